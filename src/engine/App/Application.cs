@@ -1,0 +1,45 @@
+namespace Corvanta.Engine;
+
+/// <summary>The current runtime's application facts.</summary>
+public static class Application
+{
+    private static ApplicationInfo Info => EngineRuntime.Current.Application;
+
+    public static string PersistentDataPath => Info.PersistentDataPath;
+
+    public static string StreamingAssetsPath => Info.StreamingAssetsPath;
+
+    public static string ContentPath => Info.ContentPath;
+
+    public static string TemporaryCachePath => Info.TemporaryCachePath;
+
+    public static string Version => Info.Version;
+
+    public static int VersionCode => Info.VersionCode;
+
+    public static RuntimePlatform Platform => Info.Platform;
+
+    public static string SystemLanguage => Info.SystemLanguage;
+
+    public static int TargetFrameRate
+    {
+        get => Info.TargetFrameRate;
+        set => Info.TargetFrameRate = value;
+    }
+
+    public static bool IsPlaying => EngineRuntime.CurrentOrNull?.Application.IsPlaying ?? false;
+
+    public static bool IsFocused => Info.IsFocused;
+
+    public static bool RunInBackground
+    {
+        get => Info.RunInBackground;
+        set => Info.RunInBackground = value;
+    }
+
+    public static bool QuitRequested => Info.QuitRequested;
+
+    public static void OpenUrl(string url) => Info.OpenUrl(url);
+
+    public static void Quit() => Info.Quit();
+}

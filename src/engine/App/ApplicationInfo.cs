@@ -1,0 +1,75 @@
+namespace Corvanta.Engine;
+
+/// <summary>Facts about the running application and the requests the game makes of its host.</summary>
+public sealed class ApplicationInfo
+{
+    private readonly List<string> _openedUrls = new();
+
+    internal ApplicationInfo(EngineOptions options)
+    {
+        PersistentDataPath = Path.GetFullPath(options.DataPath);
+        ContentPath = Path.GetFullPath(options.ContentRoot);
+        StreamingAssetsPath = Path.Combine(ContentPath, "StreamingAssets");
+        TemporaryCachePath = Path.Combine(PersistentDataPath, ".cache");
+        Version = options.Version;
+        VersionCode = options.VersionCode;
+        Platform = options.Platform;
+        SystemLanguage = options.SystemLanguage ?? DetectLanguage();
+        Directory.CreateDirectory(PersistentDataPath);
+        Directory.CreateDirectory(TemporaryCachePath);
+    }
+
+    public string PersistentDataPath { get; }
+
+    public string StreamingAssetsPath { get; }
+
+    /// <summary>The root of the game's given content (art, data, dlc, StreamingAssets).</summary>
+    public string ContentPath { get; }
+
+    public string TemporaryCachePath { get; }
+
+    public string Version { get; }
+
+    public int VersionCode { get; }
+
+    public RuntimePlatform Platform { get; }
+
+    /// <summary>Two-letter code of the device language, such as "en".</summary>
+    public string SystemLanguage { get; }
+
+    /// <summary>Frames per second the host aims for; -1 leaves it to vsync.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsPlaying { get; internal set; } = true;
+
+    public bool IsFocused { get; internal set; } = true;
+
+    public bool IsPaused { get; internal set; }
+
+    public bool RunInBackground { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every URL the game asked to open, in order; the host opens them.</summary>
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    /// <summary>Raised when the game asks for a URL; the desktop host opens it in the browser.</summary>
+    public event Action<string>? UrlOpenRequested;
+
+    public void OpenUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        _openedUrls.Add(url);
+        UrlOpenRequested?.Invoke(url);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    private static string DetectLanguage()
+    {
+        string? lang = Environment.GetEnvironmentVariable("LANG") ?? Environment.GetEnvironmentVariable("LANGUAGE");
+        if (string.IsNullOrEmpty(lang) || lang.Length < 2 || lang.StartsWith('C') || lang.StartsWith("POSIX", StringComparison.Ordinal))
+            return "en";
+        return lang[..2].ToLowerInvariant();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// The screen as the game sees it: a fixed design resolution. The host letterboxes it into the window
+/// and reports the window's real size for the few places that care.
+/// </summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; } = 1920;
+
+    public int Height { get; } = 1080;
+
+    public int WindowWidth { get; set; } = 1280;
+
+    public int WindowHeight { get; set; } = 720;
+
+    public float Dpi { get; set; } = 96f;
+
+    /// <summary>Keeping the screen awake; a desktop window never sleeps, so this is only recorded.</summary>
+    public int SleepTimeout { get; set; } = -1;
+}

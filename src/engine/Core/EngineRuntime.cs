@@ -1,0 +1,283 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// One running game: its clock, scenes, objects, routines, input and drawing. <see cref="Tick"/> runs
+/// one frame in a fixed order: input, scene loads, starts, fixed updates, updates, routines, late
+/// updates, end of frame (end-of-frame waits, then due destroys), render. Nothing happens between
+/// ticks, so tests drive the whole game frame by frame with no window.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static readonly AsyncLocal<EngineRuntime?> AmbientCurrent = new();
+    private static EngineRuntime? _processDefault;
+
+    private readonly Dictionary<Type, object> _ambient = new();
+    private readonly List<Camera2D> _cameras = new();
+    private readonly ConsoleFileLogHandler _defaultLogHandler;
+    private bool _disposed;
+
+    public EngineRuntime(EngineOptions options)
+    {
+        Options = options ?? throw new ArgumentNullException(nameof(options));
+        Application = new ApplicationInfo(options);
+        Time = new EngineTime();
+        Screen = new ScreenInfo();
+        Input = new InputState();
+        Random = new RandomSource(options.Seed ?? Environment.TickCount);
+        _defaultLogHandler = new ConsoleFileLogHandler(
+            options.LogToFile ? Path.Combine(Application.PersistentDataPath, "Logs", "engine.log") : null,
+            options.LogToConsole);
+        Log = new EngineLogger(_defaultLogHandler);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        AmbientCurrent.Value = this;
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The runtime of this flow of execution, or the process default the host set.</summary>
+    public static EngineRuntime? CurrentOrNull
+    {
+        get
+        {
+            var r = AmbientCurrent.Value;
+            if (r is not null && !r._disposed) return r;
+            r = _processDefault;
+            return r is not null && !r._disposed ? r : null;
+        }
+    }
+
+    public static EngineRuntime Current => CurrentOrNull
+        ?? throw new InvalidOperationException("No engine runtime is running here: create one with new EngineRuntime(options) first.");
+
+    public EngineOptions Options { get; }
+
+    public EngineTime Time { get; }
+
+    public ApplicationInfo Application { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public InputState Input { get; }
+
+    public SceneManager Scenes { get; }
+
+    public EngineLogger Log { get; }
+
+    public RandomSource Random { get; }
+
+    public RenderList RenderList { get; } = new();
+
+    public IRenderBackend? RenderBackend { get; set; }
+
+    public ITextMeasurer TextMeasurer { get; set; } = new EstimatingTextMeasurer();
+
+    public Camera2D? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
+
+    /// <summary>Raised after the application gains or loses focus, once behaviours were told.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public event Action<bool>? PauseChanged;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Routines currently alive (for diagnostics and tests).</summary>
+    public int RoutineCount => Routines.Count;
+
+    /// <summary>Makes this runtime the one every thread falls back to (the desktop host has one game).</summary>
+    public void MakeProcessDefault() => _processDefault = this;
+
+    /// <summary>Makes this runtime current for the calling flow, e.g. after an await in a test.</summary>
+    public void MakeCurrent() => AmbientCurrent.Value = this;
+
+    /// <summary>
+    /// A per-runtime instance of <typeparamref name="T"/>, made on first use. Layers above the engine
+    /// keep what would otherwise be process-wide static state here, so each runtime (each test) starts
+    /// fresh and none leaks into another.
+    /// </summary>
+    public T Ambient<T>() where T : class, new()
+    {
+        lock (_ambient)
+        {
+            if (!_ambient.TryGetValue(typeof(T), out var value))
+            {
+                value = new T();
+                _ambient.Add(typeof(T), value);
+            }
+            return (T)value;
+        }
+    }
+
+    public void Tick(float deltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Time.BeginFrame(deltaSeconds);
+        Input.Update();
+        Scenes.Update();
+        Lifecycle.RunStarts();
+        RunFixedSteps();
+        RunUpdates();
+        Routines.RunRoutinePhase();
+        RunLateUpdates();
+        Routines.RunEndOfFramePhase();
+        Lifecycle.RunPendingDestroys();
+        Render();
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (Application.IsFocused == hasFocus) return;
+        Application.IsFocused = hasFocus;
+        ForEachAwakeBehaviour(b => b.OnApplicationFocus(hasFocus));
+        FocusChanged?.Invoke(hasFocus);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (Application.IsPaused == paused) return;
+        Application.IsPaused = paused;
+        ForEachAwakeBehaviour(b => b.OnApplicationPause(paused));
+        PauseChanged?.Invoke(paused);
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(includeInactive, results);
+        return results;
+    }
+
+    internal void AddCamera(Camera2D camera)
+    {
+        int i = 0;
+        while (i < _cameras.Count && _cameras[i].Depth <= camera.Depth) i++;
+        _cameras.Insert(i, camera);
+    }
+
+    internal void RemoveCamera(Camera2D camera) => _cameras.Remove(camera);
+
+    private void RunFixedSteps()
+    {
+        var list = Lifecycle.FixedUpdates;
+        while (Time.TryBeginFixedStep())
+        {
+            int n = list.BeginWalk();
+            for (int i = 0; i < n; i++)
+            {
+                var b = list[i];
+                if (b is null || !b.Started) continue;
+                try
+                {
+                    ((IFixedUpdatable)b).FixedUpdate();
+                }
+                catch (Exception e)
+                {
+                    Log.LogException(e, b);
+                }
+            }
+            list.EndWalk();
+            Time.EndFixedStep();
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var list = Lifecycle.Updates;
+        int n = list.BeginWalk();
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.Started) continue;
+            try
+            {
+                ((IUpdatable)b).Update();
+            }
+            catch (Exception e)
+            {
+                Log.LogException(e, b);
+            }
+        }
+        list.EndWalk();
+    }
+
+    private void RunLateUpdates()
+    {
+        var list = Lifecycle.LateUpdates;
+        int n = list.BeginWalk();
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.Started) continue;
+            try
+            {
+                ((ILateUpdatable)b).LateUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.LogException(e, b);
+            }
+        }
+        list.EndWalk();
+    }
+
+    private void Render()
+    {
+        RenderList.Clear();
+        var list = Lifecycle.Renderables;
+        for (int c = 0; c < _cameras.Count; c++)
+        {
+            var camera = _cameras[c];
+            RenderList.BeginView(camera);
+            int n = list.BeginWalk();
+            for (int i = 0; i < n; i++)
+            {
+                var b = list[i];
+                if (b is null || !camera.Sees(b.SceneObject.Layer)) continue;
+                try
+                {
+                    ((IRenderable)b).Render(RenderList);
+                }
+                catch (Exception e)
+                {
+                    Log.LogException(e, b);
+                }
+            }
+            list.EndWalk();
+            RenderList.EndView();
+        }
+        RenderBackend?.Draw(RenderList);
+    }
+
+    private void ForEachAwakeBehaviour(Action<Behaviour> call)
+    {
+        foreach (var b in FindObjectsOfType<Behaviour>())
+        {
+            if (!b.Awoken || b.IsDestroyed) continue;
+            try
+            {
+                call(b);
+            }
+            catch (Exception e)
+            {
+                Log.LogException(e, b);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        // Everything still loaded is torn down so OnDestroy runs, as when a game quits.
+        foreach (var scene in new List<Scene>(Scenes.LoadedScenes))
+            foreach (var root in new List<SceneObject>(scene.RootObjects))
+                Lifecycle.DestroyObjectNow(root);
+        Application.IsPlaying = false;
+        _disposed = true;
+        _defaultLogHandler.Dispose();
+        if (AmbientCurrent.Value == this) AmbientCurrent.Value = null;
+        if (_processDefault == this) _processDefault = null;
+    }
+}

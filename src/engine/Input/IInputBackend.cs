@@ -1,0 +1,7 @@
+namespace Corvanta.Engine;
+
+/// <summary>A device source of input. Called once at the start of every frame.</summary>
+public interface IInputBackend
+{
+    void Poll(InputFrame frame);
+}

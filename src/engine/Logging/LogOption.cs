@@ -1,0 +1,7 @@
+namespace Corvanta.Engine;
+
+public enum LogOption
+{
+    None,
+    NoStacktrace,
+}

@@ -1,0 +1,10 @@
+namespace Corvanta.Engine;
+
+public enum LogType
+{
+    Error,
+    Assert,
+    Warning,
+    Log,
+    Exception,
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// A component with a life cycle. The runtime calls, in order: Awake (once, when its object is first
+/// active and fully built), OnEnable (each time it becomes enabled and active), Start (once, before
+/// its first update, at the start of the next frame), OnDisable, and OnDestroy (once, if it woke).
+/// Frame phases are opted into by implementing <see cref="IUpdatable"/>, <see cref="ILateUpdatable"/>,
+/// <see cref="IFixedUpdatable"/> or <see cref="IRenderable"/>.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal readonly int[] PhaseSlots = { -1, -1, -1, -1 };
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Registered;
+    internal bool InStartQueue;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsDestroyed || !Awoken) return;
+            var lifecycle = SceneObject.Runtime.Lifecycle;
+            if (value && SceneObject.ActiveInHierarchy) lifecycle.Enable(this);
+            else if (!value) lifecycle.Disable(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => Registered;
+
+    public LifecycleState State => IsDestroyed ? LifecycleState.Destroyed
+        : Started ? LifecycleState.Started
+        : Awoken ? LifecycleState.Awake
+        : LifecycleState.Created;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>Starts a routine; its first step runs before this call returns. A routine cannot run on an
+    /// inactive or destroyed object: that is logged as an error and a finished routine is returned.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var runtime = SceneObject.Runtime;
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy)
+        {
+            runtime.Log.Log(LogType.Error,
+                $"Routine couldn't be started because '{SceneObject.Name}' is inactive or destroyed; activate it first or run the routine on an active host.", this);
+            return Routine.Finished;
+        }
+        return runtime.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is null || routine.Owner != this) return;
+        SceneObject.Runtime.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines()
+    {
+        SceneObject.Runtime.Routines.StopAll(this);
+    }
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Invoke(Action action, float delay) => SceneObject.Runtime.Routines.AddInvoke(this, action, delay, -1f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="rate"/> seconds.</summary>
+    public void InvokeRepeating(Action action, float delay, float rate)
+    {
+        if (rate <= 0f) throw new ArgumentOutOfRangeException(nameof(rate), rate, "The repeat rate must be above 0: use Invoke for a single call.");
+        SceneObject.Runtime.Routines.AddInvoke(this, action, delay, rate);
+    }
+
+    public void CancelInvoke() => SceneObject.Runtime.Routines.CancelInvokes(this, null);
+
+    public void CancelInvoke(Action action) => SceneObject.Runtime.Routines.CancelInvokes(this, action);
+
+    public bool IsInvoking() => SceneObject.Runtime.Routines.HasInvokes(this);
+}

@@ -1,0 +1,9 @@
+namespace Corvanta.Engine;
+
+internal enum FramePhase
+{
+    Update = 0,
+    LateUpdate = 1,
+    FixedUpdate = 2,
+    Render = 3,
+}

@@ -1,0 +1,7 @@
+namespace Corvanta.Engine;
+
+/// <summary>Runs once per fixed step of scaled time; a frame may hold none or several.</summary>
+public interface IFixedUpdatable
+{
+    void FixedUpdate();
+}

@@ -1,0 +1,7 @@
+namespace Corvanta.Engine;
+
+/// <summary>Runs after every update and routine of the frame.</summary>
+public interface ILateUpdatable
+{
+    void LateUpdate();
+}

@@ -1,0 +1,237 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// Runs every behaviour's hooks in their documented order: wakes (deferred while a scene or template
+/// is being built), enables, the start queue, disables, and immediate or end-of-frame destroys.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly EngineRuntime _runtime;
+    private readonly List<Behaviour> _deferredWakes = new();
+    private List<Behaviour> _startQueue = new();
+    private List<Behaviour> _startWalk = new();
+    private readonly List<PendingDestroy> _pendingDestroys = new();
+    private int _constructionDepth;
+
+    public Lifecycle(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        Updates = new PhaseList(FramePhase.Update);
+        LateUpdates = new PhaseList(FramePhase.LateUpdate);
+        FixedUpdates = new PhaseList(FramePhase.FixedUpdate);
+        Renderables = new PhaseList(FramePhase.Render);
+    }
+
+    public PhaseList Updates { get; }
+
+    public PhaseList LateUpdates { get; }
+
+    public PhaseList FixedUpdates { get; }
+
+    public PhaseList Renderables { get; }
+
+    public bool IsConstructing => _constructionDepth > 0;
+
+    public void BeginConstruction() => _constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (--_constructionDepth > 0) return;
+        // Wakes queued during the build run now, in creation order; a wake may queue more.
+        for (int i = 0; i < _deferredWakes.Count; i++)
+        {
+            var b = _deferredWakes[i];
+            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+            if (!b.Awoken) Wake(b);
+            else if (b.Enabled) Enable(b);
+        }
+        _deferredWakes.Clear();
+    }
+
+    public SceneObject Instantiate(ObjectTemplate template, Transform? parent)
+    {
+        BeginConstruction();
+        try
+        {
+            var root = new SceneObject(template.Name, parent);
+            template.Build(root);
+            return root;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    public void OnAdded(Behaviour b)
+    {
+        if (!b.SceneObject.ActiveInHierarchy) return;
+        if (IsConstructing) _deferredWakes.Add(b);
+        else Wake(b);
+    }
+
+    public void OnActivated(Behaviour b)
+    {
+        if (IsConstructing)
+        {
+            _deferredWakes.Add(b);
+            return;
+        }
+        if (!b.Awoken) Wake(b);
+        else if (b.Enabled) Enable(b);
+    }
+
+    public void OnDeactivated(Behaviour b)
+    {
+        Disable(b);
+        // Deactivating an object stops its routines; disabling a behaviour alone does not.
+        _runtime.Routines.StopAll(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (b.Awoken || b.IsDestroyed) return;
+        b.Awoken = true;
+        Call(b, static x => x.Awake());
+        if (!b.IsDestroyed && b.Enabled && b.SceneObject.ActiveInHierarchy) Enable(b);
+    }
+
+    public void Enable(Behaviour b)
+    {
+        if (b.Registered || b.IsDestroyed) return;
+        b.Registered = true;
+        if (b is IUpdatable) Updates.Add(b);
+        if (b is ILateUpdatable) LateUpdates.Add(b);
+        if (b is IFixedUpdatable) FixedUpdates.Add(b);
+        if (b is IRenderable) Renderables.Add(b);
+        Call(b, static x => x.OnEnable());
+        if (!b.Started && !b.InStartQueue && b.Registered)
+        {
+            b.InStartQueue = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    public void Disable(Behaviour b)
+    {
+        if (!b.Registered) return;
+        b.Registered = false;
+        Updates.Remove(b);
+        LateUpdates.Remove(b);
+        FixedUpdates.Remove(b);
+        Renderables.Remove(b);
+        Call(b, static x => x.OnDisable());
+    }
+
+    /// <summary>Runs Start for every behaviour enabled before this frame. Ones enabled during these
+    /// starts wait for the next frame.</summary>
+    public void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        (_startQueue, _startWalk) = (_startWalk, _startQueue);
+        foreach (var b in _startWalk)
+        {
+            b.InStartQueue = false;
+            // A behaviour disabled before its start is queued again when it is next enabled.
+            if (b.IsDestroyed || b.Started || !b.Registered) continue;
+            b.Started = true;
+            Call(b, static x => x.Start());
+        }
+        _startWalk.Clear();
+    }
+
+    public void QueueDestroy(SceneObject owner, Component? component, float delay)
+    {
+        if (component is null)
+        {
+            if (owner.DestroyQueued && delay <= 0f) return;
+            owner.DestroyQueued = true;
+        }
+        _pendingDestroys.Add(new PendingDestroy(owner, component, _runtime.Time.TimeSinceStart + Math.Max(0f, delay)));
+    }
+
+    /// <summary>Carries out the destroys that are due, at the end of the frame.</summary>
+    public void RunPendingDestroys()
+    {
+        if (_pendingDestroys.Count == 0) return;
+        double now = _runtime.Time.TimeSinceStart;
+        // Destroy hooks may queue more destroys: those wait for the next frame's end.
+        int count = _pendingDestroys.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var p = _pendingDestroys[i];
+            if (p.Due > now + 1e-9)
+            {
+                _pendingDestroys[kept++] = p;
+                continue;
+            }
+            if (p.Component is null) DestroyObjectNow(p.Owner);
+            else if (!p.Component.IsDestroyed) DestroyComponentNow(p.Component);
+        }
+        _pendingDestroys.RemoveRange(kept, count - kept);
+    }
+
+    public void DestroyObjectNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        DisableTree(obj);
+        DestroyTree(obj);
+        obj.Transform.DetachForDestroy();
+    }
+
+    public void DestroyComponentNow(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (component is Behaviour b) Retire(b);
+        component.IsDestroyed = true;
+        component.SceneObject.ComponentList.Remove(component);
+    }
+
+    private void DisableTree(SceneObject obj)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) Disable(b);
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) DisableTree(children[i].SceneObject);
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) Retire(b);
+            components[i].IsDestroyed = true;
+        }
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
+    }
+
+    private void Retire(Behaviour b)
+    {
+        Disable(b);
+        _runtime.Routines.StopAll(b);
+        _runtime.Routines.CancelInvokes(b, null);
+        bool woke = b.Awoken;
+        b.IsDestroyed = true;
+        if (woke) Call(b, static x => x.OnDestroy());
+    }
+
+    private void Call(Behaviour b, Action<Behaviour> hook)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            // One broken behaviour must not stop the frame for everything else.
+            _runtime.Log.LogException(e, b);
+        }
+    }
+
+    private readonly record struct PendingDestroy(SceneObject Owner, Component? Component, double Due);
+}

@@ -1,0 +1,62 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// The behaviours taking part in one frame phase, in registration order. Removal leaves a hole that
+/// is compacted before the next walk, so removing or adding during a walk is safe and allocation-free.
+/// </summary>
+internal sealed class PhaseList
+{
+    private readonly int _phase;
+    private Behaviour?[] _items = new Behaviour?[64];
+    private int _count;
+    private int _holes;
+    private int _walking;
+
+    public PhaseList(FramePhase phase) => _phase = (int)phase;
+
+    public int Count => _count;
+
+    public Behaviour? this[int index] => _items[index];
+
+    public void Add(Behaviour behaviour)
+    {
+        if (behaviour.PhaseSlots[_phase] >= 0) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        behaviour.PhaseSlots[_phase] = _count;
+        _items[_count++] = behaviour;
+    }
+
+    public void Remove(Behaviour behaviour)
+    {
+        int slot = behaviour.PhaseSlots[_phase];
+        if (slot < 0) return;
+        _items[slot] = null;
+        behaviour.PhaseSlots[_phase] = -1;
+        _holes++;
+    }
+
+    /// <summary>Starts a walk; returns how many entries it covers (later additions wait for the next walk).</summary>
+    public int BeginWalk()
+    {
+        if (_walking == 0 && _holes > 0) Compact();
+        _walking++;
+        return _count;
+    }
+
+    public void EndWalk() => _walking--;
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _count; read++)
+        {
+            var item = _items[read];
+            if (item is null) continue;
+            item.PhaseSlots[_phase] = write;
+            _items[write++] = item;
+        }
+        Array.Clear(_items, write, _count - write);
+        _count = write;
+        _holes = 0;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Corvanta.Engine;
+
+/// <summary>Draws a frame's render list. The desktop host has one; headless runs have none.</summary>
+public interface IRenderBackend
+{
+    void Draw(RenderList list);
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// One thing to draw, in world space: <see cref="Bounds"/> is a rectangle in the drawable's local
+/// space and <see cref="Transform"/> takes it to the world. Backends read these; nothing else does.
+/// </summary>
+public struct RenderCommand
+{
+    public RenderCommandKind Kind;
+    public int SortingLayer;
+    public int Order;
+    public Matrix3x2 Transform;
+    public Rect Bounds;
+    public Color Color;
+
+    /// <summary>Line thickness, or the corner radius of a rounded rectangle, in local units.</summary>
+    public float Thickness;
+
+    /// <summary>Texture of a sprite, as known to the backend's texture provider.</summary>
+    public int TextureId;
+
+    /// <summary>Source rectangle of a sprite inside its texture, in texture pixels (origin top-left).</summary>
+    public Rect Source;
+
+    public string? Text;
+    public float FontSize;
+    public TextAlignment Alignment;
+
+    /// <summary>A clip rectangle in world space; drawing outside it is cut (scroll views).</summary>
+    public Rect Clip;
+    public bool HasClip;
+}

@@ -1,0 +1,11 @@
+namespace Corvanta.Engine;
+
+public enum RenderCommandKind : byte
+{
+    Rect,
+    RoundedRect,
+    Circle,
+    Line,
+    Sprite,
+    Text,
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// The frame's drawing, camera by camera. Commands are structs in reused arrays, and each camera's
+/// commands are sorted by sorting layer, then order, then submission, so the same scene always
+/// draws the same way. Building a frame allocates nothing once the arrays have grown.
+/// </summary>
+public sealed class RenderList
+{
+    private RenderCommand[] _commands = new RenderCommand[1024];
+    private RenderCommand[] _sorted = new RenderCommand[1024];
+    private ulong[] _keys = new ulong[1024];
+    private CameraView[] _views = new CameraView[4];
+    private int _count;
+    private int _viewCount;
+    private int _segmentStart;
+    private CameraView _openView;
+    private bool _viewOpen;
+
+    public int ViewCount => _viewCount;
+
+    public int CommandCount => _count;
+
+    public CameraView GetView(int index) => _views[index];
+
+    /// <summary>The sorted command at <paramref name="index"/> (0 .. CommandCount), read by reference.</summary>
+    public ref readonly RenderCommand this[int index] => ref _sorted[index];
+
+    /// <summary>Clip applied to the commands added from now on (scroll views); cleared by <see cref="PopClip"/>.</summary>
+    public Rect? CurrentClip { get; private set; }
+
+    public void PushClip(Rect worldRect) => CurrentClip = worldRect;
+
+    public void PopClip() => CurrentClip = null;
+
+    public void Clear()
+    {
+        _count = 0;
+        _viewCount = 0;
+        _viewOpen = false;
+        CurrentClip = null;
+    }
+
+    internal void BeginView(Camera2D camera)
+    {
+        var p = camera.Transform.Position;
+        _openView = new CameraView(new Vector2(p.X, p.Y), camera.OrthographicSize, camera.BackgroundColor, camera.ClearsBackground, _count, 0);
+        _segmentStart = _count;
+        _viewOpen = true;
+    }
+
+    internal void EndView()
+    {
+        if (!_viewOpen) return;
+        int n = _count - _segmentStart;
+        SortSegment(_segmentStart, n);
+        if (_viewCount == _views.Length) Array.Resize(ref _views, _views.Length * 2);
+        _views[_viewCount++] = _openView with { CommandCount = n };
+        _viewOpen = false;
+        CurrentClip = null;
+    }
+
+    public void DrawRect(in Matrix3x2 transform, Rect bounds, Color color, int sortingLayer, int order)
+    {
+        ref var c = ref Next(RenderCommandKind.Rect, transform, bounds, color, sortingLayer, order);
+        c.Thickness = 0f;
+    }
+
+    public void DrawRoundedRect(in Matrix3x2 transform, Rect bounds, float radius, Color color, int sortingLayer, int order)
+    {
+        ref var c = ref Next(RenderCommandKind.RoundedRect, transform, bounds, color, sortingLayer, order);
+        c.Thickness = radius;
+    }
+
+    /// <summary>A filled circle (an ellipse under non-uniform scale) inscribed in <paramref name="bounds"/>.</summary>
+    public void DrawCircle(in Matrix3x2 transform, Rect bounds, Color color, int sortingLayer, int order) =>
+        Next(RenderCommandKind.Circle, transform, bounds, color, sortingLayer, order);
+
+    /// <summary>A line from the lower-left to the upper-right corner of <paramref name="bounds"/>.</summary>
+    public void DrawLine(in Matrix3x2 transform, Vector2 from, Vector2 to, float thickness, Color color, int sortingLayer, int order)
+    {
+        ref var c = ref Next(RenderCommandKind.Line, transform, new Rect(from.X, from.Y, to.X - from.X, to.Y - from.Y), color, sortingLayer, order);
+        c.Thickness = thickness;
+    }
+
+    public void DrawSprite(in Matrix3x2 transform, Rect bounds, int textureId, Rect source, Color tint, int sortingLayer, int order)
+    {
+        ref var c = ref Next(RenderCommandKind.Sprite, transform, bounds, tint, sortingLayer, order);
+        c.TextureId = textureId;
+        c.Source = source;
+    }
+
+    /// <summary>Text laid out in <paramref name="bounds"/>: one or more lines from its top edge, aligned
+    /// horizontally within it.</summary>
+    public void DrawText(in Matrix3x2 transform, Rect bounds, string text, float fontSize, TextAlignment alignment, Color color, int sortingLayer, int order)
+    {
+        ref var c = ref Next(RenderCommandKind.Text, transform, bounds, color, sortingLayer, order);
+        c.Text = text;
+        c.FontSize = fontSize;
+        c.Alignment = alignment;
+    }
+
+    private ref RenderCommand Next(RenderCommandKind kind, in Matrix3x2 transform, Rect bounds, Color color, int layer, int order)
+    {
+        if (_count == _commands.Length) Grow();
+        ref var c = ref _commands[_count];
+        c = default;
+        c.Kind = kind;
+        c.Transform = transform;
+        c.Bounds = bounds;
+        c.Color = color;
+        c.SortingLayer = layer;
+        c.Order = order;
+        if (CurrentClip is { } clip)
+        {
+            c.Clip = clip;
+            c.HasClip = true;
+        }
+        _count++;
+        return ref c;
+    }
+
+    private void Grow()
+    {
+        int size = _commands.Length * 2;
+        Array.Resize(ref _commands, size);
+        Array.Resize(ref _sorted, size);
+        Array.Resize(ref _keys, size);
+    }
+
+    private void SortSegment(int start, int n)
+    {
+        // Key: layer (16 bits) | order (24 bits, biased) | submission index (24 bits). Sorting plain
+        // keys keeps the sort allocation-free and stable.
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var c = ref _commands[start + i];
+            ulong layer = (uint)Math.Clamp(c.SortingLayer, 0, 0xFFFF);
+            ulong order = (uint)(Math.Clamp(c.Order, -0x7FFFFF, 0x7FFFFF) + 0x800000);
+            _keys[start + i] = (layer << 48) | (order << 24) | (uint)i;
+        }
+        Array.Sort(_keys, start, n);
+        for (int i = 0; i < n; i++)
+        {
+            int source = start + (int)(_keys[start + i] & 0xFFFFFF);
+            _sorted[start + i] = _commands[source];
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Corvanta.Engine;
+
+public enum ShapeKind
+{
+    Rect,
+    RoundedRect,
+    Circle,
+}

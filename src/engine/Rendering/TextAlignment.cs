@@ -1,0 +1,8 @@
+namespace Corvanta.Engine;
+
+public enum TextAlignment : byte
+{
+    Left,
+    Center,
+    Right,
+}

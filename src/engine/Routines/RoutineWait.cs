@@ -1,0 +1,11 @@
+namespace Corvanta.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    EndOfFrame,
+    Custom,
+    Handle,
+}

@@ -1,0 +1,37 @@
+namespace Corvanta.Engine;
+
+/// <summary>The current runtime's clock, for code that reads time the usual engine way.</summary>
+public static class Time
+{
+    private static EngineTime Clock => EngineRuntime.Current.Time;
+
+    public static float DeltaTime => Clock.DeltaTime;
+
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+
+    public static float TimeScale
+    {
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
+    }
+
+    public static double TimeSinceStart => Clock.TimeSinceStart;
+
+    public static double UnscaledTime => Clock.UnscaledTime;
+
+    public static double RealtimeSinceStartup => Clock.RealtimeSinceStartup;
+
+    public static int FrameCount => Clock.FrameCount;
+
+    public static float FixedDeltaTime
+    {
+        get => Clock.FixedDeltaTime;
+        set => Clock.FixedDeltaTime = value;
+    }
+
+    public static float MaximumDeltaTime
+    {
+        get => Clock.MaximumDeltaTime;
+        set => Clock.MaximumDeltaTime = value;
+    }
+}
