@@ -25,7 +25,7 @@ public sealed class SceneObject
         if (parent is not null) Transform.SetParent(parent, false);
     }
 
-    internal EngineRuntime Runtime { get; }
+    public EngineRuntime Runtime { get; }
 
     public string Name { get; set; }
 
