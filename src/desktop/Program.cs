@@ -1,1 +1,3 @@
-return 0;
+using Larkmoor.Desktop.Host;
+
+return HostProgram.Run(args);

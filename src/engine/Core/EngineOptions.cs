@@ -1,7 +1,7 @@
 namespace Corvanta.Engine;
 
 /// <summary>Everything a runtime needs to know about where it runs. One instance per game or test.</summary>
-public sealed class EngineOptions
+public sealed record EngineOptions
 {
     /// <summary>The persistent data folder: saves, caches and logs live under it.</summary>
     public string DataPath { get; init; } = DefaultDataPath();

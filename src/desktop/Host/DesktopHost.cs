@@ -1,0 +1,89 @@
+using Corvanta.Larkmoor;
+using Larkmoor.Desktop.Input;
+using Larkmoor.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Larkmoor.Desktop.Host;
+
+/// <summary>The game in a Raylib window: one thread, one frame per loop, the engine's frame rate.</summary>
+internal sealed class DesktopHost
+{
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+
+    private readonly LarkmoorGame _game;
+    private readonly HostOptions _options;
+
+    public DesktopHost(LarkmoorGame game, HostOptions options)
+    {
+        _game = game;
+        _options = options;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Larkmoor");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Larkmoor: the window could not be opened (no usable display or OpenGL driver).");
+            return HostProgram.ExitWindowFailed;
+        }
+        // Escape is the phone's back key in this game, never a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+
+        var runtime = _game.Runtime;
+        using var texts = new Utf8Cache();
+        using var textures = new TextureRegistry();
+        var font = FontLibrary.Load(out bool fallbackFont);
+        if (fallbackFont) runtime.Log.Log(Corvanta.Engine.LogType.Warning, "No TrueType font found: drawing with the built-in font.");
+        var renderer = new RaylibRenderBackend(font, texts, textures);
+        var input = new RaylibInputBackend();
+        runtime.RenderBackend = renderer;
+        runtime.Input.Backend = input;
+        runtime.TextMeasurer = new RaylibTextMeasurer(font, texts);
+        runtime.Application.UrlOpenRequested += UrlOpener.Open;
+
+        int targetFps = -2;
+        int frame = 0;
+        _game.Start();
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested)
+            {
+                if (runtime.Application.TargetFrameRate != targetFps)
+                {
+                    targetFps = runtime.Application.TargetFrameRate;
+                    Raylib.SetTargetFPS(Math.Max(0, targetFps));
+                }
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                runtime.Screen.WindowWidth = w;
+                runtime.Screen.WindowHeight = h;
+                var box = Letterbox.Fit(w, h, runtime.Screen.Width, runtime.Screen.Height);
+                renderer.Letterbox = box;
+                input.Letterbox = box;
+                runtime.SetPaused(Raylib.IsWindowMinimized());
+                runtime.SetFocus(Raylib.IsWindowFocused());
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                // The first frame has no measured time yet; it simulates one nominal frame.
+                float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                _game.Tick(dt);
+                frame++;
+                bool last = _options.Frames is { } limit && frame >= limit;
+                if (last && _options.Screenshot is { } shot) Screenshot.Write(shot);
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFont(font);
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,18 @@
+using Corvanta.Larkmoor;
+
+namespace Larkmoor.Desktop.Host;
+
+/// <summary>Runs the game with no window and no sound, at a steady 60 frames per simulated second.</summary>
+internal static class HeadlessHost
+{
+    public static int Run(LarkmoorGame game, HostOptions options)
+    {
+        if (options.Screenshot is not null)
+            Console.Error.WriteLine("Larkmoor: --screenshot needs a window; it is ignored with --headless.");
+        int frames = options.Frames ?? 600;
+        game.Start();
+        for (int i = 0; i < frames && !game.Runtime.Application.QuitRequested; i++)
+            game.Tick(1f / 60f);
+        return 0;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Larkmoor.Desktop.Host;
+
+/// <summary>Every switch of the executable, in one place.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    /// <summary>Run this many frames, then exit 0; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG written after the last frame.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public const string Usage =
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless]\n" +
+        "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
+        "  --frames N         run N frames, then exit\n" +
+        "  --screenshot FILE  write a PNG of the last frame\n" +
+        "  --headless         run without a window";
+
+    /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
+    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                        return (null, "--frames needs a whole number above 0");
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) return (null, "--screenshot needs a file name");
+                    o = o with { Screenshot = file };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "-h" or "--help":
+                    o = o with { ShowHelp = true };
+                    break;
+                default:
+                    return (null, $"unknown option '{a}'");
+            }
+        }
+        return (o, null);
+    }
+}

@@ -1,0 +1,42 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor;
+
+namespace Larkmoor.Desktop.Host;
+
+/// <summary>The executable: read the options, pick the backends, run the game.</summary>
+public static class HostProgram
+{
+    public const int ExitBadOptions = 2;
+    public const int ExitNoDisplay = 3;
+    public const int ExitWindowFailed = 4;
+
+    public static int Run(string[] args)
+    {
+        var (options, error) = HostOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Larkmoor: {error}\n{HostOptions.Usage}");
+            return ExitBadOptions;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (!options.Headless && DisplayCheck.MissingDisplayReason() is { } reason)
+        {
+            Console.Error.WriteLine($"Larkmoor: {reason}.");
+            return ExitNoDisplay;
+        }
+
+        var engineOptions = new EngineOptions
+        {
+            DataPath = options.DataDir ?? EngineOptions.DefaultDataPath(),
+            Headless = options.Headless,
+            Version = typeof(HostProgram).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+        };
+        using var game = new LarkmoorGame(engineOptions);
+        game.Runtime.MakeProcessDefault();
+        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options).Run();
+    }
+}

@@ -1,0 +1,46 @@
+using Corvanta.Engine;
+using Larkmoor.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Larkmoor.Desktop.Input;
+
+/// <summary>Mouse and keyboard as the engine's input: the left button is touch 0, Escape the back key,
+/// and positions are mapped through the letterbox into design pixels.</summary>
+internal sealed class RaylibInputBackend : IInputBackend
+{
+    private static readonly (KeyCode Engine, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
+    public Letterbox Letterbox { get; set; }
+
+    public void Poll(InputFrame frame)
+    {
+        var window = Raylib.GetMousePosition();
+        frame.PointerPosition = Letterbox.WindowToDesign(window);
+        frame.PointerInside = Letterbox.IsInside(window);
+        frame.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        frame.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        frame.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        frame.ScrollDelta = Raylib.GetMouseWheelMoveV();
+        foreach (var (engine, raylib) in Keys) frame.SetKey(engine, Raylib.IsKeyDown(raylib));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c < 0x10000) frame.AddTypedChar((char)c);
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, KeyboardKey)>
+        {
+            (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Space, KeyboardKey.Space),
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right), (KeyCode.UpArrow, KeyboardKey.Up),
+            (KeyCode.DownArrow, KeyboardKey.Down), (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End), (KeyCode.F1, KeyboardKey.F1), (KeyCode.F2, KeyboardKey.F2),
+            (KeyCode.F3, KeyboardKey.F3), (KeyCode.F4, KeyboardKey.F4), (KeyCode.F5, KeyboardKey.F5), (KeyCode.F10, KeyboardKey.F10),
+            (KeyCode.F11, KeyboardKey.F11), (KeyCode.F12, KeyboardKey.F12),
+        };
+        for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.App.Content;
+
+/// <summary>
+/// A small ward drawn with the engine alone: patients walking to their beds by routine, a title,
+/// and a button that answers the pointer. It stands in for the game's start-up until that exists.
+/// </summary>
+public static class DemoSceneBuilder
+{
+    public const string SceneName = "Demo";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = DemoPalette.Sky);
+        int background = SortingLayers.IdOf("Background");
+        int characters = SortingLayers.IdOf("Characters");
+        int ui = SortingLayers.IdOf("UI");
+
+        var ward = new SceneObject("Ward");
+        Shape(ward, "Wall", new Vector2(0, 380), new Vector2(1920, 320), DemoPalette.Wall, background, 0);
+        Shape(ward, "Trim", new Vector2(0, 215), new Vector2(1920, 14), DemoPalette.WallTrim, background, 1);
+        Shape(ward, "Floor", new Vector2(0, -330), new Vector2(1920, 1080), DemoPalette.Floor, background, -1);
+        for (int i = 0; i < 8; i++)
+            Shape(ward, "Tile", new Vector2(-840 + i * 240, -120), new Vector2(230, 8), DemoPalette.FloorTile, background, 0);
+
+        var beds = new[] { new Vector2(-520, 20), new Vector2(-60, 20), new Vector2(400, 20) };
+        foreach (var bed in beds) MakeBed(ward, bed, background);
+
+        for (int i = 0; i < beds.Length; i++)
+            MakePatient(ward, i, new Vector2(-1000 + i * 40, -360), beds[i] + new Vector2(0, 40), characters);
+
+        var title = new SceneObject("Title");
+        title.Transform.LocalPosition = new Vector3(0, 450, 0);
+        title.AddComponent<TextRenderer>(t =>
+        {
+            t.Text = "Larkmoor";
+            t.FontSize = 96;
+            t.Size = new Vector2(1200, 110);
+            t.Color = DemoPalette.Ink;
+            t.SortingLayer = ui;
+        });
+
+        var button = new SceneObject("CallNurse");
+        button.Transform.LocalPosition = new Vector3(620, -400, 0);
+        var face = button.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Shape = ShapeKind.RoundedRect;
+            s.Size = new Vector2(420, 120);
+            s.CornerRadius = 40;
+            s.Color = DemoPalette.Button;
+            s.SortingLayer = ui;
+        });
+        var label = new SceneObject("Label", button.Transform);
+        label.AddComponent<TextRenderer>(t =>
+        {
+            t.Text = "Call the nurse";
+            t.FontSize = 44;
+            t.Size = new Vector2(400, 54);
+            t.SortingLayer = ui;
+            t.Order = 1;
+        });
+        var counter = new SceneObject("Counter");
+        counter.Transform.LocalPosition = new Vector3(620, -290, 0);
+        var counterText = counter.AddComponent<TextRenderer>(t =>
+        {
+            t.Text = " ";
+            t.FontSize = 32;
+            t.Size = new Vector2(500, 40);
+            t.Color = DemoPalette.Ink;
+            t.SortingLayer = ui;
+        });
+        button.AddComponent<DemoButton>(b =>
+        {
+            b.Face = face;
+            b.Counter = counterText;
+        });
+    }
+
+    private static ShapeRenderer Shape(SceneObject parent, string name, Vector2 at, Vector2 size, Color color, int layer, int order, ShapeKind kind = ShapeKind.Rect, float radius = 0)
+    {
+        var o = new SceneObject(name, parent.Transform);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        return o.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Shape = kind;
+            s.Size = size;
+            s.Color = color;
+            s.SortingLayer = layer;
+            s.Order = order;
+            s.CornerRadius = radius;
+        });
+    }
+
+    private static void MakeBed(SceneObject ward, Vector2 at, int layer)
+    {
+        var bed = new SceneObject("Bed", ward.Transform);
+        bed.Transform.LocalPosition = new Vector3(at, 0);
+        Shape(bed, "Frame", new Vector2(0, -10), new Vector2(300, 170), DemoPalette.BedFrame, layer, 2, ShapeKind.RoundedRect, 24);
+        Shape(bed, "Mattress", new Vector2(0, 0), new Vector2(280, 140), DemoPalette.Bed, layer, 3, ShapeKind.RoundedRect, 20);
+        Shape(bed, "Pillow", new Vector2(0, 45), new Vector2(120, 40), DemoPalette.FloorTile, layer, 4, ShapeKind.RoundedRect, 16);
+        Shape(bed, "Blanket", new Vector2(0, -30), new Vector2(280, 80), DemoPalette.Blanket, layer, 4, ShapeKind.RoundedRect, 18);
+    }
+
+    private static void MakePatient(SceneObject ward, int index, Vector2 entrance, Vector2 bed, int layer)
+    {
+        var patient = new SceneObject("Patient" + index, ward.Transform);
+        Shape(patient, "Body", new Vector2(0, -10), new Vector2(70, 90), DemoPalette.Shirts[index % DemoPalette.Shirts.Length], layer, 0, ShapeKind.RoundedRect, 30);
+        Shape(patient, "Head", new Vector2(0, 62), new Vector2(60, 60), DemoPalette.Skin, layer, 1, ShapeKind.Circle);
+        Shape(patient, "EyeL", new Vector2(-11, 66), new Vector2(8, 10), DemoPalette.Ink, layer, 2, ShapeKind.Circle);
+        Shape(patient, "EyeR", new Vector2(11, 66), new Vector2(8, 10), DemoPalette.Ink, layer, 2, ShapeKind.Circle);
+        patient.AddComponent<DemoWalker>(w =>
+        {
+            w.Entrance = entrance;
+            w.Bed = bed;
+            w.StartDelay = index * 1.2f;
+        });
+    }
+}
