@@ -1,0 +1,34 @@
+namespace Corvanta;
+
+/// <summary>
+/// The registry of the bus, one per engine runtime.
+/// </summary>
+/// <remarks>
+/// The rule for all state that the game reaches through a static API (the bus, the loggers, the service
+/// locator and the like): the static class keeps no field of its own; it resolves a holder with
+/// <c>EngineRuntime.Current.Ambient&lt;THolder&gt;()</c> on every call. The game has one runtime, so it
+/// behaves as one process-wide registry; each test makes its own runtime and so starts with an empty
+/// bus, its own log profile and its own services, however many tests run in parallel.
+/// </remarks>
+public sealed class EventBusState
+{
+    /// <summary>Event type (exact, case-sensitive) to its handlers; a type has an entry only while it has handlers.</summary>
+    internal readonly Dictionary<string, HashSet<EventManager.EventHandlerWrapper>> subscribes = new(StringComparer.Ordinal);
+
+    // Snapshots of handler sets, reused so that a notification allocates nothing; one per nesting level
+    // of notifications raised from inside handlers.
+    private readonly Stack<List<EventManager.EventHandlerWrapper>> spareSnapshots = new();
+
+    internal List<EventManager.EventHandlerWrapper> TakeSnapshot(HashSet<EventManager.EventHandlerWrapper> handlers)
+    {
+        var snapshot = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : new List<EventManager.EventHandlerWrapper>();
+        snapshot.AddRange(handlers);
+        return snapshot;
+    }
+
+    internal void ReturnSnapshot(List<EventManager.EventHandlerWrapper> snapshot)
+    {
+        snapshot.Clear();
+        spareSnapshots.Push(snapshot);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Schema;
+using System.Xml.Serialization;
+
+namespace Corvanta;
+
+/// <summary>
+/// A hash map that the XML serializer can carry as a member of a record. Every entry is one "item"
+/// element; simple sides (text, whole numbers, enumerations, flags) are attributes named "key" and
+/// "value", any other side is a child element holding the serializer's own form. Saved records and
+/// packaged files share this form, so it must not change.
+/// </summary>
+[XmlRoot("dictionary")]
+public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IXmlSerializable
+    where TKey : notnull
+{
+    private const string ItemName = "item";
+
+    // The processors hold no per-map state, so one pair per closed type serves every map of that type.
+    private static readonly XmlFieldProcessor<TKey> KeyProcessor = new("key");
+    private static readonly XmlFieldProcessor<TValue> ValueProcessor = new("value");
+
+    public SerializableDictionary()
+    {
+    }
+
+    public virtual XmlSchema? GetSchema() => null;
+
+    public virtual void ReadXml(XmlReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        var wasEmpty = reader.IsEmptyElement;
+        reader.Read();
+        if (wasEmpty)
+        {
+            return;
+        }
+
+        reader.MoveToContent();
+        while (reader.NodeType != XmlNodeType.EndElement)
+        {
+            var itemWasEmpty = reader.IsEmptyElement;
+            var keyAttribute = KeyProcessor.ReadAsAttribute(reader);
+            var valueAttribute = ValueProcessor.ReadAsAttribute(reader);
+            reader.ReadStartElement(ItemName);
+            var key = KeyProcessor.Read(reader, keyAttribute);
+            var value = ValueProcessor.Read(reader, valueAttribute);
+            AddRead(reader, key, value);
+            if (!itemWasEmpty)
+            {
+                reader.ReadEndElement();
+            }
+
+            reader.MoveToContent();
+        }
+
+        reader.ReadEndElement();
+    }
+
+    public virtual void WriteXml(XmlWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        foreach (var entry in this)
+        {
+            writer.WriteStartElement(ItemName);
+            KeyProcessor.WriteAsAttribute(writer, entry.Key);
+            ValueProcessor.WriteAsAttribute(writer, entry.Value);
+            KeyProcessor.Write(writer, entry.Key);
+            ValueProcessor.Write(writer, entry.Value);
+            writer.WriteEndElement();
+        }
+    }
+
+    private void AddRead(XmlReader reader, TKey? key, TValue value)
+    {
+        if (key is null)
+        {
+            throw Fail(reader, $"A map item of {typeof(TKey).Name} keys has no key.");
+        }
+
+        if (!TryAdd(key, value))
+        {
+            throw Fail(reader, $"The map holds the key '{key}' twice.");
+        }
+    }
+
+    private static XmlException Fail(XmlReader reader, string message, Exception? inner = null)
+    {
+        var line = reader as IXmlLineInfo;
+        return line is not null && line.HasLineInfo()
+            ? new XmlException(message, inner, line.LineNumber, line.LinePosition)
+            : new XmlException(message, inner);
+    }
+
+    /// <summary>Writes and reads one side of an entry: the key side is named "key", the value side "value".</summary>
+    private sealed class XmlFieldProcessor<T>
+    {
+        private readonly string name;
+        private readonly SerializationType type;
+        private XmlSerializer? serializer;
+
+        public XmlFieldProcessor(string name)
+        {
+            this.name = name;
+            type = Classify(typeof(T));
+        }
+
+        // Built on first use: making a serializer is costly and the attribute forms never need one.
+        private XmlSerializer Serializer => serializer ??= new XmlSerializer(typeof(T));
+
+        public void WriteAsAttribute(XmlWriter writer, T value)
+        {
+            if (type == SerializationType.Object || value is null)
+            {
+                return;
+            }
+
+            writer.WriteAttributeString(name, Convert.ToString(value, CultureInfo.InvariantCulture));
+        }
+
+        public void Write(XmlWriter writer, T value)
+        {
+            if (type != SerializationType.Object)
+            {
+                return;
+            }
+
+            writer.WriteStartElement(name);
+            Serializer.Serialize(writer, value);
+            writer.WriteEndElement();
+        }
+
+        public string? ReadAsAttribute(XmlReader reader) =>
+            type == SerializationType.Object ? null : reader.GetAttribute(name);
+
+        public T Read(XmlReader reader, string? attribute)
+        {
+            if (attribute is not null && type != SerializationType.Object)
+            {
+                return Parse(reader, attribute);
+            }
+
+            if (type == SerializationType.String)
+            {
+                reader.MoveToContent();
+                if (reader.NodeType != XmlNodeType.Element || reader.LocalName != name)
+                {
+                    return default!;
+                }
+            }
+
+            reader.ReadStartElement(name);
+            var value = (T)Serializer.Deserialize(reader)!;
+            reader.ReadEndElement();
+            return value;
+        }
+
+        private T Parse(XmlReader reader, string text)
+        {
+            try
+            {
+                object parsed = type switch
+                {
+                    SerializationType.Int => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture),
+                    SerializationType.Enum => Enum.Parse(typeof(T), text, ignoreCase: false),
+                    SerializationType.Bool => bool.Parse(text),
+                    _ => text,
+                };
+                return (T)parsed;
+            }
+            catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
+            {
+                throw Fail(reader, $"The {name} \"{text}\" of a map item is not a valid {typeof(T).Name}.", e);
+            }
+        }
+
+        private static SerializationType Classify(Type t)
+        {
+            if (t.IsEnum) return SerializationType.Enum;
+            if (t == typeof(string)) return SerializationType.String;
+            if (t == typeof(int)) return SerializationType.Int;
+            if (t == typeof(bool)) return SerializationType.Bool;
+            return SerializationType.Object;
+        }
+    }
+}

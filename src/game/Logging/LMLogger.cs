@@ -1,0 +1,26 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>The game's log: writes through the <see cref="LMBaseLogger"/> of the current runtime.</summary>
+public static class LMLogger
+{
+    private static LMBaseLogger logger => EngineRuntime.Current.Ambient<LoggerState<LMBaseLogger>>().Logger;
+
+    public static void Log(LMLogCathegory category, object? message) => logger.Log(category, message);
+
+    public static void Log(LMLogCathegory category, object? message, object? context) => logger.Log(category, message, context);
+
+    public static void LogError(LMLogCathegory category, object? message) => logger.LogError(category, message);
+
+    public static void LogError(LMLogCathegory category, object? message, object? context) => logger.LogError(category, message, context);
+
+    public static void LogWarning(LMLogCathegory category, object? message) => logger.LogWarning(category, message);
+
+    public static void LogFormat(LMLogCathegory category, string format, params object?[] args) => logger.LogFormat(category, format, args);
+
+    public static void LogException(LMLogCathegory category, Exception exception) => logger.LogException(category, exception);
+
+    public static void LogException(LMLogCathegory category, Exception exception, object? context) =>
+        logger.LogException(category, exception, context);
+}
