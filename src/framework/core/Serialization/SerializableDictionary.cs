@@ -141,13 +141,13 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IX
                 return Parse(reader, attribute);
             }
 
-            if (type == SerializationType.String)
+            reader.MoveToContent();
+            if (reader.NodeType != XmlNodeType.Element || reader.LocalName != name)
             {
-                reader.MoveToContent();
-                if (reader.NodeType != XmlNodeType.Element || reader.LocalName != name)
-                {
-                    return default!;
-                }
+                // Only a text may be absent; any other side must be there in one of its two forms.
+                return type == SerializationType.String
+                    ? default!
+                    : throw Fail(reader, $"A map item has no {name}: neither a \"{name}\" attribute nor a <{name}> element.");
             }
 
             reader.ReadStartElement(name);
