@@ -1,0 +1,7 @@
+namespace Corvanta;
+
+/// <summary>Something the application initializer resets before it runs its chain again.</summary>
+public interface IReinitializable
+{
+    void Reinitialize();
+}

@@ -1,0 +1,48 @@
+namespace Corvanta;
+
+/// <summary>
+/// A disposable whose clean-up runs once, in <see cref="DisposeInternalEntities"/>. The finalizer only marks
+/// the object disposed: resources are never released from the finalizer thread.
+/// </summary>
+public class DisposableObject : IDisposable
+{
+    private bool disposed;
+
+    ~DisposableObject()
+    {
+        Dispose(false);
+    }
+
+    public bool IsDisposed => disposed;
+
+    public virtual void Dispose()
+    {
+        if (!disposed)
+        {
+            DisposeInternalEntities();
+            disposed = true;
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Releases what the subclass holds; called once, on the first <see cref="Dispose()"/>.</summary>
+    protected virtual void DisposeInternalEntities()
+    {
+    }
+
+    protected void Dispose(bool disposing)
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        if (disposing)
+        {
+            DisposeInternalEntities();
+        }
+
+        disposed = true;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Runtime.CompilerServices;
+
+namespace Corvanta;
+
+/// <summary>Turns an enumeration value into the state index it names, without boxing (machines switch every frame).</summary>
+internal static class StateIndex<T>
+    where T : struct, Enum
+{
+    private static readonly bool IsInt32 = Enum.GetUnderlyingType(typeof(T)) == typeof(int);
+
+    public static int Of(T value)
+    {
+        if (!IsInt32)
+        {
+            throw new InvalidCastException(
+                "State enumeration " + typeof(T).FullName + " must be based on int: declare it as 'enum " + typeof(T).Name + " : int'.");
+        }
+
+        return Unsafe.As<T, int>(ref value);
+    }
+}
