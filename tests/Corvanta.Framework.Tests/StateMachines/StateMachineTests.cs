@@ -57,7 +57,7 @@ public class StateMachineTests
         Assert.Empty(machine.Journal);
         Assert.Equal(1, machine.CurrentStateIndex);
         Assert.Equal(0, machine.PreviousStateIndex);
-        Assert.Empty(t.Log.Entries.Where(e => e.Type != LogType.Log));
+        Assert.DoesNotContain(t.Log.Entries, e => e.Type != LogType.Log);
     }
 
     [Fact]
