@@ -18,4 +18,24 @@ public class HeadlessRunTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_first_scene_runs_its_start_up_chain_to_the_end_in_the_host()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "3", "--data-dir", dir }));
+            var log = File.ReadAllText(Path.Combine(dir, "Logs", "engine.log"));
+            for (int i = 0; i < 3; i++)
+            {
+                Assert.Contains($"<color=blue>Initializing: index[{i}]</color>", log, StringComparison.Ordinal);
+                Assert.Contains($"<color=blue>Initializer_OnInintialized: index[{i}]</color>", log, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -5,7 +5,9 @@ namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// A small ward drawn with the engine alone: patients walking to their beds by routine, a title,
-/// and a button that answers the pointer. It stands in for the game's start-up until that exists.
+/// and a button that answers the pointer. It stands in for the game's start-up until that exists,
+/// and starts as the main scene will: a startup registrator files the services, and the application
+/// initializer's chain switches the ward, the title and the button on, one after another.
 /// </summary>
 public static class DemoSceneBuilder
 {
@@ -77,6 +79,23 @@ public static class DemoSceneBuilder
             b.Face = face;
             b.Counter = counterText;
         });
+
+        AddStartup(new[] { ward }, new[] { title }, new[] { button, counter });
+    }
+
+    /// <summary>The start-up object: each group of objects stays off until its initializer in the chain switches it on.</summary>
+    private static void AddStartup(params SceneObject[][] groups)
+    {
+        var startup = new SceneObject("Startup");
+        var chain = new BaseInitializer?[groups.Length];
+        for (int i = 0; i < groups.Length; i++)
+        {
+            foreach (var obj in groups[i]) obj.SetActive(false);
+            var group = groups[i];
+            chain[i] = new SceneObject("Enable" + group[0].Name, startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = group);
+        }
+        var application = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = chain);
+        startup.AddComponent<StartupServiceRegistrator>(r => r.Services.Add(application));
     }
 
     private static ShapeRenderer Shape(SceneObject parent, string name, Vector2 at, Vector2 size, Color color, int layer, int order, ShapeKind kind = ShapeKind.Rect, float radius = 0)

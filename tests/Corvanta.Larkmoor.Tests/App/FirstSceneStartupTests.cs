@@ -1,0 +1,35 @@
+using Corvanta.Engine;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests;
+
+public sealed class FirstSceneStartupTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_first_scene_files_its_services_and_its_chain_switches_the_ward_on()
+    {
+        using var game = new LarkmoorGame(EngineOptions.ForTests(root) with { LogToFile = false });
+        var log = new MemoryLogHandler();
+        game.Runtime.Log.Handler = log;
+
+        game.Start();
+        Assert.NotNull(ServiceLocator.GetService<WindowStack>());
+        Assert.NotNull(ServiceLocator.GetService<WindowControl>());
+        Assert.NotNull(ServiceLocator.GetService<ApplicationInitializer>());
+        Assert.False(game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Ward").ActiveSelf);
+
+        game.Tick(1f / 60f);
+
+        Assert.True(ApplicationInitializer.IsInitialized);
+        Assert.All(new[] { "Ward", "Title", "CallNurse", "Counter" }, name => Assert.True(game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == name).ActiveSelf));
+        Assert.True(log.Contains(LogType.Log, "<color=blue>Initializer_OnInintialized: index[2]</color>"));
+        Assert.False(log.Contains(LogType.Exception, ""));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+}
