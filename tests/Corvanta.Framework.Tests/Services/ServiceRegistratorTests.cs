@@ -82,7 +82,7 @@ public class ServiceRegistratorTests
         var stack = ServiceLocator.GetService<WindowStack>()!;
         Assert.Equal(0, stack.Count);
         Assert.Equal(0, stack.GetCount(WindowStack.DEFAULT));
-        Assert.False(stack.IsBusy(WindowStack.DEFAULT));
+        Assert.False(stack.GetBusy(WindowStack.DEFAULT));
         Assert.False(ServiceLocator.GetService<WindowControl>()!.IsBlocked);
 
         SceneObject.DestroyImmediate(registrator.SceneObject);

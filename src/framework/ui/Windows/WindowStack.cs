@@ -20,5 +20,5 @@ public class WindowStack
     public virtual int GetCount(string stackId) => stacks[stackId].Count;
 
     /// <summary>Whether a stack is waiting for a window to finish opening or closing; unknown stacks are not busy.</summary>
-    public bool IsBusy(string stackId) => isBusy.TryGetValue(stackId, out var busy) && busy;
+    public bool GetBusy(string stackId) => stacks.ContainsKey(stackId) && isBusy.TryGetValue(stackId, out var busy) && busy;
 }
