@@ -166,6 +166,26 @@ public class EventGroupListenerTests
         Assert.Equal(0, BusEntries(t));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_listener_unsubscribed_by_an_earlier_handler_of_the_same_event_ignores_it(bool needAll, bool keepOrder)
+    {
+        using var t = new FrameworkRuntime();
+        EventGroupListener? listener = null;
+        void Closer(GameEvent e) => listener!.Unsubscribe();
+        EventManager.Subscribe("A", Closer);
+        listener = Listen(needAll, keepOrder, Pattern("A"));
+
+        Send("A");
+        Send("A");
+
+        Assert.Equal(0, triggers);
+        Assert.Empty(reports);
+        EventManager.Unsubscribe("A", Closer);
+        Assert.Equal(0, BusEntries(t));
+    }
+
     [Fact]
     public void Subscribing_again_in_order_restarts_the_cycle_and_leaves_no_stale_subscription()
     {

@@ -146,8 +146,15 @@ public class EventGroupListener
         }
     }
 
+    // The bus still calls a handler removed during the notification that is running, so a listener
+    // unsubscribed by an earlier handler of the same event must not act on it (and re-arm itself).
     private void OnOrderlessEvent(GameEvent gameEvent)
     {
+        if (!isSubscribed)
+        {
+            return;
+        }
+
         for (var i = 0; i < PatternCount; i++)
         {
             if (!Events![i].IsMatched(gameEvent))
@@ -173,7 +180,7 @@ public class EventGroupListener
 
     private void OnOrderedEvent(GameEvent gameEvent)
     {
-        if (currentEventIndex >= PatternCount || !Events![currentEventIndex].IsMatched(gameEvent))
+        if (!isSubscribed || currentEventIndex >= PatternCount || !Events![currentEventIndex].IsMatched(gameEvent))
         {
             return;
         }

@@ -1,0 +1,73 @@
+using Corvanta.Engine;
+
+namespace Corvanta;
+
+/// <summary>
+/// What <see cref="CorvantaTime"/> keeps in the current runtime (see <see cref="EventBusState"/>). Its
+/// sums only grow; they are never reset during a run.
+/// </summary>
+public sealed class CorvantaTimeState
+{
+    /// <summary>Real seconds spent out of focus while the time scale was 0, over all focus losses.</summary>
+    internal float lostTime;
+
+    /// <summary>Real time since start-up at the last loss of focus.</summary>
+    internal float unfocusedTime;
+
+    /// <summary>Kept with the clock's other fields for its saved layout; nothing reads it.</summary>
+    internal float timeScale = 1f;
+
+    private bool subscribed;
+
+    internal static bool IsApplicationInFocus =>
+        Singleton<ApplicationFocusController>.Instance?.IsApplicationInFocus ?? Application.IsFocused;
+
+    internal float Time
+    {
+        get
+        {
+            if (!IsTimeScaleZero)
+            {
+                return (float)Engine.Time.TimeSinceStart;
+            }
+
+            return IsApplicationInFocus ? RealTime - lostTime : unfocusedTime - lostTime;
+        }
+    }
+
+    private static float RealTime => (float)Engine.Time.RealtimeSinceStartup;
+
+    // The engine's approximate equality with 0: |s| < max(1e-6 |s|, 8 epsilon).
+    private static bool IsTimeScaleZero
+    {
+        get
+        {
+            var s = Engine.Time.TimeScale;
+            return MathF.Abs(0f - s) < MathF.Max(0.000001f * MathF.Abs(s), float.Epsilon * 8f);
+        }
+    }
+
+    /// <summary>The clock's focus handlers join the bus on its first use and stay for the whole run.</summary>
+    internal void EnsureSubscribed()
+    {
+        if (subscribed)
+        {
+            return;
+        }
+
+        subscribed = true;
+        EventManager.Subscribe(ApplicationFocusController.FocusLostEvent, OnFocusLost);
+        EventManager.Subscribe(ApplicationFocusController.FocusRestoredEvent, OnFocusRestored);
+    }
+
+    private void OnFocusLost(GameEvent gameEvent) => unfocusedTime = RealTime;
+
+    // Time out of focus counts as lost only when it would otherwise show: at time scale 0.
+    private void OnFocusRestored(GameEvent gameEvent)
+    {
+        if (IsTimeScaleZero)
+        {
+            lostTime += RealTime - unfocusedTime;
+        }
+    }
+}
