@@ -14,11 +14,13 @@ public sealed class CorvantaTimeState
     /// <summary>Real time since start-up at the last loss of focus.</summary>
     internal float unfocusedTime;
 
-    /// <summary>Kept with the clock's other fields for its saved layout; nothing reads it.</summary>
+    /// <summary>Never read: the clock follows the engine's time scale.</summary>
     internal float timeScale = 1f;
 
     private bool subscribed;
 
+    // The focus controller's flag is the one the bus events follow; a scene without the controller
+    // (a tool scene, a test) still gets a sensible answer from the engine.
     internal static bool IsApplicationInFocus =>
         Singleton<ApplicationFocusController>.Instance?.IsApplicationInFocus ?? Application.IsFocused;
 
