@@ -1,0 +1,30 @@
+using Newtonsoft.Json;
+
+namespace Telvar;
+
+/// <summary>
+/// JSON across the library boundary: default serializer settings (never the process-wide defaults),
+/// indented when written, public field names as keys, plain typed reads.
+/// </summary>
+static class TelvarJson
+{
+    static readonly JsonSerializer writer = JsonSerializer.Create(new JsonSerializerSettings { Formatting = Formatting.Indented });
+    static readonly JsonSerializer reader = JsonSerializer.Create(new JsonSerializerSettings());
+
+    public static string Write(object? value)
+    {
+        using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        writer.Serialize(text, value);
+        return text.ToString();
+    }
+
+    /// <summary>Reads the library's text into T; a null or malformed text fails with the reader's error.</summary>
+    public static T Read<T>(string? json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        using var text = new StringReader(json);
+        using var json_reader = new JsonTextReader(text);
+        var value = reader.Deserialize<T>(json_reader);
+        return value!;
+    }
+}

@@ -1,0 +1,5 @@
+using Telvar.Utils;
+
+namespace Telvar.Callbacks.Native;
+
+public delegate void CommandSuccess(ResponseData responseData);

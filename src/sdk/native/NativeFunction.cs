@@ -1,0 +1,19 @@
+namespace Telvar;
+
+/// <summary>One function of the library: its native name and the index of its cache slot.</summary>
+public sealed class NativeFunction
+{
+    static int count;
+
+    public NativeFunction(string name)
+    {
+        Name = name;
+        Index = Interlocked.Increment(ref count) - 1;
+    }
+
+    public string Name { get; }
+
+    public int Index { get; }
+
+    internal static int Count => Volatile.Read(ref count);
+}

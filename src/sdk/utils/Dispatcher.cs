@@ -1,0 +1,16 @@
+namespace Telvar.Utils;
+
+/// <summary>
+/// Files callbacks of one kind for one library object; a getter makes a new one on every call.
+/// </summary>
+public sealed class Dispatcher<T>
+    where T : Delegate
+{
+    public delegate void DispatcherDelegate(T _function, bool _callOnce);
+
+    readonly DispatcherDelegate callback;
+
+    public Dispatcher(DispatcherDelegate callback) => this.callback = callback;
+
+    public void Register(T _function, bool _callOnce) => callback(_function, _callOnce);
+}
