@@ -1,0 +1,35 @@
+namespace Corvanta.Platform.CloudServices;
+
+/// <summary>
+/// The library's local copies of cached blobs, one file per blob. A write goes to a temporary file
+/// that then replaces the old one, so a crash at any moment leaves either the old or the new bytes.
+/// </summary>
+sealed class BlobCache(string folder)
+{
+    public byte[]? Load(string name)
+    {
+        var path = PathOf(name);
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+    }
+
+    public void Store(string name, ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(folder);
+        var path = PathOf(name);
+        var temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    public void Delete(string name)
+    {
+        var path = PathOf(name);
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    string PathOf(string name) => Path.Combine(folder, name + ".blob");
+}

@@ -1,0 +1,122 @@
+using System.Text;
+
+namespace Corvanta.Platform.CloudServices;
+
+/// <summary>
+/// The cloud-services library, in process: commands by name answered by an <see cref="ITelvarServer"/>,
+/// responses and error objects, data modules and their items, blobs with a local cache, the log hook
+/// and Base64. Commands and blob writes go out on the next update call; callbacks arrive inside that
+/// call or from the library's own thread (<see cref="CallbackDelivery"/>). Bind it with
+/// <c>Native.Use</c> in the runtime that will call it.
+/// </summary>
+public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
+{
+    const int RetainedResponses = 256;
+
+    readonly object gate = new();
+    readonly NativeHandles handles = new();
+    readonly CallbackPump pump;
+    readonly ITelvarServer server;
+    readonly BlobCache blobCache;
+    readonly IntPtr console;
+    IntPtr logHook;
+    IntPtr exceptionHook;
+    int logLevel = 2;
+
+    public EmulatedTelvar(ITelvarServer server, string dataPath, CallbackDelivery delivery = CallbackDelivery.Synchronous)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentException.ThrowIfNullOrEmpty(dataPath);
+        this.server = server;
+        blobCache = new BlobCache(Path.Combine(dataPath, "Telvar", "blobs"));
+        pump = new CallbackPump(delivery, exception => ReportFault("callback delivery", exception));
+        console = handles.Add(new object());
+        stateSaver = handles.Add(new object());
+        sender = handles.Add(new object());
+        CreateModules();
+    }
+
+    /// <summary>How often the library sends a command again after a connection failure before it gives up.</summary>
+    public int AutoRetryCount { get; set; } = 3;
+
+    /// <summary>Off: every command fails as with no internet connection, and blob writes fail.</summary>
+    public bool Online { get; set; } = true;
+
+    /// <summary>The number of live library objects (bounded over a long session).</summary>
+    public int LiveObjectCount => handles.Count;
+
+    /// <summary>Waits until every callback posted so far has run; immediate with synchronous delivery.</summary>
+    public bool WaitForCallbacks(TimeSpan timeout) => pump.WaitIdle(timeout);
+
+    public void Dispose()
+    {
+        pump.Dispose();
+        DisposeBlobs();
+    }
+
+    public override void Telvar_Manager_OnUpdate(float seconds)
+    {
+        SendPending();
+        RunBlobJobs();
+        AnnounceCachedBlobs();
+        pump.RunPosted();
+    }
+
+    public override void Telvar_Manager_SetNativeExceptionCallback(IntPtr callback)
+    {
+        lock (gate) exceptionHook = callback;
+    }
+
+    public override IntPtr Telvar_Object_GetConsole() => console;
+
+    public override void Telvar_BaseConsole_SetOnLogCallback(IntPtr console, IntPtr callback)
+    {
+        lock (gate) logHook = callback;
+    }
+
+    public override void Telvar_BaseConsole_SetLogLevel(IntPtr console, int level)
+    {
+        lock (gate) logLevel = level;
+    }
+
+    public override int Telvar_BaseConsole_GetLogLevel(IntPtr console)
+    {
+        lock (gate) return logLevel;
+    }
+
+    public override bool Telvar_BaseConsole_Log(IntPtr console, int type, string? text)
+    {
+        IntPtr hook;
+        lock (gate) hook = logHook;
+        return hook != IntPtr.Zero && text != null && NativeCalls.CallWithText(hook, text, expectsResult: true) != 0;
+    }
+
+    public override void WriteLog(int logType, string line)
+    {
+        int level;
+        lock (gate) level = logLevel;
+        // None writes nothing, Basic warnings and errors, Detailed also information, All also traces.
+        if (level > 0 && logType >= 3 - level) Telvar_BaseConsole_Log(console, logType, line);
+    }
+
+    public override void ReportFault(string function, Exception exception)
+    {
+        var message = $"[Telvar] {function} failed: {exception.Message}";
+        WriteLog(3, message);
+        IntPtr hook;
+        lock (gate) hook = exceptionHook;
+        if (hook != IntPtr.Zero) NativeCalls.CallWithText(hook, message, expectsResult: false);
+    }
+
+    public override unsafe string? Telvar_Base64_Encode(IntPtr data, ulong size)
+        => data == IntPtr.Zero ? null : Convert.ToBase64String(new ReadOnlySpan<byte>((void*)data, checked((int)size)));
+
+    public override string? Telvar_Base64_Decode(string? data)
+    {
+        if (data == null) return null;
+        var bytes = new byte[data.Length];
+        return Convert.TryFromBase64String(data, bytes, out var written) ? Encoding.UTF8.GetString(bytes, 0, written) : null;
+    }
+
+    static ulong Now() => (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+}

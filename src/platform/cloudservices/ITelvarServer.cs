@@ -1,0 +1,17 @@
+namespace Corvanta.Platform.CloudServices;
+
+/// <summary>
+/// The game server behind the in-process library: answers named commands and keeps the player's
+/// blobs. The emulated game server implements it; tests script it.
+/// </summary>
+public interface ITelvarServer
+{
+    ServerAnswer Execute(ServerRequest request);
+
+    bool StoreBlob(string name, byte[] data);
+
+    bool RemoveBlob(string name);
+
+    /// <summary>The blob's bytes, or none when the server holds no such blob.</summary>
+    byte[]? LoadBlob(string name);
+}

@@ -1,0 +1,14 @@
+namespace Corvanta.Platform.CloudServices;
+
+/// <summary>
+/// The server's answer to one command: the command-result JSON on success, or an error with its
+/// domain, code and message. Connection failures (codes 8 to 11) are transient: the library retries.
+/// </summary>
+public sealed record ServerAnswer(bool IsSuccess, string? Data, string? Domain, int Code, string? Message)
+{
+    public bool IsTransient => !IsSuccess && Code is 8 or 9 or 10 or 11;
+
+    public static ServerAnswer Success(string? data) => new(true, data, null, 0, null);
+
+    public static ServerAnswer Failure(string domain, int code, string message) => new(false, null, domain, code, message);
+}
