@@ -199,19 +199,7 @@ public static unsafe class Registry
     /// The state for a trampoline: none when the calling thread belongs to no runtime, in which case
     /// the report is dropped rather than failing inside the library.
     /// </summary>
-    static RegistryState? TrampolineState()
-    {
-        try
-        {
-            return State;
-        }
-#pragma warning disable CA1031 // nothing may unwind into the library
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-#pragma warning restore CA1031
-    }
+    static RegistryState? TrampolineState() => EngineRuntime.CurrentOrNull?.Ambient<RegistryState>();
 
     static ulong File<T>(CallbackTable<T> table, RefHolder refHolder, T callback, bool callOnce)
         where T : class

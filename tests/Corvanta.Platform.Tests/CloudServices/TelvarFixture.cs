@@ -1,0 +1,46 @@
+using Corvanta.Engine;
+using Corvanta.Platform.CloudServices;
+using Telvar;
+
+namespace Corvanta.Platform.Tests.CloudServices;
+
+/// <summary>One engine runtime with the in-process library bound to it, over a scripted server, in its own data folder.</summary>
+public sealed class TelvarFixture : IDisposable
+{
+    public TelvarFixture(CallbackDelivery delivery = CallbackDelivery.Synchronous, string? dataPath = null)
+    {
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        Runtime = new EngineRuntime(EngineOptions.ForTests(DataPath) with { LogToFile = false });
+        Library = new EmulatedTelvar(Server, DataPath, delivery);
+        Native.Use(Library);
+    }
+
+    public string DataPath { get; }
+
+    public EngineRuntime Runtime { get; }
+
+    public ScriptedServer Server { get; } = new();
+
+    public EmulatedTelvar Library { get; }
+
+    /// <summary>One update of the library, then the wait for whatever it called back.</summary>
+    public void Update()
+    {
+        Native.Telvar_Manager_OnUpdate(1f / 60f);
+        Assert.True(Library.WaitForCallbacks(TimeSpan.FromSeconds(10)), "the library's callbacks did not arrive");
+    }
+
+    public void Dispose()
+    {
+        Library.Dispose();
+        Runtime.Dispose();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
