@@ -9,6 +9,7 @@ public sealed class TelvarFixture : IDisposable
 {
     public TelvarFixture(CallbackDelivery delivery = CallbackDelivery.Synchronous, string? dataPath = null)
     {
+        ownsDataPath = dataPath == null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         Runtime = new EngineRuntime(EngineOptions.ForTests(DataPath) with { LogToFile = false });
@@ -16,6 +17,9 @@ public sealed class TelvarFixture : IDisposable
         Native.Use(Library);
     }
 
+    readonly bool ownsDataPath;
+
+    /// <summary>The data folder; one passed in outlives the fixture (a restart test deletes it itself).</summary>
     public string DataPath { get; }
 
     public EngineRuntime Runtime { get; }
@@ -35,6 +39,7 @@ public sealed class TelvarFixture : IDisposable
     {
         Library.Dispose();
         Runtime.Dispose();
+        if (!ownsDataPath) return;
         try
         {
             Directory.Delete(DataPath, recursive: true);
