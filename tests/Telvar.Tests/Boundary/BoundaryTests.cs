@@ -1,0 +1,207 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using Corvanta.Engine;
+using Telvar.Callbacks;
+using Telvar.Commands;
+using Telvar.Context;
+using Telvar.Utils;
+
+namespace Telvar.Tests.Boundary;
+
+/// <summary>How values, texts and ownership cross the door, against a recording library.</summary>
+public sealed class BoundaryTests : IDisposable
+{
+    readonly string dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-boundary-" + Guid.NewGuid().ToString("N"));
+    readonly EngineRuntime runtime;
+    readonly FakeLibrary library = new();
+
+    public BoundaryTests()
+    {
+        runtime = new EngineRuntime(EngineOptions.ForTests(dataPath) with { LogToFile = false });
+    }
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        if (Directory.Exists(dataPath)) Directory.Delete(dataPath, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("refresh")]
+    [InlineData("Ünïcødé 病院 🏥")]
+    public void Texts_cross_both_ways_as_zero_terminated_utf8_with_null_kept_apart_from_empty(string? text)
+    {
+        Native.Use(library);
+        library.NameToReturn = text;
+
+        var command = new BaseCommand(text, BaseCommand.Type.Default);
+
+        Assert.Equal(text == null ? null : [.. Encoding.UTF8.GetBytes(text), 0], library.LastText);
+        Assert.Equal(text, command.GetName());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(7, true)]
+    [InlineData(-1, true)]
+    public void Any_non_zero_boolean_reads_as_true(int answer, bool expected)
+    {
+        Native.Use(library);
+        library.BoolToReturn = answer;
+        Assert.Equal(expected, new ResponseData(0x10).IsSuccess());
+    }
+
+    [Fact]
+    public void Without_a_library_every_call_fails_naming_it_until_one_is_bound()
+    {
+        var first = Assert.Throws<DllNotFoundException>(() => Native.Telvar_BaseCommand_GetName(1));
+        Assert.Contains("\"Telvar\"", first.Message, StringComparison.Ordinal);
+        Assert.Throws<DllNotFoundException>(() => Native.Telvar_BaseCommand_GetName(1));
+
+        Native.Use(library);
+        library.NameToReturn = "ok";
+        Assert.Equal("ok", Native.Telvar_BaseCommand_GetName(1));
+    }
+
+    [Fact]
+    public void A_function_is_looked_up_once_and_a_missing_one_fails_by_name_every_time()
+    {
+        Native.Use(library);
+        for (var i = 0; i < 3; i++) Native.Telvar_BaseCommand_GetName(1);
+        var missing = Assert.Throws<EntryPointNotFoundException>(() => Native.Telvar_Blob_GetDataSize(1));
+        Assert.Throws<EntryPointNotFoundException>(() => Native.Telvar_Blob_GetDataSize(1));
+
+        Assert.Contains("Telvar_Blob_GetDataSize", missing.Message, StringComparison.Ordinal);
+        Assert.Equal(1, library.Lookups["Telvar_BaseCommand_GetName"]);
+        Assert.Equal(2, library.Lookups["Telvar_Blob_GetDataSize"]);
+    }
+
+    [Fact]
+    public void A_second_library_cannot_replace_the_bound_one()
+    {
+        Native.Use(library);
+        Native.Use(library);
+        Assert.Throws<InvalidOperationException>(() => Native.Use(new FakeLibrary()));
+    }
+
+    [Fact]
+    public void An_error_released_and_then_collected_releases_its_copy_then_a_null_handle()
+    {
+        Native.Use(library);
+        MakeAndReleaseError();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal([(IntPtr)0x41, IntPtr.Zero], library.Released);
+    }
+
+    [Fact]
+    public void A_batch_released_and_then_collected_is_released_once()
+    {
+        Native.Use(library);
+        MakeAndReleaseBatch();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal([(IntPtr)0x500], library.Released);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void MakeAndReleaseError()
+    {
+        var error = new Error(0x40);
+        error.Release();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void MakeAndReleaseBatch() => new RequestBatch().Release();
+
+    [Fact]
+    public void A_callback_made_during_its_own_registration_is_found()
+    {
+        Native.Use(library);
+        library.CallBackDuringRegistration = true;
+        IntPtr delivered = 0;
+
+        new BaseCommand(0x100).GetOnSuccessDispatcher().Register(response => delivered = response.GetRef(), true);
+
+        Assert.Equal((IntPtr)0x900, delivered);
+        Assert.Equal(0, Registry.State.commandSuccessCallbacks.Count);
+    }
+
+    [Fact]
+    public void Each_dispatcher_files_its_own_registration()
+    {
+        Native.Use(library);
+        var command = new BaseCommand(0x100);
+        var first = command.GetOnSuccessDispatcher();
+        var second = command.GetOnSuccessDispatcher();
+
+        first.Register(_ => { }, false);
+        second.Register(_ => { }, false);
+
+        Assert.NotSame(first, second);
+        Assert.Equal(2, Registry.State.commandSuccessCallbacks.Count);
+        Assert.True(Registry.State.commandSuccessCallbacks.Contains(0) && Registry.State.commandSuccessCallbacks.Contains(1));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-3, 0)]
+    [InlineData(3, 3)]
+    public void All_prices_are_asked_for_index_by_index_and_none_for_a_count_below_one(int count, int asked)
+    {
+        Native.Use(library);
+        library.PriceCount = count;
+
+        var prices = new GetPrices(0x100).GetAllPrices();
+
+        Assert.Equal(asked, prices.Count);
+        Assert.Equal(Enumerable.Range(0, asked), library.Calls);
+        Assert.Equal(Enumerable.Range(0, asked).Select(i => (IntPtr)(0x700 + i)), prices.Select(price => price.GetRef()));
+    }
+
+    [Fact]
+    public void Array_arguments_of_built_in_commands_cross_as_indented_json()
+    {
+        Native.Use(library);
+        new GetPrices(0x100).EnablePriceSyncing(["gems_1"], [PriceObjField.PRICE, PriceObjField.CODE]);
+        new GetFriends(0x100).SendWith(Settings.Identifier.Facebook, [], false);
+
+        Assert.Equal(["[\n  \"gems_1\"\n]", "[\n  2,\n  4\n]", "[]"], library.Texts.Select(text => text!.ReplaceLineEndings("\n")));
+    }
+
+    [Fact]
+    public void Special_message_buttons_and_leaderboard_flags_pass_as_given()
+    {
+        Native.Use(library);
+        new HandleMessage(0x100).HandleInAppMessage("m", (int)HandleMessage.Button.None);
+        new GetLeaderboard(0x100).SendWith(new Leaderboard(0x200), _force: true, _aln: false);
+
+        Assert.Equal([-1, 1, 0], library.Calls);
+    }
+
+    [Fact]
+    public void Instance_handles_start_at_one_and_forget_released_and_collected_objects()
+    {
+        var kept = new object();
+        var first = Instances.Alloc(kept);
+        var collected = AllocDropped();
+        GC.Collect();
+
+        Assert.Equal((IntPtr)1, first);
+        Assert.Equal((IntPtr)2, collected);
+        Assert.True(Instances.TryGet<object>(first, out var found) && ReferenceEquals(kept, found));
+        Assert.False(Instances.TryGet<string>(first, out _));
+        Assert.False(Instances.TryGet<object>(collected, out _));
+        Instances.Release(first);
+        Assert.False(Instances.TryGet<object>(first, out _));
+        GC.KeepAlive(kept);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static IntPtr AllocDropped() => Instances.Alloc(new object());
+}
