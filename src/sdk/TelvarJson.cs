@@ -23,8 +23,8 @@ static class TelvarJson
     {
         ArgumentNullException.ThrowIfNull(json);
         using var text = new StringReader(json);
-        using var json_reader = new JsonTextReader(text);
-        var value = reader.Deserialize<T>(json_reader);
+        using var jsonReader = new JsonTextReader(text);
+        var value = reader.Deserialize<T>(jsonReader);
         return value!;
     }
 }

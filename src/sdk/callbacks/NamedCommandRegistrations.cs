@@ -14,6 +14,12 @@ sealed class NamedCommandRegistrations
     readonly Dictionary<IntPtr, Named> byCommand = new();
     readonly List<IntPtr> answered = new();
 
+    // Sweeping looks at every answered command; doing it only when that list has doubled keeps the
+    // cost per answer constant while the game still holds many commands.
+    int sweepAt = MinimumSweep;
+
+    const int MinimumSweep = 16;
+
     public NamedCommandRegistrations(object gate) => this.gate = gate;
 
     public int Count
@@ -37,28 +43,39 @@ sealed class NamedCommandRegistrations
         }
     }
 
-    /// <summary>Notes a final answer for the command, then drops the callbacks of every answered command nobody holds.</summary>
+    /// <summary>
+    /// Notes a final answer for the command; now and then drops the callbacks of every answered
+    /// command that nobody holds any more.
+    /// </summary>
     public void Answered(IntPtr command, RegistryState state)
     {
         lock (gate)
         {
-            if (byCommand.TryGetValue(command, out var named) && !named.Answered)
+            if (byCommand.TryGetValue(command, out var answeredNow) && !answeredNow.Answered)
             {
-                named.Answered = true;
+                answeredNow.Answered = true;
                 answered.Add(command);
             }
-            for (var index = answered.Count - 1; index >= 0; index--)
+            if (answered.Count < sweepAt) return;
+            var kept = 0;
+            for (var index = 0; index < answered.Count; index++)
             {
                 var key = answered[index];
-                if (byCommand[key].Owner.TryGetTarget(out _)) continue;
-                foreach (var id in byCommand[key].Ids)
+                var named = byCommand[key];
+                if (named.Owner.TryGetTarget(out _))
+                {
+                    answered[kept++] = key;
+                    continue;
+                }
+                foreach (var id in named.Ids)
                 {
                     state.commandSuccessCallbacks.Remove(id);
                     state.commandFailCallbacks.Remove(id);
                 }
                 byCommand.Remove(key);
-                answered.RemoveAt(index);
             }
+            answered.RemoveRange(kept, answered.Count - kept);
+            sweepAt = Math.Max(MinimumSweep, answered.Count * 2);
         }
     }
 

@@ -108,7 +108,7 @@ public static unsafe class Registry
         var state = TrampolineState();
         if (state == null) return;
         if (!Fire(state.commandSuccessCallbacks, uid, response, static (callback, r) => callback(new ResponseData(r)), out var owner)) return;
-        state.NamedCommands.Answered(owner, state);
+        Guard(state, owner, static (s, o) => s.NamedCommands.Answered(o, s));
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -117,7 +117,7 @@ public static unsafe class Registry
         var state = TrampolineState();
         if (state == null) return;
         if (!Fire(state.commandFailCallbacks, uid, (response, error), static (callback, a) => callback(new ResponseData(a.response), new Error(a.error)), out var owner)) return;
-        if (!Guarded(response, static r => NativeApi.Telvar_ResponseData_WillRetry(r))) state.NamedCommands.Answered(owner, state);
+        if (!Guarded(response, static r => NativeApi.Telvar_ResponseData_WillRetry(r))) Guard(state, owner, static (s, o) => s.NamedCommands.Answered(o, s));
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
