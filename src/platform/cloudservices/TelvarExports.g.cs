@@ -2768,6 +2768,269 @@ static unsafe partial class TelvarExports
         }
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Session_OnPlayerIdentifierState_Register(session, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_OnPlayerIdentifierState_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_OnStateChange_Register(IntPtr session, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Session_OnStateChange_Register(session, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_OnStateChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_OnStart_Register(IntPtr session, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Session_OnStart_Register(session, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_OnStart_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_OnServerChange_Register(IntPtr session, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Session_OnServerChange_Register(session, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_OnServerChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_OnSubscriptionsUpdate_Register(IntPtr session, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Session_OnSubscriptionsUpdate_Register(session, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_OnSubscriptionsUpdate_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_UtilsHelper_PushNotificationAction_Register(IntPtr helper, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_UtilsHelper_PushNotificationAction_Register(helper, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_PushNotificationAction_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register(IntPtr helper, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register(helper, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_UtilsHelper_InternetChange_Register(IntPtr helper, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_UtilsHelper_InternetChange_Register(helper, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_InternetChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_UtilsHelper_SetNetworkStateListener(IntPtr helper, IntPtr speedCallback, IntPtr stateCallback)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_SetNetworkStateListener(helper, speedCallback, stateCallback);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_SetNetworkStateListener", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger(IntPtr helper, int usePinger)
+    {
+        try
+        {
+            Library.Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger(helper, usePinger != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_UtilsHelper_CheckInternetConnection(IntPtr helper, ulong uid, IntPtr callback)
+    {
+        try
+        {
+            Library.Telvar_UtilsHelper_CheckInternetConnection(helper, uid, callback);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_CheckInternetConnection", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Utils_CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback)
+    {
+        try
+        {
+            Library.Telvar_Utils_CheckInternetConnection(utils, uid, callback);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_CheckInternetConnection", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Utils_GetFileHashAsync(IntPtr utils, ulong uid, byte* name, IntPtr callback)
+    {
+        try
+        {
+            Library.Telvar_Utils_GetFileHashAsync(utils, uid, NativeText.ReadUtf8(name), callback);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetFileHashAsync", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Utils_GetCDNData(IntPtr utils, ulong uid, byte* name, byte* json, int force, IntPtr callback)
+    {
+        try
+        {
+            Library.Telvar_Utils_GetCDNData(utils, uid, NativeText.ReadUtf8(name), NativeText.ReadUtf8(json), force != 0, callback);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetCDNData", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, byte* fileName, IntPtr callback)
+    {
+        try
+        {
+            Library.Telvar_DLC_CheckAsync(dlc, uid, NativeText.ReadUtf8(fileName), callback);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLC_CheckAsync", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_DLC_Download(IntPtr dlc, ulong uid, byte* fileName, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        try
+        {
+            return Library.Telvar_DLC_Download(dlc, uid, NativeText.ReadUtf8(fileName), progress, finish, fail);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLC_Download", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_DLCFile_CheckAsync(IntPtr file, ulong uid, IntPtr callback)
+    {
+        try
+        {
+            Library.Telvar_DLCFile_CheckAsync(file, uid, callback);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_CheckAsync", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_DLCFile_Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        try
+        {
+            return Library.Telvar_DLCFile_Download(file, uid, progress, finish, fail);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_Download", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_WebSocket_OnOpen_Register(IntPtr socket, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_WebSocket_OnOpen_Register(socket, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_WebSocket_OnOpen_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_WebSocket_OnClose_Register(IntPtr socket, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_WebSocket_OnClose_Register(socket, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_WebSocket_OnClose_Register", exception);
+        }
+    }
+
     static readonly Dictionary<string, IntPtr> table = new()
     {
         ["Telvar_Base64_Encode"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*>)&Telvar_Base64_Encode,
@@ -2970,5 +3233,25 @@ static unsafe partial class TelvarExports
         ["Telvar_Blob_OnFail_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Blob_OnFail_Register,
         ["Telvar_Blob_OnSuccess_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Blob_OnSuccess_Register,
         ["Telvar_Blob_OnDataUpdate_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Blob_OnDataUpdate_Register,
+        ["Telvar_Session_OnPlayerIdentifierState_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnPlayerIdentifierState_Register,
+        ["Telvar_Session_OnStateChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnStateChange_Register,
+        ["Telvar_Session_OnStart_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnStart_Register,
+        ["Telvar_Session_OnServerChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnServerChange_Register,
+        ["Telvar_Session_OnSubscriptionsUpdate_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnSubscriptionsUpdate_Register,
+        ["Telvar_UtilsHelper_PushNotificationAction_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_UtilsHelper_PushNotificationAction_Register,
+        ["Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register,
+        ["Telvar_UtilsHelper_InternetChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_UtilsHelper_InternetChange_Register,
+        ["Telvar_UtilsHelper_SetNetworkStateListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int>)&Telvar_UtilsHelper_SetNetworkStateListener,
+        ["Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger,
+        ["Telvar_UtilsHelper_CheckInternetConnection"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)&Telvar_UtilsHelper_CheckInternetConnection,
+        ["Telvar_Utils_CheckInternetConnection"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)&Telvar_Utils_CheckInternetConnection,
+        ["Telvar_Utils_GetFileHashAsync"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)&Telvar_Utils_GetFileHashAsync,
+        ["Telvar_Utils_GetCDNData"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, byte*, int, IntPtr, void>)&Telvar_Utils_GetCDNData,
+        ["Telvar_DLC_CheckAsync"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)&Telvar_DLC_CheckAsync,
+        ["Telvar_DLC_Download"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, IntPtr, IntPtr, int>)&Telvar_DLC_Download,
+        ["Telvar_DLCFile_CheckAsync"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)&Telvar_DLCFile_CheckAsync,
+        ["Telvar_DLCFile_Download"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, IntPtr, IntPtr, int>)&Telvar_DLCFile_Download,
+        ["Telvar_WebSocket_OnOpen_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_WebSocket_OnOpen_Register,
+        ["Telvar_WebSocket_OnClose_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_WebSocket_OnClose_Register,
     };
 }

@@ -1163,4 +1163,107 @@ public abstract partial class TelvarLibraryBase
     {
         NotEmulated("Telvar_Blob_OnDataUpdate_Register");
     }
+
+    public virtual void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Session_OnPlayerIdentifierState_Register");
+    }
+
+    public virtual void Telvar_Session_OnStateChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Session_OnStateChange_Register");
+    }
+
+    public virtual void Telvar_Session_OnStart_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Session_OnStart_Register");
+    }
+
+    public virtual void Telvar_Session_OnServerChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Session_OnServerChange_Register");
+    }
+
+    public virtual void Telvar_Session_OnSubscriptionsUpdate_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Session_OnSubscriptionsUpdate_Register");
+    }
+
+    public virtual void Telvar_UtilsHelper_PushNotificationAction_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_UtilsHelper_PushNotificationAction_Register");
+    }
+
+    public virtual void Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register");
+    }
+
+    public virtual void Telvar_UtilsHelper_InternetChange_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_UtilsHelper_InternetChange_Register");
+    }
+
+    public virtual int Telvar_UtilsHelper_SetNetworkStateListener(IntPtr helper, IntPtr speedCallback, IntPtr stateCallback)
+    {
+        NotEmulated("Telvar_UtilsHelper_SetNetworkStateListener");
+        return 0;
+    }
+
+    public virtual void Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger(IntPtr helper, bool usePinger)
+    {
+        NotEmulated("Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger");
+    }
+
+    public virtual void Telvar_UtilsHelper_CheckInternetConnection(IntPtr helper, ulong uid, IntPtr callback)
+    {
+        NotEmulated("Telvar_UtilsHelper_CheckInternetConnection");
+    }
+
+    public virtual void Telvar_Utils_CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback)
+    {
+        NotEmulated("Telvar_Utils_CheckInternetConnection");
+    }
+
+    public virtual void Telvar_Utils_GetFileHashAsync(IntPtr utils, ulong uid, string? name, IntPtr callback)
+    {
+        NotEmulated("Telvar_Utils_GetFileHashAsync");
+    }
+
+    public virtual void Telvar_Utils_GetCDNData(IntPtr utils, ulong uid, string? name, string? json, bool force, IntPtr callback)
+    {
+        NotEmulated("Telvar_Utils_GetCDNData");
+    }
+
+    public virtual void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, string? fileName, IntPtr callback)
+    {
+        NotEmulated("Telvar_DLC_CheckAsync");
+    }
+
+    public virtual int Telvar_DLC_Download(IntPtr dlc, ulong uid, string? fileName, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        NotEmulated("Telvar_DLC_Download");
+        return 0;
+    }
+
+    public virtual void Telvar_DLCFile_CheckAsync(IntPtr file, ulong uid, IntPtr callback)
+    {
+        NotEmulated("Telvar_DLCFile_CheckAsync");
+    }
+
+    public virtual int Telvar_DLCFile_Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        NotEmulated("Telvar_DLCFile_Download");
+        return 0;
+    }
+
+    public virtual void Telvar_WebSocket_OnOpen_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_WebSocket_OnOpen_Register");
+    }
+
+    public virtual void Telvar_WebSocket_OnClose_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_WebSocket_OnClose_Register");
+    }
 }

@@ -17,7 +17,7 @@ namespace Telvar.Callbacks;
 /// static trampoline. Trampolines run on whatever thread the library calls them on; they never let a
 /// callback's exception reach the library. The state lives in the engine runtime (see <see cref="RegistryState"/>).
 /// </summary>
-public static unsafe class Registry
+public static unsafe partial class Registry
 {
     public static RegistryState State => EngineRuntime.Current.Ambient<RegistryState>();
 

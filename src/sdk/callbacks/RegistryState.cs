@@ -1,5 +1,6 @@
 using Telvar.Callbacks.Native;
 using Telvar.Commands;
+using Telvar.Utils;
 
 namespace Telvar.Callbacks;
 
@@ -28,6 +29,24 @@ public sealed class RegistryState
         errorCodeFailCallbacks = new(gate);
         onWarningCallbacks = new(gate);
         saveFlagUpdatedCallbacks = new(gate);
+        playerStateChangedCallbacks = new(gate);
+        sessionStateChangedCallbacks = new(gate);
+        sessionStartCallbacks = new(gate);
+        serverChangedCallbacks = new(gate);
+        subscriptionUpdatedCallbacks = new(gate);
+        pushNotificationActionCallbacks = new(gate);
+        pushNotificationActionWithTimestampCallbacks = new(gate);
+        internetChangedCallbacks = new(gate);
+        dlcUpToDateCallbacks = new(gate);
+        dlcUpdateAvailableCallbacks = new(gate);
+        websocketOnOpenCallbacks = new(gate);
+        websocketOnCloseCallbacks = new(gate);
+        checkAsyncCallbacks = new(gate);
+        internetConnectionCallbacks = new(gate);
+        fileHashCheckAsyncCallbacks = new(gate);
+        getCDNDataCallbacks = new(gate);
+        dlcDownloadCallbacks = new(gate);
+        dlcFileDownloadCallbacks = new(gate);
         NamedCommands = new NamedCommandRegistrations(gate);
     }
 
@@ -45,6 +64,30 @@ public sealed class RegistryState
     public CallbackTable<CommandFail> errorCodeFailCallbacks { get; }
     public CallbackTable<OnWarning> onWarningCallbacks { get; }
     public CallbackTable<SaveFlagUpdated> saveFlagUpdatedCallbacks { get; }
+
+    public CallbackTable<PlayerIdentifierStateChanged> playerStateChangedCallbacks { get; }
+    public CallbackTable<SessionStateChange> sessionStateChangedCallbacks { get; }
+    public CallbackTable<SessionStart> sessionStartCallbacks { get; }
+    public CallbackTable<ServerChanged> serverChangedCallbacks { get; }
+    public CallbackTable<SubscriptionUpdated> subscriptionUpdatedCallbacks { get; }
+    public CallbackTable<PushNotificationAction> pushNotificationActionCallbacks { get; }
+    public CallbackTable<PushNotificationActionWithTimestamp> pushNotificationActionWithTimestampCallbacks { get; }
+    public CallbackTable<InternetChanged> internetChangedCallbacks { get; }
+    public CallbackTable<DLCUpToDate> dlcUpToDateCallbacks { get; }
+    public CallbackTable<DLCUpdateAvailable> dlcUpdateAvailableCallbacks { get; }
+    public CallbackTable<WebSocketOnOpen> websocketOnOpenCallbacks { get; }
+    public CallbackTable<WebSocketOnClose> websocketOnCloseCallbacks { get; }
+
+    // One-shot calls and downloads (the value's call-once flag is unused: they always leave).
+    public CallbackTable<CheckAsync> checkAsyncCallbacks { get; }
+    public CallbackTable<InternetConnection> internetConnectionCallbacks { get; }
+    public CallbackTable<FileHashCheckAsync> fileHashCheckAsyncCallbacks { get; }
+    public CallbackTable<OnCDNDataReceived> getCDNDataCallbacks { get; }
+    public CallbackTable<DownloadListener> dlcDownloadCallbacks { get; }
+    public CallbackTable<DownloadListener> dlcFileDownloadCallbacks { get; }
+
+    /// <summary>The network listeners in the order they were added, each once (by reference).</summary>
+    public List<NetworkStateListener> networkStateListnerCallbacks { get; } = new();
 
     internal NamedCommandRegistrations NamedCommands { get; }
 

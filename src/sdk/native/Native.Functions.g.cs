@@ -1701,4 +1701,178 @@ public static unsafe partial class Native
         var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Blob_OnDataUpdate_Register);
         call(blob, uid, callback, callOnce ? 1 : 0);
     }
+
+    static readonly NativeFunction slot_Telvar_Session_OnPlayerIdentifierState_Register = new("Telvar_Session_OnPlayerIdentifierState_Register");
+    public static void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnPlayerIdentifierState_Register);
+        call(session, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_OnStateChange_Register = new("Telvar_Session_OnStateChange_Register");
+    public static void Telvar_Session_OnStateChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnStateChange_Register);
+        call(session, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_OnStart_Register = new("Telvar_Session_OnStart_Register");
+    public static void Telvar_Session_OnStart_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnStart_Register);
+        call(session, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_OnServerChange_Register = new("Telvar_Session_OnServerChange_Register");
+    public static void Telvar_Session_OnServerChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnServerChange_Register);
+        call(session, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_OnSubscriptionsUpdate_Register = new("Telvar_Session_OnSubscriptionsUpdate_Register");
+    public static void Telvar_Session_OnSubscriptionsUpdate_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnSubscriptionsUpdate_Register);
+        call(session, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_PushNotificationAction_Register = new("Telvar_UtilsHelper_PushNotificationAction_Register");
+    public static void Telvar_UtilsHelper_PushNotificationAction_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_PushNotificationAction_Register);
+        call(helper, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register = new("Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register");
+    public static void Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register);
+        call(helper, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_InternetChange_Register = new("Telvar_UtilsHelper_InternetChange_Register");
+    public static void Telvar_UtilsHelper_InternetChange_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_InternetChange_Register);
+        call(helper, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_SetNetworkStateListener = new("Telvar_UtilsHelper_SetNetworkStateListener");
+    public static int Telvar_UtilsHelper_SetNetworkStateListener(IntPtr helper, IntPtr speedCallback, IntPtr stateCallback)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_SetNetworkStateListener);
+        return call(helper, speedCallback, stateCallback);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger = new("Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger");
+    public static void Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger(IntPtr helper, bool usePinger)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger);
+        call(helper, usePinger ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_CheckInternetConnection = new("Telvar_UtilsHelper_CheckInternetConnection");
+    public static void Telvar_UtilsHelper_CheckInternetConnection(IntPtr helper, ulong uid, IntPtr callback)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_CheckInternetConnection);
+        call(helper, uid, callback);
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_CheckInternetConnection = new("Telvar_Utils_CheckInternetConnection");
+    public static void Telvar_Utils_CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_CheckInternetConnection);
+        call(utils, uid, callback);
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetFileHashAsync = new("Telvar_Utils_GetFileHashAsync");
+    public static void Telvar_Utils_GetFileHashAsync(IntPtr utils, ulong uid, string? name, IntPtr callback)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetFileHashAsync);
+        byte* text_name = NativeText.ToUtf8(name);
+        try
+        {
+            call(utils, uid, text_name, callback);
+        }
+        finally
+        {
+            NativeText.Free(text_name);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetCDNData = new("Telvar_Utils_GetCDNData");
+    public static void Telvar_Utils_GetCDNData(IntPtr utils, ulong uid, string? name, string? json, bool force, IntPtr callback)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, byte*, int, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetCDNData);
+        byte* text_name = NativeText.ToUtf8(name);
+        byte* text_json = NativeText.ToUtf8(json);
+        try
+        {
+            call(utils, uid, text_name, text_json, force ? 1 : 0, callback);
+        }
+        finally
+        {
+            NativeText.Free(text_name);
+            NativeText.Free(text_json);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_DLC_CheckAsync = new("Telvar_DLC_CheckAsync");
+    public static void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, string? fileName, IntPtr callback)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_DLC_CheckAsync);
+        byte* text_fileName = NativeText.ToUtf8(fileName);
+        try
+        {
+            call(dlc, uid, text_fileName, callback);
+        }
+        finally
+        {
+            NativeText.Free(text_fileName);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_DLC_Download = new("Telvar_DLC_Download");
+    public static int Telvar_DLC_Download(IntPtr dlc, ulong uid, string? fileName, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLC_Download);
+        byte* text_fileName = NativeText.ToUtf8(fileName);
+        try
+        {
+            return call(dlc, uid, text_fileName, progress, finish, fail);
+        }
+        finally
+        {
+            NativeText.Free(text_fileName);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_CheckAsync = new("Telvar_DLCFile_CheckAsync");
+    public static void Telvar_DLCFile_CheckAsync(IntPtr file, ulong uid, IntPtr callback)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_CheckAsync);
+        call(file, uid, callback);
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_Download = new("Telvar_DLCFile_Download");
+    public static int Telvar_DLCFile_Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_Download);
+        return call(file, uid, progress, finish, fail);
+    }
+
+    static readonly NativeFunction slot_Telvar_WebSocket_OnOpen_Register = new("Telvar_WebSocket_OnOpen_Register");
+    public static void Telvar_WebSocket_OnOpen_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnOpen_Register);
+        call(socket, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_WebSocket_OnClose_Register = new("Telvar_WebSocket_OnClose_Register");
+    public static void Telvar_WebSocket_OnClose_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnClose_Register);
+        call(socket, uid, callback, callOnce ? 1 : 0);
+    }
 }

@@ -25,6 +25,9 @@ public sealed unsafe class FakeLibrary : INativeLibrary
         ["Telvar_Commands_GetPrices_EnablePriceSyncing"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, void>)&EnablePriceSyncing,
         ["Telvar_Commands_HandleMessage_HandleInAppMessage"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)&HandleInAppMessage,
         ["Telvar_Commands_GetLeaderboard_SendWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int>)&LeaderboardWithData,
+        ["Telvar_Utils_CheckInternetConnection"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)&CheckInternetConnection,
+        ["Telvar_DLCFile_Download"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, IntPtr, IntPtr, int>)&Download,
+        ["Telvar_UtilsHelper_SetNetworkStateListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int>)&SetNetworkStateListener,
         ["Telvar_Commands_GetFriends_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, byte*, int, int>)&FriendsSendWith,
     };
 
@@ -49,6 +52,12 @@ public sealed unsafe class FakeLibrary : INativeLibrary
 
     /// <summary>Called back by the success registration while it is still inside the library.</summary>
     public bool CallBackDuringRegistration { get; set; }
+
+    /// <summary>The id and C functions the library got with the last asynchronous call.</summary>
+    public (ulong Uid, IntPtr[] Functions) LastCall { get; private set; }
+
+    /// <summary>Each network install (true) or uninstall (false), in order.</summary>
+    public List<bool> NetworkInstalls { get; } = new();
 
     public IntPtr GetExport(string name)
     {
@@ -139,6 +148,24 @@ public sealed unsafe class FakeLibrary : INativeLibrary
         Current.Calls.Add(force);
         Current.Calls.Add(aln);
         return 1;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback) => Current.LastCall = (uid, [callback]);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        Current.LastCall = (uid, [progress, finish, fail]);
+        return 2;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int SetNetworkStateListener(IntPtr helper, IntPtr speed, IntPtr state)
+    {
+        Current.NetworkInstalls.Add(speed != IntPtr.Zero && state != IntPtr.Zero);
+        if (speed != IntPtr.Zero) Current.LastCall = (0, [speed, state]);
+        return 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
