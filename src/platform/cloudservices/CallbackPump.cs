@@ -46,9 +46,13 @@ sealed class CallbackPump : IDisposable
         while (count-- > 0 && queue.TryDequeue(out var call)) Run(call);
     }
 
-    /// <summary>Blocks until every posted call has run (tests and shutdown).</summary>
+    /// <summary>
+    /// Blocks until every call posted to the worker has run (tests and shutdown). Synchronous
+    /// delivery has nothing to wait for: its calls run only inside the update.
+    /// </summary>
     public bool WaitIdle(TimeSpan timeout)
     {
+        if (work == null) return true;
         lock (idleGate)
         {
             var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;

@@ -86,4 +86,18 @@ public class ItemTests
         Assert.Equal(Warning.Code.UpdateAvailable, received.GetWarningCode());
         Assert.Equal("Update available", received.GetMsg());
     }
+
+    [Theory]
+    [InlineData(SaveFlag.Type.Boolean, "false")]
+    [InlineData(SaveFlag.Type.Number, "0")]
+    [InlineData(SaveFlag.Type.String, "\"\"")]
+    public void A_save_flag_reads_its_types_default_until_the_server_sets_it(SaveFlag.Type type, string json)
+    {
+        using var fixture = new TelvarFixture();
+        var flag = new SaveFlag("tutorial_done", type);
+
+        Assert.Equal("tutorial_done", flag.GetName());
+        Assert.Equal(json, Newtonsoft.Json.JsonConvert.SerializeObject(flag.GetData<object>()));
+        Assert.Equal(json, Newtonsoft.Json.JsonConvert.SerializeObject(flag.GetDefaultData<object>()));
+    }
 }
