@@ -220,4 +220,23 @@ public class CommandTests
         new Blob("a", false, false).GetOnSuccessDispatcher().Register((_, _) => { }, false);
         Assert.Equal(2UL, Registry.UID());
     }
+
+    [Fact]
+    public void Registrations_on_the_game_thread_and_reports_from_the_library_thread_interleave_safely()
+    {
+        using var fixture = new TelvarFixture(CallbackDelivery.WorkerThread);
+        var answered = 0;
+        for (var i = 0; i < 500; i++)
+        {
+            var command = new BaseCommand("ping", BaseCommand.Type.Default);
+            command.GetOnSuccessDispatcher().Register(_ => Interlocked.Increment(ref answered), false);
+            command.GetOnFailDispatcher().Register((_, _) => { }, false);
+            command.Send(false);
+            // Updates without waiting: the worker answers while the next commands are filed.
+            if (i % 10 == 0) Native.Telvar_Manager_OnUpdate(0.016f);
+        }
+        fixture.Update();
+
+        Assert.Equal(500, Volatile.Read(ref answered));
+    }
 }
