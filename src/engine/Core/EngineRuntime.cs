@@ -73,6 +73,9 @@ public sealed class EngineRuntime : IDisposable
 
     public Camera2D? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
 
+    /// <summary>Engine systems stepped once a frame right after scene loads (asset operations).</summary>
+    internal event Action? SystemsUpdate;
+
     /// <summary>Raised after the application gains or loses focus, once behaviours were told.</summary>
     public event Action<bool>? FocusChanged;
 
@@ -115,6 +118,7 @@ public sealed class EngineRuntime : IDisposable
         Time.BeginFrame(deltaSeconds);
         Input.Update();
         Scenes.Update();
+        SystemsUpdate?.Invoke();
         Lifecycle.RunStarts();
         RunFixedSteps();
         RunUpdates();

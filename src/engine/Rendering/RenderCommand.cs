@@ -28,6 +28,9 @@ public struct RenderCommand
     public float FontSize;
     public TextAlignment Alignment;
 
+    /// <summary>Face of a text command (regular or bold).</summary>
+    public FontStyle FontStyle;
+
     /// <summary>A clip rectangle in world space; drawing outside it is cut (scroll views).</summary>
     public Rect Clip;
     public bool HasClip;

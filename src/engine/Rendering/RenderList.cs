@@ -94,12 +94,13 @@ public sealed class RenderList
 
     /// <summary>Text laid out in <paramref name="bounds"/>: one or more lines from its top edge, aligned
     /// horizontally within it.</summary>
-    public void DrawText(in Matrix3x2 transform, Rect bounds, string text, float fontSize, TextAlignment alignment, Color color, int sortingLayer, int order)
+    public void DrawText(in Matrix3x2 transform, Rect bounds, string text, float fontSize, TextAlignment alignment, Color color, int sortingLayer, int order, FontStyle style = FontStyle.Normal)
     {
         ref var c = ref Next(RenderCommandKind.Text, transform, bounds, color, sortingLayer, order);
         c.Text = text;
         c.FontSize = fontSize;
         c.Alignment = alignment;
+        c.FontStyle = style;
     }
 
     private ref RenderCommand Next(RenderCommandKind kind, in Matrix3x2 transform, Rect bounds, Color color, int layer, int order)

@@ -1,0 +1,305 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// The asset system of one runtime: resolves keys and labels through the catalogue, runs the load,
+/// scene and instance operations one step a frame, and shares loaded assets between handles by
+/// reference count. Assets nothing holds any more leave memory at <see cref="UnloadUnusedAssets"/>.
+/// </summary>
+public sealed class AssetSystem
+{
+    private readonly EngineRuntime runtime;
+    private readonly List<AsyncOperationHandle> active = [];
+    private readonly List<AsyncOperationHandle> incoming = [];
+    private readonly Dictionary<string, LoadedAsset> loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectTemplate> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<SceneObject, AsyncOperationHandle<SceneObject>> instances = [];
+    private AssetCatalog? catalog;
+
+    public AssetSystem()
+    {
+        runtime = EngineRuntime.Current;
+        runtime.SystemsUpdate += Update;
+    }
+
+    public static AssetSystem Current => EngineRuntime.Current.Ambient<AssetSystem>();
+
+    /// <summary>The catalogue of the runtime's content folder, read at first use.</summary>
+    public AssetCatalog Catalog
+    {
+        get
+        {
+            if (catalog != null) return catalog;
+            catalog = AssetCatalog.Load(runtime.Application.ContentPath);
+            foreach (string problem in catalog.Problems) runtime.Log.Log(LogType.Error, "Asset catalogue: " + problem);
+            return catalog;
+        }
+    }
+
+    /// <summary>Operations still running.</summary>
+    public int PendingOperations => active.Count + incoming.Count;
+
+    /// <summary>Keys of assets in memory (held or not yet unloaded).</summary>
+    public IEnumerable<string> LoadedKeys => loaded.Keys;
+
+    /// <summary>Makes a code-built template addressable by key (and by labels).</summary>
+    public void RegisterTemplate(string key, ObjectTemplate template, params string[] labels)
+    {
+        templates[key] = template;
+        if (!Catalog.TryGet(key, out _)) Catalog.Add(new AssetEntry(key, AssetType.Template, template.Name, labels));
+    }
+
+    public AsyncOperationHandle<T> LoadAssetAsync<T>(string key) where T : class
+    {
+        var handle = new AsyncOperationHandle<T>($"Load '{key}'");
+        string? heldKey = null;
+        handle.Start(() =>
+        {
+            var entry = Resolve(key);
+            handle.Result = Acquire<T>(entry);
+            heldKey = entry.Key;
+            return true;
+        }, () => Drop(heldKey));
+        return Queue(handle);
+    }
+
+    /// <summary>Loads every asset of type <typeparamref name="T"/> selected by the labels, one a frame,
+    /// calling <paramref name="callback"/> as each arrives. A set that selects nothing fails.</summary>
+    public AsyncOperationHandle<IList<T>> LoadAssetsAsync<T>(IEnumerable<string> labels, Action<T>? callback, MergeMode mode = MergeMode.Intersection) where T : class
+    {
+        var labelList = labels.ToArray();
+        var handle = new AsyncOperationHandle<IList<T>>($"Load labels [{string.Join(", ", labelList)}]");
+        var results = new List<T>();
+        var held = new List<string>();
+        List<AssetEntry>? selected = null;
+        Exception? firstError = null;
+        int next = 0;
+        handle.Start(() =>
+        {
+            if (selected == null)
+            {
+                selected = Catalog.Entries.Where(e => Accepts<T>(e.Type) && (mode == MergeMode.Union ? e.HasAnyLabel(labelList) : e.HasAllLabels(labelList))).ToList();
+                if (selected.Count == 0 || labelList.Length == 0)
+                    throw new AssetLoadException($"No {typeof(T).Name} asset carries {(mode == MergeMode.Union ? "any" : "all")} of the labels [{string.Join(", ", labelList)}].");
+                handle.Result = results;
+                return false;
+            }
+            var entry = selected[next++];
+            try
+            {
+                var asset = Acquire<T>(entry);
+                held.Add(entry.Key);
+                results.Add(asset);
+                try { callback?.Invoke(asset); }
+                catch (Exception e) { runtime.Log.LogException(e); }
+            }
+            catch (AssetLoadException e)
+            {
+                firstError ??= e;
+            }
+            handle.SetProgress((float)next / selected.Count);
+            if (next < selected.Count) return false;
+            if (firstError != null) handle.Fail(new AssetLoadException($"{handle.DebugName}: {firstError.Message}", firstError));
+            return true;
+        }, () =>
+        {
+            foreach (string key in held) Drop(key);
+        });
+        return Queue(handle);
+    }
+
+    /// <summary>Loads the scene of a catalogue key. With <paramref name="activateOnLoad"/> false the handle is
+    /// done once the scene is ready and held; <see cref="SceneInstance.ActivateAsync"/> lets it in.</summary>
+    public AsyncOperationHandle<SceneInstance> LoadSceneAsync(string key, LoadSceneMode mode = LoadSceneMode.Single, bool activateOnLoad = true, int priority = 100)
+    {
+        _ = priority;
+        var handle = new AsyncOperationHandle<SceneInstance>($"Load scene '{key}'");
+        SceneLoadOperation? operation = null;
+        handle.Start(() =>
+        {
+            if (operation == null)
+            {
+                var entry = Resolve(key);
+                if (entry.Type != AssetType.Scene) throw new AssetLoadException($"'{key}' is a {entry.Type}, not a scene.");
+                if (!runtime.Scenes.IsRegistered(entry.Path)) throw new AssetLoadException($"Scene '{key}' names the scene '{entry.Path}', which no code registered.");
+                operation = runtime.Scenes.LoadSceneAsync(entry.Path, mode);
+                operation.AllowSceneActivation = activateOnLoad;
+                handle.Result = new SceneInstance(operation);
+            }
+            handle.SetProgress(operation.Progress);
+            return operation.IsDone || (!operation.AllowSceneActivation && operation.Progress >= 0.9f);
+        }, null);
+        return Queue(handle);
+    }
+
+    public AsyncOperationHandle<SceneInstance> UnloadSceneAsync(AsyncOperationHandle<SceneInstance> loadHandle, bool autoReleaseHandle = true)
+    {
+        var handle = new AsyncOperationHandle<SceneInstance>($"Unload {loadHandle.DebugName}");
+        SceneLoadOperation? operation = null;
+        handle.Start(() =>
+        {
+            if (operation == null)
+            {
+                var scene = loadHandle.Result?.Scene ?? throw new AssetLoadException($"{loadHandle.DebugName} holds no loaded scene.");
+                operation = runtime.Scenes.UnloadSceneAsync(scene);
+                handle.Result = loadHandle.Result;
+            }
+            handle.SetProgress(operation.Progress);
+            if (!operation.IsDone) return false;
+            if (autoReleaseHandle) loadHandle.Release();
+            return true;
+        }, null);
+        return Queue(handle);
+    }
+
+    /// <summary>Builds a copy of a template by key under <paramref name="parent"/>, next frame. Releasing
+    /// the handle (or <see cref="ReleaseInstance"/>) destroys the copy.</summary>
+    public AsyncOperationHandle<SceneObject> InstantiateAsync(string key, Transform? parent = null, bool instantiateInWorldSpace = false)
+    {
+        var handle = new AsyncOperationHandle<SceneObject>($"Instantiate '{key}'");
+        handle.Start(() =>
+        {
+            var template = Acquire<ObjectTemplate>(Resolve(key));
+            Drop(key);
+            SceneObject instance;
+            if (instantiateInWorldSpace && parent != null)
+            {
+                instance = SceneObject.Instantiate(template);
+                instance.Transform.SetParent(parent, worldPositionStays: true);
+            }
+            else
+            {
+                instance = SceneObject.Instantiate(template, parent);
+            }
+            handle.Result = instance;
+            instances[instance] = handle;
+            return true;
+        }, () =>
+        {
+            var instance = handle.Result;
+            if (instance == null) return;
+            instances.Remove(instance);
+            if (!instance.IsDestroyed) SceneObject.Destroy(instance);
+        });
+        return Queue(handle);
+    }
+
+    /// <summary>Destroys an instance made by <see cref="InstantiateAsync"/>; false for any other object.</summary>
+    public bool ReleaseInstance(SceneObject? instance)
+    {
+        if (instance == null || !instances.TryGetValue(instance, out var handle)) return false;
+        handle.Release();
+        return true;
+    }
+
+    /// <summary>Drops every loaded asset that no handle holds (sprite collections free their textures).</summary>
+    public AsyncOperationHandle<object> UnloadUnusedAssets()
+    {
+        var handle = new AsyncOperationHandle<object>("Unload unused assets");
+        handle.Start(() =>
+        {
+            foreach (var key in loaded.Where(p => p.Value.Refs <= 0).Select(p => p.Key).ToList())
+            {
+                if (loaded[key].Asset is SpriteCollectionData collection) collection.ResetPlatformData();
+                loaded.Remove(key);
+            }
+            return true;
+        }, null);
+        return Queue(handle);
+    }
+
+    private AsyncOperationHandle<T> Queue<T>(AsyncOperationHandle<T> handle)
+    {
+        incoming.Add(handle);
+        return handle;
+    }
+
+    private void Update()
+    {
+        if (incoming.Count > 0)
+        {
+            active.AddRange(incoming);
+            incoming.Clear();
+        }
+        for (int i = 0; i < active.Count; i++)
+        {
+            var handle = active[i];
+            if (!handle.Step()) continue;
+            if (handle.Status == AsyncOperationStatus.Failed)
+                runtime.Log.Log(LogType.Error, handle.OperationException?.Message ?? handle.DebugName + " failed");
+            active.RemoveAt(i--);
+        }
+    }
+
+    private AssetEntry Resolve(string key)
+    {
+        if (string.IsNullOrEmpty(key)) throw new AssetLoadException("An asset was asked for with an empty key.");
+        if (!Catalog.TryGet(key, out var entry)) throw new AssetLoadException($"No asset with the key '{key}' in the catalogue.");
+        return entry;
+    }
+
+    private static bool Accepts<T>(AssetType type) => type switch
+    {
+        AssetType.SpriteCollection => typeof(T).IsAssignableFrom(typeof(SpriteCollectionData)),
+        AssetType.Text => typeof(T).IsAssignableFrom(typeof(TextAsset)),
+        AssetType.Template => typeof(T).IsAssignableFrom(typeof(ObjectTemplate)),
+        _ => false,
+    };
+
+    private T Acquire<T>(AssetEntry entry) where T : class
+    {
+        if (!Accepts<T>(entry.Type)) throw new AssetLoadException($"'{entry.Key}' is a {entry.Type}, not a {typeof(T).Name}.");
+        if (!loaded.TryGetValue(entry.Key, out var asset))
+        {
+            asset = new LoadedAsset(Read(entry));
+            loaded.Add(entry.Key, asset);
+        }
+        asset.Refs++;
+        if (asset.Asset is SpriteCollectionData collection) _ = collection.Inst;
+        return (T)asset.Asset;
+    }
+
+    private void Drop(string? key)
+    {
+        if (key != null && loaded.TryGetValue(key, out var asset) && asset.Refs > 0) asset.Refs--;
+    }
+
+    private object Read(AssetEntry entry)
+    {
+        switch (entry.Type)
+        {
+            case AssetType.Template:
+                return templates.TryGetValue(entry.Key, out var template) ? template
+                    : throw new AssetLoadException($"The template '{entry.Key}' is in the catalogue but no code registered it.");
+            case AssetType.Text:
+            {
+                string path = Catalog.FullPath(entry);
+                try
+                {
+                    return new TextAsset(entry.Key, File.ReadAllBytes(path));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new AssetLoadException($"'{entry.Key}' could not be read from {path}: {e.Message}", e);
+                }
+            }
+            case AssetType.SpriteCollection:
+            {
+                string path = Catalog.FullPath(entry);
+                if (!Directory.Exists(path)) throw new AssetLoadException($"The sprite collection '{entry.Key}' has no folder at {path}.");
+                var kit = runtime.Ambient<SpriteKit>();
+                var result = new SpriteCollectionLoader(kit.Rasterizer) { PageSize = kit.AtlasPageSize }.Load(path);
+                foreach (string problem in result.Problems) runtime.Log.Log(LogType.Error, $"Sprite collection '{entry.Key}': {problem}");
+                return result.Collection;
+            }
+            default:
+                throw new AssetLoadException($"'{entry.Key}' is a {entry.Type} and loads through its own call.");
+        }
+    }
+
+    private sealed class LoadedAsset(object asset)
+    {
+        public object Asset { get; } = asset;
+
+        public int Refs { get; set; }
+    }
+}

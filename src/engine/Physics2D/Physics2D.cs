@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// Picking against 2D colliders. A cast with a zero direction is a point pick: of the colliders under the
+/// point (on the layers of the mask), the top-most one wins: the highest sorting layer, then the highest
+/// order of the drawable on its object, then the nearest (smallest world z). Objects without a
+/// drawable sort below every drawn one.
+/// </summary>
+public static class Physics2D
+{
+    public const int AllLayers = ~0;
+
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    /// <summary>Colliders follow their transforms at every cast; kept for callers that ask for a sync.</summary>
+    public static void SyncTransforms()
+    {
+    }
+
+    /// <exception cref="ArgumentException">A non-zero direction: only point picks are supported.</exception>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        if (direction != Vector2.Zero)
+            throw new ArgumentException("Only point picks are supported: pass Vector2.Zero as the direction.", nameof(direction));
+        _ = distance;
+        return OverlapPoint(origin, layerMask);
+    }
+
+    /// <summary>The top-most collider under a world point, as <see cref="Raycast"/> picks it.</summary>
+    public static RaycastHit2D OverlapPoint(Vector2 point, int layerMask = AllLayers)
+    {
+        var colliders = Physics2DWorld.Of(EngineRuntime.Current).Colliders;
+        Collider2D? best = null;
+        (int Layer, int Order, float NegZ) bestKey = default;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if ((layerMask & (1 << c.SceneObject.Layer)) == 0 || !c.OverlapPoint(point)) continue;
+            var key = SortKey(c);
+            if (best == null || Above(key, bestKey))
+            {
+                best = c;
+                bestKey = key;
+            }
+        }
+        return new RaycastHit2D(best, point);
+    }
+
+    private static bool Above((int Layer, int Order, float NegZ) a, (int Layer, int Order, float NegZ) b)
+    {
+        if (a.Layer != b.Layer) return a.Layer > b.Layer;
+        if (a.Order != b.Order) return a.Order > b.Order;
+        return a.NegZ > b.NegZ;
+    }
+
+    private static (int Layer, int Order, float NegZ) SortKey(Collider2D collider)
+    {
+        float negZ = -collider.Transform.Position.Z;
+        var obj = collider.SceneObject;
+        if (obj.GetComponent<ISortedRenderer>() is { } sorted) return (sorted.SortingLayer, sorted.Order, negZ);
+        if (obj.GetComponent<ShapeRenderer>() is { } shape) return (shape.SortingLayer, shape.Order, negZ);
+        if (obj.GetComponent<TextRenderer>() is { } text) return (text.SortingLayer, text.Order, negZ);
+        return (-1, int.MinValue, negZ);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// Base of the toolkit's sprites: a sprite of a collection by id, a tint, a scale and flips, a draw
+/// order, and a change event. A box collider on the same object is kept the size of the sprite.
+/// </summary>
+public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
+{
+    private SpriteCollectionData? collection;
+    private int spriteId;
+    private Vector3 scale = Vector3.One;
+
+    /// <summary>Raised after the sprite, its scale or its size changed.</summary>
+    public event Action? SpriteChanged;
+
+    public SpriteCollectionData? Collection
+    {
+        get => collection;
+        set => SetSprite(value, spriteId);
+    }
+
+    public int SpriteId
+    {
+        get => spriteId;
+        set => SetSprite(collection, value);
+    }
+
+    /// <summary>The current definition, or null without a collection or with an id out of range.</summary>
+    public SpriteDefinition? CurrentSprite => collection != null && collection.IsValidSpriteId(spriteId) ? collection.SpriteDefinitions[spriteId] : null;
+
+    public Color Color { get; set; } = Color.White;
+
+    public Vector3 Scale
+    {
+        get => scale;
+        set
+        {
+            if (scale == value) return;
+            scale = value;
+            Changed();
+        }
+    }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public int SortingLayer { get; set; } = SortingLayers.Default;
+
+    public int Order { get; set; }
+
+    /// <summary>Shows sprite <paramref name="id"/> of <paramref name="newCollection"/>.</summary>
+    public void SetSprite(SpriteCollectionData? newCollection, int id)
+    {
+        if (ReferenceEquals(collection, newCollection) && spriteId == id) return;
+        collection = newCollection;
+        spriteId = id;
+        OnSpriteSet();
+        Changed();
+    }
+
+    /// <summary>Shows the sprite named <paramref name="name"/>; an unknown name is logged and changes nothing.</summary>
+    public bool SetSprite(SpriteCollectionData? newCollection, string name)
+    {
+        int id = newCollection?.GetSpriteIdByName(name) ?? -1;
+        if (id < 0)
+        {
+            EngineLog.LogWarning($"Sprite '{name}' is not in collection '{newCollection?.Name ?? "(none)"}'", this);
+            return false;
+        }
+        SetSprite(newCollection, id);
+        return true;
+    }
+
+    public bool SetSprite(string name) => SetSprite(collection, name);
+
+    public void SetSprite(int id) => SetSprite(collection, id);
+
+    /// <summary>The drawn rectangle in local space, scale included, before flips.</summary>
+    public abstract Rect LocalBounds { get; }
+
+    /// <summary>Makes the sprite ready after its settings changed (the collider follows).</summary>
+    public void Build() => Changed();
+
+    public void ForceBuild() => Changed();
+
+    public abstract void Render(RenderList list);
+
+    protected virtual void OnSpriteSet()
+    {
+    }
+
+    protected internal override void Awake() => SyncCollider();
+
+    protected void Changed()
+    {
+        SyncCollider();
+        SpriteChanged?.Invoke();
+    }
+
+    /// <summary>The object's world matrix with the sprite's own scale and flips in front of it.</summary>
+    protected Matrix3x2 DrawMatrix()
+    {
+        var own = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f);
+        return own * Transform.LocalToWorldMatrix;
+    }
+
+    protected static Rect Scaled(Rect r, Vector3 s) => new(r.X * s.X, r.Y * s.Y, r.Width * s.X, r.Height * s.Y);
+
+    private void SyncCollider()
+    {
+        if (IsDestroyed || CurrentSprite == null) return;
+        if (SceneObject.GetComponent<BoxCollider2D>() is { AutoFitSprite: true } box)
+        {
+            var b = LocalBounds;
+            box.Size = new Vector2(MathF.Abs(b.Width), MathF.Abs(b.Height));
+            box.Offset = b.Center;
+        }
+    }
+}

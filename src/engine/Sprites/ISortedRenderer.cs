@@ -1,0 +1,9 @@
+namespace Corvanta.Engine;
+
+/// <summary>A drawable with a place in the draw order; picking uses it to find the top-most collider.</summary>
+public interface ISortedRenderer
+{
+    int SortingLayer { get; }
+
+    int Order { get; }
+}

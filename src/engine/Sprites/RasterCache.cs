@@ -1,0 +1,103 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// Keeps rasterised SVGs in the persistent data folder, keyed by a hash of the document, the scale and
+/// the rasteriser, so that a second start reads pixels instead of drawing them again. A damaged cache
+/// file is drawn again and replaced; a cache that cannot be written only costs the next start time.
+/// </summary>
+public sealed class RasterCache : ISvgRasterizer
+{
+    private static readonly byte[] Magic = "LKR1"u8.ToArray();
+    private readonly ISvgRasterizer inner;
+    private readonly string folder;
+
+    public RasterCache(ISvgRasterizer inner, string folder)
+    {
+        this.inner = inner;
+        this.folder = folder;
+    }
+
+    public string Id => inner.Id;
+
+    /// <summary>How many documents the inner rasteriser drew (cache misses).</summary>
+    public int Misses { get; private set; }
+
+    public int Hits { get; private set; }
+
+    /// <summary>Where a failed cache write is reported (the engine log when the cache runs inside a game).</summary>
+    public Action<string>? Warning { get; set; }
+
+    public RasterImage Rasterize(byte[] svg, float scale)
+    {
+        string path = Path.Combine(folder, Key(svg, scale) + ".rgba");
+        var cached = TryRead(path);
+        if (cached != null)
+        {
+            Hits++;
+            return cached;
+        }
+        var image = inner.Rasterize(svg, scale);
+        Misses++;
+        TryWrite(path, image);
+        return image;
+    }
+
+    private string Key(byte[] svg, float scale)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Encoding.UTF8.GetBytes(inner.Id + "|" + scale.ToString("R", CultureInfo.InvariantCulture) + "|"));
+        hash.AppendData(svg);
+        return Convert.ToHexString(hash.GetHashAndReset());
+    }
+
+    private static RasterImage? TryRead(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            byte[] data = File.ReadAllBytes(path);
+            if (data.Length < 12 || !data.AsSpan(0, 4).SequenceEqual(Magic)) return null;
+            int width = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4));
+            int height = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
+            if (width < 0 || height < 0 || (long)width * height * 4 != data.Length - 12) return null;
+            return new RasterImage(width, height, data.AsSpan(12).ToArray());
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void TryWrite(string path, RasterImage image)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var data = new byte[12 + image.Rgba.Length];
+            Magic.CopyTo(data, 0);
+            BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), image.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), image.Height);
+            image.Rgba.CopyTo(data, 12);
+            string temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+            File.WriteAllBytes(temp, data);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (IOException e)
+        {
+            Warning?.Invoke($"Raster cache not written ({path}): {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Warning?.Invoke($"Raster cache not written ({path}): {e.Message}");
+        }
+    }
+}

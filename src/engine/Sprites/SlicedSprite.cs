@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// A nine-sliced sprite: drawn at <see cref="Dimensions"/> (pixels) with its borders kept, placed on its
+/// object by <see cref="Anchor"/>. Borders come from the collection unless set here.
+/// </summary>
+public sealed class SlicedSprite : BaseSprite
+{
+    private readonly SliceQuad[] quads = new SliceQuad[9];
+    private Vector2 dimensions = new(100f, 100f);
+    private Anchor anchor = Anchor.MiddleCenter;
+    private SliceBorders? borders;
+
+    /// <summary>Size in texture pixels (times the texel size gives local units).</summary>
+    public Vector2 Dimensions
+    {
+        get => dimensions;
+        set
+        {
+            if (dimensions == value) return;
+            dimensions = value;
+            Changed();
+        }
+    }
+
+    public Anchor Anchor
+    {
+        get => anchor;
+        set
+        {
+            if (anchor == value) return;
+            anchor = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The borders in use: set ones, else the sprite's own.</summary>
+    public SliceBorders Borders
+    {
+        get => borders ?? CurrentSprite?.Borders ?? default;
+        set
+        {
+            borders = value;
+            Changed();
+        }
+    }
+
+    public float BorderLeft => Borders.Left;
+
+    public float BorderRight => Borders.Right;
+
+    public float BorderTop => Borders.Top;
+
+    public float BorderBottom => Borders.Bottom;
+
+    /// <summary>Size in local units, scale included.</summary>
+    public Vector2 LocalSize
+    {
+        get
+        {
+            var texel = CurrentSprite?.TexelSize ?? Vector2.One;
+            return dimensions * texel * new Vector2(Scale.X, Scale.Y);
+        }
+    }
+
+    public override Rect LocalBounds
+    {
+        get
+        {
+            var size = LocalSize;
+            var lowerLeft = AnchorMath.LowerLeft(anchor, size);
+            return new Rect(lowerLeft.X, lowerLeft.Y, size.X, size.Y);
+        }
+    }
+
+    public override void Render(RenderList list)
+    {
+        var d = CurrentSprite;
+        if (d == null || Collection!.TextureOf(d) is not { } texture) return;
+        var matrix = DrawMatrix();
+        var b = LocalBounds;
+        var texel = d.TexelSize * new Vector2(Scale.X, Scale.Y);
+        int n = NineSlice.Build(d.Region, Borders, texel, b.Size, new Vector2(b.X, b.Y), quads);
+        for (int i = 0; i < n; i++) list.DrawSprite(matrix, quads[i].Local, texture.Id, quads[i].Source, Color, SortingLayer, Order);
+    }
+}

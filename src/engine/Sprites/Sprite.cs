@@ -1,0 +1,23 @@
+namespace Corvanta.Engine;
+
+/// <summary>A plain sprite: the definition's quad around its anchor.</summary>
+public sealed class Sprite : BaseSprite
+{
+    public override Rect LocalBounds
+    {
+        get
+        {
+            var d = CurrentSprite;
+            if (d == null) return default;
+            var p = d.Positions[0];
+            return Scaled(new Rect(p.X, p.Y, d.BoundsSize.X, d.BoundsSize.Y), Scale);
+        }
+    }
+
+    public override void Render(RenderList list)
+    {
+        var d = CurrentSprite;
+        if (d == null || Collection!.TextureOf(d) is not { } texture) return;
+        list.DrawSprite(DrawMatrix(), LocalBounds, texture.Id, d.Region, Color, SortingLayer, Order);
+    }
+}

@@ -1,0 +1,90 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// A sprite collection: named sprites on one or more atlas pages. Its textures can be dropped
+/// (<see cref="ResetPlatformData"/>) and are made again when the collection is next asked for its live
+/// instance (<see cref="Inst"/>); the definitions stay, so sprites keep their sizes meanwhile.
+/// </summary>
+public sealed class SpriteCollectionData
+{
+    private readonly SpriteDefinition[] definitions;
+    private readonly Dictionary<string, int> idsByName = new(StringComparer.Ordinal);
+    private readonly Func<IReadOnlyList<Texture2D>>? rebuild;
+    private IReadOnlyList<Texture2D> textures;
+
+    public SpriteCollectionData(string name, SpriteDefinition[] definitions, IReadOnlyList<Texture2D> textures, SpriteCollectionSize size, Func<IReadOnlyList<Texture2D>>? rebuild = null, IReadOnlyDictionary<string, SpriteAnimationClip>? clips = null)
+    {
+        Name = name;
+        this.definitions = definitions;
+        this.textures = textures;
+        this.rebuild = rebuild;
+        Size = size;
+        Clips = clips ?? new Dictionary<string, SpriteAnimationClip>();
+        for (int i = 0; i < definitions.Length; i++) idsByName.TryAdd(definitions[i].Name, i);
+    }
+
+    public string Name { get; }
+
+    public SpriteCollectionSize Size { get; }
+
+    public int Count => definitions.Length;
+
+    public IReadOnlyList<SpriteDefinition> SpriteDefinitions => definitions;
+
+    /// <summary>Frame animations described with the collection, by name.</summary>
+    public IReadOnlyDictionary<string, SpriteAnimationClip> Clips { get; }
+
+    /// <summary>The atlas pages; empty after <see cref="ResetPlatformData"/> until <see cref="Inst"/>.</summary>
+    public IReadOnlyList<Texture2D> Textures => textures;
+
+    public bool IsReady => textures.Count > 0 || definitions.Length == 0;
+
+    /// <summary>Always false: pages hold straight alpha.</summary>
+    public bool PremultipliedAlpha => false;
+
+    /// <summary>The live collection, its textures made ready first.</summary>
+    public SpriteCollectionData Inst
+    {
+        get
+        {
+            if (!IsReady && rebuild != null) textures = rebuild();
+            return this;
+        }
+    }
+
+    /// <summary>Drops the textures (they leave memory); the definitions stay.</summary>
+    public void ResetPlatformData()
+    {
+        if (rebuild == null) return;
+        foreach (var texture in textures) texture.Destroy();
+        textures = [];
+    }
+
+    public int GetSpriteIdByName(string name) => idsByName.TryGetValue(name, out int id) ? id : -1;
+
+    public SpriteDefinition? GetSpriteDefinition(string name) => idsByName.TryGetValue(name, out int id) ? definitions[id] : null;
+
+    public bool IsValidSpriteId(int id) => (uint)id < (uint)definitions.Length;
+
+    /// <summary>The texture a sprite is drawn from, or null while the textures are dropped.</summary>
+    public Texture2D? TextureOf(SpriteDefinition definition) =>
+        definition.TextureIndex < textures.Count ? textures[definition.TextureIndex] : null;
+
+    /// <summary>
+    /// Makes a collection from regions of a texture made at run time. Regions are in pixels from the
+    /// texture's lower left; anchors in pixels from each region's lower left.
+    /// </summary>
+    public static SpriteCollectionData CreateFromTexture(Texture2D texture, SpriteCollectionSize size, string[] names, Rect[] regions, System.Numerics.Vector2[] anchors)
+    {
+        if (names.Length != regions.Length || names.Length != anchors.Length)
+            throw new ArgumentException($"Got {names.Length} names, {regions.Length} regions and {anchors.Length} anchors: one of each per sprite.");
+        var defs = new SpriteDefinition[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var r = regions[i];
+            var topLeftRegion = new Rect(r.X, texture.Height - r.Y - r.Height, r.Width, r.Height);
+            defs[i] = new SpriteDefinition(names[i], 0, topLeftRegion, anchors[i], size.PixelsPerMeter, default, texture.Width, texture.Height);
+        }
+        return new SpriteCollectionData(texture.Name, defs, [texture], size);
+    }
+}

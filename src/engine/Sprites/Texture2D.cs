@@ -1,0 +1,95 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// A texture with its pixels in memory (straight-alpha RGBA). Pixel coordinates put (0, 0) at the lower
+/// left, as texture coordinates do. The window uploads a texture when it first draws it and again after
+/// each <see cref="Apply"/>; render commands refer to it by <see cref="Id"/>.
+/// </summary>
+public sealed class Texture2D
+{
+    private readonly byte[] pixels;
+
+    /// <summary>A new texture, registered so that render commands can name it.</summary>
+    public Texture2D(int width, int height, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
+        : this(width, height, new byte[checked(width * height * 4)], name, filter)
+    {
+    }
+
+    /// <param name="rgba">Top row first, four bytes a pixel; kept, not copied.</param>
+    public Texture2D(int width, int height, byte[] rgba, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}.", nameof(rgba));
+        Width = width;
+        Height = height;
+        Name = name;
+        Filter = filter;
+        pixels = rgba;
+        Id = TextureRegistry.Current.Register(this);
+    }
+
+    public int Id { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public string Name { get; set; }
+
+    public FilterMode Filter { get; set; }
+
+    /// <summary>Goes up at every <see cref="Apply"/>, so the window knows when to upload again.</summary>
+    public int Version { get; private set; } = 1;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The pixels, top row first (the layout the window uploads).</summary>
+    public ReadOnlySpan<byte> RawData => pixels;
+
+    public Color GetPixel(int x, int y)
+    {
+        int at = Offset(x, y);
+        return new Color(pixels[at] / 255f, pixels[at + 1] / 255f, pixels[at + 2] / 255f, pixels[at + 3] / 255f);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        int at = Offset(x, y);
+        pixels[at] = ToByte(color.R);
+        pixels[at + 1] = ToByte(color.G);
+        pixels[at + 2] = ToByte(color.B);
+        pixels[at + 3] = ToByte(color.A);
+    }
+
+    /// <summary>Copies a block of pixels from another texture (same coordinates as GetPixel).</summary>
+    public void CopyFrom(Texture2D source, int sourceX, int sourceY, int width, int height, int x, int y)
+    {
+        for (int row = 0; row < height; row++)
+        {
+            int from = source.Offset(sourceX, sourceY + row);
+            int to = Offset(x, y + row);
+            source.pixels.AsSpan(from, width * 4).CopyTo(pixels.AsSpan(to, width * 4));
+        }
+    }
+
+    /// <summary>Makes the changes of SetPixel and CopyFrom visible on screen.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Frees the texture; the window drops its copy at the next frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        TextureRegistry.Current.Unregister(this);
+    }
+
+    private int Offset(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside the {Width}x{Height} texture '{Name}'.");
+        return ((Height - 1 - y) * Width + x) * 4;
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+}

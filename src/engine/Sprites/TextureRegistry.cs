@@ -1,0 +1,38 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// The live textures of one runtime, by id: render commands carry ids, the window looks them up here,
+/// and reads <see cref="TakeReleased"/> once a frame to free what was destroyed.
+/// </summary>
+public sealed class TextureRegistry
+{
+    private readonly Dictionary<int, Texture2D> textures = [];
+    private readonly List<int> released = [];
+    private int nextId = 1;
+
+    /// <summary>The registry of the current runtime.</summary>
+    public static TextureRegistry Current => EngineRuntime.Current.Ambient<TextureRegistry>();
+
+    public int Count => textures.Count;
+
+    public bool TryGet(int id, out Texture2D texture) => textures.TryGetValue(id, out texture!);
+
+    /// <summary>Moves the ids destroyed since the last call into <paramref name="into"/>.</summary>
+    public void TakeReleased(List<int> into)
+    {
+        into.AddRange(released);
+        released.Clear();
+    }
+
+    internal int Register(Texture2D texture)
+    {
+        int id = nextId++;
+        textures.Add(id, texture);
+        return id;
+    }
+
+    internal void Unregister(Texture2D texture)
+    {
+        if (textures.Remove(texture.Id)) released.Add(texture.Id);
+    }
+}

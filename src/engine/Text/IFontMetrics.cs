@@ -1,0 +1,17 @@
+namespace Corvanta.Engine;
+
+/// <summary>
+/// Horizontal metrics of one font face, the single source of text layout. The window draws each glyph
+/// where these metrics put it, so a layout measured in a headless test is the layout on screen.
+/// </summary>
+public interface IFontMetrics
+{
+    /// <summary>Names the face; the desktop loads the same file for drawing.</summary>
+    string Name { get; }
+
+    /// <summary>The font file, or null for the built-in estimate.</summary>
+    string? FilePath { get; }
+
+    /// <summary>Pen advance of one code point at a font size in pixels.</summary>
+    float Advance(int codepoint, float fontSize);
+}

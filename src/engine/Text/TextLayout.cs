@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// Breaks a text into lines and runs: explicit line breaks, word wrapping at a width (a word longer than
+/// the width is cut between characters), and the rich-text tags &lt;color=#RRGGBB[AA]&gt;, &lt;/color&gt;,
+/// &lt;b&gt; and &lt;/b&gt; (a malformed tag is shown as it stands). Building allocates; reading the result
+/// does not, so labels lay out again only when their text or size changes.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<TextRun> runs = [];
+    private readonly List<float> lineWidths = [];
+    private readonly List<char> chars = [];
+    private readonly List<(Color? Color, FontStyle Style)> styles = [];
+    private readonly List<float> advances = [];
+
+    public IReadOnlyList<TextRun> Runs => runs;
+
+    public IReadOnlyList<float> LineWidths => lineWidths;
+
+    public int LineCount => lineWidths.Count;
+
+    public float LineHeight { get; private set; }
+
+    /// <summary>Width of the widest line and height of all lines.</summary>
+    public Vector2 Size { get; private set; }
+
+    /// <summary>The text without its tags.</summary>
+    public string PlainText { get; private set; } = "";
+
+    /// <param name="maxWidth">Wrapping width in pixels; 0 or less lays every line out at full length.</param>
+    public void Build(string? text, FontSet fonts, float fontSize, FontStyle style, float maxWidth, float lineSpacing, bool richText)
+    {
+        runs.Clear();
+        lineWidths.Clear();
+        chars.Clear();
+        styles.Clear();
+        advances.Clear();
+        LineHeight = fontSize * lineSpacing;
+        Parse(text ?? "", style, richText);
+        PlainText = new string(chars.ToArray());
+        for (int i = 0; i < chars.Count; i++)
+            advances.Add(chars[i] == '\n' ? 0f : fonts.Get(styles[i].Style).Advance(CodepointOf(chars[i]), fontSize));
+
+        if (chars.Count == 0)
+        {
+            Size = Vector2.Zero;
+            return;
+        }
+
+        int lineStart = 0;
+        while (lineStart <= chars.Count)
+        {
+            int end = BreakLine(lineStart, maxWidth, out int next);
+            AddLine(lineStart, end);
+            if (next > chars.Count) break;
+            lineStart = next;
+        }
+
+        float widest = 0f;
+        foreach (float w in lineWidths) widest = MathF.Max(widest, w);
+        Size = new Vector2(widest, lineWidths.Count * LineHeight);
+    }
+
+    /// <summary>Finds where the line that starts at <paramref name="start"/> ends (exclusive) and where the
+    /// next one starts; past the end when this is the last line.</summary>
+    private int BreakLine(int start, float maxWidth, out int next)
+    {
+        float width = 0f;
+        int lastSpace = -1;
+        for (int i = start; i < chars.Count; i++)
+        {
+            char c = chars[i];
+            if (c == '\n')
+            {
+                next = i + 1;
+                return i;
+            }
+            if (c == ' ') lastSpace = i;
+            width += advances[i];
+            if (maxWidth > 0f && width > maxWidth && i > start && c != ' ')
+            {
+                if (lastSpace > start)
+                {
+                    next = lastSpace + 1;
+                    return lastSpace;
+                }
+                next = i;
+                return i;
+            }
+        }
+        next = chars.Count + 1;
+        return chars.Count;
+    }
+
+    private void AddLine(int start, int end)
+    {
+        int line = lineWidths.Count;
+        // Spaces at a wrapped line's end take no room: alignment would look off otherwise.
+        int visibleEnd = end;
+        while (visibleEnd > start && chars[visibleEnd - 1] == ' ') visibleEnd--;
+        float x = 0f;
+        int runStart = start;
+        float runX = 0f;
+        for (int i = start; i <= visibleEnd; i++)
+        {
+            bool split = i == visibleEnd || styles[i] != styles[runStart];
+            if (split && i > runStart)
+            {
+                var chunk = new string(chars.GetRange(runStart, i - runStart).ToArray());
+                runs.Add(new TextRun(chunk, line, runX, x - runX, styles[runStart].Color, styles[runStart].Style));
+                runStart = i;
+                runX = x;
+            }
+            if (i < visibleEnd) x += advances[i];
+        }
+        lineWidths.Add(x);
+    }
+
+    private void Parse(string text, FontStyle baseStyle, bool richText)
+    {
+        var colorStack = new Stack<Color?>();
+        int boldDepth = 0;
+        Color? color = null;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (richText && c == '<')
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i)
+                {
+                    string tag = text.Substring(i + 1, close - i - 1);
+                    if (ApplyTag(tag, ref color, colorStack, ref boldDepth))
+                    {
+                        i = close;
+                        continue;
+                    }
+                }
+            }
+            if (c == '\r') continue;
+            chars.Add(c);
+            styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle));
+        }
+    }
+
+    private static bool ApplyTag(string tag, ref Color? color, Stack<Color?> colorStack, ref int boldDepth)
+    {
+        switch (tag)
+        {
+            case "b":
+                boldDepth++;
+                return true;
+            case "/b":
+                if (boldDepth > 0) boldDepth--;
+                return true;
+            case "/color":
+                if (colorStack.Count > 0) color = colorStack.Pop();
+                return true;
+        }
+        if (tag.StartsWith("color=", StringComparison.Ordinal) && TryParseHex(tag.AsSpan(6).Trim('"'), out var parsed))
+        {
+            colorStack.Push(color);
+            color = parsed;
+            return true;
+        }
+        return false;
+    }
+
+    private static bool TryParseHex(ReadOnlySpan<char> hex, out Color color)
+    {
+        color = default;
+        if (hex.Length > 0 && hex[0] == '#') hex = hex[1..];
+        if (hex.Length != 6 && hex.Length != 8) return false;
+        if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint value)) return false;
+        if (hex.Length == 6) value = (value << 8) | 0xFF;
+        color = new Color(((value >> 24) & 0xFF) / 255f, ((value >> 16) & 0xFF) / 255f, ((value >> 8) & 0xFF) / 255f, (value & 0xFF) / 255f);
+        return true;
+    }
+
+    private static int CodepointOf(char c) => char.IsSurrogate(c) ? FontCharacterSet.Fallback : c;
+}

@@ -1,0 +1,5 @@
+namespace Corvanta.Engine;
+
+/// <summary>A piece of one laid-out line drawn in one colour and face. <see cref="X"/> is from the line's
+/// left edge before alignment; <see cref="Color"/> is null where the label's own colour applies.</summary>
+public readonly record struct TextRun(string Text, int Line, float X, float Width, Color? Color, FontStyle Style);

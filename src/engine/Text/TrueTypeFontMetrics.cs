@@ -1,0 +1,158 @@
+using System.Buffers.Binary;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// Advance widths read from a TrueType or OpenType file (head, hhea, hmtx, cmap formats 4 and 12).
+/// Advances are taken the way a rasterising font loader takes them: scaled to the loader's base pixel
+/// height (ascender minus descender) and cut to whole pixels there, then scaled to the asked size, so
+/// that measured text and drawn text agree to the pixel.
+/// </summary>
+public sealed class TrueTypeFontMetrics : IFontMetrics
+{
+    /// <summary>The pixel height glyphs are loaded at for drawing; sizes scale from it.</summary>
+    public const int BaseSize = 64;
+
+    private readonly byte[] data;
+    private readonly int hmtx;
+    private readonly int numberOfHMetrics;
+    private readonly int cmapSubtable;
+    private readonly int cmapFormat;
+    private readonly float baseScale;
+    private readonly float[] fastAdvances;
+    private readonly float fallbackAdvance;
+
+    private TrueTypeFontMetrics(string path, byte[] data)
+    {
+        FilePath = path;
+        Name = Path.GetFileNameWithoutExtension(path);
+        this.data = data;
+        int head = Table("head"), hhea = Table("hhea");
+        hmtx = Table("hmtx");
+        int cmap = Table("cmap");
+        if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) throw new InvalidDataException($"{path}: not a TrueType font (missing tables)");
+        int ascender = I16(hhea + 4), descender = I16(hhea + 6);
+        numberOfHMetrics = U16(hhea + 34);
+        if (ascender - descender <= 0 || numberOfHMetrics == 0) throw new InvalidDataException($"{path}: unusable metrics");
+        baseScale = (float)BaseSize / (ascender - descender);
+        (cmapSubtable, cmapFormat) = FindCmap(cmap);
+        if (cmapSubtable < 0) throw new InvalidDataException($"{path}: no Unicode character map");
+
+        fallbackAdvance = PixelAdvance(FontCharacterSet.Fallback);
+        fastAdvances = new float[0x460];
+        for (int c = 0; c < fastAdvances.Length; c++)
+            fastAdvances[c] = FontCharacterSet.Contains(c) ? PixelAdvance(c) : fallbackAdvance;
+    }
+
+    public string Name { get; }
+
+    public string? FilePath { get; }
+
+    /// <exception cref="InvalidDataException">The file is not a usable TrueType font.</exception>
+    public static TrueTypeFontMetrics Load(string path)
+    {
+        try
+        {
+            return new TrueTypeFontMetrics(path, File.ReadAllBytes(path));
+        }
+        catch (IndexOutOfRangeException e)
+        {
+            throw new InvalidDataException($"{path}: truncated font file", e);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw new InvalidDataException($"{path}: truncated font file", e);
+        }
+    }
+
+    public float Advance(int codepoint, float fontSize)
+    {
+        float basePixels;
+        if ((uint)codepoint < (uint)fastAdvances.Length) basePixels = fastAdvances[codepoint];
+        else basePixels = FontCharacterSet.Contains(codepoint) ? PixelAdvance(codepoint) : fallbackAdvance;
+        return basePixels * fontSize / BaseSize;
+    }
+
+    private float PixelAdvance(int codepoint)
+    {
+        int glyph = GlyphIndex(codepoint);
+        int metric = Math.Min(glyph, numberOfHMetrics - 1);
+        int units = U16(hmtx + metric * 4);
+        return (int)(units * baseScale);
+    }
+
+    private int GlyphIndex(int codepoint)
+    {
+        int t = cmapSubtable;
+        if (cmapFormat == 12)
+        {
+            long groups = U32(t + 12);
+            for (long g = 0; g < groups; g++)
+            {
+                int at = t + 16 + (int)g * 12;
+                long start = U32(at), end = U32(at + 4);
+                if (codepoint < start) break;
+                if (codepoint <= end) return (int)(U32(at + 8) + (codepoint - start));
+            }
+            return 0;
+        }
+        if (codepoint > 0xFFFF) return 0;
+        int segCount = U16(t + 6) / 2;
+        int ends = t + 14, starts = ends + segCount * 2 + 2, deltas = starts + segCount * 2, ranges = deltas + segCount * 2;
+        for (int s = 0; s < segCount; s++)
+        {
+            if (codepoint > U16(ends + s * 2)) continue;
+            int start = U16(starts + s * 2);
+            if (codepoint < start) return 0;
+            int rangeOffset = U16(ranges + s * 2);
+            if (rangeOffset == 0) return (codepoint + I16(deltas + s * 2)) & 0xFFFF;
+            int glyph = U16(ranges + s * 2 + rangeOffset + (codepoint - start) * 2);
+            return glyph == 0 ? 0 : (glyph + I16(deltas + s * 2)) & 0xFFFF;
+        }
+        return 0;
+    }
+
+    private (int Offset, int Format) FindCmap(int cmap)
+    {
+        int count = U16(cmap + 2);
+        int best = -1, bestFormat = 0, bestRank = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int platform = U16(cmap + 4 + i * 8), encoding = U16(cmap + 6 + i * 8);
+            int offset = cmap + (int)U32(cmap + 8 + i * 8);
+            int format = U16(offset);
+            int rank = (platform, encoding, format) switch
+            {
+                (3, 10, 12) or (0, 4, 12) or (0, 6, 12) => 3,
+                (3, 1, 4) or (0, 3, 4) => 2,
+                (0, _, 4) => 1,
+                _ => 0,
+            };
+            if (rank > bestRank)
+            {
+                bestRank = rank;
+                best = offset;
+                bestFormat = format;
+            }
+        }
+        return (best, bestFormat);
+    }
+
+    private int Table(string tag)
+    {
+        int count = U16(4);
+        for (int i = 0; i < count; i++)
+        {
+            int record = 12 + i * 16;
+            if (data[record] == tag[0] && data[record + 1] == tag[1] && data[record + 2] == tag[2] && data[record + 3] == tag[3])
+                return (int)U32(record + 8);
+        }
+        return -1;
+    }
+
+    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at, 2));
+
+    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(at, 2));
+
+    private long U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at, 4));
+}
