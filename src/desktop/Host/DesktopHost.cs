@@ -37,13 +37,11 @@ internal sealed class DesktopHost
         var runtime = _game.Runtime;
         using var texts = new Utf8Cache();
         using var textures = new TextureRegistry();
-        var font = FontLibrary.Load(out bool fallbackFont);
-        if (fallbackFont) runtime.Log.Log(Corvanta.Engine.LogType.Warning, "No TrueType font found: drawing with the built-in font.");
-        var renderer = new RaylibRenderBackend(font, texts, textures);
+        var toolkits = new DesktopToolkits(runtime, textures);
+        var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures);
         var input = new RaylibInputBackend();
-        runtime.RenderBackend = renderer;
+        runtime.RenderBackend = toolkits.Wrap(renderer);
         runtime.Input.Backend = input;
-        runtime.TextMeasurer = new RaylibTextMeasurer(font, texts);
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
 
         int targetFps = -2;
@@ -81,7 +79,7 @@ internal sealed class DesktopHost
         }
         finally
         {
-            Raylib.UnloadFont(font);
+            toolkits.Dispose();
             Raylib.CloseWindow();
         }
         return 0;

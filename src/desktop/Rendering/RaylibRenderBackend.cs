@@ -15,7 +15,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
     private const int CornerSegments = 10;
 
-    private readonly Font _font;
+    private readonly FontFaces _fonts;
     private readonly Utf8Cache _texts;
     private readonly TextureRegistry _textures;
     private Letterbox _box;
@@ -24,9 +24,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     private bool _scissor;
     private Rect _scissorRect;
 
-    public RaylibRenderBackend(Font font, Utf8Cache texts, TextureRegistry textures)
+    public RaylibRenderBackend(FontFaces fonts, Utf8Cache texts, TextureRegistry textures)
     {
-        _font = font;
+        _fonts = fonts;
         _texts = texts;
         _textures = textures;
     }
@@ -111,7 +111,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         if (size < 1f) return;
         var text = _texts.Get(c.Text);
         float spacing = TextSpacing.For(size);
-        var measured = Raylib.MeasureTextEx(_font, text, size, spacing);
+        var font = _fonts.Get(c.FontStyle);
+        var measured = Raylib.MeasureTextEx(font, text, size, spacing);
         var b = c.Bounds;
         float anchorX = c.Alignment switch
         {
@@ -128,7 +129,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             TextAlignment.Right => measured.X,
             _ => measured.X / 2f,
         };
-        Raylib.DrawTextPro(_font, text, anchor, new Vector2(originX, measured.Y / 2f), degrees, size, spacing, color);
+        Raylib.DrawTextPro(font, text, anchor, new Vector2(originX, measured.Y / 2f), degrees, size, spacing, color);
     }
 
     private void ApplyClip(in RenderCommand c)

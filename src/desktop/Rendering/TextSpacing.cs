@@ -2,6 +2,6 @@ namespace Larkmoor.Desktop.Rendering;
 
 internal static class TextSpacing
 {
-    /// <summary>Letter spacing that reads well at any size with the game's bold sans.</summary>
-    public static float For(float fontSize) => fontSize * 0.02f;
+    /// <summary>Letter spacing, the same share of the size that the engine lays text out with.</summary>
+    public static float For(float fontSize) => fontSize * Corvanta.Engine.FontSet.LetterSpacing;
 }

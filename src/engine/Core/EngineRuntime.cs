@@ -15,6 +15,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<Camera2D> _cameras = new();
     private readonly ConsoleFileLogHandler _defaultLogHandler;
     private bool _disposed;
+    private ITextMeasurer? _textMeasurer;
 
     public EngineRuntime(EngineOptions options)
     {
@@ -69,7 +70,13 @@ public sealed class EngineRuntime : IDisposable
 
     public IRenderBackend? RenderBackend { get; set; }
 
-    public ITextMeasurer TextMeasurer { get; set; } = new EstimatingTextMeasurer();
+    /// <summary>Measures with the text toolkit's regular face unless the host sets another, so headless
+    /// runs and the window measure alike.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer ??= new FontMetricsTextMeasurer(Ambient<TextKit>().Fonts.Regular);
+        set => _textMeasurer = value;
+    }
 
     public Camera2D? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
 

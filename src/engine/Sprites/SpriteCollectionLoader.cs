@@ -74,6 +74,7 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
             try
             {
                 images[i] = rasterizer.Rasterize(File.ReadAllBytes(files[i]), scale);
+                AlphaBleed.Apply(images[i]!);
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {

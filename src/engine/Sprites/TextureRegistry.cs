@@ -15,6 +15,9 @@ public sealed class TextureRegistry
 
     public int Count => textures.Count;
 
+    /// <summary>The live textures (enumerating allocates nothing).</summary>
+    public Dictionary<int, Texture2D>.ValueCollection All => textures.Values;
+
     public bool TryGet(int id, out Texture2D texture) => textures.TryGetValue(id, out texture!);
 
     /// <summary>Moves the ids destroyed since the last call into <paramref name="into"/>.</summary>

@@ -7,20 +7,26 @@ public sealed class FontMetricsTextMeasurer(IFontMetrics font, float lineSpacing
 {
     public Vector2 Measure(string text, float fontSize)
     {
+        float spacing = fontSize * FontSet.LetterSpacing;
         float widest = 0f, width = 0f;
+        int glyphs = 0;
         int lines = text.Length == 0 ? 0 : 1;
         foreach (char c in text)
         {
             if (c == '\n')
             {
-                widest = MathF.Max(widest, width);
+                widest = MathF.Max(widest, LineWidth(width, glyphs, spacing));
                 width = 0f;
+                glyphs = 0;
                 lines++;
                 continue;
             }
             if (c == '\r') continue;
             width += font.Advance(char.IsSurrogate(c) ? FontCharacterSet.Fallback : c, fontSize);
+            glyphs++;
         }
-        return new Vector2(MathF.Max(widest, width), lines * fontSize * lineSpacing);
+        return new Vector2(MathF.Max(widest, LineWidth(width, glyphs, spacing)), lines * fontSize * lineSpacing);
     }
+
+    private static float LineWidth(float advances, int glyphs, float spacing) => glyphs == 0 ? 0f : advances + (glyphs - 1) * spacing;
 }

@@ -16,6 +16,7 @@ public sealed class TextLayout
     private readonly List<char> chars = [];
     private readonly List<(Color? Color, FontStyle Style)> styles = [];
     private readonly List<float> advances = [];
+    private float spacing;
 
     public IReadOnlyList<TextRun> Runs => runs;
 
@@ -42,8 +43,9 @@ public sealed class TextLayout
         LineHeight = fontSize * lineSpacing;
         Parse(text ?? "", style, richText);
         PlainText = new string(chars.ToArray());
+        spacing = fontSize * FontSet.LetterSpacing;
         for (int i = 0; i < chars.Count; i++)
-            advances.Add(chars[i] == '\n' ? 0f : fonts.Get(styles[i].Style).Advance(CodepointOf(chars[i]), fontSize));
+            advances.Add(chars[i] == '\n' ? 0f : fonts.Get(styles[i].Style).Advance(CodepointOf(chars[i]), fontSize) + spacing);
 
         if (chars.Count == 0)
         {
@@ -111,13 +113,14 @@ public sealed class TextLayout
             if (split && i > runStart)
             {
                 var chunk = new string(chars.GetRange(runStart, i - runStart).ToArray());
-                runs.Add(new TextRun(chunk, line, runX, x - runX, styles[runStart].Color, styles[runStart].Style));
+                runs.Add(new TextRun(chunk, line, runX, x - runX - spacing, styles[runStart].Color, styles[runStart].Style));
                 runStart = i;
                 runX = x;
             }
             if (i < visibleEnd) x += advances[i];
         }
-        lineWidths.Add(x);
+        // Spacing goes between glyphs, not after the last one.
+        lineWidths.Add(visibleEnd > start ? x - spacing : 0f);
     }
 
     private void Parse(string text, FontStyle baseStyle, bool richText)

@@ -1,0 +1,59 @@
+using Corvanta.Engine;
+using Raylib_cs;
+
+namespace Larkmoor.Desktop.Rendering;
+
+/// <summary>
+/// The Raylib fonts of the engine's font set: the same files the engine measures with, loaded at the
+/// engine's base size with the engine's character set, so drawn text is as wide as measured text.
+/// A face without a file (no TrueType font on the machine) draws with Raylib's built-in font.
+/// </summary>
+internal sealed unsafe class FontFaces : IDisposable
+{
+    private readonly Font regular;
+    private readonly Font bold;
+    private readonly bool ownsBold;
+
+    public FontFaces(FontSet set)
+    {
+        regular = Load(set.Regular, out bool regularFallback);
+        if (set.Bold.FilePath == set.Regular.FilePath)
+        {
+            bold = regular;
+        }
+        else
+        {
+            bold = Load(set.Bold, out _);
+            ownsBold = true;
+        }
+        IsFallback = regularFallback;
+    }
+
+    /// <summary>True when no TrueType font was found and the built-in font draws.</summary>
+    public bool IsFallback { get; }
+
+    public Font Get(FontStyle style) => style == FontStyle.Bold ? bold : regular;
+
+    public void Dispose()
+    {
+        Unload(regular);
+        if (ownsBold) Unload(bold);
+    }
+
+    private static Font Load(IFontMetrics face, out bool fallback)
+    {
+        fallback = true;
+        if (face.FilePath is not { } path) return Raylib.GetFontDefault();
+        var codepoints = FontCharacterSet.Codepoints.ToArray();
+        var font = Raylib.LoadFontEx(path, TrueTypeFontMetrics.BaseSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0) return Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        fallback = false;
+        return font;
+    }
+
+    private static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+    }
+}

@@ -1,0 +1,14 @@
+using Corvanta.Engine;
+
+namespace Larkmoor.Desktop.Rendering;
+
+/// <summary>The hook of the sprite and text toolkits in front of the renderer: textures are brought up to
+/// date, then the frame is drawn.</summary>
+internal sealed class ToolkitRenderBackend(IRenderBackend inner, EngineTextureSync textures) : IRenderBackend
+{
+    public void Draw(RenderList list)
+    {
+        textures.Sync();
+        inner.Draw(list);
+    }
+}
