@@ -15,12 +15,13 @@ public sealed class LarkmoorGame : IDisposable
     {
         Runtime = new EngineRuntime(options);
         Runtime.Scenes.Register(DemoSceneBuilder.SceneName, DemoSceneBuilder.Build);
+        Runtime.Scenes.Register(ToolkitDemoSceneBuilder.SceneName, ToolkitDemoSceneBuilder.Build);
     }
 
     public EngineRuntime Runtime { get; }
 
-    /// <summary>Loads the first scene; call once the host has attached its backends.</summary>
-    public void Start() => Runtime.Scenes.LoadScene(FirstScene);
+    /// <summary>Loads the first scene (or the named one); call once the host has attached its backends.</summary>
+    public void Start(string? scene = null) => Runtime.Scenes.LoadScene(scene ?? FirstScene);
 
     public void Tick(float deltaSeconds) => Runtime.Tick(deltaSeconds);
 

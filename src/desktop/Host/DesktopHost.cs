@@ -46,7 +46,7 @@ internal sealed class DesktopHost
 
         int targetFps = -2;
         int frame = 0;
-        _game.Start();
+        _game.Start(_options.Scene);
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested)
@@ -79,7 +79,9 @@ internal sealed class DesktopHost
         }
         finally
         {
+            // GPU objects go before the window: freeing them without a GL context crashes.
             toolkits.Dispose();
+            textures.Dispose();
             Raylib.CloseWindow();
         }
         return 0;

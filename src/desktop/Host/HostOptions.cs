@@ -15,14 +15,18 @@ public sealed record HostOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>The scene to start in instead of the first one.</summary>
+    public string? Scene { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
-        "  --headless         run without a window";
+        "  --headless         run without a window\n" +
+        "  --scene NAME       start in the scene NAME";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -48,6 +52,11 @@ public sealed record HostOptions
                     var file = Value();
                     if (string.IsNullOrWhiteSpace(file)) return (null, "--screenshot needs a file name");
                     o = o with { Screenshot = file };
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    if (string.IsNullOrWhiteSpace(scene)) return (null, "--scene needs a scene name");
+                    o = o with { Scene = scene };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

@@ -37,6 +37,11 @@ public static class HostProgram
         };
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
+        if (options.Scene is { } scene && !game.Runtime.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Runtime.Scenes.RegisteredScenes)}");
+            return ExitBadOptions;
+        }
         return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options).Run();
     }
 }

@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.App.Content;
+
+/// <summary>
+/// A screen made of the toolkits alone: sliced panels and buttons from the UI collection, text in two
+/// faces and sizes, a coin flying along curves, a sparkle frame animation, a device and a character,
+/// and sparkles wherever the player clicks. It shows the art style every later screen follows.
+/// </summary>
+public static class ToolkitDemoSceneBuilder
+{
+    public const string SceneName = "ToolkitDemo";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var ui = Load("ui");
+        var fx = Load("fx");
+        var devices = Load("devices");
+        var characters = Load("characters");
+        int background = SortingLayers.IdOf("Background");
+        int world = SortingLayers.IdOf("Default");
+        int uiLayer = SortingLayers.IdOf("UI");
+
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ToolkitPalette.Wall);
+        camera.AddComponent<SpriteCamera>();
+
+        BuildRoom(background);
+        BuildNurse(characters, new Vector2(700, -470), world);
+
+        var panel = Sliced(null, ui, "panel", new Vector2(0, -40), new Vector2(1040, 640), uiLayer, 0);
+        var header = Sliced(panel.Transform, ui, "panel_header", new Vector2(0, 300), new Vector2(620, 104), uiLayer, 2);
+        Label(header.Transform, "Treatment Room", new Vector2(0, 6), 54, FontStyle.Bold, Color.White, uiLayer, 4, shadow: true);
+        var close = Plain(panel.Transform, ui, "button_close", new Vector2(486, 286), uiLayer, 3);
+        AddButton(close.SceneObject);
+
+        var bed = Plain(panel.Transform, devices, "bed_treatment", new Vector2(-250, -60), uiLayer, 1);
+        bed.Scale = new Vector3(1.05f, 1.05f, 1f);
+        Plain(bed.Transform, ui, "badge_round", new Vector2(-150, 200), uiLayer, 2);
+        Label(bed.Transform, "3", new Vector2(-150, 202), 40, FontStyle.Bold, ToolkitPalette.Ink, uiLayer, 3);
+
+        Label(panel.Transform, "Treatment bed", new Vector2(30, 190), 44, FontStyle.Bold, ToolkitPalette.Ink, uiLayer, 2, anchor: Anchor.MiddleLeft, align: TextAlignment.Left);
+        var body = Label(panel.Transform, "Heals patients <color=#138A84><b>25% faster</b></color>. Upgrade it to treat two patients at once and earn more coins for every visit.",
+            new Vector2(30, 80), 30, FontStyle.Normal, ToolkitPalette.Ink, uiLayer, 2, anchor: Anchor.MiddleLeft, align: TextAlignment.Left);
+        body.MaxWidth = 440;
+
+        var bar = new SceneObject("Progress", panel.Transform);
+        bar.Transform.LocalPosition = new Vector3(250, -40, 0);
+        Sliced(bar.Transform, ui, "progress_frame", Vector2.Zero, new Vector2(440, 54), uiLayer, 2);
+        var fill = Sliced(bar.Transform, ui, "progress_fill", Vector2.Zero, new Vector2(200, 42), uiLayer, 3);
+        fill.Anchor = Anchor.MiddleLeft;
+        var barLabel = Label(bar.Transform, "Level 3", new Vector2(0, 2), 26, FontStyle.Bold, Color.White, uiLayer, 4, shadow: false);
+        bar.AddComponent<ProgressLoop>(p =>
+        {
+            p.Fill = fill;
+            p.Label = barLabel;
+            p.FullWidth = 430;
+            p.Progress = AnimationCurve.EaseInOut(0f, 0.05f, 0.8f, 1f);
+        });
+
+        var status = Label(null, "Tap the buttons", new Vector2(0, -430), 32, FontStyle.Normal, ToolkitPalette.Ink, uiLayer, 0);
+        string[] names = ["Upgrade", "Info", "Shop"];
+        string[] sprites = ["button_green", "button_blue", "button_orange"];
+        for (int i = 0; i < 3; i++)
+        {
+            var button = Sliced(panel.Transform, ui, sprites[i], new Vector2(-320 + i * 320, -230), new Vector2(280, 104), uiLayer, 2);
+            Label(button.Transform, names[i], new Vector2(0, 8), 40, FontStyle.Bold, Color.White, uiLayer, 4, shadow: true);
+            string name = names[i];
+            AddButton(button.SceneObject).Clicked += b => status.Text = string.Create(CultureInfo.InvariantCulture, $"{name} pressed {b.Clicks} times");
+        }
+        if (close.SceneObject.GetComponent<ToolkitDemoButton>() is { } closeButton)
+            closeButton.Clicked += b => status.Text = string.Create(CultureInfo.InvariantCulture, $"Close pressed {b.Clicks} times");
+
+        BuildCurrencies(ui, fx, uiLayer);
+        BuildFlyingCoin(ui, uiLayer);
+        BuildClickSparkles(fx);
+    }
+
+    private static SpriteCollectionData Load(string key)
+    {
+        var handle = Assets.LoadAssetAsync<SpriteCollectionData>(key);
+        handle.WaitForCompletion();
+        return handle.Result ?? throw new InvalidOperationException($"The toolkit demo needs the sprite collection '{key}': {handle.OperationException?.Message}");
+    }
+
+    private static void BuildRoom(int layer)
+    {
+        var room = new SceneObject("Room");
+        Shape(room, new Vector2(0, 160), new Vector2(1920, 760), ToolkitPalette.Wall, layer, 0);
+        for (int i = 0; i < 10; i++) Shape(room, new Vector2(-864 + i * 192, 160), new Vector2(64, 760), ToolkitPalette.WallStripe, layer, 1);
+        Shape(room, new Vector2(0, -210), new Vector2(1920, 24), ToolkitPalette.Trim, layer, 2);
+        Shape(room, new Vector2(0, -380), new Vector2(1920, 340), ToolkitPalette.Floor, layer, 2);
+        for (int i = 0; i < 5; i++) Shape(room, new Vector2(0, -260 - i * 60), new Vector2(1920, 4), ToolkitPalette.FloorLine, layer, 3);
+    }
+
+    private static void BuildNurse(SpriteCollectionData characters, Vector2 feet, int layer)
+    {
+        var nurse = new SceneObject("Nurse");
+        nurse.Transform.LocalPosition = new Vector3(feet, 0f);
+        nurse.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        Plain(nurse.Transform, characters, "nurse_legs", Vector2.Zero, layer, 1);
+        Plain(nurse.Transform, characters, "nurse_arm", new Vector2(-62, 286), layer, 2).FlipX = true;
+        Plain(nurse.Transform, characters, "nurse_arm", new Vector2(62, 286), layer, 2);
+        Plain(nurse.Transform, characters, "nurse_torso", new Vector2(0, 140), layer, 3);
+        Plain(nurse.Transform, characters, "nurse_head", new Vector2(0, 288), layer, 4);
+        Plain(nurse.Transform, characters, "nurse_hair", new Vector2(0, 392), layer, 5);
+    }
+
+    private static void BuildCurrencies(SpriteCollectionData ui, SpriteCollectionData fx, int layer)
+    {
+        string[] icons = ["icon_gold", "icon_diamond", "icon_stamina"];
+        string[] amounts = ["12 480", "365", "25/30"];
+        for (int i = 0; i < 3; i++)
+        {
+            var pill = Sliced(null, ui, "progress_frame", new Vector2(-420 + i * 420, 470), new Vector2(280, 72), layer, 0);
+            Plain(pill.Transform, ui, icons[i], new Vector2(-128, 2), layer, 2).Scale = new Vector3(0.9f, 0.9f, 1f);
+            Label(pill.Transform, amounts[i], new Vector2(20, 2), 38, FontStyle.Bold, Color.White, layer, 2);
+            if (i == 1)
+            {
+                var sparkle = Plain(pill.Transform, fx, "sparkle_1", new Vector2(-100, 28), layer, 3);
+                sparkle.SceneObject.AddComponent<SpriteAnimator>(a =>
+                {
+                    a.DefaultClip = "sparkle";
+                    a.PlayAutomatically = true;
+                });
+            }
+        }
+    }
+
+    private static void BuildFlyingCoin(SpriteCollectionData ui, int layer)
+    {
+        var coin = Plain(null, ui, "icon_gold", new Vector2(-760, 330), layer, 5);
+        var x = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(3f, 1520f)) { PostWrapMode = WrapMode.PingPong };
+        var y = new AnimationCurve(new Keyframe(0f, 0f, 0f, 160f), new Keyframe(0.75f, 60f), new Keyframe(1.5f, 0f), new Keyframe(2.25f, -40f), new Keyframe(3f, 0f)) { PostWrapMode = WrapMode.Loop };
+        coin.SceneObject.AddComponent<CurveFollower>(f =>
+        {
+            f.X = x;
+            f.Y = y;
+            f.Spin = 12f;
+        });
+    }
+
+    private static void BuildClickSparkles(SpriteCollectionData fx)
+    {
+        var sparkles = new SceneObject("Click sparkles");
+        sparkles.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.PlayOnAwake = false;
+            p.Main.StartLifetime = new MinMaxValue(0.45f, 0.8f);
+            p.Main.StartSpeed = new MinMaxValue(220f, 520f);
+            p.Main.StartSize = new MinMaxValue(22f, 44f);
+            p.Main.AngularVelocity = new MinMaxValue(-360f, 360f);
+            p.Main.Gravity = 900f;
+            p.Main.StartColor = Color.FromHex("#FFE27A");
+            p.Shape.ShapeType = ParticleShapeType.Circle;
+            p.Shape.Radius = 12f;
+            p.Lifetime.ColorEnabled = true;
+            p.Lifetime.EndColor = Color.FromHex("#FFFFFF00");
+            p.Lifetime.SizeEnabled = true;
+        });
+        sparkles.AddComponent<ParticleSystemRenderer>(r => r.SetSprite(fx, "particle_star"));
+        sparkles.AddComponent<ClickSparkles>();
+    }
+
+    private static ToolkitDemoButton AddButton(SceneObject obj)
+    {
+        obj.AddComponent<BoxCollider2D>();
+        return obj.AddComponent<ToolkitDemoButton>();
+    }
+
+    private static SlicedSprite Sliced(Transform? parent, SpriteCollectionData collection, string sprite, Vector2 position, Vector2 size, int layer, int order)
+    {
+        var obj = new SceneObject(sprite, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<SlicedSprite>(s =>
+        {
+            s.SetSprite(collection, sprite);
+            s.Dimensions = size;
+            s.SortingLayer = layer;
+            s.Order = order;
+        });
+    }
+
+    private static Sprite Plain(Transform? parent, SpriteCollectionData collection, string sprite, Vector2 position, int layer, int order)
+    {
+        var obj = new SceneObject(sprite, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<Sprite>(s =>
+        {
+            s.SetSprite(collection, sprite);
+            s.SortingLayer = layer;
+            s.Order = order;
+        });
+    }
+
+    private static TextMesh Label(Transform? parent, string text, Vector2 position, float size, FontStyle style, Color color, int layer, int order,
+        bool shadow = false, Anchor anchor = Anchor.MiddleCenter, TextAlignment align = TextAlignment.Center)
+    {
+        var obj = new SceneObject("Label", parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        if (shadow)
+        {
+            var under = new SceneObject("Shadow", obj.Transform);
+            under.Transform.LocalPosition = new Vector3(0, -4, 0);
+            under.AddComponent<TextMesh>(t => Configure(t, text, size, style, ToolkitPalette.Shadow, layer, order - 1, anchor, align));
+        }
+        return obj.AddComponent<TextMesh>(t => Configure(t, text, size, style, color, layer, order, anchor, align));
+    }
+
+    private static void Configure(TextMesh t, string text, float size, FontStyle style, Color color, int layer, int order, Anchor anchor, TextAlignment align)
+    {
+        t.Text = text;
+        t.FontSize = size;
+        t.Style = style;
+        t.Color = color;
+        t.SortingLayer = layer;
+        t.Order = order;
+        t.Anchor = anchor;
+        t.Alignment = align;
+    }
+
+    private static void Shape(SceneObject parent, Vector2 position, Vector2 size, Color color, int layer, int order)
+    {
+        var obj = new SceneObject("Shape", parent.Transform);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        obj.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Size = size;
+            s.Color = color;
+            s.SortingLayer = layer;
+            s.Order = order;
+        });
+    }
+}
