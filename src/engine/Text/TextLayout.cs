@@ -45,7 +45,7 @@ public sealed class TextLayout
         PlainText = new string(chars.ToArray());
         spacing = fontSize * FontSet.LetterSpacing;
         for (int i = 0; i < chars.Count; i++)
-            advances.Add(chars[i] == '\n' ? 0f : fonts.Get(styles[i].Style).Advance(CodepointOf(chars[i]), fontSize) + spacing);
+            advances.Add(chars[i] == '\n' ? 0f : fonts.Get(styles[i].Style).Advance(CodepointOf(chars[i]), fontSize));
 
         if (chars.Count == 0)
         {
@@ -82,7 +82,7 @@ public sealed class TextLayout
                 return i;
             }
             if (c == ' ') lastSpace = i;
-            width += advances[i];
+            width += advances[i] + (i > start ? spacing : 0f);
             if (maxWidth > 0f && width > maxWidth && i > start && c != ' ')
             {
                 if (lastSpace > start)
@@ -113,14 +113,23 @@ public sealed class TextLayout
             if (split && i > runStart)
             {
                 var chunk = new string(chars.GetRange(runStart, i - runStart).ToArray());
-                runs.Add(new TextRun(chunk, line, runX, x - runX - spacing, styles[runStart].Color, styles[runStart].Style));
+                runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), styles[runStart].Color, styles[runStart].Style));
                 runStart = i;
                 runX = x;
             }
-            if (i < visibleEnd) x += advances[i];
+            if (i < visibleEnd) x += advances[i] + spacing;
         }
-        // Spacing goes between glyphs, not after the last one.
-        lineWidths.Add(visibleEnd > start ? x - spacing : 0f);
+        lineWidths.Add(Width(start, visibleEnd));
+    }
+
+    /// <summary>Width of characters [from, to): their advances plus the spacing between them, summed in the
+    /// same order as <see cref="FontMetricsTextMeasurer"/> does, so both give the very same number.</summary>
+    private float Width(int from, int to)
+    {
+        if (to <= from) return 0f;
+        float sum = 0f;
+        for (int i = from; i < to; i++) sum += advances[i];
+        return sum + (to - from - 1) * spacing;
     }
 
     private void Parse(string text, FontStyle baseStyle, bool richText)
