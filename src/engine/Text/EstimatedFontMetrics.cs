@@ -12,7 +12,7 @@ public sealed class EstimatedFontMetrics : IFontMetrics
 
     public float Advance(int codepoint, float fontSize)
     {
-        float share = codepoint switch
+        float share = FontCharacterSet.Normalize(codepoint) switch
         {
             ' ' => 0.32f,
             '.' or ',' or ':' or ';' or '!' or '\'' or '|' or 'i' or 'l' or 'I' => 0.3f,

@@ -13,6 +13,12 @@ public static class FontCharacterSet
 
     public const int Fallback = '?';
 
+    /// <summary>No-break spaces (group separators of many languages' numbers) measure and draw as a plain
+    /// space: font loaders give them no advance. Line breaking still keeps them together.</summary>
+    public static int Normalize(int codepoint) => codepoint is 0xA0 or 0x202F or 0x2007 ? ' ' : codepoint;
+
+    public static char Normalize(char c) => c is '\u00A0' or '\u202F' or '\u2007' ? ' ' : c;
+
     public static bool Contains(int codepoint) =>
         (codepoint >= 32 && codepoint <= 126) || (codepoint >= 160 && codepoint <= 383) ||
         (codepoint >= 0x400 && codepoint <= 0x45F) || Array.IndexOf(Extra, codepoint) >= 0;

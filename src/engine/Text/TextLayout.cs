@@ -112,7 +112,7 @@ public sealed class TextLayout
             bool split = i == visibleEnd || styles[i] != styles[runStart];
             if (split && i > runStart)
             {
-                var chunk = new string(chars.GetRange(runStart, i - runStart).ToArray());
+                var chunk = new string(chars.GetRange(runStart, i - runStart).Select(FontCharacterSet.Normalize).ToArray());
                 runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), styles[runStart].Color, styles[runStart].Style));
                 runStart = i;
                 runX = x;

@@ -67,6 +67,7 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
 
     public float Advance(int codepoint, float fontSize)
     {
+        codepoint = FontCharacterSet.Normalize(codepoint);
         float basePixels;
         if ((uint)codepoint < (uint)fastAdvances.Length) basePixels = fastAdvances[codepoint];
         else basePixels = FontCharacterSet.Contains(codepoint) ? PixelAdvance(codepoint) : fallbackAdvance;
