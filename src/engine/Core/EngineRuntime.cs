@@ -70,11 +70,11 @@ public sealed class EngineRuntime : IDisposable
 
     public IRenderBackend? RenderBackend { get; set; }
 
-    /// <summary>Measures with the text toolkit's regular face unless the host sets another, so headless
-    /// runs and the window measure alike.</summary>
+    /// <summary>Measures with the text toolkit's bold face (the face of <see cref="TextRenderer"/>) unless the
+    /// host sets another, so headless runs and the window measure alike.</summary>
     public ITextMeasurer TextMeasurer
     {
-        get => _textMeasurer ??= new FontMetricsTextMeasurer(Ambient<TextKit>().Fonts.Regular);
+        get => _textMeasurer ??= new FontMetricsTextMeasurer(Ambient<TextKit>().Fonts.Bold);
         set => _textMeasurer = value;
     }
 

@@ -15,6 +15,9 @@ public sealed class TextRenderer : Behaviour, IRenderable
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Simple labels are set in the bold face unless told otherwise.</summary>
+    public FontStyle Style { get; set; } = FontStyle.Bold;
+
     public int SortingLayer { get; set; } = SortingLayers.Default;
 
     public int Order { get; set; }
@@ -22,6 +25,6 @@ public sealed class TextRenderer : Behaviour, IRenderable
     public void Render(RenderList list)
     {
         if (Text.Length == 0) return;
-        list.DrawText(Transform.LocalToWorldMatrix, new Rect(-Size.X / 2f, -Size.Y / 2f, Size.X, Size.Y), Text, FontSize, Alignment, Color, SortingLayer, Order);
+        list.DrawText(Transform.LocalToWorldMatrix, new Rect(-Size.X / 2f, -Size.Y / 2f, Size.X, Size.Y), Text, FontSize, Alignment, Color, SortingLayer, Order, Style);
     }
 }

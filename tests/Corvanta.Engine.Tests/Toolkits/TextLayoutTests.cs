@@ -109,6 +109,7 @@ public class TextLayoutTests
         {
             m.Text = "Hospital shift 1 — Смена";
             m.FontSize = 32f;
+            m.Style = FontStyle.Bold;
         });
         Assert.Equal(label.Size, t.Runtime.TextMeasurer.Measure(label.Text, 32f));
         Assert.Equal(fonts.Regular.Advance('W', 32f), fonts.Regular.Advance('W', 64f) / 2f, 4);
