@@ -102,8 +102,8 @@ public static class ToolkitDemoSceneBuilder
         nurse.Transform.LocalPosition = new Vector3(feet, 0f);
         nurse.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         Plain(nurse.Transform, characters, "nurse_legs", Vector2.Zero, layer, 1);
-        Plain(nurse.Transform, characters, "nurse_arm", new Vector2(-62, 286), layer, 2).FlipX = true;
-        Plain(nurse.Transform, characters, "nurse_arm", new Vector2(62, 286), layer, 2);
+        Plain(nurse.Transform, characters, "nurse_arm", new Vector2(-80, 292), layer, 2).FlipX = true;
+        Plain(nurse.Transform, characters, "nurse_arm", new Vector2(80, 292), layer, 2);
         Plain(nurse.Transform, characters, "nurse_torso", new Vector2(0, 140), layer, 3);
         Plain(nurse.Transform, characters, "nurse_head", new Vector2(0, 288), layer, 4);
         Plain(nurse.Transform, characters, "nurse_hair", new Vector2(0, 392), layer, 5);
