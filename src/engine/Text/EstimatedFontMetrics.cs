@@ -21,4 +21,6 @@ public sealed class EstimatedFontMetrics : IFontMetrics
         };
         return MathF.Floor(share * 64f) * fontSize / 64f;
     }
+
+    public bool HasCharacter(int codepoint) => FontCharacterSet.Contains(FontCharacterSet.Normalize(codepoint));
 }

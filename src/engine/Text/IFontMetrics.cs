@@ -14,4 +14,7 @@ public interface IFontMetrics
 
     /// <summary>Pen advance of one code point at a font size in pixels.</summary>
     float Advance(int codepoint, float fontSize);
+
+    /// <summary>Whether the face draws this code point itself (not as the '?' stand-in).</summary>
+    bool HasCharacter(int codepoint);
 }

@@ -74,6 +74,12 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
         return basePixels * fontSize / BaseSize;
     }
 
+    public bool HasCharacter(int codepoint)
+    {
+        codepoint = FontCharacterSet.Normalize(codepoint);
+        return FontCharacterSet.Contains(codepoint) && GlyphIndex(codepoint) != 0;
+    }
+
     private float PixelAdvance(int codepoint)
     {
         int glyph = GlyphIndex(codepoint);

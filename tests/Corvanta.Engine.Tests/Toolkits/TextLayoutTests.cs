@@ -13,6 +13,8 @@ public class TextLayoutTests
         public string? FilePath => null;
 
         public float Advance(int codepoint, float fontSize) => share * fontSize;
+
+        public bool HasCharacter(int codepoint) => true;
     }
 
     private static readonly FontSet Fixed = new(new FixedMetrics(1f), new FixedMetrics(1.2f));
@@ -126,6 +128,8 @@ public class TextLayoutTests
         Assert.NotEqual(f.Advance('?', 32f), f.Advance('Ж', 32f));
         Assert.Equal(f.Advance('?', 32f), f.Advance(0x4E2D, 32f));
         Assert.True(fonts.Bold.Advance('a', 32f) >= f.Advance('a', 32f));
+        Assert.True(f.HasCharacter('Ж') && f.HasCharacter('ß') && f.HasCharacter(0xA0));
+        Assert.False(f.HasCharacter(0x4E2D));
     }
 
     [Fact]
