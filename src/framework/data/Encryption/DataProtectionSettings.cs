@@ -1,0 +1,81 @@
+using System.Xml.Serialization;
+using Corvanta.Engine;
+
+namespace Corvanta;
+
+/// <summary>
+/// The deployment's secrets for enciphered data files: the key-derivation salt, the cipher's
+/// initialisation vector and the number list the data-file key is built from. They live in the
+/// deployment file "Deployment/DataProtection.xml" of the content folder, not in the program, so a
+/// deployment can use its own values. Files enciphered under one deployment's values read only under them.
+/// </summary>
+[XmlRoot("DataProtection")]
+public sealed class DataProtectionSettings
+{
+    public const string FolderName = "Deployment";
+    public const string FileName = "DataProtection.xml";
+    public const int TextLength = 16;
+    public const int KeyLength = 16;
+
+    /// <summary>Salt of the key derivation: 16 printable ASCII characters.</summary>
+    public string Salt { get; set; } = string.Empty;
+
+    /// <summary>Initialisation vector of the cipher: 16 printable ASCII characters.</summary>
+    public string Vector { get; set; } = string.Empty;
+
+    /// <summary>The 16 numbers the data-file key is built from (never the key itself).</summary>
+    [XmlArrayItem("n")]
+    public int[] DataFileKeyNumbers { get; set; } = [];
+
+    /// <summary>The deployment file of the current runtime's content folder.</summary>
+    public static string DefaultPath => Path.Combine(Application.ContentPath, FolderName, FileName);
+
+    /// <summary>Reads and checks a deployment file; a missing or malformed one raises with the path and the fault.</summary>
+    public static DataProtectionSettings Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            throw new InvalidOperationException($"The data-protection settings are missing: expected the deployment file {path}.");
+        }
+
+        DataProtectionSettings settings;
+        try
+        {
+            settings = SafeXml.Deserialize<DataProtectionSettings>(File.ReadAllText(path));
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidOperationException($"The data-protection settings at {path} are not readable: {e.InnerException?.Message ?? e.Message}", e);
+        }
+
+        settings.Validate(path);
+        return settings;
+    }
+
+    public void Validate(string source)
+    {
+        RequirePrintableAscii(Salt, nameof(Salt), source);
+        RequirePrintableAscii(Vector, nameof(Vector), source);
+        if (DataFileKeyNumbers is null || DataFileKeyNumbers.Length != KeyLength)
+        {
+            throw new InvalidOperationException($"The data-protection settings of {source}: {nameof(DataFileKeyNumbers)} must hold {KeyLength} numbers.");
+        }
+
+        for (var i = 0; i < KeyLength; i++)
+        {
+            var code = DataFileKeyNumbers[i] + (2 * i);
+            if (code is < 1 or > char.MaxValue)
+            {
+                throw new InvalidOperationException($"The data-protection settings of {source}: number {i} gives no character code.");
+            }
+        }
+    }
+
+    private static void RequirePrintableAscii(string? text, string name, string source)
+    {
+        if (text is null || text.Length != TextLength || !text.All(c => c is >= ' ' and <= '~'))
+        {
+            throw new InvalidOperationException($"The data-protection settings of {source}: {name} must be {TextLength} printable ASCII characters.");
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Corvanta;
+
+/// <summary>
+/// The data-protection settings of one runtime, read from the deployment file on first use (the rule
+/// on <see cref="EventBusState"/> explains why it is not a static field). A host or a test may set its own.
+/// </summary>
+public sealed class DataProtectionState
+{
+    private DataProtectionSettings? settings;
+
+    public DataProtectionSettings Settings
+    {
+        get => settings ??= DataProtectionSettings.Load(DataProtectionSettings.DefaultPath);
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            value.Validate("the settings given to this runtime");
+            settings = value;
+        }
+    }
+}
