@@ -35,7 +35,7 @@ public sealed class DataProtectionSettings
     {
         if (!File.Exists(path))
         {
-            throw new InvalidOperationException($"The data-protection settings are missing: expected the deployment file {path}.");
+            throw new DataProtectionSettingsException($"The data-protection settings are missing: expected the deployment file {path}.");
         }
 
         DataProtectionSettings settings;
@@ -43,9 +43,9 @@ public sealed class DataProtectionSettings
         {
             settings = SafeXml.Deserialize<DataProtectionSettings>(File.ReadAllText(path));
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            throw new InvalidOperationException($"The data-protection settings at {path} are not readable: {e.InnerException?.Message ?? e.Message}", e);
+            throw new DataProtectionSettingsException($"The data-protection settings at {path} are not readable: {e.InnerException?.Message ?? e.Message}", e);
         }
 
         settings.Validate(path);
@@ -58,7 +58,7 @@ public sealed class DataProtectionSettings
         RequirePrintableAscii(Vector, nameof(Vector), source);
         if (DataFileKeyNumbers is null || DataFileKeyNumbers.Length != KeyLength)
         {
-            throw new InvalidOperationException($"The data-protection settings of {source}: {nameof(DataFileKeyNumbers)} must hold {KeyLength} numbers.");
+            throw new DataProtectionSettingsException($"The data-protection settings of {source}: {nameof(DataFileKeyNumbers)} must hold {KeyLength} numbers.");
         }
 
         for (var i = 0; i < KeyLength; i++)
@@ -66,7 +66,7 @@ public sealed class DataProtectionSettings
             var code = DataFileKeyNumbers[i] + (2 * i);
             if (code is < 1 or > char.MaxValue)
             {
-                throw new InvalidOperationException($"The data-protection settings of {source}: number {i} gives no character code.");
+                throw new DataProtectionSettingsException($"The data-protection settings of {source}: number {i} gives no character code.");
             }
         }
     }
@@ -75,7 +75,7 @@ public sealed class DataProtectionSettings
     {
         if (text is null || text.Length != TextLength || !text.All(c => c is >= ' ' and <= '~'))
         {
-            throw new InvalidOperationException($"The data-protection settings of {source}: {name} must be {TextLength} printable ASCII characters.");
+            throw new DataProtectionSettingsException($"The data-protection settings of {source}: {name} must be {TextLength} printable ASCII characters.");
         }
     }
 }

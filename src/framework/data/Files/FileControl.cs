@@ -163,8 +163,7 @@ public static partial class FileControl
     public static T? LoadEncrypted<T>(string path, string key)
         where T : class => FromTypedJson<T>(EncryptOrDecrypt(RequireText(path), key));
 
-    public static bool SaveEncrypted<T>(string path, T obj, string key)
-        where T : class => SaveTransformedJson(path, obj, json => EncryptOrDecrypt(json, key));
+    public static bool SaveEncrypted<T>(string path, T obj, string key) => SaveTransformedJson(path, obj, json => EncryptOrDecrypt(json, key));
 
     /// <summary>
     /// AES-enciphered JSON with type names. Text that is not Base64 (a plain XML file, say) and a missing
@@ -174,8 +173,7 @@ public static partial class FileControl
     public static T? LoadEncryptedAes<T>(string path, string key)
         where T : class => FromTypedJson<T>(Cryptography.Decrypt(RequireText(path), key));
 
-    public static bool SaveEncryptedAes<T>(string path, T obj, string key)
-        where T : class => SaveTransformedJson(path, obj, json => Cryptography.Encrypt(json, key));
+    public static bool SaveEncryptedAes<T>(string path, T obj, string key) => SaveTransformedJson(path, obj, json => Cryptography.Encrypt(json, key));
 
     /// <summary>
     /// Reads an AES-enciphered JSON file (without type names) through a web request, blocking. When it does

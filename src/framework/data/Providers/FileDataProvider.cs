@@ -1,0 +1,158 @@
+using System.Collections;
+
+namespace Corvanta;
+
+/// <summary>
+/// A start-up step that owns one record kept in a data file (XML). It loads the file once when the
+/// initializer chain asks, then holds the record as <see cref="CurrentData"/>; saves always write the
+/// persistent copy.
+/// </summary>
+/// <remarks>
+/// A missing file gives a new default record, saved at once. A file that exists but does not read as the
+/// record is logged and moved aside (see <see cref="UnreadableDataFile"/>) before the provider starts
+/// from a new default record, so start-up always finishes and nothing readable is overwritten.
+/// </remarks>
+public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
+    where T : class, new()
+{
+    protected T? _currentData;
+
+    /// <summary>The load path chosen at start-up.</summary>
+    protected string? path;
+
+    /// <summary>Folder under the packed assets or the persistent copy.</summary>
+    public string FolderPath { get; set; } = string.Empty;
+
+    /// <summary>File name without extension.</summary>
+    public string FileName { get; set; } = string.Empty;
+
+    /// <summary>Extension without the point.</summary>
+    public string Extension { get; set; } = string.Empty;
+
+    public PathCathegory PathType { get; set; } = PathCathegory.Persistent;
+
+    /// <summary>Read through the engine's web request instead of the file system.</summary>
+    public bool UseWWW { get; set; }
+
+    public T? CurrentData
+    {
+        get => _currentData;
+        protected set => _currentData = value;
+    }
+
+    public override void Initialize() => StartRoutine(InitializationRoutine());
+
+    public void SetPathForLoad()
+    {
+        switch (PathType)
+        {
+            case PathCathegory.Persistent:
+                path = Streaming.GetPersistentPath(FolderPath, FileName, Extension, UseWWW, createFolder: true);
+                break;
+            case PathCathegory.StreamingAssets:
+                path = Streaming.GetPath(FolderPath, FileName, Extension, UseWWW, false);
+                break;
+            case PathCathegory.PersistentFirstStreamingSecond:
+                path = Streaming.GetPathPersistentOrStreaming(FolderPath, FileName, Extension, UseWWW, false);
+                break;
+        }
+    }
+
+    public string GetPathForSave() => Streaming.GetPersistentPath(FolderPath, FileName, Extension, false, createFolder: true);
+
+    protected virtual IEnumerator InitializationRoutine() =>
+        StartUp(container => FileControl.LoadFromWWW(path!, container), reportOutcome: false);
+
+    /// <summary>Reads the record from <see cref="path"/>; failures are raised.</summary>
+    protected virtual T? LoadData() => FileControl.Load<T>(path!);
+
+    public virtual bool SaveData()
+    {
+        var savePath = GetPathForSave();
+        Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Saving directly to {1}", GetType().Name, savePath);
+        return WriteData(savePath);
+    }
+
+    /// <summary>Starts again from a new default record, saves it and reports the provider ready (again).</summary>
+    public virtual void ResetData()
+    {
+        CurrentData = new T();
+        SaveData();
+        FinishLoading();
+    }
+
+    public virtual bool ApplyNewData(T data)
+    {
+        Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Applying new data from outside", GetType().Name);
+        CurrentData = data;
+        return SaveData();
+    }
+
+    protected virtual void FinishLoading() => FinishInitialization();
+
+    /// <summary>Writes <see cref="CurrentData"/> to the given persistent path in this provider's form.</summary>
+    protected virtual bool WriteData(string savePath) => FileControl.Save(savePath, CurrentData);
+
+    /// <summary>The start-up: read the file (by web request or directly), or start from a new record when there is none or it is unreadable.</summary>
+    protected IEnumerator StartUp(Func<ClassContainer<T>, IEnumerator> webLoad, bool reportOutcome)
+    {
+        ArgumentNullException.ThrowIfNull(webLoad);
+        SetPathForLoad();
+        Exception? fault = null;
+        T? loaded;
+        if (UseWWW)
+        {
+            Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading coroutine from www {1}", GetType().Name, path);
+            var container = new ClassContainer<T>();
+            yield return UnreadableDataFile.Guard(webLoad(container), e => fault = e);
+            loaded = container.Containment;
+            if (reportOutcome)
+            {
+                Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} CurrentData is {1}", GetType().Name, loaded is null ? "null" : "loaded");
+            }
+        }
+        else if (path is not null && File.Exists(path))
+        {
+            Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading directly from {1}", GetType().Name, path);
+            try
+            {
+                loaded = LoadData();
+            }
+            catch (Exception e) when (UnreadableDataFile.IsFileFault(e))
+            {
+                fault = e;
+                loaded = null;
+            }
+        }
+        else
+        {
+            ResetData();
+            yield break;
+        }
+
+        if (loaded is null)
+        {
+            StartOverFromUnreadable(fault);
+            yield break;
+        }
+
+        CurrentData = loaded;
+        FinishLoading();
+    }
+
+    private void StartOverFromUnreadable(Exception? fault)
+    {
+        var packed = Streaming.GetPath(FolderPath, FileName, Extension, UseWWW, false);
+        var moved = UnreadableDataFile.SetAsidePlayersCopy(PathType, path, packed, GetPathForSave(), out var aside);
+        UnreadableDataFile.LogFault(this, path ?? packed, fault, aside);
+        if (moved)
+        {
+            ResetData();
+            return;
+        }
+
+        // The player's file could not be moved: hold a new record but leave the file alone until the game saves.
+        CurrentData = new T();
+        FinishLoading();
+    }
+}

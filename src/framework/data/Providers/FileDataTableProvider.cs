@@ -1,0 +1,192 @@
+using System.Collections;
+using Corvanta.Engine;
+
+namespace Corvanta;
+
+/// <summary>
+/// Owns one record per key, each in its own XML data file, read on demand; the record of the last key
+/// read is cached. Saves always write the persistent copy.
+/// </summary>
+/// <remarks>
+/// A key whose file is missing gives no record and leaves the cache empty. A file that exists but does
+/// not read as the record is treated the same way after it is logged and, when it is the player's
+/// persistent copy, moved aside (see <see cref="UnreadableDataFile"/>), so a later save cannot overwrite it.
+/// </remarks>
+public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey, T>
+    where T : class
+{
+    protected TKey? _currentKey;
+    protected T? _currentData;
+    private bool hasCurrentKey;
+
+    public string BaseFolderPath { get; set; } = string.Empty;
+
+    public string BaseFileName { get; set; } = string.Empty;
+
+    public string Extension { get; set; } = string.Empty;
+
+    public PathCathegory PathType { get; set; } = PathCathegory.Persistent;
+
+    public TKey? CurrentKey
+    {
+        get => _currentKey;
+        protected set
+        {
+            _currentKey = value;
+            hasCurrentKey = true;
+        }
+    }
+
+    public T? CurrentData
+    {
+        get => _currentData;
+        protected set => _currentData = value;
+    }
+
+    /// <summary>Read through the engine's web request (the default) instead of the file system.</summary>
+    protected virtual bool UseWWW => true;
+
+    public virtual string GetFolderPath(TKey key) => BaseFolderPath;
+
+    public virtual string GetFilename(TKey key) => BaseFileName;
+
+    /// <summary>The load path of the key by <see cref="PathType"/>, or null for a value outside it.</summary>
+    public string? GetPathForLoad(TKey key, bool createFolder)
+    {
+        var folder = GetFolderPath(key);
+        var file = GetFilename(key);
+        return PathType switch
+        {
+            PathCathegory.Persistent => Streaming.GetPersistentPath(folder, file, Extension, UseWWW, createFolder),
+            PathCathegory.StreamingAssets => Streaming.GetPath(folder, file, Extension, UseWWW, false),
+            PathCathegory.PersistentFirstStreamingSecond => Streaming.GetPathPersistentOrStreaming(folder, file, Extension, UseWWW, false),
+            _ => null,
+        };
+    }
+
+    public string GetPathForSave(TKey key) => Streaming.GetPersistentPath(GetFolderPath(key), GetFilename(key), Extension, false, createFolder: true);
+
+    public virtual T? GetData(TKey key)
+    {
+        if (hasCurrentKey && EqualityComparer<TKey>.Default.Equals(_currentKey, key))
+        {
+            return CurrentData;
+        }
+
+        ClearCache();
+        var path = GetPathForLoad(key, false);
+        if (path is null)
+        {
+            return null;
+        }
+
+        if (UseWWW)
+        {
+            Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading from www {1}", GetType().Name, path);
+            Remember(key, path, TryLoad(() => LoadFromWWW(path), out var fault), fault);
+        }
+        else
+        {
+            Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading directly from {1}", GetType().Name, path);
+            if (File.Exists(path))
+            {
+                Remember(key, path, TryLoad(() => LoadData(path), out var fault), fault);
+            }
+        }
+
+        return CurrentData;
+    }
+
+    public virtual IEnumerator GetData(TKey key, ClassContainer<T> container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        ClearCache();
+        container.Containment = null;
+        var path = GetPathForLoad(key, false);
+        if (path is null)
+        {
+            yield break;
+        }
+
+        if (UseWWW)
+        {
+            Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading coroutine from www {1}", GetType().Name, path);
+            Exception? fault = null;
+            yield return UnreadableDataFile.Guard(LoadFromWWW(path, container), e => fault = e);
+            Remember(key, path, container.Containment, fault);
+        }
+        else
+        {
+            Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading coroutine directly from {1}", GetType().Name, path);
+            if (File.Exists(path))
+            {
+                Remember(key, path, TryLoad(() => LoadData(path), out var fault), fault);
+            }
+        }
+
+        container.Containment = CurrentData;
+    }
+
+    /// <summary>Reads the record at a local path; failures are raised.</summary>
+    public virtual T? LoadData(string path) => FileControl.Load<T>(path);
+
+    public bool SaveData(TKey key) => SaveData(GetPathForSave(key));
+
+    public virtual bool SaveData(string path)
+    {
+        Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Saving directly to {1}", GetType().Name, path);
+        return WriteData(path);
+    }
+
+    public virtual bool ApplyAndSaveNewData(TKey key, T data)
+    {
+        Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Applying new data from outside", GetType().Name);
+        CurrentData = data;
+        CurrentKey = key;
+        return SaveData(key);
+    }
+
+    /// <summary>The blocking web read of the key's file.</summary>
+    protected virtual T? LoadFromWWW(string path) => FileControl.LoadFromWWW<T>(path);
+
+    /// <summary>The routine web read of the key's file into the container.</summary>
+    protected virtual IEnumerator LoadFromWWW(string path, ClassContainer<T> container) => FileControl.LoadFromWWW(path, container);
+
+    protected virtual bool WriteData(string path) => FileControl.Save(path, CurrentData);
+
+    private void ClearCache()
+    {
+        _currentData = null;
+        _currentKey = default;
+        hasCurrentKey = false;
+    }
+
+    private static T? TryLoad(Func<T?> load, out Exception? fault)
+    {
+        fault = null;
+        try
+        {
+            return load();
+        }
+        catch (Exception e) when (UnreadableDataFile.IsFileFault(e))
+        {
+            fault = e;
+            return null;
+        }
+    }
+
+    /// <summary>Caches the key's record when the load gave one; an unreadable file is logged and, if it is the player's copy, moved aside.</summary>
+    private void Remember(TKey key, string path, T? loaded, Exception? fault)
+    {
+        if (loaded is not null)
+        {
+            CurrentData = loaded;
+            CurrentKey = key;
+            return;
+        }
+
+        var packed = Streaming.GetPath(GetFolderPath(key), GetFilename(key), Extension, UseWWW, false);
+        UnreadableDataFile.SetAsidePlayersCopy(PathType, path, packed, GetPathForSave(key), out var aside);
+        UnreadableDataFile.LogFault(this, path, fault, aside);
+    }
+}
