@@ -59,7 +59,7 @@ public class WardRecord
 
     public List<StaffMember> Staff { get; set; } = [];
 
-    public Dictionary<string, int> Prices { get; set; } = [];
+    public SerializableDictionary<string, int> Prices { get; set; } = [];
 }
 
 public sealed class DeviceSettings : BaseSettings

@@ -1,0 +1,48 @@
+using System.Collections;
+using Corvanta.Engine;
+
+namespace Corvanta.Framework.Tests;
+
+/// <summary>Helpers for tests of data files: the shipped cipher settings in a runtime with its own content, routines run to the end.</summary>
+public static class DataFileSupport
+{
+    public static readonly string ShippedProtectionFile =
+        Path.Combine(AppContext.BaseDirectory, "content", DataProtectionSettings.FolderName, DataProtectionSettings.FileName);
+
+    /// <summary>A runtime with an empty content folder, the shipped data-protection values and the file log category on.</summary>
+    public static FrameworkRuntime NewRuntime()
+    {
+        var t = new FrameworkRuntime(ownContent: true);
+        t.WriteFrameworkProfile("File");
+        t.Runtime.Ambient<DataProtectionState>().Settings = DataProtectionSettings.Load(ShippedProtectionFile);
+        return t;
+    }
+
+    /// <summary>Runs a routine that waits on nothing but finished requests and nested routines, without ticking frames.</summary>
+    public static void Drain(IEnumerator routine)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(routine);
+        while (stack.Count > 0)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+            }
+            else if (top.Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+            }
+        }
+    }
+
+    public static string Data(this FrameworkRuntime t, string relativePath)
+    {
+        var path = Path.Combine(t.DataDir, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path;
+    }
+
+    public static int Exceptions(this FrameworkRuntime t) => t.Count(LogType.Exception);
+}
