@@ -235,8 +235,9 @@ public class FileControlTests
         Assert.Equal(2, box.Containment!.Beds);
         Assert.Equal(2, t.Exceptions());
 
-        // Web loads read no type names, so a "$type" member there creates nothing.
-        Assert.Equal(6, FileControl.LoadFromWWWEncrypted<WardRecord>(Streaming.GetPath("Config", "json", "dat", true, false), Key)!.Beds);
+        // Web loads bind type names through the same allow-list as local ones.
+        Assert.Throws<InvalidOperationException>(() => FileControl.LoadFromWWWEncrypted<WardRecord>(Streaming.GetPath("Config", "json", "dat", true, false), Key));
+        Assert.Contains("is not one of the game's own record types", t.Log.Entries[^1].Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -19,20 +19,17 @@ public static partial class FileControl
     private const ModulesLogCathegory Category = ModulesLogCathegory.File;
 
     /// <summary>
-    /// Settings of every JSON save and of the local JSON loads: each object carries its concrete type in a
-    /// leading "$type" member, and reading binds those names only through the own-types allow-list.
+    /// Settings of every JSON save and load: each object carries its concrete type in a leading "$type"
+    /// member, and reading binds those names only through the own-types allow-list.
     /// </summary>
+    /// <remarks>
+    /// The web-request loads read type names too. They read the same files the providers save, and
+    /// without the names every record kept in a list of a base type would come back as the base type.
+    /// </remarks>
     internal static readonly JsonSerializerSettings jsonSettings = new()
     {
         TypeNameHandling = TypeNameHandling.Objects,
         SerializationBinder = OwnTypesSerializationBinder.Instance,
-        MaxDepth = 64,
-    };
-
-    /// <summary>The web-request JSON loads read no type names at all, so a "$type" member there is ignored.</summary>
-    private static readonly JsonSerializerSettings plainJsonSettings = new()
-    {
-        TypeNameHandling = TypeNameHandling.None,
         MaxDepth = 64,
     };
 
@@ -176,8 +173,8 @@ public static partial class FileControl
     public static bool SaveEncryptedAes<T>(string path, T obj, string key) => SaveTransformedJson(path, obj, json => Cryptography.Encrypt(json, key));
 
     /// <summary>
-    /// Reads an AES-enciphered JSON file (without type names) through a web request, blocking. When it does
-    /// not decipher or parse, the fault is logged and the text is read as plain XML instead.
+    /// Reads an AES-enciphered JSON file through a web request, blocking. When it does not decipher or
+    /// parse, the fault is logged and the text is read as plain XML instead.
     /// </summary>
     public static T? LoadFromWWWEncrypted<T>(string filePath, string key)
         where T : class => DecryptJsonOrXml<T>(Fetch(filePath), key);
@@ -264,7 +261,7 @@ public static partial class FileControl
     {
         try
         {
-            return JsonConvert.DeserializeObject<T>(Cryptography.Decrypt(text, key), plainJsonSettings);
+            return JsonConvert.DeserializeObject<T>(Cryptography.Decrypt(text, key), jsonSettings);
         }
         catch (Exception e) when (e is FormatException or JsonException)
         {

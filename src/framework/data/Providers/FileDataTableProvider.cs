@@ -132,7 +132,11 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
 
     public bool SaveData(TKey key) => SaveData(GetPathForSave(key));
 
-    public virtual bool SaveData(string path)
+    /// <remarks>
+    /// Not public: with text keys a public path form would take a key for a path, and the record would be
+    /// written to a file named after the key in the working folder.
+    /// </remarks>
+    protected virtual bool SaveData(string path)
     {
         Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Saving directly to {1}", GetType().Name, path);
         return WriteData(path);
