@@ -12,7 +12,7 @@ namespace Corvanta;
 /// On the desktop the packed files live in the content folder's StreamingAssets tree, so the packed
 /// form is the file URL of that folder; callers see the same operations and path shapes either way.
 /// </remarks>
-public static class Streaming
+public static partial class Streaming
 {
     private const string PersistentMirror = "StreamingAssets";
 
