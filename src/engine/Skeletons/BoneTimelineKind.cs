@@ -1,0 +1,8 @@
+namespace Corvanta.Engine.Skeletons;
+
+public enum BoneTimelineKind
+{
+    Rotate,
+    Translate,
+    Scale,
+}

@@ -1,0 +1,12 @@
+namespace Corvanta.Engine.Skeletons;
+
+/// <summary>Where skeleton attachments get their pictures: a sprite collection seen only through the
+/// names of its sprites. The skeleton runtime never draws or loads images itself.</summary>
+public interface ISkeletonSpriteSource
+{
+    /// <summary>Name of the collection, as skeleton files refer to it.</summary>
+    string Name { get; }
+
+    /// <summary>The picture of the named sprite; false when the collection has no such sprite.</summary>
+    bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject);
+}

@@ -1,0 +1,61 @@
+namespace Corvanta.Engine.Skeletons;
+
+/// <summary>A named animation of a skeleton: its duration and the keys of bones, slots, draw order and events.</summary>
+public sealed class SkeletonClip
+{
+    private readonly SkeletonTimeline[] timelines;
+    private readonly EventTimeline? events;
+    private readonly HashSet<int> properties;
+
+    internal SkeletonClip(string name, float duration, SkeletonTimeline[] timelines, EventTimeline? events)
+    {
+        Name = name;
+        Duration = duration;
+        this.timelines = timelines;
+        this.events = events;
+        properties = [.. timelines.Select(t => t.PropertyId)];
+    }
+
+    public string Name { get; }
+    public float Duration { get; }
+
+    /// <summary>Event keys of the clip in time order (empty when it has none).</summary>
+    public IReadOnlyList<SkeletonEvent> Events => events?.Events ?? [];
+
+    /// <summary>Poses the skeleton at clip time <paramref name="time"/> (wrapped when looping), weighted by
+    /// <paramref name="alpha"/> against the setup or the current pose.</summary>
+    public void Apply(Skeleton skeleton, float time, bool loop, float alpha = 1, SkeletonMixBlend blend = SkeletonMixBlend.Setup)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton);
+        if (loop && Duration > 0)
+        {
+            time %= Duration;
+            if (time < 0)
+            {
+                time += Duration;
+            }
+        }
+
+        foreach (var timeline in timelines)
+        {
+            timeline.Apply(skeleton, time, alpha, blend);
+        }
+    }
+
+    /// <summary>Poses the skeleton with this clip fading out (weight <paramref name="alpha"/>) over the clip
+    /// that replaces it, already applied: shared properties crossfade, the others go back to
+    /// <paramref name="blend"/>'s base.</summary>
+    internal void ApplyMixingOut(Skeleton skeleton, float time, float alpha, SkeletonMixBlend blend, SkeletonClip replacement)
+    {
+        foreach (var timeline in timelines)
+        {
+            var shared = replacement.properties.Contains(timeline.PropertyId);
+            timeline.Apply(skeleton, time, alpha, shared ? SkeletonMixBlend.Current : blend);
+        }
+    }
+
+    internal void CollectEvents(float from, float to, bool includeStart, List<SkeletonEvent> into) =>
+        events?.Collect(from, to, includeStart, into);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,40 @@
+namespace Corvanta.Engine.Skeletons;
+
+/// <summary>A skeleton file as an asset: its name, the sprite collection its attachments use and the
+/// skeleton data, read on first request and kept until <see cref="Clear"/>.</summary>
+public sealed class SkeletonDataFile
+{
+    private readonly string json;
+    private SkeletonData? data;
+
+    public SkeletonDataFile(string name, string json, ISkeletonSpriteSource spriteCollection)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(spriteCollection);
+        Name = name;
+        this.json = json;
+        SpriteCollection = spriteCollection;
+    }
+
+    /// <summary>The asset name ("body_01_SkeletonData").</summary>
+    public string Name { get; }
+    public ISkeletonSpriteSource SpriteCollection { get; }
+    public bool IsLoaded => data != null;
+
+    /// <summary>Reads a skeleton file from disk; the asset name is the file name without extension.</summary>
+    public static SkeletonDataFile Load(string path, ISkeletonSpriteSource spriteCollection)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return new SkeletonDataFile(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path), spriteCollection);
+    }
+
+    /// <summary>The skeleton data, read from the file the first time.</summary>
+    /// <exception cref="SkeletonDataException">The file is broken; the message says where.</exception>
+    public SkeletonData GetSkeletonData() => data ??= SkeletonJsonReader.Read(json, Name, SpriteCollection);
+
+    /// <summary>Forgets the read data (and any skins added to it) so the next request reads the file again.</summary>
+    public void Clear() => data = null;
+
+    public override string ToString() => Name;
+}

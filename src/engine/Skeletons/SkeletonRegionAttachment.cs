@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Corvanta.Engine.Skeletons;
+
+/// <summary>A sprite of a sprite collection placed on a bone with its own offset, rotation, scale and colour.</summary>
+public sealed class SkeletonRegionAttachment : SkeletonAttachment
+{
+    public SkeletonRegionAttachment(string name, string path) : base(name) => Path = path;
+
+    /// <summary>Name of the sprite in the skeleton's sprite collection.</summary>
+    public string Path { get; set; }
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Rotation { get; set; }
+    public float ScaleX { get; set; } = 1;
+    public float ScaleY { get; set; } = 1;
+    public Color Color { get; set; } = new(1, 1, 1, 1);
+    /// <summary>The resolved picture (texture coordinates and size) of <see cref="Path"/>.</summary>
+    public SpriteRegion Region { get; set; }
+    /// <summary>Whatever the sprite source handed out for the picture (its sprite object); opaque here.</summary>
+    public object? RendererObject { get; set; }
+
+    /// <summary>The attachment's placement relative to its bone, before the bone's transform.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(ScaleX, ScaleY)
+        * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(X, Y);
+
+    public override SkeletonAttachment Copy() => new SkeletonRegionAttachment(Name, Path)
+    {
+        X = X, Y = Y, Rotation = Rotation, ScaleX = ScaleX, ScaleY = ScaleY,
+        Color = Color, Region = Region, RendererObject = RendererObject,
+    };
+}

@@ -1,0 +1,236 @@
+using Corvanta.Engine.Skeletons;
+
+namespace Corvanta.Engine.Tests.Skeletons;
+
+public class SkeletonAnimationStateTests
+{
+    private readonly Skeleton skeleton = TestSkeletons.Skeleton();
+    private readonly SkeletonAnimationState state;
+
+    public SkeletonAnimationStateTests() => state = new SkeletonAnimationState(new SkeletonAnimationStateData(skeleton.Data));
+
+    private float ArmRotation => skeleton.FindBone("arm")!.Rotation;
+
+    [Theory]
+    // loop, reverse, track time, expected clip time, expected arm rotation (setup 10 + key)
+    [InlineData(false, false, 0.25f, 0.25f, 32.5f)]
+    [InlineData(false, false, 1.5f, 1f, 100f)]
+    [InlineData(true, false, 1.25f, 0.25f, 32.5f)]
+    [InlineData(true, false, 2f, 0f, 10f)]
+    [InlineData(false, true, 0.25f, 0.75f, 77.5f)]
+    [InlineData(false, true, 1.5f, 0f, 10f)]
+    [InlineData(true, true, 1.25f, 0.75f, 77.5f)]
+    public void Track_time_maps_to_clip_time_for_loop_non_loop_and_reverse(bool loop, bool reverse, float trackTime, float clipTime, float rotation)
+    {
+        var entry = state.SetAnimation(0, "swing", loop);
+        entry.Reverse = reverse;
+
+        state.Update(trackTime);
+        state.Apply(skeleton);
+
+        Assert.Equal(trackTime, entry.TrackTime, 4);
+        Assert.Equal(clipTime, entry.AnimationTime, 4);
+        Assert.Equal(rotation, ArmRotation, 3);
+    }
+
+    [Fact]
+    public void Setting_track_time_directly_shows_that_pose()
+    {
+        // A door shown closed: the opening clip played backwards from its end shows its first pose.
+        var entry = state.SetAnimation(0, "swing", false);
+        entry.Reverse = true;
+        entry.TrackTime = entry.AnimationEnd;
+        state.Apply(skeleton);
+
+        Assert.Equal(10f, ArmRotation, 3);
+        Assert.True(entry.IsComplete);
+    }
+
+    [Theory]
+    [InlineData(false, 0.1f, 30, 1, 1)]
+    [InlineData(true, 0.125f, 24, 3, 3)]
+    [InlineData(true, 2.5f, 1, 2, 3)]
+    [InlineData(true, 0.25f, 4, 1, 1)]
+    public void Completion_and_events_fire_once_per_pass(bool loop, float step, int steps, int completions, int events)
+    {
+        var entry = state.SetAnimation(0, "swing", loop);
+        int entryCompletions = 0, stateCompletions = 0, stepEvents = 0;
+        entry.Complete += _ => entryCompletions++;
+        state.Complete += _ => stateCompletions++;
+        state.Event += (_, e) =>
+        {
+            Assert.Equal("step", e.Data.Name);
+            Assert.Equal(7, e.Int);
+            stepEvents++;
+        };
+
+        for (var i = 0; i < steps; i++)
+        {
+            state.Update(step);
+        }
+
+        Assert.Equal(completions, entryCompletions);
+        Assert.Equal(completions, stateCompletions);
+        Assert.Equal(events, stepEvents);
+    }
+
+    [Fact]
+    public void Events_fire_when_played_backwards_too()
+    {
+        var entry = state.SetAnimation(0, "swing", false);
+        entry.Reverse = true;
+        var times = new List<float>();
+        state.Event += (e, _) => times.Add(e.AnimationTime);
+
+        state.Update(0.4f);
+        Assert.Empty(times);
+        state.Update(0.2f);
+        Assert.Single(times);
+    }
+
+    [Fact]
+    public void A_completion_handler_can_start_the_next_clip()
+    {
+        state.SetAnimation(0, "swing", false);
+        state.Complete += e =>
+        {
+            if (e.Animation.Name == "swing")
+            {
+                state.SetAnimation(0, "lift", true);
+            }
+        };
+
+        state.Update(1.2f);
+
+        Assert.Equal("lift", state.GetCurrent(0)!.Animation.Name);
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_a_track_or_the_whole_state()
+    {
+        var frozen = state.SetAnimation(0, "swing", true);
+        var moving = state.SetAnimation(1, "lift", true);
+        frozen.TimeScale = 0;
+        state.Update(0.5f);
+        Assert.Equal(0f, frozen.TrackTime);
+        Assert.Equal(0.5f, moving.TrackTime, 4);
+
+        state.TimeScale = 0;
+        state.Update(0.5f);
+        Assert.Equal(0.5f, moving.TrackTime, 4);
+    }
+
+    [Fact]
+    public void Queued_clip_starts_when_the_previous_one_ends()
+    {
+        state.SetAnimation(0, "swing", false);
+        var next = state.AddAnimation(0, "lift", true, 0);
+        var started = 0;
+        next.Start += _ => started++;
+
+        state.Update(0.9f);
+        Assert.Equal("swing", state.GetCurrent(0)!.Animation.Name);
+        state.Update(0.2f);
+
+        Assert.Same(next, state.GetCurrent(0));
+        Assert.Equal(1, started);
+        Assert.Equal(0.1f, next.TrackTime, 4);
+    }
+
+    [Fact]
+    public void A_mix_crossfades_the_new_clip_over_the_old_one()
+    {
+        state.Data.SetMix("swing", "lift", 0.5f);
+        state.SetAnimation(0, "swing", false);
+        state.Update(1);
+        var lift = state.SetAnimation(0, "lift", false);
+        var swingEnded = 0;
+        lift.MixingFrom!.End += _ => swingEnded++;
+
+        state.Update(0.25f);
+        state.Apply(skeleton);
+        // Half way through the mix: the arm is half way back from the swing's 100 to the setup 10.
+        Assert.Equal(55f, ArmRotation, 2);
+        Assert.Equal(0, swingEnded);
+
+        state.Update(0.25f);
+        state.Apply(skeleton);
+        Assert.Equal(10f, ArmRotation, 3);
+
+        state.Update(0.01f);
+        Assert.Null(lift.MixingFrom);
+        Assert.Equal(1, swingEnded);
+    }
+
+    [Fact]
+    public void Empty_animation_fades_the_track_back_to_the_setup_pose_and_clears_it()
+    {
+        state.SetAnimation(0, "swing", false);
+        state.Update(1);
+        state.SetEmptyAnimation(0, 0.5f);
+
+        state.Update(0.25f);
+        state.Apply(skeleton);
+        Assert.Equal(55f, ArmRotation, 2);
+
+        state.Update(0.25f);
+        state.Apply(skeleton);
+        Assert.Equal(10f, ArmRotation, 3);
+        state.Update(0.01f);
+        Assert.Null(state.GetCurrent(0));
+    }
+
+    [Fact]
+    public void Switching_clips_without_a_mix_puts_back_what_only_the_old_clip_keyed()
+    {
+        state.SetAnimation(0, "swing", false);
+        state.Update(1);
+        state.Apply(skeleton);
+        state.SetAnimation(0, "lift", true);
+        state.Update(1);
+        state.Apply(skeleton);
+
+        Assert.Equal(10f, ArmRotation, 3);
+        Assert.Equal(120f, skeleton.FindBone("body")!.Y, 3);
+    }
+
+    [Fact]
+    public void Unknown_clip_name_throws_with_the_name_and_leaves_the_track_unchanged()
+    {
+        var entry = state.SetAnimation(0, "swing", true);
+
+        var error = Assert.Throws<ArgumentException>(() => state.SetAnimation(0, "moonwalk", true));
+
+        Assert.Contains("moonwalk", error.Message);
+        Assert.Same(entry, state.GetCurrent(0));
+    }
+
+    [Fact]
+    public void Slot_colour_and_attachment_keys_and_draw_order_apply()
+    {
+        state.SetAnimation(0, "fade", false);
+        state.Update(0.5f);
+        state.Apply(skeleton);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), skeleton.FindSlot("shirt")!.Color);
+
+        state.SetAnimation(0, "undress", false);
+        state.Update(0.6f);
+        state.Apply(skeleton);
+        Assert.Null(skeleton.FindSlot("shirt")!.Attachment);
+        Assert.Equal(["shirt", "hat", "body"], skeleton.DrawOrder.Select(s => s.Name));
+    }
+
+    [Theory]
+    [InlineData(KeyCurveKind.Linear, 0.25f, 0.25f)]
+    [InlineData(KeyCurveKind.Stepped, 0.99f, 0f)]
+    [InlineData(KeyCurveKind.Stepped, 1f, 1f)]
+    [InlineData(KeyCurveKind.Bezier, 0.5f, 0.5f)]
+    [InlineData(KeyCurveKind.Bezier, 0.1f, 0.02f)]
+    public void Key_curves_ease_between_keys(KeyCurveKind kind, float t, float expected)
+    {
+        // The Bezier case is an ease-in-out, symmetric about the middle.
+        var curve = kind == KeyCurveKind.Bezier ? KeyCurve.Bezier(0.42f, 0, 0.58f, 1) : new KeyCurve(kind);
+
+        Assert.Equal(expected, curve.Evaluate(t), 2);
+    }
+}
