@@ -1,0 +1,102 @@
+namespace Corvanta.Engine.Audio;
+
+/// <summary>A sound: its name, format and length, and its sample data, which can be loaded and unloaded
+/// separately from the clip itself (a clip made by a generator makes its samples again when reloaded).</summary>
+public sealed class AudioClip
+{
+    private readonly Func<float[]>? generate;
+    private float[]? samples;
+
+    private AudioClip(string name, int frequency, int channels, int samplesPerChannel, float[]? data, Func<float[]>? generate)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegative(samplesPerChannel);
+        Name = name;
+        Frequency = frequency;
+        Channels = channels;
+        Samples = samplesPerChannel;
+        samples = data;
+        this.generate = generate;
+        LoadState = data != null ? AudioDataLoadState.Loaded : AudioDataLoadState.Unloaded;
+    }
+
+    public string Name { get; }
+    /// <summary>Sample rate in Hz.</summary>
+    public int Frequency { get; }
+    public int Channels { get; }
+    /// <summary>Samples per channel.</summary>
+    public int Samples { get; }
+    /// <summary>Length in seconds.</summary>
+    public float Length => Samples / (float)Frequency;
+    public AudioDataLoadState LoadState { get; private set; }
+
+    /// <summary>The loaded samples, channels interleaved, -1..1; empty while unloaded.</summary>
+    public ReadOnlySpan<float> Data => samples;
+
+    /// <summary>A clip over samples already made (channels interleaved).</summary>
+    public static AudioClip Create(string name, float[] data, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return new AudioClip(name, frequency, channels, data.Length / Math.Max(1, channels), data, null);
+    }
+
+    /// <summary>A clip whose samples a generator makes on load; its length is known before loading.</summary>
+    public static AudioClip FromGenerator(string name, int frequency, int channels, int samplesPerChannel, Func<float[]> generate)
+    {
+        ArgumentNullException.ThrowIfNull(generate);
+        return new AudioClip(name, frequency, channels, samplesPerChannel, null, generate);
+    }
+
+    /// <summary>Makes the samples available; true when they are loaded afterwards.</summary>
+    public bool LoadAudioData()
+    {
+        if (LoadState == AudioDataLoadState.Loaded)
+        {
+            return true;
+        }
+
+        if (generate == null)
+        {
+            return false;
+        }
+
+        LoadState = AudioDataLoadState.Loading;
+        try
+        {
+            var made = generate();
+            if (made.Length != Samples * Channels)
+            {
+                throw new InvalidOperationException($"Sound generator of '{Name}' made {made.Length} samples, expected {Samples * Channels}.");
+            }
+
+            samples = made;
+            LoadState = AudioDataLoadState.Loaded;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or ArithmeticException)
+        {
+            LoadState = AudioDataLoadState.Failed;
+            EngineRuntime.CurrentOrNull?.Log.LogException(e, this);
+            return false;
+        }
+    }
+
+    /// <summary>Frees the samples and whatever the audio device holds for them. A clip made from samples
+    /// (not by a generator) keeps them, since they could not be made again.</summary>
+    public bool UnloadAudioData()
+    {
+        EngineRuntime.CurrentOrNull?.Ambient<AudioSystem>().Backend.ReleaseClip(this);
+        if (generate == null)
+        {
+            return false;
+        }
+
+        samples = null;
+        LoadState = AudioDataLoadState.Unloaded;
+        return true;
+    }
+
+    public override string ToString() => Name;
+}

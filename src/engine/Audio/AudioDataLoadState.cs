@@ -1,0 +1,9 @@
+namespace Corvanta.Engine.Audio;
+
+public enum AudioDataLoadState
+{
+    Unloaded,
+    Loading,
+    Loaded,
+    Failed,
+}

@@ -1,0 +1,47 @@
+namespace Corvanta.Engine.Audio;
+
+/// <summary>Audio state of one engine runtime: the device, the listener and the output settings. Reached
+/// through <c>runtime.Ambient&lt;AudioSystem&gt;()</c>, so every test runtime gets its own.</summary>
+public sealed class AudioSystem
+{
+    private IAudioBackend backend = new NullAudioBackend();
+    private float listenerVolume = 1;
+
+    public static AudioSystem Current => EngineRuntime.Current.Ambient<AudioSystem>();
+
+    /// <summary>The device; the host sets it once at start-up, before anything plays.</summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set => backend = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Pauses every source while set; their time stands still.</summary>
+    public bool ListenerPaused { get; set; }
+
+    public float ListenerVolume
+    {
+        get => listenerVolume;
+        set => listenerVolume = Math.Clamp(value, 0, 1);
+    }
+
+    public AudioConfiguration Configuration { get; private set; } = AudioConfiguration.Default;
+
+    /// <summary>Raised with true when the output device changed, false when the output was reset by code.</summary>
+    public event Action<bool>? ConfigurationChanged;
+
+    public bool Reset(AudioConfiguration configuration)
+    {
+        if (!backend.Reset(configuration))
+        {
+            return false;
+        }
+
+        Configuration = configuration;
+        ConfigurationChanged?.Invoke(false);
+        return true;
+    }
+
+    /// <summary>Called by a device backend when the system switched the output device.</summary>
+    public void NotifyDeviceChanged() => ConfigurationChanged?.Invoke(true);
+}

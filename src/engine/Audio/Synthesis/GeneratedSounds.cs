@@ -1,0 +1,126 @@
+namespace Corvanta.Engine.Audio.Synthesis;
+
+/// <summary>The game's own sounds, made by <see cref="SoundSynth"/> instead of shipped as files. Each has a
+/// fixed name that the sound table refers to; clips are generated when their data is first loaded.</summary>
+public static class GeneratedSounds
+{
+    public const string Click = "click";
+    public const string Coin = "coin";
+    public const string Success = "success";
+    public const string Failure = "failure";
+    public const string Whoosh = "whoosh";
+    public const string MenuTune = "menu_tune";
+
+    /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
+    public const float MenuTempo = 112;
+
+    private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> Recipes = new()
+    {
+        [Click] = (0.06f, WriteClick),
+        [Coin] = (0.42f, WriteCoin),
+        [Success] = (0.9f, WriteSuccess),
+        [Failure] = (0.8f, WriteFailure),
+        [Whoosh] = (0.45f, WriteWhoosh),
+        [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
+    };
+
+    private const int MenuBars = 8;
+
+    public static IEnumerable<string> Names => Recipes.Keys;
+
+    /// <summary>A new clip of the named sound (its samples are made on load); false for an unknown name.</summary>
+    public static bool TryCreate(string name, out AudioClip? clip)
+    {
+        if (!Recipes.TryGetValue(name, out var recipe))
+        {
+            clip = null;
+            return false;
+        }
+
+        clip = AudioClip.FromGenerator(name, SoundSynth.SampleRate, 1, SoundSynth.SamplesFor(recipe.Seconds), () => Render(name));
+        return true;
+    }
+
+    /// <summary>The samples of the named sound (mono, 44.1 kHz).</summary>
+    public static float[] Render(string name)
+    {
+        var (seconds, write) = Recipes[name];
+        var synth = new SoundSynth(seconds);
+        write(synth);
+        return synth.Render(name == MenuTune ? 0.6f : 0.8f);
+    }
+
+    private static void WriteClick(SoundSynth s)
+    {
+        s.Tone(0, 0.05f, 1900, Waveform.Sine, 1f, 0.001f, 1200, 1.4f);
+        s.Noise(0, 0.02f, 0.5f, 6000, 3000, 0.1f);
+    }
+
+    private static void WriteCoin(SoundSynth s)
+    {
+        s.Tone(0, 0.08f, SoundSynth.Note(14), Waveform.Square, 0.5f, 0.002f, decay: 0.3f);
+        s.Tone(0.07f, 0.35f, SoundSynth.Note(19), Waveform.Square, 0.5f, 0.002f, decay: 1.1f);
+        s.Tone(0.07f, 0.35f, SoundSynth.Note(31), Waveform.Sine, 0.15f, 0.002f, decay: 1.5f);
+    }
+
+    private static void WriteSuccess(SoundSynth s)
+    {
+        // A rising major arpeggio that lands on the octave.
+        int[] notes = [3, 7, 10, 15];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var last = i == notes.Length - 1;
+            s.Tone(i * 0.11f, last ? 0.45f : 0.16f, SoundSynth.Note(notes[i]), Waveform.Triangle, 0.6f, 0.004f, decay: last ? 1f : 0.6f);
+            s.Tone(i * 0.11f, last ? 0.45f : 0.16f, SoundSynth.Note(notes[i] + 12), Waveform.Sine, 0.15f, 0.004f, decay: 1.2f);
+        }
+    }
+
+    private static void WriteFailure(SoundSynth s)
+    {
+        // Two falling notes, the second bending down: a gentle "uh-oh" rather than a buzzer.
+        s.Tone(0, 0.25f, SoundSynth.Note(-2), Waveform.Triangle, 0.7f, 0.01f, decay: 0.5f);
+        s.Tone(0.24f, 0.55f, SoundSynth.Note(-6), Waveform.Triangle, 0.7f, 0.01f, SoundSynth.Note(-8), 0.9f);
+        s.Tone(0.24f, 0.55f, SoundSynth.Note(-18), Waveform.Square, 0.12f, 0.01f, SoundSynth.Note(-20), 0.9f);
+    }
+
+    private static void WriteWhoosh(SoundSynth s) => s.Noise(0, 0.45f, 1f, 300, 3500, 0.45f);
+
+    private static void WriteMenuTune(SoundSynth s)
+    {
+        var beat = 60 / MenuTempo;
+        // Melody in C major, one beat per entry (semitones from A4); -99 is a rest.
+        int[] melody =
+        [
+            3, 7, 10, 7, 12, 10, 7, 5,
+            3, 5, 7, 3, 5, 2, -2, -99,
+            3, 7, 10, 12, 15, 12, 10, 7,
+            8, 7, 5, 2, 3, -99, 3, -99,
+        ];
+        for (var i = 0; i < melody.Length; i++)
+        {
+            if (melody[i] != -99)
+            {
+                s.Tone(i * beat, beat * 0.95f, SoundSynth.Note(melody[i]), Waveform.Triangle, 0.5f, 0.01f, decay: 0.9f);
+            }
+        }
+
+        // Bass: root and fifth on alternate beats, two bars per chord: C, A minor, F, G.
+        int[] roots = [-21, -21, -24, -24, -28, -28, -26, -26];
+        for (var bar = 0; bar < MenuBars; bar++)
+        {
+            var root = roots[bar % roots.Length];
+            for (var half = 0; half < 2; half++)
+            {
+                var start = (bar * 4 + half * 2) * beat;
+                s.Tone(start, beat * 0.9f, SoundSynth.Note(root), Waveform.Square, 0.22f, 0.005f, decay: 1.2f);
+                s.Tone(start + beat, beat * 0.9f, SoundSynth.Note(root + 7), Waveform.Square, 0.16f, 0.005f, decay: 1.4f);
+            }
+
+            // A soft hi-hat on the off-beats.
+            for (var b = 0; b < 4; b++)
+            {
+                s.Noise((bar * 4 + b + 0.5f) * beat, 0.05f, 0.25f, 7000, 5000, 0.05f);
+            }
+        }
+    }
+}

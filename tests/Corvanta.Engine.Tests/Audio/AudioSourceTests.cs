@@ -1,0 +1,168 @@
+using Corvanta.Engine.Audio;
+using Corvanta.Engine.Tests.Support;
+
+namespace Corvanta.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly TestRuntime test = new();
+
+    public void Dispose() => test.Dispose();
+
+    private static AudioClip Silence(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000);
+
+    private static AudioSource Source(AudioClip clip) => new SceneObject("speaker").AddComponent<AudioSource>(s => s.Clip = clip);
+
+    [Fact]
+    public void A_two_second_clip_plays_for_two_seconds_on_the_silent_device()
+    {
+        var source = Source(Silence("beep", 2));
+        source.Play();
+
+        test.Tick(0.25f, 7);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(1.75f, source.Time, 3);
+        Assert.Equal(1750, source.TimeSamples);
+
+        test.Tick(0.25f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+    }
+
+    [Fact]
+    public void Sounds_keep_real_time_when_the_game_is_slowed_or_stopped()
+    {
+        var source = Source(Silence("beep", 2));
+        source.Play();
+        Engine.Time.TimeScale = 0;
+
+        test.Tick(0.25f, 4);
+
+        Assert.Equal(1f, source.Time, 3);
+    }
+
+    [Fact]
+    public void A_looping_clip_wraps_and_keeps_playing()
+    {
+        var source = Source(Silence("tune", 1));
+        source.Loop = true;
+        source.Play();
+
+        test.Tick(0.25f, 5);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.25f, source.Time, 3);
+    }
+
+    [Fact]
+    public void Pause_and_the_listener_pause_hold_the_position()
+    {
+        var backend = new RecordingAudioBackend();
+        AudioSystem.Current.Backend = backend;
+        var source = Source(Silence("beep", 2));
+        source.Play();
+        test.Tick(0.25f);
+
+        source.Pause();
+        test.Tick(0.25f, 2);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0.25f, source.Time, 3);
+        source.Resume();
+
+        AudioListener.Pause = true;
+        test.Tick(0.25f, 2);
+        Assert.Equal(0.25f, source.Time, 3);
+        AudioListener.Pause = false;
+        test.Tick(0.25f);
+
+        Assert.Equal(0.5f, source.Time, 3);
+        Assert.Equal(["play beep 0 once", "pause", "resume", "pause", "resume"], backend.Calls);
+    }
+
+    [Fact]
+    public void The_device_hears_volume_mute_mixer_group_and_listener_together()
+    {
+        var backend = new RecordingAudioBackend();
+        AudioSystem.Current.Backend = backend;
+        var mixer = new AudioMixer("Sounds");
+        var source = Source(Silence("beep", 2));
+        source.OutputAudioMixerGroup = mixer.OutputGroup;
+        source.Volume = 0.5f;
+        source.Play();
+        Assert.Equal(0.5f, backend.LastGain, 4);
+
+        mixer.SetFloat("Volume", -20);
+        AudioListener.Volume = 0.5f;
+        test.Tick(0.1f);
+        Assert.Equal(0.025f, backend.LastGain, 4);
+
+        source.Mute = true;
+        test.Tick(0.1f);
+        Assert.Equal(0f, backend.LastGain);
+    }
+
+    [Fact]
+    public void Setting_the_position_seeks_and_a_new_clip_starts_from_the_beginning()
+    {
+        var backend = new RecordingAudioBackend();
+        AudioSystem.Current.Backend = backend;
+        var source = Source(Silence("beep", 2));
+        source.Play();
+        source.TimeSamples = 1500;
+        Assert.Equal(1.5f, source.Time, 3);
+
+        source.Clip = Silence("boop", 1);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.Equal(["play beep 0 once", "seek 1.5", "stop"], backend.Calls);
+    }
+
+    [Fact]
+    public void Clip_data_loads_on_play_and_unloads_on_request()
+    {
+        var made = 0;
+        var clip = AudioClip.FromGenerator("made", 1000, 1, 500, () =>
+        {
+            made++;
+            return new float[500];
+        });
+        Assert.Equal(AudioDataLoadState.Unloaded, clip.LoadState);
+        Assert.Equal(0.5f, clip.Length);
+
+        Source(clip).Play();
+        Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
+
+        Assert.True(clip.UnloadAudioData());
+        Assert.Equal(AudioDataLoadState.Unloaded, clip.LoadState);
+        Assert.True(clip.LoadAudioData());
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
+    public void A_generator_that_fails_marks_the_clip_failed_and_nothing_plays()
+    {
+        var clip = AudioClip.FromGenerator("broken", 1000, 1, 500, () => new float[3]);
+        var source = Source(clip);
+
+        source.Play();
+
+        Assert.Equal(AudioDataLoadState.Failed, clip.LoadState);
+        Assert.False(source.IsPlaying);
+        Assert.True(test.LogEntries.Contains(LogType.Exception, "broken"));
+    }
+
+    [Fact]
+    public void Resetting_the_output_notifies_listeners_with_no_device_change()
+    {
+        var notices = new List<bool>();
+        AudioSettings.OnAudioConfigurationChanged += notices.Add;
+        var config = AudioSettings.GetConfiguration() with { DspBufferSize = 64 };
+
+        Assert.True(AudioSettings.Reset(config));
+        AudioSystem.Current.NotifyDeviceChanged();
+
+        Assert.Equal([false, true], notices);
+        Assert.Equal(64, AudioSettings.GetConfiguration().DspBufferSize);
+    }
+}
