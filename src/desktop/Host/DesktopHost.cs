@@ -1,4 +1,6 @@
+using Corvanta.Engine.Audio;
 using Corvanta.Larkmoor;
+using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Input;
 using Larkmoor.Desktop.Rendering;
 using Raylib_cs;
@@ -43,6 +45,8 @@ internal sealed class DesktopHost
         runtime.RenderBackend = toolkits.Wrap(renderer);
         runtime.Input.Backend = input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
+        var audio = RaylibAudioBackend.Open(runtime.Log);
+        runtime.Ambient<AudioSystem>().Backend = audio;
 
         int targetFps = -2;
         int frame = 0;
@@ -70,6 +74,7 @@ internal sealed class DesktopHost
                 // The first frame has no measured time yet; it simulates one nominal frame.
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 _game.Tick(dt);
+                audio.Update();
                 frame++;
                 bool last = _options.Frames is { } limit && frame >= limit;
                 if (last && _options.Screenshot is { } shot) Screenshot.Write(shot);
@@ -79,6 +84,7 @@ internal sealed class DesktopHost
         }
         finally
         {
+            (audio as IDisposable)?.Dispose();
             // GPU objects go before the window: freeing them without a GL context crashes.
             toolkits.Dispose();
             textures.Dispose();

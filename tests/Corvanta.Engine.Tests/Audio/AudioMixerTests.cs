@@ -1,5 +1,4 @@
 using Corvanta.Engine.Audio;
-using Corvanta.Engine.Tests.Support;
 
 namespace Corvanta.Engine.Tests.Audio;
 

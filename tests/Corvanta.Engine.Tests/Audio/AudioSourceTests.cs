@@ -1,5 +1,4 @@
 using Corvanta.Engine.Audio;
-using Corvanta.Engine.Tests.Support;
 
 namespace Corvanta.Engine.Tests.Audio;
 
@@ -149,7 +148,7 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.Equal(AudioDataLoadState.Failed, clip.LoadState);
         Assert.False(source.IsPlaying);
-        Assert.True(test.LogEntries.Contains(LogType.Exception, "broken"));
+        Assert.True(test.Log.Contains(LogType.Exception, "broken"));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvanta.Engine.Skeletons;
-using Corvanta.Engine.Tests.Support;
 
 namespace Corvanta.Engine.Tests.Skeletons;
 
@@ -50,7 +49,7 @@ public sealed class AnimatedSkeletonTests : IDisposable
 
         Assert.True(skeleton.IsValid);
         Assert.Null(skeleton.AnimationState!.GetCurrent(0));
-        Assert.True(test.LogEntries.Contains(LogType.Error, "moonwalk"));
+        Assert.True(test.Log.Contains(LogType.Error, "moonwalk"));
     }
 
     [Fact]
@@ -61,7 +60,7 @@ public sealed class AnimatedSkeletonTests : IDisposable
         var skeleton = Make(file: broken);
 
         Assert.False(skeleton.IsValid);
-        Assert.True(test.LogEntries.Contains(LogType.Exception, "neck"));
+        Assert.True(test.Log.Contains(LogType.Exception, "neck"));
     }
 
     [Fact]
