@@ -5,6 +5,7 @@ namespace Corvanta.Engine.Skeletons;
 public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
 {
     private SkeletonDataFile? skeletonDataFile;
+    private string? startingAnimation;
 
     /// <summary>The data file; changing it takes effect at the next <see cref="Initialize"/> with overwrite.</summary>
     public SkeletonDataFile? SkeletonDataFile
@@ -13,8 +14,29 @@ public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
         set => skeletonDataFile = value;
     }
 
-    /// <summary>Clip started on track 0 when the component initialises; empty starts none.</summary>
-    public string? AnimationName { get; set; }
+    /// <summary>The clip on track 0: before the component is set up, the clip it will start with; once set
+    /// up, the clip playing there, and setting it starts that clip (looping as <see cref="Loop"/> says).</summary>
+    public string? AnimationName
+    {
+        get => AnimationState?.GetCurrent(0)?.Animation.Name ?? startingAnimation;
+        set
+        {
+            startingAnimation = value;
+            if (AnimationState == null)
+            {
+                return;
+            }
+
+            if (string.IsNullOrEmpty(value))
+            {
+                AnimationState.ClearTrack(0);
+            }
+            else if (AnimationState.GetCurrent(0)?.Animation.Name != value)
+            {
+                TrySetAnimation(0, value, Loop);
+            }
+        }
+    }
     public bool Loop { get; set; } = true;
     /// <summary>Skin put on when the component initialises; empty keeps the default skin.</summary>
     public string? InitialSkinName { get; set; }
@@ -73,9 +95,9 @@ public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
             }
         }
 
-        if (!string.IsNullOrEmpty(AnimationName))
+        if (!string.IsNullOrEmpty(startingAnimation))
         {
-            TrySetAnimation(0, AnimationName, Loop);
+            TrySetAnimation(0, startingAnimation, Loop);
         }
 
         Update(0);

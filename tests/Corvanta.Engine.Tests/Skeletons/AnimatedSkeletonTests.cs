@@ -32,6 +32,20 @@ public sealed class AnimatedSkeletonTests : IDisposable
     }
 
     [Fact]
+    public void Animation_name_tells_and_sets_the_clip_on_track_zero()
+    {
+        var skeleton = Make();
+        Assert.Equal("swing", skeleton.AnimationName);
+
+        skeleton.AnimationName = "lift";
+        Assert.Equal("lift", skeleton.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.True(skeleton.AnimationState.GetCurrent(0)!.Loop);
+
+        skeleton.AnimationName = null;
+        Assert.Null(skeleton.AnimationState.GetCurrent(0));
+    }
+
+    [Fact]
     public void Component_time_scale_zero_freezes_it()
     {
         var skeleton = Make();
