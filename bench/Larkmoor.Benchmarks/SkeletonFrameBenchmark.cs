@@ -23,7 +23,7 @@ public class SkeletonFrameBenchmark
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
         _runtime = new EngineRuntime(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "art", "characters", "skeletons");
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "art", "skeletons");
         var sprites = new AnySprites();
         var body = SkeletonDataFile.Load(Path.Combine(folder, "humanoid_body_SkeletonData.json"), sprites);
         var head = SkeletonDataFile.Load(Path.Combine(folder, "humanoid_head_SkeletonData.json"), sprites);

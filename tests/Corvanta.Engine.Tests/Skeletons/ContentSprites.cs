@@ -8,7 +8,7 @@ namespace Corvanta.Engine.Tests.Skeletons;
 /// SVG does; anchors come from the folder's collection.json. Sizes are not read (no rasteriser here).</summary>
 internal sealed class ContentSprites : ISkeletonSpriteSource
 {
-    public static readonly string ArtRoot = Path.Combine(AppContext.BaseDirectory, "content", "art", "characters");
+    public static readonly string ArtRoot = Path.Combine(AppContext.BaseDirectory, "content", "art");
 
     private readonly string folder = Path.Combine(ArtRoot, "humanoid");
     private readonly JObject anchors;
