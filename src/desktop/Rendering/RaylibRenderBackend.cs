@@ -95,7 +95,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 break;
             case RenderCommandKind.Sprite:
                 if (!_textures.TryGet(c.TextureId, out var texture)) break;
-                var src = new RRect(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
+                // A mirrored transform (a flipped sprite or skeleton) has a negative determinant: the angle
+                // above follows its x axis, so the picture is flipped top to bottom in its own frame.
+                bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
+                var src = new RRect(c.Source.X, c.Source.Y, c.Source.Width, mirrored ? -c.Source.Height : c.Source.Height);
                 Raylib.DrawTexturePro(texture, src, new RRect(center.X, center.Y, MathF.Abs(w), MathF.Abs(h)), new Vector2(MathF.Abs(w) / 2f, MathF.Abs(h) / 2f), degrees, color);
                 break;
             case RenderCommandKind.Text:
