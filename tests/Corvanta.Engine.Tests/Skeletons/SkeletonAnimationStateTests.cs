@@ -138,6 +138,20 @@ public class SkeletonAnimationStateTests
     }
 
     [Fact]
+    public void A_clip_added_to_an_empty_track_waits_for_its_delay()
+    {
+        var entry = state.AddAnimation(0, "swing", false, 0.5f);
+
+        state.Update(0.25f);
+        state.Apply(skeleton);
+        Assert.Equal(0f, entry.TrackTime);
+        Assert.Equal(10f, ArmRotation, 3);
+
+        state.Update(0.5f);
+        Assert.Equal(0.25f, entry.TrackTime, 4);
+    }
+
+    [Fact]
     public void A_mix_crossfades_the_new_clip_over_the_old_one()
     {
         state.Data.SetMix("swing", "lift", 0.5f);
