@@ -20,7 +20,15 @@ public sealed class SkeletonDataFile
     /// <summary>The asset name ("body_01_SkeletonData").</summary>
     public string Name { get; }
     public ISkeletonSpriteSource SpriteCollection { get; }
+
+    /// <summary>The sprite toolkit's collection behind the attachments, when that is where they come from.</summary>
+    public SpriteCollectionData? SpriteCollectionData => (SpriteCollection as SpriteCollectionSprites)?.Collection;
     public bool IsLoaded => data != null;
+
+    public SkeletonDataFile(string name, string json, SpriteCollectionData spriteCollection)
+        : this(name, json, new SpriteCollectionSprites(spriteCollection))
+    {
+    }
 
     /// <summary>Reads a skeleton file from disk; the asset name is the file name without extension.</summary>
     public static SkeletonDataFile Load(string path, ISkeletonSpriteSource spriteCollection)

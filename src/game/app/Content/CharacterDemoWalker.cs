@@ -1,0 +1,80 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
+
+namespace Corvanta.Larkmoor.App.Content;
+
+/// <summary>Walks a character between two points; at each end it cheers, turns round and changes into the
+/// next outfit, hair and skin shade. It shows tracks, completion callbacks, flips and skins together.</summary>
+public sealed class CharacterDemoWalker : Behaviour, IUpdatable
+{
+    private static readonly (string Outfit, string Hair, int Shade)[] Looks =
+    [
+        ("casual", "hair_short", 1), ("scrubs", "hair_long", 2), ("casual", "hair_long", 3), ("scrubs", "hair_short", 2),
+    ];
+
+    private bool walking;
+    private int look;
+
+    public CharacterRig? Rig { get; set; }
+    public float LeftX { get; set; } = -700;
+    public float RightX { get; set; } = 700;
+    /// <summary>Design pixels per second; matched to the stride of the walk clip.</summary>
+    public float Speed { get; set; } = 200;
+
+    protected override void Start()
+    {
+        if (Rig == null)
+        {
+            return;
+        }
+
+        Rig.Dress(Looks[0].Outfit, Looks[0].Hair, Looks[0].Shade);
+        Walk();
+    }
+
+    public void Update()
+    {
+        if (Rig == null || !walking)
+        {
+            return;
+        }
+
+        var p = Transform.LocalPosition;
+        var direction = Rig.FacesLeft ? -1 : 1;
+        var x = p.X + direction * Speed * Time.DeltaTime;
+        Transform.LocalPosition = p with { X = Math.Clamp(x, LeftX, RightX) };
+        if (x <= LeftX || x >= RightX)
+        {
+            walking = false;
+            var cheer = Rig.Play("happy", false);
+            if (cheer != null)
+            {
+                cheer.Complete += TurnAround;
+            }
+            else
+            {
+                TurnAround(null);
+            }
+        }
+    }
+
+    private void TurnAround(TrackEntry? _)
+    {
+        if (Rig == null)
+        {
+            return;
+        }
+
+        look = (look + 1) % Looks.Length;
+        Rig.Dress(Looks[look].Outfit, Looks[look].Hair, Looks[look].Shade);
+        Rig.Face(!Rig.FacesLeft);
+        Walk();
+    }
+
+    private void Walk()
+    {
+        walking = true;
+        Rig!.Play("walk", true);
+    }
+}
