@@ -6,6 +6,7 @@ public sealed class AudioSource : Behaviour, IUpdatable
 {
     private AudioClip? clip;
     private IAudioVoice? voice;
+    private AudioSystem? system;
     private float time;
     private float volume = 1;
     private float sentGain = -1;
@@ -81,7 +82,7 @@ public sealed class AudioSource : Behaviour, IUpdatable
             }
 
             var group = OutputAudioMixerGroup?.Gain ?? 1;
-            return volume * group * AudioSystem.Current.ListenerVolume;
+            return volume * group * Audio.ListenerVolume;
         }
     }
 
@@ -106,11 +107,11 @@ public sealed class AudioSource : Behaviour, IUpdatable
         playing = true;
         paused = false;
         heldByListener = false;
-        voice ??= AudioSystem.Current.Backend.CreateVoice();
+        voice ??= Audio.Backend.CreateVoice();
         sentGain = -1;
         PushGain();
         voice.Play(clip, time, Loop);
-        if (AudioSystem.Current.ListenerPaused)
+        if (Audio.ListenerPaused)
         {
             heldByListener = true;
             voice.Pause();
@@ -204,9 +205,12 @@ public sealed class AudioSource : Behaviour, IUpdatable
         voice = null;
     }
 
+    /// <summary>The audio state of the runtime this source lives in, looked up once.</summary>
+    private AudioSystem Audio => system ??= AudioSystem.Current;
+
     private void SyncListenerPause()
     {
-        var listenerPaused = AudioSystem.Current.ListenerPaused;
+        var listenerPaused = Audio.ListenerPaused;
         if (listenerPaused == heldByListener)
         {
             return;

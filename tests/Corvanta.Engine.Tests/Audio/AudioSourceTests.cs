@@ -118,6 +118,25 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Playing_sources_allocate_nothing_in_a_steady_frame()
+    {
+        var mixer = new AudioMixer("Sounds");
+        for (var i = 0; i < 10; i++)
+        {
+            var source = Source(Silence("loop" + i, 1));
+            source.Loop = true;
+            source.OutputAudioMixerGroup = mixer.OutputGroup;
+            source.Play();
+        }
+
+        test.Tick(1f / 60f, 30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        test.Tick(1f / 60f, 120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Clip_data_loads_on_play_and_unloads_on_request()
     {
         var made = 0;
