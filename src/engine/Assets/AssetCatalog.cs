@@ -77,7 +77,7 @@ public sealed class AssetCatalog
             string path = (string?)o["path"] ?? key ?? "";
             if (string.IsNullOrEmpty(key)) { Problems.Add($"{where} has no key"); continue; }
             if (!Enum.TryParse<AssetType>(typeText, ignoreCase: false, out var type)) { Problems.Add($"{where} ('{key}') has an unknown type '{typeText}'"); continue; }
-            if ((type == AssetType.SpriteCollection || type == AssetType.Text) && !IsInsideContent(path))
+            if ((type is AssetType.SpriteCollection or AssetType.Text or AssetType.SkeletonData) && !IsInsideContent(path))
             {
                 Problems.Add($"{where} ('{key}') points outside the content folder: '{path}'");
                 continue;

@@ -242,6 +242,7 @@ public sealed class AssetSystem
         AssetType.SpriteCollection => typeof(T).IsAssignableFrom(typeof(SpriteCollectionData)),
         AssetType.Text => typeof(T).IsAssignableFrom(typeof(TextAsset)),
         AssetType.Template => typeof(T).IsAssignableFrom(typeof(ObjectTemplate)),
+        AssetType.SkeletonData => typeof(T).IsAssignableFrom(typeof(Skeletons.SkeletonDataFile)),
         _ => false,
     };
 
@@ -282,6 +283,8 @@ public sealed class AssetSystem
                     throw new AssetLoadException($"'{entry.Key}' could not be read from {path}: {e.Message}", e);
                 }
             }
+            case AssetType.SkeletonData:
+                return ReadSkeletonData(entry);
             case AssetType.SpriteCollection:
             {
                 string path = Catalog.FullPath(entry);
@@ -294,6 +297,46 @@ public sealed class AssetSystem
             default:
                 throw new AssetLoadException($"'{entry.Key}' is a {entry.Type} and loads through its own call.");
         }
+    }
+
+    /// <summary>A skeleton file with its sprite collection (loaded as an asset of its own, by the key the
+    /// file names). The file is read at once, so a broken one fails the load with its message.</summary>
+    private Skeletons.SkeletonDataFile ReadSkeletonData(AssetEntry entry)
+    {
+        string path = Catalog.FullPath(entry);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetLoadException($"'{entry.Key}' could not be read from {path}: {e.Message}", e);
+        }
+
+        string? collectionKey;
+        try
+        {
+            collectionKey = (string?)Newtonsoft.Json.Linq.JObject.Parse(json)["spriteCollection"];
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            throw new AssetLoadException($"The skeleton file '{entry.Key}' is not valid JSON: {e.Message}", e);
+        }
+
+        if (string.IsNullOrEmpty(collectionKey))
+            throw new AssetLoadException($"The skeleton file '{entry.Key}' names no \"spriteCollection\".");
+        var collection = Acquire<SpriteCollectionData>(Resolve(collectionKey));
+        var file = new Skeletons.SkeletonDataFile(entry.Key, json, collection);
+        try
+        {
+            file.GetSkeletonData();
+        }
+        catch (Skeletons.SkeletonDataException e)
+        {
+            throw new AssetLoadException(e.Message, e);
+        }
+        return file;
     }
 
     private sealed class LoadedAsset(object asset)

@@ -12,6 +12,10 @@ public enum AssetType
     /// <summary>A registered scene builder; loads through <see cref="Assets.LoadSceneAsync"/>.</summary>
     Scene,
 
+    /// <summary>A skeleton file (JSON) over the sprite collection its "spriteCollection" names; loads as
+    /// <see cref="Skeletons.SkeletonDataFile"/>.</summary>
+    SkeletonData,
+
     /// <summary>A template registered by code (<see cref="Assets.RegisterTemplate"/>); loads as <see cref="ObjectTemplate"/>.</summary>
     Template,
 }

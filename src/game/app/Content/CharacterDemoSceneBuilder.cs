@@ -13,9 +13,8 @@ public static class CharacterDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        var collection = Load<SpriteCollectionData>("humanoid");
-        var body = new SkeletonDataFile("humanoid_body_SkeletonData", Load<TextAsset>("humanoid_body_SkeletonData").Text, collection);
-        var head = new SkeletonDataFile("humanoid_head_SkeletonData", Load<TextAsset>("humanoid_head_SkeletonData").Text, collection);
+        var body = Load<SkeletonDataFile>("humanoid_body_SkeletonData");
+        var head = Load<SkeletonDataFile>("humanoid_head_SkeletonData");
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");
 
