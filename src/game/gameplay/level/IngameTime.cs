@@ -31,11 +31,8 @@ public static class IngameTime
         state.timeBlockers = 0;
         state.time = 0f;
         state.timeMultiplier = timeMultiplier;
-        if (!state.isSubscribed)
-        {
-            EventManager.Subscribe(ToggleTimerEvent, state.toggleHandler);
-            state.isSubscribed = true;
-        }
+        // The bus keeps one subscription per handler, so a second level's Init does not count twice.
+        EventManager.Subscribe(ToggleTimerEvent, state.toggleHandler);
     }
 
     public static void Update() => State.time += deltaTime;
@@ -44,7 +41,6 @@ public static class IngameTime
     {
         var state = State;
         EventManager.Unsubscribe(ToggleTimerEvent, state.toggleHandler);
-        state.isSubscribed = false;
         state.timeBlockers = 0;
         state.time = 0f;
     }

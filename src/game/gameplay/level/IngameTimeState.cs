@@ -9,8 +9,6 @@ public sealed class IngameTimeState
 
     internal int timeBlockers;
 
-    internal bool isSubscribed;
-
     internal readonly GenericEventHandler<GameEvent> toggleHandler;
 
     public IngameTimeState()
