@@ -38,7 +38,7 @@ public class EventTimer : Behaviour
     /// A timer that needs no start event and either ends at once or cancels and restarts itself at once
     /// would start again inside its own start, without end.
     /// </summary>
-    public bool IsSelfLooping =>
+    internal bool IsSelfLooping =>
         IsEmpty(StartEvents) && (Duration <= 0f || (IsEmpty(DisableEvents) && !IsDisablePermanent));
 
     public void Activate()

@@ -90,7 +90,7 @@ public class BaseTutorialStep : Behaviour
 
     public static bool IsBlockingTutorialWindowActive => activeBlockingTutorialStep is not null;
 
-    public bool IsActive => isActive;
+    internal bool IsActive => isActive;
 
     public virtual bool CanStart => !GetTutorialBlock();
 
