@@ -1,6 +1,4 @@
-using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
-using System.Text;
 
 namespace Corvanta;
 
@@ -10,8 +8,6 @@ namespace Corvanta;
 /// </summary>
 public class TutorialSaveData : IConvertableToBytes<TutorialSaveData>, IEquatable<TutorialSaveData>, IMatchable<TutorialSaveData>
 {
-    private const int LengthSize = 4;
-
     public string? ID;
 
     public bool IsCompleted;
@@ -41,9 +37,9 @@ public class TutorialSaveData : IConvertableToBytes<TutorialSaveData>, IEquatabl
     public virtual byte[] GetBytes()
     {
         var bytes = new byte[GetBytesCount()];
-        var length = string.IsNullOrEmpty(ID) ? 0 : Encoding.UTF8.GetBytes(ID, 0, ID.Length, bytes, LengthSize);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, length);
-        bytes[LengthSize + length] = IsCompleted ? (byte)1 : (byte)0;
+        int index = 0;
+        Utilities.AddString(bytes, ID, ref index);
+        bytes[index] = IsCompleted ? (byte)1 : (byte)0;
         return bytes;
     }
 
@@ -51,23 +47,14 @@ public class TutorialSaveData : IConvertableToBytes<TutorialSaveData>, IEquatabl
     public virtual int FromBytes(byte[] bytes, int index)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(index, LengthSize));
-        index += LengthSize;
-        if (length < 1)
-        {
-            ID = null;
-        }
-        else
-        {
-            ID = Encoding.UTF8.GetString(bytes, index, length);
-            index += length;
-        }
-
+        ID = Utilities.ToString(bytes, ref index);
+        if (index >= bytes.Length)
+            throw new InvalidDataException("A tutorial record ends before its completion flag.");
         IsCompleted = bytes[index] != 0;
         return index + 1;
     }
 
-    public virtual int GetBytesCount() => LengthSize + (string.IsNullOrEmpty(ID) ? 0 : Encoding.UTF8.GetByteCount(ID)) + 1;
+    public virtual int GetBytesCount() => Utilities.GetBytesCount(ID) + 1;
 
     public virtual bool Equals(TutorialSaveData? other) => other is not null && (ReferenceEquals(this, other) || SameFields(other));
 
