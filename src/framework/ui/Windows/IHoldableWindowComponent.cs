@@ -1,0 +1,9 @@
+namespace Corvanta.UI;
+
+/// <summary>A component told when its window is held behind another one and when it comes back.</summary>
+public interface IHoldableWindowComponent
+{
+    void Hold();
+
+    void Resume();
+}
