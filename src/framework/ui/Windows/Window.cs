@@ -16,7 +16,8 @@ namespace Corvanta.UI;
 /// types. Bus handlers may call back into this window (hold, close) while it is changing state.
 /// "BlockInput" and "UnblockInput" are always raised in pairs: the window remembers that it holds a block,
 /// so a close that arrives in the middle of another (a forced close while closing) still releases the
-/// first block exactly once.
+/// first block exactly once; such a forced close ends the closing on the next frame, without playing the
+/// closing animations again.
 /// </remarks>
 public class Window : StateMachine, IWindow, IWindowElement
 {
@@ -53,6 +54,9 @@ public class Window : StateMachine, IWindow, IWindowElement
 
     // This window has raised a "BlockInput" that it has not yet released.
     private bool blockingInput;
+
+    // A forced close is re-entering the closing state.
+    private bool reclosing;
 
     public virtual string ID { get; protected set; } = string.Empty;
 
@@ -367,7 +371,11 @@ public class Window : StateMachine, IWindow, IWindowElement
     protected virtual void CloseAnimationStateCloseHandler()
     {
         ReleaseInput();
-        ignoreAnimation = false;
+        if (!reclosing)
+        {
+            ignoreAnimation = false;
+        }
+
         ForEachComponent(static (c, d) => c.Inactive(d), closingWindowData!);
     }
 
@@ -389,7 +397,18 @@ public class Window : StateMachine, IWindow, IWindowElement
         toBeHolded = false;
         ForEachComponent(static (c, d) => c.Close(d), windowData);
         ignoreAnimation = SkipsAnimation(windowData.OperationMode);
-        SetState(WindowState.Closing);
+
+        // Only a forced close gets here while closing; it ends the closing on the next frame instead of
+        // playing the closing animations over again.
+        reclosing = State == WindowState.Closing;
+        try
+        {
+            SetState(WindowState.Closing);
+        }
+        finally
+        {
+            reclosing = false;
+        }
     }
 
     /// <summary>Walks the animations in order; a later one is advanced only once all earlier ones have finished.</summary>
