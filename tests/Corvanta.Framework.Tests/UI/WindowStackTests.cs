@@ -113,14 +113,16 @@ public class WindowStackTests
         stack.Push(a, WindowStack.DEFAULT);
         stack.Push(s, "side");
         EventManager.Notify(new GameEvent("WindowOpened", 1, "S", s));
-        Assert.True(Subscribed(t, "WindowOpened"));
+        Assert.True(Subscribed(t, "WindowOpened", stack));
 
         EventManager.Notify(new GameEvent("WindowOpened", 1, "A", a));
 
-        Assert.False(Subscribed(t, "WindowOpened"));
+        Assert.False(Subscribed(t, "WindowOpened", stack));
     }
 
-    internal static bool Subscribed(FrameworkRuntime t, string type) => t.Runtime.Ambient<EventBusState>().subscribes.ContainsKey(type);
+    /// <summary>Whether a handler of the object listens to the event type.</summary>
+    internal static bool Subscribed(FrameworkRuntime t, string type, object target) =>
+        t.Runtime.Ambient<EventBusState>().subscribes.TryGetValue(type, out var handlers) && handlers.Any(h => ReferenceEquals(h.Target, target));
 
     private static string Describe(WindowStack stack, string stackId)
     {

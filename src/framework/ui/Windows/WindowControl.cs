@@ -283,9 +283,16 @@ public class WindowControl : IWindowControl
     }
 
     /// <summary>Replays the oldest deferred request; lets go of the ready event once the queue is empty.</summary>
+    /// <remarks>
+    /// One request per ready event, since a replayed request normally makes its stack wait again and its
+    /// ready event replays the next. A replay that leaves no stack waiting (it was dropped: the window is
+    /// gone or no longer on top) would strand the rest of the queue, so then the next one is replayed at once;
+    /// each record is tried at most once per call.
+    /// </remarks>
     public void ProcessModalQueue()
     {
-        if (modalWindowQueue.Count > 0)
+        var stack = ServiceLocator.GetService<WindowStack>();
+        for (var attempts = modalWindowQueue.Count; attempts > 0 && modalWindowQueue.Count > 0; attempts--)
         {
             var process = modalWindowQueue.Dequeue();
             if (process.type == WindowProcessType.Open)
@@ -295,6 +302,11 @@ public class WindowControl : IWindowControl
             else
             {
                 Close(process.windowData);
+            }
+
+            if (stack is null || stack.IsAnyStackBusy())
+            {
+                break;
             }
         }
 

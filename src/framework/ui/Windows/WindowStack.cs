@@ -151,6 +151,19 @@ public class WindowStack : IWindowStack
     /// <summary>Whether a stack is waiting for a window to finish opening or closing; unknown stacks are not busy.</summary>
     public bool GetBusy(string stackId) => stacks.ContainsKey(stackId) && isBusy.TryGetValue(stackId, out var busy) && busy;
 
+    public bool IsAnyStackBusy()
+    {
+        foreach (var busy in isBusy.Values)
+        {
+            if (busy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Stores the flag; making a stack ready raises "WindowStackIsReady" with the stack id.</summary>
     public void SetBusy(bool state, string stackId)
     {
