@@ -17,6 +17,7 @@ public sealed class LarkmoorGame : IDisposable
         Runtime.Scenes.Register(DemoSceneBuilder.SceneName, DemoSceneBuilder.Build);
         Runtime.Scenes.Register(ToolkitDemoSceneBuilder.SceneName, ToolkitDemoSceneBuilder.Build);
         Runtime.Scenes.Register(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
+        Runtime.Scenes.Register(WindowsDemoSceneBuilder.SceneName, WindowsDemoSceneBuilder.Build);
     }
 
     public EngineRuntime Runtime { get; }

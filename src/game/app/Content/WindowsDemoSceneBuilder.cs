@@ -1,0 +1,104 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.App.Content;
+
+/// <summary>
+/// Two windows opened and closed by id, with a board that shows each window's state as the bus reports
+/// it: keys 1 and 2 or the two buttons toggle them. It is the smallest screen built the way every
+/// screen is: window templates placed in a scene whose startup registrator files the window services.
+/// </summary>
+public static class WindowsDemoSceneBuilder
+{
+    public const string SceneName = "WindowsDemo";
+
+    public static readonly string[] WindowIds = ["InfoWindow", "ShopWindow"];
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        int background = SortingLayers.IdOf("Background");
+        int ui = SortingLayers.IdOf("UI");
+        new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ToolkitPalette.Wall);
+        new SceneObject("Startup").AddComponent<StartupServiceRegistrator>();
+
+        Shape(null, new Vector2(0, -400), new Vector2(1920, 280), ToolkitPalette.Floor, background, 0);
+        Label(null, "Window manager", new Vector2(0, 470), 64, ToolkitPalette.Ink, ui, 0);
+
+        Panel("Info", "A free window: it opens and closes alone.", ToolkitPalette.Teal).Instantiate().Transform.LocalPosition = new Vector3(-440, 60, 0);
+        Panel("Shop", "Another one, beside it.", ToolkitPalette.Gold).Instantiate().Transform.LocalPosition = new Vector3(440, 60, 0);
+
+        var board = new SceneObject("Board");
+        var labels = new TextRenderer?[WindowIds.Length];
+        for (var i = 0; i < WindowIds.Length; i++)
+        {
+            labels[i] = Label(board.Transform, WindowIds[i] + ": Initialization", new Vector2(0, -330 - (i * 60)), 40, ToolkitPalette.Ink, ui, 1);
+        }
+
+        board.AddComponent<WindowStateBoard>(b =>
+        {
+            b.WindowIds = WindowIds;
+            b.Labels = labels;
+        });
+
+        var driver = new SceneObject("Driver").AddComponent<WindowsDemoDriver>(d =>
+        {
+            d.WindowIds = WindowIds;
+            d.Keys = [KeyCode.Alpha1, KeyCode.Alpha2];
+        });
+        for (var i = 0; i < WindowIds.Length; i++)
+        {
+            var id = WindowIds[i];
+            var button = Shape(null, new Vector2(-440 + (i * 880), -200), new Vector2(380, 96), ToolkitPalette.TealDark, ui, 2);
+            button.SceneObject.AddComponent<BoxCollider2D>(c =>
+            {
+                c.AutoFitSprite = false;
+                c.Size = new Vector2(380, 96);
+            });
+            Label(button.Transform, (i + 1) + ": open / close", new Vector2(0, 0), 36, Color.White, ui, 3);
+            button.SceneObject.AddComponent<ToolkitDemoButton>().Clicked += _ => driver.Toggle(id);
+        }
+    }
+
+    private static WindowTemplate<Window> Panel(string name, string body, Color accent) =>
+        new WindowTemplate(name + "Window")
+            .With<FreeOpenCloseStrategy>()
+            .With<DemoPopAnimation>()
+            .Content(visual =>
+            {
+                int ui = SortingLayers.IdOf("UI");
+                Shape(visual.Transform, Vector2.Zero, new Vector2(720, 400), ToolkitPalette.Cream, ui, 0).Shape = ShapeKind.RoundedRect;
+                Shape(visual.Transform, new Vector2(0, 150), new Vector2(720, 100), accent, ui, 1).Shape = ShapeKind.RoundedRect;
+                Label(visual.Transform, name, new Vector2(0, 150), 52, Color.White, ui, 2);
+                Label(visual.Transform, body, new Vector2(0, 0), 32, ToolkitPalette.Ink, ui, 2);
+            });
+
+    private static ShapeRenderer Shape(Transform? parent, Vector2 position, Vector2 size, Color color, int layer, int order)
+    {
+        var obj = new SceneObject("Shape", parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Size = size;
+            s.Color = color;
+            s.SortingLayer = layer;
+            s.Order = order;
+        });
+    }
+
+    private static TextRenderer Label(Transform? parent, string text, Vector2 position, float size, Color color, int layer, int order)
+    {
+        var obj = new SceneObject("Label", parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<TextRenderer>(t =>
+        {
+            t.Text = text;
+            t.FontSize = size;
+            t.Size = new Vector2(700, size * 1.3f);
+            t.Color = color;
+            t.SortingLayer = layer;
+            t.Order = order;
+        });
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.App;
+
+public sealed class WindowsDemoSceneTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly LarkmoorGame game;
+    private readonly ScriptedInputBackend input = new();
+    private readonly MemoryLogHandler log = new();
+
+    public WindowsDemoSceneTests()
+    {
+        game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false });
+        game.Runtime.Log.Handler = log;
+        game.Runtime.Input.Backend = input;
+        game.Start(WindowsDemoSceneBuilder.SceneName);
+        game.Tick(1f / 60f);
+    }
+
+    private WindowControl Control => ServiceLocator.GetService<WindowControl>()!;
+
+    /// <summary>The board's line of the window, found by the id it starts with.</summary>
+    private string Board(int line) =>
+        game.Runtime.FindObjectsOfType<TextRenderer>().Single(t => t.Text.StartsWith(WindowsDemoSceneBuilder.WindowIds[line] + ":", StringComparison.Ordinal)).Text;
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            game.Tick(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void Keys_open_and_close_the_two_windows_by_id_and_the_board_shows_their_states()
+    {
+        Assert.Equal("InfoWindow: Inactive   (WindowClosed)", Board(0));
+
+        input.SetKey(KeyCode.Alpha1, true);
+        game.Tick(1f / 60f);
+        input.SetKey(KeyCode.Alpha1, false);
+        Assert.Equal("InfoWindow: Opening   (WindowOpening)", Board(0));
+        Frames(30);
+        Assert.True(Control.IsWindowActive("InfoWindow"));
+        Assert.Equal("InfoWindow: Active   (WindowOpened)", Board(0));
+
+        input.SetKey(KeyCode.Alpha2, true);
+        game.Tick(1f / 60f);
+        input.SetKey(KeyCode.Alpha2, false);
+        input.SetKey(KeyCode.Alpha1, true);
+        game.Tick(1f / 60f);
+        input.SetKey(KeyCode.Alpha1, false);
+        Assert.Equal("InfoWindow: Closing   (WindowClosing)", Board(0));
+        Frames(30);
+
+        Assert.True(Control.IsWindowInactive("InfoWindow"));
+        Assert.True(Control.IsWindowActive("ShopWindow"));
+        Assert.Equal("ShopWindow: Active   (WindowOpened)", Board(1));
+        Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+    }
+
+    [Fact]
+    public void A_click_on_a_button_toggles_its_window()
+    {
+        // The second button sits at world (440, -200): design pixels (1400, 340) with the camera at the origin.
+        input.Press(new Vector2(1400, 340));
+        game.Tick(1f / 60f);
+        input.Release();
+        Frames(30);
+
+        Assert.True(Control.IsWindowActive("ShopWindow"));
+        Assert.True(Control.IsWindowInactive("InfoWindow"));
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
