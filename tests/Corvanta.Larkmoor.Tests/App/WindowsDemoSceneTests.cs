@@ -35,31 +35,33 @@ public sealed class WindowsDemoSceneTests : IDisposable
         }
     }
 
+    private void Press(KeyCode key)
+    {
+        input.SetKey(key, true);
+        game.Tick(1f / 60f);
+        input.SetKey(key, false);
+    }
+
     [Fact]
-    public void Keys_open_and_close_the_two_windows_by_id_and_the_board_shows_their_states()
+    public void The_first_window_opens_at_start_up_and_keys_close_and_open_the_windows_by_id_with_the_board_showing_their_states()
     {
         Assert.Equal("InfoWindow: Inactive   (WindowClosed)", Board(0));
-
-        input.SetKey(KeyCode.Alpha1, true);
-        game.Tick(1f / 60f);
-        input.SetKey(KeyCode.Alpha1, false);
+        Frames(12);
         Assert.Equal("InfoWindow: Opening   (WindowOpening)", Board(0));
         Frames(30);
-        Assert.True(Control.IsWindowActive("InfoWindow"));
+        Assert.True(ApplicationInitializer.IsInitialized);
         Assert.Equal("InfoWindow: Active   (WindowOpened)", Board(0));
 
-        input.SetKey(KeyCode.Alpha2, true);
-        game.Tick(1f / 60f);
-        input.SetKey(KeyCode.Alpha2, false);
-        input.SetKey(KeyCode.Alpha1, true);
-        game.Tick(1f / 60f);
-        input.SetKey(KeyCode.Alpha1, false);
+        Press(KeyCode.Alpha1);
         Assert.Equal("InfoWindow: Closing   (WindowClosing)", Board(0));
+        Press(KeyCode.Alpha2);
+        Assert.Equal("ShopWindow: Opening   (WindowOpening)", Board(1));
         Frames(30);
 
+        Assert.Equal("InfoWindow: Inactive   (WindowClosed)", Board(0));
+        Assert.Equal("ShopWindow: Active   (WindowOpened)", Board(1));
         Assert.True(Control.IsWindowInactive("InfoWindow"));
         Assert.True(Control.IsWindowActive("ShopWindow"));
-        Assert.Equal("ShopWindow: Active   (WindowOpened)", Board(1));
         Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
     }
 
@@ -73,7 +75,6 @@ public sealed class WindowsDemoSceneTests : IDisposable
         Frames(30);
 
         Assert.True(Control.IsWindowActive("ShopWindow"));
-        Assert.True(Control.IsWindowInactive("InfoWindow"));
     }
 
     public void Dispose()

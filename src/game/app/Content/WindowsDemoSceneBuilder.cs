@@ -6,7 +6,7 @@ namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// Two windows opened and closed by id, with a board that shows each window's state as the bus reports
-/// it: keys 1 and 2 or the two buttons toggle them. It is the smallest screen built the way every
+/// it: the first opens at start-up, and keys 1 and 2 or the two buttons toggle them. It is the smallest screen built the way every
 /// screen is: window templates placed in a scene whose startup registrator files the window services.
 /// </summary>
 public static class WindowsDemoSceneBuilder
@@ -21,13 +21,20 @@ public static class WindowsDemoSceneBuilder
         int background = SortingLayers.IdOf("Background");
         int ui = SortingLayers.IdOf("UI");
         new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ToolkitPalette.Wall);
-        new SceneObject("Startup").AddComponent<StartupServiceRegistrator>();
+        var startup = new SceneObject("Startup");
+        var startWindows = startup.AddComponent<StartWindowsInitializer>(i =>
+        {
+            i.WindowIds = [WindowIds[0]];
+            i.useAssetManagement = false;
+        });
+        var initializer = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [startWindows]);
+        startup.AddComponent<StartupServiceRegistrator>(r => r.Services.Add(initializer));
 
         Shape(null, new Vector2(0, -400), new Vector2(1920, 280), ToolkitPalette.Floor, background, 0);
         Label(null, "Window manager", new Vector2(0, 470), 64, ToolkitPalette.Ink, ui, 0);
 
-        Panel("Info", "A free window: it opens and closes alone.", ToolkitPalette.Teal).Instantiate().Transform.LocalPosition = new Vector3(-440, 60, 0);
-        Panel("Shop", "Another one, beside it.", ToolkitPalette.Gold).Instantiate().Transform.LocalPosition = new Vector3(440, 60, 0);
+        Panel("Info", "A free window: it opens and closes alone.", ToolkitPalette.Teal).Instantiate().Transform.LocalPosition = new Vector3(-440, 110, 0);
+        Panel("Shop", "Another one, beside it.", ToolkitPalette.Gold).Instantiate().Transform.LocalPosition = new Vector3(440, 110, 0);
 
         var board = new SceneObject("Board");
         var labels = new TextRenderer?[WindowIds.Length];
