@@ -109,7 +109,6 @@ public sealed class WindowsWorld : IDisposable
             Blocks--;
         }
 
-        // The first "WindowClosed" of every window is noise in most tests; tests of it look at the state.
         Journal.Add(string.IsNullOrEmpty(e.textParam) ? e.type : e.type + " " + e.textParam);
     }
 }
