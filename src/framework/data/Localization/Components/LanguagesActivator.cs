@@ -1,0 +1,38 @@
+using Corvanta.Engine;
+
+namespace Corvanta;
+
+/// <summary>Shows a placeholder in place of the language choice while there is nothing to choose.</summary>
+public class LanguagesActivator : Behaviour
+{
+    private LocalizationControl? listenedTo;
+
+    /// <summary>Shown while the list is not known or holds fewer than two languages.</summary>
+    public SceneObject? inactiveLanguageButton;
+
+    protected override void Start() => StartRoutine(LanguageListReady.Then(control =>
+    {
+        UpdateState();
+        listenedTo = control;
+        control.OnLanguageListChanged += UpdateState;
+    }));
+
+    protected override void OnDestroy()
+    {
+        if (listenedTo is { IsDestroyed: false })
+        {
+            listenedTo.OnLanguageListChanged -= UpdateState;
+        }
+    }
+
+    private void UpdateState()
+    {
+        if (inactiveLanguageButton is null)
+        {
+            return;
+        }
+
+        var list = LocalizationControl.Instance?.LanguageList;
+        inactiveLanguageButton.SetActive(list is null || list.Count < 2);
+    }
+}

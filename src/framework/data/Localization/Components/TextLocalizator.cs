@@ -1,0 +1,131 @@
+using System.Globalization;
+using Corvanta.Engine;
+
+namespace Corvanta;
+
+/// <summary>
+/// A label that shows the text of a text id in the current language, optionally as a format filled
+/// with arguments, and shows it again whenever the language changes.
+/// </summary>
+public class TextLocalizator : Behaviour
+{
+    private const ModulesLogCathegory Category = ModulesLogCathegory.Localization;
+
+    private LanguageChangeSubscription subscription;
+
+    /// <summary>The label written to; the label on the same object when not set.</summary>
+    public TextMesh? textMesh;
+
+    /// <summary>The text id shown.</summary>
+    public string? locID = string.Empty;
+
+    /// <summary>Set once the language-change handler is added.</summary>
+    public bool isSubscribedOnLanguageChanged;
+
+    /// <summary>Format arguments; none or empty shows the text unformatted.</summary>
+    public object?[]? localizationArgs;
+
+    /// <summary>Raised after every text change.</summary>
+    public event Action? UpdateText;
+
+    /// <summary>The label written to, found on the same object on first use and kept.</summary>
+    public TextMesh? Label => textMesh ??= SceneObject.GetComponent<TextMesh>();
+
+    /// <summary>The text id; writing it (while the game runs) looks the text up and shows it.</summary>
+    public virtual string? LocID
+    {
+        get => locID;
+        set
+        {
+            locID = value;
+            if (!Application.IsPlaying)
+            {
+                return;
+            }
+
+            var text = LocalizationControl.Get(value);
+            if (text is not null && localizationArgs is { Length: > 0 } args)
+            {
+                text = Format(text, args);
+            }
+
+            SetText(text);
+        }
+    }
+
+    /// <summary>Writes the text to the label, then raises <see cref="UpdateText"/>.</summary>
+    public virtual void SetText(string? text)
+    {
+        if (Label is { } label)
+        {
+            label.Text = text ?? string.Empty;
+        }
+
+        UpdateText?.Invoke();
+    }
+
+    public virtual void SetAlignment(TextAlignment alignment)
+    {
+        if (Label is { } label)
+        {
+            label.Alignment = alignment;
+        }
+    }
+
+    /// <summary>Takes new format arguments and shows the current id again with them.</summary>
+    public void SetParameters(params object?[]? args)
+    {
+        localizationArgs = args;
+        OnLanguageChanged();
+    }
+
+    /// <summary>Takes new format arguments, then shows the given id.</summary>
+    public void SetParameters(string? id, params object?[]? args)
+    {
+        localizationArgs = args;
+        LocID = id;
+    }
+
+    protected override void Start() => isSubscribedOnLanguageChanged = subscription.Add(OnLanguageChanged);
+
+    protected override void OnEnable()
+    {
+        if (locID != string.Empty)
+        {
+            OnLanguageChanged();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        subscription.Remove();
+        isSubscribedOnLanguageChanged = false;
+    }
+
+    private void OnLanguageChanged()
+    {
+        if (locID != string.Empty)
+        {
+            LocID = locID;
+        }
+
+        Logger.Log(Category, SceneObject.Name + " OnLanguageUpdate() locID = " + locID + " text = " + Label?.Text);
+    }
+
+    /// <summary>
+    /// The text as a format filled with the arguments. A translation whose placeholders do not fit the
+    /// arguments is shown unformatted (and logged) rather than failing the screen.
+    /// </summary>
+    private string Format(string text, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            Logger.LogError(Category, "[TextLocalizator] The text of " + locID + " does not fit its " + args.Length + " arguments: " + text);
+            return text;
+        }
+    }
+}
