@@ -12,7 +12,8 @@ public sealed class FrameworkRuntime : IDisposable
 
     /// <param name="ownContent">Give the runtime an empty content folder to put test files in, instead of the game's content.</param>
     /// <param name="dataFolderName">Name of the data folder, to test paths with unusual letters.</param>
-    public FrameworkRuntime(bool ownContent = false, string dataFolderName = "data")
+    /// <param name="systemLanguage">The device language code the runtime reports.</param>
+    public FrameworkRuntime(bool ownContent = false, string dataFolderName = "data", string systemLanguage = "en")
     {
         root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(root, dataFolderName);
@@ -25,7 +26,7 @@ public sealed class FrameworkRuntime : IDisposable
             Seed = 1234,
             LogToConsole = false,
             LogToFile = false,
-            SystemLanguage = "en",
+            SystemLanguage = systemLanguage,
         });
         Log = new MemoryLogHandler();
         Runtime.Log.Handler = Log;
