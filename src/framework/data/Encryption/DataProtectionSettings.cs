@@ -27,6 +27,10 @@ public sealed class DataProtectionSettings
     [XmlArrayItem("n")]
     public int[] DataFileKeyNumbers { get; set; } = [];
 
+    /// <summary>The 16 numbers the key of the enciphered language files is built from, the same way.</summary>
+    [XmlArrayItem("n")]
+    public int[] LanguageFileKeyNumbers { get; set; } = [];
+
     /// <summary>The deployment file of the current runtime's content folder.</summary>
     public static string DefaultPath => Path.Combine(Application.ContentPath, FolderName, FileName);
 
@@ -56,17 +60,34 @@ public sealed class DataProtectionSettings
     {
         RequirePrintableAscii(Salt, nameof(Salt), source);
         RequirePrintableAscii(Vector, nameof(Vector), source);
-        if (DataFileKeyNumbers is null || DataFileKeyNumbers.Length != KeyLength)
+        RequireKeyNumbers(DataFileKeyNumbers, nameof(DataFileKeyNumbers), source);
+
+        // The language files' own list is optional here: only the game's language provider needs it.
+        if (LanguageFileKeyNumbers is { Length: > 0 })
         {
-            throw new DataProtectionSettingsException($"The data-protection settings of {source}: {nameof(DataFileKeyNumbers)} must hold {KeyLength} numbers.");
+            RequireKeyNumbers(LanguageFileKeyNumbers, nameof(LanguageFileKeyNumbers), source);
+        }
+    }
+
+    /// <summary>The language files' number list; raises when the deployment has none.</summary>
+    public int[] RequireLanguageFileKeyNumbers() =>
+        LanguageFileKeyNumbers is { Length: KeyLength }
+            ? LanguageFileKeyNumbers
+            : throw new DataProtectionSettingsException($"The data-protection settings hold no {nameof(LanguageFileKeyNumbers)}: the enciphered language files cannot be read.");
+
+    private static void RequireKeyNumbers(int[]? numbers, string name, string source)
+    {
+        if (numbers is null || numbers.Length != KeyLength)
+        {
+            throw new DataProtectionSettingsException($"The data-protection settings of {source}: {name} must hold {KeyLength} numbers.");
         }
 
         for (var i = 0; i < KeyLength; i++)
         {
-            var code = DataFileKeyNumbers[i] + (2 * i);
+            var code = numbers[i] + (2 * i);
             if (code is < 1 or > char.MaxValue)
             {
-                throw new DataProtectionSettingsException($"The data-protection settings of {source}: number {i} gives no character code.");
+                throw new DataProtectionSettingsException($"The data-protection settings of {source}: number {i} of {name} gives no character code.");
             }
         }
     }

@@ -30,4 +30,12 @@ public static class LanguageCodes
     /// <exception cref="ArgumentException">The code is not one the game accepts.</exception>
     public static string Require(string? code) =>
         IsValid(code) ? code! : throw new ArgumentException("Refused language code '" + code + "': only letters, digits, '-' and '_' are allowed.", nameof(code));
+
+    /// <summary>
+    /// A language file's name: the base name followed by the code, taken as a format text with no
+    /// arguments (doubled braces of the base name become single ones). The code is checked first.
+    /// </summary>
+    /// <exception cref="ArgumentException">The code is not one the game accepts.</exception>
+    public static string FileNameOf(string baseFileName, string? code) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, baseFileName + Require(code));
 }

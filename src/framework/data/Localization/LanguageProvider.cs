@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvanta.Engine;
 
 namespace Corvanta;
@@ -18,8 +17,7 @@ public class LanguageProvider : FileDataTableProvider<string, Language>, ILangua
     private const ModulesLogCathegory Category = ModulesLogCathegory.Localization;
 
     /// <summary>The base file name followed by the code, taken as a format text (doubled braces become single).</summary>
-    public override string GetFilename(string key) =>
-        string.Format(CultureInfo.InvariantCulture, BaseFileName + LanguageCodes.Require(key));
+    public override string GetFilename(string key) => LanguageCodes.FileNameOf(BaseFileName, key);
 
     public string GetCachePath(string key) => Application.TemporaryCachePath + "/" + GetFilename(key) + "." + Extension;
 
