@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Corvanta.Engine;
 
@@ -9,7 +8,7 @@ internal sealed class DemoButton : Behaviour, IUpdatable
 {
     public ShapeRenderer? Face { get; set; }
 
-    public TextRenderer? Counter { get; set; }
+    public TextLocalizator? Counter { get; set; }
 
     public int Clicks { get; private set; }
 
@@ -39,7 +38,6 @@ internal sealed class DemoButton : Behaviour, IUpdatable
     private void Click()
     {
         Clicks++;
-        if (Counter is not null)
-            Counter.Text = string.Create(CultureInfo.InvariantCulture, $"Nurse called {Clicks} times");
+        Counter?.SetParameters("demo_nurse_called", Clicks);
     }
 }

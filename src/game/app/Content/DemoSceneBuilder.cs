@@ -5,9 +5,10 @@ namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// A small ward drawn with the engine alone: patients walking to their beds by routine, a title,
-/// and a button that answers the pointer. It stands in for the game's start-up until that exists,
-/// and starts as the main scene will: a startup registrator files the services, and the application
-/// initializer's chain switches the ward, the title and the button on, one after another.
+/// a button that answers the pointer, and a button per language. It stands in for the game's start-up
+/// until that exists, and starts as the main scene will: a startup registrator files the services (the
+/// localization's data among them), and the application initializer's chain switches the ward, the
+/// title and the buttons on, one after another. Every text comes from the language files.
 /// </summary>
 public static class DemoSceneBuilder
 {
@@ -16,6 +17,13 @@ public static class DemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
+
+        // The services and the localization wake first, so every label finds its text when it wakes.
+        var startup = new SceneObject("Startup");
+        var registrator = startup.AddComponent<StartupServiceRegistrator>();
+        LocalizationContent.AddServices(registrator.Services, startup.Transform);
+        LocalizationContent.AddControl();
+
         new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = DemoPalette.Sky);
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");
@@ -36,14 +44,7 @@ public static class DemoSceneBuilder
 
         var title = new SceneObject("Title");
         title.Transform.LocalPosition = new Vector3(0, 450, 0);
-        title.AddComponent<TextRenderer>(t =>
-        {
-            t.Text = "Larkmoor";
-            t.FontSize = 96;
-            t.Size = new Vector2(1200, 110);
-            t.Color = DemoPalette.Ink;
-            t.SortingLayer = ui;
-        });
+        LocalizationContent.Localize(Text(title, 96, DemoPalette.Ink, ui, 0), "game_title");
 
         var button = new SceneObject("CallNurse");
         button.Transform.LocalPosition = new Vector3(620, -400, 0);
@@ -56,37 +57,36 @@ public static class DemoSceneBuilder
             s.SortingLayer = ui;
         });
         var label = new SceneObject("Label", button.Transform);
-        label.AddComponent<TextRenderer>(t =>
-        {
-            t.Text = "Call the nurse";
-            t.FontSize = 44;
-            t.Size = new Vector2(400, 54);
-            t.SortingLayer = ui;
-            t.Order = 1;
-        });
+        LocalizationContent.Localize(Text(label, 44, Color.White, ui, 1), "demo_call_nurse");
         var counter = new SceneObject("Counter");
         counter.Transform.LocalPosition = new Vector3(620, -290, 0);
-        var counterText = counter.AddComponent<TextRenderer>(t =>
-        {
-            t.Text = " ";
-            t.FontSize = 32;
-            t.Size = new Vector2(500, 40);
-            t.Color = DemoPalette.Ink;
-            t.SortingLayer = ui;
-        });
+        var counterText = LocalizationContent.Localize(Text(counter, 32, DemoPalette.Ink, ui, 0), string.Empty);
         button.AddComponent<DemoButton>(b =>
         {
             b.Face = face;
             b.Counter = counterText;
         });
 
-        AddStartup(new[] { ward }, new[] { title }, new[] { button, counter });
+        var languages = new SceneObject("LanguageLabel");
+        languages.Transform.LocalPosition = new Vector3(-740, 470, 0);
+        LocalizationContent.Localize(Text(languages, 32, DemoPalette.Ink, ui, 0), "demo_language");
+        LocalizationContent.AddLanguageButtons(new Vector2(-920, 410), DemoPalette.Button, DemoPalette.Ink, Color.White, ui);
+
+        AddStartup(startup, registrator, new[] { ward }, new[] { title, languages }, new[] { button, counter });
     }
 
-    /// <summary>The start-up object: each group of objects stays off until its initializer in the chain switches it on.</summary>
-    private static void AddStartup(params SceneObject[][] groups)
+    private static TextMesh Text(SceneObject obj, float size, Color color, int layer, int order) =>
+        obj.AddComponent<TextMesh>(t =>
+        {
+            t.FontSize = size;
+            t.Color = color;
+            t.SortingLayer = layer;
+            t.Order = order;
+        });
+
+    /// <summary>The start-up chain: each group of objects stays off until its initializer in the chain switches it on.</summary>
+    private static void AddStartup(SceneObject startup, ServiceRegistrator registrator, params SceneObject[][] groups)
     {
-        var startup = new SceneObject("Startup");
         var chain = new BaseInitializer?[groups.Length];
         for (int i = 0; i < groups.Length; i++)
         {
@@ -94,8 +94,7 @@ public static class DemoSceneBuilder
             var group = groups[i];
             chain[i] = new SceneObject("Enable" + group[0].Name, startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = group);
         }
-        var application = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = chain);
-        startup.AddComponent<StartupServiceRegistrator>(r => r.Services.Add(application));
+        registrator.Services.Add(startup.AddComponent<ApplicationInitializer>(a => a.Initializers = chain));
     }
 
     private static ShapeRenderer Shape(SceneObject parent, string name, Vector2 at, Vector2 size, Color color, int layer, int order, ShapeKind kind = ShapeKind.Rect, float radius = 0)

@@ -4,11 +4,14 @@ using Corvanta.Engine;
 
 namespace Corvanta.Larkmoor.App.Content;
 
-/// <summary>Fills a sliced bar along a curve over and over, writing the percentage beside it.</summary>
+/// <summary>Fills a sliced bar along a curve over and over, writing the level and the percentage on it.</summary>
 internal sealed class ProgressLoop : Behaviour, IUpdatable
 {
     private readonly string[] percentTexts = new string[101];
+    private LocalizationControl? listenedTo;
     private float time;
+
+    public int Level { get; set; } = 1;
 
     public SlicedSprite? Fill { get; set; }
 
@@ -21,10 +24,23 @@ internal sealed class ProgressLoop : Behaviour, IUpdatable
 
     public float Period { get; set; } = 4f;
 
-    protected override void Awake()
+    protected override void Start()
     {
-        // Texts are made once, so the frame allocates nothing while the bar runs.
-        for (int i = 0; i < percentTexts.Length; i++) percentTexts[i] = string.Create(CultureInfo.InvariantCulture, $"Level 3  ·  {i}%");
+        listenedTo = LocalizationControl.Instance;
+        if (listenedTo is not null) listenedTo.OnLanguageChanged += MakeTexts;
+        MakeTexts();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listenedTo is { IsDestroyed: false }) listenedTo.OnLanguageChanged -= MakeTexts;
+    }
+
+    // Texts are made once per language, so the frame allocates nothing while the bar runs.
+    private void MakeTexts()
+    {
+        string format = LocalizationControl.Get("toolkit_level_progress") ?? "{0} {1}";
+        for (int i = 0; i < percentTexts.Length; i++) percentTexts[i] = string.Format(CultureInfo.CurrentCulture, format, Level, i);
     }
 
     public void Update()
@@ -35,6 +51,6 @@ internal sealed class ProgressLoop : Behaviour, IUpdatable
         float minimum = Fill.Borders.Left + Fill.Borders.Right;
         Fill.Dimensions = new Vector2(minimum + (FullWidth - minimum) * value, Fill.Dimensions.Y);
         Fill.Transform.LocalPosition = new Vector3(-FullWidth / 2f, 0f, 0f);
-        if (Label is not null) Label.Text = percentTexts[(int)MathF.Round(value * 100f)];
+        if (Label is not null && percentTexts[0] is not null) Label.Text = percentTexts[(int)MathF.Round(value * 100f)];
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Corvanta.Engine;
 
@@ -7,7 +6,8 @@ namespace Corvanta.Larkmoor.App.Content;
 /// <summary>
 /// A screen made of the toolkits alone: sliced panels and buttons from the UI collection, text in two
 /// faces and sizes, a coin flying along curves, a sparkle frame animation, a device and a character,
-/// and sparkles wherever the player clicks. It shows the art style every later screen follows.
+/// and sparkles wherever the player clicks. It shows the art style every later screen follows. Its
+/// texts come from the language files, and the amounts are grouped in the language's way.
 /// </summary>
 public static class ToolkitDemoSceneBuilder
 {
@@ -16,6 +16,10 @@ public static class ToolkitDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
+        var startup = new SceneObject("Startup");
+        LocalizationContent.AddServices(startup.AddComponent<StartupServiceRegistrator>().Services, startup.Transform);
+        LocalizationContent.AddControl();
+
         var ui = Load("ui");
         var fx = Load("fx");
         var devices = Load("devices");
@@ -33,51 +37,54 @@ public static class ToolkitDemoSceneBuilder
 
         var panel = Sliced(null, ui, "panel", new Vector2(0, -40), new Vector2(1040, 640), uiLayer, 0);
         var header = Sliced(panel.Transform, ui, "panel_header", new Vector2(0, 300), new Vector2(620, 104), uiLayer, 2);
-        Label(header.Transform, "Treatment Room", new Vector2(0, 6), 54, FontStyle.Bold, Color.White, uiLayer, 4, shadow: true);
+        Label(header.Transform, "toolkit_treatment_room", new Vector2(0, 6), 54, FontStyle.Bold, Color.White, uiLayer, 4, shadow: true);
         var close = Plain(panel.Transform, ui, "button_close", new Vector2(486, 286), uiLayer, 3);
         AddButton(close.SceneObject);
 
         var bed = Plain(panel.Transform, devices, "bed_treatment", new Vector2(-250, -60), uiLayer, 1);
         bed.Scale = new Vector3(1.05f, 1.05f, 1f);
         Plain(bed.Transform, ui, "badge_round", new Vector2(-150, 200), uiLayer, 2);
-        Label(bed.Transform, "3", new Vector2(-150, 202), 40, FontStyle.Bold, ToolkitPalette.Ink, uiLayer, 3);
+        Label(bed.Transform, "Number", new Vector2(-150, 202), 40, FontStyle.Bold, ToolkitPalette.Ink, uiLayer, 3, args: [3]);
 
-        Label(panel.Transform, "Treatment bed", new Vector2(30, 190), 44, FontStyle.Bold, ToolkitPalette.Ink, uiLayer, 2, anchor: Anchor.MiddleLeft, align: TextAlignment.Left);
-        var body = Label(panel.Transform, "Heals patients <color=#138A84><b>25% faster</b></color>. Upgrade it to treat two patients at once and earn more coins for every visit.",
-            new Vector2(30, 80), 30, FontStyle.Normal, ToolkitPalette.Ink, uiLayer, 2, anchor: Anchor.MiddleLeft, align: TextAlignment.Left);
-        body.MaxWidth = 440;
+        Label(panel.Transform, "toolkit_treatment_bed", new Vector2(30, 190), 44, FontStyle.Bold, ToolkitPalette.Ink, uiLayer, 2, anchor: Anchor.MiddleLeft, align: TextAlignment.Left);
+        var body = Label(panel.Transform, "toolkit_bed_description", new Vector2(30, 80), 30, FontStyle.Normal, ToolkitPalette.Ink, uiLayer, 2, anchor: Anchor.MiddleLeft, align: TextAlignment.Left);
+        body.Label!.MaxWidth = 440;
 
         var bar = new SceneObject("Progress", panel.Transform);
         bar.Transform.LocalPosition = new Vector3(250, -40, 0);
         Sliced(bar.Transform, ui, "progress_frame", Vector2.Zero, new Vector2(440, 54), uiLayer, 2);
         var fill = Sliced(bar.Transform, ui, "progress_fill", Vector2.Zero, new Vector2(200, 42), uiLayer, 3);
         fill.Anchor = Anchor.MiddleLeft;
-        var barLabel = Label(bar.Transform, "Level 3", new Vector2(0, 2), 26, FontStyle.Bold, Color.White, uiLayer, 4, shadow: false);
+        var barLabel = Label(bar.Transform, "toolkit_level", new Vector2(0, 2), 26, FontStyle.Bold, Color.White, uiLayer, 4, shadow: false, args: [3]);
         bar.AddComponent<ProgressLoop>(p =>
         {
             p.Fill = fill;
-            p.Label = barLabel;
+            p.Label = barLabel.Label;
+            p.Level = 3;
             p.FullWidth = 430;
             p.Progress = AnimationCurve.EaseInOut(0f, 0.05f, 0.8f, 1f);
         });
 
-        var status = Label(null, "Tap the buttons", new Vector2(0, -430), 32, FontStyle.Normal, ToolkitPalette.Ink, uiLayer, 0);
-        string[] names = ["Upgrade", "Info", "Shop"];
+        var status = Label(null, "toolkit_tap_buttons", new Vector2(0, -430), 32, FontStyle.Normal, ToolkitPalette.Ink, uiLayer, 0);
+        string[] names = ["toolkit_upgrade", "toolkit_info", "toolkit_shop"];
         string[] sprites = ["button_green", "button_blue", "button_orange"];
         for (int i = 0; i < 3; i++)
         {
             var button = Sliced(panel.Transform, ui, sprites[i], new Vector2(-320 + i * 320, -230), new Vector2(280, 104), uiLayer, 2);
             Label(button.Transform, names[i], new Vector2(0, 8), 40, FontStyle.Bold, Color.White, uiLayer, 4, shadow: true);
             string name = names[i];
-            AddButton(button.SceneObject).Clicked += b => status.Text = string.Create(CultureInfo.InvariantCulture, $"{name} pressed {b.Clicks} times");
+            AddButton(button.SceneObject).Clicked += b => ShowPressed(status, name, b);
         }
         if (close.SceneObject.GetComponent<ToolkitDemoButton>() is { } closeButton)
-            closeButton.Clicked += b => status.Text = string.Create(CultureInfo.InvariantCulture, $"Close pressed {b.Clicks} times");
+            closeButton.Clicked += b => ShowPressed(status, "toolkit_close", b);
 
         BuildCurrencies(ui, fx, uiLayer);
         BuildFlyingCoin(ui, uiLayer);
         BuildClickSparkles(fx);
     }
+
+    private static void ShowPressed(TextLocalizator status, string nameId, ToolkitDemoButton button) =>
+        status.SetParameters("toolkit_button_pressed", LocalizationControl.Get(nameId), button.Clicks);
 
     private static SpriteCollectionData Load(string key)
     {
@@ -112,12 +119,27 @@ public static class ToolkitDemoSceneBuilder
     private static void BuildCurrencies(SpriteCollectionData ui, SpriteCollectionData fx, int layer)
     {
         string[] icons = ["icon_gold", "icon_diamond", "icon_stamina"];
-        string[] amounts = ["12 480", "365", "25/30"];
+        int[] amounts = [12480, 365, 25];
         for (int i = 0; i < 3; i++)
         {
             var pill = Sliced(null, ui, "progress_frame", new Vector2(-420 + i * 420, 470), new Vector2(280, 72), layer, 0);
             Plain(pill.Transform, ui, icons[i], new Vector2(-128, 2), layer, 2).Scale = new Vector3(0.9f, 0.9f, 1f);
-            Label(pill.Transform, amounts[i], new Vector2(20, 2), 38, FontStyle.Bold, Color.White, layer, 2);
+            var amount = new SceneObject("Amount", pill.Transform);
+            amount.Transform.LocalPosition = new Vector3(20, 2, 0);
+            var text = amount.AddComponent<TextMesh>(t => Configure(t, 38, FontStyle.Bold, Color.White, layer, 2, Anchor.MiddleCenter, TextAlignment.Center));
+            if (i == 2)
+            {
+                // Stamina shows as a share of its maximum, not as one grouped amount.
+                LocalizationContent.Localize(text, "toolkit_stamina", amounts[i], 30);
+            }
+            else
+            {
+                amount.AddComponent<GroupedNumberLabel>(g =>
+                {
+                    g.Label = text;
+                    g.Value = amounts[i];
+                });
+            }
             if (i == 1)
             {
                 var sparkle = Plain(pill.Transform, fx, "sparkle_1", new Vector2(-100, 28), layer, 3);
@@ -196,23 +218,31 @@ public static class ToolkitDemoSceneBuilder
         });
     }
 
-    private static TextMesh Label(Transform? parent, string text, Vector2 position, float size, FontStyle style, Color color, int layer, int order,
-        bool shadow = false, Anchor anchor = Anchor.MiddleCenter, TextAlignment align = TextAlignment.Center)
+    /// <summary>A label showing the text of <paramref name="id"/>; a shadow label under it receives the same text.</summary>
+    private static TextLocalizator Label(Transform? parent, string id, Vector2 position, float size, FontStyle style, Color color, int layer, int order,
+        bool shadow = false, Anchor anchor = Anchor.MiddleCenter, TextAlignment align = TextAlignment.Center, object?[]? args = null)
     {
         var obj = new SceneObject("Label", parent);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
+        TextMesh? under = null;
         if (shadow)
         {
-            var under = new SceneObject("Shadow", obj.Transform);
-            under.Transform.LocalPosition = new Vector3(0, -4, 0);
-            under.AddComponent<TextMesh>(t => Configure(t, text, size, style, ToolkitPalette.Shadow, layer, order - 1, anchor, align));
+            var shadowObject = new SceneObject("Shadow", obj.Transform);
+            shadowObject.Transform.LocalPosition = new Vector3(0, -4, 0);
+            under = shadowObject.AddComponent<TextMesh>(t => Configure(t, size, style, ToolkitPalette.Shadow, layer, order - 1, anchor, align));
         }
-        return obj.AddComponent<TextMesh>(t => Configure(t, text, size, style, color, layer, order, anchor, align));
+        var label = obj.AddComponent<TextMesh>(t => Configure(t, size, style, color, layer, order, anchor, align));
+        return obj.AddComponent<TextLocalizedWShadows>(l =>
+        {
+            l.textMesh = label;
+            l.shadowTextMesh = under;
+            l.locID = id;
+            l.localizationArgs = args;
+        });
     }
 
-    private static void Configure(TextMesh t, string text, float size, FontStyle style, Color color, int layer, int order, Anchor anchor, TextAlignment align)
+    private static void Configure(TextMesh t, float size, FontStyle style, Color color, int layer, int order, Anchor anchor, TextAlignment align)
     {
-        t.Text = text;
         t.FontSize = size;
         t.Style = style;
         t.Color = color;
