@@ -1,0 +1,118 @@
+using System.Numerics;
+using System.Xml.Linq;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+
+namespace Corvanta.Larkmoor.Tests.Localization;
+
+public sealed class LocalizedDemoTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly ScriptedInputBackend input = new();
+    private LarkmoorGame? game;
+    private MemoryLogHandler log = new();
+
+    private LarkmoorGame Start(string scene, string device = "en")
+    {
+        game?.Dispose();
+        game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false, SystemLanguage = device });
+        log = new MemoryLogHandler();
+        game.Runtime.Log.Handler = log;
+        game.Runtime.Input.Backend = input;
+        game.Start(scene);
+        game.Tick(1f / 60f);
+        game.Tick(1f / 60f);
+        return game;
+    }
+
+    private List<string> Texts() => game!.Runtime.FindObjectsOfType<TextMesh>().Select(t => t.Text).ToList();
+
+    private void Click(Vector2 screen)
+    {
+        input.Press(screen);
+        game!.Tick(1f / 60f);
+        input.Release();
+        game.Tick(1f / 60f);
+    }
+
+    // The language row starts at world (-920, 410), buttons 220 wide and 16 apart; the screen shows world + (960, 540).
+    private void ClickLanguage(int index) => Click(new Vector2(960f - 920f + 110f + (index * 236f), 540f + 410f));
+
+    private static HashSet<string> IdsOf(string code) =>
+        XDocument.Load(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Localization", $"Language_{code}.xml"))
+            .Descendants("word").Select(w => (string)w.Attribute("id")!).ToHashSet();
+
+    [Fact]
+    public void The_ward_starts_in_English_and_a_language_button_switches_it_to_German_for_good()
+    {
+        Start(DemoSceneBuilder.SceneName);
+        Assert.Contains("Call the nurse", Texts());
+        Assert.Contains("English", Texts());
+        Assert.Contains("Deutsch", Texts());
+
+        ClickLanguage(1);
+
+        Assert.Equal("de", LocalizationControl.GetLanguage());
+        Assert.Contains("Pflegekraft rufen", Texts());
+        Assert.Contains("Sprache", Texts());
+        Assert.DoesNotContain("Call the nurse", Texts());
+
+        // The choice is kept in the settings file: the next start is German although the device is English.
+        Start(DemoSceneBuilder.SceneName);
+        Assert.Equal("de", LocalizationControl.GetLanguage());
+        Assert.Contains("Pflegekraft rufen", Texts());
+        Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+    }
+
+    [Fact]
+    public void A_German_device_starts_in_German_and_amounts_group_in_its_way()
+    {
+        Start(ToolkitDemoSceneBuilder.SceneName, device: "de");
+        Assert.Contains("Behandlungsraum", Texts());
+        Assert.Contains("12.480", Texts());
+        Assert.Contains("25/30", Texts());
+
+        LocalizationControl.Instance!.SetLanguage("en");
+        Assert.Contains("12,480", Texts());
+        Assert.Contains("Treatment Room", Texts());
+    }
+
+    [Theory]
+    [InlineData(DemoSceneBuilder.SceneName)]
+    [InlineData(ToolkitDemoSceneBuilder.SceneName)]
+    public void Every_text_id_of_the_screens_is_in_the_language_files(string scene)
+    {
+        Start(scene);
+        var english = IdsOf("en");
+        var ids = game!.Runtime.FindObjectsOfType<TextLocalizator>(includeInactive: true).Select(l => l.locID).Where(id => !string.IsNullOrEmpty(id)).ToList();
+
+        Assert.NotEmpty(ids);
+        Assert.All(ids, id => Assert.Contains(id!, english));
+        foreach (var code in new[] { "en", "de" })
+        {
+            LocalizationControl.Instance!.SetLanguage(code);
+            Assert.DoesNotContain(Texts(), t => t.StartsWith(code.ToUpperInvariant() + "_", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void The_German_file_has_exactly_the_English_ids()
+    {
+        var english = IdsOf("en");
+        Assert.Equal(english.Order(), IdsOf("de").Order());
+        Assert.Contains("Number", english);
+        Assert.Contains("thousands_separator", english);
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
