@@ -65,6 +65,19 @@ public sealed class LocalizedDemoTests : IDisposable
     }
 
     [Fact]
+    public void Cached_language_copies_older_than_the_packed_files_are_not_shown()
+    {
+        var cache = Path.Combine(dataDir, ".cache");
+        Directory.CreateDirectory(cache);
+        File.WriteAllText(Path.Combine(cache, "Language_en.xml"), "<language name=\"English\"><section id=\"Demo\"><word id=\"demo_call_nurse\" text=\"Stale\" /></section></language>");
+
+        Start(DemoSceneBuilder.SceneName);
+
+        Assert.Contains("Call the nurse", Texts());
+        Assert.DoesNotContain("Stale", Texts());
+    }
+
+    [Fact]
     public void A_German_device_starts_in_German_and_amounts_group_in_its_way()
     {
         Start(ToolkitDemoSceneBuilder.SceneName, device: "de");

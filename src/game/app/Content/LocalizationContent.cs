@@ -24,7 +24,6 @@ internal static class LocalizationContent
             p.FileName = LocalizationFiles.ListFileName;
             p.Extension = LocalizationFiles.Extension;
         }));
-        services.Add(data.AddComponent<PackagedLanguageList>());
         services.Add(data.AddComponent<LanguageProvider>(p =>
         {
             p.BaseFolderPath = LocalizationFiles.Folder;
@@ -32,6 +31,7 @@ internal static class LocalizationContent
             p.Extension = LocalizationFiles.Extension;
             p.PathType = PathCathegory.PersistentFirstStreamingSecond;
         }));
+        services.Add(data.AddComponent<PackagedLanguageList>());
         services.Add(data.AddComponent<SettingsProvider>(p =>
         {
             p.FolderPath = "Settings";

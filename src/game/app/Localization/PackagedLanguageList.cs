@@ -7,6 +7,10 @@ namespace Corvanta.Larkmoor;
 /// <see cref="LanguageListProvider"/> service, which makes the list known to the localization. It stands
 /// where the list of the downloaded content is applied, until the game downloads one.
 /// </summary>
+/// <remarks>
+/// The list comes with the game's content, so the cached copies of its languages may be older than the
+/// files beside it (after an update): they are dropped, and each language is read afresh once.
+/// </remarks>
 public class PackagedLanguageList : BaseInitializer
 {
     public string FolderPath { get; set; } = LocalizationFiles.Folder;
@@ -25,6 +29,7 @@ public class PackagedLanguageList : BaseInitializer
             if (provider is not null && list is not null)
             {
                 provider.ApplyNewData(list);
+                DropCachedCopies(list);
             }
             else
             {
@@ -37,5 +42,21 @@ public class PackagedLanguageList : BaseInitializer
         }
 
         FinishInitialization();
+    }
+
+    private static void DropCachedCopies(LanguageListConfig list)
+    {
+        if (ServiceLocator.GetService<LanguageProvider>() is not { } languages)
+        {
+            return;
+        }
+
+        foreach (var code in list.languageNames.Keys)
+        {
+            if (LanguageCodes.IsValid(code))
+            {
+                languages.ClearLanguagesCache(code);
+            }
+        }
     }
 }
