@@ -93,6 +93,7 @@ public sealed class LocalizedDemoTests : IDisposable
     [Theory]
     [InlineData(DemoSceneBuilder.SceneName)]
     [InlineData(ToolkitDemoSceneBuilder.SceneName)]
+    [InlineData(WindowsDemoSceneBuilder.SceneName)]
     public void Every_text_id_of_the_screens_is_in_the_language_files(string scene)
     {
         Start(scene);

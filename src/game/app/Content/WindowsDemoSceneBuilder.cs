@@ -28,13 +28,18 @@ public static class WindowsDemoSceneBuilder
             i.useAssetManagement = false;
         });
         var initializer = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [startWindows]);
-        startup.AddComponent<StartupServiceRegistrator>(r => r.Services.Add(initializer));
+        startup.AddComponent<StartupServiceRegistrator>(r =>
+        {
+            LocalizationContent.AddServices(r.Services, startup.Transform);
+            r.Services.Add(initializer);
+        });
+        LocalizationContent.AddControl();
 
         Shape(null, new Vector2(0, -400), new Vector2(1920, 280), ToolkitPalette.Floor, background, 0);
-        Label(null, "Window manager", new Vector2(0, 470), 64, ToolkitPalette.Ink, ui, 0);
+        LocalizedLabel(null, "windows_title", new Vector2(0, 470), 64, ToolkitPalette.Ink, ui, 0);
 
-        Panel("Info", "A free window: it opens and closes alone.", ToolkitPalette.Teal).Instantiate().Transform.LocalPosition = new Vector3(-440, 110, 0);
-        Panel("Shop", "Another one, beside it.", ToolkitPalette.Gold).Instantiate().Transform.LocalPosition = new Vector3(440, 110, 0);
+        Panel("Info", "windows_info", "windows_info_body", ToolkitPalette.Teal).Instantiate().Transform.LocalPosition = new Vector3(-440, 110, 0);
+        Panel("Shop", "windows_shop", "windows_shop_body", ToolkitPalette.Gold).Instantiate().Transform.LocalPosition = new Vector3(440, 110, 0);
 
         var board = new SceneObject("Board");
         var labels = new TextRenderer?[WindowIds.Length];
@@ -63,12 +68,12 @@ public static class WindowsDemoSceneBuilder
                 c.AutoFitSprite = false;
                 c.Size = new Vector2(380, 96);
             });
-            Label(button.Transform, (i + 1) + ": open / close", new Vector2(0, 0), 36, Color.White, ui, 3);
+            LocalizedLabel(button.Transform, "windows_toggle", new Vector2(0, 0), 36, Color.White, ui, 3, i + 1);
             button.SceneObject.AddComponent<ToolkitDemoButton>().Clicked += _ => driver.Toggle(id);
         }
     }
 
-    private static WindowTemplate<Window> Panel(string name, string body, Color accent) =>
+    private static WindowTemplate<Window> Panel(string name, string titleId, string bodyId, Color accent) =>
         new WindowTemplate(name + "Window")
             .With<FreeOpenCloseStrategy>()
             .With<DemoPopAnimation>()
@@ -77,8 +82,8 @@ public static class WindowsDemoSceneBuilder
                 int ui = SortingLayers.IdOf("UI");
                 Shape(visual.Transform, Vector2.Zero, new Vector2(720, 400), ToolkitPalette.Cream, ui, 0).Shape = ShapeKind.RoundedRect;
                 Shape(visual.Transform, new Vector2(0, 150), new Vector2(720, 100), accent, ui, 1).Shape = ShapeKind.RoundedRect;
-                Label(visual.Transform, name, new Vector2(0, 150), 52, Color.White, ui, 2);
-                Label(visual.Transform, body, new Vector2(0, 0), 32, ToolkitPalette.Ink, ui, 2);
+                LocalizedLabel(visual.Transform, titleId, new Vector2(0, 150), 52, Color.White, ui, 2);
+                LocalizedLabel(visual.Transform, bodyId, new Vector2(0, 0), 32, ToolkitPalette.Ink, ui, 2);
             });
 
     private static ShapeRenderer Shape(Transform? parent, Vector2 position, Vector2 size, Color color, int layer, int order)
@@ -92,6 +97,21 @@ public static class WindowsDemoSceneBuilder
             s.SortingLayer = layer;
             s.Order = order;
         });
+    }
+
+    /// <summary>A label showing the text of <paramref name="id"/> in the current language.</summary>
+    private static void LocalizedLabel(Transform? parent, string id, Vector2 position, float size, Color color, int layer, int order, params object?[] args)
+    {
+        var obj = new SceneObject("Label", parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        var text = obj.AddComponent<TextMesh>(t =>
+        {
+            t.FontSize = size;
+            t.Color = color;
+            t.SortingLayer = layer;
+            t.Order = order;
+        });
+        LocalizationContent.Localize(text, id, args);
     }
 
     private static TextRenderer Label(Transform? parent, string text, Vector2 position, float size, Color color, int layer, int order)
