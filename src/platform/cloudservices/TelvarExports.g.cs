@@ -120,6 +120,199 @@ static unsafe partial class TelvarExports
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Object_GetSettings()
+    {
+        try
+        {
+            return Library.Telvar_Object_GetSettings();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Object_GetSettings", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Object_GetSession()
+    {
+        try
+        {
+            return Library.Telvar_Object_GetSession();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Object_GetSession", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Object_GetDLC()
+    {
+        try
+        {
+            return Library.Telvar_Object_GetDLC();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Object_GetDLC", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Object_GetUtils()
+    {
+        try
+        {
+            return Library.Telvar_Object_GetUtils();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Object_GetUtils", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Manager(IntPtr dataUpdate, IntPtr anotherPlayerActive, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
+    {
+        try
+        {
+            return Library.Telvar_Manager_Manager(dataUpdate, anotherPlayerActive, start, beforeSend, dlcUpdate, logsRequest);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Manager", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Manager_Release()
+    {
+        try
+        {
+            Library.Telvar_Manager_Release();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Release", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Manager_Start(IntPtr server)
+    {
+        try
+        {
+            return Library.Telvar_Manager_Start(server) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Start", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Manager_OnPause()
+    {
+        try
+        {
+            Library.Telvar_Manager_OnPause();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_OnPause", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Manager_OnResume()
+    {
+        try
+        {
+            Library.Telvar_Manager_OnResume();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_OnResume", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Manager_IsPaused()
+    {
+        try
+        {
+            return Library.Telvar_Manager_IsPaused() ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_IsPaused", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Manager_GetClientVersion()
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Manager_GetClientVersion());
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_GetClientVersion", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Manager_Send(IntPtr command, int force)
+    {
+        try
+        {
+            return Library.Telvar_Manager_Send(command, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Send", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Manager_SendWithData(IntPtr command, byte* data, int force)
+    {
+        try
+        {
+            return Library.Telvar_Manager_SendWithData(command, NativeText.ReadUtf8(data), force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_SendWithData", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Manager_GetSupportURL(int gameId, IntPtr data, int count)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Manager_GetSupportURL(gameId, data, count));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_GetSupportURL", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Telvar_Manager_OnUpdate(float seconds)
     {
         try
@@ -2769,6 +2962,1212 @@ static unsafe partial class TelvarExports
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetGameLanguage(IntPtr settings, byte* language)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetGameLanguage(settings, NativeText.ReadUtf8(language));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetGameLanguage", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_SetFacebookIdentifier(IntPtr settings, byte* fbid, int reopen)
+    {
+        try
+        {
+            return Library.Telvar_Settings_SetFacebookIdentifier(settings, NativeText.ReadUtf8(fbid), reopen != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetFacebookIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_SetDeviceIdentifier(IntPtr settings, byte* did, int reopen)
+    {
+        try
+        {
+            return Library.Telvar_Settings_SetDeviceIdentifier(settings, NativeText.ReadUtf8(did), reopen != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetDeviceIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_SetGooglePlayIdentifier(IntPtr settings, byte* googlePlayId, int reopen)
+    {
+        try
+        {
+            return Library.Telvar_Settings_SetGooglePlayIdentifier(settings, NativeText.ReadUtf8(googlePlayId), reopen != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetGooglePlayIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_SetAmazonCirclesIdentifier(IntPtr settings, byte* amazonCirclesId, int reopen)
+    {
+        try
+        {
+            return Library.Telvar_Settings_SetAmazonCirclesIdentifier(settings, NativeText.ReadUtf8(amazonCirclesId), reopen != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetAmazonCirclesIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_ResetIdentifiers(IntPtr settings, int reopen)
+    {
+        try
+        {
+            return Library.Telvar_Settings_ResetIdentifiers(settings, reopen != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_ResetIdentifiers", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetAmazon(IntPtr settings, int amazon)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetAmazon(settings, amazon != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetAmazon", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetGameVersion(IntPtr settings, byte* gameVersion)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetGameVersion(settings, NativeText.ReadUtf8(gameVersion));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetGameVersion", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetGameBuild(IntPtr settings, uint gameBuild)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetGameBuild(settings, gameBuild);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetGameBuild", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetRemoteNotificationsToken(IntPtr settings, byte* token)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetRemoteNotificationsToken(settings, NativeText.ReadUtf8(token));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetRemoteNotificationsToken", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetSecretKey(IntPtr settings, byte* secretKey)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetSecretKey(settings, NativeText.ReadUtf8(secretKey));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetSecretKey", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetTimeout(settings, timeoutInMillis);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetTimeout", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetSessionIdleTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetSessionIdleTimeout(settings, timeoutInMillis);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetSessionIdleTimeout", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetAutoRetryCount(IntPtr settings, int retryCount)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetAutoRetryCount(settings, retryCount);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetAutoRetryCount", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetDLCTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetDLCTimeout(settings, timeoutInMillis);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetDLCTimeout", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetSandbox(IntPtr settings, int sandbox)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetSandbox(settings, sandbox != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetSandbox", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetNick(IntPtr settings, byte* nick)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetNick(settings, NativeText.ReadUtf8(nick));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetNick", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetMaxCommandsInBatch(IntPtr settings, uint max)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetMaxCommandsInBatch(settings, max);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetMaxCommandsInBatch", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetForceSendDelay(IntPtr settings, uint delayMillis)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetForceSendDelay(settings, delayMillis);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetForceSendDelay", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_UseWebSocket(IntPtr settings, int useWebSocket)
+    {
+        try
+        {
+            Library.Telvar_Settings_UseWebSocket(settings, useWebSocket != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_UseWebSocket", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_AddServer(IntPtr settings, IntPtr server)
+    {
+        try
+        {
+            Library.Telvar_Settings_AddServer(settings, server);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_AddServer", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_AddSaveFlag(IntPtr settings, IntPtr flag)
+    {
+        try
+        {
+            Library.Telvar_Settings_AddSaveFlag(settings, flag);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_AddSaveFlag", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_AddBlob(IntPtr settings, IntPtr blob)
+    {
+        try
+        {
+            Library.Telvar_Settings_AddBlob(settings, blob);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_AddBlob", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetGameLanguage(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetGameLanguage(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetGameLanguage", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetFacebookIdentifier(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetFacebookIdentifier(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetFacebookIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetDeviceIdentifier(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetDeviceIdentifier(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetDeviceIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetGooglePlayIdentifier(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetGooglePlayIdentifier(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetGooglePlayIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetAmazonCirclesIdentifier(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetAmazonCirclesIdentifier(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetAmazonCirclesIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetRemoteNotificationsToken(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetRemoteNotificationsToken(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetRemoteNotificationsToken", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetSecretKey(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetSecretKey(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetSecretKey", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetNick(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetNick(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetNick", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetGameVersion(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetGameVersion(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetGameVersion", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetServerVersion(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetServerVersion(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetServerVersion", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetDeviceModel(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetDeviceModel(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetDeviceModel", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetOSVersion(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetOSVersion(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetOSVersion", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetDeviceLanguage(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetDeviceLanguage(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetDeviceLanguage", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Settings_GetDeviceRegion(IntPtr settings)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Settings_GetDeviceRegion(settings));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetDeviceRegion", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_Settings_GetGameBuild(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetGameBuild(settings);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetGameBuild", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_Settings_GetTimeout(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetTimeout(settings);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetTimeout", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_Settings_GetSessionIdleTimeout(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetSessionIdleTimeout(settings);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetSessionIdleTimeout", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_Settings_GetDLCTimeout(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetDLCTimeout(settings);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetDLCTimeout", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_GetAutoRetryCount(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetAutoRetryCount(settings);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetAutoRetryCount", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_Settings_GetMaxCommandsInBatch(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetMaxCommandsInBatch(settings);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetMaxCommandsInBatch", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_IsSandbox(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_IsSandbox(settings) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_IsSandbox", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_ShouldUseWebSocket(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_ShouldUseWebSocket(settings) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_ShouldUseWebSocket", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_GetPlatform(IntPtr settings)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetPlatform(settings);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetPlatform", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_GetIdentifierState(IntPtr settings, int identifier)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetIdentifierState(settings, identifier);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetIdentifierState", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Settings_IsBlobRegistered(IntPtr settings, IntPtr blob)
+    {
+        try
+        {
+            return Library.Telvar_Settings_IsBlobRegistered(settings, blob) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_IsBlobRegistered", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Settings_GetServer(IntPtr settings, int type)
+    {
+        try
+        {
+            return Library.Telvar_Settings_GetServer(settings, type);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_GetServer", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Server_Server(byte* address, uint port, int type)
+    {
+        try
+        {
+            return Library.Telvar_Server_Server(NativeText.ReadUtf8(address), port, type);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Server_Server", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Server_SetAddress(IntPtr server, byte* address)
+    {
+        try
+        {
+            Library.Telvar_Server_SetAddress(server, NativeText.ReadUtf8(address));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Server_SetAddress", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Server_SetServerPort(IntPtr server, uint port)
+    {
+        try
+        {
+            Library.Telvar_Server_SetServerPort(server, port);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Server_SetServerPort", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Server_SetType(IntPtr server, int type)
+    {
+        try
+        {
+            Library.Telvar_Server_SetType(server, type);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Server_SetType", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Server_GetAddress(IntPtr server)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Server_GetAddress(server));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Server_GetAddress", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Server_GetFullAddress(IntPtr server)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Server_GetFullAddress(server));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Server_GetFullAddress", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_Server_GetPort(IntPtr server)
+    {
+        try
+        {
+            return Library.Telvar_Server_GetPort(server);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Server_GetPort", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Server_GetType(IntPtr server)
+    {
+        try
+        {
+            return Library.Telvar_Server_GetType(server);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Server_GetType", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_SessionConnection_GetDelay(IntPtr connection)
+    {
+        try
+        {
+            return Library.Telvar_SessionConnection_GetDelay(connection);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionConnection_GetDelay", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_SessionConnection_GetRefreshPeriod(IntPtr connection)
+    {
+        try
+        {
+            return Library.Telvar_SessionConnection_GetRefreshPeriod(connection);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionConnection_GetRefreshPeriod", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static float Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(IntPtr connection)
+    {
+        try
+        {
+            return Library.Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(connection);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_SessionConnection_GetPlayerIdentifier(IntPtr connection)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_SessionConnection_GetPlayerIdentifier(connection));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionConnection_GetPlayerIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_SessionConnection_GetOldPlayerIdentifier(IntPtr connection)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_SessionConnection_GetOldPlayerIdentifier(connection));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionConnection_GetOldPlayerIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_SessionConnection_GetLastErrorCode(IntPtr connection)
+    {
+        try
+        {
+            return Library.Telvar_SessionConnection_GetLastErrorCode(connection);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionConnection_GetLastErrorCode", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_SessionConnection_SetAutoConnectTime(IntPtr connection, ulong millis)
+    {
+        try
+        {
+            Library.Telvar_SessionConnection_SetAutoConnectTime(connection, millis);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionConnection_SetAutoConnectTime", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_SessionData_GetSessionIdentifier(IntPtr data)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_SessionData_GetSessionIdentifier(data));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionData_GetSessionIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_SessionData_GetPauses(IntPtr data)
+    {
+        try
+        {
+            return Library.Telvar_SessionData_GetPauses(data);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionData_GetPauses", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_SessionData_GetPlayTime(IntPtr data, int save)
+    {
+        try
+        {
+            return Library.Telvar_SessionData_GetPlayTime(data, save != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionData_GetPlayTime", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_SessionData_GetIndex(IntPtr data)
+    {
+        try
+        {
+            return Library.Telvar_SessionData_GetIndex(data);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SessionData_GetIndex", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Session_Start(IntPtr session, IntPtr server)
+    {
+        try
+        {
+            return Library.Telvar_Session_Start(session, server) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_Start", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Session_Stop(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_Stop(session) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_Stop", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Session_Reopen(IntPtr session, int clearSession)
+    {
+        try
+        {
+            return Library.Telvar_Session_Reopen(session, clearSession != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_Reopen", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_Suspend(IntPtr session)
+    {
+        try
+        {
+            Library.Telvar_Session_Suspend(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_Suspend", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_Resume(IntPtr session)
+    {
+        try
+        {
+            Library.Telvar_Session_Resume(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_Resume", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Session_IsSuspended(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_IsSuspended(session) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_IsSuspended", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_Clear(IntPtr session)
+    {
+        try
+        {
+            Library.Telvar_Session_Clear(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_Clear", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Session_Send(IntPtr session, ulong millis)
+    {
+        try
+        {
+            return Library.Telvar_Session_Send(session, millis) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_Send", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Session_GetState(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_GetState(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetState", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Session_GetServer(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_GetServer(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetServer", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Session_GetPlayerIdentifier(IntPtr session, int cache)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Session_GetPlayerIdentifier(session, cache != 0));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetPlayerIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static float Telvar_Session_GetLeftSecondsUntilSend(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_GetLeftSecondsUntilSend(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetLeftSecondsUntilSend", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Session_GetSessionData(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_GetSessionData(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetSessionData", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Session_GetSessionConnection(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_GetSessionConnection(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetSessionConnection", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Session_AddResponseBuilder(IntPtr session, IntPtr builder)
+    {
+        try
+        {
+            Library.Telvar_Session_AddResponseBuilder(session, builder);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_AddResponseBuilder", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Session_GetRequestBuilder(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_GetRequestBuilder(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetRequestBuilder", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Session_GetRequestSender(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_GetRequestSender(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetRequestSender", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Session_IsReopenPending(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_IsReopenPending(session) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_IsReopenPending", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Session_HasPendingResponseBuilders(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_HasPendingResponseBuilders(session) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_HasPendingResponseBuilders", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Session_GetWebSocket(IntPtr session)
+    {
+        try
+        {
+            return Library.Telvar_Session_GetWebSocket(session);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Session_GetWebSocket", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, int callOnce)
     {
         try
@@ -2830,6 +4229,214 @@ static unsafe partial class TelvarExports
         catch (Exception exception)
         {
             Fault("Telvar_Session_OnSubscriptionsUpdate_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_UtilsHelper_IsConnectedToInternet(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_IsConnectedToInternet(helper) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_IsConnectedToInternet", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_UtilsHelper_LoadFromCachei(IntPtr helper, byte* key, int defaultValue)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_LoadFromCachei(helper, NativeText.ReadUtf8(key), defaultValue);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_LoadFromCachei", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static long Telvar_UtilsHelper_LoadFromCachel(IntPtr helper, byte* key, long defaultValue)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_LoadFromCachel(helper, NativeText.ReadUtf8(key), defaultValue);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_LoadFromCachel", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static long Telvar_UtilsHelper_LoadFromCachell(IntPtr helper, byte* key, long defaultValue)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_LoadFromCachell(helper, NativeText.ReadUtf8(key), defaultValue);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_LoadFromCachell", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_UtilsHelper_GetCurrentTimeStampInMillis(IntPtr helper, int force)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_GetCurrentTimeStampInMillis(helper, force != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_GetCurrentTimeStampInMillis", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis(helper);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_UtilsHelper_GetLastServerUpdateStampInMillis(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_GetLastServerUpdateStampInMillis(helper);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_GetLastServerUpdateStampInMillis", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_UtilsHelper_GetLastServerStampInMillis(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_GetLastServerStampInMillis(helper);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_GetLastServerStampInMillis", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_UtilsHelper_EnableConstantInternetConnectionCheck(IntPtr helper, int pingInterval, int connectionTimeout, int fastSpeedResponse, int mediumSpeedResponse)
+    {
+        try
+        {
+            Library.Telvar_UtilsHelper_EnableConstantInternetConnectionCheck(helper, pingInterval, connectionTimeout, fastSpeedResponse, mediumSpeedResponse);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_EnableConstantInternetConnectionCheck", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_UtilsHelper_DisableConstantInternetConnectionCheck(IntPtr helper)
+    {
+        try
+        {
+            Library.Telvar_UtilsHelper_DisableConstantInternetConnectionCheck(helper);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_DisableConstantInternetConnectionCheck", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_UtilsHelper_IsConstantInternetCheckEnabled(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_IsConstantInternetCheckEnabled(helper) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_IsConstantInternetCheckEnabled", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_UtilsHelper_GetNetworkConnectionSpeed(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_GetNetworkConnectionSpeed(helper);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_GetNetworkConnectionSpeed", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_UtilsHelper_GetNetworkConnectionState(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_GetNetworkConnectionState(helper);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_GetNetworkConnectionState", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_UtilsHelper_GetDeviceTimeState(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_GetDeviceTimeState(helper);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_GetDeviceTimeState", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static long Telvar_UtilsHelper_GetDeviceTimeOffset(IntPtr helper)
+    {
+        try
+        {
+            return Library.Telvar_UtilsHelper_GetDeviceTimeOffset(helper);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_UtilsHelper_GetDeviceTimeOffset", exception);
+            return default;
         }
     }
 
@@ -2913,6 +4520,240 @@ static unsafe partial class TelvarExports
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Utils_ScheduleLocalNotification(IntPtr utils, byte* header, byte* body, byte* imageDescriptor, long inSeconds, byte* userInfo)
+    {
+        try
+        {
+            Library.Telvar_Utils_ScheduleLocalNotification(utils, NativeText.ReadUtf8(header), NativeText.ReadUtf8(body), NativeText.ReadUtf8(imageDescriptor), inSeconds, NativeText.ReadUtf8(userInfo));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_ScheduleLocalNotification", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Utils_DismissAllLocalNotifications(IntPtr utils)
+    {
+        try
+        {
+            Library.Telvar_Utils_DismissAllLocalNotifications(utils);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_DismissAllLocalNotifications", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Utils_SaveCache(IntPtr utils, byte* key, byte* value)
+    {
+        try
+        {
+            Library.Telvar_Utils_SaveCache(utils, NativeText.ReadUtf8(key), NativeText.ReadUtf8(value));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_SaveCache", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_LoadCache(IntPtr utils, byte* key)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_LoadCache(utils, NativeText.ReadUtf8(key)));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_LoadCache", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Utils_RemoveCache(IntPtr utils, byte* key)
+    {
+        try
+        {
+            Library.Telvar_Utils_RemoveCache(utils, NativeText.ReadUtf8(key));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_RemoveCache", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_GetVersion(IntPtr utils)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_GetVersion(utils));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetVersion", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_GetDeviceModel(IntPtr utils)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_GetDeviceModel(utils));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetDeviceModel", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_GetOSVersion(IntPtr utils)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_GetOSVersion(utils));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetOSVersion", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_GetDeviceRegion(IntPtr utils)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_GetDeviceRegion(utils));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetDeviceRegion", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_GetDeviceLanguage(IntPtr utils)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_GetDeviceLanguage(utils));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetDeviceLanguage", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_GetDeviceIdentifier(IntPtr utils)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_GetDeviceIdentifier(utils));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetDeviceIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_GetFileHash(IntPtr utils, byte* path)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_GetFileHash(utils, NativeText.ReadUtf8(path)));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetFileHash", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_Utils_GetPathToRootFolder(IntPtr utils)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_Utils_GetPathToRootFolder(utils));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetPathToRootFolder", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_Utils_GetBuild(IntPtr utils)
+    {
+        try
+        {
+            return Library.Telvar_Utils_GetBuild(utils);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetBuild", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_Utils_GetFreeSpaceOnDevice(IntPtr utils)
+    {
+        try
+        {
+            return Library.Telvar_Utils_GetFreeSpaceOnDevice(utils);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetFreeSpaceOnDevice", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static ulong Telvar_Utils_GetUpTime(IntPtr utils)
+    {
+        try
+        {
+            return Library.Telvar_Utils_GetUpTime(utils);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetUpTime", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Utils_GetHelper(IntPtr utils)
+    {
+        try
+        {
+            return Library.Telvar_Utils_GetHelper(utils);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Utils_GetHelper", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Telvar_Utils_CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback)
     {
         try
@@ -2948,6 +4789,215 @@ static unsafe partial class TelvarExports
         catch (Exception exception)
         {
             Fault("Telvar_Utils_GetCDNData", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_DLC_GetFilesPath(IntPtr dlc)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_DLC_GetFilesPath(dlc));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLC_GetFilesPath", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_DLC_FindFile(IntPtr dlc, byte* fileName)
+    {
+        try
+        {
+            return Library.Telvar_DLC_FindFile(dlc, NativeText.ReadUtf8(fileName));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLC_FindFile", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_DLC_GetContentIdentifier(IntPtr dlc)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_DLC_GetContentIdentifier(dlc));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLC_GetContentIdentifier", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_DLC_AddStaticFile(IntPtr dlc, IntPtr file)
+    {
+        try
+        {
+            return Library.Telvar_DLC_AddStaticFile(dlc, file) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLC_AddStaticFile", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_DLCFile_DLCFile(byte* name, byte* path)
+    {
+        try
+        {
+            return Library.Telvar_DLCFile_DLCFile(NativeText.ReadUtf8(name), NativeText.ReadUtf8(path));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_DLCFile", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_DLCFile_GetName(IntPtr file)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_DLCFile_GetName(file));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_GetName", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_DLCFile_GetPath(IntPtr file)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_DLCFile_GetPath(file));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_GetPath", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_DLCFile_GetHash(IntPtr file)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_DLCFile_GetHash(file));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_GetHash", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_DLCFile_GetSize(IntPtr file)
+    {
+        try
+        {
+            return Library.Telvar_DLCFile_GetSize(file);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_GetSize", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static uint Telvar_DLCFile_GetUnpackedSize(IntPtr file)
+    {
+        try
+        {
+            return Library.Telvar_DLCFile_GetUnpackedSize(file);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_GetUnpackedSize", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_DLCFile_IsCDNEnabled(IntPtr file)
+    {
+        try
+        {
+            return Library.Telvar_DLCFile_IsCDNEnabled(file) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_IsCDNEnabled", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_DLCFile_GetState(IntPtr file)
+    {
+        try
+        {
+            return Library.Telvar_DLCFile_GetState(file);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_GetState", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_DLCFile_IsEnoughSpaceOnDevice(IntPtr file)
+    {
+        try
+        {
+            return Library.Telvar_DLCFile_IsEnoughSpaceOnDevice(file) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_IsEnoughSpaceOnDevice", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_DLCFile_SetStatic(IntPtr file, int isStatic)
+    {
+        try
+        {
+            Library.Telvar_DLCFile_SetStatic(file, isStatic != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_SetStatic", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_DLCFile_IsStatic(IntPtr file)
+    {
+        try
+        {
+            return Library.Telvar_DLCFile_IsStatic(file) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_DLCFile_IsStatic", exception);
+            return default;
         }
     }
 
@@ -3031,6 +5081,142 @@ static unsafe partial class TelvarExports
         }
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_WebSocket_OnSubscriptionEvent_Register(IntPtr socket, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_WebSocket_OnSubscriptionEvent_Register(socket, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_WebSocket_OnSubscriptionEvent_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register(IntPtr socket, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register(socket, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_ZipArchive_UnzipFile(byte* file, byte* pathTo, int removeOld)
+    {
+        try
+        {
+            return Library.Telvar_ZipArchive_UnzipFile(NativeText.ReadUtf8(file), NativeText.ReadUtf8(pathTo), removeOld != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_ZipArchive_UnzipFile", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_BaseSubscription_BaseSubscription(byte* channel)
+    {
+        try
+        {
+            return Library.Telvar_BaseSubscription_BaseSubscription(NativeText.ReadUtf8(channel));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_BaseSubscription_BaseSubscription", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_BaseSubscription_GetChannel(IntPtr subscription)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_BaseSubscription_GetChannel(subscription));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_BaseSubscription_GetChannel", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_SubscriptionInstance_SubscriptionInstance(IntPtr instanceRef, IntPtr onEvent, byte* channel)
+    {
+        try
+        {
+            return Library.Telvar_SubscriptionInstance_SubscriptionInstance(instanceRef, onEvent, NativeText.ReadUtf8(channel));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SubscriptionInstance_SubscriptionInstance", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_SubscriptionInstance_GetChannel(IntPtr instance)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_SubscriptionInstance_GetChannel(instance));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SubscriptionInstance_GetChannel", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_SubscriptionInstance_Update(IntPtr instance, byte* data)
+    {
+        try
+        {
+            Library.Telvar_SubscriptionInstance_Update(instance, NativeText.ReadUtf8(data));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SubscriptionInstance_Update", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_SubscriptionInstance_Release(IntPtr instance)
+    {
+        try
+        {
+            Library.Telvar_SubscriptionInstance_Release(instance);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SubscriptionInstance_Release", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static byte* Telvar_SubscriptionManager_GetId(IntPtr manager)
+    {
+        try
+        {
+            return NativeText.ToUtf8(Library.Telvar_SubscriptionManager_GetId(manager));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_SubscriptionManager_GetId", exception);
+            return default;
+        }
+    }
+
     static readonly Dictionary<string, IntPtr> table = new()
     {
         ["Telvar_Base64_Encode"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*>)&Telvar_Base64_Encode,
@@ -3041,6 +5227,20 @@ static unsafe partial class TelvarExports
         ["Telvar_BaseConsole_SetOnLogCallback"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)&Telvar_BaseConsole_SetOnLogCallback,
         ["Telvar_StateSaver_SetOnFailCallback"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)&Telvar_StateSaver_SetOnFailCallback,
         ["Telvar_Object_GetConsole"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Object_GetConsole,
+        ["Telvar_Object_GetSettings"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Object_GetSettings,
+        ["Telvar_Object_GetSession"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Object_GetSession,
+        ["Telvar_Object_GetDLC"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Object_GetDLC,
+        ["Telvar_Object_GetUtils"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Object_GetUtils,
+        ["Telvar_Manager_Manager"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr>)&Telvar_Manager_Manager,
+        ["Telvar_Manager_Release"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&Telvar_Manager_Release,
+        ["Telvar_Manager_Start"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Manager_Start,
+        ["Telvar_Manager_OnPause"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&Telvar_Manager_OnPause,
+        ["Telvar_Manager_OnResume"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&Telvar_Manager_OnResume,
+        ["Telvar_Manager_IsPaused"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&Telvar_Manager_IsPaused,
+        ["Telvar_Manager_GetClientVersion"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*>)&Telvar_Manager_GetClientVersion,
+        ["Telvar_Manager_Send"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int>)&Telvar_Manager_Send,
+        ["Telvar_Manager_SendWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)&Telvar_Manager_SendWithData,
+        ["Telvar_Manager_GetSupportURL"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, IntPtr, int, byte*>)&Telvar_Manager_GetSupportURL,
         ["Telvar_Manager_OnUpdate"] = (IntPtr)(delegate* unmanaged[Cdecl]<float, void>)&Telvar_Manager_OnUpdate,
         ["Telvar_Manager_SetNativeExceptionCallback"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Manager_SetNativeExceptionCallback,
         ["Telvar_Manager_GetSendRewardToCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_GetSendRewardToCommand,
@@ -3233,25 +5433,170 @@ static unsafe partial class TelvarExports
         ["Telvar_Blob_OnFail_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Blob_OnFail_Register,
         ["Telvar_Blob_OnSuccess_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Blob_OnSuccess_Register,
         ["Telvar_Blob_OnDataUpdate_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Blob_OnDataUpdate_Register,
+        ["Telvar_Settings_SetGameLanguage"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Settings_SetGameLanguage,
+        ["Telvar_Settings_SetFacebookIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)&Telvar_Settings_SetFacebookIdentifier,
+        ["Telvar_Settings_SetDeviceIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)&Telvar_Settings_SetDeviceIdentifier,
+        ["Telvar_Settings_SetGooglePlayIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)&Telvar_Settings_SetGooglePlayIdentifier,
+        ["Telvar_Settings_SetAmazonCirclesIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)&Telvar_Settings_SetAmazonCirclesIdentifier,
+        ["Telvar_Settings_ResetIdentifiers"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int>)&Telvar_Settings_ResetIdentifiers,
+        ["Telvar_Settings_SetAmazon"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Settings_SetAmazon,
+        ["Telvar_Settings_SetGameVersion"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Settings_SetGameVersion,
+        ["Telvar_Settings_SetGameBuild"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetGameBuild,
+        ["Telvar_Settings_SetRemoteNotificationsToken"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Settings_SetRemoteNotificationsToken,
+        ["Telvar_Settings_SetSecretKey"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Settings_SetSecretKey,
+        ["Telvar_Settings_SetTimeout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetTimeout,
+        ["Telvar_Settings_SetSessionIdleTimeout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetSessionIdleTimeout,
+        ["Telvar_Settings_SetAutoRetryCount"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Settings_SetAutoRetryCount,
+        ["Telvar_Settings_SetDLCTimeout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetDLCTimeout,
+        ["Telvar_Settings_SetSandbox"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Settings_SetSandbox,
+        ["Telvar_Settings_SetNick"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Settings_SetNick,
+        ["Telvar_Settings_SetMaxCommandsInBatch"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetMaxCommandsInBatch,
+        ["Telvar_Settings_SetForceSendDelay"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetForceSendDelay,
+        ["Telvar_Settings_UseWebSocket"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Settings_UseWebSocket,
+        ["Telvar_Settings_AddServer"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)&Telvar_Settings_AddServer,
+        ["Telvar_Settings_AddSaveFlag"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)&Telvar_Settings_AddSaveFlag,
+        ["Telvar_Settings_AddBlob"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)&Telvar_Settings_AddBlob,
+        ["Telvar_Settings_GetGameLanguage"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetGameLanguage,
+        ["Telvar_Settings_GetFacebookIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetFacebookIdentifier,
+        ["Telvar_Settings_GetDeviceIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetDeviceIdentifier,
+        ["Telvar_Settings_GetGooglePlayIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetGooglePlayIdentifier,
+        ["Telvar_Settings_GetAmazonCirclesIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetAmazonCirclesIdentifier,
+        ["Telvar_Settings_GetRemoteNotificationsToken"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetRemoteNotificationsToken,
+        ["Telvar_Settings_GetSecretKey"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetSecretKey,
+        ["Telvar_Settings_GetNick"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetNick,
+        ["Telvar_Settings_GetGameVersion"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetGameVersion,
+        ["Telvar_Settings_GetServerVersion"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetServerVersion,
+        ["Telvar_Settings_GetDeviceModel"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetDeviceModel,
+        ["Telvar_Settings_GetOSVersion"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetOSVersion,
+        ["Telvar_Settings_GetDeviceLanguage"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetDeviceLanguage,
+        ["Telvar_Settings_GetDeviceRegion"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Settings_GetDeviceRegion,
+        ["Telvar_Settings_GetGameBuild"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_Settings_GetGameBuild,
+        ["Telvar_Settings_GetTimeout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_Settings_GetTimeout,
+        ["Telvar_Settings_GetSessionIdleTimeout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_Settings_GetSessionIdleTimeout,
+        ["Telvar_Settings_GetDLCTimeout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_Settings_GetDLCTimeout,
+        ["Telvar_Settings_GetAutoRetryCount"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Settings_GetAutoRetryCount,
+        ["Telvar_Settings_GetMaxCommandsInBatch"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_Settings_GetMaxCommandsInBatch,
+        ["Telvar_Settings_IsSandbox"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Settings_IsSandbox,
+        ["Telvar_Settings_ShouldUseWebSocket"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Settings_ShouldUseWebSocket,
+        ["Telvar_Settings_GetPlatform"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Settings_GetPlatform,
+        ["Telvar_Settings_GetIdentifierState"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int>)&Telvar_Settings_GetIdentifierState,
+        ["Telvar_Settings_IsBlobRegistered"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&Telvar_Settings_IsBlobRegistered,
+        ["Telvar_Settings_GetServer"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)&Telvar_Settings_GetServer,
+        ["Telvar_Server_Server"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, uint, int, IntPtr>)&Telvar_Server_Server,
+        ["Telvar_Server_SetAddress"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Server_SetAddress,
+        ["Telvar_Server_SetServerPort"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Server_SetServerPort,
+        ["Telvar_Server_SetType"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Server_SetType,
+        ["Telvar_Server_GetAddress"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Server_GetAddress,
+        ["Telvar_Server_GetFullAddress"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Server_GetFullAddress,
+        ["Telvar_Server_GetPort"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_Server_GetPort,
+        ["Telvar_Server_GetType"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Server_GetType,
+        ["Telvar_SessionConnection_GetDelay"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong>)&Telvar_SessionConnection_GetDelay,
+        ["Telvar_SessionConnection_GetRefreshPeriod"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong>)&Telvar_SessionConnection_GetRefreshPeriod,
+        ["Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, float>)&Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds,
+        ["Telvar_SessionConnection_GetPlayerIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_SessionConnection_GetPlayerIdentifier,
+        ["Telvar_SessionConnection_GetOldPlayerIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_SessionConnection_GetOldPlayerIdentifier,
+        ["Telvar_SessionConnection_GetLastErrorCode"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_SessionConnection_GetLastErrorCode,
+        ["Telvar_SessionConnection_SetAutoConnectTime"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, void>)&Telvar_SessionConnection_SetAutoConnectTime,
+        ["Telvar_SessionData_GetSessionIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_SessionData_GetSessionIdentifier,
+        ["Telvar_SessionData_GetPauses"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_SessionData_GetPauses,
+        ["Telvar_SessionData_GetPlayTime"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, ulong>)&Telvar_SessionData_GetPlayTime,
+        ["Telvar_SessionData_GetIndex"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong>)&Telvar_SessionData_GetIndex,
+        ["Telvar_Session_Start"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&Telvar_Session_Start,
+        ["Telvar_Session_Stop"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Session_Stop,
+        ["Telvar_Session_Reopen"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int>)&Telvar_Session_Reopen,
+        ["Telvar_Session_Suspend"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Session_Suspend,
+        ["Telvar_Session_Resume"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Session_Resume,
+        ["Telvar_Session_IsSuspended"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Session_IsSuspended,
+        ["Telvar_Session_Clear"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Session_Clear,
+        ["Telvar_Session_Send"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, int>)&Telvar_Session_Send,
+        ["Telvar_Session_GetState"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Session_GetState,
+        ["Telvar_Session_GetServer"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Session_GetServer,
+        ["Telvar_Session_GetPlayerIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, byte*>)&Telvar_Session_GetPlayerIdentifier,
+        ["Telvar_Session_GetLeftSecondsUntilSend"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, float>)&Telvar_Session_GetLeftSecondsUntilSend,
+        ["Telvar_Session_GetSessionData"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Session_GetSessionData,
+        ["Telvar_Session_GetSessionConnection"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Session_GetSessionConnection,
+        ["Telvar_Session_AddResponseBuilder"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)&Telvar_Session_AddResponseBuilder,
+        ["Telvar_Session_GetRequestBuilder"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Session_GetRequestBuilder,
+        ["Telvar_Session_GetRequestSender"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Session_GetRequestSender,
+        ["Telvar_Session_IsReopenPending"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Session_IsReopenPending,
+        ["Telvar_Session_HasPendingResponseBuilders"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Session_HasPendingResponseBuilders,
+        ["Telvar_Session_GetWebSocket"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Session_GetWebSocket,
         ["Telvar_Session_OnPlayerIdentifierState_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnPlayerIdentifierState_Register,
         ["Telvar_Session_OnStateChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnStateChange_Register,
         ["Telvar_Session_OnStart_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnStart_Register,
         ["Telvar_Session_OnServerChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnServerChange_Register,
         ["Telvar_Session_OnSubscriptionsUpdate_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Session_OnSubscriptionsUpdate_Register,
+        ["Telvar_UtilsHelper_IsConnectedToInternet"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_UtilsHelper_IsConnectedToInternet,
+        ["Telvar_UtilsHelper_LoadFromCachei"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)&Telvar_UtilsHelper_LoadFromCachei,
+        ["Telvar_UtilsHelper_LoadFromCachel"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, long, long>)&Telvar_UtilsHelper_LoadFromCachel,
+        ["Telvar_UtilsHelper_LoadFromCachell"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, long, long>)&Telvar_UtilsHelper_LoadFromCachell,
+        ["Telvar_UtilsHelper_GetCurrentTimeStampInMillis"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, ulong>)&Telvar_UtilsHelper_GetCurrentTimeStampInMillis,
+        ["Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong>)&Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis,
+        ["Telvar_UtilsHelper_GetLastServerUpdateStampInMillis"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong>)&Telvar_UtilsHelper_GetLastServerUpdateStampInMillis,
+        ["Telvar_UtilsHelper_GetLastServerStampInMillis"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong>)&Telvar_UtilsHelper_GetLastServerStampInMillis,
+        ["Telvar_UtilsHelper_EnableConstantInternetConnectionCheck"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)&Telvar_UtilsHelper_EnableConstantInternetConnectionCheck,
+        ["Telvar_UtilsHelper_DisableConstantInternetConnectionCheck"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_UtilsHelper_DisableConstantInternetConnectionCheck,
+        ["Telvar_UtilsHelper_IsConstantInternetCheckEnabled"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_UtilsHelper_IsConstantInternetCheckEnabled,
+        ["Telvar_UtilsHelper_GetNetworkConnectionSpeed"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_UtilsHelper_GetNetworkConnectionSpeed,
+        ["Telvar_UtilsHelper_GetNetworkConnectionState"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_UtilsHelper_GetNetworkConnectionState,
+        ["Telvar_UtilsHelper_GetDeviceTimeState"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_UtilsHelper_GetDeviceTimeState,
+        ["Telvar_UtilsHelper_GetDeviceTimeOffset"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, long>)&Telvar_UtilsHelper_GetDeviceTimeOffset,
         ["Telvar_UtilsHelper_PushNotificationAction_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_UtilsHelper_PushNotificationAction_Register,
         ["Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register,
         ["Telvar_UtilsHelper_InternetChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_UtilsHelper_InternetChange_Register,
         ["Telvar_UtilsHelper_SetNetworkStateListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int>)&Telvar_UtilsHelper_SetNetworkStateListener,
         ["Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger,
         ["Telvar_UtilsHelper_CheckInternetConnection"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)&Telvar_UtilsHelper_CheckInternetConnection,
+        ["Telvar_Utils_ScheduleLocalNotification"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, long, byte*, void>)&Telvar_Utils_ScheduleLocalNotification,
+        ["Telvar_Utils_DismissAllLocalNotifications"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Utils_DismissAllLocalNotifications,
+        ["Telvar_Utils_SaveCache"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, void>)&Telvar_Utils_SaveCache,
+        ["Telvar_Utils_LoadCache"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*>)&Telvar_Utils_LoadCache,
+        ["Telvar_Utils_RemoveCache"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Utils_RemoveCache,
+        ["Telvar_Utils_GetVersion"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Utils_GetVersion,
+        ["Telvar_Utils_GetDeviceModel"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Utils_GetDeviceModel,
+        ["Telvar_Utils_GetOSVersion"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Utils_GetOSVersion,
+        ["Telvar_Utils_GetDeviceRegion"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Utils_GetDeviceRegion,
+        ["Telvar_Utils_GetDeviceLanguage"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Utils_GetDeviceLanguage,
+        ["Telvar_Utils_GetDeviceIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Utils_GetDeviceIdentifier,
+        ["Telvar_Utils_GetFileHash"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*>)&Telvar_Utils_GetFileHash,
+        ["Telvar_Utils_GetPathToRootFolder"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_Utils_GetPathToRootFolder,
+        ["Telvar_Utils_GetBuild"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_Utils_GetBuild,
+        ["Telvar_Utils_GetFreeSpaceOnDevice"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong>)&Telvar_Utils_GetFreeSpaceOnDevice,
+        ["Telvar_Utils_GetUpTime"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong>)&Telvar_Utils_GetUpTime,
+        ["Telvar_Utils_GetHelper"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Utils_GetHelper,
         ["Telvar_Utils_CheckInternetConnection"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)&Telvar_Utils_CheckInternetConnection,
         ["Telvar_Utils_GetFileHashAsync"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)&Telvar_Utils_GetFileHashAsync,
         ["Telvar_Utils_GetCDNData"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, byte*, int, IntPtr, void>)&Telvar_Utils_GetCDNData,
+        ["Telvar_DLC_GetFilesPath"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_DLC_GetFilesPath,
+        ["Telvar_DLC_FindFile"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)&Telvar_DLC_FindFile,
+        ["Telvar_DLC_GetContentIdentifier"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_DLC_GetContentIdentifier,
+        ["Telvar_DLC_AddStaticFile"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&Telvar_DLC_AddStaticFile,
+        ["Telvar_DLCFile_DLCFile"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, byte*, IntPtr>)&Telvar_DLCFile_DLCFile,
+        ["Telvar_DLCFile_GetName"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_DLCFile_GetName,
+        ["Telvar_DLCFile_GetPath"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_DLCFile_GetPath,
+        ["Telvar_DLCFile_GetHash"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_DLCFile_GetHash,
+        ["Telvar_DLCFile_GetSize"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_DLCFile_GetSize,
+        ["Telvar_DLCFile_GetUnpackedSize"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint>)&Telvar_DLCFile_GetUnpackedSize,
+        ["Telvar_DLCFile_IsCDNEnabled"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_DLCFile_IsCDNEnabled,
+        ["Telvar_DLCFile_GetState"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_DLCFile_GetState,
+        ["Telvar_DLCFile_IsEnoughSpaceOnDevice"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_DLCFile_IsEnoughSpaceOnDevice,
+        ["Telvar_DLCFile_SetStatic"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_DLCFile_SetStatic,
+        ["Telvar_DLCFile_IsStatic"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_DLCFile_IsStatic,
         ["Telvar_DLC_CheckAsync"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)&Telvar_DLC_CheckAsync,
         ["Telvar_DLC_Download"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, IntPtr, IntPtr, int>)&Telvar_DLC_Download,
         ["Telvar_DLCFile_CheckAsync"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)&Telvar_DLCFile_CheckAsync,
         ["Telvar_DLCFile_Download"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, IntPtr, IntPtr, int>)&Telvar_DLCFile_Download,
         ["Telvar_WebSocket_OnOpen_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_WebSocket_OnOpen_Register,
         ["Telvar_WebSocket_OnClose_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_WebSocket_OnClose_Register,
+        ["Telvar_WebSocket_OnSubscriptionEvent_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_WebSocket_OnSubscriptionEvent_Register,
+        ["Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register,
+        ["Telvar_ZipArchive_UnzipFile"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, byte*, int, int>)&Telvar_ZipArchive_UnzipFile,
+        ["Telvar_BaseSubscription_BaseSubscription"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, IntPtr>)&Telvar_BaseSubscription_BaseSubscription,
+        ["Telvar_BaseSubscription_GetChannel"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_BaseSubscription_GetChannel,
+        ["Telvar_SubscriptionInstance_SubscriptionInstance"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, byte*, IntPtr>)&Telvar_SubscriptionInstance_SubscriptionInstance,
+        ["Telvar_SubscriptionInstance_GetChannel"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_SubscriptionInstance_GetChannel,
+        ["Telvar_SubscriptionInstance_Update"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_SubscriptionInstance_Update,
+        ["Telvar_SubscriptionInstance_Release"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_SubscriptionInstance_Release,
+        ["Telvar_SubscriptionManager_GetId"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_SubscriptionManager_GetId,
     };
 }

@@ -51,6 +51,87 @@ public abstract partial class TelvarLibraryBase
         return IntPtr.Zero;
     }
 
+    public virtual IntPtr Telvar_Object_GetSettings()
+    {
+        NotEmulated("Telvar_Object_GetSettings");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Object_GetSession()
+    {
+        NotEmulated("Telvar_Object_GetSession");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Object_GetDLC()
+    {
+        NotEmulated("Telvar_Object_GetDLC");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Object_GetUtils()
+    {
+        NotEmulated("Telvar_Object_GetUtils");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Manager(IntPtr dataUpdate, IntPtr anotherPlayerActive, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
+    {
+        NotEmulated("Telvar_Manager_Manager");
+        return IntPtr.Zero;
+    }
+
+    public virtual void Telvar_Manager_Release()
+    {
+        NotEmulated("Telvar_Manager_Release");
+    }
+
+    public virtual bool Telvar_Manager_Start(IntPtr server)
+    {
+        NotEmulated("Telvar_Manager_Start");
+        return false;
+    }
+
+    public virtual void Telvar_Manager_OnPause()
+    {
+        NotEmulated("Telvar_Manager_OnPause");
+    }
+
+    public virtual void Telvar_Manager_OnResume()
+    {
+        NotEmulated("Telvar_Manager_OnResume");
+    }
+
+    public virtual bool Telvar_Manager_IsPaused()
+    {
+        NotEmulated("Telvar_Manager_IsPaused");
+        return false;
+    }
+
+    public virtual string? Telvar_Manager_GetClientVersion()
+    {
+        NotEmulated("Telvar_Manager_GetClientVersion");
+        return null;
+    }
+
+    public virtual bool Telvar_Manager_Send(IntPtr command, bool force)
+    {
+        NotEmulated("Telvar_Manager_Send");
+        return false;
+    }
+
+    public virtual bool Telvar_Manager_SendWithData(IntPtr command, string? data, bool force)
+    {
+        NotEmulated("Telvar_Manager_SendWithData");
+        return false;
+    }
+
+    public virtual string? Telvar_Manager_GetSupportURL(int gameId, IntPtr data, int count)
+    {
+        NotEmulated("Telvar_Manager_GetSupportURL");
+        return null;
+    }
+
     public virtual void Telvar_Manager_OnUpdate(float seconds)
     {
         NotEmulated("Telvar_Manager_OnUpdate");
@@ -1164,6 +1245,508 @@ public abstract partial class TelvarLibraryBase
         NotEmulated("Telvar_Blob_OnDataUpdate_Register");
     }
 
+    public virtual void Telvar_Settings_SetGameLanguage(IntPtr settings, string? language)
+    {
+        NotEmulated("Telvar_Settings_SetGameLanguage");
+    }
+
+    public virtual bool Telvar_Settings_SetFacebookIdentifier(IntPtr settings, string? fbid, bool reopen)
+    {
+        NotEmulated("Telvar_Settings_SetFacebookIdentifier");
+        return false;
+    }
+
+    public virtual bool Telvar_Settings_SetDeviceIdentifier(IntPtr settings, string? did, bool reopen)
+    {
+        NotEmulated("Telvar_Settings_SetDeviceIdentifier");
+        return false;
+    }
+
+    public virtual bool Telvar_Settings_SetGooglePlayIdentifier(IntPtr settings, string? googlePlayId, bool reopen)
+    {
+        NotEmulated("Telvar_Settings_SetGooglePlayIdentifier");
+        return false;
+    }
+
+    public virtual bool Telvar_Settings_SetAmazonCirclesIdentifier(IntPtr settings, string? amazonCirclesId, bool reopen)
+    {
+        NotEmulated("Telvar_Settings_SetAmazonCirclesIdentifier");
+        return false;
+    }
+
+    public virtual bool Telvar_Settings_ResetIdentifiers(IntPtr settings, bool reopen)
+    {
+        NotEmulated("Telvar_Settings_ResetIdentifiers");
+        return false;
+    }
+
+    public virtual void Telvar_Settings_SetAmazon(IntPtr settings, bool amazon)
+    {
+        NotEmulated("Telvar_Settings_SetAmazon");
+    }
+
+    public virtual void Telvar_Settings_SetGameVersion(IntPtr settings, string? gameVersion)
+    {
+        NotEmulated("Telvar_Settings_SetGameVersion");
+    }
+
+    public virtual void Telvar_Settings_SetGameBuild(IntPtr settings, uint gameBuild)
+    {
+        NotEmulated("Telvar_Settings_SetGameBuild");
+    }
+
+    public virtual void Telvar_Settings_SetRemoteNotificationsToken(IntPtr settings, string? token)
+    {
+        NotEmulated("Telvar_Settings_SetRemoteNotificationsToken");
+    }
+
+    public virtual void Telvar_Settings_SetSecretKey(IntPtr settings, string? secretKey)
+    {
+        NotEmulated("Telvar_Settings_SetSecretKey");
+    }
+
+    public virtual void Telvar_Settings_SetTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        NotEmulated("Telvar_Settings_SetTimeout");
+    }
+
+    public virtual void Telvar_Settings_SetSessionIdleTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        NotEmulated("Telvar_Settings_SetSessionIdleTimeout");
+    }
+
+    public virtual void Telvar_Settings_SetAutoRetryCount(IntPtr settings, int retryCount)
+    {
+        NotEmulated("Telvar_Settings_SetAutoRetryCount");
+    }
+
+    public virtual void Telvar_Settings_SetDLCTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        NotEmulated("Telvar_Settings_SetDLCTimeout");
+    }
+
+    public virtual void Telvar_Settings_SetSandbox(IntPtr settings, bool sandbox)
+    {
+        NotEmulated("Telvar_Settings_SetSandbox");
+    }
+
+    public virtual void Telvar_Settings_SetNick(IntPtr settings, string? nick)
+    {
+        NotEmulated("Telvar_Settings_SetNick");
+    }
+
+    public virtual void Telvar_Settings_SetMaxCommandsInBatch(IntPtr settings, uint max)
+    {
+        NotEmulated("Telvar_Settings_SetMaxCommandsInBatch");
+    }
+
+    public virtual void Telvar_Settings_SetForceSendDelay(IntPtr settings, uint delayMillis)
+    {
+        NotEmulated("Telvar_Settings_SetForceSendDelay");
+    }
+
+    public virtual void Telvar_Settings_UseWebSocket(IntPtr settings, bool useWebSocket)
+    {
+        NotEmulated("Telvar_Settings_UseWebSocket");
+    }
+
+    public virtual void Telvar_Settings_AddServer(IntPtr settings, IntPtr server)
+    {
+        NotEmulated("Telvar_Settings_AddServer");
+    }
+
+    public virtual void Telvar_Settings_AddSaveFlag(IntPtr settings, IntPtr flag)
+    {
+        NotEmulated("Telvar_Settings_AddSaveFlag");
+    }
+
+    public virtual void Telvar_Settings_AddBlob(IntPtr settings, IntPtr blob)
+    {
+        NotEmulated("Telvar_Settings_AddBlob");
+    }
+
+    public virtual string? Telvar_Settings_GetGameLanguage(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetGameLanguage");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetFacebookIdentifier(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetFacebookIdentifier");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetDeviceIdentifier(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetDeviceIdentifier");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetGooglePlayIdentifier(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetGooglePlayIdentifier");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetAmazonCirclesIdentifier(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetAmazonCirclesIdentifier");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetRemoteNotificationsToken(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetRemoteNotificationsToken");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetSecretKey(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetSecretKey");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetNick(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetNick");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetGameVersion(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetGameVersion");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetServerVersion(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetServerVersion");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetDeviceModel(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetDeviceModel");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetOSVersion(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetOSVersion");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetDeviceLanguage(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetDeviceLanguage");
+        return null;
+    }
+
+    public virtual string? Telvar_Settings_GetDeviceRegion(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetDeviceRegion");
+        return null;
+    }
+
+    public virtual uint Telvar_Settings_GetGameBuild(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetGameBuild");
+        return 0;
+    }
+
+    public virtual uint Telvar_Settings_GetTimeout(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetTimeout");
+        return 0;
+    }
+
+    public virtual uint Telvar_Settings_GetSessionIdleTimeout(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetSessionIdleTimeout");
+        return 0;
+    }
+
+    public virtual uint Telvar_Settings_GetDLCTimeout(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetDLCTimeout");
+        return 0;
+    }
+
+    public virtual int Telvar_Settings_GetAutoRetryCount(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetAutoRetryCount");
+        return 0;
+    }
+
+    public virtual uint Telvar_Settings_GetMaxCommandsInBatch(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetMaxCommandsInBatch");
+        return 0;
+    }
+
+    public virtual bool Telvar_Settings_IsSandbox(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_IsSandbox");
+        return false;
+    }
+
+    public virtual bool Telvar_Settings_ShouldUseWebSocket(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_ShouldUseWebSocket");
+        return false;
+    }
+
+    public virtual int Telvar_Settings_GetPlatform(IntPtr settings)
+    {
+        NotEmulated("Telvar_Settings_GetPlatform");
+        return 0;
+    }
+
+    public virtual int Telvar_Settings_GetIdentifierState(IntPtr settings, int identifier)
+    {
+        NotEmulated("Telvar_Settings_GetIdentifierState");
+        return 0;
+    }
+
+    public virtual bool Telvar_Settings_IsBlobRegistered(IntPtr settings, IntPtr blob)
+    {
+        NotEmulated("Telvar_Settings_IsBlobRegistered");
+        return false;
+    }
+
+    public virtual IntPtr Telvar_Settings_GetServer(IntPtr settings, int type)
+    {
+        NotEmulated("Telvar_Settings_GetServer");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Server_Server(string? address, uint port, int type)
+    {
+        NotEmulated("Telvar_Server_Server");
+        return IntPtr.Zero;
+    }
+
+    public virtual void Telvar_Server_SetAddress(IntPtr server, string? address)
+    {
+        NotEmulated("Telvar_Server_SetAddress");
+    }
+
+    public virtual void Telvar_Server_SetServerPort(IntPtr server, uint port)
+    {
+        NotEmulated("Telvar_Server_SetServerPort");
+    }
+
+    public virtual void Telvar_Server_SetType(IntPtr server, int type)
+    {
+        NotEmulated("Telvar_Server_SetType");
+    }
+
+    public virtual string? Telvar_Server_GetAddress(IntPtr server)
+    {
+        NotEmulated("Telvar_Server_GetAddress");
+        return null;
+    }
+
+    public virtual string? Telvar_Server_GetFullAddress(IntPtr server)
+    {
+        NotEmulated("Telvar_Server_GetFullAddress");
+        return null;
+    }
+
+    public virtual uint Telvar_Server_GetPort(IntPtr server)
+    {
+        NotEmulated("Telvar_Server_GetPort");
+        return 0;
+    }
+
+    public virtual int Telvar_Server_GetType(IntPtr server)
+    {
+        NotEmulated("Telvar_Server_GetType");
+        return 0;
+    }
+
+    public virtual ulong Telvar_SessionConnection_GetDelay(IntPtr connection)
+    {
+        NotEmulated("Telvar_SessionConnection_GetDelay");
+        return 0;
+    }
+
+    public virtual ulong Telvar_SessionConnection_GetRefreshPeriod(IntPtr connection)
+    {
+        NotEmulated("Telvar_SessionConnection_GetRefreshPeriod");
+        return 0;
+    }
+
+    public virtual float Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(IntPtr connection)
+    {
+        NotEmulated("Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds");
+        return 0;
+    }
+
+    public virtual string? Telvar_SessionConnection_GetPlayerIdentifier(IntPtr connection)
+    {
+        NotEmulated("Telvar_SessionConnection_GetPlayerIdentifier");
+        return null;
+    }
+
+    public virtual string? Telvar_SessionConnection_GetOldPlayerIdentifier(IntPtr connection)
+    {
+        NotEmulated("Telvar_SessionConnection_GetOldPlayerIdentifier");
+        return null;
+    }
+
+    public virtual int Telvar_SessionConnection_GetLastErrorCode(IntPtr connection)
+    {
+        NotEmulated("Telvar_SessionConnection_GetLastErrorCode");
+        return 0;
+    }
+
+    public virtual void Telvar_SessionConnection_SetAutoConnectTime(IntPtr connection, ulong millis)
+    {
+        NotEmulated("Telvar_SessionConnection_SetAutoConnectTime");
+    }
+
+    public virtual string? Telvar_SessionData_GetSessionIdentifier(IntPtr data)
+    {
+        NotEmulated("Telvar_SessionData_GetSessionIdentifier");
+        return null;
+    }
+
+    public virtual int Telvar_SessionData_GetPauses(IntPtr data)
+    {
+        NotEmulated("Telvar_SessionData_GetPauses");
+        return 0;
+    }
+
+    public virtual ulong Telvar_SessionData_GetPlayTime(IntPtr data, bool save)
+    {
+        NotEmulated("Telvar_SessionData_GetPlayTime");
+        return 0;
+    }
+
+    public virtual ulong Telvar_SessionData_GetIndex(IntPtr data)
+    {
+        NotEmulated("Telvar_SessionData_GetIndex");
+        return 0;
+    }
+
+    public virtual bool Telvar_Session_Start(IntPtr session, IntPtr server)
+    {
+        NotEmulated("Telvar_Session_Start");
+        return false;
+    }
+
+    public virtual bool Telvar_Session_Stop(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_Stop");
+        return false;
+    }
+
+    public virtual bool Telvar_Session_Reopen(IntPtr session, bool clearSession)
+    {
+        NotEmulated("Telvar_Session_Reopen");
+        return false;
+    }
+
+    public virtual void Telvar_Session_Suspend(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_Suspend");
+    }
+
+    public virtual void Telvar_Session_Resume(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_Resume");
+    }
+
+    public virtual bool Telvar_Session_IsSuspended(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_IsSuspended");
+        return false;
+    }
+
+    public virtual void Telvar_Session_Clear(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_Clear");
+    }
+
+    public virtual bool Telvar_Session_Send(IntPtr session, ulong millis)
+    {
+        NotEmulated("Telvar_Session_Send");
+        return false;
+    }
+
+    public virtual int Telvar_Session_GetState(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_GetState");
+        return 0;
+    }
+
+    public virtual IntPtr Telvar_Session_GetServer(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_GetServer");
+        return IntPtr.Zero;
+    }
+
+    public virtual string? Telvar_Session_GetPlayerIdentifier(IntPtr session, bool cache)
+    {
+        NotEmulated("Telvar_Session_GetPlayerIdentifier");
+        return null;
+    }
+
+    public virtual float Telvar_Session_GetLeftSecondsUntilSend(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_GetLeftSecondsUntilSend");
+        return 0;
+    }
+
+    public virtual IntPtr Telvar_Session_GetSessionData(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_GetSessionData");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Session_GetSessionConnection(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_GetSessionConnection");
+        return IntPtr.Zero;
+    }
+
+    public virtual void Telvar_Session_AddResponseBuilder(IntPtr session, IntPtr builder)
+    {
+        NotEmulated("Telvar_Session_AddResponseBuilder");
+    }
+
+    public virtual IntPtr Telvar_Session_GetRequestBuilder(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_GetRequestBuilder");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Session_GetRequestSender(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_GetRequestSender");
+        return IntPtr.Zero;
+    }
+
+    public virtual bool Telvar_Session_IsReopenPending(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_IsReopenPending");
+        return false;
+    }
+
+    public virtual bool Telvar_Session_HasPendingResponseBuilders(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_HasPendingResponseBuilders");
+        return false;
+    }
+
+    public virtual IntPtr Telvar_Session_GetWebSocket(IntPtr session)
+    {
+        NotEmulated("Telvar_Session_GetWebSocket");
+        return IntPtr.Zero;
+    }
+
     public virtual void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
     {
         NotEmulated("Telvar_Session_OnPlayerIdentifierState_Register");
@@ -1187,6 +1770,94 @@ public abstract partial class TelvarLibraryBase
     public virtual void Telvar_Session_OnSubscriptionsUpdate_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
     {
         NotEmulated("Telvar_Session_OnSubscriptionsUpdate_Register");
+    }
+
+    public virtual bool Telvar_UtilsHelper_IsConnectedToInternet(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_IsConnectedToInternet");
+        return false;
+    }
+
+    public virtual int Telvar_UtilsHelper_LoadFromCachei(IntPtr helper, string? key, int defaultValue)
+    {
+        NotEmulated("Telvar_UtilsHelper_LoadFromCachei");
+        return 0;
+    }
+
+    public virtual long Telvar_UtilsHelper_LoadFromCachel(IntPtr helper, string? key, long defaultValue)
+    {
+        NotEmulated("Telvar_UtilsHelper_LoadFromCachel");
+        return 0;
+    }
+
+    public virtual long Telvar_UtilsHelper_LoadFromCachell(IntPtr helper, string? key, long defaultValue)
+    {
+        NotEmulated("Telvar_UtilsHelper_LoadFromCachell");
+        return 0;
+    }
+
+    public virtual ulong Telvar_UtilsHelper_GetCurrentTimeStampInMillis(IntPtr helper, bool force)
+    {
+        NotEmulated("Telvar_UtilsHelper_GetCurrentTimeStampInMillis");
+        return 0;
+    }
+
+    public virtual ulong Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis");
+        return 0;
+    }
+
+    public virtual ulong Telvar_UtilsHelper_GetLastServerUpdateStampInMillis(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_GetLastServerUpdateStampInMillis");
+        return 0;
+    }
+
+    public virtual ulong Telvar_UtilsHelper_GetLastServerStampInMillis(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_GetLastServerStampInMillis");
+        return 0;
+    }
+
+    public virtual void Telvar_UtilsHelper_EnableConstantInternetConnectionCheck(IntPtr helper, int pingInterval, int connectionTimeout, int fastSpeedResponse, int mediumSpeedResponse)
+    {
+        NotEmulated("Telvar_UtilsHelper_EnableConstantInternetConnectionCheck");
+    }
+
+    public virtual void Telvar_UtilsHelper_DisableConstantInternetConnectionCheck(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_DisableConstantInternetConnectionCheck");
+    }
+
+    public virtual bool Telvar_UtilsHelper_IsConstantInternetCheckEnabled(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_IsConstantInternetCheckEnabled");
+        return false;
+    }
+
+    public virtual int Telvar_UtilsHelper_GetNetworkConnectionSpeed(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_GetNetworkConnectionSpeed");
+        return 0;
+    }
+
+    public virtual int Telvar_UtilsHelper_GetNetworkConnectionState(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_GetNetworkConnectionState");
+        return 0;
+    }
+
+    public virtual int Telvar_UtilsHelper_GetDeviceTimeState(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_GetDeviceTimeState");
+        return 0;
+    }
+
+    public virtual long Telvar_UtilsHelper_GetDeviceTimeOffset(IntPtr helper)
+    {
+        NotEmulated("Telvar_UtilsHelper_GetDeviceTimeOffset");
+        return 0;
     }
 
     public virtual void Telvar_UtilsHelper_PushNotificationAction_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
@@ -1220,6 +1891,104 @@ public abstract partial class TelvarLibraryBase
         NotEmulated("Telvar_UtilsHelper_CheckInternetConnection");
     }
 
+    public virtual void Telvar_Utils_ScheduleLocalNotification(IntPtr utils, string? header, string? body, string? imageDescriptor, long inSeconds, string? userInfo)
+    {
+        NotEmulated("Telvar_Utils_ScheduleLocalNotification");
+    }
+
+    public virtual void Telvar_Utils_DismissAllLocalNotifications(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_DismissAllLocalNotifications");
+    }
+
+    public virtual void Telvar_Utils_SaveCache(IntPtr utils, string? key, string? value)
+    {
+        NotEmulated("Telvar_Utils_SaveCache");
+    }
+
+    public virtual string? Telvar_Utils_LoadCache(IntPtr utils, string? key)
+    {
+        NotEmulated("Telvar_Utils_LoadCache");
+        return null;
+    }
+
+    public virtual void Telvar_Utils_RemoveCache(IntPtr utils, string? key)
+    {
+        NotEmulated("Telvar_Utils_RemoveCache");
+    }
+
+    public virtual string? Telvar_Utils_GetVersion(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetVersion");
+        return null;
+    }
+
+    public virtual string? Telvar_Utils_GetDeviceModel(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetDeviceModel");
+        return null;
+    }
+
+    public virtual string? Telvar_Utils_GetOSVersion(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetOSVersion");
+        return null;
+    }
+
+    public virtual string? Telvar_Utils_GetDeviceRegion(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetDeviceRegion");
+        return null;
+    }
+
+    public virtual string? Telvar_Utils_GetDeviceLanguage(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetDeviceLanguage");
+        return null;
+    }
+
+    public virtual string? Telvar_Utils_GetDeviceIdentifier(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetDeviceIdentifier");
+        return null;
+    }
+
+    public virtual string? Telvar_Utils_GetFileHash(IntPtr utils, string? path)
+    {
+        NotEmulated("Telvar_Utils_GetFileHash");
+        return null;
+    }
+
+    public virtual string? Telvar_Utils_GetPathToRootFolder(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetPathToRootFolder");
+        return null;
+    }
+
+    public virtual uint Telvar_Utils_GetBuild(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetBuild");
+        return 0;
+    }
+
+    public virtual ulong Telvar_Utils_GetFreeSpaceOnDevice(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetFreeSpaceOnDevice");
+        return 0;
+    }
+
+    public virtual ulong Telvar_Utils_GetUpTime(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetUpTime");
+        return 0;
+    }
+
+    public virtual IntPtr Telvar_Utils_GetHelper(IntPtr utils)
+    {
+        NotEmulated("Telvar_Utils_GetHelper");
+        return IntPtr.Zero;
+    }
+
     public virtual void Telvar_Utils_CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback)
     {
         NotEmulated("Telvar_Utils_CheckInternetConnection");
@@ -1233,6 +2002,95 @@ public abstract partial class TelvarLibraryBase
     public virtual void Telvar_Utils_GetCDNData(IntPtr utils, ulong uid, string? name, string? json, bool force, IntPtr callback)
     {
         NotEmulated("Telvar_Utils_GetCDNData");
+    }
+
+    public virtual string? Telvar_DLC_GetFilesPath(IntPtr dlc)
+    {
+        NotEmulated("Telvar_DLC_GetFilesPath");
+        return null;
+    }
+
+    public virtual IntPtr Telvar_DLC_FindFile(IntPtr dlc, string? fileName)
+    {
+        NotEmulated("Telvar_DLC_FindFile");
+        return IntPtr.Zero;
+    }
+
+    public virtual string? Telvar_DLC_GetContentIdentifier(IntPtr dlc)
+    {
+        NotEmulated("Telvar_DLC_GetContentIdentifier");
+        return null;
+    }
+
+    public virtual bool Telvar_DLC_AddStaticFile(IntPtr dlc, IntPtr file)
+    {
+        NotEmulated("Telvar_DLC_AddStaticFile");
+        return false;
+    }
+
+    public virtual IntPtr Telvar_DLCFile_DLCFile(string? name, string? path)
+    {
+        NotEmulated("Telvar_DLCFile_DLCFile");
+        return IntPtr.Zero;
+    }
+
+    public virtual string? Telvar_DLCFile_GetName(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_GetName");
+        return null;
+    }
+
+    public virtual string? Telvar_DLCFile_GetPath(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_GetPath");
+        return null;
+    }
+
+    public virtual string? Telvar_DLCFile_GetHash(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_GetHash");
+        return null;
+    }
+
+    public virtual uint Telvar_DLCFile_GetSize(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_GetSize");
+        return 0;
+    }
+
+    public virtual uint Telvar_DLCFile_GetUnpackedSize(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_GetUnpackedSize");
+        return 0;
+    }
+
+    public virtual bool Telvar_DLCFile_IsCDNEnabled(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_IsCDNEnabled");
+        return false;
+    }
+
+    public virtual int Telvar_DLCFile_GetState(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_GetState");
+        return 0;
+    }
+
+    public virtual bool Telvar_DLCFile_IsEnoughSpaceOnDevice(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_IsEnoughSpaceOnDevice");
+        return false;
+    }
+
+    public virtual void Telvar_DLCFile_SetStatic(IntPtr file, bool isStatic)
+    {
+        NotEmulated("Telvar_DLCFile_SetStatic");
+    }
+
+    public virtual bool Telvar_DLCFile_IsStatic(IntPtr file)
+    {
+        NotEmulated("Telvar_DLCFile_IsStatic");
+        return false;
     }
 
     public virtual void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, string? fileName, IntPtr callback)
@@ -1265,5 +2123,61 @@ public abstract partial class TelvarLibraryBase
     public virtual void Telvar_WebSocket_OnClose_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
     {
         NotEmulated("Telvar_WebSocket_OnClose_Register");
+    }
+
+    public virtual void Telvar_WebSocket_OnSubscriptionEvent_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_WebSocket_OnSubscriptionEvent_Register");
+    }
+
+    public virtual void Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register");
+    }
+
+    public virtual int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld)
+    {
+        NotEmulated("Telvar_ZipArchive_UnzipFile");
+        return 0;
+    }
+
+    public virtual IntPtr Telvar_BaseSubscription_BaseSubscription(string? channel)
+    {
+        NotEmulated("Telvar_BaseSubscription_BaseSubscription");
+        return IntPtr.Zero;
+    }
+
+    public virtual string? Telvar_BaseSubscription_GetChannel(IntPtr subscription)
+    {
+        NotEmulated("Telvar_BaseSubscription_GetChannel");
+        return null;
+    }
+
+    public virtual IntPtr Telvar_SubscriptionInstance_SubscriptionInstance(IntPtr instanceRef, IntPtr onEvent, string? channel)
+    {
+        NotEmulated("Telvar_SubscriptionInstance_SubscriptionInstance");
+        return IntPtr.Zero;
+    }
+
+    public virtual string? Telvar_SubscriptionInstance_GetChannel(IntPtr instance)
+    {
+        NotEmulated("Telvar_SubscriptionInstance_GetChannel");
+        return null;
+    }
+
+    public virtual void Telvar_SubscriptionInstance_Update(IntPtr instance, string? data)
+    {
+        NotEmulated("Telvar_SubscriptionInstance_Update");
+    }
+
+    public virtual void Telvar_SubscriptionInstance_Release(IntPtr instance)
+    {
+        NotEmulated("Telvar_SubscriptionInstance_Release");
+    }
+
+    public virtual string? Telvar_SubscriptionManager_GetId(IntPtr manager)
+    {
+        NotEmulated("Telvar_SubscriptionManager_GetId");
+        return null;
     }
 }

@@ -78,6 +78,112 @@ public static unsafe partial class Native
         return call();
     }
 
+    static readonly NativeFunction slot_Telvar_Object_GetSettings = new("Telvar_Object_GetSettings");
+    public static IntPtr Telvar_Object_GetSettings()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetSettings);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Object_GetSession = new("Telvar_Object_GetSession");
+    public static IntPtr Telvar_Object_GetSession()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetSession);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Object_GetDLC = new("Telvar_Object_GetDLC");
+    public static IntPtr Telvar_Object_GetDLC()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetDLC);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Object_GetUtils = new("Telvar_Object_GetUtils");
+    public static IntPtr Telvar_Object_GetUtils()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetUtils);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Manager = new("Telvar_Manager_Manager");
+    public static IntPtr Telvar_Manager_Manager(IntPtr dataUpdate, IntPtr anotherPlayerActive, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Manager);
+        return call(dataUpdate, anotherPlayerActive, start, beforeSend, dlcUpdate, logsRequest);
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Release = new("Telvar_Manager_Release");
+    public static void Telvar_Manager_Release()
+    {
+        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Release);
+        call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Start = new("Telvar_Manager_Start");
+    public static bool Telvar_Manager_Start(IntPtr server)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Start);
+        return call(server) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_OnPause = new("Telvar_Manager_OnPause");
+    public static void Telvar_Manager_OnPause()
+    {
+        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(slot_Telvar_Manager_OnPause);
+        call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_OnResume = new("Telvar_Manager_OnResume");
+    public static void Telvar_Manager_OnResume()
+    {
+        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(slot_Telvar_Manager_OnResume);
+        call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_IsPaused = new("Telvar_Manager_IsPaused");
+    public static bool Telvar_Manager_IsPaused()
+    {
+        var call = (delegate* unmanaged[Cdecl]<int>)NativeBinding.Current.Resolve(slot_Telvar_Manager_IsPaused);
+        return call() != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_GetClientVersion = new("Telvar_Manager_GetClientVersion");
+    public static string? Telvar_Manager_GetClientVersion()
+    {
+        var call = (delegate* unmanaged[Cdecl]<byte*>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetClientVersion);
+        return NativeText.TakeUtf8(call());
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Send = new("Telvar_Manager_Send");
+    public static bool Telvar_Manager_Send(IntPtr command, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Send);
+        return call(command, force ? 1 : 0) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_SendWithData = new("Telvar_Manager_SendWithData");
+    public static bool Telvar_Manager_SendWithData(IntPtr command, string? data, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Manager_SendWithData);
+        byte* text_data = NativeText.ToUtf8(data);
+        try
+        {
+            return call(command, text_data, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_data);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_GetSupportURL = new("Telvar_Manager_GetSupportURL");
+    public static string? Telvar_Manager_GetSupportURL(int gameId, IntPtr data, int count)
+    {
+        var call = (delegate* unmanaged[Cdecl]<int, IntPtr, int, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetSupportURL);
+        return NativeText.TakeUtf8(call(gameId, data, count));
+    }
+
     static readonly NativeFunction slot_Telvar_Manager_OnUpdate = new("Telvar_Manager_OnUpdate");
     public static void Telvar_Manager_OnUpdate(float seconds)
     {
@@ -1702,6 +1808,710 @@ public static unsafe partial class Native
         call(blob, uid, callback, callOnce ? 1 : 0);
     }
 
+    static readonly NativeFunction slot_Telvar_Settings_SetGameLanguage = new("Telvar_Settings_SetGameLanguage");
+    public static void Telvar_Settings_SetGameLanguage(IntPtr settings, string? language)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetGameLanguage);
+        byte* text_language = NativeText.ToUtf8(language);
+        try
+        {
+            call(settings, text_language);
+        }
+        finally
+        {
+            NativeText.Free(text_language);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetFacebookIdentifier = new("Telvar_Settings_SetFacebookIdentifier");
+    public static bool Telvar_Settings_SetFacebookIdentifier(IntPtr settings, string? fbid, bool reopen)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetFacebookIdentifier);
+        byte* text_fbid = NativeText.ToUtf8(fbid);
+        try
+        {
+            return call(settings, text_fbid, reopen ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_fbid);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetDeviceIdentifier = new("Telvar_Settings_SetDeviceIdentifier");
+    public static bool Telvar_Settings_SetDeviceIdentifier(IntPtr settings, string? did, bool reopen)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetDeviceIdentifier);
+        byte* text_did = NativeText.ToUtf8(did);
+        try
+        {
+            return call(settings, text_did, reopen ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_did);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetGooglePlayIdentifier = new("Telvar_Settings_SetGooglePlayIdentifier");
+    public static bool Telvar_Settings_SetGooglePlayIdentifier(IntPtr settings, string? googlePlayId, bool reopen)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetGooglePlayIdentifier);
+        byte* text_googlePlayId = NativeText.ToUtf8(googlePlayId);
+        try
+        {
+            return call(settings, text_googlePlayId, reopen ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_googlePlayId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetAmazonCirclesIdentifier = new("Telvar_Settings_SetAmazonCirclesIdentifier");
+    public static bool Telvar_Settings_SetAmazonCirclesIdentifier(IntPtr settings, string? amazonCirclesId, bool reopen)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetAmazonCirclesIdentifier);
+        byte* text_amazonCirclesId = NativeText.ToUtf8(amazonCirclesId);
+        try
+        {
+            return call(settings, text_amazonCirclesId, reopen ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_amazonCirclesId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_ResetIdentifiers = new("Telvar_Settings_ResetIdentifiers");
+    public static bool Telvar_Settings_ResetIdentifiers(IntPtr settings, bool reopen)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_ResetIdentifiers);
+        return call(settings, reopen ? 1 : 0) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetAmazon = new("Telvar_Settings_SetAmazon");
+    public static void Telvar_Settings_SetAmazon(IntPtr settings, bool amazon)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetAmazon);
+        call(settings, amazon ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetGameVersion = new("Telvar_Settings_SetGameVersion");
+    public static void Telvar_Settings_SetGameVersion(IntPtr settings, string? gameVersion)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetGameVersion);
+        byte* text_gameVersion = NativeText.ToUtf8(gameVersion);
+        try
+        {
+            call(settings, text_gameVersion);
+        }
+        finally
+        {
+            NativeText.Free(text_gameVersion);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetGameBuild = new("Telvar_Settings_SetGameBuild");
+    public static void Telvar_Settings_SetGameBuild(IntPtr settings, uint gameBuild)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetGameBuild);
+        call(settings, gameBuild);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetRemoteNotificationsToken = new("Telvar_Settings_SetRemoteNotificationsToken");
+    public static void Telvar_Settings_SetRemoteNotificationsToken(IntPtr settings, string? token)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetRemoteNotificationsToken);
+        byte* text_token = NativeText.ToUtf8(token);
+        try
+        {
+            call(settings, text_token);
+        }
+        finally
+        {
+            NativeText.Free(text_token);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetSecretKey = new("Telvar_Settings_SetSecretKey");
+    public static void Telvar_Settings_SetSecretKey(IntPtr settings, string? secretKey)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetSecretKey);
+        byte* text_secretKey = NativeText.ToUtf8(secretKey);
+        try
+        {
+            call(settings, text_secretKey);
+        }
+        finally
+        {
+            NativeText.Free(text_secretKey);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetTimeout = new("Telvar_Settings_SetTimeout");
+    public static void Telvar_Settings_SetTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetTimeout);
+        call(settings, timeoutInMillis);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetSessionIdleTimeout = new("Telvar_Settings_SetSessionIdleTimeout");
+    public static void Telvar_Settings_SetSessionIdleTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetSessionIdleTimeout);
+        call(settings, timeoutInMillis);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetAutoRetryCount = new("Telvar_Settings_SetAutoRetryCount");
+    public static void Telvar_Settings_SetAutoRetryCount(IntPtr settings, int retryCount)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetAutoRetryCount);
+        call(settings, retryCount);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetDLCTimeout = new("Telvar_Settings_SetDLCTimeout");
+    public static void Telvar_Settings_SetDLCTimeout(IntPtr settings, uint timeoutInMillis)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetDLCTimeout);
+        call(settings, timeoutInMillis);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetSandbox = new("Telvar_Settings_SetSandbox");
+    public static void Telvar_Settings_SetSandbox(IntPtr settings, bool sandbox)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetSandbox);
+        call(settings, sandbox ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetNick = new("Telvar_Settings_SetNick");
+    public static void Telvar_Settings_SetNick(IntPtr settings, string? nick)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetNick);
+        byte* text_nick = NativeText.ToUtf8(nick);
+        try
+        {
+            call(settings, text_nick);
+        }
+        finally
+        {
+            NativeText.Free(text_nick);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetMaxCommandsInBatch = new("Telvar_Settings_SetMaxCommandsInBatch");
+    public static void Telvar_Settings_SetMaxCommandsInBatch(IntPtr settings, uint max)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetMaxCommandsInBatch);
+        call(settings, max);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_SetForceSendDelay = new("Telvar_Settings_SetForceSendDelay");
+    public static void Telvar_Settings_SetForceSendDelay(IntPtr settings, uint delayMillis)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetForceSendDelay);
+        call(settings, delayMillis);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_UseWebSocket = new("Telvar_Settings_UseWebSocket");
+    public static void Telvar_Settings_UseWebSocket(IntPtr settings, bool useWebSocket)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_UseWebSocket);
+        call(settings, useWebSocket ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_AddServer = new("Telvar_Settings_AddServer");
+    public static void Telvar_Settings_AddServer(IntPtr settings, IntPtr server)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_AddServer);
+        call(settings, server);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_AddSaveFlag = new("Telvar_Settings_AddSaveFlag");
+    public static void Telvar_Settings_AddSaveFlag(IntPtr settings, IntPtr flag)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_AddSaveFlag);
+        call(settings, flag);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_AddBlob = new("Telvar_Settings_AddBlob");
+    public static void Telvar_Settings_AddBlob(IntPtr settings, IntPtr blob)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_AddBlob);
+        call(settings, blob);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetGameLanguage = new("Telvar_Settings_GetGameLanguage");
+    public static string? Telvar_Settings_GetGameLanguage(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetGameLanguage);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetFacebookIdentifier = new("Telvar_Settings_GetFacebookIdentifier");
+    public static string? Telvar_Settings_GetFacebookIdentifier(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetFacebookIdentifier);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetDeviceIdentifier = new("Telvar_Settings_GetDeviceIdentifier");
+    public static string? Telvar_Settings_GetDeviceIdentifier(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDeviceIdentifier);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetGooglePlayIdentifier = new("Telvar_Settings_GetGooglePlayIdentifier");
+    public static string? Telvar_Settings_GetGooglePlayIdentifier(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetGooglePlayIdentifier);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetAmazonCirclesIdentifier = new("Telvar_Settings_GetAmazonCirclesIdentifier");
+    public static string? Telvar_Settings_GetAmazonCirclesIdentifier(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetAmazonCirclesIdentifier);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetRemoteNotificationsToken = new("Telvar_Settings_GetRemoteNotificationsToken");
+    public static string? Telvar_Settings_GetRemoteNotificationsToken(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetRemoteNotificationsToken);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetSecretKey = new("Telvar_Settings_GetSecretKey");
+    public static string? Telvar_Settings_GetSecretKey(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetSecretKey);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetNick = new("Telvar_Settings_GetNick");
+    public static string? Telvar_Settings_GetNick(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetNick);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetGameVersion = new("Telvar_Settings_GetGameVersion");
+    public static string? Telvar_Settings_GetGameVersion(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetGameVersion);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetServerVersion = new("Telvar_Settings_GetServerVersion");
+    public static string? Telvar_Settings_GetServerVersion(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetServerVersion);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetDeviceModel = new("Telvar_Settings_GetDeviceModel");
+    public static string? Telvar_Settings_GetDeviceModel(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDeviceModel);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetOSVersion = new("Telvar_Settings_GetOSVersion");
+    public static string? Telvar_Settings_GetOSVersion(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetOSVersion);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetDeviceLanguage = new("Telvar_Settings_GetDeviceLanguage");
+    public static string? Telvar_Settings_GetDeviceLanguage(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDeviceLanguage);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetDeviceRegion = new("Telvar_Settings_GetDeviceRegion");
+    public static string? Telvar_Settings_GetDeviceRegion(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDeviceRegion);
+        return NativeText.TakeUtf8(call(settings));
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetGameBuild = new("Telvar_Settings_GetGameBuild");
+    public static uint Telvar_Settings_GetGameBuild(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetGameBuild);
+        return call(settings);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetTimeout = new("Telvar_Settings_GetTimeout");
+    public static uint Telvar_Settings_GetTimeout(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetTimeout);
+        return call(settings);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetSessionIdleTimeout = new("Telvar_Settings_GetSessionIdleTimeout");
+    public static uint Telvar_Settings_GetSessionIdleTimeout(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetSessionIdleTimeout);
+        return call(settings);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetDLCTimeout = new("Telvar_Settings_GetDLCTimeout");
+    public static uint Telvar_Settings_GetDLCTimeout(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDLCTimeout);
+        return call(settings);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetAutoRetryCount = new("Telvar_Settings_GetAutoRetryCount");
+    public static int Telvar_Settings_GetAutoRetryCount(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetAutoRetryCount);
+        return call(settings);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetMaxCommandsInBatch = new("Telvar_Settings_GetMaxCommandsInBatch");
+    public static uint Telvar_Settings_GetMaxCommandsInBatch(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetMaxCommandsInBatch);
+        return call(settings);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_IsSandbox = new("Telvar_Settings_IsSandbox");
+    public static bool Telvar_Settings_IsSandbox(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_IsSandbox);
+        return call(settings) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_ShouldUseWebSocket = new("Telvar_Settings_ShouldUseWebSocket");
+    public static bool Telvar_Settings_ShouldUseWebSocket(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_ShouldUseWebSocket);
+        return call(settings) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetPlatform = new("Telvar_Settings_GetPlatform");
+    public static int Telvar_Settings_GetPlatform(IntPtr settings)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetPlatform);
+        return call(settings);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetIdentifierState = new("Telvar_Settings_GetIdentifierState");
+    public static int Telvar_Settings_GetIdentifierState(IntPtr settings, int identifier)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetIdentifierState);
+        return call(settings, identifier);
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_IsBlobRegistered = new("Telvar_Settings_IsBlobRegistered");
+    public static bool Telvar_Settings_IsBlobRegistered(IntPtr settings, IntPtr blob)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_IsBlobRegistered);
+        return call(settings, blob) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Settings_GetServer = new("Telvar_Settings_GetServer");
+    public static IntPtr Telvar_Settings_GetServer(IntPtr settings, int type)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetServer);
+        return call(settings, type);
+    }
+
+    static readonly NativeFunction slot_Telvar_Server_Server = new("Telvar_Server_Server");
+    public static IntPtr Telvar_Server_Server(string? address, uint port, int type)
+    {
+        var call = (delegate* unmanaged[Cdecl]<byte*, uint, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Server_Server);
+        byte* text_address = NativeText.ToUtf8(address);
+        try
+        {
+            return call(text_address, port, type);
+        }
+        finally
+        {
+            NativeText.Free(text_address);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Server_SetAddress = new("Telvar_Server_SetAddress");
+    public static void Telvar_Server_SetAddress(IntPtr server, string? address)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Server_SetAddress);
+        byte* text_address = NativeText.ToUtf8(address);
+        try
+        {
+            call(server, text_address);
+        }
+        finally
+        {
+            NativeText.Free(text_address);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Server_SetServerPort = new("Telvar_Server_SetServerPort");
+    public static void Telvar_Server_SetServerPort(IntPtr server, uint port)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Server_SetServerPort);
+        call(server, port);
+    }
+
+    static readonly NativeFunction slot_Telvar_Server_SetType = new("Telvar_Server_SetType");
+    public static void Telvar_Server_SetType(IntPtr server, int type)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Server_SetType);
+        call(server, type);
+    }
+
+    static readonly NativeFunction slot_Telvar_Server_GetAddress = new("Telvar_Server_GetAddress");
+    public static string? Telvar_Server_GetAddress(IntPtr server)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Server_GetAddress);
+        return NativeText.TakeUtf8(call(server));
+    }
+
+    static readonly NativeFunction slot_Telvar_Server_GetFullAddress = new("Telvar_Server_GetFullAddress");
+    public static string? Telvar_Server_GetFullAddress(IntPtr server)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Server_GetFullAddress);
+        return NativeText.TakeUtf8(call(server));
+    }
+
+    static readonly NativeFunction slot_Telvar_Server_GetPort = new("Telvar_Server_GetPort");
+    public static uint Telvar_Server_GetPort(IntPtr server)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Server_GetPort);
+        return call(server);
+    }
+
+    static readonly NativeFunction slot_Telvar_Server_GetType = new("Telvar_Server_GetType");
+    public static int Telvar_Server_GetType(IntPtr server)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Server_GetType);
+        return call(server);
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionConnection_GetDelay = new("Telvar_SessionConnection_GetDelay");
+    public static ulong Telvar_SessionConnection_GetDelay(IntPtr connection)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetDelay);
+        return call(connection);
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionConnection_GetRefreshPeriod = new("Telvar_SessionConnection_GetRefreshPeriod");
+    public static ulong Telvar_SessionConnection_GetRefreshPeriod(IntPtr connection)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetRefreshPeriod);
+        return call(connection);
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds = new("Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds");
+    public static float Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(IntPtr connection)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, float>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds);
+        return call(connection);
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionConnection_GetPlayerIdentifier = new("Telvar_SessionConnection_GetPlayerIdentifier");
+    public static string? Telvar_SessionConnection_GetPlayerIdentifier(IntPtr connection)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetPlayerIdentifier);
+        return NativeText.TakeUtf8(call(connection));
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionConnection_GetOldPlayerIdentifier = new("Telvar_SessionConnection_GetOldPlayerIdentifier");
+    public static string? Telvar_SessionConnection_GetOldPlayerIdentifier(IntPtr connection)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetOldPlayerIdentifier);
+        return NativeText.TakeUtf8(call(connection));
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionConnection_GetLastErrorCode = new("Telvar_SessionConnection_GetLastErrorCode");
+    public static int Telvar_SessionConnection_GetLastErrorCode(IntPtr connection)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetLastErrorCode);
+        return call(connection);
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionConnection_SetAutoConnectTime = new("Telvar_SessionConnection_SetAutoConnectTime");
+    public static void Telvar_SessionConnection_SetAutoConnectTime(IntPtr connection, ulong millis)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, void>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_SetAutoConnectTime);
+        call(connection, millis);
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionData_GetSessionIdentifier = new("Telvar_SessionData_GetSessionIdentifier");
+    public static string? Telvar_SessionData_GetSessionIdentifier(IntPtr data)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SessionData_GetSessionIdentifier);
+        return NativeText.TakeUtf8(call(data));
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionData_GetPauses = new("Telvar_SessionData_GetPauses");
+    public static int Telvar_SessionData_GetPauses(IntPtr data)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_SessionData_GetPauses);
+        return call(data);
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionData_GetPlayTime = new("Telvar_SessionData_GetPlayTime");
+    public static ulong Telvar_SessionData_GetPlayTime(IntPtr data, bool save)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, ulong>)NativeBinding.Current.Resolve(slot_Telvar_SessionData_GetPlayTime);
+        return call(data, save ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_SessionData_GetIndex = new("Telvar_SessionData_GetIndex");
+    public static ulong Telvar_SessionData_GetIndex(IntPtr data)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_SessionData_GetIndex);
+        return call(data);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_Start = new("Telvar_Session_Start");
+    public static bool Telvar_Session_Start(IntPtr session, IntPtr server)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_Start);
+        return call(session, server) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_Stop = new("Telvar_Session_Stop");
+    public static bool Telvar_Session_Stop(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_Stop);
+        return call(session) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_Reopen = new("Telvar_Session_Reopen");
+    public static bool Telvar_Session_Reopen(IntPtr session, bool clearSession)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_Reopen);
+        return call(session, clearSession ? 1 : 0) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_Suspend = new("Telvar_Session_Suspend");
+    public static void Telvar_Session_Suspend(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_Suspend);
+        call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_Resume = new("Telvar_Session_Resume");
+    public static void Telvar_Session_Resume(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_Resume);
+        call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_IsSuspended = new("Telvar_Session_IsSuspended");
+    public static bool Telvar_Session_IsSuspended(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_IsSuspended);
+        return call(session) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_Clear = new("Telvar_Session_Clear");
+    public static void Telvar_Session_Clear(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_Clear);
+        call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_Send = new("Telvar_Session_Send");
+    public static bool Telvar_Session_Send(IntPtr session, ulong millis)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_Send);
+        return call(session, millis) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetState = new("Telvar_Session_GetState");
+    public static int Telvar_Session_GetState(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetState);
+        return call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetServer = new("Telvar_Session_GetServer");
+    public static IntPtr Telvar_Session_GetServer(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetServer);
+        return call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetPlayerIdentifier = new("Telvar_Session_GetPlayerIdentifier");
+    public static string? Telvar_Session_GetPlayerIdentifier(IntPtr session, bool cache)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetPlayerIdentifier);
+        return NativeText.TakeUtf8(call(session, cache ? 1 : 0));
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetLeftSecondsUntilSend = new("Telvar_Session_GetLeftSecondsUntilSend");
+    public static float Telvar_Session_GetLeftSecondsUntilSend(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, float>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetLeftSecondsUntilSend);
+        return call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetSessionData = new("Telvar_Session_GetSessionData");
+    public static IntPtr Telvar_Session_GetSessionData(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetSessionData);
+        return call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetSessionConnection = new("Telvar_Session_GetSessionConnection");
+    public static IntPtr Telvar_Session_GetSessionConnection(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetSessionConnection);
+        return call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_AddResponseBuilder = new("Telvar_Session_AddResponseBuilder");
+    public static void Telvar_Session_AddResponseBuilder(IntPtr session, IntPtr builder)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_AddResponseBuilder);
+        call(session, builder);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetRequestBuilder = new("Telvar_Session_GetRequestBuilder");
+    public static IntPtr Telvar_Session_GetRequestBuilder(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetRequestBuilder);
+        return call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetRequestSender = new("Telvar_Session_GetRequestSender");
+    public static IntPtr Telvar_Session_GetRequestSender(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetRequestSender);
+        return call(session);
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_IsReopenPending = new("Telvar_Session_IsReopenPending");
+    public static bool Telvar_Session_IsReopenPending(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_IsReopenPending);
+        return call(session) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_HasPendingResponseBuilders = new("Telvar_Session_HasPendingResponseBuilders");
+    public static bool Telvar_Session_HasPendingResponseBuilders(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_HasPendingResponseBuilders);
+        return call(session) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Session_GetWebSocket = new("Telvar_Session_GetWebSocket");
+    public static IntPtr Telvar_Session_GetWebSocket(IntPtr session)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetWebSocket);
+        return call(session);
+    }
+
     static readonly NativeFunction slot_Telvar_Session_OnPlayerIdentifierState_Register = new("Telvar_Session_OnPlayerIdentifierState_Register");
     public static void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
     {
@@ -1735,6 +2545,135 @@ public static unsafe partial class Native
     {
         var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnSubscriptionsUpdate_Register);
         call(session, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_IsConnectedToInternet = new("Telvar_UtilsHelper_IsConnectedToInternet");
+    public static bool Telvar_UtilsHelper_IsConnectedToInternet(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_IsConnectedToInternet);
+        return call(helper) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_LoadFromCachei = new("Telvar_UtilsHelper_LoadFromCachei");
+    public static int Telvar_UtilsHelper_LoadFromCachei(IntPtr helper, string? key, int defaultValue)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_LoadFromCachei);
+        byte* text_key = NativeText.ToUtf8(key);
+        try
+        {
+            return call(helper, text_key, defaultValue);
+        }
+        finally
+        {
+            NativeText.Free(text_key);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_LoadFromCachel = new("Telvar_UtilsHelper_LoadFromCachel");
+    public static long Telvar_UtilsHelper_LoadFromCachel(IntPtr helper, string? key, long defaultValue)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, long, long>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_LoadFromCachel);
+        byte* text_key = NativeText.ToUtf8(key);
+        try
+        {
+            return call(helper, text_key, defaultValue);
+        }
+        finally
+        {
+            NativeText.Free(text_key);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_LoadFromCachell = new("Telvar_UtilsHelper_LoadFromCachell");
+    public static long Telvar_UtilsHelper_LoadFromCachell(IntPtr helper, string? key, long defaultValue)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, long, long>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_LoadFromCachell);
+        byte* text_key = NativeText.ToUtf8(key);
+        try
+        {
+            return call(helper, text_key, defaultValue);
+        }
+        finally
+        {
+            NativeText.Free(text_key);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_GetCurrentTimeStampInMillis = new("Telvar_UtilsHelper_GetCurrentTimeStampInMillis");
+    public static ulong Telvar_UtilsHelper_GetCurrentTimeStampInMillis(IntPtr helper, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, ulong>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetCurrentTimeStampInMillis);
+        return call(helper, force ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis = new("Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis");
+    public static ulong Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis);
+        return call(helper);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_GetLastServerUpdateStampInMillis = new("Telvar_UtilsHelper_GetLastServerUpdateStampInMillis");
+    public static ulong Telvar_UtilsHelper_GetLastServerUpdateStampInMillis(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetLastServerUpdateStampInMillis);
+        return call(helper);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_GetLastServerStampInMillis = new("Telvar_UtilsHelper_GetLastServerStampInMillis");
+    public static ulong Telvar_UtilsHelper_GetLastServerStampInMillis(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetLastServerStampInMillis);
+        return call(helper);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_EnableConstantInternetConnectionCheck = new("Telvar_UtilsHelper_EnableConstantInternetConnectionCheck");
+    public static void Telvar_UtilsHelper_EnableConstantInternetConnectionCheck(IntPtr helper, int pingInterval, int connectionTimeout, int fastSpeedResponse, int mediumSpeedResponse)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_EnableConstantInternetConnectionCheck);
+        call(helper, pingInterval, connectionTimeout, fastSpeedResponse, mediumSpeedResponse);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_DisableConstantInternetConnectionCheck = new("Telvar_UtilsHelper_DisableConstantInternetConnectionCheck");
+    public static void Telvar_UtilsHelper_DisableConstantInternetConnectionCheck(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_DisableConstantInternetConnectionCheck);
+        call(helper);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_IsConstantInternetCheckEnabled = new("Telvar_UtilsHelper_IsConstantInternetCheckEnabled");
+    public static bool Telvar_UtilsHelper_IsConstantInternetCheckEnabled(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_IsConstantInternetCheckEnabled);
+        return call(helper) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_GetNetworkConnectionSpeed = new("Telvar_UtilsHelper_GetNetworkConnectionSpeed");
+    public static int Telvar_UtilsHelper_GetNetworkConnectionSpeed(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetNetworkConnectionSpeed);
+        return call(helper);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_GetNetworkConnectionState = new("Telvar_UtilsHelper_GetNetworkConnectionState");
+    public static int Telvar_UtilsHelper_GetNetworkConnectionState(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetNetworkConnectionState);
+        return call(helper);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_GetDeviceTimeState = new("Telvar_UtilsHelper_GetDeviceTimeState");
+    public static int Telvar_UtilsHelper_GetDeviceTimeState(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetDeviceTimeState);
+        return call(helper);
+    }
+
+    static readonly NativeFunction slot_Telvar_UtilsHelper_GetDeviceTimeOffset = new("Telvar_UtilsHelper_GetDeviceTimeOffset");
+    public static long Telvar_UtilsHelper_GetDeviceTimeOffset(IntPtr helper)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, long>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetDeviceTimeOffset);
+        return call(helper);
     }
 
     static readonly NativeFunction slot_Telvar_UtilsHelper_PushNotificationAction_Register = new("Telvar_UtilsHelper_PushNotificationAction_Register");
@@ -1779,6 +2718,173 @@ public static unsafe partial class Native
         call(helper, uid, callback);
     }
 
+    static readonly NativeFunction slot_Telvar_Utils_ScheduleLocalNotification = new("Telvar_Utils_ScheduleLocalNotification");
+    public static void Telvar_Utils_ScheduleLocalNotification(IntPtr utils, string? header, string? body, string? imageDescriptor, long inSeconds, string? userInfo)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, long, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_ScheduleLocalNotification);
+        byte* text_header = NativeText.ToUtf8(header);
+        byte* text_body = NativeText.ToUtf8(body);
+        byte* text_imageDescriptor = NativeText.ToUtf8(imageDescriptor);
+        byte* text_userInfo = NativeText.ToUtf8(userInfo);
+        try
+        {
+            call(utils, text_header, text_body, text_imageDescriptor, inSeconds, text_userInfo);
+        }
+        finally
+        {
+            NativeText.Free(text_header);
+            NativeText.Free(text_body);
+            NativeText.Free(text_imageDescriptor);
+            NativeText.Free(text_userInfo);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_DismissAllLocalNotifications = new("Telvar_Utils_DismissAllLocalNotifications");
+    public static void Telvar_Utils_DismissAllLocalNotifications(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_DismissAllLocalNotifications);
+        call(utils);
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_SaveCache = new("Telvar_Utils_SaveCache");
+    public static void Telvar_Utils_SaveCache(IntPtr utils, string? key, string? value)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_SaveCache);
+        byte* text_key = NativeText.ToUtf8(key);
+        byte* text_value = NativeText.ToUtf8(value);
+        try
+        {
+            call(utils, text_key, text_value);
+        }
+        finally
+        {
+            NativeText.Free(text_key);
+            NativeText.Free(text_value);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_LoadCache = new("Telvar_Utils_LoadCache");
+    public static string? Telvar_Utils_LoadCache(IntPtr utils, string? key)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_LoadCache);
+        byte* text_key = NativeText.ToUtf8(key);
+        try
+        {
+            return NativeText.TakeUtf8(call(utils, text_key));
+        }
+        finally
+        {
+            NativeText.Free(text_key);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_RemoveCache = new("Telvar_Utils_RemoveCache");
+    public static void Telvar_Utils_RemoveCache(IntPtr utils, string? key)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_RemoveCache);
+        byte* text_key = NativeText.ToUtf8(key);
+        try
+        {
+            call(utils, text_key);
+        }
+        finally
+        {
+            NativeText.Free(text_key);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetVersion = new("Telvar_Utils_GetVersion");
+    public static string? Telvar_Utils_GetVersion(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetVersion);
+        return NativeText.TakeUtf8(call(utils));
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetDeviceModel = new("Telvar_Utils_GetDeviceModel");
+    public static string? Telvar_Utils_GetDeviceModel(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetDeviceModel);
+        return NativeText.TakeUtf8(call(utils));
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetOSVersion = new("Telvar_Utils_GetOSVersion");
+    public static string? Telvar_Utils_GetOSVersion(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetOSVersion);
+        return NativeText.TakeUtf8(call(utils));
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetDeviceRegion = new("Telvar_Utils_GetDeviceRegion");
+    public static string? Telvar_Utils_GetDeviceRegion(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetDeviceRegion);
+        return NativeText.TakeUtf8(call(utils));
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetDeviceLanguage = new("Telvar_Utils_GetDeviceLanguage");
+    public static string? Telvar_Utils_GetDeviceLanguage(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetDeviceLanguage);
+        return NativeText.TakeUtf8(call(utils));
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetDeviceIdentifier = new("Telvar_Utils_GetDeviceIdentifier");
+    public static string? Telvar_Utils_GetDeviceIdentifier(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetDeviceIdentifier);
+        return NativeText.TakeUtf8(call(utils));
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetFileHash = new("Telvar_Utils_GetFileHash");
+    public static string? Telvar_Utils_GetFileHash(IntPtr utils, string? path)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetFileHash);
+        byte* text_path = NativeText.ToUtf8(path);
+        try
+        {
+            return NativeText.TakeUtf8(call(utils, text_path));
+        }
+        finally
+        {
+            NativeText.Free(text_path);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetPathToRootFolder = new("Telvar_Utils_GetPathToRootFolder");
+    public static string? Telvar_Utils_GetPathToRootFolder(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetPathToRootFolder);
+        return NativeText.TakeUtf8(call(utils));
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetBuild = new("Telvar_Utils_GetBuild");
+    public static uint Telvar_Utils_GetBuild(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetBuild);
+        return call(utils);
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetFreeSpaceOnDevice = new("Telvar_Utils_GetFreeSpaceOnDevice");
+    public static ulong Telvar_Utils_GetFreeSpaceOnDevice(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetFreeSpaceOnDevice);
+        return call(utils);
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetUpTime = new("Telvar_Utils_GetUpTime");
+    public static ulong Telvar_Utils_GetUpTime(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetUpTime);
+        return call(utils);
+    }
+
+    static readonly NativeFunction slot_Telvar_Utils_GetHelper = new("Telvar_Utils_GetHelper");
+    public static IntPtr Telvar_Utils_GetHelper(IntPtr utils)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetHelper);
+        return call(utils);
+    }
+
     static readonly NativeFunction slot_Telvar_Utils_CheckInternetConnection = new("Telvar_Utils_CheckInternetConnection");
     public static void Telvar_Utils_CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback)
     {
@@ -1816,6 +2922,129 @@ public static unsafe partial class Native
             NativeText.Free(text_name);
             NativeText.Free(text_json);
         }
+    }
+
+    static readonly NativeFunction slot_Telvar_DLC_GetFilesPath = new("Telvar_DLC_GetFilesPath");
+    public static string? Telvar_DLC_GetFilesPath(IntPtr dlc)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLC_GetFilesPath);
+        return NativeText.TakeUtf8(call(dlc));
+    }
+
+    static readonly NativeFunction slot_Telvar_DLC_FindFile = new("Telvar_DLC_FindFile");
+    public static IntPtr Telvar_DLC_FindFile(IntPtr dlc, string? fileName)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_DLC_FindFile);
+        byte* text_fileName = NativeText.ToUtf8(fileName);
+        try
+        {
+            return call(dlc, text_fileName);
+        }
+        finally
+        {
+            NativeText.Free(text_fileName);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_DLC_GetContentIdentifier = new("Telvar_DLC_GetContentIdentifier");
+    public static string? Telvar_DLC_GetContentIdentifier(IntPtr dlc)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLC_GetContentIdentifier);
+        return NativeText.TakeUtf8(call(dlc));
+    }
+
+    static readonly NativeFunction slot_Telvar_DLC_AddStaticFile = new("Telvar_DLC_AddStaticFile");
+    public static bool Telvar_DLC_AddStaticFile(IntPtr dlc, IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLC_AddStaticFile);
+        return call(dlc, file) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_DLCFile = new("Telvar_DLCFile_DLCFile");
+    public static IntPtr Telvar_DLCFile_DLCFile(string? name, string? path)
+    {
+        var call = (delegate* unmanaged[Cdecl]<byte*, byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_DLCFile);
+        byte* text_name = NativeText.ToUtf8(name);
+        byte* text_path = NativeText.ToUtf8(path);
+        try
+        {
+            return call(text_name, text_path);
+        }
+        finally
+        {
+            NativeText.Free(text_name);
+            NativeText.Free(text_path);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_GetName = new("Telvar_DLCFile_GetName");
+    public static string? Telvar_DLCFile_GetName(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetName);
+        return NativeText.TakeUtf8(call(file));
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_GetPath = new("Telvar_DLCFile_GetPath");
+    public static string? Telvar_DLCFile_GetPath(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetPath);
+        return NativeText.TakeUtf8(call(file));
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_GetHash = new("Telvar_DLCFile_GetHash");
+    public static string? Telvar_DLCFile_GetHash(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetHash);
+        return NativeText.TakeUtf8(call(file));
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_GetSize = new("Telvar_DLCFile_GetSize");
+    public static uint Telvar_DLCFile_GetSize(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetSize);
+        return call(file);
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_GetUnpackedSize = new("Telvar_DLCFile_GetUnpackedSize");
+    public static uint Telvar_DLCFile_GetUnpackedSize(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetUnpackedSize);
+        return call(file);
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_IsCDNEnabled = new("Telvar_DLCFile_IsCDNEnabled");
+    public static bool Telvar_DLCFile_IsCDNEnabled(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_IsCDNEnabled);
+        return call(file) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_GetState = new("Telvar_DLCFile_GetState");
+    public static int Telvar_DLCFile_GetState(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetState);
+        return call(file);
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_IsEnoughSpaceOnDevice = new("Telvar_DLCFile_IsEnoughSpaceOnDevice");
+    public static bool Telvar_DLCFile_IsEnoughSpaceOnDevice(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_IsEnoughSpaceOnDevice);
+        return call(file) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_SetStatic = new("Telvar_DLCFile_SetStatic");
+    public static void Telvar_DLCFile_SetStatic(IntPtr file, bool isStatic)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_SetStatic);
+        call(file, isStatic ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_DLCFile_IsStatic = new("Telvar_DLCFile_IsStatic");
+    public static bool Telvar_DLCFile_IsStatic(IntPtr file)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_IsStatic);
+        return call(file) != 0;
     }
 
     static readonly NativeFunction slot_Telvar_DLC_CheckAsync = new("Telvar_DLC_CheckAsync");
@@ -1874,5 +3103,109 @@ public static unsafe partial class Native
     {
         var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnClose_Register);
         call(socket, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_WebSocket_OnSubscriptionEvent_Register = new("Telvar_WebSocket_OnSubscriptionEvent_Register");
+    public static void Telvar_WebSocket_OnSubscriptionEvent_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnSubscriptionEvent_Register);
+        call(socket, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register = new("Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register");
+    public static void Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register);
+        call(socket, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_ZipArchive_UnzipFile = new("Telvar_ZipArchive_UnzipFile");
+    public static int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld)
+    {
+        var call = (delegate* unmanaged[Cdecl]<byte*, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_ZipArchive_UnzipFile);
+        byte* text_file = NativeText.ToUtf8(file);
+        byte* text_pathTo = NativeText.ToUtf8(pathTo);
+        try
+        {
+            return call(text_file, text_pathTo, removeOld ? 1 : 0);
+        }
+        finally
+        {
+            NativeText.Free(text_file);
+            NativeText.Free(text_pathTo);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_BaseSubscription_BaseSubscription = new("Telvar_BaseSubscription_BaseSubscription");
+    public static IntPtr Telvar_BaseSubscription_BaseSubscription(string? channel)
+    {
+        var call = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_BaseSubscription_BaseSubscription);
+        byte* text_channel = NativeText.ToUtf8(channel);
+        try
+        {
+            return call(text_channel);
+        }
+        finally
+        {
+            NativeText.Free(text_channel);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_BaseSubscription_GetChannel = new("Telvar_BaseSubscription_GetChannel");
+    public static string? Telvar_BaseSubscription_GetChannel(IntPtr subscription)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_BaseSubscription_GetChannel);
+        return NativeText.TakeUtf8(call(subscription));
+    }
+
+    static readonly NativeFunction slot_Telvar_SubscriptionInstance_SubscriptionInstance = new("Telvar_SubscriptionInstance_SubscriptionInstance");
+    public static IntPtr Telvar_SubscriptionInstance_SubscriptionInstance(IntPtr instanceRef, IntPtr onEvent, string? channel)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionInstance_SubscriptionInstance);
+        byte* text_channel = NativeText.ToUtf8(channel);
+        try
+        {
+            return call(instanceRef, onEvent, text_channel);
+        }
+        finally
+        {
+            NativeText.Free(text_channel);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_SubscriptionInstance_GetChannel = new("Telvar_SubscriptionInstance_GetChannel");
+    public static string? Telvar_SubscriptionInstance_GetChannel(IntPtr instance)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionInstance_GetChannel);
+        return NativeText.TakeUtf8(call(instance));
+    }
+
+    static readonly NativeFunction slot_Telvar_SubscriptionInstance_Update = new("Telvar_SubscriptionInstance_Update");
+    public static void Telvar_SubscriptionInstance_Update(IntPtr instance, string? data)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionInstance_Update);
+        byte* text_data = NativeText.ToUtf8(data);
+        try
+        {
+            call(instance, text_data);
+        }
+        finally
+        {
+            NativeText.Free(text_data);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_SubscriptionInstance_Release = new("Telvar_SubscriptionInstance_Release");
+    public static void Telvar_SubscriptionInstance_Release(IntPtr instance)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionInstance_Release);
+        call(instance);
+    }
+
+    static readonly NativeFunction slot_Telvar_SubscriptionManager_GetId = new("Telvar_SubscriptionManager_GetId");
+    public static string? Telvar_SubscriptionManager_GetId(IntPtr manager)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionManager_GetId);
+        return NativeText.TakeUtf8(call(manager));
     }
 }

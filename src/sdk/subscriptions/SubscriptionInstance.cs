@@ -1,0 +1,28 @@
+namespace Telvar.Subscriptions;
+
+/// <summary>
+/// A running subscription whose native object this wrapper owns. Release it (or dispose it) on the
+/// thread of the runtime that made it: a later release passes the null handle, which the library
+/// ignores. There is no finalizer, because the library can only be reached from its runtime.
+/// </summary>
+public class SubscriptionInstance : Object, IDisposable
+{
+    public SubscriptionInstance(IntPtr _nativeRef)
+        : base(_nativeRef)
+    {
+    }
+
+    public string? GetChannel() => Native.Telvar_SubscriptionInstance_GetChannel(nativeRef);
+
+    public virtual void Release()
+    {
+        Native.Telvar_SubscriptionInstance_Release(nativeRef);
+        nativeRef = IntPtr.Zero;
+    }
+
+    public void Dispose()
+    {
+        Release();
+        GC.SuppressFinalize(this);
+    }
+}
