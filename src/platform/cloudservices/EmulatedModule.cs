@@ -8,4 +8,8 @@ sealed class EmulatedModule(string name, EmulatedFactory? factory)
     public EmulatedFactory? Factory { get; } = factory;
 
     public NativeRegistrations Warnings { get; } = new();
+
+    public NativeRegistrations UpToDate { get; } = new();
+
+    public NativeRegistrations UpdateAvailable { get; } = new();
 }

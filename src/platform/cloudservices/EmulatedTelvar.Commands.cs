@@ -15,7 +15,11 @@ public sealed partial class EmulatedTelvar
     readonly List<(int Code, string? Domain, NativeRegistrations Registrations)> errorCodeFailures = new();
     readonly List<string> loggedEvents = new();
     int senderState;
+    int sendWaitTicks;
     bool suspended;
+
+    /// <summary>Update calls that pending commands wait before they go out (slow answers).</summary>
+    public int SendDelayTicks { get; set; }
 
     /// <summary>The request sender of the session.</summary>
     public IntPtr RequestSenderHandle => sender;
@@ -278,12 +282,20 @@ public sealed partial class EmulatedTelvar
     void SendPending()
     {
         PendingSend[] batch;
+        if (SessionBlocksSends()) return;
         lock (gate)
         {
             if (suspended || sends.Count == 0) return;
+            if (sendWaitTicks < SendDelayTicks)
+            {
+                sendWaitTicks++;
+                return;
+            }
+            sendWaitTicks = 0;
             batch = sends.ToArray();
             sends.Clear();
         }
+        BeforeSend(batch);
         SetSenderState(2);
         foreach (var send in batch) Answer(send);
         bool more;
@@ -335,18 +347,21 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    ServerAnswer Ask(PendingSend send)
+    ServerAnswer Ask(PendingSend send) => AskServer(new ServerRequest(send.Command.Name, send.Data, send.Force, send.Attempt));
+
+    ServerAnswer AskServer(ServerRequest request)
     {
         if (!Online) return ServerAnswer.Failure("basic", 9, "No internet connection");
         try
         {
-            return server.Execute(new ServerRequest(send.Command.Name, send.Data, send.Force, send.Attempt))
-                ?? ServerAnswer.Failure("internal", 1000, "The server gave no answer");
+            var answer = server.Execute(request) ?? ServerAnswer.Failure("internal", 1000, "The server gave no answer");
+            lock (gate) lastServerMillis = Now();
+            return answer;
         }
 #pragma warning disable CA1031 // a failing server is an answer, not a crash of the library
         catch (Exception exception)
         {
-            ReportFault($"server command \"{send.Command.Name}\"", exception);
+            ReportFault($"server command \"{request.Name}\"", exception);
             return ServerAnswer.Failure("internal", 1000, exception.Message);
         }
 #pragma warning restore CA1031

@@ -19,6 +19,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     readonly ITelvarServer server;
     readonly BlobCache blobCache;
     readonly IntPtr console;
+    readonly string dataPath;
     IntPtr logHook;
     IntPtr exceptionHook;
     int logLevel = 2;
@@ -30,10 +31,14 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         this.server = server;
         blobCache = new BlobCache(Path.Combine(dataPath, "Telvar", "blobs"));
         pump = new CallbackPump(delivery, exception => ReportFault("callback delivery", exception));
+        this.dataPath = dataPath;
         console = handles.Add(new object());
         stateSaver = handles.Add(new object());
         sender = handles.Add(new object());
         CreateModules();
+        CreateSession();
+        CreateDevice();
+        CreateContent();
     }
 
     /// <summary>How often the library sends a command again after a connection failure before it gives up.</summary>
@@ -56,6 +61,9 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
 
     public override void Telvar_Manager_OnUpdate(float seconds)
     {
+        ObserveConnection();
+        if (!IsManagerPaused) AdvanceSession(seconds);
+        AdvanceDownloads();
         SendPending();
         RunBlobJobs();
         AnnounceCachedBlobs();
@@ -118,5 +126,8 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         return Convert.TryFromBase64String(data, bytes, out var written) ? Encoding.UTF8.GetString(bytes, 0, written) : null;
     }
 
-    static ulong Now() => (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    /// <summary>The clock of the server and the device; replace it before the first update in tests.</summary>
+    public ITelvarClock Clock { get; set; } = new SystemTelvarClock();
+
+    ulong Now() => Clock.NowMillis();
 }

@@ -1,0 +1,9 @@
+namespace Corvanta.Platform.CloudServices;
+
+/// <summary>The content network's list of files (content/dlc/manifest.json).</summary>
+sealed class ContentManifest
+{
+    public string? Identifier { get; set; }
+
+    public List<ContentManifestEntry> Files { get; set; } = new();
+}

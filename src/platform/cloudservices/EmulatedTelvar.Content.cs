@@ -1,0 +1,367 @@
+using System.IO.Compression;
+using Newtonsoft.Json;
+
+namespace Corvanta.Platform.CloudServices;
+
+// The content set over the content network (content/dlc): find, check and download into the
+// persistent DLC folder, with progress over update calls. No name from the manifest or the game
+// may lead outside the DLC folder.
+public sealed partial class EmulatedTelvar
+{
+    const int DownloadNoInternetConnection = 1;
+    const int DownloadUnknown = 5;
+
+    readonly Dictionary<string, EmulatedContentFile> contentFiles = new(StringComparer.Ordinal);
+    readonly List<ContentDownload> downloads = new();
+    IntPtr dlcHandle;
+    string? contentIdentifier;
+    string contentFolder = "";
+
+    /// <summary>Bytes a download advances per update call (slow downloads with a small number).</summary>
+    public int DownloadBytesPerTick { get; set; } = 64 * 1024;
+
+    /// <summary>The folder downloaded files go to: the persistent data folder followed by "DLC".</summary>
+    public string DlcFolder => Path.Combine(dataPath, "DLC");
+
+    /// <summary>
+    /// The content network's folder, with its manifest.json; by default the game's content/dlc.
+    /// Setting it reads the manifest again.
+    /// </summary>
+    public string ContentFolder
+    {
+        get => contentFolder;
+        set
+        {
+            contentFolder = value;
+            LoadManifest();
+        }
+    }
+
+    public override IntPtr Telvar_Object_GetDLC() => dlcHandle;
+
+    public override string? Telvar_DLC_GetFilesPath(IntPtr dlc) => Content(dlc, () => DlcFolder);
+
+    public override IntPtr Telvar_DLC_FindFile(IntPtr dlc, string? fileName)
+        => Content(dlc, () => fileName != null && contentFiles.TryGetValue(fileName, out var file) ? file.Handle : IntPtr.Zero);
+
+    public override string? Telvar_DLC_GetContentIdentifier(IntPtr dlc) => Content(dlc, () => contentIdentifier);
+
+    public override bool Telvar_DLC_AddStaticFile(IntPtr dlc, IntPtr file)
+    {
+        var target = handles.Get<EmulatedContentFile>(file);
+        return Content(dlc, () =>
+        {
+            target.IsStatic = true;
+            contentFiles.TryAdd(target.Name, target);
+            return true;
+        });
+    }
+
+    public override void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, string? fileName, IntPtr callback)
+    {
+        var file = Telvar_DLC_FindFile(dlc, fileName);
+        Check(file == IntPtr.Zero ? null : handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
+    }
+
+    public override int Telvar_DLC_Download(IntPtr dlc, ulong uid, string? fileName, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        var file = Telvar_DLC_FindFile(dlc, fileName);
+        return file == IntPtr.Zero ? 1 : StartDownload(handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
+    }
+
+    // ---- Files ----
+
+    public override IntPtr Telvar_DLCFile_DLCFile(string? name, string? path)
+    {
+        if (!ContentName.IsSafe(name))
+        {
+            WriteLog(3, $"[Telvar] Refused a content file named \"{name}\": content names are plain file names");
+            return IntPtr.Zero;
+        }
+        var file = new EmulatedContentFile { Name = name!, Path = path ?? Path.Combine(DlcFolder, name!) };
+        file.Hash = HashOf(file.Path);
+        file.Handle = handles.Add(file);
+        return file.Handle;
+    }
+
+    public override string? Telvar_DLCFile_GetName(IntPtr file) => FileOf(file, f => f.Name);
+
+    public override string? Telvar_DLCFile_GetPath(IntPtr file) => FileOf(file, f => f.Path);
+
+    public override string? Telvar_DLCFile_GetHash(IntPtr file) => FileOf(file, f => f.Hash);
+
+    public override uint Telvar_DLCFile_GetSize(IntPtr file) => FileOf(file, f => f.Size);
+
+    public override uint Telvar_DLCFile_GetUnpackedSize(IntPtr file) => FileOf(file, f => f.UnpackedSize);
+
+    public override bool Telvar_DLCFile_IsCDNEnabled(IntPtr file) => FileOf(file, f => f.SourcePath != null);
+
+    public override int Telvar_DLCFile_GetState(IntPtr file) => FileOf(file, f => f.Downloading ? 1 : 0);
+
+    public override bool Telvar_DLCFile_IsEnoughSpaceOnDevice(IntPtr file)
+        => FileOf(file, f => (ulong)Math.Max(f.Size, f.UnpackedSize) <= Telvar_Utils_GetFreeSpaceOnDevice(utilsHandle));
+
+    public override void Telvar_DLCFile_SetStatic(IntPtr file, bool isStatic) => FileOf(file, f => f.IsStatic = isStatic);
+
+    public override bool Telvar_DLCFile_IsStatic(IntPtr file) => FileOf(file, f => f.IsStatic);
+
+    public override void Telvar_DLCFile_CheckAsync(IntPtr file, ulong uid, IntPtr callback)
+        => Check(handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
+
+    public override int Telvar_DLCFile_Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+        => StartDownload(handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
+
+    public override void Telvar_Modules_DLC_OnDLCUpToDate_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
+        => handles.Get<EmulatedModule>(module).UpToDate.Add(uid, callback, callOnce);
+
+    public override void Telvar_Modules_DLC_OnDLCUpdateAvailable_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
+        => handles.Get<EmulatedModule>(module).UpdateAvailable.Add(uid, callback, callOnce);
+
+    /// <summary>
+    /// Unpacks an archive into a folder. An entry whose path would leave the folder fails the whole
+    /// unpacking before anything is written.
+    /// </summary>
+    public override int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld)
+    {
+        if (string.IsNullOrEmpty(file) || !File.Exists(file)) return 1;
+        if (string.IsNullOrEmpty(pathTo)) return 6;
+        var destination = Path.GetFullPath(pathTo);
+        if (removeOld && Directory.Exists(destination))
+        {
+            try
+            {
+                Directory.Delete(destination, recursive: true);
+            }
+            catch (IOException)
+            {
+                return 2;
+            }
+        }
+        try
+        {
+            using var archive = ZipFile.OpenRead(file);
+            var targets = new List<(ZipArchiveEntry Entry, string Path)>();
+            foreach (var entry in archive.Entries)
+            {
+                var target = InsideFolder(destination, entry.FullName);
+                if (target == null)
+                {
+                    WriteLog(3, $"[Telvar] Refused to unpack \"{file}\": the entry \"{entry.FullName}\" leads outside the folder");
+                    return 5;
+                }
+                targets.Add((entry, target));
+            }
+            Directory.CreateDirectory(destination);
+            foreach (var (entry, target) in targets)
+            {
+                if (entry.FullName.EndsWith('/'))
+                {
+                    Directory.CreateDirectory(target);
+                    continue;
+                }
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                entry.ExtractToFile(target, overwrite: true);
+            }
+            return 0;
+        }
+        catch (InvalidDataException)
+        {
+            return 4;
+        }
+        catch (IOException)
+        {
+            return 6;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return 6;
+        }
+    }
+
+    // ---- The content network ----
+
+    void CreateContent()
+    {
+        dlcHandle = handles.Add(new object());
+        var root = Corvanta.Engine.EngineRuntime.CurrentOrNull?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        ContentFolder = Path.Combine(root, "dlc");
+    }
+
+    void LoadManifest()
+    {
+        var manifestPath = Path.Combine(contentFolder, "manifest.json");
+        ContentManifest? manifest = null;
+        try
+        {
+            if (File.Exists(manifestPath)) manifest = JsonConvert.DeserializeObject<ContentManifest>(File.ReadAllText(manifestPath));
+        }
+        catch (JsonException exception)
+        {
+            WriteLog(3, $"[Telvar] The content manifest is unreadable; no content is offered: {exception.Message}");
+        }
+        lock (gate)
+        {
+            contentFiles.Clear();
+            contentIdentifier = manifest?.Identifier;
+            foreach (var entry in manifest?.Files ?? [])
+            {
+                var target = ContentName.IsSafe(entry.Name) ? InsideFolder(DlcFolder, entry.Name!) : null;
+                var source = target == null ? null : InsideFolder(contentFolder, entry.Name!);
+                if (target == null || source == null)
+                {
+                    WriteLog(3, $"[Telvar] Skipped the content file \"{entry.Name}\": content names are plain file names");
+                    continue;
+                }
+                var file = new EmulatedContentFile
+                {
+                    Name = entry.Name!,
+                    Path = target,
+                    SourcePath = source,
+                    Hash = entry.Hash?.ToLowerInvariant(),
+                    Size = entry.Size,
+                    UnpackedSize = entry.UnpackedSize == 0 ? entry.Size : entry.UnpackedSize,
+                };
+                file.Handle = handles.Add(file);
+                contentFiles[file.Name] = file;
+            }
+        }
+    }
+
+    /// <summary>The full path of <paramref name="name"/> inside <paramref name="folder"/>, or none when it would leave it.</summary>
+    static string? InsideFolder(string folder, string name)
+    {
+        var root = Path.GetFullPath(folder);
+        var full = Path.GetFullPath(Path.Combine(root, name));
+        var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
+    }
+
+    bool IsValidCopy(EmulatedContentFile file)
+    {
+        if (!File.Exists(file.Path)) return false;
+        return file.Hash == null || string.Equals(HashOf(file.Path), file.Hash, StringComparison.Ordinal);
+    }
+
+    // A check answers once: the file (none for an unknown name) and whether the local copy is good.
+    void Check(EmulatedContentFile? file, NativeRegistration registration)
+    {
+        var valid = file != null && IsValidCopy(file);
+        var handle = file?.Handle ?? IntPtr.Zero;
+        pump.Post(() => NativeCalls.Call(registration, handle, valid));
+    }
+
+    int StartDownload(EmulatedContentFile file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+    {
+        if (file.SourcePath == null) return 1;
+        lock (gate)
+        {
+            if (file.Downloading) return 2;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = Online ? File.ReadAllBytes(file.SourcePath) : [];
+        }
+        catch (IOException exception)
+        {
+            WriteLog(3, $"[Telvar] The content network has no \"{file.Name}\": {exception.Message}");
+            bytes = [];
+        }
+        lock (gate)
+        {
+            file.Downloading = true;
+            downloads.Add(new ContentDownload(file, bytes, new(uid, progress, false), new(uid, finish, true), new(uid, fail, true)));
+        }
+        return 0;
+    }
+
+    /// <summary>One step of every download: a chunk and its progress report, then the file and the finish.</summary>
+    void AdvanceDownloads()
+    {
+        ContentDownload[] running;
+        lock (gate) running = downloads.ToArray();
+        foreach (var download in running)
+        {
+            var file = download.File;
+            if (!Online || !File.Exists(file.SourcePath))
+            {
+                EndDownload(download, Online ? DownloadUnknown : DownloadNoInternetConnection);
+                continue;
+            }
+            download.Done = Math.Min(download.Bytes.Length, download.Done + Math.Max(1, DownloadBytesPerTick));
+            var (done, total) = ((ulong)download.Done, (ulong)download.Bytes.Length);
+            pump.Post(() => NativeCalls.CallProgress(download.Progress, file.Handle, done, total));
+            if (download.Done < download.Bytes.Length) continue;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file.Path)!);
+                var temporary = file.Path + ".download";
+                File.WriteAllBytes(temporary, download.Bytes);
+                File.Move(temporary, file.Path, overwrite: true);
+                EndDownload(download, null);
+            }
+            catch (IOException exception)
+            {
+                WriteLog(3, $"[Telvar] Could not store \"{file.Name}\": {exception.Message}");
+                EndDownload(download, DownloadUnknown);
+            }
+        }
+    }
+
+    void EndDownload(ContentDownload download, int? error)
+    {
+        lock (gate)
+        {
+            downloads.Remove(download);
+            download.File.Downloading = false;
+        }
+        var handle = download.File.Handle;
+        if (error is { } code) pump.Post(() => NativeCalls.CallFail(download.Fail, handle, code));
+        else pump.Post(() => NativeCalls.Call(download.Finish, handle));
+    }
+
+    /// <summary>After connecting: the game hears of the content set, and the module whether it is up to date.</summary>
+    void AnnounceContent()
+    {
+        var function = managerCallbacks.DlcUpdate;
+        var dlc = dlcHandle;
+        if (function != IntPtr.Zero) pump.Post(() => NativeCalls.CallPlain(function, dlc, false));
+        EmulatedContentFile[] files;
+        lock (gate) files = contentFiles.Values.ToArray();
+        var module = handles.Get<EmulatedModule>(modules["dlc"]);
+        var upToDate = files.All(IsValidCopy);
+        var registrations = (upToDate ? module.UpToDate : module.UpdateAvailable).TakeForCall();
+        pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, dlc)));
+    }
+
+    /// <summary>
+    /// Content-network data by name: the text of "cdn/NAME.json" in the content folder, or an error
+    /// text when offline or when there is no such data.
+    /// </summary>
+    (string? Error, string? Data) ContentNetworkData(string? name)
+    {
+        if (!Online) return ("No internet connection", null);
+        var path = ContentName.IsSafe(name) ? InsideFolder(Path.Combine(contentFolder, "cdn"), name + ".json") : null;
+        if (path == null || !File.Exists(path)) return ($"No content-network data named \"{name}\"", null);
+        try
+        {
+            return (null, File.ReadAllText(path));
+        }
+        catch (IOException exception)
+        {
+            return (exception.Message, null);
+        }
+    }
+
+    T Content<T>(IntPtr dlc, Func<T> read)
+    {
+        if (dlc != dlcHandle) throw new ArgumentException($"0x{dlc:x} is not the content set of this library.", nameof(dlc));
+        lock (gate) return read();
+    }
+
+    T FileOf<T>(IntPtr file, Func<EmulatedContentFile, T> read)
+    {
+        var target = handles.Get<EmulatedContentFile>(file);
+        lock (gate) return read(target);
+    }
+}
