@@ -13,7 +13,7 @@ public sealed class TelvarFixture : IDisposable
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         Runtime = new EngineRuntime(EngineOptions.ForTests(DataPath) with { LogToFile = false });
-        Library = new EmulatedTelvar(Server, DataPath, delivery);
+        Library = new EmulatedTelvar(Server, DataPath, delivery) { Clock = Clock };
         Native.Use(Library);
     }
 
@@ -26,6 +26,9 @@ public sealed class TelvarFixture : IDisposable
 
     public ScriptedServer Server { get; } = new();
 
+    /// <summary>The server's and the device's clock, moved by the test.</summary>
+    public ManualTelvarClock Clock { get; } = new();
+
     public EmulatedTelvar Library { get; }
 
     /// <summary>One update of the library, then the wait for whatever it called back.</summary>
@@ -33,6 +36,12 @@ public sealed class TelvarFixture : IDisposable
     {
         Native.Telvar_Manager_OnUpdate(1f / 60f);
         Assert.True(Library.WaitForCallbacks(TimeSpan.FromSeconds(10)), "the library's callbacks did not arrive");
+    }
+
+    /// <summary>Several updates in a row.</summary>
+    public void Update(int times)
+    {
+        for (var i = 0; i < times; i++) Update();
     }
 
     public void Dispose()
