@@ -15,7 +15,7 @@ namespace Telvar;
 /// started against a server, ticked every frame, paused and resumed, and the source of the library's
 /// commands and modules. Dispose it to release the library's manager (once).
 /// </summary>
-public unsafe class Manager : Object, IDisposable
+public unsafe partial class Manager : Object, IDisposable
 {
     bool released;
 
@@ -89,17 +89,8 @@ public unsafe class Manager : Object, IDisposable
                 texts.Add(pair.Value);
             }
         }
-        var array = (byte**)NativeMemory.AllocZeroed((nuint)(texts.Count + 1), (nuint)sizeof(byte*));
-        try
-        {
-            for (var i = 0; i < texts.Count; i++) array[i] = NativeText.ToUtf8(texts[i]);
-            return Native.Telvar_Manager_GetSupportURL(gameId, (IntPtr)array, texts.Count);
-        }
-        finally
-        {
-            for (var i = 0; i < texts.Count; i++) NativeText.Free(array[i]);
-            NativeMemory.Free(array);
-        }
+        using var array = new NativeTextArray(texts);
+        return Native.Telvar_Manager_GetSupportURL(gameId, array.Pointer, array.Count);
     }
 
     public void Dispose()

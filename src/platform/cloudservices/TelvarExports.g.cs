@@ -5217,6 +5217,1106 @@ static unsafe partial class TelvarExports
         }
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetMessageSendCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetMessageSendCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetMessageSendCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomAddCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomAddCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomAddCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomCreateCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomCreateCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomCreateCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomListCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomListCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomListCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomMembersCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomMembersCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomMembersCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomRolesCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomRolesCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomRolesCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetRoomStatusCommand()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetRoomStatusCommand();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetRoomStatusCommand", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription()
+    {
+        try
+        {
+            return Library.Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription();
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_MessageSend_SendWith(IntPtr command, byte* roomId, byte* content, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_MessageSend_SendWith(command, NativeText.ReadUtf8(roomId), NativeText.ReadUtf8(content), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_MessageSend_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomAdd_SendWith(IntPtr command, byte* roomId, IntPtr members, int count, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomAdd_SendWith(command, NativeText.ReadUtf8(roomId), members, count, userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomAdd_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomCreate_SendWith(IntPtr command, byte* templ, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomCreate_SendWith(command, NativeText.ReadUtf8(templ), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomCreate_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomHistory_SendWith(IntPtr command, byte* room, int start, int end, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomHistory_SendWith(command, NativeText.ReadUtf8(room), start, end, userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomHistory_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomLeave_SendWith(IntPtr command, byte* roomId, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomLeave_SendWith(command, NativeText.ReadUtf8(roomId), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomLeave_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomList_SendWith(IntPtr command, byte* playerId, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomList_SendWith(command, NativeText.ReadUtf8(playerId), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomList_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomMembers_SendWith(IntPtr command, byte* roomId, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomMembers_SendWith(command, NativeText.ReadUtf8(roomId), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomMembers_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomRemove_SendWith(IntPtr command, byte* roomId, IntPtr members, int count, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomRemove_SendWith(command, NativeText.ReadUtf8(roomId), members, count, userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomRemove_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomRoles_SendWith(IntPtr command, byte* roomId, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomRoles_SendWith(command, NativeText.ReadUtf8(roomId), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomRoles_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith(IntPtr command, byte* roomId, byte* playerId, byte* name, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith(command, NativeText.ReadUtf8(roomId), NativeText.ReadUtf8(playerId), NativeText.ReadUtf8(name), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith(IntPtr command, byte* roomId, byte* playerId, byte* roleId, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith(command, NativeText.ReadUtf8(roomId), NativeText.ReadUtf8(playerId), NativeText.ReadUtf8(roleId), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith(IntPtr command, byte* roomId, byte* title, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith(command, NativeText.ReadUtf8(roomId), NativeText.ReadUtf8(title), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_Chat_Commands_RoomStatus_SendWith(IntPtr command, byte* roomId, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Commands_RoomStatus_SendWith(command, NativeText.ReadUtf8(roomId), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Commands_RoomStatus_SendWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create(IntPtr subscription)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create(subscription);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf(IntPtr instance)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf(instance);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release(IntPtr instance)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release(instance);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create(IntPtr subscription)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create(subscription);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom(IntPtr instance, byte* roomId)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom(instance, NativeText.ReadUtf8(roomId));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom(IntPtr instance, byte* roomId)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom(instance, NativeText.ReadUtf8(roomId));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release(IntPtr instance)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release(instance);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register(IntPtr instance, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register(instance, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Plugins_WesterlynId_Login_Login(IntPtr obj)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_Login(obj);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_Login", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_Release(IntPtr login)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_Release(login);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_Release", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register(IntPtr login, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register(login, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register(IntPtr login, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register(login, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register(IntPtr login, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register(login, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register(IntPtr login, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register(login, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register(IntPtr login, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register(login, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register(IntPtr login, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register(login, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register(IntPtr login, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register(login, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Plugins_WesterlynId_Login_GetProfile(IntPtr login)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_GetProfile(login);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_GetProfile", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Plugins_WesterlynId_Login_SetProfile(IntPtr login)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_SetProfile(login);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_SetProfile", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_LoginWith(IntPtr login, byte* email, int registration, IntPtr userData)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_LoginWith(login, NativeText.ReadUtf8(email), registration != 0, userData) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_LoginWith", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_LoginWithUsername(IntPtr login, byte* username, byte* password, int registration, IntPtr userData)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_LoginWithUsername(login, NativeText.ReadUtf8(username), NativeText.ReadUtf8(password), registration != 0, userData) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_LoginWithUsername", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_LoginWithPassword(IntPtr login, byte* email, byte* password, int registration, IntPtr userData)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_LoginWithPassword(login, NativeText.ReadUtf8(email), NativeText.ReadUtf8(password), registration != 0, userData) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_LoginWithPassword", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_LoginWithFacebook(IntPtr login, byte* access_token, int registration, IntPtr userData)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_LoginWithFacebook(login, NativeText.ReadUtf8(access_token), registration != 0, userData) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_LoginWithFacebook", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_LoginWithGoogle(IntPtr login, byte* id_token, int registration, IntPtr userData)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_LoginWithGoogle(login, NativeText.ReadUtf8(id_token), registration != 0, userData) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_LoginWithGoogle", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_Verify(IntPtr login, int code, IntPtr userData)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_Verify(login, code, userData) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_Verify", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard(IntPtr login, byte* rid, IntPtr userData)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard(login, NativeText.ReadUtf8(rid), userData) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_Logout(IntPtr login, int reopen)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_Logout(login, reopen != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_Logout", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_IsLoggedIn(IntPtr login)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_IsLoggedIn(login) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_IsLoggedIn", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_CanVerify(IntPtr login)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_CanVerify(login) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_CanVerify", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard(IntPtr login)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard(login) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static long Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration(IntPtr login)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration(login);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength(IntPtr login)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength(login);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Login_Cancel(IntPtr login)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Login_Cancel(login);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Login_Cancel", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static IntPtr Telvar_Plugins_WesterlynId_Views_Views(IntPtr login)
+    {
+        try
+        {
+            return Library.Telvar_Plugins_WesterlynId_Views_Views(login);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_Views", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_Release(IntPtr views)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_Release(views);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_Release", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_ShowDefault(IntPtr views, int open)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_ShowDefault(views, open != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_ShowDefault", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_ShowLogin(IntPtr views, int open)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_ShowLogin(views, open != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_ShowLogin", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_ShowProfile(IntPtr views, int open)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_ShowProfile(views, open != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_ShowProfile", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_ShowVerify(IntPtr views, int open)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_ShowVerify(views, open != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_ShowVerify", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_ShowFaq(IntPtr views, int open)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_ShowFaq(views, open != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_ShowFaq", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin(IntPtr views, int open)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin(views, open != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin(IntPtr views, int open)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin(views, open != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_ShowFbMigration(IntPtr views, byte* officialGameName, int open)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_ShowFbMigration(views, NativeText.ReadUtf8(officialGameName), open != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_ShowFbMigration", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register(IntPtr views, ulong uid, IntPtr callback, int callOnce)
+    {
+        try
+        {
+            Library.Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register(views, uid, callback, callOnce != 0);
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register", exception);
+        }
+    }
+
     static readonly Dictionary<string, IntPtr> table = new()
     {
         ["Telvar_Base64_Encode"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*>)&Telvar_Base64_Encode,
@@ -5598,5 +6698,86 @@ static unsafe partial class TelvarExports
         ["Telvar_SubscriptionInstance_Update"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_SubscriptionInstance_Update,
         ["Telvar_SubscriptionInstance_Release"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_SubscriptionInstance_Release,
         ["Telvar_SubscriptionManager_GetId"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_SubscriptionManager_GetId,
+        ["Telvar_Manager_Plugins_Chat_GetMessageSendCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetMessageSendCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomAddCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomAddCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomCreateCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomCreateCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomListCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomListCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomMembersCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomMembersCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomRolesCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomRolesCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand,
+        ["Telvar_Manager_Plugins_Chat_GetRoomStatusCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetRoomStatusCommand,
+        ["Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription,
+        ["Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription,
+        ["Telvar_Plugins_Chat_Commands_MessageSend_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_MessageSend_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomAdd_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomAdd_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomCreate_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomCreate_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomHistory_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomHistory_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomLeave_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomLeave_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomList_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomList_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomMembers_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomMembers_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomRemove_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomRemove_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomRoles_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomRoles_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith,
+        ["Telvar_Plugins_Chat_Commands_RoomStatus_SendWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)&Telvar_Plugins_Chat_Commands_RoomStatus_SendWith,
+        ["Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create,
+        ["Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf,
+        ["Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release,
+        ["Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register,
+        ["Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register,
+        ["Telvar_Plugins_WesterlynId_Login_Login"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Plugins_WesterlynId_Login_Login,
+        ["Telvar_Plugins_WesterlynId_Login_Release"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Plugins_WesterlynId_Login_Release,
+        ["Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register,
+        ["Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register,
+        ["Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register,
+        ["Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register,
+        ["Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register,
+        ["Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register,
+        ["Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register,
+        ["Telvar_Plugins_WesterlynId_Login_GetProfile"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Plugins_WesterlynId_Login_GetProfile,
+        ["Telvar_Plugins_WesterlynId_Login_SetProfile"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Plugins_WesterlynId_Login_SetProfile,
+        ["Telvar_Plugins_WesterlynId_Login_LoginWith"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_LoginWith,
+        ["Telvar_Plugins_WesterlynId_Login_LoginWithUsername"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_LoginWithUsername,
+        ["Telvar_Plugins_WesterlynId_Login_LoginWithPassword"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_LoginWithPassword,
+        ["Telvar_Plugins_WesterlynId_Login_LoginWithFacebook"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_LoginWithFacebook,
+        ["Telvar_Plugins_WesterlynId_Login_LoginWithGoogle"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_LoginWithGoogle,
+        ["Telvar_Plugins_WesterlynId_Login_Verify"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_Verify,
+        ["Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard,
+        ["Telvar_Plugins_WesterlynId_Login_Logout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int>)&Telvar_Plugins_WesterlynId_Login_Logout,
+        ["Telvar_Plugins_WesterlynId_Login_IsLoggedIn"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_IsLoggedIn,
+        ["Telvar_Plugins_WesterlynId_Login_CanVerify"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_CanVerify,
+        ["Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard,
+        ["Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, long>)&Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration,
+        ["Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength,
+        ["Telvar_Plugins_WesterlynId_Login_Cancel"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Plugins_WesterlynId_Login_Cancel,
+        ["Telvar_Plugins_WesterlynId_Views_Views"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)&Telvar_Plugins_WesterlynId_Views_Views,
+        ["Telvar_Plugins_WesterlynId_Views_Release"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&Telvar_Plugins_WesterlynId_Views_Release,
+        ["Telvar_Plugins_WesterlynId_Views_ShowDefault"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Views_ShowDefault,
+        ["Telvar_Plugins_WesterlynId_Views_ShowLogin"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Views_ShowLogin,
+        ["Telvar_Plugins_WesterlynId_Views_ShowProfile"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Views_ShowProfile,
+        ["Telvar_Plugins_WesterlynId_Views_ShowVerify"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Views_ShowVerify,
+        ["Telvar_Plugins_WesterlynId_Views_ShowFaq"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Views_ShowFaq,
+        ["Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin,
+        ["Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin,
+        ["Telvar_Plugins_WesterlynId_Views_ShowFbMigration"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, void>)&Telvar_Plugins_WesterlynId_Views_ShowFbMigration,
+        ["Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register,
     };
 }

@@ -2180,4 +2180,456 @@ public abstract partial class TelvarLibraryBase
         NotEmulated("Telvar_SubscriptionManager_GetId");
         return null;
     }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetMessageSendCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetMessageSendCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomAddCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomAddCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomCreateCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomCreateCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomListCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomListCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomMembersCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomMembersCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomRolesCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomRolesCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetRoomStatusCommand()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetRoomStatusCommand");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription()
+    {
+        NotEmulated("Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription");
+        return IntPtr.Zero;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_MessageSend_SendWith(IntPtr command, string? roomId, string? content, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_MessageSend_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomAdd_SendWith(IntPtr command, string? roomId, IntPtr members, int count, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomAdd_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomCreate_SendWith(IntPtr command, string? templ, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomCreate_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomHistory_SendWith(IntPtr command, string? room, int start, int end, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomHistory_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomLeave_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomLeave_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomList_SendWith(IntPtr command, string? playerId, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomList_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomMembers_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomMembers_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomRemove_SendWith(IntPtr command, string? roomId, IntPtr members, int count, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomRemove_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomRoles_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomRoles_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith(IntPtr command, string? roomId, string? playerId, string? name, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith(IntPtr command, string? roomId, string? playerId, string? roleId, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith(IntPtr command, string? roomId, string? title, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_Chat_Commands_RoomStatus_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Commands_RoomStatus_SendWith");
+        return false;
+    }
+
+    public virtual IntPtr Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create(IntPtr subscription)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create");
+        return IntPtr.Zero;
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf(IntPtr instance)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release(IntPtr instance)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register");
+    }
+
+    public virtual IntPtr Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create(IntPtr subscription)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create");
+        return IntPtr.Zero;
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom(IntPtr instance, string? roomId)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom(IntPtr instance, string? roomId)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release(IntPtr instance)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register");
+    }
+
+    public virtual IntPtr Telvar_Plugins_WesterlynId_Login_Login(IntPtr obj)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_Login");
+        return IntPtr.Zero;
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_Release(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_Release");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register");
+    }
+
+    public virtual IntPtr Telvar_Plugins_WesterlynId_Login_GetProfile(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_GetProfile");
+        return IntPtr.Zero;
+    }
+
+    public virtual IntPtr Telvar_Plugins_WesterlynId_Login_SetProfile(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_SetProfile");
+        return IntPtr.Zero;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_LoginWith(IntPtr login, string? email, bool registration, IntPtr userData)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_LoginWith");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_LoginWithUsername(IntPtr login, string? username, string? password, bool registration, IntPtr userData)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_LoginWithUsername");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_LoginWithPassword(IntPtr login, string? email, string? password, bool registration, IntPtr userData)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_LoginWithPassword");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_LoginWithFacebook(IntPtr login, string? access_token, bool registration, IntPtr userData)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_LoginWithFacebook");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_LoginWithGoogle(IntPtr login, string? id_token, bool registration, IntPtr userData)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_LoginWithGoogle");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_Verify(IntPtr login, int code, IntPtr userData)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_Verify");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard(IntPtr login, string? rid, IntPtr userData)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_Logout(IntPtr login, bool reopen)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_Logout");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_IsLoggedIn(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_IsLoggedIn");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_CanVerify(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_CanVerify");
+        return false;
+    }
+
+    public virtual bool Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard");
+        return false;
+    }
+
+    public virtual long Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration");
+        return 0;
+    }
+
+    public virtual int Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength");
+        return 0;
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Login_Cancel(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Login_Cancel");
+    }
+
+    public virtual IntPtr Telvar_Plugins_WesterlynId_Views_Views(IntPtr login)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_Views");
+        return IntPtr.Zero;
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_Release(IntPtr views)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_Release");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_ShowDefault(IntPtr views, bool open)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_ShowDefault");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_ShowLogin(IntPtr views, bool open)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_ShowLogin");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_ShowProfile(IntPtr views, bool open)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_ShowProfile");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_ShowVerify(IntPtr views, bool open)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_ShowVerify");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_ShowFaq(IntPtr views, bool open)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_ShowFaq");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin(IntPtr views, bool open)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin(IntPtr views, bool open)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_ShowFbMigration(IntPtr views, string? officialGameName, bool open)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_ShowFbMigration");
+    }
+
+    public virtual void Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register(IntPtr views, ulong uid, IntPtr callback, bool callOnce)
+    {
+        NotEmulated("Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register");
+    }
 }

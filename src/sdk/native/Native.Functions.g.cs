@@ -3208,4 +3208,763 @@ public static unsafe partial class Native
         var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionManager_GetId);
         return NativeText.TakeUtf8(call(manager));
     }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetMessageSendCommand = new("Telvar_Manager_Plugins_Chat_GetMessageSendCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetMessageSendCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetMessageSendCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomAddCommand = new("Telvar_Manager_Plugins_Chat_GetRoomAddCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomAddCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomAddCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomCreateCommand = new("Telvar_Manager_Plugins_Chat_GetRoomCreateCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomCreateCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomCreateCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand = new("Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand = new("Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomListCommand = new("Telvar_Manager_Plugins_Chat_GetRoomListCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomListCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomListCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomMembersCommand = new("Telvar_Manager_Plugins_Chat_GetRoomMembersCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomMembersCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomMembersCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand = new("Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomRolesCommand = new("Telvar_Manager_Plugins_Chat_GetRoomRolesCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomRolesCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomRolesCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomStatusCommand = new("Telvar_Manager_Plugins_Chat_GetRoomStatusCommand");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomStatusCommand()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomStatusCommand);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription = new("Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription = new("Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription");
+    public static IntPtr Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription()
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription);
+        return call();
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_MessageSend_SendWith = new("Telvar_Plugins_Chat_Commands_MessageSend_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_MessageSend_SendWith(IntPtr command, string? roomId, string? content, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_MessageSend_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        byte* text_content = NativeText.ToUtf8(content);
+        try
+        {
+            return call(command, text_roomId, text_content, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+            NativeText.Free(text_content);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomAdd_SendWith = new("Telvar_Plugins_Chat_Commands_RoomAdd_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomAdd_SendWith(IntPtr command, string? roomId, IntPtr members, int count, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomAdd_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        try
+        {
+            return call(command, text_roomId, members, count, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomCreate_SendWith = new("Telvar_Plugins_Chat_Commands_RoomCreate_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomCreate_SendWith(IntPtr command, string? templ, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomCreate_SendWith);
+        byte* text_templ = NativeText.ToUtf8(templ);
+        try
+        {
+            return call(command, text_templ, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_templ);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomHistory_SendWith = new("Telvar_Plugins_Chat_Commands_RoomHistory_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomHistory_SendWith(IntPtr command, string? room, int start, int end, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomHistory_SendWith);
+        byte* text_room = NativeText.ToUtf8(room);
+        try
+        {
+            return call(command, text_room, start, end, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_room);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomLeave_SendWith = new("Telvar_Plugins_Chat_Commands_RoomLeave_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomLeave_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomLeave_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        try
+        {
+            return call(command, text_roomId, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomList_SendWith = new("Telvar_Plugins_Chat_Commands_RoomList_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomList_SendWith(IntPtr command, string? playerId, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomList_SendWith);
+        byte* text_playerId = NativeText.ToUtf8(playerId);
+        try
+        {
+            return call(command, text_playerId, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_playerId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomMembers_SendWith = new("Telvar_Plugins_Chat_Commands_RoomMembers_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomMembers_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomMembers_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        try
+        {
+            return call(command, text_roomId, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomRemove_SendWith = new("Telvar_Plugins_Chat_Commands_RoomRemove_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomRemove_SendWith(IntPtr command, string? roomId, IntPtr members, int count, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomRemove_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        try
+        {
+            return call(command, text_roomId, members, count, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomRoles_SendWith = new("Telvar_Plugins_Chat_Commands_RoomRoles_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomRoles_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomRoles_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        try
+        {
+            return call(command, text_roomId, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith(IntPtr command, string? roomId, string? playerId, string? name, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        byte* text_playerId = NativeText.ToUtf8(playerId);
+        byte* text_name = NativeText.ToUtf8(name);
+        try
+        {
+            return call(command, text_roomId, text_playerId, text_name, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+            NativeText.Free(text_playerId);
+            NativeText.Free(text_name);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith(IntPtr command, string? roomId, string? playerId, string? roleId, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        byte* text_playerId = NativeText.ToUtf8(playerId);
+        byte* text_roleId = NativeText.ToUtf8(roleId);
+        try
+        {
+            return call(command, text_roomId, text_playerId, text_roleId, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+            NativeText.Free(text_playerId);
+            NativeText.Free(text_roleId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith(IntPtr command, string? roomId, string? title, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        byte* text_title = NativeText.ToUtf8(title);
+        try
+        {
+            return call(command, text_roomId, text_title, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+            NativeText.Free(text_title);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomStatus_SendWith = new("Telvar_Plugins_Chat_Commands_RoomStatus_SendWith");
+    public static bool Telvar_Plugins_Chat_Commands_RoomStatus_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomStatus_SendWith);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        try
+        {
+            return call(command, text_roomId, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create");
+    public static IntPtr Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create(IntPtr subscription)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create);
+        return call(subscription);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf");
+    public static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf(IntPtr instance)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf);
+        call(instance);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release");
+    public static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release(IntPtr instance)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release);
+        call(instance);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create = new("Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create");
+    public static IntPtr Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create(IntPtr subscription)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create);
+        return call(subscription);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom(IntPtr instance, string? roomId)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        try
+        {
+            call(instance, text_roomId);
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom(IntPtr instance, string? roomId)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom);
+        byte* text_roomId = NativeText.ToUtf8(roomId);
+        try
+        {
+            call(instance, text_roomId);
+        }
+        finally
+        {
+            NativeText.Free(text_roomId);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release(IntPtr instance)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release);
+        call(instance);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register");
+    public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register);
+        call(instance, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Login = new("Telvar_Plugins_WesterlynId_Login_Login");
+    public static IntPtr Telvar_Plugins_WesterlynId_Login_Login(IntPtr obj)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Login);
+        return call(obj);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Release = new("Telvar_Plugins_WesterlynId_Login_Release");
+    public static void Telvar_Plugins_WesterlynId_Login_Release(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Release);
+        call(login);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register");
+    public static void Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register);
+        call(login, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register");
+    public static void Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register);
+        call(login, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register");
+    public static void Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register);
+        call(login, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register");
+    public static void Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register);
+        call(login, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register");
+    public static void Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register);
+        call(login, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register = new("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register");
+    public static void Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register);
+        call(login, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register = new("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register");
+    public static void Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register);
+        call(login, uid, callback, callOnce ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_GetProfile = new("Telvar_Plugins_WesterlynId_Login_GetProfile");
+    public static IntPtr Telvar_Plugins_WesterlynId_Login_GetProfile(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_GetProfile);
+        return call(login);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_SetProfile = new("Telvar_Plugins_WesterlynId_Login_SetProfile");
+    public static IntPtr Telvar_Plugins_WesterlynId_Login_SetProfile(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_SetProfile);
+        return call(login);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWith = new("Telvar_Plugins_WesterlynId_Login_LoginWith");
+    public static bool Telvar_Plugins_WesterlynId_Login_LoginWith(IntPtr login, string? email, bool registration, IntPtr userData)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWith);
+        byte* text_email = NativeText.ToUtf8(email);
+        try
+        {
+            return call(login, text_email, registration ? 1 : 0, userData) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_email);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWithUsername = new("Telvar_Plugins_WesterlynId_Login_LoginWithUsername");
+    public static bool Telvar_Plugins_WesterlynId_Login_LoginWithUsername(IntPtr login, string? username, string? password, bool registration, IntPtr userData)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWithUsername);
+        byte* text_username = NativeText.ToUtf8(username);
+        byte* text_password = NativeText.ToUtf8(password);
+        try
+        {
+            return call(login, text_username, text_password, registration ? 1 : 0, userData) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_username);
+            NativeText.Free(text_password);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWithPassword = new("Telvar_Plugins_WesterlynId_Login_LoginWithPassword");
+    public static bool Telvar_Plugins_WesterlynId_Login_LoginWithPassword(IntPtr login, string? email, string? password, bool registration, IntPtr userData)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWithPassword);
+        byte* text_email = NativeText.ToUtf8(email);
+        byte* text_password = NativeText.ToUtf8(password);
+        try
+        {
+            return call(login, text_email, text_password, registration ? 1 : 0, userData) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_email);
+            NativeText.Free(text_password);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWithFacebook = new("Telvar_Plugins_WesterlynId_Login_LoginWithFacebook");
+    public static bool Telvar_Plugins_WesterlynId_Login_LoginWithFacebook(IntPtr login, string? access_token, bool registration, IntPtr userData)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWithFacebook);
+        byte* text_access_token = NativeText.ToUtf8(access_token);
+        try
+        {
+            return call(login, text_access_token, registration ? 1 : 0, userData) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_access_token);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWithGoogle = new("Telvar_Plugins_WesterlynId_Login_LoginWithGoogle");
+    public static bool Telvar_Plugins_WesterlynId_Login_LoginWithGoogle(IntPtr login, string? id_token, bool registration, IntPtr userData)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWithGoogle);
+        byte* text_id_token = NativeText.ToUtf8(id_token);
+        try
+        {
+            return call(login, text_id_token, registration ? 1 : 0, userData) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_id_token);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Verify = new("Telvar_Plugins_WesterlynId_Login_Verify");
+    public static bool Telvar_Plugins_WesterlynId_Login_Verify(IntPtr login, int code, IntPtr userData)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Verify);
+        return call(login, code, userData) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard = new("Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard");
+    public static bool Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard(IntPtr login, string? rid, IntPtr userData)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard);
+        byte* text_rid = NativeText.ToUtf8(rid);
+        try
+        {
+            return call(login, text_rid, userData) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_rid);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Logout = new("Telvar_Plugins_WesterlynId_Login_Logout");
+    public static bool Telvar_Plugins_WesterlynId_Login_Logout(IntPtr login, bool reopen)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Logout);
+        return call(login, reopen ? 1 : 0) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_IsLoggedIn = new("Telvar_Plugins_WesterlynId_Login_IsLoggedIn");
+    public static bool Telvar_Plugins_WesterlynId_Login_IsLoggedIn(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_IsLoggedIn);
+        return call(login) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_CanVerify = new("Telvar_Plugins_WesterlynId_Login_CanVerify");
+    public static bool Telvar_Plugins_WesterlynId_Login_CanVerify(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_CanVerify);
+        return call(login) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard = new("Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard");
+    public static bool Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard);
+        return call(login) != 0;
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration = new("Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration");
+    public static long Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, long>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration);
+        return call(login);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength = new("Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength");
+    public static int Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength);
+        return call(login);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Cancel = new("Telvar_Plugins_WesterlynId_Login_Cancel");
+    public static void Telvar_Plugins_WesterlynId_Login_Cancel(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Cancel);
+        call(login);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_Views = new("Telvar_Plugins_WesterlynId_Views_Views");
+    public static IntPtr Telvar_Plugins_WesterlynId_Views_Views(IntPtr login)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_Views);
+        return call(login);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_Release = new("Telvar_Plugins_WesterlynId_Views_Release");
+    public static void Telvar_Plugins_WesterlynId_Views_Release(IntPtr views)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_Release);
+        call(views);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowDefault = new("Telvar_Plugins_WesterlynId_Views_ShowDefault");
+    public static void Telvar_Plugins_WesterlynId_Views_ShowDefault(IntPtr views, bool open)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowDefault);
+        call(views, open ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowLogin = new("Telvar_Plugins_WesterlynId_Views_ShowLogin");
+    public static void Telvar_Plugins_WesterlynId_Views_ShowLogin(IntPtr views, bool open)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowLogin);
+        call(views, open ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowProfile = new("Telvar_Plugins_WesterlynId_Views_ShowProfile");
+    public static void Telvar_Plugins_WesterlynId_Views_ShowProfile(IntPtr views, bool open)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowProfile);
+        call(views, open ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowVerify = new("Telvar_Plugins_WesterlynId_Views_ShowVerify");
+    public static void Telvar_Plugins_WesterlynId_Views_ShowVerify(IntPtr views, bool open)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowVerify);
+        call(views, open ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowFaq = new("Telvar_Plugins_WesterlynId_Views_ShowFaq");
+    public static void Telvar_Plugins_WesterlynId_Views_ShowFaq(IntPtr views, bool open)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowFaq);
+        call(views, open ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin = new("Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin");
+    public static void Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin(IntPtr views, bool open)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin);
+        call(views, open ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin = new("Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin");
+    public static void Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin(IntPtr views, bool open)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin);
+        call(views, open ? 1 : 0);
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowFbMigration = new("Telvar_Plugins_WesterlynId_Views_ShowFbMigration");
+    public static void Telvar_Plugins_WesterlynId_Views_ShowFbMigration(IntPtr views, string? officialGameName, bool open)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowFbMigration);
+        byte* text_officialGameName = NativeText.ToUtf8(officialGameName);
+        try
+        {
+            call(views, text_officialGameName, open ? 1 : 0);
+        }
+        finally
+        {
+            NativeText.Free(text_officialGameName);
+        }
+    }
+
+    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register = new("Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register");
+    public static void Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register(IntPtr views, ulong uid, IntPtr callback, bool callOnce)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register);
+        call(views, uid, callback, callOnce ? 1 : 0);
+    }
 }

@@ -20,9 +20,15 @@ public class SubscriptionInstance : Object, IDisposable
         nativeRef = IntPtr.Zero;
     }
 
+    /// <summary>
+    /// Releases this object's own native instance, then the base one: a subclass releases its own
+    /// object first, so the base entry then receives the null handle.
+    /// </summary>
     public void Dispose()
     {
         Release();
+        Native.Telvar_SubscriptionInstance_Release(nativeRef);
+        nativeRef = IntPtr.Zero;
         GC.SuppressFinalize(this);
     }
 }

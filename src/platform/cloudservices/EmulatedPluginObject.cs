@@ -1,0 +1,22 @@
+namespace Corvanta.Platform.CloudServices;
+
+/// <summary>An object of a plug-in (a chat instance, a login, the account screens): what it watches and the game's registrations by report kind.</summary>
+sealed class EmulatedPluginObject(string? channel)
+{
+    readonly Dictionary<string, NativeRegistrations> registrations = new();
+
+    public string? Channel { get; } = channel;
+
+    public HashSet<string> Rooms { get; } = new();
+
+    public bool WatchingSelf { get; set; }
+
+    public NativeRegistrations Registrations(string kind)
+    {
+        lock (registrations)
+        {
+            if (!registrations.TryGetValue(kind, out var list)) registrations[kind] = list = new NativeRegistrations();
+            return list;
+        }
+    }
+}

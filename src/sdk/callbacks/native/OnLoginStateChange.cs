@@ -1,0 +1,3 @@
+namespace Telvar.Callbacks.Native;
+
+public delegate void OnLoginStateChange(int state);

@@ -1,0 +1,3 @@
+namespace Telvar.Callbacks.Native;
+
+public delegate void OnLoginSucceeded(string? nid);

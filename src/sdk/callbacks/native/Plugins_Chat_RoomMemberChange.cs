@@ -1,0 +1,5 @@
+using Telvar.Plugins.Chat;
+
+namespace Telvar.Callbacks.Native;
+
+public delegate void Plugins_Chat_RoomMemberChange(string? roomId, uint? index, MembershipChange change);

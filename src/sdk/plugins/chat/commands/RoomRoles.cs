@@ -1,0 +1,15 @@
+using Telvar.Commands;
+
+namespace Telvar.Plugins.Chat.Commands;
+
+/// <summary>The chat plug-in's RoomRoles command; its answer comes through the command's dispatchers.</summary>
+public class RoomRoles : BaseCommand
+{
+    public RoomRoles(IntPtr nativeRef)
+        : base(nativeRef)
+    {
+    }
+
+    public bool SendWith(string? roomId, IntPtr userData, bool force)
+        => Native.Telvar_Plugins_Chat_Commands_RoomRoles_SendWith(nativeRef, roomId, userData, force);
+}
