@@ -323,7 +323,7 @@ public sealed partial class EmulatedTelvar
     /// <summary>After connecting: the game hears of the content set, and the module whether it is up to date.</summary>
     void AnnounceContent()
     {
-        var function = managerCallbacks.DlcUpdate;
+        var function = Callbacks.DlcUpdate;
         var dlc = dlcHandle;
         if (function != IntPtr.Zero) pump.Post(() => NativeCalls.CallPlain(function, dlc, false));
         EmulatedContentFile[] files;

@@ -25,7 +25,7 @@ public sealed partial class EmulatedTelvar
     bool started, reopenRequested, clearRequested, sessionSuspended, managerPaused, webSocketOpen;
     bool everConnected, sessionChangedPending = true;
     int connectTicksLeft, pauses, lastErrorCode;
-    ulong sessionIndex, playTimeMillis, autoConnectMillis;
+    ulong sessionIndex, playTimeMillis, autoConnectMillis, failedAtMillis;
     string? playerIdentifier, oldPlayerIdentifier;
 
     /// <summary>Update calls a connection takes to be answered (slow answers).</summary>
@@ -39,6 +39,14 @@ public sealed partial class EmulatedTelvar
         get
         {
             lock (gate) return sessionState;
+        }
+    }
+
+    ManagerCallbacks Callbacks
+    {
+        get
+        {
+            lock (gate) return managerCallbacks;
         }
     }
 
@@ -61,15 +69,15 @@ public sealed partial class EmulatedTelvar
     /// <summary>Sends the server-validated player state to the game, as after a change on the server.</summary>
     public void PushDataUpdate(string json, bool sessionChanged)
     {
-        var function = managerCallbacks.DataUpdate;
+        var function = Callbacks.DataUpdate;
         if (function != IntPtr.Zero) pump.Post(() => NativeCalls.CallPlain(function, json, sessionChanged));
     }
 
     /// <summary>Tells the game that the same player became active on another device.</summary>
-    public void ReportAnotherPlayerActive() => PostPlain(managerCallbacks.AnotherPlayerActive);
+    public void ReportAnotherPlayerActive() => PostPlain(Callbacks.AnotherPlayerActive);
 
     /// <summary>Asks the game for its logs, as support would.</summary>
-    public void RequestLogs() => PostPlain(managerCallbacks.LogsRequest);
+    public void RequestLogs() => PostPlain(Callbacks.LogsRequest);
 
     // ---- Manager ----
 
@@ -276,7 +284,7 @@ public sealed partial class EmulatedTelvar
 
     public override ulong Telvar_SessionConnection_GetDelay(IntPtr connection) => ConnectionPart(connection, () => 0UL);
 
-    public override ulong Telvar_SessionConnection_GetRefreshPeriod(IntPtr connection) => ConnectionPart(connection, () => autoConnectMillis);
+    public override ulong Telvar_SessionConnection_GetRefreshPeriod(IntPtr connection) => ConnectionPart(connection, () => 0UL);
 
     public override float Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(IntPtr connection) => ConnectionPart(connection, () => 0f);
 
@@ -344,6 +352,7 @@ public sealed partial class EmulatedTelvar
             }
             state = sessionState;
         }
+        if (!reopen && state == Session.State.Failed && AutoConnectDue()) reopen = true;
         if (reopen || state is Session.State.Idle or Session.State.Cleared)
         {
             CloseWebSocket();
@@ -353,6 +362,12 @@ public sealed partial class EmulatedTelvar
         {
             TryConnect();
         }
+    }
+
+    // A failed session tries again on its own once the automatic connect time has passed (0: never).
+    bool AutoConnectDue()
+    {
+        lock (gate) return autoConnectMillis > 0 && Now() - failedAtMillis >= autoConnectMillis;
     }
 
     void BeginConnecting()
@@ -378,7 +393,9 @@ public sealed partial class EmulatedTelvar
         if (!answer.IsSuccess)
         {
             lock (gate) lastErrorCode = answer.Code;
-            if (!answer.IsTransient) SetSessionState(Session.State.Failed);
+            if (answer.IsTransient) return;
+            lock (gate) failedAtMillis = Now();
+            SetSessionState(Session.State.Failed);
             return;
         }
         Connected(answer.Data);
@@ -409,7 +426,7 @@ public sealed partial class EmulatedTelvar
         pump.Post(() => Array.ForEach(identifiers, r => NativeCalls.Call(r, (int)idState, player)));
         var starts = sessionStarted.TakeForCall();
         pump.Post(() => Array.ForEach(starts, r => NativeCalls.Call(r, sender)));
-        var callbacks = managerCallbacks;
+        var callbacks = Callbacks;
         if (callbacks.Start != IntPtr.Zero) pump.Post(() => NativeCalls.CallPlain(callbacks.Start, sender));
         PushDataUpdate(stateJson ?? "{}", sessionChanged);
         bool socket;
@@ -508,7 +525,7 @@ public sealed partial class EmulatedTelvar
     /// <summary>Tells the game what is about to be sent; the record stays readable for a while.</summary>
     void BeforeSend(IEnumerable<PendingSend> batch)
     {
-        var function = managerCallbacks.BeforeSend;
+        var function = Callbacks.BeforeSend;
         if (function == IntPtr.Zero) return;
         var data = new JArray(batch.Select(send => new JObject { ["command"] = send.Command.Name, ["data"] = ParseOrText(send.Data) })).ToString();
         var request = handles.Add(new EmulatedRequestData(Now(), data));

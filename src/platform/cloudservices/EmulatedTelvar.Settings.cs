@@ -125,20 +125,23 @@ public sealed partial class EmulatedTelvar
     public override int Telvar_Settings_GetPlatform(IntPtr s) => Read(s, _ => PlatformPC);
 
     // Connected when the player has that identity, Disconnected when not; kinds the desktop has no
-    // service for are Unknown.
+    // service for (and the Total count) are Unknown.
     public override int Telvar_Settings_GetIdentifierState(IntPtr s, int identifier)
     {
-        var value = identifier switch
+        const int Connected = 0, Disconnected = 1, Unknown = 2;
+        string? value;
+        switch (identifier)
         {
-            0 => (string?)SessionPlayerIdentifier ?? "",
-            1 => Read(s, x => x.DeviceIdentifier) ?? DeviceIdentifier,
-            2 => Read(s, x => x.FacebookIdentifier),
-            5 => Read(s, x => x.GooglePlayIdentifier),
-            6 => Read(s, x => x.AmazonCirclesIdentifier),
-            _ => null,
-        };
-        if (identifier is 3 or 4 or < 0 or > 6) return 2;
-        return string.IsNullOrEmpty(value) ? 1 : 0;
+            case 0: value = SessionPlayerIdentifier; break;
+            case 1: value = Read(s, x => x.DeviceIdentifier) ?? DeviceIdentifier; break;
+            case 2: value = Read(s, x => x.FacebookIdentifier); break;
+            case 5: value = Read(s, x => x.GooglePlayIdentifier); break;
+            case 6: value = Read(s, x => x.AmazonCirclesIdentifier); break;
+            default:
+                CheckSettings(s);
+                return Unknown;
+        }
+        return string.IsNullOrEmpty(value) ? Disconnected : Connected;
     }
 
     public override bool Telvar_Settings_IsBlobRegistered(IntPtr s, IntPtr blob) => Read(s, x => x.Blobs.Contains(blob));

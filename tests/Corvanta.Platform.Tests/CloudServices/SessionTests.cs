@@ -189,4 +189,39 @@ public class SessionTests
         Assert.Equal(Server.Type.Staging, session.GetServer().GetServerType());
         Assert.Equal(2UL, session.GetSessionData().GetIndex());
     }
+
+    [Fact]
+    public void A_failed_session_connects_again_on_its_own_after_the_automatic_connect_time()
+    {
+        using var fixture = new TelvarFixture();
+        fixture.Library.RefuseConnections = true;
+        var (manager, _) = StartedManager(fixture);
+        manager.GetSession().GetSessionConnection().SetAutoConnectTime(10_000);
+        fixture.Update(3);
+        Assert.Equal(Session.State.Failed, manager.GetSession().GetState());
+
+        fixture.Library.RefuseConnections = false;
+        fixture.Clock.Now += 9_999;
+        fixture.Update(3);
+        Assert.Equal(Session.State.Failed, manager.GetSession().GetState());
+        fixture.Clock.Now += 1;
+        fixture.Update(3);
+        Assert.Equal(Session.State.Connected, manager.GetSession().GetState());
+    }
+
+    [Fact]
+    public void From_the_library_thread_the_listener_hears_the_start_and_the_state_off_the_main_thread()
+    {
+        using var fixture = new TelvarFixture(CallbackDelivery.WorkerThread);
+        var (_, listener) = StartedManager(fixture);
+        var mainThread = Environment.CurrentManagedThreadId;
+        var threads = new List<int>();
+        new Telvar.Object().GetSession().GetOnStateChangeDispatcher().Register(_ => { lock (threads) threads.Add(Environment.CurrentManagedThreadId); }, false);
+
+        fixture.Update(3);
+
+        Assert.Equal(["OnStart", "OnDataUpdate", "OnDLCUpdate"], listener.Calls);
+        Assert.NotEmpty(threads);
+        Assert.DoesNotContain(mainThread, threads);
+    }
 }
