@@ -6,6 +6,11 @@ namespace Corvanta.Platform.CloudServices;
 /// </summary>
 public interface ITelvarServer
 {
+    /// <summary>
+    /// Answers one command. A session opening asks <see cref="EmulatedTelvar.ConnectCommand"/> with
+    /// the player's identities; the answer's data is the player's validated state (a "player" text in
+    /// it names the player), which the game receives as its data update.
+    /// </summary>
     ServerAnswer Execute(ServerRequest request);
 
     bool StoreBlob(string name, byte[] data);
