@@ -1,0 +1,64 @@
+using Corvanta.Engine;
+
+namespace Corvanta;
+
+/// <summary>
+/// Sends configured bus events when its object is destroyed, but only while armed: the activation
+/// group arms it, the deactivation group disarms it, and it starts disarmed.
+/// </summary>
+public class OnDestroyEventsEmitter : Behaviour
+{
+    public EventGroupListener? activationEvents = new();
+
+    public EventGroupListener? deactivationEvents = new();
+
+    public GameEventEditableBase?[] emittedEvents = Array.Empty<GameEventEditableBase?>();
+
+    public bool activated;
+
+    private Action? arm;
+    private Action? disarm;
+
+    protected override void Awake()
+    {
+        arm = Activat;
+        disarm = Deactivat;
+        activationEvents?.Subscribe(arm, triggerOnEmpty: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        activationEvents?.Unsubscribe();
+        deactivationEvents?.Unsubscribe();
+        if (!activated)
+        {
+            return;
+        }
+
+        foreach (var gameEvent in emittedEvents)
+        {
+            if (gameEvent is null)
+            {
+                continue;
+            }
+
+            gameEvent.objectParam = gameEvent.gObjectParam;
+            gameEvent.sender = this;
+            EventManager.Notify(gameEvent);
+        }
+    }
+
+    private void Activat()
+    {
+        activated = true;
+        activationEvents?.Unsubscribe();
+        deactivationEvents?.Subscribe(disarm!, triggerOnEmpty: true);
+    }
+
+    private void Deactivat()
+    {
+        activated = false;
+        activationEvents?.Subscribe(arm!, triggerOnEmpty: true);
+        deactivationEvents?.Unsubscribe();
+    }
+}
