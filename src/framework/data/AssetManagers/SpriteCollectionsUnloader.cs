@@ -63,7 +63,8 @@ public class SpriteCollectionsUnloader : Behaviour, IAssetManager
                 continue;
             }
 
-            collection.Inst.ResetPlatformData();
+            // The collection is its own live instance; asking for it would make the textures only to drop them.
+            collection.ResetPlatformData();
         }
     }
 

@@ -1,0 +1,89 @@
+using System.Collections;
+using Corvanta.Engine;
+
+namespace Corvanta;
+
+/// <summary>
+/// What the on-demand loaders share: the finished events, the loaded flag and the end of an unload,
+/// which cleans memory and finishes a frame later, or at once when the clean-up is off or cannot run.
+/// </summary>
+public abstract class OnDemandAssetLoader : Behaviour, IAssetLoader, IInstanceAssetLoader
+{
+    public AssetReference? reference;
+
+    public bool clearMemoryAfterUnloading = true;
+
+    private Action<object>? onLoad;
+    private Action? onFinishLoad;
+    private Action? onFinishUnload;
+
+    public abstract Type InstanceType { get; }
+
+    public bool IsLoaded { get; protected set; }
+
+    public event Action<object> OnLoad
+    {
+        add => AtomicEvent.Add(ref onLoad, value);
+        remove => AtomicEvent.Remove(ref onLoad, value);
+    }
+
+    public event Action OnFinishLoad
+    {
+        add => AtomicEvent.Add(ref onFinishLoad, value);
+        remove => AtomicEvent.Remove(ref onFinishLoad, value);
+    }
+
+    public event Action OnFinishUnload
+    {
+        add => AtomicEvent.Add(ref onFinishUnload, value);
+        remove => AtomicEvent.Remove(ref onFinishUnload, value);
+    }
+
+    public abstract T? GetInstance<T>()
+        where T : class;
+
+    public virtual void StartDataLoading() => StartRoutine(Load());
+
+    public abstract void StartDataUnloading();
+
+    /// <summary>Sets <see cref="IsLoaded"/> false, then raises <see cref="OnFinishUnload"/>.</summary>
+    public void FinishUnloading()
+    {
+        IsLoaded = false;
+        onFinishUnload?.Invoke();
+    }
+
+    protected abstract IEnumerator Load();
+
+    /// <summary>The clean-up runs as a routine of its own and is not waited for; the unload ends a frame later.</summary>
+    protected virtual IEnumerator Unload()
+    {
+        StartRoutine(AsyncOperationLocator.ClearMemory(false));
+        yield return null;
+        FinishUnloading();
+    }
+
+    protected AssetReference Reference =>
+        reference ?? throw new InvalidOperationException($"The loader on '{SceneObject.Name}' has no asset reference: set its reference before loading.");
+
+    protected void RaiseOnLoad(object loaded) => onLoad?.Invoke(loaded);
+
+    protected void FinishLoading()
+    {
+        IsLoaded = true;
+        onFinishLoad?.Invoke();
+    }
+
+    /// <summary>Routines cannot run on an inactive object, so an inactive loader finishes at once.</summary>
+    protected void EndUnloading()
+    {
+        if (clearMemoryAfterUnloading && SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(Unload());
+        }
+        else
+        {
+            FinishUnloading();
+        }
+    }
+}
