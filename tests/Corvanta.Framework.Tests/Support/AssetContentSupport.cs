@@ -10,7 +10,7 @@ public static class AssetContentSupport
     public static FrameworkRuntime NewRuntime()
     {
         var t = new FrameworkRuntime(ownContent: true);
-        t.WriteFrameworkProfile("Animations System");
+        t.WriteFrameworkProfile("Animations, System");
         return t;
     }
 
