@@ -47,6 +47,15 @@ public static class AssetContentSupport
         }
     }
 
+    /// <summary>Runs frames of a tenth of a second: game time is clamped per frame, so long ticks would not add up.</summary>
+    public static void Seconds(this FrameworkRuntime t, float seconds)
+    {
+        for (; seconds > 0.0001f; seconds -= 0.1f)
+        {
+            t.Runtime.Tick(MathF.Min(0.1f, seconds));
+        }
+    }
+
     public static string[] Messages(this FrameworkRuntime t, LogType type) =>
         t.Log.Entries.Where(e => e.Type == type).Select(e => e.Message).ToArray();
 }
