@@ -16,6 +16,7 @@ public sealed class LarkmoorGame : IDisposable
         Runtime = new EngineRuntime(options);
         Runtime.Scenes.Register(DemoSceneBuilder.SceneName, DemoSceneBuilder.Build);
         Runtime.Scenes.Register(ToolkitDemoSceneBuilder.SceneName, ToolkitDemoSceneBuilder.Build);
+        Runtime.Scenes.Register(FlyDemoSceneBuilder.SceneName, FlyDemoSceneBuilder.Build);
         Runtime.Scenes.Register(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
         Runtime.Scenes.Register(WindowsDemoSceneBuilder.SceneName, WindowsDemoSceneBuilder.Build);
     }
