@@ -32,9 +32,9 @@ public class AsyncOperationLocatorTests
     {
         using var t = WithCollections();
         var first = AsyncOperationLocator.LoadCollections("Main", "Collection");
-        t.Frames(2);
+        t.Step(2);
         var again = AsyncOperationLocator.LoadCollections("MainColl", "ection");
-        t.Frames(5);
+        t.Step(5);
 
         Assert.Same(first, again);
         Assert.Single(AsyncOperationLocator.AssetsLoaders);
@@ -48,7 +48,7 @@ public class AsyncOperationLocatorTests
         var loader = AsyncOperationLocator.LoadCollections("Main", "Collection")!;
         var seenAtCompletion = new List<int>();
         loader.Completed += () => seenAtCompletion.Add(loader.spriteCollectionDatas.Count);
-        t.Frames(6);
+        t.Step(6);
 
         Assert.True(loader.IsDone);
         Assert.Equal(AsyncOperationStatus.Succeeded, loader.Status);
@@ -64,7 +64,7 @@ public class AsyncOperationLocatorTests
         var loader = AsyncOperationLocator.LoadCollections("Nothing")!;
         var completions = 0;
         loader.Completed += () => completions++;
-        t.Frames(3);
+        t.Step(3);
 
         Assert.True(loader.IsDone);
         Assert.Equal(AsyncOperationStatus.Failed, loader.Status);
@@ -91,7 +91,7 @@ public class AsyncOperationLocatorTests
         using var t = WithCollections();
         var main = AsyncOperationLocator.LoadCollections("Main", "Collection")!;
         var all = AsyncOperationLocator.LoadCollections("Collection")!;
-        t.Frames(6);
+        t.Step(6);
 
         AsyncOperationLocator.Unload(true, new CollectionLoader(["Collection"]));
         Assert.Equal(2, AsyncOperationLocator.AssetsLoaders.Count);
@@ -116,14 +116,14 @@ public class AsyncOperationLocatorTests
         Assert.False(AsyncOperationLocator.ClearMemory(false).MoveNext());
 
         var handle = Assets.LoadAssetAsync<SpriteCollectionData>("c");
-        t.Frames(2);
+        t.Step(2);
         handle.Release();
         var routine = AsyncOperationLocator.ClearMemory(true);
         var frames = 0;
         while (routine.MoveNext())
         {
             frames++;
-            t.Frames();
+            t.Step();
         }
 
         Assert.Equal(1, frames);
@@ -142,13 +142,13 @@ public class AsyncOperationLocatorTests
         var scene = AsyncOperationLocator.LoadScene("Extra", LoadSceneMode.Additive, true);
         Assert.Throws<ArgumentException>(() => AsyncOperationLocator.LoadScene("Extra", LoadSceneMode.Additive, true));
         var instance = AsyncOperationLocator.InstantiateAsset("Badge", null, false);
-        t.Frames(4);
+        t.Step(4);
         Assert.NotNull(scene.Result!.Scene);
         Assert.False(instance.Result!.IsDestroyed);
 
         AsyncOperationLocator.DestroyAsset("Badge");
         var unload = AsyncOperationLocator.UnloadScene("Extra");
-        t.Frames(4);
+        t.Step(4);
 
         Assert.True(instance.Result.IsDestroyed);
         Assert.True(unload.IsDone);

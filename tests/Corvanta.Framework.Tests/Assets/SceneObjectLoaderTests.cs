@@ -36,7 +36,7 @@ public class SceneObjectLoaderTests
         using var _ = t;
         loader.StartDataLoading();
         Assert.False(loader.IsLoaded);
-        t.Frames(3);
+        t.Step(3);
 
         Assert.Equal(["load Window", "finish load"], events);
         Assert.True(loader.IsLoaded);
@@ -54,7 +54,7 @@ public class SceneObjectLoaderTests
         var (t, loader, events) = WithLoader("Missing");
         using var _ = t;
         loader.StartDataLoading();
-        t.Frames(3);
+        t.Step(3);
 
         Assert.Equal(["finish load"], events);
         Assert.True(loader.IsLoaded);
@@ -71,14 +71,14 @@ public class SceneObjectLoaderTests
         using var _ = t;
         loader.clearMemoryAfterUnloading = clearMemory;
         loader.StartDataLoading();
-        t.Frames(3);
+        t.Step(3);
         var instance = loader.GetInstance<SceneObject>()!;
         loader.SceneObject.SetActive(active);
         events.Clear();
 
         loader.StartDataUnloading();
         Assert.Equal(framesLater == 0 ? ["finish unload"] : [], events);
-        t.Frames();
+        t.Step();
 
         Assert.Equal(["finish unload"], events);
         Assert.False(loader.IsLoaded);

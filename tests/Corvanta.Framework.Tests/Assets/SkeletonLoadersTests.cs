@@ -32,7 +32,7 @@ public class SkeletonLoadersTests
     {
         using var t = WithSkeletons();
         var loader = AsyncOperationLocator.LoadSkeletons("Staff")!;
-        t.Frames(5);
+        t.Step(5);
 
         Assert.Equal(AsyncOperationStatus.Succeeded, loader.Status);
         Assert.Equal(["doctor_SkeletonData", "nurse_SkeletonData"], loader.skeletonDataAssets.Select(f => f.Name));
@@ -49,7 +49,7 @@ public class SkeletonLoadersTests
     {
         using var t = WithSkeletons();
         var own = Assets.LoadAssetAsync<SkeletonDataFile>("nurse_SkeletonData");
-        t.Frames(3);
+        t.Step(3);
         var skeleton = new SceneObject("Character").AddComponent<AnimatedSkeleton>(s => s.SkeletonDataFile = own.Result);
         var loader = new SceneObject("Loader").AddComponent<SkeletonDataAssetLoader>(l =>
         {
@@ -60,13 +60,13 @@ public class SkeletonLoadersTests
         loader.OnLoad += o => loaded = o;
 
         loader.StartDataLoading();
-        t.Frames(3);
+        t.Step(3);
         Assert.True(loader.IsLoaded);
         Assert.Same(loaded, loader.GetInstance<SkeletonDataFile>());
         Assert.Equal("doctor", skeleton.Skeleton!.Data.Name);
 
         loader.StartDataUnloading();
-        t.Frames();
+        t.Step();
         Assert.False(loader.IsLoaded);
         Assert.Same(own.Result, skeleton.SkeletonDataFile);
         Assert.Equal("nurse", skeleton.Skeleton!.Data.Name);

@@ -12,7 +12,7 @@ public class SpriteCollectionsUnloaderTests
         t.WriteCatalog(("a", "SpriteCollection", "art/a", []), ("b", "SpriteCollection", "art/b", []));
         var a = Assets.LoadAssetAsync<SpriteCollectionData>("a");
         var b = Assets.LoadAssetAsync<SpriteCollectionData>("b");
-        t.Frames(2);
+        t.Step(2);
         a.Result!.ResetPlatformData();
         b.Result!.ResetPlatformData();
         var provider = new SceneObject("Services").AddComponent<AssetManagerProvider>();
@@ -31,10 +31,10 @@ public class SpriteCollectionsUnloaderTests
         unloader.Load(() => finished++);
         Assert.True(c[0].IsReady);
         Assert.False(c[1].IsReady);
-        t.Frames();
+        t.Step();
         Assert.True(c[1].IsReady);
         Assert.Equal(0, finished);
-        t.Frames();
+        t.Step();
 
         Assert.Equal(1, finished);
         Assert.Equal([c[0], null, c[1]], unloader.collectionInsts!);
@@ -82,7 +82,7 @@ public class SpriteCollectionsUnloaderTests
 
         initializer.Initialize();
         Assert.False(initializer.IsInitialized);
-        t.Frames(2);
+        t.Step(2);
 
         Assert.True(initializer.IsInitialized);
         Assert.All(c, x => Assert.True(x.IsReady));

@@ -17,7 +17,7 @@ public class EffectComponentsTests
         using var t = AssetContentSupport.NewRuntime();
         var (system, renderer) = Particles("Burst");
         var emitter = new SceneObject("Emitter").AddComponent<EmitOnEnable>(e => e.particles = [system]);
-        t.Frames();
+        t.Step();
 
         Assert.False(emitter.SceneObject.ActiveSelf);
         Assert.True(system.IsEmitting);
@@ -43,7 +43,7 @@ public class EffectComponentsTests
             e.particles = [system];
             e.loop = true;
         });
-        t.Frames();
+        t.Step();
         Assert.True(system.Main.Loop);
         Assert.True(emitter.SceneObject.ActiveSelf);
         Assert.True(system.IsEmitting);
@@ -67,7 +67,7 @@ public class EffectComponentsTests
             m.emissionParticle = 42f;
             m.expandX = 3f;
         });
-        t.Frames();
+        t.Step();
         Assert.True(system.IsEmitting);
         Assert.Equal((42f, 3f, 1f), (system.Emission.RateOverTime, system.Shape.Scale.X, system.Shape.Scale.Y));
 

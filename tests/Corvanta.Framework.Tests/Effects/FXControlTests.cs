@@ -28,7 +28,7 @@ public class FXControlTests
                 EventManager.Subscribe(type, e => Raised.Add(e));
             }
 
-            T.Frames();
+            T.Step();
         }
 
         private ObjectTemplate Effect(string id, int clock) => new DelegateTemplate(id, root =>
@@ -123,7 +123,7 @@ public class FXControlTests
         using var f = new Fixture();
         f.Start("Sparkle", Vector3.Zero);
         f.Start("Coin Burst", Vector3.Zero);
-        f.T.Frames();
+        f.T.Step();
         var parts = request.Split(':');
         EventManager.Notify(parts[0] switch
         {
@@ -140,7 +140,7 @@ public class FXControlTests
     {
         using var f = new Fixture();
         f.Start("Sparkle", Vector3.Zero);
-        f.T.Frames();
+        f.T.Step();
         EventManager.Notify(new GameEvent(FXEvents.STOP_ALL_FX_WITH_EXCLUSION, (object)"Sparkle", null));
 
         Assert.True(f.Playing("Sparkle"));
@@ -154,10 +154,10 @@ public class FXControlTests
         var alone = new SceneObject("Loose");
         var listener = alone.AddComponent<DestroyListenerFX>();
         var second = new SceneObject("Kept").AddComponent<DestroyListenerFX>();
-        f.T.Frames();
+        f.T.Step();
 
         EventManager.Notify(new GameEvent(FXEvents.STOP_FX, "Loose", null));
-        f.T.Frames();
+        f.T.Step();
         SceneObject.DestroyImmediate(second);
 
         Assert.True(alone.IsDestroyed);

@@ -27,7 +27,7 @@ public class FlyObjectControllerTests
                 c.TimeMove = 1f;
                 c.MaxTimeMove = 2f;
             });
-            T.Frames();
+            T.Step();
         }
 
         public float Now => FlyObjectController.Now;
@@ -182,7 +182,7 @@ public class FlyObjectControllerTests
         var pack = f.Controller.CreateParallelPack(2, [f.Point(0, 0)], [f.Point(100, 0)], "Coin", 0f, -1f);
         pack.PackFinished += _ => finished++;
         SceneObject.Destroy(pack.flyObjects[1]!.FlySceneObject);
-        f.T.Frames(2);
+        f.T.Step(2);
 
         Assert.True(pack.flyObjects[1]!.IsFinished);
         Assert.Equal(1, pack.EndMoveQuantity);
@@ -214,7 +214,7 @@ public class FlyObjectControllerTests
         Assert.True(states.Single(s => s._object == second.flyObjects[0]!.FlySceneObject).isUse);
         Assert.Equal(states.Count - 1, f.Free);
 
-        f.T.Frames(3);
+        f.T.Step(3);
         Assert.Equal(1, finished);
     }
 

@@ -23,7 +23,7 @@ public class ObjectProviderTests
     {
         using var t = AssetContentSupport.NewRuntime();
         var provider = Provider((Template("Coin"), 2));
-        t.Frames();
+        t.Step();
 
         var pool = provider.Repositories[0];
         Assert.True(provider.initialized);
@@ -97,7 +97,7 @@ public class ObjectProviderTests
         Assert.Same(provider.Repositories[0].objects[0]._object, provider.TakeObject("Coin"));
         Assert.NotSame(second, provider.TakeObject("Coin"));
         provider.ReInitializeRepository("Coin");
-        t.Frames();
+        t.Step();
         Assert.False(second.IsDestroyed);
     }
 
@@ -111,7 +111,7 @@ public class ObjectProviderTests
         var holder = provider.Repositories[0].parrent;
 
         provider.ReInitializeRepository("Coin");
-        t.Frames();
+        t.Step();
 
         Assert.True(taken.IsDestroyed);
         Assert.Same(holder, provider.Repositories[0].parrent);
@@ -131,7 +131,7 @@ public class ObjectProviderTests
 
         var replacement = new ObjectRepository { Id = "Coin", Sample = Template("Coin"), Quantity = 3 };
         var replaced = provider.SwitchRepositoryTo(replacement)!;
-        t.Frames();
+        t.Step();
 
         Assert.Same(replacement, provider.Repositories[0]);
         Assert.Equal(3, replacement.objects.Count);
@@ -147,7 +147,7 @@ public class ObjectProviderTests
         ServiceLocator.RegisterService(locator);
         var named = new SceneObject("Fx").AddComponent<ObjectProvider>(p => p.Name = "FX");
         var unnamed = new SceneObject("Other").AddComponent<ObjectProvider>();
-        t.Frames();
+        t.Step();
 
         Assert.True(locator.IsReristered("FX"));
         Assert.Same(named, locator.GetProvider("FX"));
@@ -186,13 +186,13 @@ public class ObjectProviderTests
         _ = rebuilds;
 
         switcher.StartDataLoading();
-        t.Frames(3);
+        t.Step(3);
         Assert.Same(seasonal, provider.Repositories[0].Sample);
         Assert.Same(original, switcher.oldRepository);
         Assert.Equal(2, provider.Repositories[0].objects.Count(s => !s._object.IsDestroyed));
 
         switcher.StartDataUnloading();
-        t.Frames(2);
+        t.Step(2);
         Assert.Same(original, provider.Repositories[0]);
         Assert.Null(switcher.oldRepository);
         Assert.Single(original.objects, s => !s._object.IsDestroyed);

@@ -39,7 +39,7 @@ public static class AssetContentSupport
         t.WriteContent(AssetCatalog.FileName, "{\"assets\":[" + string.Join(",", items) + "]}");
     }
 
-    public static void Frames(this FrameworkRuntime t, int count = 1)
+    public static void Step(this FrameworkRuntime t, int count = 1)
     {
         for (var i = 0; i < count; i++)
         {
