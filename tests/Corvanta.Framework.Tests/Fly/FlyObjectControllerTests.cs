@@ -219,6 +219,25 @@ public class FlyObjectControllerTests
     }
 
     [Fact]
+    public void Frames_of_flying_packs_allocate_nothing()
+    {
+        using var f = new Fixture();
+        f.Controller.FluctuationsCurve = AnimationCurve.Constant(0f, 1f, 0.1f);
+        f.Controller.TimeMove = 5f;
+        f.Controller.MaxTimeMove = 10f;
+        f.Controller.CreateParallelPack(6, [f.Point(0, 0)], [f.Point(500, 300, 2f)], "Coin", 0.02f, -1f);
+        f.Controller.CreateSeriesPack(3, [f.Point(-100, 0), f.Point(0, 0), f.Point(100, 0)], [f.Point(0, 400)], "Coin", 5f);
+        f.T.Step(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.T.Step(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, f.Controller.packs.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_pool_id_the_provider_lacks_is_a_clear_error()
     {
         using var f = new Fixture();
