@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// The sprite kit's slider: a value from 0 to 1 along the width of its box collider, set by pressing or
+/// dragging on it, or by code. Every change raises <see cref="OnScroll"/>.
+/// </summary>
+public sealed class Scrollbar : Behaviour, IUpdatable
+{
+    public delegate void ScrollHandler(Scrollbar scrollbar);
+
+    private BoxCollider2D? box;
+    private float value;
+    private bool dragging;
+
+    public event ScrollHandler? OnScroll;
+
+    public float Value
+    {
+        get => value;
+        set
+        {
+            var limited = Math.Clamp(value, 0, 1);
+            if (limited == this.value)
+            {
+                return;
+            }
+
+            this.value = limited;
+            OnScroll?.Invoke(this);
+        }
+    }
+
+    public void Update()
+    {
+        box ??= SceneObject.GetComponent<BoxCollider2D>();
+        var camera = Camera2D.Main;
+        if (camera is null || box is null)
+        {
+            return;
+        }
+
+        var world = camera.ScreenToWorld(Input.PointerPosition);
+        var point = new Vector2(world.X, world.Y);
+        if (Input.GetPointerDown(0) && Physics2D.Raycast(point, Vector2.Zero).Collider == box)
+        {
+            dragging = true;
+        }
+
+        if (dragging)
+        {
+            var local = Transform.InverseTransformPoint(point);
+            Value = (local.X - (box.Offset.X - box.Size.X / 2)) / box.Size.X;
+        }
+
+        if (Input.GetPointerUp(0) || !Input.GetPointer(0))
+        {
+            dragging = false;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// The sprite kit's on/off button: a click on its collider flips it, and every change of its state, by a
+/// click or by code, raises <see cref="OnToggle"/>.
+/// </summary>
+public sealed class ToggleButton : Behaviour, IUpdatable
+{
+    public delegate void ToggleHandler(ToggleButton toggle);
+
+    private Collider2D? buttonCollider;
+    private bool isOn = true;
+    private bool pressed;
+
+    public event ToggleHandler? OnToggle;
+
+    public bool IsOn
+    {
+        get => isOn;
+        set
+        {
+            if (isOn == value)
+            {
+                return;
+            }
+
+            isOn = value;
+            OnToggle?.Invoke(this);
+        }
+    }
+
+    public void Update()
+    {
+        buttonCollider ??= SceneObject.GetComponent<Collider2D>();
+        var camera = Camera2D.Main;
+        if (camera is null || buttonCollider is null)
+        {
+            return;
+        }
+
+        var world = camera.ScreenToWorld(Input.PointerPosition);
+        var over = Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero).Collider == buttonCollider;
+        if (over && Input.GetPointerDown(0))
+        {
+            pressed = true;
+        }
+
+        if (Input.GetPointerUp(0))
+        {
+            var clicked = pressed && over;
+            pressed = false;
+            if (clicked)
+            {
+                IsOn = !IsOn;
+            }
+        }
+    }
+}
