@@ -59,13 +59,13 @@ public class AudioVolumeControl : Behaviour
     public void RegisterMusicButton(ToggleButton toggle, ISwitchAnimation? onAnimation, ISwitchAnimation? offAnimation, SceneObject offStateObject)
     {
         RegisterButton(toggle, onAnimation, offAnimation, offStateObject, MusicButtons, MusicOnAnimations, MusicOffAnimations, MusicCheckOff, IsMusicOff);
-        toggle.OnToggle += MusicButton_ButtonPressedEvent;
+        Attach(toggle, MusicButton_ButtonPressedEvent, true);
     }
 
     public void RegisterSoundButton(ToggleButton toggle, ISwitchAnimation? onAnimation, ISwitchAnimation? offAnimation, SceneObject offStateObject)
     {
         RegisterButton(toggle, onAnimation, offAnimation, offStateObject, SoundButtons, SoundOnAnimations, SoundOffAnimations, SoundCheckOff, IsSoundOff);
-        toggle.OnToggle += SoundButton_ButtonPressedEvent;
+        Attach(toggle, SoundButton_ButtonPressedEvent, true);
     }
 
     public void UnregisterMusicButton(ToggleButton toggle, ISwitchAnimation? onAnimation, ISwitchAnimation? offAnimation, SceneObject offStateObject)
@@ -305,17 +305,20 @@ public class AudioVolumeControl : Behaviour
     {
         foreach (var toggle in toggles)
         {
-            if (!Exists(toggle))
+            if (Exists(toggle))
             {
-                continue;
+                Attach(toggle!, handler, subscribe);
             }
+        }
+    }
 
-            // Detach first: the same handler attached twice would run twice per change.
-            toggle!.OnToggle -= handler;
-            if (subscribe)
-            {
-                toggle.OnToggle += handler;
-            }
+    // Detach first: a toggle registered twice, or set up again on a data reset, must still tell the game once per change.
+    private static void Attach(ToggleButton toggle, ToggleButton.ToggleHandler handler, bool attach)
+    {
+        toggle.OnToggle -= handler;
+        if (attach)
+        {
+            toggle.OnToggle += handler;
         }
     }
 
