@@ -38,6 +38,7 @@ internal sealed class DemoButton : Behaviour, IUpdatable
     private void Click()
     {
         Clicks++;
+        EventManager.Notify(AudioContent.NurseCalledEvent);
         Counter?.SetParameters("demo_nurse_called", Clicks);
     }
 }

@@ -72,6 +72,7 @@ public static class DemoSceneBuilder
         LocalizationContent.Localize(Text(languages, 32, DemoPalette.Ink, ui, 0), "demo_language");
         LocalizationContent.AddLanguageButtons(new Vector2(-920, 410), DemoPalette.Button, DemoPalette.Ink, Color.White, ui);
 
+        AudioContent.Build();
         AddStartup(startup, registrator, new[] { ward }, new[] { title, languages }, new[] { button, counter });
     }
 

@@ -1,0 +1,52 @@
+using Corvanta.Engine;
+using Corvanta.Engine.Audio;
+
+namespace Corvanta.Larkmoor.App.Content;
+
+/// <summary>
+/// The game's sound objects: the audio control with its music and sound sources, each kind through its
+/// own mixer, the volume switches kept in the device settings (the scene files the settings provider),
+/// the music dispatcher with the menu tune (filed here), and a dispatcher of the game's sound events.
+/// </summary>
+public static class AudioContent
+{
+    public const int MusicSources = 2;
+
+    public const int SoundSources = 5;
+
+    /// <summary>Bus event of a called nurse; the demo ward's button raises it.</summary>
+    public const string NurseCalledEvent = "NurseCalled";
+
+    public static LMAudioControl Build()
+    {
+        var musicMixer = new AudioMixer("Music");
+        var soundMixer = new AudioMixer("Sounds");
+        var root = new SceneObject("Audio");
+        Sources(new SceneObject("Music", root.Transform), MusicSources, musicMixer);
+        Sources(new SceneObject("Sounds", root.Transform), SoundSources, soundMixer);
+        var control = root.AddComponent<LMAudioControl>(c =>
+        {
+            c.musicMixer = musicMixer;
+            c.soundMixer = soundMixer;
+        });
+
+        var music = new SceneObject("MusicDispatcher", root.Transform).AddComponent<MusicDispatcher>(m =>
+            m.MenuMusic = SoundResources.Load("Sounds/menu_tune"));
+        root.AddComponent<ServiceRegistrator>(r => r.Services.Add(music));
+        root.AddComponent<LMAudioVolumeControl>(v => v.audioControl = control);
+        new SceneObject("SoundEvents", root.Transform).AddComponent<AudioDispatcher>(d => d.StartAudioEvents =
+        [
+            new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/click") },
+            new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/coin") },
+        ]);
+        return control;
+    }
+
+    private static void Sources(SceneObject holder, int count, AudioMixer mixer)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            holder.AddComponent<AudioSource>(s => s.OutputAudioMixerGroup = mixer.OutputGroup);
+        }
+    }
+}
