@@ -65,6 +65,15 @@ public sealed class GameAudioTests : IDisposable
 
         EventManager.Notify(AudioContent.NurseCalledEvent);
         Assert.Contains(AudioControl.GetAllSources(), s => s.IsPlaying && s.Clip!.Name is GeneratedSounds.Click or GeneratedSounds.Coin);
+
+        // Back from another screen, the new ward's audio control takes over the music.
+        game.Runtime.Scenes.LoadScene(ToolkitDemoSceneBuilder.SceneName);
+        game.Tick(1 / 60f);
+        game.Runtime.Scenes.LoadScene(LarkmoorGame.FirstScene);
+        game.Tick(1 / 60f);
+        game.Tick(1 / 60f);
+        Assert.NotNull(AudioControl.Instance);
+        Assert.True(AudioControl.IsMusicPlaying(SoundResources.Load("Sounds/" + GeneratedSounds.MenuTune)));
     }
 
     public void Dispose()

@@ -26,6 +26,8 @@ public static class AudioContent
         Sources(new SceneObject("Sounds", root.Transform), SoundSources, soundMixer);
         var control = root.AddComponent<LMAudioControl>(c =>
         {
+            // Found again when the screen is loaded anew (the scene browser goes back and forth).
+            c.renewable = true;
             c.musicMixer = musicMixer;
             c.soundMixer = soundMixer;
         });
