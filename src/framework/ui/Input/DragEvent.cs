@@ -1,0 +1,29 @@
+using Corvanta.Engine;
+
+namespace Corvanta.UI;
+
+/// <summary>
+/// The bus record of a drag ("StartDragging", "FinishDragging", "CancelDragging", "DropDragging"). It is
+/// not a <see cref="GameEvent"/>: it travels through the typed notify and reaches only typed handlers.
+/// An empty <see cref="dropZoneID"/> on "DropDragging" means the drag ended on no drop zone.
+/// </summary>
+public class DragEvent : IEvent
+{
+    public Component? draggedObject;
+
+    public IDragOffsetProvider? dragSource;
+
+    public string dropZoneID;
+
+    private readonly string eventType;
+
+    public DragEvent(string type, Component? draggedObject, IDragOffsetProvider? dragSource, string? dropZoneID)
+    {
+        eventType = type;
+        this.draggedObject = draggedObject;
+        this.dragSource = dragSource;
+        this.dropZoneID = dropZoneID ?? string.Empty;
+    }
+
+    public string type => eventType;
+}

@@ -1,0 +1,555 @@
+using System.Globalization;
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Corvanta.UI;
+
+/// <summary>
+/// Turns the finger (the mouse on the desktop) into input events on the bus: every frame it picks the
+/// interactable under the pointer and reports cursor changes, presses, releases, clicks and movement while
+/// pressed, each addressed by the id of the interactable it concerns. Interactables never poll input;
+/// they follow these events. One per scene; the static queries read it.
+/// </summary>
+/// <remarks>
+/// Blocking is counted: every "BlockInput" needs its "UnblockInput". While blocked no handler runs, so
+/// nothing is picked or reported. Handlers of the events it raises may change its state (block input,
+/// start a drag) while one of its steps is running; the steps check the state again for that reason.
+/// </remarks>
+public class InputControl : StateMachine, ILateUpdatable
+{
+    public const string MOUSE_WHEEL_AXES_NAME = "Mouse ScrollWheel";
+
+    // The finger id of every touch the control reports: it always speaks of one pointer.
+    private const int ReportedFingerId = 9999;
+
+    /// <summary>The layers the pick considers.</summary>
+    public int _layerMask = Physics2D.DefaultRaycastLayers;
+
+    /// <summary>Ids (whole, or the part before "#") that stay usable while input or objects are blocked.</summary>
+    public List<string>? BlockingExcludedIDs = new();
+
+    /// <summary>Turns screen points into world points; the main camera when unset or gone.</summary>
+    public Camera2D? UICamera;
+
+    /// <summary>Added to the pointer's screen y before every pick.</summary>
+    public float draggingOffset;
+
+    protected RaycastHit2D hitInfo;
+    protected IInteractable? cursorOverInteractable;
+    protected IInteractable? pressedInteractable;
+    protected IDragOffsetProvider? dragSourceObject;
+    protected Component? draggedObject;
+    protected float draggedObjectZ;
+    protected Vector3 dragOffset;
+    protected DragEvent? startDragEvent;
+    protected int blockers;
+    protected int dragBlockers;
+    protected bool isBlockingObjects;
+    protected HashSet<string>? excludedIDs;
+    protected Vector3 screenPos;
+    protected bool isEndingDrag;
+    protected bool isCancellingDrag;
+    protected bool isPressHandlingAtTheFrame;
+    protected IInteractable? simulatedInteractable;
+
+    private bool isDragging;
+
+    // "DragMove" goes out every frame of a press; one record is reused so a held finger allocates nothing.
+    // Handlers must not keep it beyond their call.
+    private InputEvent? dragMoveEvent;
+
+    private GenericEventHandler<GameEvent>? onBlockInput;
+    private GenericEventHandler<GameEvent>? onUnblockInput;
+    private GenericEventHandler<GameEvent>? onBlockObjects;
+    private GenericEventHandler<GameEvent>? onUnblockObjects;
+    private GenericEventHandler<GameEvent>? onHoldDragged;
+    private GenericEventHandler<GameEvent>? onUnholdDragged;
+    private GenericEventHandler<GameEvent>? onSimulateClickAt;
+    private GenericEventHandler<GameEvent>? onSimulateDownAt;
+    private GenericEventHandler<GameEvent>? onSimulateUpAt;
+    private GenericEventHandler<GameEvent>? onSimulateReleaseAt;
+    private GenericEventHandler<DragEvent>? onStartDragging;
+    private GenericEventHandler<DragEvent>? onFinishDragging;
+    private GenericEventHandler<DragEvent>? onCancelDragging;
+
+    public enum InputStates
+    {
+        Free = 0,
+        Pressing = 1,
+        Dragging = 2,
+        Blocked = 3,
+    }
+
+    /// <summary>True while the control is in <see cref="InputStates.Dragging"/>.</summary>
+    public static bool IsDragging => Instance?.isDragging ?? false;
+
+    /// <summary>The event that started the current drag, or none.</summary>
+    public static DragEvent? CurrentDragEvent => Instance is { isDragging: true } control ? control.startDragEvent : null;
+
+    /// <summary>Whether input is blocked or objects are blocked. Other subsystems ask before acting on input.</summary>
+    public static bool IsBlocked => RequiredInstance.IsBlockedNow;
+
+    public new InputStates State => (InputStates)CurrentStateIndex;
+
+    /// <summary>The number of "BlockInput" not yet matched by an "UnblockInput".</summary>
+    public int Blockers => blockers;
+
+    public bool IsBlockingObjects => isBlockingObjects;
+
+    /// <summary>The current runtime's control, or none.</summary>
+    internal static InputControl? Instance => EngineRuntime.Current.Ambient<InputControlState>().instance;
+
+    private static InputControl RequiredInstance =>
+        Instance ?? throw new InvalidOperationException("No input control in the scene: add an InputControl component before asking about input.");
+
+    private bool IsBlockedNow => blockers > 0 || isBlockingObjects;
+
+    /// <summary>True when not blocked; while blocked, only for an interactable in the excludes.</summary>
+    public static bool IsAllowed(IInteractable interactable)
+    {
+        var control = RequiredInstance;
+        return !control.IsBlockedNow || control.IsInExcludes(interactable);
+    }
+
+    /// <summary>Whether the dragged object may follow the pointer (no hold outstanding).</summary>
+    public bool IsDragAllowed() => dragBlockers == 0;
+
+    public bool IsInExcludes(IInteractable interactable)
+    {
+        ArgumentNullException.ThrowIfNull(interactable);
+        var id = interactable.ID ?? string.Empty;
+        var hash = id.IndexOf('#', StringComparison.Ordinal);
+        var prefix = hash < 0 ? id : id.Substring(0, hash);
+        return Holds(excludedIDs, id, prefix) || Holds(BlockingExcludedIDs, id, prefix);
+    }
+
+    /// <summary>The interactable whose collider lies under a screen point (x, y; z is the depth), moved by the x and y of a world offset.</summary>
+    public IInteractable? GetInteractableAt(Vector3 position, Vector3 worldOffset)
+    {
+        UICamera ??= Camera2D.Main;
+        if (UICamera is null)
+        {
+            hitInfo = default;
+            return null;
+        }
+
+        var world = UICamera.ScreenToWorld(new Vector2(position.X, position.Y)) + new Vector2(worldOffset.X, worldOffset.Y);
+        hitInfo = Physics2D.Raycast(world, Vector2.Zero, float.PositiveInfinity, _layerMask);
+        return hitInfo.Collider?.SceneObject.GetComponent<IInteractable>();
+    }
+
+    public override void InitializeMachine()
+    {
+        CreateStates<InputStates>();
+        InitializeState(InputStates.Free, new State(null, null, FreeStateUpdateHandler));
+        InitializeState(InputStates.Pressing, new State(null, null, PressingStateUpdateHandler));
+        InitializeState(InputStates.Dragging, new State(DraggingStateInitHandler, DraggingStateCloseHandler, DraggingStateUpdateHandler));
+        InitializeState(InputStates.Blocked, new State());
+    }
+
+    void ILateUpdatable.LateUpdate() => isPressHandlingAtTheFrame = false;
+
+    protected override void Awake() => EngineRuntime.Current.Ambient<InputControlState>().instance = this;
+
+    protected override void Start()
+    {
+        InitializeMachine();
+        UICamera = Camera2D.Main;
+        Subscribe();
+        SetState(InputStates.Free);
+    }
+
+    protected override void Shutdown()
+    {
+        base.Shutdown();
+        Unsubscribe();
+        var state = SceneObject.Runtime.Ambient<InputControlState>();
+        if (state.instance == this)
+        {
+            state.instance = null;
+        }
+    }
+
+    /// <summary>A press that was going on when the window lost focus ends there: its release would never come.</summary>
+    /// <remarks>The control goes back to Free so that the first tap after focus returns is a press of its own.</remarks>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus || states is null)
+        {
+            return;
+        }
+
+        Raise(InputEvents.UP, pressedInteractable, null, TouchPhase.Ended);
+        pressedInteractable = null;
+        if (State == InputStates.Pressing)
+        {
+            SetState(InputStates.Free);
+        }
+    }
+
+    protected virtual void FreeStateUpdateHandler()
+    {
+        GeneralInputUpdate();
+        if (State != InputStates.Free || !AInput.Down())
+        {
+            return;
+        }
+
+        var over = cursorOverInteractable;
+        if (over is not null)
+        {
+            pressedInteractable = over;
+            SetState(InputStates.Pressing);
+        }
+
+        Raise(InputEvents.DOWN, over, null, TouchPhase.Began);
+    }
+
+    protected virtual void PressingStateUpdateHandler()
+    {
+        GeneralInputUpdate();
+        if (State != InputStates.Pressing)
+        {
+            return;
+        }
+
+        RaiseDragMove();
+        if (!AInput.Up())
+        {
+            return;
+        }
+
+        var pressed = pressedInteractable;
+        if (isPressHandlingAtTheFrame)
+        {
+            EngineLog.Log("NotPressHandling cursor out " + pressed + " at " + GameTime());
+            Raise(InputEvents.CURSOR_OUT, pressed, null, TouchPhase.Moved);
+        }
+        else
+        {
+            EngineLog.Log("PressHandling Click " + pressed + " at " + GameTime());
+            Raise(InputEvents.UP, pressed, null, TouchPhase.Ended);
+            if (pressed == cursorOverInteractable)
+            {
+                Raise(InputEvents.CLICK_INTERACTABLE, pressed, null, TouchPhase.Ended);
+            }
+
+            isPressHandlingAtTheFrame = true;
+        }
+
+        pressedInteractable = null;
+        SetState(InputStates.Free);
+    }
+
+    protected virtual void DraggingStateInitHandler()
+    {
+        isDragging = true;
+        isEndingDrag = false;
+        isCancellingDrag = false;
+    }
+
+    protected virtual void DraggingStateCloseHandler()
+    {
+        isDragging = false;
+        Raise(InputEvents.UP, pressedInteractable, null, TouchPhase.Ended);
+        if (isCancellingDrag)
+        {
+            DropDragging();
+        }
+        else if (cursorOverInteractable is not null && cursorOverInteractable == pressedInteractable)
+        {
+            Raise(InputEvents.CLICK, pressedInteractable, null, TouchPhase.Ended);
+            DropDragging();
+        }
+        else
+        {
+            DropDragging();
+        }
+
+        pressedInteractable = null;
+        draggedObject = null;
+        dragSourceObject = null;
+        startDragEvent = null;
+        isEndingDrag = false;
+    }
+
+    protected virtual void DraggingStateUpdateHandler()
+    {
+        GeneralInputUpdate();
+        if (isEndingDrag)
+        {
+            return;
+        }
+
+        UICamera ??= Camera2D.Main;
+        if (dragBlockers == 0 && draggedObject is not null && !draggedObject.IsDestroyed && UICamera is not null)
+        {
+            var world = UICamera.ScreenToWorld(new Vector2(screenPos.X, screenPos.Y));
+            draggedObject.Transform.Position = new Vector3(world, 0f) + dragOffset;
+        }
+
+        RaiseDragMove();
+        if (AInput.Up())
+        {
+            SetState(InputStates.Free);
+        }
+    }
+
+    /// <summary>The drop that ends every drag not dropped on a zone: the object gets its z back, and an empty zone id tells listeners so.</summary>
+    protected void DropDragging()
+    {
+        if (draggedObject is not null && !draggedObject.IsDestroyed)
+        {
+            var p = draggedObject.Transform.Position;
+            draggedObject.Transform.Position = new Vector3(p.X, p.Y, draggedObjectZ);
+        }
+
+        EventManager.Notify(new DragEvent(InputEvents.DROP_DRAGGING, draggedObject, dragSourceObject, null));
+    }
+
+    /// <summary>The step every non-blocked state begins with: the pick, cursor changes, the back key and the wheel.</summary>
+    protected void GeneralInputUpdate()
+    {
+        screenPos = AInput.ScreenPos(true);
+        var picked = GetInteractableAt(new Vector3(screenPos.X, screenPos.Y + draggingOffset, screenPos.Z), Vector3.Zero);
+        if (picked is not null && isBlockingObjects && !IsInExcludes(picked))
+        {
+            picked = null;
+        }
+
+        if (picked != cursorOverInteractable)
+        {
+            var previous = cursorOverInteractable;
+            if (previous is not null)
+            {
+                Raise(InputEvents.CURSOR_OUT, previous, picked, TouchPhase.Moved);
+            }
+
+            if (picked is not null)
+            {
+                Raise(InputEvents.CURSOR_OVER, picked, previous, TouchPhase.Moved);
+            }
+
+            cursorOverInteractable = picked;
+        }
+
+        if (Input.BackPressed)
+        {
+            EventManager.Notify(new GameEvent(InputEvents.BACK_BUTTON_PRESS, true, null));
+        }
+
+        var wheel = Input.ScrollDelta.Y;
+        if (!IsApproximatelyZero(wheel) && !isBlockingObjects)
+        {
+            EventManager.Notify(new GameEvent(InputEvents.SCROLL_WHEEL, wheel, this));
+        }
+    }
+
+    protected void SimulateClickAt(float z)
+    {
+        Raise(InputEvents.UP, pressedInteractable, null, TouchPhase.Ended);
+        Raise(InputEvents.CLICK_INTERACTABLE, pressedInteractable, null, TouchPhase.Ended);
+        var picked = SimulatedPick(z);
+        if (picked is not null)
+        {
+            Raise(InputEvents.CURSOR_OVER, picked, cursorOverInteractable, TouchPhase.Moved);
+        }
+
+        cursorOverInteractable = picked;
+        Raise(InputEvents.DOWN, picked, null, TouchPhase.Began);
+        Raise(InputEvents.UP, picked, null, TouchPhase.Began);
+    }
+
+    protected void SimulateDownAt(float z)
+    {
+        var picked = SimulatedPick(z);
+        if (picked is null)
+        {
+            return;
+        }
+
+        Raise(InputEvents.CURSOR_OVER, picked, cursorOverInteractable, TouchPhase.Moved);
+        Raise(InputEvents.DOWN, picked, null, TouchPhase.Began);
+        simulatedInteractable = picked;
+    }
+
+    protected void SimulateUpAt(float z)
+    {
+        var picked = SimulatedPick(z);
+        if (picked is null)
+        {
+            return;
+        }
+
+        Raise(InputEvents.CURSOR_OVER, picked, cursorOverInteractable, TouchPhase.Moved);
+        Raise(InputEvents.DOWN, picked, null, TouchPhase.Began);
+        Raise(InputEvents.UP, picked, null, TouchPhase.Began);
+    }
+
+    protected void SimulateReleaseAt(float z)
+    {
+        var picked = SimulatedPick(z);
+        if (picked is not null)
+        {
+            Raise(InputEvents.CURSOR_OUT, picked, cursorOverInteractable, TouchPhase.Moved);
+        }
+
+        if (simulatedInteractable is not null)
+        {
+            Raise(InputEvents.CURSOR_OUT, simulatedInteractable, cursorOverInteractable, TouchPhase.Moved);
+            simulatedInteractable = null;
+        }
+    }
+
+    private static bool Holds(ICollection<string>? ids, string id, string prefix) => ids is not null && (ids.Contains(id) || ids.Contains(prefix));
+
+    // The engine's approximate comparison with 0.
+    private static bool IsApproximatelyZero(float value) => MathF.Abs(value) < MathF.Max(0.000001f * MathF.Abs(value), float.Epsilon * 8f);
+
+    private static string GameTime() => Time.TimeSinceStart.ToString("0.###", CultureInfo.InvariantCulture);
+
+    /// <summary>The pick of a simulated press: at the pointer, moved to a depth; none when objects are blocked and it is not excluded.</summary>
+    private IInteractable? SimulatedPick(float z)
+    {
+        UICamera ??= Camera2D.Main;
+        var cameraZ = UICamera?.Transform.Position.Z ?? 0f;
+        var picked = GetInteractableAt(new Vector3(screenPos.X, screenPos.Y + draggingOffset, screenPos.Z), new Vector3(0f, 0f, z - cameraZ));
+        return picked is not null && (!isBlockingObjects || IsInExcludes(picked)) ? picked : null;
+    }
+
+    private InputTouch TouchOf(TouchPhase phase) =>
+        new(phase, ReportedFingerId, new Vector2(screenPos.X, screenPos.Y), Vector2.Zero, Time.DeltaTime);
+
+    private void Raise(string type, IInteractable? primary, IInteractable? secondary, TouchPhase phase)
+    {
+        var e = new InputEvent(type, TouchOf(phase))
+        {
+            textParam = primary?.ID ?? string.Empty,
+            objectParam = secondary,
+        };
+        EventManager.Notify(e);
+    }
+
+    private void RaiseDragMove()
+    {
+        var pressed = pressedInteractable;
+        if (pressed is null)
+        {
+            return;
+        }
+
+        // The item under the finger travels along only between UI items, so a pressed item can tell
+        // whether the finger is still on itself or on one of its children.
+        var over = pressed.GetType() == typeof(UIItem) && cursorOverInteractable?.GetType() == typeof(UIItem) ? cursorOverInteractable : null;
+        var e = dragMoveEvent ??= new InputEvent(InputEvents.DRAG_MOVE, default(InputTouch));
+        e.touch = TouchOf(TouchPhase.Moved);
+        e.textParam = pressed.ID ?? string.Empty;
+        e.objectParam = over;
+        EventManager.Notify(e);
+    }
+
+    private void Subscribe()
+    {
+        EventManager.Subscribe(InputEvents.BLOCK_INPUT, onBlockInput ??= OnBlockInput);
+        EventManager.Subscribe(InputEvents.UNBLOCK_INPUT, onUnblockInput ??= OnUnblockInput);
+        EventManager.Subscribe(InputEvents.BLOCK_OBJECTS, onBlockObjects ??= OnBlockObjects);
+        EventManager.Subscribe(InputEvents.UNBLOCK_OBJECTS, onUnblockObjects ??= OnUnblockObjects);
+        EventManager.Subscribe(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, onHoldDragged ??= _ => dragBlockers++);
+        EventManager.Subscribe(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, onUnholdDragged ??= _ => dragBlockers = Math.Max(0, dragBlockers - 1));
+        EventManager.Subscribe(InputEvents.SIMULATE_CLICK_AT, onSimulateClickAt ??= e => SimulateClickAt(e.floatParam));
+        EventManager.Subscribe(InputEvents.SIMULATE_DOWN_AT, onSimulateDownAt ??= e => SimulateDownAt(e.floatParam));
+        EventManager.Subscribe(InputEvents.SIMULATE_UP_AT, onSimulateUpAt ??= e => SimulateUpAt(e.floatParam));
+        EventManager.Subscribe(InputEvents.SIMULATE_RELEASE_AT, onSimulateReleaseAt ??= e => SimulateReleaseAt(e.floatParam));
+        EventManager.Subscribe(InputEvents.START_DRAGGING, onStartDragging ??= OnStartDragging);
+        EventManager.Subscribe(InputEvents.FINISH_DRAGGING, onFinishDragging ??= e => EndDrag(e, cancel: false));
+        EventManager.Subscribe(InputEvents.CANCEL_DRAGGING, onCancelDragging ??= e => EndDrag(e, cancel: true));
+    }
+
+    private void Unsubscribe()
+    {
+        if (onBlockInput is null)
+        {
+            return;
+        }
+
+        EventManager.Unsubscribe(InputEvents.BLOCK_INPUT, onBlockInput);
+        EventManager.Unsubscribe(InputEvents.UNBLOCK_INPUT, onUnblockInput!);
+        EventManager.Unsubscribe(InputEvents.BLOCK_OBJECTS, onBlockObjects!);
+        EventManager.Unsubscribe(InputEvents.UNBLOCK_OBJECTS, onUnblockObjects!);
+        EventManager.Unsubscribe(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, onHoldDragged!);
+        EventManager.Unsubscribe(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, onUnholdDragged!);
+        EventManager.Unsubscribe(InputEvents.SIMULATE_CLICK_AT, onSimulateClickAt!);
+        EventManager.Unsubscribe(InputEvents.SIMULATE_DOWN_AT, onSimulateDownAt!);
+        EventManager.Unsubscribe(InputEvents.SIMULATE_UP_AT, onSimulateUpAt!);
+        EventManager.Unsubscribe(InputEvents.SIMULATE_RELEASE_AT, onSimulateReleaseAt!);
+        EventManager.Unsubscribe(InputEvents.START_DRAGGING, onStartDragging!);
+        EventManager.Unsubscribe(InputEvents.FINISH_DRAGGING, onFinishDragging!);
+        EventManager.Unsubscribe(InputEvents.CANCEL_DRAGGING, onCancelDragging!);
+    }
+
+    private void OnBlockInput(GameEvent e)
+    {
+        if (blockers == 0)
+        {
+            SetState(InputStates.Blocked);
+        }
+
+        blockers++;
+        Logger.LogFormat(ModulesLogCathegory.Input, "[Input] Block() -> blockers = {0}", blockers);
+    }
+
+    private void OnUnblockInput(GameEvent e)
+    {
+        if (blockers > 0)
+        {
+            blockers--;
+            if (blockers == 0)
+            {
+                SetState(InputStates.Free);
+            }
+        }
+
+        Logger.LogFormat(ModulesLogCathegory.Input, "[Input] Unblock() -> blockers = {0}", blockers);
+    }
+
+    private void OnBlockObjects(GameEvent e)
+    {
+        isBlockingObjects = true;
+        GameFlags<InputFlags>.Set(InputFlags.IsBlockingSwipes);
+        excludedIDs = e.objectParam is HashSet<string> ids ? ids : null;
+        excludedIDs?.RemoveWhere(string.IsNullOrEmpty);
+    }
+
+    private void OnUnblockObjects(GameEvent e)
+    {
+        isBlockingObjects = false;
+        GameFlags<InputFlags>.Reset(InputFlags.IsBlockingSwipes);
+    }
+
+    private void OnStartDragging(DragEvent e)
+    {
+        if (e.draggedObject is null)
+        {
+            return;
+        }
+
+        startDragEvent = e;
+        draggedObject = e.draggedObject;
+        dragSourceObject = e.dragSource;
+        dragOffset = dragSourceObject?.Offset ?? Vector3.Zero;
+        draggedObjectZ = draggedObject.Transform.Position.Z;
+        SetState(InputStates.Dragging);
+    }
+
+    private void EndDrag(DragEvent e, bool cancel)
+    {
+        if (draggedObject is null || e.draggedObject != draggedObject)
+        {
+            return;
+        }
+
+        isEndingDrag = true;
+        isCancellingDrag = cancel;
+        SetState(InputStates.Free);
+    }
+}
