@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Engine.Audio;
 
 namespace Corvanta.UI;
 
@@ -32,6 +33,10 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     public int buttonUpSpriteId = -1;
     public int buttonPressedSpriteId = -1;
 
+    public AudioClip? buttonDownSound;
+    public AudioClip? buttonUpSound;
+    public AudioClip? buttonPressedSound;
+
     /// <summary>Receives <see cref="messageName"/> with the button on every click.</summary>
     public SceneObject? targetObject;
 
@@ -46,6 +51,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     public float pressedWaitTime = 0.3f;
 
     protected BaseSprite? sprite;
+    protected AudioSource? audioSource;
     protected bool isCursorOver;
     protected bool isUp;
     protected bool isDown;
@@ -112,11 +118,25 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
             return;
         }
 
+        PlaySound(buttonPressedSound);
         if (Enabled)
         {
             ButtonPressedEvent?.Invoke(this);
             RaiseClick();
         }
+    }
+
+    /// <summary>Plays the clip once on the button's audio source, when both exist.</summary>
+    public void PlaySound(AudioClip? clip)
+    {
+        if (clip is null || audioSource is null || audioSource.IsDestroyed)
+        {
+            return;
+        }
+
+        audioSource.Loop = false;
+        audioSource.Clip = clip;
+        audioSource.Play();
     }
 
     /// <summary>Resolves the sprite names in the sprite's collection; an empty or unknown name gives -1.</summary>
@@ -161,6 +181,11 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
 
         btnCollider = SceneObject.GetComponent<Collider2D>() ?? SceneObject.AddComponent<BoxCollider2D>();
         RecordColliderDefaults();
+        audioSource = SceneObject.GetComponent<AudioSource>();
+        if (audioSource is null && (buttonDownSound is not null || buttonUpSound is not null || buttonPressedSound is not null))
+        {
+            audioSource = SceneObject.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        }
     }
 
     protected override void OnEnable() => _buttonDown = false;
@@ -249,6 +274,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         var pressed = true;
         defaultScale = Transform.LocalScale;
         ScaleTo(1f, targetScale);
+        PlaySound(buttonDownSound);
         ShowSprite(buttonDownSpriteId);
         ButtonDownEvent?.Invoke(this);
 
@@ -264,6 +290,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
             if (!isCursorOver && pressed)
             {
                 ScaleTo(targetScale, 1f);
+                PlaySound(buttonUpSound);
                 ShowSprite(buttonUpSpriteId);
                 ButtonUpEvent?.Invoke(this);
                 pressed = false;
@@ -271,6 +298,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
             else if (isCursorOver && !pressed)
             {
                 ScaleTo(1f, targetScale);
+                PlaySound(buttonDownSound);
                 ShowSprite(buttonDownSpriteId);
                 ButtonDownEvent?.Invoke(this);
                 pressed = true;
@@ -291,6 +319,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         }
 
         ScaleTo(targetScale, 1f);
+        PlaySound(buttonPressedSound);
         ShowSprite(buttonPressedSpriteId);
         if (targetObject is not null && !string.IsNullOrEmpty(messageName))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Engine.Audio;
 using Corvanta.UI;
 
 namespace Corvanta.Framework.Tests.UI.Input;
@@ -74,6 +75,28 @@ public class TapButtonTests
 
         Assert.Equal([1, 2, 0], shown);
         Assert.Contains("Pressed Shop#but1", w.Take());
+    }
+
+    [Fact]
+    public void Each_phase_plays_its_sound_once_on_an_audio_source_of_its_own()
+    {
+        using var w = new InputWorld();
+        AudioClip Clip(string name) => AudioClip.Create(name, new float[44100], 1, 44100);
+        var (down, up, pressed) = (Clip("down"), Clip("up"), Clip("pressed"));
+        var play = w.Button("Play", new Vector2(-400, 0), b => (b.buttonDownSound, b.buttonUpSound, b.buttonPressedSound) = (down, up, pressed));
+        w.Tick();
+        var source = play.SceneObject.GetComponent<AudioSource>()!;
+        Assert.False(source.IsPlaying);
+
+        w.Run("P:Play");
+        Assert.Same(down, source.Clip);
+        w.Run("M:none");
+        Assert.Same(up, source.Clip);
+        w.Run("M:Play R");
+
+        Assert.Same(pressed, source.Clip);
+        Assert.True(source.IsPlaying);
+        Assert.False(source.Loop);
     }
 
     [Fact]
