@@ -19,6 +19,7 @@ public sealed class LarkmoorGame : IDisposable
         Runtime.Scenes.Register(FlyDemoSceneBuilder.SceneName, FlyDemoSceneBuilder.Build);
         Runtime.Scenes.Register(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
         Runtime.Scenes.Register(WindowsDemoSceneBuilder.SceneName, WindowsDemoSceneBuilder.Build);
+        Runtime.Scenes.Register(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
     }
 
     public EngineRuntime Runtime { get; }
