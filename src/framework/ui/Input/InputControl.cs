@@ -516,7 +516,8 @@ public class InputControl : StateMachine, ILateUpdatable
     {
         isBlockingObjects = true;
         GameFlags<InputFlags>.Set(InputFlags.IsBlockingSwipes);
-        excludedIDs = e.objectParam is HashSet<string> ids ? ids : null;
+        // A copy: the sender's set stays as it was, and later changes to it do not unblock anything.
+        excludedIDs = e.objectParam is ISet<string> ids ? new HashSet<string>(ids, StringComparer.Ordinal) : null;
         excludedIDs?.RemoveWhere(string.IsNullOrEmpty);
     }
 

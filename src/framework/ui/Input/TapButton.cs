@@ -63,6 +63,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     private bool _buttonDown;
     private bool colliderRecorded;
     private Vector3 defaultScale = Vector3.One;
+    private bool scaleRecorded;
     private Routine? scaleRoutine;
     private bool isListening;
 
@@ -169,6 +170,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         _ID = _ID + "#but" + ids.buttonNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ids.buttonNumber++;
         defaultScale = Transform.LocalScale;
+        scaleRecorded = true;
     }
 
     protected override void Start()
@@ -449,7 +451,8 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
             btnCollider.Offset = colliderDefaultCenter;
         }
 
-        if (!IsDestroyed)
+        // A button that never woke (its window's content still hidden) keeps the scale it was built with.
+        if (scaleRecorded && !IsDestroyed)
         {
             Transform.LocalScale = defaultScale;
         }

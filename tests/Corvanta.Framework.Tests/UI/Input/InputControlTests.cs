@@ -156,4 +156,24 @@ public class InputControlTests
         Assert.Equal(5f, dragged.Position.Z);
         Assert.False(card.IsPressed);
     }
+
+    [Fact]
+    public void Idle_frames_and_frames_of_a_held_press_allocate_nothing()
+    {
+        using var w = new InputWorld();
+        w.Button("Play", new Vector2(-400, 0));
+        w.Item("Card", new Vector2(0, -300));
+        w.Run("P:Card R W20 P:Play R W30 P:Card - -");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        w.Tick(60);
+        var held = GC.GetAllocatedBytesForCurrentThread() - before;
+        w.Run("R W30");
+        before = GC.GetAllocatedBytesForCurrentThread();
+        w.Tick(60);
+        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (held, idle));
+        Assert.True(w.DragMoves > 60);
+    }
 }
