@@ -97,7 +97,7 @@ public sealed class HoldTapHandler : Behaviour, IUpdatable
     private void Fire()
     {
         firedForPress = true;
-        Logger.Log(ModulesLogCathegory.Input, "[HoldTapHandler] OnHoldTap on " + Name);
+        Logger.Log(ModulesLogCathegory.Input, "[HoldTapHandler] OnHoldTap on " + (uiItem?.Name ?? Name));
         OnHoldTap?.Invoke();
     }
 }

@@ -126,7 +126,7 @@ public class InputControl : StateMachine, ILateUpdatable
     /// <summary>The interactable whose collider lies under a screen point (x, y; z is the depth), moved by the x and y of a world offset.</summary>
     public IInteractable? GetInteractableAt(Vector3 position, Vector3 worldOffset)
     {
-        UICamera ??= Camera2D.Main;
+        EnsureCamera();
         if (UICamera is null)
         {
             hitInfo = default;
@@ -281,7 +281,7 @@ public class InputControl : StateMachine, ILateUpdatable
             return;
         }
 
-        UICamera ??= Camera2D.Main;
+        EnsureCamera();
         if (dragBlockers == 0 && draggedObject is not null && !draggedObject.IsDestroyed && UICamera is not null)
         {
             var world = UICamera.ScreenToWorld(new Vector2(screenPos.X, screenPos.Y));
@@ -401,6 +401,15 @@ public class InputControl : StateMachine, ILateUpdatable
         }
     }
 
+    // A camera that was destroyed (a scene change) counts as missing.
+    private void EnsureCamera()
+    {
+        if (UICamera is null || UICamera.IsDestroyed)
+        {
+            UICamera = Camera2D.Main;
+        }
+    }
+
     private static bool Holds(ICollection<string>? ids, string id, string prefix) => ids is not null && (ids.Contains(id) || ids.Contains(prefix));
 
     // The engine's approximate comparison with 0.
@@ -411,7 +420,7 @@ public class InputControl : StateMachine, ILateUpdatable
     /// <summary>The pick of a simulated press: at the pointer, moved to a depth; none when objects are blocked and it is not excluded.</summary>
     private IInteractable? SimulatedPick(float z)
     {
-        UICamera ??= Camera2D.Main;
+        EnsureCamera();
         var cameraZ = UICamera?.Transform.Position.Z ?? 0f;
         var picked = GetInteractableAt(new Vector3(screenPos.X, screenPos.Y + draggingOffset, screenPos.Z), new Vector3(0f, 0f, z - cameraZ));
         return picked is not null && (!isBlockingObjects || IsInExcludes(picked)) ? picked : null;

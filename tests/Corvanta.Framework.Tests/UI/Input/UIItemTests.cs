@@ -116,4 +116,28 @@ public class UIItemTests
 
         Assert.Equal(["Card#it0", "Play#but0"], target.Received);
     }
+
+    [Fact]
+    public void Hover_passes_to_hover_enabled_parents_and_stays_on_the_parent_the_finger_moves_to()
+    {
+        using var w = new InputWorld();
+        var card = w.Item("Card", new Vector2(0, -300), configure: i => i.isHoverEnabled = true);
+        var row = w.Item("Row", new Vector2(200, -300), card);
+        var hovers = new List<string>();
+        foreach (var item in new[] { card, row })
+        {
+            item.OnHoverOverUIItem += i => hovers.Add("over " + i.ID);
+            item.OnHoverOutUIItem += i => hovers.Add("out " + i.ID);
+        }
+
+        w.Tick();
+
+        w.Run("P:Row M:Card");
+        Assert.Equal(["over Row#it1", "over Card#it0", "out Row#it1"], hovers);
+        Assert.True(card.IsHoverOver);
+
+        w.Run("M:none R");
+        Assert.Equal("out Card#it0", hovers[^1]);
+        Assert.False(card.IsHoverOver || row.IsHoverOver);
+    }
 }
