@@ -14,7 +14,8 @@ public class LanguageButtonTests
     private static readonly ObjectTemplate ButtonSample = new DelegateTemplate("LanguageButton", root =>
     {
         root.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(400f, ButtonHeight));
-        root.AddComponent<TapButton>();
+        // Listening from the start, as a button of an open window would.
+        root.AddComponent<TapButton>().Activate();
         root.AddComponent<ScrollItem>(i => i.Size = new Vector2(400f, ButtonHeight));
         var label = new SceneObject("Name", root.Transform);
         label.AddComponent<TextMesh>();
@@ -38,6 +39,7 @@ public class LanguageButtonTests
             World.WriteLanguage("de", "Deutsch", ("Number", "{0}"));
             World.T.Runtime.Input.Backend = Input;
             new SceneObject("Camera").AddComponent<Camera2D>();
+            new SceneObject("Input").AddComponent<InputControl>();
             var list = new SceneObject("List");
             list.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
             var builder = list.AddComponent<ScrollBuilder>();

@@ -3,7 +3,7 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.App.Content;
 
-/// <summary>Activates the buttons and items below it, as an open window would for its own, on a screen that has no windows.</summary>
+/// <summary>Activates the buttons and items on its object and below it, as an open window would for its own, where there is no window.</summary>
 internal sealed class DemoElementsActivator : Behaviour
 {
     protected override void Start()

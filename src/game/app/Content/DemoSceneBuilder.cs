@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.App.Content;
 
@@ -25,6 +26,7 @@ public static class DemoSceneBuilder
         LocalizationContent.AddControl();
 
         new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = DemoPalette.Sky);
+        new SceneObject("Input").AddComponent<InputControl>();
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");
         int ui = SortingLayers.IdOf("UI");

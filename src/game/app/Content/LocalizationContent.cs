@@ -77,6 +77,7 @@ internal static class LocalizationContent
         var size = new Vector2(220f, 72f);
         root.AddComponent<BoxCollider2D>(c => c.Size = size);
         root.AddComponent<TapButton>();
+        root.AddComponent<DemoElementsActivator>();
         root.AddComponent<ScrollItem>(i => i.Size = size);
         root.AddComponent<ShapeRenderer>(s =>
         {
