@@ -7,17 +7,28 @@ public sealed class SkeletonSkin
 {
     private readonly OrderedDictionary<SkinAttachmentKey, SkeletonAttachment> attachments = new();
 
+    // Looking a key up in the ordered table allocates on every call, and skeletons look attachments up
+    // each frame; this plain index answers those lookups and is kept in step with the table.
+    private readonly Dictionary<SkinAttachmentKey, SkeletonAttachment> lookup = new();
+
     public SkeletonSkin(string name) => Name = name;
 
     public string Name { get; }
 
-    /// <summary>The attachment table in insertion order. Setting a key replaces its entry in place.</summary>
-    public OrderedDictionary<SkinAttachmentKey, SkeletonAttachment> Attachments => attachments;
+    /// <summary>The attachment table in insertion order; change it through <see cref="SetAttachment"/>,
+    /// <see cref="RemoveAttachment"/> and <see cref="AddSkin"/>.</summary>
+    public IReadOnlyDictionary<SkinAttachmentKey, SkeletonAttachment> Attachments => attachments;
 
     public void SetAttachment(int slotIndex, string name, SkeletonAttachment attachment)
     {
         ArgumentNullException.ThrowIfNull(attachment);
-        attachments[new SkinAttachmentKey(slotIndex, name)] = attachment;
+        Set(new SkinAttachmentKey(slotIndex, name), attachment);
+    }
+
+    private void Set(SkinAttachmentKey key, SkeletonAttachment attachment)
+    {
+        attachments[key] = attachment;
+        lookup[key] = attachment;
     }
 
     /// <summary>Same as <see cref="SetAttachment"/>: adding under a taken key replaces it.</summary>
@@ -25,10 +36,14 @@ public sealed class SkeletonSkin
         SetAttachment(slotIndex, name, attachment);
 
     public SkeletonAttachment? GetAttachment(int slotIndex, string name) =>
-        attachments.TryGetValue(new SkinAttachmentKey(slotIndex, name), out var found) ? found : null;
+        lookup.TryGetValue(new SkinAttachmentKey(slotIndex, name), out var found) ? found : null;
 
-    public bool RemoveAttachment(int slotIndex, string name) =>
-        attachments.Remove(new SkinAttachmentKey(slotIndex, name));
+    public bool RemoveAttachment(int slotIndex, string name)
+    {
+        var key = new SkinAttachmentKey(slotIndex, name);
+        lookup.Remove(key);
+        return attachments.Remove(key);
+    }
 
     /// <summary>Adds every attachment of another skin (shared, not copied); its entries win over ours.</summary>
     public void AddSkin(SkeletonSkin other)
@@ -36,7 +51,7 @@ public sealed class SkeletonSkin
         ArgumentNullException.ThrowIfNull(other);
         foreach (var pair in other.attachments)
         {
-            attachments[pair.Key] = pair.Value;
+            Set(pair.Key, pair.Value);
         }
     }
 

@@ -29,4 +29,18 @@ public class SkeletonAllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(20 * 12, t.Runtime.RenderList.CommandCount);
     }
+
+    [Fact]
+    public void Looking_up_attachments_of_a_combined_skin_allocates_nothing()
+    {
+        var data = ContentSprites.File("humanoid_body_SkeletonData").GetSkeletonData();
+        var dressed = new SkeletonSkin("dressed");
+        dressed.AddSkin(data.FindSkin("casual")!);
+        var key = dressed.Attachments.Keys.First();
+        Assert.NotNull(dressed.GetAttachment(key.SlotIndex, key.Name));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) dressed.GetAttachment(key.SlotIndex, key.Name);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -13,8 +13,8 @@ public static class CharacterDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        var body = Load<SkeletonDataFile>("humanoid_body_SkeletonData");
-        var head = Load<SkeletonDataFile>("humanoid_head_SkeletonData");
+        var body = DemoArt.Load<SkeletonDataFile>("humanoid_body_SkeletonData");
+        var head = DemoArt.Load<SkeletonDataFile>("humanoid_head_SkeletonData");
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");
 
@@ -54,13 +54,6 @@ public static class CharacterDemoSceneBuilder
                 Shape(rig.Root, new Vector2(40, 0), new Vector2(300, 18), DemoPalette.BedFrame, characters, -1);
             }
         }
-    }
-
-    private static T Load<T>(string key) where T : class
-    {
-        var handle = Assets.LoadAssetAsync<T>(key);
-        handle.WaitForCompletion();
-        return handle.Result ?? throw new InvalidOperationException($"The character demo needs '{key}': {handle.OperationException?.Message}");
     }
 
     private static void Shape(SceneObject parent, Vector2 at, Vector2 size, Color color, int layer, int order)

@@ -4,54 +4,84 @@ using Corvanta.Engine;
 
 namespace Corvanta.Larkmoor.App.Content;
 
-/// <summary>A demo patient: walks in to a bed, rests, and walks out, over and over, by routine.</summary>
-internal sealed class DemoWalker : Behaviour
+/// <summary>A demo patient, by routine and over and over: walks in to the side of a bed, lies on it for a
+/// while, gets up and cheers, and walks back out.</summary>
+public sealed class DemoWalker : Behaviour
 {
-    private static readonly WaitForSeconds Rest = new(2.5f);
+    // Shared and kept: a steady frame of the ward allocates nothing, waits included.
+    private static readonly WaitForSeconds Rest = new(3f);
+    private static readonly WaitForSeconds Cheer = new(1f);
+    private static readonly WaitForSeconds Away = new(1.5f);
+
+    private WaitForSeconds? delay;
+
+    public CharacterRig? Rig { get; set; }
 
     public Vector2 Entrance { get; set; }
 
-    public Vector2 Bed { get; set; }
+    /// <summary>Where the patient stands beside the bed, on the floor.</summary>
+    public Vector2 Bedside { get; set; }
 
-    public float Speed { get; set; } = 220f;
+    /// <summary>Where the lying pose puts the patient on the mattress.</summary>
+    public Vector2 Mattress { get; set; }
+
+    /// <summary>Design pixels per second; matched to the stride of the walk clip.</summary>
+    public float Speed { get; set; } = 200f;
 
     public float StartDelay { get; set; }
 
-    protected override void Start() => StartRoutine(Loop());
+    protected override void Start()
+    {
+        if (Rig is null) return;
+        if (StartDelay > 0f) delay = new WaitForSeconds(StartDelay);
+        StartRoutine(Loop(Rig));
+    }
 
-    private IEnumerator Loop()
+    private IEnumerator Loop(CharacterRig rig)
     {
         Transform.LocalPosition = new Vector3(Entrance, 0);
-        if (StartDelay > 0f) yield return new WaitForSeconds(StartDelay);
+        rig.Play("idle", true);
+        if (delay is not null) yield return delay;
         while (true)
         {
-            yield return WalkTo(Bed);
+            StartWalking(rig, Bedside);
+            while (!StepTowards(Bedside)) yield return null;
+
+            Transform.LocalPosition = new Vector3(Mattress, 0);
+            rig.Face(false);
+            rig.Play("lie", false);
             yield return Rest;
-            yield return WalkTo(Entrance);
-            yield return Rest;
+            Transform.LocalPosition = new Vector3(Bedside, 0);
+            rig.Play("happy", false);
+            yield return Cheer;
+
+            StartWalking(rig, Entrance);
+            while (!StepTowards(Entrance)) yield return null;
+            rig.Play("idle", true);
+            yield return Away;
         }
     }
 
-    private IEnumerator WalkTo(Vector2 target)
+    private void StartWalking(CharacterRig rig, Vector2 target)
     {
-        while (true)
+        rig.Face(target.X < Transform.LocalPosition.X);
+        rig.Play("walk", true);
+    }
+
+    /// <summary>Moves one frame's worth towards <paramref name="target"/>; true once there.</summary>
+    private bool StepTowards(Vector2 target)
+    {
+        var p = Transform.LocalPosition;
+        var here = new Vector2(p.X, p.Y);
+        var step = target - here;
+        float length = step.Length();
+        float move = Speed * Time.DeltaTime;
+        if (length <= move)
         {
-            var p = Transform.LocalPosition;
-            var here = new Vector2(p.X, p.Y);
-            var step = target - here;
-            float length = step.Length();
-            float move = Speed * Time.DeltaTime;
-            if (length <= move)
-            {
-                Transform.LocalPosition = new Vector3(target, p.Z);
-                Transform.LocalRotation = 0f;
-                yield break;
-            }
-            here += step / length * move;
-            Transform.LocalPosition = new Vector3(here, p.Z);
-            // A little sway sells the walk.
-            Transform.LocalRotation = MathF.Sin((float)Time.TimeSinceStart * 12f) * 4f;
-            yield return null;
+            Transform.LocalPosition = new Vector3(target, p.Z);
+            return true;
         }
+        Transform.LocalPosition = new Vector3(here + step / length * move, p.Z);
+        return false;
     }
 }

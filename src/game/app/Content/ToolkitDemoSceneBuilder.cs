@@ -20,10 +20,10 @@ public static class ToolkitDemoSceneBuilder
         LocalizationContent.AddServices(startup.AddComponent<StartupServiceRegistrator>().Services, startup.Transform);
         LocalizationContent.AddControl();
 
-        var ui = Load("ui");
-        var fx = Load("fx");
-        var devices = Load("devices");
-        var characters = Load("characters");
+        var ui = DemoArt.Load<SpriteCollectionData>("ui");
+        var fx = DemoArt.Load<SpriteCollectionData>("fx");
+        var devices = DemoArt.Load<SpriteCollectionData>("devices");
+        var characters = DemoArt.Load<SpriteCollectionData>("characters");
         int background = SortingLayers.IdOf("Background");
         int world = SortingLayers.IdOf("Default");
         int uiLayer = SortingLayers.IdOf("UI");
@@ -32,18 +32,18 @@ public static class ToolkitDemoSceneBuilder
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ToolkitPalette.Wall);
         camera.AddComponent<SpriteCamera>();
 
-        BuildRoom(background);
+        DemoRoom.Build(null, -210, background);
         BuildNurse(characters, new Vector2(700, -470), world);
 
-        var panel = Sliced(null, ui, "panel", new Vector2(0, -40), new Vector2(1040, 640), uiLayer, 0);
-        var header = Sliced(panel.Transform, ui, "panel_header", new Vector2(0, 300), new Vector2(620, 104), uiLayer, 2);
+        var panel = DemoArt.Sliced(null, ui, "panel", new Vector2(0, -40), new Vector2(1040, 640), uiLayer, 0);
+        var header = DemoArt.Sliced(panel.Transform, ui, "panel_header", new Vector2(0, 300), new Vector2(620, 104), uiLayer, 2);
         Label(header.Transform, "toolkit_treatment_room", new Vector2(0, 6), 54, FontStyle.Bold, Color.White, uiLayer, 4, shadow: true);
-        var close = Plain(panel.Transform, ui, "button_close", new Vector2(486, 286), uiLayer, 3);
+        var close = DemoArt.Plain(panel.Transform, ui, "button_close", new Vector2(486, 286), uiLayer, 3);
         AddButton(close.SceneObject);
 
-        var bed = Plain(panel.Transform, devices, "bed_treatment", new Vector2(-250, -60), uiLayer, 1);
+        var bed = DemoArt.Plain(panel.Transform, devices, "bed_treatment", new Vector2(-250, -60), uiLayer, 1);
         bed.Scale = new Vector3(1.05f, 1.05f, 1f);
-        Plain(bed.Transform, ui, "badge_round", new Vector2(-150, 200), uiLayer, 2);
+        DemoArt.Plain(bed.Transform, ui, "badge_round", new Vector2(-150, 200), uiLayer, 2);
         Label(bed.Transform, "Number", new Vector2(-150, 202), 40, FontStyle.Bold, ToolkitPalette.Ink, uiLayer, 3, args: [3]);
 
         Label(panel.Transform, "toolkit_treatment_bed", new Vector2(30, 190), 44, FontStyle.Bold, ToolkitPalette.Ink, uiLayer, 2, anchor: Anchor.MiddleLeft, align: TextAlignment.Left);
@@ -52,8 +52,8 @@ public static class ToolkitDemoSceneBuilder
 
         var bar = new SceneObject("Progress", panel.Transform);
         bar.Transform.LocalPosition = new Vector3(250, -40, 0);
-        Sliced(bar.Transform, ui, "progress_frame", Vector2.Zero, new Vector2(440, 54), uiLayer, 2);
-        var fill = Sliced(bar.Transform, ui, "progress_fill", Vector2.Zero, new Vector2(200, 42), uiLayer, 3);
+        DemoArt.Sliced(bar.Transform, ui, "progress_frame", Vector2.Zero, new Vector2(440, 54), uiLayer, 2);
+        var fill = DemoArt.Sliced(bar.Transform, ui, "progress_fill", Vector2.Zero, new Vector2(200, 42), uiLayer, 3);
         fill.Anchor = Anchor.MiddleLeft;
         var barLabel = Label(bar.Transform, "toolkit_level", new Vector2(0, 2), 26, FontStyle.Bold, Color.White, uiLayer, 4, shadow: false, args: [3]);
         bar.AddComponent<ProgressLoop>(p =>
@@ -70,7 +70,7 @@ public static class ToolkitDemoSceneBuilder
         string[] sprites = ["button_green", "button_blue", "button_orange"];
         for (int i = 0; i < 3; i++)
         {
-            var button = Sliced(panel.Transform, ui, sprites[i], new Vector2(-320 + i * 320, -230), new Vector2(280, 104), uiLayer, 2);
+            var button = DemoArt.Sliced(panel.Transform, ui, sprites[i], new Vector2(-320 + i * 320, -230), new Vector2(280, 104), uiLayer, 2);
             Label(button.Transform, names[i], new Vector2(0, 8), 40, FontStyle.Bold, Color.White, uiLayer, 4, shadow: true);
             string name = names[i];
             AddButton(button.SceneObject).Clicked += b => ShowPressed(status, name, b);
@@ -86,34 +86,17 @@ public static class ToolkitDemoSceneBuilder
     private static void ShowPressed(TextLocalizator status, string nameId, ToolkitDemoButton button) =>
         status.SetParameters("toolkit_button_pressed", LocalizationControl.Get(nameId), button.Clicks);
 
-    private static SpriteCollectionData Load(string key)
-    {
-        var handle = Assets.LoadAssetAsync<SpriteCollectionData>(key);
-        handle.WaitForCompletion();
-        return handle.Result ?? throw new InvalidOperationException($"The toolkit demo needs the sprite collection '{key}': {handle.OperationException?.Message}");
-    }
-
-    private static void BuildRoom(int layer)
-    {
-        var room = new SceneObject("Room");
-        Shape(room, new Vector2(0, 160), new Vector2(1920, 760), ToolkitPalette.Wall, layer, 0);
-        for (int i = 0; i < 10; i++) Shape(room, new Vector2(-864 + i * 192, 160), new Vector2(64, 760), ToolkitPalette.WallStripe, layer, 1);
-        Shape(room, new Vector2(0, -210), new Vector2(1920, 24), ToolkitPalette.Trim, layer, 2);
-        Shape(room, new Vector2(0, -380), new Vector2(1920, 340), ToolkitPalette.Floor, layer, 2);
-        for (int i = 0; i < 5; i++) Shape(room, new Vector2(0, -260 - i * 60), new Vector2(1920, 4), ToolkitPalette.FloorLine, layer, 3);
-    }
-
     private static void BuildNurse(SpriteCollectionData characters, Vector2 feet, int layer)
     {
         var nurse = new SceneObject("Nurse");
         nurse.Transform.LocalPosition = new Vector3(feet, 0f);
         nurse.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        Plain(nurse.Transform, characters, "nurse_legs", Vector2.Zero, layer, 1);
-        Plain(nurse.Transform, characters, "nurse_arm", new Vector2(-80, 292), layer, 2).FlipX = true;
-        Plain(nurse.Transform, characters, "nurse_arm", new Vector2(80, 292), layer, 2);
-        Plain(nurse.Transform, characters, "nurse_torso", new Vector2(0, 140), layer, 3);
-        Plain(nurse.Transform, characters, "nurse_head", new Vector2(0, 288), layer, 4);
-        Plain(nurse.Transform, characters, "nurse_hair", new Vector2(0, 392), layer, 5);
+        DemoArt.Plain(nurse.Transform, characters, "nurse_legs", Vector2.Zero, layer, 1);
+        DemoArt.Plain(nurse.Transform, characters, "nurse_arm", new Vector2(-80, 292), layer, 2).FlipX = true;
+        DemoArt.Plain(nurse.Transform, characters, "nurse_arm", new Vector2(80, 292), layer, 2);
+        DemoArt.Plain(nurse.Transform, characters, "nurse_torso", new Vector2(0, 140), layer, 3);
+        DemoArt.Plain(nurse.Transform, characters, "nurse_head", new Vector2(0, 288), layer, 4);
+        DemoArt.Plain(nurse.Transform, characters, "nurse_hair", new Vector2(0, 392), layer, 5);
     }
 
     private static void BuildCurrencies(SpriteCollectionData ui, SpriteCollectionData fx, int layer)
@@ -122,8 +105,8 @@ public static class ToolkitDemoSceneBuilder
         int[] amounts = [12480, 365, 25];
         for (int i = 0; i < 3; i++)
         {
-            var pill = Sliced(null, ui, "progress_frame", new Vector2(-420 + i * 420, 470), new Vector2(280, 72), layer, 0);
-            Plain(pill.Transform, ui, icons[i], new Vector2(-128, 2), layer, 2).Scale = new Vector3(0.9f, 0.9f, 1f);
+            var pill = DemoArt.Sliced(null, ui, "progress_frame", new Vector2(-420 + i * 420, 470), new Vector2(280, 72), layer, 0);
+            DemoArt.Plain(pill.Transform, ui, icons[i], new Vector2(-128, 2), layer, 2).Scale = new Vector3(0.9f, 0.9f, 1f);
             var amount = new SceneObject("Amount", pill.Transform);
             amount.Transform.LocalPosition = new Vector3(20, 2, 0);
             var text = amount.AddComponent<TextMesh>(t => Configure(t, 38, FontStyle.Bold, Color.White, layer, 2, Anchor.MiddleCenter, TextAlignment.Center));
@@ -142,7 +125,7 @@ public static class ToolkitDemoSceneBuilder
             }
             if (i == 1)
             {
-                var sparkle = Plain(pill.Transform, fx, "sparkle_1", new Vector2(-100, 28), layer, 3);
+                var sparkle = DemoArt.Plain(pill.Transform, fx, "sparkle_1", new Vector2(-100, 28), layer, 3);
                 sparkle.SceneObject.AddComponent<SpriteAnimator>(a =>
                 {
                     a.DefaultClip = "sparkle";
@@ -154,7 +137,7 @@ public static class ToolkitDemoSceneBuilder
 
     private static void BuildFlyingCoin(SpriteCollectionData ui, int layer)
     {
-        var coin = Plain(null, ui, "icon_gold", new Vector2(-760, 330), layer, 5);
+        var coin = DemoArt.Plain(null, ui, "icon_gold", new Vector2(-760, 330), layer, 5);
         var x = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(3f, 1520f)) { PostWrapMode = WrapMode.PingPong };
         var y = new AnimationCurve(new Keyframe(0f, 0f, 0f, 160f), new Keyframe(0.75f, 60f), new Keyframe(1.5f, 0f), new Keyframe(2.25f, -40f), new Keyframe(3f, 0f)) { PostWrapMode = WrapMode.Loop };
         coin.SceneObject.AddComponent<CurveFollower>(f =>
@@ -193,31 +176,6 @@ public static class ToolkitDemoSceneBuilder
         return obj.AddComponent<ToolkitDemoButton>();
     }
 
-    private static SlicedSprite Sliced(Transform? parent, SpriteCollectionData collection, string sprite, Vector2 position, Vector2 size, int layer, int order)
-    {
-        var obj = new SceneObject(sprite, parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj.AddComponent<SlicedSprite>(s =>
-        {
-            s.SetSprite(collection, sprite);
-            s.Dimensions = size;
-            s.SortingLayer = layer;
-            s.Order = order;
-        });
-    }
-
-    private static Sprite Plain(Transform? parent, SpriteCollectionData collection, string sprite, Vector2 position, int layer, int order)
-    {
-        var obj = new SceneObject(sprite, parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj.AddComponent<Sprite>(s =>
-        {
-            s.SetSprite(collection, sprite);
-            s.SortingLayer = layer;
-            s.Order = order;
-        });
-    }
-
     /// <summary>A label showing the text of <paramref name="id"/>; a shadow label under it receives the same text.</summary>
     private static TextLocalizator Label(Transform? parent, string id, Vector2 position, float size, FontStyle style, Color color, int layer, int order,
         bool shadow = false, Anchor anchor = Anchor.MiddleCenter, TextAlignment align = TextAlignment.Center, object?[]? args = null)
@@ -250,18 +208,5 @@ public static class ToolkitDemoSceneBuilder
         t.Order = order;
         t.Anchor = anchor;
         t.Alignment = align;
-    }
-
-    private static void Shape(SceneObject parent, Vector2 position, Vector2 size, Color color, int layer, int order)
-    {
-        var obj = new SceneObject("Shape", parent.Transform);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        obj.AddComponent<ShapeRenderer>(s =>
-        {
-            s.Size = size;
-            s.Color = color;
-            s.SortingLayer = layer;
-            s.Order = order;
-        });
     }
 }

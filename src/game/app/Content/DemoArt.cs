@@ -1,0 +1,42 @@
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.App.Content;
+
+/// <summary>What the demo screens share to put the game's art on screen: collections and skeletons loaded
+/// through the asset catalogue, and plain or nine-sliced sprites on their own objects.</summary>
+internal static class DemoArt
+{
+    /// <summary>Loads an asset of the catalogue now; a demo cannot be drawn without it, so a missing one throws.</summary>
+    public static T Load<T>(string key) where T : class
+    {
+        var handle = Assets.LoadAssetAsync<T>(key);
+        handle.WaitForCompletion();
+        return handle.Result ?? throw new InvalidOperationException($"The demo screens need '{key}' from content/catalog.json: {handle.OperationException?.Message}");
+    }
+
+    public static SlicedSprite Sliced(Transform? parent, SpriteCollectionData collection, string sprite, Vector2 position, Vector2 size, int layer, int order)
+    {
+        var obj = new SceneObject(sprite, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<SlicedSprite>(s =>
+        {
+            s.SetSprite(collection, sprite);
+            s.Dimensions = size;
+            s.SortingLayer = layer;
+            s.Order = order;
+        });
+    }
+
+    public static Sprite Plain(Transform? parent, SpriteCollectionData collection, string sprite, Vector2 position, int layer, int order)
+    {
+        var obj = new SceneObject(sprite, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<Sprite>(s =>
+        {
+            s.SetSprite(collection, sprite);
+            s.SortingLayer = layer;
+            s.Order = order;
+        });
+    }
+}
