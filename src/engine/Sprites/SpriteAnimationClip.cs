@@ -7,7 +7,8 @@ public sealed class SpriteAnimationClip(string name, IReadOnlyList<string> frame
 
     public IReadOnlyList<string> Frames { get; } = frames;
 
-    public float Fps { get; } = fps > 0f ? fps : 1f;
+    /// <summary>Frames per second; a clip is shared, so a new rate shows for every animator playing it.</summary>
+    public float Fps { get; set => field = value > 0f ? value : 1f; } = fps > 0f ? fps : 1f;
 
     public SpriteAnimationWrap Wrap { get; } = wrap;
 

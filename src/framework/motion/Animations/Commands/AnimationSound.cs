@@ -1,0 +1,41 @@
+namespace Corvanta.Animations;
+
+/// <summary>Raises a sound event on the bus when each key comes into force; the sound dispatchers play it.</summary>
+public class AnimationSound : AnimationKeys
+{
+    public TimeKeySound[]? Keys;
+
+    /// <summary>Kept for the content's sake; not read.</summary>
+    public bool originalState;
+
+    /// <summary>Kept for the content's sake; not read.</summary>
+    public float oldAnimationPercent = 1f;
+
+    protected TimeKeySound? oldKey;
+
+    protected override TimeKey[]? keys => Keys;
+
+    protected override void AnimationStart()
+    {
+        Logger.Log(ModulesLogCathegory.Animations, "AnimationStart AnimationSound");
+        SortKeys(Keys);
+        oldKey = null;
+    }
+
+    protected override void SetKey(TimeKey? currentKey)
+    {
+        if (currentKey is not TimeKeySound key)
+        {
+            oldKey = null;
+            return;
+        }
+
+        if (oldKey is not null && oldKey.Time == key.Time)
+        {
+            return;
+        }
+
+        oldKey = key;
+        EventManager.Notify(new GameEvent(key.SoundEventType!, key.Loop, this));
+    }
+}
