@@ -1,0 +1,57 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
+
+namespace Corvanta.Framework.Tests.Motion;
+
+/// <summary>A small skeleton with three slots, three skins and clips of known lengths, on an object of its own.</summary>
+public static class TestSkeleton
+{
+    public const string Json = """
+    {
+      "name": "nurse",
+      "spriteCollection": "nurse_sprites",
+      "bones": [ { "name": "root" }, { "name": "body", "parent": "root", "y": 50 } ],
+      "slots": [
+        { "name": "body", "bone": "body", "attachment": "body" },
+        { "name": "shirt", "bone": "body", "attachment": "shirt" },
+        { "name": "hat", "bone": "body", "attachment": "hat" }
+      ],
+      "skins": {
+        "default": { "body": { "body": { "sprite": "body" } }, "shirt": { "shirt": { "sprite": "shirt_white" } } },
+        "red": { "shirt": { "shirt": { "sprite": "shirt_red" } }, "hat": { "hat": { "sprite": "hat_red" } } },
+        "blue": { "shirt": { "shirt": { "sprite": "shirt_blue" } } },
+        "cap": { "hat": { "hat": { "sprite": "cap" } } }
+      },
+      "animations": {
+        "idle": { "duration": 2, "bones": { "body": { "rotate": [ { "time": 0, "value": 0 }, { "time": 2, "value": 10 } ] } } },
+        "jump": { "duration": 1, "bones": { "body": { "translate": [ { "time": 0, "x": 0, "y": 0 }, { "time": 1, "x": 0, "y": 20 } ] } } }
+      }
+    }
+    """;
+
+    public static AnimatedSkeleton Make(string name = "nurse")
+    {
+        var file = new SkeletonDataFile("nurse_SkeletonData", Json, new Sprites());
+        return new SceneObject(name).AddComponent<AnimatedSkeleton>(s => s.SkeletonDataFile = file);
+    }
+
+    /// <summary>The sprite name a slot shows now, or null.</summary>
+    public static string? Showing(this AnimatedSkeleton skeleton, string slot) =>
+        (skeleton.Skeleton!.FindSlot(slot)!.Attachment as SkeletonRegionAttachment)?.Path;
+
+    private sealed class Sprites : ISkeletonSpriteSource
+    {
+        private static readonly string[] Names = ["body", "shirt_white", "shirt_red", "shirt_blue", "hat_red", "cap"];
+
+        public string Name => "nurse_sprites";
+
+        public bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject)
+        {
+            var index = Array.IndexOf(Names, spriteName);
+            rendererObject = null;
+            region = new SpriteRegion(index + 1, new Rect(0, 0, 10, 10), new Vector2(10, 10), new Vector2(0.5f, 0f));
+            return index >= 0;
+        }
+    }
+}
