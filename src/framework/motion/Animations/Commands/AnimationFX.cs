@@ -33,10 +33,6 @@ public class AnimationFX : AnimationCommand
     /// <summary>Loop progress of the previous step; kept across plays, 1 before the first.</summary>
     protected float oldAnimationLoopPercent = 1f;
 
-    // The effect player's event names.
-    private const string StartFxEvent = "StartFX";
-    private const string StopFxEvent = "StopFX";
-
     private bool started;
 
     protected override void AnimationStart() => started = false;
@@ -66,8 +62,8 @@ public class AnimationFX : AnimationCommand
     protected override void AnimateFinalState()
     {
         base.AnimateFinalState();
-        EventManager.Notify(new GameEvent(StopFxEvent, FxID, FXParent));
+        EventManager.Notify(new GameEvent(FXEvents.STOP_FX, FxID, FXParent));
     }
 
-    private void StartFx() => EventManager.Notify(new FxEvent(StartFxEvent, FxID!, FXLocalPosition) { sender = FXParent });
+    private void StartFx() => EventManager.Notify(new FxEvent(FXEvents.START_FX, FxID!, FXLocalPosition) { sender = FXParent });
 }

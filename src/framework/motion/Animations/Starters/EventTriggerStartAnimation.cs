@@ -1,0 +1,18 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Animations;
+
+/// <summary>Plays a combo when an event group fires (at once when the group holds no events).</summary>
+public class EventTriggerStartAnimation : Behaviour
+{
+    public EventGroupListener eventGroup = new();
+    public ComboAnimation? animation;
+
+    private Action? playHandler;
+
+    protected override void OnEnable() => eventGroup.Subscribe(playHandler ??= Play, true);
+
+    protected override void OnDisable() => eventGroup.Unsubscribe();
+
+    private void Play() => animation?.Play(-1f, false);
+}
