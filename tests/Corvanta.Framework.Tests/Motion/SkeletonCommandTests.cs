@@ -122,6 +122,7 @@ public class SkeletonCommandTests
         Assert.Contains("<color=red> walker/dance </color> True, True", world.Lines);
         Assert.Contains("idle", world.Lines);
         Assert.Contains("jump", world.Lines);
+        Assert.Contains("wave", world.Lines);
         Assert.Equal(1, probe.Count("final"));
     }
 

@@ -25,6 +25,7 @@ public static class TestSkeleton
       },
       "animations": {
         "idle": { "duration": 2, "bones": { "body": { "rotate": [ { "time": 0, "value": 0 }, { "time": 2, "value": 10 } ] } } },
+        "wave": { "duration": 1, "bones": { "body": { "rotate": [ { "time": 0, "value": 0 }, { "time": 1, "value": 5 } ] } } },
         "jump": { "duration": 1, "bones": { "body": { "translate": [ { "time": 0, "x": 0, "y": 0 }, { "time": 1, "x": 0, "y": 20 } ] } } }
       }
     }
