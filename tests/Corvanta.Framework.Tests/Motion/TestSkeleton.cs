@@ -31,10 +31,17 @@ public static class TestSkeleton
     }
     """;
 
-    public static AnimatedSkeleton Make(string name = "nurse")
+    public static AnimatedSkeleton Make(string name = "nurse", Action<AnimatedSkeleton>? configure = null) => Make<AnimatedSkeleton>(name, configure);
+
+    public static T Make<T>(string name = "nurse", Action<T>? configure = null)
+        where T : AnimatedSkeleton, new()
     {
         var file = new SkeletonDataFile("nurse_SkeletonData", Json, new Sprites());
-        return new SceneObject(name).AddComponent<AnimatedSkeleton>(s => s.SkeletonDataFile = file);
+        return new SceneObject(name).AddComponent<T>(s =>
+        {
+            s.SkeletonDataFile = file;
+            configure?.Invoke(s);
+        });
     }
 
     /// <summary>The sprite name a slot shows now, or null.</summary>
