@@ -137,6 +137,39 @@ public class AnimationCommandTests
         Assert.Equal(["Opened"], journal.Lines);
     }
 
+    [Fact]
+    public void A_stand_alone_command_waits_for_its_start_animates_through_its_span_and_ends_once()
+    {
+        using var world = new AnimationWorld();
+        var behavior = new SceneObject("timed").AddComponent<TimedProbe>(b =>
+        {
+            b.StartTime = 1f;
+            b.EndTime = 2f;
+        });
+
+        behavior.Play(1f);
+        world.Tick(0.5f);
+        Assert.Empty(behavior.Steps);
+        world.Tick(0.6f);
+        world.Tick(0.5f);
+        Assert.Equal(["start", "animate"], behavior.Steps);
+        world.Tick(0.5f, 3);
+
+        Assert.Equal(["start", "animate", "animate", "end"], behavior.Steps);
+        Assert.Equal(1f, behavior.AnimationDuration);
+    }
+
+    private sealed class TimedProbe : AnimationCommandBehavior
+    {
+        public List<string> Steps { get; } = [];
+
+        protected override void AnimationStart() => Steps.Add("start");
+
+        protected override void Animate() => Steps.Add("animate");
+
+        protected override void AnimationEnd() => Steps.Add("end");
+    }
+
     private sealed class KeyProbe : AnimationKeys
     {
         public static TimeKey? Get(float percent, TimeKey[] keys) => GetKey<TimeKey>(percent, keys);

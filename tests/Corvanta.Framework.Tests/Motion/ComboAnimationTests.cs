@@ -345,6 +345,32 @@ public class ComboAnimationTests
         Assert.Equal(3, plays);
     }
 
+    [Fact]
+    public void Forcing_a_time_applies_the_timeline_there_without_playing()
+    {
+        using var world = new AnimationWorld();
+        var probe = new ProbeCommand { EndTime = 2f };
+        var combo = world.Combo(c => c.Add(probe));
+
+        combo.ForceUpdateAnimations(1f);
+
+        Assert.Equal(["animate:0.5"], probe.Steps);
+        Assert.False(combo.IsPlaying);
+    }
+
+    [Fact]
+    public void Wrappers_hand_out_only_components_that_implement_their_interface()
+    {
+        using var world = new AnimationWorld();
+        var combo = world.Combo();
+        var plain = new SceneObject("plain").Transform;
+
+        Assert.Same(combo, new IAnimationWrapper(combo).InnerObject);
+        Assert.Same(combo, new IBaseAnimationWrapper(combo).InnerObject);
+        Assert.Null(new IAnimationWrapper(plain).InnerObject);
+        Assert.Null(new IBaseAnimationWrapper(null).InnerObject);
+    }
+
     private sealed class TwoStates : StateMachine
     {
         public IBaseAnimation? Animation;
