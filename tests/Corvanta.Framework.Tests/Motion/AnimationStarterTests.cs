@@ -112,9 +112,13 @@ public class AnimationStarterTests
             World = new AnimationWorld();
             World.Runtime.Input.Backend = input;
             new SceneObject("Camera").AddComponent<Camera2D>();
+            new SceneObject("Input").AddComponent<InputControl>();
             var buttonObject = new SceneObject("button");
             buttonObject.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(100f, 100f));
+
+            // Listening from the start, as a button of an open window would.
             Button = buttonObject.AddComponent<TapButton>();
+            Button.Activate();
         }
 
         public AnimationWorld World { get; }
