@@ -132,6 +132,33 @@ public class EffectCommandTests
     }
 
     [Fact]
+    public void The_effect_player_shows_one_pooled_effect_for_the_span_and_takes_it_back_at_the_end()
+    {
+        using var world = new AnimationWorld();
+        var layer = new SceneObject("Effects");
+        var provider = layer.AddComponent<ObjectProvider>();
+        var sample = new DelegateTemplate("Sparkle", root =>
+        {
+            root.SetActive(false);
+            root.AddComponent<DestroyListenerFX>(d => d.Provider = provider);
+        });
+        provider.Repositories.Add(new ObjectRepository { Sample = sample, Quantity = 1, parrent = layer });
+        new SceneObject("FX").AddComponent<FXControl>(c => c.objectProvider = provider);
+        world.Tick(0.1f);
+        var combo = world.Combo(c => new ComboTimeline(c).Fx(0f, 1f, "Sparkle", System.Numerics.Vector3.Zero));
+        var pooled = provider.Repositories[0].objects;
+
+        combo.Play();
+        world.Run(0.5f);
+        Assert.Single(pooled);
+        Assert.True(pooled[0]._object.ActiveSelf);
+        world.Run(1f);
+
+        Assert.Single(pooled);
+        Assert.False(pooled[0].isUse);
+    }
+
+    [Fact]
     public void A_looped_effect_starts_again_at_the_first_step_of_each_loop()
     {
         using var world = new AnimationWorld();
