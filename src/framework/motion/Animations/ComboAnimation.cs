@@ -32,7 +32,7 @@ namespace Corvanta.Animations;
 /// order each frame, so when two act on one property the later entry wins. A command that throws is logged
 /// and the others still run. A new play replaces the routine of the one before.
 /// </remarks>
-public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation
+public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnimation
 {
     private const ModulesLogCathegory Category = ModulesLogCathegory.Animations;
 
