@@ -1,0 +1,4 @@
+namespace Corvanta.Pathing;
+
+/// <summary>A handler of a vertex's occupancy change.</summary>
+public delegate void VertexEventHandler(PathingVertex vertex);

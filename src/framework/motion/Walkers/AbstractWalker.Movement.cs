@@ -1,0 +1,275 @@
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Corvanta.Pathing;
+
+/// <summary>Walking along edges, deciding turns, stopping, and reserving vertices.</summary>
+public abstract partial class AbstractWalker<T>
+{
+    /// <summary>Finds the edge to walk when none is current: from the vertex the walker stands on, or the edge it is on.</summary>
+    private void UpdatePathingEdge()
+    {
+        if (_currentPathingEdge is not null || currentPath is null)
+        {
+            return;
+        }
+
+        Log("UpdatePathingEdge");
+        var known = nextPathingVertex;
+        var next = currentPath.GetNextVertex();
+        if (next is null)
+        {
+            PathingLog.Error("[Walker] No newPathingVertex");
+        }
+
+        if (known is not null)
+        {
+            SetCurrentEdge(currentPath?.GetNextEdge());
+        }
+        else if (currentPathingUnit is PathingVertex here)
+        {
+            var edge = PathingGraph.Instance?.GetPathingEdge(here, next);
+            if (edge is null)
+            {
+                PathingLog.Error("Couldn't find edge for " + PathingLog.NameOf(next) + " and " + here.Name);
+            }
+            else
+            {
+                SetCurrentEdge(edge);
+            }
+        }
+        else if (currentPathingUnit is PathingEdge onEdge)
+        {
+            SetCurrentEdge(onEdge);
+        }
+
+        nextPathingVertex = next;
+    }
+
+    /// <summary>Moves along the current edge; past its end it goes on along the next edge by what is left over.</summary>
+    private void Move(float distance)
+    {
+        var edge = _currentPathingEdge;
+        var next = nextPathingVertex;
+        if (edge is null || next is null)
+        {
+            // The route does not join up with the walker's place: it stays where it is.
+            return;
+        }
+
+        var previous = edge.OtherEnd(next);
+        Transform.Position += StepVector(distance);
+        float left = edge.Length - DistanceXY(previous, Transform.Position);
+        if (!isClosingToVertex && left < TurnPrepareTime * WalkerConstants.DEFAULT_SPEED)
+        {
+            isChangingDirectionOnNextVertex = DecideFacingAtComingVertex();
+        }
+
+        if (left > 0f)
+        {
+            currentPathingUnit = edge;
+            return;
+        }
+
+        currentPathingUnit = next;
+        Transform.Position = next.position;
+        ReportOnPathingUnitPassing(next);
+        if (!IsGoingWithPath)
+        {
+            return;
+        }
+
+        nextPathingVertex = currentPath!.GetNextVertex();
+        if (nextPathingVertex is null)
+        {
+            SetState((int)WalkerStates.TurnToDestination);
+            return;
+        }
+
+        SetCurrentEdge(currentPath.GetNextEdge());
+        if (!IsGoingWithPath)
+        {
+            return;
+        }
+
+        CheckOccupancy();
+        if (!IsGoingWithPath)
+        {
+            return;
+        }
+
+        if (isChangingDirectionOnNextVertex)
+        {
+            isChangingDirectionOnNextVertex = false;
+            SetState((int)WalkerStates.PauseInCorner);
+        }
+        else if (left < 0f)
+        {
+            Move(-left);
+        }
+    }
+
+    /// <summary>Decides the facing for the vertex ahead and starts the turn early when it changes; true when it does.</summary>
+    private bool DecideFacingAtComingVertex()
+    {
+        isClosingToVertex = true;
+        var after = currentPath?.GetNextAfterNextVertex();
+        T facing;
+        if (after is not null && nextPathingVertex is not null)
+        {
+            facing = GetDirection(after.position - nextPathingVertex.position);
+        }
+        else if (currentDestination is not null && !Same(currentDestination.Direction, DefaultDirection))
+        {
+            facing = currentDestination.Direction;
+        }
+        else
+        {
+            facing = _direction;
+        }
+
+        if (Same(facing, _direction))
+        {
+            return false;
+        }
+
+        RaisePrepareToTurn(facing);
+        return true;
+    }
+
+    /// <summary>The end of <see cref="Stop"/>: drop the route, and where the walker may not stop, head for the nearest place where it may.</summary>
+    private void StopWherePossible()
+    {
+        currentPath = null;
+        var unit = currentPathingUnit;
+        var graph = PathingGraph.Instance;
+        if (unit is not null && graph is not null && !unit.CanStopHere())
+        {
+            PathingVertex start;
+            if (unit is PathingEdge edge)
+            {
+                start = SplitEdgeAtWalker(graph, edge);
+                ReportOnPathingUnitPassing(start);
+            }
+            else
+            {
+                start = (PathingVertex)unit;
+            }
+
+            currentPath = graph.PathToClosestPassable(start);
+            SetCurrentEdge(null);
+            nextPathingVertex = null;
+            graph.ClearTemporaryUnits();
+        }
+
+        unholdStateIndex = (int)WalkerStates.Idle;
+    }
+
+    /// <summary>
+    /// Splices a temporary vertex into the graph at the walker's place on <paramref name="edge"/>, joined to both
+    /// ends, so a search can start from the middle of an edge. The caller clears it right after searching.
+    /// </summary>
+    private PathingVertex SplitEdgeAtWalker(PathingGraph graph, PathingEdge edge)
+    {
+        bool canStop = edge.CanStopHere();
+        var split = new SceneObject("TempVertex", graph.Transform);
+        split.Transform.Position = Transform.Position;
+        var vertex = split.AddComponent<PathingVertex>(v => v.canStopHere = canStop);
+        graph.AddTemporaryVertex(vertex);
+        graph.AddTemporaryEdge(TemporaryEdge(graph, "TempEdge1", edge.Vertex1, vertex, canStop));
+        graph.AddTemporaryEdge(TemporaryEdge(graph, "TempEdge2", vertex, edge.Vertex2, canStop));
+        return vertex;
+    }
+
+    private static PathingEdge TemporaryEdge(PathingGraph graph, string name, PathingVertex? from, PathingVertex? to, bool canStop) =>
+        new SceneObject(name, graph.Transform).AddComponent<PathingEdge>(e =>
+        {
+            e.Vertex1 = from;
+            e.Vertex2 = to;
+            e.canStopHere = canStop;
+        });
+
+    private static float DistanceXY(PathingVertex? vertex, Vector3 point)
+    {
+        if (vertex is null)
+        {
+            return 0f;
+        }
+
+        var p = vertex.position;
+        return Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(point.X, point.Y));
+    }
+
+    /// <summary>
+    /// Reserves the next stopping vertex before the walker leaves the one it holds, or makes it wait while that
+    /// vertex is taken. Acts only while the walker still holds the vertex at the start of the current edge.
+    /// </summary>
+    private void CheckOccupancy()
+    {
+        var edge = _currentPathingEdge;
+        if (!IsOccupying || edge is null || currentOccupiedVertex is null || currentOccupiedVertex != edge.OtherEnd(nextPathingVertex))
+        {
+            return;
+        }
+
+        var nearest = GetNearestStoppableVertex();
+        if (nearest == currentOccupiedVertex)
+        {
+            return;
+        }
+
+        if (nearest is null)
+        {
+            UnoccupyVertex();
+        }
+        else if (!nearest.IsOccupied)
+        {
+            UnoccupyVertex();
+            OccupyVertex(nearest);
+        }
+        else if (CurrentStateIndex != (int)WalkerStates.Wait)
+        {
+            SetState((int)WalkerStates.Wait);
+        }
+    }
+
+    /// <summary>Whether the next stopping vertex ahead is taken by someone else.</summary>
+    public bool NextStoppableVertexIsOccupied()
+    {
+        var nearest = GetNearestStoppableVertex();
+        return nearest is not null && nearest != currentOccupiedVertex && nearest.IsOccupied;
+    }
+
+    private void OccupyVertex(PathingVertex? vertex)
+    {
+        if (vertex is null || !vertex.CanStopHere())
+        {
+            return;
+        }
+
+        vertex.IsOccupied = true;
+        currentOccupiedVertex = vertex;
+        if (PathingLog.Enabled)
+        {
+            PathingLog.Log("<color=red>OccupyVertex </color>" + vertex.Name);
+        }
+    }
+
+    private void UnoccupyVertex()
+    {
+        var vertex = currentOccupiedVertex;
+        if (vertex is null)
+        {
+            return;
+        }
+
+        if (PathingLog.Enabled)
+        {
+            PathingLog.Log("<color=green>UnoccupyVertex </color>" + vertex.Name);
+        }
+
+        // Forgotten before the flag clears: a listener to the freeing may already look at this walker.
+        currentOccupiedVertex = null;
+        vertex.IsOccupied = false;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Corvanta.Pathing;
+
+/// <summary>The walker's states: their entries, steps and exits.</summary>
+public abstract partial class AbstractWalker<T>
+{
+    private void IdleInit()
+    {
+        if (isStopping)
+        {
+            isStopping = false;
+            Log("OnStopped()");
+            OnStopped?.Invoke();
+        }
+    }
+
+    /// <summary>The route attempt; a walker that cannot reach its destination tries again at every step.</summary>
+    private void IdleUpdate()
+    {
+        ProcessQueue();
+        if (HasPath)
+        {
+            SetStateNowOrAfterHold(WalkerStates.PrepareToGo);
+        }
+    }
+
+    private void ProcessQueue()
+    {
+        Log("ProcessQueue()");
+        var graph = PathingGraph.Instance;
+        var destination = currentDestination;
+        if (destination is not null)
+        {
+            if (destination.vertex is null || currentPathingUnit == destination.vertex)
+            {
+                var facing = destination.Direction;
+                if (!Same(_direction, facing) && !Same(facing, DefaultDirection))
+                {
+                    OnPrepareToTurn?.Invoke(facing);
+                    SetDirection(facing);
+                    isTurningInPlace = true;
+                    SetState((int)WalkerStates.TurnToDestination);
+                }
+                else
+                {
+                    DestinationReached();
+                }
+
+                return;
+            }
+
+            var start = currentPathingUnit switch
+            {
+                PathingEdge edge when graph is not null => SplitEdgeAtWalker(graph, edge),
+                PathingVertex vertex => vertex,
+                _ => null,
+            };
+
+            // A walker that was never put on the graph, or a scene without one, has no route to find.
+            currentPath = start is null || graph is null ? null : graph.CalculatePath(start, destination.vertex, false, false);
+            SetCurrentEdge(null);
+            nextPathingVertex = null;
+        }
+
+        graph?.ClearTemporaryUnits();
+    }
+
+    private void PrepareToGoInit()
+    {
+        timeToEndTurn = Now;
+        UpdatePathingEdge();
+        var facing = GetDirection(StepVector(Speed * FixedStep));
+        if (!Same(facing, _direction))
+        {
+            timeToEndTurn += TurnPrepareTime / SpeedMultiplier;
+            RaisePrepareToTurn(facing);
+        }
+    }
+
+    private void PrepareToGoUpdate()
+    {
+        if (Now >= timeToEndTurn)
+        {
+            SetState((int)WalkerStates.Go);
+        }
+    }
+
+    private void GoInit()
+    {
+        if (!HasPath)
+        {
+            return;
+        }
+
+        if (PathingLog.Enabled)
+        {
+            PathingLog.Log("OnStartGoing(" + _direction + ")");
+        }
+
+        OnStartGoing?.Invoke(_direction);
+    }
+
+    private void GoUpdate()
+    {
+        if (!HasPath)
+        {
+            SetState((int)WalkerStates.Idle);
+            return;
+        }
+
+        UpdatePathingEdge();
+        CheckOccupancy();
+        if (IsGoingWithPath)
+        {
+            Move(Speed * FixedStep);
+        }
+    }
+
+    private void PauseInCornerInit()
+    {
+        Log("[Walker] Start Pause In Corner");
+        timeToEndTurn = Now + CornerStopTime;
+    }
+
+    private void PauseInCornerUpdate()
+    {
+        if (Now >= timeToEndTurn)
+        {
+            SetState((int)WalkerStates.Go);
+            Log("[Walker] End Pause In Corner");
+        }
+    }
+
+    private void TurnToDestinationInit()
+    {
+        timeToEndTurn = Now;
+        if (isTurningInPlace)
+        {
+            isTurningInPlace = false;
+            timeToEndTurn += TurnTime / SpeedMultiplier;
+        }
+        else if (isChangingDirectionOnNextVertex)
+        {
+            isChangingDirectionOnNextVertex = false;
+            timeToEndTurn += DestinationTurnTime / SpeedMultiplier;
+        }
+    }
+
+    private void TurnToDestinationUpdate()
+    {
+        if (currentDestination is null)
+        {
+            // Stopped, or teleported elsewhere, while turning.
+            currentPath = null;
+            StopAllRoutines();
+            SetState((int)WalkerStates.Idle);
+        }
+        else if (Now >= timeToEndTurn)
+        {
+            DestinationReached();
+        }
+    }
+
+    private void WaitInit()
+    {
+        Log("<color=blue>[Walker] Starts waiting</color>");
+        vertexWaitingForFreeing = GetNearestStoppableVertex();
+        if (vertexWaitingForFreeing is not null)
+        {
+            vertexWaitingForFreeing.OnUnoccupied += awaitedFreedHandler ??= OnAwaitedVertexFreed;
+        }
+
+        Log("OnStartWaiting()");
+        if (vertexWaitingForFreeing is not null && !vertexWaitingForFreeing.IsOccupied)
+        {
+            OnAwaitedVertexFreed(vertexWaitingForFreeing);
+        }
+
+        OnPrepareToTurn?.Invoke(WaitDirection);
+        SetDirection(WaitDirection);
+        OnStartWaiting?.Invoke();
+    }
+
+    private void WaitUpdate()
+    {
+        if (!HasPath)
+        {
+            StopAllRoutines();
+            SetState((int)WalkerStates.Idle);
+        }
+    }
+
+    private void WaitClose()
+    {
+        StopAwaiting();
+        Log("<color=blue>[Walker] Stops waiting</color>");
+        if (HasPath)
+        {
+            CheckOccupancy();
+        }
+
+        OnStopWaiting?.Invoke();
+    }
+
+    private void StopAwaiting()
+    {
+        if (vertexWaitingForFreeing is not null && awaitedFreedHandler is not null)
+        {
+            vertexWaitingForFreeing.OnUnoccupied -= awaitedFreedHandler;
+        }
+
+        vertexWaitingForFreeing = null;
+    }
+
+    private void OnAwaitedVertexFreed(PathingVertex vertex)
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(LeaveWait());
+        }
+    }
+
+    /// <summary>Lets the walker that just left the vertex get clear before this one sets off.</summary>
+    private IEnumerator LeaveWait()
+    {
+        float start = Now;
+        while (Now < start + _waitExitDelay)
+        {
+            yield return null;
+        }
+
+        SetStateNowOrAfterHold(WalkerStates.PrepareToGo);
+    }
+
+    /// <summary>The step along the current edge towards the next vertex for a distance; the depth follows the progress in x.</summary>
+    private Vector3 StepVector(float distance)
+    {
+        if (nextPathingVertex is null)
+        {
+            return Vector3.Zero;
+        }
+
+        var from = Transform.Position;
+        var to = nextPathingVertex.position;
+        float dx = to.X - from.X;
+        float dy = to.Y - from.Y;
+        float length = MathF.Sqrt(dx * dx + dy * dy);
+        if (length == 0f)
+        {
+            return Vector3.Zero;
+        }
+
+        float x = dx / length * distance;
+        float z = dx != 0f ? (to.Z - from.Z) * (x / dx) : 0f;
+        return new Vector3(x, dy / length * distance, z);
+    }
+}

@@ -1,0 +1,443 @@
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Corvanta.Pathing;
+
+/// <summary>
+/// A component that walks its scene object over the scene's <see cref="PathingGraph"/> to a destination: it
+/// finds a route, turns before it sets off, pauses at corners, turns to the asked facing at the end, reserves
+/// the next place where it may stop (when <see cref="IsOccupying"/>) and waits while that place is taken, and
+/// reports each of these through its events. Game code drives it through <see cref="IWalker{T}"/> and plays
+/// the character's animations from the events.
+/// </summary>
+/// <remarks>
+/// The states step in the fixed physics step and every timer compares the fixed clock, so a walk is the same
+/// whatever the frame rate. Events are raised synchronously from the step that causes them; a listener may
+/// call back into the walker (redirect, stop, hold), and the movement checks after every report that it is
+/// still walking before it goes on. An occupying walker never leaves the vertex it holds before it has
+/// reserved the next stopping vertex, and lets go of its vertex when it is destroyed. Main thread only.
+/// </remarks>
+public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T>
+    where T : struct, Enum
+{
+    /// <summary>Where the walker is placed when it starts; without one it stays off the graph until teleported.</summary>
+    public PathingVertex? StartingVertex;
+
+    /// <summary>Authoring data for the character; the walker itself does not read it.</summary>
+    public T StartingDirection;
+
+    private float _speedMultiplier = 1f;
+    private T _direction;
+    private float turnTime;
+    private float cornerStopTime;
+    private float prepareToTurnPercent;
+    private bool _isOccupying;
+    private T _waitDirection;
+    private float _waitExitDelay = 0.5f;
+    private Destination<T>? currentDestination;
+    private PathingVertex? currentOccupiedVertex;
+    private Path? currentPath;
+    private PathingUnit? currentPathingUnit;
+    private PathingVertex? nextPathingVertex;
+    private PathingVertex? vertexWaitingForFreeing;
+    private bool isClosingToVertex;
+    private bool isChangingDirectionOnNextVertex;
+    private bool isTurningInPlace;
+    private bool isStopping;
+    private int unholdStateIndex;
+    private T startDirection;
+    private T endDirection;
+    private float timeToEndTurn;
+    private PathingEdge? _currentPathingEdge;
+    private VertexEventHandler? awaitedFreedHandler;
+
+    public enum WalkerStates
+    {
+        Idle = 0,
+        PrepareToGo = 1,
+        Go = 2,
+        PauseInCorner = 3,
+        Wait = 4,
+        TurnToDestination = 5,
+        Hold = 6,
+    }
+
+    public event Action<T>? OnStartGoing;
+
+    public event Action<T>? OnPrepareToTurn;
+
+    public event Action<Destination<T>>? OnDestinationReached;
+
+    public event Action? OnDestinationChanged;
+
+    public event Action? OnStartStopping;
+
+    public event Action? OnStopped;
+
+    public event Action? OnHolded;
+
+    public event Action? OnUnholded;
+
+    public event Action? OnStartWaiting;
+
+    public event Action? OnStopWaiting;
+
+    /// <summary>The current facing; only the walker changes it.</summary>
+    public T Direction => _direction;
+
+    public bool IsGoing => CurrentStateIndex == (int)WalkerStates.Go;
+
+    public bool IsStopped => CurrentStateIndex == (int)WalkerStates.Idle;
+
+    public bool IsHold => CurrentStateIndex == (int)WalkerStates.Hold;
+
+    public float SpeedMultiplier
+    {
+        get => _speedMultiplier;
+        set => _speedMultiplier = value;
+    }
+
+    /// <summary>Seconds of a full turn (at multiplier 1): the turn on the spot at a destination.</summary>
+    public float TurnTime
+    {
+        get => turnTime;
+        set => turnTime = value;
+    }
+
+    /// <summary>Seconds a walker stands at a corner where its facing changes (not scaled by the multiplier).</summary>
+    public float CornerStopTime
+    {
+        get => cornerStopTime;
+        set => cornerStopTime = value;
+    }
+
+    /// <summary>The share of a turn (less the corner stop) done while still walking towards the corner.</summary>
+    public float PrepareToTurnPercent
+    {
+        get => prepareToTurnPercent;
+        set => prepareToTurnPercent = value;
+    }
+
+    public Destination<T>? CurrentDestination => currentDestination;
+
+    /// <summary>The vertex the walker stands on; null while it is on an edge.</summary>
+    public PathingVertex? CurrentVertex => currentPathingUnit as PathingVertex;
+
+    public abstract T DefaultDirection { get; }
+
+    /// <summary>Whether the walker reserves vertices. Switching it off lets go of the vertex it holds.</summary>
+    public bool IsOccupying
+    {
+        get => _isOccupying;
+        set
+        {
+            if (_isOccupying)
+            {
+                UnoccupyVertex();
+            }
+
+            _isOccupying = value;
+        }
+    }
+
+    /// <summary>The facing while the walker waits for a taken vertex to be freed.</summary>
+    public T WaitDirection
+    {
+        get => _waitDirection;
+        set => _waitDirection = value;
+    }
+
+    /// <summary>Seconds between the freeing of the awaited vertex and leaving the wait.</summary>
+    public float WaitExitDelay
+    {
+        get => _waitExitDelay;
+        set => _waitExitDelay = value;
+    }
+
+    /// <summary>Distance per second.</summary>
+    public float Speed => WalkerConstants.DEFAULT_SPEED * SpeedMultiplier;
+
+    public float TurnPrepareTime => (TurnTime - CornerStopTime) * PrepareToTurnPercent;
+
+    public float DestinationTurnTime => TurnTime - TurnPrepareTime;
+
+    /// <summary>The vertex this walker holds occupied, if any.</summary>
+    public PathingVertex? OccupiedVertex => currentOccupiedVertex;
+
+    internal PathingEdge? CurrentPathingEdge => _currentPathingEdge;
+
+    internal PathingUnit? CurrentPathingUnit => currentPathingUnit;
+
+    private float Now => (float)SceneObject.Runtime.Time.FixedTime;
+
+    private float FixedStep => SceneObject.Runtime.Time.FixedDeltaTime;
+
+    private bool HasPath => currentPath is not null && currentPath.PathList.Count > 0;
+
+    private bool IsGoingWithPath => CurrentStateIndex == (int)WalkerStates.Go && HasPath;
+
+    public override void InitializeMachine()
+    {
+        CreateStates<WalkerStates>();
+        InitializeState((int)WalkerStates.Idle, IdleInit, null, IdleUpdate);
+        InitializeState((int)WalkerStates.PrepareToGo, PrepareToGoInit, null, PrepareToGoUpdate);
+        InitializeState((int)WalkerStates.Go, GoInit, null, GoUpdate);
+        InitializeState((int)WalkerStates.PauseInCorner, PauseInCornerInit, null, PauseInCornerUpdate);
+        InitializeState((int)WalkerStates.TurnToDestination, TurnToDestinationInit, null, TurnToDestinationUpdate);
+        InitializeState((int)WalkerStates.Wait, WaitInit, WaitClose, WaitUpdate);
+        // A held walker does nothing at all until it is unheld.
+        InitializeState((int)WalkerStates.Hold, new State());
+        isInitialized = true;
+    }
+
+    /// <summary>Sends the walker to a destination; unless held, it plans the route at once from where it is.</summary>
+    public virtual void SetDestination(Destination<T> destination)
+    {
+        ChangeDestination(destination);
+        if (isInitialized && !IsHold)
+        {
+            IdleUpdate();
+        }
+    }
+
+    /// <summary>Stops the walker where it may stop: at once on a unit that allows it, else at the nearest stopping vertex.</summary>
+    public virtual void Stop()
+    {
+        isStopping = true;
+        ChangeDestination(null);
+        Log("OnStartStopping()");
+        OnStartStopping?.Invoke();
+        StopWherePossible();
+    }
+
+    /// <summary>Puts the walker on the destination's vertex at once; at its next idle step it reports the vertex reached.</summary>
+    /// <exception cref="TargetVertexOccupiedException">An occupying walker was sent onto a taken vertex (its own included).</exception>
+    public virtual void TeleportTo(Destination<T> destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        var vertex = destination.vertex
+            ?? throw new ArgumentException("A teleport needs a destination with a vertex.", nameof(destination));
+        isChangingDirectionOnNextVertex = false;
+        isTurningInPlace = false;
+        isStopping = false;
+        if (IsOccupying)
+        {
+            if (vertex.IsOccupied)
+            {
+                throw new TargetVertexOccupiedException(vertex.Name);
+            }
+
+            UnoccupyVertex();
+            OccupyVertex(vertex);
+        }
+
+        currentPathingUnit = vertex;
+        Transform.Position = vertex.position;
+        if (!Same(destination.Direction, DefaultDirection))
+        {
+            SetDirection(destination.Direction);
+        }
+
+        currentPath = null;
+        ChangeDestination(destination);
+        if (PathingLog.Enabled)
+        {
+            Log("OnDestinationReached(" + vertex.Name + ", " + destination.Direction + ")");
+        }
+
+        ReportOnPathingUnitPassing(vertex);
+        if (isInitialized)
+        {
+            SetStateNowOrAfterHold(WalkerStates.Idle);
+        }
+    }
+
+    /// <summary>Freezes the walker; requests made while it is held only decide the state it resumes in.</summary>
+    public virtual void Hold()
+    {
+        if (IsHold)
+        {
+            return;
+        }
+
+        OnHolded?.Invoke();
+        Log("<color=blue>[Walker] Holded</color>");
+        unholdStateIndex = CurrentStateIndex;
+        SetState((int)WalkerStates.Hold);
+    }
+
+    /// <summary>Resumes the remembered state, entering it again.</summary>
+    public virtual void Unhold()
+    {
+        if (!IsHold)
+        {
+            return;
+        }
+
+        OnUnholded?.Invoke();
+        Log("<color=blue>[Walker] Unholded</color>");
+        SetState(unholdStateIndex);
+    }
+
+    /// <summary>The facing of a movement along <paramref name="vector"/>.</summary>
+    public abstract T GetDirection(Vector3 vector);
+
+    /// <summary>The first vertex of the route after the current edge where the walker may stop; null without one.</summary>
+    public virtual PathingVertex? GetNearestStoppableVertex()
+    {
+        if (currentPath is null)
+        {
+            return null;
+        }
+
+        var list = currentPath.PathList;
+        // The edge leaving the route's start is not in the list: then every listed vertex lies after it.
+        int from = _currentPathingEdge is null ? 0 : list.IndexOf(_currentPathingEdge) + 1;
+        for (int i = from; i < list.Count; i++)
+        {
+            if (list[i] is PathingVertex vertex && vertex.CanStopHere())
+            {
+                return vertex;
+            }
+        }
+
+        return null;
+    }
+
+    public void TurnHumanOnVector(Vector3 vector) => SetDirection(GetDirection(vector));
+
+    public void MoveHumanOnVector(Vector3 vector) => Transform.Position += vector;
+
+    /// <summary>Tells the unit's listeners that this walker passes it.</summary>
+    protected abstract void ReportOnPathingUnitPassing(PathingUnit unit);
+
+    protected override void Start() => PlaceAtStart();
+
+    /// <summary>Puts the walker on <see cref="StartingVertex"/> (which becomes its destination, so the first idle step reports it reached) and starts the machine.</summary>
+    protected virtual void PlaceAtStart()
+    {
+        if (StartingVertex is not null)
+        {
+            TeleportTo(new Destination<T>(StartingVertex, DefaultDirection));
+        }
+
+        InitializeMachine();
+        SetState((int)WalkerStates.Idle);
+    }
+
+    /// <summary>Ends the walk: clears destination and route, goes idle, then reports the arrival when the walker stands on the destination.</summary>
+    protected virtual void DestinationReached()
+    {
+        var reached = currentDestination;
+        bool arrived = reached is not null && (reached.vertex is null || currentPathingUnit == reached.vertex);
+        currentDestination = null;
+        isClosingToVertex = false;
+        currentPath = null;
+        SetState((int)WalkerStates.Idle);
+        if (arrived && OnDestinationReached is not null)
+        {
+            if (PathingLog.Enabled)
+            {
+                Log("OnDestinationReached(" + PathingLog.NameOf(reached!.vertex) + ", " + reached.Direction + ")");
+            }
+
+            OnDestinationReached(reached!);
+        }
+    }
+
+    protected override void Shutdown()
+    {
+        UnoccupyVertex();
+        StopAwaiting();
+        base.Shutdown();
+    }
+
+    private static bool Same(T a, T b) => EqualityComparer<T>.Default.Equals(a, b);
+
+    private static void Log(string message)
+    {
+        if (PathingLog.Enabled)
+        {
+            PathingLog.Log(message);
+        }
+    }
+
+    private void SetStateNowOrAfterHold(WalkerStates state)
+    {
+        if (IsHold)
+        {
+            unholdStateIndex = (int)state;
+        }
+        else
+        {
+            SetState((int)state);
+        }
+    }
+
+    /// <summary>Takes a facing; the walker remembers the facing it turned from.</summary>
+    private void SetDirection(T value)
+    {
+        if (Same(value, _direction))
+        {
+            return;
+        }
+
+        startDirection = _direction;
+        endDirection = value;
+        _direction = value;
+        if (PathingLog.Enabled)
+        {
+            PathingLog.Log("[Walker] Turning from " + startDirection + " to " + endDirection);
+        }
+    }
+
+    private void RaisePrepareToTurn(T facing)
+    {
+        if (PathingLog.Enabled)
+        {
+            PathingLog.Log("OnPrepareToTurn(" + facing + ")");
+        }
+
+        OnPrepareToTurn?.Invoke(facing);
+        SetDirection(facing);
+    }
+
+    private void ChangeDestination(Destination<T>? destination)
+    {
+        var old = currentDestination;
+        currentDestination = destination;
+        if (old is null)
+        {
+            return;
+        }
+
+        if (PathingLog.Enabled)
+        {
+            PathingLog.Log("OnDestinationChanged(" + PathingLog.NameOf(destination?.vertex) + ", " + (destination is null ? string.Empty : destination.Direction.ToString()) + ")");
+        }
+
+        currentPath = null;
+        OnDestinationChanged?.Invoke();
+    }
+
+    private void SetCurrentEdge(PathingEdge? edge)
+    {
+        if (PathingLog.Enabled)
+        {
+            var names = edge is null ? string.Empty : PathingLog.NameOf(edge.Vertex1) + " - " + PathingLog.NameOf(edge.Vertex2);
+            PathingLog.Log("<color=yellow>currentPathingEdge = " + names + "</color>");
+        }
+
+        if (edge == _currentPathingEdge)
+        {
+            return;
+        }
+
+        _currentPathingEdge = edge;
+        isClosingToVertex = false;
+        if (edge is not null)
+        {
+            ReportOnPathingUnitPassing(edge);
+        }
+    }
+}
