@@ -212,7 +212,11 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
     /// <summary>Puts the walker on the destination's vertex at once; at its next idle step it reports the vertex reached.</summary>
     /// <exception cref="TargetVertexOccupiedException">An occupying walker was sent onto a taken vertex (its own included).</exception>
-    public virtual void TeleportTo(Destination<T> destination)
+    public virtual void TeleportTo(Destination<T> destination) => TeleportTo(destination, keepOwnVertex: false);
+
+    /// <param name="destination">Where to put the walker.</param>
+    /// <param name="keepOwnVertex">Let the walker land on the vertex it holds itself (an escalator's rider reserved its landing before the ride).</param>
+    internal void TeleportTo(Destination<T> destination, bool keepOwnVertex)
     {
         ArgumentNullException.ThrowIfNull(destination);
         var vertex = destination.vertex
@@ -220,7 +224,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         isChangingDirectionOnNextVertex = false;
         isTurningInPlace = false;
         isStopping = false;
-        if (IsOccupying)
+        if (IsOccupying && !(keepOwnVertex && vertex == currentOccupiedVertex))
         {
             if (vertex.IsOccupied)
             {

@@ -1,0 +1,81 @@
+using Newtonsoft.Json;
+
+namespace Corvanta.Pathing;
+
+/// <summary>
+/// A walk graph as scene content: what level and headquarters scenes author, as a JSON file or in C#, and
+/// <see cref="PathingGraphBuilder"/> turns into scene objects. The format is described in
+/// content/pathing/README.md.
+/// </summary>
+public sealed class PathingGraphData
+{
+    private static readonly JsonSerializerSettings Settings = new()
+    {
+        // Graph files carry no type names; nothing in them may pick a type to make.
+        TypeNameHandling = TypeNameHandling.None,
+        MissingMemberHandling = MissingMemberHandling.Error,
+        NullValueHandling = NullValueHandling.Ignore,
+    };
+
+    /// <summary>The name of the graph's scene object.</summary>
+    [JsonProperty("name")]
+    public string Name { get; set; } = "PathingGraph";
+
+    [JsonProperty("vertices")]
+    public List<PathingVertexData> Vertices { get; set; } = new();
+
+    /// <summary>Edges in the order searches look at them, which decides between routes of equal cost.</summary>
+    [JsonProperty("edges")]
+    public List<PathingEdgeData> Edges { get; set; } = new();
+
+    /// <exception cref="PathingGraphDataException">The text is not a graph file; the message gives the line.</exception>
+    public static PathingGraphData FromJson(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            return JsonConvert.DeserializeObject<PathingGraphData>(json, Settings)
+                ?? throw new PathingGraphDataException("The graph file is empty.");
+        }
+        catch (JsonException e)
+        {
+            throw new PathingGraphDataException("The graph file is broken: " + e.Message, e);
+        }
+    }
+
+    /// <exception cref="PathingGraphDataException">The file is not a graph file.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static PathingGraphData Load(string path) => FromJson(File.ReadAllText(path));
+
+    public string ToJson() => JsonConvert.SerializeObject(this, Formatting.Indented, Settings);
+
+    /// <summary>Adds a vertex (for graphs written in C#); returns this data to chain calls.</summary>
+    public PathingGraphData Vertex(string name, float x, float y, bool canStopHere = true, bool passable = true, float z = 0f)
+    {
+        Vertices.Add(new PathingVertexData { Name = name, X = x, Y = y, Z = z, CanStopHere = canStopHere, Passable = passable });
+        return this;
+    }
+
+    /// <summary>Adds an edge between two named vertices; returns this data to chain calls.</summary>
+    public PathingGraphData Edge(
+        string from,
+        string to,
+        float additionalWeight = 0f,
+        bool lowPriority = false,
+        bool specialPriority = false,
+        bool canStopHere = true,
+        bool passable = true)
+    {
+        Edges.Add(new PathingEdgeData
+        {
+            From = from,
+            To = to,
+            AdditionalWeight = additionalWeight,
+            LowPriority = lowPriority,
+            SpecialPriority = specialPriority,
+            CanStopHere = canStopHere,
+            Passable = passable,
+        });
+        return this;
+    }
+}
