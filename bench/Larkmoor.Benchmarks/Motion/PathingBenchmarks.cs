@@ -1,0 +1,70 @@
+using BenchmarkDotNet.Attributes;
+using Corvanta.Engine;
+using Corvanta.Pathing;
+
+namespace Larkmoor.Benchmarks.Motion;
+
+/// <summary>
+/// Searches on a 500-vertex grid (25 x 20, side 10), far larger than a scene's graph: corner to corner, and to
+/// the nearest stopping place from a corner whose neighbourhood forbids stopping.
+/// </summary>
+[MemoryDiagnoser]
+public class PathingBenchmarks
+{
+    private const int Columns = 25;
+    private const int Rows = 20;
+    private string dataDir = null!;
+    private EngineRuntime runtime = null!;
+    private PathingGraph graph = null!;
+    private PathingVertex start = null!;
+    private PathingVertex finish = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataDir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
+        runtime = new EngineRuntime(new EngineOptions { DataPath = dataDir, Seed = 1, LogToConsole = false, LogToFile = false });
+        runtime.MakeProcessDefault();
+        var data = new PathingGraphData();
+        for (int y = 0; y < Rows; y++)
+        {
+            for (int x = 0; x < Columns; x++)
+            {
+                // Only the far half of the grid allows stopping, so the nearest-place search spreads wide.
+                data.Vertex(Name(x, y), x * 10, y * 10, canStopHere: x + y > (Columns + Rows) / 2);
+                if (x > 0)
+                {
+                    data.Edge(Name(x - 1, y), Name(x, y), lowPriority: y % 5 == 0);
+                }
+
+                if (y > 0)
+                {
+                    data.Edge(Name(x, y - 1), Name(x, y), additionalWeight: x % 3);
+                }
+            }
+        }
+
+        graph = PathingGraphBuilder.Build(data);
+        runtime.Tick(0.02f);
+        start = PathingGraphBuilder.FindVertex(graph, Name(0, 0))!;
+        finish = PathingGraphBuilder.FindVertex(graph, Name(Columns - 1, Rows - 1))!;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        runtime.Dispose();
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Benchmark]
+    public int CornerToCorner() => graph.CalculatePath(start, finish, false, false)!.PathList.Count;
+
+    [Benchmark]
+    public int CornerToCornerWithSpecialPriority() => graph.CalculatePath(start, finish, false, true)!.PathList.Count;
+
+    [Benchmark]
+    public int NearestStoppingPlace() => graph.PathToClosestPassable(start)!.PathList.Count;
+
+    private static string Name(int x, int y) => "V" + x + "_" + y;
+}
