@@ -1,6 +1,7 @@
 using Corvanta.Engine.Audio;
 using Corvanta.Larkmoor;
 using Larkmoor.Desktop.Audio;
+using Larkmoor.Desktop.Debug;
 using Larkmoor.Desktop.Input;
 using Larkmoor.Desktop.Rendering;
 using Raylib_cs;
@@ -51,6 +52,7 @@ internal sealed class DesktopHost
         int targetFps = -2;
         int frame = 0;
         _game.Start(_options.Scene);
+        PathingGraphOverlay.Attach();
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested)
