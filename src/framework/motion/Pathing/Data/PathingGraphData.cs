@@ -47,6 +47,13 @@ public sealed class PathingGraphData
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static PathingGraphData Load(string path) => FromJson(File.ReadAllText(path));
 
+
+    /// <summary>Reads the graph file "pathing/<paramref name="name"/>.json" of the game's content.</summary>
+    /// <exception cref="PathingGraphDataException">The file is not a graph file.</exception>
+    /// <exception cref="IOException">The file is missing or cannot be read.</exception>
+    public static PathingGraphData LoadFromContent(string name) =>
+        Load(System.IO.Path.Combine(Corvanta.Engine.Application.ContentPath, "pathing", name + ".json"));
+
     public string ToJson() => JsonConvert.SerializeObject(this, Formatting.Indented, Settings);
 
     /// <summary>Adds a vertex (for graphs written in C#); returns this data to chain calls.</summary>
