@@ -33,7 +33,9 @@ public class WalkerAllocationTests
             walker.SetDestination(new Destination<WalkerDirection>(scene["V80"], WalkerDirection.Default));
         }
 
-        scene.Tick(10);
+        // Long enough for every walker to have passed a corner and reserved a vertex: the first run of each
+        // path through the code may load types, which allocates once per process.
+        scene.Tick(80);
         var before = GC.GetAllocatedBytesForCurrentThread();
         scene.Tick(100);
 

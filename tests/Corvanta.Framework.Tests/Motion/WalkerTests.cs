@@ -124,7 +124,7 @@ public class WalkerTests
         Assert.True(log.First("StartGoing TopLeft").X >= 4f, "it turned where it stood");
         Assert.Equal(new Vector3(-10, 0, 0), walker.Transform.Position);
         Assert.Equal((vertices, edges), (scene.Graph.Vertices.Count, scene.Graph.Edges.Count));
-        Assert.Empty(scene.Test.Runtime.FindObjectsOfType<PathingVertex>().Where(v => v.Name == "TempVertex"));
+        Assert.DoesNotContain(scene.Test.Runtime.FindObjectsOfType<PathingVertex>(), v => v.Name == "TempVertex");
     }
 
     [Theory]
