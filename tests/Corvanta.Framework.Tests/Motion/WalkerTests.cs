@@ -282,4 +282,39 @@ public class WalkerTests
 
         Assert.Equal(expected, walker.GetDirection(new Vector3(x, y, z)));
     }
+
+    [Fact]
+    public void The_walker_test_aid_logs_arrivals_turns_and_stops_of_the_walker_it_drives()
+    {
+        using var scene = new PathingScene(Bend(), logPathing: true);
+        var walker = scene.AddWalker("Nurse", "A", Turning);
+        var aid = walker.SceneObject.AddComponent<WalkerTest>(t =>
+        {
+            t.startVertex = scene["A"];
+            t.destination1 = scene["C"];
+        });
+        scene.Tick();
+
+        aid.OnDestination1Button();
+        scene.TickUntil(() => walker.CurrentVertex == scene["C"] && walker.IsStopped);
+        aid.OnStartButton();
+        scene.Tick();
+        aid.OnDestination1Button();
+        scene.Tick(5);
+        aid.OnStopButton();
+        scene.Tick(20);
+
+        var lines = scene.Test.Log.Entries.Select(e => e.Message).Where(m => m.Contains("[WalkerTest]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            new[]
+            {
+                "[WalkerTest] OnDestinationReached (A, Default)",
+                "[Pathing] [WalkerTest] OnPrepareToChangeDirection(BottomRight)",
+                "[WalkerTest] OnDestinationReached (C, Default)",
+                "[WalkerTest] OnDestinationReached (A, Default)",
+                "[Pathing] [WalkerTest] OnPrepareToChangeDirection(TopRight)",
+                "[Pathing] [WalkerTest] OnStopped",
+            },
+            lines);
+    }
 }
