@@ -1,14 +1,13 @@
-using Corvanta.Engine;
 using Corvanta.Pathing;
 
 namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// A demo patient's day: its walker goes from stop to stop of <see cref="Stops"/>, rests at each, and starts
-/// over. The figure faces the way it walks, sways while walking, and shows a thought bubble while it waits
-/// for a bed another patient has taken.
+/// over. The character plays its clips from the walker's events: it walks, faces the way it turns, cheers at
+/// a bed, stands at the door, and grows cross while it waits for a bed another patient has taken.
 /// </summary>
-internal sealed class DemoPatientRoute : Behaviour, IUpdatable
+internal sealed class DemoPatientRoute : Engine.Behaviour
 {
     private Walker? walker;
     private int next;
@@ -20,20 +19,7 @@ internal sealed class DemoPatientRoute : Behaviour, IUpdatable
 
     public float StartDelay { get; set; }
 
-    public Transform? Figure { get; set; }
-
-    public SceneObject? WaitBubble { get; set; }
-
-    public void Update()
-    {
-        if (Figure is null || walker is null)
-        {
-            return;
-        }
-
-        // A little sway sells the walk.
-        Figure.LocalRotation = walker.IsGoing ? MathF.Sin((float)Time.TimeSinceStart * 12f) * 4f : 0f;
-    }
+    public CharacterRig? Rig { get; set; }
 
     protected override void Start()
     {
@@ -43,26 +29,30 @@ internal sealed class DemoPatientRoute : Behaviour, IUpdatable
             return;
         }
 
+        walker.OnStartGoing += Walk;
         walker.OnPrepareToTurn += Face;
         walker.OnDestinationReached += Arrived;
-        walker.OnStartWaiting += ShowBubble;
-        walker.OnStopWaiting += HideBubble;
-        HideBubble();
+        walker.OnStartWaiting += Wait;
+        Rig?.Play("idle", true);
     }
 
     protected override void OnDestroy()
     {
         if (walker is not null)
         {
+            walker.OnStartGoing -= Walk;
             walker.OnPrepareToTurn -= Face;
             walker.OnDestinationReached -= Arrived;
-            walker.OnStartWaiting -= ShowBubble;
-            walker.OnStopWaiting -= HideBubble;
+            walker.OnStartWaiting -= Wait;
         }
     }
 
     // The walker reports its starting place reached at its first step, which starts the day.
-    private void Arrived(Destination<WalkerDirection> reached) => Invoke(GoOn, started ? RestSeconds : StartDelay);
+    private void Arrived(Destination<WalkerDirection> reached)
+    {
+        Rig?.Play(started && reached.vertex == Stops[0] ? "happy" : "idle", true);
+        Invoke(GoOn, started ? RestSeconds : StartDelay);
+    }
 
     private void GoOn()
     {
@@ -72,19 +62,19 @@ internal sealed class DemoPatientRoute : Behaviour, IUpdatable
         walker!.SetDestination(new Destination<WalkerDirection>(stop, WalkerDirection.BottomRight));
     }
 
-    private void Face(WalkerDirection facing)
+    private void Walk(WalkerDirection facing)
     {
-        if (Figure is null)
-        {
-            return;
-        }
-
-        bool left = facing is WalkerDirection.TopLeft or WalkerDirection.BottomLeft;
-        var scale = Figure.LocalScale;
-        Figure.LocalScale = scale with { X = left ? -MathF.Abs(scale.X) : MathF.Abs(scale.X) };
+        Face(facing);
+        Rig?.Play("walk", true);
     }
 
-    private void ShowBubble() => WaitBubble?.SetActive(true);
+    private void Wait() => Rig?.Play("angry", true);
 
-    private void HideBubble() => WaitBubble?.SetActive(false);
+    private void Face(WalkerDirection facing)
+    {
+        if (Rig is not null && facing is not (WalkerDirection.Idle or WalkerDirection.Default))
+        {
+            Rig.Face(facing is WalkerDirection.TopLeft or WalkerDirection.BottomLeft);
+        }
+    }
 }
