@@ -30,8 +30,10 @@ public abstract partial class AbstractWalker<T>
     private void ProcessQueue()
     {
         Log("ProcessQueue()");
-        var graph = PathingGraph.Instance;
         var destination = currentDestination;
+        // Asked for only with a destination: in a scene without a graph the look-up searches the scene, and
+        // idle walkers step every physics step. Temporary units exist only inside such a search.
+        var graph = destination is null ? null : PathingGraph.Instance;
         if (destination is not null)
         {
             if (destination.vertex is null || currentPathingUnit == destination.vertex)
