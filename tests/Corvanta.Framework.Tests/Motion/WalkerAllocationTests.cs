@@ -2,6 +2,7 @@ using Corvanta.Pathing;
 
 namespace Corvanta.Framework.Tests.Motion;
 
+[Collection(AllocationMeasurements.Name)]
 public class WalkerAllocationTests
 {
     [Fact]
@@ -36,10 +37,26 @@ public class WalkerAllocationTests
         // Long enough for every walker to have passed a corner and reserved a vertex: the first run of each
         // path through the code may load types, which allocates once per process.
         scene.Tick(80);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Tick(100);
+        // Frame by frame, so a failure names the frames that allocated. A collection started by a test running
+        // beside this one retires this thread's allocation buffer, which the counter can show as a few kilobytes
+        // allocated in that frame; such frames are left out (a real allocation shows in the frames around it).
+        var allocated = new long[100];
+        int collected = 0;
+        for (int frame = 0; frame < allocated.Length; frame++)
+        {
+            int collections = GC.CollectionCount(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Tick();
+            allocated[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.CollectionCount(0) != collections)
+            {
+                allocated[frame] = 0;
+                collected++;
+            }
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(collected, 0, 10);
+        Assert.Equal(new long[allocated.Length], allocated);
         Assert.All(walkers, w => Assert.False(w.IsStopped));
     }
 }
