@@ -20,6 +20,7 @@ public sealed class LarkmoorGame : IDisposable
         Runtime.Scenes.Register(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
         Runtime.Scenes.Register(WindowsDemoSceneBuilder.SceneName, WindowsDemoSceneBuilder.Build);
         Runtime.Scenes.Register(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
+        Runtime.Scenes.Register(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
     }
 
     public EngineRuntime Runtime { get; }
