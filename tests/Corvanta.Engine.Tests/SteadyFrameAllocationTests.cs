@@ -4,6 +4,7 @@ using Corvanta.Engine;
 
 namespace Corvanta.Engine.Tests;
 
+[Collection(Corvanta.Engine.Tests.AllocationMeasurements.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed class Mover : Behaviour, IUpdatable, ILateUpdatable

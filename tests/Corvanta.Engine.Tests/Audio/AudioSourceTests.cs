@@ -2,6 +2,7 @@ using Corvanta.Engine.Audio;
 
 namespace Corvanta.Engine.Tests.Audio;
 
+[Collection(Corvanta.Engine.Tests.AllocationMeasurements.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     private readonly TestRuntime test = new();

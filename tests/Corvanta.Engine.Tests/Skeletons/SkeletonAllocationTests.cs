@@ -2,6 +2,7 @@ using Corvanta.Engine.Skeletons;
 
 namespace Corvanta.Engine.Tests.Skeletons;
 
+[Collection(Corvanta.Engine.Tests.AllocationMeasurements.Name)]
 public class SkeletonAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Corvanta.Engine;
 
 namespace Corvanta.Engine.Tests.Toolkits;
 
+[Collection(Corvanta.Engine.Tests.AllocationMeasurements.Name)]
 public class ToolkitSteadyFrameTests
 {
     private sealed class Fader : Behaviour, IUpdatable

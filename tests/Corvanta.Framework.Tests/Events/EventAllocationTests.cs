@@ -1,5 +1,6 @@
 namespace Corvanta.Framework.Tests;
 
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
 public class EventAllocationTests
 {
     private int count;

@@ -3,6 +3,7 @@ using Corvanta.Engine;
 
 namespace Corvanta.Framework.Tests;
 
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
 public class FlyObjectControllerTests
 {
     private sealed class Fixture : IDisposable

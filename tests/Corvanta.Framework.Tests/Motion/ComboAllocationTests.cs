@@ -3,6 +3,7 @@ using Corvanta.Engine;
 
 namespace Corvanta.Framework.Tests.Motion;
 
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
 public class ComboAllocationTests
 {
     [Fact]

@@ -2,7 +2,7 @@ using Corvanta.Pathing;
 
 namespace Corvanta.Framework.Tests.Motion;
 
-[Collection(AllocationMeasurements.Name)]
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
 public class WalkerAllocationTests
 {
     [Fact]

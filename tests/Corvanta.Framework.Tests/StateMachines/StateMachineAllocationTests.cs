@@ -2,6 +2,7 @@ using Corvanta.Engine;
 
 namespace Corvanta.Framework.Tests;
 
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
 public class StateMachineAllocationTests
 {
     [Fact]

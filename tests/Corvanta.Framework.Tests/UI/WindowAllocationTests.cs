@@ -2,6 +2,7 @@ using Corvanta.UI;
 
 namespace Corvanta.Framework.Tests.UI;
 
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
 public class WindowAllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.App.Content;
 
 namespace Corvanta.Larkmoor.Tests.App;
 
+[Collection(Corvanta.Larkmoor.Tests.AllocationMeasurements.Name)]
 public sealed class WardDemoTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -4,6 +4,7 @@ using Corvanta.UI;
 
 namespace Corvanta.Framework.Tests.UI.Input;
 
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
 public class InputControlTests
 {
     [Fact]

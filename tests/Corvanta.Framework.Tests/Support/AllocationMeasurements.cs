@@ -1,4 +1,4 @@
-namespace Corvanta.Framework.Tests.Motion;
+namespace Corvanta.Framework.Tests;
 
 /// <summary>
 /// Tests that count the bytes a frame allocates run alone, after the others: tests running beside them make
