@@ -42,19 +42,7 @@ public class WindowStack : IWindowStack
     /// <exception cref="WindowStackIsBusyException">The stack still waits for another window; nothing changes.</exception>
     public virtual void Push(IWindow window, string stackId)
     {
-        ArgumentNullException.ThrowIfNull(window);
-        var stack = CheckOrAddStack(stackId);
-        if (GetBusy(stackId))
-        {
-            throw new WindowStackIsBusyException("WindowStack is busy");
-        }
-
-        if (stack.Count > 0)
-        {
-            stack.Peek().Hold();
-        }
-
-        stack.Push(window);
+        PlaceOnTop(window, stackId);
         Logger.Log(ModulesLogCathegory.Window, "[WindowStack] IsBusy = true");
         SetBusy(true, stackId);
         awaitingOpened[stackId] = window;
@@ -122,6 +110,12 @@ public class WindowStack : IWindowStack
     /// <summary>Puts an already shown window back on a stack (holding the one below) without waiting for it to open.</summary>
     /// <exception cref="WindowStackIsBusyException">The stack still waits for another window; nothing changes.</exception>
     public virtual void PushOpened(IWindow window, string stackId)
+    {
+        PlaceOnTop(window, stackId);
+    }
+
+    // Both pushes refuse a busy stack before anything changes, then hold the window below.
+    private void PlaceOnTop(IWindow window, string stackId)
     {
         ArgumentNullException.ThrowIfNull(window);
         var stack = CheckOrAddStack(stackId);
