@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Framework.Tests.UI.Input;
 using Corvanta.Pathing;
 
 namespace Corvanta.Framework.Tests.Motion;
@@ -316,5 +318,60 @@ public class WalkerTests
                 "[Pathing] [WalkerTest] OnStopped",
             },
             lines);
+    }
+
+    [Fact]
+    public void The_walker_test_aid_buttons_drive_the_walker_through_the_input_control_until_the_aid_is_destroyed()
+    {
+        using var w = new InputWorld();
+        var graph = PathingGraphBuilder.Build(Bend());
+        PathingVertex V(string name) => PathingGraphBuilder.FindVertex(graph, name)!;
+        var walker = new SceneObject("Nurse").AddComponent<Walker>(x => x.StartingVertex = V("A"));
+        var aid = walker.SceneObject.AddComponent<WalkerTest>(t =>
+        {
+            t.startVertex = V("A");
+            t.destination1 = V("C");
+            t.destination2 = V("Z");
+            t.startButton = w.Button("Start", new Vector2(-600, 300));
+            t.destination1Button = w.Button("Dest1", new Vector2(-200, 300));
+            t.destination2Button = w.Button("Dest2", new Vector2(200, 300));
+            t.stopButton = w.Button("Stop", new Vector2(600, 300));
+        });
+        w.Tick();
+
+        bool RestsOn(string vertex) => walker.IsStopped && walker.CurrentVertex == V(vertex);
+        void RunUntil(Func<bool> condition)
+        {
+            for (var i = 0; i < 3000 && !condition(); i++)
+            {
+                w.Tick();
+            }
+
+            Assert.True(condition());
+        }
+
+        w.Run("P:Dest1 R");
+        RunUntil(() => RestsOn("C"));
+
+        w.Run("P:Start R");
+        Assert.True(RestsOn("A"));
+        Assert.Equal(Vector3.Zero, walker.Transform.Position);
+
+        w.Run("W20 P:Dest2 R");
+        RunUntil(() => RestsOn("Z"));
+
+        // Stopped a few frames out of Z, the walker rests short of C.
+        w.Run("W20 P:Dest1 R W3 P:Stop R W60");
+        Assert.True(walker.IsStopped);
+        Assert.InRange(walker.Transform.Position.X, -10f, 0f);
+
+        // Once the aid is gone its buttons no longer reach the walker.
+        SceneObject.Destroy(aid);
+        w.Tick();
+        var rest = walker.Transform.Position;
+        w.Take();
+        w.Run("W20 P:Dest1 R W60");
+        Assert.Equal(rest, walker.Transform.Position);
+        Assert.Contains("Pressed Dest1#but1", w.Take());
     }
 }
