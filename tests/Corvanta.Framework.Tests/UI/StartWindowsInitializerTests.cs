@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.UI;
 
@@ -36,10 +37,17 @@ public class StartWindowsInitializerTests
         Assert.Equal(1, w.Errors("'Nope'"));
     }
 
-    [Fact]
-    public void It_waits_its_delay_in_real_time_and_goes_on_without_a_preloaded_sprite_set()
+    [Theory]
+    [InlineData(false, "[Window] [StartWindowsInitializer] No AssetManagerProvider service")]
+    [InlineData(true, "[Window] [StartWindowsInitializer] No sprite-collection unloader is filed under \"Main\"")]
+    public void It_waits_its_delay_in_real_time_and_goes_on_without_a_preloaded_sprite_set(bool withProvider, string warning)
     {
         using var w = new WindowsWorld();
+        if (withProvider)
+        {
+            ServiceLocator.RegisterService(new SceneObject("Assets").AddComponent<AssetManagerProvider>());
+        }
+
         var window = w.Add("Hud");
         var initializer = new SceneObject("Start").AddComponent<StartWindowsInitializer>(i => i.WindowIds = ["Hud"]);
         Time.TimeScale = 0f;
@@ -50,6 +58,44 @@ public class StartWindowsInitializerTests
 
         w.Tick(12);
         Assert.True(initializer.IsInitialized);
-        Assert.Equal(1, w.T.Count(LogType.Warning));
+        var line = Assert.Single(w.T.Messages(LogType.Warning));
+        Assert.StartsWith(warning, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_main_sprite_collections_are_ready_before_the_first_window_opens()
+    {
+        using var w = new WindowsWorld();
+        ServiceLocator.RegisterService(new SceneObject("Assets").AddComponent<AssetManagerProvider>());
+        var collections = new[] { Unready("hud"), Unready("shop") };
+        new SceneObject("Main").AddComponent<SpriteCollectionsUnloader>(u =>
+        {
+            u.ID = "Main";
+            u.collections = collections;
+        });
+        var window = w.Add("Hud");
+        var initializer = new SceneObject("Start").AddComponent<StartWindowsInitializer>(i =>
+        {
+            i.WindowIds = ["Hud"];
+            i.StartDelay = 0f;
+        });
+        bool[]? readyAtOpening = null;
+        EventManager.Subscribe("WindowOpening", _ => readyAtOpening ??= collections.Select(c => c.IsReady).ToArray());
+
+        initializer.Initialize();
+        Assert.True(collections[0].IsReady);
+        Assert.Equal(WindowState.Inactive, window.State);
+
+        w.Tick(6);
+        Assert.Equal([true, true], readyAtOpening!);
+        Assert.True(initializer.IsInitialized);
+        Assert.Empty(w.T.Messages(LogType.Warning));
+    }
+
+    // A collection whose pages are dropped until something asks for its live instance.
+    private static SpriteCollectionData Unready(string name)
+    {
+        var template = SpriteCollectionData.CreateFromTexture(new Texture2D(8, 8), SpriteCollectionSize.ForPixelsPerMeter(1f), [name], [new Rect(0, 0, 8, 8)], [Vector2.Zero]);
+        return new SpriteCollectionData(name, [.. template.SpriteDefinitions], [], template.Size, () => [new Texture2D(8, 8)]);
     }
 }

@@ -18,19 +18,37 @@ public class StartWindowsInitializer : BaseInitializer
     /// <summary>Load the main sprite collections before opening.</summary>
     public bool useAssetManagement = true;
 
+    private const string MainAssetManagerId = "Main";
+
     public override void Initialize() => StartRoutine(WindowOpenCoroutine());
 
     /// <summary>
-    /// Loads what the windows need before they open. The sprite-collection unloader filed under "Main"
-    /// belongs to the asset managers; until a scene provides one the windows open without preloading,
-    /// which costs only a first-frame load, so this is told once and start-up goes on.
+    /// Readies the sprite collections of the unloader filed under "Main" (one a frame) so the first windows
+    /// do not load their art while they animate in. Without a provider or such an unloader the windows
+    /// open unprepared, which costs only a load on first draw, so this is told and start-up goes on.
     /// </summary>
     protected virtual IEnumerator LoadAssets()
     {
-        Logger.LogWarning(
-            ModulesLogCathegory.Window,
-            "[StartWindowsInitializer] No sprite-collection unloader is filed under \"Main\"; the start windows open without preloading.");
-        yield break;
+        var provider = ServiceLocator.GetService<AssetManagerProvider>();
+        if (provider is null)
+        {
+            Logger.LogWarning(
+                ModulesLogCathegory.Window,
+                "[StartWindowsInitializer] No AssetManagerProvider service; the start windows open without preloading. Register one in the scene's service registrator.");
+            yield break;
+        }
+
+        // The provider has already written its own error line for a missing id.
+        var unloader = provider.GetAssetManager<SpriteCollectionsUnloader>(MainAssetManagerId);
+        if (unloader is null)
+        {
+            Logger.LogWarning(
+                ModulesLogCathegory.Window,
+                "[StartWindowsInitializer] No sprite-collection unloader is filed under \"Main\"; the start windows open without preloading.");
+            yield break;
+        }
+
+        yield return unloader.LoadCollectionsRoutine();
     }
 
     private IEnumerator WindowOpenCoroutine()
