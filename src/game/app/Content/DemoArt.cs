@@ -4,7 +4,8 @@ using Corvanta.Engine;
 namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>What the demo screens share to put the game's art on screen: collections and skeletons loaded
-/// through the asset catalogue, and plain or nine-sliced sprites on their own objects.</summary>
+/// through the asset catalogue, plain or nine-sliced sprites on their own objects, and
+/// labels.</summary>
 internal static class DemoArt
 {
     /// <summary>Loads an asset of the catalogue now; a demo cannot be drawn without it, so a missing one throws.</summary>
@@ -39,4 +40,14 @@ internal static class DemoArt
             s.Order = order;
         });
     }
+
+    public static TextMesh Text(SceneObject obj, float size, FontStyle style, Color color, int layer, int order) =>
+        obj.AddComponent<TextMesh>(t =>
+        {
+            t.FontSize = size;
+            t.Style = style;
+            t.Color = color;
+            t.SortingLayer = layer;
+            t.Order = order;
+        });
 }

@@ -7,11 +7,11 @@ namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// A small ward in the game's art: patients walking in to their beds by routine, lying down, cheering and
-/// walking out again, a nurse by the beds, a title, a button that answers the pointer, and a button per
-/// language. It stands in for the game's start-up until that exists, and starts as the main scene will: a
-/// startup registrator files the services (the localization's data among them), and the application
-/// initializer's chain switches the ward, the title and the buttons on, one after another. Every text
-/// comes from the language files.
+/// walking out again, a nurse by the beds, a title, a button that answers the pointer, a button per
+/// language, and the music and sound switches. It stands in for the game's start-up until that exists,
+/// and starts as the main scene will: a startup registrator files the services (the localization's data
+/// among them), and the application initializer's chain switches the ward, the title and the buttons
+/// on, one after another. Every text comes from the language files.
 /// </summary>
 public static class DemoSceneBuilder
 {
@@ -65,16 +65,16 @@ public static class DemoSceneBuilder
 
         var title = new SceneObject("Title");
         title.Transform.LocalPosition = new Vector3(0, 450, 0);
-        LocalizationContent.Localize(Text(title, 96, FontStyle.Bold, ToolkitPalette.Ink, ui, 0), "game_title");
+        LocalizationContent.Localize(DemoArt.Text(title, 96, FontStyle.Bold, ToolkitPalette.Ink, ui, 0), "game_title");
 
         var button = DemoArt.Sliced(null, uiArt, "button_orange", new Vector2(620, -400), new Vector2(420, 108), ui, 0).SceneObject;
         button.Name = "CallNurse";
         var label = new SceneObject("Label", button.Transform);
         label.Transform.LocalPosition = new Vector3(0, 8, 0);
-        LocalizationContent.Localize(Text(label, 44, FontStyle.Bold, Color.White, ui, 1), "demo_call_nurse");
+        LocalizationContent.Localize(DemoArt.Text(label, 44, FontStyle.Bold, Color.White, ui, 1), "demo_call_nurse");
         var counter = new SceneObject("Counter");
         counter.Transform.LocalPosition = new Vector3(620, -290, 0);
-        var counterText = LocalizationContent.Localize(Text(counter, 32, FontStyle.Bold, ToolkitPalette.Ink, ui, 0), string.Empty);
+        var counterText = LocalizationContent.Localize(DemoArt.Text(counter, 32, FontStyle.Bold, ToolkitPalette.Ink, ui, 0), string.Empty);
         button.AddComponent<BoxCollider2D>();
         button.AddComponent<ToolkitDemoButton>().Clicked += b =>
         {
@@ -84,22 +84,13 @@ public static class DemoSceneBuilder
 
         var languages = new SceneObject("LanguageLabel");
         languages.Transform.LocalPosition = new Vector3(-740, 470, 0);
-        LocalizationContent.Localize(Text(languages, 32, FontStyle.Bold, ToolkitPalette.Ink, ui, 0), "demo_language");
+        LocalizationContent.Localize(DemoArt.Text(languages, 32, FontStyle.Bold, ToolkitPalette.Ink, ui, 0), "demo_language");
         LocalizationContent.AddLanguageButtons(new Vector2(-920, 410), ToolkitPalette.Cream, ToolkitPalette.Teal, ToolkitPalette.Ink, ui);
 
-        AudioContent.Build();
-        AddStartup(startup, registrator, new[] { ward }, new[] { title, languages }, new[] { button, counter });
+        var volume = AudioContent.Build().GetComponent<LMAudioVolumeControl>()!;
+        var switches = AudioSwitches.Build(volume, uiArt, new Vector2(790, 440), 140, ui);
+        AddStartup(startup, registrator, new[] { ward }, [title, languages, .. switches], new[] { button, counter });
     }
-
-    private static TextMesh Text(SceneObject obj, float size, FontStyle style, Color color, int layer, int order) =>
-        obj.AddComponent<TextMesh>(t =>
-        {
-            t.FontSize = size;
-            t.Style = style;
-            t.Color = color;
-            t.SortingLayer = layer;
-            t.Order = order;
-        });
 
     /// <summary>The start-up chain: each group of objects stays off until its initializer in the chain switches it on.</summary>
     private static void AddStartup(SceneObject startup, ServiceRegistrator registrator, params SceneObject[][] groups)
