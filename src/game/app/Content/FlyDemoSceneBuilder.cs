@@ -17,8 +17,8 @@ public static class FlyDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        var ui = Load("ui");
-        var fx = Load(EffectContent.ArtKey);
+        var ui = DemoArt.Load<SpriteCollectionData>("ui");
+        var fx = DemoArt.Load<SpriteCollectionData>(EffectContent.ArtKey);
         int uiLayer = SortingLayers.IdOf("UI");
 
         var camera = new SceneObject("Main Camera");
@@ -99,12 +99,5 @@ public static class FlyDemoSceneBuilder
             c.Target = target.Transform;
             c.Counter = text;
         });
-    }
-
-    private static SpriteCollectionData Load(string key)
-    {
-        var handle = Assets.LoadAssetAsync<SpriteCollectionData>(key);
-        handle.WaitForCompletion();
-        return handle.Result ?? throw new InvalidOperationException($"The fly demo needs the sprite collection '{key}': {handle.OperationException?.Message}");
     }
 }
