@@ -20,12 +20,12 @@ public static class CharacterDemoSceneBuilder
 
         new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = DemoPalette.Sky);
         var room = new SceneObject("Room");
-        Shape(room, new Vector2(0, 330), new Vector2(1920, 420), DemoPalette.Wall, background, 0);
-        Shape(room, new Vector2(0, 120), new Vector2(1920, 16), DemoPalette.WallTrim, background, 1);
-        Shape(room, new Vector2(0, -230), new Vector2(1920, 700), DemoPalette.Floor, background, 0);
+        DemoArt.Shape(room.Transform, new Vector2(0, 330), new Vector2(1920, 420), DemoPalette.Wall, background, 0);
+        DemoArt.Shape(room.Transform, new Vector2(0, 120), new Vector2(1920, 16), DemoPalette.WallTrim, background, 1);
+        DemoArt.Shape(room.Transform, new Vector2(0, -230), new Vector2(1920, 700), DemoPalette.Floor, background, 0);
         for (int i = 0; i < 6; i++)
         {
-            Shape(room, new Vector2(0, 40 - i * 110), new Vector2(1920, 6), DemoPalette.FloorTile, background, 1);
+            DemoArt.Shape(room.Transform, new Vector2(0, 40 - i * 110), new Vector2(1920, 6), DemoPalette.FloorTile, background, 1);
         }
 
         var walker = CharacterRig.Create("Walker", body, head, new Vector2(-700, -470), characters, 20);
@@ -45,27 +45,14 @@ public static class CharacterDemoSceneBuilder
             if (p.Clip == "sit")
             {
                 // A stool under the sitter, a low bed under the one lying down.
-                Shape(rig.Root, new Vector2(-10, 50), new Vector2(80, 14), DemoPalette.BedFrame, characters, -1);
-                Shape(rig.Root, new Vector2(-10, 22), new Vector2(12, 50), DemoPalette.BedFrame, characters, -1);
+                DemoArt.Shape(rig.Root.Transform, new Vector2(-10, 50), new Vector2(80, 14), DemoPalette.BedFrame, characters, -1);
+                DemoArt.Shape(rig.Root.Transform, new Vector2(-10, 22), new Vector2(12, 50), DemoPalette.BedFrame, characters, -1);
             }
             else if (p.Clip == "lie")
             {
-                Shape(rig.Root, new Vector2(40, 20), new Vector2(300, 24), DemoPalette.Bed, characters, -1);
-                Shape(rig.Root, new Vector2(40, 0), new Vector2(300, 18), DemoPalette.BedFrame, characters, -1);
+                DemoArt.Shape(rig.Root.Transform, new Vector2(40, 20), new Vector2(300, 24), DemoPalette.Bed, characters, -1);
+                DemoArt.Shape(rig.Root.Transform, new Vector2(40, 0), new Vector2(300, 18), DemoPalette.BedFrame, characters, -1);
             }
         }
-    }
-
-    private static void Shape(SceneObject parent, Vector2 at, Vector2 size, Color color, int layer, int order)
-    {
-        var o = new SceneObject("Shape", parent.Transform);
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        o.AddComponent<ShapeRenderer>(s =>
-        {
-            s.Size = size;
-            s.Color = color;
-            s.SortingLayer = layer;
-            s.Order = order;
-        });
     }
 }

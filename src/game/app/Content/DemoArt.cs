@@ -4,7 +4,7 @@ using Corvanta.Engine;
 namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>What the demo screens share to put the game's art on screen: collections and skeletons loaded
-/// through the asset catalogue, plain or nine-sliced sprites on their own objects, and
+/// through the asset catalogue, plain or nine-sliced sprites and flat shapes on their own objects, and
 /// labels.</summary>
 internal static class DemoArt
 {
@@ -38,6 +38,35 @@ internal static class DemoArt
             s.SetSprite(collection, sprite);
             s.SortingLayer = layer;
             s.Order = order;
+        });
+    }
+
+    public static ShapeRenderer Shape(Transform? parent, Vector2 position, Vector2 size, Color color, int layer, int order)
+    {
+        var obj = new SceneObject("Shape", parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Size = size;
+            s.Color = color;
+            s.SortingLayer = layer;
+            s.Order = order;
+        });
+    }
+
+    /// <summary>A fixed text on one line; <paramref name="width"/> is the box the text is centred in.</summary>
+    public static TextRenderer Label(Transform? parent, string text, Vector2 position, float size, float width, Color color, int layer, int order)
+    {
+        var obj = new SceneObject("Label", parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<TextRenderer>(t =>
+        {
+            t.Text = text;
+            t.FontSize = size;
+            t.Size = new Vector2(width, size * 1.3f);
+            t.Color = color;
+            t.SortingLayer = layer;
+            t.Order = order;
         });
     }
 

@@ -17,24 +17,11 @@ internal static class DemoRoom
         float wallBottom = floorTop - 10f;
         float wallMiddle = (wallBottom + Top) / 2f;
         Vector2 wallSize = new(1920, Top - wallBottom);
-        Shape(room, new Vector2(0, wallMiddle), wallSize, ToolkitPalette.Wall, layer, 0);
-        for (int i = 0; i < 10; i++) Shape(room, new Vector2(-864 + i * 192, wallMiddle), wallSize with { X = 64 }, ToolkitPalette.WallStripe, layer, 1);
-        Shape(room, new Vector2(0, floorTop), new Vector2(1920, 24), ToolkitPalette.Trim, layer, 2);
-        Shape(room, new Vector2(0, (floorTop + Bottom) / 2f), new Vector2(1920, floorTop - Bottom), ToolkitPalette.Floor, layer, 2);
-        for (float y = floorTop - 50f; y > Bottom; y -= 60f) Shape(room, new Vector2(0, y), new Vector2(1920, 4), ToolkitPalette.FloorLine, layer, 3);
+        DemoArt.Shape(room.Transform, new Vector2(0, wallMiddle), wallSize, ToolkitPalette.Wall, layer, 0);
+        for (int i = 0; i < 10; i++) DemoArt.Shape(room.Transform, new Vector2(-864 + i * 192, wallMiddle), wallSize with { X = 64 }, ToolkitPalette.WallStripe, layer, 1);
+        DemoArt.Shape(room.Transform, new Vector2(0, floorTop), new Vector2(1920, 24), ToolkitPalette.Trim, layer, 2);
+        DemoArt.Shape(room.Transform, new Vector2(0, (floorTop + Bottom) / 2f), new Vector2(1920, floorTop - Bottom), ToolkitPalette.Floor, layer, 2);
+        for (float y = floorTop - 50f; y > Bottom; y -= 60f) DemoArt.Shape(room.Transform, new Vector2(0, y), new Vector2(1920, 4), ToolkitPalette.FloorLine, layer, 3);
         return room;
-    }
-
-    private static void Shape(SceneObject parent, Vector2 position, Vector2 size, Color color, int layer, int order)
-    {
-        var obj = new SceneObject("Shape", parent.Transform);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        obj.AddComponent<ShapeRenderer>(s =>
-        {
-            s.Size = size;
-            s.Color = color;
-            s.SortingLayer = layer;
-            s.Order = order;
-        });
     }
 }

@@ -20,16 +20,16 @@ public static class InputDemoSceneBuilder
         int ui = SortingLayers.IdOf("UI");
         new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ToolkitPalette.Wall);
         new SceneObject("Input").AddComponent<InputControl>();
-        Shape(null, new Vector2(0, -400), new Vector2(1920, 280), ToolkitPalette.Floor, background, 0);
-        Label(null, "Buttons and input", new Vector2(0, 470), 64, ToolkitPalette.Ink, ui, 0);
+        DemoArt.Shape(null, new Vector2(0, -400), new Vector2(1920, 280), ToolkitPalette.Floor, background, 0);
+        DemoArt.Label(null, "Buttons and input", new Vector2(0, 470), 64, 760, ToolkitPalette.Ink, ui, 0);
 
         var controls = new SceneObject("Controls");
-        var counter = Label(null, "Admitted: 0", new Vector2(-480, 330), 40, ToolkitPalette.Ink, ui, 0);
+        var counter = DemoArt.Label(null, "Admitted: 0", new Vector2(-480, 330), 40, 760, ToolkitPalette.Ink, ui, 0);
         var admit = Button(controls.Transform, "Admit", "Admit a patient", new Vector2(-480, 200), ToolkitPalette.Teal, ui);
         var admitted = 0;
         admit.ButtonPressedEvent += _ => counter.Text = "Admitted: " + ++admitted;
 
-        var speed = Label(null, "Speed x1", new Vector2(-480, -20), 40, ToolkitPalette.Ink, ui, 0);
+        var speed = DemoArt.Label(null, "Speed x1", new Vector2(-480, -20), 40, 760, ToolkitPalette.Ink, ui, 0);
         var faster = Button(controls.Transform, "Faster", "Speed x8", new Vector2(-660, -140), ToolkitPalette.Gold, ui);
         var normal = Button(controls.Transform, "Normal", "Speed x1", new Vector2(-300, -140), ToolkitPalette.TealDark, ui);
         new SceneObject("Speed").AddComponent<AccelerationTime>(a =>
@@ -40,7 +40,7 @@ public static class InputDemoSceneBuilder
         faster.ButtonPressedEvent += _ => speed.Text = "Speed x8";
         normal.ButtonPressedEvent += _ => speed.Text = "Speed x1";
 
-        var card = Shape(controls.Transform, new Vector2(-480, -330), new Vector2(520, 120), ToolkitPalette.Cream, ui, 1);
+        var card = DemoArt.Shape(controls.Transform, new Vector2(-480, -330), new Vector2(520, 120), ToolkitPalette.Cream, ui, 1);
         card.Shape = ShapeKind.RoundedRect;
         card.CornerRadius = 24;
         card.SceneObject.AddComponent<BoxCollider2D>(c =>
@@ -48,19 +48,19 @@ public static class InputDemoSceneBuilder
             c.AutoFitSprite = false;
             c.Size = new Vector2(520, 120);
         });
-        Label(card.Transform, "A card: press and slide", Vector2.Zero, 34, ToolkitPalette.Ink, ui, 2);
+        DemoArt.Label(card.Transform, "A card: press and slide", Vector2.Zero, 34, 760, ToolkitPalette.Ink, ui, 2);
         var item = card.SceneObject.AddComponent<UIItem>(i => i._ID = "Card");
         item.OnDown += () => card.Color = ToolkitPalette.Gold;
         item.OnUp += () => card.Color = ToolkitPalette.Cream;
 
         var board = new SceneObject("Board");
         board.Transform.LocalPosition = new Vector3(440, 0, 0);
-        Shape(board.Transform, Vector2.Zero, new Vector2(820, 720), ToolkitPalette.Cream, ui, 0).Shape = ShapeKind.RoundedRect;
-        Label(board.Transform, "Events on the bus", new Vector2(0, 310), 40, ToolkitPalette.TealDark, ui, 1);
+        DemoArt.Shape(board.Transform, Vector2.Zero, new Vector2(820, 720), ToolkitPalette.Cream, ui, 0).Shape = ShapeKind.RoundedRect;
+        DemoArt.Label(board.Transform, "Events on the bus", new Vector2(0, 310), 40, 760, ToolkitPalette.TealDark, ui, 1);
         var lines = new TextRenderer[InputEventBoard.Lines];
         for (var i = 0; i < lines.Length; i++)
         {
-            lines[i] = Label(board.Transform, " ", new Vector2(0, 230 - (i * 56)), 32, ToolkitPalette.Ink, ui, 1);
+            lines[i] = DemoArt.Label(board.Transform, " ", new Vector2(0, 230 - (i * 56)), 32, 760, ToolkitPalette.Ink, ui, 1);
         }
 
         board.AddComponent<InputEventBoard>(b => b.Labels = lines);
@@ -69,7 +69,7 @@ public static class InputDemoSceneBuilder
 
     private static TapButton Button(Transform parent, string id, string text, Vector2 position, Color color, int layer)
     {
-        var face = Shape(parent, position, new Vector2(340, 100), color, layer, 1);
+        var face = DemoArt.Shape(parent, position, new Vector2(340, 100), color, layer, 1);
         face.Shape = ShapeKind.RoundedRect;
         face.CornerRadius = 30;
         face.SceneObject.AddComponent<BoxCollider2D>(c =>
@@ -77,35 +77,7 @@ public static class InputDemoSceneBuilder
             c.AutoFitSprite = false;
             c.Size = new Vector2(340, 100);
         });
-        Label(face.Transform, text, Vector2.Zero, 36, Color.White, layer, 2);
+        DemoArt.Label(face.Transform, text, Vector2.Zero, 36, 760, Color.White, layer, 2);
         return face.SceneObject.AddComponent<TapButton>(b => b._ID = id);
-    }
-
-    private static ShapeRenderer Shape(Transform? parent, Vector2 position, Vector2 size, Color color, int layer, int order)
-    {
-        var obj = new SceneObject("Shape", parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj.AddComponent<ShapeRenderer>(s =>
-        {
-            s.Size = size;
-            s.Color = color;
-            s.SortingLayer = layer;
-            s.Order = order;
-        });
-    }
-
-    private static TextRenderer Label(Transform? parent, string text, Vector2 position, float size, Color color, int layer, int order)
-    {
-        var obj = new SceneObject("Label", parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj.AddComponent<TextRenderer>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Size = new Vector2(760, size * 1.3f);
-            t.Color = color;
-            t.SortingLayer = layer;
-            t.Order = order;
-        });
     }
 }

@@ -35,7 +35,7 @@ public static class WindowsDemoSceneBuilder
         });
         LocalizationContent.AddControl();
 
-        Shape(null, new Vector2(0, -400), new Vector2(1920, 280), ToolkitPalette.Floor, background, 0);
+        DemoArt.Shape(null, new Vector2(0, -400), new Vector2(1920, 280), ToolkitPalette.Floor, background, 0);
         LocalizedLabel(null, "windows_title", new Vector2(0, 470), 64, ToolkitPalette.Ink, ui, 0);
 
         Panel("Info", "windows_info", "windows_info_body", ToolkitPalette.Teal).Instantiate().Transform.LocalPosition = new Vector3(-440, 110, 0);
@@ -45,7 +45,7 @@ public static class WindowsDemoSceneBuilder
         var labels = new TextRenderer?[WindowIds.Length];
         for (var i = 0; i < WindowIds.Length; i++)
         {
-            labels[i] = Label(board.Transform, WindowIds[i] + ": Initialization", new Vector2(0, -330 - (i * 60)), 40, ToolkitPalette.Ink, ui, 1);
+            labels[i] = DemoArt.Label(board.Transform, WindowIds[i] + ": Initialization", new Vector2(0, -330 - (i * 60)), 40, 700, ToolkitPalette.Ink, ui, 1);
         }
 
         board.AddComponent<WindowStateBoard>(b =>
@@ -62,7 +62,7 @@ public static class WindowsDemoSceneBuilder
         for (var i = 0; i < WindowIds.Length; i++)
         {
             var id = WindowIds[i];
-            var button = Shape(null, new Vector2(-440 + (i * 880), -200), new Vector2(380, 96), ToolkitPalette.TealDark, ui, 2);
+            var button = DemoArt.Shape(null, new Vector2(-440 + (i * 880), -200), new Vector2(380, 96), ToolkitPalette.TealDark, ui, 2);
             button.SceneObject.AddComponent<BoxCollider2D>(c =>
             {
                 c.AutoFitSprite = false;
@@ -80,24 +80,11 @@ public static class WindowsDemoSceneBuilder
             .Content(visual =>
             {
                 int ui = SortingLayers.IdOf("UI");
-                Shape(visual.Transform, Vector2.Zero, new Vector2(720, 400), ToolkitPalette.Cream, ui, 0).Shape = ShapeKind.RoundedRect;
-                Shape(visual.Transform, new Vector2(0, 150), new Vector2(720, 100), accent, ui, 1).Shape = ShapeKind.RoundedRect;
+                DemoArt.Shape(visual.Transform, Vector2.Zero, new Vector2(720, 400), ToolkitPalette.Cream, ui, 0).Shape = ShapeKind.RoundedRect;
+                DemoArt.Shape(visual.Transform, new Vector2(0, 150), new Vector2(720, 100), accent, ui, 1).Shape = ShapeKind.RoundedRect;
                 LocalizedLabel(visual.Transform, titleId, new Vector2(0, 150), 52, Color.White, ui, 2);
                 LocalizedLabel(visual.Transform, bodyId, new Vector2(0, 0), 32, ToolkitPalette.Ink, ui, 2);
             });
-
-    private static ShapeRenderer Shape(Transform? parent, Vector2 position, Vector2 size, Color color, int layer, int order)
-    {
-        var obj = new SceneObject("Shape", parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj.AddComponent<ShapeRenderer>(s =>
-        {
-            s.Size = size;
-            s.Color = color;
-            s.SortingLayer = layer;
-            s.Order = order;
-        });
-    }
 
     /// <summary>A label showing the text of <paramref name="id"/> in the current language.</summary>
     private static void LocalizedLabel(Transform? parent, string id, Vector2 position, float size, Color color, int layer, int order, params object?[] args)
@@ -112,20 +99,5 @@ public static class WindowsDemoSceneBuilder
             t.Order = order;
         });
         LocalizationContent.Localize(text, id, args);
-    }
-
-    private static TextRenderer Label(Transform? parent, string text, Vector2 position, float size, Color color, int layer, int order)
-    {
-        var obj = new SceneObject("Label", parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj.AddComponent<TextRenderer>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Size = new Vector2(700, size * 1.3f);
-            t.Color = color;
-            t.SortingLayer = layer;
-            t.Order = order;
-        });
     }
 }
