@@ -229,7 +229,7 @@ public abstract partial class AbstractWalker<T>
     private IEnumerator LeaveWait()
     {
         float start = Now;
-        while (Now < start + _waitExitDelay)
+        while (Now < start + WaitExitDelay)
         {
             yield return null;
         }

@@ -26,14 +26,8 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     /// <summary>Authoring data for the character; the walker itself does not read it.</summary>
     public T StartingDirection;
 
-    private float _speedMultiplier = 1f;
     private T _direction;
-    private float turnTime;
-    private float cornerStopTime;
-    private float prepareToTurnPercent;
     private bool _isOccupying;
-    private T _waitDirection;
-    private float _waitExitDelay = 0.5f;
     private Destination<T>? currentDestination;
     private PathingVertex? currentOccupiedVertex;
     private Path? currentPath;
@@ -91,32 +85,16 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
     public bool IsHold => CurrentStateIndex == (int)WalkerStates.Hold;
 
-    public float SpeedMultiplier
-    {
-        get => _speedMultiplier;
-        set => _speedMultiplier = value;
-    }
+    public float SpeedMultiplier { get; set; } = 1f;
 
     /// <summary>Seconds of a full turn (at multiplier 1): the turn on the spot at a destination.</summary>
-    public float TurnTime
-    {
-        get => turnTime;
-        set => turnTime = value;
-    }
+    public float TurnTime { get; set; }
 
     /// <summary>Seconds a walker stands at a corner where its facing changes (not scaled by the multiplier).</summary>
-    public float CornerStopTime
-    {
-        get => cornerStopTime;
-        set => cornerStopTime = value;
-    }
+    public float CornerStopTime { get; set; }
 
     /// <summary>The share of a turn (less the corner stop) done while still walking towards the corner.</summary>
-    public float PrepareToTurnPercent
-    {
-        get => prepareToTurnPercent;
-        set => prepareToTurnPercent = value;
-    }
+    public float PrepareToTurnPercent { get; set; }
 
     public Destination<T>? CurrentDestination => currentDestination;
 
@@ -141,18 +119,10 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     }
 
     /// <summary>The facing while the walker waits for a taken vertex to be freed.</summary>
-    public T WaitDirection
-    {
-        get => _waitDirection;
-        set => _waitDirection = value;
-    }
+    public T WaitDirection { get; set; }
 
     /// <summary>Seconds between the freeing of the awaited vertex and leaving the wait.</summary>
-    public float WaitExitDelay
-    {
-        get => _waitExitDelay;
-        set => _waitExitDelay = value;
-    }
+    public float WaitExitDelay { get; set; } = 0.5f;
 
     /// <summary>Distance per second.</summary>
     public float Speed => WalkerConstants.DEFAULT_SPEED * SpeedMultiplier;
