@@ -92,7 +92,6 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
 
     private bool _isPlaying;
     private float _duration;
-    private float _playTime;
     private int playCount;
     private Action? onAnimationsEnd;
 
@@ -146,7 +145,6 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
                 t = d > 0f ? Math.Clamp(t - (d * MathF.Floor(t / d)), 0f, d) : 0f;
             }
 
-            _playTime = t;
             return t;
         }
     }
@@ -296,7 +294,6 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
 
     protected override void Awake()
     {
-        _playTime = 0f;
         InitializeAnimations();
         CheckDurations();
         savedTimeScale = TimeScale;

@@ -14,8 +14,6 @@ public class SpriteBatcherAnimationAlpha : Behaviour, IAnimation, IBaseAnimation
     /// <summary>Seconds of unscaled time.</summary>
     public float duration = 1f;
 
-    private Routine? fade;
-
     public event Action? OnEnd;
 
     public bool IsPlaying { get; private set; }
@@ -35,7 +33,7 @@ public class SpriteBatcherAnimationAlpha : Behaviour, IAnimation, IBaseAnimation
     public void Play(float time)
     {
         StopAllRoutines();
-        fade = StartRoutine(Fade(time));
+        StartRoutine(Fade(time));
     }
 
     private IEnumerator Fade(float time)
@@ -59,7 +57,6 @@ public class SpriteBatcherAnimationAlpha : Behaviour, IAnimation, IBaseAnimation
             if (t >= 1f)
             {
                 IsPlaying = false;
-                fade = null;
                 OnEnd?.Invoke();
                 yield break;
             }
