@@ -74,11 +74,18 @@ public class AnimationCommandBehavior : StateMachine
             }
 
             animationTimeLeft = CurrentTime - globalStartTime;
+            // Reading the duration here also fixes it for the play, so it stays outside the trace.
             var share = animationTimeLeft / AnimationDuration;
             var x = animationTimeLeft / LoopDuration;
             var f = x - MathF.Floor(x);
-            Logger.Log(ModulesLogCathegory.Animations, "animationTimeLeft / AnimationDuration = " + share.ToString(CultureInfo.InvariantCulture));
-            Logger.Log(ModulesLogCathegory.Animations, "loop fraction = " + f.ToString(CultureInfo.InvariantCulture));
+
+            // Read every frame of a loop: the trace text is only built when someone is listening.
+            if (Logger.IsAllowed(ModulesLogCathegory.Animations))
+            {
+                Logger.Log(ModulesLogCathegory.Animations, "animationTimeLeft / AnimationDuration = " + share.ToString(CultureInfo.InvariantCulture));
+                Logger.Log(ModulesLogCathegory.Animations, "loop fraction = " + f.ToString(CultureInfo.InvariantCulture));
+            }
+
             return f < 0f ? 0f : MathF.Min(f, 1f);
         }
     }
