@@ -91,13 +91,6 @@ public static class WindowsDemoSceneBuilder
     {
         var obj = new SceneObject("Label", parent);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
-        var text = obj.AddComponent<TextMesh>(t =>
-        {
-            t.FontSize = size;
-            t.Color = color;
-            t.SortingLayer = layer;
-            t.Order = order;
-        });
-        LocalizationContent.Localize(text, id, args);
+        LocalizationContent.Localize(DemoArt.Text(obj, size, FontStyle.Normal, color, layer, order), id, args);
     }
 }
