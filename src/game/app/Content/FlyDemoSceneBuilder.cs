@@ -73,25 +73,12 @@ public static class FlyDemoSceneBuilder
         });
         var amount = new SceneObject("Amount", pill.Transform);
         amount.Transform.LocalPosition = new Vector3(24, 2, 0);
-        var text = amount.AddComponent<TextMesh>(t =>
-        {
-            t.Text = "0";
-            t.FontSize = 40;
-            t.Style = FontStyle.Bold;
-            t.Color = Color.White;
-            t.SortingLayer = uiLayer;
-            t.Order = 2;
-        });
+        var text = DemoArt.Text(amount, 40, FontStyle.Bold, Color.White, uiLayer, 2);
+        text.Text = "0";
 
         var hint = new SceneObject("Hint");
         hint.Transform.LocalPosition = new Vector3(0, -440, 0);
-        hint.AddComponent<TextMesh>(t =>
-        {
-            t.Text = "Click anywhere to earn coins";
-            t.FontSize = 34;
-            t.Color = ToolkitPalette.Ink;
-            t.SortingLayer = uiLayer;
-        });
+        DemoArt.Text(hint, 34, FontStyle.Normal, ToolkitPalette.Ink, uiLayer, 0).Text = "Click anywhere to earn coins";
 
         new SceneObject("Clicks").AddComponent<FlyDemoClicker>(c =>
         {
