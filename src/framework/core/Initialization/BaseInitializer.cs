@@ -15,29 +15,8 @@ public abstract class BaseInitializer : Behaviour, IInitializer
     /// <remarks>Adding and removing swap the handler list atomically, so they are safe against each other.</remarks>
     public virtual event Action OnInitialized
     {
-        add
-        {
-            Action? seen;
-            var current = onInitialized;
-            do
-            {
-                seen = current;
-                current = Interlocked.CompareExchange(ref onInitialized, (Action?)Delegate.Combine(seen, value), seen);
-            }
-            while (current != seen);
-        }
-
-        remove
-        {
-            Action? seen;
-            var current = onInitialized;
-            do
-            {
-                seen = current;
-                current = Interlocked.CompareExchange(ref onInitialized, (Action?)Delegate.Remove(seen, value), seen);
-            }
-            while (current != seen);
-        }
+        add => AtomicDelegate.Add(ref onInitialized, value);
+        remove => AtomicDelegate.Remove(ref onInitialized, value);
     }
 
     public abstract void Initialize();

@@ -7,12 +7,16 @@ namespace Corvanta;
 internal static class AtomicDelegate
 {
     public static void Add<TDelegate>(ref TDelegate? list, TDelegate? handler)
-        where TDelegate : Delegate => Swap(ref list, handler, remove: false);
+        where TDelegate : Delegate => Change(ref list, handler, static (seen, h) => (TDelegate?)Delegate.Combine(seen, h));
 
     public static void Remove<TDelegate>(ref TDelegate? list, TDelegate? handler)
-        where TDelegate : Delegate => Swap(ref list, handler, remove: true);
+        where TDelegate : Delegate => Change(ref list, handler, static (seen, h) => (TDelegate?)Delegate.Remove(seen, h));
 
-    private static void Swap<TDelegate>(ref TDelegate? list, TDelegate? handler, bool remove)
+    /// <summary>
+    /// Replaces the list with <paramref name="change"/> of it, trying again until no other change came in
+    /// between; <paramref name="change"/> may run more than once, so it must only build the new list.
+    /// </summary>
+    public static void Change<TDelegate>(ref TDelegate? list, TDelegate? handler, Func<TDelegate?, TDelegate?, TDelegate?> change)
         where TDelegate : Delegate
     {
         TDelegate? seen;
@@ -20,8 +24,7 @@ internal static class AtomicDelegate
         do
         {
             seen = current;
-            var changed = remove ? Delegate.Remove(seen, handler) : Delegate.Combine(seen, handler);
-            current = Interlocked.CompareExchange(ref list, (TDelegate?)changed, seen);
+            current = Interlocked.CompareExchange(ref list, change(seen, handler), seen);
         }
         while (!ReferenceEquals(current, seen));
     }

@@ -14,33 +14,20 @@ public sealed class FrameMessengerState
 
     /// <summary>Adds the handler once: an earlier copy is removed first, so it is never called twice a frame.</summary>
     internal void AddFrameTick(Action? handler) =>
-        Swap(ref frameTick, handler, static (list, h) => (Action?)Delegate.Combine(Delegate.Remove(list, h), h));
+        AtomicDelegate.Change(ref frameTick, handler, static (list, h) => (Action?)Delegate.Combine(Delegate.Remove(list, h), h));
 
     internal void RemoveFrameTick(Action? handler) =>
-        Swap(ref frameTick, handler, static (list, h) => (Action?)Delegate.Remove(list, h));
+        AtomicDelegate.Change(ref frameTick, handler, static (list, h) => (Action?)Delegate.Remove(list, h));
 
     internal void AddApplicationPauseChanged(Action<bool>? handler) =>
-        Swap(ref applicationPauseChanged, handler, static (list, h) => (Action<bool>?)Delegate.Combine(list, h));
+        AtomicDelegate.Change(ref applicationPauseChanged, handler, static (list, h) => (Action<bool>?)Delegate.Combine(list, h));
 
     internal void RemoveApplicationPauseChanged(Action<bool>? handler) =>
-        Swap(ref applicationPauseChanged, handler, static (list, h) => (Action<bool>?)Delegate.Remove(list, h));
+        AtomicDelegate.Change(ref applicationPauseChanged, handler, static (list, h) => (Action<bool>?)Delegate.Remove(list, h));
 
     internal void Clear()
     {
         Interlocked.Exchange(ref frameTick, null);
         Interlocked.Exchange(ref applicationPauseChanged, null);
-    }
-
-    private static void Swap<TDelegate>(ref TDelegate? list, TDelegate? handler, Func<TDelegate?, TDelegate?, TDelegate?> change)
-        where TDelegate : Delegate
-    {
-        TDelegate? seen;
-        var current = Volatile.Read(ref list);
-        do
-        {
-            seen = current;
-            current = Interlocked.CompareExchange(ref list, change(seen, handler), seen);
-        }
-        while (!ReferenceEquals(current, seen));
     }
 }

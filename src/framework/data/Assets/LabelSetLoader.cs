@@ -32,8 +32,8 @@ public abstract class LabelSetLoader<T> : IAssetsLoader
 
     public event Action Completed
     {
-        add => AtomicEvent.Add(ref completed, value);
-        remove => AtomicEvent.Remove(ref completed, value);
+        add => AtomicDelegate.Add(ref completed, value);
+        remove => AtomicDelegate.Remove(ref completed, value);
     }
 
     /// <summary>The per-asset step; the asset system calls it once per arrived asset on the main thread.</summary>

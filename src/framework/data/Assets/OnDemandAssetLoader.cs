@@ -23,20 +23,20 @@ public abstract class OnDemandAssetLoader : Behaviour, IAssetLoader, IInstanceAs
 
     public event Action<object> OnLoad
     {
-        add => AtomicEvent.Add(ref onLoad, value);
-        remove => AtomicEvent.Remove(ref onLoad, value);
+        add => AtomicDelegate.Add(ref onLoad, value);
+        remove => AtomicDelegate.Remove(ref onLoad, value);
     }
 
     public event Action OnFinishLoad
     {
-        add => AtomicEvent.Add(ref onFinishLoad, value);
-        remove => AtomicEvent.Remove(ref onFinishLoad, value);
+        add => AtomicDelegate.Add(ref onFinishLoad, value);
+        remove => AtomicDelegate.Remove(ref onFinishLoad, value);
     }
 
     public event Action OnFinishUnload
     {
-        add => AtomicEvent.Add(ref onFinishUnload, value);
-        remove => AtomicEvent.Remove(ref onFinishUnload, value);
+        add => AtomicDelegate.Add(ref onFinishUnload, value);
+        remove => AtomicDelegate.Remove(ref onFinishUnload, value);
     }
 
     public abstract T? GetInstance<T>()

@@ -46,14 +46,14 @@ public abstract class FlyObjectPack
     /// <summary>Object 0 has arrived (the first of the list, whichever lands first).</summary>
     public event Action<FlyObjectPack> FirstObjectFinished
     {
-        add => AtomicEvent.Add(ref firstObjectFinished, value);
-        remove => AtomicEvent.Remove(ref firstObjectFinished, value);
+        add => AtomicDelegate.Add(ref firstObjectFinished, value);
+        remove => AtomicDelegate.Remove(ref firstObjectFinished, value);
     }
 
     public event Action<FlyObjectPack> PackFinished
     {
-        add => AtomicEvent.Add(ref packFinished, value);
-        remove => AtomicEvent.Remove(ref packFinished, value);
+        add => AtomicDelegate.Add(ref packFinished, value);
+        remove => AtomicDelegate.Remove(ref packFinished, value);
     }
 
     /// <summary>Detaches the object to the scene root at its start, turned like its route, and shows it.</summary>
