@@ -36,25 +36,13 @@ public class AudioVolumeControl : Behaviour
 
     public List<ISwitchAnimation?> SoundOffAnimations = new();
 
-    private bool _isMusicOff;
-
-    private bool _isSoundOff;
-
     private bool isFocus = true;
 
     private int mutedCount;
 
-    protected bool IsMusicOff
-    {
-        get => _isMusicOff;
-        set => _isMusicOff = value;
-    }
+    protected bool IsMusicOff { get; set; }
 
-    protected bool IsSoundOff
-    {
-        get => _isSoundOff;
-        set => _isSoundOff = value;
-    }
+    protected bool IsSoundOff { get; set; }
 
     public void RegisterMusicButton(ToggleButton toggle, ISwitchAnimation? onAnimation, ISwitchAnimation? offAnimation, SceneObject offStateObject)
     {
@@ -101,10 +89,9 @@ public class AudioVolumeControl : Behaviour
         }
 
         mutedCount--;
-        if (mutedCount == 0 && audioControl is not null)
+        if (mutedCount == 0)
         {
-            audioControl.MuteMusic = IsMusicOff;
-            audioControl.MuteSounds = IsSoundOff;
+            ApplySwitches();
         }
     }
 
@@ -130,21 +117,8 @@ public class AudioVolumeControl : Behaviour
 
     public void SetButtonStates()
     {
-        foreach (var toggle in MusicButtons)
-        {
-            if (Exists(toggle))
-            {
-                toggle!.IsOn = !IsMusicOff;
-            }
-        }
-
-        foreach (var toggle in SoundButtons)
-        {
-            if (Exists(toggle))
-            {
-                toggle!.IsOn = !IsSoundOff;
-            }
-        }
+        ShowSwitch(MusicButtons, !IsMusicOff);
+        ShowSwitch(SoundButtons, !IsSoundOff);
     }
 
     public void SetVolumes()
@@ -223,6 +197,17 @@ public class AudioVolumeControl : Behaviour
     }
 
     private static bool Exists(Component? component) => component is not null && !component.IsDestroyed;
+
+    private static void ShowSwitch(List<ToggleButton?> toggles, bool isOn)
+    {
+        foreach (var toggle in toggles)
+        {
+            if (Exists(toggle))
+            {
+                toggle!.IsOn = isOn;
+            }
+        }
+    }
 
     private static void ShowOffMarks(List<SceneObject> marks)
     {
