@@ -75,6 +75,19 @@ public static partial class Streaming
         return GetPath(folder, fileName, extension, isForWWW, secondQuality);
     }
 
+    /// <summary>
+    /// The path a data file of the given kind is read from; only a persistent read may create its folder.
+    /// Null for a kind outside <see cref="PathCathegory"/>.
+    /// </summary>
+    public static string? GetPathForLoad(PathCathegory pathType, string folder, string fileName, string extension, bool isForWWW, bool createFolder) =>
+        pathType switch
+        {
+            PathCathegory.Persistent => GetPersistentPath(folder, fileName, extension, isForWWW, createFolder),
+            PathCathegory.StreamingAssets => GetPath(folder, fileName, extension, isForWWW, false),
+            PathCathegory.PersistentFirstStreamingSecond => GetPathPersistentOrStreaming(folder, fileName, extension, isForWWW, false),
+            _ => null,
+        };
+
     /// <summary>The web form of a local path: "file://", a slash unless the path has one, then the path.</summary>
     public static string WrapForWww(string path)
     {

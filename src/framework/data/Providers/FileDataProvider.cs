@@ -42,21 +42,9 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
 
     public override void Initialize() => StartRoutine(InitializationRoutine());
 
-    public void SetPathForLoad()
-    {
-        switch (PathType)
-        {
-            case PathCathegory.Persistent:
-                path = Streaming.GetPersistentPath(FolderPath, FileName, Extension, UseWWW, createFolder: true);
-                break;
-            case PathCathegory.StreamingAssets:
-                path = Streaming.GetPath(FolderPath, FileName, Extension, UseWWW, false);
-                break;
-            case PathCathegory.PersistentFirstStreamingSecond:
-                path = Streaming.GetPathPersistentOrStreaming(FolderPath, FileName, Extension, UseWWW, false);
-                break;
-        }
-    }
+    /// <remarks>A kind outside <see cref="PathCathegory"/> keeps the path chosen before.</remarks>
+    public void SetPathForLoad() =>
+        path = Streaming.GetPathForLoad(PathType, FolderPath, FileName, Extension, UseWWW, createFolder: true) ?? path;
 
     public string GetPathForSave() => Streaming.GetPersistentPath(FolderPath, FileName, Extension, false, createFolder: true);
 

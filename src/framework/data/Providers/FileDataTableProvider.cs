@@ -51,18 +51,8 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
     public virtual string GetFilename(TKey key) => BaseFileName;
 
     /// <summary>The load path of the key by <see cref="PathType"/>, or null for a value outside it.</summary>
-    public string? GetPathForLoad(TKey key, bool createFolder)
-    {
-        var folder = GetFolderPath(key);
-        var file = GetFilename(key);
-        return PathType switch
-        {
-            PathCathegory.Persistent => Streaming.GetPersistentPath(folder, file, Extension, UseWWW, createFolder),
-            PathCathegory.StreamingAssets => Streaming.GetPath(folder, file, Extension, UseWWW, false),
-            PathCathegory.PersistentFirstStreamingSecond => Streaming.GetPathPersistentOrStreaming(folder, file, Extension, UseWWW, false),
-            _ => null,
-        };
-    }
+    public string? GetPathForLoad(TKey key, bool createFolder) =>
+        Streaming.GetPathForLoad(PathType, GetFolderPath(key), GetFilename(key), Extension, UseWWW, createFolder);
 
     public string GetPathForSave(TKey key) => Streaming.GetPersistentPath(GetFolderPath(key), GetFilename(key), Extension, false, createFolder: true);
 
