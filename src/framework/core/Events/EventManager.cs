@@ -114,15 +114,8 @@ public static class EventManager
     {
         ArgumentNullException.ThrowIfNull(eventType);
         ArgumentNullException.ThrowIfNull(wrapper);
-        var subscribes = State.subscribes;
-        if (!subscribes.TryGetValue(eventType, out var handlers))
-        {
-            handlers = new HashSet<EventHandlerWrapper>();
-            subscribes.Add(eventType, handlers);
-        }
-
         // A set: subscribing the same handler twice stays one subscription.
-        handlers.Add(wrapper);
+        State.subscribes.GetOrAddNew(eventType).Add(wrapper);
     }
 
     internal static void Unsubscribe(string eventType, EventHandlerWrapper wrapper)

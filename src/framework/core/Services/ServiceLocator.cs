@@ -76,13 +76,7 @@ public static class ServiceLocator
 
         if (callback is not null)
         {
-            if (!callbacks.TryGetValue(typeof(T), out var waiting))
-            {
-                waiting = new List<ServiceCallback>();
-                callbacks.Add(typeof(T), waiting);
-            }
-
-            waiting.Add(new ServiceCallback<T>(callback));
+            callbacks.GetOrAddNew(typeof(T)).Add(new ServiceCallback<T>(callback));
         }
 
         return null;
@@ -153,27 +147,9 @@ public static class ServiceLocator
         }
     }
 
-    private static Dictionary<Type, object> ServicesOf(ServiceLocatorState state, object key)
-    {
-        if (!state.servicesSet.TryGetValue(key, out var services))
-        {
-            services = new Dictionary<Type, object>();
-            state.servicesSet.Add(key, services);
-        }
+    private static Dictionary<Type, object> ServicesOf(ServiceLocatorState state, object key) => state.servicesSet.GetOrAddNew(key);
 
-        return services;
-    }
-
-    private static Dictionary<Type, List<ServiceCallback>> CallbacksOf(ServiceLocatorState state, object key)
-    {
-        if (!state.callbacksSet.TryGetValue(key, out var callbacks))
-        {
-            callbacks = new Dictionary<Type, List<ServiceCallback>>();
-            state.callbacksSet.Add(key, callbacks);
-        }
-
-        return callbacks;
-    }
+    private static Dictionary<Type, List<ServiceCallback>> CallbacksOf(ServiceLocatorState state, object key) => state.callbacksSet.GetOrAddNew(key);
 
     /// <summary>A caller waiting for a service; each wait is its own entry, even for the same delegate.</summary>
     public abstract class ServiceCallback
