@@ -102,15 +102,7 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
         else if (path is not null && File.Exists(path))
         {
             Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading directly from {1}", GetType().Name, path);
-            try
-            {
-                loaded = LoadData();
-            }
-            catch (Exception e) when (UnreadableDataFile.IsFileFault(e))
-            {
-                fault = e;
-                loaded = null;
-            }
+            loaded = UnreadableDataFile.TryLoad(LoadData, out fault);
         }
         else
         {
@@ -131,9 +123,7 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
     private void StartOverFromUnreadable(Exception? fault)
     {
         var packed = Streaming.GetPath(FolderPath, FileName, Extension, UseWWW, false);
-        var moved = UnreadableDataFile.SetAsidePlayersCopy(PathType, path, packed, GetPathForSave(), out var aside);
-        UnreadableDataFile.LogFault(this, path ?? packed, fault, aside);
-        if (moved)
+        if (UnreadableDataFile.SetAsideAndLog(this, PathType, path, packed, GetPathForSave(), fault))
         {
             ResetData();
             return;

@@ -73,14 +73,14 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
         if (UseWWW)
         {
             Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading from www {1}", GetType().Name, path);
-            Remember(key, path, TryLoad(() => LoadFromWWW(path), out var fault), fault);
+            Remember(key, path, UnreadableDataFile.TryLoad(() => LoadFromWWW(path), out var fault), fault);
         }
         else
         {
             Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading directly from {1}", GetType().Name, path);
             if (File.Exists(path))
             {
-                Remember(key, path, TryLoad(() => LoadData(path), out var fault), fault);
+                Remember(key, path, UnreadableDataFile.TryLoad(() => LoadData(path), out var fault), fault);
             }
         }
 
@@ -110,7 +110,7 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
             Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading coroutine directly from {1}", GetType().Name, path);
             if (File.Exists(path))
             {
-                Remember(key, path, TryLoad(() => LoadData(path), out var fault), fault);
+                Remember(key, path, UnreadableDataFile.TryLoad(() => LoadData(path), out var fault), fault);
             }
         }
 
@@ -155,20 +155,6 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
         hasCurrentKey = false;
     }
 
-    private static T? TryLoad(Func<T?> load, out Exception? fault)
-    {
-        fault = null;
-        try
-        {
-            return load();
-        }
-        catch (Exception e) when (UnreadableDataFile.IsFileFault(e))
-        {
-            fault = e;
-            return null;
-        }
-    }
-
     /// <summary>Caches the key's record when the load gave one; an unreadable file is logged and, if it is the player's copy, moved aside.</summary>
     private void Remember(TKey key, string path, T? loaded, Exception? fault)
     {
@@ -180,7 +166,6 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
         }
 
         var packed = Streaming.GetPath(GetFolderPath(key), GetFilename(key), Extension, UseWWW, false);
-        UnreadableDataFile.SetAsidePlayersCopy(PathType, path, packed, GetPathForSave(key), out var aside);
-        UnreadableDataFile.LogFault(this, path, fault, aside);
+        UnreadableDataFile.SetAsideAndLog(this, PathType, path, packed, GetPathForSave(key), fault);
     }
 }

@@ -37,7 +37,7 @@ internal static class UnreadableDataFile
     /// Moves the player's persistent copy aside when the unreadable data came from it (not from the packed
     /// file). False when that copy is there but could not be moved, so the caller must not overwrite it.
     /// </summary>
-    public static bool SetAsidePlayersCopy(PathCathegory pathType, string? loadPath, string packedPath, string persistentCopy, out string? aside)
+    private static bool SetAsidePlayersCopy(PathCathegory pathType, string? loadPath, string packedPath, string persistentCopy, out string? aside)
     {
         aside = null;
         var fromPersistentCopy = pathType != PathCathegory.StreamingAssets && loadPath != packedPath;
@@ -53,6 +53,33 @@ internal static class UnreadableDataFile
     /// <summary>Whether a load failure is the file's fault; a broken install or a programming fault is not, and is let through.</summary>
     public static bool IsFileFault(Exception e) =>
         e is not (DataProtectionSettingsException or OutOfMemoryException);
+
+    /// <summary>Runs a load; a fault of the file comes back in <paramref name="fault"/> with no record, any other is raised.</summary>
+    public static T? TryLoad<T>(Func<T?> load, out Exception? fault)
+        where T : class
+    {
+        fault = null;
+        try
+        {
+            return load();
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            fault = e;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// What a provider does once a load gave no record: the player's copy is moved aside when the data
+    /// came from it, and the fault is logged. False when that copy could not be moved and must be left alone.
+    /// </summary>
+    public static bool SetAsideAndLog(Component provider, PathCathegory pathType, string? loadPath, string packedPath, string persistentCopy, Exception? fault)
+    {
+        var moved = SetAsidePlayersCopy(pathType, loadPath, packedPath, persistentCopy, out var aside);
+        LogFault(provider, loadPath ?? packedPath, fault, aside);
+        return moved;
+    }
 
     /// <summary>
     /// Runs a loading routine and hands any exception it raises to <paramref name="onFault"/> instead of
@@ -82,7 +109,7 @@ internal static class UnreadableDataFile
         }
     }
 
-    public static void LogFault(Component provider, string path, Exception? fault, string? asidePath)
+    private static void LogFault(Component provider, string path, Exception? fault, string? asidePath)
     {
         if (fault is not null)
         {
