@@ -16,7 +16,7 @@ public sealed partial class EmulatedTelvar
     public override void Telvar_RequestBatch_Prepare(IntPtr batch, IntPtr prepare)
     {
         handles.Get<EmulatedBatch>(batch);
-        if (prepare != IntPtr.Zero) NativeCalls.CallPrepare(prepare);
+        if (prepare != IntPtr.Zero) NativeCalls.CallPlain(prepare);
     }
 
     public override bool Telvar_RequestBatch_Send(IntPtr batch, IntPtr prepare)

@@ -140,6 +140,4 @@ static unsafe class NativeCalls
             NativeText.Free(buffer);
         }
     }
-
-    public static void CallPrepare(IntPtr function) => ((delegate* unmanaged[Cdecl]<void>)function)();
 }
