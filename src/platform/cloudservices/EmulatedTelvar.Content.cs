@@ -355,7 +355,7 @@ public sealed partial class EmulatedTelvar
 
     T Content<T>(IntPtr dlc, Func<T> read)
     {
-        if (dlc != dlcHandle) throw new ArgumentException($"0x{dlc:x} is not the content set of this library.", nameof(dlc));
+        CheckHandle(dlc, dlcHandle, "content set");
         lock (gate) return read();
     }
 

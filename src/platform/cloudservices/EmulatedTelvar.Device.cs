@@ -281,13 +281,13 @@ public sealed partial class EmulatedTelvar
 
     T Utils<T>(IntPtr utils, Func<T> read)
     {
-        if (utils != utilsHandle) throw new ArgumentException($"0x{utils:x} is not the utilities handle of this library.", nameof(utils));
+        CheckHandle(utils, utilsHandle, "utilities handle");
         lock (gate) return read();
     }
 
     T Helper<T>(IntPtr helper, Func<T> read)
     {
-        if (helper != helperHandle) throw new ArgumentException($"0x{helper:x} is not the utilities helper of this library.", nameof(helper));
+        CheckHandle(helper, helperHandle, "utilities helper");
         lock (gate) return read();
     }
 

@@ -563,7 +563,7 @@ public sealed partial class EmulatedTelvar
 
     void CheckSession(IntPtr session)
     {
-        if (session != sessionHandle) throw new ArgumentException($"0x{session:x} is not the session handle of this library.", nameof(session));
+        CheckHandle(session, sessionHandle, "session handle");
     }
 
     IntPtr SessionPart(IntPtr session, IntPtr part)
@@ -580,19 +580,19 @@ public sealed partial class EmulatedTelvar
 
     void WebSocketRegister(IntPtr socket, NativeRegistrations registrations, ulong uid, IntPtr callback, bool callOnce)
     {
-        if (socket != webSocketHandle) throw new ArgumentException($"0x{socket:x} is not the web socket of this library.", nameof(socket));
+        CheckHandle(socket, webSocketHandle, "web socket");
         registrations.Add(uid, callback, callOnce);
     }
 
     T ConnectionPart<T>(IntPtr connection, Func<T> read)
     {
-        if (connection != connectionHandle) throw new ArgumentException($"0x{connection:x} is not the session connection of this library.", nameof(connection));
+        CheckHandle(connection, connectionHandle, "session connection");
         lock (gate) return read();
     }
 
     T DataPart<T>(IntPtr data, Func<T> read)
     {
-        if (data != sessionDataHandle) throw new ArgumentException($"0x{data:x} is not the session data of this library.", nameof(data));
+        CheckHandle(data, sessionDataHandle, "session data");
         lock (gate) return read();
     }
 }

@@ -195,7 +195,7 @@ public sealed partial class EmulatedTelvar
 
     void CheckSettings(IntPtr s)
     {
-        if (s != settingsHandle) throw new ArgumentException($"0x{s:x} is not the settings handle of this library.", nameof(s));
+        CheckHandle(s, settingsHandle, "settings handle");
     }
 
     T ServerOf<T>(IntPtr server, Func<EmulatedServer, T> read)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Corvanta.Platform.CloudServices;
@@ -130,4 +131,10 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     public ITelvarClock Clock { get; set; } = new SystemTelvarClock();
 
     ulong Now() => Clock.NowMillis();
+
+    /// <summary>The library's single objects each have one handle; any other value is a caller's mistake.</summary>
+    static void CheckHandle(IntPtr given, IntPtr expected, string what, [CallerArgumentExpression(nameof(given))] string? name = null)
+    {
+        if (given != expected) throw new ArgumentException($"0x{given:x} is not the {what} of this library.", name);
+    }
 }
