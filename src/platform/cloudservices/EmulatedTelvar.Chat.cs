@@ -116,48 +116,20 @@ public sealed partial class EmulatedTelvar
         => ChatInstance(instance).Registrations("RoomMessageChange").Add(uid, callback, callOnce);
 
     /// <summary>Reports a message change to every live watch of the room; index null is sent as "no index".</summary>
-    public unsafe void ReportChatMessage(string roomId, uint? index, string author, double time, string content, bool edited, string effectsJson)
+    public void ReportChatMessage(string roomId, uint? index, string author, double time, string content, bool edited, string effectsJson)
     {
         foreach (var registration in ChatRegistrations("RoomMessageChange", roomId))
         {
-            pump.Post(() =>
-            {
-                byte* room = Telvar.NativeText.ToUtf8(roomId), by = Telvar.NativeText.ToUtf8(author), text = Telvar.NativeText.ToUtf8(content), effects = Telvar.NativeText.ToUtf8(effectsJson);
-                try
-                {
-                    ((delegate* unmanaged[Cdecl]<ulong, byte*, uint, byte*, double, byte*, int, byte*, void>)registration.Function)(
-                        registration.Uid, room, index ?? 0xFFFFFFFF, by, time, text, edited ? 1 : 0, effects);
-                }
-                finally
-                {
-                    Telvar.NativeText.Free(room);
-                    Telvar.NativeText.Free(by);
-                    Telvar.NativeText.Free(text);
-                    Telvar.NativeText.Free(effects);
-                }
-            });
+            pump.Post(() => NativeCalls.CallMessage(registration, roomId, index ?? 0xFFFFFFFF, author, time, content, edited, effectsJson));
         }
     }
 
     /// <summary>Reports a room found by every live discovery that watches the player's own rooms.</summary>
-    public unsafe void ReportRoomDiscovered(string player, string roomId, bool state)
+    public void ReportRoomDiscovered(string player, string roomId, bool state)
     {
         foreach (var registration in ChatRegistrations("RoomDiscovered", null))
         {
-            pump.Post(() =>
-            {
-                var one = Telvar.NativeText.ToUtf8(player);
-                var two = Telvar.NativeText.ToUtf8(roomId);
-                try
-                {
-                    ((delegate* unmanaged[Cdecl]<ulong, byte*, byte*, int, void>)registration.Function)(registration.Uid, one, two, state ? 1 : 0);
-                }
-                finally
-                {
-                    Telvar.NativeText.Free(one);
-                    Telvar.NativeText.Free(two);
-                }
-            });
+            pump.Post(() => NativeCalls.Call(registration, player, roomId, state));
         }
     }
 

@@ -51,6 +51,21 @@ static unsafe class NativeCalls
         }
     }
 
+    public static void Call(NativeRegistration registration, string? first, string? second, bool flag)
+    {
+        var one = NativeText.ToUtf8(first);
+        var two = NativeText.ToUtf8(second);
+        try
+        {
+            ((delegate* unmanaged[Cdecl]<ulong, byte*, byte*, int, void>)registration.Function)(registration.Uid, one, two, flag ? 1 : 0);
+        }
+        finally
+        {
+            NativeText.Free(one);
+            NativeText.Free(two);
+        }
+    }
+
     public static void Call(NativeRegistration registration, string? first, string? second, bool flag, long value)
     {
         var one = NativeText.ToUtf8(first);
@@ -63,6 +78,23 @@ static unsafe class NativeCalls
         {
             NativeText.Free(one);
             NativeText.Free(two);
+        }
+    }
+
+    public static void CallMessage(NativeRegistration registration, string? room, uint index, string? author, double time, string? content, bool edited, string? effects)
+    {
+        byte* roomText = NativeText.ToUtf8(room), authorText = NativeText.ToUtf8(author), contentText = NativeText.ToUtf8(content), effectsText = NativeText.ToUtf8(effects);
+        try
+        {
+            ((delegate* unmanaged[Cdecl]<ulong, byte*, uint, byte*, double, byte*, int, byte*, void>)registration.Function)(
+                registration.Uid, roomText, index, authorText, time, contentText, edited ? 1 : 0, effectsText);
+        }
+        finally
+        {
+            NativeText.Free(roomText);
+            NativeText.Free(authorText);
+            NativeText.Free(contentText);
+            NativeText.Free(effectsText);
         }
     }
 
