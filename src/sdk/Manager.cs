@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Corvanta;
 using Corvanta.Engine;
 using Telvar.Callbacks.Native;
 using Telvar.Commands;
@@ -180,15 +179,6 @@ public unsafe partial class Manager : Object, IDisposable
 
     static void Forward<TArgs>(TArgs args, Action<ManagerListener, TArgs> call)
     {
-        try
-        {
-            if (CurrentListener() is { } current) call(current, args);
-        }
-#pragma warning disable CA1031 // nothing may unwind into the library
-        catch (Exception exception)
-        {
-            Logger.LogException(ModulesLogCathegory.System, exception);
-        }
-#pragma warning restore CA1031
+        if (CurrentListener() is { } current) Callbacks.Registry.Guard(current, args, call);
     }
 }

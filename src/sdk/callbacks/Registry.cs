@@ -225,19 +225,13 @@ public static unsafe partial class Registry
         return true;
     }
 
-    static void Guard<T, TArgs>(T callback, TArgs args, Action<T, TArgs> invoke)
-    {
-        try
+    /// <summary>Runs a callback of the game from a library call; its failure is logged, never unwound into the library.</summary>
+    internal static void Guard<T, TArgs>(T callback, TArgs args, Action<T, TArgs> invoke)
+        => Guarded((callback, args, invoke), static a =>
         {
-            invoke(callback, args);
-        }
-#pragma warning disable CA1031 // a callback's failure must never unwind into the library
-        catch (Exception exception)
-        {
-            Logger.LogException(ModulesLogCathegory.System, exception);
-        }
-#pragma warning restore CA1031
-    }
+            a.invoke(a.callback, a.args);
+            return true;
+        }, out _);
 
     static TResult? Guarded<TArgs, TResult>(TArgs args, Func<TArgs, TResult> invoke)
     {

@@ -42,16 +42,9 @@ public abstract unsafe class ISubscriptionInstance : Object, IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void SOnEvent(IntPtr _ref, byte* _data)
     {
-        var text = NativeText.ReadUtf8(_data);
-        try
+        Registry.Guard(_ref, NativeText.ReadUtf8(_data), static (reference, text) =>
         {
-            if (Instances.TryGet<ISubscriptionInstance>(_ref, out var instance)) instance!.OnEvent(text);
-        }
-#pragma warning disable CA1031 // an instance's failure must never unwind into the library
-        catch (Exception exception)
-        {
-            Corvanta.Logger.LogException(Corvanta.ModulesLogCathegory.System, exception);
-        }
-#pragma warning restore CA1031
+            if (Instances.TryGet<ISubscriptionInstance>(reference, out var instance)) instance!.OnEvent(text);
+        });
     }
 }
