@@ -49,7 +49,7 @@ public class BlobTests
     [Fact]
     public void A_data_update_delivers_the_cached_bytes_after_a_restart()
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
+        var dataPath = TelvarFixture.NewDataPath();
         using (var first = new TelvarFixture(dataPath: dataPath))
         {
             new Blob("userData", false, cached: true).Update([7, 7, 7]);

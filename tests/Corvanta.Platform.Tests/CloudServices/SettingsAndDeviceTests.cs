@@ -86,7 +86,7 @@ public class SettingsAndDeviceTests
     [Fact]
     public void Local_notifications_are_recorded_and_dismissed_and_the_cache_outlives_the_library()
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
+        var dataPath = TelvarFixture.NewDataPath();
         try
         {
             using (var fixture = new TelvarFixture(dataPath: dataPath))

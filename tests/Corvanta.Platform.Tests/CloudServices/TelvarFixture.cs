@@ -10,7 +10,7 @@ public sealed class TelvarFixture : IDisposable
     public TelvarFixture(CallbackDelivery delivery = CallbackDelivery.Synchronous, string? dataPath = null)
     {
         ownsDataPath = dataPath == null;
-        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
+        DataPath = dataPath ?? NewDataPath();
         Directory.CreateDirectory(DataPath);
         Runtime = new EngineRuntime(EngineOptions.ForTests(DataPath) with { LogToFile = false });
         Library = new EmulatedTelvar(Server, DataPath, delivery) { Clock = Clock };
@@ -18,6 +18,9 @@ public sealed class TelvarFixture : IDisposable
     }
 
     readonly bool ownsDataPath;
+
+    /// <summary>A fresh folder name, for a test that runs two libraries one after the other over the same data.</summary>
+    public static string NewDataPath() => Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>The data folder; one passed in outlives the fixture (a restart test deletes it itself).</summary>
     public string DataPath { get; }
