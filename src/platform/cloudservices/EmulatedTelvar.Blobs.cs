@@ -123,8 +123,16 @@ public sealed partial class EmulatedTelvar
     // Cached bytes found at creation reach the first data-update callbacks filed for the blob.
     void AnnounceCachedBlobs()
     {
-        EmulatedBlob[] waiting;
-        lock (gate) waiting = blobs.Values.Where(blob => blob.CacheUnannounced && blob.DataUpdate.Count > 0).ToArray();
+        // Runs every update: the list is made only on the rare update that finds a blob to announce.
+        List<EmulatedBlob>? waiting = null;
+        lock (gate)
+        {
+            foreach (var blob in blobs.Values)
+            {
+                if (blob.CacheUnannounced && blob.DataUpdate.Count > 0) (waiting ??= new()).Add(blob);
+            }
+        }
+        if (waiting == null) return;
         foreach (var blob in waiting)
         {
             blob.CacheUnannounced = false;
