@@ -39,15 +39,7 @@ public sealed class CorvantaTimeState
 
     private static float RealTime => (float)Engine.Time.RealtimeSinceStartup;
 
-    // The engine's approximate equality with 0: |s| < max(1e-6 |s|, 8 epsilon).
-    private static bool IsTimeScaleZero
-    {
-        get
-        {
-            var s = Engine.Time.TimeScale;
-            return MathF.Abs(0f - s) < MathF.Max(0.000001f * MathF.Abs(s), float.Epsilon * 8f);
-        }
-    }
+    private static bool IsTimeScaleZero => FloatCompare.Approximately(Engine.Time.TimeScale, 0f);
 
     /// <summary>The clock's focus handlers join the bus on its first use and stay for the whole run.</summary>
     internal void EnsureSubscribed()

@@ -339,7 +339,7 @@ public class InputControl : StateMachine, ILateUpdatable
         }
 
         var wheel = Input.ScrollDelta.Y;
-        if (!IsApproximatelyZero(wheel) && !isBlockingObjects)
+        if (!FloatCompare.Approximately(wheel, 0f) && !isBlockingObjects)
         {
             EventManager.Notify(new GameEvent(InputEvents.SCROLL_WHEEL, wheel, this));
         }
@@ -413,7 +413,6 @@ public class InputControl : StateMachine, ILateUpdatable
     private static bool Holds(ICollection<string>? ids, string id, string prefix) => ids is not null && (ids.Contains(id) || ids.Contains(prefix));
 
     // The engine's approximate comparison with 0.
-    private static bool IsApproximatelyZero(float value) => MathF.Abs(value) < MathF.Max(0.000001f * MathF.Abs(value), float.Epsilon * 8f);
 
     private static string GameTime() => Time.TimeSinceStart.ToString("0.###", CultureInfo.InvariantCulture);
 

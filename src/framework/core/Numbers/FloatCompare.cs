@@ -1,6 +1,7 @@
-namespace Corvanta.Animations;
+namespace Corvanta;
 
-/// <summary>The engine's notion of two floats being the same value, used where content times are compared.</summary>
+/// <summary>The engine's notion of two floats being the same value, used wherever content times, time
+/// scales or input amounts are compared with an exact-looking value.</summary>
 internal static class FloatCompare
 {
     public static bool Approximately(float a, float b) =>
