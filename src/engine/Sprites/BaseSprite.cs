@@ -107,7 +107,14 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
         return own * Transform.LocalToWorldMatrix;
     }
 
-    protected static Rect Scaled(Rect r, Vector3 s) => new(r.X * s.X, r.Y * s.Y, r.Width * s.X, r.Height * s.Y);
+    /// <summary>The definition's own quad around its anchor, times the scale; empty without a sprite.</summary>
+    protected Rect DefinitionBounds()
+    {
+        var d = CurrentSprite;
+        if (d == null) return default;
+        var p = d.Positions[0];
+        return new Rect(p.X * scale.X, p.Y * scale.Y, d.BoundsSize.X * scale.X, d.BoundsSize.Y * scale.Y);
+    }
 
     private void SyncCollider()
     {

@@ -41,16 +41,7 @@ public sealed class ClippedSprite : BaseSprite
     }
 
     /// <summary>The whole sprite's rectangle; the visible part is <see cref="VisibleBounds"/>.</summary>
-    public override Rect LocalBounds
-    {
-        get
-        {
-            var d = CurrentSprite;
-            if (d == null) return default;
-            var p = d.Positions[0];
-            return Scaled(new Rect(p.X, p.Y, d.BoundsSize.X, d.BoundsSize.Y), Scale);
-        }
-    }
+    public override Rect LocalBounds => DefinitionBounds();
 
     public Rect VisibleBounds
     {

@@ -3,16 +3,7 @@ namespace Corvanta.Engine;
 /// <summary>A plain sprite: the definition's quad around its anchor.</summary>
 public sealed class Sprite : BaseSprite
 {
-    public override Rect LocalBounds
-    {
-        get
-        {
-            var d = CurrentSprite;
-            if (d == null) return default;
-            var p = d.Positions[0];
-            return Scaled(new Rect(p.X, p.Y, d.BoundsSize.X, d.BoundsSize.Y), Scale);
-        }
-    }
+    public override Rect LocalBounds => DefinitionBounds();
 
     public override void Render(RenderList list)
     {
