@@ -172,51 +172,23 @@ public sealed class EngineRuntime : IDisposable
 
     private void RunFixedSteps()
     {
-        var list = Lifecycle.FixedUpdates;
         while (Time.TryBeginFixedStep())
         {
-            int n = list.BeginWalk();
-            for (int i = 0; i < n; i++)
-            {
-                var b = list[i];
-                if (b is null || !b.Started) continue;
-                try
-                {
-                    ((IFixedUpdatable)b).FixedUpdate();
-                }
-                catch (Exception e)
-                {
-                    Log.LogException(e, b);
-                }
-            }
-            list.EndWalk();
+            WalkStarted(Lifecycle.FixedUpdates, static b => ((IFixedUpdatable)b).FixedUpdate());
             Time.EndFixedStep();
         }
     }
 
-    private void RunUpdates()
-    {
-        var list = Lifecycle.Updates;
-        int n = list.BeginWalk();
-        for (int i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (b is null || !b.Started) continue;
-            try
-            {
-                ((IUpdatable)b).Update();
-            }
-            catch (Exception e)
-            {
-                Log.LogException(e, b);
-            }
-        }
-        list.EndWalk();
-    }
+    private void RunUpdates() => WalkStarted(Lifecycle.Updates, static b => ((IUpdatable)b).Update());
 
-    private void RunLateUpdates()
+    private void RunLateUpdates() => WalkStarted(Lifecycle.LateUpdates, static b => ((ILateUpdatable)b).LateUpdate());
+
+    /// <summary>
+    /// Calls every started behaviour of a phase. The calls are static lambdas, cached once, so the walk
+    /// allocates nothing; one behaviour's fault is logged and the others still run.
+    /// </summary>
+    private void WalkStarted(PhaseList list, Action<Behaviour> call)
     {
-        var list = Lifecycle.LateUpdates;
         int n = list.BeginWalk();
         for (int i = 0; i < n; i++)
         {
@@ -224,7 +196,7 @@ public sealed class EngineRuntime : IDisposable
             if (b is null || !b.Started) continue;
             try
             {
-                ((ILateUpdatable)b).LateUpdate();
+                call(b);
             }
             catch (Exception e)
             {
