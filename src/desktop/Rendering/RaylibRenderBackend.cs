@@ -46,8 +46,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             _pixelsPerUnit = _box.DesignHeight / (view.OrthographicSize * 2f) * _box.Scale;
             if (view.ClearsBackground)
                 Raylib.DrawRectangleRec(new RRect(_box.OffsetX, _box.OffsetY, _box.ViewportWidth, _box.ViewportHeight), ToRaylib(view.Background));
-            // Nothing is drawn over the letterbox bars.
-            Raylib.BeginScissorMode((int)_box.OffsetX, (int)_box.OffsetY, (int)MathF.Ceiling(_box.ViewportWidth), (int)MathF.Ceiling(_box.ViewportHeight));
+            BeginViewportScissor();
             int end = view.FirstCommand + view.CommandCount;
             for (int i = view.FirstCommand; i < end; i++) DrawCommand(in list[i]);
             EndClip();
@@ -155,9 +154,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     {
         if (!_scissor) return;
         _scissor = false;
-        // Back to the viewport clip every view draws under.
-        Raylib.BeginScissorMode((int)_box.OffsetX, (int)_box.OffsetY, (int)MathF.Ceiling(_box.ViewportWidth), (int)MathF.Ceiling(_box.ViewportHeight));
+        BeginViewportScissor();
     }
+
+    // Every view draws under the viewport clip, so nothing lands on the letterbox bars.
+    private void BeginViewportScissor() =>
+        Raylib.BeginScissorMode((int)_box.OffsetX, (int)_box.OffsetY, (int)MathF.Ceiling(_box.ViewportWidth), (int)MathF.Ceiling(_box.ViewportHeight));
 
     private Vector2 ToScreen(Vector2 world) => new(
         _box.OffsetX + _box.ViewportWidth / 2f + (world.X - _camera.X) * _pixelsPerUnit,
