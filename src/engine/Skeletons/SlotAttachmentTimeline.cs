@@ -21,17 +21,7 @@ internal sealed class SlotAttachmentTimeline : SkeletonTimeline
         // A switch cannot be half done: a clip fading out shows its attachment until it weighs less than
         // half, then the slot goes back to its setup attachment (or to what the upper layer showed).
         var slot = skeleton.Slots[SlotIndex];
-        if (alpha < 0.5f)
-        {
-            if (blend == SkeletonMixBlend.Setup)
-            {
-                skeleton.SetSlotAttachment(slot, slot.Data.AttachmentName);
-            }
-
-            return;
-        }
-
-        var index = KeyIndex(time);
+        var index = alpha < 0.5f ? -1 : KeyIndex(time);
         if (index < 0)
         {
             if (blend == SkeletonMixBlend.Setup)
