@@ -101,7 +101,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private sealed class Voice(RaylibAudioBackend owner) : IAudioVoice
     {
         private Sound alias;
-        private bool bound;
         private bool loop;
         private bool running;
         private bool paused;
@@ -109,13 +108,15 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         public AudioClip? Clip { get; private set; }
 
+        // A voice holds an alias exactly while it has a clip.
+        private bool Bound => Clip != null;
+
         public void Play(AudioClip clip, float fromSeconds, bool loop)
         {
             if (!ReferenceEquals(Clip, clip))
             {
                 Unbind();
                 alias = Raylib.LoadSoundAlias(owner.SoundOf(clip));
-                bound = true;
                 Clip = clip;
             }
 
@@ -130,7 +131,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             running = false;
             paused = false;
-            if (bound)
+            if (Bound)
             {
                 Raylib.StopSound(alias);
             }
@@ -139,7 +140,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public void Pause()
         {
             paused = true;
-            if (bound)
+            if (Bound)
             {
                 Raylib.PauseSound(alias);
             }
@@ -148,7 +149,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public void Resume()
         {
             paused = false;
-            if (bound)
+            if (Bound)
             {
                 Raylib.ResumeSound(alias);
             }
@@ -162,7 +163,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public void SetGain(float value)
         {
             gain = value;
-            if (bound)
+            if (Bound)
             {
                 Raylib.SetSoundVolume(alias, value);
             }
@@ -170,7 +171,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         public void KeepLooping()
         {
-            if (bound && running && loop && !paused && !Raylib.IsSoundPlaying(alias))
+            if (Bound && running && loop && !paused && !Raylib.IsSoundPlaying(alias))
             {
                 Raylib.PlaySound(alias);
             }
@@ -178,13 +179,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         public void Unbind()
         {
-            if (bound)
+            if (Bound)
             {
                 Raylib.StopSound(alias);
                 Raylib.UnloadSoundAlias(alias);
             }
 
-            bound = false;
             running = false;
             Clip = null;
         }
