@@ -68,20 +68,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
         switch (c.Kind)
         {
-            case RenderCommandKind.Rect:
-                Raylib.DrawRectanglePro(new RRect(center.X, center.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
+            case RenderCommandKind.RoundedRect when MathF.Abs(degrees) < 0.01f && w > 0f && h > 0f:
+                float radius = c.Thickness * MathF.Min(sx, sy);
+                float roundness = Math.Clamp(2f * radius / MathF.Min(w, h), 0f, 1f);
+                Raylib.DrawRectangleRounded(new RRect(center.X - w / 2f, center.Y - h / 2f, w, h), roundness, CornerSegments, color);
                 break;
+            // Raylib rounds only upright rectangles; a turned (or empty) rounded one is drawn square.
+            case RenderCommandKind.Rect:
             case RenderCommandKind.RoundedRect:
-                if (MathF.Abs(degrees) < 0.01f && w > 0f && h > 0f)
-                {
-                    float radius = c.Thickness * MathF.Min(sx, sy);
-                    float roundness = Math.Clamp(2f * radius / MathF.Min(w, h), 0f, 1f);
-                    Raylib.DrawRectangleRounded(new RRect(center.X - w / 2f, center.Y - h / 2f, w, h), roundness, CornerSegments, color);
-                }
-                else
-                {
-                    Raylib.DrawRectanglePro(new RRect(center.X, center.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
-                }
+                Raylib.DrawRectanglePro(new RRect(center.X, center.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
                 break;
             case RenderCommandKind.Circle:
                 if (MathF.Abs(w - h) < 0.5f) Raylib.DrawCircleV(center, w / 2f, color);
