@@ -194,14 +194,7 @@ public sealed class EngineRuntime : IDisposable
         {
             var b = list[i];
             if (b is null || !b.Started) continue;
-            try
-            {
-                call(b);
-            }
-            catch (Exception e)
-            {
-                Log.LogException(e, b);
-            }
+            Lifecycle.Call(b, call);
         }
         list.EndWalk();
     }
@@ -239,14 +232,7 @@ public sealed class EngineRuntime : IDisposable
         foreach (var b in FindObjectsOfType<Behaviour>())
         {
             if (!b.Awoken || b.IsDestroyed) continue;
-            try
-            {
-                call(b);
-            }
-            catch (Exception e)
-            {
-                Log.LogException(e, b);
-            }
+            Lifecycle.Call(b, call);
         }
     }
 

@@ -42,8 +42,7 @@ internal sealed class Lifecycle
         {
             var b = _deferredWakes[i];
             if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
-            if (!b.Awoken) Wake(b);
-            else if (b.Enabled) Enable(b);
+            WakeOrEnable(b);
         }
         _deferredWakes.Clear();
     }
@@ -77,8 +76,7 @@ internal sealed class Lifecycle
             _deferredWakes.Add(b);
             return;
         }
-        if (!b.Awoken) Wake(b);
-        else if (b.Enabled) Enable(b);
+        WakeOrEnable(b);
     }
 
     public void OnDeactivated(Behaviour b)
@@ -86,6 +84,12 @@ internal sealed class Lifecycle
         Disable(b);
         // Deactivating an object stops its routines; disabling a behaviour alone does not.
         _runtime.Routines.StopAll(b);
+    }
+
+    private void WakeOrEnable(Behaviour b)
+    {
+        if (!b.Awoken) Wake(b);
+        else if (b.Enabled) Enable(b);
     }
 
     private void Wake(Behaviour b)
@@ -220,7 +224,8 @@ internal sealed class Lifecycle
         if (woke) Call(b, static x => x.OnDestroy());
     }
 
-    private void Call(Behaviour b, Action<Behaviour> hook)
+    /// <summary>Calls one behaviour's hook; a fault is logged against the behaviour.</summary>
+    public void Call(Behaviour b, Action<Behaviour> hook)
     {
         try
         {
