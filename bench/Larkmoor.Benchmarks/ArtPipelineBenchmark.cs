@@ -21,8 +21,7 @@ public class ArtPipelineBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        runtime = new EngineRuntime(EngineOptions.ForTests(dataDir) with { LogToFile = false });
+        runtime = BenchRuntime.Create(out dataDir);
         artDir = Path.Combine(runtime.Application.ContentPath, "art");
         coldCache = Path.Combine(dataDir, "cold");
         warmCache = Path.Combine(dataDir, "warm");
@@ -44,8 +43,7 @@ public class ArtPipelineBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
+        BenchRuntime.Release(runtime, dataDir);
     }
 
     private int LoadAll(string cacheFolder)

@@ -18,8 +18,7 @@ public class EngineFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _runtime = BenchRuntime.Create(out _dataDir);
         new SceneObject("camera").AddComponent<Camera2D>();
         for (int i = 0; i < Objects; i++)
         {
@@ -37,8 +36,7 @@ public class EngineFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _runtime.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
+        BenchRuntime.Release(_runtime, _dataDir);
     }
 
     private sealed class Drifter : Behaviour, IUpdatable

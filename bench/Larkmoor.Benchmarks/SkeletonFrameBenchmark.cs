@@ -21,8 +21,7 @@ public class SkeletonFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _runtime = BenchRuntime.Create(out _dataDir);
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "art", "skeletons");
         var sprites = new AnySprites();
         var body = SkeletonDataFile.Load(Path.Combine(folder, "humanoid_body_SkeletonData.json"), sprites);
@@ -64,8 +63,7 @@ public class SkeletonFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _runtime.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
+        BenchRuntime.Release(_runtime, _dataDir);
     }
 
     /// <summary>Every sprite name resolves: the benchmark measures the runtime, not the art.</summary>

@@ -24,9 +24,7 @@ public class TelvarCommandBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
-        _runtime.MakeProcessDefault();
+        _runtime = BenchRuntime.Create(out _dataDir);
         _library = new EmulatedTelvar(new EchoServer(), _dataDir);
         Native.Use(_library);
         _kept = new BaseCommand("refresh", BaseCommand.Type.Default);
@@ -64,14 +62,7 @@ public class TelvarCommandBenchmark
     public void Cleanup()
     {
         _library.Dispose();
-        _runtime.Dispose();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchRuntime.Release(_runtime, _dataDir);
     }
 
     public sealed class Answer

@@ -21,9 +21,7 @@ public class ComboAnimationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        runtime = new EngineRuntime(new EngineOptions { DataPath = dataDir, Seed = 1, LogToConsole = false, LogToFile = false });
-        runtime.MakeProcessDefault();
+        runtime = BenchRuntime.Create(out dataDir);
         for (var i = 0; i < Combos; i++)
         {
             AddCombo(i);
@@ -35,8 +33,7 @@ public class ComboAnimationBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
+        BenchRuntime.Release(runtime, dataDir);
     }
 
     [Benchmark]

@@ -19,9 +19,7 @@ public class EventBusBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        runtime = new EngineRuntime(new EngineOptions { DataPath = dataDir, Seed = 1, LogToConsole = false, LogToFile = false });
-        runtime.MakeProcessDefault();
+        runtime = BenchRuntime.Create(out dataDir);
         for (var i = 0; i < Handlers; i++)
         {
             EventManager.Subscribe("Tap", new Counter().OnEvent);
@@ -31,8 +29,7 @@ public class EventBusBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
+        BenchRuntime.Release(runtime, dataDir);
     }
 
     [Benchmark]

@@ -22,9 +22,7 @@ public class PathingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        runtime = new EngineRuntime(new EngineOptions { DataPath = dataDir, Seed = 1, LogToConsole = false, LogToFile = false });
-        runtime.MakeProcessDefault();
+        runtime = BenchRuntime.Create(out dataDir);
         var data = new PathingGraphData();
         for (int y = 0; y < Rows; y++)
         {
@@ -53,8 +51,7 @@ public class PathingBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
+        BenchRuntime.Release(runtime, dataDir);
     }
 
     [Benchmark]

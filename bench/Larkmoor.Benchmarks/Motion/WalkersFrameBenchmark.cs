@@ -20,9 +20,7 @@ public class WalkersFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        runtime = new EngineRuntime(new EngineOptions { DataPath = dataDir, Seed = 1, LogToConsole = false, LogToFile = false });
-        runtime.MakeProcessDefault();
+        runtime = BenchRuntime.Create(out dataDir);
         var data = new PathingGraphData();
         for (int i = 0; i < Vertices; i++)
         {
@@ -59,8 +57,7 @@ public class WalkersFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
+        BenchRuntime.Release(runtime, dataDir);
     }
 
     [Benchmark]
