@@ -35,19 +35,6 @@ public class AnimationMove : AnimationCommand
     }
 
     // Relative moves add to the start; absolute moves leave unused axes where they are now.
-    private Vector3 PositionAt(float t, Vector3 current)
-    {
-        if (UseRelativeCoordinates)
-        {
-            return startingLocalPosition + new Vector3(
-                UseX ? X!.Evaluate(t) : 0f,
-                UseY ? Y!.Evaluate(t) : 0f,
-                UseZ ? Z!.Evaluate(t) : 0f);
-        }
-
-        return new Vector3(
-            UseX ? X!.Evaluate(t) : current.X,
-            UseY ? Y!.Evaluate(t) : current.Y,
-            UseZ ? Z!.Evaluate(t) : current.Z);
-    }
+    private Vector3 PositionAt(float t, Vector3 current) =>
+        AxisCurves.At(t, X, Y, Z, UseX, UseY, UseZ, UseRelativeCoordinates, startingLocalPosition, current);
 }

@@ -29,19 +29,6 @@ public class AnimationRotate : AnimationCommand
     protected override void Animate() => SceneObjectToRotate!.Transform.LocalRotation = AnglesAt(Progress).Z;
 
     // An axis that is off falls back to its starting angle, not the current one.
-    private Vector3 AnglesAt(float t)
-    {
-        if (UseRelativeCoordinates)
-        {
-            return startingRotation + new Vector3(
-                UseX ? X!.Evaluate(t) : 0f,
-                UseY ? Y!.Evaluate(t) : 0f,
-                UseZ ? Z!.Evaluate(t) : 0f);
-        }
-
-        return new Vector3(
-            UseX ? X!.Evaluate(t) : startingRotation.X,
-            UseY ? Y!.Evaluate(t) : startingRotation.Y,
-            UseZ ? Z!.Evaluate(t) : startingRotation.Z);
-    }
+    private Vector3 AnglesAt(float t) =>
+        AxisCurves.At(t, X, Y, Z, UseX, UseY, UseZ, UseRelativeCoordinates, startingRotation, startingRotation);
 }
