@@ -87,9 +87,8 @@ public sealed class RasterCache : ISvgRasterizer
             BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), image.Width);
             BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), image.Height);
             image.Rgba.CopyTo(data, 12);
-            string temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-            File.WriteAllBytes(temp, data);
-            File.Move(temp, path, overwrite: true);
+            // A suffix per process keeps two games sharing a cache from writing one temporary file.
+            AtomicFile.WriteAllBytes(path, data, "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp");
         }
         catch (IOException e)
         {

@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>
@@ -15,14 +16,7 @@ sealed class BlobCache(string folder)
     public void Store(string name, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(folder);
-        var path = PathOf(name);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.WriteAllBytes(PathOf(name), bytes);
     }
 
     public void Delete(string name)

@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using System.IO.Compression;
 using Newtonsoft.Json;
 
@@ -294,10 +295,7 @@ public sealed partial class EmulatedTelvar
             if (download.Done < download.Bytes.Length) continue;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(file.Path)!);
-                var temporary = file.Path + ".download";
-                File.WriteAllBytes(temporary, download.Bytes);
-                File.Move(temporary, file.Path, overwrite: true);
+                AtomicFile.WriteAllBytes(file.Path, download.Bytes, ".download");
                 EndDownload(download, null);
             }
             catch (IOException exception)

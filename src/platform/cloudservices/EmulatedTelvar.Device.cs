@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using System.Globalization;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
@@ -43,7 +44,7 @@ public sealed partial class EmulatedTelvar
                 if (string.IsNullOrEmpty(deviceIdentifier))
                 {
                     deviceIdentifier = Guid.NewGuid().ToString("N");
-                    WriteAtomically(path, deviceIdentifier);
+                    AtomicFile.WriteAllText(path, deviceIdentifier);
                 }
                 return deviceIdentifier;
             }
@@ -260,7 +261,7 @@ public sealed partial class EmulatedTelvar
             else cache[key] = value;
             return JsonConvert.SerializeObject(cache, Formatting.Indented);
         });
-        WriteAtomically(CachePath, json);
+        AtomicFile.WriteAllText(CachePath, json);
     }
 
     string? CachedText(string? key)
@@ -271,13 +272,6 @@ public sealed partial class EmulatedTelvar
     long CachedLong(IntPtr helper, string? key, long defaultValue)
         => Helper(helper, () => long.TryParse(CachedText(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue);
 
-    static void WriteAtomically(string path, string text)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, text);
-        File.Move(temporary, path, overwrite: true);
-    }
 
     T Utils<T>(IntPtr utils, Func<T> read)
     {

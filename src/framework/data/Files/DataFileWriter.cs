@@ -1,11 +1,11 @@
 using System.Text;
+using Corvanta.Engine;
 
 namespace Corvanta;
 
 /// <summary>
-/// Writes whole data files so that a crash or a full disk at any moment leaves either the old file or
-/// the new one, never a part of either: the bytes go to a temporary file beside the target, are flushed
-/// to the disk, and the temporary file is then renamed over the target.
+/// Writes whole data files through <see cref="AtomicFile"/>, so a crash or a full disk at any moment leaves
+/// either the old file or the new one; the temporary file is "&lt;name&gt;.saving".
 /// </summary>
 internal static class DataFileWriter
 {
@@ -27,33 +27,6 @@ internal static class DataFileWriter
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FileControl.CreateDirectoryIfNotExist(path);
-        var temporary = path + TemporarySuffix;
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The save already failed and says so; a stray temporary file is overwritten by the next save.
-        }
+        AtomicFile.WriteAllBytes(path, bytes, TemporarySuffix);
     }
 }
