@@ -69,7 +69,10 @@ public sealed class ApplicationInfo
     {
         string? lang = Environment.GetEnvironmentVariable("LANG") ?? Environment.GetEnvironmentVariable("LANGUAGE");
         if (string.IsNullOrEmpty(lang) || lang.Length < 2 || lang.StartsWith('C') || lang.StartsWith("POSIX", StringComparison.Ordinal))
+        {
             return "en";
+        }
+
         return lang[..2].ToLowerInvariant();
     }
 }

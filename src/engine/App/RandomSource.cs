@@ -17,7 +17,10 @@ public sealed class RandomSource
     /// <summary>A float between the two ends, both included.</summary>
     public float Range(float minInclusive, float maxInclusive)
     {
-        if (maxInclusive <= minInclusive) return minInclusive;
+        if (maxInclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
         // NextDouble never reaches 1; scaling by the next-up of 1 lets the upper end be drawn.
         double t = Math.Min(1.0, _random.NextDouble() * (1.0 + 1e-7));
         return (float)(minInclusive + (maxInclusive - minInclusive) * t);

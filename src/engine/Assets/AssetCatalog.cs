@@ -11,8 +11,8 @@ public sealed class AssetCatalog
 {
     public const string FileName = "catalog.json";
 
-    private readonly List<AssetEntry> entries = [];
-    private readonly Dictionary<string, AssetEntry> byKey = new(StringComparer.Ordinal);
+    private readonly List<AssetEntry> _entries = [];
+    private readonly Dictionary<string, AssetEntry> _byKey = new(StringComparer.Ordinal);
 
     public AssetCatalog(string contentRoot)
     {
@@ -21,7 +21,7 @@ public sealed class AssetCatalog
 
     public string ContentRoot { get; }
 
-    public IReadOnlyList<AssetEntry> Entries => entries;
+    public IReadOnlyList<AssetEntry> Entries => _entries;
 
     /// <summary>Problems met while reading, each naming the file and entry.</summary>
     public List<string> Problems { get; } = [];
@@ -46,13 +46,17 @@ public sealed class AssetCatalog
         return catalog;
     }
 
-    public bool TryGet(string key, out AssetEntry entry) => byKey.TryGetValue(key, out entry!);
+    public bool TryGet(string key, out AssetEntry entry) => _byKey.TryGetValue(key, out entry!);
 
     /// <summary>Adds an entry unless its key is taken; answers whether it was added.</summary>
     public bool Add(AssetEntry entry)
     {
-        if (!byKey.TryAdd(entry.Key, entry)) return false;
-        entries.Add(entry);
+        if (!_byKey.TryAdd(entry.Key, entry))
+        {
+            return false;
+        }
+
+        _entries.Add(entry);
         return true;
     }
 
@@ -83,13 +87,20 @@ public sealed class AssetCatalog
                 continue;
             }
             var labels = o["labels"] is JArray l ? l.Select(x => (string?)x ?? "").Where(x => x.Length > 0).ToArray() : [];
-            if (!Add(new AssetEntry(key, type, path, labels))) Problems.Add($"{where}: the key '{key}' is used twice; the first entry stays");
+            if (!Add(new AssetEntry(key, type, path, labels)))
+            {
+                Problems.Add($"{where}: the key '{key}' is used twice; the first entry stays");
+            }
         }
     }
 
     private bool IsInsideContent(string relative)
     {
-        if (Path.IsPathRooted(relative)) return false;
+        if (Path.IsPathRooted(relative))
+        {
+            return false;
+        }
+
         string full = Path.GetFullPath(Path.Combine(ContentRoot, relative));
         string root = ContentRoot.EndsWith(Path.DirectorySeparatorChar) ? ContentRoot : ContentRoot + Path.DirectorySeparatorChar;
         return full.StartsWith(root, StringComparison.Ordinal);

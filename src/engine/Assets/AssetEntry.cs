@@ -13,7 +13,10 @@ public sealed record AssetEntry(string Key, AssetType Type, string Path, IReadOn
             {
                 if (string.Equals(own, label, StringComparison.Ordinal)) { found = true; break; }
             }
-            if (!found) return false;
+            if (!found)
+            {
+                return false;
+            }
         }
         return true;
     }
@@ -21,8 +24,16 @@ public sealed record AssetEntry(string Key, AssetType Type, string Path, IReadOn
     public bool HasAnyLabel(IReadOnlyList<string> labels)
     {
         foreach (string label in labels)
+        {
             foreach (string own in Labels)
-                if (string.Equals(own, label, StringComparison.Ordinal)) return true;
+            {
+                if (string.Equals(own, label, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+        }
+
         return false;
     }
 }

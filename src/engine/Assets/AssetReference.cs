@@ -3,7 +3,7 @@ namespace Corvanta.Engine;
 /// <summary>A content-set reference to one catalogue asset by key, with the operations components run on it.</summary>
 public sealed class AssetReference(string key)
 {
-    private readonly List<SceneObject> instances = [];
+    private readonly List<SceneObject> _instances = [];
 
     public string RuntimeKey { get; } = key;
 
@@ -30,7 +30,10 @@ public sealed class AssetReference(string key)
         var handle = Assets.InstantiateAsync(RuntimeKey, parent, instantiateInWorldSpace);
         handle.Completed += h =>
         {
-            if (h.Result != null) instances.Add(h.Result);
+            if (h.Result != null)
+            {
+                _instances.Add(h.Result);
+            }
         };
         return handle;
     }
@@ -38,7 +41,11 @@ public sealed class AssetReference(string key)
     /// <summary>Destroys an instance this reference made.</summary>
     public void ReleaseInstance(SceneObject? instance)
     {
-        if (instance == null || !instances.Remove(instance)) return;
+        if (instance == null || !_instances.Remove(instance))
+        {
+            return;
+        }
+
         Assets.ReleaseInstance(instance);
     }
 

@@ -7,18 +7,18 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class AssetSystem
 {
-    private readonly EngineRuntime runtime;
-    private readonly List<AsyncOperationHandle> active = [];
-    private readonly List<AsyncOperationHandle> incoming = [];
-    private readonly Dictionary<string, LoadedAsset> loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ObjectTemplate> templates = new(StringComparer.Ordinal);
-    private readonly Dictionary<SceneObject, AsyncOperationHandle<SceneObject>> instances = [];
-    private AssetCatalog? catalog;
+    private readonly EngineRuntime _runtime;
+    private readonly List<AsyncOperationHandle> _active = [];
+    private readonly List<AsyncOperationHandle> _incoming = [];
+    private readonly Dictionary<string, LoadedAsset> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<SceneObject, AsyncOperationHandle<SceneObject>> _instances = [];
+    private AssetCatalog? _catalog;
 
     public AssetSystem()
     {
-        runtime = EngineRuntime.Current;
-        runtime.SystemsUpdate += Update;
+        _runtime = EngineRuntime.Current;
+        _runtime.SystemsUpdate += Update;
     }
 
     public static AssetSystem Current => EngineRuntime.Current.Ambient<AssetSystem>();
@@ -28,24 +28,35 @@ public sealed class AssetSystem
     {
         get
         {
-            if (catalog != null) return catalog;
-            catalog = AssetCatalog.Load(runtime.Application.ContentPath);
-            foreach (string problem in catalog.Problems) runtime.Log.Log(LogType.Error, "Asset catalogue: " + problem);
-            return catalog;
+            if (_catalog != null)
+            {
+                return _catalog;
+            }
+
+            _catalog = AssetCatalog.Load(_runtime.Application.ContentPath);
+            foreach (string problem in _catalog.Problems)
+            {
+                _runtime.Log.Log(LogType.Error, "Asset catalogue: " + problem);
+            }
+
+            return _catalog;
         }
     }
 
     /// <summary>Operations still running.</summary>
-    public int PendingOperations => active.Count + incoming.Count;
+    public int PendingOperations => _active.Count + _incoming.Count;
 
     /// <summary>Keys of assets in memory (held or not yet unloaded).</summary>
-    public IEnumerable<string> LoadedKeys => loaded.Keys;
+    public IEnumerable<string> LoadedKeys => _loaded.Keys;
 
     /// <summary>Makes a code-built template addressable by key (and by labels).</summary>
     public void RegisterTemplate(string key, ObjectTemplate template, params string[] labels)
     {
-        templates[key] = template;
-        if (!Catalog.TryGet(key, out _)) Catalog.Add(new AssetEntry(key, AssetType.Template, template.Name, labels));
+        _templates[key] = template;
+        if (!Catalog.TryGet(key, out _))
+        {
+            Catalog.Add(new AssetEntry(key, AssetType.Template, template.Name, labels));
+        }
     }
 
     public AsyncOperationHandle<T> LoadAssetAsync<T>(string key) where T : class
@@ -79,7 +90,10 @@ public sealed class AssetSystem
             {
                 selected = Catalog.Entries.Where(e => Accepts<T>(e.Type) && (mode == MergeMode.Union ? e.HasAnyLabel(labelList) : e.HasAllLabels(labelList))).ToList();
                 if (selected.Count == 0 || labelList.Length == 0)
+                {
                     throw new AssetLoadException($"No {typeof(T).Name} asset carries {(mode == MergeMode.Union ? "any" : "all")} of the labels [{string.Join(", ", labelList)}].");
+                }
+
                 handle.Result = results;
                 return false;
             }
@@ -90,19 +104,30 @@ public sealed class AssetSystem
                 held.Add(entry.Key);
                 results.Add(asset);
                 try { callback?.Invoke(asset); }
-                catch (Exception e) { runtime.Log.LogException(e); }
+                catch (Exception e) { _runtime.Log.LogException(e); }
             }
             catch (AssetLoadException e)
             {
                 firstError ??= e;
             }
             handle.SetProgress((float)next / selected.Count);
-            if (next < selected.Count) return false;
-            if (firstError != null) handle.Fail(new AssetLoadException($"{handle.DebugName}: {firstError.Message}", firstError));
+            if (next < selected.Count)
+            {
+                return false;
+            }
+
+            if (firstError != null)
+            {
+                handle.Fail(new AssetLoadException($"{handle.DebugName}: {firstError.Message}", firstError));
+            }
+
             return true;
         }, () =>
         {
-            foreach (string key in held) Drop(key);
+            foreach (string key in held)
+            {
+                Drop(key);
+            }
         });
         return Queue(handle);
     }
@@ -119,9 +144,17 @@ public sealed class AssetSystem
             if (operation == null)
             {
                 var entry = Resolve(key);
-                if (entry.Type != AssetType.Scene) throw new AssetLoadException($"'{key}' is a {entry.Type}, not a scene.");
-                if (!runtime.Scenes.IsRegistered(entry.Path)) throw new AssetLoadException($"Scene '{key}' names the scene '{entry.Path}', which no code registered.");
-                operation = runtime.Scenes.LoadSceneAsync(entry.Path, mode);
+                if (entry.Type != AssetType.Scene)
+                {
+                    throw new AssetLoadException($"'{key}' is a {entry.Type}, not a scene.");
+                }
+
+                if (!_runtime.Scenes.IsRegistered(entry.Path))
+                {
+                    throw new AssetLoadException($"Scene '{key}' names the scene '{entry.Path}', which no code registered.");
+                }
+
+                operation = _runtime.Scenes.LoadSceneAsync(entry.Path, mode);
                 operation.AllowSceneActivation = activateOnLoad;
                 handle.Result = new SceneInstance(operation);
             }
@@ -140,12 +173,20 @@ public sealed class AssetSystem
             if (operation == null)
             {
                 var scene = loadHandle.Result?.Scene ?? throw new AssetLoadException($"{loadHandle.DebugName} holds no loaded scene.");
-                operation = runtime.Scenes.UnloadSceneAsync(scene);
+                operation = _runtime.Scenes.UnloadSceneAsync(scene);
                 handle.Result = loadHandle.Result;
             }
             handle.SetProgress(operation.Progress);
-            if (!operation.IsDone) return false;
-            if (autoReleaseHandle) loadHandle.Release();
+            if (!operation.IsDone)
+            {
+                return false;
+            }
+
+            if (autoReleaseHandle)
+            {
+                loadHandle.Release();
+            }
+
             return true;
         }, null);
         return Queue(handle);
@@ -171,14 +212,21 @@ public sealed class AssetSystem
                 instance = SceneObject.Instantiate(template, parent);
             }
             handle.Result = instance;
-            instances[instance] = handle;
+            _instances[instance] = handle;
             return true;
         }, () =>
         {
             var instance = handle.Result;
-            if (instance == null) return;
-            instances.Remove(instance);
-            if (!instance.IsDestroyed) SceneObject.Destroy(instance);
+            if (instance == null)
+            {
+                return;
+            }
+
+            _instances.Remove(instance);
+            if (!instance.IsDestroyed)
+            {
+                SceneObject.Destroy(instance);
+            }
         });
         return Queue(handle);
     }
@@ -186,7 +234,11 @@ public sealed class AssetSystem
     /// <summary>Destroys an instance made by <see cref="InstantiateAsync"/>; false for any other object.</summary>
     public bool ReleaseInstance(SceneObject? instance)
     {
-        if (instance == null || !instances.TryGetValue(instance, out var handle)) return false;
+        if (instance == null || !_instances.TryGetValue(instance, out var handle))
+        {
+            return false;
+        }
+
         handle.Release();
         return true;
     }
@@ -197,10 +249,14 @@ public sealed class AssetSystem
         var handle = new AsyncOperationHandle<object>("Unload unused assets");
         handle.Start(() =>
         {
-            foreach (var key in loaded.Where(p => p.Value.Refs <= 0).Select(p => p.Key).ToList())
+            foreach (var key in _loaded.Where(p => p.Value.Refs <= 0).Select(p => p.Key).ToList())
             {
-                if (loaded[key].Asset is SpriteCollectionData collection) collection.ResetPlatformData();
-                loaded.Remove(key);
+                if (_loaded[key].Asset is SpriteCollectionData collection)
+                {
+                    collection.ResetPlatformData();
+                }
+
+                _loaded.Remove(key);
             }
             return true;
         }, null);
@@ -209,31 +265,46 @@ public sealed class AssetSystem
 
     private AsyncOperationHandle<T> Queue<T>(AsyncOperationHandle<T> handle)
     {
-        incoming.Add(handle);
+        _incoming.Add(handle);
         return handle;
     }
 
     private void Update()
     {
-        if (incoming.Count > 0)
+        if (_incoming.Count > 0)
         {
-            active.AddRange(incoming);
-            incoming.Clear();
+            _active.AddRange(_incoming);
+            _incoming.Clear();
         }
-        for (int i = 0; i < active.Count; i++)
+        for (int i = 0; i < _active.Count; i++)
         {
-            var handle = active[i];
-            if (!handle.Step()) continue;
+            var handle = _active[i];
+            if (!handle.Step())
+            {
+                continue;
+            }
+
             if (handle.Status == AsyncOperationStatus.Failed)
-                runtime.Log.Log(LogType.Error, handle.OperationException?.Message ?? handle.DebugName + " failed");
-            active.RemoveAt(i--);
+            {
+                _runtime.Log.Log(LogType.Error, handle.OperationException?.Message ?? handle.DebugName + " failed");
+            }
+
+            _active.RemoveAt(i--);
         }
     }
 
     private AssetEntry Resolve(string key)
     {
-        if (string.IsNullOrEmpty(key)) throw new AssetLoadException("An asset was asked for with an empty key.");
-        if (!Catalog.TryGet(key, out var entry)) throw new AssetLoadException($"No asset with the key '{key}' in the catalogue.");
+        if (string.IsNullOrEmpty(key))
+        {
+            throw new AssetLoadException("An asset was asked for with an empty key.");
+        }
+
+        if (!Catalog.TryGet(key, out var entry))
+        {
+            throw new AssetLoadException($"No asset with the key '{key}' in the catalogue.");
+        }
+
         return entry;
     }
 
@@ -248,20 +319,31 @@ public sealed class AssetSystem
 
     private T Acquire<T>(AssetEntry entry) where T : class
     {
-        if (!Accepts<T>(entry.Type)) throw new AssetLoadException($"'{entry.Key}' is a {entry.Type}, not a {typeof(T).Name}.");
-        if (!loaded.TryGetValue(entry.Key, out var asset))
+        if (!Accepts<T>(entry.Type))
+        {
+            throw new AssetLoadException($"'{entry.Key}' is a {entry.Type}, not a {typeof(T).Name}.");
+        }
+
+        if (!_loaded.TryGetValue(entry.Key, out var asset))
         {
             asset = new LoadedAsset(Read(entry));
-            loaded.Add(entry.Key, asset);
+            _loaded.Add(entry.Key, asset);
         }
         asset.Refs++;
-        if (asset.Asset is SpriteCollectionData collection) _ = collection.Inst;
+        if (asset.Asset is SpriteCollectionData collection)
+        {
+            _ = collection.Inst;
+        }
+
         return (T)asset.Asset;
     }
 
     private void Drop(string? key)
     {
-        if (key != null && loaded.TryGetValue(key, out var asset) && asset.Refs > 0) asset.Refs--;
+        if (key != null && _loaded.TryGetValue(key, out var asset) && asset.Refs > 0)
+        {
+            asset.Refs--;
+        }
     }
 
     private object Read(AssetEntry entry)
@@ -269,31 +351,39 @@ public sealed class AssetSystem
         switch (entry.Type)
         {
             case AssetType.Template:
-                return templates.TryGetValue(entry.Key, out var template) ? template
+                return _templates.TryGetValue(entry.Key, out var template) ? template
                     : throw new AssetLoadException($"The template '{entry.Key}' is in the catalogue but no code registered it.");
             case AssetType.Text:
-            {
-                string path = Catalog.FullPath(entry);
-                try
                 {
-                    return new TextAsset(entry.Key, File.ReadAllBytes(path));
+                    string path = Catalog.FullPath(entry);
+                    try
+                    {
+                        return new TextAsset(entry.Key, File.ReadAllBytes(path));
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        throw new AssetLoadException($"'{entry.Key}' could not be read from {path}: {e.Message}", e);
+                    }
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    throw new AssetLoadException($"'{entry.Key}' could not be read from {path}: {e.Message}", e);
-                }
-            }
             case AssetType.SkeletonData:
                 return ReadSkeletonData(entry);
             case AssetType.SpriteCollection:
-            {
-                string path = Catalog.FullPath(entry);
-                if (!Directory.Exists(path)) throw new AssetLoadException($"The sprite collection '{entry.Key}' has no folder at {path}.");
-                var kit = runtime.Ambient<SpriteKit>();
-                var result = new SpriteCollectionLoader(kit.Rasterizer) { PageSize = kit.AtlasPageSize }.Load(path);
-                foreach (string problem in result.Problems) runtime.Log.Log(LogType.Error, $"Sprite collection '{entry.Key}': {problem}");
-                return result.Collection;
-            }
+                {
+                    string path = Catalog.FullPath(entry);
+                    if (!Directory.Exists(path))
+                    {
+                        throw new AssetLoadException($"The sprite collection '{entry.Key}' has no folder at {path}.");
+                    }
+
+                    var kit = _runtime.Ambient<SpriteKit>();
+                    var result = new SpriteCollectionLoader(kit.Rasterizer) { PageSize = kit.AtlasPageSize }.Load(path);
+                    foreach (string problem in result.Problems)
+                    {
+                        _runtime.Log.Log(LogType.Error, $"Sprite collection '{entry.Key}': {problem}");
+                    }
+
+                    return result.Collection;
+                }
             default:
                 throw new AssetLoadException($"'{entry.Key}' is a {entry.Type} and loads through its own call.");
         }
@@ -325,7 +415,10 @@ public sealed class AssetSystem
         }
 
         if (string.IsNullOrEmpty(collectionKey))
+        {
             throw new AssetLoadException($"The skeleton file '{entry.Key}' names no \"spriteCollection\".");
+        }
+
         var collection = Acquire<SpriteCollectionData>(Resolve(collectionKey));
         var file = new Skeletons.SkeletonDataFile(entry.Key, json, collection);
         try

@@ -8,8 +8,8 @@ namespace Corvanta.Engine;
 /// </summary>
 public abstract class AsyncOperationHandle : IAsyncHandle
 {
-    private Func<bool>? step;
-    private Action? onRelease;
+    private Func<bool>? _step;
+    private Action? _onRelease;
 
     internal AsyncOperationHandle(string debugName) => DebugName = debugName;
 
@@ -29,10 +29,14 @@ public abstract class AsyncOperationHandle : IAsyncHandle
     /// <summary>Gives the operation's result back to the asset system (an instance is destroyed).</summary>
     public void Release()
     {
-        if (!IsValid) return;
+        if (!IsValid)
+        {
+            return;
+        }
+
         IsValid = false;
-        var release = onRelease;
-        onRelease = null;
+        var release = _onRelease;
+        _onRelease = null;
         release?.Invoke();
     }
 
@@ -42,38 +46,54 @@ public abstract class AsyncOperationHandle : IAsyncHandle
         int guard = 0;
         while (!IsDone)
         {
-            if (++guard > 100_000) throw new InvalidOperationException($"Asset operation {DebugName} never finished.");
+            if (++guard > 100_000)
+            {
+                throw new InvalidOperationException($"Asset operation {DebugName} never finished.");
+            }
+
             Step();
         }
     }
 
     internal void Start(Func<bool> frameStep, Action? release)
     {
-        step = frameStep;
-        onRelease = release;
+        _step = frameStep;
+        _onRelease = release;
     }
 
     /// <summary>One frame of work; answers whether the operation has ended.</summary>
     internal bool Step()
     {
-        if (IsDone) return true;
+        if (IsDone)
+        {
+            return true;
+        }
+
         bool finished;
         try
         {
-            finished = step!();
+            finished = _step!();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Fail(new AssetLoadException($"{DebugName}: {e.Message}", e));
             return true;
         }
-        if (finished && !IsDone) Succeed();
+        if (finished && !IsDone)
+        {
+            Succeed();
+        }
+
         return IsDone;
     }
 
     internal void Fail(Exception error)
     {
-        if (IsDone) return;
+        if (IsDone)
+        {
+            return;
+        }
+
         OperationException = error;
         Status = AsyncOperationStatus.Failed;
         Finish();
@@ -81,7 +101,11 @@ public abstract class AsyncOperationHandle : IAsyncHandle
 
     internal void Succeed()
     {
-        if (IsDone) return;
+        if (IsDone)
+        {
+            return;
+        }
+
         Status = AsyncOperationStatus.Succeeded;
         Finish();
     }

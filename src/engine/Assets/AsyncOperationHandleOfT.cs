@@ -4,7 +4,7 @@ namespace Corvanta.Engine;
 /// (for a label-set load, whatever arrived, also after a failure).</summary>
 public sealed class AsyncOperationHandle<T> : AsyncOperationHandle
 {
-    private Action<AsyncOperationHandle<T>>? completed;
+    private Action<AsyncOperationHandle<T>>? _completed;
 
     internal AsyncOperationHandle(string debugName) : base(debugName)
     {
@@ -17,20 +17,34 @@ public sealed class AsyncOperationHandle<T> : AsyncOperationHandle
     {
         add
         {
-            if (value == null) return;
-            if (IsDone) value(this);
-            else completed += value;
+            if (value == null)
+            {
+                return;
+            }
+
+            if (IsDone)
+            {
+                value(this);
+            }
+            else
+            {
+                _completed += value;
+            }
         }
-        remove => completed -= value;
+        remove => _completed -= value;
     }
 
     internal void SetProgress(float value) => PercentComplete = Math.Clamp(value, 0f, 0.99f);
 
     private protected override void RaiseCompleted()
     {
-        var handlers = completed;
-        completed = null;
-        if (handlers == null) return;
+        var handlers = _completed;
+        _completed = null;
+        if (handlers == null)
+        {
+            return;
+        }
+
         foreach (Action<AsyncOperationHandle<T>> handler in handlers.GetInvocationList())
         {
             try

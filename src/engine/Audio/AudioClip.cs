@@ -4,8 +4,8 @@ namespace Corvanta.Engine.Audio;
 /// separately from the clip itself (a clip made by a generator makes its samples again when reloaded).</summary>
 public sealed class AudioClip
 {
-    private readonly Func<float[]>? generate;
-    private float[]? samples;
+    private readonly Func<float[]>? _generate;
+    private float[]? _samples;
 
     private AudioClip(string name, int frequency, int channels, int samplesPerChannel, float[]? data, Func<float[]>? generate)
     {
@@ -17,8 +17,8 @@ public sealed class AudioClip
         Frequency = frequency;
         Channels = channels;
         Samples = samplesPerChannel;
-        samples = data;
-        this.generate = generate;
+        _samples = data;
+        this._generate = generate;
         LoadState = data != null ? AudioDataLoadState.Loaded : AudioDataLoadState.Unloaded;
     }
 
@@ -33,7 +33,7 @@ public sealed class AudioClip
     public AudioDataLoadState LoadState { get; private set; }
 
     /// <summary>The loaded samples, channels interleaved, -1..1; empty while unloaded.</summary>
-    public ReadOnlySpan<float> Data => samples;
+    public ReadOnlySpan<float> Data => _samples;
 
     /// <summary>A clip over samples already made (channels interleaved).</summary>
     public static AudioClip Create(string name, float[] data, int channels, int frequency)
@@ -57,7 +57,7 @@ public sealed class AudioClip
             return true;
         }
 
-        if (generate == null)
+        if (_generate == null)
         {
             return false;
         }
@@ -65,13 +65,13 @@ public sealed class AudioClip
         LoadState = AudioDataLoadState.Loading;
         try
         {
-            var made = generate();
+            var made = _generate();
             if (made.Length != Samples * Channels)
             {
                 throw new InvalidOperationException($"Sound generator of '{Name}' made {made.Length} samples, expected {Samples * Channels}.");
             }
 
-            samples = made;
+            _samples = made;
             LoadState = AudioDataLoadState.Loaded;
             return true;
         }
@@ -88,12 +88,12 @@ public sealed class AudioClip
     public bool UnloadAudioData()
     {
         EngineRuntime.CurrentOrNull?.Ambient<AudioSystem>().Backend.ReleaseClip(this);
-        if (generate == null)
+        if (_generate == null)
         {
             return false;
         }
 
-        samples = null;
+        _samples = null;
         LoadState = AudioDataLoadState.Unloaded;
         return true;
     }

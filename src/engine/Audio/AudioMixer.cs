@@ -8,13 +8,13 @@ public sealed class AudioMixer
     /// <summary>The quietest level; at or below it a group is silent.</summary>
     public const float MinimumDb = -80;
 
-    private readonly Dictionary<string, float> defaults = [];
-    private readonly Dictionary<string, float> overrides = [];
-    private readonly Dictionary<string, float> transitionFrom = [];
-    private readonly List<AudioMixerSnapshot> snapshots = [];
-    private AudioMixerSnapshot? target;
-    private double transitionStart;
-    private float transitionLength;
+    private readonly Dictionary<string, float> _defaults = [];
+    private readonly Dictionary<string, float> _overrides = [];
+    private readonly Dictionary<string, float> _transitionFrom = [];
+    private readonly List<AudioMixerSnapshot> _snapshots = [];
+    private AudioMixerSnapshot? _target;
+    private double _transitionStart;
+    private float _transitionLength;
 
     /// <summary>A mixer whose master group follows the exposed parameter <paramref name="volumeParameter"/>
     /// (0 dB at first).</summary>
@@ -28,14 +28,14 @@ public sealed class AudioMixer
 
     public string Name { get; }
     public AudioMixerGroup OutputGroup { get; }
-    public IReadOnlyList<AudioMixerSnapshot> Snapshots => snapshots;
+    public IReadOnlyList<AudioMixerSnapshot> Snapshots => _snapshots;
     /// <summary>The snapshot moved to last, if any.</summary>
-    public AudioMixerSnapshot? CurrentSnapshot => target;
+    public AudioMixerSnapshot? CurrentSnapshot => _target;
 
     public void ExposeParameter(string name, float defaultValue)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        defaults[name] = defaultValue;
+        _defaults[name] = defaultValue;
     }
 
     public AudioMixerSnapshot AddSnapshot(string name, IReadOnlyDictionary<string, float> values)
@@ -43,43 +43,43 @@ public sealed class AudioMixer
         ArgumentNullException.ThrowIfNull(values);
         foreach (var parameter in values.Keys)
         {
-            if (!defaults.ContainsKey(parameter))
+            if (!_defaults.ContainsKey(parameter))
             {
                 throw new ArgumentException($"Snapshot '{name}' of mixer '{Name}' sets '{parameter}', which the mixer does not have.", nameof(values));
             }
         }
 
         var snapshot = new AudioMixerSnapshot(name, this, new Dictionary<string, float>(values));
-        snapshots.Add(snapshot);
+        _snapshots.Add(snapshot);
         return snapshot;
     }
 
-    public AudioMixerSnapshot? FindSnapshot(string name) => snapshots.Find(s => s.Name == name);
+    public AudioMixerSnapshot? FindSnapshot(string name) => _snapshots.Find(s => s.Name == name);
 
     /// <summary>Sets an exposed parameter; false (and nothing set) when the mixer has no such parameter.</summary>
     public bool SetFloat(string name, float value)
     {
-        if (!defaults.ContainsKey(name))
+        if (!_defaults.ContainsKey(name))
         {
             return false;
         }
 
-        overrides[name] = value;
+        _overrides[name] = value;
         return true;
     }
 
     /// <summary>Hands control of the parameter back to the snapshots.</summary>
-    public bool ClearFloat(string name) => overrides.Remove(name);
+    public bool ClearFloat(string name) => _overrides.Remove(name);
 
     /// <summary>The parameter's value now: what code set, else where the snapshot transition is, else its default.</summary>
     public bool GetFloat(string name, out float value)
     {
-        if (overrides.TryGetValue(name, out value))
+        if (_overrides.TryGetValue(name, out value))
         {
             return true;
         }
 
-        if (!defaults.TryGetValue(name, out var fallback))
+        if (!_defaults.TryGetValue(name, out var fallback))
         {
             value = 0;
             return false;
@@ -92,27 +92,27 @@ public sealed class AudioMixer
     internal void TransitionTo(AudioMixerSnapshot snapshot, float timeToReach)
     {
         // The transition starts from where every parameter is now, even part way through another one.
-        transitionFrom.Clear();
-        foreach (var name in defaults.Keys)
+        _transitionFrom.Clear();
+        foreach (var name in _defaults.Keys)
         {
-            transitionFrom[name] = SnapshotValue(name, defaults[name]);
+            _transitionFrom[name] = SnapshotValue(name, _defaults[name]);
         }
 
-        target = snapshot;
-        transitionStart = Now;
-        transitionLength = Math.Max(0, timeToReach);
+        _target = snapshot;
+        _transitionStart = Now;
+        _transitionLength = Math.Max(0, timeToReach);
     }
 
     private float SnapshotValue(string name, float fallback)
     {
-        if (target == null)
+        if (_target == null)
         {
             return fallback;
         }
 
-        var to = target.Values.TryGetValue(name, out var v) ? v : fallback;
-        var from = transitionFrom.TryGetValue(name, out var f) ? f : fallback;
-        var t = transitionLength <= 0 ? 1 : (float)Math.Clamp((Now - transitionStart) / transitionLength, 0, 1);
+        var to = _target.Values.TryGetValue(name, out var v) ? v : fallback;
+        var from = _transitionFrom.TryGetValue(name, out var f) ? f : fallback;
+        var t = _transitionLength <= 0 ? 1 : (float)Math.Clamp((Now - _transitionStart) / _transitionLength, 0, 1);
         return from + (to - from) * t;
     }
 

@@ -4,34 +4,34 @@ namespace Corvanta.Engine.Audio;
 /// time (the game's time scale does not slow sounds), so timing is the same with or without a device.</summary>
 public sealed class AudioSource : Behaviour, IUpdatable
 {
-    private AudioClip? clip;
-    private IAudioVoice? voice;
-    private AudioSystem? system;
-    private float time;
-    private float volume = 1;
-    private float sentGain = -1;
-    private bool playing;
-    private bool paused;
-    private bool heldByListener;
+    private AudioClip? _clip;
+    private IAudioVoice? _voice;
+    private AudioSystem? _system;
+    private float _time;
+    private float _volume = 1;
+    private float _sentGain = -1;
+    private bool _playing;
+    private bool _paused;
+    private bool _heldByListener;
 
     public AudioClip? Clip
     {
-        get => clip;
+        get => _clip;
         set
         {
-            if (ReferenceEquals(clip, value))
+            if (ReferenceEquals(_clip, value))
             {
                 return;
             }
 
             // A new clip stops the old one; the position starts again at 0.
-            if (playing)
+            if (_playing)
             {
                 Stop();
             }
 
-            clip = value;
-            time = 0;
+            _clip = value;
+            _time = 0;
         }
     }
 
@@ -43,23 +43,23 @@ public sealed class AudioSource : Behaviour, IUpdatable
     /// <summary>Volume of this source, 0..1.</summary>
     public float Volume
     {
-        get => volume;
-        set => volume = Math.Clamp(value, 0, 1);
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0, 1);
     }
 
     /// <summary>Playing and not paused.</summary>
-    public bool IsPlaying => playing && !paused;
+    public bool IsPlaying => _playing && !_paused;
 
     /// <summary>Play position in seconds (0 when there is no clip).</summary>
     public float Time
     {
-        get => time;
+        get => _time;
         set
         {
-            time = clip == null ? 0 : Math.Clamp(value, 0, clip.Length);
-            if (playing)
+            _time = _clip == null ? 0 : Math.Clamp(value, 0, _clip.Length);
+            if (_playing)
             {
-                voice?.Seek(time);
+                _voice?.Seek(_time);
             }
         }
     }
@@ -67,8 +67,8 @@ public sealed class AudioSource : Behaviour, IUpdatable
     /// <summary>Play position in samples of the clip.</summary>
     public int TimeSamples
     {
-        get => clip == null ? 0 : Math.Min(clip.Samples, (int)MathF.Round(time * clip.Frequency));
-        set => Time = clip == null ? 0 : value / (float)clip.Frequency;
+        get => _clip == null ? 0 : Math.Min(_clip.Samples, (int)MathF.Round(_time * _clip.Frequency));
+        set => Time = _clip == null ? 0 : value / (float)_clip.Frequency;
     }
 
     /// <summary>The gain that reaches the speakers now: volume, mute, mixer group and listener together.</summary>
@@ -82,103 +82,103 @@ public sealed class AudioSource : Behaviour, IUpdatable
             }
 
             var group = OutputAudioMixerGroup?.Gain ?? 1;
-            return volume * group * Audio.ListenerVolume;
+            return _volume * group * Audio.ListenerVolume;
         }
     }
 
     /// <summary>Plays the clip from the current position (0 after a stop); a paused source continues.</summary>
     public void Play()
     {
-        if (clip == null)
+        if (_clip == null)
         {
             return;
         }
 
-        if (clip.LoadState != AudioDataLoadState.Loaded && !clip.LoadAudioData())
+        if (_clip.LoadState != AudioDataLoadState.Loaded && !_clip.LoadAudioData())
         {
             return;
         }
 
-        if (time >= clip.Length)
+        if (_time >= _clip.Length)
         {
-            time = 0;
+            _time = 0;
         }
 
-        playing = true;
-        paused = false;
-        heldByListener = false;
-        voice ??= Audio.Backend.CreateVoice();
-        sentGain = -1;
+        _playing = true;
+        _paused = false;
+        _heldByListener = false;
+        _voice ??= Audio.Backend.CreateVoice();
+        _sentGain = -1;
         PushGain();
-        voice.Play(clip, time, Loop);
+        _voice.Play(_clip, _time, Loop);
         if (Audio.ListenerPaused)
         {
-            heldByListener = true;
-            voice.Pause();
+            _heldByListener = true;
+            _voice.Pause();
         }
     }
 
     public void Stop()
     {
-        var wasPlaying = playing;
-        playing = false;
-        paused = false;
-        heldByListener = false;
-        time = 0;
+        var wasPlaying = _playing;
+        _playing = false;
+        _paused = false;
+        _heldByListener = false;
+        _time = 0;
         if (wasPlaying)
         {
-            voice?.Stop();
+            _voice?.Stop();
         }
     }
 
     public void Pause()
     {
-        if (!playing || paused)
+        if (!_playing || _paused)
         {
             return;
         }
 
-        paused = true;
-        if (!heldByListener)
+        _paused = true;
+        if (!_heldByListener)
         {
-            voice?.Pause();
+            _voice?.Pause();
         }
     }
 
     public void Resume()
     {
-        if (!playing || !paused)
+        if (!_playing || !_paused)
         {
             return;
         }
 
-        paused = false;
-        if (!heldByListener)
+        _paused = false;
+        if (!_heldByListener)
         {
-            voice?.Resume();
+            _voice?.Resume();
         }
     }
 
     public void Update()
     {
-        if (!playing || clip == null)
+        if (!_playing || _clip == null)
         {
             return;
         }
 
         SyncListenerPause();
-        if (paused || heldByListener)
+        if (_paused || _heldByListener)
         {
             return;
         }
 
-        time += Engine.Time.UnscaledDeltaTime;
-        var length = clip.Length;
-        if (time >= length)
+        _time += Engine.Time.UnscaledDeltaTime;
+        var length = _clip.Length;
+        if (_time >= length)
         {
             if (Loop && length > 0)
             {
-                time %= length;
+                _time %= length;
             }
             else
             {
@@ -201,44 +201,44 @@ public sealed class AudioSource : Behaviour, IUpdatable
     protected internal override void OnDestroy()
     {
         Stop();
-        voice?.Dispose();
-        voice = null;
+        _voice?.Dispose();
+        _voice = null;
     }
 
     /// <summary>The audio state of the runtime this source lives in, looked up once.</summary>
-    private AudioSystem Audio => system ??= AudioSystem.Current;
+    private AudioSystem Audio => _system ??= AudioSystem.Current;
 
     private void SyncListenerPause()
     {
         var listenerPaused = Audio.ListenerPaused;
-        if (listenerPaused == heldByListener)
+        if (listenerPaused == _heldByListener)
         {
             return;
         }
 
-        heldByListener = listenerPaused;
-        if (paused)
+        _heldByListener = listenerPaused;
+        if (_paused)
         {
             return;
         }
 
         if (listenerPaused)
         {
-            voice?.Pause();
+            _voice?.Pause();
         }
         else
         {
-            voice?.Resume();
+            _voice?.Resume();
         }
     }
 
     private void PushGain()
     {
         var gain = EffectiveGain;
-        if (gain != sentGain)
+        if (gain != _sentGain)
         {
-            sentGain = gain;
-            voice?.SetGain(gain);
+            _sentGain = gain;
+            _voice?.SetGain(gain);
         }
     }
 }

@@ -4,16 +4,16 @@ namespace Corvanta.Engine.Audio;
 /// through <c>runtime.Ambient&lt;AudioSystem&gt;()</c>, so every test runtime gets its own.</summary>
 public sealed class AudioSystem
 {
-    private IAudioBackend backend = new NullAudioBackend();
-    private float listenerVolume = 1;
+    private IAudioBackend _backend = new NullAudioBackend();
+    private float _listenerVolume = 1;
 
     public static AudioSystem Current => EngineRuntime.Current.Ambient<AudioSystem>();
 
     /// <summary>The device; the host sets it once at start-up, before anything plays.</summary>
     public IAudioBackend Backend
     {
-        get => backend;
-        set => backend = value ?? throw new ArgumentNullException(nameof(value));
+        get => _backend;
+        set => _backend = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Pauses every source while set; their time stands still.</summary>
@@ -21,8 +21,8 @@ public sealed class AudioSystem
 
     public float ListenerVolume
     {
-        get => listenerVolume;
-        set => listenerVolume = Math.Clamp(value, 0, 1);
+        get => _listenerVolume;
+        set => _listenerVolume = Math.Clamp(value, 0, 1);
     }
 
     public AudioConfiguration Configuration { get; private set; } = AudioConfiguration.Default;
@@ -32,7 +32,7 @@ public sealed class AudioSystem
 
     public bool Reset(AudioConfiguration configuration)
     {
-        if (!backend.Reset(configuration))
+        if (!_backend.Reset(configuration))
         {
             return false;
         }

@@ -4,16 +4,16 @@ namespace Corvanta.Engine.Audio;
 /// and machines without sound use <see cref="NullAudioBackend"/>.</summary>
 public interface IAudioBackend
 {
-    bool IsDeviceReady { get; }
+    public bool IsDeviceReady { get; }
 
-    IAudioVoice CreateVoice();
+    public IAudioVoice CreateVoice();
 
     /// <summary>Frees the device's copy of a clip's samples, if it made one.</summary>
-    void ReleaseClip(AudioClip clip);
+    public void ReleaseClip(AudioClip clip);
 
     /// <summary>Restarts the output with new settings; false when the device cannot.</summary>
-    bool Reset(AudioConfiguration configuration);
+    public bool Reset(AudioConfiguration configuration);
 
     /// <summary>Once per frame, for devices that stream (called by the host).</summary>
-    void Update();
+    public void Update();
 }

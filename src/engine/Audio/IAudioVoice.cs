@@ -4,11 +4,11 @@ namespace Corvanta.Engine.Audio;
 /// time; a voice only makes the sound, so a silent device keeps exactly the same timing.</summary>
 public interface IAudioVoice : IDisposable
 {
-    void Play(AudioClip clip, float fromSeconds, bool loop);
-    void Stop();
-    void Pause();
-    void Resume();
-    void Seek(float seconds);
+    public void Play(AudioClip clip, float fromSeconds, bool loop);
+    public void Stop();
+    public void Pause();
+    public void Resume();
+    public void Seek(float seconds);
     /// <summary>Linear gain, 0..1 (source volume, mixer and listener together).</summary>
-    void SetGain(float gain);
+    public void SetGain(float gain);
 }

@@ -48,8 +48,16 @@ public sealed record EngineOptions
 
     private static RuntimePlatform DetectPlatform()
     {
-        if (OperatingSystem.IsWindows()) return RuntimePlatform.WindowsPlayer;
-        if (OperatingSystem.IsMacOS()) return RuntimePlatform.OSXPlayer;
+        if (OperatingSystem.IsWindows())
+        {
+            return RuntimePlatform.WindowsPlayer;
+        }
+
+        if (OperatingSystem.IsMacOS())
+        {
+            return RuntimePlatform.OSXPlayer;
+        }
+
         return RuntimePlatform.LinuxPlayer;
     }
 }

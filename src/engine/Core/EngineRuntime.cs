@@ -8,7 +8,7 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
-    private static readonly AsyncLocal<EngineRuntime?> AmbientCurrent = new();
+    private static readonly AsyncLocal<EngineRuntime?> _ambientCurrent = new();
     private static EngineRuntime? _processDefault;
 
     private readonly Dictionary<Type, object> _ambient = new();
@@ -31,7 +31,7 @@ public sealed class EngineRuntime : IDisposable
         Log = new EngineLogger(_defaultLogHandler);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
-        AmbientCurrent.Value = this;
+        _ambientCurrent.Value = this;
         Scenes = new SceneManager(this);
     }
 
@@ -40,8 +40,12 @@ public sealed class EngineRuntime : IDisposable
     {
         get
         {
-            var r = AmbientCurrent.Value;
-            if (r is not null && !r._disposed) return r;
+            var r = _ambientCurrent.Value;
+            if (r is not null && !r._disposed)
+            {
+                return r;
+            }
+
             r = _processDefault;
             return r is not null && !r._disposed ? r : null;
         }
@@ -99,7 +103,7 @@ public sealed class EngineRuntime : IDisposable
     public void MakeProcessDefault() => _processDefault = this;
 
     /// <summary>Makes this runtime current for the calling flow, e.g. after an await in a test.</summary>
-    public void MakeCurrent() => AmbientCurrent.Value = this;
+    public void MakeCurrent() => _ambientCurrent.Value = this;
 
     /// <summary>
     /// A per-runtime instance of <typeparamref name="T"/>, made on first use. Layers above the engine
@@ -138,7 +142,11 @@ public sealed class EngineRuntime : IDisposable
 
     public void SetFocus(bool hasFocus)
     {
-        if (Application.IsFocused == hasFocus) return;
+        if (Application.IsFocused == hasFocus)
+        {
+            return;
+        }
+
         Application.IsFocused = hasFocus;
         ForEachAwakeBehaviour(b => b.OnApplicationFocus(hasFocus));
         FocusChanged?.Invoke(hasFocus);
@@ -146,7 +154,11 @@ public sealed class EngineRuntime : IDisposable
 
     public void SetPaused(bool paused)
     {
-        if (Application.IsPaused == paused) return;
+        if (Application.IsPaused == paused)
+        {
+            return;
+        }
+
         Application.IsPaused = paused;
         ForEachAwakeBehaviour(b => b.OnApplicationPause(paused));
         PauseChanged?.Invoke(paused);
@@ -156,15 +168,24 @@ public sealed class EngineRuntime : IDisposable
     {
         var results = new List<T>();
         foreach (var scene in Scenes.LoadedScenes)
+        {
             foreach (var root in scene.RootObjects)
+            {
                 root.GetComponentsInChildren(includeInactive, results);
+            }
+        }
+
         return results;
     }
 
     internal void AddCamera(Camera2D camera)
     {
         int i = 0;
-        while (i < _cameras.Count && _cameras[i].Depth <= camera.Depth) i++;
+        while (i < _cameras.Count && _cameras[i].Depth <= camera.Depth)
+        {
+            i++;
+        }
+
         _cameras.Insert(i, camera);
     }
 
@@ -193,7 +214,11 @@ public sealed class EngineRuntime : IDisposable
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
-            if (b is null || !b.Started) continue;
+            if (b is null || !b.Started)
+            {
+                continue;
+            }
+
             Lifecycle.Call(b, call);
         }
         list.EndWalk();
@@ -211,7 +236,11 @@ public sealed class EngineRuntime : IDisposable
             for (int i = 0; i < n; i++)
             {
                 var b = list[i];
-                if (b is null || !camera.Sees(b.SceneObject.Layer)) continue;
+                if (b is null || !camera.Sees(b.SceneObject.Layer))
+                {
+                    continue;
+                }
+
                 try
                 {
                     ((IRenderable)b).Render(RenderList);
@@ -231,22 +260,41 @@ public sealed class EngineRuntime : IDisposable
     {
         foreach (var b in FindObjectsOfType<Behaviour>())
         {
-            if (!b.Awoken || b.IsDestroyed) continue;
+            if (!b.Awoken || b.IsDestroyed)
+            {
+                continue;
+            }
+
             Lifecycle.Call(b, call);
         }
     }
 
     public void Dispose()
     {
-        if (_disposed) return;
+        if (_disposed)
+        {
+            return;
+        }
         // Everything still loaded is torn down so OnDestroy runs, as when a game quits.
         foreach (var scene in new List<Scene>(Scenes.LoadedScenes))
+        {
             foreach (var root in new List<SceneObject>(scene.RootObjects))
+            {
                 Lifecycle.DestroyObjectNow(root);
+            }
+        }
+
         Application.IsPlaying = false;
         _disposed = true;
         _defaultLogHandler.Dispose();
-        if (AmbientCurrent.Value == this) AmbientCurrent.Value = null;
-        if (_processDefault == this) _processDefault = null;
+        if (_ambientCurrent.Value == this)
+        {
+            _ambientCurrent.Value = null;
+        }
+
+        if (_processDefault == this)
+        {
+            _processDefault = null;
+        }
     }
 }

@@ -6,11 +6,11 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class AnimationCurve
 {
-    private Keyframe[] keys;
+    private Keyframe[] _keys;
 
     public AnimationCurve(params Keyframe[] keys)
     {
-        this.keys = Sorted(keys);
+        this._keys = Sorted(keys);
     }
 
     public WrapMode PreWrapMode { get; set; }
@@ -20,18 +20,22 @@ public sealed class AnimationCurve
     /// <summary>A copy of the keys in time order; setting replaces them all.</summary>
     public Keyframe[] Keys
     {
-        get => (Keyframe[])keys.Clone();
-        set => keys = Sorted(value);
+        get => (Keyframe[])_keys.Clone();
+        set => _keys = Sorted(value);
     }
 
-    public int Length => keys.Length;
+    public int Length => _keys.Length;
 
-    public Keyframe this[int index] => keys[index];
+    public Keyframe this[int index] => _keys[index];
 
     /// <summary>A straight line from (timeStart, valueStart) to (timeEnd, valueEnd).</summary>
     public static AnimationCurve Linear(float timeStart, float valueStart, float timeEnd, float valueEnd)
     {
-        if (timeStart == timeEnd) return Constant(timeStart, timeEnd, valueStart);
+        if (timeStart == timeEnd)
+        {
+            return Constant(timeStart, timeEnd, valueStart);
+        }
+
         float slope = (valueEnd - valueStart) / (timeEnd - timeStart);
         return new AnimationCurve(new Keyframe(timeStart, valueStart, 0f, slope), new Keyframe(timeEnd, valueEnd, slope, 0f));
     }
@@ -39,7 +43,11 @@ public sealed class AnimationCurve
     /// <summary>An ease in and out between two points (flat tangents at both ends).</summary>
     public static AnimationCurve EaseInOut(float timeStart, float valueStart, float timeEnd, float valueEnd)
     {
-        if (timeStart == timeEnd) return Constant(timeStart, timeEnd, valueStart);
+        if (timeStart == timeEnd)
+        {
+            return Constant(timeStart, timeEnd, valueStart);
+        }
+
         return new AnimationCurve(new Keyframe(timeStart, valueStart), new Keyframe(timeEnd, valueEnd));
     }
 
@@ -53,13 +61,21 @@ public sealed class AnimationCurve
     public int AddKey(Keyframe key)
     {
         int at = 0;
-        while (at < keys.Length && keys[at].Time < key.Time) at++;
-        if (at < keys.Length && keys[at].Time == key.Time) return -1;
-        var grown = new Keyframe[keys.Length + 1];
-        Array.Copy(keys, grown, at);
+        while (at < _keys.Length && _keys[at].Time < key.Time)
+        {
+            at++;
+        }
+
+        if (at < _keys.Length && _keys[at].Time == key.Time)
+        {
+            return -1;
+        }
+
+        var grown = new Keyframe[_keys.Length + 1];
+        Array.Copy(_keys, grown, at);
         grown[at] = key;
-        Array.Copy(keys, at, grown, at + 1, keys.Length - at);
-        keys = grown;
+        Array.Copy(_keys, at, grown, at + 1, _keys.Length - at);
+        _keys = grown;
         return at;
     }
 
@@ -68,39 +84,76 @@ public sealed class AnimationCurve
     /// <summary>The curve's value at <paramref name="time"/>: 0 without keys, the one value with one key.</summary>
     public float Evaluate(float time)
     {
-        if (keys.Length == 0) return 0f;
-        if (keys.Length == 1) return keys[0].Value;
+        if (_keys.Length == 0)
+        {
+            return 0f;
+        }
 
-        float first = keys[0].Time;
-        float last = keys[^1].Time;
+        if (_keys.Length == 1)
+        {
+            return _keys[0].Value;
+        }
+
+        float first = _keys[0].Time;
+        float last = _keys[^1].Time;
         float span = last - first;
-        if (time < first) time = Wrap(time, first, span, PreWrapMode);
-        else if (time > last) time = Wrap(time, first, span, PostWrapMode);
+        if (time < first)
+        {
+            time = Wrap(time, first, span, PreWrapMode);
+        }
+        else if (time > last)
+        {
+            time = Wrap(time, first, span, PostWrapMode);
+        }
 
-        if (time <= first) return keys[0].Value;
-        if (time >= last) return keys[^1].Value;
+        if (time <= first)
+        {
+            return _keys[0].Value;
+        }
+
+        if (time >= last)
+        {
+            return _keys[^1].Value;
+        }
+
         int right = 1;
-        while (keys[right].Time < time) right++;
-        return Segment(keys[right - 1], keys[right], time);
+        while (_keys[right].Time < time)
+        {
+            right++;
+        }
+
+        return Segment(_keys[right - 1], _keys[right], time);
     }
 
     private static float Wrap(float time, float first, float span, WrapMode mode)
     {
-        if (span <= 0f) return first;
+        if (span <= 0f)
+        {
+            return first;
+        }
+
         switch (mode)
         {
             case WrapMode.Loop:
-            {
-                float local = (time - first) % span;
-                if (local < 0f) local += span;
-                return first + local;
-            }
+                {
+                    float local = (time - first) % span;
+                    if (local < 0f)
+                    {
+                        local += span;
+                    }
+
+                    return first + local;
+                }
             case WrapMode.PingPong:
-            {
-                float local = (time - first) % (2f * span);
-                if (local < 0f) local += 2f * span;
-                return first + (local <= span ? local : 2f * span - local);
-            }
+                {
+                    float local = (time - first) % (2f * span);
+                    if (local < 0f)
+                    {
+                        local += 2f * span;
+                    }
+
+                    return first + (local <= span ? local : 2f * span - local);
+                }
             default:
                 return time < first ? first : first + span;
         }
@@ -109,7 +162,11 @@ public sealed class AnimationCurve
     private static float Segment(Keyframe a, Keyframe b, float time)
     {
         float dt = b.Time - a.Time;
-        if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
+        if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent))
+        {
+            return a.Value;
+        }
+
         float t = (time - a.Time) / dt;
         float t2 = t * t;
         float t3 = t2 * t;
@@ -122,7 +179,11 @@ public sealed class AnimationCurve
 
     private static Keyframe[] Sorted(Keyframe[]? source)
     {
-        if (source is null || source.Length == 0) return [];
+        if (source is null || source.Length == 0)
+        {
+            return [];
+        }
+
         var copy = (Keyframe[])source.Clone();
         Array.Sort(copy, static (x, y) => x.Time.CompareTo(y.Time));
         return copy;

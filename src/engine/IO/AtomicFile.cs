@@ -9,16 +9,20 @@ namespace Corvanta.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding _utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     public static void WriteAllText(string path, string text, string temporarySuffix = ".tmp") =>
-        WriteAllBytes(path, Utf8NoBom.GetBytes(text), temporarySuffix);
+        WriteAllBytes(path, _utf8NoBom.GetBytes(text), temporarySuffix);
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string temporarySuffix = ".tmp")
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
         var temporary = path + temporarySuffix;
         try
         {

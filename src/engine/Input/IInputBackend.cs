@@ -3,5 +3,5 @@ namespace Corvanta.Engine;
 /// <summary>A device source of input. Called once at the start of every frame.</summary>
 public interface IInputBackend
 {
-    void Poll(InputFrame frame);
+    public void Poll(InputFrame frame);
 }

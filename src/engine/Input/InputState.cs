@@ -49,7 +49,10 @@ public sealed class InputState
     public Touch GetTouch(int index)
     {
         if (index != 0 || !_hasTouch)
+        {
             throw new ArgumentOutOfRangeException(nameof(index), index, "No such touch: check TouchCount first.");
+        }
+
         return _touch;
     }
 

@@ -35,11 +35,23 @@ public sealed class ScriptedInputBackend : IInputBackend
     {
         frame.PointerPosition = PointerPosition;
         frame.PointerInside = true;
-        for (int i = 0; i < _buttons.Length; i++) frame.SetButton(i, _buttons[i]);
-        for (int i = 0; i < _keys.Length; i++) frame.SetKey((KeyCode)i, _keys[i]);
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            frame.SetButton(i, _buttons[i]);
+        }
+
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            frame.SetKey((KeyCode)i, _keys[i]);
+        }
+
         frame.ScrollDelta = _scroll;
         _scroll = Vector2.Zero;
-        foreach (char c in _typed) frame.AddTypedChar(c);
+        foreach (char c in _typed)
+        {
+            frame.AddTypedChar(c);
+        }
+
         _typed.Clear();
     }
 }

@@ -15,7 +15,11 @@ public sealed class ConsoleFileLogHandler : ILogHandler, IDisposable
     public ConsoleFileLogHandler(string? logFilePath, bool console)
     {
         _console = console;
-        if (logFilePath is null) return;
+        if (logFilePath is null)
+        {
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(logFilePath)!);
@@ -27,7 +31,10 @@ public sealed class ConsoleFileLogHandler : ILogHandler, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A read-only data folder must not stop the game: keep logging to the console only.
-            if (console) Console.Error.WriteLine($"[engine] log file unavailable: {e.Message}");
+            if (console)
+            {
+                Console.Error.WriteLine($"[engine] log file unavailable: {e.Message}");
+            }
         }
     }
 
@@ -49,8 +56,14 @@ public sealed class ConsoleFileLogHandler : ILogHandler, IDisposable
         {
             if (_console)
             {
-                if (type is LogType.Error or LogType.Exception or LogType.Assert) Console.Error.WriteLine(line);
-                else Console.WriteLine(line);
+                if (type is LogType.Error or LogType.Exception or LogType.Assert)
+                {
+                    Console.Error.WriteLine(line);
+                }
+                else
+                {
+                    Console.WriteLine(line);
+                }
             }
             _file?.WriteLine(line);
         }
@@ -67,6 +80,9 @@ public sealed class ConsoleFileLogHandler : ILogHandler, IDisposable
 
     public void Dispose()
     {
-        lock (_gate) _file?.Dispose();
+        lock (_gate)
+        {
+            _file?.Dispose();
+        }
     }
 }

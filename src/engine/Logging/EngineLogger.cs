@@ -12,20 +12,32 @@ public sealed class EngineLogger
 
     public void Log(LogType type, object? message, object? context = null)
     {
-        if (!Enabled) return;
+        if (!Enabled)
+        {
+            return;
+        }
+
         Handler.LogFormat(type, context, "{0}", message?.ToString() ?? "Null");
     }
 
     public void LogFormat(LogType type, LogOption option, object? context, string format, params object?[] args)
     {
         _ = option;
-        if (!Enabled) return;
+        if (!Enabled)
+        {
+            return;
+        }
+
         Handler.LogFormat(type, context, format, args);
     }
 
     public void LogException(Exception exception, object? context = null)
     {
-        if (!Enabled) return;
+        if (!Enabled)
+        {
+            return;
+        }
+
         Handler.LogException(exception, context);
     }
 }

@@ -16,8 +16,13 @@ public sealed class MemoryLogHandler : ILogHandler
     public bool Contains(LogType type, string fragment)
     {
         foreach (var e in _entries)
+        {
             if (e.Type == type && e.Message.Contains(fragment, StringComparison.Ordinal))
+            {
                 return true;
+            }
+        }
+
         return false;
     }
 

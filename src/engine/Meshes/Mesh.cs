@@ -3,7 +3,7 @@ namespace Corvanta.Engine;
 /// <summary>Vertex data shared by the mesh filters that show it; a change shows on every one of them.</summary>
 public sealed class Mesh
 {
-    private Color32[] colors32 = [];
+    private Color32[] _colors32 = [];
 
     public Mesh(int vertexCount)
     {
@@ -16,7 +16,7 @@ public sealed class Mesh
     /// <summary>One colour per vertex, or none; a copy is kept.</summary>
     public Color32[] Colors32
     {
-        get => (Color32[])colors32.Clone();
+        get => (Color32[])_colors32.Clone();
         set
         {
             ArgumentNullException.ThrowIfNull(value);
@@ -25,18 +25,18 @@ public sealed class Mesh
                 throw new ArgumentException($"A mesh of {VertexCount} vertices takes {VertexCount} colours, not {value.Length}.", nameof(value));
             }
 
-            colors32 = (Color32[])value.Clone();
+            _colors32 = (Color32[])value.Clone();
         }
     }
 
     /// <summary>Gives every vertex the same colour without making a colour array.</summary>
     public void SetAllColors(Color32 color)
     {
-        if (colors32.Length != VertexCount)
+        if (_colors32.Length != VertexCount)
         {
-            colors32 = new Color32[VertexCount];
+            _colors32 = new Color32[VertexCount];
         }
 
-        Array.Fill(colors32, color);
+        Array.Fill(_colors32, color);
     }
 }

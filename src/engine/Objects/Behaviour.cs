@@ -24,12 +24,26 @@ public abstract class Behaviour : Component
         get => _enabled;
         set
         {
-            if (_enabled == value) return;
+            if (_enabled == value)
+            {
+                return;
+            }
+
             _enabled = value;
-            if (IsDestroyed || !Awoken) return;
+            if (IsDestroyed || !Awoken)
+            {
+                return;
+            }
+
             var lifecycle = SceneObject.Runtime.Lifecycle;
-            if (value && SceneObject.ActiveInHierarchy) lifecycle.Enable(this);
-            else if (!value) lifecycle.Disable(this);
+            if (value && SceneObject.ActiveInHierarchy)
+            {
+                lifecycle.Enable(this);
+            }
+            else if (!value)
+            {
+                lifecycle.Disable(this);
+            }
         }
     }
 
@@ -85,7 +99,11 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine is null || routine.Owner != this) return;
+        if (routine is null || routine.Owner != this)
+        {
+            return;
+        }
+
         SceneObject.Runtime.Routines.Stop(routine);
     }
 
@@ -100,7 +118,11 @@ public abstract class Behaviour : Component
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="rate"/> seconds.</summary>
     public void InvokeRepeating(Action action, float delay, float rate)
     {
-        if (rate <= 0f) throw new ArgumentOutOfRangeException(nameof(rate), rate, "The repeat rate must be above 0: use Invoke for a single call.");
+        if (rate <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(rate), rate, "The repeat rate must be above 0: use Invoke for a single call.");
+        }
+
         SceneObject.Runtime.Routines.AddInvoke(this, action, delay, rate);
     }
 

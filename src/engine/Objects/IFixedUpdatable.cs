@@ -3,5 +3,5 @@ namespace Corvanta.Engine;
 /// <summary>Runs once per fixed step of scaled time; a frame may hold none or several.</summary>
 public interface IFixedUpdatable
 {
-    void FixedUpdate();
+    public void FixedUpdate();
 }

@@ -3,5 +3,5 @@ namespace Corvanta.Engine;
 /// <summary>Runs after every update and routine of the frame.</summary>
 public interface ILateUpdatable
 {
-    void LateUpdate();
+    public void LateUpdate();
 }

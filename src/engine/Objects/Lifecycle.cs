@@ -36,12 +36,19 @@ internal sealed class Lifecycle
 
     public void EndConstruction()
     {
-        if (--_constructionDepth > 0) return;
+        if (--_constructionDepth > 0)
+        {
+            return;
+        }
         // Wakes queued during the build run now, in creation order; a wake may queue more.
         for (int i = 0; i < _deferredWakes.Count; i++)
         {
             var b = _deferredWakes[i];
-            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
             WakeOrEnable(b);
         }
         _deferredWakes.Clear();
@@ -64,9 +71,19 @@ internal sealed class Lifecycle
 
     public void OnAdded(Behaviour b)
     {
-        if (!b.SceneObject.ActiveInHierarchy) return;
-        if (IsConstructing) _deferredWakes.Add(b);
-        else Wake(b);
+        if (!b.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (IsConstructing)
+        {
+            _deferredWakes.Add(b);
+        }
+        else
+        {
+            Wake(b);
+        }
     }
 
     public void OnActivated(Behaviour b)
@@ -88,26 +105,59 @@ internal sealed class Lifecycle
 
     private void WakeOrEnable(Behaviour b)
     {
-        if (!b.Awoken) Wake(b);
-        else if (b.Enabled) Enable(b);
+        if (!b.Awoken)
+        {
+            Wake(b);
+        }
+        else if (b.Enabled)
+        {
+            Enable(b);
+        }
     }
 
     private void Wake(Behaviour b)
     {
-        if (b.Awoken || b.IsDestroyed) return;
+        if (b.Awoken || b.IsDestroyed)
+        {
+            return;
+        }
+
         b.Awoken = true;
         Call(b, static x => x.Awake());
-        if (!b.IsDestroyed && b.Enabled && b.SceneObject.ActiveInHierarchy) Enable(b);
+        if (!b.IsDestroyed && b.Enabled && b.SceneObject.ActiveInHierarchy)
+        {
+            Enable(b);
+        }
     }
 
     public void Enable(Behaviour b)
     {
-        if (b.Registered || b.IsDestroyed) return;
+        if (b.Registered || b.IsDestroyed)
+        {
+            return;
+        }
+
         b.Registered = true;
-        if (b is IUpdatable) Updates.Add(b);
-        if (b is ILateUpdatable) LateUpdates.Add(b);
-        if (b is IFixedUpdatable) FixedUpdates.Add(b);
-        if (b is IRenderable) Renderables.Add(b);
+        if (b is IUpdatable)
+        {
+            Updates.Add(b);
+        }
+
+        if (b is ILateUpdatable)
+        {
+            LateUpdates.Add(b);
+        }
+
+        if (b is IFixedUpdatable)
+        {
+            FixedUpdates.Add(b);
+        }
+
+        if (b is IRenderable)
+        {
+            Renderables.Add(b);
+        }
+
         Call(b, static x => x.OnEnable());
         if (!b.Started && !b.InStartQueue && b.Registered)
         {
@@ -118,7 +168,11 @@ internal sealed class Lifecycle
 
     public void Disable(Behaviour b)
     {
-        if (!b.Registered) return;
+        if (!b.Registered)
+        {
+            return;
+        }
+
         b.Registered = false;
         Updates.Remove(b);
         LateUpdates.Remove(b);
@@ -131,13 +185,21 @@ internal sealed class Lifecycle
     /// starts wait for the next frame.</summary>
     public void RunStarts()
     {
-        if (_startQueue.Count == 0) return;
+        if (_startQueue.Count == 0)
+        {
+            return;
+        }
+
         (_startQueue, _startWalk) = (_startWalk, _startQueue);
         foreach (var b in _startWalk)
         {
             b.InStartQueue = false;
             // A behaviour disabled before its start is queued again when it is next enabled.
-            if (b.IsDestroyed || b.Started || !b.Registered) continue;
+            if (b.IsDestroyed || b.Started || !b.Registered)
+            {
+                continue;
+            }
+
             b.Started = true;
             Call(b, static x => x.Start());
         }
@@ -148,7 +210,11 @@ internal sealed class Lifecycle
     {
         if (component is null)
         {
-            if (owner.DestroyQueued && delay <= 0f) return;
+            if (owner.DestroyQueued && delay <= 0f)
+            {
+                return;
+            }
+
             owner.DestroyQueued = true;
         }
         _pendingDestroys.Add(new PendingDestroy(owner, component, _runtime.Time.TimeSinceStart + Math.Max(0f, delay)));
@@ -157,7 +223,11 @@ internal sealed class Lifecycle
     /// <summary>Carries out the destroys that are due, at the end of the frame.</summary>
     public void RunPendingDestroys()
     {
-        if (_pendingDestroys.Count == 0) return;
+        if (_pendingDestroys.Count == 0)
+        {
+            return;
+        }
+
         double now = _runtime.Time.TimeSinceStart;
         // Destroy hooks may queue more destroys: those wait for the next frame's end.
         int count = _pendingDestroys.Count;
@@ -170,15 +240,25 @@ internal sealed class Lifecycle
                 _pendingDestroys[kept++] = p;
                 continue;
             }
-            if (p.Component is null) DestroyObjectNow(p.Owner);
-            else if (!p.Component.IsDestroyed) DestroyComponentNow(p.Component);
+            if (p.Component is null)
+            {
+                DestroyObjectNow(p.Owner);
+            }
+            else if (!p.Component.IsDestroyed)
+            {
+                DestroyComponentNow(p.Component);
+            }
         }
         _pendingDestroys.RemoveRange(kept, count - kept);
     }
 
     public void DestroyObjectNow(SceneObject obj)
     {
-        if (obj.IsDestroyed) return;
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
         DisableTree(obj);
         DestroyTree(obj);
         obj.Transform.DetachForDestroy();
@@ -186,8 +266,16 @@ internal sealed class Lifecycle
 
     public void DestroyComponentNow(Component component)
     {
-        if (component.IsDestroyed) return;
-        if (component is Behaviour b) Retire(b);
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component is Behaviour b)
+        {
+            Retire(b);
+        }
+
         component.IsDestroyed = true;
         component.SceneObject.ComponentList.Remove(component);
     }
@@ -196,9 +284,18 @@ internal sealed class Lifecycle
     {
         var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) Disable(b);
+        {
+            if (components[i] is Behaviour b)
+            {
+                Disable(b);
+            }
+        }
+
         var children = obj.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) DisableTree(children[i].SceneObject);
+        for (int i = 0; i < children.Count; i++)
+        {
+            DisableTree(children[i].SceneObject);
+        }
     }
 
     private void DestroyTree(SceneObject obj)
@@ -207,11 +304,18 @@ internal sealed class Lifecycle
         var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b) Retire(b);
+            if (components[i] is Behaviour b)
+            {
+                Retire(b);
+            }
+
             components[i].IsDestroyed = true;
         }
         var children = obj.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
+        for (int i = 0; i < children.Count; i++)
+        {
+            DestroyTree(children[i].SceneObject);
+        }
     }
 
     private void Retire(Behaviour b)
@@ -221,7 +325,10 @@ internal sealed class Lifecycle
         _runtime.Routines.CancelInvokes(b, null);
         bool woke = b.Awoken;
         b.IsDestroyed = true;
-        if (woke) Call(b, static x => x.OnDestroy());
+        if (woke)
+        {
+            Call(b, static x => x.OnDestroy());
+        }
     }
 
     /// <summary>Calls one behaviour's hook; a fault is logged against the behaviour.</summary>

@@ -20,8 +20,16 @@ internal sealed class PhaseList
 
     public void Add(Behaviour behaviour)
     {
-        if (behaviour.PhaseSlots[_phase] >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (behaviour.PhaseSlots[_phase] >= 0)
+        {
+            return;
+        }
+
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
         behaviour.PhaseSlots[_phase] = _count;
         _items[_count++] = behaviour;
     }
@@ -29,7 +37,11 @@ internal sealed class PhaseList
     public void Remove(Behaviour behaviour)
     {
         int slot = behaviour.PhaseSlots[_phase];
-        if (slot < 0) return;
+        if (slot < 0)
+        {
+            return;
+        }
+
         _items[slot] = null;
         behaviour.PhaseSlots[_phase] = -1;
         _holes++;
@@ -38,7 +50,11 @@ internal sealed class PhaseList
     /// <summary>Starts a walk; returns how many entries it covers (later additions wait for the next walk).</summary>
     public int BeginWalk()
     {
-        if (_walking == 0 && _holes > 0) Compact();
+        if (_walking == 0 && _holes > 0)
+        {
+            Compact();
+        }
+
         _walking++;
         return _count;
     }
@@ -51,7 +67,11 @@ internal sealed class PhaseList
         for (int read = 0; read < _count; read++)
         {
             var item = _items[read];
-            if (item is null) continue;
+            if (item is null)
+            {
+                continue;
+            }
+
             item.PhaseSlots[_phase] = write;
             _items[write++] = item;
         }

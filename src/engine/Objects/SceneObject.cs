@@ -22,7 +22,10 @@ public sealed class SceneObject
         _scene = Runtime.Scenes.SceneForNewObjects;
         _scene.AddRoot(this);
         _activeInHierarchy = true;
-        if (parent is not null) Transform.SetParent(parent, false);
+        if (parent is not null)
+        {
+            Transform.SetParent(parent, false);
+        }
     }
 
     public EngineRuntime Runtime { get; }
@@ -50,7 +53,11 @@ public sealed class SceneObject
 
     public void SetActive(bool value)
     {
-        if (_activeSelf == value) return;
+        if (_activeSelf == value)
+        {
+            return;
+        }
+
         _activeSelf = value;
         RefreshActiveInHierarchy();
     }
@@ -63,19 +70,32 @@ public sealed class SceneObject
     {
         ThrowIfDestroyed();
         if (typeof(T) == typeof(Transform))
+        {
             throw new InvalidOperationException("Every scene object already has its Transform; read SceneObject.Transform.");
+        }
+
         var component = new T();
         component.Attach(this);
         _components.Add(component);
         configure?.Invoke(component);
-        if (component is Behaviour behaviour) Runtime.Lifecycle.OnAdded(behaviour);
+        if (component is Behaviour behaviour)
+        {
+            Runtime.Lifecycle.OnAdded(behaviour);
+        }
+
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T match && !c.IsDestroyed) return match;
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
         return null;
     }
 
@@ -88,7 +108,12 @@ public sealed class SceneObject
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
-            if (c is T match && !c.IsDestroyed) results.Add(match);
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                results.Add(match);
+            }
+        }
     }
 
     public T[] GetComponents<T>() where T : class
@@ -100,23 +125,40 @@ public sealed class SceneObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return null;
+        if (!includeInactive && !_activeInHierarchy)
+        {
+            return null;
+        }
+
         var own = GetComponent<T>();
-        if (own is not null) return own;
+        if (own is not null)
+        {
+            return own;
+        }
+
         foreach (var child in Transform.ChildList)
         {
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
-            if (found is not null) return found;
+            if (found is not null)
+            {
+                return found;
+            }
         }
         return null;
     }
 
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return;
+        if (!includeInactive && !_activeInHierarchy)
+        {
+            return;
+        }
+
         GetComponents(results);
         foreach (var child in Transform.ChildList)
+        {
             child.SceneObject.GetComponentsInChildren(includeInactive, results);
+        }
     }
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
@@ -124,9 +166,16 @@ public sealed class SceneObject
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var obj = t.SceneObject;
-            if (!includeInactive && !obj._activeInHierarchy) continue;
+            if (!includeInactive && !obj._activeInHierarchy)
+            {
+                continue;
+            }
+
             var found = obj.GetComponent<T>();
-            if (found is not null) return found;
+            if (found is not null)
+            {
+                return found;
+            }
         }
         return null;
     }
@@ -135,13 +184,21 @@ public sealed class SceneObject
     /// <paramref name="delay"/> seconds of scaled time.</summary>
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {
-        if (obj is null || obj.IsDestroyed) return;
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
         obj.Runtime.Lifecycle.QueueDestroy(obj, null, delay);
     }
 
     public static void Destroy(Component? component, float delay = 0f)
     {
-        if (component is null || component.IsDestroyed) return;
+        if (component is null || component.IsDestroyed)
+        {
+            return;
+        }
+
         if (component is Transform t)
         {
             Destroy(t.SceneObject, delay);
@@ -154,13 +211,21 @@ public sealed class SceneObject
     /// <summary>Destroys at once: OnDisable and OnDestroy run before this returns.</summary>
     public static void DestroyImmediate(SceneObject? obj)
     {
-        if (obj is null || obj.IsDestroyed) return;
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
         obj.Runtime.Lifecycle.DestroyObjectNow(obj);
     }
 
     public static void DestroyImmediate(Component? component)
     {
-        if (component is null || component.IsDestroyed) return;
+        if (component is null || component.IsDestroyed)
+        {
+            return;
+        }
+
         if (component is Transform t)
         {
             DestroyImmediate(t.SceneObject);
@@ -196,38 +261,71 @@ public sealed class SceneObject
     {
         var parent = Transform.Parent;
         bool now = _activeSelf && (parent is null || parent.SceneObject._activeInHierarchy);
-        if (now == _activeInHierarchy || IsDestroyed) return;
+        if (now == _activeInHierarchy || IsDestroyed)
+        {
+            return;
+        }
+
         _activeInHierarchy = now;
         var lifecycle = Runtime.Lifecycle;
         // Index loops: a hook may add components or children while we walk.
         for (int i = 0; i < _components.Count; i++)
         {
-            if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
-            if (now) lifecycle.OnActivated(b);
-            else lifecycle.OnDeactivated(b);
+            if (_components[i] is not Behaviour b || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (now)
+            {
+                lifecycle.OnActivated(b);
+            }
+            else
+            {
+                lifecycle.OnDeactivated(b);
+            }
         }
         var children = Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActiveInHierarchy();
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].SceneObject.RefreshActiveInHierarchy();
+        }
     }
 
     internal void MoveToScene(Scene scene)
     {
-        if (_scene == scene) return;
+        if (_scene == scene)
+        {
+            return;
+        }
+
         bool isRoot = Transform.Parent is null;
-        if (isRoot) _scene.RemoveRoot(this);
+        if (isRoot)
+        {
+            _scene.RemoveRoot(this);
+        }
+
         SetSceneRecursive(scene);
-        if (isRoot) scene.AddRoot(this);
+        if (isRoot)
+        {
+            scene.AddRoot(this);
+        }
     }
 
     private void SetSceneRecursive(Scene scene)
     {
         _scene = scene;
-        foreach (var child in Transform.ChildList) child.SceneObject.SetSceneRecursive(scene);
+        foreach (var child in Transform.ChildList)
+        {
+            child.SceneObject.SetSceneRecursive(scene);
+        }
     }
 
     private void ThrowIfDestroyed()
     {
         if (IsDestroyed)
+        {
             throw new InvalidOperationException($"'{Name}' was destroyed; make a new SceneObject instead of adding to this one.");
+        }
     }
 }

@@ -31,7 +31,11 @@ public sealed class Transform : Component
         get
         {
             var t = this;
-            while (t._parent is not null) t = t._parent;
+            while (t._parent is not null)
+            {
+                t = t._parent;
+            }
+
             return t;
         }
     }
@@ -70,7 +74,11 @@ public sealed class Transform : Component
     {
         get
         {
-            if (_dirty) Recompute();
+            if (_dirty)
+            {
+                Recompute();
+            }
+
             return _localToWorld;
         }
     }
@@ -107,7 +115,11 @@ public sealed class Transform : Component
 
     public int GetSiblingIndex()
     {
-        if (_parent is not null) return _parent._children.IndexOf(this);
+        if (_parent is not null)
+        {
+            return _parent._children.IndexOf(this);
+        }
+
         return SceneObject.Scene.IndexOfRoot(SceneObject);
     }
 
@@ -130,7 +142,13 @@ public sealed class Transform : Component
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t._parent)
-            if (t == other) return true;
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 
@@ -149,7 +167,11 @@ public sealed class Transform : Component
                     break;
                 }
             }
-            if (next is null) return null;
+            if (next is null)
+            {
+                return null;
+            }
+
             current = next;
         }
         return current;
@@ -167,19 +189,34 @@ public sealed class Transform : Component
     /// it keeps its world placement, so it does not jump on screen.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
-        if (parent == _parent) return;
+        if (parent == _parent)
+        {
+            return;
+        }
+
         if (parent is not null && parent.IsChildOf(this))
+        {
             throw new InvalidOperationException($"Cannot put '{SceneObject.Name}' under its own descendant '{parent.SceneObject.Name}'.");
+        }
+
         if (parent is not null && parent.SceneObject.Runtime != SceneObject.Runtime)
+        {
             throw new InvalidOperationException("Cannot parent across two runtimes.");
+        }
 
         var worldPosition = worldPositionStays ? Position : default;
         var worldRotation = worldPositionStays ? Rotation : 0f;
         var worldScale = worldPositionStays ? LossyScale : default;
 
         var obj = SceneObject;
-        if (_parent is not null) _parent._children.Remove(this);
-        else obj.Scene.RemoveRoot(obj);
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+        }
+        else
+        {
+            obj.Scene.RemoveRoot(obj);
+        }
 
         _parent = parent;
         if (parent is not null)
@@ -227,9 +264,16 @@ public sealed class Transform : Component
     {
         // A dirty transform always has dirty descendants (a clean child forces its parents clean),
         // so the walk can stop at the first node already dirty.
-        if (_dirty) return;
+        if (_dirty)
+        {
+            return;
+        }
+
         _dirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        foreach (var child in _children)
+        {
+            child.MarkDirty();
+        }
     }
 
     private void Recompute()

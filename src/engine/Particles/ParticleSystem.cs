@@ -9,11 +9,11 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour, IUpdatable
 {
-    private readonly List<ParticleSystem> family = [];
-    private Particle[] particles = [];
-    private Random random = new(1);
-    private float emitCarry;
-    private int nextBurst;
+    private readonly List<ParticleSystem> _family = [];
+    private Particle[] _particles = [];
+    private Random _random = new(1);
+    private float _emitCarry;
+    private int _nextBurst;
 
     public ParticleMainModule Main { get; } = new();
 
@@ -38,17 +38,23 @@ public sealed class ParticleSystem : Behaviour, IUpdatable
     public float Time { get; private set; }
 
     /// <summary>The living particles, first <see cref="ParticleCount"/> of the pool.</summary>
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, ParticleCount);
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
 
     protected internal override void Awake()
     {
-        random = new Random(SceneObject.Runtime.Random.Range(int.MinValue, int.MaxValue));
-        if (Main.PlayOnAwake) PlayOne();
+        _random = new Random(SceneObject.Runtime.Random.Range(int.MinValue, int.MaxValue));
+        if (Main.PlayOnAwake)
+        {
+            PlayOne();
+        }
     }
 
     public void Play(bool withChildren = true)
     {
-        foreach (var system in Family(withChildren)) system.PlayOne();
+        foreach (var system in Family(withChildren))
+        {
+            system.PlayOne();
+        }
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior behavior = ParticleSystemStopBehavior.StopEmitting)
@@ -57,25 +63,42 @@ public sealed class ParticleSystem : Behaviour, IUpdatable
         {
             system.IsEmitting = false;
             system.IsPaused = false;
-            if (behavior == ParticleSystemStopBehavior.StopEmittingAndClear) system.ParticleCount = 0;
+            if (behavior == ParticleSystemStopBehavior.StopEmittingAndClear)
+            {
+                system.ParticleCount = 0;
+            }
         }
     }
 
     public void Pause(bool withChildren = true)
     {
         foreach (var system in Family(withChildren))
-            if (system.IsEmitting || system.ParticleCount > 0) system.IsPaused = true;
+        {
+            if (system.IsEmitting || system.ParticleCount > 0)
+            {
+                system.IsPaused = true;
+            }
+        }
     }
 
     public void Clear(bool withChildren = true)
     {
-        foreach (var system in Family(withChildren)) system.ParticleCount = 0;
+        foreach (var system in Family(withChildren))
+        {
+            system.ParticleCount = 0;
+        }
     }
 
     public bool IsAlive(bool withChildren = true)
     {
         foreach (var system in Family(withChildren))
-            if (system.IsEmitting || system.ParticleCount > 0) return true;
+        {
+            if (system.IsEmitting || system.ParticleCount > 0)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 
@@ -84,14 +107,25 @@ public sealed class ParticleSystem : Behaviour, IUpdatable
     {
         EnsurePool();
         var origin = Transform.Position;
-        for (int i = 0; i < count && ParticleCount < particles.Length; i++) Spawn(new Vector2(origin.X, origin.Y));
+        for (int i = 0; i < count && ParticleCount < _particles.Length; i++)
+        {
+            Spawn(new Vector2(origin.X, origin.Y));
+        }
     }
 
     public void Update()
     {
-        if (IsPaused) return;
+        if (IsPaused)
+        {
+            return;
+        }
+
         float dt = Engine.Time.DeltaTime;
-        if (IsEmitting) Advance(dt);
+        if (IsEmitting)
+        {
+            Advance(dt);
+        }
+
         Simulate(dt);
     }
 
@@ -106,8 +140,8 @@ public sealed class ParticleSystem : Behaviour, IUpdatable
         IsPaused = false;
         IsEmitting = true;
         Time = 0f;
-        emitCarry = 0f;
-        nextBurst = 0;
+        _emitCarry = 0f;
+        _nextBurst = 0;
     }
 
     private void Advance(float dt)
@@ -116,19 +150,29 @@ public sealed class ParticleSystem : Behaviour, IUpdatable
         int due = 0;
         if (Emission.Enabled)
         {
-            emitCarry += Emission.RateOverTime * dt;
-            due = (int)emitCarry;
-            emitCarry -= due;
-            while (nextBurst < Emission.Bursts.Count && Emission.Bursts[nextBurst].Time <= Math.Min(end, Main.Duration))
-                due += Emission.Bursts[nextBurst++].Count;
+            _emitCarry += Emission.RateOverTime * dt;
+            due = (int)_emitCarry;
+            _emitCarry -= due;
+            while (_nextBurst < Emission.Bursts.Count && Emission.Bursts[_nextBurst].Time <= Math.Min(end, Main.Duration))
+            {
+                due += Emission.Bursts[_nextBurst++].Count;
+            }
         }
-        if (due > 0) Emit(due);
+        if (due > 0)
+        {
+            Emit(due);
+        }
+
         Time = end;
-        if (Time < Main.Duration) return;
+        if (Time < Main.Duration)
+        {
+            return;
+        }
+
         if (Main.Loop)
         {
             Time -= Main.Duration;
-            nextBurst = 0;
+            _nextBurst = 0;
         }
         else
         {
@@ -142,11 +186,11 @@ public sealed class ParticleSystem : Behaviour, IUpdatable
         int i = 0;
         while (i < ParticleCount)
         {
-            ref var p = ref particles[i];
+            ref var p = ref _particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                particles[i] = particles[--ParticleCount];
+                _particles[i] = _particles[--ParticleCount];
                 continue;
             }
             p.Velocity += gravity;
@@ -160,62 +204,73 @@ public sealed class ParticleSystem : Behaviour, IUpdatable
     {
         var (offset, direction) = ShapePoint();
         var scale = Transform.LossyScale;
-        ref var p = ref particles[ParticleCount++];
+        ref var p = ref _particles[ParticleCount++];
         p.Position = origin + offset * new Vector2(scale.X, scale.Y);
-        p.Velocity = direction * Main.StartSpeed.Pick(random);
+        p.Velocity = direction * Main.StartSpeed.Pick(_random);
         p.Age = 0f;
-        p.Lifetime = Math.Max(0.001f, Main.StartLifetime.Pick(random));
-        p.Size = Main.StartSize.Pick(random);
-        p.Rotation = Main.StartRotation.Pick(random);
-        p.AngularVelocity = Main.AngularVelocity.Pick(random);
+        p.Lifetime = Math.Max(0.001f, Main.StartLifetime.Pick(_random));
+        p.Size = Main.StartSize.Pick(_random);
+        p.Rotation = Main.StartRotation.Pick(_random);
+        p.AngularVelocity = Main.AngularVelocity.Pick(_random);
         p.Color = Main.StartColor;
     }
 
     private (Vector2 Offset, Vector2 Direction) ShapePoint()
     {
         var s = Shape.Scale;
-        if (!Shape.Enabled) return (Vector2.Zero, Vector2.UnitY);
+        if (!Shape.Enabled)
+        {
+            return (Vector2.Zero, Vector2.UnitY);
+        }
+
         switch (Shape.ShapeType)
         {
             case ParticleShapeType.Box:
-            {
-                var at = new Vector2(((float)random.NextDouble() - 0.5f) * s.X, ((float)random.NextDouble() - 0.5f) * s.Y);
-                return (at, Spread());
-            }
+                {
+                    var at = new Vector2(((float)_random.NextDouble() - 0.5f) * s.X, ((float)_random.NextDouble() - 0.5f) * s.Y);
+                    return (at, Spread());
+                }
             case ParticleShapeType.Cone:
                 return (Vector2.Zero, Spread());
             default:
-            {
-                float angle = (float)random.NextDouble() * MathF.Tau;
-                float r = Shape.Radius * MathF.Sqrt((float)random.NextDouble());
-                var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                return (dir * r * new Vector2(s.X, s.Y), dir);
-            }
+                {
+                    float angle = (float)_random.NextDouble() * MathF.Tau;
+                    float r = Shape.Radius * MathF.Sqrt((float)_random.NextDouble());
+                    var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    return (dir * r * new Vector2(s.X, s.Y), dir);
+                }
         }
     }
 
     private Vector2 Spread()
     {
         float half = Shape.Angle * MathF.PI / 180f;
-        float a = MathF.PI / 2f + ((float)random.NextDouble() * 2f - 1f) * half;
+        float a = MathF.PI / 2f + ((float)_random.NextDouble() * 2f - 1f) * half;
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
     private void EnsurePool()
     {
         int size = Math.Max(1, Main.MaxParticles);
-        if (particles.Length != size)
+        if (_particles.Length != size)
         {
-            Array.Resize(ref particles, size);
+            Array.Resize(ref _particles, size);
             ParticleCount = Math.Min(ParticleCount, size);
         }
     }
 
     private List<ParticleSystem> Family(bool withChildren)
     {
-        family.Clear();
-        if (withChildren) SceneObject.GetComponentsInChildren(true, family);
-        else family.Add(this);
-        return family;
+        _family.Clear();
+        if (withChildren)
+        {
+            SceneObject.GetComponentsInChildren(true, _family);
+        }
+        else
+        {
+            _family.Add(this);
+        }
+
+        return _family;
     }
 }

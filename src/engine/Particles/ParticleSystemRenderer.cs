@@ -6,7 +6,7 @@ namespace Corvanta.Engine;
 /// or soft round dots when no sprite is set.</summary>
 public sealed class ParticleSystemRenderer : Behaviour, IRenderable, ISortedRenderer
 {
-    private ParticleSystem? system;
+    private ParticleSystem? _system;
 
     public SpriteCollectionData? Collection { get; set; }
 
@@ -22,26 +22,44 @@ public sealed class ParticleSystemRenderer : Behaviour, IRenderable, ISortedRend
         SpriteId = collection.GetSpriteIdByName(name);
     }
 
-    protected internal override void Awake() => system = SceneObject.GetComponent<ParticleSystem>();
+    protected internal override void Awake() => _system = SceneObject.GetComponent<ParticleSystem>();
 
     public void Render(RenderList list)
     {
-        system ??= SceneObject.GetComponent<ParticleSystem>();
-        if (system == null || system.ParticleCount == 0) return;
+        _system ??= SceneObject.GetComponent<ParticleSystem>();
+        if (_system == null || _system.ParticleCount == 0)
+        {
+            return;
+        }
+
         SpriteDefinition? d = Collection != null && Collection.IsValidSpriteId(SpriteId) ? Collection.SpriteDefinitions[SpriteId] : null;
         var texture = d != null ? Collection!.TextureOf(d) : null;
-        var life = system.Lifetime;
-        foreach (ref readonly var p in system.Particles)
+        var life = _system.Lifetime;
+        foreach (ref readonly var p in _system.Particles)
         {
             float t = p.NormalizedAge;
             var color = p.Color;
-            if (life.ColorEnabled) color *= Color.Lerp(life.StartColor, life.EndColor, t);
+            if (life.ColorEnabled)
+            {
+                color *= Color.Lerp(life.StartColor, life.EndColor, t);
+            }
+
             float size = p.Size * (life.SizeEnabled ? life.SizeCurve.Evaluate(t) : 1f);
-            if (size <= 0f || color.A <= 0f) continue;
+            if (size <= 0f || color.A <= 0f)
+            {
+                continue;
+            }
+
             var matrix = Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position);
             var bounds = new Rect(-size / 2f, -size / 2f, size, size);
-            if (texture != null) list.DrawSprite(matrix, bounds, texture.Id, d!.Region, color, SortingLayer, Order);
-            else list.DrawCircle(matrix, bounds, color, SortingLayer, Order);
+            if (texture != null)
+            {
+                list.DrawSprite(matrix, bounds, texture.Id, d!.Region, color, SortingLayer, Order);
+            }
+            else
+            {
+                list.DrawCircle(matrix, bounds, color, SortingLayer, Order);
+            }
         }
     }
 }

@@ -12,7 +12,11 @@ public sealed class BoxCollider2D : Collider2D
 
     public override bool OverlapPoint(Vector2 worldPoint)
     {
-        if (!Matrix3x2.Invert(Transform.LocalToWorldMatrix, out var toLocal)) return false;
+        if (!Matrix3x2.Invert(Transform.LocalToWorldMatrix, out var toLocal))
+        {
+            return false;
+        }
+
         var p = Vector2.Transform(worldPoint, toLocal) - Offset;
         return MathF.Abs(p.X) <= Size.X / 2f && MathF.Abs(p.Y) <= Size.Y / 2f;
     }

@@ -23,7 +23,10 @@ public static class Physics2D
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         if (direction != Vector2.Zero)
+        {
             throw new ArgumentException("Only point picks are supported: pass Vector2.Zero as the direction.", nameof(direction));
+        }
+
         _ = distance;
         return OverlapPoint(origin, layerMask);
     }
@@ -37,7 +40,11 @@ public static class Physics2D
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if ((layerMask & (1 << c.SceneObject.Layer)) == 0 || !c.OverlapPoint(point)) continue;
+            if ((layerMask & (1 << c.SceneObject.Layer)) == 0 || !c.OverlapPoint(point))
+            {
+                continue;
+            }
+
             var key = SortKey(c);
             if (best == null || Above(key, bestKey))
             {
@@ -50,8 +57,16 @@ public static class Physics2D
 
     private static bool Above((int Layer, int Order, float NegZ) a, (int Layer, int Order, float NegZ) b)
     {
-        if (a.Layer != b.Layer) return a.Layer > b.Layer;
-        if (a.Order != b.Order) return a.Order > b.Order;
+        if (a.Layer != b.Layer)
+        {
+            return a.Layer > b.Layer;
+        }
+
+        if (a.Order != b.Order)
+        {
+            return a.Order > b.Order;
+        }
+
         return a.NegZ > b.NegZ;
     }
 
@@ -59,9 +74,21 @@ public static class Physics2D
     {
         float negZ = -collider.Transform.Position.Z;
         var obj = collider.SceneObject;
-        if (obj.GetComponent<ISortedRenderer>() is { } sorted) return (sorted.SortingLayer, sorted.Order, negZ);
-        if (obj.GetComponent<ShapeRenderer>() is { } shape) return (shape.SortingLayer, shape.Order, negZ);
-        if (obj.GetComponent<TextRenderer>() is { } text) return (text.SortingLayer, text.Order, negZ);
+        if (obj.GetComponent<ISortedRenderer>() is { } sorted)
+        {
+            return (sorted.SortingLayer, sorted.Order, negZ);
+        }
+
+        if (obj.GetComponent<ShapeRenderer>() is { } shape)
+        {
+            return (shape.SortingLayer, shape.Order, negZ);
+        }
+
+        if (obj.GetComponent<TextRenderer>() is { } text)
+        {
+            return (text.SortingLayer, text.Order, negZ);
+        }
+
         return (-1, int.MinValue, negZ);
     }
 }

@@ -30,8 +30,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         ArgumentNullException.ThrowIfNull(hex);
         var s = hex.AsSpan().TrimStart('#');
         if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v))
+        {
             throw new FormatException($"'{hex}' is not a colour: write #RRGGBB or #RRGGBBAA.");
-        if (s.Length == 6) v = (v << 8) | 0xFF;
+        }
+
+        if (s.Length == 6)
+        {
+            v = (v << 8) | 0xFF;
+        }
+
         return new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
     }
 

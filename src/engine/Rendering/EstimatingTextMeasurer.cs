@@ -18,7 +18,10 @@ public sealed class EstimatingTextMeasurer : ITextMeasurer
                 current = 0;
                 continue;
             }
-            if (++current > longest) longest = current;
+            if (++current > longest)
+            {
+                longest = current;
+            }
         }
         return new Vector2(longest * fontSize * AverageGlyphWidth, lines * fontSize * 1.2f);
     }

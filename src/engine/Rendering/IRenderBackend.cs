@@ -3,5 +3,5 @@ namespace Corvanta.Engine;
 /// <summary>Draws a frame's render list. The desktop host has one; headless runs have none.</summary>
 public interface IRenderBackend
 {
-    void Draw(RenderList list);
+    public void Draw(RenderList list);
 }

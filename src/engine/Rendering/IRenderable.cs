@@ -3,5 +3,5 @@ namespace Corvanta.Engine;
 /// <summary>A behaviour that draws: each frame, for each camera that sees its layer, it adds commands.</summary>
 public interface IRenderable
 {
-    void Render(RenderList list);
+    public void Render(RenderList list);
 }

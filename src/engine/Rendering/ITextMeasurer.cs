@@ -5,5 +5,5 @@ namespace Corvanta.Engine;
 /// <summary>Measures text as the backend will draw it, so layout matches what is on screen.</summary>
 public interface ITextMeasurer
 {
-    Vector2 Measure(string text, float fontSize);
+    public Vector2 Measure(string text, float fontSize);
 }

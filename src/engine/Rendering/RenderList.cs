@@ -53,10 +53,18 @@ public sealed class RenderList
 
     internal void EndView()
     {
-        if (!_viewOpen) return;
+        if (!_viewOpen)
+        {
+            return;
+        }
+
         int n = _count - _segmentStart;
         SortSegment(_segmentStart, n);
-        if (_viewCount == _views.Length) Array.Resize(ref _views, _views.Length * 2);
+        if (_viewCount == _views.Length)
+        {
+            Array.Resize(ref _views, _views.Length * 2);
+        }
+
         _views[_viewCount++] = _openView with { CommandCount = n };
         _viewOpen = false;
         CurrentClip = null;
@@ -105,7 +113,11 @@ public sealed class RenderList
 
     private ref RenderCommand Next(RenderCommandKind kind, in Matrix3x2 transform, Rect bounds, Color color, int layer, int order)
     {
-        if (_count == _commands.Length) Grow();
+        if (_count == _commands.Length)
+        {
+            Grow();
+        }
+
         ref var c = ref _commands[_count];
         c = default;
         c.Kind = kind;

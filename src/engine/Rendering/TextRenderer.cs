@@ -24,7 +24,11 @@ public sealed class TextRenderer : Behaviour, IRenderable
 
     public void Render(RenderList list)
     {
-        if (Text.Length == 0) return;
+        if (Text.Length == 0)
+        {
+            return;
+        }
+
         list.DrawText(Transform.LocalToWorldMatrix, new Rect(-Size.X / 2f, -Size.Y / 2f, Size.X, Size.Y), Text, FontSize, Alignment, Color, SortingLayer, Order, Style);
     }
 }

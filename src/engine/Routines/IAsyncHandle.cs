@@ -3,5 +3,5 @@ namespace Corvanta.Engine;
 /// <summary>Anything that finishes later: a routine that yields it resumes once it is done.</summary>
 public interface IAsyncHandle
 {
-    bool IsDone { get; }
+    public bool IsDone { get; }
 }

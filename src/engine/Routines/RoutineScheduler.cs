@@ -28,7 +28,11 @@ internal sealed class RoutineScheduler
 
     public void Stop(Routine routine)
     {
-        if (routine.IsDone) return;
+        if (routine.IsDone)
+        {
+            return;
+        }
+
         routine.IsDone = true;
         _hasFinished = true;
     }
@@ -36,7 +40,12 @@ internal sealed class RoutineScheduler
     public void StopAll(Behaviour owner)
     {
         foreach (var r in _routines)
-            if (r.Owner == owner) Stop(r);
+        {
+            if (r.Owner == owner)
+            {
+                Stop(r);
+            }
+        }
     }
 
     public void AddInvoke(Behaviour owner, Action action, float delay, float rate)
@@ -50,14 +59,23 @@ internal sealed class RoutineScheduler
         for (int i = _invokes.Count - 1; i >= 0; i--)
         {
             var e = _invokes[i];
-            if (e.Owner == owner && (action is null || e.Action == action)) _invokes.RemoveAt(i);
+            if (e.Owner == owner && (action is null || e.Action == action))
+            {
+                _invokes.RemoveAt(i);
+            }
         }
     }
 
     public bool HasInvokes(Behaviour owner)
     {
         foreach (var e in _invokes)
-            if (e.Owner == owner) return true;
+        {
+            if (e.Owner == owner)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 
@@ -70,7 +88,11 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.IsDone || r.LastStepFrame == frame) continue;
+            if (r.IsDone || r.LastStepFrame == frame)
+            {
+                continue;
+            }
+
             bool resume = r.Wait switch
             {
                 RoutineWait.NextFrame => true,
@@ -80,7 +102,10 @@ internal sealed class RoutineScheduler
                 RoutineWait.Handle => ((IAsyncHandle)r.WaitObject!).IsDone,
                 _ => false,
             };
-            if (resume) Step(r);
+            if (resume)
+            {
+                Step(r);
+            }
         }
         RunInvokes();
         Compact();
@@ -93,7 +118,11 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.IsDone || r.Wait != RoutineWait.EndOfFrame || r.EndOfFrameStep == frame) continue;
+            if (r.IsDone || r.Wait != RoutineWait.EndOfFrame || r.EndOfFrameStep == frame)
+            {
+                continue;
+            }
+
             r.EndOfFrameStep = frame;
             Step(r);
         }
@@ -132,7 +161,11 @@ internal sealed class RoutineScheduler
                 Stop(r);
                 return;
             }
-            if (r.IsDone) return; // stopped from inside its own step
+            if (r.IsDone)
+            {
+                return; // stopped from inside its own step
+            }
+
             if (!moved)
             {
                 if (r.Parents is null || r.Parents.Count == 0)
@@ -180,15 +213,34 @@ internal sealed class RoutineScheduler
 
     private void RunInvokes()
     {
-        if (_invokes.Count == 0) return;
+        if (_invokes.Count == 0)
+        {
+            return;
+        }
+
         double now = _runtime.Time.TimeSinceStart;
         for (int i = 0; i < _invokes.Count; i++)
         {
             var e = _invokes[i];
-            if (e.Due > now + 1e-9) continue;
-            if (e.Rate > 0f) _invokes[i] = e with { Due = e.Due + e.Rate };
-            else _invokes.RemoveAt(i--);
-            if (e.Owner.IsDestroyed) continue;
+            if (e.Due > now + 1e-9)
+            {
+                continue;
+            }
+
+            if (e.Rate > 0f)
+            {
+                _invokes[i] = e with { Due = e.Due + e.Rate };
+            }
+            else
+            {
+                _invokes.RemoveAt(i--);
+            }
+
+            if (e.Owner.IsDestroyed)
+            {
+                continue;
+            }
+
             try
             {
                 e.Action();
@@ -202,13 +254,20 @@ internal sealed class RoutineScheduler
 
     private void Compact()
     {
-        if (!_hasFinished) return;
+        if (!_hasFinished)
+        {
+            return;
+        }
+
         _hasFinished = false;
         int write = 0;
         for (int read = 0; read < _routines.Count; read++)
         {
             var r = _routines[read];
-            if (!r.IsDone) _routines[write++] = r;
+            if (!r.IsDone)
+            {
+                _routines[write++] = r;
+            }
         }
         _routines.RemoveRange(write, _routines.Count - write);
     }

@@ -43,8 +43,14 @@ public sealed class SceneLoadOperation : IAsyncHandle
     {
         add
         {
-            if (IsDone) value?.Invoke(this);
-            else _completed += value;
+            if (IsDone)
+            {
+                value?.Invoke(this);
+            }
+            else
+            {
+                _completed += value;
+            }
         }
         remove => _completed -= value;
     }

@@ -51,13 +51,23 @@ public sealed class SceneManager
     public Scene? GetSceneByName(string name)
     {
         foreach (var s in _loaded)
-            if (s.Name == name) return s;
+        {
+            if (s.Name == name)
+            {
+                return s;
+            }
+        }
+
         return null;
     }
 
     public bool SetActiveScene(Scene scene)
     {
-        if (!scene.IsLoaded) return false;
+        if (!scene.IsLoaded)
+        {
+            return false;
+        }
+
         _active = scene;
         return true;
     }
@@ -82,7 +92,11 @@ public sealed class SceneManager
 
     public SceneLoadOperation UnloadSceneAsync(Scene scene)
     {
-        if (!scene.IsLoaded) throw new ArgumentException($"Scene '{scene.Name}' is not loaded, so it cannot be unloaded.", nameof(scene));
+        if (!scene.IsLoaded)
+        {
+            throw new ArgumentException($"Scene '{scene.Name}' is not loaded, so it cannot be unloaded.", nameof(scene));
+        }
+
         var op = new SceneLoadOperation(scene.Name, LoadSceneMode.Additive, isUnload: true, 1) { Target = scene };
         _queue.Add(op);
         return op;
@@ -97,7 +111,11 @@ public sealed class SceneManager
             if (op.IsUnload)
             {
                 _queue.RemoveAt(0);
-                if (op.Target!.IsLoaded) Unload(op.Target);
+                if (op.Target!.IsLoaded)
+                {
+                    Unload(op.Target);
+                }
+
                 op.Finish();
                 continue;
             }
@@ -105,9 +123,16 @@ public sealed class SceneManager
             {
                 op.FramesLeft--;
                 op.Progress = Math.Min(0.9f, op.Progress + op.StepSize);
-                if (op.FramesLeft > 0) return;
+                if (op.FramesLeft > 0)
+                {
+                    return;
+                }
             }
-            if (!op.AllowSceneActivation) return;
+            if (!op.AllowSceneActivation)
+            {
+                return;
+            }
+
             _queue.RemoveAt(0);
             op.Scene = Activate(_builders[op.SceneName], op.SceneName, op.Mode);
             op.Finish();
@@ -125,11 +150,19 @@ public sealed class SceneManager
         if (mode == LoadSceneMode.Single)
         {
             for (int i = _loaded.Count - 1; i >= 0; i--)
-                if (_loaded[i] != _persistent) Unload(_loaded[i]);
+            {
+                if (_loaded[i] != _persistent)
+                {
+                    Unload(_loaded[i]);
+                }
+            }
         }
         var scene = new Scene(name, _nextHandle++) { IsLoaded = true };
         _loaded.Add(scene);
-        if (mode == LoadSceneMode.Single || _active is null) _active = scene;
+        if (mode == LoadSceneMode.Single || _active is null)
+        {
+            _active = scene;
+        }
 
         var previous = _building;
         _building = scene;
@@ -155,17 +188,31 @@ public sealed class SceneManager
     private void Unload(Scene scene)
     {
         var roots = new List<SceneObject>(scene.RootObjects);
-        foreach (var root in roots) _runtime.Lifecycle.DestroyObjectNow(root);
+        foreach (var root in roots)
+        {
+            _runtime.Lifecycle.DestroyObjectNow(root);
+        }
+
         scene.IsLoaded = false;
         _loaded.Remove(scene);
-        if (_active == scene) _active = FirstLoadedOrNull();
+        if (_active == scene)
+        {
+            _active = FirstLoadedOrNull();
+        }
+
         SceneUnloaded?.Invoke(scene);
     }
 
     private Scene? FirstLoadedOrNull()
     {
         foreach (var s in _loaded)
-            if (s != _persistent) return s;
+        {
+            if (s != _persistent)
+            {
+                return s;
+            }
+        }
+
         return null;
     }
 

@@ -4,24 +4,24 @@ namespace Corvanta.Engine.Skeletons;
 /// file, advances them every frame at its own speed and draws the attachments through the render list.</summary>
 public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
 {
-    private SkeletonDataFile? skeletonDataFile;
-    private string? startingAnimation;
+    private SkeletonDataFile? _skeletonDataFile;
+    private string? _startingAnimation;
 
     /// <summary>The data file; changing it takes effect at the next <see cref="Initialize"/> with overwrite.</summary>
     public SkeletonDataFile? SkeletonDataFile
     {
-        get => skeletonDataFile;
-        set => skeletonDataFile = value;
+        get => _skeletonDataFile;
+        set => _skeletonDataFile = value;
     }
 
     /// <summary>The clip on track 0: before the component is set up, the clip it will start with; once set
     /// up, the clip playing there, and setting it starts that clip (looping as <see cref="Loop"/> says).</summary>
     public string? AnimationName
     {
-        get => AnimationState?.GetCurrent(0)?.Animation.Name ?? startingAnimation;
+        get => AnimationState?.GetCurrent(0)?.Animation.Name ?? _startingAnimation;
         set
         {
-            startingAnimation = value;
+            _startingAnimation = value;
             if (AnimationState == null)
             {
                 return;
@@ -64,7 +64,7 @@ public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
 
         Skeleton = null;
         AnimationState = null;
-        if (skeletonDataFile == null)
+        if (_skeletonDataFile == null)
         {
             return;
         }
@@ -72,7 +72,7 @@ public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
         SkeletonData data;
         try
         {
-            data = skeletonDataFile.GetSkeletonData();
+            data = _skeletonDataFile.GetSkeletonData();
         }
         catch (SkeletonDataException e)
         {
@@ -95,9 +95,9 @@ public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
             }
         }
 
-        if (!string.IsNullOrEmpty(startingAnimation))
+        if (!string.IsNullOrEmpty(_startingAnimation))
         {
-            TrySetAnimation(0, startingAnimation, Loop);
+            TrySetAnimation(0, _startingAnimation, Loop);
         }
 
         Update(0);

@@ -6,19 +6,19 @@ namespace Corvanta.Engine.Skeletons;
 /// from it and its parents.</summary>
 public sealed class Bone
 {
-    private readonly List<Bone> children = [];
+    private readonly List<Bone> _children = [];
 
     internal Bone(BoneData data, Bone? parent)
     {
         Data = data;
         Parent = parent;
-        parent?.children.Add(this);
+        parent?._children.Add(this);
         SetToSetupPose();
     }
 
     public BoneData Data { get; }
     public Bone? Parent { get; }
-    public IReadOnlyList<Bone> Children => children;
+    public IReadOnlyList<Bone> Children => _children;
     public string Name => Data.Name;
 
     public float X { get; set; }

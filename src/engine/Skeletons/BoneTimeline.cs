@@ -5,16 +5,16 @@ namespace Corvanta.Engine.Skeletons;
 /// shares the bone layout.</summary>
 internal sealed class BoneTimeline : SkeletonTimeline
 {
-    private readonly float[] xs;
-    private readonly float[] ys;
+    private readonly float[] _xs;
+    private readonly float[] _ys;
 
     public BoneTimeline(BoneTimelineKind kind, int boneIndex, float[] times, float[] xs, float[] ys, KeyCurve[] curves)
         : base(times, curves)
     {
         Kind = kind;
         BoneIndex = boneIndex;
-        this.xs = xs;
-        this.ys = ys;
+        this._xs = xs;
+        this._ys = ys;
     }
 
     public BoneTimelineKind Kind { get; }
@@ -37,12 +37,12 @@ internal sealed class BoneTimeline : SkeletonTimeline
             return;
         }
 
-        float x = xs[index], y = ys[index];
+        float x = _xs[index], y = _ys[index];
         if (index + 1 < Times.Length)
         {
             var f = Fraction(index, time);
-            x += (xs[index + 1] - x) * f;
-            y += (ys[index + 1] - y) * f;
+            x += (_xs[index + 1] - x) * f;
+            y += (_ys[index + 1] - y) * f;
         }
 
         switch (Kind)

@@ -3,10 +3,10 @@ namespace Corvanta.Engine.Skeletons;
 /// <summary>Keys that reorder the slots (an arm passing in front of the body); a null order is the setup order.</summary>
 internal sealed class DrawOrderTimeline : SkeletonTimeline
 {
-    private readonly int[]?[] orders;
+    private readonly int[]?[] _orders;
 
     public DrawOrderTimeline(float[] times, int[]?[] orders)
-        : base(times, new KeyCurve[Math.Max(0, times.Length - 1)]) => this.orders = orders;
+        : base(times, new KeyCurve[Math.Max(0, times.Length - 1)]) => this._orders = orders;
 
     public override int PropertyId => Property(5, 0);
 
@@ -33,7 +33,7 @@ internal sealed class DrawOrderTimeline : SkeletonTimeline
             return;
         }
 
-        var order = orders[index];
+        var order = _orders[index];
         if (order == null)
         {
             skeleton.ResetDrawOrder();

@@ -5,8 +5,8 @@ namespace Corvanta.Engine.Skeletons;
 public interface ISkeletonSpriteSource
 {
     /// <summary>Name of the collection, as skeleton files refer to it.</summary>
-    string Name { get; }
+    public string Name { get; }
 
     /// <summary>The picture of the named sprite; false when the collection has no such sprite.</summary>
-    bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject);
+    public bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject);
 }

@@ -6,37 +6,37 @@ namespace Corvanta.Engine.Skeletons;
 /// overall colour and a scale whose sign flips the whole figure.</summary>
 public sealed class Skeleton
 {
-    private readonly Bone[] bones;
-    private readonly Slot[] slots;
-    private readonly List<Slot> drawOrder;
+    private readonly Bone[] _bones;
+    private readonly Slot[] _slots;
+    private readonly List<Slot> _drawOrder;
 
     public Skeleton(SkeletonData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
-        bones = new Bone[data.Bones.Count];
+        _bones = new Bone[data.Bones.Count];
         foreach (var boneData in data.Bones)
         {
-            bones[boneData.Index] = new Bone(boneData, boneData.Parent == null ? null : bones[boneData.Parent.Index]);
+            _bones[boneData.Index] = new Bone(boneData, boneData.Parent == null ? null : _bones[boneData.Parent.Index]);
         }
 
-        slots = new Slot[data.Slots.Count];
+        _slots = new Slot[data.Slots.Count];
         foreach (var slotData in data.Slots)
         {
-            slots[slotData.Index] = new Slot(slotData, bones[slotData.Bone.Index]) { Skeleton = this };
+            _slots[slotData.Index] = new Slot(slotData, _bones[slotData.Bone.Index]) { Skeleton = this };
         }
 
-        drawOrder = new List<Slot>(slots);
+        _drawOrder = new List<Slot>(_slots);
         SetSlotsToSetupPose();
         UpdateWorldTransform();
     }
 
     public SkeletonData Data { get; }
-    public IReadOnlyList<Bone> Bones => bones;
-    public IReadOnlyList<Slot> Slots => slots;
+    public IReadOnlyList<Bone> Bones => _bones;
+    public IReadOnlyList<Slot> Slots => _slots;
     /// <summary>Slots back to front; clips may reorder it.</summary>
-    public List<Slot> DrawOrder => drawOrder;
-    public Bone? RootBone => bones.Length == 0 ? null : bones[0];
+    public List<Slot> DrawOrder => _drawOrder;
+    public Bone? RootBone => _bones.Length == 0 ? null : _bones[0];
     public SkeletonSkin? Skin { get; private set; }
     /// <summary>Tint of the whole figure, multiplied with every slot's colour.</summary>
     public Color Color { get; set; } = new(1, 1, 1, 1);
@@ -49,7 +49,7 @@ public sealed class Skeleton
 
     public Bone? FindBone(string name)
     {
-        foreach (var bone in bones)
+        foreach (var bone in _bones)
         {
             if (bone.Data.Name == name)
             {
@@ -62,7 +62,7 @@ public sealed class Skeleton
 
     public Slot? FindSlot(string name)
     {
-        foreach (var slot in slots)
+        foreach (var slot in _slots)
         {
             if (slot.Data.Name == name)
             {
@@ -106,7 +106,7 @@ public sealed class Skeleton
             }
             else
             {
-                foreach (var slot in slots)
+                foreach (var slot in _slots)
                 {
                     var name = slot.Data.AttachmentName;
                     var attachment = name == null ? null : skin.GetAttachment(slot.Data.Index, name);
@@ -151,7 +151,7 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        foreach (var bone in bones)
+        foreach (var bone in _bones)
         {
             bone.SetToSetupPose();
         }
@@ -161,7 +161,7 @@ public sealed class Skeleton
     public void SetSlotsToSetupPose()
     {
         ResetDrawOrder();
-        foreach (var slot in slots)
+        foreach (var slot in _slots)
         {
             slot.SetToSetupPose();
         }
@@ -169,9 +169,9 @@ public sealed class Skeleton
 
     internal void ResetDrawOrder()
     {
-        for (var i = 0; i < slots.Length; i++)
+        for (var i = 0; i < _slots.Length; i++)
         {
-            drawOrder[i] = slots[i];
+            _drawOrder[i] = _slots[i];
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class Skeleton
     public void UpdateWorldTransform()
     {
         var root = Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateTranslation(X, Y);
-        foreach (var bone in bones)
+        foreach (var bone in _bones)
         {
             bone.UpdateWorldTransform(root);
         }

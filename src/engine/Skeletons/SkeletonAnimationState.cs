@@ -9,10 +9,10 @@ public sealed class SkeletonAnimationState
     /// <summary>The clip of an empty animation: no keys, used to fade a track out.</summary>
     public static readonly SkeletonClip EmptyClip = new("<empty>", 0, [], null);
 
-    private readonly List<TrackEntry?> tracks = [];
-    private readonly List<PendingCallback> pending = new(16);
-    private readonly List<SkeletonEvent> eventScratch = new(8);
-    private bool draining;
+    private readonly List<TrackEntry?> _tracks = [];
+    private readonly List<PendingCallback> _pending = new(16);
+    private readonly List<SkeletonEvent> _eventScratch = new(8);
+    private bool _draining;
 
     public SkeletonAnimationState(SkeletonAnimationStateData data)
     {
@@ -24,7 +24,7 @@ public sealed class SkeletonAnimationState
     /// <summary>Speed of every track, multiplied with each entry's own. 0 freezes the state.</summary>
     public float TimeScale { get; set; } = 1;
     /// <summary>Current entry per track index; a null place is an empty track.</summary>
-    public IReadOnlyList<TrackEntry?> Tracks => tracks;
+    public IReadOnlyList<TrackEntry?> Tracks => _tracks;
 
     public event Action<TrackEntry>? Start;
     public event Action<TrackEntry>? End;
@@ -33,7 +33,7 @@ public sealed class SkeletonAnimationState
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
     public TrackEntry? GetCurrent(int trackIndex) =>
-        trackIndex >= 0 && trackIndex < tracks.Count ? tracks[trackIndex] : null;
+        trackIndex >= 0 && trackIndex < _tracks.Count ? _tracks[trackIndex] : null;
 
     /// <summary>Starts the named clip on the track now, dropping what was queued there.</summary>
     /// <exception cref="ArgumentException">The skeleton data has no clip of that name; the track is left
@@ -114,7 +114,7 @@ public sealed class SkeletonAnimationState
         }
 
         DropQueue(current);
-        tracks[trackIndex] = null;
+        _tracks[trackIndex] = null;
         if (current.MixingFrom != null)
         {
             Queue(CallbackKind.End, current.MixingFrom, null);
@@ -127,7 +127,7 @@ public sealed class SkeletonAnimationState
 
     public void ClearTracks()
     {
-        for (var i = 0; i < tracks.Count; i++)
+        for (var i = 0; i < _tracks.Count; i++)
         {
             ClearTrack(i);
         }
@@ -138,9 +138,9 @@ public sealed class SkeletonAnimationState
     public void Update(float delta)
     {
         delta *= TimeScale;
-        for (var i = 0; i < tracks.Count; i++)
+        for (var i = 0; i < _tracks.Count; i++)
         {
-            var current = tracks[i];
+            var current = _tracks[i];
             if (current != null)
             {
                 UpdateTrack(i, current, delta);
@@ -154,9 +154,9 @@ public sealed class SkeletonAnimationState
     public void Apply(Skeleton skeleton)
     {
         ArgumentNullException.ThrowIfNull(skeleton);
-        for (var i = 0; i < tracks.Count; i++)
+        for (var i = 0; i < _tracks.Count; i++)
         {
-            var current = tracks[i];
+            var current = _tracks[i];
             if (current == null || current.Delay > 0)
             {
                 continue;
@@ -229,7 +229,7 @@ public sealed class SkeletonAnimationState
         }
         else if (current.IsEmptyAnimation && current.MixingFrom == null && current.TrackTime >= current.MixDuration)
         {
-            tracks[index] = null;
+            _tracks[index] = null;
             Queue(CallbackKind.End, current, null);
         }
     }
@@ -285,9 +285,9 @@ public sealed class SkeletonAnimationState
 
         var fromTime = entry.Reverse ? entry.AnimationEnd - localFrom : entry.AnimationStart + localFrom;
         var toTime = entry.Reverse ? entry.AnimationEnd - localTo : entry.AnimationStart + localTo;
-        eventScratch.Clear();
-        entry.Animation.CollectEvents(fromTime, toTime, localFrom == 0, eventScratch);
-        foreach (var e in eventScratch)
+        _eventScratch.Clear();
+        entry.Animation.CollectEvents(fromTime, toTime, localFrom == 0, _eventScratch);
+        foreach (var e in _eventScratch)
         {
             Queue(CallbackKind.Event, entry, e);
         }
@@ -299,12 +299,12 @@ public sealed class SkeletonAnimationState
 
     private TrackEntry? EnsureTrack(int trackIndex)
     {
-        while (tracks.Count <= trackIndex)
+        while (_tracks.Count <= trackIndex)
         {
-            tracks.Add(null);
+            _tracks.Add(null);
         }
 
-        return tracks[trackIndex];
+        return _tracks[trackIndex];
     }
 
     private TrackEntry NewEntry(int trackIndex, SkeletonClip animation, bool loop, TrackEntry? last) =>
@@ -315,8 +315,8 @@ public sealed class SkeletonAnimationState
 
     private void SetCurrent(int index, TrackEntry entry)
     {
-        var old = tracks[index];
-        tracks[index] = entry;
+        var old = _tracks[index];
+        _tracks[index] = entry;
         if (old != null)
         {
             // One fade at a time: an entry still fading out is dropped when a newer one arrives.
@@ -349,22 +349,22 @@ public sealed class SkeletonAnimationState
         entry.Next = null;
     }
 
-    private void Queue(CallbackKind kind, TrackEntry entry, SkeletonEvent? e) => pending.Add(new PendingCallback(kind, entry, e));
+    private void Queue(CallbackKind kind, TrackEntry entry, SkeletonEvent? e) => _pending.Add(new PendingCallback(kind, entry, e));
 
     private void Drain()
     {
-        if (draining)
+        if (_draining)
         {
             return;
         }
 
-        draining = true;
+        _draining = true;
         try
         {
             // Handlers may change the state and queue more callbacks; they are raised in the same drain.
-            for (var i = 0; i < pending.Count; i++)
+            for (var i = 0; i < _pending.Count; i++)
             {
-                var callback = pending[i];
+                var callback = _pending[i];
                 switch (callback.Kind)
                 {
                     case CallbackKind.Start:
@@ -388,8 +388,8 @@ public sealed class SkeletonAnimationState
         }
         finally
         {
-            pending.Clear();
-            draining = false;
+            _pending.Clear();
+            _draining = false;
         }
     }
 

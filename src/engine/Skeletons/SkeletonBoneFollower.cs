@@ -4,46 +4,46 @@ namespace Corvanta.Engine.Skeletons;
 /// over a hand). The object must be a child of the skeleton's object: bone positions are in that space.</summary>
 public sealed class SkeletonBoneFollower : Behaviour, ILateUpdatable
 {
-    private Bone? bone;
-    private Skeleton? boneOwner;
-    private string? boneName;
+    private Bone? _bone;
+    private Skeleton? _boneOwner;
+    private string? _boneName;
 
     public AnimatedSkeleton? SkeletonRenderer { get; set; }
 
     public string? BoneName
     {
-        get => boneName;
+        get => _boneName;
         set
         {
-            boneName = value;
-            bone = null;
+            _boneName = value;
+            _bone = null;
         }
     }
 
     public bool FollowBoneRotation { get; set; } = true;
 
-    public Bone? Bone => bone;
+    public Bone? Bone => _bone;
 
     public void LateUpdate()
     {
         var skeleton = SkeletonRenderer?.Skeleton;
-        if (skeleton == null || string.IsNullOrEmpty(boneName))
+        if (skeleton == null || string.IsNullOrEmpty(_boneName))
         {
             return;
         }
 
         // Re-initialising the skeleton component makes a new skeleton; the bone is looked up again then.
-        if (bone == null || !ReferenceEquals(boneOwner, skeleton))
+        if (_bone == null || !ReferenceEquals(_boneOwner, skeleton))
         {
-            bone = skeleton.FindBone(boneName);
-            boneOwner = skeleton;
-            if (bone == null)
+            _bone = skeleton.FindBone(_boneName);
+            _boneOwner = skeleton;
+            if (_bone == null)
             {
                 return;
             }
         }
 
-        var m = bone.WorldMatrix;
+        var m = _bone.WorldMatrix;
         var position = Transform.LocalPosition;
         Transform.LocalPosition = position with { X = m.M31, Y = m.M32 };
         if (FollowBoneRotation)

@@ -3,24 +3,24 @@ namespace Corvanta.Engine.Skeletons;
 /// <summary>A named animation of a skeleton: its duration and the keys of bones, slots, draw order and events.</summary>
 public sealed class SkeletonClip
 {
-    private readonly SkeletonTimeline[] timelines;
-    private readonly EventTimeline? events;
-    private readonly HashSet<int> properties;
+    private readonly SkeletonTimeline[] _timelines;
+    private readonly EventTimeline? _events;
+    private readonly HashSet<int> _properties;
 
     internal SkeletonClip(string name, float duration, SkeletonTimeline[] timelines, EventTimeline? events)
     {
         Name = name;
         Duration = duration;
-        this.timelines = timelines;
-        this.events = events;
-        properties = [.. timelines.Select(t => t.PropertyId)];
+        this._timelines = timelines;
+        this._events = events;
+        _properties = [.. timelines.Select(t => t.PropertyId)];
     }
 
     public string Name { get; }
     public float Duration { get; }
 
     /// <summary>Event keys of the clip in time order (empty when it has none).</summary>
-    public IReadOnlyList<SkeletonEvent> Events => events?.Events ?? [];
+    public IReadOnlyList<SkeletonEvent> Events => _events?.Events ?? [];
 
     /// <summary>Poses the skeleton at clip time <paramref name="time"/> (wrapped when looping), weighted by
     /// <paramref name="alpha"/> against the setup or the current pose.</summary>
@@ -36,7 +36,7 @@ public sealed class SkeletonClip
             }
         }
 
-        foreach (var timeline in timelines)
+        foreach (var timeline in _timelines)
         {
             timeline.Apply(skeleton, time, alpha, blend);
         }
@@ -47,15 +47,15 @@ public sealed class SkeletonClip
     /// <paramref name="blend"/>'s base.</summary>
     internal void ApplyMixingOut(Skeleton skeleton, float time, float alpha, SkeletonMixBlend blend, SkeletonClip replacement)
     {
-        foreach (var timeline in timelines)
+        foreach (var timeline in _timelines)
         {
-            var shared = replacement.properties.Contains(timeline.PropertyId);
+            var shared = replacement._properties.Contains(timeline.PropertyId);
             timeline.Apply(skeleton, time, alpha, shared ? SkeletonMixBlend.Current : blend);
         }
     }
 
     internal void CollectEvents(float from, float to, bool includeStart, List<SkeletonEvent> into) =>
-        events?.Collect(from, to, includeStart, into);
+        _events?.Collect(from, to, includeStart, into);
 
     public override string ToString() => Name;
 }

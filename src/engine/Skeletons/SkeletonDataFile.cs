@@ -4,8 +4,8 @@ namespace Corvanta.Engine.Skeletons;
 /// skeleton data, read on first request and kept until <see cref="Clear"/>.</summary>
 public sealed class SkeletonDataFile
 {
-    private readonly string json;
-    private SkeletonData? data;
+    private readonly string _json;
+    private SkeletonData? _data;
 
     public SkeletonDataFile(string name, string json, ISkeletonSpriteSource spriteCollection)
     {
@@ -13,7 +13,7 @@ public sealed class SkeletonDataFile
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(spriteCollection);
         Name = name;
-        this.json = json;
+        this._json = json;
         SpriteCollection = spriteCollection;
     }
 
@@ -23,7 +23,7 @@ public sealed class SkeletonDataFile
 
     /// <summary>The sprite toolkit's collection behind the attachments, when that is where they come from.</summary>
     public SpriteCollectionData? SpriteCollectionData => (SpriteCollection as SpriteCollectionSprites)?.Collection;
-    public bool IsLoaded => data != null;
+    public bool IsLoaded => _data != null;
 
     public SkeletonDataFile(string name, string json, SpriteCollectionData spriteCollection)
         : this(name, json, new SpriteCollectionSprites(spriteCollection))
@@ -39,10 +39,10 @@ public sealed class SkeletonDataFile
 
     /// <summary>The skeleton data, read from the file the first time.</summary>
     /// <exception cref="SkeletonDataException">The file is broken; the message says where.</exception>
-    public SkeletonData GetSkeletonData() => data ??= SkeletonJsonReader.Read(json, Name, SpriteCollection);
+    public SkeletonData GetSkeletonData() => _data ??= SkeletonJsonReader.Read(_json, Name, SpriteCollection);
 
     /// <summary>Forgets the read data (and any skins added to it) so the next request reads the file again.</summary>
-    public void Clear() => data = null;
+    public void Clear() => _data = null;
 
     public override string ToString() => Name;
 }

@@ -49,10 +49,10 @@ public static class SkeletonJsonReader
 
     private sealed class Reading(JObject root, string fileName, ISkeletonSpriteSource sprites)
     {
-        private readonly List<BoneData> bones = [];
-        private readonly List<SlotData> slots = [];
-        private readonly List<SkeletonEventData> events = [];
-        private readonly SpriteSheetAttachmentLoader attachments = new(sprites);
+        private readonly List<BoneData> _bones = [];
+        private readonly List<SlotData> _slots = [];
+        private readonly List<SkeletonEventData> _events = [];
+        private readonly SpriteSheetAttachmentLoader _attachments = new(sprites);
 
         public SkeletonData Run()
         {
@@ -63,7 +63,7 @@ public static class SkeletonJsonReader
             var skins = ReadSkins();
             ReadEvents();
             var clips = ReadAnimations();
-            return new SkeletonData(name, collection, [.. bones], [.. slots], skins, [.. events], clips);
+            return new SkeletonData(name, collection, [.. _bones], [.. _slots], skins, [.. _events], clips);
         }
 
         private void ReadBones()
@@ -71,7 +71,7 @@ public static class SkeletonJsonReader
             foreach (var token in Array(root, "bones"))
             {
                 var boneName = Required(token, "name", "bone");
-                if (bones.Exists(b => b.Name == boneName))
+                if (_bones.Exists(b => b.Name == boneName))
                 {
                     throw Fail($"bone '{boneName}' is defined twice");
                 }
@@ -80,11 +80,11 @@ public static class SkeletonJsonReader
                 BoneData? parent = null;
                 if (parentName != null)
                 {
-                    parent = bones.Find(b => b.Name == parentName)
+                    parent = _bones.Find(b => b.Name == parentName)
                         ?? throw Fail($"bone '{boneName}' names unknown parent bone '{parentName}' (parents come first)");
                 }
 
-                bones.Add(new BoneData(bones.Count, boneName, parent)
+                _bones.Add(new BoneData(_bones.Count, boneName, parent)
                 {
                     X = Float(token, "x", 0),
                     Y = Float(token, "y", 0),
@@ -95,7 +95,7 @@ public static class SkeletonJsonReader
                 });
             }
 
-            if (bones.Count == 0)
+            if (_bones.Count == 0)
             {
                 throw Fail("it has no bones");
             }
@@ -106,13 +106,13 @@ public static class SkeletonJsonReader
             foreach (var token in Array(root, "slots"))
             {
                 var slotName = Required(token, "name", "slot");
-                if (slots.Exists(s => s.Name == slotName))
+                if (_slots.Exists(s => s.Name == slotName))
                 {
                     throw Fail($"slot '{slotName}' is defined twice");
                 }
 
                 var boneName = Required(token, "bone", $"slot '{slotName}'");
-                slots.Add(new SlotData(slots.Count, slotName, FindBone(boneName, $"slot '{slotName}'"))
+                _slots.Add(new SlotData(_slots.Count, slotName, FindBone(boneName, $"slot '{slotName}'"))
                 {
                     AttachmentName = (string?)token["attachment"],
                     Color = ColorOf(token, "color"),
@@ -148,7 +148,7 @@ public static class SkeletonJsonReader
                         };
                         try
                         {
-                            attachments.Resolve(attachment);
+                            _attachments.Resolve(attachment);
                         }
                         catch (InvalidOperationException e)
                         {
@@ -175,7 +175,7 @@ public static class SkeletonJsonReader
             foreach (var property in eventsObject.Properties())
             {
                 var data = property.Value as JObject;
-                events.Add(new SkeletonEventData(property.Name)
+                _events.Add(new SkeletonEventData(property.Name)
                 {
                     Int = (int?)data?["int"] ?? 0,
                     Float = data == null ? 0 : Float(data, "float", 0),
@@ -306,7 +306,7 @@ public static class SkeletonJsonReader
                 }
 
                 // Offsets move named slots up or down from their setup place; the others keep their order.
-                var order = Enumerable.Repeat(-1, slots.Count).ToArray();
+                var order = Enumerable.Repeat(-1, _slots.Count).ToArray();
                 var unchanged = new List<int>();
                 var original = 0;
                 foreach (var offsetToken in offsets.Cast<JObject>().OrderBy(o => FindSlot(Required(o, "slot", where), where).Index))
@@ -318,7 +318,7 @@ public static class SkeletonJsonReader
                     }
 
                     var target = original + ((int?)offsetToken["offset"] ?? 0);
-                    if (target < 0 || target >= slots.Count || order[target] != -1)
+                    if (target < 0 || target >= _slots.Count || order[target] != -1)
                     {
                         throw Fail($"{where}: draw order offset of slot '{slot.Name}' is out of range or collides");
                     }
@@ -326,7 +326,7 @@ public static class SkeletonJsonReader
                     order[target] = original++;
                 }
 
-                while (original < slots.Count)
+                while (original < _slots.Count)
                 {
                     unchanged.Add(original++);
                 }
@@ -352,7 +352,7 @@ public static class SkeletonJsonReader
             for (var i = 0; i < keys.Length; i++)
             {
                 var eventName = Required(keys[i], "name", where);
-                var data = events.Find(e => e.Name == eventName) ?? throw Fail($"{where} names unknown event '{eventName}'");
+                var data = _events.Find(e => e.Name == eventName) ?? throw Fail($"{where} names unknown event '{eventName}'");
                 list[i] = new SkeletonEvent(data, Float(keys[i], "time", 0))
                 {
                     Int = (int?)keys[i]["int"] ?? data.Int,
@@ -404,10 +404,10 @@ public static class SkeletonJsonReader
         }
 
         private BoneData FindBone(string boneName, string where) =>
-            bones.Find(b => b.Name == boneName) ?? throw Fail($"{where} names unknown bone '{boneName}'");
+            _bones.Find(b => b.Name == boneName) ?? throw Fail($"{where} names unknown bone '{boneName}'");
 
         private SlotData FindSlot(string slotName, string where) =>
-            slots.Find(s => s.Name == slotName) ?? throw Fail($"{where} names unknown slot '{slotName}'");
+            _slots.Find(s => s.Name == slotName) ?? throw Fail($"{where} names unknown slot '{slotName}'");
 
         private static IEnumerable<JToken> Array(JObject parent, string name) =>
             parent[name] as JArray ?? [];

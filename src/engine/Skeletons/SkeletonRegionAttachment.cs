@@ -28,7 +28,13 @@ public sealed class SkeletonRegionAttachment : SkeletonAttachment
 
     public override SkeletonAttachment Copy() => new SkeletonRegionAttachment(Name, Path)
     {
-        X = X, Y = Y, Rotation = Rotation, ScaleX = ScaleX, ScaleY = ScaleY,
-        Color = Color, Region = Region, RendererObject = RendererObject,
+        X = X,
+        Y = Y,
+        Rotation = Rotation,
+        ScaleX = ScaleX,
+        ScaleY = ScaleY,
+        Color = Color,
+        Region = Region,
+        RendererObject = RendererObject,
     };
 }

@@ -5,11 +5,11 @@ namespace Corvanta.Engine.Skeletons;
 /// same key replaces the earlier one.</summary>
 public sealed class SkeletonSkin
 {
-    private readonly OrderedDictionary<SkinAttachmentKey, SkeletonAttachment> attachments = new();
+    private readonly OrderedDictionary<SkinAttachmentKey, SkeletonAttachment> _attachments = new();
 
     // Looking a key up in the ordered table allocates on every call, and skeletons look attachments up
     // each frame; this plain index answers those lookups and is kept in step with the table.
-    private readonly Dictionary<SkinAttachmentKey, SkeletonAttachment> lookup = new();
+    private readonly Dictionary<SkinAttachmentKey, SkeletonAttachment> _lookup = new();
 
     public SkeletonSkin(string name) => Name = name;
 
@@ -17,7 +17,7 @@ public sealed class SkeletonSkin
 
     /// <summary>The attachment table in insertion order; change it through <see cref="SetAttachment"/>,
     /// <see cref="RemoveAttachment"/> and <see cref="AddSkin"/>.</summary>
-    public IReadOnlyDictionary<SkinAttachmentKey, SkeletonAttachment> Attachments => attachments;
+    public IReadOnlyDictionary<SkinAttachmentKey, SkeletonAttachment> Attachments => _attachments;
 
     public void SetAttachment(int slotIndex, string name, SkeletonAttachment attachment)
     {
@@ -27,8 +27,8 @@ public sealed class SkeletonSkin
 
     private void Set(SkinAttachmentKey key, SkeletonAttachment attachment)
     {
-        attachments[key] = attachment;
-        lookup[key] = attachment;
+        _attachments[key] = attachment;
+        _lookup[key] = attachment;
     }
 
     /// <summary>Same as <see cref="SetAttachment"/>: adding under a taken key replaces it.</summary>
@@ -36,20 +36,20 @@ public sealed class SkeletonSkin
         SetAttachment(slotIndex, name, attachment);
 
     public SkeletonAttachment? GetAttachment(int slotIndex, string name) =>
-        lookup.TryGetValue(new SkinAttachmentKey(slotIndex, name), out var found) ? found : null;
+        _lookup.TryGetValue(new SkinAttachmentKey(slotIndex, name), out var found) ? found : null;
 
     public bool RemoveAttachment(int slotIndex, string name)
     {
         var key = new SkinAttachmentKey(slotIndex, name);
-        lookup.Remove(key);
-        return attachments.Remove(key);
+        _lookup.Remove(key);
+        return _attachments.Remove(key);
     }
 
     /// <summary>Adds every attachment of another skin (shared, not copied); its entries win over ours.</summary>
     public void AddSkin(SkeletonSkin other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        foreach (var pair in other.attachments)
+        foreach (var pair in other._attachments)
         {
             Set(pair.Key, pair.Value);
         }
@@ -59,7 +59,7 @@ public sealed class SkeletonSkin
     /// attachment of the same name showing, so a skin change keeps what each slot shows.</summary>
     internal void AttachAll(Skeleton skeleton, SkeletonSkin oldSkin)
     {
-        foreach (var pair in oldSkin.attachments)
+        foreach (var pair in oldSkin._attachments)
         {
             var slot = skeleton.Slots[pair.Key.SlotIndex];
             if (ReferenceEquals(slot.Attachment, pair.Value))

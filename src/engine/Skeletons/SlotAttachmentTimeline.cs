@@ -3,13 +3,13 @@ namespace Corvanta.Engine.Skeletons;
 /// <summary>Attachment switches of one slot; each key holds until the next (a null name hides the slot).</summary>
 internal sealed class SlotAttachmentTimeline : SkeletonTimeline
 {
-    private readonly string?[] names;
+    private readonly string?[] _names;
 
     public SlotAttachmentTimeline(int slotIndex, float[] times, string?[] names)
         : base(times, new KeyCurve[Math.Max(0, times.Length - 1)])
     {
         SlotIndex = slotIndex;
-        this.names = names;
+        this._names = names;
     }
 
     public int SlotIndex { get; }
@@ -32,6 +32,6 @@ internal sealed class SlotAttachmentTimeline : SkeletonTimeline
             return;
         }
 
-        skeleton.SetSlotAttachment(slot, names[index]);
+        skeleton.SetSlotAttachment(slot, _names[index]);
     }
 }

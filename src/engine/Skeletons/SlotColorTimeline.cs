@@ -3,12 +3,12 @@ namespace Corvanta.Engine.Skeletons;
 /// <summary>Colour keys of one slot (tint and fade).</summary>
 internal sealed class SlotColorTimeline : SkeletonTimeline
 {
-    private readonly Color[] colors;
+    private readonly Color[] _colors;
 
     public SlotColorTimeline(int slotIndex, float[] times, Color[] colors, KeyCurve[] curves) : base(times, curves)
     {
         SlotIndex = slotIndex;
-        this.colors = colors;
+        this._colors = colors;
     }
 
     public int SlotIndex { get; }
@@ -29,10 +29,10 @@ internal sealed class SlotColorTimeline : SkeletonTimeline
             return;
         }
 
-        var target = colors[index];
+        var target = _colors[index];
         if (index + 1 < Times.Length)
         {
-            target = Lerp(target, colors[index + 1], Fraction(index, time));
+            target = Lerp(target, _colors[index + 1], Fraction(index, time));
         }
 
         var from = blend == SkeletonMixBlend.Setup ? slot.Data.Color : slot.Color;

@@ -3,12 +3,12 @@ namespace Corvanta.Engine.Skeletons;
 /// <summary>Makes region attachments whose picture is a sprite of one sprite collection.</summary>
 public sealed class SpriteSheetAttachmentLoader
 {
-    private readonly ISkeletonSpriteSource sprites;
+    private readonly ISkeletonSpriteSource _sprites;
 
     public SpriteSheetAttachmentLoader(ISkeletonSpriteSource sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        this.sprites = sprites;
+        this._sprites = sprites;
     }
 
     /// <summary>A new attachment named <paramref name="name"/> showing the sprite <paramref name="path"/>.
@@ -26,10 +26,10 @@ public sealed class SpriteSheetAttachmentLoader
     public void Resolve(SkeletonRegionAttachment attachment)
     {
         ArgumentNullException.ThrowIfNull(attachment);
-        if (!sprites.TryGetSprite(attachment.Path, out var region, out var rendererObject))
+        if (!_sprites.TryGetSprite(attachment.Path, out var region, out var rendererObject))
         {
             throw new InvalidOperationException(
-                $"Sprite not found: '{attachment.Path}' in sprite collection '{sprites.Name}' (attachment '{attachment.Name}').");
+                $"Sprite not found: '{attachment.Path}' in sprite collection '{_sprites.Name}' (attachment '{attachment.Name}').");
         }
 
         attachment.Region = region;

@@ -7,51 +7,55 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class AtlasBuilder
 {
-    private readonly int pageWidth;
-    private readonly int pageHeight;
-    private readonly int maxPages;
-    private readonly bool allowOptimizeSize;
-    private readonly bool forceSquare;
-    private readonly bool allowRotation;
-    private readonly List<(int W, int H)> sizes = [];
-    private AtlasData[] pages = [];
+    private readonly int _pageWidth;
+    private readonly int _pageHeight;
+    private readonly int _maxPages;
+    private readonly bool _allowOptimizeSize;
+    private readonly bool _forceSquare;
+    private readonly bool _allowRotation;
+    private readonly List<(int W, int H)> _sizes = [];
+    private AtlasData[] _pages = [];
 
     public AtlasBuilder(int pageWidth, int pageHeight, int maxPages, bool allowOptimizeSize, bool forceSquare, bool allowRotation)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pageWidth, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(pageHeight, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxPages, 1);
-        this.pageWidth = pageWidth;
-        this.pageHeight = pageHeight;
-        this.maxPages = maxPages;
-        this.allowOptimizeSize = allowOptimizeSize;
-        this.forceSquare = forceSquare;
-        this.allowRotation = allowRotation;
+        this._pageWidth = pageWidth;
+        this._pageHeight = pageHeight;
+        this._maxPages = maxPages;
+        this._allowOptimizeSize = allowOptimizeSize;
+        this._forceSquare = forceSquare;
+        this._allowRotation = allowRotation;
     }
 
     /// <summary>Empty pixels kept around every rectangle so that filtering never bleeds a neighbour in.</summary>
     public int Padding { get; set; }
 
-    public int Count => sizes.Count;
+    public int Count => _sizes.Count;
 
     /// <summary>Queues a rectangle; returns the index its entry will carry.</summary>
     public int AddRect(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(width);
         ArgumentOutOfRangeException.ThrowIfNegative(height);
-        sizes.Add((width, height));
-        return sizes.Count - 1;
+        _sizes.Add((width, height));
+        return _sizes.Count - 1;
     }
 
     /// <summary>Packs everything queued. Returns 0 when every rectangle found a place, else the number
     /// of rectangles left out (too big for a page, or no page left).</summary>
     public int Build()
     {
-        var order = new int[sizes.Count];
-        for (int i = 0; i < order.Length; i++) order[i] = i;
+        var order = new int[_sizes.Count];
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
         Array.Sort(order, (a, b) =>
         {
-            int bySide = Math.Max(sizes[b].W, sizes[b].H).CompareTo(Math.Max(sizes[a].W, sizes[a].H));
+            int bySide = Math.Max(_sizes[b].W, _sizes[b].H).CompareTo(Math.Max(_sizes[a].W, _sizes[a].H));
             return bySide != 0 ? bySide : a.CompareTo(b);
         });
 
@@ -59,58 +63,73 @@ public sealed class AtlasBuilder
         int unplaced = 0;
         foreach (int index in order)
         {
-            var (w, h) = sizes[index];
+            var (w, h) = _sizes[index];
             int pw = w + Padding * 2;
             int ph = h + Padding * 2;
             bool placed = false;
             foreach (var bin in bins)
             {
-                if (bin.TryPlace(index, pw, ph, allowRotation, Padding)) { placed = true; break; }
+                if (bin.TryPlace(index, pw, ph, _allowRotation, Padding)) { placed = true; break; }
             }
-            if (!placed && bins.Count < maxPages)
+            if (!placed && bins.Count < _maxPages)
             {
-                var bin = new MaxRectsBin(pageWidth, pageHeight);
-                if (bin.TryPlace(index, pw, ph, allowRotation, Padding))
+                var bin = new MaxRectsBin(_pageWidth, _pageHeight);
+                if (bin.TryPlace(index, pw, ph, _allowRotation, Padding))
                 {
                     bins.Add(bin);
                     placed = true;
                 }
             }
-            if (!placed) unplaced++;
+            if (!placed)
+            {
+                unplaced++;
+            }
         }
 
-        pages = new AtlasData[bins.Count];
-        for (int i = 0; i < bins.Count; i++) pages[i] = Finish(bins[i]);
+        _pages = new AtlasData[bins.Count];
+        for (int i = 0; i < bins.Count; i++)
+        {
+            _pages[i] = Finish(bins[i]);
+        }
+
         return unplaced;
     }
 
     /// <summary>The pages of the last <see cref="Build"/>.</summary>
-    public IReadOnlyList<AtlasData> GetAtlasData() => pages;
+    public IReadOnlyList<AtlasData> GetAtlasData() => _pages;
 
     private AtlasData Finish(MaxRectsBin bin)
     {
         bin.Entries.Sort(static (a, b) => a.Index.CompareTo(b.Index));
-        int width = pageWidth;
-        int height = pageHeight;
-        if (allowOptimizeSize)
+        int width = _pageWidth;
+        int height = _pageHeight;
+        if (_allowOptimizeSize)
         {
-            width = Math.Min(pageWidth, NextPowerOfTwo(bin.UsedWidth + Padding));
-            height = Math.Min(pageHeight, NextPowerOfTwo(bin.UsedHeight + Padding));
+            width = Math.Min(_pageWidth, NextPowerOfTwo(bin.UsedWidth + Padding));
+            height = Math.Min(_pageHeight, NextPowerOfTwo(bin.UsedHeight + Padding));
         }
-        if (forceSquare) width = height = Math.Max(width, height);
+        if (_forceSquare)
+        {
+            width = height = Math.Max(width, height);
+        }
+
         return new AtlasData(width, height, bin.Entries.ToArray());
     }
 
     private static int NextPowerOfTwo(int value)
     {
         int result = 1;
-        while (result < value) result <<= 1;
+        while (result < value)
+        {
+            result <<= 1;
+        }
+
         return result;
     }
 
     private sealed class MaxRectsBin(int width, int height)
     {
-        private readonly List<RectI> free = [new RectI(0, 0, width, height)];
+        private readonly List<RectI> _free = [new RectI(0, 0, width, height)];
 
         public List<AtlasEntry> Entries { get; } = [];
 
@@ -123,12 +142,18 @@ public sealed class AtlasBuilder
             int bestShort = int.MaxValue, bestLong = int.MaxValue;
             RectI best = default;
             bool bestFlipped = false;
-            foreach (var f in free)
+            foreach (var f in _free)
             {
                 Score(f, w, h, false);
-                if (allowRotation) Score(f, h, w, true);
+                if (allowRotation)
+                {
+                    Score(f, h, w, true);
+                }
             }
-            if (bestShort == int.MaxValue) return false;
+            if (bestShort == int.MaxValue)
+            {
+                return false;
+            }
 
             Split(best);
             UsedWidth = Math.Max(UsedWidth, best.X + best.W);
@@ -138,7 +163,11 @@ public sealed class AtlasBuilder
 
             void Score(RectI f, int rw, int rh, bool flipped)
             {
-                if (rw > f.W || rh > f.H) return;
+                if (rw > f.W || rh > f.H)
+                {
+                    return;
+                }
+
                 int leftW = f.W - rw, leftH = f.H - rh;
                 int shortSide = Math.Min(leftW, leftH), longSide = Math.Max(leftW, leftH);
                 if (shortSide < bestShort || (shortSide == bestShort && longSide < bestLong))
@@ -153,22 +182,41 @@ public sealed class AtlasBuilder
 
         private void Split(RectI used)
         {
-            for (int i = free.Count - 1; i >= 0; i--)
+            for (int i = _free.Count - 1; i >= 0; i--)
             {
-                var f = free[i];
-                if (!f.Intersects(used)) continue;
-                free.RemoveAt(i);
-                if (used.X > f.X) free.Add(new RectI(f.X, f.Y, used.X - f.X, f.H));
-                if (used.Right < f.Right) free.Add(new RectI(used.Right, f.Y, f.Right - used.Right, f.H));
-                if (used.Y > f.Y) free.Add(new RectI(f.X, f.Y, f.W, used.Y - f.Y));
-                if (used.Bottom < f.Bottom) free.Add(new RectI(f.X, used.Bottom, f.W, f.Bottom - used.Bottom));
+                var f = _free[i];
+                if (!f.Intersects(used))
+                {
+                    continue;
+                }
+
+                _free.RemoveAt(i);
+                if (used.X > f.X)
+                {
+                    _free.Add(new RectI(f.X, f.Y, used.X - f.X, f.H));
+                }
+
+                if (used.Right < f.Right)
+                {
+                    _free.Add(new RectI(used.Right, f.Y, f.Right - used.Right, f.H));
+                }
+
+                if (used.Y > f.Y)
+                {
+                    _free.Add(new RectI(f.X, f.Y, f.W, used.Y - f.Y));
+                }
+
+                if (used.Bottom < f.Bottom)
+                {
+                    _free.Add(new RectI(f.X, used.Bottom, f.W, f.Bottom - used.Bottom));
+                }
             }
             // Drop free rectangles that lie inside another: they can never give a better place.
-            for (int i = free.Count - 1; i >= 0; i--)
+            for (int i = _free.Count - 1; i >= 0; i--)
             {
-                for (int j = 0; j < free.Count; j++)
+                for (int j = 0; j < _free.Count; j++)
                 {
-                    if (i != j && free[j].Contains(free[i])) { free.RemoveAt(i); break; }
+                    if (i != j && _free[j].Contains(_free[i])) { _free.RemoveAt(i); break; }
                 }
             }
         }

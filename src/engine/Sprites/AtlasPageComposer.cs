@@ -10,13 +10,21 @@ public static class AtlasPageComposer
         foreach (var entry in page.Entries)
         {
             var image = images[entry.Index];
-            if (image == null || image.Width == 0 || image.Height == 0) continue;
+            if (image == null || image.Width == 0 || image.Height == 0)
+            {
+                continue;
+            }
+
             int bleed = Math.Min(padding, 1);
             for (int y = -bleed; y < image.Height + bleed; y++)
             {
                 int sy = Math.Clamp(y, 0, image.Height - 1);
                 int ty = entry.Y + y;
-                if ((uint)ty >= (uint)page.Height) continue;
+                if ((uint)ty >= (uint)page.Height)
+                {
+                    continue;
+                }
+
                 int left = Math.Max(0, entry.X - bleed);
                 int right = Math.Min(page.Width, entry.X + image.Width + bleed);
                 for (int tx = left; tx < right; tx++)

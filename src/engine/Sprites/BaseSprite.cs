@@ -8,37 +8,41 @@ namespace Corvanta.Engine;
 /// </summary>
 public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
 {
-    private SpriteCollectionData? collection;
-    private int spriteId;
-    private Vector3 scale = Vector3.One;
+    private SpriteCollectionData? _collection;
+    private int _spriteId;
+    private Vector3 _scale = Vector3.One;
 
     /// <summary>Raised after the sprite, its scale or its size changed.</summary>
     public event Action? SpriteChanged;
 
     public SpriteCollectionData? Collection
     {
-        get => collection;
-        set => SetSprite(value, spriteId);
+        get => _collection;
+        set => SetSprite(value, _spriteId);
     }
 
     public int SpriteId
     {
-        get => spriteId;
-        set => SetSprite(collection, value);
+        get => _spriteId;
+        set => SetSprite(_collection, value);
     }
 
     /// <summary>The current definition, or null without a collection or with an id out of range.</summary>
-    public SpriteDefinition? CurrentSprite => collection != null && collection.IsValidSpriteId(spriteId) ? collection.SpriteDefinitions[spriteId] : null;
+    public SpriteDefinition? CurrentSprite => _collection != null && _collection.IsValidSpriteId(_spriteId) ? _collection.SpriteDefinitions[_spriteId] : null;
 
     public Color Color { get; set; } = Color.White;
 
     public Vector3 Scale
     {
-        get => scale;
+        get => _scale;
         set
         {
-            if (scale == value) return;
-            scale = value;
+            if (_scale == value)
+            {
+                return;
+            }
+
+            _scale = value;
             Changed();
         }
     }
@@ -54,9 +58,13 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
     /// <summary>Shows sprite <paramref name="id"/> of <paramref name="newCollection"/>.</summary>
     public void SetSprite(SpriteCollectionData? newCollection, int id)
     {
-        if (ReferenceEquals(collection, newCollection) && spriteId == id) return;
-        collection = newCollection;
-        spriteId = id;
+        if (ReferenceEquals(_collection, newCollection) && _spriteId == id)
+        {
+            return;
+        }
+
+        _collection = newCollection;
+        _spriteId = id;
         OnSpriteSet();
         Changed();
     }
@@ -74,9 +82,9 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
         return true;
     }
 
-    public bool SetSprite(string name) => SetSprite(collection, name);
+    public bool SetSprite(string name) => SetSprite(_collection, name);
 
-    public void SetSprite(int id) => SetSprite(collection, id);
+    public void SetSprite(int id) => SetSprite(_collection, id);
 
     /// <summary>The drawn rectangle in local space, scale included, before flips.</summary>
     public abstract Rect LocalBounds { get; }
@@ -111,14 +119,22 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
     protected Rect DefinitionBounds()
     {
         var d = CurrentSprite;
-        if (d == null) return default;
+        if (d == null)
+        {
+            return default;
+        }
+
         var p = d.Positions[0];
-        return new Rect(p.X * scale.X, p.Y * scale.Y, d.BoundsSize.X * scale.X, d.BoundsSize.Y * scale.Y);
+        return new Rect(p.X * _scale.X, p.Y * _scale.Y, d.BoundsSize.X * _scale.X, d.BoundsSize.Y * _scale.Y);
     }
 
     private void SyncCollider()
     {
-        if (IsDestroyed || CurrentSprite == null) return;
+        if (IsDestroyed || CurrentSprite == null)
+        {
+            return;
+        }
+
         if (SceneObject.GetComponent<BoxCollider2D>() is { AutoFitSprite: true } box)
         {
             var b = LocalBounds;

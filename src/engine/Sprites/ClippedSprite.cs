@@ -5,25 +5,25 @@ namespace Corvanta.Engine;
 /// <summary>A sprite showing only part of itself: the clip rectangle in fractions of its size (bars, fills).</summary>
 public sealed class ClippedSprite : BaseSprite
 {
-    private Vector2 clipBottomLeft = Vector2.Zero;
-    private Vector2 clipTopRight = Vector2.One;
+    private Vector2 _clipBottomLeft = Vector2.Zero;
+    private Vector2 _clipTopRight = Vector2.One;
 
     public Vector2 ClipBottomLeft
     {
-        get => clipBottomLeft;
+        get => _clipBottomLeft;
         set
         {
-            clipBottomLeft = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
+            _clipBottomLeft = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
             Changed();
         }
     }
 
     public Vector2 ClipTopRight
     {
-        get => clipTopRight;
+        get => _clipTopRight;
         set
         {
-            clipTopRight = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
+            _clipTopRight = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
             Changed();
         }
     }
@@ -31,11 +31,11 @@ public sealed class ClippedSprite : BaseSprite
     /// <summary>The clip as a rectangle of fractions (x, y, width, height).</summary>
     public Rect ClipRect
     {
-        get => new(clipBottomLeft.X, clipBottomLeft.Y, clipTopRight.X - clipBottomLeft.X, clipTopRight.Y - clipBottomLeft.Y);
+        get => new(_clipBottomLeft.X, _clipBottomLeft.Y, _clipTopRight.X - _clipBottomLeft.X, _clipTopRight.Y - _clipBottomLeft.Y);
         set
         {
-            clipBottomLeft = Vector2.Clamp(new Vector2(value.X, value.Y), Vector2.Zero, Vector2.One);
-            clipTopRight = Vector2.Clamp(new Vector2(value.XMax, value.YMax), Vector2.Zero, Vector2.One);
+            _clipBottomLeft = Vector2.Clamp(new Vector2(value.X, value.Y), Vector2.Zero, Vector2.One);
+            _clipTopRight = Vector2.Clamp(new Vector2(value.XMax, value.YMax), Vector2.Zero, Vector2.One);
             Changed();
         }
     }
@@ -56,9 +56,17 @@ public sealed class ClippedSprite : BaseSprite
     public override void Render(RenderList list)
     {
         var d = CurrentSprite;
-        if (d == null || Collection!.TextureOf(d) is not { } texture) return;
+        if (d == null || Collection!.TextureOf(d) is not { } texture)
+        {
+            return;
+        }
+
         var c = ClipRect;
-        if (c.Width <= 0f || c.Height <= 0f) return;
+        if (c.Width <= 0f || c.Height <= 0f)
+        {
+            return;
+        }
+
         var r = d.Region;
         // Fractions count from the sprite's lower left; source rows run top-down.
         var source = new Rect(r.X + r.Width * c.X, r.Y + r.Height * (1f - c.YMax), r.Width * c.Width, r.Height * c.Height);

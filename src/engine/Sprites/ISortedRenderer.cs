@@ -3,7 +3,7 @@ namespace Corvanta.Engine;
 /// <summary>A drawable with a place in the draw order; picking uses it to find the top-most collider.</summary>
 public interface ISortedRenderer
 {
-    int SortingLayer { get; }
+    public int SortingLayer { get; }
 
-    int Order { get; }
+    public int Order { get; }
 }

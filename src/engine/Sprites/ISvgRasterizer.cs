@@ -8,9 +8,9 @@ namespace Corvanta.Engine;
 public interface ISvgRasterizer
 {
     /// <summary>Names the rasteriser in cache keys, so that blank headless images never stand in for real ones.</summary>
-    string Id { get; }
+    public string Id { get; }
 
     /// <summary>Rasterises at <paramref name="scale"/> times the document's own size.</summary>
     /// <exception cref="InvalidDataException">The document is not a readable SVG.</exception>
-    RasterImage Rasterize(byte[] svg, float scale);
+    public RasterImage Rasterize(byte[] svg, float scale);
 }

@@ -32,11 +32,19 @@ public static class NineSlice
         for (int row = 0; row < 3; row++)
         {
             float h = ys[row + 1] - ys[row];
-            if (h <= 0f) continue;
+            if (h <= 0f)
+            {
+                continue;
+            }
+
             for (int col = 0; col < 3; col++)
             {
                 float w = xs[col + 1] - xs[col];
-                if (w <= 0f) continue;
+                if (w <= 0f)
+                {
+                    continue;
+                }
+
                 var local = new Rect(xs[col], ys[row], w, h);
                 var source = new Rect(sx[col], sy[row + 1], sx[col + 1] - sx[col], sy[row] - sy[row + 1]);
                 quads[count++] = new SliceQuad(local, source);
@@ -48,7 +56,11 @@ public static class NineSlice
     private static void Fit(ref float a, ref float b, float length)
     {
         float sum = a + b;
-        if (sum <= length || sum <= 0f) return;
+        if (sum <= length || sum <= 0f)
+        {
+            return;
+        }
+
         float k = Math.Max(0f, length) / sum;
         a *= k;
         b *= k;

@@ -12,17 +12,17 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class RasterCache : ISvgRasterizer
 {
-    private static readonly byte[] Magic = "LKR1"u8.ToArray();
-    private readonly ISvgRasterizer inner;
-    private readonly string folder;
+    private static readonly byte[] _magic = "LKR1"u8.ToArray();
+    private readonly ISvgRasterizer _inner;
+    private readonly string _folder;
 
     public RasterCache(ISvgRasterizer inner, string folder)
     {
-        this.inner = inner;
-        this.folder = folder;
+        this._inner = inner;
+        this._folder = folder;
     }
 
-    public string Id => inner.Id;
+    public string Id => _inner.Id;
 
     /// <summary>How many documents the inner rasteriser drew (cache misses).</summary>
     public int Misses { get; private set; }
@@ -34,14 +34,14 @@ public sealed class RasterCache : ISvgRasterizer
 
     public RasterImage Rasterize(byte[] svg, float scale)
     {
-        string path = Path.Combine(folder, Key(svg, scale) + ".rgba");
+        string path = Path.Combine(_folder, Key(svg, scale) + ".rgba");
         var cached = TryRead(path);
         if (cached != null)
         {
             Hits++;
             return cached;
         }
-        var image = inner.Rasterize(svg, scale);
+        var image = _inner.Rasterize(svg, scale);
         Misses++;
         TryWrite(path, image);
         return image;
@@ -50,7 +50,7 @@ public sealed class RasterCache : ISvgRasterizer
     private string Key(byte[] svg, float scale)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(Encoding.UTF8.GetBytes(inner.Id + "|" + scale.ToString("R", CultureInfo.InvariantCulture) + "|"));
+        hash.AppendData(Encoding.UTF8.GetBytes(_inner.Id + "|" + scale.ToString("R", CultureInfo.InvariantCulture) + "|"));
         hash.AppendData(svg);
         return Convert.ToHexString(hash.GetHashAndReset());
     }
@@ -59,12 +59,24 @@ public sealed class RasterCache : ISvgRasterizer
     {
         try
         {
-            if (!File.Exists(path)) return null;
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
             byte[] data = File.ReadAllBytes(path);
-            if (data.Length < 12 || !data.AsSpan(0, 4).SequenceEqual(Magic)) return null;
+            if (data.Length < 12 || !data.AsSpan(0, 4).SequenceEqual(_magic))
+            {
+                return null;
+            }
+
             int width = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4));
             int height = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
-            if (width < 0 || height < 0 || (long)width * height * 4 != data.Length - 12) return null;
+            if (width < 0 || height < 0 || (long)width * height * 4 != data.Length - 12)
+            {
+                return null;
+            }
+
             return new RasterImage(width, height, data.AsSpan(12).ToArray());
         }
         catch (IOException)
@@ -81,9 +93,9 @@ public sealed class RasterCache : ISvgRasterizer
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(_folder);
             var data = new byte[12 + image.Rgba.Length];
-            Magic.CopyTo(data, 0);
+            _magic.CopyTo(data, 0);
             BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), image.Width);
             BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), image.Height);
             image.Rgba.CopyTo(data, 12);

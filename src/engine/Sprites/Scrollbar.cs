@@ -10,53 +10,53 @@ public sealed class Scrollbar : Behaviour, IUpdatable
 {
     public delegate void ScrollHandler(Scrollbar scrollbar);
 
-    private BoxCollider2D? box;
-    private float value;
-    private bool dragging;
+    private BoxCollider2D? _box;
+    private float _value;
+    private bool _dragging;
 
     public event ScrollHandler? OnScroll;
 
     public float Value
     {
-        get => value;
+        get => _value;
         set
         {
             var limited = Math.Clamp(value, 0, 1);
-            if (limited == this.value)
+            if (limited == this._value)
             {
                 return;
             }
 
-            this.value = limited;
+            this._value = limited;
             OnScroll?.Invoke(this);
         }
     }
 
     public void Update()
     {
-        box ??= SceneObject.GetComponent<BoxCollider2D>();
+        _box ??= SceneObject.GetComponent<BoxCollider2D>();
         var camera = Camera2D.Main;
-        if (camera is null || box is null)
+        if (camera is null || _box is null)
         {
             return;
         }
 
         var world = camera.ScreenToWorld(Input.PointerPosition);
         var point = new Vector2(world.X, world.Y);
-        if (Input.GetPointerDown(0) && Physics2D.Raycast(point, Vector2.Zero).Collider == box)
+        if (Input.GetPointerDown(0) && Physics2D.Raycast(point, Vector2.Zero).Collider == _box)
         {
-            dragging = true;
+            _dragging = true;
         }
 
-        if (dragging)
+        if (_dragging)
         {
             var local = Transform.InverseTransformPoint(point);
-            Value = (local.X - (box.Offset.X - box.Size.X / 2)) / box.Size.X;
+            Value = (local.X - (_box.Offset.X - _box.Size.X / 2)) / _box.Size.X;
         }
 
         if (Input.GetPointerUp(0) || !Input.GetPointer(0))
         {
-            dragging = false;
+            _dragging = false;
         }
     }
 }

@@ -8,30 +8,38 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class SlicedSprite : BaseSprite
 {
-    private readonly SliceQuad[] quads = new SliceQuad[9];
-    private Vector2 dimensions = new(100f, 100f);
-    private Anchor anchor = Anchor.MiddleCenter;
-    private SliceBorders? borders;
+    private readonly SliceQuad[] _quads = new SliceQuad[9];
+    private Vector2 _dimensions = new(100f, 100f);
+    private Anchor _anchor = Anchor.MiddleCenter;
+    private SliceBorders? _borders;
 
     /// <summary>Size in texture pixels (times the texel size gives local units).</summary>
     public Vector2 Dimensions
     {
-        get => dimensions;
+        get => _dimensions;
         set
         {
-            if (dimensions == value) return;
-            dimensions = value;
+            if (_dimensions == value)
+            {
+                return;
+            }
+
+            _dimensions = value;
             Changed();
         }
     }
 
     public Anchor Anchor
     {
-        get => anchor;
+        get => _anchor;
         set
         {
-            if (anchor == value) return;
-            anchor = value;
+            if (_anchor == value)
+            {
+                return;
+            }
+
+            _anchor = value;
             Changed();
         }
     }
@@ -39,10 +47,10 @@ public sealed class SlicedSprite : BaseSprite
     /// <summary>The borders in use: set ones, else the sprite's own.</summary>
     public SliceBorders Borders
     {
-        get => borders ?? CurrentSprite?.Borders ?? default;
+        get => _borders ?? CurrentSprite?.Borders ?? default;
         set
         {
-            borders = value;
+            _borders = value;
             Changed();
         }
     }
@@ -61,7 +69,7 @@ public sealed class SlicedSprite : BaseSprite
         get
         {
             var texel = CurrentSprite?.TexelSize ?? Vector2.One;
-            return dimensions * texel * new Vector2(Scale.X, Scale.Y);
+            return _dimensions * texel * new Vector2(Scale.X, Scale.Y);
         }
     }
 
@@ -70,7 +78,7 @@ public sealed class SlicedSprite : BaseSprite
         get
         {
             var size = LocalSize;
-            var lowerLeft = AnchorMath.LowerLeft(anchor, size);
+            var lowerLeft = AnchorMath.LowerLeft(_anchor, size);
             return new Rect(lowerLeft.X, lowerLeft.Y, size.X, size.Y);
         }
     }
@@ -78,11 +86,18 @@ public sealed class SlicedSprite : BaseSprite
     public override void Render(RenderList list)
     {
         var d = CurrentSprite;
-        if (d == null || Collection!.TextureOf(d) is not { } texture) return;
+        if (d == null || Collection!.TextureOf(d) is not { } texture)
+        {
+            return;
+        }
+
         var matrix = DrawMatrix();
         var b = LocalBounds;
         var texel = d.TexelSize * new Vector2(Scale.X, Scale.Y);
-        int n = NineSlice.Build(d.Region, Borders, texel, b.Size, new Vector2(b.X, b.Y), quads);
-        for (int i = 0; i < n; i++) list.DrawSprite(matrix, quads[i].Local, texture.Id, quads[i].Source, Color, SortingLayer, Order);
+        int n = NineSlice.Build(d.Region, Borders, texel, b.Size, new Vector2(b.X, b.Y), _quads);
+        for (int i = 0; i < n; i++)
+        {
+            list.DrawSprite(matrix, _quads[i].Local, texture.Id, _quads[i].Source, Color, SortingLayer, Order);
+        }
     }
 }

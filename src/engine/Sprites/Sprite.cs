@@ -8,7 +8,11 @@ public sealed class Sprite : BaseSprite
     public override void Render(RenderList list)
     {
         var d = CurrentSprite;
-        if (d == null || Collection!.TextureOf(d) is not { } texture) return;
+        if (d == null || Collection!.TextureOf(d) is not { } texture)
+        {
+            return;
+        }
+
         list.DrawSprite(DrawMatrix(), LocalBounds, texture.Id, d.Region, Color, SortingLayer, Order);
     }
 }

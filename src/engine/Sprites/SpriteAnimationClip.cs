@@ -19,7 +19,11 @@ public sealed class SpriteAnimationClip(string name, IReadOnlyList<string> frame
     public int FrameAt(float time)
     {
         int count = Frames.Count;
-        if (count <= 1) return 0;
+        if (count <= 1)
+        {
+            return 0;
+        }
+
         int step = (int)MathF.Floor(Math.Max(0f, time) * Fps);
         return Wrap switch
         {

@@ -7,10 +7,10 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class SpriteAnimator : Behaviour, IUpdatable
 {
-    private readonly Dictionary<SpriteAnimationClip, int[]> frameIds = [];
-    private BaseSprite? sprite;
-    private int[] currentIds = [];
-    private int shownFrame = -1;
+    private readonly Dictionary<SpriteAnimationClip, int[]> _frameIds = [];
+    private BaseSprite? _sprite;
+    private int[] _currentIds = [];
+    private int _shownFrame = -1;
 
     /// <summary>The clip played when the object wakes, when <see cref="PlayAutomatically"/> is set.</summary>
     public string? DefaultClip { get; set; }
@@ -30,15 +30,18 @@ public sealed class SpriteAnimator : Behaviour, IUpdatable
 
     protected internal override void Awake()
     {
-        sprite = SceneObject.GetComponent<BaseSprite>();
-        if (PlayAutomatically && !string.IsNullOrEmpty(DefaultClip)) Play(DefaultClip);
+        _sprite = SceneObject.GetComponent<BaseSprite>();
+        if (PlayAutomatically && !string.IsNullOrEmpty(DefaultClip))
+        {
+            Play(DefaultClip);
+        }
     }
 
     /// <summary>Plays a clip of the sprite's collection from its first frame; false for an unknown clip.</summary>
     public bool Play(string clipName)
     {
-        sprite ??= SceneObject.GetComponent<BaseSprite>();
-        var collection = sprite?.Collection;
+        _sprite ??= SceneObject.GetComponent<BaseSprite>();
+        var collection = _sprite?.Collection;
         if (collection == null || !collection.Clips.TryGetValue(clipName, out var clip))
         {
             EngineLog.LogWarning($"Frame animation '{clipName}' is not in collection '{collection?.Name ?? "(none)"}'", this);
@@ -50,17 +53,21 @@ public sealed class SpriteAnimator : Behaviour, IUpdatable
 
     public void Play(SpriteAnimationClip clip)
     {
-        sprite ??= SceneObject.GetComponent<BaseSprite>();
-        if (!frameIds.TryGetValue(clip, out var ids))
+        _sprite ??= SceneObject.GetComponent<BaseSprite>();
+        if (!_frameIds.TryGetValue(clip, out var ids))
         {
             ids = new int[clip.Frames.Count];
-            for (int i = 0; i < ids.Length; i++) ids[i] = sprite?.Collection?.GetSpriteIdByName(clip.Frames[i]) ?? -1;
-            frameIds.Add(clip, ids);
+            for (int i = 0; i < ids.Length; i++)
+            {
+                ids[i] = _sprite?.Collection?.GetSpriteIdByName(clip.Frames[i]) ?? -1;
+            }
+
+            _frameIds.Add(clip, ids);
         }
         CurrentClip = clip;
-        currentIds = ids;
+        _currentIds = ids;
         ClipTime = 0f;
-        shownFrame = -1;
+        _shownFrame = -1;
         IsPlaying = true;
         Paused = false;
         ShowFrame();
@@ -68,8 +75,14 @@ public sealed class SpriteAnimator : Behaviour, IUpdatable
 
     public void Play()
     {
-        if (CurrentClip != null) Play(CurrentClip);
-        else if (!string.IsNullOrEmpty(DefaultClip)) Play(DefaultClip);
+        if (CurrentClip != null)
+        {
+            Play(CurrentClip);
+        }
+        else if (!string.IsNullOrEmpty(DefaultClip))
+        {
+            Play(DefaultClip);
+        }
     }
 
     public void Stop()
@@ -84,7 +97,11 @@ public sealed class SpriteAnimator : Behaviour, IUpdatable
 
     public void Update()
     {
-        if (!IsPlaying || Paused || CurrentClip == null) return;
+        if (!IsPlaying || Paused || CurrentClip == null)
+        {
+            return;
+        }
+
         ClipTime += Time.DeltaTime;
         ShowFrame();
         if (CurrentClip.IsFinishedAt(ClipTime))
@@ -96,10 +113,21 @@ public sealed class SpriteAnimator : Behaviour, IUpdatable
 
     private void ShowFrame()
     {
-        if (CurrentClip == null || sprite == null || currentIds.Length == 0) return;
+        if (CurrentClip == null || _sprite == null || _currentIds.Length == 0)
+        {
+            return;
+        }
+
         int frame = CurrentClip.FrameAt(ClipTime);
-        if (frame == shownFrame) return;
-        shownFrame = frame;
-        if (currentIds[frame] >= 0) sprite.SpriteId = currentIds[frame];
+        if (frame == _shownFrame)
+        {
+            return;
+        }
+
+        _shownFrame = frame;
+        if (_currentIds[frame] >= 0)
+        {
+            _sprite.SpriteId = _currentIds[frame];
+        }
     }
 }

@@ -27,7 +27,11 @@ public sealed class SpriteCamera : Behaviour
         get
         {
             var camera = ScreenCamera;
-            if (camera == null) return default;
+            if (camera == null)
+            {
+                return default;
+            }
+
             var s = SceneObject.Runtime.Screen;
             float height = camera.OrthographicSize * 2f;
             float width = height * s.Width / s.Height;

@@ -7,37 +7,40 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class SpriteCollectionData
 {
-    private readonly SpriteDefinition[] definitions;
-    private readonly Dictionary<string, int> idsByName = new(StringComparer.Ordinal);
-    private readonly Func<IReadOnlyList<Texture2D>>? rebuild;
-    private IReadOnlyList<Texture2D> textures;
+    private readonly SpriteDefinition[] _definitions;
+    private readonly Dictionary<string, int> _idsByName = new(StringComparer.Ordinal);
+    private readonly Func<IReadOnlyList<Texture2D>>? _rebuild;
+    private IReadOnlyList<Texture2D> _textures;
 
     public SpriteCollectionData(string name, SpriteDefinition[] definitions, IReadOnlyList<Texture2D> textures, SpriteCollectionSize size, Func<IReadOnlyList<Texture2D>>? rebuild = null, IReadOnlyDictionary<string, SpriteAnimationClip>? clips = null)
     {
         Name = name;
-        this.definitions = definitions;
-        this.textures = textures;
-        this.rebuild = rebuild;
+        this._definitions = definitions;
+        this._textures = textures;
+        this._rebuild = rebuild;
         Size = size;
         Clips = clips ?? new Dictionary<string, SpriteAnimationClip>();
-        for (int i = 0; i < definitions.Length; i++) idsByName.TryAdd(definitions[i].Name, i);
+        for (int i = 0; i < definitions.Length; i++)
+        {
+            _idsByName.TryAdd(definitions[i].Name, i);
+        }
     }
 
     public string Name { get; }
 
     public SpriteCollectionSize Size { get; }
 
-    public int Count => definitions.Length;
+    public int Count => _definitions.Length;
 
-    public IReadOnlyList<SpriteDefinition> SpriteDefinitions => definitions;
+    public IReadOnlyList<SpriteDefinition> SpriteDefinitions => _definitions;
 
     /// <summary>Frame animations described with the collection, by name.</summary>
     public IReadOnlyDictionary<string, SpriteAnimationClip> Clips { get; }
 
     /// <summary>The atlas pages; empty after <see cref="ResetPlatformData"/> until <see cref="Inst"/>.</summary>
-    public IReadOnlyList<Texture2D> Textures => textures;
+    public IReadOnlyList<Texture2D> Textures => _textures;
 
-    public bool IsReady => textures.Count > 0 || definitions.Length == 0;
+    public bool IsReady => _textures.Count > 0 || _definitions.Length == 0;
 
     /// <summary>Always false: pages hold straight alpha.</summary>
     public bool PremultipliedAlpha => false;
@@ -47,7 +50,11 @@ public sealed class SpriteCollectionData
     {
         get
         {
-            if (!IsReady && rebuild != null) textures = rebuild();
+            if (!IsReady && _rebuild != null)
+            {
+                _textures = _rebuild();
+            }
+
             return this;
         }
     }
@@ -55,20 +62,28 @@ public sealed class SpriteCollectionData
     /// <summary>Drops the textures (they leave memory); the definitions stay.</summary>
     public void ResetPlatformData()
     {
-        if (rebuild == null) return;
-        foreach (var texture in textures) texture.Destroy();
-        textures = [];
+        if (_rebuild == null)
+        {
+            return;
+        }
+
+        foreach (var texture in _textures)
+        {
+            texture.Destroy();
+        }
+
+        _textures = [];
     }
 
-    public int GetSpriteIdByName(string name) => idsByName.TryGetValue(name, out int id) ? id : -1;
+    public int GetSpriteIdByName(string name) => _idsByName.TryGetValue(name, out int id) ? id : -1;
 
-    public SpriteDefinition? GetSpriteDefinition(string name) => idsByName.TryGetValue(name, out int id) ? definitions[id] : null;
+    public SpriteDefinition? GetSpriteDefinition(string name) => _idsByName.TryGetValue(name, out int id) ? _definitions[id] : null;
 
-    public bool IsValidSpriteId(int id) => (uint)id < (uint)definitions.Length;
+    public bool IsValidSpriteId(int id) => (uint)id < (uint)_definitions.Length;
 
     /// <summary>The texture a sprite is drawn from, or null while the textures are dropped.</summary>
     public Texture2D? TextureOf(SpriteDefinition definition) =>
-        definition.TextureIndex < textures.Count ? textures[definition.TextureIndex] : null;
+        definition.TextureIndex < _textures.Count ? _textures[definition.TextureIndex] : null;
 
     /// <summary>
     /// Makes a collection from regions of a texture made at run time. Regions are in pixels from the
@@ -77,7 +92,10 @@ public sealed class SpriteCollectionData
     public static SpriteCollectionData CreateFromTexture(Texture2D texture, SpriteCollectionSize size, string[] names, Rect[] regions, System.Numerics.Vector2[] anchors)
     {
         if (names.Length != regions.Length || names.Length != anchors.Length)
+        {
             throw new ArgumentException($"Got {names.Length} names, {regions.Length} regions and {anchors.Length} anchors: one of each per sprite.");
+        }
+
         var defs = new SpriteDefinition[names.Length];
         for (int i = 0; i < names.Length; i++)
         {

@@ -34,25 +34,48 @@ public sealed class SpriteCollectionDescriptor
             if (root["rasterScale"] is { } scale)
             {
                 result.RasterScale = scale.Value<float>();
-                if (!(result.RasterScale > 0f) || result.RasterScale > 8f) throw new InvalidDataException($"rasterScale {result.RasterScale} is outside 0..8");
+                if (!(result.RasterScale > 0f) || result.RasterScale > 8f)
+                {
+                    throw new InvalidDataException($"rasterScale {result.RasterScale} is outside 0..8");
+                }
             }
             if (root["sprites"] is JObject sprites)
             {
                 foreach (var (name, value) in sprites)
                 {
-                    if (value is not JObject sprite) throw new InvalidDataException($"sprite '{name}' is not an object");
-                    if (sprite["anchor"] is JArray { Count: 2 } a) result.Anchors[name] = new Vector2(a[0].Value<float>(), a[1].Value<float>());
-                    else if (sprite["anchor"] != null) throw new InvalidDataException($"sprite '{name}': anchor must be [x, y]");
+                    if (value is not JObject sprite)
+                    {
+                        throw new InvalidDataException($"sprite '{name}' is not an object");
+                    }
+
+                    if (sprite["anchor"] is JArray { Count: 2 } a)
+                    {
+                        result.Anchors[name] = new Vector2(a[0].Value<float>(), a[1].Value<float>());
+                    }
+                    else if (sprite["anchor"] != null)
+                    {
+                        throw new InvalidDataException($"sprite '{name}': anchor must be [x, y]");
+                    }
+
                     if (sprite["border"] is JArray { Count: 4 } b)
+                    {
                         result.Borders[name] = new SliceBorders(b[0].Value<float>(), b[1].Value<float>(), b[2].Value<float>(), b[3].Value<float>());
-                    else if (sprite["border"] != null) throw new InvalidDataException($"sprite '{name}': border must be [left, bottom, right, top]");
+                    }
+                    else if (sprite["border"] != null)
+                    {
+                        throw new InvalidDataException($"sprite '{name}': border must be [left, bottom, right, top]");
+                    }
                 }
             }
             if (root["clips"] is JObject clips)
             {
                 foreach (var (name, value) in clips)
                 {
-                    if (value is not JObject clip || clip["frames"] is not JArray frames) throw new InvalidDataException($"clip '{name}' has no frames");
+                    if (value is not JObject clip || clip["frames"] is not JArray frames)
+                    {
+                        throw new InvalidDataException($"clip '{name}' has no frames");
+                    }
+
                     var wrap = Enum.TryParse<SpriteAnimationWrap>((string?)clip["wrap"] ?? "Loop", ignoreCase: true, out var w) ? w : SpriteAnimationWrap.Loop;
                     result.Clips[name] = new SpriteAnimationClip(name, frames.Select(f => (string?)f ?? "").ToArray(), clip["fps"]?.Value<float>() ?? 10f, wrap);
                 }

@@ -22,7 +22,11 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         var descriptor = ReadDescriptor(folder, problems);
         string name = descriptor.Name ?? Path.GetFileName(Path.TrimEndingDirectorySeparator(folder));
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg") : [];
-        if (!Directory.Exists(folder)) problems.Add($"{folder}: the collection folder does not exist");
+        if (!Directory.Exists(folder))
+        {
+            problems.Add($"{folder}: the collection folder does not exist");
+        }
+
         Array.Sort(files, StringComparer.Ordinal);
 
         var images = Rasterise(files, descriptor.RasterScale, problems);
@@ -30,13 +34,22 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         var pages = packer.GetAtlasData();
         var placed = new (int Page, AtlasEntry Entry)?[files.Length];
         for (int p = 0; p < pages.Count; p++)
-            foreach (var entry in pages[p].Entries) placed[entry.Index] = (p, entry);
+        {
+            foreach (var entry in pages[p].Entries)
+            {
+                placed[entry.Index] = (p, entry);
+            }
+        }
 
         var definitions = new List<SpriteDefinition>();
         for (int i = 0; i < files.Length; i++)
         {
             var image = images[i];
-            if (image == null) continue;
+            if (image == null)
+            {
+                continue;
+            }
+
             if (placed[i] is not { } at)
             {
                 problems.Add($"{files[i]}: {image.Width}x{image.Height} px does not fit an atlas page of {PageSize}x{PageSize} px");
@@ -51,8 +64,15 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         }
 
         foreach (var clip in descriptor.Clips.Values)
+        {
             foreach (string frame in clip.Frames)
-                if (!definitions.Exists(d => d.Name == frame)) problems.Add($"{Path.Combine(folder, SpriteCollectionDescriptor.FileName)}: clip '{clip.Name}' names a missing sprite '{frame}'");
+            {
+                if (!definitions.Exists(d => d.Name == frame))
+                {
+                    problems.Add($"{Path.Combine(folder, SpriteCollectionDescriptor.FileName)}: clip '{clip.Name}' names a missing sprite '{frame}'");
+                }
+            }
+        }
 
         var textures = MakeTextures(name, pages, images);
         var collection = new SpriteCollectionData(name, definitions.ToArray(), textures,
@@ -100,14 +120,21 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
     {
         var textures = new Texture2D[pages.Count];
         for (int p = 0; p < pages.Count; p++)
+        {
             textures[p] = new Texture2D(pages[p].Width, pages[p].Height, AtlasPageComposer.Compose(pages[p], images, Padding), $"{name} page {p}");
+        }
+
         return textures;
     }
 
     private static SpriteCollectionDescriptor ReadDescriptor(string folder, List<string> problems)
     {
         string path = Path.Combine(folder, SpriteCollectionDescriptor.FileName);
-        if (!File.Exists(path)) return new SpriteCollectionDescriptor();
+        if (!File.Exists(path))
+        {
+            return new SpriteCollectionDescriptor();
+        }
+
         try
         {
             return SpriteCollectionDescriptor.Parse(File.ReadAllText(path));

@@ -6,11 +6,11 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class SpriteKit
 {
-    private ISvgRasterizer rasterizer = new SvgSizeRasterizer();
+    private ISvgRasterizer _rasterizer = new SvgSizeRasterizer();
 
     public static SpriteKit Current => EngineRuntime.Current.Ambient<SpriteKit>();
 
-    public ISvgRasterizer Rasterizer => rasterizer;
+    public ISvgRasterizer Rasterizer => _rasterizer;
 
     public int AtlasPageSize { get; set; } = 2048;
 
@@ -25,7 +25,7 @@ public sealed class SpriteKit
         {
             Warning = message => runtime.Log.Log(LogType.Warning, message),
         };
-        rasterizer = cache;
+        _rasterizer = cache;
         return cache;
     }
 }

@@ -8,7 +8,7 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class StaticSpriteBatcher : Behaviour, IRenderable, ISortedRenderer
 {
-    private readonly SliceQuad[] quads = new SliceQuad[9];
+    private readonly SliceQuad[] _quads = new SliceQuad[9];
 
     public SpriteCollectionData? Collection { get; set; }
 
@@ -35,24 +35,43 @@ public sealed class StaticSpriteBatcher : Behaviour, IRenderable, ISortedRendere
     /// <summary>Resolves every batched sprite's id from its name again (after the collection changed).</summary>
     public void Build()
     {
-        if (Collection == null) return;
+        if (Collection == null)
+        {
+            return;
+        }
+
         foreach (var sprite in BatchedSprites)
         {
             int id = Collection.GetSpriteIdByName(sprite.Name);
-            if (id >= 0) sprite.SpriteId = id;
+            if (id >= 0)
+            {
+                sprite.SpriteId = id;
+            }
         }
     }
 
     public void Render(RenderList list)
     {
-        if (Collection == null) return;
+        if (Collection == null)
+        {
+            return;
+        }
+
         var world = Transform.LocalToWorldMatrix;
         for (int i = 0; i < BatchedSprites.Count; i++)
         {
             var s = BatchedSprites[i];
-            if (!Collection.IsValidSpriteId(s.SpriteId)) continue;
+            if (!Collection.IsValidSpriteId(s.SpriteId))
+            {
+                continue;
+            }
+
             var d = Collection.SpriteDefinitions[s.SpriteId];
-            if (Collection.TextureOf(d) is not { } texture) continue;
+            if (Collection.TextureOf(d) is not { } texture)
+            {
+                continue;
+            }
+
             var matrix = s.LocalMatrix * world;
             if (!s.Sliced)
             {
@@ -61,8 +80,11 @@ public sealed class StaticSpriteBatcher : Behaviour, IRenderable, ISortedRendere
                 continue;
             }
             var size = s.Dimensions * d.TexelSize;
-            int n = NineSlice.Build(d.Region, d.Borders, d.TexelSize, size, AnchorMath.LowerLeft(s.Anchor, size), quads);
-            for (int q = 0; q < n; q++) list.DrawSprite(matrix, quads[q].Local, texture.Id, quads[q].Source, s.Color, SortingLayer, Order);
+            int n = NineSlice.Build(d.Region, d.Borders, d.TexelSize, size, AnchorMath.LowerLeft(s.Anchor, size), _quads);
+            for (int q = 0; q < n; q++)
+            {
+                list.DrawSprite(matrix, _quads[q].Local, texture.Id, _quads[q].Source, s.Color, SortingLayer, Order);
+            }
         }
     }
 }

@@ -20,7 +20,10 @@ public readonly record struct SvgDocumentInfo(float Width, float Height)
             using var reader = XmlReader.Create(stream, settings);
             reader.MoveToContent();
             if (reader.NodeType != XmlNodeType.Element || reader.LocalName != "svg")
+            {
                 throw new InvalidDataException($"the root element is <{reader.LocalName}>, not <svg>");
+            }
+
             float width = Length(reader.GetAttribute("width"));
             float height = Length(reader.GetAttribute("height"));
             if (width <= 0 || height <= 0)
@@ -32,7 +35,10 @@ public readonly record struct SvgDocumentInfo(float Width, float Height)
                     height = Length(box[3]);
                 }
             }
-            if (width <= 0 || height <= 0) throw new InvalidDataException("no width and height and no view box");
+            if (width <= 0 || height <= 0)
+            {
+                throw new InvalidDataException("no width and height and no view box");
+            }
             // Read to the end so that a document broken further down is refused here too, not half drawn later.
             while (reader.Read()) { }
             return new SvgDocumentInfo(width, height);
@@ -45,9 +51,17 @@ public readonly record struct SvgDocumentInfo(float Width, float Height)
 
     private static float Length(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text)) return 0f;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return 0f;
+        }
+
         text = text.Trim();
-        if (text.EndsWith("px", StringComparison.Ordinal)) text = text[..^2];
+        if (text.EndsWith("px", StringComparison.Ordinal))
+        {
+            text = text[..^2];
+        }
+
         return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f;
     }
 }

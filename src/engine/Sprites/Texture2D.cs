@@ -7,7 +7,7 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class Texture2D
 {
-    private readonly byte[] pixels;
+    private readonly byte[] _pixels;
 
     /// <summary>A new texture, registered so that render commands can name it.</summary>
     public Texture2D(int width, int height, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
@@ -20,12 +20,16 @@ public sealed class Texture2D
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (rgba.Length != width * height * 4) throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}.", nameof(rgba));
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}.", nameof(rgba));
+        }
+
         Width = width;
         Height = height;
         Name = name;
         Filter = filter;
-        pixels = rgba;
+        _pixels = rgba;
         Id = TextureRegistry.Current.Register(this);
     }
 
@@ -45,21 +49,21 @@ public sealed class Texture2D
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The pixels, top row first (the layout the window uploads).</summary>
-    public ReadOnlySpan<byte> RawData => pixels;
+    public ReadOnlySpan<byte> RawData => _pixels;
 
     public Color GetPixel(int x, int y)
     {
         int at = Offset(x, y);
-        return new Color(pixels[at] / 255f, pixels[at + 1] / 255f, pixels[at + 2] / 255f, pixels[at + 3] / 255f);
+        return new Color(_pixels[at] / 255f, _pixels[at + 1] / 255f, _pixels[at + 2] / 255f, _pixels[at + 3] / 255f);
     }
 
     public void SetPixel(int x, int y, Color color)
     {
         int at = Offset(x, y);
-        pixels[at] = ToByte(color.R);
-        pixels[at + 1] = ToByte(color.G);
-        pixels[at + 2] = ToByte(color.B);
-        pixels[at + 3] = ToByte(color.A);
+        _pixels[at] = ToByte(color.R);
+        _pixels[at + 1] = ToByte(color.G);
+        _pixels[at + 2] = ToByte(color.B);
+        _pixels[at + 3] = ToByte(color.A);
     }
 
     /// <summary>Copies a block of pixels from another texture (same coordinates as GetPixel).</summary>
@@ -69,7 +73,7 @@ public sealed class Texture2D
         {
             int from = source.Offset(sourceX, sourceY + row);
             int to = Offset(x, y + row);
-            source.pixels.AsSpan(from, width * 4).CopyTo(pixels.AsSpan(to, width * 4));
+            source._pixels.AsSpan(from, width * 4).CopyTo(_pixels.AsSpan(to, width * 4));
         }
     }
 
@@ -79,7 +83,11 @@ public sealed class Texture2D
     /// <summary>Frees the texture; the window drops its copy at the next frame.</summary>
     public void Destroy()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         IsDestroyed = true;
         TextureRegistry.Current.Unregister(this);
     }
@@ -87,7 +95,10 @@ public sealed class Texture2D
     private int Offset(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
             throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside the {Width}x{Height} texture '{Name}'.");
+        }
+
         return ((Height - 1 - y) * Width + x) * 4;
     }
 

@@ -6,36 +6,39 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class TextureRegistry
 {
-    private readonly Dictionary<int, Texture2D> textures = [];
-    private readonly List<int> released = [];
-    private int nextId = 1;
+    private readonly Dictionary<int, Texture2D> _textures = [];
+    private readonly List<int> _released = [];
+    private int _nextId = 1;
 
     /// <summary>The registry of the current runtime.</summary>
     public static TextureRegistry Current => EngineRuntime.Current.Ambient<TextureRegistry>();
 
-    public int Count => textures.Count;
+    public int Count => _textures.Count;
 
     /// <summary>The live textures (enumerating allocates nothing).</summary>
-    public Dictionary<int, Texture2D>.ValueCollection All => textures.Values;
+    public Dictionary<int, Texture2D>.ValueCollection All => _textures.Values;
 
-    public bool TryGet(int id, out Texture2D texture) => textures.TryGetValue(id, out texture!);
+    public bool TryGet(int id, out Texture2D texture) => _textures.TryGetValue(id, out texture!);
 
     /// <summary>Moves the ids destroyed since the last call into <paramref name="into"/>.</summary>
     public void TakeReleased(List<int> into)
     {
-        into.AddRange(released);
-        released.Clear();
+        into.AddRange(_released);
+        _released.Clear();
     }
 
     internal int Register(Texture2D texture)
     {
-        int id = nextId++;
-        textures.Add(id, texture);
+        int id = _nextId++;
+        _textures.Add(id, texture);
         return id;
     }
 
     internal void Unregister(Texture2D texture)
     {
-        if (textures.Remove(texture.Id)) released.Add(texture.Id);
+        if (_textures.Remove(texture.Id))
+        {
+            _released.Add(texture.Id);
+        }
     }
 }

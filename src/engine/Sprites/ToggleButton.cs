@@ -10,47 +10,47 @@ public sealed class ToggleButton : Behaviour, IUpdatable
 {
     public delegate void ToggleHandler(ToggleButton toggle);
 
-    private Collider2D? buttonCollider;
-    private bool isOn = true;
-    private bool pressed;
+    private Collider2D? _buttonCollider;
+    private bool _isOn = true;
+    private bool _pressed;
 
     public event ToggleHandler? OnToggle;
 
     public bool IsOn
     {
-        get => isOn;
+        get => _isOn;
         set
         {
-            if (isOn == value)
+            if (_isOn == value)
             {
                 return;
             }
 
-            isOn = value;
+            _isOn = value;
             OnToggle?.Invoke(this);
         }
     }
 
     public void Update()
     {
-        buttonCollider ??= SceneObject.GetComponent<Collider2D>();
+        _buttonCollider ??= SceneObject.GetComponent<Collider2D>();
         var camera = Camera2D.Main;
-        if (camera is null || buttonCollider is null)
+        if (camera is null || _buttonCollider is null)
         {
             return;
         }
 
         var world = camera.ScreenToWorld(Input.PointerPosition);
-        var over = Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero).Collider == buttonCollider;
+        var over = Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero).Collider == _buttonCollider;
         if (over && Input.GetPointerDown(0))
         {
-            pressed = true;
+            _pressed = true;
         }
 
         if (Input.GetPointerUp(0))
         {
-            var clicked = pressed && over;
-            pressed = false;
+            var clicked = _pressed && over;
+            _pressed = false;
             if (clicked)
             {
                 IsOn = !IsOn;

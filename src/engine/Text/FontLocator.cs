@@ -9,7 +9,7 @@ public static class FontLocator
 {
     public const string SettingName = "LARKMOOR_FONT";
 
-    private static readonly (string Regular, string Bold)[] Candidates =
+    private static readonly (string Regular, string Bold)[] _candidates =
     [
         ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"),
         ("/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf"),
@@ -29,14 +29,25 @@ public static class FontLocator
         if (!string.IsNullOrWhiteSpace(setting))
         {
             var found = TryLoad(setting, BoldBeside(setting), warn);
-            if (found != null) return found;
+            if (found != null)
+            {
+                return found;
+            }
+
             warn?.Invoke($"Font setting {SettingName}={setting} is not a usable font; looking in the font folders");
         }
-        foreach (var (regular, bold) in Candidates)
+        foreach (var (regular, bold) in _candidates)
         {
-            if (!File.Exists(regular)) continue;
+            if (!File.Exists(regular))
+            {
+                continue;
+            }
+
             var found = TryLoad(regular, bold, warn);
-            if (found != null) return found;
+            if (found != null)
+            {
+                return found;
+            }
         }
         return FontSet.Estimated;
     }
@@ -69,7 +80,10 @@ public static class FontLocator
         foreach (string candidate in new[] { name + "-Bold", name.Replace("-Regular", "-Bold", StringComparison.Ordinal), name + "bd" })
         {
             string full = Path.Combine(folder, candidate + ext);
-            if (File.Exists(full)) return full;
+            if (File.Exists(full))
+            {
+                return full;
+            }
         }
         return null;
     }

@@ -21,7 +21,11 @@ public sealed class FontMetricsTextMeasurer(IFontMetrics font, float lineSpacing
                 lines++;
                 continue;
             }
-            if (c == '\r') continue;
+            if (c == '\r')
+            {
+                continue;
+            }
+
             width += font.Advance(char.IsSurrogate(c) ? FontCharacterSet.Fallback : c, fontSize);
             glyphs++;
         }

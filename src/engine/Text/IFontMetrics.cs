@@ -7,14 +7,14 @@ namespace Corvanta.Engine;
 public interface IFontMetrics
 {
     /// <summary>Names the face; the desktop loads the same file for drawing.</summary>
-    string Name { get; }
+    public string Name { get; }
 
     /// <summary>The font file, or null for the built-in estimate.</summary>
-    string? FilePath { get; }
+    public string? FilePath { get; }
 
     /// <summary>Pen advance of one code point at a font size in pixels.</summary>
-    float Advance(int codepoint, float fontSize);
+    public float Advance(int codepoint, float fontSize);
 
     /// <summary>Whether the face draws this code point itself (not as the '?' stand-in).</summary>
-    bool HasCharacter(int codepoint);
+    public bool HasCharacter(int codepoint);
 }

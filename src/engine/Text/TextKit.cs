@@ -7,14 +7,14 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class TextKit
 {
-    private static readonly Lazy<FontSet> Located = new(() => FontLocator.Locate());
-    private FontSet? fonts;
+    private static readonly Lazy<FontSet> _located = new(() => FontLocator.Locate());
+    private FontSet? _fonts;
 
     public static TextKit Current => EngineRuntime.Current.Ambient<TextKit>();
 
     public FontSet Fonts
     {
-        get => fonts ??= Located.Value;
-        set => fonts = value;
+        get => _fonts ??= _located.Value;
+        set => _fonts = value;
     }
 }

@@ -11,18 +11,18 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class TextLayout
 {
-    private readonly List<TextRun> runs = [];
-    private readonly List<float> lineWidths = [];
-    private readonly List<char> chars = [];
-    private readonly List<(Color? Color, FontStyle Style)> styles = [];
-    private readonly List<float> advances = [];
-    private float spacing;
+    private readonly List<TextRun> _runs = [];
+    private readonly List<float> _lineWidths = [];
+    private readonly List<char> _chars = [];
+    private readonly List<(Color? Color, FontStyle Style)> _styles = [];
+    private readonly List<float> _advances = [];
+    private float _spacing;
 
-    public IReadOnlyList<TextRun> Runs => runs;
+    public IReadOnlyList<TextRun> Runs => _runs;
 
-    public IReadOnlyList<float> LineWidths => lineWidths;
+    public IReadOnlyList<float> LineWidths => _lineWidths;
 
-    public int LineCount => lineWidths.Count;
+    public int LineCount => _lineWidths.Count;
 
     public float LineHeight { get; private set; }
 
@@ -35,36 +35,46 @@ public sealed class TextLayout
     /// <param name="maxWidth">Wrapping width in pixels; 0 or less lays every line out at full length.</param>
     public void Build(string? text, FontSet fonts, float fontSize, FontStyle style, float maxWidth, float lineSpacing, bool richText)
     {
-        runs.Clear();
-        lineWidths.Clear();
-        chars.Clear();
-        styles.Clear();
-        advances.Clear();
+        _runs.Clear();
+        _lineWidths.Clear();
+        _chars.Clear();
+        _styles.Clear();
+        _advances.Clear();
         LineHeight = fontSize * lineSpacing;
         Parse(text ?? "", style, richText);
-        PlainText = new string(chars.ToArray());
-        spacing = fontSize * FontSet.LetterSpacing;
-        for (int i = 0; i < chars.Count; i++)
-            advances.Add(chars[i] == '\n' ? 0f : fonts.Get(styles[i].Style).Advance(CodepointOf(chars[i]), fontSize));
+        PlainText = new string(_chars.ToArray());
+        _spacing = fontSize * FontSet.LetterSpacing;
+        for (int i = 0; i < _chars.Count; i++)
+        {
+            _advances.Add(_chars[i] == '\n' ? 0f : fonts.Get(_styles[i].Style).Advance(CodepointOf(_chars[i]), fontSize));
+        }
 
-        if (chars.Count == 0)
+        if (_chars.Count == 0)
         {
             Size = Vector2.Zero;
             return;
         }
 
         int lineStart = 0;
-        while (lineStart <= chars.Count)
+        while (lineStart <= _chars.Count)
         {
             int end = BreakLine(lineStart, maxWidth, out int next);
             AddLine(lineStart, end);
-            if (next > chars.Count) break;
+            if (next > _chars.Count)
+            {
+                break;
+            }
+
             lineStart = next;
         }
 
         float widest = 0f;
-        foreach (float w in lineWidths) widest = MathF.Max(widest, w);
-        Size = new Vector2(widest, lineWidths.Count * LineHeight);
+        foreach (float w in _lineWidths)
+        {
+            widest = MathF.Max(widest, w);
+        }
+
+        Size = new Vector2(widest, _lineWidths.Count * LineHeight);
     }
 
     /// <summary>Finds where the line that starts at <paramref name="start"/> ends (exclusive) and where the
@@ -73,16 +83,20 @@ public sealed class TextLayout
     {
         float width = 0f;
         int lastSpace = -1;
-        for (int i = start; i < chars.Count; i++)
+        for (int i = start; i < _chars.Count; i++)
         {
-            char c = chars[i];
+            char c = _chars[i];
             if (c == '\n')
             {
                 next = i + 1;
                 return i;
             }
-            if (c == ' ') lastSpace = i;
-            width += advances[i] + (i > start ? spacing : 0f);
+            if (c == ' ')
+            {
+                lastSpace = i;
+            }
+
+            width += _advances[i] + (i > start ? _spacing : 0f);
             if (maxWidth > 0f && width > maxWidth && i > start && c != ' ')
             {
                 if (lastSpace > start)
@@ -94,42 +108,57 @@ public sealed class TextLayout
                 return i;
             }
         }
-        next = chars.Count + 1;
-        return chars.Count;
+        next = _chars.Count + 1;
+        return _chars.Count;
     }
 
     private void AddLine(int start, int end)
     {
-        int line = lineWidths.Count;
+        int line = _lineWidths.Count;
         // Spaces at a wrapped line's end take no room: alignment would look off otherwise.
         int visibleEnd = end;
-        while (visibleEnd > start && chars[visibleEnd - 1] == ' ') visibleEnd--;
+        while (visibleEnd > start && _chars[visibleEnd - 1] == ' ')
+        {
+            visibleEnd--;
+        }
+
         float x = 0f;
         int runStart = start;
         float runX = 0f;
         for (int i = start; i <= visibleEnd; i++)
         {
-            bool split = i == visibleEnd || styles[i] != styles[runStart];
+            bool split = i == visibleEnd || _styles[i] != _styles[runStart];
             if (split && i > runStart)
             {
-                var chunk = new string(chars.GetRange(runStart, i - runStart).Select(FontCharacterSet.Normalize).ToArray());
-                runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), styles[runStart].Color, styles[runStart].Style));
+                var chunk = new string(_chars.GetRange(runStart, i - runStart).Select(FontCharacterSet.Normalize).ToArray());
+                _runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), _styles[runStart].Color, _styles[runStart].Style));
                 runStart = i;
                 runX = x;
             }
-            if (i < visibleEnd) x += advances[i] + spacing;
+            if (i < visibleEnd)
+            {
+                x += _advances[i] + _spacing;
+            }
         }
-        lineWidths.Add(Width(start, visibleEnd));
+        _lineWidths.Add(Width(start, visibleEnd));
     }
 
     /// <summary>Width of characters [from, to): their advances plus the spacing between them, summed in the
     /// same order as <see cref="FontMetricsTextMeasurer"/> does, so both give the very same number.</summary>
     private float Width(int from, int to)
     {
-        if (to <= from) return 0f;
+        if (to <= from)
+        {
+            return 0f;
+        }
+
         float sum = 0f;
-        for (int i = from; i < to; i++) sum += advances[i];
-        return sum + (to - from - 1) * spacing;
+        for (int i = from; i < to; i++)
+        {
+            sum += _advances[i];
+        }
+
+        return sum + (to - from - 1) * _spacing;
     }
 
     private void Parse(string text, FontStyle baseStyle, bool richText)
@@ -153,9 +182,13 @@ public sealed class TextLayout
                     }
                 }
             }
-            if (c == '\r') continue;
-            chars.Add(c);
-            styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle));
+            if (c == '\r')
+            {
+                continue;
+            }
+
+            _chars.Add(c);
+            _styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle));
         }
     }
 
@@ -167,10 +200,18 @@ public sealed class TextLayout
                 boldDepth++;
                 return true;
             case "/b":
-                if (boldDepth > 0) boldDepth--;
+                if (boldDepth > 0)
+                {
+                    boldDepth--;
+                }
+
                 return true;
             case "/color":
-                if (colorStack.Count > 0) color = colorStack.Pop();
+                if (colorStack.Count > 0)
+                {
+                    color = colorStack.Pop();
+                }
+
                 return true;
         }
         if (tag.StartsWith("color=", StringComparison.Ordinal) && TryParseHex(tag.AsSpan(6).Trim('"'), out var parsed))
@@ -185,10 +226,26 @@ public sealed class TextLayout
     private static bool TryParseHex(ReadOnlySpan<char> hex, out Color color)
     {
         color = default;
-        if (hex.Length > 0 && hex[0] == '#') hex = hex[1..];
-        if (hex.Length != 6 && hex.Length != 8) return false;
-        if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint value)) return false;
-        if (hex.Length == 6) value = (value << 8) | 0xFF;
+        if (hex.Length > 0 && hex[0] == '#')
+        {
+            hex = hex[1..];
+        }
+
+        if (hex.Length != 6 && hex.Length != 8)
+        {
+            return false;
+        }
+
+        if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint value))
+        {
+            return false;
+        }
+
+        if (hex.Length == 6)
+        {
+            value = (value << 8) | 0xFF;
+        }
+
         color = new Color(((value >> 24) & 0xFF) / 255f, ((value >> 16) & 0xFF) / 255f, ((value >> 8) & 0xFF) / 255f, (value & 0xFF) / 255f);
         return true;
     }

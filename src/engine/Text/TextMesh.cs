@@ -11,32 +11,32 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
 {
     public const float DefaultLineSpacing = 1.2f;
 
-    private readonly TextLayout layout = new();
-    private readonly TextLayout measureLayout = new();
-    private string text = "";
-    private float fontSize = 32f;
-    private FontStyle style;
-    private float maxWidth;
-    private float lineSpacing = DefaultLineSpacing;
-    private bool richText = true;
-    private bool dirty = true;
+    private readonly TextLayout _layout = new();
+    private readonly TextLayout _measureLayout = new();
+    private string _text = "";
+    private float _fontSize = 32f;
+    private FontStyle _style;
+    private float _maxWidth;
+    private float _lineSpacing = DefaultLineSpacing;
+    private bool _richText = true;
+    private bool _dirty = true;
 
     public string Text
     {
-        get => text;
-        set => Set(ref text, value ?? "");
+        get => _text;
+        set => Set(ref _text, value ?? "");
     }
 
     public float FontSize
     {
-        get => fontSize;
-        set => Set(ref fontSize, value);
+        get => _fontSize;
+        set => Set(ref _fontSize, value);
     }
 
     public FontStyle Style
     {
-        get => style;
-        set => Set(ref style, value);
+        get => _style;
+        set => Set(ref _style, value);
     }
 
     /// <summary>The label's colour; colour tags replace it, keeping its alpha.</summary>
@@ -45,20 +45,20 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     /// <summary>Wrapping width in local units; 0 keeps each line whole.</summary>
     public float MaxWidth
     {
-        get => maxWidth;
-        set => Set(ref maxWidth, value);
+        get => _maxWidth;
+        set => Set(ref _maxWidth, value);
     }
 
     public float LineSpacing
     {
-        get => lineSpacing;
-        set => Set(ref lineSpacing, value);
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
     }
 
     public bool RichText
     {
-        get => richText;
-        set => Set(ref richText, value);
+        get => _richText;
+        set => Set(ref _richText, value);
     }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
@@ -79,7 +79,7 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
         get
         {
             Layout();
-            return layout.Size;
+            return _layout.Size;
         }
     }
 
@@ -99,27 +99,27 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
         get
         {
             Layout();
-            return layout.LineCount;
+            return _layout.LineCount;
         }
     }
 
     /// <summary>Width of the current text laid out without wrapping.</summary>
-    public float PreferredWidth => GetPreferredValues(text).X;
+    public float PreferredWidth => GetPreferredValues(_text).X;
 
-    public float PreferredHeight => GetPreferredValues(text).Y;
+    public float PreferredHeight => GetPreferredValues(_text).Y;
 
     /// <summary>The size <paramref name="candidate"/> would take in this label's settings, unwrapped.</summary>
     public Vector2 GetPreferredValues(string candidate)
     {
-        measureLayout.Build(candidate, TextKit.Current.Fonts, fontSize, style, 0f, lineSpacing, richText);
-        return measureLayout.Size;
+        _measureLayout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, 0f, _lineSpacing, _richText);
+        return _measureLayout.Size;
     }
 
     /// <summary>The size <paramref name="candidate"/> would take wrapped at <paramref name="width"/>.</summary>
     public Vector2 GetPreferredValues(string candidate, float width)
     {
-        measureLayout.Build(candidate, TextKit.Current.Fonts, fontSize, style, width, lineSpacing, richText);
-        return measureLayout.Size;
+        _measureLayout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, width, _lineSpacing, _richText);
+        return _measureLayout.Size;
     }
 
     /// <summary>Lays the text out now (it otherwise happens at the next read or draw).</summary>
@@ -128,15 +128,19 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     public void Render(RenderList list)
     {
         Layout();
-        if (layout.LineCount == 0) return;
+        if (_layout.LineCount == 0)
+        {
+            return;
+        }
+
         var matrix = Transform.LocalToWorldMatrix;
         var bounds = Bounds;
-        float lineHeight = layout.LineHeight;
-        var runs = layout.Runs;
+        float lineHeight = _layout.LineHeight;
+        var runs = _layout.Runs;
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            float lineWidth = layout.LineWidths[run.Line];
+            float lineWidth = _layout.LineWidths[run.Line];
             float x = bounds.X + Alignment switch
             {
                 TextAlignment.Right => bounds.Width - lineWidth,
@@ -146,22 +150,30 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
             float top = bounds.YMax - run.Line * lineHeight;
             var box = new Rect(x, top - lineHeight, run.Width, lineHeight);
             var tint = run.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color;
-            list.DrawText(matrix, box, run.Text, fontSize, TextAlignment.Left, tint, SortingLayer, Order, run.Style);
+            list.DrawText(matrix, box, run.Text, _fontSize, TextAlignment.Left, tint, SortingLayer, Order, run.Style);
         }
     }
 
     private void Layout()
     {
-        if (!dirty) return;
-        dirty = false;
-        layout.Build(text, TextKit.Current.Fonts, fontSize, style, maxWidth, lineSpacing, richText);
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirty = false;
+        _layout.Build(_text, TextKit.Current.Fonts, _fontSize, _style, _maxWidth, _lineSpacing, _richText);
         TextChanged?.Invoke();
     }
 
     private void Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
         field = value;
-        dirty = true;
+        _dirty = true;
     }
 }

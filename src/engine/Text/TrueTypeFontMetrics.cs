@@ -13,35 +13,48 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
     /// <summary>The pixel height glyphs are loaded at for drawing; sizes scale from it.</summary>
     public const int BaseSize = 64;
 
-    private readonly byte[] data;
-    private readonly int hmtx;
-    private readonly int numberOfHMetrics;
-    private readonly int cmapSubtable;
-    private readonly int cmapFormat;
-    private readonly float baseScale;
-    private readonly float[] fastAdvances;
-    private readonly float fallbackAdvance;
+    private readonly byte[] _data;
+    private readonly int _hmtx;
+    private readonly int _numberOfHMetrics;
+    private readonly int _cmapSubtable;
+    private readonly int _cmapFormat;
+    private readonly float _baseScale;
+    private readonly float[] _fastAdvances;
+    private readonly float _fallbackAdvance;
 
     private TrueTypeFontMetrics(string path, byte[] data)
     {
         FilePath = path;
         Name = Path.GetFileNameWithoutExtension(path);
-        this.data = data;
+        this._data = data;
         int head = Table("head"), hhea = Table("hhea");
-        hmtx = Table("hmtx");
+        _hmtx = Table("hmtx");
         int cmap = Table("cmap");
-        if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) throw new InvalidDataException($"{path}: not a TrueType font (missing tables)");
-        int ascender = I16(hhea + 4), descender = I16(hhea + 6);
-        numberOfHMetrics = U16(hhea + 34);
-        if (ascender - descender <= 0 || numberOfHMetrics == 0) throw new InvalidDataException($"{path}: unusable metrics");
-        baseScale = (float)BaseSize / (ascender - descender);
-        (cmapSubtable, cmapFormat) = FindCmap(cmap);
-        if (cmapSubtable < 0) throw new InvalidDataException($"{path}: no Unicode character map");
+        if (head < 0 || hhea < 0 || _hmtx < 0 || cmap < 0)
+        {
+            throw new InvalidDataException($"{path}: not a TrueType font (missing tables)");
+        }
 
-        fallbackAdvance = PixelAdvance(FontCharacterSet.Fallback);
-        fastAdvances = new float[0x460];
-        for (int c = 0; c < fastAdvances.Length; c++)
-            fastAdvances[c] = FontCharacterSet.Contains(c) ? PixelAdvance(c) : fallbackAdvance;
+        int ascender = I16(hhea + 4), descender = I16(hhea + 6);
+        _numberOfHMetrics = U16(hhea + 34);
+        if (ascender - descender <= 0 || _numberOfHMetrics == 0)
+        {
+            throw new InvalidDataException($"{path}: unusable metrics");
+        }
+
+        _baseScale = (float)BaseSize / (ascender - descender);
+        (_cmapSubtable, _cmapFormat) = FindCmap(cmap);
+        if (_cmapSubtable < 0)
+        {
+            throw new InvalidDataException($"{path}: no Unicode character map");
+        }
+
+        _fallbackAdvance = PixelAdvance(FontCharacterSet.Fallback);
+        _fastAdvances = new float[0x460];
+        for (int c = 0; c < _fastAdvances.Length; c++)
+        {
+            _fastAdvances[c] = FontCharacterSet.Contains(c) ? PixelAdvance(c) : _fallbackAdvance;
+        }
     }
 
     public string Name { get; }
@@ -69,8 +82,15 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
     {
         codepoint = FontCharacterSet.Normalize(codepoint);
         float basePixels;
-        if ((uint)codepoint < (uint)fastAdvances.Length) basePixels = fastAdvances[codepoint];
-        else basePixels = FontCharacterSet.Contains(codepoint) ? PixelAdvance(codepoint) : fallbackAdvance;
+        if ((uint)codepoint < (uint)_fastAdvances.Length)
+        {
+            basePixels = _fastAdvances[codepoint];
+        }
+        else
+        {
+            basePixels = FontCharacterSet.Contains(codepoint) ? PixelAdvance(codepoint) : _fallbackAdvance;
+        }
+
         return basePixels * fontSize / BaseSize;
     }
 
@@ -83,36 +103,59 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
     private float PixelAdvance(int codepoint)
     {
         int glyph = GlyphIndex(codepoint);
-        int metric = Math.Min(glyph, numberOfHMetrics - 1);
-        int units = U16(hmtx + metric * 4);
-        return (int)(units * baseScale);
+        int metric = Math.Min(glyph, _numberOfHMetrics - 1);
+        int units = U16(_hmtx + metric * 4);
+        return (int)(units * _baseScale);
     }
 
     private int GlyphIndex(int codepoint)
     {
-        int t = cmapSubtable;
-        if (cmapFormat == 12)
+        int t = _cmapSubtable;
+        if (_cmapFormat == 12)
         {
             long groups = U32(t + 12);
             for (long g = 0; g < groups; g++)
             {
                 int at = t + 16 + (int)g * 12;
                 long start = U32(at), end = U32(at + 4);
-                if (codepoint < start) break;
-                if (codepoint <= end) return (int)(U32(at + 8) + (codepoint - start));
+                if (codepoint < start)
+                {
+                    break;
+                }
+
+                if (codepoint <= end)
+                {
+                    return (int)(U32(at + 8) + (codepoint - start));
+                }
             }
             return 0;
         }
-        if (codepoint > 0xFFFF) return 0;
+        if (codepoint > 0xFFFF)
+        {
+            return 0;
+        }
+
         int segCount = U16(t + 6) / 2;
         int ends = t + 14, starts = ends + segCount * 2 + 2, deltas = starts + segCount * 2, ranges = deltas + segCount * 2;
         for (int s = 0; s < segCount; s++)
         {
-            if (codepoint > U16(ends + s * 2)) continue;
+            if (codepoint > U16(ends + s * 2))
+            {
+                continue;
+            }
+
             int start = U16(starts + s * 2);
-            if (codepoint < start) return 0;
+            if (codepoint < start)
+            {
+                return 0;
+            }
+
             int rangeOffset = U16(ranges + s * 2);
-            if (rangeOffset == 0) return (codepoint + I16(deltas + s * 2)) & 0xFFFF;
+            if (rangeOffset == 0)
+            {
+                return (codepoint + I16(deltas + s * 2)) & 0xFFFF;
+            }
+
             int glyph = U16(ranges + s * 2 + rangeOffset + (codepoint - start) * 2);
             return glyph == 0 ? 0 : (glyph + I16(deltas + s * 2)) & 0xFFFF;
         }
@@ -151,15 +194,17 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
         for (int i = 0; i < count; i++)
         {
             int record = 12 + i * 16;
-            if (data[record] == tag[0] && data[record + 1] == tag[1] && data[record + 2] == tag[2] && data[record + 3] == tag[3])
+            if (_data[record] == tag[0] && _data[record + 1] == tag[1] && _data[record + 2] == tag[2] && _data[record + 3] == tag[3])
+            {
                 return (int)U32(record + 8);
+            }
         }
         return -1;
     }
 
-    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at, 2));
+    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(at, 2));
 
-    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(at, 2));
+    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(_data.AsSpan(at, 2));
 
-    private long U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at, 4));
+    private long U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(at, 4));
 }

@@ -22,7 +22,10 @@ public sealed class EngineTime
         set
         {
             if (value < 0f || float.IsNaN(value))
+            {
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be 0 or more.");
+            }
+
             _timeScale = value;
         }
     }
@@ -48,7 +51,11 @@ public sealed class EngineTime
 
     internal void BeginFrame(float unscaledDelta)
     {
-        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta))
+        {
+            unscaledDelta = 0f;
+        }
+
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         RealtimeSinceStartup += unscaledDelta;
@@ -61,7 +68,11 @@ public sealed class EngineTime
     internal bool TryBeginFixedStep()
     {
         // A small epsilon keeps 0.1 s frames at a 0.02 s step from losing a step to rounding.
-        if (FixedDeltaTime <= 0f || FixedAccumulator + 1e-7 < FixedDeltaTime) return false;
+        if (FixedDeltaTime <= 0f || FixedAccumulator + 1e-7 < FixedDeltaTime)
+        {
+            return false;
+        }
+
         FixedAccumulator -= FixedDeltaTime;
         FixedTime += FixedDeltaTime;
         _inFixedStep = true;

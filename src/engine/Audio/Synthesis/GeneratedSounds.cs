@@ -14,7 +14,7 @@ public static class GeneratedSounds
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
 
-    private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> Recipes = new()
+    private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> _recipes = new()
     {
         [Click] = (0.06f, WriteClick),
         [Coin] = (0.42f, WriteCoin),
@@ -26,12 +26,12 @@ public static class GeneratedSounds
 
     private const int MenuBars = 8;
 
-    public static IEnumerable<string> Names => Recipes.Keys;
+    public static IEnumerable<string> Names => _recipes.Keys;
 
     /// <summary>A new clip of the named sound (its samples are made on load); false for an unknown name.</summary>
     public static bool TryCreate(string name, out AudioClip? clip)
     {
-        if (!Recipes.TryGetValue(name, out var recipe))
+        if (!_recipes.TryGetValue(name, out var recipe))
         {
             clip = null;
             return false;
@@ -44,7 +44,7 @@ public static class GeneratedSounds
     /// <summary>The samples of the named sound (mono, 44.1 kHz).</summary>
     public static float[] Render(string name)
     {
-        var (seconds, write) = Recipes[name];
+        var (seconds, write) = _recipes[name];
         var synth = new SoundSynth(seconds);
         write(synth);
         return synth.Render(name == MenuTune ? 0.6f : 0.8f);

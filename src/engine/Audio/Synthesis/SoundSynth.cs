@@ -6,17 +6,17 @@ public sealed class SoundSynth
 {
     public const int SampleRate = 44100;
 
-    private readonly float[] buffer;
-    private uint noiseState;
+    private readonly float[] _buffer;
+    private uint _noiseState;
 
     public SoundSynth(float seconds, uint seed = 0x9E3779B9)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(seconds);
-        buffer = new float[SamplesFor(seconds)];
-        noiseState = seed == 0 ? 1 : seed;
+        _buffer = new float[SamplesFor(seconds)];
+        _noiseState = seed == 0 ? 1 : seed;
     }
 
-    public int Length => buffer.Length;
+    public int Length => _buffer.Length;
 
     public static int SamplesFor(float seconds) => (int)MathF.Ceiling(seconds * SampleRate);
 
@@ -26,7 +26,7 @@ public sealed class SoundSynth
         float attack = 0.005f, float? endFrequency = null, float decay = 1f)
     {
         var first = SamplesFor(start);
-        var count = Math.Min(SamplesFor(duration), buffer.Length - first);
+        var count = Math.Min(SamplesFor(duration), _buffer.Length - first);
         var glideTo = endFrequency ?? frequency;
         double phase = 0;
         for (var i = 0; i < count; i++)
@@ -38,7 +38,7 @@ public sealed class SoundSynth
             var envelope = (t < attack ? t / attack : 1f) * MathF.Exp(-6.9f * decay * progress);
             // A short fade at the very end keeps notes from clicking when they stop.
             envelope *= Math.Min(1f, (count - i) / (SampleRate * 0.004f));
-            buffer[first + i] += volume * envelope * Wave(waveform, phase - Math.Floor(phase));
+            _buffer[first + i] += volume * envelope * Wave(waveform, phase - Math.Floor(phase));
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class SoundSynth
     public void Noise(float start, float duration, float volume, float cutoffFrom, float cutoffTo, float peakAt = 0.3f)
     {
         var first = SamplesFor(start);
-        var count = Math.Min(SamplesFor(duration), buffer.Length - first);
+        var count = Math.Min(SamplesFor(duration), _buffer.Length - first);
         float low = 0, band = 0;
         for (var i = 0; i < count; i++)
         {
@@ -59,7 +59,7 @@ public sealed class SoundSynth
             var high = input - low - 0.7f * band;
             band += k * high;
             var envelope = progress < peakAt ? progress / peakAt : (1 - progress) / (1 - peakAt);
-            buffer[first + i] += volume * envelope * band;
+            _buffer[first + i] += volume * envelope * band;
         }
     }
 
@@ -67,16 +67,16 @@ public sealed class SoundSynth
     public float[] Render(float peak = 0.8f)
     {
         var max = 0f;
-        foreach (var s in buffer)
+        foreach (var s in _buffer)
         {
             max = Math.Max(max, Math.Abs(s));
         }
 
-        var result = new float[buffer.Length];
+        var result = new float[_buffer.Length];
         var scale = max > 0 ? peak / max : 0;
-        for (var i = 0; i < buffer.Length; i++)
+        for (var i = 0; i < _buffer.Length; i++)
         {
-            result[i] = buffer[i] * scale;
+            result[i] = _buffer[i] * scale;
         }
 
         return result;
@@ -96,9 +96,9 @@ public sealed class SoundSynth
     private float NextNoise()
     {
         // xorshift32: cheap, seeded, the same on every machine.
-        noiseState ^= noiseState << 13;
-        noiseState ^= noiseState >> 17;
-        noiseState ^= noiseState << 5;
-        return noiseState / (float)uint.MaxValue * 2 - 1;
+        _noiseState ^= _noiseState << 13;
+        _noiseState ^= _noiseState >> 17;
+        _noiseState ^= _noiseState << 5;
+        return _noiseState / (float)uint.MaxValue * 2 - 1;
     }
 }
