@@ -6,9 +6,9 @@ namespace Corvanta;
 /// </summary>
 public interface IConvertableToBytes
 {
-    byte[] GetBytes();
+    public byte[] GetBytes();
 
     /// <summary>Fills this record from <paramref name="bytes"/> starting at <paramref name="index"/>.</summary>
     /// <returns>The index just after the record's last byte.</returns>
-    int FromBytes(byte[] bytes, int index);
+    public int FromBytes(byte[] bytes, int index);
 }

@@ -5,5 +5,5 @@ public interface IConvertableToBytes<T> : IConvertableToBytes
     where T : IConvertableToBytes<T>
 {
     /// <summary>The number of bytes <see cref="IConvertableToBytes.GetBytes"/> produces.</summary>
-    int GetBytesCount();
+    public int GetBytesCount();
 }

@@ -17,11 +17,11 @@ public sealed class EventBusState
 
     // Snapshots of handler sets, reused so that a notification allocates nothing; one per nesting level
     // of notifications raised from inside handlers.
-    private readonly Stack<List<EventManager.EventHandlerWrapper>> spareSnapshots = new();
+    private readonly Stack<List<EventManager.EventHandlerWrapper>> _spareSnapshots = new();
 
     internal List<EventManager.EventHandlerWrapper> TakeSnapshot(HashSet<EventManager.EventHandlerWrapper> handlers)
     {
-        var snapshot = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : new List<EventManager.EventHandlerWrapper>();
+        var snapshot = _spareSnapshots.Count > 0 ? _spareSnapshots.Pop() : new List<EventManager.EventHandlerWrapper>();
         snapshot.AddRange(handlers);
         return snapshot;
     }
@@ -29,6 +29,6 @@ public sealed class EventBusState
     internal void ReturnSnapshot(List<EventManager.EventHandlerWrapper> snapshot)
     {
         snapshot.Clear();
-        spareSnapshots.Push(snapshot);
+        _spareSnapshots.Push(snapshot);
     }
 }

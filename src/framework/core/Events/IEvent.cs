@@ -3,5 +3,5 @@ namespace Corvanta;
 /// <summary>Anything that travels on the bus; <see cref="type"/> is the exact, case-sensitive key handlers subscribe under.</summary>
 public interface IEvent
 {
-    string type { get; }
+    public string type { get; }
 }

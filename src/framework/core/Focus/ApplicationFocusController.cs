@@ -15,25 +15,25 @@ public sealed class ApplicationFocusController : Singleton<ApplicationFocusContr
     public const string ApplicationPausedEvent = "ApplicationPaused";
     public const string ApplicationResumedEvent = "ApplicationResumed";
 
-    private bool isApplicationInFocus = true;
+    private bool _isApplicationInFocus = true;
 
-    private bool isApplicationPaused;
+    private bool _isApplicationPaused;
 
     /// <summary>True until the first loss of focus.</summary>
-    public bool IsApplicationInFocus => isApplicationInFocus;
+    public bool IsApplicationInFocus => _isApplicationInFocus;
 
     /// <summary>False until the first pause.</summary>
-    public bool IsApplicationPaused => isApplicationPaused;
+    public bool IsApplicationPaused => _isApplicationPaused;
 
     internal void ReportFocus(bool focus)
     {
-        isApplicationInFocus = focus;
+        _isApplicationInFocus = focus;
         EventManager.Notify(new GameEvent(focus ? FocusRestoredEvent : FocusLostEvent, focus, this));
     }
 
     internal void ReportPause(bool paused)
     {
-        isApplicationPaused = paused;
+        _isApplicationPaused = paused;
         EventManager.Notify(new GameEvent(paused ? ApplicationPausedEvent : ApplicationResumedEvent, paused, this));
     }
 

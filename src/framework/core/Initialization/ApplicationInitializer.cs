@@ -27,8 +27,8 @@ public class ApplicationInitializer : Behaviour
     protected int indexToInitialize;
 
     // The entry whose readiness the chain waits for, so that a restart can let go of it.
-    private BaseInitializer? running;
-    private Action? onEntryInitialized;
+    private BaseInitializer? _running;
+    private Action? _onEntryInitialized;
 
     /// <summary>False while a chain waits or runs; true once the last initializer of the chain is ready.</summary>
     public static bool IsInitialized
@@ -99,8 +99,8 @@ public class ApplicationInitializer : Behaviour
                 continue;
             }
 
-            running = entry;
-            entry.OnInitialized += onEntryInitialized ??= Initializer_OnInitialized;
+            _running = entry;
+            entry.OnInitialized += _onEntryInitialized ??= Initializer_OnInitialized;
             Logger.LogFormat(ModulesLogCathegory.System, "<color=blue>Initializing: index[{0}]</color>", indexToInitialize);
             entry.Initialize();
             return;
@@ -119,11 +119,11 @@ public class ApplicationInitializer : Behaviour
 
     private void Detach()
     {
-        if (running is not null && onEntryInitialized is not null)
+        if (_running is not null && _onEntryInitialized is not null)
         {
-            running.OnInitialized -= onEntryInitialized;
+            _running.OnInitialized -= _onEntryInitialized;
         }
 
-        running = null;
+        _running = null;
     }
 }

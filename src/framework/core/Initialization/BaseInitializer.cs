@@ -8,15 +8,15 @@ namespace Corvanta;
 /// </summary>
 public abstract class BaseInitializer : Behaviour, IInitializer
 {
-    private Action? onInitialized;
+    private Action? _onInitialized;
 
     public virtual bool IsInitialized { get; protected set; }
 
     /// <remarks>Adding and removing swap the handler list atomically, so they are safe against each other.</remarks>
     public virtual event Action OnInitialized
     {
-        add => AtomicDelegate.Add(ref onInitialized, value);
-        remove => AtomicDelegate.Remove(ref onInitialized, value);
+        add => AtomicDelegate.Add(ref _onInitialized, value);
+        remove => AtomicDelegate.Remove(ref _onInitialized, value);
     }
 
     public abstract void Initialize();
@@ -27,7 +27,7 @@ public abstract class BaseInitializer : Behaviour, IInitializer
     /// </summary>
     protected void FinishInitialization()
     {
-        var handlers = onInitialized;
+        var handlers = _onInitialized;
         IsInitialized = true;
         handlers?.Invoke();
     }

@@ -7,9 +7,9 @@ namespace Corvanta;
 /// </summary>
 public interface IInitializer
 {
-    bool IsInitialized { get; }
+    public bool IsInitialized { get; }
 
-    event Action OnInitialized;
+    public event Action OnInitialized;
 
-    void Initialize();
+    public void Initialize();
 }

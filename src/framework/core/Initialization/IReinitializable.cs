@@ -3,5 +3,5 @@ namespace Corvanta;
 /// <summary>Something the application initializer resets before it runs its chain again.</summary>
 public interface IReinitializable
 {
-    void Reinitialize();
+    public void Reinitialize();
 }

@@ -10,7 +10,7 @@ public sealed class LoggerState<TLogger>
 {
     // The first caller builds the logger and every other caller waits for it: no message may be
     // filtered against a half-read profile.
-    private readonly Lazy<TLogger> logger = new(() => new TLogger(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private readonly Lazy<TLogger> _logger = new(() => new TLogger(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public TLogger Logger => logger.Value;
+    public TLogger Logger => _logger.Value;
 }

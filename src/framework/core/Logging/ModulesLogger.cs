@@ -5,19 +5,19 @@ namespace Corvanta;
 /// <summary>The framework's logger: its mask comes from the packed file "Debug/ModulesLogProfileData.xml", read once.</summary>
 public sealed class ModulesLogger : BaseLogger<ModulesLogCathegory>
 {
-    private readonly ModulesLogCathegory logConfig;
-    private readonly SerializableDictionary<ModulesLogCathegory, SerializableColor> colorConfig;
+    private readonly ModulesLogCathegory _logConfig;
+    private readonly SerializableDictionary<ModulesLogCathegory, SerializableColor> _colorConfig;
 
     public ModulesLogger()
     {
-        LogProfileReader.Read<ModulesLogProfileData, ModulesLogCathegory>(ModulesLogProfileData.AssetLoadPath, out logConfig, out colorConfig);
+        LogProfileReader.Read<ModulesLogProfileData, ModulesLogCathegory>(ModulesLogProfileData.AssetLoadPath, out _logConfig, out _colorConfig);
     }
 
     /// <summary>Lets framework code skip building a costly message that would be filtered out anyway.</summary>
     internal bool Allows(ModulesLogCathegory category) => IsAllowed(category);
 
-    protected override bool IsAllowed(ModulesLogCathegory category) => (category & logConfig) != 0;
+    protected override bool IsAllowed(ModulesLogCathegory category) => (category & _logConfig) != 0;
 
     protected override Color GetColorByCathegory(ModulesLogCathegory category) =>
-        colorConfig.TryGetValue(category, out var color) ? color : default(Color);
+        _colorConfig.TryGetValue(category, out var color) ? color : default(Color);
 }

@@ -27,7 +27,7 @@ public class GameEventEditable : GameEventEditableBase
     // One scratch list per thread for the component look-up; matching never nests, and it runs on the
     // main thread while events are delivered, so it must not allocate per event.
     [ThreadStatic]
-    private static List<Component>? componentScratch;
+    private static List<Component>? _componentScratch;
 
     public GameEventEditable()
     {
@@ -81,16 +81,16 @@ public class GameEventEditable : GameEventEditableBase
     // IEEE comparisons: a NaN fails every test but NotEqual.
     private static bool PassesComparison<T>(ParamUse use, T e, T p)
         where T : IComparisonOperators<T, T, bool> => use switch
-    {
-        ParamUse.Ignore => true,
-        ParamUse.Less => e < p,
-        ParamUse.LessOrEqual => e <= p,
-        ParamUse.Greater => e > p,
-        ParamUse.GreaterOrEqual => e >= p,
-        ParamUse.Equal => e == p,
-        ParamUse.NotEqual => e != p,
-        _ => false,
-    };
+        {
+            ParamUse.Ignore => true,
+            ParamUse.Less => e < p,
+            ParamUse.LessOrEqual => e <= p,
+            ParamUse.Greater => e > p,
+            ParamUse.GreaterOrEqual => e >= p,
+            ParamUse.Equal => e == p,
+            ParamUse.NotEqual => e != p,
+            _ => false,
+        };
 
     private bool PassesText(string? e)
     {
@@ -119,7 +119,7 @@ public class GameEventEditable : GameEventEditableBase
 
     private static Component? FirstComponentOfClass(SceneObject owner, Type type)
     {
-        var scratch = componentScratch ??= new List<Component>();
+        var scratch = _componentScratch ??= new List<Component>();
         try
         {
             owner.GetComponents(scratch);

@@ -3,5 +3,5 @@ namespace Corvanta;
 /// <summary>A record that knows when it matches a counterpart (player-data records compare themselves this way).</summary>
 public interface IMatchable<in T>
 {
-    bool IsMatch(T other);
+    public bool IsMatch(T other);
 }

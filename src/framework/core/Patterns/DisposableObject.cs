@@ -6,21 +6,21 @@ namespace Corvanta;
 /// </summary>
 public class DisposableObject : IDisposable
 {
-    private bool disposed;
+    private bool _disposed;
 
     ~DisposableObject()
     {
         Dispose(false);
     }
 
-    public bool IsDisposed => disposed;
+    public bool IsDisposed => _disposed;
 
     public virtual void Dispose()
     {
-        if (!disposed)
+        if (!_disposed)
         {
             DisposeInternalEntities();
-            disposed = true;
+            _disposed = true;
         }
 
         GC.SuppressFinalize(this);
@@ -33,7 +33,7 @@ public class DisposableObject : IDisposable
 
     protected void Dispose(bool disposing)
     {
-        if (disposed)
+        if (_disposed)
         {
             return;
         }
@@ -43,6 +43,6 @@ public class DisposableObject : IDisposable
             DisposeInternalEntities();
         }
 
-        disposed = true;
+        _disposed = true;
     }
 }

@@ -6,30 +6,30 @@ namespace Corvanta;
 /// </summary>
 public class Getter<T>
 {
-    private readonly Func<T> source;
-    private T? valueContainer;
-    private bool assigned;
+    private readonly Func<T> _source;
+    private T? _valueContainer;
+    private bool _assigned;
 
     public Getter(Func<T> source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        this.source = source;
+        this._source = source;
     }
 
     public T Value
     {
         get
         {
-            if (assigned)
+            if (_assigned)
             {
-                return valueContainer!;
+                return _valueContainer!;
             }
 
-            var value = source();
+            var value = _source();
             if (value is not null)
             {
-                valueContainer = value;
-                assigned = true;
+                _valueContainer = value;
+                _assigned = true;
             }
 
             return value;
@@ -37,7 +37,7 @@ public class Getter<T>
     }
 
     /// <summary>Whether a value is kept (the source will not be asked again).</summary>
-    public bool IsAssigned => assigned;
+    public bool IsAssigned => _assigned;
 
     public static implicit operator Getter<T>(Func<T> source) => new(source);
 

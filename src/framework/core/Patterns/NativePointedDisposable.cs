@@ -9,21 +9,21 @@ namespace Corvanta;
 /// </summary>
 public class NativePointedDisposable : IDisposable
 {
-    private GCHandle gcHandle;
+    private GCHandle _gcHandle;
 
     public NativePointedDisposable()
     {
-        gcHandle = GCHandle.Alloc(this);
+        _gcHandle = GCHandle.Alloc(this);
     }
 
-    public IntPtr thisPtr => GCHandle.ToIntPtr(gcHandle);
+    public IntPtr thisPtr => GCHandle.ToIntPtr(_gcHandle);
 
     public virtual void Dispose()
     {
         // A second dispose finds the handle already freed.
-        if (gcHandle.IsAllocated)
+        if (_gcHandle.IsAllocated)
         {
-            gcHandle.Free();
+            _gcHandle.Free();
         }
 
         GC.SuppressFinalize(this);

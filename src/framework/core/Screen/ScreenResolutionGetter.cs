@@ -16,12 +16,32 @@ public class ScreenResolutionGetter : Behaviour
     /// band (up to 1.78).</summary>
     public static ScreenResolutions ShapeOf(float width, float height)
     {
-        if (height <= 0f) return ScreenResolutions.Undefined;
+        if (height <= 0f)
+        {
+            return ScreenResolutions.Undefined;
+        }
+
         float a = width / height;
-        if (a <= 1.25f) return ScreenResolutions.Size5x4;
-        if (a <= 1.44f) return ScreenResolutions.Size4x3;
-        if (a <= 1.68f) return ScreenResolutions.Size16x10;
-        if (a <= 1.78f) return ScreenResolutions.Size16x9;
+        if (a <= 1.25f)
+        {
+            return ScreenResolutions.Size5x4;
+        }
+
+        if (a <= 1.44f)
+        {
+            return ScreenResolutions.Size4x3;
+        }
+
+        if (a <= 1.68f)
+        {
+            return ScreenResolutions.Size16x10;
+        }
+
+        if (a <= 1.78f)
+        {
+            return ScreenResolutions.Size16x9;
+        }
+
         return ScreenResolutions.Size21x10;
     }
 

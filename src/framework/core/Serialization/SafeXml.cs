@@ -9,14 +9,14 @@ namespace Corvanta;
 /// </summary>
 public static class SafeXml
 {
-    private static readonly XmlReaderSettings ReaderSettings = new()
+    private static readonly XmlReaderSettings _readerSettings = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
         IgnoreComments = true,
     };
 
-    public static XmlReader CreateReader(TextReader text) => XmlReader.Create(text, ReaderSettings);
+    public static XmlReader CreateReader(TextReader text) => XmlReader.Create(text, _readerSettings);
 
     /// <summary>Reads a record of type T from XML text; failures are raised to the caller.</summary>
     public static T Deserialize<T>(string text)

@@ -18,8 +18,8 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IX
     private const string ItemName = "item";
 
     // The processors hold no per-map state, so one pair per closed type serves every map of that type.
-    private static readonly XmlFieldProcessor<TKey> KeyProcessor = new("key");
-    private static readonly XmlFieldProcessor<TValue> ValueProcessor = new("value");
+    private static readonly XmlFieldProcessor<TKey> _keyProcessor = new("key");
+    private static readonly XmlFieldProcessor<TValue> _valueProcessor = new("value");
 
     public SerializableDictionary()
     {
@@ -41,11 +41,11 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IX
         while (reader.NodeType != XmlNodeType.EndElement)
         {
             var itemWasEmpty = reader.IsEmptyElement;
-            var keyAttribute = KeyProcessor.ReadAsAttribute(reader);
-            var valueAttribute = ValueProcessor.ReadAsAttribute(reader);
+            var keyAttribute = _keyProcessor.ReadAsAttribute(reader);
+            var valueAttribute = _valueProcessor.ReadAsAttribute(reader);
             reader.ReadStartElement(ItemName);
-            var key = KeyProcessor.Read(reader, keyAttribute);
-            var value = ValueProcessor.Read(reader, valueAttribute);
+            var key = _keyProcessor.Read(reader, keyAttribute);
+            var value = _valueProcessor.Read(reader, valueAttribute);
             AddRead(reader, key, value);
             if (!itemWasEmpty)
             {
@@ -64,10 +64,10 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IX
         foreach (var entry in this)
         {
             writer.WriteStartElement(ItemName);
-            KeyProcessor.WriteAsAttribute(writer, entry.Key);
-            ValueProcessor.WriteAsAttribute(writer, entry.Value);
-            KeyProcessor.Write(writer, entry.Key);
-            ValueProcessor.Write(writer, entry.Value);
+            _keyProcessor.WriteAsAttribute(writer, entry.Key);
+            _valueProcessor.WriteAsAttribute(writer, entry.Value);
+            _keyProcessor.Write(writer, entry.Key);
+            _valueProcessor.Write(writer, entry.Value);
             writer.WriteEndElement();
         }
     }
@@ -96,61 +96,61 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IX
     /// <summary>Writes and reads one side of an entry: the key side is named "key", the value side "value".</summary>
     private sealed class XmlFieldProcessor<T>
     {
-        private readonly string name;
-        private readonly SerializationType type;
-        private XmlSerializer? serializer;
+        private readonly string _name;
+        private readonly SerializationType _type;
+        private XmlSerializer? _serializer;
 
         public XmlFieldProcessor(string name)
         {
-            this.name = name;
-            type = Classify(typeof(T));
+            this._name = name;
+            _type = Classify(typeof(T));
         }
 
         // Built on first use: making a serializer is costly and the attribute forms never need one.
-        private XmlSerializer Serializer => serializer ??= new XmlSerializer(typeof(T));
+        private XmlSerializer Serializer => _serializer ??= new XmlSerializer(typeof(T));
 
         public void WriteAsAttribute(XmlWriter writer, T value)
         {
-            if (type == SerializationType.Object || value is null)
+            if (_type == SerializationType.Object || value is null)
             {
                 return;
             }
 
-            writer.WriteAttributeString(name, Convert.ToString(value, CultureInfo.InvariantCulture));
+            writer.WriteAttributeString(_name, Convert.ToString(value, CultureInfo.InvariantCulture));
         }
 
         public void Write(XmlWriter writer, T value)
         {
-            if (type != SerializationType.Object)
+            if (_type != SerializationType.Object)
             {
                 return;
             }
 
-            writer.WriteStartElement(name);
+            writer.WriteStartElement(_name);
             Serializer.Serialize(writer, value);
             writer.WriteEndElement();
         }
 
         public string? ReadAsAttribute(XmlReader reader) =>
-            type == SerializationType.Object ? null : reader.GetAttribute(name);
+            _type == SerializationType.Object ? null : reader.GetAttribute(_name);
 
         public T Read(XmlReader reader, string? attribute)
         {
-            if (attribute is not null && type != SerializationType.Object)
+            if (attribute is not null && _type != SerializationType.Object)
             {
                 return Parse(reader, attribute);
             }
 
             reader.MoveToContent();
-            if (reader.NodeType != XmlNodeType.Element || reader.LocalName != name)
+            if (reader.NodeType != XmlNodeType.Element || reader.LocalName != _name)
             {
                 // Only a text may be absent; any other side must be there in one of its two forms.
-                return type == SerializationType.String
+                return _type == SerializationType.String
                     ? default!
-                    : throw Fail(reader, $"A map item has no {name}: neither a \"{name}\" attribute nor a <{name}> element.");
+                    : throw Fail(reader, $"A map item has no {_name}: neither a \"{_name}\" attribute nor a <{_name}> element.");
             }
 
-            reader.ReadStartElement(name);
+            reader.ReadStartElement(_name);
             var value = (T)Serializer.Deserialize(reader)!;
             reader.ReadEndElement();
             return value;
@@ -160,7 +160,7 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IX
         {
             try
             {
-                object parsed = type switch
+                object parsed = _type switch
                 {
                     SerializationType.Int => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture),
                     SerializationType.Enum => Enum.Parse(typeof(T), text, ignoreCase: false),
@@ -171,16 +171,32 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IX
             }
             catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
             {
-                throw Fail(reader, $"The {name} \"{text}\" of a map item is not a valid {typeof(T).Name}.", e);
+                throw Fail(reader, $"The {_name} \"{text}\" of a map item is not a valid {typeof(T).Name}.", e);
             }
         }
 
         private static SerializationType Classify(Type t)
         {
-            if (t.IsEnum) return SerializationType.Enum;
-            if (t == typeof(string)) return SerializationType.String;
-            if (t == typeof(int)) return SerializationType.Int;
-            if (t == typeof(bool)) return SerializationType.Bool;
+            if (t.IsEnum)
+            {
+                return SerializationType.Enum;
+            }
+
+            if (t == typeof(string))
+            {
+                return SerializationType.String;
+            }
+
+            if (t == typeof(int))
+            {
+                return SerializationType.Int;
+            }
+
+            if (t == typeof(bool))
+            {
+                return SerializationType.Bool;
+            }
+
             return SerializationType.Object;
         }
     }

@@ -3,9 +3,9 @@ namespace Corvanta;
 /// <summary>One state of a <see cref="StateMachine"/>: entered, left, and stepped while it is current.</summary>
 public interface IState
 {
-    void Init();
+    public void Init();
 
-    void Close();
+    public void Close();
 
-    void Update();
+    public void Update();
 }

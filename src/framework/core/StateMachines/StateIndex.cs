@@ -6,11 +6,11 @@ namespace Corvanta;
 internal static class StateIndex<T>
     where T : struct, Enum
 {
-    private static readonly bool IsInt32 = Enum.GetUnderlyingType(typeof(T)) == typeof(int);
+    private static readonly bool _isInt32 = Enum.GetUnderlyingType(typeof(T)) == typeof(int);
 
     public static int Of(T value)
     {
-        if (!IsInt32)
+        if (!_isInt32)
         {
             throw new InvalidCastException(
                 "State enumeration " + typeof(T).FullName + " must be based on int: declare it as 'enum " + typeof(T).Name + " : int'.");

@@ -28,8 +28,8 @@ public abstract class StateMachine : Behaviour, IUpdatable
     private IState? _currentState;
     private int _currentStateIndex;
     private int _previousStateIndex;
-    private GenericEventHandler<GameEvent>? pauseHandler;
-    private GenericEventHandler<GameEvent>? unpauseHandler;
+    private GenericEventHandler<GameEvent>? _pauseHandler;
+    private GenericEventHandler<GameEvent>? _unpauseHandler;
 
     /// <summary>Raised after every switch with the new index and the index before it.</summary>
     public event Action<int, int>? OnChangeState;
@@ -95,7 +95,7 @@ public abstract class StateMachine : Behaviour, IUpdatable
         states = new State?[statesNumber];
         if (needPause)
         {
-            EventManager.Subscribe(PauseGameEvent, pauseHandler ??= OnPauseGame);
+            EventManager.Subscribe(PauseGameEvent, _pauseHandler ??= OnPauseGame);
         }
     }
 
@@ -146,14 +146,14 @@ public abstract class StateMachine : Behaviour, IUpdatable
     /// <summary>Runs when the component is destroyed: lets go of the pause events. States are not closed.</summary>
     protected virtual void Shutdown()
     {
-        if (pauseHandler is not null)
+        if (_pauseHandler is not null)
         {
-            EventManager.Unsubscribe(PauseGameEvent, pauseHandler);
+            EventManager.Unsubscribe(PauseGameEvent, _pauseHandler);
         }
 
-        if (unpauseHandler is not null)
+        if (_unpauseHandler is not null)
         {
-            EventManager.Unsubscribe(UnpauseGameEvent, unpauseHandler);
+            EventManager.Unsubscribe(UnpauseGameEvent, _unpauseHandler);
         }
     }
 
@@ -161,16 +161,16 @@ public abstract class StateMachine : Behaviour, IUpdatable
 
     private void OnPauseGame(GameEvent e)
     {
-        EventManager.Unsubscribe(PauseGameEvent, pauseHandler!);
+        EventManager.Unsubscribe(PauseGameEvent, _pauseHandler!);
         savedState = _currentState;
         _currentState = null;
-        EventManager.Subscribe(UnpauseGameEvent, unpauseHandler ??= OnUnpauseGame);
+        EventManager.Subscribe(UnpauseGameEvent, _unpauseHandler ??= OnUnpauseGame);
     }
 
     private void OnUnpauseGame(GameEvent e)
     {
-        EventManager.Unsubscribe(UnpauseGameEvent, unpauseHandler!);
+        EventManager.Unsubscribe(UnpauseGameEvent, _unpauseHandler!);
         _currentState = savedState;
-        EventManager.Subscribe(PauseGameEvent, pauseHandler!);
+        EventManager.Subscribe(PauseGameEvent, _pauseHandler!);
     }
 }

@@ -17,7 +17,7 @@ public sealed class CorvantaTimeState
     /// <summary>Never read: the clock follows the engine's time scale.</summary>
     internal float timeScale = 1f;
 
-    private bool subscribed;
+    private bool _subscribed;
 
     // The focus controller's flag is the one the bus events follow; a scene without the controller
     // (a tool scene, a test) still gets a sensible answer from the engine.
@@ -44,12 +44,12 @@ public sealed class CorvantaTimeState
     /// <summary>The clock's focus handlers join the bus on its first use and stay for the whole run.</summary>
     internal void EnsureSubscribed()
     {
-        if (subscribed)
+        if (_subscribed)
         {
             return;
         }
 
-        subscribed = true;
+        _subscribed = true;
         EventManager.Subscribe(ApplicationFocusController.FocusLostEvent, OnFocusLost);
         EventManager.Subscribe(ApplicationFocusController.FocusRestoredEvent, OnFocusRestored);
     }

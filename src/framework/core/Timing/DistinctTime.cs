@@ -19,19 +19,19 @@ public sealed class DistinctTime : IDisposable
 
     // The handlers of the runtime the clock was made in, kept so that disposal (or a finalizer on
     // another thread) unsubscribes from the right list.
-    private readonly FrameMessengerState messenger;
-    private readonly Action step;
+    private readonly FrameMessengerState _messenger;
+    private readonly Action _step;
 
     public DistinctTime()
     {
-        messenger = FrameMessenger.Handlers;
-        step = Step;
-        messenger.AddFrameTick(step);
+        _messenger = FrameMessenger.Handlers;
+        _step = Step;
+        _messenger.AddFrameTick(_step);
     }
 
     ~DistinctTime()
     {
-        messenger.RemoveFrameTick(step);
+        _messenger.RemoveFrameTick(_step);
     }
 
     /// <summary>Accumulated scaled seconds.</summary>
@@ -45,7 +45,7 @@ public sealed class DistinctTime : IDisposable
 
     public void Dispose()
     {
-        messenger.RemoveFrameTick(step);
+        _messenger.RemoveFrameTick(_step);
         GC.SuppressFinalize(this);
     }
 

@@ -29,10 +29,10 @@ public sealed class FrameMessenger : Singleton<FrameMessenger>, IUpdatable
 
     internal static FrameMessengerState Handlers => EngineRuntime.Current.Ambient<FrameMessengerState>();
 
-    private FrameMessengerState? ownHandlers;
+    private FrameMessengerState? _ownHandlers;
 
     // Looked up once: the frame call must stay a plain delegate call.
-    private FrameMessengerState OwnHandlers => ownHandlers ??= SceneObject.Runtime.Ambient<FrameMessengerState>();
+    private FrameMessengerState OwnHandlers => _ownHandlers ??= SceneObject.Runtime.Ambient<FrameMessengerState>();
 
     public void Update() => OwnHandlers.frameTick?.Invoke();
 

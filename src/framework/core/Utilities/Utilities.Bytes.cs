@@ -19,9 +19,9 @@ public static partial class Utilities
     private const int IntSize = 4;
     private const int DateSize = 8;
 
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static int GetBytesCount(string? text) => IntSize + (string.IsNullOrEmpty(text) ? 0 : Utf8.GetByteCount(text));
+    public static int GetBytesCount(string? text) => IntSize + (string.IsNullOrEmpty(text) ? 0 : _utf8.GetByteCount(text));
 
     public static int GetBytesCount(IList<string?>? texts)
     {
@@ -73,14 +73,14 @@ public static partial class Utilities
             return;
         }
 
-        var length = Utf8.GetByteCount(text);
+        var length = _utf8.GetByteCount(text);
         if (index < 0 || index + IntSize + length > bytes.Length)
         {
             throw new ArgumentException($"A text of {length} bytes does not fit at {index} of a {bytes.Length}-byte buffer.", nameof(bytes));
         }
 
         WriteInt(bytes, length, ref index);
-        index += Utf8.GetBytes(text, 0, text.Length, bytes, index);
+        index += _utf8.GetBytes(text, 0, text.Length, bytes, index);
     }
 
     public static void AddString(List<byte> byteList, string? text)
@@ -92,7 +92,7 @@ public static partial class Utilities
             return;
         }
 
-        var encoded = Utf8.GetBytes(text);
+        var encoded = _utf8.GetBytes(text);
         AppendInt(byteList, encoded.Length);
         byteList.AddRange(encoded);
     }
@@ -211,7 +211,7 @@ public static partial class Utilities
         }
 
         Require(bytes, index, length, "text");
-        var text = Utf8.GetString(bytes, index, length);
+        var text = _utf8.GetString(bytes, index, length);
         index += length;
         return text;
     }

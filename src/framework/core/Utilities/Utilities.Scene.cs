@@ -5,7 +5,7 @@ namespace Corvanta;
 
 public static partial class Utilities
 {
-    private static readonly MethodInfo AddComponentMethod =
+    private static readonly MethodInfo _addComponentMethod =
         typeof(SceneObject).GetMethod(nameof(SceneObject.AddComponent), Type.EmptyTypes)!;
 
     public static bool IsNotNull(SceneObject? sceneObject)
@@ -65,7 +65,7 @@ public static partial class Utilities
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(destination);
         var type = source.GetType();
-        var copy = (T)AddComponentMethod.MakeGenericMethod(type).Invoke(destination, null)!;
+        var copy = (T)_addComponentMethod.MakeGenericMethod(type).Invoke(destination, null)!;
         for (var t = type; t is not null && t.Assembly != typeof(Component).Assembly; t = t.BaseType)
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))

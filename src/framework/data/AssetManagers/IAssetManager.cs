@@ -3,8 +3,8 @@ namespace Corvanta;
 /// <summary>A named group of assets that can be made ready and dropped on request.</summary>
 public interface IAssetManager : IIdentifiable
 {
-    void Unload();
+    public void Unload();
 
     /// <summary>Makes the assets ready, then calls <paramref name="onFinish"/> when given.</summary>
-    void Load(Action? onFinish);
+    public void Load(Action? onFinish);
 }

@@ -16,7 +16,7 @@ public class SpriteCollectionsUnloader : Behaviour, IAssetManager
 
     public SpriteCollectionData?[]? collectionInsts;
 
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
+    private static readonly WaitForEndOfFrame _endOfFrame = new();
 
     public string ID
     {
@@ -46,7 +46,7 @@ public class SpriteCollectionsUnloader : Behaviour, IAssetManager
             }
 
             collectionInsts[i] = collection.Inst;
-            yield return EndOfFrame;
+            yield return _endOfFrame;
         }
     }
 

@@ -5,16 +5,16 @@ namespace Corvanta;
 /// <summary>A load of every catalogue asset that carries a set of labels; callers poll it each frame.</summary>
 public interface IAssetsLoader
 {
-    float PercentComplete { get; }
+    public float PercentComplete { get; }
 
     /// <summary>The set load has ended, successfully or not.</summary>
-    bool IsDone { get; }
+    public bool IsDone { get; }
 
-    AsyncOperationStatus Status { get; }
+    public AsyncOperationStatus Status { get; }
 
     /// <summary>Raised once when the set load ends, after the last arrived asset was kept.</summary>
-    event Action Completed;
+    public event Action Completed;
 
     /// <summary>Releases the load; with <paramref name="destroy"/> the loaded assets are dropped from memory as well.</summary>
-    void Unload(bool destroy);
+    public void Unload(bool destroy);
 }

@@ -16,7 +16,7 @@ public abstract class LabelSetLoader<T> : IAssetsLoader
 {
     protected readonly AsyncOperationHandle<IList<T>> handler;
 
-    private Action? completed;
+    private Action? _completed;
 
     protected LabelSetLoader(string[] labels)
     {
@@ -32,8 +32,8 @@ public abstract class LabelSetLoader<T> : IAssetsLoader
 
     public event Action Completed
     {
-        add => AtomicDelegate.Add(ref completed, value);
-        remove => AtomicDelegate.Remove(ref completed, value);
+        add => AtomicDelegate.Add(ref _completed, value);
+        remove => AtomicDelegate.Remove(ref _completed, value);
     }
 
     /// <summary>The per-asset step; the asset system calls it once per arrived asset on the main thread.</summary>
@@ -41,5 +41,5 @@ public abstract class LabelSetLoader<T> : IAssetsLoader
 
     public abstract void Unload(bool destroy);
 
-    private void OnHandlerCompleted(AsyncOperationHandle<IList<T>> handle) => completed?.Invoke();
+    private void OnHandlerCompleted(AsyncOperationHandle<IList<T>> handle) => _completed?.Invoke();
 }

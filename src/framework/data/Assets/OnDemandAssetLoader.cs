@@ -13,9 +13,9 @@ public abstract class OnDemandAssetLoader : Behaviour, IAssetLoader, IInstanceAs
 
     public bool clearMemoryAfterUnloading = true;
 
-    private Action<object>? onLoad;
-    private Action? onFinishLoad;
-    private Action? onFinishUnload;
+    private Action<object>? _onLoad;
+    private Action? _onFinishLoad;
+    private Action? _onFinishUnload;
 
     public abstract Type InstanceType { get; }
 
@@ -23,20 +23,20 @@ public abstract class OnDemandAssetLoader : Behaviour, IAssetLoader, IInstanceAs
 
     public event Action<object> OnLoad
     {
-        add => AtomicDelegate.Add(ref onLoad, value);
-        remove => AtomicDelegate.Remove(ref onLoad, value);
+        add => AtomicDelegate.Add(ref _onLoad, value);
+        remove => AtomicDelegate.Remove(ref _onLoad, value);
     }
 
     public event Action OnFinishLoad
     {
-        add => AtomicDelegate.Add(ref onFinishLoad, value);
-        remove => AtomicDelegate.Remove(ref onFinishLoad, value);
+        add => AtomicDelegate.Add(ref _onFinishLoad, value);
+        remove => AtomicDelegate.Remove(ref _onFinishLoad, value);
     }
 
     public event Action OnFinishUnload
     {
-        add => AtomicDelegate.Add(ref onFinishUnload, value);
-        remove => AtomicDelegate.Remove(ref onFinishUnload, value);
+        add => AtomicDelegate.Add(ref _onFinishUnload, value);
+        remove => AtomicDelegate.Remove(ref _onFinishUnload, value);
     }
 
     public abstract T? GetInstance<T>()
@@ -50,7 +50,7 @@ public abstract class OnDemandAssetLoader : Behaviour, IAssetLoader, IInstanceAs
     public void FinishUnloading()
     {
         IsLoaded = false;
-        onFinishUnload?.Invoke();
+        _onFinishUnload?.Invoke();
     }
 
     protected abstract IEnumerator Load();
@@ -66,12 +66,12 @@ public abstract class OnDemandAssetLoader : Behaviour, IAssetLoader, IInstanceAs
     protected AssetReference Reference =>
         reference ?? throw new InvalidOperationException($"The loader on '{SceneObject.Name}' has no asset reference: set its reference before loading.");
 
-    protected void RaiseOnLoad(object loaded) => onLoad?.Invoke(loaded);
+    protected void RaiseOnLoad(object loaded) => _onLoad?.Invoke(loaded);
 
     protected void FinishLoading()
     {
         IsLoaded = true;
-        onFinishLoad?.Invoke();
+        _onFinishLoad?.Invoke();
     }
 
     /// <summary>Routines cannot run on an inactive object, so an inactive loader finishes at once.</summary>

@@ -37,7 +37,7 @@ public partial class AudioControl : Singleton<AudioControl>, IUpdatable
     /// <summary>Per music source, its play position in samples while it plays.</summary>
     public int[] musicTimeSamples = [];
 
-    private bool lastFocusState;
+    private bool _lastFocusState;
 
     private bool _muteMusic;
 
@@ -140,7 +140,7 @@ public partial class AudioControl : Singleton<AudioControl>, IUpdatable
     /// <summary>Acts on a change of focus only: out of focus the listener and every source pause.</summary>
     public void OnFocusChanged(bool focus)
     {
-        if (focus == lastFocusState)
+        if (focus == _lastFocusState)
         {
             return;
         }
@@ -151,7 +151,7 @@ public partial class AudioControl : Singleton<AudioControl>, IUpdatable
     /// <summary>As <see cref="OnFocusChanged"/>, also when the focus did not change.</summary>
     public void OnFocusChange(bool isFocus)
     {
-        lastFocusState = isFocus;
+        _lastFocusState = isFocus;
         AudioListener.Pause = !isFocus;
         AudioListener.Volume = isFocus ? 1 : 0;
         Pause(!isFocus);

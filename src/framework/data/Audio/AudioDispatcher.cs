@@ -19,9 +19,9 @@ public class AudioDispatcher : Behaviour
 
     public AudioFilter? AudioFilter;
 
-    private readonly Dictionary<string, List<AudioClip?>> sortedAudioEvents = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<AudioClip?>> _sortedAudioEvents = new(StringComparer.Ordinal);
 
-    private readonly Dictionary<string, TimedNumber> eventTimes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TimedNumber> _eventTimes = new(StringComparer.Ordinal);
 
     /// <summary>Stops the clip when it plays, so that it can start again rather than sound twice.</summary>
     public static void StopDoubleClipPlaying(AudioClip? clip)
@@ -44,14 +44,14 @@ public class AudioDispatcher : Behaviour
     {
         foreach (var entry in StartAudioEvents)
         {
-            if (sortedAudioEvents.TryGetValue(entry.Event, out var clips))
+            if (_sortedAudioEvents.TryGetValue(entry.Event, out var clips))
             {
                 clips.Add(entry.Clip);
                 continue;
             }
 
-            sortedAudioEvents.Add(entry.Event, new List<AudioClip?> { entry.Clip });
-            eventTimes.Add(entry.Event, new TimedNumber(0, 0));
+            _sortedAudioEvents.Add(entry.Event, new List<AudioClip?> { entry.Clip });
+            _eventTimes.Add(entry.Event, new TimedNumber(0, 0));
             EventManager.Subscribe(entry.Event, Handler_StartAudioEvent);
         }
 
@@ -119,12 +119,12 @@ public class AudioDispatcher : Behaviour
     private void Handler_StartAudioEvent(GameEvent gameEvent)
     {
         var name = gameEvent.type;
-        if (!sortedAudioEvents.TryGetValue(name, out var clips))
+        if (!_sortedAudioEvents.TryGetValue(name, out var clips))
         {
             return;
         }
 
-        var chosen = eventTimes[name];
+        var chosen = _eventTimes[name];
         if (clips.Count > 1)
         {
             int next;

@@ -36,9 +36,9 @@ public class AudioVolumeControl : Behaviour
 
     public List<ISwitchAnimation?> SoundOffAnimations = new();
 
-    private bool isFocus = true;
+    private bool _isFocus = true;
 
-    private int mutedCount;
+    private int _mutedCount;
 
     protected bool IsMusicOff { get; set; }
 
@@ -71,25 +71,25 @@ public class AudioVolumeControl : Behaviour
     /// <summary>Begins a silence; silences nest, and sound returns with the last <see cref="Unmute"/>.</summary>
     public void Mute()
     {
-        if (mutedCount == 0 && audioControl is not null)
+        if (_mutedCount == 0 && audioControl is not null)
         {
             audioControl.MuteMusic = true;
             audioControl.MuteSounds = true;
         }
 
-        mutedCount++;
+        _mutedCount++;
     }
 
     /// <summary>Ends one silence; the last one gives back what the switches say.</summary>
     public void Unmute()
     {
-        if (mutedCount < 1)
+        if (_mutedCount < 1)
         {
             return;
         }
 
-        mutedCount--;
-        if (mutedCount == 0)
+        _mutedCount--;
+        if (_mutedCount == 0)
         {
             ApplySwitches();
         }
@@ -157,7 +157,7 @@ public class AudioVolumeControl : Behaviour
 
     protected override void Start()
     {
-        isFocus = true;
+        _isFocus = true;
         InitToggles();
         EventManager.Subscribe(RESET_DATA, Handle_ResetData);
     }
@@ -174,12 +174,12 @@ public class AudioVolumeControl : Behaviour
     /// <summary>Out of focus counts as one silence, so it nests with silences asked for by the game.</summary>
     public void OnFocusChanged(bool focus)
     {
-        if (focus == isFocus)
+        if (focus == _isFocus)
         {
             return;
         }
 
-        isFocus = focus;
+        _isFocus = focus;
         if (focus)
         {
             Unmute();

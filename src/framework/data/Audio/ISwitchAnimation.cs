@@ -6,11 +6,11 @@ namespace Corvanta;
 /// </summary>
 public interface ISwitchAnimation
 {
-    bool IsPlaying { get; }
+    public bool IsPlaying { get; }
 
     /// <summary>Plays the whole animation over <paramref name="duration"/> seconds; 0 or less keeps its own length.</summary>
-    void Play(float duration);
+    public void Play(float duration);
 
     /// <summary>Stops it, applying its final state for <paramref name="stoppingTime"/> seconds more.</summary>
-    void Stop(float stoppingTime);
+    public void Stop(float stoppingTime);
 }

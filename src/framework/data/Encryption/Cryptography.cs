@@ -11,8 +11,8 @@ namespace Corvanta;
 /// </summary>
 public static class Cryptography
 {
-    private const int _iterations = 2;
-    private const int _keySize = 256;
+    private const int Iterations = 2;
+    private const int KeySize = 256;
 
     private static DataProtectionSettings Settings => EngineRuntime.Current.Ambient<DataProtectionState>().Settings;
 
@@ -54,12 +54,12 @@ public static class Cryptography
         var passwordBytes = Encoding.UTF8.GetBytes(password);
         var saltBytes = Encoding.ASCII.GetBytes(salt);
         var baseValue = SHA1.HashData([.. passwordBytes, .. saltBytes]);
-        for (var i = 0; i < _iterations - 2; i++)
+        for (var i = 0; i < Iterations - 2; i++)
         {
             baseValue = SHA1.HashData(baseValue);
         }
 
-        var key = new byte[_keySize / 8];
+        var key = new byte[KeySize / 8];
         var filled = 0;
         for (var block = 0; filled < key.Length; block++)
         {
@@ -76,7 +76,7 @@ public static class Cryptography
     private static Aes CreateCipher(string password)
     {
         var aes = Aes.Create();
-        aes.KeySize = _keySize;
+        aes.KeySize = KeySize;
         aes.Key = DeriveKey(password, Settings.Salt);
         return aes;
     }

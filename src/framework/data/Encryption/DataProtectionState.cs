@@ -6,16 +6,16 @@ namespace Corvanta;
 /// </summary>
 public sealed class DataProtectionState
 {
-    private DataProtectionSettings? settings;
+    private DataProtectionSettings? _settings;
 
     public DataProtectionSettings Settings
     {
-        get => settings ??= DataProtectionSettings.Load(DataProtectionSettings.DefaultPath);
+        get => _settings ??= DataProtectionSettings.Load(DataProtectionSettings.DefaultPath);
         set
         {
             ArgumentNullException.ThrowIfNull(value);
             value.Validate("the settings given to this runtime");
-            settings = value;
+            _settings = value;
         }
     }
 }

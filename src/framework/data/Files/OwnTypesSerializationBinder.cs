@@ -20,15 +20,15 @@ internal sealed class OwnTypesSerializationBinder : ISerializationBinder
 {
     public static readonly OwnTypesSerializationBinder Instance = new();
 
-    private static readonly DefaultSerializationBinder Names = new();
+    private static readonly DefaultSerializationBinder _names = new();
 
-    private static readonly HashSet<Type> ValueTypes =
+    private static readonly HashSet<Type> _valueTypes =
     [
         typeof(object), typeof(string), typeof(decimal), typeof(DateTime), typeof(DateTimeOffset), typeof(TimeSpan), typeof(Guid),
         typeof(System.Numerics.Vector2), typeof(System.Numerics.Vector3), typeof(System.Numerics.Vector4), typeof(System.Numerics.Quaternion),
     ];
 
-    private static readonly HashSet<Type> Collections =
+    private static readonly HashSet<Type> _collections =
     [
         typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(SortedDictionary<,>), typeof(SortedList<,>),
         typeof(KeyValuePair<,>), typeof(Nullable<>),
@@ -56,7 +56,7 @@ internal sealed class OwnTypesSerializationBinder : ISerializationBinder
     }
 
     public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
-        Names.BindToName(serializedType, out assemblyName, out typeName);
+        _names.BindToName(serializedType, out assemblyName, out typeName);
 
     internal static bool IsAllowed(Type type)
     {
@@ -68,10 +68,10 @@ internal sealed class OwnTypesSerializationBinder : ISerializationBinder
         if (type.IsGenericType)
         {
             var definition = type.GetGenericTypeDefinition();
-            return (Collections.Contains(definition) || IsOwn(definition)) && type.GetGenericArguments().All(IsAllowed);
+            return (_collections.Contains(definition) || IsOwn(definition)) && type.GetGenericArguments().All(IsAllowed);
         }
 
-        return type.IsPrimitive || type.IsEnum || ValueTypes.Contains(type) || IsOwn(type);
+        return type.IsPrimitive || type.IsEnum || _valueTypes.Contains(type) || IsOwn(type);
     }
 
     private static bool IsOwn(Type type)

@@ -4,11 +4,11 @@ namespace Corvanta;
 public interface ILanguageProvider
 {
     /// <summary>Adds the sections of <paramref name="data"/> after those already stored for the code, and saves.</summary>
-    bool AppendAndSaveNewData(string key, Language data);
+    public bool AppendAndSaveNewData(string key, Language data);
 
     /// <summary>Replaces the stored language of the code and saves it.</summary>
-    bool ApplyAndSaveNewData(string key, Language data);
+    public bool ApplyAndSaveNewData(string key, Language data);
 
     /// <summary>The language of the code, or null when none could be read.</summary>
-    Language? GetData(string key);
+    public Language? GetData(string key);
 }

@@ -4,5 +4,5 @@ namespace Corvanta;
 public interface ILanguageSaver
 {
     /// <summary>The saved language code, or null when none is known.</summary>
-    string? Language { get; set; }
+    public string? Language { get; set; }
 }

@@ -25,7 +25,7 @@ public class LocalizationControl : Singleton<LocalizationControl>
     private const ModulesLogCathegory Category = ModulesLogCathegory.Localization;
 
     // Used only to check a saved code while no list is known yet.
-    private static readonly IReadOnlyDictionary<string, string> BuiltInNames = new Dictionary<string, string>(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, string> _builtInNames = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["en"] = "English",
         ["ru"] = "Русский",
@@ -39,9 +39,9 @@ public class LocalizationControl : Singleton<LocalizationControl>
         ["ko"] = "한국어",
     };
 
-    private Action? onLanguageChanged;
-    private Action? onLanguageListChanged;
-    private Routine? listRoutine;
+    private Action? _onLanguageChanged;
+    private Action? _onLanguageListChanged;
+    private Routine? _listRoutine;
 
     /// <summary>Language code to display name, in list order; null until a list is taken over.</summary>
     protected SerializableDictionary<string, string>? languageNames;
@@ -58,15 +58,15 @@ public class LocalizationControl : Singleton<LocalizationControl>
     /// <summary>Raised after the current language was set and its table reloaded.</summary>
     public event Action OnLanguageChanged
     {
-        add => AtomicDelegate.Add(ref onLanguageChanged, value);
-        remove => AtomicDelegate.Remove(ref onLanguageChanged, value);
+        add => AtomicDelegate.Add(ref _onLanguageChanged, value);
+        remove => AtomicDelegate.Remove(ref _onLanguageChanged, value);
     }
 
     /// <summary>Raised after the language list was taken over.</summary>
     public event Action OnLanguageListChanged
     {
-        add => AtomicDelegate.Add(ref onLanguageListChanged, value);
-        remove => AtomicDelegate.Remove(ref onLanguageListChanged, value);
+        add => AtomicDelegate.Add(ref _onLanguageListChanged, value);
+        remove => AtomicDelegate.Remove(ref _onLanguageListChanged, value);
     }
 
     /// <summary>The codes of the list when it is taken over, else null.</summary>
@@ -151,7 +151,7 @@ public class LocalizationControl : Singleton<LocalizationControl>
             saver.Language = lang;
         }
 
-        onLanguageChanged?.Invoke();
+        _onLanguageChanged?.Invoke();
     }
 
     /// <summary>The text of a text id in the current language, else in English, else the marker "CODE_id"; null for no id.</summary>
@@ -231,12 +231,12 @@ public class LocalizationControl : Singleton<LocalizationControl>
     /// <summary>Takes the language list over again, after the game applied a new one to the list provider.</summary>
     public void ReinitLanguageList()
     {
-        if (listRoutine is not null)
+        if (_listRoutine is not null)
         {
-            StopRoutine(listRoutine);
+            StopRoutine(_listRoutine);
         }
 
-        listRoutine = StartRoutine(InitLanguageList());
+        _listRoutine = StartRoutine(InitLanguageList());
     }
 
     protected override void Awake() => StartRoutine(StartUp());
@@ -268,7 +268,7 @@ public class LocalizationControl : Singleton<LocalizationControl>
 
         languageNames = AcceptedNames(provider.CurrentData?.languageNames);
         isLanguageListActual = true;
-        onLanguageListChanged?.Invoke();
+        _onLanguageListChanged?.Invoke();
         if (currentLanguage.Length > 0 && !languageNames.ContainsKey(currentLanguage))
         {
             Logger.Log(Category, "[Language] currentLanguage is not in list of languages. Dropped to en by default");
@@ -357,6 +357,6 @@ public class LocalizationControl : Singleton<LocalizationControl>
         }
 
         Logger.Log(Category, "LanguageNames is empty, languageListProvider is not initialized. Set names by default");
-        return BuiltInNames;
+        return _builtInNames;
     }
 }

@@ -11,24 +11,24 @@ public class ReinitializerObjectProviderRepositories : Behaviour
 
     public string[] repositoriesToReInitialize = Array.Empty<string>();
 
-    private Action? rebuild;
+    private Action? _rebuild;
 
     protected override void Awake()
     {
-        rebuild = ReinitilizeRepositoeries;
+        _rebuild = ReinitilizeRepositoeries;
         if (loader?.InnerObject is { } inner)
         {
-            inner.OnFinishLoad += rebuild;
-            inner.OnFinishUnload += rebuild;
+            inner.OnFinishLoad += _rebuild;
+            inner.OnFinishUnload += _rebuild;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (loader?.InnerObject is { } inner && rebuild is not null)
+        if (loader?.InnerObject is { } inner && _rebuild is not null)
         {
-            inner.OnFinishLoad -= rebuild;
-            inner.OnFinishUnload -= rebuild;
+            inner.OnFinishLoad -= _rebuild;
+            inner.OnFinishUnload -= _rebuild;
         }
     }
 

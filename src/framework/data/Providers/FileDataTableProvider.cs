@@ -17,7 +17,7 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
 {
     protected TKey? _currentKey;
     protected T? _currentData;
-    private bool hasCurrentKey;
+    private bool _hasCurrentKey;
 
     public string BaseFolderPath { get; set; } = string.Empty;
 
@@ -33,7 +33,7 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
         protected set
         {
             _currentKey = value;
-            hasCurrentKey = true;
+            _hasCurrentKey = true;
         }
     }
 
@@ -58,7 +58,7 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
 
     public virtual T? GetData(TKey key)
     {
-        if (hasCurrentKey && EqualityComparer<TKey>.Default.Equals(_currentKey, key))
+        if (_hasCurrentKey && EqualityComparer<TKey>.Default.Equals(_currentKey, key))
         {
             return CurrentData;
         }
@@ -152,7 +152,7 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
     {
         _currentData = null;
         _currentKey = default;
-        hasCurrentKey = false;
+        _hasCurrentKey = false;
     }
 
     /// <summary>Caches the key's record when the load gave one; an unreadable file is logged and, if it is the player's copy, moved aside.</summary>

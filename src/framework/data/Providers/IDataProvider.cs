@@ -3,11 +3,11 @@ namespace Corvanta;
 /// <summary>Owns one record that lives in a data file.</summary>
 public interface IDataProvider<T>
 {
-    T? CurrentData { get; }
+    public T? CurrentData { get; }
 
     /// <summary>Takes the record as the current one and saves it; false when the save failed.</summary>
-    bool ApplyNewData(T data);
+    public bool ApplyNewData(T data);
 
     /// <returns>False when the file could not be written (the failure is logged).</returns>
-    bool SaveData();
+    public bool SaveData();
 }

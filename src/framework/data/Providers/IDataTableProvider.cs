@@ -6,17 +6,17 @@ namespace Corvanta;
 public interface IDataTableProvider<TKey, T>
     where T : class
 {
-    TKey? CurrentKey { get; }
+    public TKey? CurrentKey { get; }
 
-    T? CurrentData { get; }
+    public T? CurrentData { get; }
 
-    bool ApplyAndSaveNewData(TKey key, T data);
+    public bool ApplyAndSaveNewData(TKey key, T data);
 
     /// <summary>The record of the key, read from its file unless it is the cached one; null when there is none.</summary>
-    T? GetData(TKey key);
+    public T? GetData(TKey key);
 
     /// <summary>Routine: reads the key's record (always from its file) into the container.</summary>
-    IEnumerator GetData(TKey key, ClassContainer<T> container);
+    public IEnumerator GetData(TKey key, ClassContainer<T> container);
 
-    bool SaveData(TKey key);
+    public bool SaveData(TKey key);
 }

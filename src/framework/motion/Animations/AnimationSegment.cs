@@ -8,11 +8,11 @@ public class AnimationSegment : Behaviour
     public ComboAnimation? Animation;
     public AnimationSegment[] NextSegment = [];
 
-    private Action? endHandler;
+    private Action? _endHandler;
 
     public void Play()
     {
-        Animation!.OnAnimationsEnd += endHandler ??= EndAnimation;
+        Animation!.OnAnimationsEnd += _endHandler ??= EndAnimation;
         Animation.Play(-1f, false);
     }
 
@@ -20,7 +20,7 @@ public class AnimationSegment : Behaviour
     {
         if (Animation is { IsPlaying: true })
         {
-            Animation.OnAnimationsEnd -= endHandler ??= EndAnimation;
+            Animation.OnAnimationsEnd -= _endHandler ??= EndAnimation;
             Animation.Stop(0f);
         }
     }
@@ -28,7 +28,7 @@ public class AnimationSegment : Behaviour
     // A segment with no successors ends the chain.
     private void EndAnimation()
     {
-        Animation!.OnAnimationsEnd -= endHandler;
+        Animation!.OnAnimationsEnd -= _endHandler;
         if (NextSegment.Length == 0)
         {
             return;

@@ -8,7 +8,7 @@ public class AnimationState : State
     public IBaseAnimation? animation;
     public bool isPlaying;
 
-    private Action? endHandler;
+    private Action? _endHandler;
 
     public AnimationState()
     {
@@ -37,7 +37,7 @@ public class AnimationState : State
         {
             // Set before playing: an animation with nothing to play ends inside Play.
             isPlaying = true;
-            animation.OnEnd += endHandler ??= Animation_OnEnd;
+            animation.OnEnd += _endHandler ??= Animation_OnEnd;
             animation.Play();
         }
     }
@@ -54,7 +54,7 @@ public class AnimationState : State
 
     private void Animation_OnEnd()
     {
-        animation!.OnEnd -= endHandler;
+        animation!.OnEnd -= _endHandler;
         isPlaying = false;
     }
 }

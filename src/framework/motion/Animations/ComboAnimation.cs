@@ -92,20 +92,20 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
 
     private bool _isPlaying;
     private float _duration;
-    private int playCount;
-    private Action? onAnimationsEnd;
+    private int _playCount;
+    private Action? _onAnimationsEnd;
 
     /// <summary>Raised when the timeline has played to its end, after the final states; at every wrap when repeating.</summary>
     public event Action OnAnimationsEnd
     {
-        add => onAnimationsEnd += value;
-        remove => onAnimationsEnd -= value;
+        add => _onAnimationsEnd += value;
+        remove => _onAnimationsEnd -= value;
     }
 
     event Action IBaseAnimation.OnEnd
     {
-        add => onAnimationsEnd += value;
-        remove => onAnimationsEnd -= value;
+        add => _onAnimationsEnd += value;
+        remove => _onAnimationsEnd -= value;
     }
 
     public bool IsPlaying
@@ -204,8 +204,8 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
         StopRoutine();
         if ((SceneObject.ActiveInHierarchy || PlayWhenInactive) && RoutineHandler.Handler is { } host)
         {
-            playCount++;
-            myRoutine = host.StartRoutine(UpdateAnimationsRoutine(playCount));
+            _playCount++;
+            myRoutine = host.StartRoutine(UpdateAnimationsRoutine(_playCount));
         }
     }
 
@@ -429,7 +429,7 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
             UpdateAnimations(PlayTime);
             CheckIfFinished(PlayTime);
             yield return null;
-            if (play != playCount)
+            if (play != _playCount)
             {
                 yield break;
             }
@@ -439,7 +439,7 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
         {
             UpdateAnimations(Duration);
             yield return null;
-            if (play != playCount)
+            if (play != _playCount)
             {
                 yield break;
             }
@@ -487,7 +487,7 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
         else if (playTime < lastPlayTime)
         {
             Logger.Log(Category, "OnAnimationsEnd", this);
-            onAnimationsEnd?.Invoke();
+            _onAnimationsEnd?.Invoke();
         }
 
         lastPlayTime = playTime;
@@ -505,7 +505,7 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
             Stop(0f);
         }
 
-        onAnimationsEnd?.Invoke();
+        _onAnimationsEnd?.Invoke();
     }
 
     private string PathName()

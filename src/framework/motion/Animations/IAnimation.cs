@@ -5,10 +5,10 @@ public interface IAnimation
 {
     /// <summary>Plays so that the whole animation lasts <paramref name="duration"/> seconds; what 0 or less
     /// means is up to each component (a combo keeps its own time scale).</summary>
-    void Play(float duration);
+    public void Play(float duration);
 
     /// <summary>Length of one play in seconds at time scale 1.</summary>
-    float Duration { get; }
+    public float Duration { get; }
 
-    float TimeScale { get; set; }
+    public float TimeScale { get; set; }
 }

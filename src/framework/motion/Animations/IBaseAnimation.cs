@@ -4,10 +4,10 @@ namespace Corvanta.Animations;
 public interface IBaseAnimation
 {
     /// <summary>Starts playing with the component's own settings.</summary>
-    void Play();
+    public void Play();
 
-    bool IsPlaying { get; }
+    public bool IsPlaying { get; }
 
     /// <summary>Runs when a play has ended.</summary>
-    event Action OnEnd;
+    public event Action OnEnd;
 }

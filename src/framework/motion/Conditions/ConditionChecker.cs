@@ -20,11 +20,11 @@ public class ConditionChecker : BaseCheckedCondition
 
     public bool OR;
 
-    private readonly Action onTrigger;
+    private readonly Action _onTrigger;
 
     public ConditionChecker()
     {
-        onTrigger = OnTrigger;
+        _onTrigger = OnTrigger;
     }
 
     /// <summary>
@@ -79,7 +79,7 @@ public class ConditionChecker : BaseCheckedCondition
         }
     }
 
-    protected override void Start() => TriggerEvents.Subscribe(onTrigger, triggerOnEmpty: false);
+    protected override void Start() => TriggerEvents.Subscribe(_onTrigger, triggerOnEmpty: false);
 
     protected override void OnDestroy() => TriggerEvents.Unsubscribe();
 }

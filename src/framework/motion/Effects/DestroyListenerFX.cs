@@ -25,9 +25,9 @@ public class DestroyListenerFX : Behaviour
 
     public ObjectProvider? Provider;
 
-    private GenericEventHandler<GameEvent>? stop;
-    private GenericEventHandler<GameEvent>? stopAll;
-    private GenericEventHandler<GameEvent>? stopAllWithExclusion;
+    private GenericEventHandler<GameEvent>? _stop;
+    private GenericEventHandler<GameEvent>? _stopAll;
+    private GenericEventHandler<GameEvent>? _stopAllWithExclusion;
 
     protected override void OnEnable()
     {
@@ -39,21 +39,21 @@ public class DestroyListenerFX : Behaviour
 
     protected override void Start()
     {
-        stop = OnStopFX;
-        stopAll = OnStopAllFX;
-        stopAllWithExclusion = OnStopAllFXWithExclusion;
-        EventManager.Subscribe(FXEvents.STOP_FX, stop);
-        EventManager.Subscribe(FXEvents.STOP_ALL_FX, stopAll);
-        EventManager.Subscribe(FXEvents.STOP_ALL_FX_WITH_EXCLUSION, stopAllWithExclusion);
+        _stop = OnStopFX;
+        _stopAll = OnStopAllFX;
+        _stopAllWithExclusion = OnStopAllFXWithExclusion;
+        EventManager.Subscribe(FXEvents.STOP_FX, _stop);
+        EventManager.Subscribe(FXEvents.STOP_ALL_FX, _stopAll);
+        EventManager.Subscribe(FXEvents.STOP_ALL_FX_WITH_EXCLUSION, _stopAllWithExclusion);
     }
 
     protected override void OnDestroy()
     {
-        if (stop is not null)
+        if (_stop is not null)
         {
-            EventManager.Unsubscribe(FXEvents.STOP_FX, stop);
-            EventManager.Unsubscribe(FXEvents.STOP_ALL_FX, stopAll!);
-            EventManager.Unsubscribe(FXEvents.STOP_ALL_FX_WITH_EXCLUSION, stopAllWithExclusion!);
+            EventManager.Unsubscribe(FXEvents.STOP_FX, _stop);
+            EventManager.Unsubscribe(FXEvents.STOP_ALL_FX, _stopAll!);
+            EventManager.Unsubscribe(FXEvents.STOP_ALL_FX_WITH_EXCLUSION, _stopAllWithExclusion!);
         }
 
         EventManager.Notify(new GameEvent(FXEvents.DESTROY_FX, !SceneObject.IsDestroyed, null));

@@ -19,11 +19,11 @@ public class EmitOnEnable : Behaviour
 
     public ParticleSystemRenderer?[] renderers = Array.Empty<ParticleSystemRenderer?>();
 
-    private Action? disableParticle;
+    private Action? _disableParticle;
 
     protected override void Awake()
     {
-        disableParticle = DisableParticle;
+        _disableParticle = DisableParticle;
         renderers = new ParticleSystemRenderer?[particles.Length];
         for (var i = 0; i < particles.Length; i++)
         {
@@ -50,7 +50,7 @@ public class EmitOnEnable : Behaviour
     {
         if (isInvoke)
         {
-            CancelInvoke(disableParticle!);
+            CancelInvoke(_disableParticle!);
             isInvoke = false;
         }
 
@@ -80,7 +80,7 @@ public class EmitOnEnable : Behaviour
             }
         }
 
-        Invoke(disableParticle!, disableDelay);
+        Invoke(_disableParticle!, disableDelay);
         isInvoke = true;
     }
 

@@ -14,19 +14,19 @@ public class FXControl : Behaviour
 
     public ObjectProvider? objectProvider;
 
-    private GenericEventHandler<GameEvent>? handler;
+    private GenericEventHandler<GameEvent>? _handler;
 
     protected override void Start()
     {
-        handler = Handler_StartFX;
-        EventManager.Subscribe(FXEvents.START_FX, handler);
+        _handler = Handler_StartFX;
+        EventManager.Subscribe(FXEvents.START_FX, _handler);
     }
 
     protected override void OnDestroy()
     {
-        if (handler is not null)
+        if (_handler is not null)
         {
-            EventManager.Unsubscribe(FXEvents.START_FX, handler);
+            EventManager.Unsubscribe(FXEvents.START_FX, _handler);
         }
     }
 

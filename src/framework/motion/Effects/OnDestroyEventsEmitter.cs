@@ -16,14 +16,14 @@ public class OnDestroyEventsEmitter : Behaviour
 
     public bool activated;
 
-    private Action? arm;
-    private Action? disarm;
+    private Action? _arm;
+    private Action? _disarm;
 
     protected override void Awake()
     {
-        arm = Activat;
-        disarm = Deactivat;
-        activationEvents?.Subscribe(arm, triggerOnEmpty: true);
+        _arm = Activat;
+        _disarm = Deactivat;
+        activationEvents?.Subscribe(_arm, triggerOnEmpty: true);
     }
 
     protected override void OnDestroy()
@@ -52,13 +52,13 @@ public class OnDestroyEventsEmitter : Behaviour
     {
         activated = true;
         activationEvents?.Unsubscribe();
-        deactivationEvents?.Subscribe(disarm!, triggerOnEmpty: true);
+        deactivationEvents?.Subscribe(_disarm!, triggerOnEmpty: true);
     }
 
     private void Deactivat()
     {
         activated = false;
-        activationEvents?.Subscribe(arm!, triggerOnEmpty: true);
+        activationEvents?.Subscribe(_arm!, triggerOnEmpty: true);
         deactivationEvents?.Unsubscribe();
     }
 }

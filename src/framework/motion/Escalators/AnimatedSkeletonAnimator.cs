@@ -12,15 +12,15 @@ namespace Corvanta.Pathing;
 /// </remarks>
 public sealed class AnimatedSkeletonAnimator : ISkeletonAnimator
 {
-    private readonly AnimatedSkeleton skeleton;
-    private SkeletonAnimationState? hooked;
-    private Action? loopCompleted;
-    private Action<TrackEntry>? onComplete;
+    private readonly AnimatedSkeleton _skeleton;
+    private SkeletonAnimationState? _hooked;
+    private Action? _loopCompleted;
+    private Action<TrackEntry>? _onComplete;
 
     public AnimatedSkeletonAnimator(AnimatedSkeleton skeleton)
     {
         ArgumentNullException.ThrowIfNull(skeleton);
-        this.skeleton = skeleton;
+        this._skeleton = skeleton;
     }
 
     public event Action? LoopCompleted
@@ -28,46 +28,46 @@ public sealed class AnimatedSkeletonAnimator : ISkeletonAnimator
         add
         {
             Hook();
-            loopCompleted += value;
+            _loopCompleted += value;
         }
 
-        remove => loopCompleted -= value;
+        remove => _loopCompleted -= value;
     }
 
-    public AnimatedSkeleton Skeleton => skeleton;
+    public AnimatedSkeleton Skeleton => _skeleton;
 
     public float TimeScale
     {
-        get => skeleton.TimeScale;
-        set => skeleton.TimeScale = value;
+        get => _skeleton.TimeScale;
+        set => _skeleton.TimeScale = value;
     }
 
-    public bool IsPlaying(int trackIndex) => skeleton.AnimationState?.GetCurrent(trackIndex) is { IsEmptyAnimation: false };
+    public bool IsPlaying(int trackIndex) => _skeleton.AnimationState?.GetCurrent(trackIndex) is { IsEmptyAnimation: false };
 
     public void SetAnimation(int trackIndex, string animationName, bool loop)
     {
         Hook();
-        skeleton.TrySetAnimation(trackIndex, animationName, loop);
+        _skeleton.TrySetAnimation(trackIndex, animationName, loop);
     }
 
     private void Hook()
     {
-        var state = skeleton.AnimationState;
-        if (ReferenceEquals(state, hooked))
+        var state = _skeleton.AnimationState;
+        if (ReferenceEquals(state, _hooked))
         {
             return;
         }
 
-        onComplete ??= _ => loopCompleted?.Invoke();
-        if (hooked is not null)
+        _onComplete ??= _ => _loopCompleted?.Invoke();
+        if (_hooked is not null)
         {
-            hooked.Complete -= onComplete;
+            _hooked.Complete -= _onComplete;
         }
 
-        hooked = state;
+        _hooked = state;
         if (state is not null)
         {
-            state.Complete += onComplete;
+            state.Complete += _onComplete;
         }
     }
 }

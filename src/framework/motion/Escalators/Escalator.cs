@@ -69,12 +69,12 @@ public class Escalator : Behaviour
     public PathingVertex? endVertex;
 
     private EscalatorDirection _direction = EscalatorDirection.Forward;
-    private Action<IWalker>? beginHandler;
-    private Action<IWalker>? endHandler;
-    private Action<IWalker>? edgeHandler;
-    private Action? stoppingHandler;
-    private Action? loopCompletedHandler;
-    private bool subscribed;
+    private Action<IWalker>? _beginHandler;
+    private Action<IWalker>? _endHandler;
+    private Action<IWalker>? _edgeHandler;
+    private Action? _stoppingHandler;
+    private Action? _loopCompletedHandler;
+    private bool _subscribed;
 
     public float IdleTimeScale => IsOn ? _idleTimeScale : 0f;
 
@@ -146,52 +146,52 @@ public class Escalator : Behaviour
 
     private void Subscribe()
     {
-        if (subscribed)
+        if (_subscribed)
         {
             return;
         }
 
-        subscribed = true;
-        beginHandler ??= OnBeginTriggerPassed;
-        endHandler ??= OnEndTriggerPassed;
-        edgeHandler ??= OnEdgePassed;
+        _subscribed = true;
+        _beginHandler ??= OnBeginTriggerPassed;
+        _endHandler ??= OnEndTriggerPassed;
+        _edgeHandler ??= OnEdgePassed;
         foreach (var vertex in BeginTriggers ?? [])
         {
-            vertex.OnWalkerPassing += beginHandler;
+            vertex.OnWalkerPassing += _beginHandler;
         }
 
         foreach (var vertex in EndTriggers ?? [])
         {
-            vertex.OnWalkerPassing += endHandler;
+            vertex.OnWalkerPassing += _endHandler;
         }
 
         if (Edge is not null)
         {
-            Edge.OnWalkerPassing += edgeHandler;
+            Edge.OnWalkerPassing += _edgeHandler;
         }
     }
 
     private void Unsubscribe()
     {
-        if (!subscribed)
+        if (!_subscribed)
         {
             return;
         }
 
-        subscribed = false;
+        _subscribed = false;
         foreach (var vertex in BeginTriggers ?? [])
         {
-            vertex.OnWalkerPassing -= beginHandler;
+            vertex.OnWalkerPassing -= _beginHandler;
         }
 
         foreach (var vertex in EndTriggers ?? [])
         {
-            vertex.OnWalkerPassing -= endHandler;
+            vertex.OnWalkerPassing -= _endHandler;
         }
 
         if (Edge is not null)
         {
-            Edge.OnWalkerPassing -= edgeHandler;
+            Edge.OnWalkerPassing -= _edgeHandler;
         }
     }
 
@@ -235,7 +235,7 @@ public class Escalator : Behaviour
 
         wasStoppedWhileEscalated = false;
         isBusy = true;
-        walker.OnStartStopping += stoppingHandler ??= OnRiderStartStopping;
+        walker.OnStartStopping += _stoppingHandler ??= OnRiderStartStopping;
         walker.Hold();
         yield return SetAnimation(Direction, ModifiedWorkTimeScale);
 
@@ -244,7 +244,7 @@ public class Escalator : Behaviour
         if (finish is null || from is null)
         {
             // Neither trigger list names an end of the edge: nothing to ride along.
-            walker.OnStartStopping -= stoppingHandler;
+            walker.OnStartStopping -= _stoppingHandler;
             walker.Unhold();
             isBusy = false;
             yield break;
@@ -264,7 +264,7 @@ public class Escalator : Behaviour
         }
 
         walker.Transform.Position = end;
-        walker.OnStartStopping -= stoppingHandler;
+        walker.OnStartStopping -= _stoppingHandler;
         if (wasStoppedWhileEscalated)
         {
             PlaceStoppedRider(walker, finish);
@@ -346,13 +346,13 @@ public class Escalator : Behaviour
         }
 
         isWaitingForAnimationComplete = true;
-        skeleton.LoopCompleted += loopCompletedHandler ??= OnLoopCompleted;
+        skeleton.LoopCompleted += _loopCompletedHandler ??= OnLoopCompleted;
         while (isWaitingForAnimationComplete)
         {
             yield return null;
         }
 
-        skeleton.LoopCompleted -= loopCompletedHandler;
+        skeleton.LoopCompleted -= _loopCompletedHandler;
     }
 
     private void OnLoopCompleted() => isWaitingForAnimationComplete = false;

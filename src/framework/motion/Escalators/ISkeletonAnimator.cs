@@ -7,12 +7,12 @@ namespace Corvanta.Pathing;
 public interface ISkeletonAnimator
 {
     /// <summary>Raised each time a clip on any track completes a loop.</summary>
-    event Action? LoopCompleted;
+    public event Action? LoopCompleted;
 
-    float TimeScale { get; set; }
+    public float TimeScale { get; set; }
 
     /// <summary>Whether a clip plays on the track.</summary>
-    bool IsPlaying(int trackIndex);
+    public bool IsPlaying(int trackIndex);
 
-    void SetAnimation(int trackIndex, string animationName, bool loop);
+    public void SetAnimation(int trackIndex, string animationName, bool loop);
 }

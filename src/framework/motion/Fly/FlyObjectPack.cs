@@ -34,8 +34,8 @@ public abstract class FlyObjectPack
 
     public readonly List<FlyObject?> flyObjects = new();
 
-    private Action<FlyObjectPack>? firstObjectFinished;
-    private Action<FlyObjectPack>? packFinished;
+    private Action<FlyObjectPack>? _firstObjectFinished;
+    private Action<FlyObjectPack>? _packFinished;
 
     protected FlyObjectPack(ObjectProvider provider, string objectID)
     {
@@ -46,14 +46,14 @@ public abstract class FlyObjectPack
     /// <summary>Object 0 has arrived (the first of the list, whichever lands first).</summary>
     public event Action<FlyObjectPack> FirstObjectFinished
     {
-        add => AtomicDelegate.Add(ref firstObjectFinished, value);
-        remove => AtomicDelegate.Remove(ref firstObjectFinished, value);
+        add => AtomicDelegate.Add(ref _firstObjectFinished, value);
+        remove => AtomicDelegate.Remove(ref _firstObjectFinished, value);
     }
 
     public event Action<FlyObjectPack> PackFinished
     {
-        add => AtomicDelegate.Add(ref packFinished, value);
-        remove => AtomicDelegate.Remove(ref packFinished, value);
+        add => AtomicDelegate.Add(ref _packFinished, value);
+        remove => AtomicDelegate.Remove(ref _packFinished, value);
     }
 
     /// <summary>Detaches the object to the scene root at its start, turned like its route, and shows it.</summary>
@@ -89,7 +89,7 @@ public abstract class FlyObjectPack
         EndMoveQuantity++;
         if (index == 0)
         {
-            firstObjectFinished?.Invoke(this);
+            _firstObjectFinished?.Invoke(this);
         }
     }
 
@@ -109,7 +109,7 @@ public abstract class FlyObjectPack
         }
 
         EndMoveQuantity = TotalQuantity;
-        packFinished?.Invoke(this);
+        _packFinished?.Invoke(this);
     }
 
     /// <summary>Makes every flight <paramref name="multiplier"/> times faster, each keeping its middle moment.</summary>

@@ -25,13 +25,13 @@ public class UserTaskProcessor
 
     protected int _progress;
 
-    private readonly GenericEventHandler<GameEvent> targetHandler;
-    private readonly GenericEventHandler<GameEvent> resetHandler;
+    private readonly GenericEventHandler<GameEvent> _targetHandler;
+    private readonly GenericEventHandler<GameEvent> _resetHandler;
 
     public UserTaskProcessor()
     {
-        targetHandler = OnTargetEvent;
-        resetHandler = OnResetEvent;
+        _targetHandler = OnTargetEvent;
+        _resetHandler = OnResetEvent;
     }
 
     /// <summary>The task reached its target through progress.</summary>
@@ -150,12 +150,12 @@ public class UserTaskProcessor
     {
         if (taskCriteria?.Type is { } type)
         {
-            Listen(type, targetHandler, toSubscribe);
+            Listen(type, _targetHandler, toSubscribe);
         }
 
         if (!string.IsNullOrEmpty(resetEvent))
         {
-            Listen(resetEvent, resetHandler, toSubscribe);
+            Listen(resetEvent, _resetHandler, toSubscribe);
         }
     }
 

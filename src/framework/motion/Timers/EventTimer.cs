@@ -25,13 +25,13 @@ public class EventTimer : Behaviour
 
     protected float endTime;
 
-    private readonly Action startHandler;
-    private readonly Action disableHandler;
+    private readonly Action _startHandler;
+    private readonly Action _disableHandler;
 
     public EventTimer()
     {
-        startHandler = OnStartEvents;
-        disableHandler = OnDisableEvents;
+        _startHandler = OnStartEvents;
+        _disableHandler = OnDisableEvents;
     }
 
     /// <summary>
@@ -44,7 +44,7 @@ public class EventTimer : Behaviour
     public void Activate()
     {
         StartEvents.Unsubscribe();
-        DisableEvents.Resubscribe(disableHandler, triggerOnEmpty: true);
+        DisableEvents.Resubscribe(_disableHandler, triggerOnEmpty: true);
         EventManager.Notify(new GameEvent(TutorialEvents.EVENT_TIMER_STARTED, EventTimerID, this));
         StopAllRoutines();
         endTime = GameTime + Duration;
@@ -72,7 +72,7 @@ public class EventTimer : Behaviour
 
     private static bool IsEmpty(EventGroupListener? listener) => listener?.Events is not { Length: > 0 };
 
-    private void ListenForStart() => StartEvents.Resubscribe(startHandler, triggerOnEmpty: true);
+    private void ListenForStart() => StartEvents.Resubscribe(_startHandler, triggerOnEmpty: true);
 
     private void OnStartEvents()
     {

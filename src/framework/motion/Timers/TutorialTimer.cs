@@ -16,11 +16,11 @@ public class TutorialTimer : Behaviour
 
     protected float endTime;
 
-    private readonly GenericEventHandler<GameEvent> startedHandler;
+    private readonly GenericEventHandler<GameEvent> _startedHandler;
 
     public TutorialTimer()
     {
-        startedHandler = OnTutorialStarted;
+        _startedHandler = OnTutorialStarted;
     }
 
     public void Activate()
@@ -30,9 +30,9 @@ public class TutorialTimer : Behaviour
         StartRoutine(Countdown());
     }
 
-    protected override void Start() => EventManager.Subscribe(TutorialEvents.TUTORIAL_STARTED, startedHandler);
+    protected override void Start() => EventManager.Subscribe(TutorialEvents.TUTORIAL_STARTED, _startedHandler);
 
-    protected override void OnDestroy() => EventManager.Unsubscribe(TutorialEvents.TUTORIAL_STARTED, startedHandler);
+    protected override void OnDestroy() => EventManager.Unsubscribe(TutorialEvents.TUTORIAL_STARTED, _startedHandler);
 
     private void OnTutorialStarted(GameEvent gameEvent)
     {

@@ -19,29 +19,29 @@ public class CombineEvents : Behaviour
     /// <summary>The same object is prepared and sent every time.</summary>
     public GameEventEditableBase GenerateEvent = new();
 
-    private readonly Action resetHandler;
-    private readonly Action startHandler;
-    private readonly Action endHandler;
-    private readonly Action disableHandler;
+    private readonly Action _resetHandler;
+    private readonly Action _startHandler;
+    private readonly Action _endHandler;
+    private readonly Action _disableHandler;
 
     public CombineEvents()
     {
-        resetHandler = ResetSequence;
-        startHandler = OnStartEvents;
-        endHandler = OnEndEvents;
-        disableHandler = OnDisableEvents;
+        _resetHandler = ResetSequence;
+        _startHandler = OnStartEvents;
+        _endHandler = OnEndEvents;
+        _disableHandler = OnDisableEvents;
     }
 
     public void Activate()
     {
         StartEventGroup.Unsubscribe();
-        EndEventGroup.Resubscribe(endHandler, triggerOnEmpty: true);
+        EndEventGroup.Resubscribe(_endHandler, triggerOnEmpty: true);
     }
 
     protected override void Start()
     {
-        ResetEventGroup.Resubscribe(resetHandler, triggerOnEmpty: false);
-        DisableEventGroup.Resubscribe(disableHandler, triggerOnEmpty: false);
+        ResetEventGroup.Resubscribe(_resetHandler, triggerOnEmpty: false);
+        DisableEventGroup.Resubscribe(_disableHandler, triggerOnEmpty: false);
         ResetSequence();
     }
 
@@ -57,7 +57,7 @@ public class CombineEvents : Behaviour
         Log("</color> is reset.");
         StartEventGroup.Unsubscribe();
         EndEventGroup.Unsubscribe();
-        StartEventGroup.Subscribe(startHandler, triggerOnEmpty: true);
+        StartEventGroup.Subscribe(_startHandler, triggerOnEmpty: true);
     }
 
     private void OnStartEvents()

@@ -10,33 +10,33 @@ public class EventConverter : Behaviour
     /// <summary>The same object is prepared and sent every time.</summary>
     public GameEventEditableBase GenerateEvent = new();
 
-    private readonly GenericEventHandler<GameEvent> handler;
+    private readonly GenericEventHandler<GameEvent> _handler;
 
-    private bool isConverting;
+    private bool _isConverting;
 
     // The type subscribed under, so a pattern edited while enabled is still unsubscribed.
-    private string? subscribedType;
+    private string? _subscribedType;
 
     public EventConverter()
     {
-        handler = OnEvent;
+        _handler = OnEvent;
     }
 
     protected override void OnEnable()
     {
-        subscribedType = StartEventTrigger.type;
-        if (subscribedType is not null)
+        _subscribedType = StartEventTrigger.type;
+        if (_subscribedType is not null)
         {
-            EventManager.Subscribe(subscribedType, handler);
+            EventManager.Subscribe(_subscribedType, _handler);
         }
     }
 
     protected override void OnDisable()
     {
-        if (subscribedType is not null)
+        if (_subscribedType is not null)
         {
-            EventManager.Unsubscribe(subscribedType, handler);
-            subscribedType = null;
+            EventManager.Unsubscribe(_subscribedType, _handler);
+            _subscribedType = null;
         }
     }
 
@@ -48,7 +48,7 @@ public class EventConverter : Behaviour
         }
 
         // An answer that matches its own pattern would answer itself without end.
-        if (isConverting)
+        if (_isConverting)
         {
             Logger.LogError(ModulesLogCathegory.Tutorial, "[EventConverter] " + SceneObject.Name + " answers its own event; the repeated answer is not sent.", this);
             return;
@@ -56,14 +56,14 @@ public class EventConverter : Behaviour
 
         GenerateEvent.objectParam = GenerateEvent.gObjectParam;
         GenerateEvent.sender = this;
-        isConverting = true;
+        _isConverting = true;
         try
         {
             EventManager.Notify(GenerateEvent);
         }
         finally
         {
-            isConverting = false;
+            _isConverting = false;
         }
     }
 }

@@ -21,23 +21,23 @@ public class EventGroupListener
     /// <summary>Has an effect only together with <see cref="NeedAllEvents"/>.</summary>
     public bool KeepOrder;
 
-    private bool[]? eventsCompleted;
+    private bool[]? _eventsCompleted;
 
-    private readonly List<GameEvent> triggeredEvents = new();
+    private readonly List<GameEvent> _triggeredEvents = new();
 
-    private int currentEventIndex;
+    private int _currentEventIndex;
 
-    private bool isSubscribed;
+    private bool _isSubscribed;
 
     // The bus tells handlers apart by method and target; keeping one delegate of each means arming
     // and leaving allocate nothing.
-    private readonly GenericEventHandler<GameEvent> orderedHandler;
-    private readonly GenericEventHandler<GameEvent> orderlessHandler;
+    private readonly GenericEventHandler<GameEvent> _orderedHandler;
+    private readonly GenericEventHandler<GameEvent> _orderlessHandler;
 
     public EventGroupListener()
     {
-        orderedHandler = OnOrderedEvent;
-        orderlessHandler = OnOrderlessEvent;
+        _orderedHandler = OnOrderedEvent;
+        _orderlessHandler = OnOrderlessEvent;
     }
 
     /// <summary>Called when the group completes, after the listener has re-armed.</summary>
@@ -46,7 +46,7 @@ public class EventGroupListener
     /// <summary>Called when the group completes, before re-arming, with a copy of the events that completed it, in arrival order.</summary>
     public event Action<List<GameEvent>>? OnTriggeredEvents;
 
-    internal bool IsSubscribed => isSubscribed;
+    internal bool IsSubscribed => _isSubscribed;
 
     private bool IsOrdered => KeepOrder && NeedAllEvents;
 
@@ -66,37 +66,37 @@ public class EventGroupListener
 
         // Subscribing again restarts the cycle; leave first so that no type awaited by the old cycle
         // stays on the bus after a later Unsubscribe.
-        if (isSubscribed)
+        if (_isSubscribed)
         {
             LeaveBus();
         }
 
         Arm();
-        isSubscribed = true;
+        _isSubscribed = true;
     }
 
     /// <summary>Stops listening and drops every <see cref="OnTriggered"/> handler; the <see cref="OnTriggeredEvents"/> handlers stay.</summary>
     public void Unsubscribe()
     {
-        if (!isSubscribed)
+        if (!_isSubscribed)
         {
             return;
         }
 
         LeaveBus();
         OnTriggered = null;
-        isSubscribed = false;
-        triggeredEvents.Clear();
+        _isSubscribed = false;
+        _triggeredEvents.Clear();
     }
 
     private void Arm()
     {
         if (IsOrdered)
         {
-            currentEventIndex = 0;
+            _currentEventIndex = 0;
             if (PatternCount > 0)
             {
-                EventManager.Subscribe(Events![0].type, orderedHandler);
+                EventManager.Subscribe(Events![0].type, _orderedHandler);
             }
         }
         else
@@ -104,44 +104,44 @@ public class EventGroupListener
             // Patterns of one type share the bus's one subscription of this handler.
             for (var i = 0; i < PatternCount; i++)
             {
-                EventManager.Subscribe(Events![i].type, orderlessHandler);
+                EventManager.Subscribe(Events![i].type, _orderlessHandler);
             }
         }
 
         if (NeedAllEvents)
         {
             // Reused while the pattern count stays the same: a re-arm every trigger must not allocate.
-            if (eventsCompleted is null || eventsCompleted.Length != PatternCount)
+            if (_eventsCompleted is null || _eventsCompleted.Length != PatternCount)
             {
-                eventsCompleted = new bool[PatternCount];
+                _eventsCompleted = new bool[PatternCount];
             }
             else
             {
-                Array.Clear(eventsCompleted);
+                Array.Clear(_eventsCompleted);
             }
         }
         else
         {
-            eventsCompleted = null;
+            _eventsCompleted = null;
         }
 
-        triggeredEvents.Clear();
+        _triggeredEvents.Clear();
     }
 
     private void LeaveBus()
     {
         if (IsOrdered)
         {
-            if (currentEventIndex < PatternCount)
+            if (_currentEventIndex < PatternCount)
             {
-                EventManager.Unsubscribe(Events![currentEventIndex].type, orderedHandler);
+                EventManager.Unsubscribe(Events![_currentEventIndex].type, _orderedHandler);
             }
         }
         else
         {
             for (var i = 0; i < PatternCount; i++)
             {
-                EventManager.Unsubscribe(Events![i].type, orderlessHandler);
+                EventManager.Unsubscribe(Events![i].type, _orderlessHandler);
             }
         }
     }
@@ -150,7 +150,7 @@ public class EventGroupListener
     // unsubscribed by an earlier handler of the same event must not act on it (and re-arm itself).
     private void OnOrderlessEvent(GameEvent gameEvent)
     {
-        if (!isSubscribed)
+        if (!_isSubscribed)
         {
             return;
         }
@@ -162,17 +162,17 @@ public class EventGroupListener
                 continue;
             }
 
-            triggeredEvents.Add(gameEvent);
+            _triggeredEvents.Add(gameEvent);
             if (!NeedAllEvents)
             {
                 Trigger();
                 return;
             }
 
-            eventsCompleted![i] = true;
+            _eventsCompleted![i] = true;
         }
 
-        if (NeedAllEvents && Array.TrueForAll(eventsCompleted!, static done => done))
+        if (NeedAllEvents && Array.TrueForAll(_eventsCompleted!, static done => done))
         {
             Trigger();
         }
@@ -180,16 +180,16 @@ public class EventGroupListener
 
     private void OnOrderedEvent(GameEvent gameEvent)
     {
-        if (!isSubscribed || currentEventIndex >= PatternCount || !Events![currentEventIndex].IsMatched(gameEvent))
+        if (!_isSubscribed || _currentEventIndex >= PatternCount || !Events![_currentEventIndex].IsMatched(gameEvent))
         {
             return;
         }
 
-        triggeredEvents.Add(gameEvent);
-        eventsCompleted![currentEventIndex] = true;
-        EventManager.Unsubscribe(Events[currentEventIndex].type, orderedHandler);
-        currentEventIndex++;
-        if (currentEventIndex >= PatternCount)
+        _triggeredEvents.Add(gameEvent);
+        _eventsCompleted![_currentEventIndex] = true;
+        EventManager.Unsubscribe(Events[_currentEventIndex].type, _orderedHandler);
+        _currentEventIndex++;
+        if (_currentEventIndex >= PatternCount)
         {
             Trigger();
         }
@@ -197,13 +197,13 @@ public class EventGroupListener
         {
             // The bus does not call handlers added during a notification, so this event cannot also
             // complete the next pattern, even one of the same type.
-            EventManager.Subscribe(Events[currentEventIndex].type, orderedHandler);
+            EventManager.Subscribe(Events[_currentEventIndex].type, _orderedHandler);
         }
     }
 
     private void Trigger()
     {
-        OnTriggeredEvents?.Invoke(new List<GameEvent>(triggeredEvents));
+        OnTriggeredEvents?.Invoke(new List<GameEvent>(_triggeredEvents));
         LeaveBus();
         Arm();
         OnTriggered?.Invoke();

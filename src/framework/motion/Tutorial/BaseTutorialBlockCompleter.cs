@@ -14,11 +14,11 @@ public class BaseTutorialBlockCompleter : Behaviour
 
     public BaseCheckedCondition? CompleteBlockChecker;
 
-    private readonly Action startHandler;
+    private readonly Action _startHandler;
 
     public BaseTutorialBlockCompleter()
     {
-        startHandler = OnStartEvents;
+        _startHandler = OnStartEvents;
     }
 
     public virtual bool CanStart => !GetTutorialBlock();
@@ -37,7 +37,7 @@ public class BaseTutorialBlockCompleter : Behaviour
     {
         if (!GetTutorialBlock())
         {
-            StartEventsListener.Resubscribe(startHandler, triggerOnEmpty: true);
+            StartEventsListener.Resubscribe(_startHandler, triggerOnEmpty: true);
         }
     }
 

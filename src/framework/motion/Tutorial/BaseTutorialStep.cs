@@ -61,24 +61,24 @@ public class BaseTutorialStep : Behaviour
 
     protected bool isActive;
 
-    private readonly Action startHandler;
-    private readonly Action endHandler;
-    private readonly Action<List<GameEvent>> contextHandler;
-    private readonly GenericEventHandler<GameEvent> skipHandler;
-    private readonly GenericEventHandler<GameEvent> startedHandler;
-    private readonly List<IIdentifiable> identifiableScratch = new();
+    private readonly Action _startHandler;
+    private readonly Action _endHandler;
+    private readonly Action<List<GameEvent>> _contextHandler;
+    private readonly GenericEventHandler<GameEvent> _skipHandler;
+    private readonly GenericEventHandler<GameEvent> _startedHandler;
+    private readonly List<IIdentifiable> _identifiableScratch = new();
 
-    private bool holdsTimerPause;
-    private bool isActivating;
-    private Routine? delayRoutine;
+    private bool _holdsTimerPause;
+    private bool _isActivating;
+    private Routine? _delayRoutine;
 
     public BaseTutorialStep()
     {
-        startHandler = HandleStartEvent;
-        endHandler = HandleEndEvent;
-        contextHandler = CollectContextExcludes;
-        skipHandler = OnSkipTutorial;
-        startedHandler = OnTutorialStarted;
+        _startHandler = HandleStartEvent;
+        _endHandler = HandleEndEvent;
+        _contextHandler = CollectContextExcludes;
+        _skipHandler = OnSkipTutorial;
+        _startedHandler = OnTutorialStarted;
     }
 
     /// <summary>The blocking step on screen, or none; only one is shown at a time.</summary>
@@ -123,11 +123,11 @@ public class BaseTutorialStep : Behaviour
     public virtual void Activate()
     {
         Log("</color> is actually starts activating.");
-        EventManager.Unsubscribe(TutorialEvents.TUTORIAL_STARTED, startedHandler);
+        EventManager.Unsubscribe(TutorialEvents.TUTORIAL_STARTED, _startedHandler);
         StartUnsubscribe();
-        delayRoutine = null;
+        _delayRoutine = null;
         isActive = true;
-        isActivating = true;
+        _isActivating = true;
         try
         {
             if (skipChecker is { IsDestroyed: false } checker && checker.IsMatch)
@@ -147,7 +147,7 @@ public class BaseTutorialStep : Behaviour
             }
 
             // Without end events the step ends right here, before its emitted events are sent.
-            EndEventsListener.Resubscribe(endHandler, triggerOnEmpty: true);
+            EndEventsListener.Resubscribe(_endHandler, triggerOnEmpty: true);
             foreach (var emitted in EmittedEvents ?? [])
             {
                 if (emitted is null)
@@ -170,7 +170,7 @@ public class BaseTutorialStep : Behaviour
         }
         finally
         {
-            isActivating = false;
+            _isActivating = false;
         }
     }
 
@@ -188,7 +188,7 @@ public class BaseTutorialStep : Behaviour
     {
         // A show or hide still running would block or re-arm a step that is gone.
         StopAllRoutines();
-        delayRoutine = null;
+        _delayRoutine = null;
         while (blockers > 0)
         {
             blockers--;
@@ -209,16 +209,16 @@ public class BaseTutorialStep : Behaviour
 
         EndEventsListener?.Unsubscribe();
         StartUnsubscribe();
-        EventManager.Unsubscribe(TutorialEvents.SKIP_TUTORIAL, skipHandler);
-        EventManager.Unsubscribe(TutorialEvents.TUTORIAL_STARTED, startedHandler);
+        EventManager.Unsubscribe(TutorialEvents.SKIP_TUTORIAL, _skipHandler);
+        EventManager.Unsubscribe(TutorialEvents.TUTORIAL_STARTED, _startedHandler);
     }
 
     protected override void OnEnable() => HandleEnabled();
 
     protected override void Start()
     {
-        EventManager.Subscribe(TutorialEvents.SKIP_TUTORIAL, skipHandler);
-        EventManager.Subscribe(TutorialEvents.TUTORIAL_STARTED, startedHandler);
+        EventManager.Subscribe(TutorialEvents.SKIP_TUTORIAL, _skipHandler);
+        EventManager.Subscribe(TutorialEvents.TUTORIAL_STARTED, _startedHandler);
     }
 
     protected override void OnDisable() => Shutdown();
@@ -228,10 +228,10 @@ public class BaseTutorialStep : Behaviour
     private void StartSubscribe()
     {
         StartUnsubscribe();
-        StartEventsListener.Subscribe(startHandler, triggerOnEmpty: true);
+        StartEventsListener.Subscribe(_startHandler, triggerOnEmpty: true);
         if (IsBlocking && UseContextExcludes)
         {
-            StartEventsListener.OnTriggeredEvents += contextHandler;
+            StartEventsListener.OnTriggeredEvents += _contextHandler;
         }
     }
 
@@ -245,7 +245,7 @@ public class BaseTutorialStep : Behaviour
         StartEventsListener.Unsubscribe();
         if (IsBlocking && UseContextExcludes)
         {
-            StartEventsListener.OnTriggeredEvents -= contextHandler;
+            StartEventsListener.OnTriggeredEvents -= _contextHandler;
         }
     }
 
@@ -259,14 +259,14 @@ public class BaseTutorialStep : Behaviour
 
         // A step that ends at once and re-arms at once would start itself again inside its own
         // activation, without end.
-        if (isActivating)
+        if (_isActivating)
         {
             Logger.LogError(ModulesLogCathegory.Tutorial, "[TutorialStep] " + ID + " would restart inside its own activation; it waits for its start events again instead.", this);
             return;
         }
 
         // One activation per wait: the listener stays armed during the delay.
-        if (delayRoutine is { IsDone: false })
+        if (_delayRoutine is { IsDone: false })
         {
             return;
         }
@@ -274,7 +274,7 @@ public class BaseTutorialStep : Behaviour
         Log("</color> is triggered by StartEvent.");
         if (DelayDuration > 0f)
         {
-            delayRoutine = StartRoutine(DelayRoutine(Time.RealtimeSinceStartup + DelayDuration));
+            _delayRoutine = StartRoutine(DelayRoutine(Time.RealtimeSinceStartup + DelayDuration));
         }
         else
         {
@@ -458,17 +458,17 @@ public class BaseTutorialStep : Behaviour
 
     private void CollectIds(SceneObject owner, bool includeChildren, List<string> ids)
     {
-        identifiableScratch.Clear();
+        _identifiableScratch.Clear();
         if (includeChildren)
         {
-            owner.GetComponentsInChildren(includeInactive: true, identifiableScratch);
+            owner.GetComponentsInChildren(includeInactive: true, _identifiableScratch);
         }
         else
         {
-            owner.GetComponents(identifiableScratch);
+            owner.GetComponents(_identifiableScratch);
         }
 
-        foreach (var identifiable in identifiableScratch)
+        foreach (var identifiable in _identifiableScratch)
         {
             if (identifiable.ID is { } id)
             {
@@ -476,7 +476,7 @@ public class BaseTutorialStep : Behaviour
             }
         }
 
-        identifiableScratch.Clear();
+        _identifiableScratch.Clear();
     }
 
     private void BlockInput()
@@ -504,23 +504,23 @@ public class BaseTutorialStep : Behaviour
     // The level clock counts pauses: a resume without the step's own pause would stop it for good.
     private void PauseTimer()
     {
-        if (holdsTimerPause)
+        if (_holdsTimerPause)
         {
             return;
         }
 
-        holdsTimerPause = true;
+        _holdsTimerPause = true;
         EventManager.Notify(new GameEvent(TutorialEvents.TOGGLE_TIMER, false, this));
     }
 
     private void ResumeTimer()
     {
-        if (!holdsTimerPause)
+        if (!_holdsTimerPause)
         {
             return;
         }
 
-        holdsTimerPause = false;
+        _holdsTimerPause = false;
         EventManager.Notify(new GameEvent(TutorialEvents.TOGGLE_TIMER, true, this));
     }
 

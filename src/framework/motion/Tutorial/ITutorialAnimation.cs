@@ -5,7 +5,7 @@ namespace Corvanta;
 /// <summary>The visual side of a tutorial step: routines the step runs and waits for as it shows and hides.</summary>
 public interface ITutorialAnimation
 {
-    IEnumerator HideAnimation();
+    public IEnumerator HideAnimation();
 
-    IEnumerator ShowAnimation();
+    public IEnumerator ShowAnimation();
 }

@@ -49,7 +49,10 @@ public class TutorialSaveData : IConvertableToBytes<TutorialSaveData>, IEquatabl
         ArgumentNullException.ThrowIfNull(bytes);
         ID = Utilities.ToString(bytes, ref index);
         if (index >= bytes.Length)
+        {
             throw new InvalidDataException("A tutorial record ends before its completion flag.");
+        }
+
         IsCompleted = bytes[index] != 0;
         return index + 1;
     }

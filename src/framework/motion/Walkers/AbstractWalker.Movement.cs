@@ -9,14 +9,14 @@ public abstract partial class AbstractWalker<T>
     /// <summary>Finds the edge to walk when none is current: from the vertex the walker stands on, or the edge it is on.</summary>
     private void UpdatePathingEdge()
     {
-        if (_currentPathingEdge is not null || currentPath is null)
+        if (_currentPathingEdge is not null || _currentPath is null)
         {
             return;
         }
 
         Log("UpdatePathingEdge");
-        var known = nextPathingVertex;
-        var next = currentPath.GetNextVertex();
+        var known = _nextPathingVertex;
+        var next = _currentPath.GetNextVertex();
         if (next is null)
         {
             PathingLog.Error("[Walker] No newPathingVertex");
@@ -24,9 +24,9 @@ public abstract partial class AbstractWalker<T>
 
         if (known is not null)
         {
-            SetCurrentEdge(currentPath?.GetNextEdge());
+            SetCurrentEdge(_currentPath?.GetNextEdge());
         }
-        else if (currentPathingUnit is PathingVertex here)
+        else if (_currentPathingUnit is PathingVertex here)
         {
             var edge = PathingGraph.Instance?.GetPathingEdge(here, next);
             if (edge is null)
@@ -38,19 +38,19 @@ public abstract partial class AbstractWalker<T>
                 SetCurrentEdge(edge);
             }
         }
-        else if (currentPathingUnit is PathingEdge onEdge)
+        else if (_currentPathingUnit is PathingEdge onEdge)
         {
             SetCurrentEdge(onEdge);
         }
 
-        nextPathingVertex = next;
+        _nextPathingVertex = next;
     }
 
     /// <summary>Moves along the current edge; past its end it goes on along the next edge by what is left over.</summary>
     private void Move(float distance)
     {
         var edge = _currentPathingEdge;
-        var next = nextPathingVertex;
+        var next = _nextPathingVertex;
         if (edge is null || next is null)
         {
             // The route does not join up with the walker's place: it stays where it is.
@@ -60,18 +60,18 @@ public abstract partial class AbstractWalker<T>
         var previous = edge.OtherEnd(next);
         Transform.Position += StepVector(distance);
         float left = edge.Length - DistanceXY(previous, Transform.Position);
-        if (!isClosingToVertex && left < TurnPrepareTime * WalkerConstants.DEFAULT_SPEED)
+        if (!_isClosingToVertex && left < TurnPrepareTime * WalkerConstants.DEFAULT_SPEED)
         {
-            isChangingDirectionOnNextVertex = DecideFacingAtComingVertex();
+            _isChangingDirectionOnNextVertex = DecideFacingAtComingVertex();
         }
 
         if (left > 0f)
         {
-            currentPathingUnit = edge;
+            _currentPathingUnit = edge;
             return;
         }
 
-        currentPathingUnit = next;
+        _currentPathingUnit = next;
         Transform.Position = next.position;
         ReportOnPathingUnitPassing(next);
         if (!IsGoingWithPath)
@@ -79,14 +79,14 @@ public abstract partial class AbstractWalker<T>
             return;
         }
 
-        nextPathingVertex = currentPath!.GetNextVertex();
-        if (nextPathingVertex is null)
+        _nextPathingVertex = _currentPath!.GetNextVertex();
+        if (_nextPathingVertex is null)
         {
             SetState((int)WalkerStates.TurnToDestination);
             return;
         }
 
-        SetCurrentEdge(currentPath.GetNextEdge());
+        SetCurrentEdge(_currentPath.GetNextEdge());
         if (!IsGoingWithPath)
         {
             return;
@@ -98,9 +98,9 @@ public abstract partial class AbstractWalker<T>
             return;
         }
 
-        if (isChangingDirectionOnNextVertex)
+        if (_isChangingDirectionOnNextVertex)
         {
-            isChangingDirectionOnNextVertex = false;
+            _isChangingDirectionOnNextVertex = false;
             SetState((int)WalkerStates.PauseInCorner);
         }
         else if (left < 0f)
@@ -112,16 +112,16 @@ public abstract partial class AbstractWalker<T>
     /// <summary>Decides the facing for the vertex ahead and starts the turn early when it changes; true when it does.</summary>
     private bool DecideFacingAtComingVertex()
     {
-        isClosingToVertex = true;
-        var after = currentPath?.GetNextAfterNextVertex();
+        _isClosingToVertex = true;
+        var after = _currentPath?.GetNextAfterNextVertex();
         T facing;
-        if (after is not null && nextPathingVertex is not null)
+        if (after is not null && _nextPathingVertex is not null)
         {
-            facing = GetDirection(after.position - nextPathingVertex.position);
+            facing = GetDirection(after.position - _nextPathingVertex.position);
         }
-        else if (currentDestination is not null && !Same(currentDestination.Direction, DefaultDirection))
+        else if (_currentDestination is not null && !Same(_currentDestination.Direction, DefaultDirection))
         {
-            facing = currentDestination.Direction;
+            facing = _currentDestination.Direction;
         }
         else
         {
@@ -140,8 +140,8 @@ public abstract partial class AbstractWalker<T>
     /// <summary>The end of <see cref="Stop"/>: drop the route, and where the walker may not stop, head for the nearest place where it may.</summary>
     private void StopWherePossible()
     {
-        currentPath = null;
-        var unit = currentPathingUnit;
+        _currentPath = null;
+        var unit = _currentPathingUnit;
         var graph = PathingGraph.Instance;
         if (unit is not null && graph is not null && !unit.CanStopHere())
         {
@@ -156,13 +156,13 @@ public abstract partial class AbstractWalker<T>
                 start = (PathingVertex)unit;
             }
 
-            currentPath = graph.PathToClosestPassable(start);
+            _currentPath = graph.PathToClosestPassable(start);
             SetCurrentEdge(null);
-            nextPathingVertex = null;
+            _nextPathingVertex = null;
             graph.ClearTemporaryUnits();
         }
 
-        unholdStateIndex = (int)WalkerStates.Idle;
+        _unholdStateIndex = (int)WalkerStates.Idle;
     }
 
     /// <summary>
@@ -207,13 +207,13 @@ public abstract partial class AbstractWalker<T>
     private void CheckOccupancy()
     {
         var edge = _currentPathingEdge;
-        if (!IsOccupying || edge is null || currentOccupiedVertex is null || currentOccupiedVertex != edge.OtherEnd(nextPathingVertex))
+        if (!IsOccupying || edge is null || _currentOccupiedVertex is null || _currentOccupiedVertex != edge.OtherEnd(_nextPathingVertex))
         {
             return;
         }
 
         var nearest = GetNearestStoppableVertex();
-        if (nearest == currentOccupiedVertex)
+        if (nearest == _currentOccupiedVertex)
         {
             return;
         }
@@ -237,7 +237,7 @@ public abstract partial class AbstractWalker<T>
     public bool NextStoppableVertexIsOccupied()
     {
         var nearest = GetNearestStoppableVertex();
-        return nearest is not null && nearest != currentOccupiedVertex && nearest.IsOccupied;
+        return nearest is not null && nearest != _currentOccupiedVertex && nearest.IsOccupied;
     }
 
     private void OccupyVertex(PathingVertex? vertex)
@@ -248,7 +248,7 @@ public abstract partial class AbstractWalker<T>
         }
 
         vertex.IsOccupied = true;
-        currentOccupiedVertex = vertex;
+        _currentOccupiedVertex = vertex;
         if (PathingLog.Enabled)
         {
             PathingLog.Log("<color=red>OccupyVertex </color>" + vertex.Name);
@@ -257,7 +257,7 @@ public abstract partial class AbstractWalker<T>
 
     private void UnoccupyVertex()
     {
-        var vertex = currentOccupiedVertex;
+        var vertex = _currentOccupiedVertex;
         if (vertex is null)
         {
             return;
@@ -269,7 +269,7 @@ public abstract partial class AbstractWalker<T>
         }
 
         // Forgotten before the flag clears: a listener to the freeing may already look at this walker.
-        currentOccupiedVertex = null;
+        _currentOccupiedVertex = null;
         vertex.IsOccupied = false;
     }
 }

@@ -9,9 +9,9 @@ public abstract partial class AbstractWalker<T>
 {
     private void IdleInit()
     {
-        if (isStopping)
+        if (_isStopping)
         {
-            isStopping = false;
+            _isStopping = false;
             Log("OnStopped()");
             OnStopped?.Invoke();
         }
@@ -30,20 +30,20 @@ public abstract partial class AbstractWalker<T>
     private void ProcessQueue()
     {
         Log("ProcessQueue()");
-        var destination = currentDestination;
+        var destination = _currentDestination;
         // Asked for only with a destination: in a scene without a graph the look-up searches the scene, and
         // idle walkers step every physics step. Temporary units exist only inside such a search.
         var graph = destination is null ? null : PathingGraph.Instance;
         if (destination is not null)
         {
-            if (destination.vertex is null || currentPathingUnit == destination.vertex)
+            if (destination.vertex is null || _currentPathingUnit == destination.vertex)
             {
                 var facing = destination.Direction;
                 if (!Same(_direction, facing) && !Same(facing, DefaultDirection))
                 {
                     OnPrepareToTurn?.Invoke(facing);
                     SetDirection(facing);
-                    isTurningInPlace = true;
+                    _isTurningInPlace = true;
                     SetState((int)WalkerStates.TurnToDestination);
                 }
                 else
@@ -54,7 +54,7 @@ public abstract partial class AbstractWalker<T>
                 return;
             }
 
-            var start = currentPathingUnit switch
+            var start = _currentPathingUnit switch
             {
                 PathingEdge edge when graph is not null => SplitEdgeAtWalker(graph, edge),
                 PathingVertex vertex => vertex,
@@ -62,9 +62,9 @@ public abstract partial class AbstractWalker<T>
             };
 
             // A walker that was never put on the graph, or a scene without one, has no route to find.
-            currentPath = start is null || graph is null ? null : graph.CalculatePath(start, destination.vertex, false, false);
+            _currentPath = start is null || graph is null ? null : graph.CalculatePath(start, destination.vertex, false, false);
             SetCurrentEdge(null);
-            nextPathingVertex = null;
+            _nextPathingVertex = null;
         }
 
         graph?.ClearTemporaryUnits();
@@ -72,19 +72,19 @@ public abstract partial class AbstractWalker<T>
 
     private void PrepareToGoInit()
     {
-        timeToEndTurn = Now;
+        _timeToEndTurn = Now;
         UpdatePathingEdge();
         var facing = GetDirection(StepVector(Speed * FixedStep));
         if (!Same(facing, _direction))
         {
-            timeToEndTurn += TurnPrepareTime / SpeedMultiplier;
+            _timeToEndTurn += TurnPrepareTime / SpeedMultiplier;
             RaisePrepareToTurn(facing);
         }
     }
 
     private void PrepareToGoUpdate()
     {
-        if (Now >= timeToEndTurn)
+        if (Now >= _timeToEndTurn)
         {
             SetState((int)WalkerStates.Go);
         }
@@ -124,12 +124,12 @@ public abstract partial class AbstractWalker<T>
     private void PauseInCornerInit()
     {
         Log("[Walker] Start Pause In Corner");
-        timeToEndTurn = Now + CornerStopTime;
+        _timeToEndTurn = Now + CornerStopTime;
     }
 
     private void PauseInCornerUpdate()
     {
-        if (Now >= timeToEndTurn)
+        if (Now >= _timeToEndTurn)
         {
             SetState((int)WalkerStates.Go);
             Log("[Walker] End Pause In Corner");
@@ -138,29 +138,29 @@ public abstract partial class AbstractWalker<T>
 
     private void TurnToDestinationInit()
     {
-        timeToEndTurn = Now;
-        if (isTurningInPlace)
+        _timeToEndTurn = Now;
+        if (_isTurningInPlace)
         {
-            isTurningInPlace = false;
-            timeToEndTurn += TurnTime / SpeedMultiplier;
+            _isTurningInPlace = false;
+            _timeToEndTurn += TurnTime / SpeedMultiplier;
         }
-        else if (isChangingDirectionOnNextVertex)
+        else if (_isChangingDirectionOnNextVertex)
         {
-            isChangingDirectionOnNextVertex = false;
-            timeToEndTurn += DestinationTurnTime / SpeedMultiplier;
+            _isChangingDirectionOnNextVertex = false;
+            _timeToEndTurn += DestinationTurnTime / SpeedMultiplier;
         }
     }
 
     private void TurnToDestinationUpdate()
     {
-        if (currentDestination is null)
+        if (_currentDestination is null)
         {
             // Stopped, or teleported elsewhere, while turning.
-            currentPath = null;
+            _currentPath = null;
             StopAllRoutines();
             SetState((int)WalkerStates.Idle);
         }
-        else if (Now >= timeToEndTurn)
+        else if (Now >= _timeToEndTurn)
         {
             DestinationReached();
         }
@@ -169,16 +169,16 @@ public abstract partial class AbstractWalker<T>
     private void WaitInit()
     {
         Log("<color=blue>[Walker] Starts waiting</color>");
-        vertexWaitingForFreeing = GetNearestStoppableVertex();
-        if (vertexWaitingForFreeing is not null)
+        _vertexWaitingForFreeing = GetNearestStoppableVertex();
+        if (_vertexWaitingForFreeing is not null)
         {
-            vertexWaitingForFreeing.OnUnoccupied += awaitedFreedHandler ??= OnAwaitedVertexFreed;
+            _vertexWaitingForFreeing.OnUnoccupied += _awaitedFreedHandler ??= OnAwaitedVertexFreed;
         }
 
         Log("OnStartWaiting()");
-        if (vertexWaitingForFreeing is not null && !vertexWaitingForFreeing.IsOccupied)
+        if (_vertexWaitingForFreeing is not null && !_vertexWaitingForFreeing.IsOccupied)
         {
-            OnAwaitedVertexFreed(vertexWaitingForFreeing);
+            OnAwaitedVertexFreed(_vertexWaitingForFreeing);
         }
 
         OnPrepareToTurn?.Invoke(WaitDirection);
@@ -209,12 +209,12 @@ public abstract partial class AbstractWalker<T>
 
     private void StopAwaiting()
     {
-        if (vertexWaitingForFreeing is not null && awaitedFreedHandler is not null)
+        if (_vertexWaitingForFreeing is not null && _awaitedFreedHandler is not null)
         {
-            vertexWaitingForFreeing.OnUnoccupied -= awaitedFreedHandler;
+            _vertexWaitingForFreeing.OnUnoccupied -= _awaitedFreedHandler;
         }
 
-        vertexWaitingForFreeing = null;
+        _vertexWaitingForFreeing = null;
     }
 
     private void OnAwaitedVertexFreed(PathingVertex vertex)
@@ -240,13 +240,13 @@ public abstract partial class AbstractWalker<T>
     /// <summary>The step along the current edge towards the next vertex for a distance; the depth follows the progress in x.</summary>
     private Vector3 StepVector(float distance)
     {
-        if (nextPathingVertex is null)
+        if (_nextPathingVertex is null)
         {
             return Vector3.Zero;
         }
 
         var from = Transform.Position;
-        var to = nextPathingVertex.position;
+        var to = _nextPathingVertex.position;
         float dx = to.X - from.X;
         float dy = to.Y - from.Y;
         float length = MathF.Sqrt(dx * dx + dy * dy);

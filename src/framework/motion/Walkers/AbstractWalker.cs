@@ -28,22 +28,22 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
     private T _direction;
     private bool _isOccupying;
-    private Destination<T>? currentDestination;
-    private PathingVertex? currentOccupiedVertex;
-    private Path? currentPath;
-    private PathingUnit? currentPathingUnit;
-    private PathingVertex? nextPathingVertex;
-    private PathingVertex? vertexWaitingForFreeing;
-    private bool isClosingToVertex;
-    private bool isChangingDirectionOnNextVertex;
-    private bool isTurningInPlace;
-    private bool isStopping;
-    private int unholdStateIndex;
-    private T startDirection;
-    private T endDirection;
-    private float timeToEndTurn;
+    private Destination<T>? _currentDestination;
+    private PathingVertex? _currentOccupiedVertex;
+    private Path? _currentPath;
+    private PathingUnit? _currentPathingUnit;
+    private PathingVertex? _nextPathingVertex;
+    private PathingVertex? _vertexWaitingForFreeing;
+    private bool _isClosingToVertex;
+    private bool _isChangingDirectionOnNextVertex;
+    private bool _isTurningInPlace;
+    private bool _isStopping;
+    private int _unholdStateIndex;
+    private T _startDirection;
+    private T _endDirection;
+    private float _timeToEndTurn;
     private PathingEdge? _currentPathingEdge;
-    private VertexEventHandler? awaitedFreedHandler;
+    private VertexEventHandler? _awaitedFreedHandler;
 
     public enum WalkerStates
     {
@@ -96,10 +96,10 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     /// <summary>The share of a turn (less the corner stop) done while still walking towards the corner.</summary>
     public float PrepareToTurnPercent { get; set; }
 
-    public Destination<T>? CurrentDestination => currentDestination;
+    public Destination<T>? CurrentDestination => _currentDestination;
 
     /// <summary>The vertex the walker stands on; null while it is on an edge.</summary>
-    public PathingVertex? CurrentVertex => currentPathingUnit as PathingVertex;
+    public PathingVertex? CurrentVertex => _currentPathingUnit as PathingVertex;
 
     public abstract T DefaultDirection { get; }
 
@@ -132,17 +132,17 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     public float DestinationTurnTime => TurnTime - TurnPrepareTime;
 
     /// <summary>The vertex this walker holds occupied, if any.</summary>
-    public PathingVertex? OccupiedVertex => currentOccupiedVertex;
+    public PathingVertex? OccupiedVertex => _currentOccupiedVertex;
 
     internal PathingEdge? CurrentPathingEdge => _currentPathingEdge;
 
-    internal PathingUnit? CurrentPathingUnit => currentPathingUnit;
+    internal PathingUnit? CurrentPathingUnit => _currentPathingUnit;
 
     private float Now => (float)SceneObject.Runtime.Time.FixedTime;
 
     private float FixedStep => SceneObject.Runtime.Time.FixedDeltaTime;
 
-    private bool HasPath => currentPath is not null && currentPath.PathList.Count > 0;
+    private bool HasPath => _currentPath is not null && _currentPath.PathList.Count > 0;
 
     private bool IsGoingWithPath => CurrentStateIndex == (int)WalkerStates.Go && HasPath;
 
@@ -173,7 +173,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     /// <summary>Stops the walker where it may stop: at once on a unit that allows it, else at the nearest stopping vertex.</summary>
     public virtual void Stop()
     {
-        isStopping = true;
+        _isStopping = true;
         ChangeDestination(null);
         Log("OnStartStopping()");
         OnStartStopping?.Invoke();
@@ -191,10 +191,10 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         ArgumentNullException.ThrowIfNull(destination);
         var vertex = destination.vertex
             ?? throw new ArgumentException("A teleport needs a destination with a vertex.", nameof(destination));
-        isChangingDirectionOnNextVertex = false;
-        isTurningInPlace = false;
-        isStopping = false;
-        if (IsOccupying && !(keepOwnVertex && vertex == currentOccupiedVertex))
+        _isChangingDirectionOnNextVertex = false;
+        _isTurningInPlace = false;
+        _isStopping = false;
+        if (IsOccupying && !(keepOwnVertex && vertex == _currentOccupiedVertex))
         {
             if (vertex.IsOccupied)
             {
@@ -205,14 +205,14 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             OccupyVertex(vertex);
         }
 
-        currentPathingUnit = vertex;
+        _currentPathingUnit = vertex;
         Transform.Position = vertex.position;
         if (!Same(destination.Direction, DefaultDirection))
         {
             SetDirection(destination.Direction);
         }
 
-        currentPath = null;
+        _currentPath = null;
         ChangeDestination(destination);
         if (PathingLog.Enabled)
         {
@@ -236,7 +236,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
         OnHolded?.Invoke();
         Log("<color=blue>[Walker] Holded</color>");
-        unholdStateIndex = CurrentStateIndex;
+        _unholdStateIndex = CurrentStateIndex;
         SetState((int)WalkerStates.Hold);
     }
 
@@ -250,7 +250,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
         OnUnholded?.Invoke();
         Log("<color=blue>[Walker] Unholded</color>");
-        SetState(unholdStateIndex);
+        SetState(_unholdStateIndex);
     }
 
     /// <summary>The facing of a movement along <paramref name="vector"/>.</summary>
@@ -259,12 +259,12 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     /// <summary>The first vertex of the route after the current edge where the walker may stop; null without one.</summary>
     public virtual PathingVertex? GetNearestStoppableVertex()
     {
-        if (currentPath is null)
+        if (_currentPath is null)
         {
             return null;
         }
 
-        var list = currentPath.PathList;
+        var list = _currentPath.PathList;
         // The edge leaving the route's start is not in the list: then every listed vertex lies after it.
         int from = _currentPathingEdge is null ? 0 : list.IndexOf(_currentPathingEdge) + 1;
         for (int i = from; i < list.Count; i++)
@@ -302,11 +302,11 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     /// <summary>Ends the walk: clears destination and route, goes idle, then reports the arrival when the walker stands on the destination.</summary>
     protected virtual void DestinationReached()
     {
-        var reached = currentDestination;
-        bool arrived = reached is not null && (reached.vertex is null || currentPathingUnit == reached.vertex);
-        currentDestination = null;
-        isClosingToVertex = false;
-        currentPath = null;
+        var reached = _currentDestination;
+        bool arrived = reached is not null && (reached.vertex is null || _currentPathingUnit == reached.vertex);
+        _currentDestination = null;
+        _isClosingToVertex = false;
+        _currentPath = null;
         SetState((int)WalkerStates.Idle);
         if (arrived && OnDestinationReached is not null)
         {
@@ -340,7 +340,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     {
         if (IsHold)
         {
-            unholdStateIndex = (int)state;
+            _unholdStateIndex = (int)state;
         }
         else
         {
@@ -356,12 +356,12 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             return;
         }
 
-        startDirection = _direction;
-        endDirection = value;
+        _startDirection = _direction;
+        _endDirection = value;
         _direction = value;
         if (PathingLog.Enabled)
         {
-            PathingLog.Log("[Walker] Turning from " + startDirection + " to " + endDirection);
+            PathingLog.Log("[Walker] Turning from " + _startDirection + " to " + _endDirection);
         }
     }
 
@@ -378,8 +378,8 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
     private void ChangeDestination(Destination<T>? destination)
     {
-        var old = currentDestination;
-        currentDestination = destination;
+        var old = _currentDestination;
+        _currentDestination = destination;
         if (old is null)
         {
             return;
@@ -390,7 +390,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             PathingLog.Log("OnDestinationChanged(" + PathingLog.NameOf(destination?.vertex) + ", " + (destination is null ? string.Empty : destination.Direction.ToString()) + ")");
         }
 
-        currentPath = null;
+        _currentPath = null;
         OnDestinationChanged?.Invoke();
     }
 
@@ -408,7 +408,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         }
 
         _currentPathingEdge = edge;
-        isClosingToVertex = false;
+        _isClosingToVertex = false;
         if (edge is not null)
         {
             ReportOnPathingUnitPassing(edge);

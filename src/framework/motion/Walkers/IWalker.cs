@@ -4,53 +4,53 @@ namespace Corvanta.Pathing;
 public interface IWalker<T> : IWalker
     where T : struct, Enum
 {
-    event Action<Destination<T>>? OnDestinationReached;
+    public event Action<Destination<T>>? OnDestinationReached;
 
-    event Action? OnDestinationChanged;
+    public event Action? OnDestinationChanged;
 
-    event Action? OnStartStopping;
+    public event Action? OnStartStopping;
 
-    event Action? OnStopped;
+    public event Action? OnStopped;
 
-    event Action? OnHolded;
+    public event Action? OnHolded;
 
-    event Action? OnUnholded;
+    public event Action? OnUnholded;
 
-    event Action<T>? OnPrepareToTurn;
+    public event Action<T>? OnPrepareToTurn;
 
-    event Action<T>? OnStartGoing;
+    public event Action<T>? OnStartGoing;
 
-    T Direction { get; }
+    public T Direction { get; }
 
-    bool IsGoing { get; }
+    public bool IsGoing { get; }
 
-    bool IsStopped { get; }
+    public bool IsStopped { get; }
 
-    bool IsHold { get; }
+    public bool IsHold { get; }
 
-    float SpeedMultiplier { get; set; }
+    public float SpeedMultiplier { get; set; }
 
-    float TurnTime { get; set; }
+    public float TurnTime { get; set; }
 
-    float CornerStopTime { get; set; }
+    public float CornerStopTime { get; set; }
 
-    float PrepareToTurnPercent { get; set; }
+    public float PrepareToTurnPercent { get; set; }
 
-    Destination<T>? CurrentDestination { get; }
+    public Destination<T>? CurrentDestination { get; }
 
-    PathingVertex? CurrentVertex { get; }
+    public PathingVertex? CurrentVertex { get; }
 
-    T DefaultDirection { get; }
+    public T DefaultDirection { get; }
 
-    void SetDestination(Destination<T> destination);
+    public void SetDestination(Destination<T> destination);
 
-    void Stop();
+    public void Stop();
 
-    void TeleportTo(Destination<T> destination);
+    public void TeleportTo(Destination<T> destination);
 
-    void Hold();
+    public void Hold();
 
-    void Unhold();
+    public void Unhold();
 
-    T GetDirection(System.Numerics.Vector3 vector);
+    public T GetDirection(System.Numerics.Vector3 vector);
 }

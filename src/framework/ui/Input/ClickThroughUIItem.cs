@@ -19,22 +19,22 @@ public sealed class ClickThroughUIItem : Behaviour, IUpdatable
 
     public bool allowClicksThrough = true;
 
-    private Vector3 startDownPos;
-    private bool hasToClickThrough;
-    private bool isBackgroundButtonDown;
-    private UIItem? subscribedItem;
+    private Vector3 _startDownPos;
+    private bool _hasToClickThrough;
+    private bool _isBackgroundButtonDown;
+    private UIItem? _subscribedItem;
 
     void IUpdatable.Update()
     {
-        if (!isBackgroundButtonDown)
+        if (!_isBackgroundButtonDown)
         {
             return;
         }
 
         var local = LocalClickPoint();
-        if (hasToClickThrough && (MathF.Abs(local.X - startDownPos.X) > clickDiff || MathF.Abs(local.Y - startDownPos.Y) > clickDiff))
+        if (_hasToClickThrough && (MathF.Abs(local.X - _startDownPos.X) > clickDiff || MathF.Abs(local.Y - _startDownPos.Y) > clickDiff))
         {
-            hasToClickThrough = false;
+            _hasToClickThrough = false;
             if (allowClicksThrough)
             {
                 Replay(InputEvents.SIMULATE_RELEASE_AT);
@@ -49,42 +49,42 @@ public sealed class ClickThroughUIItem : Behaviour, IUpdatable
             return;
         }
 
-        subscribedItem = uiItem;
-        subscribedItem.OnDown += ItemDown;
-        subscribedItem.OnRelease += ItemReleased;
+        _subscribedItem = uiItem;
+        _subscribedItem.OnDown += ItemDown;
+        _subscribedItem.OnRelease += ItemReleased;
     }
 
     protected override void OnDestroy()
     {
-        if (subscribedItem is not null)
+        if (_subscribedItem is not null)
         {
-            subscribedItem.OnDown -= ItemDown;
-            subscribedItem.OnRelease -= ItemReleased;
+            _subscribedItem.OnDown -= ItemDown;
+            _subscribedItem.OnRelease -= ItemReleased;
         }
 
-        isBackgroundButtonDown = false;
+        _isBackgroundButtonDown = false;
     }
 
     private void ItemDown()
     {
-        startDownPos = LocalClickPoint();
-        isBackgroundButtonDown = true;
+        _startDownPos = LocalClickPoint();
+        _isBackgroundButtonDown = true;
         if (allowClicksThrough)
         {
-            hasToClickThrough = true;
+            _hasToClickThrough = true;
             Replay(InputEvents.SIMULATE_DOWN_AT);
         }
     }
 
     private void ItemReleased()
     {
-        if (allowClicksThrough && hasToClickThrough)
+        if (allowClicksThrough && _hasToClickThrough)
         {
-            hasToClickThrough = false;
+            _hasToClickThrough = false;
             Replay(InputEvents.SIMULATE_CLICK_AT);
         }
 
-        isBackgroundButtonDown = false;
+        _isBackgroundButtonDown = false;
     }
 
     private Vector3 LocalClickPoint()

@@ -15,15 +15,15 @@ public class DragEvent : IEvent
 
     public string dropZoneID;
 
-    private readonly string eventType;
+    private readonly string _eventType;
 
     public DragEvent(string type, Component? draggedObject, IDragOffsetProvider? dragSource, string? dropZoneID)
     {
-        eventType = type;
+        _eventType = type;
         this.draggedObject = draggedObject;
         this.dragSource = dragSource;
         this.dropZoneID = dropZoneID ?? string.Empty;
     }
 
-    public string type => eventType;
+    public string type => _eventType;
 }

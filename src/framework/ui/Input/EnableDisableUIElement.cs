@@ -16,43 +16,43 @@ public sealed class EnableDisableUIElement : Behaviour
 
     public List<UIItem> items = new();
 
-    private GenericEventHandler<GameEvent>? onEvent;
-    private string? enableType;
-    private string? disableType;
+    private GenericEventHandler<GameEvent>? _onEvent;
+    private string? _enableType;
+    private string? _disableType;
 
     protected override void Awake()
     {
         SceneObject.GetComponentsInChildren(true, buttons);
         SceneObject.GetComponentsInChildren(true, items);
-        onEvent = OnEvent;
-        enableType = EnableEvent.type;
-        disableType = DisableEvent.type;
-        if (!string.IsNullOrEmpty(enableType))
+        _onEvent = OnEvent;
+        _enableType = EnableEvent.type;
+        _disableType = DisableEvent.type;
+        if (!string.IsNullOrEmpty(_enableType))
         {
-            EventManager.Subscribe(enableType, onEvent);
+            EventManager.Subscribe(_enableType, _onEvent);
         }
 
-        if (!string.IsNullOrEmpty(disableType))
+        if (!string.IsNullOrEmpty(_disableType))
         {
-            EventManager.Subscribe(disableType, onEvent);
+            EventManager.Subscribe(_disableType, _onEvent);
         }
     }
 
     protected override void OnDestroy()
     {
-        if (onEvent is null)
+        if (_onEvent is null)
         {
             return;
         }
 
-        if (!string.IsNullOrEmpty(enableType))
+        if (!string.IsNullOrEmpty(_enableType))
         {
-            EventManager.Unsubscribe(enableType, onEvent);
+            EventManager.Unsubscribe(_enableType, _onEvent);
         }
 
-        if (!string.IsNullOrEmpty(disableType))
+        if (!string.IsNullOrEmpty(_disableType))
         {
-            EventManager.Unsubscribe(disableType, onEvent);
+            EventManager.Unsubscribe(_disableType, _onEvent);
         }
     }
 

@@ -13,19 +13,19 @@ public sealed class HoldTapHandler : Behaviour, IUpdatable
 
     public float holdTime = 1f;
 
-    private bool isDown;
-    private float downTime;
-    private int downFrame;
-    private bool firedForPress;
-    private UIItem? subscribedItem;
+    private bool _isDown;
+    private float _downTime;
+    private int _downFrame;
+    private bool _firedForPress;
+    private UIItem? _subscribedItem;
 
     public event Action? OnHoldTap;
 
     void IUpdatable.Update()
     {
-        if (isDown && Now > downTime + holdTime)
+        if (_isDown && Now > _downTime + holdTime)
         {
-            isDown = false;
+            _isDown = false;
             Fire();
         }
     }
@@ -33,62 +33,62 @@ public sealed class HoldTapHandler : Behaviour, IUpdatable
     protected override void OnEnable()
     {
         uiItem ??= SceneObject.GetComponent<UIItem>();
-        subscribedItem = uiItem;
-        if (subscribedItem is null)
+        _subscribedItem = uiItem;
+        if (_subscribedItem is null)
         {
             return;
         }
 
-        subscribedItem.OnDown += ItemDown;
-        subscribedItem.OnUp += ItemUp;
-        subscribedItem.OnRelease += ItemReleased;
-        subscribedItem.OnClick += ItemClicked;
-        subscribedItem.OnHoverOut += ItemReleased;
+        _subscribedItem.OnDown += ItemDown;
+        _subscribedItem.OnUp += ItemUp;
+        _subscribedItem.OnRelease += ItemReleased;
+        _subscribedItem.OnClick += ItemClicked;
+        _subscribedItem.OnHoverOut += ItemReleased;
     }
 
     protected override void OnDisable()
     {
-        if (subscribedItem is null)
+        if (_subscribedItem is null)
         {
             return;
         }
 
-        subscribedItem.OnDown -= ItemDown;
-        subscribedItem.OnUp -= ItemUp;
-        subscribedItem.OnRelease -= ItemReleased;
-        subscribedItem.OnClick -= ItemClicked;
-        subscribedItem.OnHoverOut -= ItemReleased;
-        subscribedItem = null;
+        _subscribedItem.OnDown -= ItemDown;
+        _subscribedItem.OnUp -= ItemUp;
+        _subscribedItem.OnRelease -= ItemReleased;
+        _subscribedItem.OnClick -= ItemClicked;
+        _subscribedItem.OnHoverOut -= ItemReleased;
+        _subscribedItem = null;
     }
 
     private static float Now => (float)Time.RealtimeSinceStartup;
 
     private void ItemDown()
     {
-        isDown = true;
-        firedForPress = false;
-        downTime = Now;
-        downFrame = Time.FrameCount;
+        _isDown = true;
+        _firedForPress = false;
+        _downTime = Now;
+        _downFrame = Time.FrameCount;
     }
 
     // The finger leaving the item in the frame right after the press is taken for jitter, not a release.
     private void ItemUp()
     {
         var upFrame = Time.FrameCount;
-        if (upFrame == downFrame + 1)
+        if (upFrame == _downFrame + 1)
         {
-            Logger.LogFormat(ModulesLogCathegory.Input, "[HoldTapHandler] Don't register OnUp: downFrame = {0}, upFrame = {1}", downFrame, upFrame);
+            Logger.LogFormat(ModulesLogCathegory.Input, "[HoldTapHandler] Don't register OnUp: downFrame = {0}, upFrame = {1}", _downFrame, upFrame);
             return;
         }
 
-        isDown = false;
+        _isDown = false;
     }
 
-    private void ItemReleased() => isDown = false;
+    private void ItemReleased() => _isDown = false;
 
     private void ItemClicked()
     {
-        if (!firedForPress && Now > downTime + holdTime)
+        if (!_firedForPress && Now > _downTime + holdTime)
         {
             Fire();
         }
@@ -96,7 +96,7 @@ public sealed class HoldTapHandler : Behaviour, IUpdatable
 
     private void Fire()
     {
-        firedForPress = true;
+        _firedForPress = true;
         Logger.Log(ModulesLogCathegory.Input, "[HoldTapHandler] OnHoldTap on " + (uiItem?.Name ?? Name));
         OnHoldTap?.Invoke();
     }

@@ -5,5 +5,5 @@ namespace Corvanta.UI;
 /// <summary>A drag source: where the dragged object sits relative to the pointer's world point.</summary>
 public interface IDragOffsetProvider
 {
-    Vector3 Offset { get; }
+    public Vector3 Offset { get; }
 }

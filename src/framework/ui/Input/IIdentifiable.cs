@@ -6,5 +6,5 @@ namespace Corvanta;
 /// </summary>
 public interface IIdentifiable
 {
-    string ID { get; }
+    public string ID { get; }
 }

@@ -5,7 +5,7 @@ namespace Corvanta.UI;
 /// <summary>Anything the finger can touch: found by the input control's pick, addressed by its <see cref="IIdentifiable.ID"/> on the bus.</summary>
 public interface IInteractable : IIdentifiable
 {
-    Transform GetTransform();
+    public Transform GetTransform();
 
-    bool IsDragged();
+    public bool IsDragged();
 }

@@ -52,25 +52,25 @@ public class InputControl : StateMachine, ILateUpdatable
     protected bool isPressHandlingAtTheFrame;
     protected IInteractable? simulatedInteractable;
 
-    private bool isDragging;
+    private bool _isDragging;
 
     // "DragMove" goes out every frame of a press; one record is reused so a held finger allocates nothing.
     // Handlers must not keep it beyond their call.
-    private InputEvent? dragMoveEvent;
+    private InputEvent? _dragMoveEvent;
 
-    private GenericEventHandler<GameEvent>? onBlockInput;
-    private GenericEventHandler<GameEvent>? onUnblockInput;
-    private GenericEventHandler<GameEvent>? onBlockObjects;
-    private GenericEventHandler<GameEvent>? onUnblockObjects;
-    private GenericEventHandler<GameEvent>? onHoldDragged;
-    private GenericEventHandler<GameEvent>? onUnholdDragged;
-    private GenericEventHandler<GameEvent>? onSimulateClickAt;
-    private GenericEventHandler<GameEvent>? onSimulateDownAt;
-    private GenericEventHandler<GameEvent>? onSimulateUpAt;
-    private GenericEventHandler<GameEvent>? onSimulateReleaseAt;
-    private GenericEventHandler<DragEvent>? onStartDragging;
-    private GenericEventHandler<DragEvent>? onFinishDragging;
-    private GenericEventHandler<DragEvent>? onCancelDragging;
+    private GenericEventHandler<GameEvent>? _onBlockInput;
+    private GenericEventHandler<GameEvent>? _onUnblockInput;
+    private GenericEventHandler<GameEvent>? _onBlockObjects;
+    private GenericEventHandler<GameEvent>? _onUnblockObjects;
+    private GenericEventHandler<GameEvent>? _onHoldDragged;
+    private GenericEventHandler<GameEvent>? _onUnholdDragged;
+    private GenericEventHandler<GameEvent>? _onSimulateClickAt;
+    private GenericEventHandler<GameEvent>? _onSimulateDownAt;
+    private GenericEventHandler<GameEvent>? _onSimulateUpAt;
+    private GenericEventHandler<GameEvent>? _onSimulateReleaseAt;
+    private GenericEventHandler<DragEvent>? _onStartDragging;
+    private GenericEventHandler<DragEvent>? _onFinishDragging;
+    private GenericEventHandler<DragEvent>? _onCancelDragging;
 
     public enum InputStates
     {
@@ -81,10 +81,10 @@ public class InputControl : StateMachine, ILateUpdatable
     }
 
     /// <summary>True while the control is in <see cref="InputStates.Dragging"/>.</summary>
-    public static bool IsDragging => Instance?.isDragging ?? false;
+    public static bool IsDragging => Instance?._isDragging ?? false;
 
     /// <summary>The event that started the current drag, or none.</summary>
-    public static DragEvent? CurrentDragEvent => Instance is { isDragging: true } control ? control.startDragEvent : null;
+    public static DragEvent? CurrentDragEvent => Instance is { _isDragging: true } control ? control.startDragEvent : null;
 
     /// <summary>Whether input is blocked or objects are blocked. Other subsystems ask before acting on input.</summary>
     public static bool IsBlocked => RequiredInstance.IsBlockedNow;
@@ -243,14 +243,14 @@ public class InputControl : StateMachine, ILateUpdatable
 
     protected virtual void DraggingStateInitHandler()
     {
-        isDragging = true;
+        _isDragging = true;
         isEndingDrag = false;
         isCancellingDrag = false;
     }
 
     protected virtual void DraggingStateCloseHandler()
     {
-        isDragging = false;
+        _isDragging = false;
         Raise(InputEvents.UP, pressedInteractable, null, TouchPhase.Ended);
         if (isCancellingDrag)
         {
@@ -449,7 +449,7 @@ public class InputControl : StateMachine, ILateUpdatable
         // The item under the finger travels along only between UI items, so a pressed item can tell
         // whether the finger is still on itself or on one of its children.
         var over = pressed.GetType() == typeof(UIItem) && cursorOverInteractable?.GetType() == typeof(UIItem) ? cursorOverInteractable : null;
-        var e = dragMoveEvent ??= new InputEvent(InputEvents.DRAG_MOVE, default(InputTouch));
+        var e = _dragMoveEvent ??= new InputEvent(InputEvents.DRAG_MOVE, default(InputTouch));
         e.touch = TouchOf(TouchPhase.Moved);
         e.textParam = pressed.ID ?? string.Empty;
         e.objectParam = over;
@@ -458,41 +458,41 @@ public class InputControl : StateMachine, ILateUpdatable
 
     private void Subscribe()
     {
-        EventManager.Subscribe(InputEvents.BLOCK_INPUT, onBlockInput ??= OnBlockInput);
-        EventManager.Subscribe(InputEvents.UNBLOCK_INPUT, onUnblockInput ??= OnUnblockInput);
-        EventManager.Subscribe(InputEvents.BLOCK_OBJECTS, onBlockObjects ??= OnBlockObjects);
-        EventManager.Subscribe(InputEvents.UNBLOCK_OBJECTS, onUnblockObjects ??= OnUnblockObjects);
-        EventManager.Subscribe(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, onHoldDragged ??= _ => dragBlockers++);
-        EventManager.Subscribe(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, onUnholdDragged ??= _ => dragBlockers = Math.Max(0, dragBlockers - 1));
-        EventManager.Subscribe(InputEvents.SIMULATE_CLICK_AT, onSimulateClickAt ??= e => SimulateClickAt(e.floatParam));
-        EventManager.Subscribe(InputEvents.SIMULATE_DOWN_AT, onSimulateDownAt ??= e => SimulateDownAt(e.floatParam));
-        EventManager.Subscribe(InputEvents.SIMULATE_UP_AT, onSimulateUpAt ??= e => SimulateUpAt(e.floatParam));
-        EventManager.Subscribe(InputEvents.SIMULATE_RELEASE_AT, onSimulateReleaseAt ??= e => SimulateReleaseAt(e.floatParam));
-        EventManager.Subscribe(InputEvents.START_DRAGGING, onStartDragging ??= OnStartDragging);
-        EventManager.Subscribe(InputEvents.FINISH_DRAGGING, onFinishDragging ??= e => EndDrag(e, cancel: false));
-        EventManager.Subscribe(InputEvents.CANCEL_DRAGGING, onCancelDragging ??= e => EndDrag(e, cancel: true));
+        EventManager.Subscribe(InputEvents.BLOCK_INPUT, _onBlockInput ??= OnBlockInput);
+        EventManager.Subscribe(InputEvents.UNBLOCK_INPUT, _onUnblockInput ??= OnUnblockInput);
+        EventManager.Subscribe(InputEvents.BLOCK_OBJECTS, _onBlockObjects ??= OnBlockObjects);
+        EventManager.Subscribe(InputEvents.UNBLOCK_OBJECTS, _onUnblockObjects ??= OnUnblockObjects);
+        EventManager.Subscribe(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, _onHoldDragged ??= _ => dragBlockers++);
+        EventManager.Subscribe(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, _onUnholdDragged ??= _ => dragBlockers = Math.Max(0, dragBlockers - 1));
+        EventManager.Subscribe(InputEvents.SIMULATE_CLICK_AT, _onSimulateClickAt ??= e => SimulateClickAt(e.floatParam));
+        EventManager.Subscribe(InputEvents.SIMULATE_DOWN_AT, _onSimulateDownAt ??= e => SimulateDownAt(e.floatParam));
+        EventManager.Subscribe(InputEvents.SIMULATE_UP_AT, _onSimulateUpAt ??= e => SimulateUpAt(e.floatParam));
+        EventManager.Subscribe(InputEvents.SIMULATE_RELEASE_AT, _onSimulateReleaseAt ??= e => SimulateReleaseAt(e.floatParam));
+        EventManager.Subscribe(InputEvents.START_DRAGGING, _onStartDragging ??= OnStartDragging);
+        EventManager.Subscribe(InputEvents.FINISH_DRAGGING, _onFinishDragging ??= e => EndDrag(e, cancel: false));
+        EventManager.Subscribe(InputEvents.CANCEL_DRAGGING, _onCancelDragging ??= e => EndDrag(e, cancel: true));
     }
 
     private void Unsubscribe()
     {
-        if (onBlockInput is null)
+        if (_onBlockInput is null)
         {
             return;
         }
 
-        EventManager.Unsubscribe(InputEvents.BLOCK_INPUT, onBlockInput);
-        EventManager.Unsubscribe(InputEvents.UNBLOCK_INPUT, onUnblockInput!);
-        EventManager.Unsubscribe(InputEvents.BLOCK_OBJECTS, onBlockObjects!);
-        EventManager.Unsubscribe(InputEvents.UNBLOCK_OBJECTS, onUnblockObjects!);
-        EventManager.Unsubscribe(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, onHoldDragged!);
-        EventManager.Unsubscribe(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, onUnholdDragged!);
-        EventManager.Unsubscribe(InputEvents.SIMULATE_CLICK_AT, onSimulateClickAt!);
-        EventManager.Unsubscribe(InputEvents.SIMULATE_DOWN_AT, onSimulateDownAt!);
-        EventManager.Unsubscribe(InputEvents.SIMULATE_UP_AT, onSimulateUpAt!);
-        EventManager.Unsubscribe(InputEvents.SIMULATE_RELEASE_AT, onSimulateReleaseAt!);
-        EventManager.Unsubscribe(InputEvents.START_DRAGGING, onStartDragging!);
-        EventManager.Unsubscribe(InputEvents.FINISH_DRAGGING, onFinishDragging!);
-        EventManager.Unsubscribe(InputEvents.CANCEL_DRAGGING, onCancelDragging!);
+        EventManager.Unsubscribe(InputEvents.BLOCK_INPUT, _onBlockInput);
+        EventManager.Unsubscribe(InputEvents.UNBLOCK_INPUT, _onUnblockInput!);
+        EventManager.Unsubscribe(InputEvents.BLOCK_OBJECTS, _onBlockObjects!);
+        EventManager.Unsubscribe(InputEvents.UNBLOCK_OBJECTS, _onUnblockObjects!);
+        EventManager.Unsubscribe(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, _onHoldDragged!);
+        EventManager.Unsubscribe(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, _onUnholdDragged!);
+        EventManager.Unsubscribe(InputEvents.SIMULATE_CLICK_AT, _onSimulateClickAt!);
+        EventManager.Unsubscribe(InputEvents.SIMULATE_DOWN_AT, _onSimulateDownAt!);
+        EventManager.Unsubscribe(InputEvents.SIMULATE_UP_AT, _onSimulateUpAt!);
+        EventManager.Unsubscribe(InputEvents.SIMULATE_RELEASE_AT, _onSimulateReleaseAt!);
+        EventManager.Unsubscribe(InputEvents.START_DRAGGING, _onStartDragging!);
+        EventManager.Unsubscribe(InputEvents.FINISH_DRAGGING, _onFinishDragging!);
+        EventManager.Unsubscribe(InputEvents.CANCEL_DRAGGING, _onCancelDragging!);
     }
 
     private void OnBlockInput(GameEvent e)

@@ -10,17 +10,17 @@ public sealed class InteractThrought : Behaviour
 
     public IIdentifiable? interactiveComponent;
 
-    private GenericEventHandler<GameEvent>? onDown;
+    private GenericEventHandler<GameEvent>? _onDown;
 
     protected override void Awake() => interactiveComponent ??= SceneObject.GetComponent<IIdentifiable>();
 
-    protected override void Start() => EventManager.Subscribe(InputEvents.DOWN, onDown ??= OnDown);
+    protected override void Start() => EventManager.Subscribe(InputEvents.DOWN, _onDown ??= OnDown);
 
     protected override void OnDestroy()
     {
-        if (onDown is not null)
+        if (_onDown is not null)
         {
-            EventManager.Unsubscribe(InputEvents.DOWN, onDown);
+            EventManager.Unsubscribe(InputEvents.DOWN, _onDown);
         }
     }
 

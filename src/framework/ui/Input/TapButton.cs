@@ -61,16 +61,16 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     protected float colliderDefaultRadius;
 
     private bool _buttonDown;
-    private bool colliderRecorded;
-    private Vector3 defaultScale = Vector3.One;
-    private bool scaleRecorded;
-    private Routine? scaleRoutine;
-    private bool isListening;
+    private bool _colliderRecorded;
+    private Vector3 _defaultScale = Vector3.One;
+    private bool _scaleRecorded;
+    private Routine? _scaleRoutine;
+    private bool _isListening;
 
-    private GenericEventHandler<GameEvent>? onDownEvent;
-    private GenericEventHandler<GameEvent>? onUpEvent;
-    private GenericEventHandler<GameEvent>? onCursorOverEvent;
-    private GenericEventHandler<GameEvent>? onCursorOutEvent;
+    private GenericEventHandler<GameEvent>? _onDownEvent;
+    private GenericEventHandler<GameEvent>? _onUpEvent;
+    private GenericEventHandler<GameEvent>? _onCursorOverEvent;
+    private GenericEventHandler<GameEvent>? _onCursorOutEvent;
 
     /// <summary>The click: raised once per press released over the button.</summary>
     public event ButtonHandlerDelegate? ButtonPressedEvent;
@@ -97,7 +97,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         protected set => _buttonDown = value;
     }
 
-    public bool IsListening => isListening;
+    public bool IsListening => _isListening;
 
     public virtual Transform GetTransform() => Transform;
 
@@ -169,8 +169,8 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         var ids = SceneObject.Runtime.Ambient<InteractableIds>();
         _ID = _ID + "#but" + ids.buttonNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ids.buttonNumber++;
-        defaultScale = Transform.LocalScale;
-        scaleRecorded = true;
+        _defaultScale = Transform.LocalScale;
+        _scaleRecorded = true;
     }
 
     protected override void Start()
@@ -201,13 +201,13 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
 
     private void StartListening()
     {
-        if (!isListening)
+        if (!_isListening)
         {
-            EventManager.Subscribe(InputEvents.DOWN, onDownEvent ??= OnDown);
-            EventManager.Subscribe(InputEvents.UP, onUpEvent ??= OnUp);
-            EventManager.Subscribe(InputEvents.CURSOR_OVER, onCursorOverEvent ??= OnCursorOver);
-            EventManager.Subscribe(InputEvents.CURSOR_OUT, onCursorOutEvent ??= OnCursorOut);
-            isListening = true;
+            EventManager.Subscribe(InputEvents.DOWN, _onDownEvent ??= OnDown);
+            EventManager.Subscribe(InputEvents.UP, _onUpEvent ??= OnUp);
+            EventManager.Subscribe(InputEvents.CURSOR_OVER, _onCursorOverEvent ??= OnCursorOver);
+            EventManager.Subscribe(InputEvents.CURSOR_OUT, _onCursorOutEvent ??= OnCursorOut);
+            _isListening = true;
         }
 
         _buttonDown = false;
@@ -221,23 +221,23 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
             StopAllRoutines();
         }
 
-        scaleRoutine = null;
+        _scaleRoutine = null;
         _buttonDown = false;
         RestoreLook();
     }
 
     private void Unsubscribe()
     {
-        if (!isListening)
+        if (!_isListening)
         {
             return;
         }
 
-        EventManager.Unsubscribe(InputEvents.DOWN, onDownEvent!);
-        EventManager.Unsubscribe(InputEvents.UP, onUpEvent!);
-        EventManager.Unsubscribe(InputEvents.CURSOR_OVER, onCursorOverEvent!);
-        EventManager.Unsubscribe(InputEvents.CURSOR_OUT, onCursorOutEvent!);
-        isListening = false;
+        EventManager.Unsubscribe(InputEvents.DOWN, _onDownEvent!);
+        EventManager.Unsubscribe(InputEvents.UP, _onUpEvent!);
+        EventManager.Unsubscribe(InputEvents.CURSOR_OVER, _onCursorOverEvent!);
+        EventManager.Unsubscribe(InputEvents.CURSOR_OUT, _onCursorOutEvent!);
+        _isListening = false;
     }
 
     private bool Matches(GameEvent e) => string.Equals(e.textParam, ID, StringComparison.Ordinal);
@@ -274,7 +274,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     {
         _buttonDown = true;
         var pressed = true;
-        defaultScale = Transform.LocalScale;
+        _defaultScale = Transform.LocalScale;
         ScaleTo(1f, targetScale);
         PlaySound(buttonDownSound);
         ShowSprite(buttonDownSpriteId);
@@ -367,8 +367,8 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
             return;
         }
 
-        StopRoutine(scaleRoutine);
-        scaleRoutine = StartRoutine(ScaleRoutine(defaultScale, from, to));
+        StopRoutine(_scaleRoutine);
+        _scaleRoutine = StartRoutine(ScaleRoutine(_defaultScale, from, to));
     }
 
     private IEnumerator ScaleRoutine(Vector3 scale, float from, float to)
@@ -395,7 +395,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     private void ApplyScale(Vector3 scale, float factor)
     {
         Transform.LocalScale = scale * factor;
-        if (!colliderRecorded || btnCollider is null || btnCollider.IsDestroyed)
+        if (!_colliderRecorded || btnCollider is null || btnCollider.IsDestroyed)
         {
             return;
         }
@@ -430,13 +430,13 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         }
 
         colliderDefaultCenter = btnCollider.Offset;
-        colliderRecorded = true;
+        _colliderRecorded = true;
     }
 
     /// <summary>Back to the look the button had before any press: recorded collider and the scale it woke with.</summary>
     private void RestoreLook()
     {
-        if (colliderRecorded && btnCollider is not null && !btnCollider.IsDestroyed)
+        if (_colliderRecorded && btnCollider is not null && !btnCollider.IsDestroyed)
         {
             switch (btnCollider)
             {
@@ -452,9 +452,9 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         }
 
         // A button that never woke (its window's content still hidden) keeps the scale it was built with.
-        if (scaleRecorded && !IsDestroyed)
+        if (_scaleRecorded && !IsDestroyed)
         {
-            Transform.LocalScale = defaultScale;
+            Transform.LocalScale = _defaultScale;
         }
     }
 

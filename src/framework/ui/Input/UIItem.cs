@@ -40,12 +40,12 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     protected UIItem? parentUIItem;
     protected bool isSubscribed;
 
-    private GenericEventHandler<GameEvent>? onBackButton;
-    private GenericEventHandler<GameEvent>? onDown;
-    private GenericEventHandler<GameEvent>? onUpEvent;
-    private GenericEventHandler<GameEvent>? onCursorOver;
-    private GenericEventHandler<GameEvent>? onCursorOut;
-    private GenericEventHandler<GameEvent>? onDragMove;
+    private GenericEventHandler<GameEvent>? _onBackButton;
+    private GenericEventHandler<GameEvent>? _onDown;
+    private GenericEventHandler<GameEvent>? _onUpEvent;
+    private GenericEventHandler<GameEvent>? _onCursorOver;
+    private GenericEventHandler<GameEvent>? _onCursorOut;
+    private GenericEventHandler<GameEvent>? _onDragMove;
 
     public event Action? OnDown;
 
@@ -296,12 +296,12 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
             return;
         }
 
-        EventManager.Unsubscribe(InputEvents.BACK_BUTTON_PRESS, onBackButton!);
-        EventManager.Unsubscribe(InputEvents.DOWN, onDown!);
-        EventManager.Unsubscribe(InputEvents.UP, onUpEvent!);
-        EventManager.Unsubscribe(InputEvents.CURSOR_OVER, onCursorOver!);
-        EventManager.Unsubscribe(InputEvents.CURSOR_OUT, onCursorOut!);
-        EventManager.Unsubscribe(InputEvents.DRAG_MOVE, onDragMove!);
+        EventManager.Unsubscribe(InputEvents.BACK_BUTTON_PRESS, _onBackButton!);
+        EventManager.Unsubscribe(InputEvents.DOWN, _onDown!);
+        EventManager.Unsubscribe(InputEvents.UP, _onUpEvent!);
+        EventManager.Unsubscribe(InputEvents.CURSOR_OVER, _onCursorOver!);
+        EventManager.Unsubscribe(InputEvents.CURSOR_OUT, _onCursorOut!);
+        EventManager.Unsubscribe(InputEvents.DRAG_MOVE, _onDragMove!);
         OnInactivation?.Invoke();
         isSubscribed = false;
     }
@@ -338,12 +338,12 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
             return;
         }
 
-        EventManager.Subscribe(InputEvents.BACK_BUTTON_PRESS, onBackButton ??= OnBackButtonPress);
-        EventManager.Subscribe(InputEvents.DOWN, onDown ??= OnDownEvent);
-        EventManager.Subscribe(InputEvents.UP, onUpEvent ??= OnUpEvent);
-        EventManager.Subscribe(InputEvents.CURSOR_OVER, onCursorOver ??= OnCursorOverEvent);
-        EventManager.Subscribe(InputEvents.CURSOR_OUT, onCursorOut ??= OnCursorOutEvent);
-        EventManager.Subscribe(InputEvents.DRAG_MOVE, onDragMove ??= OnDragMoveEvent);
+        EventManager.Subscribe(InputEvents.BACK_BUTTON_PRESS, _onBackButton ??= OnBackButtonPress);
+        EventManager.Subscribe(InputEvents.DOWN, _onDown ??= OnDownEvent);
+        EventManager.Subscribe(InputEvents.UP, _onUpEvent ??= OnUpEvent);
+        EventManager.Subscribe(InputEvents.CURSOR_OVER, _onCursorOver ??= OnCursorOverEvent);
+        EventManager.Subscribe(InputEvents.CURSOR_OUT, _onCursorOut ??= OnCursorOutEvent);
+        EventManager.Subscribe(InputEvents.DRAG_MOVE, _onDragMove ??= OnDragMoveEvent);
         OnActivation?.Invoke();
         isSubscribed = true;
     }

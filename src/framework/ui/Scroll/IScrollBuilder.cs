@@ -4,11 +4,11 @@ namespace Corvanta.UI;
 public interface IScrollBuilder
 {
     /// <summary>Empties the item list; the item objects are left alone (the caller destroys them).</summary>
-    void ClearItems();
+    public void ClearItems();
 
     /// <summary>
     /// Appends the items in array order, each with the next index and placed under the list's content,
     /// then arranges all items along the list's axis. An absent array adds nothing.
     /// </summary>
-    void AddItems(IScrollItem[]? items);
+    public void AddItems(IScrollItem[]? items);
 }

@@ -9,7 +9,7 @@ namespace Corvanta.UI;
 /// </summary>
 public class ScrollBuilder : Behaviour, IScrollBuilder
 {
-    private readonly List<IScrollItem> items = new();
+    private readonly List<IScrollItem> _items = new();
 
     /// <summary>Where the items are placed; the builder's own object when not set.</summary>
     public Transform? Content { get; set; }
@@ -18,9 +18,9 @@ public class ScrollBuilder : Behaviour, IScrollBuilder
 
     public float Spacing { get; set; }
 
-    public IReadOnlyList<IScrollItem> Items => items;
+    public IReadOnlyList<IScrollItem> Items => _items;
 
-    public void ClearItems() => items.Clear();
+    public void ClearItems() => _items.Clear();
 
     public void AddItems(IScrollItem[]? newItems)
     {
@@ -37,9 +37,9 @@ public class ScrollBuilder : Behaviour, IScrollBuilder
                 continue;
             }
 
-            item.Index = items.Count;
+            item.Index = _items.Count;
             item.Transform.SetParent(content, worldPositionStays: false);
-            items.Add(item);
+            _items.Add(item);
         }
 
         Arrange();
@@ -48,7 +48,7 @@ public class ScrollBuilder : Behaviour, IScrollBuilder
     private void Arrange()
     {
         var offset = 0f;
-        foreach (var item in items)
+        foreach (var item in _items)
         {
             var extent = Horizontal ? item.Size.X : item.Size.Y;
             var centre = offset + (extent / 2f);

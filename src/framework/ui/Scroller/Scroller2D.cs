@@ -29,7 +29,10 @@ public class Scroller2D : StateMachine
 
     protected override void Start()
     {
-        if (!isInitialized) InitializeMachine();
+        if (!isInitialized)
+        {
+            InitializeMachine();
+        }
     }
 
     public override void InitializeMachine()
@@ -45,7 +48,11 @@ public class Scroller2D : StateMachine
     public void SetPosition(Vector3 position, float zoom)
     {
         var camera = Camera;
-        if (camera is null) return;
+        if (camera is null)
+        {
+            return;
+        }
+
         if (zoom > 0f)
         {
             Zoom = zoom;

@@ -3,7 +3,7 @@ namespace Corvanta.UI;
 /// <summary>A component told when its window is held behind another one and when it comes back.</summary>
 public interface IHoldableWindowComponent
 {
-    void Hold();
+    public void Hold();
 
-    void Resume();
+    public void Resume();
 }

@@ -3,7 +3,7 @@ namespace Corvanta.UI;
 /// <summary>Decides what happens around a window when it starts to open and to close (stacks, holding others).</summary>
 public interface IOpenCloseStrategy
 {
-    void Open(WindowOperationMode mode);
+    public void Open(WindowOperationMode mode);
 
-    void Close(WindowOperationMode mode);
+    public void Close(WindowOperationMode mode);
 }

@@ -3,5 +3,5 @@ namespace Corvanta.UI;
 /// <summary>A window element that needs a step of its own before it is shown: called before <see cref="IWindowElement.Activate"/>.</summary>
 public interface IPreparableWindowElement
 {
-    void Prepare();
+    public void Prepare();
 }

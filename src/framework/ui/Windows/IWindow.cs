@@ -3,15 +3,15 @@ namespace Corvanta.UI;
 /// <summary>A window as the manager and the stacks see it.</summary>
 public interface IWindow
 {
-    string ID { get; }
+    public string ID { get; }
 
-    WindowState State { get; }
+    public WindowState State { get; }
 
-    void Open(WindowData windowData);
+    public void Open(WindowData windowData);
 
-    void Close(WindowData windowData);
+    public void Close(WindowData windowData);
 
-    void Hold();
+    public void Hold();
 
-    void Resume();
+    public void Resume();
 }

@@ -3,16 +3,16 @@ namespace Corvanta.UI;
 /// <summary>An opening and closing animation of a window, advanced by the window once per frame.</summary>
 public interface IWindowAnimation
 {
-    void InitOpeningAnimation(WindowAnimationData data);
+    public void InitOpeningAnimation(WindowAnimationData data);
 
     /// <summary>Advances the opening; true once it has finished.</summary>
-    bool UpdateOpeningAnimation();
+    public bool UpdateOpeningAnimation();
 
-    void InitClosingAnimation(WindowAnimationData data);
+    public void InitClosingAnimation(WindowAnimationData data);
 
     /// <summary>Advances the closing; true once it has finished.</summary>
-    bool UpdateClosingAnimation();
+    public bool UpdateClosingAnimation();
 
     /// <summary>False for an animation that has nothing to play; the window counts it as finished.</summary>
-    bool IsAnimating { get; }
+    public bool IsAnimating { get; }
 }

@@ -7,11 +7,11 @@ namespace Corvanta.UI;
 /// </summary>
 public interface IWindowComponent
 {
-    void Open(WindowData windowData);
+    public void Open(WindowData windowData);
 
-    void Active(WindowData windowData);
+    public void Active(WindowData windowData);
 
-    void Close(WindowData windowData);
+    public void Close(WindowData windowData);
 
-    void Inactive(WindowData windowData);
+    public void Inactive(WindowData windowData);
 }

@@ -3,11 +3,11 @@ namespace Corvanta.UI;
 /// <summary>A control or widget that follows an owner window: active while it is, held while it is held.</summary>
 public interface IWindowElement
 {
-    void Activate();
+    public void Activate();
 
-    void Deactivate();
+    public void Deactivate();
 
-    void Hold();
+    public void Hold();
 
-    void Resume();
+    public void Resume();
 }

@@ -3,5 +3,5 @@ namespace Corvanta.UI;
 /// <summary>Gives the depth at which a window's object is placed when it opens.</summary>
 public interface IZStrategy
 {
-    float WindowZ { get; }
+    public float WindowZ { get; }
 }

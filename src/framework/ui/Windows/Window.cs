@@ -53,10 +53,10 @@ public class Window : StateMachine, IWindow, IWindowElement
     protected bool ignoreAnimation;
 
     // This window has raised a "BlockInput" that it has not yet released.
-    private bool blockingInput;
+    private bool _blockingInput;
 
     // A forced close is re-entering the closing state.
-    private bool reclosing;
+    private bool _reclosing;
 
     public virtual string ID { get; protected set; } = string.Empty;
 
@@ -371,7 +371,7 @@ public class Window : StateMachine, IWindow, IWindowElement
     protected virtual void CloseAnimationStateCloseHandler()
     {
         ReleaseInput();
-        if (!reclosing)
+        if (!_reclosing)
         {
             ignoreAnimation = false;
         }
@@ -400,14 +400,14 @@ public class Window : StateMachine, IWindow, IWindowElement
 
         // Only a forced close gets here while closing; it ends the closing on the next frame instead of
         // playing the closing animations over again.
-        reclosing = State == WindowState.Closing;
+        _reclosing = State == WindowState.Closing;
         try
         {
             SetState(WindowState.Closing);
         }
         finally
         {
-            reclosing = false;
+            _reclosing = false;
         }
     }
 
@@ -435,15 +435,15 @@ public class Window : StateMachine, IWindow, IWindowElement
     {
         // One block at a time: a block still held is released first, so the pair count stays even.
         ReleaseInput();
-        blockingInput = true;
+        _blockingInput = true;
         EventManager.Notify(BlockInputEvent);
     }
 
     private void ReleaseInput()
     {
-        if (blockingInput)
+        if (_blockingInput)
         {
-            blockingInput = false;
+            _blockingInput = false;
             EventManager.Notify(UnblockInputEvent);
         }
     }

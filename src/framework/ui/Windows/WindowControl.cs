@@ -30,9 +30,9 @@ public class WindowControl : IWindowControl
 
     // Copies of the register for bulk walks, one per nesting level: the windows they touch raise events
     // whose handlers may open, close or create windows.
-    private readonly Stack<List<IWindow>> spareWalks = new();
+    private readonly Stack<List<IWindow>> _spareWalks = new();
 
-    private GenericEventHandler<GameEvent>? readyHandler;
+    private GenericEventHandler<GameEvent>? _readyHandler;
 
     public bool IsBlocked => exclusiveWindowID is not null;
 
@@ -310,9 +310,9 @@ public class WindowControl : IWindowControl
             }
         }
 
-        if (modalWindowQueue.Count == 0 && readyHandler is not null)
+        if (modalWindowQueue.Count == 0 && _readyHandler is not null)
         {
-            EventManager.Unsubscribe(ReadyEvent, readyHandler);
+            EventManager.Unsubscribe(ReadyEvent, _readyHandler);
         }
     }
 
@@ -346,7 +346,7 @@ public class WindowControl : IWindowControl
 
     private void Defer(WindowProcessType type, WindowData windowData, WindowStackIsBusyException e)
     {
-        EventManager.Subscribe(ReadyEvent, readyHandler ??= HandlerWindowStackReadyToPush);
+        EventManager.Subscribe(ReadyEvent, _readyHandler ??= HandlerWindowStackReadyToPush);
         LogDropped(e);
         modalWindowQueue.Enqueue(new WindowProcess(type, windowData));
     }
@@ -398,15 +398,15 @@ public class WindowControl : IWindowControl
         }
 
         modalWindowQueue = kept;
-        if (modalWindowQueue.Count == 0 && readyHandler is not null)
+        if (modalWindowQueue.Count == 0 && _readyHandler is not null)
         {
-            EventManager.Unsubscribe(ReadyEvent, readyHandler);
+            EventManager.Unsubscribe(ReadyEvent, _readyHandler);
         }
     }
 
     private List<IWindow> TakeWalk()
     {
-        var walk = spareWalks.Count > 0 ? spareWalks.Pop() : new List<IWindow>();
+        var walk = _spareWalks.Count > 0 ? _spareWalks.Pop() : new List<IWindow>();
         windowRegister.CopyTo(walk);
         return walk;
     }
@@ -414,6 +414,6 @@ public class WindowControl : IWindowControl
     private void ReturnWalk(List<IWindow> walk)
     {
         walk.Clear();
-        spareWalks.Push(walk);
+        _spareWalks.Push(walk);
     }
 }

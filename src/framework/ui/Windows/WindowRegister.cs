@@ -11,15 +11,15 @@ namespace Corvanta.UI;
 /// </remarks>
 public class WindowRegister : IWindowRegister, IEnumerable<IWindow>
 {
-    private readonly Dictionary<string, IWindow> register = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IWindow> _register = new(StringComparer.Ordinal);
 
-    public int Count => register.Count;
+    public int Count => _register.Count;
 
     /// <exception cref="ArgumentException">A window with the same id is already filed.</exception>
     public void Add(IWindow window)
     {
         ArgumentNullException.ThrowIfNull(window);
-        register.Add(window.ID, window);
+        _register.Add(window.ID, window);
     }
 
     /// <summary>Removes the entry under the window's id, if that entry is this window.</summary>
@@ -27,9 +27,9 @@ public class WindowRegister : IWindowRegister, IEnumerable<IWindow>
     public void Remove(IWindow window)
     {
         ArgumentNullException.ThrowIfNull(window);
-        if (window.ID is not null && register.TryGetValue(window.ID, out var filed) && ReferenceEquals(filed, window))
+        if (window.ID is not null && _register.TryGetValue(window.ID, out var filed) && ReferenceEquals(filed, window))
         {
-            register.Remove(window.ID);
+            _register.Remove(window.ID);
         }
     }
 
@@ -42,7 +42,7 @@ public class WindowRegister : IWindowRegister, IEnumerable<IWindow>
 
     public bool TryGet(string? id, out IWindow window)
     {
-        if (id is not null && register.TryGetValue(id, out var found))
+        if (id is not null && _register.TryGetValue(id, out var found))
         {
             window = found;
             return true;
@@ -52,16 +52,16 @@ public class WindowRegister : IWindowRegister, IEnumerable<IWindow>
         return false;
     }
 
-    public bool Contains(IWindow window) => window.ID is not null && register.TryGetValue(window.ID, out var filed) && ReferenceEquals(filed, window);
+    public bool Contains(IWindow window) => window.ID is not null && _register.TryGetValue(window.ID, out var filed) && ReferenceEquals(filed, window);
 
     /// <summary>Fills the list with the filed windows, in the map's order.</summary>
     public void CopyTo(List<IWindow> windows)
     {
         ArgumentNullException.ThrowIfNull(windows);
-        windows.AddRange(register.Values);
+        windows.AddRange(_register.Values);
     }
 
-    public Dictionary<string, IWindow>.ValueCollection.Enumerator GetEnumerator() => register.Values.GetEnumerator();
+    public Dictionary<string, IWindow>.ValueCollection.Enumerator GetEnumerator() => _register.Values.GetEnumerator();
 
     IEnumerator<IWindow> IEnumerable<IWindow>.GetEnumerator() => GetEnumerator();
 
@@ -71,7 +71,7 @@ public class WindowRegister : IWindowRegister, IEnumerable<IWindow>
     public override string ToString()
     {
         var text = new StringBuilder();
-        foreach (var id in register.Keys)
+        foreach (var id in _register.Keys)
         {
             text.Append(id).Append(' ');
         }

@@ -20,20 +20,20 @@ public class WindowStack : IWindowStack
     private const string WindowClosedEvent = "WindowClosed";
     private const string ReadyEvent = "WindowStackIsReady";
 
-    private readonly Dictionary<string, Stack<IWindow>> stacks = new(StringComparer.Ordinal) { [DEFAULT] = new Stack<IWindow>() };
+    private readonly Dictionary<string, Stack<IWindow>> _stacks = new(StringComparer.Ordinal) { [DEFAULT] = new Stack<IWindow>() };
 
-    private readonly Dictionary<string, bool> isBusy = new(StringComparer.Ordinal) { [DEFAULT] = false };
+    private readonly Dictionary<string, bool> _isBusy = new(StringComparer.Ordinal) { [DEFAULT] = false };
 
     // Stack id to the window whose "WindowOpened" (push) or "WindowClosed" (pop) the busy stack waits for.
-    private readonly Dictionary<string, IWindow> awaitingOpened = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, IWindow> awaitingClosed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IWindow> _awaitingOpened = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IWindow> _awaitingClosed = new(StringComparer.Ordinal);
 
     // Stacks released by one event, gathered before any is released: releasing raises events whose
     // handlers push and pop again.
-    private readonly List<string> releasing = new();
+    private readonly List<string> _releasing = new();
 
-    private GenericEventHandler<GameEvent>? openedHandler;
-    private GenericEventHandler<GameEvent>? closedHandler;
+    private GenericEventHandler<GameEvent>? _openedHandler;
+    private GenericEventHandler<GameEvent>? _closedHandler;
 
     /// <summary>The number of windows on the "default" stack.</summary>
     public int Count => GetCount(DEFAULT);
@@ -45,8 +45,8 @@ public class WindowStack : IWindowStack
         PlaceOnTop(window, stackId);
         Logger.Log(ModulesLogCathegory.Window, "[WindowStack] IsBusy = true");
         SetBusy(true, stackId);
-        awaitingOpened[stackId] = window;
-        EventManager.Subscribe(WindowOpenedEvent, openedHandler ??= HandleWindowOpened);
+        _awaitingOpened[stackId] = window;
+        EventManager.Subscribe(WindowOpenedEvent, _openedHandler ??= HandleWindowOpened);
     }
 
     /// <summary>Starts taking the top window off: it stays on top until its "WindowClosed" arrives.</summary>
@@ -70,8 +70,8 @@ public class WindowStack : IWindowStack
         Logger.Log(ModulesLogCathegory.Window, "[WindowStack] IsBusy = true");
         SetBusy(true, stackId);
         Logger.Log(ModulesLogCathegory.Window, "<color=red>Subscribe on Window Closed " + window.ID + "</color>");
-        awaitingClosed[stackId] = window;
-        EventManager.Subscribe(WindowClosedEvent, closedHandler ??= HandleWindowClosed);
+        _awaitingClosed[stackId] = window;
+        EventManager.Subscribe(WindowClosedEvent, _closedHandler ??= HandleWindowClosed);
     }
 
     /// <summary>
@@ -99,8 +99,8 @@ public class WindowStack : IWindowStack
             }
         }
 
-        var waited = (awaitingOpened.TryGetValue(stackId, out var opening) && ReferenceEquals(opening, window))
-            || (awaitingClosed.TryGetValue(stackId, out var closing) && ReferenceEquals(closing, window));
+        var waited = (_awaitingOpened.TryGetValue(stackId, out var opening) && ReferenceEquals(opening, window))
+            || (_awaitingClosed.TryGetValue(stackId, out var closing) && ReferenceEquals(closing, window));
         if (waited)
         {
             Release(stackId);
@@ -134,20 +134,20 @@ public class WindowStack : IWindowStack
 
     /// <exception cref="InvalidOperationException">The stack is empty.</exception>
     /// <exception cref="KeyNotFoundException">No stack has this id.</exception>
-    public virtual IWindow GetTopWindow(string stackId) => stacks[stackId].Peek();
+    public virtual IWindow GetTopWindow(string stackId) => _stacks[stackId].Peek();
 
     /// <exception cref="KeyNotFoundException">No stack has this id.</exception>
-    public virtual int GetCount(string stackId) => stacks[stackId].Count;
+    public virtual int GetCount(string stackId) => _stacks[stackId].Count;
 
     /// <summary>Whether the window stands anywhere on the stack; false for a stack id that has no stack.</summary>
-    public bool Contains(IWindow window, string stackId) => stacks.TryGetValue(stackId, out var stack) && stack.Contains(window);
+    public bool Contains(IWindow window, string stackId) => _stacks.TryGetValue(stackId, out var stack) && stack.Contains(window);
 
     /// <summary>Whether a stack is waiting for a window to finish opening or closing; unknown stacks are not busy.</summary>
-    public bool GetBusy(string stackId) => stacks.ContainsKey(stackId) && isBusy.TryGetValue(stackId, out var busy) && busy;
+    public bool GetBusy(string stackId) => _stacks.ContainsKey(stackId) && _isBusy.TryGetValue(stackId, out var busy) && busy;
 
     public bool IsAnyStackBusy()
     {
-        foreach (var busy in isBusy.Values)
+        foreach (var busy in _isBusy.Values)
         {
             if (busy)
             {
@@ -162,7 +162,7 @@ public class WindowStack : IWindowStack
     public void SetBusy(bool state, string stackId)
     {
         ArgumentNullException.ThrowIfNull(stackId);
-        isBusy[stackId] = state;
+        _isBusy[stackId] = state;
         if (!state)
         {
             EventManager.Notify(new GameEvent(ReadyEvent, stackId, this));
@@ -172,10 +172,10 @@ public class WindowStack : IWindowStack
     public Stack<IWindow> CheckOrAddStack(string stackId)
     {
         ArgumentNullException.ThrowIfNull(stackId);
-        if (!stacks.TryGetValue(stackId, out var stack))
+        if (!_stacks.TryGetValue(stackId, out var stack))
         {
             stack = new Stack<IWindow>();
-            stacks.Add(stackId, stack);
+            _stacks.Add(stackId, stack);
         }
 
         return stack;
@@ -189,7 +189,7 @@ public class WindowStack : IWindowStack
             return;
         }
 
-        foreach (var stackId in stacks.Keys.ToArray())
+        foreach (var stackId in _stacks.Keys.ToArray())
         {
             ForcedPop(window, stackId);
         }
@@ -198,25 +198,25 @@ public class WindowStack : IWindowStack
     public void HandleWindowOpened(GameEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        CollectWaitsFor(awaitingOpened, e.sender);
-        foreach (var stackId in releasing.ToArray())
+        CollectWaitsFor(_awaitingOpened, e.sender);
+        foreach (var stackId in _releasing.ToArray())
         {
             Release(stackId);
         }
 
-        releasing.Clear();
+        _releasing.Clear();
     }
 
     public void HandleWindowClosed(GameEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
         Logger.Log(ModulesLogCathegory.Window, "<color=red>WindowClosed " + e.textParam + "</color>");
-        CollectWaitsFor(awaitingClosed, e.sender);
-        var due = releasing.ToArray();
-        releasing.Clear();
+        CollectWaitsFor(_awaitingClosed, e.sender);
+        var due = _releasing.ToArray();
+        _releasing.Clear();
         foreach (var stackId in due)
         {
-            var stack = stacks[stackId];
+            var stack = _stacks[stackId];
             if (stack.Count == 0 || !ReferenceEquals(stack.Peek(), e.sender))
             {
                 // Someone moved the window since; nothing to take off, the wait still ends.
@@ -237,7 +237,7 @@ public class WindowStack : IWindowStack
 
     private bool IsOnAnyStack(IWindow window)
     {
-        foreach (var stack in stacks.Values)
+        foreach (var stack in _stacks.Values)
         {
             if (stack.Contains(window))
             {
@@ -250,12 +250,12 @@ public class WindowStack : IWindowStack
 
     private void CollectWaitsFor(Dictionary<string, IWindow> waits, object? sender)
     {
-        releasing.Clear();
+        _releasing.Clear();
         foreach (var (stackId, window) in waits)
         {
             if (ReferenceEquals(window, sender) && GetBusy(stackId))
             {
-                releasing.Add(stackId);
+                _releasing.Add(stackId);
             }
         }
     }
@@ -263,16 +263,16 @@ public class WindowStack : IWindowStack
     /// <summary>Ends the stack's wait, lets go of the bus when no other stack waits, and reports the stack ready.</summary>
     private void Release(string stackId)
     {
-        awaitingOpened.Remove(stackId);
-        awaitingClosed.Remove(stackId);
-        if (awaitingOpened.Count == 0 && openedHandler is not null)
+        _awaitingOpened.Remove(stackId);
+        _awaitingClosed.Remove(stackId);
+        if (_awaitingOpened.Count == 0 && _openedHandler is not null)
         {
-            EventManager.Unsubscribe(WindowOpenedEvent, openedHandler);
+            EventManager.Unsubscribe(WindowOpenedEvent, _openedHandler);
         }
 
-        if (awaitingClosed.Count == 0 && closedHandler is not null)
+        if (_awaitingClosed.Count == 0 && _closedHandler is not null)
         {
-            EventManager.Unsubscribe(WindowClosedEvent, closedHandler);
+            EventManager.Unsubscribe(WindowClosedEvent, _closedHandler);
         }
 
         Logger.Log(ModulesLogCathegory.Window, "[WindowStack] IsBusy = false");

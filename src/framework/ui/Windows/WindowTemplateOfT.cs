@@ -17,9 +17,9 @@ namespace Corvanta.UI;
 public class WindowTemplate<TWindow> : ObjectTemplate
     where TWindow : Window, new()
 {
-    private readonly List<Action<SceneObject>> rootParts = new();
-    private readonly List<Action<SceneObject>> contentParts = new();
-    private Action<TWindow>? configureWindow;
+    private readonly List<Action<SceneObject>> _rootParts = new();
+    private readonly List<Action<SceneObject>> _contentParts = new();
+    private Action<TWindow>? _configureWindow;
 
     public WindowTemplate(string id)
         : base(id)
@@ -38,7 +38,7 @@ public class WindowTemplate<TWindow> : ObjectTemplate
     public WindowTemplate<TWindow> With<T>(Action<T>? configure = null)
         where T : Component, new()
     {
-        rootParts.Add(root => root.AddComponent(configure));
+        _rootParts.Add(root => root.AddComponent(configure));
         return this;
     }
 
@@ -46,7 +46,7 @@ public class WindowTemplate<TWindow> : ObjectTemplate
     public WindowTemplate<TWindow> Content(Action<SceneObject> build)
     {
         ArgumentNullException.ThrowIfNull(build);
-        contentParts.Add(build);
+        _contentParts.Add(build);
         return this;
     }
 
@@ -54,7 +54,7 @@ public class WindowTemplate<TWindow> : ObjectTemplate
     public WindowTemplate<TWindow> Configure(Action<TWindow> configure)
     {
         ArgumentNullException.ThrowIfNull(configure);
-        configureWindow += configure;
+        _configureWindow += configure;
         return this;
     }
 
@@ -65,7 +65,7 @@ public class WindowTemplate<TWindow> : ObjectTemplate
     {
         ArgumentNullException.ThrowIfNull(root);
         var visual = new SceneObject(VisualName, root.Transform);
-        foreach (var part in contentParts)
+        foreach (var part in _contentParts)
         {
             part(visual);
         }
@@ -74,9 +74,9 @@ public class WindowTemplate<TWindow> : ObjectTemplate
         {
             w._ID = ID;
             w.windowObject = visual;
-            configureWindow?.Invoke(w);
+            _configureWindow?.Invoke(w);
         });
-        foreach (var part in rootParts)
+        foreach (var part in _rootParts)
         {
             part(root);
         }

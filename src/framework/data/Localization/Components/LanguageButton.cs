@@ -12,8 +12,8 @@ public class LanguageButton : Behaviour
     /// <summary>The text id whose text shows its first format argument (the display name).</summary>
     public const string NameTextId = "Number";
 
-    private LanguageChangeSubscription subscription;
-    private Action? onSwitch;
+    private LanguageChangeSubscription _subscription;
+    private Action? _onSwitch;
 
     public TextLocalizator? buttonText;
 
@@ -30,8 +30,8 @@ public class LanguageButton : Behaviour
     /// <summary>Raised when the player picks another language than the current one.</summary>
     public event Action OnSwitch
     {
-        add => AtomicDelegate.Add(ref onSwitch, value);
-        remove => AtomicDelegate.Remove(ref onSwitch, value);
+        add => AtomicDelegate.Add(ref _onSwitch, value);
+        remove => AtomicDelegate.Remove(ref _onSwitch, value);
     }
 
     public void Setup(string language, bool isChoosen)
@@ -49,11 +49,11 @@ public class LanguageButton : Behaviour
         }
     }
 
-    protected override void Start() => subscription.Add(OnLanguageChanged);
+    protected override void Start() => _subscription.Add(OnLanguageChanged);
 
     protected override void OnDestroy()
     {
-        subscription.Remove();
+        _subscription.Remove();
         if (button is not null)
         {
             button.ButtonPressedEvent -= OnPressed;
@@ -76,7 +76,7 @@ public class LanguageButton : Behaviour
 
         if (LocalizationControl.GetLanguage() != language)
         {
-            onSwitch?.Invoke();
+            _onSwitch?.Invoke();
         }
 
         LocalizationControl.Instance?.SetLanguage(language);

@@ -9,7 +9,7 @@ namespace Corvanta;
 /// </summary>
 public class LanguageButtonGenerator : Behaviour
 {
-    private LocalizationControl? listenedTo;
+    private LocalizationControl? _listenedTo;
 
     /// <summary>The template of one button: a <see cref="LanguageButton"/> and a scroll item.</summary>
     public ObjectTemplate? ButtonSample;
@@ -27,15 +27,15 @@ public class LanguageButtonGenerator : Behaviour
     protected override void Start() => StartRoutine(LanguageListReady.Then(control =>
     {
         Build();
-        listenedTo = control;
+        _listenedTo = control;
         control.OnLanguageListChanged += Build;
     }));
 
     protected override void OnDestroy()
     {
-        if (listenedTo is { IsDestroyed: false })
+        if (_listenedTo is { IsDestroyed: false })
         {
-            listenedTo.OnLanguageListChanged -= Build;
+            _listenedTo.OnLanguageListChanged -= Build;
         }
     }
 

@@ -6,34 +6,34 @@ namespace Corvanta;
 /// </summary>
 internal struct LanguageChangeSubscription
 {
-    private LocalizationControl? control;
-    private Action? handler;
+    private LocalizationControl? _control;
+    private Action? _handler;
 
-    public readonly bool IsAdded => control is not null;
+    public readonly bool IsAdded => _control is not null;
 
     /// <summary>Adds the handler to the current control; false when there is none.</summary>
     public bool Add(Action languageChanged)
     {
         Remove();
-        control = LocalizationControl.Instance;
-        if (control is null)
+        _control = LocalizationControl.Instance;
+        if (_control is null)
         {
             return false;
         }
 
-        handler = languageChanged;
-        control.OnLanguageChanged += handler;
+        _handler = languageChanged;
+        _control.OnLanguageChanged += _handler;
         return true;
     }
 
     public void Remove()
     {
-        if (control is { IsDestroyed: false } && handler is not null)
+        if (_control is { IsDestroyed: false } && _handler is not null)
         {
-            control.OnLanguageChanged -= handler;
+            _control.OnLanguageChanged -= _handler;
         }
 
-        control = null;
-        handler = null;
+        _control = null;
+        _handler = null;
     }
 }

@@ -5,7 +5,7 @@ namespace Corvanta;
 /// <summary>Shows a placeholder in place of the language choice while there is nothing to choose.</summary>
 public class LanguagesActivator : Behaviour
 {
-    private LocalizationControl? listenedTo;
+    private LocalizationControl? _listenedTo;
 
     /// <summary>Shown while the list is not known or holds fewer than two languages.</summary>
     public SceneObject? inactiveLanguageButton;
@@ -13,15 +13,15 @@ public class LanguagesActivator : Behaviour
     protected override void Start() => StartRoutine(LanguageListReady.Then(control =>
     {
         UpdateState();
-        listenedTo = control;
+        _listenedTo = control;
         control.OnLanguageListChanged += UpdateState;
     }));
 
     protected override void OnDestroy()
     {
-        if (listenedTo is { IsDestroyed: false })
+        if (_listenedTo is { IsDestroyed: false })
         {
-            listenedTo.OnLanguageListChanged -= UpdateState;
+            _listenedTo.OnLanguageListChanged -= UpdateState;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Corvanta;
 /// <summary>Gives the skeleton the data file chosen for the current language, or the default one, and sets it up anew from it.</summary>
 public class LocalizableSkeletonDataAsset : Behaviour
 {
-    private LanguageChangeSubscription subscription;
+    private LanguageChangeSubscription _subscription;
 
     public SkeletonDataFile? defaultAsset;
 
@@ -15,11 +15,11 @@ public class LocalizableSkeletonDataAsset : Behaviour
     /// <summary>The skeleton driven; the one on the same object when not set.</summary>
     public AnimatedSkeleton? animation;
 
-    protected override void Awake() => subscription.Add(UpdateAsset);
+    protected override void Awake() => _subscription.Add(UpdateAsset);
 
     protected override void OnEnable() => UpdateAsset();
 
-    protected override void OnDestroy() => subscription.Remove();
+    protected override void OnDestroy() => _subscription.Remove();
 
     private void UpdateAsset()
     {

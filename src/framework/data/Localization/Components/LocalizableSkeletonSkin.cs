@@ -6,7 +6,7 @@ namespace Corvanta;
 /// <summary>Puts on the skeleton skin named for the current language, or the default one.</summary>
 public class LocalizableSkeletonSkin : Behaviour
 {
-    private LanguageChangeSubscription subscription;
+    private LanguageChangeSubscription _subscription;
 
     public string? defaultSkinName;
 
@@ -15,11 +15,11 @@ public class LocalizableSkeletonSkin : Behaviour
     /// <summary>The skeleton driven; the one on the same object when not set.</summary>
     public AnimatedSkeleton? animation;
 
-    protected override void Awake() => subscription.Add(UpdateSkin);
+    protected override void Awake() => _subscription.Add(UpdateSkin);
 
     protected override void OnEnable() => UpdateSkin();
 
-    protected override void OnDestroy() => subscription.Remove();
+    protected override void OnDestroy() => _subscription.Remove();
 
     private void UpdateSkin()
     {

@@ -5,7 +5,7 @@ namespace Corvanta;
 /// <summary>Shows the sprite of its collection named for the current language, or the default one.</summary>
 public class LocalizableSprite : Behaviour
 {
-    private LanguageChangeSubscription subscription;
+    private LanguageChangeSubscription _subscription;
 
     public string? defaultSpriteName;
 
@@ -14,11 +14,11 @@ public class LocalizableSprite : Behaviour
     /// <summary>The sprite driven; the one on the same object when not set.</summary>
     public BaseSprite? sprite;
 
-    protected override void Awake() => subscription.Add(UpdateSprite);
+    protected override void Awake() => _subscription.Add(UpdateSprite);
 
     protected override void OnEnable() => UpdateSprite();
 
-    protected override void OnDestroy() => subscription.Remove();
+    protected override void OnDestroy() => _subscription.Remove();
 
     private void UpdateSprite()
     {

@@ -19,7 +19,7 @@ public class LocalizableSpriteFromTexture : Behaviour
 
     public const float ImagePixelsPerMeter = 9.43f;
 
-    private LanguageChangeSubscription subscription;
+    private LanguageChangeSubscription _subscription;
 
     /// <summary>The image family: every "_" is followed by the language code in the file name.</summary>
     public string ID { get; set; } = "logo_";
@@ -68,7 +68,7 @@ public class LocalizableSpriteFromTexture : Behaviour
 
     protected override void Awake()
     {
-        subscription.Add(LoadSprite);
+        _subscription.Add(LoadSprite);
         LoadSprite();
     }
 
@@ -81,7 +81,7 @@ public class LocalizableSpriteFromTexture : Behaviour
         }
     }
 
-    protected override void OnDestroy() => subscription.Remove();
+    protected override void OnDestroy() => _subscription.Remove();
 
     private List<string> Candidates()
     {

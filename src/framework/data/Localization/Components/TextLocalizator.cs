@@ -11,7 +11,7 @@ public class TextLocalizator : Behaviour
 {
     private const ModulesLogCathegory Category = ModulesLogCathegory.Localization;
 
-    private LanguageChangeSubscription subscription;
+    private LanguageChangeSubscription _subscription;
 
     /// <summary>The label written to; the label on the same object when not set.</summary>
     public TextMesh? textMesh;
@@ -86,7 +86,7 @@ public class TextLocalizator : Behaviour
         LocID = id;
     }
 
-    protected override void Start() => isSubscribedOnLanguageChanged = subscription.Add(OnLanguageChanged);
+    protected override void Start() => isSubscribedOnLanguageChanged = _subscription.Add(OnLanguageChanged);
 
     protected override void OnEnable()
     {
@@ -98,7 +98,7 @@ public class TextLocalizator : Behaviour
 
     protected override void OnDestroy()
     {
-        subscription.Remove();
+        _subscription.Remove();
         isSubscribedOnLanguageChanged = false;
     }
 

@@ -33,17 +33,17 @@ public class AnimationFX : AnimationCommand
     /// <summary>Loop progress of the previous step; kept across plays, 1 before the first.</summary>
     protected float oldAnimationLoopPercent = 1f;
 
-    private bool started;
+    private bool _started;
 
-    protected override void AnimationStart() => started = false;
+    protected override void AnimationStart() => _started = false;
 
     protected override void Animate()
     {
         if (!IsLooped)
         {
-            if (!started)
+            if (!_started)
             {
-                started = true;
+                _started = true;
                 StartFx();
             }
 

@@ -33,7 +33,7 @@ public class PinpongTextAnimation : Behaviour, IAnimation, IBaseAnimation
 
     protected Vector3 defaultPosition;
 
-    private Action? textHandler;
+    private Action? _textHandler;
 
     /// <summary>Accepted for the interface's sake: the scroll repeats until it is stopped.</summary>
     public event Action? OnEnd
@@ -91,7 +91,7 @@ public class PinpongTextAnimation : Behaviour, IAnimation, IBaseAnimation
             return;
         }
 
-        proLocalizator.UpdateText += textHandler ??= proLocalizator_UpdateText;
+        proLocalizator.UpdateText += _textHandler ??= proLocalizator_UpdateText;
         defaultPosition = LabelTransform.LocalPosition;
         if (playOnEnable)
         {
@@ -102,9 +102,9 @@ public class PinpongTextAnimation : Behaviour, IAnimation, IBaseAnimation
     protected override void OnDisable()
     {
         StopAnimation();
-        if (proLocalizator is not null && textHandler is not null)
+        if (proLocalizator is not null && _textHandler is not null)
         {
-            proLocalizator.UpdateText -= textHandler;
+            proLocalizator.UpdateText -= _textHandler;
         }
     }
 

@@ -42,7 +42,10 @@ public class Scroller2DAnimation : StateMachine, IAnimation, IBaseAnimation
 
     protected override void Start()
     {
-        if (!isInitialized) InitializeMachine();
+        if (!isInitialized)
+        {
+            InitializeMachine();
+        }
     }
 
     public override void InitializeMachine()
@@ -62,7 +65,11 @@ public class Scroller2DAnimation : StateMachine, IAnimation, IBaseAnimation
 
     public void Play()
     {
-        if (!isInitialized) InitializeMachine();
+        if (!isInitialized)
+        {
+            InitializeMachine();
+        }
+
         SetState(States.Animated);
     }
 
@@ -75,7 +82,11 @@ public class Scroller2DAnimation : StateMachine, IAnimation, IBaseAnimation
         float t = span == 0f ? 0f : Math.Clamp(((float)Time.TimeSinceStart - startTime) / span, 0f, 1f);
         float z = zoom.Evaluate(t);
         var scroller = Scroller;
-        if (scroller is not null && target is not null) scroller.SetPosition(target.Position, z);
+        if (scroller is not null && target is not null)
+        {
+            scroller.SetPosition(target.Position, z);
+        }
+
         if (t >= 1f)
         {
             SetState(States.Idle);

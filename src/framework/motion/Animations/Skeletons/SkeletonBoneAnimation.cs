@@ -21,12 +21,12 @@ public class SkeletonBoneAnimation : Behaviour, IUpdatable
     public AnimationCurve? ScaleXCurve;
     public AnimationCurve? ScaleYCurve;
 
-    private Bone? bone;
+    private Bone? _bone;
 
     /// <summary>Fraction played, 1 for a playback of no length.</summary>
     public float CurrentPlayPercent => Duration <= 0f ? 1f : Math.Clamp(currentPlayTime / Duration, 0f, 1f);
 
-    private bool CanPlay => bone is not null && ScaleXCurve is not null && ScaleYCurve is not null;
+    private bool CanPlay => _bone is not null && ScaleXCurve is not null && ScaleYCurve is not null;
 
     public void SetParameters(AnimatedSkeleton? skeletonComponent, string boneName, float duration, string scaleXCurveName, string scaleYCurveName)
     {
@@ -40,7 +40,7 @@ public class SkeletonBoneAnimation : Behaviour, IUpdatable
 
     public void Initialize()
     {
-        bone = skeleton?.Skeleton?.FindBone(BoneName);
+        _bone = skeleton?.Skeleton?.FindBone(BoneName);
         ScaleXCurve = CurveProvider.GetCurve(ScaleXCurveName);
         ScaleYCurve = CurveProvider.GetCurve(ScaleYCurveName);
         isPlaying = false;
@@ -72,8 +72,8 @@ public class SkeletonBoneAnimation : Behaviour, IUpdatable
     public void ApplyCurrentFrame()
     {
         var p = CurrentPlayPercent;
-        bone!.ScaleX = ScaleXCurve!.Evaluate(p);
-        bone.ScaleY = ScaleYCurve!.Evaluate(p);
+        _bone!.ScaleX = ScaleXCurve!.Evaluate(p);
+        _bone.ScaleY = ScaleYCurve!.Evaluate(p);
     }
 
     public void Update()

@@ -8,16 +8,16 @@ public class SkeletonRandomActivSlot : Behaviour
 {
     public AnimatedSkeleton? SkelAnimation;
     public string[] SlotsName = [];
-    private string currentSlot = string.Empty;
+    private string _currentSlot = string.Empty;
 
     /// <summary>Showing a name: the slot comes back to its setup look; the empty name hides the one shown.</summary>
     private string CurrentSlot
     {
-        get => currentSlot;
+        get => _currentSlot;
         set
         {
             var skeleton = SkelAnimation!.Skeleton!;
-            if (!string.IsNullOrEmpty(currentSlot) && string.IsNullOrEmpty(value) && skeleton.FindSlot(currentSlot) is { } shown)
+            if (!string.IsNullOrEmpty(_currentSlot) && string.IsNullOrEmpty(value) && skeleton.FindSlot(_currentSlot) is { } shown)
             {
                 shown.Attachment = null;
             }
@@ -28,7 +28,7 @@ public class SkeletonRandomActivSlot : Behaviour
             }
 
             skeleton.FindSlot(value)?.SetToSetupPose();
-            currentSlot = value;
+            _currentSlot = value;
         }
     }
 

@@ -12,7 +12,11 @@ public class AnimationOnScreenResolution : Behaviour
         var current = ScreenResolutionGetter.Current;
         foreach (var entry in resolutionAnimations)
         {
-            if (entry is null || entry.resolutionTupe != current) continue;
+            if (entry is null || entry.resolutionTupe != current)
+            {
+                continue;
+            }
+
             entry.comboAnimation?.Play(-1f, false);
         }
     }

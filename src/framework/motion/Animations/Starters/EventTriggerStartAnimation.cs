@@ -8,9 +8,9 @@ public class EventTriggerStartAnimation : Behaviour
     public EventGroupListener eventGroup = new();
     public ComboAnimation? animation;
 
-    private Action? playHandler;
+    private Action? _playHandler;
 
-    protected override void OnEnable() => eventGroup.Subscribe(playHandler ??= Play, true);
+    protected override void OnEnable() => eventGroup.Subscribe(_playHandler ??= Play, true);
 
     protected override void OnDisable() => eventGroup.Unsubscribe();
 

@@ -15,14 +15,14 @@ public class PlayComboOnClick : Behaviour
 
     public ComboAnimation? endedAnimation;
 
-    private TapButton.ButtonHandlerDelegate? downHandler;
-    private Action? endHandler;
+    private TapButton.ButtonHandlerDelegate? _downHandler;
+    private Action? _endHandler;
 
     protected override void Start()
     {
         if (comboAnimation is not null)
         {
-            comboAnimation.OnAnimationsEnd += endHandler ??= OnComboAnimationEnd;
+            comboAnimation.OnAnimationsEnd += _endHandler ??= OnComboAnimationEnd;
         }
     }
 
@@ -30,9 +30,9 @@ public class PlayComboOnClick : Behaviour
 
     protected override void OnDestroy()
     {
-        if (comboAnimation is not null && endHandler is not null)
+        if (comboAnimation is not null && _endHandler is not null)
         {
-            comboAnimation.OnAnimationsEnd -= endHandler;
+            comboAnimation.OnAnimationsEnd -= _endHandler;
         }
 
         SwitchButton(false);
@@ -45,15 +45,15 @@ public class PlayComboOnClick : Behaviour
             isTurnedOn = true;
             if (button is not null)
             {
-                button.ButtonDownEvent += downHandler ??= Button_ButtonDownEvent;
+                button.ButtonDownEvent += _downHandler ??= Button_ButtonDownEvent;
             }
         }
         else if (!turnOn && isTurnedOn)
         {
             isTurnedOn = false;
-            if (button is not null && downHandler is not null)
+            if (button is not null && _downHandler is not null)
             {
-                button.ButtonDownEvent -= downHandler;
+                button.ButtonDownEvent -= _downHandler;
             }
         }
     }

@@ -40,9 +40,9 @@ public class SkeletonRandomAnimationController : Behaviour
     public bool UseComboanimation;
     public ComboAnimation?[] comboAnimations = [];
 
-    private Routine? initialization;
-    private Routine? activation;
-    private Action<TrackEntry>? completeHandler;
+    private Routine? _initialization;
+    private Routine? _activation;
+    private Action<TrackEntry>? _completeHandler;
 
     /// <summary>Waits for the skeleton's data and hooks the cycle handler once.</summary>
     public IEnumerator Initialization()
@@ -56,7 +56,7 @@ public class SkeletonRandomAnimationController : Behaviour
         data = animator.AnimationState.Data.SkeletonData;
         if (Loop || (TargetAnimation && !RandomAnimation))
         {
-            animator.AnimationState.Complete += completeHandler ??= swapAnim;
+            animator.AnimationState.Complete += _completeHandler ??= swapAnim;
         }
     }
 
@@ -146,23 +146,23 @@ public class SkeletonRandomAnimationController : Behaviour
     {
         if (data is null)
         {
-            initialization = StartRoutine(Initialization());
+            _initialization = StartRoutine(Initialization());
         }
 
-        activation = StartRoutine(Activation());
+        _activation = StartRoutine(Activation());
     }
 
     protected override void OnDisable()
     {
-        StopRoutine(activation);
-        StopRoutine(initialization);
+        StopRoutine(_activation);
+        StopRoutine(_initialization);
     }
 
     protected override void OnDestroy()
     {
-        if (animator?.AnimationState is { } state && Loop && completeHandler is not null)
+        if (animator?.AnimationState is { } state && Loop && _completeHandler is not null)
         {
-            state.Complete -= completeHandler;
+            state.Complete -= _completeHandler;
         }
     }
 

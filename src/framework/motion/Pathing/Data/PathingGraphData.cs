@@ -9,7 +9,7 @@ namespace Corvanta.Pathing;
 /// </summary>
 public sealed class PathingGraphData
 {
-    private static readonly JsonSerializerSettings Settings = new()
+    private static readonly JsonSerializerSettings _settings = new()
     {
         // Graph files carry no type names; nothing in them may pick a type to make.
         TypeNameHandling = TypeNameHandling.None,
@@ -34,7 +34,7 @@ public sealed class PathingGraphData
         ArgumentNullException.ThrowIfNull(json);
         try
         {
-            return JsonConvert.DeserializeObject<PathingGraphData>(json, Settings)
+            return JsonConvert.DeserializeObject<PathingGraphData>(json, _settings)
                 ?? throw new PathingGraphDataException("The graph file is empty.");
         }
         catch (JsonException e)
@@ -54,7 +54,7 @@ public sealed class PathingGraphData
     public static PathingGraphData LoadFromContent(string name) =>
         Load(System.IO.Path.Combine(Corvanta.Engine.Application.ContentPath, "pathing", name + ".json"));
 
-    public string ToJson() => JsonConvert.SerializeObject(this, Formatting.Indented, Settings);
+    public string ToJson() => JsonConvert.SerializeObject(this, Formatting.Indented, _settings);
 
     /// <summary>Adds a vertex (for graphs written in C#); returns this data to chain calls.</summary>
     public PathingGraphData Vertex(string name, float x, float y, bool canStopHere = true, bool passable = true, float z = 0f)
