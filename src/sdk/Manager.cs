@@ -16,7 +16,7 @@ namespace Telvar;
 /// </summary>
 public unsafe partial class Manager : Object, IDisposable
 {
-    bool released;
+    private bool _released;
 
     /// <summary>Creates the library's manager; the listener is stored only after the library returns.</summary>
     public Manager(ManagerListener _listener)
@@ -44,7 +44,7 @@ public unsafe partial class Manager : Object, IDisposable
         set => State.listener = value;
     }
 
-    static ManagerState State => EngineRuntime.Current.Ambient<ManagerState>();
+    private static ManagerState State => EngineRuntime.Current.Ambient<ManagerState>();
 
     public bool Start(Server server)
     {
@@ -94,8 +94,12 @@ public unsafe partial class Manager : Object, IDisposable
 
     public void Dispose()
     {
-        if (released) return;
-        released = true;
+        if (_released)
+        {
+            return;
+        }
+
+        _released = true;
         Native.Telvar_Manager_Release();
         GC.SuppressFinalize(this);
     }
@@ -156,29 +160,32 @@ public unsafe partial class Manager : Object, IDisposable
     // A listener's failure is logged here rather than unwinding into the library, which would end
     // the process.
 
-    static ManagerListener? CurrentListener() => EngineRuntime.CurrentOrNull?.Ambient<ManagerState>().listener;
+    private static ManagerListener? CurrentListener() => EngineRuntime.CurrentOrNull?.Ambient<ManagerState>().listener;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void DataUpdate(byte* data, int sessionChanged)
+    private static void DataUpdate(byte* data, int sessionChanged)
         => Forward((text: NativeText.ReadUtf8(data), changed: sessionChanged != 0), static (l, a) => l.OnDataUpdate(a.text, a.changed));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ActiveAnotherPlayer() => Forward(0, static (l, _) => l.OnActiveAnotherPlayer());
+    private static void ActiveAnotherPlayer() => Forward(0, static (l, _) => l.OnActiveAnotherPlayer());
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void StartCallback(IntPtr requestSender) => Forward(requestSender, static (l, s) => l.OnStart(new RequestSender(s)));
+    private static void StartCallback(IntPtr requestSender) => Forward(requestSender, static (l, s) => l.OnStart(new RequestSender(s)));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void BeforeSend(IntPtr requestData) => Forward(requestData, static (l, d) => l.OnBeforeSend(new RequestData(d)));
+    private static void BeforeSend(IntPtr requestData) => Forward(requestData, static (l, d) => l.OnBeforeSend(new RequestData(d)));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void DLCUpdate(IntPtr dlc, int fromCache) => Forward((dlc, fromCache), static (l, a) => l.OnDLCUpdate(new Context.DLC(a.dlc), a.fromCache != 0));
+    private static void DLCUpdate(IntPtr dlc, int fromCache) => Forward((dlc, fromCache), static (l, a) => l.OnDLCUpdate(new Context.DLC(a.dlc), a.fromCache != 0));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void LogsRequest() => Forward(0, static (l, _) => l.OnLogsRequest());
+    private static void LogsRequest() => Forward(0, static (l, _) => l.OnLogsRequest());
 
-    static void Forward<TArgs>(TArgs args, Action<ManagerListener, TArgs> call)
+    private static void Forward<TArgs>(TArgs args, Action<ManagerListener, TArgs> call)
     {
-        if (CurrentListener() is { } current) Callbacks.Registry.Guard(current, args, call);
+        if (CurrentListener() is { } current)
+        {
+            Callbacks.Registry.Guard(current, args, call);
+        }
     }
 }

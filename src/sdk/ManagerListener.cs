@@ -9,15 +9,15 @@ namespace Telvar;
 /// </summary>
 public interface ManagerListener
 {
-    void OnDataUpdate(string? data, bool sessionChanged);
+    public void OnDataUpdate(string? data, bool sessionChanged);
 
-    void OnActiveAnotherPlayer();
+    public void OnActiveAnotherPlayer();
 
-    void OnStart(RequestSender requestSender);
+    public void OnStart(RequestSender requestSender);
 
-    void OnBeforeSend(RequestData requestData);
+    public void OnBeforeSend(RequestData requestData);
 
-    void OnDLCUpdate(DLC dlc, bool fromCache);
+    public void OnDLCUpdate(DLC dlc, bool fromCache);
 
-    void OnLogsRequest();
+    public void OnLogsRequest();
 }

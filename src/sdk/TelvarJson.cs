@@ -6,15 +6,15 @@ namespace Telvar;
 /// JSON across the library boundary: default serializer settings (never the process-wide defaults),
 /// indented when written, public field names as keys, plain typed reads.
 /// </summary>
-static class TelvarJson
+internal static class TelvarJson
 {
-    static readonly JsonSerializer writer = JsonSerializer.Create(new JsonSerializerSettings { Formatting = Formatting.Indented });
-    static readonly JsonSerializer reader = JsonSerializer.Create(new JsonSerializerSettings());
+    private static readonly JsonSerializer _writer = JsonSerializer.Create(new JsonSerializerSettings { Formatting = Formatting.Indented });
+    private static readonly JsonSerializer _reader = JsonSerializer.Create(new JsonSerializerSettings());
 
     public static string Write(object? value)
     {
         using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-        writer.Serialize(text, value);
+        _writer.Serialize(text, value);
         return text.ToString();
     }
 
@@ -24,7 +24,7 @@ static class TelvarJson
         ArgumentNullException.ThrowIfNull(json);
         using var text = new StringReader(json);
         using var jsonReader = new JsonTextReader(text);
-        var value = reader.Deserialize<T>(jsonReader);
+        var value = _reader.Deserialize<T>(jsonReader);
         return value!;
     }
 }

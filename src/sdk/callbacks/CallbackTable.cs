@@ -7,43 +7,61 @@ namespace Telvar.Callbacks;
 public sealed class CallbackTable<T>
     where T : class
 {
-    readonly object gate;
-    readonly Dictionary<ulong, Entry> entries = new();
+    private readonly object _gate;
+    private readonly Dictionary<ulong, Entry> _entries = new();
 
-    internal CallbackTable(object gate) => this.gate = gate;
+    internal CallbackTable(object gate) => this._gate = gate;
 
     public int Count
     {
         get
         {
-            lock (gate) return entries.Count;
+            lock (_gate)
+            {
+                return _entries.Count;
+            }
         }
     }
 
     public bool Contains(ulong id)
     {
-        lock (gate) return entries.ContainsKey(id);
+        lock (_gate)
+        {
+            return _entries.ContainsKey(id);
+        }
     }
 
     internal void Add(ulong id, T callback, bool callOnce, IntPtr owner)
     {
-        lock (gate) entries.Add(id, new Entry(callback, callOnce, owner));
+        lock (_gate)
+        {
+            _entries.Add(id, new Entry(callback, callOnce, owner));
+        }
     }
 
     internal bool TryGet(ulong id, out Entry entry)
     {
-        lock (gate) return entries.TryGetValue(id, out entry);
+        lock (_gate)
+        {
+            return _entries.TryGetValue(id, out entry);
+        }
     }
 
     /// <summary>Takes the entry out, so that of two racing reports of a one-shot id only one gets it.</summary>
     internal bool TryTake(ulong id, out Entry entry)
     {
-        lock (gate) return entries.Remove(id, out entry);
+        lock (_gate)
+        {
+            return _entries.Remove(id, out entry);
+        }
     }
 
     internal void Remove(ulong id)
     {
-        lock (gate) entries.Remove(id);
+        lock (_gate)
+        {
+            _entries.Remove(id);
+        }
     }
 
     internal readonly record struct Entry(T Callback, bool CallOnce, IntPtr Owner);

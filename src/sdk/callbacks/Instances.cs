@@ -8,7 +8,7 @@ namespace Telvar.Callbacks;
 /// </summary>
 public static class Instances
 {
-    static Table Current => EngineRuntime.Current.Ambient<Table>();
+    private static Table Current => EngineRuntime.Current.Ambient<Table>();
 
     public static IntPtr Alloc(object value)
     {
@@ -35,7 +35,10 @@ public static class Instances
     public static void Release(IntPtr handle)
     {
         var table = Current;
-        lock (table.values) table.values.Remove(handle);
+        lock (table.values)
+        {
+            table.values.Remove(handle);
+        }
     }
 
     public sealed class Table

@@ -8,38 +8,47 @@ namespace Telvar.Callbacks;
 /// no wrapper made by name holds it any more, nothing can send it again, so its callbacks go.
 /// Commands the game keeps (and may send again) keep their callbacks.
 /// </summary>
-sealed class NamedCommandRegistrations
+internal sealed class NamedCommandRegistrations
 {
-    readonly object gate;
-    readonly Dictionary<IntPtr, Named> byCommand = new();
-    readonly List<IntPtr> answered = new();
+    private readonly object _gate;
+    private readonly Dictionary<IntPtr, Named> _byCommand = new();
+    private readonly List<IntPtr> _answered = new();
 
     // Sweeping looks at every answered command; doing it only when that list has doubled keeps the
     // cost per answer constant while the game still holds many commands.
-    int sweepAt = MinimumSweep;
+    private int _sweepAt = MinimumSweep;
 
-    const int MinimumSweep = 16;
+    private const int MinimumSweep = 16;
 
-    public NamedCommandRegistrations(object gate) => this.gate = gate;
+    public NamedCommandRegistrations(object gate) => this._gate = gate;
 
     public int Count
     {
         get
         {
-            lock (gate) return byCommand.Count;
+            lock (_gate)
+            {
+                return _byCommand.Count;
+            }
         }
     }
 
     public void Track(BaseCommand command)
     {
-        lock (gate) byCommand[command.GetRef()] = new Named(new WeakReference<BaseCommand>(command));
+        lock (_gate)
+        {
+            _byCommand[command.GetRef()] = new Named(new WeakReference<BaseCommand>(command));
+        }
     }
 
     public void Filed(IntPtr command, ulong id)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (byCommand.TryGetValue(command, out var named)) named.Ids.Add(id);
+            if (_byCommand.TryGetValue(command, out var named))
+            {
+                named.Ids.Add(id);
+            }
         }
     }
 
@@ -49,22 +58,26 @@ sealed class NamedCommandRegistrations
     /// </summary>
     public void Answered(IntPtr command, RegistryState state)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (byCommand.TryGetValue(command, out var answeredNow) && !answeredNow.Answered)
+            if (_byCommand.TryGetValue(command, out var answeredNow) && !answeredNow.Answered)
             {
                 answeredNow.Answered = true;
-                answered.Add(command);
+                _answered.Add(command);
             }
-            if (answered.Count < sweepAt) return;
-            var kept = 0;
-            for (var index = 0; index < answered.Count; index++)
+            if (_answered.Count < _sweepAt)
             {
-                var key = answered[index];
-                var named = byCommand[key];
+                return;
+            }
+
+            var kept = 0;
+            for (var index = 0; index < _answered.Count; index++)
+            {
+                var key = _answered[index];
+                var named = _byCommand[key];
                 if (named.Owner.TryGetTarget(out _))
                 {
-                    answered[kept++] = key;
+                    _answered[kept++] = key;
                     continue;
                 }
                 foreach (var id in named.Ids)
@@ -72,14 +85,14 @@ sealed class NamedCommandRegistrations
                     state.commandSuccessCallbacks.Remove(id);
                     state.commandFailCallbacks.Remove(id);
                 }
-                byCommand.Remove(key);
+                _byCommand.Remove(key);
             }
-            answered.RemoveRange(kept, answered.Count - kept);
-            sweepAt = Math.Max(MinimumSweep, answered.Count * 2);
+            _answered.RemoveRange(kept, _answered.Count - kept);
+            _sweepAt = Math.Max(MinimumSweep, _answered.Count * 2);
         }
     }
 
-    sealed class Named(WeakReference<BaseCommand> owner)
+    private sealed class Named(WeakReference<BaseCommand> owner)
     {
         public WeakReference<BaseCommand> Owner { get; } = owner;
 

@@ -14,7 +14,7 @@ namespace Telvar.Callbacks;
 // message's effects (a JSON array of texts) become a set.
 public static unsafe partial class Registry
 {
-    const uint NoIndex = 0xFFFFFFFF;
+    private const uint NoIndex = 0xFFFFFFFF;
 
     public static PluginTables Plugins => EngineRuntime.Current.Ambient<PluginTables>();
 
@@ -73,84 +73,84 @@ public static unsafe partial class Registry
         => NativeApi.Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register(refHolder.GetRef(), File(Plugins.accountViewsOnOpenStateChange, refHolder, callback, callOnce), (IntPtr)(delegate* unmanaged[Cdecl]<ulong, int, void>)&AccountViewsOnOpenStateChangeHandler, callOnce);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomDiscoveredHandler(ulong uid, byte* player, byte* roomId, int state)
+    private static void ChatRoomDiscoveredHandler(ulong uid, byte* player, byte* roomId, int state)
         => Fire(TrampolinePlugins()?.chatRoomDiscovered, uid, (player: NativeText.ReadUtf8(player), room: NativeText.ReadUtf8(roomId), state), static (callback, a) => callback(new RoomDiscovery { player = Player(a.player), roomId = a.room, state = a.state != 0 }), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomTitleChangeHandler(ulong uid, byte* roomId, uint index, byte* title, double time, byte* byPlayer)
+    private static void ChatRoomTitleChangeHandler(ulong uid, byte* roomId, uint index, byte* title, double time, byte* byPlayer)
         => Fire(TrampolinePlugins()?.chatRoomTitleChange, uid, (room: NativeText.ReadUtf8(roomId), index, title: NativeText.ReadUtf8(title), time, by: NativeText.ReadUtf8(byPlayer)), static (callback, a) => callback(a.room, Index(a.index), new TitleChange { title = a.title, time = a.time, by = Player(a.by) }), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomRoleChangeHandler(ulong uid, byte* roomId, int roomRoleType, byte* roleId)
+    private static void ChatRoomRoleChangeHandler(ulong uid, byte* roomId, int roomRoleType, byte* roleId)
         => Fire(TrampolinePlugins()?.chatRoomRoleChange, uid, (room: NativeText.ReadUtf8(roomId), roomRoleType, role: NativeText.ReadUtf8(roleId)), static (callback, a) => callback(a.room, a.roomRoleType, a.role), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomRoleNameChangeHandler(ulong uid, byte* roomId, byte* roleId, byte* name)
+    private static void ChatRoomRoleNameChangeHandler(ulong uid, byte* roomId, byte* roleId, byte* name)
         => Fire(TrampolinePlugins()?.chatRoomRoleNameChange, uid, (room: NativeText.ReadUtf8(roomId), role: NativeText.ReadUtf8(roleId), name: NativeText.ReadUtf8(name)), static (callback, a) => callback(a.room, a.role, a.name), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomMemberNameChangeHandler(ulong uid, byte* roomId, uint index, byte* memberPlayer, byte* name, double time, byte* byPlayer)
+    private static void ChatRoomMemberNameChangeHandler(ulong uid, byte* roomId, uint index, byte* memberPlayer, byte* name, double time, byte* byPlayer)
         => Fire(TrampolinePlugins()?.chatRoomMemberNameChange, uid, (room: NativeText.ReadUtf8(roomId), index, member: NativeText.ReadUtf8(memberPlayer), name: NativeText.ReadUtf8(name), time, by: NativeText.ReadUtf8(byPlayer)), static (callback, a) => callback(a.room, Index(a.index), new MemberNameChange { member = Player(a.member), name = a.name, time = a.time, by = Player(a.by) }), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomMemberRoleChangeHandler(ulong uid, byte* roomId, uint index, byte* memberPlayer, byte* roleId, double time, byte* byPlayer)
+    private static void ChatRoomMemberRoleChangeHandler(ulong uid, byte* roomId, uint index, byte* memberPlayer, byte* roleId, double time, byte* byPlayer)
         => Fire(TrampolinePlugins()?.chatRoomMemberRoleChange, uid, (room: NativeText.ReadUtf8(roomId), index, member: NativeText.ReadUtf8(memberPlayer), role: NativeText.ReadUtf8(roleId), time, by: NativeText.ReadUtf8(byPlayer)), static (callback, a) => callback(a.room, Index(a.index), new MemberRoleChange { member = Player(a.member), roleId = a.role, time = a.time, by = Player(a.by) }), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomMemberChangeHandler(ulong uid, byte* roomId, uint index, byte* memberPlayer, int joined, double time, byte* byPlayer)
+    private static void ChatRoomMemberChangeHandler(ulong uid, byte* roomId, uint index, byte* memberPlayer, int joined, double time, byte* byPlayer)
         => Fire(TrampolinePlugins()?.chatRoomMemberChange, uid, (room: NativeText.ReadUtf8(roomId), index, member: NativeText.ReadUtf8(memberPlayer), joined, time, by: NativeText.ReadUtf8(byPlayer)), static (callback, a) => callback(a.room, Index(a.index), new MembershipChange { member = Player(a.member), joined = a.joined != 0, time = a.time, by = Player(a.by) }), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomRoleRelationChangeHandler(ulong uid, byte* roomId, int relation, byte* subjectRoleId, byte* targetRoleId, int established)
+    private static void ChatRoomRoleRelationChangeHandler(ulong uid, byte* roomId, int relation, byte* subjectRoleId, byte* targetRoleId, int established)
         => Fire(TrampolinePlugins()?.chatRoomRoleRelationChange, uid, (room: NativeText.ReadUtf8(roomId), relation, subject: NativeText.ReadUtf8(subjectRoleId), target: NativeText.ReadUtf8(targetRoleId), established), static (callback, a) => callback(a.room, a.relation, a.subject, a.target, a.established != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomPermissionRelationChangeHandler(ulong uid, byte* roomId, int relation, byte* roleId, byte* permission, int established)
+    private static void ChatRoomPermissionRelationChangeHandler(ulong uid, byte* roomId, int relation, byte* roleId, byte* permission, int established)
         => Fire(TrampolinePlugins()?.chatRoomPermissionRelationChange, uid, (room: NativeText.ReadUtf8(roomId), relation, role: NativeText.ReadUtf8(roleId), permission: NativeText.ReadUtf8(permission), established), static (callback, a) => callback(a.room, a.relation, a.role, a.permission, a.established != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ChatRoomMessageChangeHandler(ulong uid, byte* roomId, uint index, byte* authorPlayer, double time, byte* content, int edited, byte* effects)
+    private static void ChatRoomMessageChangeHandler(ulong uid, byte* roomId, uint index, byte* authorPlayer, double time, byte* content, int edited, byte* effects)
         => Fire(TrampolinePlugins()?.chatRoomMessageChange, uid, (room: NativeText.ReadUtf8(roomId), index, author: NativeText.ReadUtf8(authorPlayer), time, content: NativeText.ReadUtf8(content), edited, effects: NativeText.ReadUtf8(effects)), static (callback, a) => callback(a.room, Index(a.index), new Telvar.Plugins.Chat.Message { author = Player(a.author), time = a.time, content = a.content, edited = a.edited != 0, effects = Effects(a.effects) }), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void AccountOnLoginSucceededHandler(ulong uid, byte* nid)
+    private static void AccountOnLoginSucceededHandler(ulong uid, byte* nid)
         => Fire(TrampolinePlugins()?.accountOnLoginSucceeded, uid, NativeText.ReadUtf8(nid), static (callback, a) => callback(a), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void AccountOnLoginVerificationStartedHandler(ulong uid, byte* id, byte* email, long expiresIn)
+    private static void AccountOnLoginVerificationStartedHandler(ulong uid, byte* id, byte* email, long expiresIn)
         => Fire(TrampolinePlugins()?.accountOnLoginVerificationStarted, uid, (id: NativeText.ReadUtf8(id), email: NativeText.ReadUtf8(email), expiresIn), static (callback, a) => callback(a.id, a.email, a.expiresIn), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void AccountOnLoginCanceledHandler(ulong uid)
+    private static void AccountOnLoginCanceledHandler(ulong uid)
         => Fire(TrampolinePlugins()?.accountOnLoginCanceled, uid, 0, static (callback, a) => callback(), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void AccountOnLoginFailedHandler(ulong uid, IntPtr response, IntPtr error)
+    private static void AccountOnLoginFailedHandler(ulong uid, IntPtr response, IntPtr error)
         => Fire(TrampolinePlugins()?.accountOnLoginFailed, uid, (response, error), static (callback, a) => callback(new ResponseData(a.response), new Error(a.error)), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void AccountOnLoginStateChangeHandler(ulong uid, int state)
+    private static void AccountOnLoginStateChangeHandler(ulong uid, int state)
         => Fire(TrampolinePlugins()?.accountOnLoginStateChange, uid, state, static (callback, a) => callback(a), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void AccountOnVerifyRIDSucceededHandler(ulong uid)
+    private static void AccountOnVerifyRIDSucceededHandler(ulong uid)
         => Fire(TrampolinePlugins()?.accountOnVerifyRIDSucceeded, uid, 0, static (callback, a) => callback(), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void AccountOnVerifyRIDFailedHandler(ulong uid, IntPtr response, IntPtr error)
+    private static void AccountOnVerifyRIDFailedHandler(ulong uid, IntPtr response, IntPtr error)
         => Fire(TrampolinePlugins()?.accountOnVerifyRIDFailed, uid, (response, error), static (callback, a) => callback(new ResponseData(a.response), new Error(a.error)), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void AccountViewsOnOpenStateChangeHandler(ulong uid, int isOpen)
+    private static void AccountViewsOnOpenStateChangeHandler(ulong uid, int isOpen)
         => Fire(TrampolinePlugins()?.accountViewsOnOpenStateChange, uid, isOpen, static (callback, a) => callback(a != 0), out _);
 
-    static PluginTables? TrampolinePlugins() => EngineRuntime.CurrentOrNull?.Ambient<PluginTables>();
+    private static PluginTables? TrampolinePlugins() => EngineRuntime.CurrentOrNull?.Ambient<PluginTables>();
 
-    static PlayerId Player(string? player) => new() { player = player };
+    private static PlayerId Player(string? player) => new() { player = player };
 
-    static uint? Index(uint index) => index == NoIndex ? null : index;
+    private static uint? Index(uint index) => index == NoIndex ? null : index;
 
-    static HashSet<string>? Effects(string? json) => json == null ? null : TelvarJson.Read<HashSet<string>>(json);
+    private static HashSet<string>? Effects(string? json) => json == null ? null : TelvarJson.Read<HashSet<string>>(json);
 
     /// <summary>The plug-ins' callback tables, kept per engine runtime like the rest of the registry.</summary>
     public sealed class PluginTables

@@ -76,11 +76,11 @@ public static unsafe partial class Registry
     public static DLC.Result DLCFileDownload(RefHolder refHolder, DownloadListener listener)
         => (DLC.Result)NativeApi.Telvar_DLCFile_Download(refHolder.GetRef(), File(State.dlcFileDownloadCallbacks, refHolder, listener, false), DownloadProgressAddress, DownloadFinishAddress, DownloadFailAddress);
 
-    static IntPtr DownloadProgressAddress => (IntPtr)(delegate* unmanaged[Cdecl]<ulong, IntPtr, ulong, ulong, void>)&OnProgress;
+    private static IntPtr DownloadProgressAddress => (IntPtr)(delegate* unmanaged[Cdecl]<ulong, IntPtr, ulong, ulong, void>)&OnProgress;
 
-    static IntPtr DownloadFinishAddress => (IntPtr)(delegate* unmanaged[Cdecl]<ulong, IntPtr, void>)&OnFinish;
+    private static IntPtr DownloadFinishAddress => (IntPtr)(delegate* unmanaged[Cdecl]<ulong, IntPtr, void>)&OnFinish;
 
-    static IntPtr DownloadFailAddress => (IntPtr)(delegate* unmanaged[Cdecl]<ulong, IntPtr, int, void>)&OnFail;
+    private static IntPtr DownloadFailAddress => (IntPtr)(delegate* unmanaged[Cdecl]<ulong, IntPtr, int, void>)&OnFail;
 
     // ---- Network listeners ----
 
@@ -107,7 +107,10 @@ public static unsafe partial class Registry
                 (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&OnConnectionSpeedChanged,
                 (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&OnConnectionStateChanged);
         }
-        lock (State.gate) listeners.Add(listener);
+        lock (State.gate)
+        {
+            listeners.Add(listener);
+        }
     }
 
     /// <summary>Removes a listener; whenever none is left (also when it was not there) the reports are uninstalled.</summary>
@@ -120,7 +123,10 @@ public static unsafe partial class Registry
             listeners.RemoveAll(filed => ReferenceEquals(filed, listener));
             empty = listeners.Count == 0;
         }
-        if (empty) NativeApi.Telvar_UtilsHelper_SetNetworkStateListener(refHolder.GetRef(), IntPtr.Zero, IntPtr.Zero);
+        if (empty)
+        {
+            NativeApi.Telvar_UtilsHelper_SetNetworkStateListener(refHolder.GetRef(), IntPtr.Zero, IntPtr.Zero);
+        }
     }
 
     public static void CheckNetworkConnectionUsingPinger(RefHolder refHolder, bool usePinger)
@@ -129,71 +135,71 @@ public static unsafe partial class Registry
     // ---- Trampolines ----
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void PlayerIdentifierStateChanged(ulong uid, int state, byte* playerIdentifier)
+    private static void PlayerIdentifierStateChanged(ulong uid, int state, byte* playerIdentifier)
         => Fire(TrampolineState()?.playerStateChangedCallbacks, uid, (state, text: NativeText.ReadUtf8(playerIdentifier)), static (callback, a) => callback((Session.PlayerIdentifierState)a.state, a.text), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void SessionStateChange(ulong uid, int state)
+    private static void SessionStateChange(ulong uid, int state)
         => Fire(TrampolineState()?.sessionStateChangedCallbacks, uid, state, static (callback, s) => callback((Session.State)s), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void SessionStart(ulong uid, IntPtr requestSender)
+    private static void SessionStart(ulong uid, IntPtr requestSender)
         => Fire(TrampolineState()?.sessionStartCallbacks, uid, requestSender, static (callback, s) => callback(new RequestSender(s)), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ServerChanged(ulong uid, int oldType, int newType)
+    private static void ServerChanged(ulong uid, int oldType, int newType)
         => Fire(TrampolineState()?.serverChangedCallbacks, uid, (oldType, newType), static (callback, a) => callback((Server.Type)a.oldType, (Server.Type)a.newType), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void SubscriptionUpdated(ulong uid, IntPtr subscription, int cached)
+    private static void SubscriptionUpdated(ulong uid, IntPtr subscription, int cached)
         => Fire(TrampolineState()?.subscriptionUpdatedCallbacks, uid, (subscription, cached), static (callback, a) => callback(new Subscription(a.subscription), a.cached != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void PushNotificationAction(ulong uid, byte* message, byte* action)
+    private static void PushNotificationAction(ulong uid, byte* message, byte* action)
         => Fire(TrampolineState()?.pushNotificationActionCallbacks, uid, (NativeText.ReadUtf8(message), NativeText.ReadUtf8(action)), static (callback, a) => callback(a.Item1, a.Item2), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void PushNotificationActionWithTimestamp(ulong uid, byte* message, byte* action, int local, long timestamp)
+    private static void PushNotificationActionWithTimestamp(ulong uid, byte* message, byte* action, int local, long timestamp)
         => Fire(TrampolineState()?.pushNotificationActionWithTimestampCallbacks, uid, (NativeText.ReadUtf8(message), NativeText.ReadUtf8(action), local, timestamp), static (callback, a) => callback(a.Item1, a.Item2, a.local != 0, a.timestamp), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void InternetChanged(ulong uid, int connected)
+    private static void InternetChanged(ulong uid, int connected)
         => Fire(TrampolineState()?.internetChangedCallbacks, uid, connected, static (callback, c) => callback(c != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void DLCUpToDate(ulong uid, IntPtr dlc)
+    private static void DLCUpToDate(ulong uid, IntPtr dlc)
         => Fire(TrampolineState()?.dlcUpToDateCallbacks, uid, dlc, static (callback, d) => callback(new DLC(d)), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void DLCUpdateAvailable(ulong uid, IntPtr dlc)
+    private static void DLCUpdateAvailable(ulong uid, IntPtr dlc)
         => Fire(TrampolineState()?.dlcUpdateAvailableCallbacks, uid, dlc, static (callback, d) => callback(new DLC(d)), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void WebSocketOnOpen(ulong uid)
+    private static void WebSocketOnOpen(ulong uid)
         => Fire(TrampolineState()?.websocketOnOpenCallbacks, uid, 0, static (callback, _) => callback(), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void WebSocketOnClose(ulong uid)
+    private static void WebSocketOnClose(ulong uid)
         => Fire(TrampolineState()?.websocketOnCloseCallbacks, uid, 0, static (callback, _) => callback(), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void InternetConnection(ulong uid, int connected)
+    private static void InternetConnection(ulong uid, int connected)
         => FireOnce(TrampolineState()?.internetConnectionCallbacks, uid, connected, static (callback, c) => callback(c != 0));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void FileHashCheckAsync(ulong uid, byte* hash)
+    private static void FileHashCheckAsync(ulong uid, byte* hash)
         => FireOnce(TrampolineState()?.fileHashCheckAsyncCallbacks, uid, NativeText.ReadUtf8(hash), static (callback, h) => callback(h));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void CheckAsync(ulong uid, IntPtr file, int valid)
+    private static void CheckAsync(ulong uid, IntPtr file, int valid)
         => FireOnce(TrampolineState()?.checkAsyncCallbacks, uid, (file, valid), static (callback, a) => callback(new DLCFile(a.file), a.valid != 0));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnCDNDataReceived(ulong uid, byte* error, byte* data)
+    private static void OnCDNDataReceived(ulong uid, byte* error, byte* data)
         => FireOnce(TrampolineState()?.getCDNDataCallbacks, uid, (NativeText.ReadUtf8(error), NativeText.ReadUtf8(data)), static (callback, a) => callback(a.Item1, a.Item2));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnProgress(ulong uid, IntPtr file, ulong currentBytes, ulong totalBytes)
+    private static void OnProgress(ulong uid, IntPtr file, ulong currentBytes, ulong totalBytes)
     {
         if (DownloadListenerOf(uid, remove: false) is { } listener)
         {
@@ -202,55 +208,82 @@ public static unsafe partial class Registry
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnFinish(ulong uid, IntPtr file)
+    private static void OnFinish(ulong uid, IntPtr file)
     {
-        if (DownloadListenerOf(uid, remove: true) is { } listener) Guard(listener, file, static (l, f) => l.OnFinish(new DLCFile(f)));
+        if (DownloadListenerOf(uid, remove: true) is { } listener)
+        {
+            Guard(listener, file, static (l, f) => l.OnFinish(new DLCFile(f)));
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnFail(ulong uid, IntPtr file, int error)
+    private static void OnFail(ulong uid, IntPtr file, int error)
     {
-        if (DownloadListenerOf(uid, remove: true) is { } listener) Guard(listener, (file, error), static (l, a) => l.OnFail(new DLCFile(a.file), (DownloadError)a.error));
+        if (DownloadListenerOf(uid, remove: true) is { } listener)
+        {
+            Guard(listener, (file, error), static (l, a) => l.OnFail(new DLCFile(a.file), (DownloadError)a.error));
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnConnectionStateChanged(int state)
+    private static void OnConnectionStateChanged(int state)
         => TellNetworkListeners(state, static (listener, value) => listener.OnConnectionStateChanged((InternetConnectionState)value));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnConnectionSpeedChanged(int speed)
+    private static void OnConnectionSpeedChanged(int speed)
         => TellNetworkListeners(speed, static (listener, value) => listener.OnConnectionSpeedChanged((InternetConnectionSpeed)value));
 
     /// <summary>A one-shot trampoline: the entry is taken out first, so a second report of the id finds nothing.</summary>
-    static void FireOnce<T, TArgs>(CallbackTable<T>? table, ulong uid, TArgs args, Action<T, TArgs> invoke)
+    private static void FireOnce<T, TArgs>(CallbackTable<T>? table, ulong uid, TArgs args, Action<T, TArgs> invoke)
         where T : class
     {
-        if (table != null && table.TryTake(uid, out var entry)) Guard(entry.Callback, args, invoke);
+        if (table != null && table.TryTake(uid, out var entry))
+        {
+            Guard(entry.Callback, args, invoke);
+        }
     }
 
     // Both download tables draw their ids from the one counter, so an id names one download.
-    static DownloadListener? DownloadListenerOf(ulong uid, bool remove)
+    private static DownloadListener? DownloadListenerOf(ulong uid, bool remove)
     {
         var state = TrampolineState();
-        if (state == null) return null;
+        if (state == null)
+        {
+            return null;
+        }
+
         foreach (var table in new[] { state.dlcDownloadCallbacks, state.dlcFileDownloadCallbacks })
         {
-            if (remove ? table.TryTake(uid, out var entry) : table.TryGet(uid, out entry)) return entry.Callback;
+            if (remove ? table.TryTake(uid, out var entry) : table.TryGet(uid, out entry))
+            {
+                return entry.Callback;
+            }
         }
         return null;
     }
 
     // The listeners at the time of the report, in the order they were added; a listener's failure
     // ends the round (logged) as the library would see it, but never reaches the library.
-    static void TellNetworkListeners(int value, Action<NetworkStateListener, int> tell)
+    private static void TellNetworkListeners(int value, Action<NetworkStateListener, int> tell)
     {
         var state = TrampolineState();
-        if (state == null) return;
+        if (state == null)
+        {
+            return;
+        }
+
         NetworkStateListener[] listeners;
-        lock (state.gate) listeners = state.networkStateListnerCallbacks.ToArray();
+        lock (state.gate)
+        {
+            listeners = state.networkStateListnerCallbacks.ToArray();
+        }
+
         Guard(listeners, value, (all, v) =>
         {
-            foreach (var listener in all) tell(listener, v);
+            foreach (var listener in all)
+            {
+                tell(listener, v);
+            }
         });
     }
 }

@@ -103,92 +103,121 @@ public static unsafe partial class Registry
     // ---- Trampolines ----------------------------------------------------------------------------
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void CommandSuccess(ulong uid, IntPtr response)
+    private static void CommandSuccess(ulong uid, IntPtr response)
     {
         var state = TrampolineState();
-        if (state == null) return;
-        if (!Fire(state.commandSuccessCallbacks, uid, response, static (callback, r) => callback(new ResponseData(r)), out var owner)) return;
+        if (state == null)
+        {
+            return;
+        }
+
+        if (!Fire(state.commandSuccessCallbacks, uid, response, static (callback, r) => callback(new ResponseData(r)), out var owner))
+        {
+            return;
+        }
+
         Guard(state, owner, static (s, o) => s.NamedCommands.Answered(o, s));
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void CommandFail(ulong uid, IntPtr response, IntPtr error)
+    private static void CommandFail(ulong uid, IntPtr response, IntPtr error)
     {
         var state = TrampolineState();
-        if (state == null) return;
-        if (!Fire(state.commandFailCallbacks, uid, (response, error), static (callback, a) => callback(new ResponseData(a.response), new Error(a.error)), out var owner)) return;
-        if (!Guarded(response, static r => NativeApi.Telvar_ResponseData_WillRetry(r))) Guard(state, owner, static (s, o) => s.NamedCommands.Answered(o, s));
+        if (state == null)
+        {
+            return;
+        }
+
+        if (!Fire(state.commandFailCallbacks, uid, (response, error), static (callback, a) => callback(new ResponseData(a.response), new Error(a.error)), out var owner))
+        {
+            return;
+        }
+
+        if (!Guarded(response, static r => NativeApi.Telvar_ResponseData_WillRetry(r)))
+        {
+            Guard(state, owner, static (s, o) => s.NamedCommands.Answered(o, s));
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ItemCreated(ulong uid, IntPtr item, int cached)
+    private static void ItemCreated(ulong uid, IntPtr item, int cached)
         => Fire(TrampolineState()?.itemCreatedCallbacks, uid, (item, cached), static (callback, a) => callback(new BaseData(a.item), a.cached != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ItemUpdated(ulong uid, IntPtr item, int cached)
+    private static void ItemUpdated(ulong uid, IntPtr item, int cached)
         => Fire(TrampolineState()?.itemUpdatedCallbacks, uid, (item, cached), static (callback, a) => callback(new BaseData(a.item), a.cached != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ItemRemoved(ulong uid, IntPtr item, int cached)
+    private static void ItemRemoved(ulong uid, IntPtr item, int cached)
         => Fire(TrampolineState()?.itemRemovedCallbacks, uid, (item, cached), static (callback, a) => callback(new BaseData(a.item), a.cached != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnPricesUpdated(ulong uid)
+    private static void OnPricesUpdated(ulong uid)
     {
-        if (TrampolineState()?.pricesUpdatedCallbacks is { } table && table.TryTake(uid, out var entry)) Guard(entry.Callback, 0, static (callback, _) => callback());
+        if (TrampolineState()?.pricesUpdatedCallbacks is { } table && table.TryTake(uid, out var entry))
+        {
+            Guard(entry.Callback, 0, static (callback, _) => callback());
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void BlobDataUpdate(ulong uid, IntPtr blob, int cache)
+    private static void BlobDataUpdate(ulong uid, IntPtr blob, int cache)
         => Fire(TrampolineState()?.blobDataUpdateCallbacks, uid, (blob, cache), static (callback, a) => callback(new Blob(a.blob), a.cache != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void BlobDataUpdateSuccess(ulong uid, IntPtr blob, int cache)
+    private static void BlobDataUpdateSuccess(ulong uid, IntPtr blob, int cache)
         => Fire(TrampolineState()?.blobDataUpdateSuccessCallbacks, uid, (blob, cache), static (callback, a) => callback(new Blob(a.blob), a.cache != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void BlobDataUpdateFail(ulong uid, IntPtr blob, int cache)
+    private static void BlobDataUpdateFail(ulong uid, IntPtr blob, int cache)
         => Fire(TrampolineState()?.blobDataUpdateFailCallbacks, uid, (blob, cache), static (callback, a) => callback(new Blob(a.blob), a.cache != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void RequestSenderStateChanged(ulong uid, int state)
+    private static void RequestSenderStateChanged(ulong uid, int state)
         => Fire(TrampolineState()?.requestSenderStateChangedCallbacks, uid, state, static (callback, s) => callback((RequestSender.State)s), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ServerNotResponding(ulong uid, IntPtr response, IntPtr error)
+    private static void ServerNotResponding(ulong uid, IntPtr response, IntPtr error)
         => Fire(TrampolineState()?.serverNotRespondingCallbacks, uid, (response, error), static (callback, a) => callback(new ResponseData(a.response), new Error(a.error)), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ErrorCodeFail(ulong uid, IntPtr response, IntPtr error)
+    private static void ErrorCodeFail(ulong uid, IntPtr response, IntPtr error)
         => Fire(TrampolineState()?.errorCodeFailCallbacks, uid, (response, error), static (callback, a) => callback(new ResponseData(a.response), new Error(a.error)), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnWarning(ulong uid, IntPtr warning)
+    private static void OnWarning(ulong uid, IntPtr warning)
         => Fire(TrampolineState()?.onWarningCallbacks, uid, warning, static (callback, w) => callback(new Warning(w)), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void SaveFlagUpdated(ulong uid, IntPtr command, byte* data, int changed)
+    private static void SaveFlagUpdated(ulong uid, IntPtr command, byte* data, int changed)
         => Fire(TrampolineState()?.saveFlagUpdatedCallbacks, uid, (command, text: NativeText.ReadUtf8(data), changed), static (callback, a) => callback(new BaseCommand(a.command), a.text, a.changed != 0), out _);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int OnLogCallback(byte* message)
+    private static int OnLogCallback(byte* message)
     {
         var hook = TrampolineState()?.logCallback;
         return hook != null && Guarded((hook, text: NativeText.ReadUtf8(message)), static a => a.hook(a.text)) ? 1 : 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void OnNativeException(byte* message)
+    private static void OnNativeException(byte* message)
     {
         var hook = TrampolineState()?.nativeExceptionCallback;
-        if (hook != null) Guard(hook, NativeText.ReadUtf8(message), static (callback, text) => callback(text));
+        if (hook != null)
+        {
+            Guard(hook, NativeText.ReadUtf8(message), static (callback, text) => callback(text));
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int OnRestoreFailCallback(IntPtr requestBuilder, int errorCode, byte* domain)
+    private static int OnRestoreFailCallback(IntPtr requestBuilder, int errorCode, byte* domain)
     {
         var hook = TrampolineState()?.onRestoreFailCallback;
-        if (hook == null) return (int)StateSaver.RestoreJob.Done;
+        if (hook == null)
+        {
+            return (int)StateSaver.RestoreJob.Done;
+        }
+
         return (int)Guarded((hook, requestBuilder, errorCode, text: NativeText.ReadUtf8(domain)),
             static a => a.hook(new RequestBuilder(a.requestBuilder), (Error.Code)a.errorCode, a.text));
     }
@@ -199,9 +228,9 @@ public static unsafe partial class Registry
     /// The state for a trampoline: none when the calling thread belongs to no runtime, in which case
     /// the report is dropped rather than failing inside the library.
     /// </summary>
-    static RegistryState? TrampolineState() => EngineRuntime.CurrentOrNull?.Ambient<RegistryState>();
+    private static RegistryState? TrampolineState() => EngineRuntime.CurrentOrNull?.Ambient<RegistryState>();
 
-    static ulong File<T>(CallbackTable<T> table, RefHolder refHolder, T callback, bool callOnce)
+    private static ulong File<T>(CallbackTable<T> table, RefHolder refHolder, T callback, bool callOnce)
         where T : class
     {
         var owner = refHolder.GetRef();
@@ -214,14 +243,22 @@ public static unsafe partial class Registry
     /// A repeatable trampoline's steps: an id that is not filed is ignored; otherwise the callback
     /// runs, and afterwards a call-once entry is removed. False when nothing was filed.
     /// </summary>
-    static bool Fire<T, TArgs>(CallbackTable<T>? table, ulong uid, TArgs args, Action<T, TArgs> invoke, out IntPtr owner)
+    private static bool Fire<T, TArgs>(CallbackTable<T>? table, ulong uid, TArgs args, Action<T, TArgs> invoke, out IntPtr owner)
         where T : class
     {
         owner = IntPtr.Zero;
-        if (table == null || !table.TryGet(uid, out var entry)) return false;
+        if (table == null || !table.TryGet(uid, out var entry))
+        {
+            return false;
+        }
+
         owner = entry.Owner;
         Guard(entry.Callback, args, invoke);
-        if (entry.CallOnce) table.Remove(uid);
+        if (entry.CallOnce)
+        {
+            table.Remove(uid);
+        }
+
         return true;
     }
 
@@ -233,13 +270,13 @@ public static unsafe partial class Registry
             return true;
         }, out _);
 
-    static TResult? Guarded<TArgs, TResult>(TArgs args, Func<TArgs, TResult> invoke)
+    private static TResult? Guarded<TArgs, TResult>(TArgs args, Func<TArgs, TResult> invoke)
     {
         Guarded(args, invoke, out var result);
         return result;
     }
 
-    static bool Guarded<TArgs, TResult>(TArgs args, Func<TArgs, TResult> invoke, out TResult? result)
+    private static bool Guarded<TArgs, TResult>(TArgs args, Func<TArgs, TResult> invoke, out TResult? result)
     {
         try
         {

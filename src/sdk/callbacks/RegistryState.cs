@@ -11,7 +11,7 @@ namespace Telvar.Callbacks;
 public sealed class RegistryState
 {
     internal readonly object gate = new();
-    ulong uid;
+    private ulong _uid;
 
     public RegistryState()
     {
@@ -99,7 +99,10 @@ public sealed class RegistryState
     /// <summary>The next registration id: the counter's value, then the counter goes up by one.</summary>
     internal ulong UID()
     {
-        lock (gate) return uid++;
+        lock (gate)
+        {
+            return _uid++;
+        }
     }
 
     internal void TrackNamedCommand(BaseCommand command) => NamedCommands.Track(command);

@@ -51,14 +51,14 @@ public class Error : BaseData
         PlayerUnderMaintenance = 5006,
     }
 
-    readonly OwnedNativeCopy owner;
+    private readonly OwnedNativeCopy _owner;
 
     public Error(IntPtr nativeRef)
         : base(Native.Telvar_Error_Alloc(nativeRef))
-        => owner = OwnedNativeCopy.Capture();
+        => _owner = OwnedNativeCopy.Capture();
 
     // The library accepts a null handle here, which is what it gets after an explicit Release.
-    ~Error() => owner.ReleaseFromFinalizer(Native.Telvar_Error_Release, nativeRef);
+    ~Error() => _owner.ReleaseFromFinalizer(Native.Telvar_Error_Release, nativeRef);
 
     public void Release()
     {

@@ -12,7 +12,7 @@ public class Subscription : RefHolder
 
     public ulong GetValidUntil() => Native.Telvar_Subscription_GetValidUntil(nativeRef);
 
-    bool IsValid() => Native.Telvar_Subscription_IsValid(nativeRef);
+    private bool IsValid() => Native.Telvar_Subscription_IsValid(nativeRef);
 
-    Settings.Platform GetPlatform() => (Settings.Platform)Native.Telvar_Subscription_GetPlatform(nativeRef);
+    private Settings.Platform GetPlatform() => (Settings.Platform)Native.Telvar_Subscription_GetPlatform(nativeRef);
 }

@@ -3,8 +3,8 @@ namespace Telvar;
 /// <summary>A loaded cloud-services library: finds its C functions by their exact names.</summary>
 public interface INativeLibrary
 {
-    string Name { get; }
+    public string Name { get; }
 
     /// <summary>The address of the named C function, or zero when the library has none.</summary>
-    IntPtr GetExport(string name);
+    public IntPtr GetExport(string name);
 }

@@ -6,17 +6,17 @@ namespace Telvar;
 
 public static unsafe partial class Native
 {
-    static readonly NativeFunction slot_Telvar_Base64_Encode = new("Telvar_Base64_Encode");
+    static readonly NativeFunction _slot_Telvar_Base64_Encode = new("Telvar_Base64_Encode");
     public static string? Telvar_Base64_Encode(IntPtr data, ulong size)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Base64_Encode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Base64_Encode);
         return NativeText.TakeUtf8(call(data, size));
     }
 
-    static readonly NativeFunction slot_Telvar_Base64_Decode = new("Telvar_Base64_Decode");
+    static readonly NativeFunction _slot_Telvar_Base64_Decode = new("Telvar_Base64_Decode");
     public static string? Telvar_Base64_Decode(string? data)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Base64_Decode);
+        var call = (delegate* unmanaged[Cdecl]<byte*, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Base64_Decode);
         byte* text_data = NativeText.ToUtf8(data);
         try
         {
@@ -28,10 +28,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_BaseConsole_Log = new("Telvar_BaseConsole_Log");
+    static readonly NativeFunction _slot_Telvar_BaseConsole_Log = new("Telvar_BaseConsole_Log");
     public static bool Telvar_BaseConsole_Log(IntPtr console, int type, string? text)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*, int>)NativeBinding.Current.Resolve(slot_Telvar_BaseConsole_Log);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*, int>)NativeBinding.Current.Resolve(_slot_Telvar_BaseConsole_Log);
         byte* text_text = NativeText.ToUtf8(text);
         try
         {
@@ -43,129 +43,129 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_BaseConsole_SetLogLevel = new("Telvar_BaseConsole_SetLogLevel");
+    static readonly NativeFunction _slot_Telvar_BaseConsole_SetLogLevel = new("Telvar_BaseConsole_SetLogLevel");
     public static void Telvar_BaseConsole_SetLogLevel(IntPtr console, int level)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_BaseConsole_SetLogLevel);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_BaseConsole_SetLogLevel);
         call(console, level);
     }
 
-    static readonly NativeFunction slot_Telvar_BaseConsole_GetLogLevel = new("Telvar_BaseConsole_GetLogLevel");
+    static readonly NativeFunction _slot_Telvar_BaseConsole_GetLogLevel = new("Telvar_BaseConsole_GetLogLevel");
     public static int Telvar_BaseConsole_GetLogLevel(IntPtr console)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_BaseConsole_GetLogLevel);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_BaseConsole_GetLogLevel);
         return call(console);
     }
 
-    static readonly NativeFunction slot_Telvar_BaseConsole_SetOnLogCallback = new("Telvar_BaseConsole_SetOnLogCallback");
+    static readonly NativeFunction _slot_Telvar_BaseConsole_SetOnLogCallback = new("Telvar_BaseConsole_SetOnLogCallback");
     public static void Telvar_BaseConsole_SetOnLogCallback(IntPtr console, IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_BaseConsole_SetOnLogCallback);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_BaseConsole_SetOnLogCallback);
         call(console, callback);
     }
 
-    static readonly NativeFunction slot_Telvar_StateSaver_SetOnFailCallback = new("Telvar_StateSaver_SetOnFailCallback");
+    static readonly NativeFunction _slot_Telvar_StateSaver_SetOnFailCallback = new("Telvar_StateSaver_SetOnFailCallback");
     public static void Telvar_StateSaver_SetOnFailCallback(IntPtr stateSaver, IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_StateSaver_SetOnFailCallback);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_StateSaver_SetOnFailCallback);
         call(stateSaver, callback);
     }
 
-    static readonly NativeFunction slot_Telvar_Object_GetConsole = new("Telvar_Object_GetConsole");
+    static readonly NativeFunction _slot_Telvar_Object_GetConsole = new("Telvar_Object_GetConsole");
     public static IntPtr Telvar_Object_GetConsole()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetConsole);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Object_GetConsole);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Object_GetSettings = new("Telvar_Object_GetSettings");
+    static readonly NativeFunction _slot_Telvar_Object_GetSettings = new("Telvar_Object_GetSettings");
     public static IntPtr Telvar_Object_GetSettings()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetSettings);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Object_GetSettings);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Object_GetSession = new("Telvar_Object_GetSession");
+    static readonly NativeFunction _slot_Telvar_Object_GetSession = new("Telvar_Object_GetSession");
     public static IntPtr Telvar_Object_GetSession()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetSession);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Object_GetSession);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Object_GetDLC = new("Telvar_Object_GetDLC");
+    static readonly NativeFunction _slot_Telvar_Object_GetDLC = new("Telvar_Object_GetDLC");
     public static IntPtr Telvar_Object_GetDLC()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetDLC);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Object_GetDLC);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Object_GetUtils = new("Telvar_Object_GetUtils");
+    static readonly NativeFunction _slot_Telvar_Object_GetUtils = new("Telvar_Object_GetUtils");
     public static IntPtr Telvar_Object_GetUtils()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Object_GetUtils);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Object_GetUtils);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Manager = new("Telvar_Manager_Manager");
+    static readonly NativeFunction _slot_Telvar_Manager_Manager = new("Telvar_Manager_Manager");
     public static IntPtr Telvar_Manager_Manager(IntPtr dataUpdate, IntPtr anotherPlayerActive, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Manager);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Manager);
         return call(dataUpdate, anotherPlayerActive, start, beforeSend, dlcUpdate, logsRequest);
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Release = new("Telvar_Manager_Release");
+    static readonly NativeFunction _slot_Telvar_Manager_Release = new("Telvar_Manager_Release");
     public static void Telvar_Manager_Release()
     {
-        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Release);
+        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Release);
         call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Start = new("Telvar_Manager_Start");
+    static readonly NativeFunction _slot_Telvar_Manager_Start = new("Telvar_Manager_Start");
     public static bool Telvar_Manager_Start(IntPtr server)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Start);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Start);
         return call(server) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_OnPause = new("Telvar_Manager_OnPause");
+    static readonly NativeFunction _slot_Telvar_Manager_OnPause = new("Telvar_Manager_OnPause");
     public static void Telvar_Manager_OnPause()
     {
-        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(slot_Telvar_Manager_OnPause);
+        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_OnPause);
         call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_OnResume = new("Telvar_Manager_OnResume");
+    static readonly NativeFunction _slot_Telvar_Manager_OnResume = new("Telvar_Manager_OnResume");
     public static void Telvar_Manager_OnResume()
     {
-        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(slot_Telvar_Manager_OnResume);
+        var call = (delegate* unmanaged[Cdecl]<void>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_OnResume);
         call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_IsPaused = new("Telvar_Manager_IsPaused");
+    static readonly NativeFunction _slot_Telvar_Manager_IsPaused = new("Telvar_Manager_IsPaused");
     public static bool Telvar_Manager_IsPaused()
     {
-        var call = (delegate* unmanaged[Cdecl]<int>)NativeBinding.Current.Resolve(slot_Telvar_Manager_IsPaused);
+        var call = (delegate* unmanaged[Cdecl]<int>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_IsPaused);
         return call() != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetClientVersion = new("Telvar_Manager_GetClientVersion");
+    static readonly NativeFunction _slot_Telvar_Manager_GetClientVersion = new("Telvar_Manager_GetClientVersion");
     public static string? Telvar_Manager_GetClientVersion()
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetClientVersion);
+        var call = (delegate* unmanaged[Cdecl]<byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetClientVersion);
         return NativeText.TakeUtf8(call());
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Send = new("Telvar_Manager_Send");
+    static readonly NativeFunction _slot_Telvar_Manager_Send = new("Telvar_Manager_Send");
     public static bool Telvar_Manager_Send(IntPtr command, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Send);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Send);
         return call(command, force ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_SendWithData = new("Telvar_Manager_SendWithData");
+    static readonly NativeFunction _slot_Telvar_Manager_SendWithData = new("Telvar_Manager_SendWithData");
     public static bool Telvar_Manager_SendWithData(IntPtr command, string? data, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Manager_SendWithData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_SendWithData);
         byte* text_data = NativeText.ToUtf8(data);
         try
         {
@@ -177,388 +177,388 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetSupportURL = new("Telvar_Manager_GetSupportURL");
+    static readonly NativeFunction _slot_Telvar_Manager_GetSupportURL = new("Telvar_Manager_GetSupportURL");
     public static string? Telvar_Manager_GetSupportURL(int gameId, IntPtr data, int count)
     {
-        var call = (delegate* unmanaged[Cdecl]<int, IntPtr, int, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetSupportURL);
+        var call = (delegate* unmanaged[Cdecl]<int, IntPtr, int, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetSupportURL);
         return NativeText.TakeUtf8(call(gameId, data, count));
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_OnUpdate = new("Telvar_Manager_OnUpdate");
+    static readonly NativeFunction _slot_Telvar_Manager_OnUpdate = new("Telvar_Manager_OnUpdate");
     public static void Telvar_Manager_OnUpdate(float seconds)
     {
-        var call = (delegate* unmanaged[Cdecl]<float, void>)NativeBinding.Current.Resolve(slot_Telvar_Manager_OnUpdate);
+        var call = (delegate* unmanaged[Cdecl]<float, void>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_OnUpdate);
         call(seconds);
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_SetNativeExceptionCallback = new("Telvar_Manager_SetNativeExceptionCallback");
+    static readonly NativeFunction _slot_Telvar_Manager_SetNativeExceptionCallback = new("Telvar_Manager_SetNativeExceptionCallback");
     public static void Telvar_Manager_SetNativeExceptionCallback(IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Manager_SetNativeExceptionCallback);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_SetNativeExceptionCallback);
         call(callback);
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetSendRewardToCommand = new("Telvar_Manager_GetSendRewardToCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetSendRewardToCommand = new("Telvar_Manager_GetSendRewardToCommand");
     public static IntPtr Telvar_Manager_GetSendRewardToCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetSendRewardToCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetSendRewardToCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetDeactivateCommand = new("Telvar_Manager_GetDeactivateCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetDeactivateCommand = new("Telvar_Manager_GetDeactivateCommand");
     public static IntPtr Telvar_Manager_GetDeactivateCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetDeactivateCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetDeactivateCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetResetCommand = new("Telvar_Manager_GetResetCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetResetCommand = new("Telvar_Manager_GetResetCommand");
     public static IntPtr Telvar_Manager_GetResetCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetResetCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetResetCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetReportLogsCommand = new("Telvar_Manager_GetReportLogsCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetReportLogsCommand = new("Telvar_Manager_GetReportLogsCommand");
     public static IntPtr Telvar_Manager_GetReportLogsCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetReportLogsCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetReportLogsCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetReportCrashCommand = new("Telvar_Manager_GetReportCrashCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetReportCrashCommand = new("Telvar_Manager_GetReportCrashCommand");
     public static IntPtr Telvar_Manager_GetReportCrashCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetReportCrashCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetReportCrashCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetGetPricesCommand = new("Telvar_Manager_GetGetPricesCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetGetPricesCommand = new("Telvar_Manager_GetGetPricesCommand");
     public static IntPtr Telvar_Manager_GetGetPricesCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetGetPricesCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetGetPricesCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetHandleMessageCommand = new("Telvar_Manager_GetHandleMessageCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetHandleMessageCommand = new("Telvar_Manager_GetHandleMessageCommand");
     public static IntPtr Telvar_Manager_GetHandleMessageCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetHandleMessageCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetHandleMessageCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetHandleEventCommand = new("Telvar_Manager_GetHandleEventCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetHandleEventCommand = new("Telvar_Manager_GetHandleEventCommand");
     public static IntPtr Telvar_Manager_GetHandleEventCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetHandleEventCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetHandleEventCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetGetFriendsCommand = new("Telvar_Manager_GetGetFriendsCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetGetFriendsCommand = new("Telvar_Manager_GetGetFriendsCommand");
     public static IntPtr Telvar_Manager_GetGetFriendsCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetGetFriendsCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetGetFriendsCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetClaimRewardCommand = new("Telvar_Manager_GetClaimRewardCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetClaimRewardCommand = new("Telvar_Manager_GetClaimRewardCommand");
     public static IntPtr Telvar_Manager_GetClaimRewardCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetClaimRewardCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetClaimRewardCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetRefreshCommand = new("Telvar_Manager_GetRefreshCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetRefreshCommand = new("Telvar_Manager_GetRefreshCommand");
     public static IntPtr Telvar_Manager_GetRefreshCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetRefreshCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetRefreshCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetOpenSessionCommand = new("Telvar_Manager_GetOpenSessionCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetOpenSessionCommand = new("Telvar_Manager_GetOpenSessionCommand");
     public static IntPtr Telvar_Manager_GetOpenSessionCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetOpenSessionCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetOpenSessionCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetCloseSessionCommand = new("Telvar_Manager_GetCloseSessionCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetCloseSessionCommand = new("Telvar_Manager_GetCloseSessionCommand");
     public static IntPtr Telvar_Manager_GetCloseSessionCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetCloseSessionCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetCloseSessionCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetRegisterLeaderboardCommand = new("Telvar_Manager_GetRegisterLeaderboardCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetRegisterLeaderboardCommand = new("Telvar_Manager_GetRegisterLeaderboardCommand");
     public static IntPtr Telvar_Manager_GetRegisterLeaderboardCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetRegisterLeaderboardCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetRegisterLeaderboardCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetGetLeaderboardCommand = new("Telvar_Manager_GetGetLeaderboardCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetGetLeaderboardCommand = new("Telvar_Manager_GetGetLeaderboardCommand");
     public static IntPtr Telvar_Manager_GetGetLeaderboardCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetGetLeaderboardCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetGetLeaderboardCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetUpdateDLCCommand = new("Telvar_Manager_GetUpdateDLCCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetUpdateDLCCommand = new("Telvar_Manager_GetUpdateDLCCommand");
     public static IntPtr Telvar_Manager_GetUpdateDLCCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetUpdateDLCCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetUpdateDLCCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetSubscribeCommand = new("Telvar_Manager_GetSubscribeCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetSubscribeCommand = new("Telvar_Manager_GetSubscribeCommand");
     public static IntPtr Telvar_Manager_GetSubscribeCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetSubscribeCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetSubscribeCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetUnsubscribeCommand = new("Telvar_Manager_GetUnsubscribeCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_GetUnsubscribeCommand = new("Telvar_Manager_GetUnsubscribeCommand");
     public static IntPtr Telvar_Manager_GetUnsubscribeCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetUnsubscribeCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetUnsubscribeCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetDLCModule = new("Telvar_Manager_GetDLCModule");
+    static readonly NativeFunction _slot_Telvar_Manager_GetDLCModule = new("Telvar_Manager_GetDLCModule");
     public static IntPtr Telvar_Manager_GetDLCModule()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetDLCModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetDLCModule);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetEventModule = new("Telvar_Manager_GetEventModule");
+    static readonly NativeFunction _slot_Telvar_Manager_GetEventModule = new("Telvar_Manager_GetEventModule");
     public static IntPtr Telvar_Manager_GetEventModule()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetEventModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetEventModule);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetLeaderboardModule = new("Telvar_Manager_GetLeaderboardModule");
+    static readonly NativeFunction _slot_Telvar_Manager_GetLeaderboardModule = new("Telvar_Manager_GetLeaderboardModule");
     public static IntPtr Telvar_Manager_GetLeaderboardModule()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetLeaderboardModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetLeaderboardModule);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetMessageModule = new("Telvar_Manager_GetMessageModule");
+    static readonly NativeFunction _slot_Telvar_Manager_GetMessageModule = new("Telvar_Manager_GetMessageModule");
     public static IntPtr Telvar_Manager_GetMessageModule()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetMessageModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetMessageModule);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetOfferModule = new("Telvar_Manager_GetOfferModule");
+    static readonly NativeFunction _slot_Telvar_Manager_GetOfferModule = new("Telvar_Manager_GetOfferModule");
     public static IntPtr Telvar_Manager_GetOfferModule()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetOfferModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetOfferModule);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetRewardModule = new("Telvar_Manager_GetRewardModule");
+    static readonly NativeFunction _slot_Telvar_Manager_GetRewardModule = new("Telvar_Manager_GetRewardModule");
     public static IntPtr Telvar_Manager_GetRewardModule()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetRewardModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetRewardModule);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetUpdateDataModule = new("Telvar_Manager_GetUpdateDataModule");
+    static readonly NativeFunction _slot_Telvar_Manager_GetUpdateDataModule = new("Telvar_Manager_GetUpdateDataModule");
     public static IntPtr Telvar_Manager_GetUpdateDataModule()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetUpdateDataModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetUpdateDataModule);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_GetWarningModule = new("Telvar_Manager_GetWarningModule");
+    static readonly NativeFunction _slot_Telvar_Manager_GetWarningModule = new("Telvar_Manager_GetWarningModule");
     public static IntPtr Telvar_Manager_GetWarningModule()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_GetWarningModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_GetWarningModule);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBatch_RequestBatch = new("Telvar_RequestBatch_RequestBatch");
+    static readonly NativeFunction _slot_Telvar_RequestBatch_RequestBatch = new("Telvar_RequestBatch_RequestBatch");
     public static IntPtr Telvar_RequestBatch_RequestBatch()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_RequestBatch_RequestBatch);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBatch_RequestBatch);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBatch_Release = new("Telvar_RequestBatch_Release");
+    static readonly NativeFunction _slot_Telvar_RequestBatch_Release = new("Telvar_RequestBatch_Release");
     public static void Telvar_RequestBatch_Release(IntPtr batch)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestBatch_Release);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBatch_Release);
         call(batch);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBatch_Prepare = new("Telvar_RequestBatch_Prepare");
+    static readonly NativeFunction _slot_Telvar_RequestBatch_Prepare = new("Telvar_RequestBatch_Prepare");
     public static void Telvar_RequestBatch_Prepare(IntPtr batch, IntPtr prepare)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestBatch_Prepare);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBatch_Prepare);
         call(batch, prepare);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBatch_Send = new("Telvar_RequestBatch_Send");
+    static readonly NativeFunction _slot_Telvar_RequestBatch_Send = new("Telvar_RequestBatch_Send");
     public static bool Telvar_RequestBatch_Send(IntPtr batch, IntPtr prepare)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_RequestBatch_Send);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBatch_Send);
         return call(batch, prepare) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_GetLastErrorCode = new("Telvar_RequestBuilder_GetLastErrorCode");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_GetLastErrorCode = new("Telvar_RequestBuilder_GetLastErrorCode");
     public static int Telvar_RequestBuilder_GetLastErrorCode(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_GetLastErrorCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_GetLastErrorCode);
         return call(builder);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_WillRepeat = new("Telvar_RequestBuilder_WillRepeat");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_WillRepeat = new("Telvar_RequestBuilder_WillRepeat");
     public static bool Telvar_RequestBuilder_WillRepeat(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_WillRepeat);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_WillRepeat);
         return call(builder) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_GetPlayerIdentifier = new("Telvar_RequestBuilder_GetPlayerIdentifier");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_GetPlayerIdentifier = new("Telvar_RequestBuilder_GetPlayerIdentifier");
     public static string? Telvar_RequestBuilder_GetPlayerIdentifier(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_GetPlayerIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_GetPlayerIdentifier);
         return NativeText.TakeUtf8(call(builder));
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_GetData = new("Telvar_RequestBuilder_GetData");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_GetData = new("Telvar_RequestBuilder_GetData");
     public static IntPtr Telvar_RequestBuilder_GetData(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_GetData);
         return call(builder);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_IsReady = new("Telvar_RequestBuilder_IsReady");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_IsReady = new("Telvar_RequestBuilder_IsReady");
     public static bool Telvar_RequestBuilder_IsReady(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_IsReady);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_IsReady);
         return call(builder) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_GetCommandsCount = new("Telvar_RequestBuilder_GetCommandsCount");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_GetCommandsCount = new("Telvar_RequestBuilder_GetCommandsCount");
     public static uint Telvar_RequestBuilder_GetCommandsCount(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_GetCommandsCount);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_GetCommandsCount);
         return call(builder);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_GetDelay = new("Telvar_RequestBuilder_GetDelay");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_GetDelay = new("Telvar_RequestBuilder_GetDelay");
     public static float Telvar_RequestBuilder_GetDelay(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, float>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_GetDelay);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, float>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_GetDelay);
         return call(builder);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_SetDelay = new("Telvar_RequestBuilder_SetDelay");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_SetDelay = new("Telvar_RequestBuilder_SetDelay");
     public static void Telvar_RequestBuilder_SetDelay(IntPtr builder, float delay)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, float, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_SetDelay);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, float, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_SetDelay);
         call(builder, delay);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_AddDelay = new("Telvar_RequestBuilder_AddDelay");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_AddDelay = new("Telvar_RequestBuilder_AddDelay");
     public static void Telvar_RequestBuilder_AddDelay(IntPtr builder, float delay)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, float, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_AddDelay);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, float, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_AddDelay);
         call(builder, delay);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_RemoveBlobUpdate = new("Telvar_RequestBuilder_RemoveBlobUpdate");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_RemoveBlobUpdate = new("Telvar_RequestBuilder_RemoveBlobUpdate");
     public static void Telvar_RequestBuilder_RemoveBlobUpdate(IntPtr builder, IntPtr blob, int type)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_RemoveBlobUpdate);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_RemoveBlobUpdate);
         call(builder, blob, type);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestBuilder_AddBlobUpdate = new("Telvar_RequestBuilder_AddBlobUpdate");
+    static readonly NativeFunction _slot_Telvar_RequestBuilder_AddBlobUpdate = new("Telvar_RequestBuilder_AddBlobUpdate");
     public static void Telvar_RequestBuilder_AddBlobUpdate(IntPtr builder, IntPtr blob, int type)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestBuilder_AddBlobUpdate);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestBuilder_AddBlobUpdate);
         call(builder, blob, type);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestData_GetSendTime = new("Telvar_RequestData_GetSendTime");
+    static readonly NativeFunction _slot_Telvar_RequestData_GetSendTime = new("Telvar_RequestData_GetSendTime");
     public static ulong Telvar_RequestData_GetSendTime(IntPtr request)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_RequestData_GetSendTime);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_RequestData_GetSendTime);
         return call(request);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestData_GetData = new("Telvar_RequestData_GetData");
+    static readonly NativeFunction _slot_Telvar_RequestData_GetData = new("Telvar_RequestData_GetData");
     public static string? Telvar_RequestData_GetData(IntPtr request)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_RequestData_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_RequestData_GetData);
         return NativeText.TakeUtf8(call(request));
     }
 
-    static readonly NativeFunction slot_Telvar_RequestData_GetCCData = new("Telvar_RequestData_GetCCData");
+    static readonly NativeFunction _slot_Telvar_RequestData_GetCCData = new("Telvar_RequestData_GetCCData");
     public static string? Telvar_RequestData_GetCCData(IntPtr request)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_RequestData_GetCCData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_RequestData_GetCCData);
         return NativeText.TakeUtf8(call(request));
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_IsSendingRequest = new("Telvar_RequestSender_IsSendingRequest");
+    static readonly NativeFunction _slot_Telvar_RequestSender_IsSendingRequest = new("Telvar_RequestSender_IsSendingRequest");
     public static bool Telvar_RequestSender_IsSendingRequest(IntPtr sender)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_IsSendingRequest);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_IsSendingRequest);
         return call(sender) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_HasPendingRequests = new("Telvar_RequestSender_HasPendingRequests");
+    static readonly NativeFunction _slot_Telvar_RequestSender_HasPendingRequests = new("Telvar_RequestSender_HasPendingRequests");
     public static bool Telvar_RequestSender_HasPendingRequests(IntPtr sender)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_HasPendingRequests);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_HasPendingRequests);
         return call(sender) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_Resume = new("Telvar_RequestSender_Resume");
+    static readonly NativeFunction _slot_Telvar_RequestSender_Resume = new("Telvar_RequestSender_Resume");
     public static void Telvar_RequestSender_Resume(IntPtr sender)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_Resume);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_Resume);
         call(sender);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_Suspend = new("Telvar_RequestSender_Suspend");
+    static readonly NativeFunction _slot_Telvar_RequestSender_Suspend = new("Telvar_RequestSender_Suspend");
     public static void Telvar_RequestSender_Suspend(IntPtr sender)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_Suspend);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_Suspend);
         call(sender);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_GetState = new("Telvar_RequestSender_GetState");
+    static readonly NativeFunction _slot_Telvar_RequestSender_GetState = new("Telvar_RequestSender_GetState");
     public static int Telvar_RequestSender_GetState(IntPtr sender)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_GetState);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_GetState);
         return call(sender);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_Send = new("Telvar_RequestSender_Send");
+    static readonly NativeFunction _slot_Telvar_RequestSender_Send = new("Telvar_RequestSender_Send");
     public static bool Telvar_RequestSender_Send(IntPtr sender, IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_Send);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_Send);
         return call(sender, builder) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_GetStateSaver = new("Telvar_RequestSender_GetStateSaver");
+    static readonly NativeFunction _slot_Telvar_RequestSender_GetStateSaver = new("Telvar_RequestSender_GetStateSaver");
     public static IntPtr Telvar_RequestSender_GetStateSaver(IntPtr sender)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_GetStateSaver);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_GetStateSaver);
         return call(sender);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_LogEvent = new("Telvar_RequestSender_LogEvent");
+    static readonly NativeFunction _slot_Telvar_RequestSender_LogEvent = new("Telvar_RequestSender_LogEvent");
     public static void Telvar_RequestSender_LogEvent(IntPtr sender, string? type, string? className, string? eventName, string? modifier, string? action, int value)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, byte*, byte*, int, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_LogEvent);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, byte*, byte*, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_LogEvent);
         byte* text_type = NativeText.ToUtf8(type);
         byte* text_className = NativeText.ToUtf8(className);
         byte* text_eventName = NativeText.ToUtf8(eventName);
@@ -578,10 +578,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_LogEventJSON = new("Telvar_RequestSender_LogEventJSON");
+    static readonly NativeFunction _slot_Telvar_RequestSender_LogEventJSON = new("Telvar_RequestSender_LogEventJSON");
     public static void Telvar_RequestSender_LogEventJSON(IntPtr sender, string? json)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_LogEventJSON);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_LogEventJSON);
         byte* text_json = NativeText.ToUtf8(json);
         try
         {
@@ -593,10 +593,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_DisableExternalModule = new("Telvar_RequestSender_DisableExternalModule");
+    static readonly NativeFunction _slot_Telvar_RequestSender_DisableExternalModule = new("Telvar_RequestSender_DisableExternalModule");
     public static void Telvar_RequestSender_DisableExternalModule(IntPtr sender, string? module)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_DisableExternalModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_DisableExternalModule);
         byte* text_module = NativeText.ToUtf8(module);
         try
         {
@@ -608,10 +608,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_EnableExternalModule = new("Telvar_RequestSender_EnableExternalModule");
+    static readonly NativeFunction _slot_Telvar_RequestSender_EnableExternalModule = new("Telvar_RequestSender_EnableExternalModule");
     public static void Telvar_RequestSender_EnableExternalModule(IntPtr sender, string? module)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_EnableExternalModule);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_EnableExternalModule);
         byte* text_module = NativeText.ToUtf8(module);
         try
         {
@@ -623,24 +623,24 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_StateChange_Register = new("Telvar_RequestSender_StateChange_Register");
+    static readonly NativeFunction _slot_Telvar_RequestSender_StateChange_Register = new("Telvar_RequestSender_StateChange_Register");
     public static void Telvar_RequestSender_StateChange_Register(IntPtr sender, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_StateChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_StateChange_Register);
         call(sender, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_ServerNotResponding_Register = new("Telvar_RequestSender_ServerNotResponding_Register");
+    static readonly NativeFunction _slot_Telvar_RequestSender_ServerNotResponding_Register = new("Telvar_RequestSender_ServerNotResponding_Register");
     public static void Telvar_RequestSender_ServerNotResponding_Register(IntPtr sender, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_ServerNotResponding_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_ServerNotResponding_Register);
         call(sender, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_RequestSender_OnError_Register = new("Telvar_RequestSender_OnError_Register");
+    static readonly NativeFunction _slot_Telvar_RequestSender_OnError_Register = new("Telvar_RequestSender_OnError_Register");
     public static void Telvar_RequestSender_OnError_Register(IntPtr sender, ulong uid, int errorCode, string? domain, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, int, byte*, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_RequestSender_OnError_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, int, byte*, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_RequestSender_OnError_Register);
         byte* text_domain = NativeText.ToUtf8(domain);
         try
         {
@@ -652,94 +652,94 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseBuilder_WillRetry = new("Telvar_ResponseBuilder_WillRetry");
+    static readonly NativeFunction _slot_Telvar_ResponseBuilder_WillRetry = new("Telvar_ResponseBuilder_WillRetry");
     public static bool Telvar_ResponseBuilder_WillRetry(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_ResponseBuilder_WillRetry);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseBuilder_WillRetry);
         return call(builder) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseBuilder_IsActive = new("Telvar_ResponseBuilder_IsActive");
+    static readonly NativeFunction _slot_Telvar_ResponseBuilder_IsActive = new("Telvar_ResponseBuilder_IsActive");
     public static bool Telvar_ResponseBuilder_IsActive(IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_ResponseBuilder_IsActive);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseBuilder_IsActive);
         return call(builder) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_GetData = new("Telvar_ResponseData_GetData");
+    static readonly NativeFunction _slot_Telvar_ResponseData_GetData = new("Telvar_ResponseData_GetData");
     public static string? Telvar_ResponseData_GetData(IntPtr response)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_GetData);
         return NativeText.TakeUtf8(call(response));
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_GetCCRData = new("Telvar_ResponseData_GetCCRData");
+    static readonly NativeFunction _slot_Telvar_ResponseData_GetCCRData = new("Telvar_ResponseData_GetCCRData");
     public static string? Telvar_ResponseData_GetCCRData(IntPtr response, int index)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_GetCCRData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_GetCCRData);
         return NativeText.TakeUtf8(call(response, index));
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_GetUserData = new("Telvar_ResponseData_GetUserData");
+    static readonly NativeFunction _slot_Telvar_ResponseData_GetUserData = new("Telvar_ResponseData_GetUserData");
     public static IntPtr Telvar_ResponseData_GetUserData(IntPtr response, int index)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_GetUserData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_GetUserData);
         return call(response, index);
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_GetCCRCommand = new("Telvar_ResponseData_GetCCRCommand");
+    static readonly NativeFunction _slot_Telvar_ResponseData_GetCCRCommand = new("Telvar_ResponseData_GetCCRCommand");
     public static IntPtr Telvar_ResponseData_GetCCRCommand(IntPtr response, int index)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_GetCCRCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_GetCCRCommand);
         return call(response, index);
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_GetRequestTime = new("Telvar_ResponseData_GetRequestTime");
+    static readonly NativeFunction _slot_Telvar_ResponseData_GetRequestTime = new("Telvar_ResponseData_GetRequestTime");
     public static ulong Telvar_ResponseData_GetRequestTime(IntPtr response)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_GetRequestTime);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_GetRequestTime);
         return call(response);
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_GetCCRDataSize = new("Telvar_ResponseData_GetCCRDataSize");
+    static readonly NativeFunction _slot_Telvar_ResponseData_GetCCRDataSize = new("Telvar_ResponseData_GetCCRDataSize");
     public static ulong Telvar_ResponseData_GetCCRDataSize(IntPtr response)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_GetCCRDataSize);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_GetCCRDataSize);
         return call(response);
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_IsSuccess = new("Telvar_ResponseData_IsSuccess");
+    static readonly NativeFunction _slot_Telvar_ResponseData_IsSuccess = new("Telvar_ResponseData_IsSuccess");
     public static bool Telvar_ResponseData_IsSuccess(IntPtr response)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_IsSuccess);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_IsSuccess);
         return call(response) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_IsFail = new("Telvar_ResponseData_IsFail");
+    static readonly NativeFunction _slot_Telvar_ResponseData_IsFail = new("Telvar_ResponseData_IsFail");
     public static bool Telvar_ResponseData_IsFail(IntPtr response)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_IsFail);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_IsFail);
         return call(response) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_IsActive = new("Telvar_ResponseData_IsActive");
+    static readonly NativeFunction _slot_Telvar_ResponseData_IsActive = new("Telvar_ResponseData_IsActive");
     public static bool Telvar_ResponseData_IsActive(IntPtr response)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_IsActive);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_IsActive);
         return call(response) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_ResponseData_WillRetry = new("Telvar_ResponseData_WillRetry");
+    static readonly NativeFunction _slot_Telvar_ResponseData_WillRetry = new("Telvar_ResponseData_WillRetry");
     public static bool Telvar_ResponseData_WillRetry(IntPtr response)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_ResponseData_WillRetry);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_ResponseData_WillRetry);
         return call(response) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_BaseCommand = new("Telvar_BaseCommand_BaseCommand");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_BaseCommand = new("Telvar_BaseCommand_BaseCommand");
     public static IntPtr Telvar_BaseCommand_BaseCommand(string? name, int type)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_BaseCommand);
+        var call = (delegate* unmanaged[Cdecl]<byte*, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_BaseCommand);
         byte* text_name = NativeText.ToUtf8(name);
         try
         {
@@ -751,17 +751,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_Send = new("Telvar_BaseCommand_Send");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_Send = new("Telvar_BaseCommand_Send");
     public static bool Telvar_BaseCommand_Send(IntPtr command, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_Send);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_Send);
         return call(command, force ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_SendWithData = new("Telvar_BaseCommand_SendWithData");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_SendWithData = new("Telvar_BaseCommand_SendWithData");
     public static bool Telvar_BaseCommand_SendWithData(IntPtr command, string? data, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_SendWithData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_SendWithData);
         byte* text_data = NativeText.ToUtf8(data);
         try
         {
@@ -773,17 +773,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_SendWithUserData = new("Telvar_BaseCommand_SendWithUserData");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_SendWithUserData = new("Telvar_BaseCommand_SendWithUserData");
     public static bool Telvar_BaseCommand_SendWithUserData(IntPtr command, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_SendWithUserData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_SendWithUserData);
         return call(command, userData, force ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_SendWithDataAndUserData = new("Telvar_BaseCommand_SendWithDataAndUserData");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_SendWithDataAndUserData = new("Telvar_BaseCommand_SendWithDataAndUserData");
     public static bool Telvar_BaseCommand_SendWithDataAndUserData(IntPtr command, string? data, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_SendWithDataAndUserData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_SendWithDataAndUserData);
         byte* text_data = NativeText.ToUtf8(data);
         try
         {
@@ -795,59 +795,59 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_GetName = new("Telvar_BaseCommand_GetName");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_GetName = new("Telvar_BaseCommand_GetName");
     public static string? Telvar_BaseCommand_GetName(IntPtr command)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_GetName);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_GetName);
         return NativeText.TakeUtf8(call(command));
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_GetCommandType = new("Telvar_BaseCommand_GetCommandType");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_GetCommandType = new("Telvar_BaseCommand_GetCommandType");
     public static int Telvar_BaseCommand_GetCommandType(IntPtr command)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_GetCommandType);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_GetCommandType);
         return call(command);
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_OnSuccess_Register = new("Telvar_BaseCommand_OnSuccess_Register");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_OnSuccess_Register = new("Telvar_BaseCommand_OnSuccess_Register");
     public static void Telvar_BaseCommand_OnSuccess_Register(IntPtr command, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_OnSuccess_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_OnSuccess_Register);
         call(command, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_BaseCommand_OnFail_Register = new("Telvar_BaseCommand_OnFail_Register");
+    static readonly NativeFunction _slot_Telvar_BaseCommand_OnFail_Register = new("Telvar_BaseCommand_OnFail_Register");
     public static void Telvar_BaseCommand_OnFail_Register(IntPtr command, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_BaseCommand_OnFail_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_OnFail_Register);
         call(command, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetLeaderboard_SendWith = new("Telvar_Commands_GetLeaderboard_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_GetLeaderboard_SendWith = new("Telvar_Commands_GetLeaderboard_SendWith");
     public static bool Telvar_Commands_GetLeaderboard_SendWith(IntPtr command, IntPtr leaderboard, int start, int count, bool acp, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetLeaderboard_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetLeaderboard_SendWith);
         return call(command, leaderboard, start, count, acp ? 1 : 0, force ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetLeaderboard_SendWithType = new("Telvar_Commands_GetLeaderboard_SendWithType");
+    static readonly NativeFunction _slot_Telvar_Commands_GetLeaderboard_SendWithType = new("Telvar_Commands_GetLeaderboard_SendWithType");
     public static bool Telvar_Commands_GetLeaderboard_SendWithType(IntPtr command, IntPtr leaderboard, int start, int count, bool acp, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetLeaderboard_SendWithType);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetLeaderboard_SendWithType);
         return call(command, leaderboard, start, count, acp ? 1 : 0, force ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetLeaderboard_SendWithData = new("Telvar_Commands_GetLeaderboard_SendWithData");
+    static readonly NativeFunction _slot_Telvar_Commands_GetLeaderboard_SendWithData = new("Telvar_Commands_GetLeaderboard_SendWithData");
     public static bool Telvar_Commands_GetLeaderboard_SendWithData(IntPtr command, IntPtr leaderboard, bool force, bool aln)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetLeaderboard_SendWithData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetLeaderboard_SendWithData);
         return call(command, leaderboard, force ? 1 : 0, aln ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_RegisterLeaderboard_Send = new("Telvar_Commands_RegisterLeaderboard_Send");
+    static readonly NativeFunction _slot_Telvar_Commands_RegisterLeaderboard_Send = new("Telvar_Commands_RegisterLeaderboard_Send");
     public static bool Telvar_Commands_RegisterLeaderboard_Send(IntPtr command, IntPtr leaderboard, string? nick, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_RegisterLeaderboard_Send);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_RegisterLeaderboard_Send);
         byte* text_nick = NativeText.ToUtf8(nick);
         try
         {
@@ -859,17 +859,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_Deactivate_RequestDeactivation_SendWith = new("Telvar_Commands_Deactivate_RequestDeactivation_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_Deactivate_RequestDeactivation_SendWith = new("Telvar_Commands_Deactivate_RequestDeactivation_SendWith");
     public static bool Telvar_Commands_Deactivate_RequestDeactivation_SendWith(IntPtr command, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_Deactivate_RequestDeactivation_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_Deactivate_RequestDeactivation_SendWith);
         return call(command, force ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_Deactivate_VerifyDeactivation_SendWith = new("Telvar_Commands_Deactivate_VerifyDeactivation_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_Deactivate_VerifyDeactivation_SendWith = new("Telvar_Commands_Deactivate_VerifyDeactivation_SendWith");
     public static bool Telvar_Commands_Deactivate_VerifyDeactivation_SendWith(IntPtr command, string? token, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_Deactivate_VerifyDeactivation_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_Deactivate_VerifyDeactivation_SendWith);
         byte* text_token = NativeText.ToUtf8(token);
         try
         {
@@ -881,17 +881,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_Refresh_Send = new("Telvar_Commands_Refresh_Send");
+    static readonly NativeFunction _slot_Telvar_Commands_Refresh_Send = new("Telvar_Commands_Refresh_Send");
     public static bool Telvar_Commands_Refresh_Send(IntPtr command, ulong millis)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_Refresh_Send);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_Refresh_Send);
         return call(command, millis) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetPrices_EnablePriceSyncing = new("Telvar_Commands_GetPrices_EnablePriceSyncing");
+    static readonly NativeFunction _slot_Telvar_Commands_GetPrices_EnablePriceSyncing = new("Telvar_Commands_GetPrices_EnablePriceSyncing");
     public static void Telvar_Commands_GetPrices_EnablePriceSyncing(IntPtr command, string? products, string? fields)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetPrices_EnablePriceSyncing);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetPrices_EnablePriceSyncing);
         byte* text_products = NativeText.ToUtf8(products);
         byte* text_fields = NativeText.ToUtf8(fields);
         try
@@ -905,31 +905,31 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetPrices_UpdatePrices = new("Telvar_Commands_GetPrices_UpdatePrices");
+    static readonly NativeFunction _slot_Telvar_Commands_GetPrices_UpdatePrices = new("Telvar_Commands_GetPrices_UpdatePrices");
     public static void Telvar_Commands_GetPrices_UpdatePrices(IntPtr command, ulong timestamp)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, void>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetPrices_UpdatePrices);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, void>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetPrices_UpdatePrices);
         call(command, timestamp);
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetPrices_GetPriceAt = new("Telvar_Commands_GetPrices_GetPriceAt");
+    static readonly NativeFunction _slot_Telvar_Commands_GetPrices_GetPriceAt = new("Telvar_Commands_GetPrices_GetPriceAt");
     public static IntPtr Telvar_Commands_GetPrices_GetPriceAt(IntPtr command, int index)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetPrices_GetPriceAt);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetPrices_GetPriceAt);
         return call(command, index);
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetPrices_GetAllPricesCount = new("Telvar_Commands_GetPrices_GetAllPricesCount");
+    static readonly NativeFunction _slot_Telvar_Commands_GetPrices_GetAllPricesCount = new("Telvar_Commands_GetPrices_GetAllPricesCount");
     public static int Telvar_Commands_GetPrices_GetAllPricesCount(IntPtr command)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetPrices_GetAllPricesCount);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetPrices_GetAllPricesCount);
         return call(command);
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetPrices_GetPriceForProduct = new("Telvar_Commands_GetPrices_GetPriceForProduct");
+    static readonly NativeFunction _slot_Telvar_Commands_GetPrices_GetPriceForProduct = new("Telvar_Commands_GetPrices_GetPriceForProduct");
     public static IntPtr Telvar_Commands_GetPrices_GetPriceForProduct(IntPtr command, string? product)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetPrices_GetPriceForProduct);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetPrices_GetPriceForProduct);
         byte* text_product = NativeText.ToUtf8(product);
         try
         {
@@ -941,52 +941,52 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetPrices_OnPricesUpdated = new("Telvar_Commands_GetPrices_OnPricesUpdated");
+    static readonly NativeFunction _slot_Telvar_Commands_GetPrices_OnPricesUpdated = new("Telvar_Commands_GetPrices_OnPricesUpdated");
     public static void Telvar_Commands_GetPrices_OnPricesUpdated(IntPtr command, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetPrices_OnPricesUpdated);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetPrices_OnPricesUpdated);
         call(command, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_PriceObj_GetPrice = new("Telvar_Commands_PriceObj_GetPrice");
+    static readonly NativeFunction _slot_Telvar_Commands_PriceObj_GetPrice = new("Telvar_Commands_PriceObj_GetPrice");
     public static string? Telvar_Commands_PriceObj_GetPrice(IntPtr price)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Commands_PriceObj_GetPrice);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_PriceObj_GetPrice);
         return NativeText.TakeUtf8(call(price));
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_PriceObj_GetDefaultPrice = new("Telvar_Commands_PriceObj_GetDefaultPrice");
+    static readonly NativeFunction _slot_Telvar_Commands_PriceObj_GetDefaultPrice = new("Telvar_Commands_PriceObj_GetDefaultPrice");
     public static string? Telvar_Commands_PriceObj_GetDefaultPrice(IntPtr price)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Commands_PriceObj_GetDefaultPrice);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_PriceObj_GetDefaultPrice);
         return NativeText.TakeUtf8(call(price));
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_PriceObj_GetProductId = new("Telvar_Commands_PriceObj_GetProductId");
+    static readonly NativeFunction _slot_Telvar_Commands_PriceObj_GetProductId = new("Telvar_Commands_PriceObj_GetProductId");
     public static string? Telvar_Commands_PriceObj_GetProductId(IntPtr price)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Commands_PriceObj_GetProductId);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_PriceObj_GetProductId);
         return NativeText.TakeUtf8(call(price));
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_PriceObj_GetName = new("Telvar_Commands_PriceObj_GetName");
+    static readonly NativeFunction _slot_Telvar_Commands_PriceObj_GetName = new("Telvar_Commands_PriceObj_GetName");
     public static string? Telvar_Commands_PriceObj_GetName(IntPtr price)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Commands_PriceObj_GetName);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_PriceObj_GetName);
         return NativeText.TakeUtf8(call(price));
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_PriceObj_GetCode = new("Telvar_Commands_PriceObj_GetCode");
+    static readonly NativeFunction _slot_Telvar_Commands_PriceObj_GetCode = new("Telvar_Commands_PriceObj_GetCode");
     public static int Telvar_Commands_PriceObj_GetCode(IntPtr price)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_PriceObj_GetCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_PriceObj_GetCode);
         return call(price);
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_ClaimReward_SendWith = new("Telvar_Commands_ClaimReward_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_ClaimReward_SendWith = new("Telvar_Commands_ClaimReward_SendWith");
     public static bool Telvar_Commands_ClaimReward_SendWith(IntPtr command, string? rewards, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_ClaimReward_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_ClaimReward_SendWith);
         byte* text_rewards = NativeText.ToUtf8(rewards);
         try
         {
@@ -998,10 +998,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetFriends_SendWithFlags = new("Telvar_Commands_GetFriends_SendWithFlags");
+    static readonly NativeFunction _slot_Telvar_Commands_GetFriends_SendWithFlags = new("Telvar_Commands_GetFriends_SendWithFlags");
     public static bool Telvar_Commands_GetFriends_SendWithFlags(IntPtr command, int type, string? identifiers, string? flags, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetFriends_SendWithFlags);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetFriends_SendWithFlags);
         byte* text_identifiers = NativeText.ToUtf8(identifiers);
         byte* text_flags = NativeText.ToUtf8(flags);
         try
@@ -1015,10 +1015,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_GetFriends_SendWith = new("Telvar_Commands_GetFriends_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_GetFriends_SendWith = new("Telvar_Commands_GetFriends_SendWith");
     public static bool Telvar_Commands_GetFriends_SendWith(IntPtr command, int type, string? identifiers, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_GetFriends_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_GetFriends_SendWith);
         byte* text_identifiers = NativeText.ToUtf8(identifiers);
         try
         {
@@ -1030,10 +1030,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_HandleEvent_SendWith = new("Telvar_Commands_HandleEvent_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_HandleEvent_SendWith = new("Telvar_Commands_HandleEvent_SendWith");
     public static bool Telvar_Commands_HandleEvent_SendWith(IntPtr command, string? identifiers, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_HandleEvent_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_HandleEvent_SendWith);
         byte* text_identifiers = NativeText.ToUtf8(identifiers);
         try
         {
@@ -1045,10 +1045,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_HandleMessage_HandlePushNotificationMessage = new("Telvar_Commands_HandleMessage_HandlePushNotificationMessage");
+    static readonly NativeFunction _slot_Telvar_Commands_HandleMessage_HandlePushNotificationMessage = new("Telvar_Commands_HandleMessage_HandlePushNotificationMessage");
     public static bool Telvar_Commands_HandleMessage_HandlePushNotificationMessage(IntPtr command, string? id, string? action)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_HandleMessage_HandlePushNotificationMessage);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_HandleMessage_HandlePushNotificationMessage);
         byte* text_id = NativeText.ToUtf8(id);
         byte* text_action = NativeText.ToUtf8(action);
         try
@@ -1062,10 +1062,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_HandleMessage_HandleInAppMessage = new("Telvar_Commands_HandleMessage_HandleInAppMessage");
+    static readonly NativeFunction _slot_Telvar_Commands_HandleMessage_HandleInAppMessage = new("Telvar_Commands_HandleMessage_HandleInAppMessage");
     public static bool Telvar_Commands_HandleMessage_HandleInAppMessage(IntPtr command, string? id, int button)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_HandleMessage_HandleInAppMessage);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_HandleMessage_HandleInAppMessage);
         byte* text_id = NativeText.ToUtf8(id);
         try
         {
@@ -1077,10 +1077,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_ReportLogs_CreateBlob = new("Telvar_Commands_ReportLogs_CreateBlob");
+    static readonly NativeFunction _slot_Telvar_Commands_ReportLogs_CreateBlob = new("Telvar_Commands_ReportLogs_CreateBlob");
     public static IntPtr Telvar_Commands_ReportLogs_CreateBlob(IntPtr command, string? name, bool compressed, bool cached)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Commands_ReportLogs_CreateBlob);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_ReportLogs_CreateBlob);
         byte* text_name = NativeText.ToUtf8(name);
         try
         {
@@ -1092,10 +1092,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_CrashReportData_CrashReportData = new("Telvar_Commands_CrashReportData_CrashReportData");
+    static readonly NativeFunction _slot_Telvar_Commands_CrashReportData_CrashReportData = new("Telvar_Commands_CrashReportData_CrashReportData");
     public static IntPtr Telvar_Commands_CrashReportData_CrashReportData(string? message, string? domain, int code)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, byte*, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Commands_CrashReportData_CrashReportData);
+        var call = (delegate* unmanaged[Cdecl]<byte*, byte*, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_CrashReportData_CrashReportData);
         byte* text_message = NativeText.ToUtf8(message);
         byte* text_domain = NativeText.ToUtf8(domain);
         try
@@ -1109,17 +1109,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_CrashReportData_SetFatal = new("Telvar_Commands_CrashReportData_SetFatal");
+    static readonly NativeFunction _slot_Telvar_Commands_CrashReportData_SetFatal = new("Telvar_Commands_CrashReportData_SetFatal");
     public static void Telvar_Commands_CrashReportData_SetFatal(IntPtr report, bool fatal)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Commands_CrashReportData_SetFatal);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_CrashReportData_SetFatal);
         call(report, fatal ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_CrashReportData_SetStack = new("Telvar_Commands_CrashReportData_SetStack");
+    static readonly NativeFunction _slot_Telvar_Commands_CrashReportData_SetStack = new("Telvar_Commands_CrashReportData_SetStack");
     public static void Telvar_Commands_CrashReportData_SetStack(IntPtr report, string? stack)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Commands_CrashReportData_SetStack);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_CrashReportData_SetStack);
         byte* text_stack = NativeText.ToUtf8(stack);
         try
         {
@@ -1131,10 +1131,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_CrashReportData_SetSource = new("Telvar_Commands_CrashReportData_SetSource");
+    static readonly NativeFunction _slot_Telvar_Commands_CrashReportData_SetSource = new("Telvar_Commands_CrashReportData_SetSource");
     public static void Telvar_Commands_CrashReportData_SetSource(IntPtr report, string? source)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Commands_CrashReportData_SetSource);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_CrashReportData_SetSource);
         byte* text_source = NativeText.ToUtf8(source);
         try
         {
@@ -1146,10 +1146,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_CrashReportData_AddBlob = new("Telvar_Commands_CrashReportData_AddBlob");
+    static readonly NativeFunction _slot_Telvar_Commands_CrashReportData_AddBlob = new("Telvar_Commands_CrashReportData_AddBlob");
     public static IntPtr Telvar_Commands_CrashReportData_AddBlob(IntPtr report, string? name, bool compressed, bool cached)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Commands_CrashReportData_AddBlob);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_CrashReportData_AddBlob);
         byte* text_name = NativeText.ToUtf8(name);
         try
         {
@@ -1161,10 +1161,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_SendRewardTo_SendWith = new("Telvar_Commands_SendRewardTo_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_SendRewardTo_SendWith = new("Telvar_Commands_SendRewardTo_SendWith");
     public static bool Telvar_Commands_SendRewardTo_SendWith(IntPtr command, int type, string? id, string? reward, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_SendRewardTo_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_SendRewardTo_SendWith);
         byte* text_id = NativeText.ToUtf8(id);
         byte* text_reward = NativeText.ToUtf8(reward);
         try
@@ -1178,10 +1178,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_Subscribe_SendWith = new("Telvar_Commands_Subscribe_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_Subscribe_SendWith = new("Telvar_Commands_Subscribe_SendWith");
     public static bool Telvar_Commands_Subscribe_SendWith(IntPtr command, string? subscription, string? channel, string? args, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_Subscribe_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_Subscribe_SendWith);
         byte* text_subscription = NativeText.ToUtf8(subscription);
         byte* text_channel = NativeText.ToUtf8(channel);
         byte* text_args = NativeText.ToUtf8(args);
@@ -1197,10 +1197,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Commands_Unsubscribe_SendWith = new("Telvar_Commands_Unsubscribe_SendWith");
+    static readonly NativeFunction _slot_Telvar_Commands_Unsubscribe_SendWith = new("Telvar_Commands_Unsubscribe_SendWith");
     public static bool Telvar_Commands_Unsubscribe_SendWith(IntPtr command, string? subscription, string? channel, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Commands_Unsubscribe_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Commands_Unsubscribe_SendWith);
         byte* text_subscription = NativeText.ToUtf8(subscription);
         byte* text_channel = NativeText.ToUtf8(channel);
         try
@@ -1214,24 +1214,24 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_BaseData_GetRootData = new("Telvar_BaseData_GetRootData");
+    static readonly NativeFunction _slot_Telvar_BaseData_GetRootData = new("Telvar_BaseData_GetRootData");
     public static string? Telvar_BaseData_GetRootData(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_BaseData_GetRootData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_BaseData_GetRootData);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_BaseData_GetDataType = new("Telvar_BaseData_GetDataType");
+    static readonly NativeFunction _slot_Telvar_BaseData_GetDataType = new("Telvar_BaseData_GetDataType");
     public static uint Telvar_BaseData_GetDataType(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_BaseData_GetDataType);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_BaseData_GetDataType);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_BaseData_Get = new("Telvar_BaseData_Get");
+    static readonly NativeFunction _slot_Telvar_BaseData_Get = new("Telvar_BaseData_Get");
     public static IntPtr Telvar_BaseData_Get(IntPtr factory, string? identifier)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_BaseData_Get);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_BaseData_Get);
         byte* text_identifier = NativeText.ToUtf8(identifier);
         try
         {
@@ -1243,164 +1243,164 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Error_GetCode = new("Telvar_Error_GetCode");
+    static readonly NativeFunction _slot_Telvar_Error_GetCode = new("Telvar_Error_GetCode");
     public static uint Telvar_Error_GetCode(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Error_GetCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Error_GetCode);
         return call(error);
     }
 
-    static readonly NativeFunction slot_Telvar_Error_GetErrorCode = new("Telvar_Error_GetErrorCode");
+    static readonly NativeFunction _slot_Telvar_Error_GetErrorCode = new("Telvar_Error_GetErrorCode");
     public static int Telvar_Error_GetErrorCode(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Error_GetErrorCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Error_GetErrorCode);
         return call(error);
     }
 
-    static readonly NativeFunction slot_Telvar_Error_GetDomain = new("Telvar_Error_GetDomain");
+    static readonly NativeFunction _slot_Telvar_Error_GetDomain = new("Telvar_Error_GetDomain");
     public static string? Telvar_Error_GetDomain(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Error_GetDomain);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Error_GetDomain);
         return NativeText.TakeUtf8(call(error));
     }
 
-    static readonly NativeFunction slot_Telvar_Error_GetMsg = new("Telvar_Error_GetMsg");
+    static readonly NativeFunction _slot_Telvar_Error_GetMsg = new("Telvar_Error_GetMsg");
     public static string? Telvar_Error_GetMsg(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Error_GetMsg);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Error_GetMsg);
         return NativeText.TakeUtf8(call(error));
     }
 
-    static readonly NativeFunction slot_Telvar_Error_GetStack = new("Telvar_Error_GetStack");
+    static readonly NativeFunction _slot_Telvar_Error_GetStack = new("Telvar_Error_GetStack");
     public static string? Telvar_Error_GetStack(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Error_GetStack);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Error_GetStack);
         return NativeText.TakeUtf8(call(error));
     }
 
-    static readonly NativeFunction slot_Telvar_Error_IsHandledInternally = new("Telvar_Error_IsHandledInternally");
+    static readonly NativeFunction _slot_Telvar_Error_IsHandledInternally = new("Telvar_Error_IsHandledInternally");
     public static bool Telvar_Error_IsHandledInternally(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Error_IsHandledInternally);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Error_IsHandledInternally);
         return call(error) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Error_IsRepeatable = new("Telvar_Error_IsRepeatable");
+    static readonly NativeFunction _slot_Telvar_Error_IsRepeatable = new("Telvar_Error_IsRepeatable");
     public static bool Telvar_Error_IsRepeatable(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Error_IsRepeatable);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Error_IsRepeatable);
         return call(error) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Error_Alloc = new("Telvar_Error_Alloc");
+    static readonly NativeFunction _slot_Telvar_Error_Alloc = new("Telvar_Error_Alloc");
     public static IntPtr Telvar_Error_Alloc(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Error_Alloc);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Error_Alloc);
         return call(error);
     }
 
-    static readonly NativeFunction slot_Telvar_Error_Release = new("Telvar_Error_Release");
+    static readonly NativeFunction _slot_Telvar_Error_Release = new("Telvar_Error_Release");
     public static void Telvar_Error_Release(IntPtr error)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Error_Release);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Error_Release);
         call(error);
     }
 
-    static readonly NativeFunction slot_Telvar_Event_Handle = new("Telvar_Event_Handle");
+    static readonly NativeFunction _slot_Telvar_Event_Handle = new("Telvar_Event_Handle");
     public static void Telvar_Event_Handle(IntPtr item, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Event_Handle);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Event_Handle);
         call(item, force ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Event_Combine = new("Telvar_Event_Combine");
+    static readonly NativeFunction _slot_Telvar_Event_Combine = new("Telvar_Event_Combine");
     public static void Telvar_Event_Combine(IntPtr item, IntPtr other)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Event_Combine);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Event_Combine);
         call(item, other);
     }
 
-    static readonly NativeFunction slot_Telvar_Event_GetIdentifier = new("Telvar_Event_GetIdentifier");
+    static readonly NativeFunction _slot_Telvar_Event_GetIdentifier = new("Telvar_Event_GetIdentifier");
     public static string? Telvar_Event_GetIdentifier(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Event_GetIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Event_GetIdentifier);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Event_GetCode = new("Telvar_Event_GetCode");
+    static readonly NativeFunction _slot_Telvar_Event_GetCode = new("Telvar_Event_GetCode");
     public static int Telvar_Event_GetCode(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Event_GetCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Event_GetCode);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Leaderboard_GetName = new("Telvar_Leaderboard_GetName");
+    static readonly NativeFunction _slot_Telvar_Leaderboard_GetName = new("Telvar_Leaderboard_GetName");
     public static string? Telvar_Leaderboard_GetName(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Leaderboard_GetName);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Leaderboard_GetName);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Leaderboard_GetIdentifier = new("Telvar_Leaderboard_GetIdentifier");
+    static readonly NativeFunction _slot_Telvar_Leaderboard_GetIdentifier = new("Telvar_Leaderboard_GetIdentifier");
     public static string? Telvar_Leaderboard_GetIdentifier(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Leaderboard_GetIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Leaderboard_GetIdentifier);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Leaderboard_GetData = new("Telvar_Leaderboard_GetData");
+    static readonly NativeFunction _slot_Telvar_Leaderboard_GetData = new("Telvar_Leaderboard_GetData");
     public static string? Telvar_Leaderboard_GetData(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Leaderboard_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Leaderboard_GetData);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Leaderboard_GetStartTime = new("Telvar_Leaderboard_GetStartTime");
+    static readonly NativeFunction _slot_Telvar_Leaderboard_GetStartTime = new("Telvar_Leaderboard_GetStartTime");
     public static ulong Telvar_Leaderboard_GetStartTime(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Leaderboard_GetStartTime);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_Leaderboard_GetStartTime);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Leaderboard_GetEndTime = new("Telvar_Leaderboard_GetEndTime");
+    static readonly NativeFunction _slot_Telvar_Leaderboard_GetEndTime = new("Telvar_Leaderboard_GetEndTime");
     public static ulong Telvar_Leaderboard_GetEndTime(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Leaderboard_GetEndTime);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_Leaderboard_GetEndTime);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_LimitedLeaderboard_GetRegistrationStartTime = new("Telvar_LimitedLeaderboard_GetRegistrationStartTime");
+    static readonly NativeFunction _slot_Telvar_LimitedLeaderboard_GetRegistrationStartTime = new("Telvar_LimitedLeaderboard_GetRegistrationStartTime");
     public static ulong Telvar_LimitedLeaderboard_GetRegistrationStartTime(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_LimitedLeaderboard_GetRegistrationStartTime);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_LimitedLeaderboard_GetRegistrationStartTime);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_LimitedLeaderboard_IsRegistered = new("Telvar_LimitedLeaderboard_IsRegistered");
+    static readonly NativeFunction _slot_Telvar_LimitedLeaderboard_IsRegistered = new("Telvar_LimitedLeaderboard_IsRegistered");
     public static bool Telvar_LimitedLeaderboard_IsRegistered(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_LimitedLeaderboard_IsRegistered);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_LimitedLeaderboard_IsRegistered);
         return call(item) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_LimitedLeaderboard_CanRegister = new("Telvar_LimitedLeaderboard_CanRegister");
+    static readonly NativeFunction _slot_Telvar_LimitedLeaderboard_CanRegister = new("Telvar_LimitedLeaderboard_CanRegister");
     public static bool Telvar_LimitedLeaderboard_CanRegister(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_LimitedLeaderboard_CanRegister);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_LimitedLeaderboard_CanRegister);
         return call(item) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_LimitedLeaderboard_Register = new("Telvar_LimitedLeaderboard_Register");
+    static readonly NativeFunction _slot_Telvar_LimitedLeaderboard_Register = new("Telvar_LimitedLeaderboard_Register");
     public static bool Telvar_LimitedLeaderboard_Register(IntPtr item, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_LimitedLeaderboard_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_LimitedLeaderboard_Register);
         return call(item, force ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_LimitedLeaderboard_RegisterWith = new("Telvar_LimitedLeaderboard_RegisterWith");
+    static readonly NativeFunction _slot_Telvar_LimitedLeaderboard_RegisterWith = new("Telvar_LimitedLeaderboard_RegisterWith");
     public static bool Telvar_LimitedLeaderboard_RegisterWith(IntPtr item, string? nick, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_LimitedLeaderboard_RegisterWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_LimitedLeaderboard_RegisterWith);
         byte* text_nick = NativeText.ToUtf8(nick);
         try
         {
@@ -1412,108 +1412,108 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Message_Button_GetIndex = new("Telvar_Message_Button_GetIndex");
+    static readonly NativeFunction _slot_Telvar_Message_Button_GetIndex = new("Telvar_Message_Button_GetIndex");
     public static int Telvar_Message_Button_GetIndex(IntPtr button)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Message_Button_GetIndex);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Message_Button_GetIndex);
         return call(button);
     }
 
-    static readonly NativeFunction slot_Telvar_Message_Button_GetName = new("Telvar_Message_Button_GetName");
+    static readonly NativeFunction _slot_Telvar_Message_Button_GetName = new("Telvar_Message_Button_GetName");
     public static string? Telvar_Message_Button_GetName(IntPtr button)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Message_Button_GetName);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Message_Button_GetName);
         return NativeText.TakeUtf8(call(button));
     }
 
-    static readonly NativeFunction slot_Telvar_Message_GetIdentifier = new("Telvar_Message_GetIdentifier");
+    static readonly NativeFunction _slot_Telvar_Message_GetIdentifier = new("Telvar_Message_GetIdentifier");
     public static string? Telvar_Message_GetIdentifier(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Message_GetIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Message_GetIdentifier);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Message_GetTitle = new("Telvar_Message_GetTitle");
+    static readonly NativeFunction _slot_Telvar_Message_GetTitle = new("Telvar_Message_GetTitle");
     public static string? Telvar_Message_GetTitle(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Message_GetTitle);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Message_GetTitle);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Message_GetBody = new("Telvar_Message_GetBody");
+    static readonly NativeFunction _slot_Telvar_Message_GetBody = new("Telvar_Message_GetBody");
     public static string? Telvar_Message_GetBody(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Message_GetBody);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Message_GetBody);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Message_Click = new("Telvar_Message_Click");
+    static readonly NativeFunction _slot_Telvar_Message_Click = new("Telvar_Message_Click");
     public static bool Telvar_Message_Click(IntPtr item, IntPtr button)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Message_Click);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Message_Click);
         return call(item, button) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Message_Close = new("Telvar_Message_Close");
+    static readonly NativeFunction _slot_Telvar_Message_Close = new("Telvar_Message_Close");
     public static bool Telvar_Message_Close(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Message_Close);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Message_Close);
         return call(item) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Offer_GetStartTimeStamp = new("Telvar_Offer_GetStartTimeStamp");
+    static readonly NativeFunction _slot_Telvar_Offer_GetStartTimeStamp = new("Telvar_Offer_GetStartTimeStamp");
     public static ulong Telvar_Offer_GetStartTimeStamp(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Offer_GetStartTimeStamp);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_Offer_GetStartTimeStamp);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Offer_GetEndTimeStamp = new("Telvar_Offer_GetEndTimeStamp");
+    static readonly NativeFunction _slot_Telvar_Offer_GetEndTimeStamp = new("Telvar_Offer_GetEndTimeStamp");
     public static ulong Telvar_Offer_GetEndTimeStamp(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Offer_GetEndTimeStamp);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_Offer_GetEndTimeStamp);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Offer_GetCode = new("Telvar_Offer_GetCode");
+    static readonly NativeFunction _slot_Telvar_Offer_GetCode = new("Telvar_Offer_GetCode");
     public static int Telvar_Offer_GetCode(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Offer_GetCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Offer_GetCode);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Offer_GetData = new("Telvar_Offer_GetData");
+    static readonly NativeFunction _slot_Telvar_Offer_GetData = new("Telvar_Offer_GetData");
     public static string? Telvar_Offer_GetData(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Offer_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Offer_GetData);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Offer_GetIdentifier = new("Telvar_Offer_GetIdentifier");
+    static readonly NativeFunction _slot_Telvar_Offer_GetIdentifier = new("Telvar_Offer_GetIdentifier");
     public static string? Telvar_Offer_GetIdentifier(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Offer_GetIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Offer_GetIdentifier);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Offer_GetState = new("Telvar_Offer_GetState");
+    static readonly NativeFunction _slot_Telvar_Offer_GetState = new("Telvar_Offer_GetState");
     public static int Telvar_Offer_GetState(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Offer_GetState);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Offer_GetState);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Reward_Claim = new("Telvar_Reward_Claim");
+    static readonly NativeFunction _slot_Telvar_Reward_Claim = new("Telvar_Reward_Claim");
     public static bool Telvar_Reward_Claim(IntPtr item, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Reward_Claim);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Reward_Claim);
         return call(item, force ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Reward_ClaimWithData = new("Telvar_Reward_ClaimWithData");
+    static readonly NativeFunction _slot_Telvar_Reward_ClaimWithData = new("Telvar_Reward_ClaimWithData");
     public static bool Telvar_Reward_ClaimWithData(IntPtr item, string? data, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Reward_ClaimWithData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Reward_ClaimWithData);
         byte* text_data = NativeText.ToUtf8(data);
         try
         {
@@ -1525,17 +1525,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Reward_Combine = new("Telvar_Reward_Combine");
+    static readonly NativeFunction _slot_Telvar_Reward_Combine = new("Telvar_Reward_Combine");
     public static void Telvar_Reward_Combine(IntPtr item, IntPtr other)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Reward_Combine);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Reward_Combine);
         call(item, other);
     }
 
-    static readonly NativeFunction slot_Telvar_Reward_CombineWithReward = new("Telvar_Reward_CombineWithReward");
+    static readonly NativeFunction _slot_Telvar_Reward_CombineWithReward = new("Telvar_Reward_CombineWithReward");
     public static IntPtr Telvar_Reward_CombineWithReward(IntPtr item, string? data, IntPtr other)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Reward_CombineWithReward);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Reward_CombineWithReward);
         byte* text_data = NativeText.ToUtf8(data);
         try
         {
@@ -1547,59 +1547,59 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Reward_GetCode = new("Telvar_Reward_GetCode");
+    static readonly NativeFunction _slot_Telvar_Reward_GetCode = new("Telvar_Reward_GetCode");
     public static int Telvar_Reward_GetCode(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Reward_GetCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Reward_GetCode);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Reward_GetData = new("Telvar_Reward_GetData");
+    static readonly NativeFunction _slot_Telvar_Reward_GetData = new("Telvar_Reward_GetData");
     public static string? Telvar_Reward_GetData(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Reward_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Reward_GetData);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Reward_GetIdentifier = new("Telvar_Reward_GetIdentifier");
+    static readonly NativeFunction _slot_Telvar_Reward_GetIdentifier = new("Telvar_Reward_GetIdentifier");
     public static string? Telvar_Reward_GetIdentifier(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Reward_GetIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Reward_GetIdentifier);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Warning_GetCode = new("Telvar_Warning_GetCode");
+    static readonly NativeFunction _slot_Telvar_Warning_GetCode = new("Telvar_Warning_GetCode");
     public static uint Telvar_Warning_GetCode(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Warning_GetCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Warning_GetCode);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Warning_GetWarningCode = new("Telvar_Warning_GetWarningCode");
+    static readonly NativeFunction _slot_Telvar_Warning_GetWarningCode = new("Telvar_Warning_GetWarningCode");
     public static int Telvar_Warning_GetWarningCode(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Warning_GetWarningCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Warning_GetWarningCode);
         return call(item);
     }
 
-    static readonly NativeFunction slot_Telvar_Warning_GetMsg = new("Telvar_Warning_GetMsg");
+    static readonly NativeFunction _slot_Telvar_Warning_GetMsg = new("Telvar_Warning_GetMsg");
     public static string? Telvar_Warning_GetMsg(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Warning_GetMsg);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Warning_GetMsg);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_Warning_GetData = new("Telvar_Warning_GetData");
+    static readonly NativeFunction _slot_Telvar_Warning_GetData = new("Telvar_Warning_GetData");
     public static string? Telvar_Warning_GetData(IntPtr item)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Warning_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Warning_GetData);
         return NativeText.TakeUtf8(call(item));
     }
 
-    static readonly NativeFunction slot_Telvar_SaveFlag_SaveFlag = new("Telvar_SaveFlag_SaveFlag");
+    static readonly NativeFunction _slot_Telvar_SaveFlag_SaveFlag = new("Telvar_SaveFlag_SaveFlag");
     public static IntPtr Telvar_SaveFlag_SaveFlag(string? name, int type)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_SaveFlag_SaveFlag);
+        var call = (delegate* unmanaged[Cdecl]<byte*, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_SaveFlag_SaveFlag);
         byte* text_name = NativeText.ToUtf8(name);
         try
         {
@@ -1611,122 +1611,122 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_SaveFlag_GetName = new("Telvar_SaveFlag_GetName");
+    static readonly NativeFunction _slot_Telvar_SaveFlag_GetName = new("Telvar_SaveFlag_GetName");
     public static string? Telvar_SaveFlag_GetName(IntPtr flag)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SaveFlag_GetName);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_SaveFlag_GetName);
         return NativeText.TakeUtf8(call(flag));
     }
 
-    static readonly NativeFunction slot_Telvar_SaveFlag_GetData = new("Telvar_SaveFlag_GetData");
+    static readonly NativeFunction _slot_Telvar_SaveFlag_GetData = new("Telvar_SaveFlag_GetData");
     public static string? Telvar_SaveFlag_GetData(IntPtr flag)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SaveFlag_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_SaveFlag_GetData);
         return NativeText.TakeUtf8(call(flag));
     }
 
-    static readonly NativeFunction slot_Telvar_SaveFlag_GetDefaultData = new("Telvar_SaveFlag_GetDefaultData");
+    static readonly NativeFunction _slot_Telvar_SaveFlag_GetDefaultData = new("Telvar_SaveFlag_GetDefaultData");
     public static string? Telvar_SaveFlag_GetDefaultData(IntPtr flag)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SaveFlag_GetDefaultData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_SaveFlag_GetDefaultData);
         return NativeText.TakeUtf8(call(flag));
     }
 
-    static readonly NativeFunction slot_Telvar_SaveFlag_OnDataUpdate_Register = new("Telvar_SaveFlag_OnDataUpdate_Register");
+    static readonly NativeFunction _slot_Telvar_SaveFlag_OnDataUpdate_Register = new("Telvar_SaveFlag_OnDataUpdate_Register");
     public static void Telvar_SaveFlag_OnDataUpdate_Register(IntPtr flag, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_SaveFlag_OnDataUpdate_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_SaveFlag_OnDataUpdate_Register);
         call(flag, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Subscription_GetIdentifier = new("Telvar_Subscription_GetIdentifier");
+    static readonly NativeFunction _slot_Telvar_Subscription_GetIdentifier = new("Telvar_Subscription_GetIdentifier");
     public static string? Telvar_Subscription_GetIdentifier(IntPtr subscription)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Subscription_GetIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Subscription_GetIdentifier);
         return NativeText.TakeUtf8(call(subscription));
     }
 
-    static readonly NativeFunction slot_Telvar_Subscription_GetValidUntil = new("Telvar_Subscription_GetValidUntil");
+    static readonly NativeFunction _slot_Telvar_Subscription_GetValidUntil = new("Telvar_Subscription_GetValidUntil");
     public static ulong Telvar_Subscription_GetValidUntil(IntPtr subscription)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Subscription_GetValidUntil);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_Subscription_GetValidUntil);
         return call(subscription);
     }
 
-    static readonly NativeFunction slot_Telvar_Subscription_IsValid = new("Telvar_Subscription_IsValid");
+    static readonly NativeFunction _slot_Telvar_Subscription_IsValid = new("Telvar_Subscription_IsValid");
     public static bool Telvar_Subscription_IsValid(IntPtr subscription)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Subscription_IsValid);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Subscription_IsValid);
         return call(subscription) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Subscription_GetPlatform = new("Telvar_Subscription_GetPlatform");
+    static readonly NativeFunction _slot_Telvar_Subscription_GetPlatform = new("Telvar_Subscription_GetPlatform");
     public static int Telvar_Subscription_GetPlatform(IntPtr subscription)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Subscription_GetPlatform);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Subscription_GetPlatform);
         return call(subscription);
     }
 
-    static readonly NativeFunction slot_Telvar_BaseModule_GetName = new("Telvar_BaseModule_GetName");
+    static readonly NativeFunction _slot_Telvar_BaseModule_GetName = new("Telvar_BaseModule_GetName");
     public static string? Telvar_BaseModule_GetName(IntPtr module)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_BaseModule_GetName);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_BaseModule_GetName);
         return NativeText.TakeUtf8(call(module));
     }
 
-    static readonly NativeFunction slot_Telvar_Modules_DLC_OnDLCUpToDate_Register = new("Telvar_Modules_DLC_OnDLCUpToDate_Register");
+    static readonly NativeFunction _slot_Telvar_Modules_DLC_OnDLCUpToDate_Register = new("Telvar_Modules_DLC_OnDLCUpToDate_Register");
     public static void Telvar_Modules_DLC_OnDLCUpToDate_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Modules_DLC_OnDLCUpToDate_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Modules_DLC_OnDLCUpToDate_Register);
         call(module, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Modules_DLC_OnDLCUpdateAvailable_Register = new("Telvar_Modules_DLC_OnDLCUpdateAvailable_Register");
+    static readonly NativeFunction _slot_Telvar_Modules_DLC_OnDLCUpdateAvailable_Register = new("Telvar_Modules_DLC_OnDLCUpdateAvailable_Register");
     public static void Telvar_Modules_DLC_OnDLCUpdateAvailable_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Modules_DLC_OnDLCUpdateAvailable_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Modules_DLC_OnDLCUpdateAvailable_Register);
         call(module, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Modules_Warning_OnWarning_Register = new("Telvar_Modules_Warning_OnWarning_Register");
+    static readonly NativeFunction _slot_Telvar_Modules_Warning_OnWarning_Register = new("Telvar_Modules_Warning_OnWarning_Register");
     public static void Telvar_Modules_Warning_OnWarning_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Modules_Warning_OnWarning_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Modules_Warning_OnWarning_Register);
         call(module, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Factory_Create_Register = new("Telvar_Factory_Create_Register");
+    static readonly NativeFunction _slot_Telvar_Factory_Create_Register = new("Telvar_Factory_Create_Register");
     public static void Telvar_Factory_Create_Register(IntPtr factory, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Factory_Create_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Factory_Create_Register);
         call(factory, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Factory_Update_Register = new("Telvar_Factory_Update_Register");
+    static readonly NativeFunction _slot_Telvar_Factory_Update_Register = new("Telvar_Factory_Update_Register");
     public static void Telvar_Factory_Update_Register(IntPtr factory, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Factory_Update_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Factory_Update_Register);
         call(factory, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Factory_Remove_Register = new("Telvar_Factory_Remove_Register");
+    static readonly NativeFunction _slot_Telvar_Factory_Remove_Register = new("Telvar_Factory_Remove_Register");
     public static void Telvar_Factory_Remove_Register(IntPtr factory, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Factory_Remove_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Factory_Remove_Register);
         call(factory, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_FactoryDataModule_GetFactory = new("Telvar_FactoryDataModule_GetFactory");
+    static readonly NativeFunction _slot_Telvar_FactoryDataModule_GetFactory = new("Telvar_FactoryDataModule_GetFactory");
     public static IntPtr Telvar_FactoryDataModule_GetFactory(IntPtr module)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_FactoryDataModule_GetFactory);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_FactoryDataModule_GetFactory);
         return call(module);
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_Blob = new("Telvar_Blob_Blob");
+    static readonly NativeFunction _slot_Telvar_Blob_Blob = new("Telvar_Blob_Blob");
     public static IntPtr Telvar_Blob_Blob(string? name, bool compressed, bool cached)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, int, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Blob_Blob);
+        var call = (delegate* unmanaged[Cdecl]<byte*, int, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_Blob);
         byte* text_name = NativeText.ToUtf8(name);
         try
         {
@@ -1738,80 +1738,80 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_UpdateExisting = new("Telvar_Blob_UpdateExisting");
+    static readonly NativeFunction _slot_Telvar_Blob_UpdateExisting = new("Telvar_Blob_UpdateExisting");
     public static bool Telvar_Blob_UpdateExisting(IntPtr blob)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Blob_UpdateExisting);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_UpdateExisting);
         return call(blob) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_Update = new("Telvar_Blob_Update");
+    static readonly NativeFunction _slot_Telvar_Blob_Update = new("Telvar_Blob_Update");
     public static bool Telvar_Blob_Update(IntPtr blob, IntPtr data, ulong length)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, ulong, int>)NativeBinding.Current.Resolve(slot_Telvar_Blob_Update);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, ulong, int>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_Update);
         return call(blob, data, length) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_Remove = new("Telvar_Blob_Remove");
+    static readonly NativeFunction _slot_Telvar_Blob_Remove = new("Telvar_Blob_Remove");
     public static bool Telvar_Blob_Remove(IntPtr blob)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Blob_Remove);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_Remove);
         return call(blob) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_GetName = new("Telvar_Blob_GetName");
+    static readonly NativeFunction _slot_Telvar_Blob_GetName = new("Telvar_Blob_GetName");
     public static string? Telvar_Blob_GetName(IntPtr blob)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Blob_GetName);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_GetName);
         return NativeText.TakeUtf8(call(blob));
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_GetData = new("Telvar_Blob_GetData");
+    static readonly NativeFunction _slot_Telvar_Blob_GetData = new("Telvar_Blob_GetData");
     public static IntPtr Telvar_Blob_GetData(IntPtr blob)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Blob_GetData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_GetData);
         return call(blob);
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_GetDataSize = new("Telvar_Blob_GetDataSize");
+    static readonly NativeFunction _slot_Telvar_Blob_GetDataSize = new("Telvar_Blob_GetDataSize");
     public static ulong Telvar_Blob_GetDataSize(IntPtr blob)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Blob_GetDataSize);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_GetDataSize);
         return call(blob);
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_IsCached = new("Telvar_Blob_IsCached");
+    static readonly NativeFunction _slot_Telvar_Blob_IsCached = new("Telvar_Blob_IsCached");
     public static bool Telvar_Blob_IsCached(IntPtr blob)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Blob_IsCached);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_IsCached);
         return call(blob) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_OnFail_Register = new("Telvar_Blob_OnFail_Register");
+    static readonly NativeFunction _slot_Telvar_Blob_OnFail_Register = new("Telvar_Blob_OnFail_Register");
     public static void Telvar_Blob_OnFail_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Blob_OnFail_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_OnFail_Register);
         call(blob, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_OnSuccess_Register = new("Telvar_Blob_OnSuccess_Register");
+    static readonly NativeFunction _slot_Telvar_Blob_OnSuccess_Register = new("Telvar_Blob_OnSuccess_Register");
     public static void Telvar_Blob_OnSuccess_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Blob_OnSuccess_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_OnSuccess_Register);
         call(blob, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Blob_OnDataUpdate_Register = new("Telvar_Blob_OnDataUpdate_Register");
+    static readonly NativeFunction _slot_Telvar_Blob_OnDataUpdate_Register = new("Telvar_Blob_OnDataUpdate_Register");
     public static void Telvar_Blob_OnDataUpdate_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Blob_OnDataUpdate_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Blob_OnDataUpdate_Register);
         call(blob, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetGameLanguage = new("Telvar_Settings_SetGameLanguage");
+    static readonly NativeFunction _slot_Telvar_Settings_SetGameLanguage = new("Telvar_Settings_SetGameLanguage");
     public static void Telvar_Settings_SetGameLanguage(IntPtr settings, string? language)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetGameLanguage);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetGameLanguage);
         byte* text_language = NativeText.ToUtf8(language);
         try
         {
@@ -1823,10 +1823,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetFacebookIdentifier = new("Telvar_Settings_SetFacebookIdentifier");
+    static readonly NativeFunction _slot_Telvar_Settings_SetFacebookIdentifier = new("Telvar_Settings_SetFacebookIdentifier");
     public static bool Telvar_Settings_SetFacebookIdentifier(IntPtr settings, string? fbid, bool reopen)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetFacebookIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetFacebookIdentifier);
         byte* text_fbid = NativeText.ToUtf8(fbid);
         try
         {
@@ -1838,10 +1838,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetDeviceIdentifier = new("Telvar_Settings_SetDeviceIdentifier");
+    static readonly NativeFunction _slot_Telvar_Settings_SetDeviceIdentifier = new("Telvar_Settings_SetDeviceIdentifier");
     public static bool Telvar_Settings_SetDeviceIdentifier(IntPtr settings, string? did, bool reopen)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetDeviceIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetDeviceIdentifier);
         byte* text_did = NativeText.ToUtf8(did);
         try
         {
@@ -1853,10 +1853,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetGooglePlayIdentifier = new("Telvar_Settings_SetGooglePlayIdentifier");
+    static readonly NativeFunction _slot_Telvar_Settings_SetGooglePlayIdentifier = new("Telvar_Settings_SetGooglePlayIdentifier");
     public static bool Telvar_Settings_SetGooglePlayIdentifier(IntPtr settings, string? googlePlayId, bool reopen)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetGooglePlayIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetGooglePlayIdentifier);
         byte* text_googlePlayId = NativeText.ToUtf8(googlePlayId);
         try
         {
@@ -1868,10 +1868,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetAmazonCirclesIdentifier = new("Telvar_Settings_SetAmazonCirclesIdentifier");
+    static readonly NativeFunction _slot_Telvar_Settings_SetAmazonCirclesIdentifier = new("Telvar_Settings_SetAmazonCirclesIdentifier");
     public static bool Telvar_Settings_SetAmazonCirclesIdentifier(IntPtr settings, string? amazonCirclesId, bool reopen)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetAmazonCirclesIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetAmazonCirclesIdentifier);
         byte* text_amazonCirclesId = NativeText.ToUtf8(amazonCirclesId);
         try
         {
@@ -1883,24 +1883,24 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_ResetIdentifiers = new("Telvar_Settings_ResetIdentifiers");
+    static readonly NativeFunction _slot_Telvar_Settings_ResetIdentifiers = new("Telvar_Settings_ResetIdentifiers");
     public static bool Telvar_Settings_ResetIdentifiers(IntPtr settings, bool reopen)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_ResetIdentifiers);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_ResetIdentifiers);
         return call(settings, reopen ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetAmazon = new("Telvar_Settings_SetAmazon");
+    static readonly NativeFunction _slot_Telvar_Settings_SetAmazon = new("Telvar_Settings_SetAmazon");
     public static void Telvar_Settings_SetAmazon(IntPtr settings, bool amazon)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetAmazon);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetAmazon);
         call(settings, amazon ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetGameVersion = new("Telvar_Settings_SetGameVersion");
+    static readonly NativeFunction _slot_Telvar_Settings_SetGameVersion = new("Telvar_Settings_SetGameVersion");
     public static void Telvar_Settings_SetGameVersion(IntPtr settings, string? gameVersion)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetGameVersion);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetGameVersion);
         byte* text_gameVersion = NativeText.ToUtf8(gameVersion);
         try
         {
@@ -1912,17 +1912,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetGameBuild = new("Telvar_Settings_SetGameBuild");
+    static readonly NativeFunction _slot_Telvar_Settings_SetGameBuild = new("Telvar_Settings_SetGameBuild");
     public static void Telvar_Settings_SetGameBuild(IntPtr settings, uint gameBuild)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetGameBuild);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetGameBuild);
         call(settings, gameBuild);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetRemoteNotificationsToken = new("Telvar_Settings_SetRemoteNotificationsToken");
+    static readonly NativeFunction _slot_Telvar_Settings_SetRemoteNotificationsToken = new("Telvar_Settings_SetRemoteNotificationsToken");
     public static void Telvar_Settings_SetRemoteNotificationsToken(IntPtr settings, string? token)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetRemoteNotificationsToken);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetRemoteNotificationsToken);
         byte* text_token = NativeText.ToUtf8(token);
         try
         {
@@ -1934,10 +1934,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetSecretKey = new("Telvar_Settings_SetSecretKey");
+    static readonly NativeFunction _slot_Telvar_Settings_SetSecretKey = new("Telvar_Settings_SetSecretKey");
     public static void Telvar_Settings_SetSecretKey(IntPtr settings, string? secretKey)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetSecretKey);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetSecretKey);
         byte* text_secretKey = NativeText.ToUtf8(secretKey);
         try
         {
@@ -1949,45 +1949,45 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetTimeout = new("Telvar_Settings_SetTimeout");
+    static readonly NativeFunction _slot_Telvar_Settings_SetTimeout = new("Telvar_Settings_SetTimeout");
     public static void Telvar_Settings_SetTimeout(IntPtr settings, uint timeoutInMillis)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetTimeout);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetTimeout);
         call(settings, timeoutInMillis);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetSessionIdleTimeout = new("Telvar_Settings_SetSessionIdleTimeout");
+    static readonly NativeFunction _slot_Telvar_Settings_SetSessionIdleTimeout = new("Telvar_Settings_SetSessionIdleTimeout");
     public static void Telvar_Settings_SetSessionIdleTimeout(IntPtr settings, uint timeoutInMillis)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetSessionIdleTimeout);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetSessionIdleTimeout);
         call(settings, timeoutInMillis);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetAutoRetryCount = new("Telvar_Settings_SetAutoRetryCount");
+    static readonly NativeFunction _slot_Telvar_Settings_SetAutoRetryCount = new("Telvar_Settings_SetAutoRetryCount");
     public static void Telvar_Settings_SetAutoRetryCount(IntPtr settings, int retryCount)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetAutoRetryCount);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetAutoRetryCount);
         call(settings, retryCount);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetDLCTimeout = new("Telvar_Settings_SetDLCTimeout");
+    static readonly NativeFunction _slot_Telvar_Settings_SetDLCTimeout = new("Telvar_Settings_SetDLCTimeout");
     public static void Telvar_Settings_SetDLCTimeout(IntPtr settings, uint timeoutInMillis)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetDLCTimeout);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetDLCTimeout);
         call(settings, timeoutInMillis);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetSandbox = new("Telvar_Settings_SetSandbox");
+    static readonly NativeFunction _slot_Telvar_Settings_SetSandbox = new("Telvar_Settings_SetSandbox");
     public static void Telvar_Settings_SetSandbox(IntPtr settings, bool sandbox)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetSandbox);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetSandbox);
         call(settings, sandbox ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetNick = new("Telvar_Settings_SetNick");
+    static readonly NativeFunction _slot_Telvar_Settings_SetNick = new("Telvar_Settings_SetNick");
     public static void Telvar_Settings_SetNick(IntPtr settings, string? nick)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetNick);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetNick);
         byte* text_nick = NativeText.ToUtf8(nick);
         try
         {
@@ -1999,234 +1999,234 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetMaxCommandsInBatch = new("Telvar_Settings_SetMaxCommandsInBatch");
+    static readonly NativeFunction _slot_Telvar_Settings_SetMaxCommandsInBatch = new("Telvar_Settings_SetMaxCommandsInBatch");
     public static void Telvar_Settings_SetMaxCommandsInBatch(IntPtr settings, uint max)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetMaxCommandsInBatch);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetMaxCommandsInBatch);
         call(settings, max);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_SetForceSendDelay = new("Telvar_Settings_SetForceSendDelay");
+    static readonly NativeFunction _slot_Telvar_Settings_SetForceSendDelay = new("Telvar_Settings_SetForceSendDelay");
     public static void Telvar_Settings_SetForceSendDelay(IntPtr settings, uint delayMillis)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_SetForceSendDelay);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetForceSendDelay);
         call(settings, delayMillis);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_UseWebSocket = new("Telvar_Settings_UseWebSocket");
+    static readonly NativeFunction _slot_Telvar_Settings_UseWebSocket = new("Telvar_Settings_UseWebSocket");
     public static void Telvar_Settings_UseWebSocket(IntPtr settings, bool useWebSocket)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_UseWebSocket);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_UseWebSocket);
         call(settings, useWebSocket ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_AddServer = new("Telvar_Settings_AddServer");
+    static readonly NativeFunction _slot_Telvar_Settings_AddServer = new("Telvar_Settings_AddServer");
     public static void Telvar_Settings_AddServer(IntPtr settings, IntPtr server)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_AddServer);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_AddServer);
         call(settings, server);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_AddSaveFlag = new("Telvar_Settings_AddSaveFlag");
+    static readonly NativeFunction _slot_Telvar_Settings_AddSaveFlag = new("Telvar_Settings_AddSaveFlag");
     public static void Telvar_Settings_AddSaveFlag(IntPtr settings, IntPtr flag)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_AddSaveFlag);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_AddSaveFlag);
         call(settings, flag);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_AddBlob = new("Telvar_Settings_AddBlob");
+    static readonly NativeFunction _slot_Telvar_Settings_AddBlob = new("Telvar_Settings_AddBlob");
     public static void Telvar_Settings_AddBlob(IntPtr settings, IntPtr blob)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Settings_AddBlob);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_AddBlob);
         call(settings, blob);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetGameLanguage = new("Telvar_Settings_GetGameLanguage");
+    static readonly NativeFunction _slot_Telvar_Settings_GetGameLanguage = new("Telvar_Settings_GetGameLanguage");
     public static string? Telvar_Settings_GetGameLanguage(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetGameLanguage);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetGameLanguage);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetFacebookIdentifier = new("Telvar_Settings_GetFacebookIdentifier");
+    static readonly NativeFunction _slot_Telvar_Settings_GetFacebookIdentifier = new("Telvar_Settings_GetFacebookIdentifier");
     public static string? Telvar_Settings_GetFacebookIdentifier(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetFacebookIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetFacebookIdentifier);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetDeviceIdentifier = new("Telvar_Settings_GetDeviceIdentifier");
+    static readonly NativeFunction _slot_Telvar_Settings_GetDeviceIdentifier = new("Telvar_Settings_GetDeviceIdentifier");
     public static string? Telvar_Settings_GetDeviceIdentifier(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDeviceIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetDeviceIdentifier);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetGooglePlayIdentifier = new("Telvar_Settings_GetGooglePlayIdentifier");
+    static readonly NativeFunction _slot_Telvar_Settings_GetGooglePlayIdentifier = new("Telvar_Settings_GetGooglePlayIdentifier");
     public static string? Telvar_Settings_GetGooglePlayIdentifier(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetGooglePlayIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetGooglePlayIdentifier);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetAmazonCirclesIdentifier = new("Telvar_Settings_GetAmazonCirclesIdentifier");
+    static readonly NativeFunction _slot_Telvar_Settings_GetAmazonCirclesIdentifier = new("Telvar_Settings_GetAmazonCirclesIdentifier");
     public static string? Telvar_Settings_GetAmazonCirclesIdentifier(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetAmazonCirclesIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetAmazonCirclesIdentifier);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetRemoteNotificationsToken = new("Telvar_Settings_GetRemoteNotificationsToken");
+    static readonly NativeFunction _slot_Telvar_Settings_GetRemoteNotificationsToken = new("Telvar_Settings_GetRemoteNotificationsToken");
     public static string? Telvar_Settings_GetRemoteNotificationsToken(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetRemoteNotificationsToken);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetRemoteNotificationsToken);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetSecretKey = new("Telvar_Settings_GetSecretKey");
+    static readonly NativeFunction _slot_Telvar_Settings_GetSecretKey = new("Telvar_Settings_GetSecretKey");
     public static string? Telvar_Settings_GetSecretKey(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetSecretKey);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetSecretKey);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetNick = new("Telvar_Settings_GetNick");
+    static readonly NativeFunction _slot_Telvar_Settings_GetNick = new("Telvar_Settings_GetNick");
     public static string? Telvar_Settings_GetNick(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetNick);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetNick);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetGameVersion = new("Telvar_Settings_GetGameVersion");
+    static readonly NativeFunction _slot_Telvar_Settings_GetGameVersion = new("Telvar_Settings_GetGameVersion");
     public static string? Telvar_Settings_GetGameVersion(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetGameVersion);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetGameVersion);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetServerVersion = new("Telvar_Settings_GetServerVersion");
+    static readonly NativeFunction _slot_Telvar_Settings_GetServerVersion = new("Telvar_Settings_GetServerVersion");
     public static string? Telvar_Settings_GetServerVersion(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetServerVersion);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetServerVersion);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetDeviceModel = new("Telvar_Settings_GetDeviceModel");
+    static readonly NativeFunction _slot_Telvar_Settings_GetDeviceModel = new("Telvar_Settings_GetDeviceModel");
     public static string? Telvar_Settings_GetDeviceModel(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDeviceModel);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetDeviceModel);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetOSVersion = new("Telvar_Settings_GetOSVersion");
+    static readonly NativeFunction _slot_Telvar_Settings_GetOSVersion = new("Telvar_Settings_GetOSVersion");
     public static string? Telvar_Settings_GetOSVersion(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetOSVersion);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetOSVersion);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetDeviceLanguage = new("Telvar_Settings_GetDeviceLanguage");
+    static readonly NativeFunction _slot_Telvar_Settings_GetDeviceLanguage = new("Telvar_Settings_GetDeviceLanguage");
     public static string? Telvar_Settings_GetDeviceLanguage(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDeviceLanguage);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetDeviceLanguage);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetDeviceRegion = new("Telvar_Settings_GetDeviceRegion");
+    static readonly NativeFunction _slot_Telvar_Settings_GetDeviceRegion = new("Telvar_Settings_GetDeviceRegion");
     public static string? Telvar_Settings_GetDeviceRegion(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDeviceRegion);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetDeviceRegion);
         return NativeText.TakeUtf8(call(settings));
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetGameBuild = new("Telvar_Settings_GetGameBuild");
+    static readonly NativeFunction _slot_Telvar_Settings_GetGameBuild = new("Telvar_Settings_GetGameBuild");
     public static uint Telvar_Settings_GetGameBuild(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetGameBuild);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetGameBuild);
         return call(settings);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetTimeout = new("Telvar_Settings_GetTimeout");
+    static readonly NativeFunction _slot_Telvar_Settings_GetTimeout = new("Telvar_Settings_GetTimeout");
     public static uint Telvar_Settings_GetTimeout(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetTimeout);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetTimeout);
         return call(settings);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetSessionIdleTimeout = new("Telvar_Settings_GetSessionIdleTimeout");
+    static readonly NativeFunction _slot_Telvar_Settings_GetSessionIdleTimeout = new("Telvar_Settings_GetSessionIdleTimeout");
     public static uint Telvar_Settings_GetSessionIdleTimeout(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetSessionIdleTimeout);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetSessionIdleTimeout);
         return call(settings);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetDLCTimeout = new("Telvar_Settings_GetDLCTimeout");
+    static readonly NativeFunction _slot_Telvar_Settings_GetDLCTimeout = new("Telvar_Settings_GetDLCTimeout");
     public static uint Telvar_Settings_GetDLCTimeout(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetDLCTimeout);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetDLCTimeout);
         return call(settings);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetAutoRetryCount = new("Telvar_Settings_GetAutoRetryCount");
+    static readonly NativeFunction _slot_Telvar_Settings_GetAutoRetryCount = new("Telvar_Settings_GetAutoRetryCount");
     public static int Telvar_Settings_GetAutoRetryCount(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetAutoRetryCount);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetAutoRetryCount);
         return call(settings);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetMaxCommandsInBatch = new("Telvar_Settings_GetMaxCommandsInBatch");
+    static readonly NativeFunction _slot_Telvar_Settings_GetMaxCommandsInBatch = new("Telvar_Settings_GetMaxCommandsInBatch");
     public static uint Telvar_Settings_GetMaxCommandsInBatch(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetMaxCommandsInBatch);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetMaxCommandsInBatch);
         return call(settings);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_IsSandbox = new("Telvar_Settings_IsSandbox");
+    static readonly NativeFunction _slot_Telvar_Settings_IsSandbox = new("Telvar_Settings_IsSandbox");
     public static bool Telvar_Settings_IsSandbox(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_IsSandbox);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_IsSandbox);
         return call(settings) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_ShouldUseWebSocket = new("Telvar_Settings_ShouldUseWebSocket");
+    static readonly NativeFunction _slot_Telvar_Settings_ShouldUseWebSocket = new("Telvar_Settings_ShouldUseWebSocket");
     public static bool Telvar_Settings_ShouldUseWebSocket(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_ShouldUseWebSocket);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_ShouldUseWebSocket);
         return call(settings) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetPlatform = new("Telvar_Settings_GetPlatform");
+    static readonly NativeFunction _slot_Telvar_Settings_GetPlatform = new("Telvar_Settings_GetPlatform");
     public static int Telvar_Settings_GetPlatform(IntPtr settings)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetPlatform);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetPlatform);
         return call(settings);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetIdentifierState = new("Telvar_Settings_GetIdentifierState");
+    static readonly NativeFunction _slot_Telvar_Settings_GetIdentifierState = new("Telvar_Settings_GetIdentifierState");
     public static int Telvar_Settings_GetIdentifierState(IntPtr settings, int identifier)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetIdentifierState);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetIdentifierState);
         return call(settings, identifier);
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_IsBlobRegistered = new("Telvar_Settings_IsBlobRegistered");
+    static readonly NativeFunction _slot_Telvar_Settings_IsBlobRegistered = new("Telvar_Settings_IsBlobRegistered");
     public static bool Telvar_Settings_IsBlobRegistered(IntPtr settings, IntPtr blob)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Settings_IsBlobRegistered);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_IsBlobRegistered);
         return call(settings, blob) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Settings_GetServer = new("Telvar_Settings_GetServer");
+    static readonly NativeFunction _slot_Telvar_Settings_GetServer = new("Telvar_Settings_GetServer");
     public static IntPtr Telvar_Settings_GetServer(IntPtr settings, int type)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Settings_GetServer);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_GetServer);
         return call(settings, type);
     }
 
-    static readonly NativeFunction slot_Telvar_Server_Server = new("Telvar_Server_Server");
+    static readonly NativeFunction _slot_Telvar_Server_Server = new("Telvar_Server_Server");
     public static IntPtr Telvar_Server_Server(string? address, uint port, int type)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, uint, int, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Server_Server);
+        var call = (delegate* unmanaged[Cdecl]<byte*, uint, int, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Server_Server);
         byte* text_address = NativeText.ToUtf8(address);
         try
         {
@@ -2238,10 +2238,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Server_SetAddress = new("Telvar_Server_SetAddress");
+    static readonly NativeFunction _slot_Telvar_Server_SetAddress = new("Telvar_Server_SetAddress");
     public static void Telvar_Server_SetAddress(IntPtr server, string? address)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Server_SetAddress);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Server_SetAddress);
         byte* text_address = NativeText.ToUtf8(address);
         try
         {
@@ -2253,311 +2253,311 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Server_SetServerPort = new("Telvar_Server_SetServerPort");
+    static readonly NativeFunction _slot_Telvar_Server_SetServerPort = new("Telvar_Server_SetServerPort");
     public static void Telvar_Server_SetServerPort(IntPtr server, uint port)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(slot_Telvar_Server_SetServerPort);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)NativeBinding.Current.Resolve(_slot_Telvar_Server_SetServerPort);
         call(server, port);
     }
 
-    static readonly NativeFunction slot_Telvar_Server_SetType = new("Telvar_Server_SetType");
+    static readonly NativeFunction _slot_Telvar_Server_SetType = new("Telvar_Server_SetType");
     public static void Telvar_Server_SetType(IntPtr server, int type)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Server_SetType);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Server_SetType);
         call(server, type);
     }
 
-    static readonly NativeFunction slot_Telvar_Server_GetAddress = new("Telvar_Server_GetAddress");
+    static readonly NativeFunction _slot_Telvar_Server_GetAddress = new("Telvar_Server_GetAddress");
     public static string? Telvar_Server_GetAddress(IntPtr server)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Server_GetAddress);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Server_GetAddress);
         return NativeText.TakeUtf8(call(server));
     }
 
-    static readonly NativeFunction slot_Telvar_Server_GetFullAddress = new("Telvar_Server_GetFullAddress");
+    static readonly NativeFunction _slot_Telvar_Server_GetFullAddress = new("Telvar_Server_GetFullAddress");
     public static string? Telvar_Server_GetFullAddress(IntPtr server)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Server_GetFullAddress);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Server_GetFullAddress);
         return NativeText.TakeUtf8(call(server));
     }
 
-    static readonly NativeFunction slot_Telvar_Server_GetPort = new("Telvar_Server_GetPort");
+    static readonly NativeFunction _slot_Telvar_Server_GetPort = new("Telvar_Server_GetPort");
     public static uint Telvar_Server_GetPort(IntPtr server)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Server_GetPort);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Server_GetPort);
         return call(server);
     }
 
-    static readonly NativeFunction slot_Telvar_Server_GetType = new("Telvar_Server_GetType");
+    static readonly NativeFunction _slot_Telvar_Server_GetType = new("Telvar_Server_GetType");
     public static int Telvar_Server_GetType(IntPtr server)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Server_GetType);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Server_GetType);
         return call(server);
     }
 
-    static readonly NativeFunction slot_Telvar_SessionConnection_GetDelay = new("Telvar_SessionConnection_GetDelay");
+    static readonly NativeFunction _slot_Telvar_SessionConnection_GetDelay = new("Telvar_SessionConnection_GetDelay");
     public static ulong Telvar_SessionConnection_GetDelay(IntPtr connection)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetDelay);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_SessionConnection_GetDelay);
         return call(connection);
     }
 
-    static readonly NativeFunction slot_Telvar_SessionConnection_GetRefreshPeriod = new("Telvar_SessionConnection_GetRefreshPeriod");
+    static readonly NativeFunction _slot_Telvar_SessionConnection_GetRefreshPeriod = new("Telvar_SessionConnection_GetRefreshPeriod");
     public static ulong Telvar_SessionConnection_GetRefreshPeriod(IntPtr connection)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetRefreshPeriod);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_SessionConnection_GetRefreshPeriod);
         return call(connection);
     }
 
-    static readonly NativeFunction slot_Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds = new("Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds");
+    static readonly NativeFunction _slot_Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds = new("Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds");
     public static float Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(IntPtr connection)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, float>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, float>)NativeBinding.Current.Resolve(_slot_Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds);
         return call(connection);
     }
 
-    static readonly NativeFunction slot_Telvar_SessionConnection_GetPlayerIdentifier = new("Telvar_SessionConnection_GetPlayerIdentifier");
+    static readonly NativeFunction _slot_Telvar_SessionConnection_GetPlayerIdentifier = new("Telvar_SessionConnection_GetPlayerIdentifier");
     public static string? Telvar_SessionConnection_GetPlayerIdentifier(IntPtr connection)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetPlayerIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_SessionConnection_GetPlayerIdentifier);
         return NativeText.TakeUtf8(call(connection));
     }
 
-    static readonly NativeFunction slot_Telvar_SessionConnection_GetOldPlayerIdentifier = new("Telvar_SessionConnection_GetOldPlayerIdentifier");
+    static readonly NativeFunction _slot_Telvar_SessionConnection_GetOldPlayerIdentifier = new("Telvar_SessionConnection_GetOldPlayerIdentifier");
     public static string? Telvar_SessionConnection_GetOldPlayerIdentifier(IntPtr connection)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetOldPlayerIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_SessionConnection_GetOldPlayerIdentifier);
         return NativeText.TakeUtf8(call(connection));
     }
 
-    static readonly NativeFunction slot_Telvar_SessionConnection_GetLastErrorCode = new("Telvar_SessionConnection_GetLastErrorCode");
+    static readonly NativeFunction _slot_Telvar_SessionConnection_GetLastErrorCode = new("Telvar_SessionConnection_GetLastErrorCode");
     public static int Telvar_SessionConnection_GetLastErrorCode(IntPtr connection)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_GetLastErrorCode);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_SessionConnection_GetLastErrorCode);
         return call(connection);
     }
 
-    static readonly NativeFunction slot_Telvar_SessionConnection_SetAutoConnectTime = new("Telvar_SessionConnection_SetAutoConnectTime");
+    static readonly NativeFunction _slot_Telvar_SessionConnection_SetAutoConnectTime = new("Telvar_SessionConnection_SetAutoConnectTime");
     public static void Telvar_SessionConnection_SetAutoConnectTime(IntPtr connection, ulong millis)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, void>)NativeBinding.Current.Resolve(slot_Telvar_SessionConnection_SetAutoConnectTime);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, void>)NativeBinding.Current.Resolve(_slot_Telvar_SessionConnection_SetAutoConnectTime);
         call(connection, millis);
     }
 
-    static readonly NativeFunction slot_Telvar_SessionData_GetSessionIdentifier = new("Telvar_SessionData_GetSessionIdentifier");
+    static readonly NativeFunction _slot_Telvar_SessionData_GetSessionIdentifier = new("Telvar_SessionData_GetSessionIdentifier");
     public static string? Telvar_SessionData_GetSessionIdentifier(IntPtr data)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SessionData_GetSessionIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_SessionData_GetSessionIdentifier);
         return NativeText.TakeUtf8(call(data));
     }
 
-    static readonly NativeFunction slot_Telvar_SessionData_GetPauses = new("Telvar_SessionData_GetPauses");
+    static readonly NativeFunction _slot_Telvar_SessionData_GetPauses = new("Telvar_SessionData_GetPauses");
     public static int Telvar_SessionData_GetPauses(IntPtr data)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_SessionData_GetPauses);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_SessionData_GetPauses);
         return call(data);
     }
 
-    static readonly NativeFunction slot_Telvar_SessionData_GetPlayTime = new("Telvar_SessionData_GetPlayTime");
+    static readonly NativeFunction _slot_Telvar_SessionData_GetPlayTime = new("Telvar_SessionData_GetPlayTime");
     public static ulong Telvar_SessionData_GetPlayTime(IntPtr data, bool save)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, ulong>)NativeBinding.Current.Resolve(slot_Telvar_SessionData_GetPlayTime);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_SessionData_GetPlayTime);
         return call(data, save ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_SessionData_GetIndex = new("Telvar_SessionData_GetIndex");
+    static readonly NativeFunction _slot_Telvar_SessionData_GetIndex = new("Telvar_SessionData_GetIndex");
     public static ulong Telvar_SessionData_GetIndex(IntPtr data)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_SessionData_GetIndex);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_SessionData_GetIndex);
         return call(data);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_Start = new("Telvar_Session_Start");
+    static readonly NativeFunction _slot_Telvar_Session_Start = new("Telvar_Session_Start");
     public static bool Telvar_Session_Start(IntPtr session, IntPtr server)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_Start);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Session_Start);
         return call(session, server) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Session_Stop = new("Telvar_Session_Stop");
+    static readonly NativeFunction _slot_Telvar_Session_Stop = new("Telvar_Session_Stop");
     public static bool Telvar_Session_Stop(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_Stop);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Session_Stop);
         return call(session) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Session_Reopen = new("Telvar_Session_Reopen");
+    static readonly NativeFunction _slot_Telvar_Session_Reopen = new("Telvar_Session_Reopen");
     public static bool Telvar_Session_Reopen(IntPtr session, bool clearSession)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_Reopen);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Session_Reopen);
         return call(session, clearSession ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Session_Suspend = new("Telvar_Session_Suspend");
+    static readonly NativeFunction _slot_Telvar_Session_Suspend = new("Telvar_Session_Suspend");
     public static void Telvar_Session_Suspend(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_Suspend);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_Suspend);
         call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_Resume = new("Telvar_Session_Resume");
+    static readonly NativeFunction _slot_Telvar_Session_Resume = new("Telvar_Session_Resume");
     public static void Telvar_Session_Resume(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_Resume);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_Resume);
         call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_IsSuspended = new("Telvar_Session_IsSuspended");
+    static readonly NativeFunction _slot_Telvar_Session_IsSuspended = new("Telvar_Session_IsSuspended");
     public static bool Telvar_Session_IsSuspended(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_IsSuspended);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Session_IsSuspended);
         return call(session) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Session_Clear = new("Telvar_Session_Clear");
+    static readonly NativeFunction _slot_Telvar_Session_Clear = new("Telvar_Session_Clear");
     public static void Telvar_Session_Clear(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_Clear);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_Clear);
         call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_Send = new("Telvar_Session_Send");
+    static readonly NativeFunction _slot_Telvar_Session_Send = new("Telvar_Session_Send");
     public static bool Telvar_Session_Send(IntPtr session, ulong millis)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_Send);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, int>)NativeBinding.Current.Resolve(_slot_Telvar_Session_Send);
         return call(session, millis) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetState = new("Telvar_Session_GetState");
+    static readonly NativeFunction _slot_Telvar_Session_GetState = new("Telvar_Session_GetState");
     public static int Telvar_Session_GetState(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetState);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetState);
         return call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetServer = new("Telvar_Session_GetServer");
+    static readonly NativeFunction _slot_Telvar_Session_GetServer = new("Telvar_Session_GetServer");
     public static IntPtr Telvar_Session_GetServer(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetServer);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetServer);
         return call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetPlayerIdentifier = new("Telvar_Session_GetPlayerIdentifier");
+    static readonly NativeFunction _slot_Telvar_Session_GetPlayerIdentifier = new("Telvar_Session_GetPlayerIdentifier");
     public static string? Telvar_Session_GetPlayerIdentifier(IntPtr session, bool cache)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetPlayerIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetPlayerIdentifier);
         return NativeText.TakeUtf8(call(session, cache ? 1 : 0));
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetLeftSecondsUntilSend = new("Telvar_Session_GetLeftSecondsUntilSend");
+    static readonly NativeFunction _slot_Telvar_Session_GetLeftSecondsUntilSend = new("Telvar_Session_GetLeftSecondsUntilSend");
     public static float Telvar_Session_GetLeftSecondsUntilSend(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, float>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetLeftSecondsUntilSend);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, float>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetLeftSecondsUntilSend);
         return call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetSessionData = new("Telvar_Session_GetSessionData");
+    static readonly NativeFunction _slot_Telvar_Session_GetSessionData = new("Telvar_Session_GetSessionData");
     public static IntPtr Telvar_Session_GetSessionData(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetSessionData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetSessionData);
         return call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetSessionConnection = new("Telvar_Session_GetSessionConnection");
+    static readonly NativeFunction _slot_Telvar_Session_GetSessionConnection = new("Telvar_Session_GetSessionConnection");
     public static IntPtr Telvar_Session_GetSessionConnection(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetSessionConnection);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetSessionConnection);
         return call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_AddResponseBuilder = new("Telvar_Session_AddResponseBuilder");
+    static readonly NativeFunction _slot_Telvar_Session_AddResponseBuilder = new("Telvar_Session_AddResponseBuilder");
     public static void Telvar_Session_AddResponseBuilder(IntPtr session, IntPtr builder)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_AddResponseBuilder);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_AddResponseBuilder);
         call(session, builder);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetRequestBuilder = new("Telvar_Session_GetRequestBuilder");
+    static readonly NativeFunction _slot_Telvar_Session_GetRequestBuilder = new("Telvar_Session_GetRequestBuilder");
     public static IntPtr Telvar_Session_GetRequestBuilder(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetRequestBuilder);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetRequestBuilder);
         return call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetRequestSender = new("Telvar_Session_GetRequestSender");
+    static readonly NativeFunction _slot_Telvar_Session_GetRequestSender = new("Telvar_Session_GetRequestSender");
     public static IntPtr Telvar_Session_GetRequestSender(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetRequestSender);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetRequestSender);
         return call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_IsReopenPending = new("Telvar_Session_IsReopenPending");
+    static readonly NativeFunction _slot_Telvar_Session_IsReopenPending = new("Telvar_Session_IsReopenPending");
     public static bool Telvar_Session_IsReopenPending(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_IsReopenPending);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Session_IsReopenPending);
         return call(session) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Session_HasPendingResponseBuilders = new("Telvar_Session_HasPendingResponseBuilders");
+    static readonly NativeFunction _slot_Telvar_Session_HasPendingResponseBuilders = new("Telvar_Session_HasPendingResponseBuilders");
     public static bool Telvar_Session_HasPendingResponseBuilders(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Session_HasPendingResponseBuilders);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Session_HasPendingResponseBuilders);
         return call(session) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Session_GetWebSocket = new("Telvar_Session_GetWebSocket");
+    static readonly NativeFunction _slot_Telvar_Session_GetWebSocket = new("Telvar_Session_GetWebSocket");
     public static IntPtr Telvar_Session_GetWebSocket(IntPtr session)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Session_GetWebSocket);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Session_GetWebSocket);
         return call(session);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_OnPlayerIdentifierState_Register = new("Telvar_Session_OnPlayerIdentifierState_Register");
+    static readonly NativeFunction _slot_Telvar_Session_OnPlayerIdentifierState_Register = new("Telvar_Session_OnPlayerIdentifierState_Register");
     public static void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnPlayerIdentifierState_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_OnPlayerIdentifierState_Register);
         call(session, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_OnStateChange_Register = new("Telvar_Session_OnStateChange_Register");
+    static readonly NativeFunction _slot_Telvar_Session_OnStateChange_Register = new("Telvar_Session_OnStateChange_Register");
     public static void Telvar_Session_OnStateChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnStateChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_OnStateChange_Register);
         call(session, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_OnStart_Register = new("Telvar_Session_OnStart_Register");
+    static readonly NativeFunction _slot_Telvar_Session_OnStart_Register = new("Telvar_Session_OnStart_Register");
     public static void Telvar_Session_OnStart_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnStart_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_OnStart_Register);
         call(session, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_OnServerChange_Register = new("Telvar_Session_OnServerChange_Register");
+    static readonly NativeFunction _slot_Telvar_Session_OnServerChange_Register = new("Telvar_Session_OnServerChange_Register");
     public static void Telvar_Session_OnServerChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnServerChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_OnServerChange_Register);
         call(session, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Session_OnSubscriptionsUpdate_Register = new("Telvar_Session_OnSubscriptionsUpdate_Register");
+    static readonly NativeFunction _slot_Telvar_Session_OnSubscriptionsUpdate_Register = new("Telvar_Session_OnSubscriptionsUpdate_Register");
     public static void Telvar_Session_OnSubscriptionsUpdate_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Session_OnSubscriptionsUpdate_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Session_OnSubscriptionsUpdate_Register);
         call(session, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_IsConnectedToInternet = new("Telvar_UtilsHelper_IsConnectedToInternet");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_IsConnectedToInternet = new("Telvar_UtilsHelper_IsConnectedToInternet");
     public static bool Telvar_UtilsHelper_IsConnectedToInternet(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_IsConnectedToInternet);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_IsConnectedToInternet);
         return call(helper) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_LoadFromCachei = new("Telvar_UtilsHelper_LoadFromCachei");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_LoadFromCachei = new("Telvar_UtilsHelper_LoadFromCachei");
     public static int Telvar_UtilsHelper_LoadFromCachei(IntPtr helper, string? key, int defaultValue)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_LoadFromCachei);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_LoadFromCachei);
         byte* text_key = NativeText.ToUtf8(key);
         try
         {
@@ -2569,10 +2569,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_LoadFromCachel = new("Telvar_UtilsHelper_LoadFromCachel");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_LoadFromCachel = new("Telvar_UtilsHelper_LoadFromCachel");
     public static long Telvar_UtilsHelper_LoadFromCachel(IntPtr helper, string? key, long defaultValue)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, long, long>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_LoadFromCachel);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, long, long>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_LoadFromCachel);
         byte* text_key = NativeText.ToUtf8(key);
         try
         {
@@ -2584,10 +2584,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_LoadFromCachell = new("Telvar_UtilsHelper_LoadFromCachell");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_LoadFromCachell = new("Telvar_UtilsHelper_LoadFromCachell");
     public static long Telvar_UtilsHelper_LoadFromCachell(IntPtr helper, string? key, long defaultValue)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, long, long>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_LoadFromCachell);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, long, long>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_LoadFromCachell);
         byte* text_key = NativeText.ToUtf8(key);
         try
         {
@@ -2599,129 +2599,129 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_GetCurrentTimeStampInMillis = new("Telvar_UtilsHelper_GetCurrentTimeStampInMillis");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_GetCurrentTimeStampInMillis = new("Telvar_UtilsHelper_GetCurrentTimeStampInMillis");
     public static ulong Telvar_UtilsHelper_GetCurrentTimeStampInMillis(IntPtr helper, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, ulong>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetCurrentTimeStampInMillis);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_GetCurrentTimeStampInMillis);
         return call(helper, force ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis = new("Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis = new("Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis");
     public static ulong Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis);
         return call(helper);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_GetLastServerUpdateStampInMillis = new("Telvar_UtilsHelper_GetLastServerUpdateStampInMillis");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_GetLastServerUpdateStampInMillis = new("Telvar_UtilsHelper_GetLastServerUpdateStampInMillis");
     public static ulong Telvar_UtilsHelper_GetLastServerUpdateStampInMillis(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetLastServerUpdateStampInMillis);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_GetLastServerUpdateStampInMillis);
         return call(helper);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_GetLastServerStampInMillis = new("Telvar_UtilsHelper_GetLastServerStampInMillis");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_GetLastServerStampInMillis = new("Telvar_UtilsHelper_GetLastServerStampInMillis");
     public static ulong Telvar_UtilsHelper_GetLastServerStampInMillis(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetLastServerStampInMillis);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_GetLastServerStampInMillis);
         return call(helper);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_EnableConstantInternetConnectionCheck = new("Telvar_UtilsHelper_EnableConstantInternetConnectionCheck");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_EnableConstantInternetConnectionCheck = new("Telvar_UtilsHelper_EnableConstantInternetConnectionCheck");
     public static void Telvar_UtilsHelper_EnableConstantInternetConnectionCheck(IntPtr helper, int pingInterval, int connectionTimeout, int fastSpeedResponse, int mediumSpeedResponse)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_EnableConstantInternetConnectionCheck);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_EnableConstantInternetConnectionCheck);
         call(helper, pingInterval, connectionTimeout, fastSpeedResponse, mediumSpeedResponse);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_DisableConstantInternetConnectionCheck = new("Telvar_UtilsHelper_DisableConstantInternetConnectionCheck");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_DisableConstantInternetConnectionCheck = new("Telvar_UtilsHelper_DisableConstantInternetConnectionCheck");
     public static void Telvar_UtilsHelper_DisableConstantInternetConnectionCheck(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_DisableConstantInternetConnectionCheck);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_DisableConstantInternetConnectionCheck);
         call(helper);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_IsConstantInternetCheckEnabled = new("Telvar_UtilsHelper_IsConstantInternetCheckEnabled");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_IsConstantInternetCheckEnabled = new("Telvar_UtilsHelper_IsConstantInternetCheckEnabled");
     public static bool Telvar_UtilsHelper_IsConstantInternetCheckEnabled(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_IsConstantInternetCheckEnabled);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_IsConstantInternetCheckEnabled);
         return call(helper) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_GetNetworkConnectionSpeed = new("Telvar_UtilsHelper_GetNetworkConnectionSpeed");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_GetNetworkConnectionSpeed = new("Telvar_UtilsHelper_GetNetworkConnectionSpeed");
     public static int Telvar_UtilsHelper_GetNetworkConnectionSpeed(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetNetworkConnectionSpeed);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_GetNetworkConnectionSpeed);
         return call(helper);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_GetNetworkConnectionState = new("Telvar_UtilsHelper_GetNetworkConnectionState");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_GetNetworkConnectionState = new("Telvar_UtilsHelper_GetNetworkConnectionState");
     public static int Telvar_UtilsHelper_GetNetworkConnectionState(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetNetworkConnectionState);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_GetNetworkConnectionState);
         return call(helper);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_GetDeviceTimeState = new("Telvar_UtilsHelper_GetDeviceTimeState");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_GetDeviceTimeState = new("Telvar_UtilsHelper_GetDeviceTimeState");
     public static int Telvar_UtilsHelper_GetDeviceTimeState(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetDeviceTimeState);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_GetDeviceTimeState);
         return call(helper);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_GetDeviceTimeOffset = new("Telvar_UtilsHelper_GetDeviceTimeOffset");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_GetDeviceTimeOffset = new("Telvar_UtilsHelper_GetDeviceTimeOffset");
     public static long Telvar_UtilsHelper_GetDeviceTimeOffset(IntPtr helper)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, long>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_GetDeviceTimeOffset);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, long>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_GetDeviceTimeOffset);
         return call(helper);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_PushNotificationAction_Register = new("Telvar_UtilsHelper_PushNotificationAction_Register");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_PushNotificationAction_Register = new("Telvar_UtilsHelper_PushNotificationAction_Register");
     public static void Telvar_UtilsHelper_PushNotificationAction_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_PushNotificationAction_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_PushNotificationAction_Register);
         call(helper, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register = new("Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register = new("Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register");
     public static void Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_PushNotificationActionWithTimestamp_Register);
         call(helper, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_InternetChange_Register = new("Telvar_UtilsHelper_InternetChange_Register");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_InternetChange_Register = new("Telvar_UtilsHelper_InternetChange_Register");
     public static void Telvar_UtilsHelper_InternetChange_Register(IntPtr helper, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_InternetChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_InternetChange_Register);
         call(helper, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_SetNetworkStateListener = new("Telvar_UtilsHelper_SetNetworkStateListener");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_SetNetworkStateListener = new("Telvar_UtilsHelper_SetNetworkStateListener");
     public static int Telvar_UtilsHelper_SetNetworkStateListener(IntPtr helper, IntPtr speedCallback, IntPtr stateCallback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_SetNetworkStateListener);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_SetNetworkStateListener);
         return call(helper, speedCallback, stateCallback);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger = new("Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger = new("Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger");
     public static void Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger(IntPtr helper, bool usePinger)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_CheckNetworkConnectionUsingPinger);
         call(helper, usePinger ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_UtilsHelper_CheckInternetConnection = new("Telvar_UtilsHelper_CheckInternetConnection");
+    static readonly NativeFunction _slot_Telvar_UtilsHelper_CheckInternetConnection = new("Telvar_UtilsHelper_CheckInternetConnection");
     public static void Telvar_UtilsHelper_CheckInternetConnection(IntPtr helper, ulong uid, IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_UtilsHelper_CheckInternetConnection);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_UtilsHelper_CheckInternetConnection);
         call(helper, uid, callback);
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_ScheduleLocalNotification = new("Telvar_Utils_ScheduleLocalNotification");
+    static readonly NativeFunction _slot_Telvar_Utils_ScheduleLocalNotification = new("Telvar_Utils_ScheduleLocalNotification");
     public static void Telvar_Utils_ScheduleLocalNotification(IntPtr utils, string? header, string? body, string? imageDescriptor, long inSeconds, string? userInfo)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, long, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_ScheduleLocalNotification);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, long, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_ScheduleLocalNotification);
         byte* text_header = NativeText.ToUtf8(header);
         byte* text_body = NativeText.ToUtf8(body);
         byte* text_imageDescriptor = NativeText.ToUtf8(imageDescriptor);
@@ -2739,17 +2739,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_DismissAllLocalNotifications = new("Telvar_Utils_DismissAllLocalNotifications");
+    static readonly NativeFunction _slot_Telvar_Utils_DismissAllLocalNotifications = new("Telvar_Utils_DismissAllLocalNotifications");
     public static void Telvar_Utils_DismissAllLocalNotifications(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_DismissAllLocalNotifications);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_DismissAllLocalNotifications);
         call(utils);
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_SaveCache = new("Telvar_Utils_SaveCache");
+    static readonly NativeFunction _slot_Telvar_Utils_SaveCache = new("Telvar_Utils_SaveCache");
     public static void Telvar_Utils_SaveCache(IntPtr utils, string? key, string? value)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_SaveCache);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_SaveCache);
         byte* text_key = NativeText.ToUtf8(key);
         byte* text_value = NativeText.ToUtf8(value);
         try
@@ -2763,10 +2763,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_LoadCache = new("Telvar_Utils_LoadCache");
+    static readonly NativeFunction _slot_Telvar_Utils_LoadCache = new("Telvar_Utils_LoadCache");
     public static string? Telvar_Utils_LoadCache(IntPtr utils, string? key)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_LoadCache);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_LoadCache);
         byte* text_key = NativeText.ToUtf8(key);
         try
         {
@@ -2778,10 +2778,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_RemoveCache = new("Telvar_Utils_RemoveCache");
+    static readonly NativeFunction _slot_Telvar_Utils_RemoveCache = new("Telvar_Utils_RemoveCache");
     public static void Telvar_Utils_RemoveCache(IntPtr utils, string? key)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_RemoveCache);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_RemoveCache);
         byte* text_key = NativeText.ToUtf8(key);
         try
         {
@@ -2793,52 +2793,52 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetVersion = new("Telvar_Utils_GetVersion");
+    static readonly NativeFunction _slot_Telvar_Utils_GetVersion = new("Telvar_Utils_GetVersion");
     public static string? Telvar_Utils_GetVersion(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetVersion);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetVersion);
         return NativeText.TakeUtf8(call(utils));
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetDeviceModel = new("Telvar_Utils_GetDeviceModel");
+    static readonly NativeFunction _slot_Telvar_Utils_GetDeviceModel = new("Telvar_Utils_GetDeviceModel");
     public static string? Telvar_Utils_GetDeviceModel(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetDeviceModel);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetDeviceModel);
         return NativeText.TakeUtf8(call(utils));
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetOSVersion = new("Telvar_Utils_GetOSVersion");
+    static readonly NativeFunction _slot_Telvar_Utils_GetOSVersion = new("Telvar_Utils_GetOSVersion");
     public static string? Telvar_Utils_GetOSVersion(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetOSVersion);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetOSVersion);
         return NativeText.TakeUtf8(call(utils));
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetDeviceRegion = new("Telvar_Utils_GetDeviceRegion");
+    static readonly NativeFunction _slot_Telvar_Utils_GetDeviceRegion = new("Telvar_Utils_GetDeviceRegion");
     public static string? Telvar_Utils_GetDeviceRegion(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetDeviceRegion);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetDeviceRegion);
         return NativeText.TakeUtf8(call(utils));
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetDeviceLanguage = new("Telvar_Utils_GetDeviceLanguage");
+    static readonly NativeFunction _slot_Telvar_Utils_GetDeviceLanguage = new("Telvar_Utils_GetDeviceLanguage");
     public static string? Telvar_Utils_GetDeviceLanguage(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetDeviceLanguage);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetDeviceLanguage);
         return NativeText.TakeUtf8(call(utils));
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetDeviceIdentifier = new("Telvar_Utils_GetDeviceIdentifier");
+    static readonly NativeFunction _slot_Telvar_Utils_GetDeviceIdentifier = new("Telvar_Utils_GetDeviceIdentifier");
     public static string? Telvar_Utils_GetDeviceIdentifier(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetDeviceIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetDeviceIdentifier);
         return NativeText.TakeUtf8(call(utils));
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetFileHash = new("Telvar_Utils_GetFileHash");
+    static readonly NativeFunction _slot_Telvar_Utils_GetFileHash = new("Telvar_Utils_GetFileHash");
     public static string? Telvar_Utils_GetFileHash(IntPtr utils, string? path)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetFileHash);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetFileHash);
         byte* text_path = NativeText.ToUtf8(path);
         try
         {
@@ -2850,52 +2850,52 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetPathToRootFolder = new("Telvar_Utils_GetPathToRootFolder");
+    static readonly NativeFunction _slot_Telvar_Utils_GetPathToRootFolder = new("Telvar_Utils_GetPathToRootFolder");
     public static string? Telvar_Utils_GetPathToRootFolder(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetPathToRootFolder);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetPathToRootFolder);
         return NativeText.TakeUtf8(call(utils));
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetBuild = new("Telvar_Utils_GetBuild");
+    static readonly NativeFunction _slot_Telvar_Utils_GetBuild = new("Telvar_Utils_GetBuild");
     public static uint Telvar_Utils_GetBuild(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetBuild);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetBuild);
         return call(utils);
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetFreeSpaceOnDevice = new("Telvar_Utils_GetFreeSpaceOnDevice");
+    static readonly NativeFunction _slot_Telvar_Utils_GetFreeSpaceOnDevice = new("Telvar_Utils_GetFreeSpaceOnDevice");
     public static ulong Telvar_Utils_GetFreeSpaceOnDevice(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetFreeSpaceOnDevice);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetFreeSpaceOnDevice);
         return call(utils);
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetUpTime = new("Telvar_Utils_GetUpTime");
+    static readonly NativeFunction _slot_Telvar_Utils_GetUpTime = new("Telvar_Utils_GetUpTime");
     public static ulong Telvar_Utils_GetUpTime(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetUpTime);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetUpTime);
         return call(utils);
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetHelper = new("Telvar_Utils_GetHelper");
+    static readonly NativeFunction _slot_Telvar_Utils_GetHelper = new("Telvar_Utils_GetHelper");
     public static IntPtr Telvar_Utils_GetHelper(IntPtr utils)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetHelper);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetHelper);
         return call(utils);
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_CheckInternetConnection = new("Telvar_Utils_CheckInternetConnection");
+    static readonly NativeFunction _slot_Telvar_Utils_CheckInternetConnection = new("Telvar_Utils_CheckInternetConnection");
     public static void Telvar_Utils_CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_CheckInternetConnection);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_CheckInternetConnection);
         call(utils, uid, callback);
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetFileHashAsync = new("Telvar_Utils_GetFileHashAsync");
+    static readonly NativeFunction _slot_Telvar_Utils_GetFileHashAsync = new("Telvar_Utils_GetFileHashAsync");
     public static void Telvar_Utils_GetFileHashAsync(IntPtr utils, ulong uid, string? name, IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetFileHashAsync);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetFileHashAsync);
         byte* text_name = NativeText.ToUtf8(name);
         try
         {
@@ -2907,10 +2907,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Utils_GetCDNData = new("Telvar_Utils_GetCDNData");
+    static readonly NativeFunction _slot_Telvar_Utils_GetCDNData = new("Telvar_Utils_GetCDNData");
     public static void Telvar_Utils_GetCDNData(IntPtr utils, ulong uid, string? name, string? json, bool force, IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, byte*, int, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Utils_GetCDNData);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, byte*, int, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Utils_GetCDNData);
         byte* text_name = NativeText.ToUtf8(name);
         byte* text_json = NativeText.ToUtf8(json);
         try
@@ -2924,17 +2924,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_DLC_GetFilesPath = new("Telvar_DLC_GetFilesPath");
+    static readonly NativeFunction _slot_Telvar_DLC_GetFilesPath = new("Telvar_DLC_GetFilesPath");
     public static string? Telvar_DLC_GetFilesPath(IntPtr dlc)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLC_GetFilesPath);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_DLC_GetFilesPath);
         return NativeText.TakeUtf8(call(dlc));
     }
 
-    static readonly NativeFunction slot_Telvar_DLC_FindFile = new("Telvar_DLC_FindFile");
+    static readonly NativeFunction _slot_Telvar_DLC_FindFile = new("Telvar_DLC_FindFile");
     public static IntPtr Telvar_DLC_FindFile(IntPtr dlc, string? fileName)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_DLC_FindFile);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_DLC_FindFile);
         byte* text_fileName = NativeText.ToUtf8(fileName);
         try
         {
@@ -2946,24 +2946,24 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_DLC_GetContentIdentifier = new("Telvar_DLC_GetContentIdentifier");
+    static readonly NativeFunction _slot_Telvar_DLC_GetContentIdentifier = new("Telvar_DLC_GetContentIdentifier");
     public static string? Telvar_DLC_GetContentIdentifier(IntPtr dlc)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLC_GetContentIdentifier);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_DLC_GetContentIdentifier);
         return NativeText.TakeUtf8(call(dlc));
     }
 
-    static readonly NativeFunction slot_Telvar_DLC_AddStaticFile = new("Telvar_DLC_AddStaticFile");
+    static readonly NativeFunction _slot_Telvar_DLC_AddStaticFile = new("Telvar_DLC_AddStaticFile");
     public static bool Telvar_DLC_AddStaticFile(IntPtr dlc, IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLC_AddStaticFile);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_DLC_AddStaticFile);
         return call(dlc, file) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_DLCFile = new("Telvar_DLCFile_DLCFile");
+    static readonly NativeFunction _slot_Telvar_DLCFile_DLCFile = new("Telvar_DLCFile_DLCFile");
     public static IntPtr Telvar_DLCFile_DLCFile(string? name, string? path)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_DLCFile);
+        var call = (delegate* unmanaged[Cdecl]<byte*, byte*, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_DLCFile);
         byte* text_name = NativeText.ToUtf8(name);
         byte* text_path = NativeText.ToUtf8(path);
         try
@@ -2977,80 +2977,80 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_GetName = new("Telvar_DLCFile_GetName");
+    static readonly NativeFunction _slot_Telvar_DLCFile_GetName = new("Telvar_DLCFile_GetName");
     public static string? Telvar_DLCFile_GetName(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetName);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_GetName);
         return NativeText.TakeUtf8(call(file));
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_GetPath = new("Telvar_DLCFile_GetPath");
+    static readonly NativeFunction _slot_Telvar_DLCFile_GetPath = new("Telvar_DLCFile_GetPath");
     public static string? Telvar_DLCFile_GetPath(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetPath);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_GetPath);
         return NativeText.TakeUtf8(call(file));
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_GetHash = new("Telvar_DLCFile_GetHash");
+    static readonly NativeFunction _slot_Telvar_DLCFile_GetHash = new("Telvar_DLCFile_GetHash");
     public static string? Telvar_DLCFile_GetHash(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetHash);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_GetHash);
         return NativeText.TakeUtf8(call(file));
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_GetSize = new("Telvar_DLCFile_GetSize");
+    static readonly NativeFunction _slot_Telvar_DLCFile_GetSize = new("Telvar_DLCFile_GetSize");
     public static uint Telvar_DLCFile_GetSize(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetSize);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_GetSize);
         return call(file);
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_GetUnpackedSize = new("Telvar_DLCFile_GetUnpackedSize");
+    static readonly NativeFunction _slot_Telvar_DLCFile_GetUnpackedSize = new("Telvar_DLCFile_GetUnpackedSize");
     public static uint Telvar_DLCFile_GetUnpackedSize(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetUnpackedSize);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, uint>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_GetUnpackedSize);
         return call(file);
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_IsCDNEnabled = new("Telvar_DLCFile_IsCDNEnabled");
+    static readonly NativeFunction _slot_Telvar_DLCFile_IsCDNEnabled = new("Telvar_DLCFile_IsCDNEnabled");
     public static bool Telvar_DLCFile_IsCDNEnabled(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_IsCDNEnabled);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_IsCDNEnabled);
         return call(file) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_GetState = new("Telvar_DLCFile_GetState");
+    static readonly NativeFunction _slot_Telvar_DLCFile_GetState = new("Telvar_DLCFile_GetState");
     public static int Telvar_DLCFile_GetState(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_GetState);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_GetState);
         return call(file);
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_IsEnoughSpaceOnDevice = new("Telvar_DLCFile_IsEnoughSpaceOnDevice");
+    static readonly NativeFunction _slot_Telvar_DLCFile_IsEnoughSpaceOnDevice = new("Telvar_DLCFile_IsEnoughSpaceOnDevice");
     public static bool Telvar_DLCFile_IsEnoughSpaceOnDevice(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_IsEnoughSpaceOnDevice);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_IsEnoughSpaceOnDevice);
         return call(file) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_SetStatic = new("Telvar_DLCFile_SetStatic");
+    static readonly NativeFunction _slot_Telvar_DLCFile_SetStatic = new("Telvar_DLCFile_SetStatic");
     public static void Telvar_DLCFile_SetStatic(IntPtr file, bool isStatic)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_SetStatic);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_SetStatic);
         call(file, isStatic ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_IsStatic = new("Telvar_DLCFile_IsStatic");
+    static readonly NativeFunction _slot_Telvar_DLCFile_IsStatic = new("Telvar_DLCFile_IsStatic");
     public static bool Telvar_DLCFile_IsStatic(IntPtr file)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_IsStatic);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_IsStatic);
         return call(file) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_DLC_CheckAsync = new("Telvar_DLC_CheckAsync");
+    static readonly NativeFunction _slot_Telvar_DLC_CheckAsync = new("Telvar_DLC_CheckAsync");
     public static void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, string? fileName, IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_DLC_CheckAsync);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_DLC_CheckAsync);
         byte* text_fileName = NativeText.ToUtf8(fileName);
         try
         {
@@ -3062,10 +3062,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_DLC_Download = new("Telvar_DLC_Download");
+    static readonly NativeFunction _slot_Telvar_DLC_Download = new("Telvar_DLC_Download");
     public static int Telvar_DLC_Download(IntPtr dlc, ulong uid, string? fileName, IntPtr progress, IntPtr finish, IntPtr fail)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLC_Download);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*, IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_DLC_Download);
         byte* text_fileName = NativeText.ToUtf8(fileName);
         try
         {
@@ -3077,52 +3077,52 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_CheckAsync = new("Telvar_DLCFile_CheckAsync");
+    static readonly NativeFunction _slot_Telvar_DLCFile_CheckAsync = new("Telvar_DLCFile_CheckAsync");
     public static void Telvar_DLCFile_CheckAsync(IntPtr file, ulong uid, IntPtr callback)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_CheckAsync);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_CheckAsync);
         call(file, uid, callback);
     }
 
-    static readonly NativeFunction slot_Telvar_DLCFile_Download = new("Telvar_DLCFile_Download");
+    static readonly NativeFunction _slot_Telvar_DLCFile_Download = new("Telvar_DLCFile_Download");
     public static int Telvar_DLCFile_Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_DLCFile_Download);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, IntPtr, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_DLCFile_Download);
         return call(file, uid, progress, finish, fail);
     }
 
-    static readonly NativeFunction slot_Telvar_WebSocket_OnOpen_Register = new("Telvar_WebSocket_OnOpen_Register");
+    static readonly NativeFunction _slot_Telvar_WebSocket_OnOpen_Register = new("Telvar_WebSocket_OnOpen_Register");
     public static void Telvar_WebSocket_OnOpen_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnOpen_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_WebSocket_OnOpen_Register);
         call(socket, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_WebSocket_OnClose_Register = new("Telvar_WebSocket_OnClose_Register");
+    static readonly NativeFunction _slot_Telvar_WebSocket_OnClose_Register = new("Telvar_WebSocket_OnClose_Register");
     public static void Telvar_WebSocket_OnClose_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnClose_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_WebSocket_OnClose_Register);
         call(socket, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_WebSocket_OnSubscriptionEvent_Register = new("Telvar_WebSocket_OnSubscriptionEvent_Register");
+    static readonly NativeFunction _slot_Telvar_WebSocket_OnSubscriptionEvent_Register = new("Telvar_WebSocket_OnSubscriptionEvent_Register");
     public static void Telvar_WebSocket_OnSubscriptionEvent_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnSubscriptionEvent_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_WebSocket_OnSubscriptionEvent_Register);
         call(socket, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register = new("Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register");
+    static readonly NativeFunction _slot_Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register = new("Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register");
     public static void Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_WebSocket_OnUnhandledSubscriptionEvent_Register);
         call(socket, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_ZipArchive_UnzipFile = new("Telvar_ZipArchive_UnzipFile");
+    static readonly NativeFunction _slot_Telvar_ZipArchive_UnzipFile = new("Telvar_ZipArchive_UnzipFile");
     public static int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, byte*, int, int>)NativeBinding.Current.Resolve(slot_Telvar_ZipArchive_UnzipFile);
+        var call = (delegate* unmanaged[Cdecl]<byte*, byte*, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_ZipArchive_UnzipFile);
         byte* text_file = NativeText.ToUtf8(file);
         byte* text_pathTo = NativeText.ToUtf8(pathTo);
         try
@@ -3136,10 +3136,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_BaseSubscription_BaseSubscription = new("Telvar_BaseSubscription_BaseSubscription");
+    static readonly NativeFunction _slot_Telvar_BaseSubscription_BaseSubscription = new("Telvar_BaseSubscription_BaseSubscription");
     public static IntPtr Telvar_BaseSubscription_BaseSubscription(string? channel)
     {
-        var call = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_BaseSubscription_BaseSubscription);
+        var call = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_BaseSubscription_BaseSubscription);
         byte* text_channel = NativeText.ToUtf8(channel);
         try
         {
@@ -3151,17 +3151,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_BaseSubscription_GetChannel = new("Telvar_BaseSubscription_GetChannel");
+    static readonly NativeFunction _slot_Telvar_BaseSubscription_GetChannel = new("Telvar_BaseSubscription_GetChannel");
     public static string? Telvar_BaseSubscription_GetChannel(IntPtr subscription)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_BaseSubscription_GetChannel);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_BaseSubscription_GetChannel);
         return NativeText.TakeUtf8(call(subscription));
     }
 
-    static readonly NativeFunction slot_Telvar_SubscriptionInstance_SubscriptionInstance = new("Telvar_SubscriptionInstance_SubscriptionInstance");
+    static readonly NativeFunction _slot_Telvar_SubscriptionInstance_SubscriptionInstance = new("Telvar_SubscriptionInstance_SubscriptionInstance");
     public static IntPtr Telvar_SubscriptionInstance_SubscriptionInstance(IntPtr instanceRef, IntPtr onEvent, string? channel)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionInstance_SubscriptionInstance);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, byte*, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_SubscriptionInstance_SubscriptionInstance);
         byte* text_channel = NativeText.ToUtf8(channel);
         try
         {
@@ -3173,17 +3173,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_SubscriptionInstance_GetChannel = new("Telvar_SubscriptionInstance_GetChannel");
+    static readonly NativeFunction _slot_Telvar_SubscriptionInstance_GetChannel = new("Telvar_SubscriptionInstance_GetChannel");
     public static string? Telvar_SubscriptionInstance_GetChannel(IntPtr instance)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionInstance_GetChannel);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_SubscriptionInstance_GetChannel);
         return NativeText.TakeUtf8(call(instance));
     }
 
-    static readonly NativeFunction slot_Telvar_SubscriptionInstance_Update = new("Telvar_SubscriptionInstance_Update");
+    static readonly NativeFunction _slot_Telvar_SubscriptionInstance_Update = new("Telvar_SubscriptionInstance_Update");
     public static void Telvar_SubscriptionInstance_Update(IntPtr instance, string? data)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionInstance_Update);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_SubscriptionInstance_Update);
         byte* text_data = NativeText.ToUtf8(data);
         try
         {
@@ -3195,129 +3195,129 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_SubscriptionInstance_Release = new("Telvar_SubscriptionInstance_Release");
+    static readonly NativeFunction _slot_Telvar_SubscriptionInstance_Release = new("Telvar_SubscriptionInstance_Release");
     public static void Telvar_SubscriptionInstance_Release(IntPtr instance)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionInstance_Release);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_SubscriptionInstance_Release);
         call(instance);
     }
 
-    static readonly NativeFunction slot_Telvar_SubscriptionManager_GetId = new("Telvar_SubscriptionManager_GetId");
+    static readonly NativeFunction _slot_Telvar_SubscriptionManager_GetId = new("Telvar_SubscriptionManager_GetId");
     public static string? Telvar_SubscriptionManager_GetId(IntPtr manager)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(slot_Telvar_SubscriptionManager_GetId);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*>)NativeBinding.Current.Resolve(_slot_Telvar_SubscriptionManager_GetId);
         return NativeText.TakeUtf8(call(manager));
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetMessageSendCommand = new("Telvar_Manager_Plugins_Chat_GetMessageSendCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetMessageSendCommand = new("Telvar_Manager_Plugins_Chat_GetMessageSendCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetMessageSendCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetMessageSendCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetMessageSendCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomAddCommand = new("Telvar_Manager_Plugins_Chat_GetRoomAddCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomAddCommand = new("Telvar_Manager_Plugins_Chat_GetRoomAddCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomAddCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomAddCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomAddCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomCreateCommand = new("Telvar_Manager_Plugins_Chat_GetRoomCreateCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomCreateCommand = new("Telvar_Manager_Plugins_Chat_GetRoomCreateCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomCreateCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomCreateCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomCreateCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand = new("Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand = new("Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomHistoryCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand = new("Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand = new("Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomLeaveCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomListCommand = new("Telvar_Manager_Plugins_Chat_GetRoomListCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomListCommand = new("Telvar_Manager_Plugins_Chat_GetRoomListCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomListCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomListCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomListCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomMembersCommand = new("Telvar_Manager_Plugins_Chat_GetRoomMembersCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomMembersCommand = new("Telvar_Manager_Plugins_Chat_GetRoomMembersCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomMembersCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomMembersCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomMembersCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand = new("Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand = new("Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomRemoveCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomRolesCommand = new("Telvar_Manager_Plugins_Chat_GetRoomRolesCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomRolesCommand = new("Telvar_Manager_Plugins_Chat_GetRoomRolesCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomRolesCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomRolesCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomRolesCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberNameCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomSetMemberRoleCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand = new("Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomSetTitleCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetRoomStatusCommand = new("Telvar_Manager_Plugins_Chat_GetRoomStatusCommand");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetRoomStatusCommand = new("Telvar_Manager_Plugins_Chat_GetRoomStatusCommand");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetRoomStatusCommand()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetRoomStatusCommand);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetRoomStatusCommand);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription = new("Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription = new("Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetDiscoverPlayerRoomsSubscription);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription = new("Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription");
+    static readonly NativeFunction _slot_Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription = new("Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription");
     public static IntPtr Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription()
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Manager_Plugins_Chat_GetWatchRoomSubscription);
         return call();
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_MessageSend_SendWith = new("Telvar_Plugins_Chat_Commands_MessageSend_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_MessageSend_SendWith = new("Telvar_Plugins_Chat_Commands_MessageSend_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_MessageSend_SendWith(IntPtr command, string? roomId, string? content, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_MessageSend_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_MessageSend_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         byte* text_content = NativeText.ToUtf8(content);
         try
@@ -3331,10 +3331,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomAdd_SendWith = new("Telvar_Plugins_Chat_Commands_RoomAdd_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomAdd_SendWith = new("Telvar_Plugins_Chat_Commands_RoomAdd_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomAdd_SendWith(IntPtr command, string? roomId, IntPtr members, int count, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomAdd_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomAdd_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         try
         {
@@ -3346,10 +3346,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomCreate_SendWith = new("Telvar_Plugins_Chat_Commands_RoomCreate_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomCreate_SendWith = new("Telvar_Plugins_Chat_Commands_RoomCreate_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomCreate_SendWith(IntPtr command, string? templ, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomCreate_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomCreate_SendWith);
         byte* text_templ = NativeText.ToUtf8(templ);
         try
         {
@@ -3361,10 +3361,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomHistory_SendWith = new("Telvar_Plugins_Chat_Commands_RoomHistory_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomHistory_SendWith = new("Telvar_Plugins_Chat_Commands_RoomHistory_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomHistory_SendWith(IntPtr command, string? room, int start, int end, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomHistory_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomHistory_SendWith);
         byte* text_room = NativeText.ToUtf8(room);
         try
         {
@@ -3376,10 +3376,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomLeave_SendWith = new("Telvar_Plugins_Chat_Commands_RoomLeave_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomLeave_SendWith = new("Telvar_Plugins_Chat_Commands_RoomLeave_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomLeave_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomLeave_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomLeave_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         try
         {
@@ -3391,10 +3391,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomList_SendWith = new("Telvar_Plugins_Chat_Commands_RoomList_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomList_SendWith = new("Telvar_Plugins_Chat_Commands_RoomList_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomList_SendWith(IntPtr command, string? playerId, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomList_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomList_SendWith);
         byte* text_playerId = NativeText.ToUtf8(playerId);
         try
         {
@@ -3406,10 +3406,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomMembers_SendWith = new("Telvar_Plugins_Chat_Commands_RoomMembers_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomMembers_SendWith = new("Telvar_Plugins_Chat_Commands_RoomMembers_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomMembers_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomMembers_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomMembers_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         try
         {
@@ -3421,10 +3421,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomRemove_SendWith = new("Telvar_Plugins_Chat_Commands_RoomRemove_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomRemove_SendWith = new("Telvar_Plugins_Chat_Commands_RoomRemove_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomRemove_SendWith(IntPtr command, string? roomId, IntPtr members, int count, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomRemove_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomRemove_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         try
         {
@@ -3436,10 +3436,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomRoles_SendWith = new("Telvar_Plugins_Chat_Commands_RoomRoles_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomRoles_SendWith = new("Telvar_Plugins_Chat_Commands_RoomRoles_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomRoles_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomRoles_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomRoles_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         try
         {
@@ -3451,10 +3451,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith(IntPtr command, string? roomId, string? playerId, string? name, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomSetMemberName_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         byte* text_playerId = NativeText.ToUtf8(playerId);
         byte* text_name = NativeText.ToUtf8(name);
@@ -3470,10 +3470,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith(IntPtr command, string? roomId, string? playerId, string? roleId, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomSetMemberRole_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         byte* text_playerId = NativeText.ToUtf8(playerId);
         byte* text_roleId = NativeText.ToUtf8(roleId);
@@ -3489,10 +3489,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith = new("Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith(IntPtr command, string? roomId, string? title, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomSetTitle_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         byte* text_title = NativeText.ToUtf8(title);
         try
@@ -3506,10 +3506,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Commands_RoomStatus_SendWith = new("Telvar_Plugins_Chat_Commands_RoomStatus_SendWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Commands_RoomStatus_SendWith = new("Telvar_Plugins_Chat_Commands_RoomStatus_SendWith");
     public static bool Telvar_Plugins_Chat_Commands_RoomStatus_SendWith(IntPtr command, string? roomId, IntPtr userData, bool force)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Commands_RoomStatus_SendWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Commands_RoomStatus_SendWith);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         try
         {
@@ -3521,45 +3521,45 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create");
     public static IntPtr Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create(IntPtr subscription)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRooms_Create);
         return call(subscription);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf");
     public static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf(IntPtr instance)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_WatchSelf);
         call(instance);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release");
     public static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release(IntPtr instance)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release);
         call(instance);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register = new("Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_OnRoomDiscovered_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create = new("Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create = new("Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create");
     public static IntPtr Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create(IntPtr subscription)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoom_Create);
         return call(subscription);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom(IntPtr instance, string? roomId)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         try
         {
@@ -3571,10 +3571,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom(IntPtr instance, string? roomId)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom);
         byte* text_roomId = NativeText.ToUtf8(roomId);
         try
         {
@@ -3586,157 +3586,157 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release(IntPtr instance)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_Release);
         call(instance);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomTitleChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleNameChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberNameChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberRoleChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMemberChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomRoleRelationChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomPermissionRelationChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register = new("Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register");
     public static void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register(IntPtr instance, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_OnRoomMessageChange_Register);
         call(instance, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Login = new("Telvar_Plugins_WesterlynId_Login_Login");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_Login = new("Telvar_Plugins_WesterlynId_Login_Login");
     public static IntPtr Telvar_Plugins_WesterlynId_Login_Login(IntPtr obj)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Login);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_Login);
         return call(obj);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Release = new("Telvar_Plugins_WesterlynId_Login_Release");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_Release = new("Telvar_Plugins_WesterlynId_Login_Release");
     public static void Telvar_Plugins_WesterlynId_Login_Release(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Release);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_Release);
         call(login);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register");
     public static void Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_OnLoginSucceeded_Register);
         call(login, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register");
     public static void Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_OnLoginVerificationStarted_Register);
         call(login, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register");
     public static void Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_OnLoginCancelled_Register);
         call(login, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register");
     public static void Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_OnLoginFailed_Register);
         call(login, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register = new("Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register");
     public static void Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_OnLoginStateChange_Register);
         call(login, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register = new("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register = new("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register");
     public static void Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDSucceeded_Register);
         call(login, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register = new("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register = new("Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register");
     public static void Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register(IntPtr login, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_OnVerifyRIDFailed_Register);
         call(login, uid, callback, callOnce ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_GetProfile = new("Telvar_Plugins_WesterlynId_Login_GetProfile");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_GetProfile = new("Telvar_Plugins_WesterlynId_Login_GetProfile");
     public static IntPtr Telvar_Plugins_WesterlynId_Login_GetProfile(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_GetProfile);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_GetProfile);
         return call(login);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_SetProfile = new("Telvar_Plugins_WesterlynId_Login_SetProfile");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_SetProfile = new("Telvar_Plugins_WesterlynId_Login_SetProfile");
     public static IntPtr Telvar_Plugins_WesterlynId_Login_SetProfile(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_SetProfile);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_SetProfile);
         return call(login);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWith = new("Telvar_Plugins_WesterlynId_Login_LoginWith");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_LoginWith = new("Telvar_Plugins_WesterlynId_Login_LoginWith");
     public static bool Telvar_Plugins_WesterlynId_Login_LoginWith(IntPtr login, string? email, bool registration, IntPtr userData)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWith);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_LoginWith);
         byte* text_email = NativeText.ToUtf8(email);
         try
         {
@@ -3748,10 +3748,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWithUsername = new("Telvar_Plugins_WesterlynId_Login_LoginWithUsername");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_LoginWithUsername = new("Telvar_Plugins_WesterlynId_Login_LoginWithUsername");
     public static bool Telvar_Plugins_WesterlynId_Login_LoginWithUsername(IntPtr login, string? username, string? password, bool registration, IntPtr userData)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWithUsername);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_LoginWithUsername);
         byte* text_username = NativeText.ToUtf8(username);
         byte* text_password = NativeText.ToUtf8(password);
         try
@@ -3765,10 +3765,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWithPassword = new("Telvar_Plugins_WesterlynId_Login_LoginWithPassword");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_LoginWithPassword = new("Telvar_Plugins_WesterlynId_Login_LoginWithPassword");
     public static bool Telvar_Plugins_WesterlynId_Login_LoginWithPassword(IntPtr login, string? email, string? password, bool registration, IntPtr userData)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWithPassword);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_LoginWithPassword);
         byte* text_email = NativeText.ToUtf8(email);
         byte* text_password = NativeText.ToUtf8(password);
         try
@@ -3782,10 +3782,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWithFacebook = new("Telvar_Plugins_WesterlynId_Login_LoginWithFacebook");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_LoginWithFacebook = new("Telvar_Plugins_WesterlynId_Login_LoginWithFacebook");
     public static bool Telvar_Plugins_WesterlynId_Login_LoginWithFacebook(IntPtr login, string? access_token, bool registration, IntPtr userData)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWithFacebook);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_LoginWithFacebook);
         byte* text_access_token = NativeText.ToUtf8(access_token);
         try
         {
@@ -3797,10 +3797,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_LoginWithGoogle = new("Telvar_Plugins_WesterlynId_Login_LoginWithGoogle");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_LoginWithGoogle = new("Telvar_Plugins_WesterlynId_Login_LoginWithGoogle");
     public static bool Telvar_Plugins_WesterlynId_Login_LoginWithGoogle(IntPtr login, string? id_token, bool registration, IntPtr userData)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_LoginWithGoogle);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_LoginWithGoogle);
         byte* text_id_token = NativeText.ToUtf8(id_token);
         try
         {
@@ -3812,17 +3812,17 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Verify = new("Telvar_Plugins_WesterlynId_Login_Verify");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_Verify = new("Telvar_Plugins_WesterlynId_Login_Verify");
     public static bool Telvar_Plugins_WesterlynId_Login_Verify(IntPtr login, int code, IntPtr userData)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Verify);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_Verify);
         return call(login, code, userData) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard = new("Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard = new("Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard");
     public static bool Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard(IntPtr login, string? rid, IntPtr userData)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard);
         byte* text_rid = NativeText.ToUtf8(rid);
         try
         {
@@ -3834,122 +3834,122 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Logout = new("Telvar_Plugins_WesterlynId_Login_Logout");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_Logout = new("Telvar_Plugins_WesterlynId_Login_Logout");
     public static bool Telvar_Plugins_WesterlynId_Login_Logout(IntPtr login, bool reopen)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Logout);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_Logout);
         return call(login, reopen ? 1 : 0) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_IsLoggedIn = new("Telvar_Plugins_WesterlynId_Login_IsLoggedIn");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_IsLoggedIn = new("Telvar_Plugins_WesterlynId_Login_IsLoggedIn");
     public static bool Telvar_Plugins_WesterlynId_Login_IsLoggedIn(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_IsLoggedIn);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_IsLoggedIn);
         return call(login) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_CanVerify = new("Telvar_Plugins_WesterlynId_Login_CanVerify");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_CanVerify = new("Telvar_Plugins_WesterlynId_Login_CanVerify");
     public static bool Telvar_Plugins_WesterlynId_Login_CanVerify(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_CanVerify);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_CanVerify);
         return call(login) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard = new("Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard = new("Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard");
     public static bool Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard);
         return call(login) != 0;
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration = new("Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration = new("Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration");
     public static long Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, long>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, long>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration);
         return call(login);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength = new("Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength = new("Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength");
     public static int Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength);
         return call(login);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Login_Cancel = new("Telvar_Plugins_WesterlynId_Login_Cancel");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Login_Cancel = new("Telvar_Plugins_WesterlynId_Login_Cancel");
     public static void Telvar_Plugins_WesterlynId_Login_Cancel(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Login_Cancel);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Login_Cancel);
         call(login);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_Views = new("Telvar_Plugins_WesterlynId_Views_Views");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_Views = new("Telvar_Plugins_WesterlynId_Views_Views");
     public static IntPtr Telvar_Plugins_WesterlynId_Views_Views(IntPtr login)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_Views);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_Views);
         return call(login);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_Release = new("Telvar_Plugins_WesterlynId_Views_Release");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_Release = new("Telvar_Plugins_WesterlynId_Views_Release");
     public static void Telvar_Plugins_WesterlynId_Views_Release(IntPtr views)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_Release);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_Release);
         call(views);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowDefault = new("Telvar_Plugins_WesterlynId_Views_ShowDefault");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_ShowDefault = new("Telvar_Plugins_WesterlynId_Views_ShowDefault");
     public static void Telvar_Plugins_WesterlynId_Views_ShowDefault(IntPtr views, bool open)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowDefault);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_ShowDefault);
         call(views, open ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowLogin = new("Telvar_Plugins_WesterlynId_Views_ShowLogin");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_ShowLogin = new("Telvar_Plugins_WesterlynId_Views_ShowLogin");
     public static void Telvar_Plugins_WesterlynId_Views_ShowLogin(IntPtr views, bool open)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowLogin);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_ShowLogin);
         call(views, open ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowProfile = new("Telvar_Plugins_WesterlynId_Views_ShowProfile");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_ShowProfile = new("Telvar_Plugins_WesterlynId_Views_ShowProfile");
     public static void Telvar_Plugins_WesterlynId_Views_ShowProfile(IntPtr views, bool open)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowProfile);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_ShowProfile);
         call(views, open ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowVerify = new("Telvar_Plugins_WesterlynId_Views_ShowVerify");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_ShowVerify = new("Telvar_Plugins_WesterlynId_Views_ShowVerify");
     public static void Telvar_Plugins_WesterlynId_Views_ShowVerify(IntPtr views, bool open)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowVerify);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_ShowVerify);
         call(views, open ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowFaq = new("Telvar_Plugins_WesterlynId_Views_ShowFaq");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_ShowFaq = new("Telvar_Plugins_WesterlynId_Views_ShowFaq");
     public static void Telvar_Plugins_WesterlynId_Views_ShowFaq(IntPtr views, bool open)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowFaq);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_ShowFaq);
         call(views, open ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin = new("Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin = new("Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin");
     public static void Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin(IntPtr views, bool open)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_ShowFacebookLogin);
         call(views, open ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin = new("Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin = new("Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin");
     public static void Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin(IntPtr views, bool open)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_ShowGoogleLogin);
         call(views, open ? 1 : 0);
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_ShowFbMigration = new("Telvar_Plugins_WesterlynId_Views_ShowFbMigration");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_ShowFbMigration = new("Telvar_Plugins_WesterlynId_Views_ShowFbMigration");
     public static void Telvar_Plugins_WesterlynId_Views_ShowFbMigration(IntPtr views, string? officialGameName, bool open)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_ShowFbMigration);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_ShowFbMigration);
         byte* text_officialGameName = NativeText.ToUtf8(officialGameName);
         try
         {
@@ -3961,10 +3961,10 @@ public static unsafe partial class Native
         }
     }
 
-    static readonly NativeFunction slot_Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register = new("Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register");
+    static readonly NativeFunction _slot_Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register = new("Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register");
     public static void Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register(IntPtr views, ulong uid, IntPtr callback, bool callOnce)
     {
-        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(slot_Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register);
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)NativeBinding.Current.Resolve(_slot_Telvar_Plugins_WesterlynId_Views_OnOpenStateChange_Register);
         call(views, uid, callback, callOnce ? 1 : 0);
     }
 }

@@ -9,20 +9,20 @@ namespace Telvar;
 /// </summary>
 public sealed class NativeBinding
 {
-    [ThreadStatic] static NativeBinding? entered;
+    [ThreadStatic] private static NativeBinding? _entered;
 
-    readonly object gate = new();
-    IntPtr[] slots = new IntPtr[Math.Max(NativeFunction.Count, 256)];
-    INativeLibrary? library;
+    private readonly object _gate = new();
+    private IntPtr[] _slots = new IntPtr[Math.Max(NativeFunction.Count, 256)];
+    private INativeLibrary? _library;
 
     /// <summary>
     /// The binding of the calling thread: the one entered by <see cref="Enter"/>, else the current
     /// runtime's. Library threads reach it through the runtime that started them.
     /// </summary>
-    public static NativeBinding Current => entered ?? EngineRuntime.Current.Ambient<NativeBinding>();
+    public static NativeBinding Current => _entered ?? EngineRuntime.Current.Ambient<NativeBinding>();
 
     /// <summary>The library bound so far, or none before the first call or <see cref="Native.Use"/>.</summary>
-    public INativeLibrary? Library => Volatile.Read(ref library);
+    public INativeLibrary? Library => Volatile.Read(ref _library);
 
     /// <summary>
     /// Makes this binding current on the calling thread until the scope ends; for code that runs
@@ -30,37 +30,40 @@ public sealed class NativeBinding
     /// </summary>
     public static Scope Enter(NativeBinding binding)
     {
-        var previous = entered;
-        entered = binding;
+        var previous = _entered;
+        _entered = binding;
         return new Scope(previous);
     }
 
     public void Use(INativeLibrary newLibrary)
     {
         ArgumentNullException.ThrowIfNull(newLibrary);
-        lock (gate)
+        lock (_gate)
         {
-            if (library != null && !ReferenceEquals(library, newLibrary))
+            if (_library != null && !ReferenceEquals(_library, newLibrary))
             {
                 throw new InvalidOperationException(
-                    $"The cloud-services library is already bound to \"{library.Name}\"; choose the library once, before the first call.");
+                    $"The cloud-services library is already bound to \"{_library.Name}\"; choose the library once, before the first call.");
             }
-            library = newLibrary;
+            _library = newLibrary;
         }
     }
 
     public IntPtr Resolve(NativeFunction function)
     {
-        var current = slots;
+        var current = _slots;
         if (function.Index < current.Length)
         {
             var address = current[function.Index];
-            if (address != IntPtr.Zero) return address;
+            if (address != IntPtr.Zero)
+            {
+                return address;
+            }
         }
         return Bind(function);
     }
 
-    IntPtr Bind(NativeFunction function)
+    private IntPtr Bind(NativeFunction function)
     {
         var bound = Library ?? LoadPlatformLibrary();
         var address = bound.GetExport(function.Name);
@@ -69,35 +72,35 @@ public sealed class NativeBinding
             throw new EntryPointNotFoundException(
                 $"The cloud-services library \"{bound.Name}\" has no function named \"{function.Name}\".");
         }
-        lock (gate)
+        lock (_gate)
         {
-            if (function.Index >= slots.Length)
+            if (function.Index >= _slots.Length)
             {
-                var grown = new IntPtr[Math.Max(slots.Length * 2, function.Index + 1)];
-                slots.CopyTo(grown, 0);
-                slots = grown;
+                var grown = new IntPtr[Math.Max(_slots.Length * 2, function.Index + 1)];
+                _slots.CopyTo(grown, 0);
+                _slots = grown;
             }
-            slots[function.Index] = address;
+            _slots[function.Index] = address;
         }
         return address;
     }
 
-    INativeLibrary LoadPlatformLibrary()
+    private INativeLibrary LoadPlatformLibrary()
     {
         var loaded = PlatformLibrary.Load();
-        lock (gate)
+        lock (_gate)
         {
-            library ??= loaded;
-            return library;
+            _library ??= loaded;
+            return _library;
         }
     }
 
     public readonly struct Scope : IDisposable
     {
-        readonly NativeBinding? previous;
+        private readonly NativeBinding? _previous;
 
-        internal Scope(NativeBinding? previous) => this.previous = previous;
+        internal Scope(NativeBinding? previous) => this._previous = previous;
 
-        public void Dispose() => entered = previous;
+        public void Dispose() => _entered = _previous;
     }
 }

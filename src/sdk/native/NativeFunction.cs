@@ -3,17 +3,17 @@ namespace Telvar;
 /// <summary>One function of the library: its native name and the index of its cache slot.</summary>
 public sealed class NativeFunction
 {
-    static int count;
+    private static int _count;
 
     public NativeFunction(string name)
     {
         Name = name;
-        Index = Interlocked.Increment(ref count) - 1;
+        Index = Interlocked.Increment(ref _count) - 1;
     }
 
     public string Name { get; }
 
     public int Index { get; }
 
-    internal static int Count => Volatile.Read(ref count);
+    internal static int Count => Volatile.Read(ref _count);
 }

@@ -12,7 +12,11 @@ public static unsafe class NativeText
     /// <summary>A new C-heap copy of the text as zero-terminated UTF-8; null gives a null pointer.</summary>
     public static byte* ToUtf8(string? text)
     {
-        if (text == null) return null;
+        if (text == null)
+        {
+            return null;
+        }
+
         var length = Encoding.UTF8.GetByteCount(text);
         var buffer = (byte*)NativeMemory.Alloc((nuint)length + 1);
         fixed (char* chars = text)
@@ -29,7 +33,11 @@ public static unsafe class NativeText
     /// <summary>Copies a text handed over by the other side and frees its buffer, also when it is empty.</summary>
     public static string? TakeUtf8(byte* text)
     {
-        if (text == null) return null;
+        if (text == null)
+        {
+            return null;
+        }
+
         try
         {
             return Marshal.PtrToStringUTF8((IntPtr)text);
@@ -42,6 +50,9 @@ public static unsafe class NativeText
 
     public static void Free(byte* text)
     {
-        if (text != null) NativeMemory.Free(text);
+        if (text != null)
+        {
+            NativeMemory.Free(text);
+        }
     }
 }

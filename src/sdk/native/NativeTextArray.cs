@@ -8,24 +8,31 @@ namespace Telvar;
 /// </summary>
 public readonly unsafe struct NativeTextArray : IDisposable
 {
-    readonly byte** items;
-    readonly int count;
+    private readonly byte** _items;
+    private readonly int _count;
 
     public NativeTextArray(IReadOnlyList<string?> texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
-        count = texts.Count;
-        items = (byte**)NativeMemory.AllocZeroed((nuint)(count + 1), (nuint)sizeof(byte*));
-        for (var i = 0; i < count; i++) items[i] = NativeText.ToUtf8(texts[i]);
+        _count = texts.Count;
+        _items = (byte**)NativeMemory.AllocZeroed((nuint)(_count + 1), (nuint)sizeof(byte*));
+        for (var i = 0; i < _count; i++)
+        {
+            _items[i] = NativeText.ToUtf8(texts[i]);
+        }
     }
 
-    public IntPtr Pointer => (IntPtr)items;
+    public IntPtr Pointer => (IntPtr)_items;
 
-    public int Count => count;
+    public int Count => _count;
 
     public void Dispose()
     {
-        for (var i = 0; i < count; i++) NativeText.Free(items[i]);
-        NativeMemory.Free(items);
+        for (var i = 0; i < _count; i++)
+        {
+            NativeText.Free(_items[i]);
+        }
+
+        NativeMemory.Free(_items);
     }
 }

@@ -4,11 +4,11 @@ namespace Telvar;
 /// Lets a wrapper that owns its native object give it back from a finalizer: the finalizer thread
 /// belongs to no engine runtime, so the binding of the creating runtime is kept and entered.
 /// </summary>
-readonly struct OwnedNativeCopy
+internal readonly struct OwnedNativeCopy
 {
-    readonly NativeBinding binding;
+    private readonly NativeBinding _binding;
 
-    OwnedNativeCopy(NativeBinding binding) => this.binding = binding;
+    private OwnedNativeCopy(NativeBinding binding) => this._binding = binding;
 
     public static OwnedNativeCopy Capture() => new(NativeBinding.Current);
 
@@ -16,7 +16,7 @@ readonly struct OwnedNativeCopy
     {
         try
         {
-            using (NativeBinding.Enter(binding))
+            using (NativeBinding.Enter(_binding))
             {
                 release(handle);
             }

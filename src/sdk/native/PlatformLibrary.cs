@@ -3,31 +3,35 @@ using System.Runtime.InteropServices;
 namespace Telvar;
 
 /// <summary>The platform's shared library "Telvar", loaded once per process when it can be found.</summary>
-sealed class PlatformLibrary : INativeLibrary
+internal sealed class PlatformLibrary : INativeLibrary
 {
-    static readonly object gate = new();
-    static PlatformLibrary? loaded;
+    private static readonly object _gate = new();
+    private static PlatformLibrary? _loaded;
 
-    readonly IntPtr handle;
+    private readonly IntPtr _handle;
 
-    PlatformLibrary(IntPtr handle) => this.handle = handle;
+    private PlatformLibrary(IntPtr handle) => this._handle = handle;
 
     public string Name => Native.DLL;
 
     public static PlatformLibrary Load()
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (loaded != null) return loaded;
+            if (_loaded != null)
+            {
+                return _loaded;
+            }
+
             if (!NativeLibrary.TryLoad(Native.DLL, typeof(Native).Assembly, null, out var handle))
             {
                 throw new DllNotFoundException(
                     $"The cloud-services library \"{Native.DLL}\" could not be loaded; bind an in-process library with Native.Use at start.");
             }
-            loaded = new PlatformLibrary(handle);
-            return loaded;
+            _loaded = new PlatformLibrary(handle);
+            return _loaded;
         }
     }
 
-    public IntPtr GetExport(string name) => NativeLibrary.TryGetExport(handle, name, out var address) ? address : IntPtr.Zero;
+    public IntPtr GetExport(string name) => NativeLibrary.TryGetExport(_handle, name, out var address) ? address : IntPtr.Zero;
 }

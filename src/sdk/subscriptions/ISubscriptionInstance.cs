@@ -29,7 +29,11 @@ public abstract unsafe class ISubscriptionInstance : Object, IDisposable
     {
         Native.Telvar_SubscriptionInstance_Release(nativeRef);
         nativeRef = IntPtr.Zero;
-        if (ptr != IntPtr.Zero) Instances.Release(ptr);
+        if (ptr != IntPtr.Zero)
+        {
+            Instances.Release(ptr);
+        }
+
         ptr = IntPtr.Zero;
     }
 
@@ -40,11 +44,14 @@ public abstract unsafe class ISubscriptionInstance : Object, IDisposable
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void SOnEvent(IntPtr _ref, byte* _data)
+    private static void SOnEvent(IntPtr _ref, byte* _data)
     {
         Registry.Guard(_ref, NativeText.ReadUtf8(_data), static (reference, text) =>
         {
-            if (Instances.TryGet<ISubscriptionInstance>(reference, out var instance)) instance!.OnEvent(text);
+            if (Instances.TryGet<ISubscriptionInstance>(reference, out var instance))
+            {
+                instance!.OnEvent(text);
+            }
         });
     }
 }

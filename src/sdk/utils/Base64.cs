@@ -12,7 +12,11 @@ public static unsafe class Base64
     /// </summary>
     public static string? Encode(string? _bytes, ulong _length)
     {
-        if (_bytes == null) return Native.Telvar_Base64_Encode(IntPtr.Zero, _length);
+        if (_bytes == null)
+        {
+            return Native.Telvar_Base64_Encode(IntPtr.Zero, _length);
+        }
+
         var bytes = Encoding.UTF8.GetBytes(_bytes);
         return Encode(bytes, Math.Min(_length, (ulong)bytes.Length));
     }
@@ -22,7 +26,7 @@ public static unsafe class Base64
 
     public static string? Decode(string? _string) => Native.Telvar_Base64_Decode(_string);
 
-    static string? Encode(byte[] bytes, ulong length)
+    private static string? Encode(byte[] bytes, ulong length)
     {
         var buffer = (byte*)NativeMemory.Alloc((nuint)Math.Max(bytes.Length, 1));
         try

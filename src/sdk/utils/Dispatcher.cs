@@ -8,9 +8,9 @@ public sealed class Dispatcher<T>
 {
     public delegate void DispatcherDelegate(T _function, bool _callOnce);
 
-    readonly DispatcherDelegate callback;
+    private readonly DispatcherDelegate _callback;
 
-    public Dispatcher(DispatcherDelegate callback) => this.callback = callback;
+    public Dispatcher(DispatcherDelegate callback) => this._callback = callback;
 
-    public void Register(T _function, bool _callOnce) => callback(_function, _callOnce);
+    public void Register(T _function, bool _callOnce) => _callback(_function, _callOnce);
 }

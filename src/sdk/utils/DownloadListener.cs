@@ -5,9 +5,9 @@ namespace Telvar.Utils;
 /// <summary>Follows one content download: progress any number of times, then a finish or a failure.</summary>
 public interface DownloadListener
 {
-    void OnFail(DLCFile _file, DownloadError _error);
+    public void OnFail(DLCFile _file, DownloadError _error);
 
-    void OnProgress(DLCFile _file, ulong _currentBytes, ulong _totalBytes);
+    public void OnProgress(DLCFile _file, ulong _currentBytes, ulong _totalBytes);
 
-    void OnFinish(DLCFile _file);
+    public void OnFinish(DLCFile _file);
 }

@@ -6,15 +6,18 @@ namespace Telvar.Utils;
 /// <summary>A request batch owned by its creator, released once (explicitly or when collected).</summary>
 public class RequestBatch : RefHolder
 {
-    readonly OwnedNativeCopy owner;
+    private readonly OwnedNativeCopy _owner;
 
     public RequestBatch()
         : base(Native.Telvar_RequestBatch_RequestBatch())
-        => owner = OwnedNativeCopy.Capture();
+        => _owner = OwnedNativeCopy.Capture();
 
     ~RequestBatch()
     {
-        if (nativeRef != IntPtr.Zero) owner.ReleaseFromFinalizer(Native.Telvar_RequestBatch_Release, nativeRef);
+        if (nativeRef != IntPtr.Zero)
+        {
+            _owner.ReleaseFromFinalizer(Native.Telvar_RequestBatch_Release, nativeRef);
+        }
     }
 
     /// <summary>Lets the library call <paramref name="prepare"/> to fill the batch; keep it alive meanwhile.</summary>
@@ -26,7 +29,11 @@ public class RequestBatch : RefHolder
 
     public void Release()
     {
-        if (nativeRef == IntPtr.Zero) return;
+        if (nativeRef == IntPtr.Zero)
+        {
+            return;
+        }
+
         Native.Telvar_RequestBatch_Release(nativeRef);
         nativeRef = IntPtr.Zero;
         GC.SuppressFinalize(this);

@@ -60,5 +60,5 @@ public class Utils : Object
         Registry.UtilsHelperGetCDNData(this, name, TelvarJson.Write(args), force, adapter.OnReceived);
     }
 
-    uint GetBuild() => Native.Telvar_Utils_GetBuild(nativeRef);
+    private uint GetBuild() => Native.Telvar_Utils_GetBuild(nativeRef);
 }

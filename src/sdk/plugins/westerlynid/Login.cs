@@ -50,36 +50,36 @@ public class Login : Object, IDisposable
 
     // The login operations belong to the plug-in's screens; they stay inside this class.
 #pragma warning disable IDE0051 // kept with the class's entry points; the screens drive logins
-    bool LoginWith(string? email, bool registration, IntPtr userData = default) => Native.Telvar_Plugins_WesterlynId_Login_LoginWith(nativeRef, email, registration, userData);
+    private bool LoginWith(string? email, bool registration, IntPtr userData = default) => Native.Telvar_Plugins_WesterlynId_Login_LoginWith(nativeRef, email, registration, userData);
 
-    bool LoginWithUsername(string? username, string? password, bool registration, IntPtr userData = default)
+    private bool LoginWithUsername(string? username, string? password, bool registration, IntPtr userData = default)
         => Native.Telvar_Plugins_WesterlynId_Login_LoginWithUsername(nativeRef, username, password, registration, userData);
 
-    bool LoginWithPassword(string? email, string? password, bool registration, IntPtr userData = default)
+    private bool LoginWithPassword(string? email, string? password, bool registration, IntPtr userData = default)
         => Native.Telvar_Plugins_WesterlynId_Login_LoginWithPassword(nativeRef, email, password, registration, userData);
 
-    bool LoginWithFacebook(string? access_token, bool registration, IntPtr userData = default)
+    private bool LoginWithFacebook(string? access_token, bool registration, IntPtr userData = default)
         => Native.Telvar_Plugins_WesterlynId_Login_LoginWithFacebook(nativeRef, access_token, registration, userData);
 
-    bool LoginWithGoogle(string? id_token, bool registration, IntPtr userData = default)
+    private bool LoginWithGoogle(string? id_token, bool registration, IntPtr userData = default)
         => Native.Telvar_Plugins_WesterlynId_Login_LoginWithGoogle(nativeRef, id_token, registration, userData);
 
-    bool Verify(int code, IntPtr userData = default) => Native.Telvar_Plugins_WesterlynId_Login_Verify(nativeRef, code, userData);
+    private bool Verify(int code, IntPtr userData = default) => Native.Telvar_Plugins_WesterlynId_Login_Verify(nativeRef, code, userData);
 
-    bool VerifyResidentIdentityCard(string? rid, IntPtr userData = default) => Native.Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard(nativeRef, rid, userData);
+    private bool VerifyResidentIdentityCard(string? rid, IntPtr userData = default) => Native.Telvar_Plugins_WesterlynId_Login_VerifyResidentIdentityCard(nativeRef, rid, userData);
 
-    bool Logout(bool reopen) => Native.Telvar_Plugins_WesterlynId_Login_Logout(nativeRef, reopen);
+    private bool Logout(bool reopen) => Native.Telvar_Plugins_WesterlynId_Login_Logout(nativeRef, reopen);
 
-    bool IsLoggedIn() => Native.Telvar_Plugins_WesterlynId_Login_IsLoggedIn(nativeRef);
+    private bool IsLoggedIn() => Native.Telvar_Plugins_WesterlynId_Login_IsLoggedIn(nativeRef);
 
-    bool CanVerify() => Native.Telvar_Plugins_WesterlynId_Login_CanVerify(nativeRef);
+    private bool CanVerify() => Native.Telvar_Plugins_WesterlynId_Login_CanVerify(nativeRef);
 
-    bool ShoudVerifyResidentIdentityCard() => Native.Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard(nativeRef);
+    private bool ShoudVerifyResidentIdentityCard() => Native.Telvar_Plugins_WesterlynId_Login_ShoudVerifyResidentIdentityCard(nativeRef);
 
-    long GetVerificationExpirationDuration() => Native.Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration(nativeRef);
+    private long GetVerificationExpirationDuration() => Native.Telvar_Plugins_WesterlynId_Login_GetVerificationExpirationDuration(nativeRef);
 
-    int GetVerificationCodeLength() => Native.Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength(nativeRef);
+    private int GetVerificationCodeLength() => Native.Telvar_Plugins_WesterlynId_Login_GetVerificationCodeLength(nativeRef);
 
-    void Cancel() => Native.Telvar_Plugins_WesterlynId_Login_Cancel(nativeRef);
+    private void Cancel() => Native.Telvar_Plugins_WesterlynId_Login_Cancel(nativeRef);
 #pragma warning restore IDE0051
 }
