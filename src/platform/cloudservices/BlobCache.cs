@@ -5,7 +5,7 @@ namespace Corvanta.Platform.CloudServices;
 /// The library's local copies of cached blobs, one file per blob. A write goes to a temporary file
 /// that then replaces the old one, so a crash at any moment leaves either the old or the new bytes.
 /// </summary>
-sealed class BlobCache(string folder)
+internal sealed class BlobCache(string folder)
 {
     public byte[]? Load(string name)
     {
@@ -22,8 +22,11 @@ sealed class BlobCache(string folder)
     public void Delete(string name)
     {
         var path = PathOf(name);
-        if (File.Exists(path)) File.Delete(path);
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
     }
 
-    string PathOf(string name) => Path.Combine(folder, name + ".blob");
+    private string PathOf(string name) => Path.Combine(folder, name + ".blob");
 }

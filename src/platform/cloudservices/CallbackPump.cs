@@ -7,43 +7,60 @@ namespace Corvanta.Platform.CloudServices;
 /// worker runs every call inside the execution context of the library's creator, so the wrapper's
 /// per-runtime state (registry, bound library) is the one of the runtime that made the library.
 /// </summary>
-sealed class CallbackPump : IDisposable
+internal sealed class CallbackPump : IDisposable
 {
-    readonly CallbackDelivery delivery;
-    readonly ExecutionContext? context;
-    readonly ConcurrentQueue<Action> queue = new();
-    readonly BlockingCollection<Action>? work;
-    readonly Thread? worker;
-    readonly Action<Exception> onFault;
-    readonly object idleGate = new();
-    int pending;
+    private readonly CallbackDelivery _delivery;
+    private readonly ExecutionContext? _context;
+    private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly BlockingCollection<Action>? _work;
+    private readonly Thread? _worker;
+    private readonly Action<Exception> _onFault;
+    private readonly object _idleGate = new();
+    private int _pending;
 
     public CallbackPump(CallbackDelivery delivery, Action<Exception> onFault)
     {
-        this.delivery = delivery;
-        this.onFault = onFault;
-        if (delivery != CallbackDelivery.WorkerThread) return;
-        context = ExecutionContext.Capture();
-        work = new BlockingCollection<Action>();
-        worker = new Thread(RunWorker) { IsBackground = true, Name = "Telvar callbacks" };
-        worker.Start();
+        this._delivery = delivery;
+        this._onFault = onFault;
+        if (delivery != CallbackDelivery.WorkerThread)
+        {
+            return;
+        }
+
+        _context = ExecutionContext.Capture();
+        _work = new BlockingCollection<Action>();
+        _worker = new Thread(RunWorker) { IsBackground = true, Name = "Telvar callbacks" };
+        _worker.Start();
     }
 
-    public bool OnWorkerThread => worker != null && Thread.CurrentThread == worker;
+    public bool OnWorkerThread => _worker != null && Thread.CurrentThread == _worker;
 
     public void Post(Action call)
     {
-        Interlocked.Increment(ref pending);
-        if (work != null) work.Add(call);
-        else queue.Enqueue(call);
+        Interlocked.Increment(ref _pending);
+        if (_work != null)
+        {
+            _work.Add(call);
+        }
+        else
+        {
+            _queue.Enqueue(call);
+        }
     }
 
     /// <summary>Runs what was posted so far (synchronous delivery); the worker needs no help.</summary>
     public void RunPosted()
     {
-        if (work != null) return;
-        var count = queue.Count;
-        while (count-- > 0 && queue.TryDequeue(out var call)) Run(call);
+        if (_work != null)
+        {
+            return;
+        }
+
+        var count = _queue.Count;
+        while (count-- > 0 && _queue.TryDequeue(out var call))
+        {
+            Run(call);
+        }
     }
 
     /// <summary>
@@ -52,15 +69,23 @@ sealed class CallbackPump : IDisposable
     /// </summary>
     public bool WaitIdle(TimeSpan timeout)
     {
-        if (work == null) return true;
-        lock (idleGate)
+        if (_work == null)
+        {
+            return true;
+        }
+
+        lock (_idleGate)
         {
             var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
-            while (Volatile.Read(ref pending) > 0)
+            while (Volatile.Read(ref _pending) > 0)
             {
                 var left = deadline - Environment.TickCount64;
-                if (left <= 0) return false;
-                Monitor.Wait(idleGate, TimeSpan.FromMilliseconds(left));
+                if (left <= 0)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(_idleGate, TimeSpan.FromMilliseconds(left));
             }
             return true;
         }
@@ -68,17 +93,25 @@ sealed class CallbackPump : IDisposable
 
     public void Dispose()
     {
-        if (work == null) return;
-        work.CompleteAdding();
-        if (!OnWorkerThread) worker!.Join(TimeSpan.FromSeconds(5));
-        work.Dispose();
+        if (_work == null)
+        {
+            return;
+        }
+
+        _work.CompleteAdding();
+        if (!OnWorkerThread)
+        {
+            _worker!.Join(TimeSpan.FromSeconds(5));
+        }
+
+        _work.Dispose();
     }
 
-    void RunWorker()
+    private void RunWorker()
     {
-        foreach (var call in work!.GetConsumingEnumerable())
+        foreach (var call in _work!.GetConsumingEnumerable())
         {
-            ExecutionContext.Run(context!, static state =>
+            ExecutionContext.Run(_context!, static state =>
             {
                 var (pump, posted) = ((CallbackPump, Action))state!;
                 pump.Run(posted);
@@ -86,7 +119,7 @@ sealed class CallbackPump : IDisposable
         }
     }
 
-    void Run(Action call)
+    private void Run(Action call)
     {
         try
         {
@@ -95,14 +128,17 @@ sealed class CallbackPump : IDisposable
 #pragma warning disable CA1031 // one failed delivery must not stop the others
         catch (Exception exception)
         {
-            onFault(exception);
+            _onFault(exception);
         }
 #pragma warning restore CA1031
         finally
         {
-            if (Interlocked.Decrement(ref pending) == 0)
+            if (Interlocked.Decrement(ref _pending) == 0)
             {
-                lock (idleGate) Monitor.PulseAll(idleGate);
+                lock (_idleGate)
+                {
+                    Monitor.PulseAll(_idleGate);
+                }
             }
         }
     }

@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A running download: the bytes fetched so far and the wrapper's three reports.</summary>
-sealed class ContentDownload(EmulatedContentFile file, byte[] bytes, NativeRegistration progress, NativeRegistration finish, NativeRegistration fail)
+internal sealed class ContentDownload(EmulatedContentFile file, byte[] bytes, NativeRegistration progress, NativeRegistration finish, NativeRegistration fail)
 {
     public EmulatedContentFile File { get; } = file;
     public byte[] Bytes { get; } = bytes;

@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>The content network's list of files (content/dlc/manifest.json).</summary>
-sealed class ContentManifest
+internal sealed class ContentManifest
 {
     public string? Identifier { get; set; }
 

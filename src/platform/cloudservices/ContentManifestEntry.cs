@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>One file of the manifest: its name, SHA-1 of its bytes and its sizes.</summary>
-sealed class ContentManifestEntry
+internal sealed class ContentManifestEntry
 {
     public string? Name { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>Names of blobs and content files become file names: nothing that could leave their folder.</summary>
-static class ContentName
+internal static class ContentName
 {
     public static bool IsSafe(string? name)
         => !string.IsNullOrWhiteSpace(name)

@@ -6,11 +6,11 @@ namespace Corvanta.Platform.CloudServices;
 /// A blob of the library. Its bytes live in one unmanaged buffer that stays valid until the blob's
 /// data next changes, so the wrapper can copy straight from the pointer it was given.
 /// </summary>
-sealed unsafe class EmulatedBlob(string name, bool compressed, bool cached) : IDisposable
+internal sealed unsafe class EmulatedBlob(string name, bool compressed, bool cached) : IDisposable
 {
-    readonly object gate = new();
-    byte* buffer;
-    ulong size;
+    private readonly object _gate = new();
+    private byte* _buffer;
+    private ulong _size;
 
     public string Name { get; } = name;
 
@@ -33,7 +33,10 @@ sealed unsafe class EmulatedBlob(string name, bool compressed, bool cached) : ID
     {
         get
         {
-            lock (gate) return (IntPtr)buffer;
+            lock (_gate)
+            {
+                return (IntPtr)_buffer;
+            }
         }
     }
 
@@ -41,33 +44,39 @@ sealed unsafe class EmulatedBlob(string name, bool compressed, bool cached) : ID
     {
         get
         {
-            lock (gate) return size;
+            lock (_gate)
+            {
+                return _size;
+            }
         }
     }
 
     public byte[] Copy()
     {
-        lock (gate) return new ReadOnlySpan<byte>(buffer, checked((int)size)).ToArray();
+        lock (_gate)
+        {
+            return new ReadOnlySpan<byte>(_buffer, checked((int)_size)).ToArray();
+        }
     }
 
     public void Set(ReadOnlySpan<byte> bytes)
     {
-        lock (gate)
+        lock (_gate)
         {
-            NativeMemory.Free(buffer);
-            buffer = (byte*)NativeMemory.Alloc((nuint)Math.Max(bytes.Length, 1));
-            bytes.CopyTo(new Span<byte>(buffer, bytes.Length));
-            size = (ulong)bytes.Length;
+            NativeMemory.Free(_buffer);
+            _buffer = (byte*)NativeMemory.Alloc((nuint)Math.Max(bytes.Length, 1));
+            bytes.CopyTo(new Span<byte>(_buffer, bytes.Length));
+            _size = (ulong)bytes.Length;
         }
     }
 
     public void Dispose()
     {
-        lock (gate)
+        lock (_gate)
         {
-            NativeMemory.Free(buffer);
-            buffer = null;
-            size = 0;
+            NativeMemory.Free(_buffer);
+            _buffer = null;
+            _size = 0;
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A command object of the library and the callbacks filed on it.</summary>
-sealed class EmulatedCommand(string name, int type)
+internal sealed class EmulatedCommand(string name, int type)
 {
     public string Name { get; } = name;
 

@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>One file of the content set: where it comes from, where it goes and how to know a good copy.</summary>
-sealed class EmulatedContentFile
+internal sealed class EmulatedContentFile
 {
     public IntPtr Handle;
     public required string Name;

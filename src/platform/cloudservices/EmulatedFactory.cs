@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A module's items by identifier and the wrapper's created/updated/removed registrations.</summary>
-sealed class EmulatedFactory(ItemKind kind)
+internal sealed class EmulatedFactory(ItemKind kind)
 {
     public ItemKind Kind { get; } = kind;
 

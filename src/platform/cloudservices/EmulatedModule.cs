@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A module of the library; the item modules own a factory, the warning module its warning callbacks.</summary>
-sealed class EmulatedModule(string name, EmulatedFactory? factory)
+internal sealed class EmulatedModule(string name, EmulatedFactory? factory)
 {
     public string Name { get; } = name;
 

@@ -1,9 +1,9 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>An object of a plug-in (a chat instance, a login, the account screens): what it watches and the game's registrations by report kind.</summary>
-sealed class EmulatedPluginObject(string? channel)
+internal sealed class EmulatedPluginObject(string? channel)
 {
-    readonly Dictionary<string, NativeRegistrations> registrations = new();
+    private readonly Dictionary<string, NativeRegistrations> _registrations = new();
 
     public string? Channel { get; } = channel;
 
@@ -13,9 +13,13 @@ sealed class EmulatedPluginObject(string? channel)
 
     public NativeRegistrations Registrations(string kind)
     {
-        lock (registrations)
+        lock (_registrations)
         {
-            if (!registrations.TryGetValue(kind, out var list)) registrations[kind] = list = new NativeRegistrations();
+            if (!_registrations.TryGetValue(kind, out var list))
+            {
+                _registrations[kind] = list = new NativeRegistrations();
+            }
+
             return list;
         }
     }

@@ -1,4 +1,4 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>One outgoing request as the before-send callback sees it.</summary>
-sealed record EmulatedRequestData(ulong SendTime, string Data);
+internal sealed record EmulatedRequestData(ulong SendTime, string Data);

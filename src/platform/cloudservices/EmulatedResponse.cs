@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A response of the library: one command result per answered command.</summary>
-sealed class EmulatedResponse
+internal sealed class EmulatedResponse
 {
     public required IntPtr Command { get; init; }
 

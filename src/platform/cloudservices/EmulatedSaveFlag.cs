@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A named server-side flag of the player; until the server sets it, it holds its type's default.</summary>
-sealed class EmulatedSaveFlag(string? name, int type)
+internal sealed class EmulatedSaveFlag(string? name, int type)
 {
     public string? Name { get; } = name;
 

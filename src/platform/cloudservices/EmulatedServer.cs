@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A game server description the game handed to the library.</summary>
-sealed class EmulatedServer(string? address, uint port, int type)
+internal sealed class EmulatedServer(string? address, uint port, int type)
 {
     public string? Address = address;
     public uint Port = port;

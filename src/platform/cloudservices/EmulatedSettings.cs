@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>The library's settings as the game set them; getters read them back unchanged.</summary>
-sealed class EmulatedSettings
+internal sealed class EmulatedSettings
 {
     public string? GameLanguage;
     public string? FacebookIdentifier;

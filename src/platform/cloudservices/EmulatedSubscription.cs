@@ -1,4 +1,4 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A subscription description bound to a channel.</summary>
-sealed record EmulatedSubscription(string? Channel);
+internal sealed record EmulatedSubscription(string? Channel);

@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A live subscription instance: the game's number for it, its event function and what it sent.</summary>
-sealed class EmulatedSubscriptionInstance(IntPtr instanceRef, IntPtr onEvent, string? channel)
+internal sealed class EmulatedSubscriptionInstance(IntPtr instanceRef, IntPtr onEvent, string? channel)
 {
     public IntPtr InstanceRef { get; } = instanceRef;
     public IntPtr OnEvent { get; } = onEvent;

@@ -72,13 +72,19 @@ public sealed partial class EmulatedTelvar
     public override void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_WatchRoom(IntPtr instance, string? roomId)
     {
         var target = ChatInstance(instance);
-        lock (gate) target.Rooms.Add(roomId ?? "");
+        lock (_gate)
+        {
+            target.Rooms.Add(roomId ?? "");
+        }
     }
 
     public override void Telvar_Plugins_Chat_Subscriptions_WatchRoomInstance_UnwatchRoom(IntPtr instance, string? roomId)
     {
         var target = ChatInstance(instance);
-        lock (gate) target.Rooms.Remove(roomId ?? "");
+        lock (_gate)
+        {
+            target.Rooms.Remove(roomId ?? "");
+        }
     }
 
     public override void Telvar_Plugins_Chat_Subscriptions_DiscoverPlayerRoomsInstance_Release(IntPtr instance) => ReleaseChatInstance(instance);
@@ -120,7 +126,7 @@ public sealed partial class EmulatedTelvar
     {
         foreach (var registration in ChatRegistrations("RoomMessageChange", roomId))
         {
-            pump.Post(() => NativeCalls.CallMessage(registration, roomId, index ?? 0xFFFFFFFF, author, time, content, edited, effectsJson));
+            _pump.Post(() => NativeCalls.CallMessage(registration, roomId, index ?? 0xFFFFFFFF, author, time, content, edited, effectsJson));
         }
     }
 
@@ -129,52 +135,76 @@ public sealed partial class EmulatedTelvar
     {
         foreach (var registration in ChatRegistrations("RoomDiscovered", null))
         {
-            pump.Post(() => NativeCalls.Call(registration, player, roomId, state));
+            _pump.Post(() => NativeCalls.Call(registration, player, roomId, state));
         }
     }
 
-    readonly List<EmulatedPluginObject> chatInstances = new();
-    readonly Dictionary<string, IntPtr> chatSubscriptions = new();
+    private readonly List<EmulatedPluginObject> _chatInstances = new();
+    private readonly Dictionary<string, IntPtr> _chatSubscriptions = new();
 
-    IntPtr ChatSubscription(string name)
+    private IntPtr ChatSubscription(string name)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (!chatSubscriptions.TryGetValue(name, out var handle)) chatSubscriptions[name] = handle = handles.Add(new EmulatedSubscription(name));
+            if (!_chatSubscriptions.TryGetValue(name, out var handle))
+            {
+                _chatSubscriptions[name] = handle = _handles.Add(new EmulatedSubscription(name));
+            }
+
             return handle;
         }
     }
 
-    IntPtr NewChatInstance(IntPtr subscription)
+    private IntPtr NewChatInstance(IntPtr subscription)
     {
-        var instance = new EmulatedPluginObject(handles.Get<EmulatedSubscription>(subscription).Channel);
-        lock (gate) chatInstances.Add(instance);
-        return handles.Add(instance);
+        var instance = new EmulatedPluginObject(_handles.Get<EmulatedSubscription>(subscription).Channel);
+        lock (_gate)
+        {
+            _chatInstances.Add(instance);
+        }
+
+        return _handles.Add(instance);
     }
 
-    EmulatedPluginObject ChatInstance(IntPtr instance) => handles.Get<EmulatedPluginObject>(instance);
+    private EmulatedPluginObject ChatInstance(IntPtr instance) => _handles.Get<EmulatedPluginObject>(instance);
 
     // The wrapper releases again with the null handle after an explicit release: nothing to do.
-    void ReleaseChatInstance(IntPtr instance)
+    private void ReleaseChatInstance(IntPtr instance)
     {
-        if (instance == IntPtr.Zero || !handles.Contains(instance)) return;
+        if (instance == IntPtr.Zero || !_handles.Contains(instance))
+        {
+            return;
+        }
+
         var target = ChatInstance(instance);
-        lock (gate) chatInstances.Remove(target);
-        handles.Remove(instance);
+        lock (_gate)
+        {
+            _chatInstances.Remove(target);
+        }
+
+        _handles.Remove(instance);
     }
 
-    NativeRegistration[] ChatRegistrations(string kind, string? roomId)
+    private NativeRegistration[] ChatRegistrations(string kind, string? roomId)
     {
         EmulatedPluginObject[] live;
-        lock (gate) live = chatInstances.Where(i => roomId == null ? i.WatchingSelf : i.Rooms.Contains(roomId)).ToArray();
+        lock (_gate)
+        {
+            live = _chatInstances.Where(i => roomId == null ? i.WatchingSelf : i.Rooms.Contains(roomId)).ToArray();
+        }
+
         return live.SelectMany(i => i.Registrations(kind).TakeForCall()).ToArray();
     }
 
-    static unsafe JArray Texts(IntPtr members, int count)
+    private static unsafe JArray Texts(IntPtr members, int count)
     {
         var texts = (byte**)members;
         var list = new JArray();
-        for (var i = 0; texts != null && i < count; i++) list.Add(Telvar.NativeText.ReadUtf8(texts[i]));
+        for (var i = 0; texts != null && i < count; i++)
+        {
+            list.Add(Telvar.NativeText.ReadUtf8(texts[i]));
+        }
+
         return list;
     }
 }

@@ -5,38 +5,41 @@ namespace Corvanta.Platform.CloudServices;
 // Commands, the request sender and the responses and errors they produce.
 public sealed partial class EmulatedTelvar
 {
-    readonly IntPtr stateSaver;
-    readonly IntPtr sender;
-    readonly List<PendingSend> sends = new();
-    readonly Queue<IntPtr> retiredResponses = new();
-    readonly Dictionary<string, IntPtr> builtInCommands = new();
-    readonly NativeRegistrations senderStateChanged = new();
-    readonly NativeRegistrations serverNotResponding = new();
-    readonly List<(int Code, string? Domain, NativeRegistrations Registrations)> errorCodeFailures = new();
-    readonly List<string> loggedEvents = new();
-    int senderState;
-    int sendWaitTicks;
-    bool suspended;
+    private readonly IntPtr _stateSaver;
+    private readonly IntPtr _sender;
+    private readonly List<PendingSend> _sends = new();
+    private readonly Queue<IntPtr> _retiredResponses = new();
+    private readonly Dictionary<string, IntPtr> _builtInCommands = new();
+    private readonly NativeRegistrations _senderStateChanged = new();
+    private readonly NativeRegistrations _serverNotResponding = new();
+    private readonly List<(int Code, string? Domain, NativeRegistrations Registrations)> _errorCodeFailures = new();
+    private readonly List<string> _loggedEvents = new();
+    private int _senderState;
+    private int _sendWaitTicks;
+    private bool _suspended;
 
     /// <summary>Update calls that pending commands wait before they go out (slow answers).</summary>
     public int SendDelayTicks { get; set; }
 
     /// <summary>The request sender of the session.</summary>
-    public IntPtr RequestSenderHandle => sender;
+    public IntPtr RequestSenderHandle => _sender;
 
     /// <summary>The analytics records logged so far, in order.</summary>
     public IReadOnlyList<string> LoggedEvents
     {
         get
         {
-            lock (gate) return loggedEvents.ToArray();
+            lock (_gate)
+            {
+                return _loggedEvents.ToArray();
+            }
         }
     }
 
     public override IntPtr Telvar_BaseCommand_BaseCommand(string? name, int type)
     {
         var command = new EmulatedCommand(name ?? "", type);
-        command.Handle = handles.Add(command);
+        command.Handle = _handles.Add(command);
         return command.Handle;
     }
 
@@ -49,15 +52,15 @@ public sealed partial class EmulatedTelvar
     public override bool Telvar_BaseCommand_SendWithDataAndUserData(IntPtr command, string? data, IntPtr userData, bool force)
         => Enqueue(command, data, userData, force);
 
-    public override string? Telvar_BaseCommand_GetName(IntPtr command) => handles.Get<EmulatedCommand>(command).Name;
+    public override string? Telvar_BaseCommand_GetName(IntPtr command) => _handles.Get<EmulatedCommand>(command).Name;
 
-    public override int Telvar_BaseCommand_GetCommandType(IntPtr command) => handles.Get<EmulatedCommand>(command).Type;
+    public override int Telvar_BaseCommand_GetCommandType(IntPtr command) => _handles.Get<EmulatedCommand>(command).Type;
 
     public override void Telvar_BaseCommand_OnSuccess_Register(IntPtr command, ulong uid, IntPtr callback, bool callOnce)
-        => handles.Get<EmulatedCommand>(command).Success.Add(uid, callback, callOnce);
+        => _handles.Get<EmulatedCommand>(command).Success.Add(uid, callback, callOnce);
 
     public override void Telvar_BaseCommand_OnFail_Register(IntPtr command, ulong uid, IntPtr callback, bool callOnce)
-        => handles.Get<EmulatedCommand>(command).Fail.Add(uid, callback, callOnce);
+        => _handles.Get<EmulatedCommand>(command).Fail.Add(uid, callback, callOnce);
 
     // The library's own commands: one object of each kind, sent to the server under a plain name.
     public override IntPtr Telvar_Manager_GetSendRewardToCommand() => BuiltIn("send-reward-to");
@@ -120,17 +123,17 @@ public sealed partial class EmulatedTelvar
     public override int Telvar_Commands_GetPrices_GetAllPricesCount(IntPtr command) => 0;
 
     public override void Telvar_Commands_GetPrices_OnPricesUpdated(IntPtr command, ulong uid, IntPtr callback, bool callOnce)
-        => handles.Get<EmulatedCommand>(command).PricesUpdated.Add(uid, callback, callOnce);
+        => _handles.Get<EmulatedCommand>(command).PricesUpdated.Add(uid, callback, callOnce);
 
     public override void Telvar_Commands_GetPrices_UpdatePrices(IntPtr command, ulong timestamp)
     {
-        var registrations = handles.Get<EmulatedCommand>(command).PricesUpdated.TakeForCall();
-        pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
+        var registrations = _handles.Get<EmulatedCommand>(command).PricesUpdated.TakeForCall();
+        _pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
     }
 
     // ---- Request sender ----
 
-    public override IntPtr Telvar_RequestSender_GetStateSaver(IntPtr sender) => stateSaver;
+    public override IntPtr Telvar_RequestSender_GetStateSaver(IntPtr sender) => _stateSaver;
 
     public override void Telvar_StateSaver_SetOnFailCallback(IntPtr stateSaver, IntPtr callback)
     {
@@ -139,54 +142,75 @@ public sealed partial class EmulatedTelvar
 
     public override int Telvar_RequestSender_GetState(IntPtr sender)
     {
-        lock (gate) return senderState;
+        lock (_gate)
+        {
+            return _senderState;
+        }
     }
 
     public override bool Telvar_RequestSender_IsSendingRequest(IntPtr sender) => Telvar_RequestSender_GetState(sender) == 2;
 
     public override bool Telvar_RequestSender_HasPendingRequests(IntPtr sender)
     {
-        lock (gate) return sends.Count > 0;
+        lock (_gate)
+        {
+            return _sends.Count > 0;
+        }
     }
 
     public override void Telvar_RequestSender_Suspend(IntPtr sender)
     {
-        lock (gate) suspended = true;
+        lock (_gate)
+        {
+            _suspended = true;
+        }
     }
 
     public override void Telvar_RequestSender_Resume(IntPtr sender)
     {
-        lock (gate) suspended = false;
+        lock (_gate)
+        {
+            _suspended = false;
+        }
     }
 
     public override void Telvar_RequestSender_LogEvent(IntPtr sender, string? type, string? className, string? eventName, string? modifier, string? action, int value)
     {
-        lock (gate) loggedEvents.Add($"{type}|{className}|{eventName}|{modifier}|{action}|{value}");
+        lock (_gate)
+        {
+            _loggedEvents.Add($"{type}|{className}|{eventName}|{modifier}|{action}|{value}");
+        }
     }
 
     public override void Telvar_RequestSender_LogEventJSON(IntPtr sender, string? json)
     {
-        lock (gate) loggedEvents.Add(json ?? "null");
+        lock (_gate)
+        {
+            _loggedEvents.Add(json ?? "null");
+        }
     }
 
     public override void Telvar_RequestSender_StateChange_Register(IntPtr sender, ulong uid, IntPtr callback, bool callOnce)
-        => senderStateChanged.Add(uid, callback, callOnce);
+        => _senderStateChanged.Add(uid, callback, callOnce);
 
     public override void Telvar_RequestSender_ServerNotResponding_Register(IntPtr sender, ulong uid, IntPtr callback, bool callOnce)
-        => serverNotResponding.Add(uid, callback, callOnce);
+        => _serverNotResponding.Add(uid, callback, callOnce);
 
     public override void Telvar_RequestSender_OnError_Register(IntPtr sender, ulong uid, int errorCode, string? domain, IntPtr callback, bool callOnce)
     {
         var registrations = new NativeRegistrations();
         registrations.Add(uid, callback, callOnce);
-        lock (gate) errorCodeFailures.Add((errorCode, domain, registrations));
+        lock (_gate)
+        {
+            _errorCodeFailures.Add((errorCode, domain, registrations));
+        }
     }
 
     // ---- Responses and errors ----
 
     public override string? Telvar_ResponseData_GetData(IntPtr response)
     {
-        var data = handles.Get<EmulatedResponse>(response);
+        var data = _handles.Get<EmulatedResponse>(response);
         return new JObject
         {
             ["success"] = data.IsSuccess,
@@ -196,118 +220,148 @@ public sealed partial class EmulatedTelvar
 
     // Each response answers one command: index -1 (the command being answered) and 0 name it.
     public override string? Telvar_ResponseData_GetCCRData(IntPtr response, int index)
-        => index is -1 or 0 ? handles.Get<EmulatedResponse>(response).ResultData : null;
+        => index is -1 or 0 ? _handles.Get<EmulatedResponse>(response).ResultData : null;
 
     public override IntPtr Telvar_ResponseData_GetUserData(IntPtr response, int index)
-        => index is -1 or 0 ? handles.Get<EmulatedResponse>(response).UserData : IntPtr.Zero;
+        => index is -1 or 0 ? _handles.Get<EmulatedResponse>(response).UserData : IntPtr.Zero;
 
     public override IntPtr Telvar_ResponseData_GetCCRCommand(IntPtr response, int index)
-        => index is -1 or 0 ? handles.Get<EmulatedResponse>(response).Command : IntPtr.Zero;
+        => index is -1 or 0 ? _handles.Get<EmulatedResponse>(response).Command : IntPtr.Zero;
 
     public override ulong Telvar_ResponseData_GetCCRDataSize(IntPtr response)
     {
-        handles.Get<EmulatedResponse>(response);
+        _handles.Get<EmulatedResponse>(response);
         return 1;
     }
 
-    public override ulong Telvar_ResponseData_GetRequestTime(IntPtr response) => handles.Get<EmulatedResponse>(response).RequestTime;
+    public override ulong Telvar_ResponseData_GetRequestTime(IntPtr response) => _handles.Get<EmulatedResponse>(response).RequestTime;
 
-    public override bool Telvar_ResponseData_IsSuccess(IntPtr response) => handles.Get<EmulatedResponse>(response).IsSuccess;
+    public override bool Telvar_ResponseData_IsSuccess(IntPtr response) => _handles.Get<EmulatedResponse>(response).IsSuccess;
 
-    public override bool Telvar_ResponseData_IsFail(IntPtr response) => !handles.Get<EmulatedResponse>(response).IsSuccess;
+    public override bool Telvar_ResponseData_IsFail(IntPtr response) => !_handles.Get<EmulatedResponse>(response).IsSuccess;
 
     public override bool Telvar_ResponseData_IsActive(IntPtr response) => false;
 
-    public override bool Telvar_ResponseData_WillRetry(IntPtr response) => handles.Get<EmulatedResponse>(response).WillRetry;
+    public override bool Telvar_ResponseData_WillRetry(IntPtr response) => _handles.Get<EmulatedResponse>(response).WillRetry;
 
-    public override IntPtr Telvar_Error_Alloc(IntPtr error) => handles.Add(handles.Get<EmulatedError>(error));
+    public override IntPtr Telvar_Error_Alloc(IntPtr error) => _handles.Add(_handles.Get<EmulatedError>(error));
 
     public override void Telvar_Error_Release(IntPtr error)
     {
-        if (error != IntPtr.Zero) handles.Remove(error);
+        if (error != IntPtr.Zero)
+        {
+            _handles.Remove(error);
+        }
     }
 
-    public override uint Telvar_Error_GetCode(IntPtr error) => (uint)handles.Get<EmulatedError>(error).Code;
+    public override uint Telvar_Error_GetCode(IntPtr error) => (uint)_handles.Get<EmulatedError>(error).Code;
 
-    public override int Telvar_Error_GetErrorCode(IntPtr error) => handles.Get<EmulatedError>(error).Code;
+    public override int Telvar_Error_GetErrorCode(IntPtr error) => _handles.Get<EmulatedError>(error).Code;
 
-    public override string? Telvar_Error_GetDomain(IntPtr error) => handles.Get<EmulatedError>(error).Domain;
+    public override string? Telvar_Error_GetDomain(IntPtr error) => _handles.Get<EmulatedError>(error).Domain;
 
-    public override string? Telvar_Error_GetMsg(IntPtr error) => handles.Get<EmulatedError>(error).Message;
+    public override string? Telvar_Error_GetMsg(IntPtr error) => _handles.Get<EmulatedError>(error).Message;
 
     public override string? Telvar_Error_GetStack(IntPtr error)
     {
-        handles.Get<EmulatedError>(error);
+        _handles.Get<EmulatedError>(error);
         return "";
     }
 
     public override bool Telvar_Error_IsHandledInternally(IntPtr error)
     {
-        handles.Get<EmulatedError>(error);
+        _handles.Get<EmulatedError>(error);
         return false;
     }
 
-    public override bool Telvar_Error_IsRepeatable(IntPtr error) => handles.Get<EmulatedError>(error).Repeatable;
+    public override bool Telvar_Error_IsRepeatable(IntPtr error) => _handles.Get<EmulatedError>(error).Repeatable;
 
     // ---- Sending ----
 
-    IntPtr BuiltIn(string name)
+    private IntPtr BuiltIn(string name)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (builtInCommands.TryGetValue(name, out var handle)) return handle;
+            if (_builtInCommands.TryGetValue(name, out var handle))
+            {
+                return handle;
+            }
         }
         var created = Telvar_BaseCommand_BaseCommand(name, 1);
-        lock (gate)
+        lock (_gate)
         {
-            if (builtInCommands.TryAdd(name, created)) return created;
-            handles.Remove(created);
-            return builtInCommands[name];
+            if (_builtInCommands.TryAdd(name, created))
+            {
+                return created;
+            }
+
+            _handles.Remove(created);
+            return _builtInCommands[name];
         }
     }
 
-    bool Enqueue(IntPtr command, string? data, IntPtr userData, bool force)
+    private bool Enqueue(IntPtr command, string? data, IntPtr userData, bool force)
     {
-        var target = handles.Get<EmulatedCommand>(command);
+        var target = _handles.Get<EmulatedCommand>(command);
         bool wasIdle;
-        lock (gate)
+        lock (_gate)
         {
-            sends.Add(new PendingSend(target, data, userData, force, 0));
-            wasIdle = senderState == 0;
+            _sends.Add(new PendingSend(target, data, userData, force, 0));
+            wasIdle = _senderState == 0;
         }
-        if (wasIdle) SetSenderState(1);
+        if (wasIdle)
+        {
+            SetSenderState(1);
+        }
+
         return true;
     }
 
-    void SendPending()
+    private void SendPending()
     {
         PendingSend[] batch;
-        if (SessionBlocksSends()) return;
-        lock (gate)
+        if (SessionBlocksSends())
         {
-            if (suspended || sends.Count == 0) return;
-            if (sendWaitTicks < SendDelayTicks)
+            return;
+        }
+
+        lock (_gate)
+        {
+            if (_suspended || _sends.Count == 0)
             {
-                sendWaitTicks++;
                 return;
             }
-            sendWaitTicks = 0;
-            batch = sends.ToArray();
-            sends.Clear();
+
+            if (_sendWaitTicks < SendDelayTicks)
+            {
+                _sendWaitTicks++;
+                return;
+            }
+            _sendWaitTicks = 0;
+            batch = _sends.ToArray();
+            _sends.Clear();
         }
         BeforeSend(batch);
         SetSenderState(2);
-        foreach (var send in batch) Answer(send);
+        foreach (var send in batch)
+        {
+            Answer(send);
+        }
+
         bool more;
-        lock (gate) more = sends.Count > 0;
+        lock (_gate)
+        {
+            more = _sends.Count > 0;
+        }
+
         SetSenderState(more ? 1 : 0);
     }
 
-    void Answer(PendingSend send)
+    private void Answer(PendingSend send)
     {
         var answer = Ask(send);
         var willRetry = answer.IsTransient && send.Attempt < AutoRetryCount;
-        var response = handles.Add(new EmulatedResponse
+        var response = _handles.Add(new EmulatedResponse
         {
             Command = send.Command.Handle,
             CommandName = send.Command.Name,
@@ -320,42 +374,68 @@ public sealed partial class EmulatedTelvar
         if (answer.IsSuccess)
         {
             var successes = send.Command.Success.TakeForCall();
-            pump.Post(() =>
+            _pump.Post(() =>
             {
-                foreach (var registration in successes) NativeCalls.Call(registration, response);
+                foreach (var registration in successes)
+                {
+                    NativeCalls.Call(registration, response);
+                }
+
                 Retire(response);
             });
             return;
         }
 
-        var error = handles.Add(new EmulatedError(answer.Domain, answer.Code, answer.Message, answer.IsTransient));
+        var error = _handles.Add(new EmulatedError(answer.Domain, answer.Code, answer.Message, answer.IsTransient));
         var failures = send.Command.Fail.TakeForCall();
         var byCode = willRetry ? [] : ErrorCodeRegistrations(answer);
-        var notResponding = answer.IsTransient && !willRetry ? serverNotResponding.TakeForCall() : [];
-        pump.Post(() =>
+        var notResponding = answer.IsTransient && !willRetry ? _serverNotResponding.TakeForCall() : [];
+        _pump.Post(() =>
         {
-            foreach (var registration in failures) NativeCalls.Call(registration, response, error);
-            foreach (var registration in byCode) NativeCalls.Call(registration, response, error);
-            foreach (var registration in notResponding) NativeCalls.Call(registration, response, error);
+            foreach (var registration in failures)
+            {
+                NativeCalls.Call(registration, response, error);
+            }
+
+            foreach (var registration in byCode)
+            {
+                NativeCalls.Call(registration, response, error);
+            }
+
+            foreach (var registration in notResponding)
+            {
+                NativeCalls.Call(registration, response, error);
+            }
             // The library frees its error once the callbacks are done: the wrapper keeps copies.
-            handles.Remove(error);
+            _handles.Remove(error);
             Retire(response);
         });
         if (willRetry)
         {
-            lock (gate) sends.Add(send with { Attempt = send.Attempt + 1 });
+            lock (_gate)
+            {
+                _sends.Add(send with { Attempt = send.Attempt + 1 });
+            }
         }
     }
 
-    ServerAnswer Ask(PendingSend send) => AskServer(new ServerRequest(send.Command.Name, send.Data, send.Force, send.Attempt));
+    private ServerAnswer Ask(PendingSend send) => AskServer(new ServerRequest(send.Command.Name, send.Data, send.Force, send.Attempt));
 
-    ServerAnswer AskServer(ServerRequest request)
+    private ServerAnswer AskServer(ServerRequest request)
     {
-        if (!Online) return ServerAnswer.Failure("basic", 9, "No internet connection");
+        if (!Online)
+        {
+            return ServerAnswer.Failure("basic", 9, "No internet connection");
+        }
+
         try
         {
-            var answer = server.Execute(request) ?? ServerAnswer.Failure("internal", 1000, "The server gave no answer");
-            lock (gate) lastServerMillis = Now();
+            var answer = _server.Execute(request) ?? ServerAnswer.Failure("internal", 1000, "The server gave no answer");
+            lock (_gate)
+            {
+                _lastServerMillis = Now();
+            }
+
             return answer;
         }
 #pragma warning disable CA1031 // a failing server is an answer, not a crash of the library
@@ -367,41 +447,55 @@ public sealed partial class EmulatedTelvar
 #pragma warning restore CA1031
     }
 
-    NativeRegistration[] ErrorCodeRegistrations(ServerAnswer answer)
+    private NativeRegistration[] ErrorCodeRegistrations(ServerAnswer answer)
     {
         List<NativeRegistrations> matching;
-        lock (gate)
+        lock (_gate)
         {
-            matching = errorCodeFailures.Where(entry => entry.Code == answer.Code && entry.Domain == answer.Domain)
+            matching = _errorCodeFailures.Where(entry => entry.Code == answer.Code && entry.Domain == answer.Domain)
                 .Select(entry => entry.Registrations).ToList();
         }
         return matching.SelectMany(registrations => registrations.TakeForCall()).ToArray();
     }
 
-    void SetSenderState(int state)
+    private void SetSenderState(int state)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (senderState == state) return;
-            senderState = state;
+            if (_senderState == state)
+            {
+                return;
+            }
+
+            _senderState = state;
         }
-        var registrations = senderStateChanged.TakeForCall();
-        if (registrations.Length > 0) pump.Post(() => Array.ForEach(registrations, registration => NativeCalls.Call(registration, state)));
+        var registrations = _senderStateChanged.TakeForCall();
+        if (registrations.Length > 0)
+        {
+            _pump.Post(() => Array.ForEach(registrations, registration => NativeCalls.Call(registration, state)));
+        }
     }
 
     // A response stays readable for a while after its callbacks, so work queued from them can still read it.
-    void Retire(IntPtr response)
+    private void Retire(IntPtr response)
     {
-        lock (gate)
+        lock (_gate)
         {
-            retiredResponses.Enqueue(response);
-            while (retiredResponses.Count > RetainedResponses) handles.Remove(retiredResponses.Dequeue());
+            _retiredResponses.Enqueue(response);
+            while (_retiredResponses.Count > RetainedResponses)
+            {
+                _handles.Remove(_retiredResponses.Dequeue());
+            }
         }
     }
 
-    static JToken ParseOrText(string? text)
+    private static JToken ParseOrText(string? text)
     {
-        if (text == null) return JValue.CreateNull();
+        if (text == null)
+        {
+            return JValue.CreateNull();
+        }
+
         try
         {
             return JToken.Parse(text);

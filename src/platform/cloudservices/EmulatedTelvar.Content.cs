@@ -1,5 +1,5 @@
-using Corvanta.Engine;
 using System.IO.Compression;
+using Corvanta.Engine;
 using Newtonsoft.Json;
 
 namespace Corvanta.Platform.CloudServices;
@@ -9,20 +9,20 @@ namespace Corvanta.Platform.CloudServices;
 // may lead outside the DLC folder.
 public sealed partial class EmulatedTelvar
 {
-    const int DownloadNoInternetConnection = 1;
-    const int DownloadUnknown = 5;
+    private const int DownloadNoInternetConnection = 1;
+    private const int DownloadUnknown = 5;
 
-    readonly Dictionary<string, EmulatedContentFile> contentFiles = new(StringComparer.Ordinal);
-    readonly List<ContentDownload> downloads = new();
-    IntPtr dlcHandle;
-    string? contentIdentifier;
-    string contentFolder = "";
+    private readonly Dictionary<string, EmulatedContentFile> _contentFiles = new(StringComparer.Ordinal);
+    private readonly List<ContentDownload> _downloads = new();
+    private IntPtr _dlcHandle;
+    private string? _contentIdentifier;
+    private string _contentFolder = "";
 
     /// <summary>Bytes a download advances per update call (slow downloads with a small number).</summary>
     public int DownloadBytesPerTick { get; set; } = 64 * 1024;
 
     /// <summary>The folder downloaded files go to: the persistent data folder followed by "DLC".</summary>
-    public string DlcFolder => Path.Combine(dataPath, "DLC");
+    public string DlcFolder => Path.Combine(_dataPath, "DLC");
 
     /// <summary>
     /// The content network's folder, with its manifest.json; by default the game's content/dlc.
@@ -30,30 +30,30 @@ public sealed partial class EmulatedTelvar
     /// </summary>
     public string ContentFolder
     {
-        get => contentFolder;
+        get => _contentFolder;
         set
         {
-            contentFolder = value;
+            _contentFolder = value;
             LoadManifest();
         }
     }
 
-    public override IntPtr Telvar_Object_GetDLC() => dlcHandle;
+    public override IntPtr Telvar_Object_GetDLC() => _dlcHandle;
 
     public override string? Telvar_DLC_GetFilesPath(IntPtr dlc) => Content(dlc, () => DlcFolder);
 
     public override IntPtr Telvar_DLC_FindFile(IntPtr dlc, string? fileName)
-        => Content(dlc, () => fileName != null && contentFiles.TryGetValue(fileName, out var file) ? file.Handle : IntPtr.Zero);
+        => Content(dlc, () => fileName != null && _contentFiles.TryGetValue(fileName, out var file) ? file.Handle : IntPtr.Zero);
 
-    public override string? Telvar_DLC_GetContentIdentifier(IntPtr dlc) => Content(dlc, () => contentIdentifier);
+    public override string? Telvar_DLC_GetContentIdentifier(IntPtr dlc) => Content(dlc, () => _contentIdentifier);
 
     public override bool Telvar_DLC_AddStaticFile(IntPtr dlc, IntPtr file)
     {
-        var target = handles.Get<EmulatedContentFile>(file);
+        var target = _handles.Get<EmulatedContentFile>(file);
         return Content(dlc, () =>
         {
             target.IsStatic = true;
-            contentFiles.TryAdd(target.Name, target);
+            _contentFiles.TryAdd(target.Name, target);
             return true;
         });
     }
@@ -61,13 +61,13 @@ public sealed partial class EmulatedTelvar
     public override void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, string? fileName, IntPtr callback)
     {
         var file = Telvar_DLC_FindFile(dlc, fileName);
-        Check(file == IntPtr.Zero ? null : handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
+        Check(file == IntPtr.Zero ? null : _handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
     }
 
     public override int Telvar_DLC_Download(IntPtr dlc, ulong uid, string? fileName, IntPtr progress, IntPtr finish, IntPtr fail)
     {
         var file = Telvar_DLC_FindFile(dlc, fileName);
-        return file == IntPtr.Zero ? 1 : StartDownload(handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
+        return file == IntPtr.Zero ? 1 : StartDownload(_handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
     }
 
     // ---- Files ----
@@ -81,7 +81,7 @@ public sealed partial class EmulatedTelvar
         }
         var file = new EmulatedContentFile { Name = name!, Path = path ?? Path.Combine(DlcFolder, name!) };
         file.Hash = HashOf(file.Path);
-        file.Handle = handles.Add(file);
+        file.Handle = _handles.Add(file);
         return file.Handle;
     }
 
@@ -100,23 +100,23 @@ public sealed partial class EmulatedTelvar
     public override int Telvar_DLCFile_GetState(IntPtr file) => FileOf(file, f => f.Downloading ? 1 : 0);
 
     public override bool Telvar_DLCFile_IsEnoughSpaceOnDevice(IntPtr file)
-        => FileOf(file, f => (ulong)Math.Max(f.Size, f.UnpackedSize) <= Telvar_Utils_GetFreeSpaceOnDevice(utilsHandle));
+        => FileOf(file, f => (ulong)Math.Max(f.Size, f.UnpackedSize) <= Telvar_Utils_GetFreeSpaceOnDevice(_utilsHandle));
 
     public override void Telvar_DLCFile_SetStatic(IntPtr file, bool isStatic) => FileOf(file, f => f.IsStatic = isStatic);
 
     public override bool Telvar_DLCFile_IsStatic(IntPtr file) => FileOf(file, f => f.IsStatic);
 
     public override void Telvar_DLCFile_CheckAsync(IntPtr file, ulong uid, IntPtr callback)
-        => Check(handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
+        => Check(_handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
 
     public override int Telvar_DLCFile_Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
-        => StartDownload(handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
+        => StartDownload(_handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
 
     public override void Telvar_Modules_DLC_OnDLCUpToDate_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
-        => handles.Get<EmulatedModule>(module).UpToDate.Add(uid, callback, callOnce);
+        => _handles.Get<EmulatedModule>(module).UpToDate.Add(uid, callback, callOnce);
 
     public override void Telvar_Modules_DLC_OnDLCUpdateAvailable_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
-        => handles.Get<EmulatedModule>(module).UpdateAvailable.Add(uid, callback, callOnce);
+        => _handles.Get<EmulatedModule>(module).UpdateAvailable.Add(uid, callback, callOnce);
 
     /// <summary>
     /// Unpacks an archive into a folder. An entry whose path would leave the folder fails the whole
@@ -124,8 +124,16 @@ public sealed partial class EmulatedTelvar
     /// </summary>
     public override int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld)
     {
-        if (string.IsNullOrEmpty(file) || !File.Exists(file)) return 1;
-        if (string.IsNullOrEmpty(pathTo)) return 6;
+        if (string.IsNullOrEmpty(file) || !File.Exists(file))
+        {
+            return 1;
+        }
+
+        if (string.IsNullOrEmpty(pathTo))
+        {
+            return 6;
+        }
+
         var destination = Path.GetFullPath(pathTo);
         if (removeOld && Directory.Exists(destination))
         {
@@ -181,33 +189,36 @@ public sealed partial class EmulatedTelvar
 
     // ---- The content network ----
 
-    void CreateContent()
+    private void CreateContent()
     {
-        dlcHandle = handles.Add(new object());
+        _dlcHandle = _handles.Add(new object());
         var root = Corvanta.Engine.EngineRuntime.CurrentOrNull?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         ContentFolder = Path.Combine(root, "dlc");
     }
 
-    void LoadManifest()
+    private void LoadManifest()
     {
-        var manifestPath = Path.Combine(contentFolder, "manifest.json");
+        var manifestPath = Path.Combine(_contentFolder, "manifest.json");
         ContentManifest? manifest = null;
         try
         {
-            if (File.Exists(manifestPath)) manifest = JsonConvert.DeserializeObject<ContentManifest>(File.ReadAllText(manifestPath));
+            if (File.Exists(manifestPath))
+            {
+                manifest = JsonConvert.DeserializeObject<ContentManifest>(File.ReadAllText(manifestPath));
+            }
         }
         catch (JsonException exception)
         {
             WriteLog(3, $"[Telvar] The content manifest is unreadable; no content is offered: {exception.Message}");
         }
-        lock (gate)
+        lock (_gate)
         {
-            contentFiles.Clear();
-            contentIdentifier = manifest?.Identifier;
+            _contentFiles.Clear();
+            _contentIdentifier = manifest?.Identifier;
             foreach (var entry in manifest?.Files ?? [])
             {
                 var target = ContentName.IsSafe(entry.Name) ? InsideFolder(DlcFolder, entry.Name!) : null;
-                var source = target == null ? null : InsideFolder(contentFolder, entry.Name!);
+                var source = target == null ? null : InsideFolder(_contentFolder, entry.Name!);
                 if (target == null || source == null)
                 {
                     WriteLog(3, $"[Telvar] Skipped the content file \"{entry.Name}\": content names are plain file names");
@@ -222,14 +233,14 @@ public sealed partial class EmulatedTelvar
                     Size = entry.Size,
                     UnpackedSize = entry.UnpackedSize == 0 ? entry.Size : entry.UnpackedSize,
                 };
-                file.Handle = handles.Add(file);
-                contentFiles[file.Name] = file;
+                file.Handle = _handles.Add(file);
+                _contentFiles[file.Name] = file;
             }
         }
     }
 
     /// <summary>The full path of <paramref name="name"/> inside <paramref name="folder"/>, or none when it would leave it.</summary>
-    static string? InsideFolder(string folder, string name)
+    private static string? InsideFolder(string folder, string name)
     {
         var root = Path.GetFullPath(folder);
         var full = Path.GetFullPath(Path.Combine(root, name));
@@ -237,26 +248,37 @@ public sealed partial class EmulatedTelvar
         return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
     }
 
-    bool IsValidCopy(EmulatedContentFile file)
+    private bool IsValidCopy(EmulatedContentFile file)
     {
-        if (!File.Exists(file.Path)) return false;
+        if (!File.Exists(file.Path))
+        {
+            return false;
+        }
+
         return file.Hash == null || string.Equals(HashOf(file.Path), file.Hash, StringComparison.Ordinal);
     }
 
     // A check answers once: the file (none for an unknown name) and whether the local copy is good.
-    void Check(EmulatedContentFile? file, NativeRegistration registration)
+    private void Check(EmulatedContentFile? file, NativeRegistration registration)
     {
         var valid = file != null && IsValidCopy(file);
         var handle = file?.Handle ?? IntPtr.Zero;
-        pump.Post(() => NativeCalls.Call(registration, handle, valid));
+        _pump.Post(() => NativeCalls.Call(registration, handle, valid));
     }
 
-    int StartDownload(EmulatedContentFile file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+    private int StartDownload(EmulatedContentFile file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
     {
-        if (file.SourcePath == null) return 1;
-        lock (gate)
+        if (file.SourcePath == null)
         {
-            if (file.Downloading) return 2;
+            return 1;
+        }
+
+        lock (_gate)
+        {
+            if (file.Downloading)
+            {
+                return 2;
+            }
         }
         byte[] bytes;
         try
@@ -268,19 +290,23 @@ public sealed partial class EmulatedTelvar
             WriteLog(3, $"[Telvar] The content network has no \"{file.Name}\": {exception.Message}");
             bytes = [];
         }
-        lock (gate)
+        lock (_gate)
         {
             file.Downloading = true;
-            downloads.Add(new ContentDownload(file, bytes, new(uid, progress, false), new(uid, finish, true), new(uid, fail, true)));
+            _downloads.Add(new ContentDownload(file, bytes, new(uid, progress, false), new(uid, finish, true), new(uid, fail, true)));
         }
         return 0;
     }
 
     /// <summary>One step of every download: a chunk and its progress report, then the file and the finish.</summary>
-    void AdvanceDownloads()
+    private void AdvanceDownloads()
     {
         ContentDownload[] running;
-        lock (gate) running = downloads.ToArray();
+        lock (_gate)
+        {
+            running = _downloads.ToArray();
+        }
+
         foreach (var download in running)
         {
             var file = download.File;
@@ -291,8 +317,12 @@ public sealed partial class EmulatedTelvar
             }
             download.Done = Math.Min(download.Bytes.Length, download.Done + Math.Max(1, DownloadBytesPerTick));
             var (done, total) = ((ulong)download.Done, (ulong)download.Bytes.Length);
-            pump.Post(() => NativeCalls.CallProgress(download.Progress, file.Handle, done, total));
-            if (download.Done < download.Bytes.Length) continue;
+            _pump.Post(() => NativeCalls.CallProgress(download.Progress, file.Handle, done, total));
+            if (download.Done < download.Bytes.Length)
+            {
+                continue;
+            }
+
             try
             {
                 AtomicFile.WriteAllBytes(file.Path, download.Bytes, ".download");
@@ -306,41 +336,63 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    void EndDownload(ContentDownload download, int? error)
+    private void EndDownload(ContentDownload download, int? error)
     {
-        lock (gate)
+        lock (_gate)
         {
-            downloads.Remove(download);
+            _downloads.Remove(download);
             download.File.Downloading = false;
         }
         var handle = download.File.Handle;
-        if (error is { } code) pump.Post(() => NativeCalls.CallFail(download.Fail, handle, code));
-        else pump.Post(() => NativeCalls.Call(download.Finish, handle));
+        if (error is { } code)
+        {
+            _pump.Post(() => NativeCalls.CallFail(download.Fail, handle, code));
+        }
+        else
+        {
+            _pump.Post(() => NativeCalls.Call(download.Finish, handle));
+        }
     }
 
     /// <summary>After connecting: the game hears of the content set, and the module whether it is up to date.</summary>
-    void AnnounceContent()
+    private void AnnounceContent()
     {
         var function = Callbacks.DlcUpdate;
-        var dlc = dlcHandle;
-        if (function != IntPtr.Zero) pump.Post(() => NativeCalls.CallPlain(function, dlc, false));
+        var dlc = _dlcHandle;
+        if (function != IntPtr.Zero)
+        {
+            _pump.Post(() => NativeCalls.CallPlain(function, dlc, false));
+        }
+
         EmulatedContentFile[] files;
-        lock (gate) files = contentFiles.Values.ToArray();
-        var module = handles.Get<EmulatedModule>(modules["dlc"]);
+        lock (_gate)
+        {
+            files = _contentFiles.Values.ToArray();
+        }
+
+        var module = _handles.Get<EmulatedModule>(_modules["dlc"]);
         var upToDate = files.All(IsValidCopy);
         var registrations = (upToDate ? module.UpToDate : module.UpdateAvailable).TakeForCall();
-        pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, dlc)));
+        _pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, dlc)));
     }
 
     /// <summary>
     /// Content-network data by name: the text of "cdn/NAME.json" in the content folder, or an error
     /// text when offline or when there is no such data.
     /// </summary>
-    (string? Error, string? Data) ContentNetworkData(string? name)
+    private (string? Error, string? Data) ContentNetworkData(string? name)
     {
-        if (!Online) return ("No internet connection", null);
-        var path = ContentName.IsSafe(name) ? InsideFolder(Path.Combine(contentFolder, "cdn"), name + ".json") : null;
-        if (path == null || !File.Exists(path)) return ($"No content-network data named \"{name}\"", null);
+        if (!Online)
+        {
+            return ("No internet connection", null);
+        }
+
+        var path = ContentName.IsSafe(name) ? InsideFolder(Path.Combine(_contentFolder, "cdn"), name + ".json") : null;
+        if (path == null || !File.Exists(path))
+        {
+            return ($"No content-network data named \"{name}\"", null);
+        }
+
         try
         {
             return (null, File.ReadAllText(path));
@@ -351,15 +403,21 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    T Content<T>(IntPtr dlc, Func<T> read)
+    private T Content<T>(IntPtr dlc, Func<T> read)
     {
-        CheckHandle(dlc, dlcHandle, "content set");
-        lock (gate) return read();
+        CheckHandle(dlc, _dlcHandle, "content set");
+        lock (_gate)
+        {
+            return read();
+        }
     }
 
-    T FileOf<T>(IntPtr file, Func<EmulatedContentFile, T> read)
+    private T FileOf<T>(IntPtr file, Func<EmulatedContentFile, T> read)
     {
-        var target = handles.Get<EmulatedContentFile>(file);
-        lock (gate) return read(target);
+        var target = _handles.Get<EmulatedContentFile>(file);
+        lock (_gate)
+        {
+            return read(target);
+        }
     }
 }

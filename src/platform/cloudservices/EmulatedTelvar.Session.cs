@@ -11,22 +11,22 @@ public sealed partial class EmulatedTelvar
     /// <summary>The name under which the server is asked to open a session.</summary>
     public const string ConnectCommand = "connect";
 
-    readonly NativeRegistrations sessionStateChanged = new();
-    readonly NativeRegistrations sessionStarted = new();
-    readonly NativeRegistrations playerIdentifierChanged = new();
-    readonly NativeRegistrations serverChanged = new();
-    readonly NativeRegistrations subscriptionsUpdated = new();
-    readonly NativeRegistrations webSocketOpened = new();
-    readonly NativeRegistrations webSocketClosed = new();
-    IntPtr managerHandle, sessionHandle, sessionDataHandle, connectionHandle, webSocketHandle, requestBuilderHandle;
-    ManagerCallbacks managerCallbacks;
-    Session.State sessionState = Session.State.Idle;
-    IntPtr currentServer;
-    bool started, reopenRequested, clearRequested, sessionSuspended, managerPaused, webSocketOpen;
-    bool everConnected, sessionChangedPending = true;
-    int connectTicksLeft, pauses, lastErrorCode;
-    ulong sessionIndex, playTimeMillis, autoConnectMillis, failedAtMillis;
-    string? playerIdentifier, oldPlayerIdentifier;
+    private readonly NativeRegistrations _sessionStateChanged = new();
+    private readonly NativeRegistrations _sessionStarted = new();
+    private readonly NativeRegistrations _playerIdentifierChanged = new();
+    private readonly NativeRegistrations _serverChanged = new();
+    private readonly NativeRegistrations _subscriptionsUpdated = new();
+    private readonly NativeRegistrations _webSocketOpened = new();
+    private readonly NativeRegistrations _webSocketClosed = new();
+    private IntPtr _managerHandle, _sessionHandle, _sessionDataHandle, _connectionHandle, _webSocketHandle, _requestBuilderHandle;
+    private ManagerCallbacks _managerCallbacks;
+    private Session.State _sessionState = Session.State.Idle;
+    private IntPtr _currentServer;
+    private bool _started, _reopenRequested, _clearRequested, _sessionSuspended, _managerPaused, _webSocketOpen;
+    private bool _everConnected, _sessionChangedPending = true;
+    private int _connectTicksLeft, _pauses, _lastErrorCode;
+    private ulong _sessionIndex, _playTimeMillis, _autoConnectMillis, _failedAtMillis;
+    private string? _playerIdentifier, _oldPlayerIdentifier;
 
     /// <summary>Update calls a connection takes to be answered (slow answers).</summary>
     public int ConnectDelayTicks { get; set; } = 1;
@@ -38,31 +38,43 @@ public sealed partial class EmulatedTelvar
     {
         get
         {
-            lock (gate) return sessionState;
+            lock (_gate)
+            {
+                return _sessionState;
+            }
         }
     }
 
-    ManagerCallbacks Callbacks
+    private ManagerCallbacks Callbacks
     {
         get
         {
-            lock (gate) return managerCallbacks;
+            lock (_gate)
+            {
+                return _managerCallbacks;
+            }
         }
     }
 
-    bool IsManagerPaused
+    private bool IsManagerPaused
     {
         get
         {
-            lock (gate) return managerPaused;
+            lock (_gate)
+            {
+                return _managerPaused;
+            }
         }
     }
 
-    string? SessionPlayerIdentifier
+    private string? SessionPlayerIdentifier
     {
         get
         {
-            lock (gate) return playerIdentifier;
+            lock (_gate)
+            {
+                return _playerIdentifier;
+            }
         }
     }
 
@@ -70,7 +82,10 @@ public sealed partial class EmulatedTelvar
     public void PushDataUpdate(string json, bool sessionChanged)
     {
         var function = Callbacks.DataUpdate;
-        if (function != IntPtr.Zero) pump.Post(() => NativeCalls.CallPlain(function, json, sessionChanged));
+        if (function != IntPtr.Zero)
+        {
+            _pump.Post(() => NativeCalls.CallPlain(function, json, sessionChanged));
+        }
     }
 
     /// <summary>Tells the game that the same player became active on another device.</summary>
@@ -83,34 +98,48 @@ public sealed partial class EmulatedTelvar
 
     public override IntPtr Telvar_Manager_Manager(IntPtr dataUpdate, IntPtr anotherPlayerActive, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
     {
-        lock (gate)
+        lock (_gate)
         {
-            managerCallbacks = new ManagerCallbacks(dataUpdate, anotherPlayerActive, start, beforeSend, dlcUpdate, logsRequest);
-            if (managerHandle == IntPtr.Zero) managerHandle = handles.Add(new object());
-            return managerHandle;
+            _managerCallbacks = new ManagerCallbacks(dataUpdate, anotherPlayerActive, start, beforeSend, dlcUpdate, logsRequest);
+            if (_managerHandle == IntPtr.Zero)
+            {
+                _managerHandle = _handles.Add(new object());
+            }
+
+            return _managerHandle;
         }
     }
 
     public override void Telvar_Manager_Release()
     {
-        lock (gate) managerCallbacks = default;
+        lock (_gate)
+        {
+            _managerCallbacks = default;
+        }
     }
 
-    public override bool Telvar_Manager_Start(IntPtr server) => Telvar_Session_Start(sessionHandle, server);
+    public override bool Telvar_Manager_Start(IntPtr server) => Telvar_Session_Start(_sessionHandle, server);
 
     public override void Telvar_Manager_OnPause()
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (managerPaused) return;
-            managerPaused = true;
-            pauses++;
+            if (_managerPaused)
+            {
+                return;
+            }
+
+            _managerPaused = true;
+            _pauses++;
         }
     }
 
     public override void Telvar_Manager_OnResume()
     {
-        lock (gate) managerPaused = false;
+        lock (_gate)
+        {
+            _managerPaused = false;
+        }
     }
 
     public override bool Telvar_Manager_IsPaused() => IsManagerPaused;
@@ -134,31 +163,35 @@ public sealed partial class EmulatedTelvar
 
     // ---- Session ----
 
-    public override IntPtr Telvar_Object_GetSession() => sessionHandle;
+    public override IntPtr Telvar_Object_GetSession() => _sessionHandle;
 
     public override bool Telvar_Session_Start(IntPtr session, IntPtr server)
     {
         CheckSession(session);
-        if (server == IntPtr.Zero || !handles.Contains(server) || !IsServer(server))
+        if (server == IntPtr.Zero || !_handles.Contains(server) || !IsServer(server))
         {
             WriteLog(3, "[Telvar] The session cannot start without a server");
             return false;
         }
         int oldType, newType;
         bool typeChanged;
-        lock (gate)
+        lock (_gate)
         {
-            oldType = currentServer == IntPtr.Zero ? -1 : handles.Get<EmulatedServer>(currentServer).Type;
-            newType = handles.Get<EmulatedServer>(server).Type;
-            typeChanged = currentServer != IntPtr.Zero && oldType != newType;
-            currentServer = server;
-            if (started) reopenRequested = true;
-            started = true;
+            oldType = _currentServer == IntPtr.Zero ? -1 : _handles.Get<EmulatedServer>(_currentServer).Type;
+            newType = _handles.Get<EmulatedServer>(server).Type;
+            typeChanged = _currentServer != IntPtr.Zero && oldType != newType;
+            _currentServer = server;
+            if (_started)
+            {
+                _reopenRequested = true;
+            }
+
+            _started = true;
         }
         if (typeChanged)
         {
-            var registrations = serverChanged.TakeForCall();
-            pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, oldType, newType)));
+            var registrations = _serverChanged.TakeForCall();
+            _pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, oldType, newType)));
         }
         return true;
     }
@@ -166,11 +199,15 @@ public sealed partial class EmulatedTelvar
     public override bool Telvar_Session_Stop(IntPtr session)
     {
         CheckSession(session);
-        lock (gate)
+        lock (_gate)
         {
-            if (!started) return false;
-            started = false;
-            reopenRequested = false;
+            if (!_started)
+            {
+                return false;
+            }
+
+            _started = false;
+            _reopenRequested = false;
         }
         CloseWebSocket();
         SetSessionState(Session.State.Idle);
@@ -190,17 +227,20 @@ public sealed partial class EmulatedTelvar
     public override bool Telvar_Session_IsSuspended(IntPtr session)
     {
         CheckSession(session);
-        lock (gate) return sessionSuspended;
+        lock (_gate)
+        {
+            return _sessionSuspended;
+        }
     }
 
     public override void Telvar_Session_Clear(IntPtr session)
     {
         CheckSession(session);
-        lock (gate)
+        lock (_gate)
         {
-            oldPlayerIdentifier = playerIdentifier;
-            playerIdentifier = null;
-            sessionChangedPending = true;
+            _oldPlayerIdentifier = _playerIdentifier;
+            _playerIdentifier = null;
+            _sessionChangedPending = true;
         }
         SetSessionState(Session.State.Cleared);
     }
@@ -208,7 +248,10 @@ public sealed partial class EmulatedTelvar
     public override bool Telvar_Session_Send(IntPtr session, ulong millis)
     {
         CheckSession(session);
-        lock (gate) return started;
+        lock (_gate)
+        {
+            return _started;
+        }
     }
 
     public override int Telvar_Session_GetState(IntPtr session)
@@ -220,7 +263,10 @@ public sealed partial class EmulatedTelvar
     public override IntPtr Telvar_Session_GetServer(IntPtr session)
     {
         CheckSession(session);
-        lock (gate) return currentServer;
+        lock (_gate)
+        {
+            return _currentServer;
+        }
     }
 
     public override string? Telvar_Session_GetPlayerIdentifier(IntPtr session, bool cache)
@@ -235,20 +281,23 @@ public sealed partial class EmulatedTelvar
         return 0f;
     }
 
-    public override IntPtr Telvar_Session_GetSessionData(IntPtr session) => SessionPart(session, sessionDataHandle);
+    public override IntPtr Telvar_Session_GetSessionData(IntPtr session) => SessionPart(session, _sessionDataHandle);
 
-    public override IntPtr Telvar_Session_GetSessionConnection(IntPtr session) => SessionPart(session, connectionHandle);
+    public override IntPtr Telvar_Session_GetSessionConnection(IntPtr session) => SessionPart(session, _connectionHandle);
 
     public override void Telvar_Session_AddResponseBuilder(IntPtr session, IntPtr builder) => CheckSession(session);
 
-    public override IntPtr Telvar_Session_GetRequestBuilder(IntPtr session) => SessionPart(session, requestBuilderHandle);
+    public override IntPtr Telvar_Session_GetRequestBuilder(IntPtr session) => SessionPart(session, _requestBuilderHandle);
 
-    public override IntPtr Telvar_Session_GetRequestSender(IntPtr session) => SessionPart(session, sender);
+    public override IntPtr Telvar_Session_GetRequestSender(IntPtr session) => SessionPart(session, _sender);
 
     public override bool Telvar_Session_IsReopenPending(IntPtr session)
     {
         CheckSession(session);
-        lock (gate) return reopenRequested;
+        lock (_gate)
+        {
+            return _reopenRequested;
+        }
     }
 
     public override bool Telvar_Session_HasPendingResponseBuilders(IntPtr session)
@@ -257,28 +306,28 @@ public sealed partial class EmulatedTelvar
         return false;
     }
 
-    public override IntPtr Telvar_Session_GetWebSocket(IntPtr session) => SessionPart(session, webSocketHandle);
+    public override IntPtr Telvar_Session_GetWebSocket(IntPtr session) => SessionPart(session, _webSocketHandle);
 
     public override void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
-        => SessionRegister(session, playerIdentifierChanged, uid, callback, callOnce);
+        => SessionRegister(session, _playerIdentifierChanged, uid, callback, callOnce);
 
     public override void Telvar_Session_OnStateChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
-        => SessionRegister(session, sessionStateChanged, uid, callback, callOnce);
+        => SessionRegister(session, _sessionStateChanged, uid, callback, callOnce);
 
     public override void Telvar_Session_OnStart_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
-        => SessionRegister(session, sessionStarted, uid, callback, callOnce);
+        => SessionRegister(session, _sessionStarted, uid, callback, callOnce);
 
     public override void Telvar_Session_OnServerChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
-        => SessionRegister(session, serverChanged, uid, callback, callOnce);
+        => SessionRegister(session, _serverChanged, uid, callback, callOnce);
 
     public override void Telvar_Session_OnSubscriptionsUpdate_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
-        => SessionRegister(session, subscriptionsUpdated, uid, callback, callOnce);
+        => SessionRegister(session, _subscriptionsUpdated, uid, callback, callOnce);
 
     public override void Telvar_WebSocket_OnOpen_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
-        => WebSocketRegister(socket, webSocketOpened, uid, callback, callOnce);
+        => WebSocketRegister(socket, _webSocketOpened, uid, callback, callOnce);
 
     public override void Telvar_WebSocket_OnClose_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
-        => WebSocketRegister(socket, webSocketClosed, uid, callback, callOnce);
+        => WebSocketRegister(socket, _webSocketClosed, uid, callback, callOnce);
 
     // ---- Connection and session data ----
 
@@ -288,71 +337,87 @@ public sealed partial class EmulatedTelvar
 
     public override float Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(IntPtr connection) => ConnectionPart(connection, () => 0f);
 
-    public override string? Telvar_SessionConnection_GetPlayerIdentifier(IntPtr connection) => ConnectionPart(connection, () => playerIdentifier);
+    public override string? Telvar_SessionConnection_GetPlayerIdentifier(IntPtr connection) => ConnectionPart(connection, () => _playerIdentifier);
 
-    public override string? Telvar_SessionConnection_GetOldPlayerIdentifier(IntPtr connection) => ConnectionPart(connection, () => oldPlayerIdentifier);
+    public override string? Telvar_SessionConnection_GetOldPlayerIdentifier(IntPtr connection) => ConnectionPart(connection, () => _oldPlayerIdentifier);
 
-    public override int Telvar_SessionConnection_GetLastErrorCode(IntPtr connection) => ConnectionPart(connection, () => lastErrorCode);
+    public override int Telvar_SessionConnection_GetLastErrorCode(IntPtr connection) => ConnectionPart(connection, () => _lastErrorCode);
 
-    public override void Telvar_SessionConnection_SetAutoConnectTime(IntPtr connection, ulong millis) => ConnectionPart(connection, () => autoConnectMillis = millis);
+    public override void Telvar_SessionConnection_SetAutoConnectTime(IntPtr connection, ulong millis) => ConnectionPart(connection, () => _autoConnectMillis = millis);
 
-    public override string? Telvar_SessionData_GetSessionIdentifier(IntPtr data) => DataPart(data, () => sessionIndex == 0 ? null : $"session-{sessionIndex}");
+    public override string? Telvar_SessionData_GetSessionIdentifier(IntPtr data) => DataPart(data, () => _sessionIndex == 0 ? null : $"session-{_sessionIndex}");
 
-    public override int Telvar_SessionData_GetPauses(IntPtr data) => DataPart(data, () => pauses);
+    public override int Telvar_SessionData_GetPauses(IntPtr data) => DataPart(data, () => _pauses);
 
-    public override ulong Telvar_SessionData_GetPlayTime(IntPtr data, bool save) => DataPart(data, () => playTimeMillis);
+    public override ulong Telvar_SessionData_GetPlayTime(IntPtr data, bool save) => DataPart(data, () => _playTimeMillis);
 
-    public override ulong Telvar_SessionData_GetIndex(IntPtr data) => DataPart(data, () => sessionIndex);
+    public override ulong Telvar_SessionData_GetIndex(IntPtr data) => DataPart(data, () => _sessionIndex);
 
-    public override ulong Telvar_RequestData_GetSendTime(IntPtr request) => handles.Get<EmulatedRequestData>(request).SendTime;
+    public override ulong Telvar_RequestData_GetSendTime(IntPtr request) => _handles.Get<EmulatedRequestData>(request).SendTime;
 
-    public override string? Telvar_RequestData_GetData(IntPtr request) => handles.Get<EmulatedRequestData>(request).Data;
+    public override string? Telvar_RequestData_GetData(IntPtr request) => _handles.Get<EmulatedRequestData>(request).Data;
 
-    public override string? Telvar_RequestData_GetCCData(IntPtr request) => handles.Get<EmulatedRequestData>(request).Data;
+    public override string? Telvar_RequestData_GetCCData(IntPtr request) => _handles.Get<EmulatedRequestData>(request).Data;
 
     // ---- The session over update calls ----
 
-    void CreateSession()
+    private void CreateSession()
     {
-        settingsHandle = handles.Add(settings);
-        sessionHandle = handles.Add(new object());
-        sessionDataHandle = handles.Add(new object());
-        connectionHandle = handles.Add(new object());
-        webSocketHandle = handles.Add(new object());
-        requestBuilderHandle = handles.Add(new object());
+        _settingsHandle = _handles.Add(_settings);
+        _sessionHandle = _handles.Add(new object());
+        _sessionDataHandle = _handles.Add(new object());
+        _connectionHandle = _handles.Add(new object());
+        _webSocketHandle = _handles.Add(new object());
+        _requestBuilderHandle = _handles.Add(new object());
     }
 
-    bool RequestReopen(bool clear)
+    private bool RequestReopen(bool clear)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (!started) return false;
-            reopenRequested = true;
-            clearRequested |= clear;
+            if (!_started)
+            {
+                return false;
+            }
+
+            _reopenRequested = true;
+            _clearRequested |= clear;
             return true;
         }
     }
 
-    void AdvanceSession(float seconds)
+    private void AdvanceSession(float seconds)
     {
         bool reopen;
         Session.State state;
-        lock (gate)
+        lock (_gate)
         {
-            if (!started || sessionSuspended) return;
-            if (sessionState == Session.State.Connected) playTimeMillis += (ulong)(Math.Max(0f, seconds) * 1000f);
-            reopen = reopenRequested;
-            reopenRequested = false;
-            if (reopen && clearRequested)
+            if (!_started || _sessionSuspended)
             {
-                oldPlayerIdentifier = playerIdentifier;
-                playerIdentifier = null;
-                sessionChangedPending = true;
-                clearRequested = false;
+                return;
             }
-            state = sessionState;
+
+            if (_sessionState == Session.State.Connected)
+            {
+                _playTimeMillis += (ulong)(Math.Max(0f, seconds) * 1000f);
+            }
+
+            reopen = _reopenRequested;
+            _reopenRequested = false;
+            if (reopen && _clearRequested)
+            {
+                _oldPlayerIdentifier = _playerIdentifier;
+                _playerIdentifier = null;
+                _sessionChangedPending = true;
+                _clearRequested = false;
+            }
+            state = _sessionState;
         }
-        if (!reopen && state == Session.State.Failed && AutoConnectDue()) reopen = true;
+        if (!reopen && state == Session.State.Failed && AutoConnectDue())
+        {
+            reopen = true;
+        }
+
         if (reopen || state is Session.State.Idle or Session.State.Cleared)
         {
             CloseWebSocket();
@@ -365,97 +430,139 @@ public sealed partial class EmulatedTelvar
     }
 
     // A failed session tries again on its own once the automatic connect time has passed (0: never).
-    bool AutoConnectDue()
+    private bool AutoConnectDue()
     {
-        lock (gate) return autoConnectMillis > 0 && Now() - failedAtMillis >= autoConnectMillis;
+        lock (_gate)
+        {
+            return _autoConnectMillis > 0 && Now() - _failedAtMillis >= _autoConnectMillis;
+        }
     }
 
-    void BeginConnecting()
+    private void BeginConnecting()
     {
-        lock (gate) connectTicksLeft = Math.Max(0, ConnectDelayTicks);
+        lock (_gate)
+        {
+            _connectTicksLeft = Math.Max(0, ConnectDelayTicks);
+        }
+
         SetSessionState(Session.State.Connecting);
     }
 
-    void TryConnect()
+    private void TryConnect()
     {
-        lock (gate)
+        lock (_gate)
         {
             if (!Online)
             {
-                lastErrorCode = 9;
+                _lastErrorCode = 9;
                 return;
             }
-            if (connectTicksLeft-- > 0) return;
+            if (_connectTicksLeft-- > 0)
+            {
+                return;
+            }
         }
         var answer = RefuseConnections
             ? ServerAnswer.Failure("session", 1000, "The server refused the session")
             : AskServer(new ServerRequest(ConnectCommand, ConnectRequest(), false, 0));
         if (!answer.IsSuccess)
         {
-            lock (gate) lastErrorCode = answer.Code;
-            if (answer.IsTransient) return;
-            lock (gate) failedAtMillis = Now();
+            lock (_gate)
+            {
+                _lastErrorCode = answer.Code;
+            }
+
+            if (answer.IsTransient)
+            {
+                return;
+            }
+
+            lock (_gate)
+            {
+                _failedAtMillis = Now();
+            }
+
             SetSessionState(Session.State.Failed);
             return;
         }
         Connected(answer.Data);
     }
 
-    void Connected(string? stateJson)
+    private void Connected(string? stateJson)
     {
         Telvar.Context.Session.PlayerIdentifierState idState;
         bool sessionChanged;
         string? player;
-        lock (gate)
+        lock (_gate)
         {
-            var assigned = PlayerFrom(stateJson) ?? playerIdentifier ?? $"player-{Now():x}";
-            idState = !everConnected ? Session.PlayerIdentifierState.Loaded
-                : assigned == playerIdentifier ? Session.PlayerIdentifierState.Reloaded : Session.PlayerIdentifierState.Changed;
-            if (idState == Session.PlayerIdentifierState.Changed) oldPlayerIdentifier = playerIdentifier;
-            sessionChanged = sessionChangedPending || idState == Session.PlayerIdentifierState.Changed;
-            sessionChangedPending = false;
-            playerIdentifier = player = assigned;
-            everConnected = true;
-            connectedAtMillis = Now();
-            lastServerMillis = connectedAtMillis;
-            sessionIndex++;
-            lastErrorCode = 0;
+            var assigned = PlayerFrom(stateJson) ?? _playerIdentifier ?? $"player-{Now():x}";
+            idState = !_everConnected ? Session.PlayerIdentifierState.Loaded
+                : assigned == _playerIdentifier ? Session.PlayerIdentifierState.Reloaded : Session.PlayerIdentifierState.Changed;
+            if (idState == Session.PlayerIdentifierState.Changed)
+            {
+                _oldPlayerIdentifier = _playerIdentifier;
+            }
+
+            sessionChanged = _sessionChangedPending || idState == Session.PlayerIdentifierState.Changed;
+            _sessionChangedPending = false;
+            _playerIdentifier = player = assigned;
+            _everConnected = true;
+            _connectedAtMillis = Now();
+            _lastServerMillis = _connectedAtMillis;
+            _sessionIndex++;
+            _lastErrorCode = 0;
         }
         SetSessionState(Session.State.Connected);
-        var identifiers = playerIdentifierChanged.TakeForCall();
-        pump.Post(() => Array.ForEach(identifiers, r => NativeCalls.Call(r, (int)idState, player)));
-        var starts = sessionStarted.TakeForCall();
-        pump.Post(() => Array.ForEach(starts, r => NativeCalls.Call(r, sender)));
+        var identifiers = _playerIdentifierChanged.TakeForCall();
+        _pump.Post(() => Array.ForEach(identifiers, r => NativeCalls.Call(r, (int)idState, player)));
+        var starts = _sessionStarted.TakeForCall();
+        _pump.Post(() => Array.ForEach(starts, r => NativeCalls.Call(r, _sender)));
         var callbacks = Callbacks;
-        if (callbacks.Start != IntPtr.Zero) pump.Post(() => NativeCalls.CallPlain(callbacks.Start, sender));
+        if (callbacks.Start != IntPtr.Zero)
+        {
+            _pump.Post(() => NativeCalls.CallPlain(callbacks.Start, _sender));
+        }
+
         PushDataUpdate(stateJson ?? "{}", sessionChanged);
         bool socket;
-        lock (gate) socket = settings.UseWebSocket;
-        if (socket) OpenWebSocket();
+        lock (_gate)
+        {
+            socket = _settings.UseWebSocket;
+        }
+
+        if (socket)
+        {
+            OpenWebSocket();
+        }
+
         AnnounceContent();
     }
 
     // What the library tells the server about the player when it opens a session; no secret goes in it.
-    string ConnectRequest()
+    private string ConnectRequest()
     {
-        lock (gate)
+        lock (_gate)
         {
             return new JObject
             {
-                ["player"] = playerIdentifier,
-                ["device"] = settings.DeviceIdentifier ?? DeviceIdentifier,
-                ["facebook"] = settings.FacebookIdentifier,
-                ["language"] = settings.GameLanguage,
-                ["version"] = settings.GameVersion,
-                ["build"] = settings.GameBuild,
-                ["index"] = sessionIndex + 1,
+                ["player"] = _playerIdentifier,
+                ["device"] = _settings.DeviceIdentifier ?? DeviceIdentifier,
+                ["facebook"] = _settings.FacebookIdentifier,
+                ["language"] = _settings.GameLanguage,
+                ["version"] = _settings.GameVersion,
+                ["build"] = _settings.GameBuild,
+                ["index"] = _sessionIndex + 1,
             }.ToString();
         }
     }
 
-    static string? PlayerFrom(string? stateJson)
+    private static string? PlayerFrom(string? stateJson)
     {
-        if (string.IsNullOrEmpty(stateJson)) return null;
+        if (string.IsNullOrEmpty(stateJson))
+        {
+            return null;
+        }
+
         try
         {
             return JToken.Parse(stateJson) is JObject state && state["player"] is JValue { Type: JTokenType.String } value ? (string?)value : null;
@@ -467,69 +574,96 @@ public sealed partial class EmulatedTelvar
     }
 
     // Online going off drops a connected session back to Connecting; the game hears both changes.
-    void ObserveConnection()
+    private void ObserveConnection()
     {
         var online = Online;
         bool changed, drop;
-        lock (gate)
+        lock (_gate)
         {
-            changed = online != lastOnline;
-            lastOnline = online;
-            drop = changed && !online && sessionState == Session.State.Connected;
+            changed = online != _lastOnline;
+            _lastOnline = online;
+            drop = changed && !online && _sessionState == Session.State.Connected;
         }
-        if (!changed) return;
+        if (!changed)
+        {
+            return;
+        }
+
         ReportNetwork(online);
-        if (!drop) return;
+        if (!drop)
+        {
+            return;
+        }
+
         CloseWebSocket();
         BeginConnecting();
     }
 
-    void SetSessionState(Session.State state)
+    private void SetSessionState(Session.State state)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (sessionState == state) return;
-            sessionState = state;
+            if (_sessionState == state)
+            {
+                return;
+            }
+
+            _sessionState = state;
         }
-        var registrations = sessionStateChanged.TakeForCall();
-        pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, (int)state)));
+        var registrations = _sessionStateChanged.TakeForCall();
+        _pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, (int)state)));
     }
 
-    void OpenWebSocket()
+    private void OpenWebSocket()
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (webSocketOpen) return;
-            webSocketOpen = true;
+            if (_webSocketOpen)
+            {
+                return;
+            }
+
+            _webSocketOpen = true;
         }
-        var registrations = webSocketOpened.TakeForCall();
-        pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
+        var registrations = _webSocketOpened.TakeForCall();
+        _pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
     }
 
-    void CloseWebSocket()
+    private void CloseWebSocket()
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (!webSocketOpen) return;
-            webSocketOpen = false;
+            if (!_webSocketOpen)
+            {
+                return;
+            }
+
+            _webSocketOpen = false;
         }
-        var registrations = webSocketClosed.TakeForCall();
-        pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
+        var registrations = _webSocketClosed.TakeForCall();
+        _pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
     }
 
-    void PostPlain(IntPtr function)
+    private void PostPlain(IntPtr function)
     {
-        if (function != IntPtr.Zero) pump.Post(() => NativeCalls.CallPlain(function));
+        if (function != IntPtr.Zero)
+        {
+            _pump.Post(() => NativeCalls.CallPlain(function));
+        }
     }
 
     /// <summary>Tells the game what is about to be sent; the record stays readable for a while.</summary>
-    void BeforeSend(IEnumerable<PendingSend> batch)
+    private void BeforeSend(IEnumerable<PendingSend> batch)
     {
         var function = Callbacks.BeforeSend;
-        if (function == IntPtr.Zero) return;
+        if (function == IntPtr.Zero)
+        {
+            return;
+        }
+
         var data = new JArray(batch.Select(send => new JObject { ["command"] = send.Command.Name, ["data"] = ParseOrText(send.Data) })).ToString();
-        var request = handles.Add(new EmulatedRequestData(Now(), data));
-        pump.Post(() =>
+        var request = _handles.Add(new EmulatedRequestData(Now(), data));
+        _pump.Post(() =>
         {
             NativeCalls.CallPlain(function, request);
             Retire(request);
@@ -537,16 +671,19 @@ public sealed partial class EmulatedTelvar
     }
 
     /// <summary>Commands wait while a started session is not connected.</summary>
-    bool SessionBlocksSends()
+    private bool SessionBlocksSends()
     {
-        lock (gate) return started && sessionState != Session.State.Connected;
+        lock (_gate)
+        {
+            return _started && _sessionState != Session.State.Connected;
+        }
     }
 
-    bool IsServer(IntPtr server)
+    private bool IsServer(IntPtr server)
     {
         try
         {
-            handles.Get<EmulatedServer>(server);
+            _handles.Get<EmulatedServer>(server);
             return true;
         }
         catch (ArgumentException)
@@ -555,44 +692,53 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    void SessionFlag(IntPtr session, bool suspend)
+    private void SessionFlag(IntPtr session, bool suspend)
     {
         CheckSession(session);
-        lock (gate) sessionSuspended = suspend;
+        lock (_gate)
+        {
+            _sessionSuspended = suspend;
+        }
     }
 
-    void CheckSession(IntPtr session)
+    private void CheckSession(IntPtr session)
     {
-        CheckHandle(session, sessionHandle, "session handle");
+        CheckHandle(session, _sessionHandle, "session handle");
     }
 
-    IntPtr SessionPart(IntPtr session, IntPtr part)
+    private IntPtr SessionPart(IntPtr session, IntPtr part)
     {
         CheckSession(session);
         return part;
     }
 
-    void SessionRegister(IntPtr session, NativeRegistrations registrations, ulong uid, IntPtr callback, bool callOnce)
+    private void SessionRegister(IntPtr session, NativeRegistrations registrations, ulong uid, IntPtr callback, bool callOnce)
     {
         CheckSession(session);
         registrations.Add(uid, callback, callOnce);
     }
 
-    void WebSocketRegister(IntPtr socket, NativeRegistrations registrations, ulong uid, IntPtr callback, bool callOnce)
+    private void WebSocketRegister(IntPtr socket, NativeRegistrations registrations, ulong uid, IntPtr callback, bool callOnce)
     {
-        CheckHandle(socket, webSocketHandle, "web socket");
+        CheckHandle(socket, _webSocketHandle, "web socket");
         registrations.Add(uid, callback, callOnce);
     }
 
-    T ConnectionPart<T>(IntPtr connection, Func<T> read)
+    private T ConnectionPart<T>(IntPtr connection, Func<T> read)
     {
-        CheckHandle(connection, connectionHandle, "session connection");
-        lock (gate) return read();
+        CheckHandle(connection, _connectionHandle, "session connection");
+        lock (_gate)
+        {
+            return read();
+        }
     }
 
-    T DataPart<T>(IntPtr data, Func<T> read)
+    private T DataPart<T>(IntPtr data, Func<T> read)
     {
-        CheckHandle(data, sessionDataHandle, "session data");
-        lock (gate) return read();
+        CheckHandle(data, _sessionDataHandle, "session data");
+        lock (_gate)
+        {
+            return read();
+        }
     }
 }

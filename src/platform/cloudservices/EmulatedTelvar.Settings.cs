@@ -5,11 +5,11 @@ namespace Corvanta.Platform.CloudServices;
 // The settings store and the server descriptions.
 public sealed partial class EmulatedTelvar
 {
-    const int PlatformPC = 8;
-    readonly EmulatedSettings settings = new();
-    IntPtr settingsHandle;
+    private const int PlatformPC = 8;
+    private readonly EmulatedSettings _settings = new();
+    private IntPtr _settingsHandle;
 
-    public override IntPtr Telvar_Object_GetSettings() => settingsHandle;
+    public override IntPtr Telvar_Object_GetSettings() => _settingsHandle;
 
     public override void Telvar_Settings_SetGameLanguage(IntPtr s, string? language) => Set(s, x => x.GameLanguage = language);
 
@@ -58,19 +58,19 @@ public sealed partial class EmulatedTelvar
 
     public override void Telvar_Settings_AddServer(IntPtr s, IntPtr server)
     {
-        handles.Get<EmulatedServer>(server);
+        _handles.Get<EmulatedServer>(server);
         Set(s, x => x.Servers.Add(server));
     }
 
     public override void Telvar_Settings_AddSaveFlag(IntPtr s, IntPtr flag)
     {
-        handles.Get<EmulatedSaveFlag>(flag);
+        _handles.Get<EmulatedSaveFlag>(flag);
         Set(s, x => x.SaveFlags.Add(flag));
     }
 
     public override void Telvar_Settings_AddBlob(IntPtr s, IntPtr blob)
     {
-        handles.Get<EmulatedBlob>(blob);
+        _handles.Get<EmulatedBlob>(blob);
         Set(s, x => x.Blobs.Add(blob));
     }
 
@@ -98,7 +98,7 @@ public sealed partial class EmulatedTelvar
 
     public override string? Telvar_Settings_GetOSVersion(IntPtr s) => Read(s, _ => Environment.OSVersion.VersionString);
 
-    public override string? Telvar_Settings_GetDeviceLanguage(IntPtr s) => Read(s, _ => deviceLanguage);
+    public override string? Telvar_Settings_GetDeviceLanguage(IntPtr s) => Read(s, _ => _deviceLanguage);
 
     public override string? Telvar_Settings_GetDeviceRegion(IntPtr s) => Read(s, _ => DeviceRegion);
 
@@ -147,11 +147,11 @@ public sealed partial class EmulatedTelvar
     public override bool Telvar_Settings_IsBlobRegistered(IntPtr s, IntPtr blob) => Read(s, x => x.Blobs.Contains(blob));
 
     public override IntPtr Telvar_Settings_GetServer(IntPtr s, int type)
-        => Read(s, x => x.Servers.FirstOrDefault(server => handles.Get<EmulatedServer>(server).Type == type));
+        => Read(s, x => x.Servers.FirstOrDefault(server => _handles.Get<EmulatedServer>(server).Type == type));
 
     // ---- Servers ----
 
-    public override IntPtr Telvar_Server_Server(string? address, uint port, int type) => handles.Add(new EmulatedServer(address, port, type));
+    public override IntPtr Telvar_Server_Server(string? address, uint port, int type) => _handles.Add(new EmulatedServer(address, port, type));
 
     public override void Telvar_Server_SetAddress(IntPtr server, string? address) => ServerOf(server, x => x.Address = address);
 
@@ -170,43 +170,59 @@ public sealed partial class EmulatedTelvar
     /// <summary>The version the emulated server reports.</summary>
     public string ServerVersion { get; set; } = "1.0";
 
-    const string DeviceModel = "Desktop";
+    private const string DeviceModel = "Desktop";
 
-    static string DeviceRegion => RegionInfo.CurrentRegion.TwoLetterISORegionName;
+    private static string DeviceRegion => RegionInfo.CurrentRegion.TwoLetterISORegionName;
 
-    void Set(IntPtr s, Action<EmulatedSettings> change)
+    private void Set(IntPtr s, Action<EmulatedSettings> change)
     {
         CheckSettings(s);
-        lock (gate) change(settings);
+        lock (_gate)
+        {
+            change(_settings);
+        }
     }
 
-    T Read<T>(IntPtr s, Func<EmulatedSettings, T> read)
+    private T Read<T>(IntPtr s, Func<EmulatedSettings, T> read)
     {
         CheckSettings(s);
-        lock (gate) return read(settings);
+        lock (_gate)
+        {
+            return read(_settings);
+        }
     }
 
-    bool SetIdentifier(IntPtr s, Action<EmulatedSettings> change, bool reopen)
+    private bool SetIdentifier(IntPtr s, Action<EmulatedSettings> change, bool reopen)
     {
         Set(s, change);
-        if (reopen) RequestReopen(clear: false);
+        if (reopen)
+        {
+            RequestReopen(clear: false);
+        }
+
         return true;
     }
 
-    void CheckSettings(IntPtr s)
+    private void CheckSettings(IntPtr s)
     {
-        CheckHandle(s, settingsHandle, "settings handle");
+        CheckHandle(s, _settingsHandle, "settings handle");
     }
 
-    T ServerOf<T>(IntPtr server, Func<EmulatedServer, T> read)
+    private T ServerOf<T>(IntPtr server, Func<EmulatedServer, T> read)
     {
-        var target = handles.Get<EmulatedServer>(server);
-        lock (gate) return read(target);
+        var target = _handles.Get<EmulatedServer>(server);
+        lock (_gate)
+        {
+            return read(target);
+        }
     }
 
-    void ServerOf(IntPtr server, Action<EmulatedServer> change)
+    private void ServerOf(IntPtr server, Action<EmulatedServer> change)
     {
-        var target = handles.Get<EmulatedServer>(server);
-        lock (gate) change(target);
+        var target = _handles.Get<EmulatedServer>(server);
+        lock (_gate)
+        {
+            change(target);
+        }
     }
 }

@@ -12,30 +12,30 @@ namespace Corvanta.Platform.CloudServices;
 /// </summary>
 public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
 {
-    const int RetainedResponses = 256;
+    private const int RetainedResponses = 256;
 
-    readonly object gate = new();
-    readonly NativeHandles handles = new();
-    readonly CallbackPump pump;
-    readonly ITelvarServer server;
-    readonly BlobCache blobCache;
-    readonly IntPtr console;
-    readonly string dataPath;
-    IntPtr logHook;
-    IntPtr exceptionHook;
-    int logLevel = 2;
+    private readonly object _gate = new();
+    private readonly NativeHandles _handles = new();
+    private readonly CallbackPump _pump;
+    private readonly ITelvarServer _server;
+    private readonly BlobCache _blobCache;
+    private readonly IntPtr _console;
+    private readonly string _dataPath;
+    private IntPtr _logHook;
+    private IntPtr _exceptionHook;
+    private int _logLevel = 2;
 
     public EmulatedTelvar(ITelvarServer server, string dataPath, CallbackDelivery delivery = CallbackDelivery.Synchronous)
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentException.ThrowIfNullOrEmpty(dataPath);
-        this.server = server;
-        blobCache = new BlobCache(Path.Combine(dataPath, "Telvar", "blobs"));
-        pump = new CallbackPump(delivery, exception => ReportFault("callback delivery", exception));
-        this.dataPath = dataPath;
-        console = handles.Add(new object());
-        stateSaver = handles.Add(new object());
-        sender = handles.Add(new object());
+        this._server = server;
+        _blobCache = new BlobCache(Path.Combine(dataPath, "Telvar", "blobs"));
+        _pump = new CallbackPump(delivery, exception => ReportFault("callback delivery", exception));
+        this._dataPath = dataPath;
+        _console = _handles.Add(new object());
+        _stateSaver = _handles.Add(new object());
+        _sender = _handles.Add(new object());
         CreateModules();
         CreateSession();
         CreateDevice();
@@ -49,63 +49,89 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     public bool Online { get; set; } = true;
 
     /// <summary>The number of live library objects (bounded over a long session).</summary>
-    public int LiveObjectCount => handles.Count;
+    public int LiveObjectCount => _handles.Count;
 
     /// <summary>Waits until every callback posted so far has run; immediate with synchronous delivery.</summary>
-    public bool WaitForCallbacks(TimeSpan timeout) => pump.WaitIdle(timeout);
+    public bool WaitForCallbacks(TimeSpan timeout) => _pump.WaitIdle(timeout);
 
     public void Dispose()
     {
-        pump.Dispose();
+        _pump.Dispose();
         DisposeBlobs();
     }
 
     public override void Telvar_Manager_OnUpdate(float seconds)
     {
         ObserveConnection();
-        if (!IsManagerPaused) AdvanceSession(seconds);
+        if (!IsManagerPaused)
+        {
+            AdvanceSession(seconds);
+        }
+
         AdvanceDownloads();
         SendPending();
         RunBlobJobs();
         AnnounceCachedBlobs();
-        pump.RunPosted();
+        _pump.RunPosted();
     }
 
     public override void Telvar_Manager_SetNativeExceptionCallback(IntPtr callback)
     {
-        lock (gate) exceptionHook = callback;
+        lock (_gate)
+        {
+            _exceptionHook = callback;
+        }
     }
 
-    public override IntPtr Telvar_Object_GetConsole() => console;
+    public override IntPtr Telvar_Object_GetConsole() => _console;
 
     public override void Telvar_BaseConsole_SetOnLogCallback(IntPtr console, IntPtr callback)
     {
-        lock (gate) logHook = callback;
+        lock (_gate)
+        {
+            _logHook = callback;
+        }
     }
 
     public override void Telvar_BaseConsole_SetLogLevel(IntPtr console, int level)
     {
-        lock (gate) logLevel = level;
+        lock (_gate)
+        {
+            _logLevel = level;
+        }
     }
 
     public override int Telvar_BaseConsole_GetLogLevel(IntPtr console)
     {
-        lock (gate) return logLevel;
+        lock (_gate)
+        {
+            return _logLevel;
+        }
     }
 
     public override bool Telvar_BaseConsole_Log(IntPtr console, int type, string? text)
     {
         IntPtr hook;
-        lock (gate) hook = logHook;
+        lock (_gate)
+        {
+            hook = _logHook;
+        }
+
         return hook != IntPtr.Zero && text != null && NativeCalls.CallWithText(hook, text, expectsResult: true) != 0;
     }
 
     public override void WriteLog(int logType, string line)
     {
         int level;
-        lock (gate) level = logLevel;
+        lock (_gate)
+        {
+            level = _logLevel;
+        }
         // None writes nothing, Basic warnings and errors, Detailed also information, All also traces.
-        if (level > 0 && logType >= 3 - level) Telvar_BaseConsole_Log(console, logType, line);
+        if (level > 0 && logType >= 3 - level)
+        {
+            Telvar_BaseConsole_Log(_console, logType, line);
+        }
     }
 
     public override void ReportFault(string function, Exception exception)
@@ -113,8 +139,15 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         var message = $"[Telvar] {function} failed: {exception.Message}";
         WriteLog(3, message);
         IntPtr hook;
-        lock (gate) hook = exceptionHook;
-        if (hook != IntPtr.Zero) NativeCalls.CallWithText(hook, message, expectsResult: false);
+        lock (_gate)
+        {
+            hook = _exceptionHook;
+        }
+
+        if (hook != IntPtr.Zero)
+        {
+            NativeCalls.CallWithText(hook, message, expectsResult: false);
+        }
     }
 
     public override unsafe string? Telvar_Base64_Encode(IntPtr data, ulong size)
@@ -122,7 +155,11 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
 
     public override string? Telvar_Base64_Decode(string? data)
     {
-        if (data == null) return null;
+        if (data == null)
+        {
+            return null;
+        }
+
         var bytes = new byte[data.Length];
         return Convert.TryFromBase64String(data, bytes, out var written) ? Encoding.UTF8.GetString(bytes, 0, written) : null;
     }
@@ -130,11 +167,14 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     /// <summary>The clock of the server and the device; replace it before the first update in tests.</summary>
     public ITelvarClock Clock { get; set; } = new SystemTelvarClock();
 
-    ulong Now() => Clock.NowMillis();
+    private ulong Now() => Clock.NowMillis();
 
     /// <summary>The library's single objects each have one handle; any other value is a caller's mistake.</summary>
-    static void CheckHandle(IntPtr given, IntPtr expected, string what, [CallerArgumentExpression(nameof(given))] string? name = null)
+    private static void CheckHandle(IntPtr given, IntPtr expected, string what, [CallerArgumentExpression(nameof(given))] string? name = null)
     {
-        if (given != expected) throw new ArgumentException($"0x{given:x} is not the {what} of this library.", name);
+        if (given != expected)
+        {
+            throw new ArgumentException($"0x{given:x} is not the {what} of this library.", name);
+        }
     }
 }

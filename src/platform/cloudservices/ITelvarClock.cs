@@ -6,5 +6,5 @@ namespace Corvanta.Platform.CloudServices;
 /// </summary>
 public interface ITelvarClock
 {
-    ulong NowMillis();
+    public ulong NowMillis();
 }

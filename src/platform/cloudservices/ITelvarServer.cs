@@ -11,12 +11,12 @@ public interface ITelvarServer
     /// the player's identities; the answer's data is the player's validated state (a "player" text in
     /// it names the player), which the game receives as its data update.
     /// </summary>
-    ServerAnswer Execute(ServerRequest request);
+    public ServerAnswer Execute(ServerRequest request);
 
-    bool StoreBlob(string name, byte[] data);
+    public bool StoreBlob(string name, byte[] data);
 
-    bool RemoveBlob(string name);
+    public bool RemoveBlob(string name);
 
     /// <summary>The blob's bytes, or none when the server holds no such blob.</summary>
-    byte[]? LoadBlob(string name);
+    public byte[]? LoadBlob(string name);
 }

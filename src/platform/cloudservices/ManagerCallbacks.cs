@@ -1,4 +1,4 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>The six C functions the game handed over when it created the manager.</summary>
-readonly record struct ManagerCallbacks(IntPtr DataUpdate, IntPtr AnotherPlayerActive, IntPtr Start, IntPtr BeforeSend, IntPtr DlcUpdate, IntPtr LogsRequest);
+internal readonly record struct ManagerCallbacks(IntPtr DataUpdate, IntPtr AnotherPlayerActive, IntPtr Start, IntPtr BeforeSend, IntPtr DlcUpdate, IntPtr LogsRequest);

@@ -3,7 +3,7 @@ using Telvar;
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>Calls of the wrapper's C callbacks, one shape per callback signature.</summary>
-static unsafe class NativeCalls
+internal static unsafe class NativeCalls
 {
     public static void Call(NativeRegistration registration)
         => ((delegate* unmanaged[Cdecl]<ulong, void>)registration.Function)(registration.Uid);
@@ -154,7 +154,10 @@ static unsafe class NativeCalls
 
     public static void CallAll(NativeRegistration[] registrations, IntPtr first, bool flag)
     {
-        foreach (var registration in registrations) Call(registration, first, flag);
+        foreach (var registration in registrations)
+        {
+            Call(registration, first, flag);
+        }
     }
 
     /// <summary>Hands a text the library owns to a hook; the buffer is freed once the hook returns.</summary>
@@ -163,7 +166,11 @@ static unsafe class NativeCalls
         var buffer = NativeText.ToUtf8(text);
         try
         {
-            if (expectsResult) return ((delegate* unmanaged[Cdecl]<byte*, int>)function)(buffer);
+            if (expectsResult)
+            {
+                return ((delegate* unmanaged[Cdecl]<byte*, int>)function)(buffer);
+            }
+
             ((delegate* unmanaged[Cdecl]<byte*, void>)function)(buffer);
             return 0;
         }

@@ -1,4 +1,4 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>One callback registration as the library keeps it: the id to hand back and the C function.</summary>
-readonly record struct NativeRegistration(ulong Uid, IntPtr Function, bool CallOnce);
+internal readonly record struct NativeRegistration(ulong Uid, IntPtr Function, bool CallOnce);

@@ -1,23 +1,30 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>The callbacks the wrapper registered for one event of one library object.</summary>
-sealed class NativeRegistrations
+internal sealed class NativeRegistrations
 {
-    readonly List<NativeRegistration> entries = new();
+    private readonly List<NativeRegistration> _entries = new();
 
     public void Add(ulong uid, IntPtr function, bool callOnce)
     {
-        lock (entries) entries.Add(new NativeRegistration(uid, function, callOnce));
+        lock (_entries)
+        {
+            _entries.Add(new NativeRegistration(uid, function, callOnce));
+        }
     }
 
     /// <summary>The registrations to call for one occurrence; call-once ones leave the list.</summary>
     public NativeRegistration[] TakeForCall()
     {
-        lock (entries)
+        lock (_entries)
         {
-            if (entries.Count == 0) return [];
-            var result = entries.ToArray();
-            entries.RemoveAll(static entry => entry.CallOnce);
+            if (_entries.Count == 0)
+            {
+                return [];
+            }
+
+            var result = _entries.ToArray();
+            _entries.RemoveAll(static entry => entry.CallOnce);
             return result;
         }
     }
@@ -26,7 +33,10 @@ sealed class NativeRegistrations
     {
         get
         {
-            lock (entries) return entries.Count;
+            lock (_entries)
+            {
+                return _entries.Count;
+            }
         }
     }
 }

@@ -1,4 +1,4 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>A send waiting for the next update; retried sends come back with a higher attempt.</summary>
-sealed record PendingSend(EmulatedCommand Command, string? Data, IntPtr UserData, bool Force, int Attempt);
+internal sealed record PendingSend(EmulatedCommand Command, string? Data, IntPtr UserData, bool Force, int Attempt);

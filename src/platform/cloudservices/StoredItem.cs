@@ -1,7 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
 /// <summary>An item inside the library: its kind and its latest published state.</summary>
-sealed class StoredItem(ItemKind kind, EmulatedItem item)
+internal sealed class StoredItem(ItemKind kind, EmulatedItem item)
 {
     public ItemKind Kind { get; } = kind;
 

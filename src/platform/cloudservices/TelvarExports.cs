@@ -3,15 +3,15 @@ using Telvar;
 namespace Corvanta.Platform.CloudServices;
 
 // The table of C entry points and how each reaches its library instance.
-static partial class TelvarExports
+internal static partial class TelvarExports
 {
     /// <summary>The library bound to the calling thread's runtime.</summary>
-    static TelvarLibraryBase Library => NativeBinding.Current.Library as TelvarLibraryBase
+    private static TelvarLibraryBase Library => NativeBinding.Current.Library as TelvarLibraryBase
         ?? throw new InvalidOperationException("No in-process cloud-services library is bound to this runtime.");
 
-    public static IntPtr Find(string name) => table.TryGetValue(name, out var address) ? address : IntPtr.Zero;
+    public static IntPtr Find(string name) => _table.TryGetValue(name, out var address) ? address : IntPtr.Zero;
 
-    static void Fault(string function, Exception exception)
+    private static void Fault(string function, Exception exception)
     {
         try
         {

@@ -6317,7 +6317,7 @@ static unsafe partial class TelvarExports
         }
     }
 
-    static readonly Dictionary<string, IntPtr> table = new()
+    static readonly Dictionary<string, IntPtr> _table = new()
     {
         ["Telvar_Base64_Encode"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, byte*>)&Telvar_Base64_Encode,
         ["Telvar_Base64_Decode"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, byte*>)&Telvar_Base64_Decode,

@@ -9,7 +9,7 @@ namespace Corvanta.Platform.CloudServices;
 /// </summary>
 public abstract partial class TelvarLibraryBase : INativeLibrary
 {
-    readonly HashSet<string> reported = new();
+    private readonly HashSet<string> _reported = new();
 
     public string Name => Native.DLL;
 
@@ -24,7 +24,14 @@ public abstract partial class TelvarLibraryBase : INativeLibrary
     protected void NotEmulated(string function)
     {
         bool first;
-        lock (reported) first = reported.Add(function);
-        if (first) WriteLog(2, $"[Telvar] {function} is not emulated; answering its default");
+        lock (_reported)
+        {
+            first = _reported.Add(function);
+        }
+
+        if (first)
+        {
+            WriteLog(2, $"[Telvar] {function} is not emulated; answering its default");
+        }
     }
 }
