@@ -5,16 +5,16 @@ namespace Corvanta.Larkmoor;
 /// <summary>The game's logger: its mask comes from the packed file "Debug/LMLogProfileData.xml", read once.</summary>
 public sealed class LMBaseLogger : BaseLogger<LMLogCathegory>
 {
-    private readonly LMLogCathegory logConfig;
-    private readonly SerializableDictionary<LMLogCathegory, SerializableColor> colorConfig;
+    private readonly LMLogCathegory _logConfig;
+    private readonly SerializableDictionary<LMLogCathegory, SerializableColor> _colorConfig;
 
     public LMBaseLogger()
     {
-        LogProfileReader.Read<LMLogProfileData, LMLogCathegory>(LMLogProfileData.AssetLoadPath, out logConfig, out colorConfig);
+        LogProfileReader.Read<LMLogProfileData, LMLogCathegory>(LMLogProfileData.AssetLoadPath, out _logConfig, out _colorConfig);
     }
 
-    protected override bool IsAllowed(LMLogCathegory category) => (category & logConfig) != 0;
+    protected override bool IsAllowed(LMLogCathegory category) => (category & _logConfig) != 0;
 
     protected override Color GetColorByCathegory(LMLogCathegory category) =>
-        colorConfig.TryGetValue(category, out var color) ? color : default(Color);
+        _colorConfig.TryGetValue(category, out var color) ? color : default(Color);
 }

@@ -20,8 +20,8 @@ public static class AudioSwitches
     private const float SlashTime = 0.22f;
 
     // The slash overshoots a little on its way in, so the change reads at a glance.
-    private static readonly AnimationCurve SlashIn = new(new Keyframe(0f, 0f), new Keyframe(0.7f, 1.2f), new Keyframe(1f, 1f));
-    private static readonly AnimationCurve SlashOut = AnimationCurve.EaseInOut(0f, 1f, 1f, 0f);
+    private static readonly AnimationCurve _slashIn = new(new Keyframe(0f, 0f), new Keyframe(0.7f, 1.2f), new Keyframe(1f, 1f));
+    private static readonly AnimationCurve _slashOut = AnimationCurve.EaseInOut(0f, 1f, 1f, 0f);
 
     /// <summary>Puts both switches side by side, music left of sound, centred on <paramref name="at"/>, and
     /// registers them with the volume control before it starts, so it shows the kept state on them.</summary>
@@ -52,8 +52,8 @@ public static class AudioSwitches
         label.Transform.LocalPosition = new Vector3(0f, -ButtonSize * 0.5f - 30f, 0f);
         LocalizationContent.Localize(DemoArt.Text(label, 28, FontStyle.Bold, ToolkitPalette.Ink, layer, 0), labelId);
 
-        var on = button.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(slash, 0f, SlashTime, SlashOut, relative: false));
-        var off = button.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(slash, 0f, SlashTime, SlashIn, relative: false));
+        var on = button.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(slash, 0f, SlashTime, _slashOut, relative: false));
+        var off = button.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(slash, 0f, SlashTime, _slashIn, relative: false));
         return (button, toggle, on, off, slash);
     }
 }

@@ -8,13 +8,13 @@ namespace Corvanta.Larkmoor.App.Content;
 /// next outfit, hair and skin shade. It shows tracks, completion callbacks, flips and skins together.</summary>
 public sealed class CharacterDemoWalker : Behaviour, IUpdatable
 {
-    private static readonly (string Outfit, string Hair, int Shade)[] Looks =
+    private static readonly (string Outfit, string Hair, int Shade)[] _looks =
     [
         ("casual", "hair_short", 1), ("scrubs", "hair_long", 2), ("casual", "hair_long", 3), ("scrubs", "hair_short", 2),
     ];
 
-    private bool walking;
-    private int look;
+    private bool _walking;
+    private int _look;
 
     public CharacterRig? Rig { get; set; }
     public float LeftX { get; set; } = -700;
@@ -29,13 +29,13 @@ public sealed class CharacterDemoWalker : Behaviour, IUpdatable
             return;
         }
 
-        Rig.Dress(Looks[0].Outfit, Looks[0].Hair, Looks[0].Shade);
+        Rig.Dress(_looks[0].Outfit, _looks[0].Hair, _looks[0].Shade);
         Walk();
     }
 
     public void Update()
     {
-        if (Rig == null || !walking)
+        if (Rig == null || !_walking)
         {
             return;
         }
@@ -46,7 +46,7 @@ public sealed class CharacterDemoWalker : Behaviour, IUpdatable
         Transform.LocalPosition = p with { X = Math.Clamp(x, LeftX, RightX) };
         if (x <= LeftX || x >= RightX)
         {
-            walking = false;
+            _walking = false;
             var cheer = Rig.Play("happy", false);
             if (cheer != null)
             {
@@ -66,15 +66,15 @@ public sealed class CharacterDemoWalker : Behaviour, IUpdatable
             return;
         }
 
-        look = (look + 1) % Looks.Length;
-        Rig.Dress(Looks[look].Outfit, Looks[look].Hair, Looks[look].Shade);
+        _look = (_look + 1) % _looks.Length;
+        Rig.Dress(_looks[_look].Outfit, _looks[_look].Hair, _looks[_look].Shade);
         Rig.Face(!Rig.FacesLeft);
         Walk();
     }
 
     private void Walk()
     {
-        walking = true;
+        _walking = true;
         Rig!.Play("walk", true);
     }
 }

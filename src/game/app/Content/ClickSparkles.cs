@@ -6,17 +6,21 @@ namespace Corvanta.Larkmoor.App.Content;
 /// <summary>Bursts the particle system of its object wherever the player clicks.</summary>
 internal sealed class ClickSparkles : Behaviour, IUpdatable
 {
-    private ParticleSystem? particles;
+    private ParticleSystem? _particles;
 
     public int Burst { get; set; } = 18;
 
-    protected override void Awake() => particles = SceneObject.GetComponent<ParticleSystem>();
+    protected override void Awake() => _particles = SceneObject.GetComponent<ParticleSystem>();
 
     public void Update()
     {
-        if (particles is null || !Input.GetPointerDown(0) || Camera2D.Main is not { } camera) return;
+        if (_particles is null || !Input.GetPointerDown(0) || Camera2D.Main is not { } camera)
+        {
+            return;
+        }
+
         var world = camera.ScreenToWorld(Input.PointerPosition);
         Transform.LocalPosition = new Vector3(world, 0f);
-        particles.Emit(Burst);
+        _particles.Emit(Burst);
     }
 }

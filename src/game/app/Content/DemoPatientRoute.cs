@@ -9,9 +9,9 @@ namespace Corvanta.Larkmoor.App.Content;
 /// </summary>
 internal sealed class DemoPatientRoute : Engine.Behaviour
 {
-    private Walker? walker;
-    private int next;
-    private bool started;
+    private Walker? _walker;
+    private int _next;
+    private bool _started;
 
     public PathingVertex[] Stops { get; set; } = [];
 
@@ -23,43 +23,43 @@ internal sealed class DemoPatientRoute : Engine.Behaviour
 
     protected override void Start()
     {
-        walker = GetComponent<Walker>();
-        if (walker is null || Stops.Length == 0)
+        _walker = GetComponent<Walker>();
+        if (_walker is null || Stops.Length == 0)
         {
             return;
         }
 
-        walker.OnStartGoing += Walk;
-        walker.OnPrepareToTurn += Face;
-        walker.OnDestinationReached += Arrived;
-        walker.OnStartWaiting += Wait;
+        _walker.OnStartGoing += Walk;
+        _walker.OnPrepareToTurn += Face;
+        _walker.OnDestinationReached += Arrived;
+        _walker.OnStartWaiting += Wait;
         Rig?.Play("idle", true);
     }
 
     protected override void OnDestroy()
     {
-        if (walker is not null)
+        if (_walker is not null)
         {
-            walker.OnStartGoing -= Walk;
-            walker.OnPrepareToTurn -= Face;
-            walker.OnDestinationReached -= Arrived;
-            walker.OnStartWaiting -= Wait;
+            _walker.OnStartGoing -= Walk;
+            _walker.OnPrepareToTurn -= Face;
+            _walker.OnDestinationReached -= Arrived;
+            _walker.OnStartWaiting -= Wait;
         }
     }
 
     // The walker reports its starting place reached at its first step, which starts the day.
     private void Arrived(Destination<WalkerDirection> reached)
     {
-        Rig?.Play(started && reached.vertex == Stops[0] ? "happy" : "idle", true);
-        Invoke(GoOn, started ? RestSeconds : StartDelay);
+        Rig?.Play(_started && reached.vertex == Stops[0] ? "happy" : "idle", true);
+        Invoke(GoOn, _started ? RestSeconds : StartDelay);
     }
 
     private void GoOn()
     {
-        started = true;
-        var stop = Stops[next];
-        next = (next + 1) % Stops.Length;
-        walker!.SetDestination(new Destination<WalkerDirection>(stop, WalkerDirection.BottomRight));
+        _started = true;
+        var stop = Stops[_next];
+        _next = (_next + 1) % Stops.Length;
+        _walker!.SetDestination(new Destination<WalkerDirection>(stop, WalkerDirection.BottomRight));
     }
 
     private void Walk(WalkerDirection facing)

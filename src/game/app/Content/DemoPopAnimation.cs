@@ -14,10 +14,10 @@ internal sealed class DemoPopAnimation : Behaviour, IWindowAnimation
 
     public float SmallScale = 0.6f;
 
-    private Transform? target;
-    private float elapsed;
-    private float from;
-    private float to;
+    private Transform? _target;
+    private float _elapsed;
+    private float _from;
+    private float _to;
 
     public bool IsAnimating { get; private set; }
 
@@ -31,28 +31,28 @@ internal sealed class DemoPopAnimation : Behaviour, IWindowAnimation
 
     private void Begin(WindowAnimationData data, float start, float end)
     {
-        target = data.windowObject?.Transform;
-        from = start;
-        to = end;
-        elapsed = 0f;
-        IsAnimating = target is not null;
+        _target = data.windowObject?.Transform;
+        _from = start;
+        _to = end;
+        _elapsed = 0f;
+        IsAnimating = _target is not null;
         Apply(start);
     }
 
     private bool Step()
     {
-        elapsed += CorvantaTime.UnscaledDeltaTime;
-        var t = Math.Clamp(elapsed / Duration, 0f, 1f);
-        Apply(from + ((to - from) * (1f - ((1f - t) * (1f - t)))));
+        _elapsed += CorvantaTime.UnscaledDeltaTime;
+        var t = Math.Clamp(_elapsed / Duration, 0f, 1f);
+        Apply(_from + ((_to - _from) * (1f - ((1f - t) * (1f - t)))));
         IsAnimating = t < 1f;
         return !IsAnimating;
     }
 
     private void Apply(float scale)
     {
-        if (target is not null)
+        if (_target is not null)
         {
-            target.LocalScale = new Vector3(scale, scale, 1f);
+            _target.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
 }

@@ -18,10 +18,18 @@ internal static class DemoRoom
         float wallMiddle = (wallBottom + Top) / 2f;
         Vector2 wallSize = new(1920, Top - wallBottom);
         DemoArt.Shape(room.Transform, new Vector2(0, wallMiddle), wallSize, ToolkitPalette.Wall, layer, 0);
-        for (int i = 0; i < 10; i++) DemoArt.Shape(room.Transform, new Vector2(-864 + i * 192, wallMiddle), wallSize with { X = 64 }, ToolkitPalette.WallStripe, layer, 1);
+        for (int i = 0; i < 10; i++)
+        {
+            DemoArt.Shape(room.Transform, new Vector2(-864 + i * 192, wallMiddle), wallSize with { X = 64 }, ToolkitPalette.WallStripe, layer, 1);
+        }
+
         DemoArt.Shape(room.Transform, new Vector2(0, floorTop), new Vector2(1920, 24), ToolkitPalette.Trim, layer, 2);
         DemoArt.Shape(room.Transform, new Vector2(0, (floorTop + Bottom) / 2f), new Vector2(1920, floorTop - Bottom), ToolkitPalette.Floor, layer, 2);
-        for (float y = floorTop - 50f; y > Bottom; y -= 60f) DemoArt.Shape(room.Transform, new Vector2(0, y), new Vector2(1920, 4), ToolkitPalette.FloorLine, layer, 3);
+        for (float y = floorTop - 50f; y > Bottom; y -= 60f)
+        {
+            DemoArt.Shape(room.Transform, new Vector2(0, y), new Vector2(1920, 4), ToolkitPalette.FloorLine, layer, 3);
+        }
+
         return room;
     }
 }

@@ -20,7 +20,7 @@ public static class DemoSceneBuilder
     private const float FloorTop = -40f;
     private const float PathY = -430f;
 
-    private static readonly (string Outfit, string Hair, int Shade)[] Patients =
+    private static readonly (string Outfit, string Hair, int Shade)[] _patients =
     [
         ("casual", "hair_short", 1), ("casual", "hair_long", 3), ("casual", "hair_short", 2),
     ];
@@ -52,10 +52,15 @@ public static class DemoSceneBuilder
         DemoRoom.Build(ward.Transform, FloorTop, background);
 
         var beds = new[] { new Vector2(-560, -190), new Vector2(-100, -190), new Vector2(360, -190) };
-        foreach (var bed in beds) DemoArt.Plain(ward.Transform, devices, "bed_treatment", bed, characters, 0);
+        foreach (var bed in beds)
+        {
+            DemoArt.Plain(ward.Transform, devices, "bed_treatment", bed, characters, 0);
+        }
 
         for (int i = 0; i < beds.Length; i++)
+        {
             MakePatient(ward, i, body, head, beds[i], characters);
+        }
 
         var nurse = CharacterRig.Create("Nurse", body, head, new Vector2(660, -170), characters, 30);
         nurse.Root.Transform.SetParent(ward.Transform, worldPositionStays: false);
@@ -98,7 +103,11 @@ public static class DemoSceneBuilder
         var chain = new BaseInitializer?[groups.Length];
         for (int i = 0; i < groups.Length; i++)
         {
-            foreach (var obj in groups[i]) obj.SetActive(false);
+            foreach (var obj in groups[i])
+            {
+                obj.SetActive(false);
+            }
+
             var group = groups[i];
             chain[i] = new SceneObject("Enable" + group[0].Name, startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = group);
         }
@@ -111,7 +120,7 @@ public static class DemoSceneBuilder
     {
         var rig = CharacterRig.Create("Patient" + index, body, head, Vector2.Zero, layer, 10 + index * 2);
         rig.Root.Transform.SetParent(ward.Transform, worldPositionStays: false);
-        var look = Patients[index % Patients.Length];
+        var look = _patients[index % _patients.Length];
         rig.Dress(look.Outfit, look.Hair, look.Shade);
         rig.Root.AddComponent<DemoWalker>(w =>
         {

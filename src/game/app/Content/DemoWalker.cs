@@ -9,11 +9,11 @@ namespace Corvanta.Larkmoor.App.Content;
 public sealed class DemoWalker : Behaviour
 {
     // Shared and kept: a steady frame of the ward allocates nothing, waits included.
-    private static readonly WaitForSeconds Rest = new(3f);
-    private static readonly WaitForSeconds Cheer = new(1f);
-    private static readonly WaitForSeconds Away = new(1.5f);
+    private static readonly WaitForSeconds _rest = new(3f);
+    private static readonly WaitForSeconds _cheer = new(1f);
+    private static readonly WaitForSeconds _away = new(1.5f);
 
-    private WaitForSeconds? delay;
+    private WaitForSeconds? _delay;
 
     public CharacterRig? Rig { get; set; }
 
@@ -32,8 +32,16 @@ public sealed class DemoWalker : Behaviour
 
     protected override void Start()
     {
-        if (Rig is null) return;
-        if (StartDelay > 0f) delay = new WaitForSeconds(StartDelay);
+        if (Rig is null)
+        {
+            return;
+        }
+
+        if (StartDelay > 0f)
+        {
+            _delay = new WaitForSeconds(StartDelay);
+        }
+
         StartRoutine(Loop(Rig));
     }
 
@@ -41,24 +49,35 @@ public sealed class DemoWalker : Behaviour
     {
         Transform.LocalPosition = new Vector3(Entrance, 0);
         rig.Play("idle", true);
-        if (delay is not null) yield return delay;
+        if (_delay is not null)
+        {
+            yield return _delay;
+        }
+
         while (true)
         {
             StartWalking(rig, Bedside);
-            while (!StepTowards(Bedside)) yield return null;
+            while (!StepTowards(Bedside))
+            {
+                yield return null;
+            }
 
             Transform.LocalPosition = new Vector3(Mattress, 0);
             rig.Face(false);
             rig.Play("lie", false);
-            yield return Rest;
+            yield return _rest;
             Transform.LocalPosition = new Vector3(Bedside, 0);
             rig.Play("happy", false);
-            yield return Cheer;
+            yield return _cheer;
 
             StartWalking(rig, Entrance);
-            while (!StepTowards(Entrance)) yield return null;
+            while (!StepTowards(Entrance))
+            {
+                yield return null;
+            }
+
             rig.Play("idle", true);
-            yield return Away;
+            yield return _away;
         }
     }
 

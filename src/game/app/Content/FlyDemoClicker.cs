@@ -8,13 +8,13 @@ namespace Corvanta.Larkmoor.App.Content;
 /// <summary>Turns each click into a coin burst, a touch ring and a pack of coins flying to the counter.</summary>
 internal sealed class FlyDemoClicker : Behaviour, IUpdatable
 {
-    private readonly Action<FlyObjectPack> countIn;
-    private readonly Action<FlyObjectPack> dropStart;
+    private readonly Action<FlyObjectPack> _countIn;
+    private readonly Action<FlyObjectPack> _dropStart;
 
     public FlyDemoClicker()
     {
-        countIn = CountIn;
-        dropStart = DropStart;
+        _countIn = CountIn;
+        _dropStart = DropStart;
     }
 
     public FlyObjectController? Controller { get; set; }
@@ -40,8 +40,8 @@ internal sealed class FlyDemoClicker : Behaviour, IUpdatable
         var start = new SceneObject("Coin start");
         start.Transform.Position = world;
         var pack = Controller.CreateParallelPack(FlyDemoSceneBuilder.CoinsPerClick, [start.Transform], [Target], EffectNames.Coin, 0.06f, -1f);
-        pack.FirstObjectFinished += countIn;
-        pack.PackFinished += dropStart;
+        pack.FirstObjectFinished += _countIn;
+        pack.PackFinished += _dropStart;
     }
 
     private void CountIn(FlyObjectPack pack)

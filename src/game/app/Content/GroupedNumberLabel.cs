@@ -5,7 +5,7 @@ namespace Corvanta.Larkmoor.App.Content;
 /// <summary>Shows an amount with its digits grouped in the current language's way, again after each language change.</summary>
 internal sealed class GroupedNumberLabel : Behaviour
 {
-    private LocalizationControl? listenedTo;
+    private LocalizationControl? _listenedTo;
 
     public TextMesh? Label { get; set; }
 
@@ -13,18 +13,28 @@ internal sealed class GroupedNumberLabel : Behaviour
 
     protected override void Start()
     {
-        listenedTo = LocalizationControl.Instance;
-        if (listenedTo is not null) listenedTo.OnLanguageChanged += Show;
+        _listenedTo = LocalizationControl.Instance;
+        if (_listenedTo is not null)
+        {
+            _listenedTo.OnLanguageChanged += Show;
+        }
+
         Show();
     }
 
     protected override void OnDestroy()
     {
-        if (listenedTo is { IsDestroyed: false }) listenedTo.OnLanguageChanged -= Show;
+        if (_listenedTo is { IsDestroyed: false })
+        {
+            _listenedTo.OnLanguageChanged -= Show;
+        }
     }
 
     private void Show()
     {
-        if (Label is not null) Label.Text = Utilities.ToStringWithSeparator(Value);
+        if (Label is not null)
+        {
+            Label.Text = Utilities.ToStringWithSeparator(Value);
+        }
     }
 }

@@ -7,7 +7,7 @@ public sealed class InputEventBoard : Behaviour
 {
     public const int Lines = 10;
 
-    private static readonly string[] Watched =
+    private static readonly string[] _watched =
     [
         InputEvents.DOWN, InputEvents.UP, InputEvents.CLICK, InputEvents.CLICK_INTERACTABLE, InputEvents.CURSOR_OVER,
         InputEvents.CURSOR_OUT, InputEvents.BACK_BUTTON_PRESS, InputEvents.SCROLL_WHEEL,
@@ -15,37 +15,37 @@ public sealed class InputEventBoard : Behaviour
 
     public TextRenderer[] Labels = [];
 
-    private readonly List<string> recent = new();
-    private GenericEventHandler<GameEvent>? onEvent;
+    private readonly List<string> _recent = new();
+    private GenericEventHandler<GameEvent>? _onEvent;
 
     protected override void Awake()
     {
-        onEvent = OnEvent;
-        foreach (var name in Watched)
+        _onEvent = OnEvent;
+        foreach (var name in _watched)
         {
-            EventManager.Subscribe(name, onEvent);
+            EventManager.Subscribe(name, _onEvent);
         }
     }
 
     protected override void OnDestroy()
     {
-        foreach (var name in Watched)
+        foreach (var name in _watched)
         {
-            EventManager.Unsubscribe(name, onEvent!);
+            EventManager.Unsubscribe(name, _onEvent!);
         }
     }
 
     private void OnEvent(GameEvent e)
     {
-        recent.Insert(0, string.IsNullOrEmpty(e.textParam) ? e.type : e.type + "  " + e.textParam);
-        if (recent.Count > Labels.Length)
+        _recent.Insert(0, string.IsNullOrEmpty(e.textParam) ? e.type : e.type + "  " + e.textParam);
+        if (_recent.Count > Labels.Length)
         {
-            recent.RemoveAt(recent.Count - 1);
+            _recent.RemoveAt(_recent.Count - 1);
         }
 
         for (var i = 0; i < Labels.Length; i++)
         {
-            Labels[i].Text = i < recent.Count ? recent[i] : " ";
+            Labels[i].Text = i < _recent.Count ? _recent[i] : " ";
         }
     }
 }

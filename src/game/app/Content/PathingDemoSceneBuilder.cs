@@ -19,7 +19,7 @@ public static class PathingDemoSceneBuilder
 
     private const float FloorTop = -40f;
 
-    private static readonly (string Outfit, string Hair, int Shade, string Bed)[] Patients =
+    private static readonly (string Outfit, string Hair, int Shade, string Bed)[] _patients =
     [
         ("casual", "hair_short", 1, "Bed0"), ("scrubs", "hair_long", 3, "Bed1"), ("casual", "hair_short", 2, "Bed1"),
     ];
@@ -39,16 +39,20 @@ public static class PathingDemoSceneBuilder
         var ward = new SceneObject("Ward");
         DemoRoom.Build(ward.Transform, FloorTop, background);
         foreach (var x in new[] { -560f, -100f, 360f })
+        {
             DemoArt.Plain(ward.Transform, devices, "bed_treatment", new Vector2(x, -190), characters, 0);
+        }
 
         var graph = PathingGraphBuilder.Build(PathingGraphData.LoadFromContent(WardGraph), ward.Transform);
-        for (int i = 0; i < Patients.Length; i++)
+        for (int i = 0; i < _patients.Length; i++)
+        {
             MakePatient(ward, graph, i, body, head, characters);
+        }
     }
 
     private static void MakePatient(SceneObject ward, PathingGraph graph, int index, SkeletonDataFile body, SkeletonDataFile head, int layer)
     {
-        var look = Patients[index];
+        var look = _patients[index];
         var rig = CharacterRig.Create("Patient" + index, body, head, Vector2.Zero, layer, 10 + index * 2);
         rig.Root.Transform.SetParent(ward.Transform, worldPositionStays: false);
         rig.Dress(look.Outfit, look.Hair, look.Shade);

@@ -7,9 +7,9 @@ namespace Corvanta.Larkmoor.App.Content;
 /// <summary>Fills a sliced bar along a curve over and over, writing the level and the percentage on it.</summary>
 internal sealed class ProgressLoop : Behaviour, IUpdatable
 {
-    private readonly string[] percentTexts = new string[101];
-    private LocalizationControl? listenedTo;
-    private float time;
+    private readonly string[] _percentTexts = new string[101];
+    private LocalizationControl? _listenedTo;
+    private float _time;
 
     public int Level { get; set; } = 1;
 
@@ -26,31 +26,48 @@ internal sealed class ProgressLoop : Behaviour, IUpdatable
 
     protected override void Start()
     {
-        listenedTo = LocalizationControl.Instance;
-        if (listenedTo is not null) listenedTo.OnLanguageChanged += MakeTexts;
+        _listenedTo = LocalizationControl.Instance;
+        if (_listenedTo is not null)
+        {
+            _listenedTo.OnLanguageChanged += MakeTexts;
+        }
+
         MakeTexts();
     }
 
     protected override void OnDestroy()
     {
-        if (listenedTo is { IsDestroyed: false }) listenedTo.OnLanguageChanged -= MakeTexts;
+        if (_listenedTo is { IsDestroyed: false })
+        {
+            _listenedTo.OnLanguageChanged -= MakeTexts;
+        }
     }
 
     // Texts are made once per language, so the frame allocates nothing while the bar runs.
     private void MakeTexts()
     {
         string format = LocalizationControl.Get("toolkit_level_progress") ?? "{0} {1}";
-        for (int i = 0; i < percentTexts.Length; i++) percentTexts[i] = string.Format(CultureInfo.CurrentCulture, format, Level, i);
+        for (int i = 0; i < _percentTexts.Length; i++)
+        {
+            _percentTexts[i] = string.Format(CultureInfo.CurrentCulture, format, Level, i);
+        }
     }
 
     public void Update()
     {
-        if (Fill is null) return;
-        time = (time + Time.DeltaTime) % Period;
-        float value = Math.Clamp(Progress.Evaluate(time / Period), 0f, 1f);
+        if (Fill is null)
+        {
+            return;
+        }
+
+        _time = (_time + Time.DeltaTime) % Period;
+        float value = Math.Clamp(Progress.Evaluate(_time / Period), 0f, 1f);
         float minimum = Fill.Borders.Left + Fill.Borders.Right;
         Fill.Dimensions = new Vector2(minimum + (FullWidth - minimum) * value, Fill.Dimensions.Y);
         Fill.Transform.LocalPosition = new Vector3(-FullWidth / 2f, 0f, 0f);
-        if (Label is not null && percentTexts[0] is not null) Label.Text = percentTexts[(int)MathF.Round(value * 100f)];
+        if (Label is not null && _percentTexts[0] is not null)
+        {
+            Label.Text = _percentTexts[(int)MathF.Round(value * 100f)];
+        }
     }
 }

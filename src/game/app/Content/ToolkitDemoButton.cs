@@ -7,32 +7,40 @@ namespace Corvanta.Larkmoor.App.Content;
 /// top wins), dips while pressed, and reports a click when released over itself.</summary>
 internal sealed class ToolkitDemoButton : Behaviour, IUpdatable
 {
-    private Collider2D? collider;
-    private bool pressed;
+    private Collider2D? _collider;
+    private bool _pressed;
 
     public event Action<ToolkitDemoButton>? Clicked;
 
     public int Clicks { get; private set; }
 
-    protected override void Awake() => collider = SceneObject.GetComponent<Collider2D>();
+    protected override void Awake() => _collider = SceneObject.GetComponent<Collider2D>();
 
     public void Update()
     {
         var camera = Camera2D.Main;
-        if (camera is null || collider is null) return;
+        if (camera is null || _collider is null)
+        {
+            return;
+        }
+
         var world = camera.ScreenToWorld(Input.PointerPosition);
-        bool over = Physics2D.Raycast(world, Vector2.Zero).Collider == collider;
-        if (over && Input.GetPointerDown(0)) pressed = true;
+        bool over = Physics2D.Raycast(world, Vector2.Zero).Collider == _collider;
+        if (over && Input.GetPointerDown(0))
+        {
+            _pressed = true;
+        }
+
         if (Input.GetPointerUp(0))
         {
-            if (pressed && over)
+            if (_pressed && over)
             {
                 Clicks++;
                 Clicked?.Invoke(this);
             }
-            pressed = false;
+            _pressed = false;
         }
-        float scale = pressed && over ? 0.92f : over ? 1.04f : 1f;
+        float scale = _pressed && over ? 0.92f : over ? 1.04f : 1f;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

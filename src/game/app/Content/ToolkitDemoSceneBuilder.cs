@@ -76,7 +76,9 @@ public static class ToolkitDemoSceneBuilder
             AddButton(button.SceneObject).Clicked += b => ShowPressed(status, name, b);
         }
         if (close.SceneObject.GetComponent<ToolkitDemoButton>() is { } closeButton)
+        {
             closeButton.Clicked += b => ShowPressed(status, "toolkit_close", b);
+        }
 
         BuildCurrencies(ui, fx, uiLayer);
         BuildFlyingCoin(ui, uiLayer);

@@ -7,29 +7,29 @@ namespace Corvanta.Larkmoor.App.Content;
 /// <summary>Shows, for each listed window, its state and the last window event it raised, as the bus reports them.</summary>
 internal sealed class WindowStateBoard : Behaviour
 {
-    private static readonly string[] WindowEvents =
+    private static readonly string[] _windowEvents =
         ["WindowOpening", "WindowOpened", "WindowHolded", "WindowResumed", "WindowClosing", "WindowClosed"];
 
     public string[] WindowIds = [];
 
     public TextRenderer?[] Labels = [];
 
-    private GenericEventHandler<GameEvent>? handler;
+    private GenericEventHandler<GameEvent>? _handler;
 
     protected override void OnEnable()
     {
-        handler ??= OnWindowEvent;
-        foreach (var name in WindowEvents)
+        _handler ??= OnWindowEvent;
+        foreach (var name in _windowEvents)
         {
-            EventManager.Subscribe(name, handler);
+            EventManager.Subscribe(name, _handler);
         }
     }
 
     protected override void OnDisable()
     {
-        foreach (var name in WindowEvents)
+        foreach (var name in _windowEvents)
         {
-            EventManager.Unsubscribe(name, handler!);
+            EventManager.Unsubscribe(name, _handler!);
         }
     }
 

@@ -13,9 +13,9 @@ namespace Corvanta.Larkmoor;
 /// </remarks>
 public class LMLanguageProvider : EncryptedFileDataTableProvider<string, Language>, ILanguageProvider
 {
-    private int[]? keyNumbers;
+    private int[]? _keyNumbers;
 
-    public override string Key => DataSec.BuildKey(keyNumbers ??= EngineRuntime.Current.Ambient<DataProtectionState>().Settings.RequireLanguageFileKeyNumbers());
+    public override string Key => DataSec.BuildKey(_keyNumbers ??= EngineRuntime.Current.Ambient<DataProtectionState>().Settings.RequireLanguageFileKeyNumbers());
 
     public override string GetFilename(string key) => LanguageCodes.FileNameOf(BaseFileName, key);
 
