@@ -9,8 +9,8 @@ namespace Larkmoor.Desktop.Audio;
 /// starts from the beginning and a looping voice is restarted when it runs out (checked every frame).</summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> sounds = [];
-    private readonly List<Voice> voices = [];
+    private readonly Dictionary<AudioClip, Sound> _sounds = [];
+    private readonly List<Voice> _voices = [];
 
     private RaylibAudioBackend()
     {
@@ -35,19 +35,19 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public IAudioVoice CreateVoice()
     {
         var voice = new Voice(this);
-        voices.Add(voice);
+        _voices.Add(voice);
         return voice;
     }
 
     public void ReleaseClip(AudioClip clip)
     {
-        if (!sounds.Remove(clip, out var sound))
+        if (!_sounds.Remove(clip, out var sound))
         {
             return;
         }
 
         // Aliases share the sound's buffer: they go before it does.
-        foreach (var voice in voices)
+        foreach (var voice in _voices)
         {
             if (ReferenceEquals(voice.Clip, clip))
             {
@@ -62,7 +62,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update()
     {
-        foreach (var voice in voices)
+        foreach (var voice in _voices)
         {
             voice.KeepLooping();
         }
@@ -70,23 +70,23 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var voice in voices.ToArray())
+        foreach (var voice in _voices.ToArray())
         {
             voice.Dispose();
         }
 
-        foreach (var sound in sounds.Values)
+        foreach (var sound in _sounds.Values)
         {
             Raylib.UnloadSound(sound);
         }
 
-        sounds.Clear();
+        _sounds.Clear();
         Raylib.CloseAudioDevice();
     }
 
     private Sound SoundOf(AudioClip clip)
     {
-        if (sounds.TryGetValue(clip, out var sound))
+        if (_sounds.TryGetValue(clip, out var sound))
         {
             return sound;
         }
@@ -94,17 +94,17 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip.Data, clip.Channels, clip.Frequency));
         sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
-        sounds[clip] = sound;
+        _sounds[clip] = sound;
         return sound;
     }
 
     private sealed class Voice(RaylibAudioBackend owner) : IAudioVoice
     {
-        private Sound alias;
-        private bool loop;
-        private bool running;
-        private bool paused;
-        private float gain = 1;
+        private Sound _alias;
+        private bool _loop;
+        private bool _running;
+        private bool _paused;
+        private float _gain = 1;
 
         public AudioClip? Clip { get; private set; }
 
@@ -116,42 +116,42 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (!ReferenceEquals(Clip, clip))
             {
                 Unbind();
-                alias = Raylib.LoadSoundAlias(owner.SoundOf(clip));
+                _alias = Raylib.LoadSoundAlias(owner.SoundOf(clip));
                 Clip = clip;
             }
 
-            this.loop = loop;
-            running = true;
-            paused = false;
-            Raylib.SetSoundVolume(alias, gain);
-            Raylib.PlaySound(alias);
+            this._loop = loop;
+            _running = true;
+            _paused = false;
+            Raylib.SetSoundVolume(_alias, _gain);
+            Raylib.PlaySound(_alias);
         }
 
         public void Stop()
         {
-            running = false;
-            paused = false;
+            _running = false;
+            _paused = false;
             if (Bound)
             {
-                Raylib.StopSound(alias);
+                Raylib.StopSound(_alias);
             }
         }
 
         public void Pause()
         {
-            paused = true;
+            _paused = true;
             if (Bound)
             {
-                Raylib.PauseSound(alias);
+                Raylib.PauseSound(_alias);
             }
         }
 
         public void Resume()
         {
-            paused = false;
+            _paused = false;
             if (Bound)
             {
-                Raylib.ResumeSound(alias);
+                Raylib.ResumeSound(_alias);
             }
         }
 
@@ -162,18 +162,18 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         public void SetGain(float value)
         {
-            gain = value;
+            _gain = value;
             if (Bound)
             {
-                Raylib.SetSoundVolume(alias, value);
+                Raylib.SetSoundVolume(_alias, value);
             }
         }
 
         public void KeepLooping()
         {
-            if (Bound && running && loop && !paused && !Raylib.IsSoundPlaying(alias))
+            if (Bound && _running && _loop && !_paused && !Raylib.IsSoundPlaying(_alias))
             {
-                Raylib.PlaySound(alias);
+                Raylib.PlaySound(_alias);
             }
         }
 
@@ -181,18 +181,18 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             if (Bound)
             {
-                Raylib.StopSound(alias);
-                Raylib.UnloadSoundAlias(alias);
+                Raylib.StopSound(_alias);
+                Raylib.UnloadSoundAlias(_alias);
             }
 
-            running = false;
+            _running = false;
             Clip = null;
         }
 
         public void Dispose()
         {
             Unbind();
-            owner.voices.Remove(this);
+            owner._voices.Remove(this);
         }
     }
 }

@@ -16,14 +16,14 @@ public sealed class PathingGraphOverlay : Behaviour, IUpdatable, IRenderable
     public const KeyCode ToggleKey = KeyCode.F3;
 
     private const float VertexSize = 18f;
-    private static readonly Color EdgeColor = Color.FromHex("#2E3A4BCC");
-    private static readonly Color LowPriorityColor = Color.FromHex("#FF8A00CC");
-    private static readonly Color SpecialPriorityColor = Color.FromHex("#1E88E5CC");
-    private static readonly Color ImpassableColor = Color.FromHex("#E53935CC");
-    private static readonly Color VertexColor = Color.FromHex("#43A047");
-    private static readonly Color OccupiedColor = Color.FromHex("#E53935");
-    private static readonly Color HollowColor = Color.FromHex("#FFFFFF");
-    private static readonly Color LabelColor = Color.FromHex("#2E3A4B");
+    private static readonly Color _edgeColor = Color.FromHex("#2E3A4BCC");
+    private static readonly Color _lowPriorityColor = Color.FromHex("#FF8A00CC");
+    private static readonly Color _specialPriorityColor = Color.FromHex("#1E88E5CC");
+    private static readonly Color _impassableColor = Color.FromHex("#E53935CC");
+    private static readonly Color _vertexColor = Color.FromHex("#43A047");
+    private static readonly Color _occupiedColor = Color.FromHex("#E53935");
+    private static readonly Color _hollowColor = Color.FromHex("#FFFFFF");
+    private static readonly Color _labelColor = Color.FromHex("#2E3A4B");
 
     public bool Visible { get; set; }
 
@@ -60,21 +60,21 @@ public sealed class PathingGraphOverlay : Behaviour, IUpdatable, IRenderable
                 continue;
             }
 
-            var color = !edge.passable ? ImpassableColor : edge.specialPriority ? SpecialPriorityColor : edge.lowPriority ? LowPriorityColor : EdgeColor;
+            var color = !edge.passable ? _impassableColor : edge.specialPriority ? _specialPriorityColor : edge.lowPriority ? _lowPriorityColor : _edgeColor;
             list.DrawLine(identity, Flat(edge.Vertex1.position), Flat(edge.Vertex2.position), edge.canStopHere ? 5f : 2f, color, SortingLayer, 0);
         }
 
         foreach (var vertex in graph.Vertices)
         {
             var at = Flat(vertex.position);
-            var fill = vertex.IsOccupied ? OccupiedColor : VertexColor;
+            var fill = vertex.IsOccupied ? _occupiedColor : _vertexColor;
             list.DrawCircle(identity, Centred(at, VertexSize), fill, SortingLayer, 1);
             if (!vertex.canStopHere)
             {
-                list.DrawCircle(identity, Centred(at, VertexSize * 0.55f), HollowColor, SortingLayer, 2);
+                list.DrawCircle(identity, Centred(at, VertexSize * 0.55f), _hollowColor, SortingLayer, 2);
             }
 
-            list.DrawText(identity, new Rect(at.X - 80f, at.Y - VertexSize - 22f, 160f, 22f), vertex.Name, 18f, TextAlignment.Center, LabelColor, SortingLayer, 3);
+            list.DrawText(identity, new Rect(at.X - 80f, at.Y - VertexSize - 22f, 160f, 22f), vertex.Name, 18f, TextAlignment.Center, _labelColor, SortingLayer, 3);
         }
     }
 

@@ -79,9 +79,16 @@ internal sealed class DesktopHost
                 audio.Update();
                 frame++;
                 bool last = _options.Frames is { } limit && frame >= limit;
-                if (last && _options.Screenshot is { } shot) Screenshot.Write(shot);
+                if (last && _options.Screenshot is { } shot)
+                {
+                    Screenshot.Write(shot);
+                }
+
                 Raylib.EndDrawing();
-                if (last) break;
+                if (last)
+                {
+                    break;
+                }
             }
         }
         finally

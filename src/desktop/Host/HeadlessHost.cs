@@ -8,11 +8,17 @@ internal static class HeadlessHost
     public static int Run(LarkmoorGame game, HostOptions options)
     {
         if (options.Screenshot is not null)
+        {
             Console.Error.WriteLine("Larkmoor: --screenshot needs a window; it is ignored with --headless.");
+        }
+
         int frames = options.Frames ?? 600;
         game.Start(options.Scene);
         for (int i = 0; i < frames && !game.Runtime.Application.QuitRequested; i++)
+        {
             game.Tick(1f / 60f);
+        }
+
         return 0;
     }
 }

@@ -40,22 +40,37 @@ public sealed record HostOptions
             {
                 case "--data-dir":
                     var dir = Value();
-                    if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        return (null, "--data-dir needs a folder");
+                    }
+
                     o = o with { DataDir = dir };
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                    {
                         return (null, "--frames needs a whole number above 0");
+                    }
+
                     o = o with { Frames = n };
                     break;
                 case "--screenshot":
                     var file = Value();
-                    if (string.IsNullOrWhiteSpace(file)) return (null, "--screenshot needs a file name");
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        return (null, "--screenshot needs a file name");
+                    }
+
                     o = o with { Screenshot = file };
                     break;
                 case "--scene":
                     var scene = Value();
-                    if (string.IsNullOrWhiteSpace(scene)) return (null, "--scene needs a scene name");
+                    if (string.IsNullOrWhiteSpace(scene))
+                    {
+                        return (null, "--scene needs a scene name");
+                    }
+
                     o = o with { Scene = scene };
                     break;
                 case "--headless":

@@ -8,7 +8,7 @@ namespace Larkmoor.Desktop.Input;
 /// and positions are mapped through the letterbox into design pixels.</summary>
 internal sealed class RaylibInputBackend : IInputBackend
 {
-    private static readonly (KeyCode Engine, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private static readonly (KeyCode Engine, KeyboardKey Raylib)[] _keys = BuildKeyMap();
 
     public Letterbox Letterbox { get; set; }
 
@@ -21,9 +21,18 @@ internal sealed class RaylibInputBackend : IInputBackend
         frame.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         frame.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         frame.ScrollDelta = Raylib.GetMouseWheelMoveV();
-        foreach (var (engine, raylib) in Keys) frame.SetKey(engine, Raylib.IsKeyDown(raylib));
+        foreach (var (engine, raylib) in _keys)
+        {
+            frame.SetKey(engine, Raylib.IsKeyDown(raylib));
+        }
+
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c < 0x10000) frame.AddTypedChar((char)c);
+        {
+            if (c < 0x10000)
+            {
+                frame.AddTypedChar((char)c);
+            }
+        }
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeyMap()
@@ -39,8 +48,16 @@ internal sealed class RaylibInputBackend : IInputBackend
             (KeyCode.F3, KeyboardKey.F3), (KeyCode.F4, KeyboardKey.F4), (KeyCode.F5, KeyboardKey.F5), (KeyCode.F10, KeyboardKey.F10),
             (KeyCode.F11, KeyboardKey.F11), (KeyCode.F12, KeyboardKey.F12),
         };
-        for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, KeyboardKey.A + i));
-        for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 26; i++)
+        {
+            map.Add((KeyCode.A + i, KeyboardKey.A + i));
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        }
+
         return map.ToArray();
     }
 }

@@ -9,19 +9,23 @@ namespace Larkmoor.Desktop.Rendering;
 /// </summary>
 internal sealed class DesktopToolkits : IDisposable
 {
-    private readonly EngineTextureSync sync;
+    private readonly EngineTextureSync _sync;
 
     public DesktopToolkits(EngineRuntime runtime, TextureRegistry gpuTextures)
     {
         runtime.Ambient<SpriteKit>().UseRasterizer(new SkiaSvgRasterizer());
         Fonts = new FontFaces(runtime.Ambient<TextKit>().Fonts);
-        if (Fonts.IsFallback) runtime.Log.Log(LogType.Warning, "No TrueType font found: drawing with the built-in font.");
-        sync = new EngineTextureSync(runtime.Ambient<Corvanta.Engine.TextureRegistry>(), gpuTextures);
+        if (Fonts.IsFallback)
+        {
+            runtime.Log.Log(LogType.Warning, "No TrueType font found: drawing with the built-in font.");
+        }
+
+        _sync = new EngineTextureSync(runtime.Ambient<Corvanta.Engine.TextureRegistry>(), gpuTextures);
     }
 
     public FontFaces Fonts { get; }
 
-    public IRenderBackend Wrap(IRenderBackend renderer) => new ToolkitRenderBackend(renderer, sync);
+    public IRenderBackend Wrap(IRenderBackend renderer) => new ToolkitRenderBackend(renderer, _sync);
 
     public void Dispose() => Fonts.Dispose();
 }

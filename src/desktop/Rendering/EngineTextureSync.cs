@@ -11,32 +11,36 @@ namespace Larkmoor.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class EngineTextureSync
 {
-    private readonly EngineTextures engine;
-    private readonly TextureRegistry gpu;
-    private readonly Dictionary<int, int> uploadedVersions = [];
-    private readonly List<int> released = [];
+    private readonly EngineTextures _engine;
+    private readonly TextureRegistry _gpu;
+    private readonly Dictionary<int, int> _uploadedVersions = [];
+    private readonly List<int> _released = [];
 
     public EngineTextureSync(EngineTextures engine, TextureRegistry gpu)
     {
-        this.engine = engine;
-        this.gpu = gpu;
+        this._engine = engine;
+        this._gpu = gpu;
     }
 
     public void Sync()
     {
-        engine.TakeReleased(released);
-        foreach (int id in released)
+        _engine.TakeReleased(_released);
+        foreach (int id in _released)
         {
-            gpu.Remove(id);
-            uploadedVersions.Remove(id);
+            _gpu.Remove(id);
+            _uploadedVersions.Remove(id);
         }
-        released.Clear();
+        _released.Clear();
 
-        foreach (var texture in engine.All)
+        foreach (var texture in _engine.All)
         {
-            if (uploadedVersions.TryGetValue(texture.Id, out int version) && version == texture.Version) continue;
+            if (_uploadedVersions.TryGetValue(texture.Id, out int version) && version == texture.Version)
+            {
+                continue;
+            }
+
             Upload(texture, version != 0);
-            uploadedVersions[texture.Id] = texture.Version;
+            _uploadedVersions[texture.Id] = texture.Version;
         }
     }
 
@@ -44,7 +48,7 @@ internal sealed unsafe class EngineTextureSync
     {
         fixed (byte* pixels = texture.RawData)
         {
-            if (update && gpu.TryGet(texture.Id, out var existing))
+            if (update && _gpu.TryGet(texture.Id, out var existing))
             {
                 Raylib.UpdateTexture(existing, pixels);
                 return;
@@ -60,7 +64,7 @@ internal sealed unsafe class EngineTextureSync
             var uploaded = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(uploaded, texture.Filter == Corvanta.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-            gpu.Set(texture.Id, uploaded);
+            _gpu.Set(texture.Id, uploaded);
         }
     }
 }

@@ -10,21 +10,21 @@ namespace Larkmoor.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontFaces : IDisposable
 {
-    private readonly Font regular;
-    private readonly Font bold;
-    private readonly bool ownsBold;
+    private readonly Font _regular;
+    private readonly Font _bold;
+    private readonly bool _ownsBold;
 
     public FontFaces(FontSet set)
     {
-        regular = Load(set.Regular, out bool regularFallback);
+        _regular = Load(set.Regular, out bool regularFallback);
         if (set.Bold.FilePath == set.Regular.FilePath)
         {
-            bold = regular;
+            _bold = _regular;
         }
         else
         {
-            bold = Load(set.Bold, out _);
-            ownsBold = true;
+            _bold = Load(set.Bold, out _);
+            _ownsBold = true;
         }
         IsFallback = regularFallback;
     }
@@ -32,21 +32,32 @@ internal sealed unsafe class FontFaces : IDisposable
     /// <summary>True when no TrueType font was found and the built-in font draws.</summary>
     public bool IsFallback { get; }
 
-    public Font Get(FontStyle style) => style == FontStyle.Bold ? bold : regular;
+    public Font Get(FontStyle style) => style == FontStyle.Bold ? _bold : _regular;
 
     public void Dispose()
     {
-        Unload(regular);
-        if (ownsBold) Unload(bold);
+        Unload(_regular);
+        if (_ownsBold)
+        {
+            Unload(_bold);
+        }
     }
 
     private static Font Load(IFontMetrics face, out bool fallback)
     {
         fallback = true;
-        if (face.FilePath is not { } path) return Raylib.GetFontDefault();
+        if (face.FilePath is not { } path)
+        {
+            return Raylib.GetFontDefault();
+        }
+
         var codepoints = FontCharacterSet.Codepoints.ToArray();
         var font = Raylib.LoadFontEx(path, TrueTypeFontMetrics.BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0) return Raylib.GetFontDefault();
+        if (font.Texture.Id == 0)
+        {
+            return Raylib.GetFontDefault();
+        }
+
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fallback = false;
         return font;
@@ -54,6 +65,9 @@ internal sealed unsafe class FontFaces : IDisposable
 
     private static void Unload(Font font)
     {
-        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(font);
+        }
     }
 }

@@ -9,7 +9,11 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     public static Letterbox Fit(int windowWidth, int windowHeight, int designWidth, int designHeight)
     {
         float scale = Math.Min(windowWidth / (float)designWidth, windowHeight / (float)designHeight);
-        if (scale <= 0f) scale = 1e-3f;
+        if (scale <= 0f)
+        {
+            scale = 1e-3f;
+        }
+
         return new Letterbox(scale, (windowWidth - designWidth * scale) / 2f, (windowHeight - designHeight * scale) / 2f, designWidth, designHeight);
     }
 

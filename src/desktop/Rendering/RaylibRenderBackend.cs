@@ -45,10 +45,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             _camera = view.Position;
             _pixelsPerUnit = _box.DesignHeight / (view.OrthographicSize * 2f) * _box.Scale;
             if (view.ClearsBackground)
+            {
                 Raylib.DrawRectangleRec(new RRect(_box.OffsetX, _box.OffsetY, _box.ViewportWidth, _box.ViewportHeight), ToRaylib(view.Background));
+            }
+
             BeginViewportScissor();
             int end = view.FirstCommand + view.CommandCount;
-            for (int i = view.FirstCommand; i < end; i++) DrawCommand(in list[i]);
+            for (int i = view.FirstCommand; i < end; i++)
+            {
+                DrawCommand(in list[i]);
+            }
+
             EndClip();
             Raylib.EndScissorMode();
         }
@@ -56,7 +63,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private void DrawCommand(in RenderCommand c)
     {
-        if (c.Color.A <= 0f) return;
+        if (c.Color.A <= 0f)
+        {
+            return;
+        }
+
         ApplyClip(in c);
         var m = c.Transform;
         var center = ToScreen(Vector2.Transform(c.Bounds.Center, m));
@@ -79,8 +90,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 Raylib.DrawRectanglePro(new RRect(center.X, center.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
                 break;
             case RenderCommandKind.Circle:
-                if (MathF.Abs(w - h) < 0.5f) Raylib.DrawCircleV(center, w / 2f, color);
-                else Raylib.DrawEllipse((int)center.X, (int)center.Y, w / 2f, h / 2f, color);
+                if (MathF.Abs(w - h) < 0.5f)
+                {
+                    Raylib.DrawCircleV(center, w / 2f, color);
+                }
+                else
+                {
+                    Raylib.DrawEllipse((int)center.X, (int)center.Y, w / 2f, h / 2f, color);
+                }
+
                 break;
             case RenderCommandKind.Line:
                 var from = ToScreen(Vector2.Transform(new Vector2(c.Bounds.X, c.Bounds.Y), m));
@@ -88,7 +106,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 Raylib.DrawLineEx(from, to, MathF.Max(1f, c.Thickness * sx), color);
                 break;
             case RenderCommandKind.Sprite:
-                if (!_textures.TryGet(c.TextureId, out var texture)) break;
+                if (!_textures.TryGet(c.TextureId, out var texture))
+                {
+                    break;
+                }
                 // A mirrored transform (a flipped sprite or skeleton) has a negative determinant: the angle
                 // above follows its x axis, so the picture is flipped top to bottom in its own frame.
                 bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
@@ -103,9 +124,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private void DrawText(in RenderCommand c, Matrix3x2 m, float sy, float degrees, RColor color)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
+        if (string.IsNullOrEmpty(c.Text))
+        {
+            return;
+        }
+
         float size = c.FontSize * sy;
-        if (size < 1f) return;
+        if (size < 1f)
+        {
+            return;
+        }
+
         var text = _texts.Get(c.Text);
         float spacing = TextSpacing.For(size);
         var font = _fonts.Get(c.FontStyle);
@@ -136,7 +165,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             EndClip();
             return;
         }
-        if (_scissor && _scissorRect == c.Clip) return;
+        if (_scissor && _scissorRect == c.Clip)
+        {
+            return;
+        }
+
         EndClip();
         var a = ToScreen(new Vector2(c.Clip.X, c.Clip.YMax));
         var z = ToScreen(new Vector2(c.Clip.XMax, c.Clip.Y));
@@ -147,7 +180,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private void EndClip()
     {
-        if (!_scissor) return;
+        if (!_scissor)
+        {
+            return;
+        }
+
         _scissor = false;
         BeginViewportScissor();
     }

@@ -27,7 +27,10 @@ public sealed class SkiaSvgRasterizer : ISvgRasterizer
         {
             throw new InvalidDataException("the SVG could not be drawn: " + e.Message, e);
         }
-        if (picture == null) throw new InvalidDataException("the SVG could not be drawn");
+        if (picture == null)
+        {
+            throw new InvalidDataException("the SVG could not be drawn");
+        }
 
         var imageInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(imageInfo);

@@ -9,7 +9,11 @@ public sealed class TextureRegistry : IDisposable
 
     public void Set(int id, Texture2D texture)
     {
-        if (_textures.TryGetValue(id, out var old) && old.Id != texture.Id) Raylib.UnloadTexture(old);
+        if (_textures.TryGetValue(id, out var old) && old.Id != texture.Id)
+        {
+            Raylib.UnloadTexture(old);
+        }
+
         _textures[id] = texture;
     }
 
@@ -17,12 +21,19 @@ public sealed class TextureRegistry : IDisposable
 
     public void Remove(int id)
     {
-        if (_textures.Remove(id, out var texture)) Raylib.UnloadTexture(texture);
+        if (_textures.Remove(id, out var texture))
+        {
+            Raylib.UnloadTexture(texture);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _textures.Values)
+        {
+            Raylib.UnloadTexture(t);
+        }
+
         _textures.Clear();
     }
 }

@@ -16,7 +16,11 @@ internal sealed unsafe class Utf8Cache : IDisposable
 
     public sbyte* Get(string text)
     {
-        if (_buffers.TryGetValue(text, out var ptr)) return (sbyte*)ptr;
+        if (_buffers.TryGetValue(text, out var ptr))
+        {
+            return (sbyte*)ptr;
+        }
+
         if (_buffers.Count >= Capacity)
         {
             var oldest = _order.Dequeue();
@@ -25,7 +29,11 @@ internal sealed unsafe class Utf8Cache : IDisposable
         }
         int length = Encoding.UTF8.GetByteCount(text);
         var buffer = (byte*)Marshal.AllocHGlobal(length + 1);
-        fixed (char* chars = text) Encoding.UTF8.GetBytes(chars, text.Length, buffer, length);
+        fixed (char* chars = text)
+        {
+            Encoding.UTF8.GetBytes(chars, text.Length, buffer, length);
+        }
+
         buffer[length] = 0;
         _buffers[text] = (nint)buffer;
         _order.Enqueue(text);
@@ -34,7 +42,11 @@ internal sealed unsafe class Utf8Cache : IDisposable
 
     public void Dispose()
     {
-        foreach (var ptr in _buffers.Values) Marshal.FreeHGlobal(ptr);
+        foreach (var ptr in _buffers.Values)
+        {
+            Marshal.FreeHGlobal(ptr);
+        }
+
         _buffers.Clear();
         _order.Clear();
     }
