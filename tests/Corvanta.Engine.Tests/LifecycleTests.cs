@@ -51,7 +51,11 @@ public class LifecycleTests
             r.Journal = journal;
             r.OnUpdate = self =>
             {
-                if (self.SceneObject.Runtime.Time.FrameCount != 1) return;
+                if (self.SceneObject.Runtime.Time.FrameCount != 1)
+                {
+                    return;
+                }
+
                 new SceneObject("child").AddComponent<Recorder>(c => c.Journal = journal);
             };
         });

@@ -56,8 +56,15 @@ public class RoutineTests
 
         static IEnumerator Wait(bool realtime, Action finished)
         {
-            if (realtime) yield return new WaitForSecondsRealtime(1f);
-            else yield return new WaitForSeconds(1f);
+            if (realtime)
+            {
+                yield return new WaitForSecondsRealtime(1f);
+            }
+            else
+            {
+                yield return new WaitForSeconds(1f);
+            }
+
             finished();
         }
     }
@@ -200,7 +207,10 @@ public class RoutineTests
 
         static IEnumerator Forever()
         {
-            while (true) yield return null;
+            while (true)
+            {
+                yield return null;
+            }
         }
 
         IEnumerator WaitFor(Routine r)

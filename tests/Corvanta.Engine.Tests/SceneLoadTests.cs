@@ -8,7 +8,10 @@ public class SceneLoadTests
     {
         var t = new TestRuntime();
         foreach (var name in names)
+        {
             t.Runtime.Scenes.Register(name, _ => new SceneObject(name + "-root"));
+        }
+
         return t;
     }
 

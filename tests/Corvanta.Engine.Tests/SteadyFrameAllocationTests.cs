@@ -16,7 +16,7 @@ public class SteadyFrameAllocationTests
 
     private sealed class Ticker : Behaviour
     {
-        private static readonly WaitForSeconds Wait = new(0.05f);
+        private static readonly WaitForSeconds _wait = new(0.05f);
 
         protected override void Start() => StartRoutine(Loop());
 
@@ -25,7 +25,7 @@ public class SteadyFrameAllocationTests
             while (true)
             {
                 yield return null;
-                yield return Wait;
+                yield return _wait;
             }
         }
     }
@@ -40,7 +40,10 @@ public class SteadyFrameAllocationTests
             var o = new SceneObject("o" + i);
             o.AddComponent<Mover>();
             o.AddComponent<ShapeRenderer>(s => s.Shape = ShapeKind.Circle);
-            if (i % 10 == 0) o.AddComponent<Ticker>();
+            if (i % 10 == 0)
+            {
+                o.AddComponent<Ticker>();
+            }
         }
         t.Tick(frames: 60);
 

@@ -21,7 +21,10 @@ public sealed class TestRuntime : IDisposable
 
     public void Tick(float dt = 1f / 60f, int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime.Tick(dt);
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Tick(dt);
+        }
     }
 
     public void Dispose()

@@ -5,18 +5,18 @@ namespace Corvanta.Engine.Tests;
 
 public sealed class WebRequestTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"), "Zoë Ž");
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"), "Zoë Ž");
 
-    public WebRequestTests() => Directory.CreateDirectory(dir);
+    public WebRequestTests() => Directory.CreateDirectory(_dir);
 
-    public void Dispose() => Directory.Delete(Path.GetDirectoryName(dir)!, recursive: true);
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(_dir)!, recursive: true);
 
     private static string Url(string path) => "file://" + (path.StartsWith('/') ? "" : "/") + path.Replace('\\', '/');
 
     [Fact]
     public void A_local_file_is_answered_at_once_with_its_text_and_byte_order_marks_are_honoured()
     {
-        var path = Path.Combine(dir, "a.xml");
+        var path = Path.Combine(_dir, "a.xml");
         File.WriteAllBytes(path, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes("<a>é</a>")]);
 
         var request = WebRequest.Get(Url(path).Replace("ë", "%EB").Replace("Ž", "%8E"));
@@ -31,7 +31,7 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("")]
     public void A_file_that_cannot_be_read_finishes_with_an_error_and_no_text(string name)
     {
-        var request = WebRequest.Get(Url(Path.Combine(dir, name)));
+        var request = WebRequest.Get(Url(Path.Combine(_dir, name)));
 
         Assert.True(request.IsDone);
         Assert.NotNull(request.Error);

@@ -4,9 +4,9 @@ namespace Corvanta.Engine.Tests.Audio;
 
 public sealed class AudioMixerTests : IDisposable
 {
-    private readonly TestRuntime test = new();
+    private readonly TestRuntime _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData(0f, 1f)]
@@ -54,17 +54,17 @@ public sealed class AudioMixerTests : IDisposable
 
         quiet.TransitionTo(1);
         Engine.Time.TimeScale = 0;
-        test.Tick(0.25f, 2);
+        _test.Tick(0.25f, 2);
         Assert.Equal(-20f, Value(mixer, "Volume"), 3);
         Assert.Equal(5f, Value(mixer, "Lowpass"), 3);
 
         // Half way there, a new transition starts from where the values are.
         loud.TransitionTo(0.5f);
-        test.Tick(0.25f);
+        _test.Tick(0.25f);
         Assert.Equal(-10f, Value(mixer, "Volume"), 3);
         Assert.Equal(2.5f, Value(mixer, "Lowpass"), 3);
 
-        test.Tick(0.25f, 2);
+        _test.Tick(0.25f, 2);
         Assert.Equal(0f, Value(mixer, "Volume"), 3);
         Assert.Same(loud, mixer.CurrentSnapshot);
         Assert.Same(loud, mixer.FindSnapshot("loud"));

@@ -5,9 +5,9 @@ namespace Corvanta.Engine.Tests.Audio;
 [Collection(Corvanta.Engine.Tests.AllocationMeasurements.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly TestRuntime test = new();
+    private readonly TestRuntime _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     private static AudioClip Silence(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000);
 
@@ -19,12 +19,12 @@ public sealed class AudioSourceTests : IDisposable
         var source = Source(Silence("beep", 2));
         source.Play();
 
-        test.Tick(0.25f, 7);
+        _test.Tick(0.25f, 7);
         Assert.True(source.IsPlaying);
         Assert.Equal(1.75f, source.Time, 3);
         Assert.Equal(1750, source.TimeSamples);
 
-        test.Tick(0.25f);
+        _test.Tick(0.25f);
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Time);
     }
@@ -36,7 +36,7 @@ public sealed class AudioSourceTests : IDisposable
         source.Play();
         Engine.Time.TimeScale = 0;
 
-        test.Tick(0.25f, 4);
+        _test.Tick(0.25f, 4);
 
         Assert.Equal(1f, source.Time, 3);
     }
@@ -48,7 +48,7 @@ public sealed class AudioSourceTests : IDisposable
         source.Loop = true;
         source.Play();
 
-        test.Tick(0.25f, 5);
+        _test.Tick(0.25f, 5);
 
         Assert.True(source.IsPlaying);
         Assert.Equal(0.25f, source.Time, 3);
@@ -61,19 +61,19 @@ public sealed class AudioSourceTests : IDisposable
         AudioSystem.Current.Backend = backend;
         var source = Source(Silence("beep", 2));
         source.Play();
-        test.Tick(0.25f);
+        _test.Tick(0.25f);
 
         source.Pause();
-        test.Tick(0.25f, 2);
+        _test.Tick(0.25f, 2);
         Assert.False(source.IsPlaying);
         Assert.Equal(0.25f, source.Time, 3);
         source.Resume();
 
         AudioListener.Pause = true;
-        test.Tick(0.25f, 2);
+        _test.Tick(0.25f, 2);
         Assert.Equal(0.25f, source.Time, 3);
         AudioListener.Pause = false;
-        test.Tick(0.25f);
+        _test.Tick(0.25f);
 
         Assert.Equal(0.5f, source.Time, 3);
         Assert.Equal(["play beep 0 once", "pause", "resume", "pause", "resume"], backend.Calls);
@@ -93,11 +93,11 @@ public sealed class AudioSourceTests : IDisposable
 
         mixer.SetFloat("Volume", -20);
         AudioListener.Volume = 0.5f;
-        test.Tick(0.1f);
+        _test.Tick(0.1f);
         Assert.Equal(0.025f, backend.LastGain, 4);
 
         source.Mute = true;
-        test.Tick(0.1f);
+        _test.Tick(0.1f);
         Assert.Equal(0f, backend.LastGain);
     }
 
@@ -130,9 +130,9 @@ public sealed class AudioSourceTests : IDisposable
             source.Play();
         }
 
-        test.Tick(1f / 60f, 30);
+        _test.Tick(1f / 60f, 30);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        test.Tick(1f / 60f, 120);
+        _test.Tick(1f / 60f, 120);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -168,7 +168,7 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.Equal(AudioDataLoadState.Failed, clip.LoadState);
         Assert.False(source.IsPlaying);
-        Assert.True(test.Log.Contains(LogType.Exception, "broken"));
+        Assert.True(_test.Log.Contains(LogType.Exception, "broken"));
     }
 
     [Fact]

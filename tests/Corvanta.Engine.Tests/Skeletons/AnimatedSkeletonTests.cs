@@ -5,9 +5,9 @@ namespace Corvanta.Engine.Tests.Skeletons;
 
 public sealed class AnimatedSkeletonTests : IDisposable
 {
-    private readonly TestRuntime test = new();
+    private readonly TestRuntime _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     private AnimatedSkeleton Make(string? animation = "swing", SkeletonDataFile? file = null) =>
         new SceneObject("character").AddComponent<AnimatedSkeleton>(s =>
@@ -23,7 +23,7 @@ public sealed class AnimatedSkeletonTests : IDisposable
         var skeleton = Make();
         skeleton.TimeScale = 2;
 
-        test.Tick(0.125f, 2);
+        _test.Tick(0.125f, 2);
 
         var entry = skeleton.AnimationState!.GetCurrent(0)!;
         Assert.Equal("swing", entry.Animation.Name);
@@ -51,7 +51,7 @@ public sealed class AnimatedSkeletonTests : IDisposable
         var skeleton = Make();
         skeleton.TimeScale = 0;
 
-        test.Tick(0.1f, 5);
+        _test.Tick(0.1f, 5);
 
         Assert.Equal(0f, skeleton.AnimationState!.GetCurrent(0)!.TrackTime);
     }
@@ -63,7 +63,7 @@ public sealed class AnimatedSkeletonTests : IDisposable
 
         Assert.True(skeleton.IsValid);
         Assert.Null(skeleton.AnimationState!.GetCurrent(0));
-        Assert.True(test.Log.Contains(LogType.Error, "moonwalk"));
+        Assert.True(_test.Log.Contains(LogType.Error, "moonwalk"));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class AnimatedSkeletonTests : IDisposable
         var skeleton = Make(file: broken);
 
         Assert.False(skeleton.IsValid);
-        Assert.True(test.Log.Contains(LogType.Exception, "neck"));
+        Assert.True(_test.Log.Contains(LogType.Exception, "neck"));
     }
 
     [Fact]
@@ -98,16 +98,16 @@ public sealed class AnimatedSkeletonTests : IDisposable
         var skeleton = Make(animation: null);
         skeleton.InitialSkinName = "blue";
         skeleton.Initialize(true);
-        var list = test.Runtime.RenderList;
+        var list = _test.Runtime.RenderList;
 
-        test.Tick(0.1f);
+        _test.Tick(0.1f);
         Assert.Equal(2, list.CommandCount);
         Assert.Equal(1, list[0].TextureId);
         Assert.Equal(5f, list[1].Transform.Translation.X, 3);
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), list[1].Color);
 
         skeleton.Skeleton!.ScaleX = -1;
-        test.Tick(0.1f);
+        _test.Tick(0.1f);
         Assert.Equal(-5f, list[1].Transform.Translation.X, 3);
     }
 
@@ -122,12 +122,12 @@ public sealed class AnimatedSkeletonTests : IDisposable
             f.BoneName = "arm";
         });
 
-        test.Tick(0.1f);
+        _test.Tick(0.1f);
         Assert.Equal(new Vector3(20, 100, 0), head.Transform.LocalPosition);
         Assert.Equal(10f, head.Transform.LocalRotation, 3);
 
         skeleton.Skeleton!.ScaleX = -1;
-        test.Tick(0.1f);
+        _test.Tick(0.1f);
         Assert.Equal(-20f, head.Transform.LocalPosition.X, 3);
         Assert.Equal(-10f, head.Transform.LocalRotation, 3);
         Assert.NotNull(follower.Bone);

@@ -10,26 +10,26 @@ internal sealed class ContentSprites : ISkeletonSpriteSource
 {
     public static readonly string ArtRoot = Path.Combine(AppContext.BaseDirectory, "content", "art");
 
-    private readonly string folder = Path.Combine(ArtRoot, "humanoid");
-    private readonly JObject anchors;
+    private readonly string _folder = Path.Combine(ArtRoot, "humanoid");
+    private readonly JObject _anchors;
 
     public ContentSprites() =>
-        anchors = (JObject)JObject.Parse(System.IO.File.ReadAllText(Path.Combine(folder, "collection.json")))["sprites"]!;
+        _anchors = (JObject)JObject.Parse(System.IO.File.ReadAllText(Path.Combine(_folder, "collection.json")))["sprites"]!;
 
     public string Name => "humanoid";
 
-    public IEnumerable<string> SpriteNames => Directory.EnumerateFiles(folder, "*.svg").Select(Path.GetFileNameWithoutExtension)!;
+    public IEnumerable<string> SpriteNames => Directory.EnumerateFiles(_folder, "*.svg").Select(Path.GetFileNameWithoutExtension)!;
 
     public bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject)
     {
         rendererObject = null;
         region = default;
-        if (!System.IO.File.Exists(Path.Combine(folder, spriteName + ".svg")))
+        if (!System.IO.File.Exists(Path.Combine(_folder, spriteName + ".svg")))
         {
             return false;
         }
 
-        var anchor = (JArray?)anchors[spriteName]?["anchor"];
+        var anchor = (JArray?)_anchors[spriteName]?["anchor"];
         var pivot = anchor == null ? new Vector2(0.5f, 0.5f) : new Vector2((float)anchor[0], (float)anchor[1]);
         region = new SpriteRegion(1, new Rect(0, 0, 64, 64), new Vector2(64, 64), pivot);
         return true;

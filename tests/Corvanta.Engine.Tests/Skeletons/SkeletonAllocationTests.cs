@@ -41,7 +41,11 @@ public class SkeletonAllocationTests
         Assert.NotNull(dressed.GetAttachment(key.SlotIndex, key.Name));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) dressed.GetAttachment(key.SlotIndex, key.Name);
+        for (int i = 0; i < 100; i++)
+        {
+            dressed.GetAttachment(key.SlotIndex, key.Name);
+        }
+
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

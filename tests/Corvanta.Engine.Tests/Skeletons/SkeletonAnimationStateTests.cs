@@ -4,12 +4,12 @@ namespace Corvanta.Engine.Tests.Skeletons;
 
 public class SkeletonAnimationStateTests
 {
-    private readonly Skeleton skeleton = TestSkeletons.Skeleton();
-    private readonly SkeletonAnimationState state;
+    private readonly Skeleton _skeleton = TestSkeletons.Skeleton();
+    private readonly SkeletonAnimationState _state;
 
-    public SkeletonAnimationStateTests() => state = new SkeletonAnimationState(new SkeletonAnimationStateData(skeleton.Data));
+    public SkeletonAnimationStateTests() => _state = new SkeletonAnimationState(new SkeletonAnimationStateData(_skeleton.Data));
 
-    private float ArmRotation => skeleton.FindBone("arm")!.Rotation;
+    private float ArmRotation => _skeleton.FindBone("arm")!.Rotation;
 
     [Theory]
     // loop, reverse, track time, expected clip time, expected arm rotation (setup 10 + key)
@@ -22,11 +22,11 @@ public class SkeletonAnimationStateTests
     [InlineData(true, true, 1.25f, 0.75f, 77.5f)]
     public void Track_time_maps_to_clip_time_for_loop_non_loop_and_reverse(bool loop, bool reverse, float trackTime, float clipTime, float rotation)
     {
-        var entry = state.SetAnimation(0, "swing", loop);
+        var entry = _state.SetAnimation(0, "swing", loop);
         entry.Reverse = reverse;
 
-        state.Update(trackTime);
-        state.Apply(skeleton);
+        _state.Update(trackTime);
+        _state.Apply(_skeleton);
 
         Assert.Equal(trackTime, entry.TrackTime, 4);
         Assert.Equal(clipTime, entry.AnimationTime, 4);
@@ -37,10 +37,10 @@ public class SkeletonAnimationStateTests
     public void Setting_track_time_directly_shows_that_pose()
     {
         // A door shown closed: the opening clip played backwards from its end shows its first pose.
-        var entry = state.SetAnimation(0, "swing", false);
+        var entry = _state.SetAnimation(0, "swing", false);
         entry.Reverse = true;
         entry.TrackTime = entry.AnimationEnd;
-        state.Apply(skeleton);
+        _state.Apply(_skeleton);
 
         Assert.Equal(10f, ArmRotation, 3);
         Assert.True(entry.IsComplete);
@@ -53,11 +53,11 @@ public class SkeletonAnimationStateTests
     [InlineData(true, 0.25f, 4, 1, 1)]
     public void Completion_and_events_fire_once_per_pass(bool loop, float step, int steps, int completions, int events)
     {
-        var entry = state.SetAnimation(0, "swing", loop);
+        var entry = _state.SetAnimation(0, "swing", loop);
         int entryCompletions = 0, stateCompletions = 0, stepEvents = 0;
         entry.Complete += _ => entryCompletions++;
-        state.Complete += _ => stateCompletions++;
-        state.Event += (_, e) =>
+        _state.Complete += _ => stateCompletions++;
+        _state.Event += (_, e) =>
         {
             Assert.Equal("step", e.Data.Name);
             Assert.Equal(7, e.Int);
@@ -66,7 +66,7 @@ public class SkeletonAnimationStateTests
 
         for (var i = 0; i < steps; i++)
         {
-            state.Update(step);
+            _state.Update(step);
         }
 
         Assert.Equal(completions, entryCompletions);
@@ -77,62 +77,62 @@ public class SkeletonAnimationStateTests
     [Fact]
     public void Events_fire_when_played_backwards_too()
     {
-        var entry = state.SetAnimation(0, "swing", false);
+        var entry = _state.SetAnimation(0, "swing", false);
         entry.Reverse = true;
         var times = new List<float>();
-        state.Event += (e, _) => times.Add(e.AnimationTime);
+        _state.Event += (e, _) => times.Add(e.AnimationTime);
 
-        state.Update(0.4f);
+        _state.Update(0.4f);
         Assert.Empty(times);
-        state.Update(0.2f);
+        _state.Update(0.2f);
         Assert.Single(times);
     }
 
     [Fact]
     public void A_completion_handler_can_start_the_next_clip()
     {
-        state.SetAnimation(0, "swing", false);
-        state.Complete += e =>
+        _state.SetAnimation(0, "swing", false);
+        _state.Complete += e =>
         {
             if (e.Animation.Name == "swing")
             {
-                state.SetAnimation(0, "lift", true);
+                _state.SetAnimation(0, "lift", true);
             }
         };
 
-        state.Update(1.2f);
+        _state.Update(1.2f);
 
-        Assert.Equal("lift", state.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("lift", _state.GetCurrent(0)!.Animation.Name);
     }
 
     [Fact]
     public void Time_scale_zero_freezes_a_track_or_the_whole_state()
     {
-        var frozen = state.SetAnimation(0, "swing", true);
-        var moving = state.SetAnimation(1, "lift", true);
+        var frozen = _state.SetAnimation(0, "swing", true);
+        var moving = _state.SetAnimation(1, "lift", true);
         frozen.TimeScale = 0;
-        state.Update(0.5f);
+        _state.Update(0.5f);
         Assert.Equal(0f, frozen.TrackTime);
         Assert.Equal(0.5f, moving.TrackTime, 4);
 
-        state.TimeScale = 0;
-        state.Update(0.5f);
+        _state.TimeScale = 0;
+        _state.Update(0.5f);
         Assert.Equal(0.5f, moving.TrackTime, 4);
     }
 
     [Fact]
     public void Queued_clip_starts_when_the_previous_one_ends()
     {
-        state.SetAnimation(0, "swing", false);
-        var next = state.AddAnimation(0, "lift", true, 0);
+        _state.SetAnimation(0, "swing", false);
+        var next = _state.AddAnimation(0, "lift", true, 0);
         var started = 0;
         next.Start += _ => started++;
 
-        state.Update(0.9f);
-        Assert.Equal("swing", state.GetCurrent(0)!.Animation.Name);
-        state.Update(0.2f);
+        _state.Update(0.9f);
+        Assert.Equal("swing", _state.GetCurrent(0)!.Animation.Name);
+        _state.Update(0.2f);
 
-        Assert.Same(next, state.GetCurrent(0));
+        Assert.Same(next, _state.GetCurrent(0));
         Assert.Equal(1, started);
         Assert.Equal(0.1f, next.TrackTime, 4);
     }
@@ -140,38 +140,38 @@ public class SkeletonAnimationStateTests
     [Fact]
     public void A_clip_added_to_an_empty_track_waits_for_its_delay()
     {
-        var entry = state.AddAnimation(0, "swing", false, 0.5f);
+        var entry = _state.AddAnimation(0, "swing", false, 0.5f);
 
-        state.Update(0.25f);
-        state.Apply(skeleton);
+        _state.Update(0.25f);
+        _state.Apply(_skeleton);
         Assert.Equal(0f, entry.TrackTime);
         Assert.Equal(10f, ArmRotation, 3);
 
-        state.Update(0.5f);
+        _state.Update(0.5f);
         Assert.Equal(0.25f, entry.TrackTime, 4);
     }
 
     [Fact]
     public void A_mix_crossfades_the_new_clip_over_the_old_one()
     {
-        state.Data.SetMix("swing", "lift", 0.5f);
-        state.SetAnimation(0, "swing", false);
-        state.Update(1);
-        var lift = state.SetAnimation(0, "lift", false);
+        _state.Data.SetMix("swing", "lift", 0.5f);
+        _state.SetAnimation(0, "swing", false);
+        _state.Update(1);
+        var lift = _state.SetAnimation(0, "lift", false);
         var swingEnded = 0;
         lift.MixingFrom!.End += _ => swingEnded++;
 
-        state.Update(0.25f);
-        state.Apply(skeleton);
+        _state.Update(0.25f);
+        _state.Apply(_skeleton);
         // Half way through the mix: the arm is half way back from the swing's 100 to the setup 10.
         Assert.Equal(55f, ArmRotation, 2);
         Assert.Equal(0, swingEnded);
 
-        state.Update(0.25f);
-        state.Apply(skeleton);
+        _state.Update(0.25f);
+        _state.Apply(_skeleton);
         Assert.Equal(10f, ArmRotation, 3);
 
-        state.Update(0.01f);
+        _state.Update(0.01f);
         Assert.Null(lift.MixingFrom);
         Assert.Equal(1, swingEnded);
     }
@@ -179,59 +179,59 @@ public class SkeletonAnimationStateTests
     [Fact]
     public void Empty_animation_fades_the_track_back_to_the_setup_pose_and_clears_it()
     {
-        state.SetAnimation(0, "swing", false);
-        state.Update(1);
-        state.SetEmptyAnimation(0, 0.5f);
+        _state.SetAnimation(0, "swing", false);
+        _state.Update(1);
+        _state.SetEmptyAnimation(0, 0.5f);
 
-        state.Update(0.25f);
-        state.Apply(skeleton);
+        _state.Update(0.25f);
+        _state.Apply(_skeleton);
         Assert.Equal(55f, ArmRotation, 2);
 
-        state.Update(0.25f);
-        state.Apply(skeleton);
+        _state.Update(0.25f);
+        _state.Apply(_skeleton);
         Assert.Equal(10f, ArmRotation, 3);
-        state.Update(0.01f);
-        Assert.Null(state.GetCurrent(0));
+        _state.Update(0.01f);
+        Assert.Null(_state.GetCurrent(0));
     }
 
     [Fact]
     public void Switching_clips_without_a_mix_puts_back_what_only_the_old_clip_keyed()
     {
-        state.SetAnimation(0, "swing", false);
-        state.Update(1);
-        state.Apply(skeleton);
-        state.SetAnimation(0, "lift", true);
-        state.Update(1);
-        state.Apply(skeleton);
+        _state.SetAnimation(0, "swing", false);
+        _state.Update(1);
+        _state.Apply(_skeleton);
+        _state.SetAnimation(0, "lift", true);
+        _state.Update(1);
+        _state.Apply(_skeleton);
 
         Assert.Equal(10f, ArmRotation, 3);
-        Assert.Equal(120f, skeleton.FindBone("body")!.Y, 3);
+        Assert.Equal(120f, _skeleton.FindBone("body")!.Y, 3);
     }
 
     [Fact]
     public void Unknown_clip_name_throws_with_the_name_and_leaves_the_track_unchanged()
     {
-        var entry = state.SetAnimation(0, "swing", true);
+        var entry = _state.SetAnimation(0, "swing", true);
 
-        var error = Assert.Throws<ArgumentException>(() => state.SetAnimation(0, "moonwalk", true));
+        var error = Assert.Throws<ArgumentException>(() => _state.SetAnimation(0, "moonwalk", true));
 
         Assert.Contains("moonwalk", error.Message);
-        Assert.Same(entry, state.GetCurrent(0));
+        Assert.Same(entry, _state.GetCurrent(0));
     }
 
     [Fact]
     public void Slot_colour_and_attachment_keys_and_draw_order_apply()
     {
-        state.SetAnimation(0, "fade", false);
-        state.Update(0.5f);
-        state.Apply(skeleton);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), skeleton.FindSlot("shirt")!.Color);
+        _state.SetAnimation(0, "fade", false);
+        _state.Update(0.5f);
+        _state.Apply(_skeleton);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), _skeleton.FindSlot("shirt")!.Color);
 
-        state.SetAnimation(0, "undress", false);
-        state.Update(0.6f);
-        state.Apply(skeleton);
-        Assert.Null(skeleton.FindSlot("shirt")!.Attachment);
-        Assert.Equal(["shirt", "hat", "body"], skeleton.DrawOrder.Select(s => s.Name));
+        _state.SetAnimation(0, "undress", false);
+        _state.Update(0.6f);
+        _state.Apply(_skeleton);
+        Assert.Null(_skeleton.FindSlot("shirt")!.Attachment);
+        Assert.Equal(["shirt", "hat", "body"], _skeleton.DrawOrder.Select(s => s.Name));
     }
 
     [Theory]

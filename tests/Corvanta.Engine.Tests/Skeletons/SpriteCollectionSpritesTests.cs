@@ -5,9 +5,9 @@ namespace Corvanta.Engine.Tests.Skeletons;
 
 public sealed class SpriteCollectionSpritesTests : IDisposable
 {
-    private readonly TestRuntime test = new();
+    private readonly TestRuntime _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     private static SpriteCollectionSprites Sprites(out Texture2D texture)
     {

@@ -78,7 +78,11 @@ public class AtlasBuilderTests
     public void When_pages_run_out_the_rest_is_left_out()
     {
         var builder = new AtlasBuilder(100, 100, 1, false, false, false);
-        for (int i = 0; i < 5; i++) builder.AddRect(60, 60);
+        for (int i = 0; i < 5; i++)
+        {
+            builder.AddRect(60, 60);
+        }
+
         Assert.Equal(4, builder.Build());
         Assert.Single(builder.GetAtlasData());
     }

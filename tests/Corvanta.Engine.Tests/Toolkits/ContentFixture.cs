@@ -38,7 +38,10 @@ public sealed class ContentFixture : IDisposable
 
     public void Tick(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime!.Tick(1f / 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime!.Tick(1f / 60f);
+        }
     }
 
     public string Write(string relative, string text)

@@ -6,13 +6,13 @@ namespace Corvanta.Engine.Tests.Toolkits;
 public class NineSliceTests
 {
     // A 100x60 sprite at (10, 20) on its page with borders left 20, bottom 10, right 30, top 15.
-    private static readonly Rect Region = new(10, 20, 100, 60);
-    private static readonly SliceBorders Borders = new(20, 10, 30, 15);
+    private static readonly Rect _region = new(10, 20, 100, 60);
+    private static readonly SliceBorders _borders = new(20, 10, 30, 15);
 
     private static SliceQuad[] Build(Vector2 size, Vector2 lowerLeft, Vector2? texel = null)
     {
         var quads = new SliceQuad[9];
-        int n = NineSlice.Build(Region, Borders, texel ?? Vector2.One, size, lowerLeft, quads);
+        int n = NineSlice.Build(_region, _borders, texel ?? Vector2.One, size, lowerLeft, quads);
         return quads[..n];
     }
 

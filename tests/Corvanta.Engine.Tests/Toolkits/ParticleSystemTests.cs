@@ -99,7 +99,11 @@ public class ParticleSystemTests
         t.Tick(frames: 30);
         Assert.InRange(fx.ParticleCount, 250, 256);
         float spread = 0f;
-        foreach (ref readonly var p in fx.Particles) spread = MathF.Max(spread, MathF.Abs(p.Position.X));
+        foreach (ref readonly var p in fx.Particles)
+        {
+            spread = MathF.Max(spread, MathF.Abs(p.Position.X));
+        }
+
         Assert.InRange(spread, 150f, 200f);
     }
 

@@ -12,7 +12,10 @@ public class SpriteAnimatorTests
     public void A_clip_shows_its_frames_at_its_rate(SpriteAnimationWrap wrap, int[] frames)
     {
         var clip = new SpriteAnimationClip("c", ["a", "b", "c"], 10f, wrap);
-        for (int step = 0; step < frames.Length; step++) Assert.Equal(frames[step], clip.FrameAt(step * 0.1f + 0.05f));
+        for (int step = 0; step < frames.Length; step++)
+        {
+            Assert.Equal(frames[step], clip.FrameAt(step * 0.1f + 0.05f));
+        }
     }
 
     [Fact]

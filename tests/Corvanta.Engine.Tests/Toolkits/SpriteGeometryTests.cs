@@ -81,7 +81,11 @@ public class SpriteGeometryTests
         Assert.Equal(new Rect(-100, -20, 200, 40), list[2].Bounds);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(texture.Id, list[i].TextureId));
 
-        foreach (var s in batch.BatchedSprites) s.Color = s.Color.WithAlpha(0f);
+        foreach (var s in batch.BatchedSprites)
+        {
+            s.Color = s.Color.WithAlpha(0f);
+        }
+
         t.Tick();
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0f, list[i].Color.A));
     }

@@ -17,12 +17,12 @@ public class TextLayoutTests
         public bool HasCharacter(int codepoint) => true;
     }
 
-    private static readonly FontSet Fixed = new(new FixedMetrics(1f), new FixedMetrics(1.2f));
+    private static readonly FontSet _fixed = new(new FixedMetrics(1f), new FixedMetrics(1.2f));
 
     private static TextLayout Lay(string text, float maxWidth = 0f, bool rich = true)
     {
         var layout = new TextLayout();
-        layout.Build(text, Fixed, 10f, FontStyle.Normal, maxWidth, 1.5f, rich);
+        layout.Build(text, _fixed, 10f, FontStyle.Normal, maxWidth, 1.5f, rich);
         return layout;
     }
 
@@ -79,7 +79,7 @@ public class TextLayoutTests
     public void A_label_places_its_block_by_anchor_and_aligns_lines()
     {
         using var t = new TestRuntime();
-        t.Runtime.Ambient<TextKit>().Fonts = Fixed;
+        t.Runtime.Ambient<TextKit>().Fonts = _fixed;
         new SceneObject("camera").AddComponent<Camera2D>();
         var label = new SceneObject("label").AddComponent<TextMesh>(m =>
         {
@@ -121,7 +121,11 @@ public class TextLayoutTests
     public void A_system_font_has_real_proportional_metrics_for_latin_and_cyrillic()
     {
         var fonts = FontLocator.Locate();
-        if (fonts.Regular.FilePath is null) return; // No font on this machine: the estimate is all there is.
+        if (fonts.Regular.FilePath is null)
+        {
+            return; // No font on this machine: the estimate is all there is.
+        }
+
         var f = fonts.Regular;
         Assert.True(f.Advance('W', 32f) > f.Advance('i', 32f));
         Assert.True(f.Advance('Ж', 32f) > f.Advance('г', 32f));

@@ -14,8 +14,16 @@ public class ToolkitSteadyFrameTests
 
         public void Update()
         {
-            if (Label != null) Label.Color = Label.Color.WithAlpha(0.5f + 0.5f * MathF.Sin((float)Time.TimeSinceStart));
-            if (Bar != null) Bar.Dimensions = new Vector2(100f + Time.FrameCount % 50, 40f);
+            if (Label != null)
+            {
+                Label.Color = Label.Color.WithAlpha(0.5f + 0.5f * MathF.Sin((float)Time.TimeSinceStart));
+            }
+
+            if (Bar != null)
+            {
+                Bar.Dimensions = new Vector2(100f + Time.FrameCount % 50, 40f);
+            }
+
             Physics2D.Raycast(Vector2.Zero, Vector2.Zero);
         }
     }
