@@ -3,7 +3,7 @@ namespace Corvanta.Framework.Tests;
 [Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
 public class EventAllocationTests
 {
-    private int count;
+    private int _count;
 
     [Fact]
     public void Notifications_allocate_nothing_once_warm_while_the_bus_log_is_off()
@@ -16,7 +16,7 @@ public class EventAllocationTests
         }
 
         // A handler that notifies again needs a second snapshot while the first is in use.
-        EventManager.Subscribe("Tick", e => { if (e.intParam == 1) EventManager.Notify(e.objectParam as GameEvent ?? e); });
+        EventManager.Subscribe("Tick", e => { if (e.intParam == 1) { EventManager.Notify(e.objectParam as GameEvent ?? e); } });
         var inner = new GameEvent("Tick", 2, null);
         var tick = new GameEvent("Tick", 1, null, inner, null);
         EventManager.Notify(tick);
@@ -30,8 +30,8 @@ public class EventAllocationTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(counters, c => Assert.Equal(101 * 3, c.count));
+        Assert.All(counters, c => Assert.Equal(101 * 3, c._count));
     }
 
-    private void Count(GameEvent e) => count += e.intParam;
+    private void Count(GameEvent e) => _count += e.intParam;
 }

@@ -5,9 +5,9 @@ namespace Corvanta.Framework.Tests;
 
 public class EventManagerTests
 {
-    private readonly List<string> journal = new();
+    private readonly List<string> _journal = new();
 
-    private Listener Make(string name) => new(name, journal);
+    private Listener Make(string name) => new(name, _journal);
 
     private static int EntriesOf(FrameworkRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
 
@@ -23,7 +23,7 @@ public class EventManagerTests
         EventManager.Unsubscribe("Tap", a.OnEvent);
         EventManager.Notify("Tap");
 
-        Assert.Equal(new[] { "a:Tap" }, journal);
+        Assert.Equal(new[] { "a:Tap" }, _journal);
         Assert.Equal(0, EntriesOf(t));
     }
 
@@ -41,7 +41,7 @@ public class EventManagerTests
         EventManager.Notify("Hold");
         EventManager.Notify("Tap");
 
-        Assert.Equal(new[] { "a:Tap" }, journal);
+        Assert.Equal(new[] { "a:Tap" }, _journal);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class EventManagerTests
 
         Assert.Equal(
             new[] { "plain:StartFX", "plain:StartFX", "fx:fx:smoke", "fx:any:StartFX", "plain:StartFX", "fx:fx:dust", "fx:any:StartFX" },
-            journal);
+            _journal);
     }
 
     [Fact]
@@ -78,9 +78,9 @@ public class EventManagerTests
         EventManager.Subscribe("Tap", second.OnEvent);
 
         EventManager.Notify("Tap");
-        journal.Add("sender");
+        _journal.Add("sender");
 
-        Assert.Equal(new[] { "first:Tap", "second:Tap", "sender" }, journal);
+        Assert.Equal(new[] { "first:Tap", "second:Tap", "sender" }, _journal);
         var logged = Assert.Single(t.Log.Entries, e => e.Type == LogType.Exception);
         Assert.Equal("handler broke", logged.Exception!.Message);
     }
@@ -102,10 +102,10 @@ public class EventManagerTests
         EventManager.Subscribe("Tap", b.OnEvent);
 
         EventManager.Notify("Tap");
-        journal.Add("|");
+        _journal.Add("|");
         EventManager.Notify("Tap");
 
-        Assert.Equal(new[] { "a:Tap", "b:Tap", "|", "late:Tap" }, journal);
+        Assert.Equal(new[] { "a:Tap", "b:Tap", "|", "late:Tap" }, _journal);
     }
 
     [Fact]
@@ -117,7 +117,11 @@ public class EventManagerTests
         var inner = Make("inner");
         outer.Then = e =>
         {
-            if (e.intParam < 2) EventManager.Notify(new GameEvent("Tap", e.intParam + 1, null));
+            if (e.intParam < 2)
+            {
+                EventManager.Notify(new GameEvent("Tap", e.intParam + 1, null));
+            }
+
             EventManager.Notify("Inner");
         };
         EventManager.Subscribe("Tap", outer.OnEvent);
@@ -128,7 +132,7 @@ public class EventManagerTests
 
         Assert.Equal(
             new[] { "outer:Tap", "outer:Tap", "outer:Tap", "inner:Inner", "after:Tap", "inner:Inner", "after:Tap", "inner:Inner", "after:Tap" },
-            journal);
+            _journal);
     }
 
     [Fact]
@@ -157,7 +161,7 @@ public class EventManagerTests
         EventManager.Notify("Tap");
         EventManager.Notify(new FxEvent("StartFX", "x", Vector3.Zero));
 
-        Assert.Empty(journal);
+        Assert.Empty(_journal);
         Assert.Equal(0, EntriesOf(t));
     }
 
@@ -186,6 +190,6 @@ public class EventManagerTests
         first.Runtime.MakeCurrent();
         EventManager.Notify("Tap");
 
-        Assert.Equal(new[] { "a:Tap" }, journal);
+        Assert.Equal(new[] { "a:Tap" }, _journal);
     }
 }

@@ -2,20 +2,20 @@ namespace Corvanta.Framework.Tests;
 
 public class GameEventTests
 {
-    private static readonly object Thing = new();
+    private static readonly object _thing = new();
 
-    private static GameEvent Base() => new("Buy", true, 3, 1.5f, "gems", Thing, "sender");
+    private static GameEvent Base() => new("Buy", true, 3, 1.5f, "gems", _thing, "sender");
 
     public static TheoryData<string, GameEvent, bool> Pairs => new()
     {
-        { "only the sender differs", new GameEvent("Buy", true, 3, 1.5f, "gems", Thing, "other sender"), true },
-        { "a subclass with the same values", new FxEvent("Buy", "gems", default) { boolParam = true, intParam = 3, floatParam = 1.5f, objectParam = Thing }, true },
+        { "only the sender differs", new GameEvent("Buy", true, 3, 1.5f, "gems", _thing, "other sender"), true },
+        { "a subclass with the same values", new FxEvent("Buy", "gems", default) { boolParam = true, intParam = 3, floatParam = 1.5f, objectParam = _thing }, true },
         { "an equal but distinct object", new GameEvent("Buy", true, 3, 1.5f, "gems", new object(), "sender"), false },
-        { "the type in other letters", new GameEvent("buy", true, 3, 1.5f, "gems", Thing, "sender"), false },
-        { "the text in other letters", new GameEvent("Buy", true, 3, 1.5f, "Gems", Thing, "sender"), false },
-        { "another number", new GameEvent("Buy", true, 4, 1.5f, "gems", Thing, "sender"), false },
-        { "another float", new GameEvent("Buy", true, 3, 1.25f, "gems", Thing, "sender"), false },
-        { "another flag", new GameEvent("Buy", false, 3, 1.5f, "gems", Thing, "sender"), false },
+        { "the type in other letters", new GameEvent("buy", true, 3, 1.5f, "gems", _thing, "sender"), false },
+        { "the text in other letters", new GameEvent("Buy", true, 3, 1.5f, "Gems", _thing, "sender"), false },
+        { "another number", new GameEvent("Buy", true, 4, 1.5f, "gems", _thing, "sender"), false },
+        { "another float", new GameEvent("Buy", true, 3, 1.25f, "gems", _thing, "sender"), false },
+        { "another flag", new GameEvent("Buy", false, 3, 1.5f, "gems", _thing, "sender"), false },
     };
 
     [Theory]

@@ -3,12 +3,12 @@ namespace Corvanta.Framework.Tests;
 /// <summary>A bus subscriber that writes what it received into a shared journal.</summary>
 public sealed class Listener
 {
-    private readonly List<string> journal;
+    private readonly List<string> _journal;
 
     public Listener(string name, List<string> journal)
     {
         Name = name;
-        this.journal = journal;
+        this._journal = journal;
     }
 
     public string Name { get; }
@@ -17,12 +17,12 @@ public sealed class Listener
 
     public void OnEvent(GameEvent e)
     {
-        journal.Add(Name + ":" + e.type);
+        _journal.Add(Name + ":" + e.type);
         Then?.Invoke(e);
     }
 
-    public void OnFx(FxEvent e) => journal.Add(Name + ":fx:" + e.textParam);
+    public void OnFx(FxEvent e) => _journal.Add(Name + ":fx:" + e.textParam);
 
     /// <summary>Fits a handler of any event class.</summary>
-    public void OnAny(IEvent e) => journal.Add(Name + ":any:" + e.type);
+    public void OnAny(IEvent e) => _journal.Add(Name + ":any:" + e.type);
 }

@@ -12,12 +12,12 @@ public class DamagedFileTests
 {
     private const string Key = "ward-key-0123456";
 
-    private static readonly Type[] ClearErrors =
+    private static readonly Type[] _clearErrors =
     [
         typeof(FormatException), typeof(InvalidOperationException), typeof(InvalidDataException), typeof(IOException), typeof(JsonException),
     ];
 
-    private static readonly Dictionary<string, Func<string, object?>> LoadPaths = new()
+    private static readonly Dictionary<string, Func<string, object?>> _loadPaths = new()
     {
         ["xml"] = p => FileControl.Load<WardRecord>(p),
         ["aes"] = p => FileControl.LoadEncryptedAes<WardRecord>(p, Key),
@@ -41,7 +41,7 @@ public class DamagedFileTests
         var path = t.Data("fuzz.dat");
         foreach (var damaged in Damaged(GoodFile(t, form), seed: form.Length))
         {
-            foreach (var (name, load) in LoadPaths)
+            foreach (var (name, load) in _loadPaths)
             {
                 File.WriteAllBytes(path, damaged);
                 var fault = Record.Exception(() => load(path));
@@ -114,7 +114,7 @@ public class DamagedFileTests
         AssertOnlyClearErrorsLogged(t);
     }
 
-    private static bool IsClear(Exception e) => ClearErrors.Any(type => type.IsInstanceOfType(e));
+    private static bool IsClear(Exception e) => _clearErrors.Any(type => type.IsInstanceOfType(e));
 
     private static void AssertOnlyClearErrorsLogged(FrameworkRuntime t)
     {

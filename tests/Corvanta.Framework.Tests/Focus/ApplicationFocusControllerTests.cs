@@ -4,14 +4,14 @@ namespace Corvanta.Framework.Tests;
 
 public class ApplicationFocusControllerTests
 {
-    private readonly List<(string Type, bool Flag, bool InFocus, bool Paused, object? Sender)> seen = new();
+    private readonly List<(string Type, bool Flag, bool InFocus, bool Paused, object? Sender)> _seen = new();
 
     private ApplicationFocusController Controller()
     {
         var controller = new SceneObject("focus").AddComponent<ApplicationFocusController>();
         foreach (var type in new[] { "FocusLost", "FocusRestored", "ApplicationPaused", "ApplicationResumed" })
         {
-            EventManager.Subscribe(type, e => seen.Add((e.type, e.boolParam, controller.IsApplicationInFocus, controller.IsApplicationPaused, e.sender)));
+            EventManager.Subscribe(type, e => _seen.Add((e.type, e.boolParam, controller.IsApplicationInFocus, controller.IsApplicationPaused, e.sender)));
         }
 
         return controller;
@@ -38,7 +38,7 @@ public class ApplicationFocusControllerTests
                 ("ApplicationResumed", false, false, false, c),
                 ("FocusRestored", true, true, false, c),
             },
-            seen);
+            _seen);
         Assert.Same(c, Singleton<ApplicationFocusController>.Instance);
     }
 
@@ -52,6 +52,6 @@ public class ApplicationFocusControllerTests
         c.ReportFocus(true);
         c.ReportPause(false);
 
-        Assert.Equal(new[] { "FocusRestored", "FocusRestored", "ApplicationResumed" }, seen.Select(s => s.Type));
+        Assert.Equal(new[] { "FocusRestored", "FocusRestored", "ApplicationResumed" }, _seen.Select(s => s.Type));
     }
 }

@@ -4,12 +4,12 @@ namespace Corvanta.Framework.Tests;
 
 public class ApplicationInitializerTests
 {
-    private readonly List<string> journal = new();
+    private readonly List<string> _journal = new();
 
     private StepInitializer Make(string name, int framesToFinish = 0) =>
         new SceneObject(name).AddComponent<StepInitializer>(i =>
         {
-            i.Journal = journal;
+            i.Journal = _journal;
             i.FramesToFinish = framesToFinish;
         });
 
@@ -43,7 +43,7 @@ public class ApplicationInitializerTests
         t.Runtime.Tick(1f / 60f);
 
         Assert.True(ApplicationInitializer.IsInitialized);
-        Assert.Equal(new[] { "start a", "ready a", "start b", "ready b", "start c", "ready c" }, journal);
+        Assert.Equal(new[] { "start a", "ready a", "start b", "ready b", "start c", "ready c" }, _journal);
         Assert.Equal(3, Lines(t, "Initializing: index["));
         Assert.Equal(3, Lines(t, "Initializer_OnInintialized: index["));
         Assert.Equal(1, Lines(t, "<color=blue>Initializing: index[2]</color>"));
@@ -60,14 +60,14 @@ public class ApplicationInitializerTests
         Chain(new BaseInitializer?[] { slow, next });
 
         t.Runtime.Tick(1f / 60f);
-        Assert.Equal(new[] { "start slow" }, journal);
+        Assert.Equal(new[] { "start slow" }, _journal);
         Assert.False(ApplicationInitializer.IsInitialized);
         t.Runtime.Tick(1f / 60f);
         Assert.Equal(0, next.Initializations);
         Assert.False(ApplicationInitializer.IsInitialized);
         t.Runtime.Tick(1f / 60f);
 
-        Assert.Equal(new[] { "start slow", "ready slow", "start next", "ready next" }, journal);
+        Assert.Equal(new[] { "start slow", "ready slow", "start next", "ready next" }, _journal);
         Assert.True(ApplicationInitializer.IsInitialized);
     }
 
@@ -83,13 +83,13 @@ public class ApplicationInitializerTests
             t.Runtime.Tick(1f / 60f);
         }
 
-        Assert.Empty(journal);
+        Assert.Empty(_journal);
         Assert.False(ApplicationInitializer.IsInitialized);
 
         server.Finish();
         t.Runtime.Tick(1f / 60f);
 
-        Assert.Equal(new[] { "ready server", "start a", "ready a" }, journal);
+        Assert.Equal(new[] { "ready server", "start a", "ready a" }, _journal);
         Assert.Equal(0, server.Initializations);
         Assert.True(ApplicationInitializer.IsInitialized);
     }
@@ -100,11 +100,11 @@ public class ApplicationInitializerTests
         using var t = new FrameworkRuntime();
         var ready = Make("ready", framesToFinish: -1);
         ready.Finish();
-        journal.Clear();
+        _journal.Clear();
         Chain(new BaseInitializer?[] { ready, Make("next") });
 
         t.Runtime.Tick(1f / 60f);
-        Assert.Equal(new[] { "start ready" }, journal);
+        Assert.Equal(new[] { "start ready" }, _journal);
 
         ready.Finish();
         Assert.True(ApplicationInitializer.IsInitialized);
@@ -119,7 +119,7 @@ public class ApplicationInitializerTests
 
         t.Runtime.Tick(1f / 60f);
 
-        Assert.Equal(new[] { "start a", "ready a" }, journal);
+        Assert.Equal(new[] { "start a", "ready a" }, _journal);
         Assert.False(ApplicationInitializer.IsInitialized);
         Assert.True(t.Log.Contains(LogType.Exception, "initializer broke"));
     }
@@ -136,17 +136,17 @@ public class ApplicationInitializerTests
         var chain = Chain(new BaseInitializer?[] { a, b }, waitFor: new BaseInitializer?[] { server }, reinitializables: new BaseInitializer?[] { cache });
         t.Runtime.Tick(1f / 60f);
         Assert.True(ApplicationInitializer.IsInitialized);
-        journal.Clear();
+        _journal.Clear();
 
         chain.Reinitialize();
         Assert.False(ApplicationInitializer.IsInitialized);
         t.Runtime.Tick(1f / 60f);
-        Assert.Equal(new[] { "reset server", "reset cache" }, journal);
+        Assert.Equal(new[] { "reset server", "reset cache" }, _journal);
 
         server.Finish();
         t.Runtime.Tick(1f / 60f);
 
-        Assert.Equal(new[] { "reset server", "reset cache", "ready server", "start a", "ready a", "start b", "ready b" }, journal);
+        Assert.Equal(new[] { "reset server", "reset cache", "ready server", "start a", "ready a", "start b", "ready b" }, _journal);
         Assert.True(ApplicationInitializer.IsInitialized);
     }
 
@@ -164,7 +164,7 @@ public class ApplicationInitializerTests
         slow.Finish();
 
         // Only the restarted chain's own wait on "slow" moves it on: one step, not two.
-        Assert.Equal(new[] { "start slow", "start slow", "ready slow", "start b", "ready b", "start c" }, journal);
+        Assert.Equal(new[] { "start slow", "start slow", "ready slow", "start b", "ready b", "start c" }, _journal);
         Assert.Equal(1, c.Initializations);
         Assert.False(ApplicationInitializer.IsInitialized);
         c.Finish();

@@ -8,8 +8,8 @@ namespace Corvanta.Framework.Tests;
 /// </summary>
 public sealed class StepInitializer : BaseInitializer, IReinitializable, IUpdatable
 {
-    private bool pending;
-    private int askedAt;
+    private bool _pending;
+    private int _askedAt;
 
     public List<string> Journal { get; set; } = new();
 
@@ -28,14 +28,14 @@ public sealed class StepInitializer : BaseInitializer, IReinitializable, IUpdata
         }
         else
         {
-            pending = FramesToFinish > 0;
-            askedAt = Time.FrameCount;
+            _pending = FramesToFinish > 0;
+            _askedAt = Time.FrameCount;
         }
     }
 
     public void Finish()
     {
-        pending = false;
+        _pending = false;
         Journal.Add("ready " + Name);
         FinishInitialization();
     }
@@ -48,7 +48,7 @@ public sealed class StepInitializer : BaseInitializer, IReinitializable, IUpdata
 
     void IUpdatable.Update()
     {
-        if (pending && Time.FrameCount - askedAt >= FramesToFinish)
+        if (_pending && Time.FrameCount - _askedAt >= FramesToFinish)
         {
             Finish();
         }

@@ -11,7 +11,7 @@ public class LanguageButtonTests
     // The list's content sits at world (0, 200); with the camera at the origin a world point shows at itself plus (960, 540).
     private static Vector2 ScreenOfButton(int index) => new(960f, 540f + 200f - ((index + 0.5f) * ButtonHeight));
 
-    private static readonly ObjectTemplate ButtonSample = new DelegateTemplate("LanguageButton", root =>
+    private static readonly ObjectTemplate _buttonSample = new DelegateTemplate("LanguageButton", root =>
     {
         root.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(400f, ButtonHeight));
         // Listening from the start, as a button of an open window would.
@@ -45,7 +45,7 @@ public class LanguageButtonTests
             var builder = list.AddComponent<ScrollBuilder>();
             Generator = list.AddComponent<LanguageButtonGenerator>(g =>
             {
-                g.ButtonSample = ButtonSample;
+                g.ButtonSample = _buttonSample;
                 g.ScrollContext = list.Transform;
                 g.scrollBuilder.Target = builder;
             });

@@ -4,7 +4,7 @@ namespace Corvanta.Framework.Tests;
 
 public class LocalizationControlTests
 {
-    private static readonly (string, string)[] English =
+    private static readonly (string, string)[] _english =
     [
         ("play", "Play"),
         ("two_lines", "Call the^/nurse"),
@@ -13,7 +13,7 @@ public class LocalizationControlTests
         ("play", "Second play"),
     ];
 
-    private static readonly (string, string)[] German =
+    private static readonly (string, string)[] _german =
     [
         ("play", "Spielen"),
         ("thousands_separator", "."),
@@ -22,8 +22,8 @@ public class LocalizationControlTests
     private static LocalizationWorld World(string? saved = "none", string device = "en")
     {
         var world = new LocalizationWorld(saved, device);
-        world.WriteLanguage("en", "English", English);
-        world.WriteLanguage("de", "Deutsch", German);
+        world.WriteLanguage("en", "English", _english);
+        world.WriteLanguage("de", "Deutsch", _german);
         return world;
     }
 
@@ -179,7 +179,7 @@ public class LocalizationControlTests
         Assert.False(File.Exists(world.Words.GetCachePath("de")));
 
         // Once the file is mended it is read again.
-        world.WriteLanguage("de", "Deutsch", German);
+        world.WriteLanguage("de", "Deutsch", _german);
         control.SetLanguage("de");
         Assert.Equal("Spielen", control.Translate("play"));
     }

@@ -116,8 +116,10 @@ public class GameEventEditableTests
     {
         var p = new GameEventEditable(Type)
         {
-            intParamUse = ParamUse.Greater, intParam = 2,
-            floatParamUse = ParamUse.Less, floatParam = 1f,
+            intParamUse = ParamUse.Greater,
+            intParam = 2,
+            floatParamUse = ParamUse.Less,
+            floatParam = 1f,
             textParam = "nurse",
         };
 

@@ -105,12 +105,12 @@ public class AnimationStarterTests
 
     private sealed class Screen : IDisposable
     {
-        private readonly ScriptedInputBackend input = new();
+        private readonly ScriptedInputBackend _input = new();
 
         public Screen()
         {
             World = new AnimationWorld();
-            World.Runtime.Input.Backend = input;
+            World.Runtime.Input.Backend = _input;
             new SceneObject("Camera").AddComponent<Camera2D>();
             new SceneObject("Input").AddComponent<InputControl>();
             var buttonObject = new SceneObject("button");
@@ -127,9 +127,9 @@ public class AnimationStarterTests
 
         public void Click()
         {
-            input.Press(new Vector2(960f, 540f));
+            _input.Press(new Vector2(960f, 540f));
             World.Tick(0.1f);
-            input.Release();
+            _input.Release();
             World.Tick(0.1f);
         }
 

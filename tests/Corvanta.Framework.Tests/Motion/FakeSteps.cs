@@ -6,7 +6,7 @@ namespace Corvanta.Framework.Tests.Motion;
 /// <summary>An escalator's steps: a looping clip of <see cref="LoopSeconds"/> that completes a loop as its scaled time runs, and a record of the changes asked.</summary>
 internal sealed class FakeSteps : Behaviour, IUpdatable, ISkeletonAnimator
 {
-    private float time;
+    private float _time;
 
     public event Action? LoopCompleted;
 
@@ -23,7 +23,7 @@ internal sealed class FakeSteps : Behaviour, IUpdatable, ISkeletonAnimator
     public void SetAnimation(int trackIndex, string animationName, bool loop)
     {
         Playing = animationName;
-        time = 0f;
+        _time = 0f;
         Changes.Add(animationName);
     }
 
@@ -34,10 +34,10 @@ internal sealed class FakeSteps : Behaviour, IUpdatable, ISkeletonAnimator
             return;
         }
 
-        time += Time.DeltaTime * TimeScale;
-        if (time >= LoopSeconds)
+        _time += Time.DeltaTime * TimeScale;
+        if (_time >= LoopSeconds)
         {
-            time -= LoopSeconds;
+            _time -= LoopSeconds;
             LoopCompleted?.Invoke();
         }
     }

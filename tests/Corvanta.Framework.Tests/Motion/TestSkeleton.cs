@@ -50,13 +50,13 @@ public static class TestSkeleton
 
     private sealed class Sprites : ISkeletonSpriteSource
     {
-        private static readonly string[] Names = ["body", "shirt_white", "shirt_red", "shirt_blue", "hat_red", "cap"];
+        private static readonly string[] _names = ["body", "shirt_white", "shirt_red", "shirt_blue", "hat_red", "cap"];
 
         public string Name => "nurse_sprites";
 
         public bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject)
         {
-            var index = Array.IndexOf(Names, spriteName);
+            var index = Array.IndexOf(_names, spriteName);
             rendererObject = null;
             region = new SpriteRegion(index + 1, new Rect(0, 0, 10, 10), new Vector2(10, 10), new Vector2(0.5f, 0f));
             return index >= 0;

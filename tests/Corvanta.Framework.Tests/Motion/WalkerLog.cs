@@ -5,13 +5,13 @@ namespace Corvanta.Framework.Tests.Motion;
 /// <summary>Writes down every event of a walker, with where it stood and the physics time, for order and timing checks.</summary>
 internal sealed class WalkerLog
 {
-    private readonly Walker walker;
-    private readonly PathingScene scene;
+    private readonly Walker _walker;
+    private readonly PathingScene _scene;
 
     public WalkerLog(PathingScene scene, Walker walker)
     {
-        this.scene = scene;
-        this.walker = walker;
+        this._scene = scene;
+        this._walker = walker;
         walker.OnStartGoing += d => Add("StartGoing " + d);
         walker.OnPrepareToTurn += d => Add("PrepareToTurn " + d);
         walker.OnDestinationReached += d => Add("Reached " + d.vertex?.Name + " " + d.Direction);
@@ -34,7 +34,7 @@ internal sealed class WalkerLog
 
     private void Add(string name)
     {
-        var p = walker.Transform.Position;
-        Entries.Add((name, p.X, p.Y, scene.FixedTime));
+        var p = _walker.Transform.Position;
+        Entries.Add((name, p.X, p.Y, _scene.FixedTime));
     }
 }

@@ -5,13 +5,13 @@ namespace Corvanta.Framework.Tests;
 
 public class RoutineExceptionToolsTests
 {
-    private readonly List<string> journal = new();
+    private readonly List<string> _journal = new();
 
     private IEnumerator Failing(Exception failure)
     {
-        journal.Add("step 1");
+        _journal.Add("step 1");
         yield return null;
-        journal.Add("step 2");
+        _journal.Add("step 2");
         throw failure;
     }
 
@@ -19,7 +19,7 @@ public class RoutineExceptionToolsTests
         where TException : Exception
     {
         yield return RoutineExceptionTools.CatchExceptions(wrapped, container);
-        journal.Add("caller goes on");
+        _journal.Add("caller goes on");
     }
 
     private static Host MakeHost() => new SceneObject("host").AddComponent<Host>();
@@ -34,7 +34,7 @@ public class RoutineExceptionToolsTests
         MakeHost().StartRoutine(Caller(Failing(failure), container));
         t.Runtime.Tick(0.1f);
 
-        Assert.Equal(new[] { "step 1", "step 2", "caller goes on" }, journal);
+        Assert.Equal(new[] { "step 1", "step 2", "caller goes on" }, _journal);
         Assert.Same(failure, container.Containment);
         Assert.Same(failure, Assert.Throws<ObjectDisposedException>(() => RoutineExceptionTools.Throw(container)));
         Assert.DoesNotContain(t.Log.Entries, e => e.Type == LogType.Exception);
@@ -49,7 +49,7 @@ public class RoutineExceptionToolsTests
         MakeHost().StartRoutine(Caller(Failing(new FormatException("bad")), container));
         t.Runtime.Tick(0.1f);
 
-        Assert.Equal(new[] { "step 1", "step 2" }, journal);
+        Assert.Equal(new[] { "step 1", "step 2" }, _journal);
         Assert.Null(container.Containment);
         Assert.Contains(t.Log.Entries, e => e.Exception is FormatException);
     }
@@ -62,19 +62,19 @@ public class RoutineExceptionToolsTests
         IEnumerator Clean()
         {
             yield return new WaitForSeconds(1f);
-            journal.Add("waited");
+            _journal.Add("waited");
         }
 
         MakeHost().StartRoutine(Caller(Clean(), container));
         Assert.Null(container.Containment);
         t.Runtime.Tick(0.25f);
-        Assert.Empty(journal);
+        Assert.Empty(_journal);
         for (var i = 0; i < 4; i++)
         {
             t.Runtime.Tick(0.25f);
         }
 
-        Assert.Equal(new[] { "waited", "caller goes on" }, journal);
+        Assert.Equal(new[] { "waited", "caller goes on" }, _journal);
         RoutineExceptionTools.Throw(container);
     }
 
@@ -92,7 +92,7 @@ public class RoutineExceptionToolsTests
         t.Runtime.Tick(0.1f);
 
         Assert.Null(container.Containment);
-        Assert.DoesNotContain("caller goes on", journal);
+        Assert.DoesNotContain("caller goes on", _journal);
         Assert.Contains(t.Log.Entries, e => e.Exception is InvalidOperationException);
     }
 

@@ -8,16 +8,16 @@ namespace Corvanta.Framework.Tests;
 /// </summary>
 public sealed class FrameworkRuntime : IDisposable
 {
-    private readonly string root;
+    private readonly string _root;
 
     /// <param name="ownContent">Give the runtime an empty content folder to put test files in, instead of the game's content.</param>
     /// <param name="dataFolderName">Name of the data folder, to test paths with unusual letters.</param>
     /// <param name="systemLanguage">The device language code the runtime reports.</param>
     public FrameworkRuntime(bool ownContent = false, string dataFolderName = "data", string systemLanguage = "en")
     {
-        root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-        DataDir = Path.Combine(root, dataFolderName);
-        ContentDir = ownContent ? Path.Combine(root, "content") : Path.Combine(AppContext.BaseDirectory, "content");
+        _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+        DataDir = Path.Combine(_root, dataFolderName);
+        ContentDir = ownContent ? Path.Combine(_root, "content") : Path.Combine(AppContext.BaseDirectory, "content");
         Directory.CreateDirectory(ContentDir);
         Runtime = new EngineRuntime(new EngineOptions
         {
@@ -71,7 +71,7 @@ public sealed class FrameworkRuntime : IDisposable
         Runtime.Dispose();
         try
         {
-            Directory.Delete(root, recursive: true);
+            Directory.Delete(_root, recursive: true);
         }
         catch (IOException)
         {

@@ -4,13 +4,13 @@ namespace Corvanta.Framework.Tests;
 
 public class UserTaskProcessorTests
 {
-    private readonly List<string> raised = new();
+    private readonly List<string> _raised = new();
 
     private UserTaskProcessor Task(string? parameter, int target, int saved = 0, string? resetEvent = null)
     {
         var processor = new ResettableProcessor(resetEvent);
-        processor.ProgressChanged += () => raised.Add("progress " + processor.Progress);
-        processor.TaskCompleted += () => raised.Add("completed");
+        processor.ProgressChanged += () => _raised.Add("progress " + processor.Progress);
+        processor.TaskCompleted += () => _raised.Add("completed");
         processor.SetTask(new UserTaskCriteria("Heal", parameter), new UserTaskCompletion("heal", target, 10, 1), new UserTaskProgress("task", saved));
         return processor;
     }
@@ -58,19 +58,19 @@ public class UserTaskProcessorTests
         using var t = new FrameworkRuntime();
         var progress = new UserTaskProgress("task", 8);
         var task = new UserTaskProcessor();
-        task.TaskCompleted += () => raised.Add("completed");
-        task.ProgressChanged += () => raised.Add("progress " + task.Progress);
+        task.TaskCompleted += () => _raised.Add("completed");
+        task.ProgressChanged += () => _raised.Add("progress " + task.Progress);
         task.SetTask(new UserTaskCriteria("Heal", ""), new UserTaskCompletion("heal", 10, 0, 0), progress);
         Assert.Equal(0.8f, task.ProgressPercent);
 
         Heal(5);
 
-        Assert.Equal(["progress 10", "completed"], raised);
+        Assert.Equal(["progress 10", "completed"], _raised);
         Assert.True(task.IsCompleted);
         Assert.Equal(10, progress.Progress);
         Assert.Equal(0, BusEntries(t));
         Heal(5);
-        Assert.Equal(2, raised.Count);
+        Assert.Equal(2, _raised.Count);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public class UserTaskProcessorTests
         Heal(amount);
 
         Assert.Equal(3, task.Progress);
-        Assert.Empty(raised);
+        Assert.Empty(_raised);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class UserTaskProcessorTests
 
         Assert.True(task.IsCompleted);
         Assert.Equal(10, task.Progress);
-        Assert.Empty(raised);
+        Assert.Empty(_raised);
     }
 
     [Fact]
@@ -108,11 +108,11 @@ public class UserTaskProcessorTests
         var task = Task("", 10, resetEvent: "LevelLost");
 
         EventManager.Notify("LevelLost");
-        Assert.Empty(raised);
+        Assert.Empty(_raised);
 
         Heal(3);
         EventManager.Notify("LevelLost");
-        Assert.Equal(["progress 3", "progress 0"], raised);
+        Assert.Equal(["progress 3", "progress 0"], _raised);
         Assert.Equal(0, task.Progress);
         Assert.False(task.IsCompleted);
     }

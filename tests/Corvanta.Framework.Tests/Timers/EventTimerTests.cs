@@ -5,7 +5,7 @@ namespace Corvanta.Framework.Tests;
 
 public class EventTimerTests
 {
-    private static readonly string[] TimerEvents = ["EventTimerStarted", "EventTimerDisabled", "EventTimeIsOver"];
+    private static readonly string[] _timerEvents = ["EventTimerStarted", "EventTimerDisabled", "EventTimeIsOver"];
 
     private static EventTimer Timer(EventGroupListener start, EventGroupListener disable, bool permanent = true, float duration = 3f) =>
         new SceneObject("timer").AddComponent<EventTimer>(c =>
@@ -22,7 +22,7 @@ public class EventTimerTests
     {
         using var t = new FrameworkRuntime();
         Timer(On("Go"), On("Stop"));
-        var journal = new BusJournal(TimerEvents);
+        var journal = new BusJournal(_timerEvents);
 
         Send("Go");
         Assert.Equal(["EventTimerStarted:t"], journal.Lines);
@@ -47,7 +47,7 @@ public class EventTimerTests
     {
         using var t = new FrameworkRuntime();
         Timer(On("Go"), On("Stop"), permanent);
-        var journal = new BusJournal(TimerEvents);
+        var journal = new BusJournal(_timerEvents);
         Send("Go");
         t.Frames(10);
 
@@ -65,7 +65,7 @@ public class EventTimerTests
     {
         using var t = new FrameworkRuntime();
         Timer(On("Go"), new EventGroupListener());
-        var journal = new BusJournal(TimerEvents);
+        var journal = new BusJournal(_timerEvents);
 
         Send("Go");
         t.Frames(31);
@@ -77,7 +77,7 @@ public class EventTimerTests
     public void Without_start_events_it_starts_when_enabled_and_restarts_once_per_countdown()
     {
         using var t = new FrameworkRuntime();
-        var journal = new BusJournal(TimerEvents);
+        var journal = new BusJournal(_timerEvents);
         Timer(new EventGroupListener(), On("Stop"), duration: 1f);
         Assert.Equal(["EventTimerStarted:t"], journal.Lines);
 
@@ -101,7 +101,7 @@ public class EventTimerTests
     {
         using var t = new FrameworkRuntime(ownContent: true);
         t.WriteFrameworkProfile("Tutorial");
-        var journal = new BusJournal(TimerEvents);
+        var journal = new BusJournal(_timerEvents);
 
         var timer = Timer(new EventGroupListener(), emptyDisable ? new EventGroupListener() : On("Stop"), permanent, duration);
         t.Frames(3);

@@ -4,11 +4,11 @@ namespace Corvanta.Framework.Tests;
 
 public class FrameMessengerTests
 {
-    private readonly List<string> calls = new();
+    private readonly List<string> _calls = new();
 
-    private void A() => calls.Add("a");
+    private void A() => _calls.Add("a");
 
-    private void B() => calls.Add("b");
+    private void B() => _calls.Add("b");
 
     private static FrameMessenger Messenger() => new SceneObject("frames").AddComponent<FrameMessenger>();
 
@@ -25,7 +25,7 @@ public class FrameMessengerTests
         FrameMessenger.FrameTick -= A;
         t.Runtime.Tick(0.1f);
 
-        Assert.Equal(new[] { "a", "b", "b" }, calls);
+        Assert.Equal(new[] { "a", "b", "b" }, _calls);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class FrameMessengerTests
 
         t.Runtime.Tick(0.1f);
 
-        Assert.Equal(new[] { "a" }, calls);
+        Assert.Equal(new[] { "a" }, _calls);
         Assert.Contains(t.Log.Entries, e => e.Exception is InvalidOperationException);
     }
 
@@ -65,7 +65,7 @@ public class FrameMessengerTests
         using var t = new FrameworkRuntime();
         var messenger = Messenger();
         FrameMessenger.FrameTick += A;
-        FrameMessenger.ApplicationPauseChanged += _ => calls.Add("pause");
+        FrameMessenger.ApplicationPauseChanged += _ => _calls.Add("pause");
 
         SceneObject.DestroyImmediate(messenger.SceneObject);
         var state = t.Runtime.Ambient<FrameMessengerState>();

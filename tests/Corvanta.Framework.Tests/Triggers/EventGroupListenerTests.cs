@@ -2,8 +2,8 @@ namespace Corvanta.Framework.Tests;
 
 public class EventGroupListenerTests
 {
-    private readonly List<List<GameEvent>> reports = new();
-    private int triggers;
+    private readonly List<List<GameEvent>> _reports = new();
+    private int _triggers;
 
     private static GameEventEditable Pattern(string type, string? text = null) => new(type) { textParam = text };
 
@@ -12,14 +12,14 @@ public class EventGroupListenerTests
     private EventGroupListener Listen(bool needAll, bool keepOrder, params GameEventEditable[] patterns)
     {
         var listener = new EventGroupListener { Events = patterns, NeedAllEvents = needAll, KeepOrder = keepOrder };
-        listener.OnTriggeredEvents += reports.Add;
-        listener.Subscribe(() => triggers++, triggerOnEmpty: false);
+        listener.OnTriggeredEvents += _reports.Add;
+        listener.Subscribe(() => _triggers++, triggerOnEmpty: false);
         return listener;
     }
 
     private static void Send(string type, string? text = null) => EventManager.Notify(new GameEvent(type, text, null));
 
-    private string[] Reported(int report) => reports[report].Select(e => e.type + (e.textParam is null ? "" : ":" + e.textParam)).ToArray();
+    private string[] Reported(int report) => _reports[report].Select(e => e.type + (e.textParam is null ? "" : ":" + e.textParam)).ToArray();
 
     [Fact]
     public void Without_needing_all_any_one_pattern_triggers_and_the_listener_rearms()
@@ -29,11 +29,11 @@ public class EventGroupListenerTests
 
         Send("C");
         Send("B");
-        Assert.Equal(1, triggers);
+        Assert.Equal(1, _triggers);
         Assert.Equal(new[] { "B" }, Reported(0));
 
         Send("A");
-        Assert.Equal(2, triggers);
+        Assert.Equal(2, _triggers);
         Assert.Equal(new[] { "A" }, Reported(1));
     }
 
@@ -44,16 +44,16 @@ public class EventGroupListenerTests
         Listen(needAll: true, keepOrder: false, Pattern("A"), Pattern("B"));
 
         Send("B");
-        Assert.Equal(0, triggers);
+        Assert.Equal(0, _triggers);
         Send("A");
-        Assert.Equal(1, triggers);
+        Assert.Equal(1, _triggers);
         Assert.Equal(new[] { "B", "A" }, Reported(0));
 
         Send("A");
         Send("A");
-        Assert.Equal(1, triggers);
+        Assert.Equal(1, _triggers);
         Send("B");
-        Assert.Equal(2, triggers);
+        Assert.Equal(2, _triggers);
         Assert.Equal(new[] { "A", "A", "B" }, Reported(1));
     }
 
@@ -66,10 +66,10 @@ public class EventGroupListenerTests
         Listen(needAll: true, keepOrder: false, anyText, bedText);
 
         Send("Heal", "chair");
-        Assert.Equal(0, triggers);
+        Assert.Equal(0, _triggers);
         Send("Heal", "bed_2");
 
-        Assert.Equal(1, triggers);
+        Assert.Equal(1, _triggers);
         Assert.Equal(new[] { "Heal:chair", "Heal:bed_2", "Heal:bed_2" }, Reported(0));
     }
 
@@ -81,16 +81,16 @@ public class EventGroupListenerTests
 
         Send("B");
         Send("A");
-        Assert.Equal(0, triggers);
+        Assert.Equal(0, _triggers);
         Send("B");
-        Assert.Equal(1, triggers);
+        Assert.Equal(1, _triggers);
         Assert.Equal(new[] { "A", "B" }, Reported(0));
 
         Send("B");
-        Assert.Equal(1, triggers);
+        Assert.Equal(1, _triggers);
         Send("A");
         Send("B");
-        Assert.Equal(2, triggers);
+        Assert.Equal(2, _triggers);
     }
 
     [Fact]
@@ -102,10 +102,10 @@ public class EventGroupListenerTests
         Listen(needAll: true, keepOrder: true, bed, bigBed);
 
         Send("Tap", "big_bed");
-        Assert.Equal(0, triggers);
+        Assert.Equal(0, _triggers);
         Send("Tap", "big_bed");
 
-        Assert.Equal(1, triggers);
+        Assert.Equal(1, _triggers);
         Assert.Equal(new[] { "Tap:big_bed", "Tap:big_bed" }, Reported(0));
     }
 
@@ -139,8 +139,8 @@ public class EventGroupListenerTests
         Send("A");
         Send("B");
 
-        Assert.Equal(0, triggers);
-        Assert.Empty(reports);
+        Assert.Equal(0, _triggers);
+        Assert.Empty(_reports);
         Assert.Equal(0, BusEntries(t));
         Assert.False(listener.IsSubscribed);
     }
@@ -180,8 +180,8 @@ public class EventGroupListenerTests
         Send("A");
         Send("A");
 
-        Assert.Equal(0, triggers);
-        Assert.Empty(reports);
+        Assert.Equal(0, _triggers);
+        Assert.Empty(_reports);
         EventManager.Unsubscribe("A", Closer);
         Assert.Equal(0, BusEntries(t));
     }
@@ -193,20 +193,20 @@ public class EventGroupListenerTests
         var listener = Listen(needAll: true, keepOrder: true, Pattern("A"), Pattern("B"));
         Send("A");
 
-        listener.Subscribe(() => triggers += 10, triggerOnEmpty: false);
+        listener.Subscribe(() => _triggers += 10, triggerOnEmpty: false);
         Send("B");
-        Assert.Equal(0, triggers);
+        Assert.Equal(0, _triggers);
         Send("A");
         Send("B");
-        Assert.Equal(11, triggers);
+        Assert.Equal(11, _triggers);
 
         Send("A");
-        listener.Subscribe(() => triggers += 100, triggerOnEmpty: false);
+        listener.Subscribe(() => _triggers += 100, triggerOnEmpty: false);
         listener.Unsubscribe();
         Assert.Equal(0, BusEntries(t));
         Send("B");
         Send("A");
         Send("B");
-        Assert.Equal(11, triggers);
+        Assert.Equal(11, _triggers);
     }
 }

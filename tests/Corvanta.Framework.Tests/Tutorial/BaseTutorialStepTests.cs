@@ -5,7 +5,7 @@ namespace Corvanta.Framework.Tests;
 
 public class BaseTutorialStepTests
 {
-    private static readonly string[] StepEvents =
+    private static readonly string[] _stepEvents =
     [
         "BlockInput", "UnblockInput", "BlockObjects", "UnblockObjects", "ToggleTimer",
         "TutorialStarted", "TutorialEnded", "TutorialBlockComplete", "Hint",
@@ -42,7 +42,7 @@ public class BaseTutorialStepTests
         using var t = new FrameworkRuntime();
         var input = new InputControlStandIn();
         var clock = new LevelClockStandIn();
-        var journal = new BusJournal(StepEvents);
+        var journal = new BusJournal(_stepEvents);
         var bed = new SceneObject("bed");
         bed.AddComponent<Interactable>(i => i.ID = "bed_1");
         var pillow = new SceneObject("pillow", bed.Transform);
@@ -116,7 +116,7 @@ public class BaseTutorialStepTests
         using var t = new FrameworkRuntime();
         var input = new InputControlStandIn();
         var clock = new LevelClockStandIn();
-        var journal = new BusJournal(StepEvents);
+        var journal = new BusJournal(_stepEvents);
         var step = Step("skipped", s =>
         {
             Blocking(s);
@@ -285,7 +285,7 @@ public class BaseTutorialStepTests
     {
         using var t = new FrameworkRuntime();
         var input = new InputControlStandIn();
-        var journal = new BusJournal(StepEvents);
+        var journal = new BusJournal(_stepEvents);
 
         var step = Step("at_once", s =>
         {

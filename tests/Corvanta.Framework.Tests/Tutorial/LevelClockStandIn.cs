@@ -3,12 +3,12 @@ namespace Corvanta.Framework.Tests;
 /// <summary>Counts the pauses "ToggleTimer" opens and closes, as the level clock does.</summary>
 public sealed class LevelClockStandIn
 {
-    private readonly GenericEventHandler<GameEvent> toggle;
+    private readonly GenericEventHandler<GameEvent> _toggle;
 
     public LevelClockStandIn()
     {
-        toggle = e => Blockers += e.boolParam ? -1 : 1;
-        EventManager.Subscribe("ToggleTimer", toggle);
+        _toggle = e => Blockers += e.boolParam ? -1 : 1;
+        EventManager.Subscribe("ToggleTimer", _toggle);
     }
 
     public int Blockers { get; private set; }

@@ -5,12 +5,12 @@ namespace Corvanta.Framework.Tests.UI;
 /// <summary>A window that only writes its holds and resumes into a journal, for driving stacks by hand.</summary>
 public sealed class FakeWindow : IWindow
 {
-    private readonly List<string> journal;
+    private readonly List<string> _journal;
 
     public FakeWindow(string id, List<string> journal)
     {
         ID = id;
-        this.journal = journal;
+        this._journal = journal;
     }
 
     public string ID { get; }
@@ -21,9 +21,9 @@ public sealed class FakeWindow : IWindow
 
     public void Close(WindowData windowData) => State = WindowState.Closing;
 
-    public void Hold() => journal.Add(ID + ".Hold");
+    public void Hold() => _journal.Add(ID + ".Hold");
 
-    public void Resume() => journal.Add(ID + ".Resume");
+    public void Resume() => _journal.Add(ID + ".Resume");
 
     public override string ToString() => ID;
 }

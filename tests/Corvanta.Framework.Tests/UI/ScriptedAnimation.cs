@@ -12,11 +12,11 @@ public sealed class ScriptedAnimation : Behaviour, IWindowAnimation
 
     public List<string>? Journal;
 
-    private int left;
+    private int _left;
 
     public WindowAnimationData? LastData { get; private set; }
 
-    public bool IsAnimating => left > 0;
+    public bool IsAnimating => _left > 0;
 
     public void InitOpeningAnimation(WindowAnimationData data) => Init("initOpen", data);
 
@@ -29,14 +29,14 @@ public sealed class ScriptedAnimation : Behaviour, IWindowAnimation
     private void Init(string what, WindowAnimationData data)
     {
         LastData = data;
-        left = Frames;
+        _left = Frames;
         Journal?.Add(Label + "." + what);
     }
 
     private bool Step(string what)
     {
-        left--;
-        Journal?.Add(Label + "." + what + (left <= 0 ? " done" : string.Empty));
-        return left <= 0;
+        _left--;
+        Journal?.Add(Label + "." + what + (_left <= 0 ? " done" : string.Empty));
+        return _left <= 0;
     }
 }

@@ -9,21 +9,21 @@ namespace Corvanta.Framework.Tests.UI;
 /// </summary>
 public sealed class WindowsWorld : IDisposable
 {
-    private static readonly string[] Watched =
+    private static readonly string[] _watched =
     [
         "WindowOpening", "WindowOpened", "WindowHolded", "WindowResumed", "WindowClosing", "WindowClosed",
         "BlockInput", "UnblockInput", "WindowStackIsReady",
     ];
 
-    private readonly FrameworkRuntime t = new(ownContent: true);
+    private readonly FrameworkRuntime _t = new(ownContent: true);
 
     public WindowsWorld()
     {
         // The window log lines are part of what the manager promises (errors for unknown ids and the like).
-        t.WriteFrameworkProfile("Window");
-        t.Runtime.Scenes.Register("Main", _ => new SceneObject("Startup").AddComponent<StartupServiceRegistrator>());
-        t.Runtime.Scenes.LoadScene("Main");
-        foreach (var name in Watched)
+        _t.WriteFrameworkProfile("Window");
+        _t.Runtime.Scenes.Register("Main", _ => new SceneObject("Startup").AddComponent<StartupServiceRegistrator>());
+        _t.Runtime.Scenes.LoadScene("Main");
+        foreach (var name in _watched)
         {
             EventManager.Subscribe(name, Record);
         }
@@ -34,7 +34,7 @@ public sealed class WindowsWorld : IDisposable
     /// <summary>Input blocks raised and not yet released.</summary>
     public int Blocks { get; private set; }
 
-    public FrameworkRuntime T => t;
+    public FrameworkRuntime T => _t;
 
     public WindowControl Control => ServiceLocator.GetService<WindowControl>()!;
 
@@ -81,7 +81,7 @@ public sealed class WindowsWorld : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            t.Runtime.Tick(1f / 60f);
+            _t.Runtime.Tick(1f / 60f);
         }
     }
 
@@ -94,9 +94,9 @@ public sealed class WindowsWorld : IDisposable
     }
 
     public int Errors(string startsWith) =>
-        t.Log.Entries.Count(e => e.Type == LogType.Error && e.Message.StartsWith("[Window] " + startsWith, StringComparison.Ordinal));
+        _t.Log.Entries.Count(e => e.Type == LogType.Error && e.Message.StartsWith("[Window] " + startsWith, StringComparison.Ordinal));
 
-    public void Dispose() => t.Dispose();
+    public void Dispose() => _t.Dispose();
 
     private void Record(GameEvent e)
     {

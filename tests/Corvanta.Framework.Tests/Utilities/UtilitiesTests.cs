@@ -80,14 +80,14 @@ public class UtilitiesTests
 
     private sealed class Tuned : TunedBase
     {
-        private string mode = string.Empty;
+        private string _mode = string.Empty;
 
-        public (int, string) Settings => (level, mode);
+        public (int, string) Settings => (level, _mode);
 
         public void Configure(int newLevel, string newMode)
         {
             level = newLevel;
-            mode = newMode;
+            _mode = newMode;
         }
     }
 }

@@ -13,12 +13,12 @@ public sealed class InputWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private static readonly string[] Watched =
+    private static readonly string[] _watched =
     [
         "CursorOver", "CursorOut", "Down", "Up", "ClickInteractable", "Click", "BackButtonPress", "ScrollWheel",
     ];
 
-    private readonly Dictionary<string, Vector2> places = new() { ["none"] = new Vector2(960, 900) };
+    private readonly Dictionary<string, Vector2> _places = new() { ["none"] = new Vector2(960, 900) };
 
     public InputWorld()
     {
@@ -27,7 +27,7 @@ public sealed class InputWorld : IDisposable
         T.Runtime.Input.Backend = Pointer;
         new SceneObject("Main Camera").AddComponent<Camera2D>();
         Control = new SceneObject("Input").AddComponent<InputControl>();
-        foreach (var name in Watched)
+        foreach (var name in _watched)
         {
             EventManager.Subscribe(name, Record);
         }
@@ -91,11 +91,11 @@ public sealed class InputWorld : IDisposable
         {
             if (step.StartsWith("P:", StringComparison.Ordinal))
             {
-                Pointer.Press(places[step[2..]]);
+                Pointer.Press(_places[step[2..]]);
             }
             else if (step.StartsWith("M:", StringComparison.Ordinal))
             {
-                Pointer.MoveTo(places[step[2..]]);
+                Pointer.MoveTo(_places[step[2..]]);
             }
             else if (step == "R")
             {
@@ -146,7 +146,7 @@ public sealed class InputWorld : IDisposable
         obj.Transform.Position = new Vector3(at, z);
 
         // The camera sits at the origin with one world unit per design pixel.
-        places[name] = at + new Vector2(960, 540);
+        _places[name] = at + new Vector2(960, 540);
         return obj;
     }
 
