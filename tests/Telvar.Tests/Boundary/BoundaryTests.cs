@@ -11,19 +11,22 @@ namespace Telvar.Tests.Boundary;
 /// <summary>How values, texts and ownership cross the door, against a recording library.</summary>
 public sealed class BoundaryTests : IDisposable
 {
-    readonly string dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-boundary-" + Guid.NewGuid().ToString("N"));
-    readonly EngineRuntime runtime;
-    readonly FakeLibrary library = new();
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-boundary-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineRuntime _runtime;
+    private readonly FakeLibrary _library = new();
 
     public BoundaryTests()
     {
-        runtime = new EngineRuntime(EngineOptions.ForTests(dataPath) with { LogToFile = false });
+        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataPath) with { LogToFile = false });
     }
 
     public void Dispose()
     {
-        runtime.Dispose();
-        if (Directory.Exists(dataPath)) Directory.Delete(dataPath, recursive: true);
+        _runtime.Dispose();
+        if (Directory.Exists(_dataPath))
+        {
+            Directory.Delete(_dataPath, recursive: true);
+        }
     }
 
     [Theory]
@@ -33,12 +36,12 @@ public sealed class BoundaryTests : IDisposable
     [InlineData("Ünïcødé 病院 🏥")]
     public void Texts_cross_both_ways_as_zero_terminated_utf8_with_null_kept_apart_from_empty(string? text)
     {
-        Native.Use(library);
-        library.NameToReturn = text;
+        Native.Use(_library);
+        _library.NameToReturn = text;
 
         var command = new BaseCommand(text, BaseCommand.Type.Default);
 
-        Assert.Equal(text == null ? null : [.. Encoding.UTF8.GetBytes(text), 0], library.LastText);
+        Assert.Equal(text == null ? null : [.. Encoding.UTF8.GetBytes(text), 0], _library.LastText);
         Assert.Equal(text, command.GetName());
     }
 
@@ -49,8 +52,8 @@ public sealed class BoundaryTests : IDisposable
     [InlineData(-1, true)]
     public void Any_non_zero_boolean_reads_as_true(int answer, bool expected)
     {
-        Native.Use(library);
-        library.BoolToReturn = answer;
+        Native.Use(_library);
+        _library.BoolToReturn = answer;
         Assert.Equal(expected, new ResponseData(0x10).IsSuccess());
     }
 
@@ -61,69 +64,73 @@ public sealed class BoundaryTests : IDisposable
         Assert.Contains("\"Telvar\"", first.Message, StringComparison.Ordinal);
         Assert.Throws<DllNotFoundException>(() => Native.Telvar_BaseCommand_GetName(1));
 
-        Native.Use(library);
-        library.NameToReturn = "ok";
+        Native.Use(_library);
+        _library.NameToReturn = "ok";
         Assert.Equal("ok", Native.Telvar_BaseCommand_GetName(1));
     }
 
     [Fact]
     public void A_function_is_looked_up_once_and_a_missing_one_fails_by_name_every_time()
     {
-        Native.Use(library);
-        for (var i = 0; i < 3; i++) Native.Telvar_BaseCommand_GetName(1);
+        Native.Use(_library);
+        for (var i = 0; i < 3; i++)
+        {
+            Native.Telvar_BaseCommand_GetName(1);
+        }
+
         var missing = Assert.Throws<EntryPointNotFoundException>(() => Native.Telvar_Blob_GetDataSize(1));
         Assert.Throws<EntryPointNotFoundException>(() => Native.Telvar_Blob_GetDataSize(1));
 
         Assert.Contains("Telvar_Blob_GetDataSize", missing.Message, StringComparison.Ordinal);
-        Assert.Equal(1, library.Lookups["Telvar_BaseCommand_GetName"]);
-        Assert.Equal(2, library.Lookups["Telvar_Blob_GetDataSize"]);
+        Assert.Equal(1, _library.Lookups["Telvar_BaseCommand_GetName"]);
+        Assert.Equal(2, _library.Lookups["Telvar_Blob_GetDataSize"]);
     }
 
     [Fact]
     public void A_second_library_cannot_replace_the_bound_one()
     {
-        Native.Use(library);
-        Native.Use(library);
+        Native.Use(_library);
+        Native.Use(_library);
         Assert.Throws<InvalidOperationException>(() => Native.Use(new FakeLibrary()));
     }
 
     [Fact]
     public void An_error_released_and_then_collected_releases_its_copy_then_a_null_handle()
     {
-        Native.Use(library);
+        Native.Use(_library);
         MakeAndReleaseError();
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
-        Assert.Equal([(IntPtr)0x41, IntPtr.Zero], library.Released);
+        Assert.Equal([(IntPtr)0x41, IntPtr.Zero], _library.Released);
     }
 
     [Fact]
     public void A_batch_released_and_then_collected_is_released_once()
     {
-        Native.Use(library);
+        Native.Use(_library);
         MakeAndReleaseBatch();
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
-        Assert.Equal([(IntPtr)0x500], library.Released);
+        Assert.Equal([(IntPtr)0x500], _library.Released);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static void MakeAndReleaseError()
+    private static void MakeAndReleaseError()
     {
         var error = new Error(0x40);
         error.Release();
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static void MakeAndReleaseBatch() => new RequestBatch().Release();
+    private static void MakeAndReleaseBatch() => new RequestBatch().Release();
 
     [Fact]
     public void A_callback_made_during_its_own_registration_is_found()
     {
-        Native.Use(library);
-        library.CallBackDuringRegistration = true;
+        Native.Use(_library);
+        _library.CallBackDuringRegistration = true;
         IntPtr delivered = 0;
 
         new BaseCommand(0x100).GetOnSuccessDispatcher().Register(response => delivered = response.GetRef(), true);
@@ -135,7 +142,7 @@ public sealed class BoundaryTests : IDisposable
     [Fact]
     public void Each_dispatcher_files_its_own_registration()
     {
-        Native.Use(library);
+        Native.Use(_library);
         var command = new BaseCommand(0x100);
         var first = command.GetOnSuccessDispatcher();
         var second = command.GetOnSuccessDispatcher();
@@ -154,34 +161,34 @@ public sealed class BoundaryTests : IDisposable
     [InlineData(3, 3)]
     public void All_prices_are_asked_for_index_by_index_and_none_for_a_count_below_one(int count, int asked)
     {
-        Native.Use(library);
-        library.PriceCount = count;
+        Native.Use(_library);
+        _library.PriceCount = count;
 
         var prices = new GetPrices(0x100).GetAllPrices();
 
         Assert.Equal(asked, prices.Count);
-        Assert.Equal(Enumerable.Range(0, asked), library.Calls);
+        Assert.Equal(Enumerable.Range(0, asked), _library.Calls);
         Assert.Equal(Enumerable.Range(0, asked).Select(i => (IntPtr)(0x700 + i)), prices.Select(price => price.GetRef()));
     }
 
     [Fact]
     public void Array_arguments_of_built_in_commands_cross_as_indented_json()
     {
-        Native.Use(library);
+        Native.Use(_library);
         new GetPrices(0x100).EnablePriceSyncing(["gems_1"], [PriceObjField.PRICE, PriceObjField.CODE]);
         new GetFriends(0x100).SendWith(Settings.Identifier.Facebook, [], false);
 
-        Assert.Equal(["[\n  \"gems_1\"\n]", "[\n  2,\n  4\n]", "[]"], library.Texts.Select(text => text!.ReplaceLineEndings("\n")));
+        Assert.Equal(["[\n  \"gems_1\"\n]", "[\n  2,\n  4\n]", "[]"], _library.Texts.Select(text => text!.ReplaceLineEndings("\n")));
     }
 
     [Fact]
     public void Special_message_buttons_and_leaderboard_flags_pass_as_given()
     {
-        Native.Use(library);
+        Native.Use(_library);
         new HandleMessage(0x100).HandleInAppMessage("m", (int)HandleMessage.Button.None);
         new GetLeaderboard(0x100).SendWith(new Leaderboard(0x200), _force: true, _aln: false);
 
-        Assert.Equal([-1, 1, 0], library.Calls);
+        Assert.Equal([-1, 1, 0], _library.Calls);
     }
 
     [Fact]
@@ -203,5 +210,5 @@ public sealed class BoundaryTests : IDisposable
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static IntPtr AllocDropped() => Instances.Alloc(new object());
+    private static IntPtr AllocDropped() => Instances.Alloc(new object());
 }

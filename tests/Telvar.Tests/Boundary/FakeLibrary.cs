@@ -10,7 +10,7 @@ namespace Telvar.Tests.Boundary;
 /// </summary>
 public sealed unsafe class FakeLibrary : INativeLibrary
 {
-    static readonly Dictionary<string, IntPtr> exports = new()
+    private static readonly Dictionary<string, IntPtr> _exports = new()
     {
         ["Telvar_BaseCommand_BaseCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, IntPtr>)&CreateCommand,
         ["Telvar_BaseCommand_GetName"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&GetName,
@@ -62,12 +62,12 @@ public sealed unsafe class FakeLibrary : INativeLibrary
     public IntPtr GetExport(string name)
     {
         Lookups[name] = Lookups.GetValueOrDefault(name) + 1;
-        return exports.GetValueOrDefault(name);
+        return _exports.GetValueOrDefault(name);
     }
 
-    static FakeLibrary Current => (FakeLibrary)NativeBinding.Current.Library!;
+    private static FakeLibrary Current => (FakeLibrary)NativeBinding.Current.Library!;
 
-    static void Record(byte* text)
+    private static void Record(byte* text)
     {
         if (text == null)
         {
@@ -76,74 +76,87 @@ public sealed unsafe class FakeLibrary : INativeLibrary
             return;
         }
         var length = 0;
-        while (text[length] != 0) length++;
+        while (text[length] != 0)
+        {
+            length++;
+        }
+
         Current.LastText = new ReadOnlySpan<byte>(text, length + 1).ToArray();
         Current.Texts.Add(NativeText.ReadUtf8(text));
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static IntPtr CreateCommand(byte* name, int type)
+    private static IntPtr CreateCommand(byte* name, int type)
     {
         Record(name);
         return 0x100 + type;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static byte* GetName(IntPtr command) => NativeText.ToUtf8(Current.NameToReturn);
+    private static byte* GetName(IntPtr command) => NativeText.ToUtf8(Current.NameToReturn);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int IsSuccess(IntPtr response) => Current.BoolToReturn;
+    private static int IsSuccess(IntPtr response) => Current.BoolToReturn;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static IntPtr ErrorAlloc(IntPtr error) => error + 1;
+    private static IntPtr ErrorAlloc(IntPtr error) => error + 1;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ErrorRelease(IntPtr error)
+    private static void ErrorRelease(IntPtr error)
     {
-        lock (Current.Released) Current.Released.Add(error);
+        lock (Current.Released)
+        {
+            Current.Released.Add(error);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static IntPtr CreateBatch() => 0x500;
+    private static IntPtr CreateBatch() => 0x500;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void ReleaseBatch(IntPtr batch)
+    private static void ReleaseBatch(IntPtr batch)
     {
-        lock (Current.Released) Current.Released.Add(batch);
+        lock (Current.Released)
+        {
+            Current.Released.Add(batch);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void RegisterSuccess(IntPtr command, ulong uid, IntPtr callback, int callOnce)
+    private static void RegisterSuccess(IntPtr command, ulong uid, IntPtr callback, int callOnce)
     {
-        if (Current.CallBackDuringRegistration) ((delegate* unmanaged[Cdecl]<ulong, IntPtr, void>)callback)(uid, 0x900);
+        if (Current.CallBackDuringRegistration)
+        {
+            ((delegate* unmanaged[Cdecl]<ulong, IntPtr, void>)callback)(uid, 0x900);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int PricesCount(IntPtr command) => Current.PriceCount;
+    private static int PricesCount(IntPtr command) => Current.PriceCount;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static IntPtr PriceAt(IntPtr command, int index)
+    private static IntPtr PriceAt(IntPtr command, int index)
     {
         Current.Calls.Add(index);
         return 0x700 + index;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void EnablePriceSyncing(IntPtr command, byte* products, byte* fields)
+    private static void EnablePriceSyncing(IntPtr command, byte* products, byte* fields)
     {
         Record(products);
         Record(fields);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int HandleInAppMessage(IntPtr command, byte* id, int button)
+    private static int HandleInAppMessage(IntPtr command, byte* id, int button)
     {
         Current.Calls.Add(button);
         return 1;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int LeaderboardWithData(IntPtr command, IntPtr leaderboard, int force, int aln)
+    private static int LeaderboardWithData(IntPtr command, IntPtr leaderboard, int force, int aln)
     {
         Current.Calls.Add(force);
         Current.Calls.Add(aln);
@@ -151,25 +164,29 @@ public sealed unsafe class FakeLibrary : INativeLibrary
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback) => Current.LastCall = (uid, [callback]);
+    private static void CheckInternetConnection(IntPtr utils, ulong uid, IntPtr callback) => Current.LastCall = (uid, [callback]);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+    private static int Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
     {
         Current.LastCall = (uid, [progress, finish, fail]);
         return 2;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int SetNetworkStateListener(IntPtr helper, IntPtr speed, IntPtr state)
+    private static int SetNetworkStateListener(IntPtr helper, IntPtr speed, IntPtr state)
     {
         Current.NetworkInstalls.Add(speed != IntPtr.Zero && state != IntPtr.Zero);
-        if (speed != IntPtr.Zero) Current.LastCall = (0, [speed, state]);
+        if (speed != IntPtr.Zero)
+        {
+            Current.LastCall = (0, [speed, state]);
+        }
+
         return 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static int FriendsSendWith(IntPtr command, int type, byte* identifiers, int force)
+    private static int FriendsSendWith(IntPtr command, int type, byte* identifiers, int force)
     {
         Record(identifiers);
         return 1;

@@ -8,29 +8,32 @@ namespace Telvar.Tests.Boundary;
 /// <summary>One-shot calls, downloads and network listeners, reported by hand through the C functions the library got.</summary>
 public sealed unsafe class RegistryKindTests : IDisposable
 {
-    readonly string dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-registry-" + Guid.NewGuid().ToString("N"));
-    readonly EngineRuntime runtime;
-    readonly FakeLibrary library = new();
-    readonly RefHolder owner = new(0x10);
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-registry-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineRuntime _runtime;
+    private readonly FakeLibrary _library = new();
+    private readonly RefHolder _owner = new(0x10);
 
     public RegistryKindTests()
     {
-        runtime = new EngineRuntime(EngineOptions.ForTests(dataPath) with { LogToFile = false });
-        Native.Use(library);
+        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataPath) with { LogToFile = false });
+        Native.Use(_library);
     }
 
     public void Dispose()
     {
-        runtime.Dispose();
-        if (Directory.Exists(dataPath)) Directory.Delete(dataPath, recursive: true);
+        _runtime.Dispose();
+        if (Directory.Exists(_dataPath))
+        {
+            Directory.Delete(_dataPath, recursive: true);
+        }
     }
 
     [Fact]
     public void A_connectivity_check_answers_once_and_a_second_report_of_its_id_does_nothing()
     {
         var answers = new List<bool>();
-        Registry.UtilsCheckInternetConnection(owner, answers.Add);
-        var (uid, functions) = library.LastCall;
+        Registry.UtilsCheckInternetConnection(_owner, answers.Add);
+        var (uid, functions) = _library.LastCall;
         var report = (delegate* unmanaged[Cdecl]<ulong, int, void>)functions[0];
 
         report(uid, 5);
@@ -40,7 +43,7 @@ public sealed unsafe class RegistryKindTests : IDisposable
         Assert.Equal(0, Registry.State.internetConnectionCallbacks.Count);
     }
 
-    sealed class RecordingListener : DownloadListener, NetworkStateListener
+    private sealed class RecordingListener : DownloadListener, NetworkStateListener
     {
         public List<string> Heard { get; } = new();
 
@@ -61,16 +64,23 @@ public sealed unsafe class RegistryKindTests : IDisposable
     public void A_download_hears_every_progress_then_one_end_and_nothing_after(bool finishes)
     {
         var listener = new RecordingListener();
-        Assert.Equal(DLC.Result.AlreadyDownloading, Registry.DLCFileDownload(owner, listener));
-        var (uid, functions) = library.LastCall;
+        Assert.Equal(DLC.Result.AlreadyDownloading, Registry.DLCFileDownload(_owner, listener));
+        var (uid, functions) = _library.LastCall;
         var progress = (delegate* unmanaged[Cdecl]<ulong, IntPtr, ulong, ulong, void>)functions[0];
         var finish = (delegate* unmanaged[Cdecl]<ulong, IntPtr, void>)functions[1];
         var fail = (delegate* unmanaged[Cdecl]<ulong, IntPtr, int, void>)functions[2];
 
         progress(uid, 0x20, 10, 100);
         progress(uid, 0x20, 100, 100);
-        if (finishes) finish(uid, 0x20);
-        else fail(uid, 0x20, (int)DownloadError.Timeout);
+        if (finishes)
+        {
+            finish(uid, 0x20);
+        }
+        else
+        {
+            fail(uid, 0x20, (int)DownloadError.Timeout);
+        }
+
         progress(uid, 0x20, 5, 100);
         finish(uid, 0x20);
 
@@ -83,16 +93,16 @@ public sealed unsafe class RegistryKindTests : IDisposable
         var first = new RecordingListener();
         var second = new RecordingListener();
 
-        Registry.AddNetworkStateListener(owner, first);
-        Registry.AddNetworkStateListener(owner, second);
-        Assert.Throws<ArgumentException>(() => Registry.AddNetworkStateListener(owner, first));
-        var (_, functions) = library.LastCall;
+        Registry.AddNetworkStateListener(_owner, first);
+        Registry.AddNetworkStateListener(_owner, second);
+        Assert.Throws<ArgumentException>(() => Registry.AddNetworkStateListener(_owner, first));
+        var (_, functions) = _library.LastCall;
         ((delegate* unmanaged[Cdecl]<int, void>)functions[1])(2);
         ((delegate* unmanaged[Cdecl]<int, void>)functions[0])(3);
-        Registry.RemoveNetworkStateListener(owner, first);
-        Registry.RemoveNetworkStateListener(owner, second);
+        Registry.RemoveNetworkStateListener(_owner, first);
+        Registry.RemoveNetworkStateListener(_owner, second);
 
-        Assert.Equal([true, false], library.NetworkInstalls);
+        Assert.Equal([true, false], _library.NetworkInstalls);
         Assert.Equal(["Connected", "Fast"], first.Heard);
         Assert.Equal(["Connected", "Fast"], second.Heard);
     }

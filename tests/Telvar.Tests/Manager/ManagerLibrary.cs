@@ -9,29 +9,29 @@ namespace Telvar.Tests.Manager;
 /// </summary>
 public sealed unsafe class ManagerLibrary : INativeLibrary
 {
-    static readonly Dictionary<string, IntPtr> exports = new()
+    private static readonly Dictionary<string, IntPtr> _exports = new()
     {
         ["Telvar_Manager_Manager"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr, IntPtr>)&Create,
         ["Telvar_Object_GetSettings"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetSettings,
         ["Telvar_Manager_GetRefreshCommand"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetRefresh,
     };
 
-    static long nextCommand = 0x5000;
+    private static long _nextCommand = 0x5000;
 
     public string Name => "manager-fake";
 
-    public IntPtr GetExport(string name) => exports.TryGetValue(name, out var address) ? address : IntPtr.Zero;
+    public IntPtr GetExport(string name) => _exports.TryGetValue(name, out var address) ? address : IntPtr.Zero;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static IntPtr Create(IntPtr dataUpdate, IntPtr anotherPlayer, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
+    private static IntPtr Create(IntPtr dataUpdate, IntPtr anotherPlayer, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
     {
         ((delegate* unmanaged[Cdecl]<void>)logsRequest)();
         return 0x100;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static IntPtr GetSettings() => 0x200;
+    private static IntPtr GetSettings() => 0x200;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static IntPtr GetRefresh() => (IntPtr)Interlocked.Add(ref nextCommand, 0x10);
+    private static IntPtr GetRefresh() => (IntPtr)Interlocked.Add(ref _nextCommand, 0x10);
 }

@@ -7,22 +7,25 @@ namespace Telvar.Tests.Manager;
 /// <summary>What the manager wrapper itself decides: when the listener is stored, and fresh wrappers per call.</summary>
 public sealed class ManagerTests : IDisposable
 {
-    readonly string dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-manager-" + Guid.NewGuid().ToString("N"));
-    readonly EngineRuntime runtime;
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-manager-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineRuntime _runtime;
 
     public ManagerTests()
     {
-        runtime = new EngineRuntime(EngineOptions.ForTests(dataPath) with { LogToFile = false });
+        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataPath) with { LogToFile = false });
         Native.Use(new ManagerLibrary());
     }
 
     public void Dispose()
     {
-        runtime.Dispose();
-        if (Directory.Exists(dataPath)) Directory.Delete(dataPath, recursive: true);
+        _runtime.Dispose();
+        if (Directory.Exists(_dataPath))
+        {
+            Directory.Delete(_dataPath, recursive: true);
+        }
     }
 
-    sealed class Listener : ManagerListener
+    private sealed class Listener : ManagerListener
     {
         public int LogsRequests;
 
