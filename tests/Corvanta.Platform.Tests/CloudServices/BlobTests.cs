@@ -6,11 +6,15 @@ namespace Corvanta.Platform.Tests.CloudServices;
 /// <summary>Blobs: bytes in and out of the library, the server copy and the local cache.</summary>
 public class BlobTests
 {
-    static byte[] Bytes(Blob blob)
+    private static byte[] Bytes(Blob blob)
     {
         var size = checked((int)blob.GetDataSize());
         var bytes = new byte[size];
-        if (size > 0) Marshal.Copy(blob.GetData(), bytes, 0, size);
+        if (size > 0)
+        {
+            Marshal.Copy(blob.GetData(), bytes, 0, size);
+        }
+
         return bytes;
     }
 

@@ -15,7 +15,7 @@ namespace Corvanta.Platform.Tests.CloudServices;
 /// </summary>
 public class CallbackFamilyTests
 {
-    const int Reports = 3;
+    private const int Reports = 3;
 
     /// <param name="Arrange">Registers the family's callback (call-once flag, what it does) and returns one report.</param>
     public sealed record CallbackFamily(string Name, Func<TelvarFixture, bool, Action, Action> Arrange, int CallsPerReport = 1, bool OneShot = false)
@@ -23,7 +23,7 @@ public class CallbackFamilyTests
         public override string ToString() => Name;
     }
 
-    static readonly CallbackFamily[] families =
+    private static readonly CallbackFamily[] _families =
     [
         new("command success", (f, once, call) =>
         {
@@ -122,7 +122,7 @@ public class CallbackFamilyTests
     public static TheoryData<CallbackFamily, CallbackDelivery, bool> Cases()
     {
         var data = new TheoryData<CallbackFamily, CallbackDelivery, bool>();
-        foreach (var family in families)
+        foreach (var family in _families)
         {
             foreach (var delivery in new[] { CallbackDelivery.Synchronous, CallbackDelivery.WorkerThread })
             {

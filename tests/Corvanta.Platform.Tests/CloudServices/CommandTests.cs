@@ -113,7 +113,10 @@ public class CommandTests
         command.GetOnFailDispatcher().Register((response, _) => retries.Add(response.WillRetry()), false);
 
         command.Send(false);
-        for (var i = 0; i < 4; i++) fixture.Update();
+        for (var i = 0; i < 4; i++)
+        {
+            fixture.Update();
+        }
 
         Assert.Equal([true, true, false], retries);
         Assert.Equal([0, 1, 2], fixture.Server.Requests.Select(request => request.Attempt));
@@ -169,7 +172,11 @@ public class CommandTests
 
         for (var round = 0; round < 20; round++)
         {
-            for (var i = 0; i < 50; i++) SendAndDrop(i % 2 == 0 ? "ping" : "fails");
+            for (var i = 0; i < 50; i++)
+            {
+                SendAndDrop(i % 2 == 0 ? "ping" : "fails");
+            }
+
             fixture.Update();
             GC.Collect();
             GC.WaitForPendingFinalizers();
@@ -186,7 +193,7 @@ public class CommandTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static void SendAndDrop(string name)
+    private static void SendAndDrop(string name)
     {
         var command = new BaseCommand(name, BaseCommand.Type.Default);
         command.GetOnSuccessDispatcher().Register(_ => { }, false);
@@ -233,7 +240,10 @@ public class CommandTests
             command.GetOnFailDispatcher().Register((_, _) => { }, false);
             command.Send(false);
             // Updates without waiting: the worker answers while the next commands are filed.
-            if (i % 10 == 0) Native.Telvar_Manager_OnUpdate(0.016f);
+            if (i % 10 == 0)
+            {
+                Native.Telvar_Manager_OnUpdate(0.016f);
+            }
         }
         fixture.Update();
 

@@ -9,9 +9,9 @@ namespace Corvanta.Platform.Tests.CloudServices;
 /// <summary>The content set over the sample content network: find, check, download, folders and unsafe names.</summary>
 public class ContentTests
 {
-    const string Notes = "welcome_notes.txt";
+    private const string Notes = "welcome_notes.txt";
 
-    sealed class Listener : DownloadListener
+    private sealed class Listener : DownloadListener
     {
         public List<string> Reports { get; } = new();
 

@@ -7,9 +7,9 @@ namespace Corvanta.Platform.Tests.CloudServices;
 /// <summary>The manager and the session against the in-process library: start, states, reopening, faults.</summary>
 public class SessionTests
 {
-    const string ValidatedState = "{\"player\":\"p-42\",\"coins\":120}";
+    private const string ValidatedState = "{\"player\":\"p-42\",\"coins\":120}";
 
-    static (Manager Manager, RecordingListener Listener) StartedManager(TelvarFixture fixture)
+    private static (Manager Manager, RecordingListener Listener) StartedManager(TelvarFixture fixture)
     {
         var listener = new RecordingListener();
         var manager = new Manager(listener);
@@ -76,7 +76,10 @@ public class SessionTests
         void Wait(Session.State state)
         {
             heard.Add(state);
-            if (state != Session.State.Connected) session.GetOnStateChangeDispatcher().Register(Wait, true);
+            if (state != Session.State.Connected)
+            {
+                session.GetOnStateChangeDispatcher().Register(Wait, true);
+            }
         }
         session.GetOnStateChangeDispatcher().Register(Wait, true);
 
@@ -216,7 +219,7 @@ public class SessionTests
         var (_, listener) = StartedManager(fixture);
         var mainThread = Environment.CurrentManagedThreadId;
         var threads = new List<int>();
-        new Telvar.Object().GetSession().GetOnStateChangeDispatcher().Register(_ => { lock (threads) threads.Add(Environment.CurrentManagedThreadId); }, false);
+        new Telvar.Object().GetSession().GetOnStateChangeDispatcher().Register(_ => { lock (threads) { threads.Add(Environment.CurrentManagedThreadId); } }, false);
 
         fixture.Update(3);
 

@@ -115,7 +115,7 @@ public class SettingsAndDeviceTests
         }
     }
 
-    sealed class NetworkListener : NetworkStateListener
+    private sealed class NetworkListener : NetworkStateListener
     {
         public List<string> Heard { get; } = new();
 
@@ -149,9 +149,9 @@ public class SettingsAndDeviceTests
         Assert.Equal(["Disconnected", "Undefined", "Connected", "Fast"], network.Heard);
     }
 
-    sealed record Args(string name);
+    private sealed record Args(string name);
 
-    sealed record Data(string greeting);
+    private sealed record Data(string greeting);
 
     [Fact]
     public void Content_network_data_arrives_typed_and_a_missing_name_gives_the_error_text()
@@ -169,7 +169,7 @@ public class SettingsAndDeviceTests
         Assert.Null(answers[1].Value);
     }
 
-    sealed class Watcher(string channel) : ISubscriptionInstance(channel)
+    private sealed class Watcher(string channel) : ISubscriptionInstance(channel)
     {
         public List<string?> Events { get; } = new();
 

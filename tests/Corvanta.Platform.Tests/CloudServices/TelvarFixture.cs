@@ -9,7 +9,7 @@ public sealed class TelvarFixture : IDisposable
 {
     public TelvarFixture(CallbackDelivery delivery = CallbackDelivery.Synchronous, string? dataPath = null)
     {
-        ownsDataPath = dataPath == null;
+        _ownsDataPath = dataPath == null;
         DataPath = dataPath ?? NewDataPath();
         Directory.CreateDirectory(DataPath);
         Runtime = new EngineRuntime(EngineOptions.ForTests(DataPath) with { LogToFile = false });
@@ -17,7 +17,7 @@ public sealed class TelvarFixture : IDisposable
         Native.Use(Library);
     }
 
-    readonly bool ownsDataPath;
+    private readonly bool _ownsDataPath;
 
     /// <summary>A fresh folder name, for a test that runs two libraries one after the other over the same data.</summary>
     public static string NewDataPath() => Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
@@ -44,14 +44,21 @@ public sealed class TelvarFixture : IDisposable
     /// <summary>Several updates in a row.</summary>
     public void Update(int times)
     {
-        for (var i = 0; i < times; i++) Update();
+        for (var i = 0; i < times; i++)
+        {
+            Update();
+        }
     }
 
     public void Dispose()
     {
         Library.Dispose();
         Runtime.Dispose();
-        if (!ownsDataPath) return;
+        if (!_ownsDataPath)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataPath, recursive: true);
