@@ -8,14 +8,18 @@ namespace Corvanta.Larkmoor.Tests.App;
 public sealed class AudioSwitchesTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
 
     private LarkmoorGame Start(ScriptedInputBackend input)
     {
-        var game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false });
+        var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
         game.Runtime.Input.Backend = input;
         game.Start(DemoSceneBuilder.SceneName);
-        for (int i = 0; i < 3; i++) game.Tick(Frame);
+        for (int i = 0; i < 3; i++)
+        {
+            game.Tick(Frame);
+        }
+
         return game;
     }
 
@@ -52,7 +56,10 @@ public sealed class AudioSwitchesTests : IDisposable
             Assert.Contains(game.Runtime.FindObjectsOfType<TextMesh>(), t => t.Text == "Music");
 
             Click(game, input, music);
-            for (int i = 0; i < 30; i++) game.Tick(Frame);
+            for (int i = 0; i < 30; i++)
+            {
+                game.Tick(Frame);
+            }
 
             Assert.False(music.IsOn);
             Assert.Equal(AudioMixer.MinimumDb, MusicDb());
@@ -79,7 +86,10 @@ public sealed class AudioSwitchesTests : IDisposable
 
         Click(game, input, music);
         Click(game, input, music);
-        for (int i = 0; i < 30; i++) game.Tick(Frame);
+        for (int i = 0; i < 30; i++)
+        {
+            game.Tick(Frame);
+        }
 
         Assert.True(music.IsOn);
         Assert.Equal(0f, MusicDb());
@@ -88,6 +98,9 @@ public sealed class AudioSwitchesTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
     }
 }

@@ -5,20 +5,20 @@ namespace Corvanta.Larkmoor.Tests.App;
 
 public sealed class CharacterDemoTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(dataDir))
+        if (Directory.Exists(_dataDir))
         {
-            Directory.Delete(dataDir, recursive: true);
+            Directory.Delete(_dataDir, recursive: true);
         }
     }
 
     [Fact]
     public void The_walker_crosses_the_room_cheers_turns_round_and_changes_clothes()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(dataDir));
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir));
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(CharacterDemoSceneBuilder.SceneName);

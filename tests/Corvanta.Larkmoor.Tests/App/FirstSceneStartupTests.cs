@@ -5,12 +5,12 @@ namespace Corvanta.Larkmoor.Tests;
 
 public sealed class FirstSceneStartupTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
 
     [Fact]
     public void The_first_scene_files_its_services_and_its_chain_switches_the_ward_on()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(root) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_root) with { LogToFile = false });
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
 
@@ -30,6 +30,9 @@ public sealed class FirstSceneStartupTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        if (Directory.Exists(_root))
+        {
+            Directory.Delete(_root, recursive: true);
+        }
     }
 }

@@ -7,27 +7,27 @@ namespace Corvanta.Larkmoor.Tests.App;
 
 public sealed class FlyDemoSceneTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly LarkmoorGame game;
-    private readonly ScriptedInputBackend input = new();
-    private readonly MemoryLogHandler log = new();
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly LarkmoorGame _game;
+    private readonly ScriptedInputBackend _input = new();
+    private readonly MemoryLogHandler _log = new();
 
     public FlyDemoSceneTests()
     {
-        game = new LarkmoorGame(EngineOptions.ForTests(dataDir));
-        game.Runtime.Log.Handler = log;
-        game.Runtime.Input.Backend = input;
-        game.Start(FlyDemoSceneBuilder.SceneName);
-        game.Tick(1f / 60f);
+        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir));
+        _game.Runtime.Log.Handler = _log;
+        _game.Runtime.Input.Backend = _input;
+        _game.Start(FlyDemoSceneBuilder.SceneName);
+        _game.Tick(1f / 60f);
     }
 
-    private string Counter => game.Runtime.FindObjectsOfType<TextMesh>().Single(t => t.SceneObject.Name == "Amount").Text;
+    private string Counter => _game.Runtime.FindObjectsOfType<TextMesh>().Single(t => t.SceneObject.Name == "Amount").Text;
 
     private void Frames(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            game.Tick(1f / 60f);
+            _game.Tick(1f / 60f);
         }
     }
 
@@ -35,15 +35,15 @@ public sealed class FlyDemoSceneTests : IDisposable
     public void A_click_bursts_coins_that_fly_to_the_counter_and_are_counted_in_as_the_first_lands()
     {
         // Design pixels (400, 300) lie at world (-560, -240) with the camera at the origin.
-        input.Press(new Vector2(400, 300));
+        _input.Press(new Vector2(400, 300));
         Frames(1);
-        input.Release();
+        _input.Release();
         Frames(1);
 
-        var effects = game.Runtime.FindObjectsOfType<ParticleSystem>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
+        var effects = _game.Runtime.FindObjectsOfType<ParticleSystem>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
         Assert.Contains(effects, p => p.SceneObject.Name == EffectNames.CoinBurst && p.IsEmitting && MathF.Abs(p.Transform.Position.X + 560f) < 1f);
         Assert.Contains(effects, p => p.SceneObject.Name == EffectNames.Touch);
-        var controller = game.Runtime.FindObjectsOfType<FlyObjectController>().Single();
+        var controller = _game.Runtime.FindObjectsOfType<FlyObjectController>().Single();
         var pack = Assert.Single(controller.packs);
         Assert.Equal(FlyDemoSceneBuilder.CoinsPerClick, pack.TotalQuantity);
         Assert.Contains(pack.flyObjects, o => o!.IsInitialized && o.FlySceneObject!.Transform.Parent is null && o.FlySceneObject.ActiveInHierarchy);
@@ -55,7 +55,7 @@ public sealed class FlyDemoSceneTests : IDisposable
 
         Assert.Empty(controller.packs);
         Assert.All(pack.flyObjects, o => Assert.False(o!.FlySceneObject!.ActiveInHierarchy));
-        Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+        Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Error or LogType.Exception);
     }
 
     [Fact]
@@ -77,10 +77,10 @@ public sealed class FlyDemoSceneTests : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
+        _game.Dispose();
         try
         {
-            Directory.Delete(dataDir, recursive: true);
+            Directory.Delete(_dataDir, recursive: true);
         }
         catch (IOException)
         {

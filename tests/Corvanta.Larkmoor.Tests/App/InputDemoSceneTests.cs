@@ -7,62 +7,62 @@ namespace Corvanta.Larkmoor.Tests.App;
 public sealed class InputDemoSceneTests : IDisposable
 {
     // Design pixels of the buttons' centres, the camera being at the origin.
-    private static readonly Vector2 Admit = new(480, 740);
-    private static readonly Vector2 Faster = new(300, 400);
-    private static readonly Vector2 Normal = new(660, 400);
-    private static readonly Vector2 Empty = new(960, 60);
+    private static readonly Vector2 _admit = new(480, 740);
+    private static readonly Vector2 _faster = new(300, 400);
+    private static readonly Vector2 _normal = new(660, 400);
+    private static readonly Vector2 _empty = new(960, 60);
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly LarkmoorGame game;
-    private readonly ScriptedInputBackend input = new();
-    private readonly MemoryLogHandler log = new();
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly LarkmoorGame _game;
+    private readonly ScriptedInputBackend _input = new();
+    private readonly MemoryLogHandler _log = new();
 
     public InputDemoSceneTests()
     {
-        game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false });
-        game.Runtime.Log.Handler = log;
-        game.Runtime.Input.Backend = input;
-        game.Start(InputDemoSceneBuilder.SceneName);
+        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _game.Runtime.Log.Handler = _log;
+        _game.Runtime.Input.Backend = _input;
+        _game.Start(InputDemoSceneBuilder.SceneName);
         Frames(2);
     }
 
-    private bool HasLabel(string text) => game.Runtime.FindObjectsOfType<TextRenderer>().Any(t => t.Text == text);
+    private bool HasLabel(string text) => _game.Runtime.FindObjectsOfType<TextRenderer>().Any(t => t.Text == text);
 
-    private string TopOfBoard => game.Runtime.FindObjectsOfType<InputEventBoard>().Single().Labels[0].Text;
+    private string TopOfBoard => _game.Runtime.FindObjectsOfType<InputEventBoard>().Single().Labels[0].Text;
 
     [Fact]
     public void Taps_count_sliding_off_cancels_and_the_speed_buttons_switch_the_time_scale()
     {
-        Tap(Admit);
+        Tap(_admit);
         Assert.True(HasLabel("Admitted: 1"));
         Assert.Equal("Click  Admit#but0", TopOfBoard);
 
-        input.Press(Admit);
+        _input.Press(_admit);
         Frames(2);
-        input.MoveTo(Empty);
+        _input.MoveTo(_empty);
         Frames(2);
-        input.Release();
+        _input.Release();
         Frames(30);
         Assert.True(HasLabel("Admitted: 1"));
 
-        Tap(Faster);
+        Tap(_faster);
         Assert.Equal(8f, Time.TimeScale);
-        Tap(Normal);
+        Tap(_normal);
         Assert.Equal(1f, Time.TimeScale);
 
-        input.SetKey(KeyCode.Escape, true);
+        _input.SetKey(KeyCode.Escape, true);
         Frames(1);
-        input.SetKey(KeyCode.Escape, false);
+        _input.SetKey(KeyCode.Escape, false);
         Assert.Equal("BackButtonPress", TopOfBoard);
-        Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+        Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Error or LogType.Exception);
     }
 
     public void Dispose()
     {
-        game.Dispose();
+        _game.Dispose();
         try
         {
-            Directory.Delete(dataDir, recursive: true);
+            Directory.Delete(_dataDir, recursive: true);
         }
         catch (IOException)
         {
@@ -71,9 +71,9 @@ public sealed class InputDemoSceneTests : IDisposable
 
     private void Tap(Vector2 at)
     {
-        input.Press(at);
+        _input.Press(at);
         Frames(1);
-        input.Release();
+        _input.Release();
         Frames(30);
     }
 
@@ -81,7 +81,7 @@ public sealed class InputDemoSceneTests : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            game.Tick(1f / 60f);
+            _game.Tick(1f / 60f);
         }
     }
 }

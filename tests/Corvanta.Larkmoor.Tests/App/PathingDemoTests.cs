@@ -6,12 +6,12 @@ namespace Corvanta.Larkmoor.Tests;
 
 public sealed class PathingDemoTests : IDisposable
 {
-    private readonly string root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
 
     [Fact]
     public void Patients_walk_the_ward_graph_to_their_beds_turning_and_one_waits_for_the_shared_bed()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(root) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_root) with { LogToFile = false });
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(PathingDemoSceneBuilder.SceneName);
@@ -43,6 +43,9 @@ public sealed class PathingDemoTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        if (Directory.Exists(_root))
+        {
+            Directory.Delete(_root, recursive: true);
+        }
     }
 }

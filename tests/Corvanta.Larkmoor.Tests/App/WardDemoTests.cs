@@ -8,22 +8,22 @@ namespace Corvanta.Larkmoor.Tests.App;
 public sealed class WardDemoTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly ScriptedInputBackend input = new();
-    private readonly MemoryLogHandler log = new();
-    private readonly LarkmoorGame game;
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly ScriptedInputBackend _input = new();
+    private readonly MemoryLogHandler _log = new();
+    private readonly LarkmoorGame _game;
 
     public WardDemoTests()
     {
-        game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false });
-        game.Runtime.Log.Handler = log;
-        game.Runtime.Input.Backend = input;
-        game.Start(DemoSceneBuilder.SceneName);
-        game.Tick(Frame);
-        game.Tick(Frame);
+        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _game.Runtime.Log.Handler = _log;
+        _game.Runtime.Input.Backend = _input;
+        _game.Start(DemoSceneBuilder.SceneName);
+        _game.Tick(Frame);
+        _game.Tick(Frame);
     }
 
-    private List<DemoWalker> Patients() => game.Runtime.FindObjectsOfType<DemoWalker>().OrderBy(w => w.SceneObject.Name, StringComparer.Ordinal).ToList();
+    private List<DemoWalker> Patients() => _game.Runtime.FindObjectsOfType<DemoWalker>().OrderBy(w => w.SceneObject.Name, StringComparer.Ordinal).ToList();
 
     private static Vector2 At(DemoWalker w) => new(w.Transform.LocalPosition.X, w.Transform.LocalPosition.Y);
 
@@ -32,7 +32,7 @@ public sealed class WardDemoTests : IDisposable
     {
         var patients = Patients();
         Assert.Equal(3, patients.Count);
-        Assert.Equal(3, game.Runtime.FindObjectsOfType<Sprite>().Count(s => s.SceneObject.Name == "bed_treatment"));
+        Assert.Equal(3, _game.Runtime.FindObjectsOfType<Sprite>().Count(s => s.SceneObject.Name == "bed_treatment"));
         var first = patients[0];
         var clips = new List<string> { first.Rig!.Body.AnimationName! };
         bool lastWaitedWhileFirstWalked = false;
@@ -40,12 +40,27 @@ public sealed class WardDemoTests : IDisposable
 
         for (int frame = 0; frame < 60 * 30 && !(clips.Count > 3 && At(first) == first.Entrance); frame++)
         {
-            game.Tick(Frame);
+            _game.Tick(Frame);
             var clip = first.Rig.Body.AnimationName!;
-            if (clip != clips[^1]) clips.Add(clip);
-            if (clip == "walk" && clips.Count == 1 && At(patients[2]) == patients[2].Entrance) lastWaitedWhileFirstWalked = true;
-            if (clip == "walk" && clips.Count == 4) facedLeftWalkingOut |= first.Rig.FacesLeft;
-            if (clip == "lie") Assert.Equal(first.Mattress, At(first));
+            if (clip != clips[^1])
+            {
+                clips.Add(clip);
+            }
+
+            if (clip == "walk" && clips.Count == 1 && At(patients[2]) == patients[2].Entrance)
+            {
+                lastWaitedWhileFirstWalked = true;
+            }
+
+            if (clip == "walk" && clips.Count == 4)
+            {
+                facedLeftWalkingOut |= first.Rig.FacesLeft;
+            }
+
+            if (clip == "lie")
+            {
+                Assert.Equal(first.Mattress, At(first));
+            }
         }
 
         // The first patient sets off at once; the others follow one after another.
@@ -53,7 +68,7 @@ public sealed class WardDemoTests : IDisposable
         Assert.Equal(first.Entrance, At(first));
         Assert.True(lastWaitedWhileFirstWalked);
         Assert.True(facedLeftWalkingOut);
-        Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+        Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Error or LogType.Exception);
     }
 
     [Fact]
@@ -63,14 +78,14 @@ public sealed class WardDemoTests : IDisposable
         var button = new Vector2(960f + 620f, 540f - 400f);
         for (int i = 0; i < 2; i++)
         {
-            input.Press(button);
-            game.Tick(Frame);
-            input.Release();
-            game.Tick(Frame);
+            _input.Press(button);
+            _game.Tick(Frame);
+            _input.Release();
+            _game.Tick(Frame);
         }
 
-        Assert.Contains("Nurse called 2 times", game.Runtime.FindObjectsOfType<TextMesh>().Select(t => t.Text));
-        Assert.NotNull(game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "CallNurse").GetComponent<SlicedSprite>());
+        Assert.Contains("Nurse called 2 times", _game.Runtime.FindObjectsOfType<TextMesh>().Select(t => t.Text));
+        Assert.NotNull(_game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "CallNurse").GetComponent<SlicedSprite>());
     }
 
     [Fact]
@@ -78,7 +93,11 @@ public sealed class WardDemoTests : IDisposable
     {
         // Past the first visits, so every wait, text and skin lookup has been made once. A clip change
         // starts a new track entry in the skeletons; those frames are the only ones let off.
-        for (int i = 0; i < 60 * 20; i++) game.Tick(Frame);
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            _game.Tick(Frame);
+        }
+
         var patients = Patients();
         var clips = new string?[patients.Count];
         long allocated = 0;
@@ -86,13 +105,25 @@ public sealed class WardDemoTests : IDisposable
 
         for (int frame = 0; frame < 60 * 10; frame++)
         {
-            for (int i = 0; i < clips.Length; i++) clips[i] = patients[i].Rig!.Body.AnimationName;
+            for (int i = 0; i < clips.Length; i++)
+            {
+                clips[i] = patients[i].Rig!.Body.AnimationName;
+            }
+
             long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Tick(Frame);
+            _game.Tick(Frame);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool changed = false;
-            for (int i = 0; i < clips.Length; i++) changed |= !ReferenceEquals(clips[i], patients[i].Rig!.Body.AnimationName);
-            if (changed) continue;
+            for (int i = 0; i < clips.Length; i++)
+            {
+                changed |= !ReferenceEquals(clips[i], patients[i].Rig!.Body.AnimationName);
+            }
+
+            if (changed)
+            {
+                continue;
+            }
+
             allocated += bytes;
             steadyFrames++;
         }
@@ -103,7 +134,10 @@ public sealed class WardDemoTests : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        _game.Dispose();
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
     }
 }

@@ -7,39 +7,39 @@ namespace Corvanta.Larkmoor.Tests.App;
 
 public sealed class WindowsDemoSceneTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly LarkmoorGame game;
-    private readonly ScriptedInputBackend input = new();
-    private readonly MemoryLogHandler log = new();
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly LarkmoorGame _game;
+    private readonly ScriptedInputBackend _input = new();
+    private readonly MemoryLogHandler _log = new();
 
     public WindowsDemoSceneTests()
     {
-        game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false });
-        game.Runtime.Log.Handler = log;
-        game.Runtime.Input.Backend = input;
-        game.Start(WindowsDemoSceneBuilder.SceneName);
-        game.Tick(1f / 60f);
+        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _game.Runtime.Log.Handler = _log;
+        _game.Runtime.Input.Backend = _input;
+        _game.Start(WindowsDemoSceneBuilder.SceneName);
+        _game.Tick(1f / 60f);
     }
 
     private WindowControl Control => ServiceLocator.GetService<WindowControl>()!;
 
     /// <summary>The board's line of the window, found by the id it starts with.</summary>
     private string Board(int line) =>
-        game.Runtime.FindObjectsOfType<TextRenderer>().Single(t => t.Text.StartsWith(WindowsDemoSceneBuilder.WindowIds[line] + ":", StringComparison.Ordinal)).Text;
+        _game.Runtime.FindObjectsOfType<TextRenderer>().Single(t => t.Text.StartsWith(WindowsDemoSceneBuilder.WindowIds[line] + ":", StringComparison.Ordinal)).Text;
 
     private void Frames(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            game.Tick(1f / 60f);
+            _game.Tick(1f / 60f);
         }
     }
 
     private void Press(KeyCode key)
     {
-        input.SetKey(key, true);
-        game.Tick(1f / 60f);
-        input.SetKey(key, false);
+        _input.SetKey(key, true);
+        _game.Tick(1f / 60f);
+        _input.SetKey(key, false);
     }
 
     [Fact]
@@ -62,16 +62,16 @@ public sealed class WindowsDemoSceneTests : IDisposable
         Assert.Equal("ShopWindow: Active   (WindowOpened)", Board(1));
         Assert.True(Control.IsWindowInactive("InfoWindow"));
         Assert.True(Control.IsWindowActive("ShopWindow"));
-        Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+        Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Error or LogType.Exception);
     }
 
     [Fact]
     public void A_click_on_a_button_toggles_its_window()
     {
         // The second button sits at world (440, -200): design pixels (1400, 340) with the camera at the origin.
-        input.Press(new Vector2(1400, 340));
-        game.Tick(1f / 60f);
-        input.Release();
+        _input.Press(new Vector2(1400, 340));
+        _game.Tick(1f / 60f);
+        _input.Release();
         Frames(30);
 
         Assert.True(Control.IsWindowActive("ShopWindow"));
@@ -79,10 +79,10 @@ public sealed class WindowsDemoSceneTests : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
+        _game.Dispose();
         try
         {
-            Directory.Delete(dataDir, recursive: true);
+            Directory.Delete(_dataDir, recursive: true);
         }
         catch (IOException)
         {

@@ -6,9 +6,9 @@ namespace Corvanta.Larkmoor.Tests;
 
 public sealed class GameAudioTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
 
-    private EngineRuntime Runtime() => new(EngineOptions.ForTests(Path.Combine(root, "data")) with { LogToFile = false });
+    private EngineRuntime Runtime() => new(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false });
 
     private static (LMAudioControl Control, LMAudioVolumeControl Volume, ToggleButton Music, ToggleButton Sound) Scene(EngineRuntime runtime)
     {
@@ -56,7 +56,7 @@ public sealed class GameAudioTests : IDisposable
     [Fact]
     public void The_first_scene_plays_the_menu_tune_and_a_sound_when_the_nurse_is_called()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(Path.Combine(root, "game")) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(Path.Combine(_root, "game")) with { LogToFile = false });
         game.Start();
         game.Tick(1 / 60f);
         game.Tick(1 / 60f);
@@ -80,7 +80,7 @@ public sealed class GameAudioTests : IDisposable
     {
         try
         {
-            Directory.Delete(root, recursive: true);
+            Directory.Delete(_root, recursive: true);
         }
         catch (DirectoryNotFoundException)
         {

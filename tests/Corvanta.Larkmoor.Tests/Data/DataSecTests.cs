@@ -4,12 +4,12 @@ namespace Corvanta.Larkmoor.Tests;
 
 public sealed class DataSecTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineRuntime runtime;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly EngineRuntime _runtime;
 
     public DataSecTests()
     {
-        runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(root, "data")) with { LogToFile = false });
+        _runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false });
     }
 
     [Fact]
@@ -22,7 +22,7 @@ public sealed class DataSecTests : IDisposable
         var key = DataSec.Key;
 
         Assert.Equal(16, key.Length);
-        Assert.Equal(DataSec.BuildKey(runtime.Ambient<DataProtectionState>().Settings.DataFileKeyNumbers), key);
+        Assert.Equal(DataSec.BuildKey(_runtime.Ambient<DataProtectionState>().Settings.DataFileKeyNumbers), key);
         Assert.Equal(key, Cryptography.Decrypt(Cryptography.Encrypt(key, key), key));
     }
 
@@ -30,7 +30,7 @@ public sealed class DataSecTests : IDisposable
     public void Another_deployment_gets_another_key()
     {
         var shipped = DataSec.Key;
-        var state = runtime.Ambient<DataProtectionState>();
+        var state = _runtime.Ambient<DataProtectionState>();
         state.Settings = new DataProtectionSettings
         {
             Salt = state.Settings.Salt,
@@ -45,10 +45,10 @@ public sealed class DataSecTests : IDisposable
 
     public void Dispose()
     {
-        runtime.Dispose();
+        _runtime.Dispose();
         try
         {
-            Directory.Delete(root, recursive: true);
+            Directory.Delete(_root, recursive: true);
         }
         catch (IOException)
         {

@@ -4,20 +4,20 @@ namespace Corvanta.Larkmoor.Tests;
 
 public sealed class IngameTimeTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineRuntime runtime;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly EngineRuntime _runtime;
 
     public IngameTimeTests()
     {
-        runtime = new EngineRuntime(new EngineOptions { DataPath = root, Seed = 1, LogToConsole = false, LogToFile = false, SystemLanguage = "en" });
+        _runtime = new EngineRuntime(new EngineOptions { DataPath = _root, Seed = 1, LogToConsole = false, LogToFile = false, SystemLanguage = "en" });
     }
 
     public void Dispose()
     {
-        runtime.Dispose();
-        if (Directory.Exists(root))
+        _runtime.Dispose();
+        if (Directory.Exists(_root))
         {
-            Directory.Delete(root, recursive: true);
+            Directory.Delete(_root, recursive: true);
         }
     }
 
@@ -27,7 +27,7 @@ public sealed class IngameTimeTests : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            runtime.Tick(0.1f);
+            _runtime.Tick(0.1f);
             IngameTime.Update();
         }
     }

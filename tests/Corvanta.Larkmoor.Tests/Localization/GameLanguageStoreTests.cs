@@ -4,14 +4,14 @@ namespace Corvanta.Larkmoor.Tests.Localization;
 
 public sealed class GameLanguageStoreTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineRuntime runtime;
-    private readonly MemoryLogHandler log = new();
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly EngineRuntime _runtime;
+    private readonly MemoryLogHandler _log = new();
 
     public GameLanguageStoreTests()
     {
-        runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(root, "data")) with { LogToFile = false, SystemLanguage = "de" });
-        runtime.Log.Handler = log;
+        _runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false, SystemLanguage = "de" });
+        _runtime.Log.Handler = _log;
     }
 
     private static LMLanguageProvider Store() =>
@@ -71,7 +71,7 @@ public sealed class GameLanguageStoreTests : IDisposable
     public void A_code_that_is_not_a_plain_language_code_gives_no_language(string code)
     {
         Assert.Null(Store().GetData(code));
-        Assert.True(log.Contains(LogType.Error, "is refused"));
+        Assert.True(_log.Contains(LogType.Error, "is refused"));
     }
 
     [Fact]
@@ -93,10 +93,10 @@ public sealed class GameLanguageStoreTests : IDisposable
 
     public void Dispose()
     {
-        runtime.Dispose();
+        _runtime.Dispose();
         try
         {
-            Directory.Delete(root, recursive: true);
+            Directory.Delete(_root, recursive: true);
         }
         catch (IOException)
         {

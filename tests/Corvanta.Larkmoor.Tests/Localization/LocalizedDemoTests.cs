@@ -7,32 +7,32 @@ namespace Corvanta.Larkmoor.Tests.Localization;
 
 public sealed class LocalizedDemoTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly ScriptedInputBackend input = new();
-    private LarkmoorGame? game;
-    private MemoryLogHandler log = new();
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly ScriptedInputBackend _input = new();
+    private LarkmoorGame? _game;
+    private MemoryLogHandler _log = new();
 
     private LarkmoorGame Start(string scene, string device = "en")
     {
-        game?.Dispose();
-        game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false, SystemLanguage = device });
-        log = new MemoryLogHandler();
-        game.Runtime.Log.Handler = log;
-        game.Runtime.Input.Backend = input;
-        game.Start(scene);
-        game.Tick(1f / 60f);
-        game.Tick(1f / 60f);
-        return game;
+        _game?.Dispose();
+        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false, SystemLanguage = device });
+        _log = new MemoryLogHandler();
+        _game.Runtime.Log.Handler = _log;
+        _game.Runtime.Input.Backend = _input;
+        _game.Start(scene);
+        _game.Tick(1f / 60f);
+        _game.Tick(1f / 60f);
+        return _game;
     }
 
-    private List<string> Texts() => game!.Runtime.FindObjectsOfType<TextMesh>().Select(t => t.Text).ToList();
+    private List<string> Texts() => _game!.Runtime.FindObjectsOfType<TextMesh>().Select(t => t.Text).ToList();
 
     private void Click(Vector2 screen)
     {
-        input.Press(screen);
-        game!.Tick(1f / 60f);
-        input.Release();
-        game.Tick(1f / 60f);
+        _input.Press(screen);
+        _game!.Tick(1f / 60f);
+        _input.Release();
+        _game.Tick(1f / 60f);
     }
 
     // The language row starts at world (-920, 410), buttons 220 wide and 16 apart; the screen shows world + (960, 540).
@@ -61,13 +61,13 @@ public sealed class LocalizedDemoTests : IDisposable
         Start(DemoSceneBuilder.SceneName);
         Assert.Equal("de", LocalizationControl.GetLanguage());
         Assert.Contains("Pflegekraft rufen", Texts());
-        Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+        Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Error or LogType.Exception);
     }
 
     [Fact]
     public void Cached_language_copies_older_than_the_packed_files_are_not_shown()
     {
-        var cache = Path.Combine(dataDir, ".cache");
+        var cache = Path.Combine(_dataDir, ".cache");
         Directory.CreateDirectory(cache);
         File.WriteAllText(Path.Combine(cache, "Language_en.xml"), "<language name=\"English\"><section id=\"Demo\"><word id=\"demo_call_nurse\" text=\"Stale\" /></section></language>");
 
@@ -98,7 +98,7 @@ public sealed class LocalizedDemoTests : IDisposable
     {
         Start(scene);
         var english = IdsOf("en");
-        var ids = game!.Runtime.FindObjectsOfType<TextLocalizator>(includeInactive: true).Select(l => l.locID).Where(id => !string.IsNullOrEmpty(id)).ToList();
+        var ids = _game!.Runtime.FindObjectsOfType<TextLocalizator>(includeInactive: true).Select(l => l.locID).Where(id => !string.IsNullOrEmpty(id)).ToList();
 
         Assert.NotEmpty(ids);
         Assert.All(ids, id => Assert.Contains(id!, english));
@@ -120,10 +120,10 @@ public sealed class LocalizedDemoTests : IDisposable
 
     public void Dispose()
     {
-        game?.Dispose();
+        _game?.Dispose();
         try
         {
-            Directory.Delete(dataDir, recursive: true);
+            Directory.Delete(_dataDir, recursive: true);
         }
         catch (IOException)
         {

@@ -5,27 +5,27 @@ namespace Corvanta.Larkmoor.Tests;
 
 public sealed class LMLoggerTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-    private readonly MemoryLogHandler log = new();
-    private EngineRuntime? runtime;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogHandler _log = new();
+    private EngineRuntime? _runtime;
 
     private void Start(string contentRoot)
     {
-        runtime = new EngineRuntime(new EngineOptions
+        _runtime = new EngineRuntime(new EngineOptions
         {
-            DataPath = Path.Combine(root, "data"),
+            DataPath = Path.Combine(_root, "data"),
             ContentRoot = contentRoot,
             Seed = 1,
             LogToConsole = false,
             LogToFile = false,
             SystemLanguage = "en",
         });
-        runtime.Log.Handler = log;
+        _runtime.Log.Handler = _log;
     }
 
     private void StartWithProfile(string mask)
     {
-        var content = Path.Combine(root, "content");
+        var content = Path.Combine(_root, "content");
         Directory.CreateDirectory(Path.Combine(content, "StreamingAssets", "Debug"));
         File.WriteAllText(Path.Combine(content, "StreamingAssets", "Debug", "LMLogProfileData.xml"), $"""
             <LMLogProfileData>
@@ -39,8 +39,11 @@ public sealed class LMLoggerTests : IDisposable
 
     public void Dispose()
     {
-        runtime?.Dispose();
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        _runtime?.Dispose();
+        if (Directory.Exists(_root))
+        {
+            Directory.Delete(_root, recursive: true);
+        }
     }
 
     [Fact]
@@ -63,20 +66,20 @@ public sealed class LMLoggerTests : IDisposable
                 (LogType.Warning, "[Metrics] [Analytics] slow"),
                 (LogType.Log, "3 events"),
             },
-            log.Entries.Select(e => (e.Type, e.Message)));
+            _log.Entries.Select(e => (e.Type, e.Message)));
     }
 
     [Fact]
     public void Without_its_profile_file_the_game_log_writes_only_exceptions()
     {
         StartWithProfile("Metrics");
-        File.Delete(Path.Combine(root, "content", "StreamingAssets", "Debug", "LMLogProfileData.xml"));
+        File.Delete(Path.Combine(_root, "content", "StreamingAssets", "Debug", "LMLogProfileData.xml"));
 
         LMLogger.Log(LMLogCathegory.Metrics, "dropped");
         LMLogger.LogException(LMLogCathegory.None, new InvalidOperationException("kept"));
 
-        Assert.Equal(new[] { LogType.Exception, LogType.Exception }, log.Entries.Select(e => e.Type));
-        Assert.Equal("kept", log.Entries[1].Exception!.Message);
+        Assert.Equal(new[] { LogType.Exception, LogType.Exception }, _log.Entries.Select(e => e.Type));
+        Assert.Equal("kept", _log.Entries[1].Exception!.Message);
     }
 
     [Fact]
@@ -87,7 +90,7 @@ public sealed class LMLoggerTests : IDisposable
         LMLogger.LogException(LMLogCathegory.None, new InvalidOperationException("probe"));
         var data = SafeXml.Deserialize<LMLogProfileData>(WebRequest.Get(LMLogProfileData.AssetLoadPath).Text!);
 
-        Assert.Single(log.Entries);
+        Assert.Single(_log.Entries);
         Assert.Equal("Release", data.currentProfileName);
         Assert.Equal(Enum.GetValues<LMLogCathegory>().Aggregate((a, b) => a | b), data.profiles["Development"]);
         Assert.Equal(Enum.GetValues<LMLogCathegory>().Length - 1, data.colorConfig.Count);
