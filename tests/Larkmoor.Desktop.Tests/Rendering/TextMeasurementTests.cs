@@ -14,8 +14,8 @@ namespace Larkmoor.Desktop.Tests.Rendering;
 /// </summary>
 public sealed unsafe class TextMeasurementTests : IDisposable
 {
-    private readonly FontSet fonts = FontLocator.Locate();
-    private readonly List<(nint Glyphs, nint Recs, int Count)> loaded = [];
+    private readonly FontSet _fonts = FontLocator.Locate();
+    private readonly List<(nint Glyphs, nint Recs, int Count)> _loaded = [];
 
     public static TheoryData<string, float> Texts => new()
     {
@@ -31,16 +31,23 @@ public sealed unsafe class TextMeasurementTests : IDisposable
     [MemberData(nameof(Texts))]
     public void The_engine_measures_text_as_wide_as_the_window_draws_it(string text, float size)
     {
-        foreach (var face in new[] { fonts.Regular, fonts.Bold })
+        foreach (var face in new[] { _fonts.Regular, _fonts.Bold })
         {
-            if (face.FilePath is null) return; // No TrueType font here: both sides use the built-in estimate.
+            if (face.FilePath is null)
+            {
+                return; // No TrueType font here: both sides use the built-in estimate.
+            }
+
             var font = LoadCpuFont(face.FilePath);
             float spacing = size * FontSet.LetterSpacing;
             float widest = 0f;
             foreach (string line in text.Split('\n'))
             {
                 var bytes = Encoding.UTF8.GetBytes(line + "\0");
-                fixed (byte* p = bytes) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X);
+                fixed (byte* p = bytes)
+                {
+                    widest = MathF.Max(widest, Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X);
+                }
             }
             var engine = new FontMetricsTextMeasurer(face).Measure(text, size);
             Assert.Equal(widest, engine.X, 2);
@@ -50,15 +57,26 @@ public sealed unsafe class TextMeasurementTests : IDisposable
     [Fact]
     public void Every_glyph_of_the_character_set_advances_as_far_as_raylib_loads_it()
     {
-        if (fonts.Regular.FilePath is not { } path) return;
+        if (_fonts.Regular.FilePath is not { } path)
+        {
+            return;
+        }
+
         var font = LoadCpuFont(path);
         var wrong = new List<string>();
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
-            if (FontCharacterSet.Normalize(glyph.Value) != glyph.Value) continue; // drawn as a plain space
-            float engine = fonts.Regular.Advance(glyph.Value, TrueTypeFontMetrics.BaseSize);
-            if (glyph.AdvanceX != (int)engine) wrong.Add($"U+{glyph.Value:X4}: raylib {glyph.AdvanceX} offset {glyph.OffsetX} w {glyph.Image.Width}, engine {engine}");
+            if (FontCharacterSet.Normalize(glyph.Value) != glyph.Value)
+            {
+                continue; // drawn as a plain space
+            }
+
+            float engine = _fonts.Regular.Advance(glyph.Value, TrueTypeFontMetrics.BaseSize);
+            if (glyph.AdvanceX != (int)engine)
+            {
+                wrong.Add($"U+{glyph.Value:X4}: raylib {glyph.AdvanceX} offset {glyph.OffsetX} w {glyph.Image.Width}, engine {engine}");
+            }
         }
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
@@ -71,16 +89,19 @@ public sealed unsafe class TextMeasurementTests : IDisposable
         GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* c = codepoints)
+        {
             glyphs = Raylib.LoadFontData(d, data.Length, TrueTypeFontMetrics.BaseSize, c, codepoints.Length, FontType.Default);
+        }
+
         Assert.True(glyphs != null, $"Raylib could not read {path}");
         var recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)(codepoints.Length * sizeof(Rectangle)));
-        loaded.Add(((nint)glyphs, (nint)recs, codepoints.Length));
+        _loaded.Add(((nint)glyphs, (nint)recs, codepoints.Length));
         return new Font { BaseSize = TrueTypeFontMetrics.BaseSize, GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs };
     }
 
     public void Dispose()
     {
-        foreach (var (glyphs, recs, count) in loaded)
+        foreach (var (glyphs, recs, count) in _loaded)
         {
             Raylib.UnloadFontData((GlyphInfo*)glyphs, count);
             NativeMemory.Free((void*)recs);
