@@ -11,48 +11,51 @@ namespace Larkmoor.Benchmarks;
 [MemoryDiagnoser]
 public class ArtPipelineBenchmark
 {
-    private static readonly string[] Collections = ["ui", "fx", "devices", "characters"];
-    private EngineRuntime runtime = null!;
-    private string dataDir = null!;
-    private string artDir = null!;
-    private string coldCache = null!;
-    private string warmCache = null!;
+    private static readonly string[] _collections = ["ui", "fx", "devices", "characters"];
+    private EngineRuntime _runtime = null!;
+    private string _dataDir = null!;
+    private string _artDir = null!;
+    private string _coldCache = null!;
+    private string _warmCache = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        runtime = BenchRuntime.Create(out dataDir);
-        artDir = Path.Combine(runtime.Application.ContentPath, "art");
-        coldCache = Path.Combine(dataDir, "cold");
-        warmCache = Path.Combine(dataDir, "warm");
-        LoadAll(warmCache);
+        _runtime = BenchRuntime.Create(out _dataDir);
+        _artDir = Path.Combine(_runtime.Application.ContentPath, "art");
+        _coldCache = Path.Combine(_dataDir, "cold");
+        _warmCache = Path.Combine(_dataDir, "warm");
+        LoadAll(_warmCache);
     }
 
     [IterationSetup(Target = nameof(Cold))]
     public void EmptyColdCache()
     {
-        if (Directory.Exists(coldCache)) Directory.Delete(coldCache, recursive: true);
+        if (Directory.Exists(_coldCache))
+        {
+            Directory.Delete(_coldCache, recursive: true);
+        }
     }
 
     [Benchmark(Baseline = true)]
-    public int Cold() => LoadAll(coldCache);
+    public int Cold() => LoadAll(_coldCache);
 
     [Benchmark]
-    public int Warm() => LoadAll(warmCache);
+    public int Warm() => LoadAll(_warmCache);
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        BenchRuntime.Release(runtime, dataDir);
+        BenchRuntime.Release(_runtime, _dataDir);
     }
 
     private int LoadAll(string cacheFolder)
     {
         var loader = new SpriteCollectionLoader(new RasterCache(new SkiaSvgRasterizer(), cacheFolder));
         int sprites = 0;
-        foreach (string name in Collections)
+        foreach (string name in _collections)
         {
-            var collection = loader.Load(Path.Combine(artDir, name)).Collection;
+            var collection = loader.Load(Path.Combine(_artDir, name)).Collection;
             sprites += collection.Count;
             collection.ResetPlatformData();
         }

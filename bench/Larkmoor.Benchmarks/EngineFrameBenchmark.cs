@@ -27,7 +27,10 @@ public class EngineFrameBenchmark
             o.AddComponent<Drifter>();
             o.AddComponent<ShapeRenderer>(s => s.Order = i % 7);
         }
-        for (int i = 0; i < 10; i++) _runtime.Tick(1f / 60f);
+        for (int i = 0; i < 10; i++)
+        {
+            _runtime.Tick(1f / 60f);
+        }
     }
 
     [Benchmark]

@@ -13,7 +13,7 @@ namespace Larkmoor.Benchmarks;
 [MemoryDiagnoser]
 public class TelvarCommandBenchmark
 {
-    const int RoundTrips = 10_000;
+    private const int RoundTrips = 10_000;
 
     private EngineRuntime _runtime = null!;
     private EmulatedTelvar _library = null!;

@@ -12,8 +12,8 @@ namespace Larkmoor.Benchmarks.Framework;
 [MemoryDiagnoser]
 public class ComboAnimationBenchmark
 {
-    private string dataDir = null!;
-    private EngineRuntime runtime = null!;
+    private string _dataDir = null!;
+    private EngineRuntime _runtime = null!;
 
     [Params(200)]
     public int Combos { get; set; }
@@ -21,23 +21,23 @@ public class ComboAnimationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        runtime = BenchRuntime.Create(out dataDir);
+        _runtime = BenchRuntime.Create(out _dataDir);
         for (var i = 0; i < Combos; i++)
         {
             AddCombo(i);
         }
 
-        runtime.Tick(1f / 60f);
+        _runtime.Tick(1f / 60f);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        BenchRuntime.Release(runtime, dataDir);
+        BenchRuntime.Release(_runtime, _dataDir);
     }
 
     [Benchmark]
-    public void Frame() => runtime.Tick(1f / 60f);
+    public void Frame() => _runtime.Tick(1f / 60f);
 
     private static void AddCombo(int index)
     {

@@ -8,10 +8,10 @@ namespace Larkmoor.Benchmarks.Framework;
 [MemoryDiagnoser]
 public class EventBusBenchmarks
 {
-    private readonly GameEvent tap = new("Tap", 1, null);
-    private readonly GameEvent unheard = new("Unheard", 1, null);
-    private string dataDir = null!;
-    private EngineRuntime runtime = null!;
+    private readonly GameEvent _tap = new("Tap", 1, null);
+    private readonly GameEvent _unheard = new("Unheard", 1, null);
+    private string _dataDir = null!;
+    private EngineRuntime _runtime = null!;
 
     [Params(1, 10, 100)]
     public int Handlers { get; set; }
@@ -19,7 +19,7 @@ public class EventBusBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = BenchRuntime.Create(out dataDir);
+        _runtime = BenchRuntime.Create(out _dataDir);
         for (var i = 0; i < Handlers; i++)
         {
             EventManager.Subscribe("Tap", new Counter().OnEvent);
@@ -29,19 +29,19 @@ public class EventBusBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        BenchRuntime.Release(runtime, dataDir);
+        BenchRuntime.Release(_runtime, _dataDir);
     }
 
     [Benchmark]
-    public void Notify() => EventManager.Notify(tap);
+    public void Notify() => EventManager.Notify(_tap);
 
     [Benchmark]
-    public void NotifyWithoutSubscribers() => EventManager.Notify(unheard);
+    public void NotifyWithoutSubscribers() => EventManager.Notify(_unheard);
 
     private sealed class Counter
     {
-        private int count;
+        private int _count;
 
-        public void OnEvent(GameEvent e) => count += e.intParam;
+        public void OnEvent(GameEvent e) => _count += e.intParam;
     }
 }

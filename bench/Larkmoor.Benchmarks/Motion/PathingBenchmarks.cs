@@ -13,16 +13,16 @@ public class PathingBenchmarks
 {
     private const int Columns = 25;
     private const int Rows = 20;
-    private string dataDir = null!;
-    private EngineRuntime runtime = null!;
-    private PathingGraph graph = null!;
-    private PathingVertex start = null!;
-    private PathingVertex finish = null!;
+    private string _dataDir = null!;
+    private EngineRuntime _runtime = null!;
+    private PathingGraph _graph = null!;
+    private PathingVertex _start = null!;
+    private PathingVertex _finish = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        runtime = BenchRuntime.Create(out dataDir);
+        _runtime = BenchRuntime.Create(out _dataDir);
         var data = new PathingGraphData();
         for (int y = 0; y < Rows; y++)
         {
@@ -42,26 +42,26 @@ public class PathingBenchmarks
             }
         }
 
-        graph = PathingGraphBuilder.Build(data);
-        runtime.Tick(0.02f);
-        start = PathingGraphBuilder.FindVertex(graph, Name(0, 0))!;
-        finish = PathingGraphBuilder.FindVertex(graph, Name(Columns - 1, Rows - 1))!;
+        _graph = PathingGraphBuilder.Build(data);
+        _runtime.Tick(0.02f);
+        _start = PathingGraphBuilder.FindVertex(_graph, Name(0, 0))!;
+        _finish = PathingGraphBuilder.FindVertex(_graph, Name(Columns - 1, Rows - 1))!;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        BenchRuntime.Release(runtime, dataDir);
+        BenchRuntime.Release(_runtime, _dataDir);
     }
 
     [Benchmark]
-    public int CornerToCorner() => graph.CalculatePath(start, finish, false, false)!.PathList.Count;
+    public int CornerToCorner() => _graph.CalculatePath(_start, _finish, false, false)!.PathList.Count;
 
     [Benchmark]
-    public int CornerToCornerWithSpecialPriority() => graph.CalculatePath(start, finish, false, true)!.PathList.Count;
+    public int CornerToCornerWithSpecialPriority() => _graph.CalculatePath(_start, _finish, false, true)!.PathList.Count;
 
     [Benchmark]
-    public int NearestStoppingPlace() => graph.PathToClosestPassable(start)!.PathList.Count;
+    public int NearestStoppingPlace() => _graph.PathToClosestPassable(_start)!.PathList.Count;
 
     private static string Name(int x, int y) => "V" + x + "_" + y;
 }

@@ -14,13 +14,13 @@ public class WalkersFrameBenchmark
 {
     private const int Walkers = 60;
     private const int Vertices = 120;
-    private string dataDir = null!;
-    private EngineRuntime runtime = null!;
+    private string _dataDir = null!;
+    private EngineRuntime _runtime = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        runtime = BenchRuntime.Create(out dataDir);
+        _runtime = BenchRuntime.Create(out _dataDir);
         var data = new PathingGraphData();
         for (int i = 0; i < Vertices; i++)
         {
@@ -51,15 +51,15 @@ public class WalkersFrameBenchmark
         }
 
         // The first step places everyone and reports their start reached, which sends them off.
-        runtime.Tick(0.02f);
+        _runtime.Tick(0.02f);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        BenchRuntime.Release(runtime, dataDir);
+        BenchRuntime.Release(_runtime, _dataDir);
     }
 
     [Benchmark]
-    public void Frame() => runtime.Tick(0.02f);
+    public void Frame() => _runtime.Tick(0.02f);
 }
