@@ -57,7 +57,7 @@ public class ObjectProvider : Behaviour
 
     /// <summary>
     /// <paramref name="count"/> copies, free ones first in creation order; null for an unknown id and an
-    /// empty array for a count below 1. Does not fill the pools first.
+    /// empty array for a count below 1. Does not fill the pools first: before the provider starts it makes every copy it hands out.
     /// </summary>
     public SceneObject[]? TakeObjects(string id, int count)
     {
