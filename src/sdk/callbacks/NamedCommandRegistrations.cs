@@ -8,11 +8,16 @@ namespace Telvar.Callbacks;
 /// no wrapper made by name holds it any more, nothing can send it again, so its callbacks go.
 /// Commands the game keeps (and may send again) keep their callbacks.
 /// </summary>
+/// <remarks>
+/// The library reuses the handles of commands it has freed, so a handle names only its latest
+/// command: an earlier one under the same handle is finished with and waits for its sweep like an
+/// answered one.
+/// </remarks>
 internal sealed class NamedCommandRegistrations
 {
     private readonly object _gate;
     private readonly Dictionary<IntPtr, Named> _byCommand = new();
-    private readonly List<IntPtr> _answered = new();
+    private readonly List<Named> _answered = new();
 
     // Sweeping looks at every answered command; doing it only when that list has doubled keeps the
     // cost per answer constant while the game still holds many commands.
@@ -37,7 +42,13 @@ internal sealed class NamedCommandRegistrations
     {
         lock (_gate)
         {
-            _byCommand[command.GetRef()] = new Named(new WeakReference<BaseCommand>(command));
+            var handle = command.GetRef();
+            if (_byCommand.TryGetValue(handle, out var earlier))
+            {
+                MarkAnswered(earlier);
+            }
+
+            _byCommand[handle] = new Named(handle, new WeakReference<BaseCommand>(command));
         }
     }
 
@@ -60,10 +71,9 @@ internal sealed class NamedCommandRegistrations
     {
         lock (_gate)
         {
-            if (_byCommand.TryGetValue(command, out var answeredNow) && !answeredNow.Answered)
+            if (_byCommand.TryGetValue(command, out var answeredNow))
             {
-                answeredNow.Answered = true;
-                _answered.Add(command);
+                MarkAnswered(answeredNow);
             }
             if (_answered.Count < _sweepAt)
             {
@@ -73,11 +83,10 @@ internal sealed class NamedCommandRegistrations
             var kept = 0;
             for (var index = 0; index < _answered.Count; index++)
             {
-                var key = _answered[index];
-                var named = _byCommand[key];
+                var named = _answered[index];
                 if (named.Owner.TryGetTarget(out _))
                 {
-                    _answered[kept++] = key;
+                    _answered[kept++] = named;
                     continue;
                 }
                 foreach (var id in named.Ids)
@@ -85,15 +94,34 @@ internal sealed class NamedCommandRegistrations
                     state.commandSuccessCallbacks.Remove(id);
                     state.commandFailCallbacks.Remove(id);
                 }
-                _byCommand.Remove(key);
+
+                // The handle may already name a newer command, which keeps its entry.
+                if (_byCommand.TryGetValue(named.Handle, out var current) && ReferenceEquals(current, named))
+                {
+                    _byCommand.Remove(named.Handle);
+                }
             }
             _answered.RemoveRange(kept, _answered.Count - kept);
             _sweepAt = Math.Max(MinimumSweep, _answered.Count * 2);
         }
     }
 
-    private sealed class Named(WeakReference<BaseCommand> owner)
+    // Called under the gate; each command joins the answered list once.
+    private void MarkAnswered(Named named)
     {
+        if (named.Answered)
+        {
+            return;
+        }
+
+        named.Answered = true;
+        _answered.Add(named);
+    }
+
+    private sealed class Named(IntPtr handle, WeakReference<BaseCommand> owner)
+    {
+        public IntPtr Handle { get; } = handle;
+
         public WeakReference<BaseCommand> Owner { get; } = owner;
 
         public List<ulong> Ids { get; } = new();

@@ -113,4 +113,21 @@ public class EffectComponentsTests
         Assert.Same(armed, e.objectParam);
         Assert.Same(armedEmitter, e.sender);
     }
+
+    [Fact]
+    public void A_destroy_emitter_without_any_events_to_arm_or_disarm_it_does_nothing_and_says_so_once()
+    {
+        using var t = AssetContentSupport.NewRuntime();
+        var sent = new List<GameEvent>();
+        EventManager.Subscribe("RoomClosed", e => sent.Add(e));
+        var obj = new SceneObject("Door");
+        var emitter = obj.AddComponent<OnDestroyEventsEmitter>(e => e.emittedEvents = [new GameEventEditableBase("RoomClosed")]);
+        t.Step();
+
+        SceneObject.DestroyImmediate(obj);
+
+        Assert.False(emitter.activated);
+        Assert.Empty(sent);
+        Assert.Equal(["[Animations] OnDestroyEventsEmitter on Door has neither activation nor deactivation events: it never arms and sends nothing."], t.Messages(LogType.Warning));
+    }
 }

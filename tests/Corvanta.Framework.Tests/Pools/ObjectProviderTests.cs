@@ -70,6 +70,27 @@ public class ObjectProviderTests
         Assert.Null(provider.TakeObjects("Gem", 1));
     }
 
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(1, 2)]
+    public void Taking_before_the_provider_starts_makes_copies_under_the_holder_the_start_then_fills(int count, int copiesAfterStart)
+    {
+        using var t = AssetContentSupport.NewRuntime();
+        var provider = new SceneObject("Provider").AddComponent<ObjectProvider>();
+        provider.Repositories.Add(new ObjectRepository { Id = "Coin", Sample = Template("Coin"), Quantity = 2 });
+
+        var taken = count == 1 ? [provider.TakeObject("Coin")!] : provider.TakeObjects("Coin", count)!;
+        var holder = provider.Repositories[0].parrent;
+        t.Step();
+
+        Assert.Equal(count, taken.Length);
+        Assert.NotNull(holder);
+        Assert.Same(holder, provider.Repositories[0].parrent);
+        Assert.All(taken, copy => Assert.Equal(("Coin", holder.Transform), (copy.Name, copy.Transform.Parent)));
+        Assert.Equal(copiesAfterStart, provider.Repositories[0].objects.Count);
+        Assert.Equal(count, provider.Repositories[0].objects.Count(s => s.isUse));
+    }
+
     [Fact]
     public void Only_the_pool_of_the_copys_own_name_takes_it_back()
     {

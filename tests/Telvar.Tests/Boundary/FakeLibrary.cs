@@ -46,6 +46,9 @@ public sealed unsafe class FakeLibrary : INativeLibrary
 
     public int PriceCount { get; set; }
 
+    /// <summary>The handle of the next commands made by name; by default 0x100 plus the command type.</summary>
+    public IntPtr? CommandHandle { get; set; }
+
     public List<int> Calls { get; } = new();
 
     public List<IntPtr> Released { get; } = new();
@@ -89,7 +92,7 @@ public sealed unsafe class FakeLibrary : INativeLibrary
     private static IntPtr CreateCommand(byte* name, int type)
     {
         Record(name);
-        return 0x100 + type;
+        return Current.CommandHandle ?? 0x100 + type;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -125,6 +128,7 @@ public sealed unsafe class FakeLibrary : INativeLibrary
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void RegisterSuccess(IntPtr command, ulong uid, IntPtr callback, int callOnce)
     {
+        Current.LastCall = (uid, [callback]);
         if (Current.CallBackDuringRegistration)
         {
             ((delegate* unmanaged[Cdecl]<ulong, IntPtr, void>)callback)(uid, 0x900);

@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Corvanta.Engine;
 using Telvar.Callbacks;
+using Telvar.Commands;
 using Telvar.Context;
 using Telvar.Utils;
 
@@ -41,6 +43,30 @@ public sealed unsafe class RegistryKindTests : IDisposable
 
         Assert.Equal([true], answers);
         Assert.Equal(0, Registry.State.internetConnectionCallbacks.Count);
+    }
+
+    [Fact]
+    public void The_sweep_of_answered_named_commands_survives_reused_handles_and_keeps_freeing()
+    {
+        // Every other command gets the handle of one before it, as from a library that reuses freed memory.
+        for (var i = 0; i < 40; i++)
+        {
+            _library.CommandHandle = i % 2 == 0 ? 0x2000 : 0x2000 + i;
+            var (uid, functions) = RegisterOnDroppedCommand();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            ((delegate* unmanaged[Cdecl]<ulong, IntPtr, void>)functions[0])(uid, 0x900);
+        }
+
+        // 40 answered and dropped commands; only those since the last sweep may remain.
+        Assert.InRange(Registry.State.commandSuccessCallbacks.Count, 0, 16);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private (ulong Uid, IntPtr[] Functions) RegisterOnDroppedCommand()
+    {
+        new BaseCommand("ping", BaseCommand.Type.Default).GetOnSuccessDispatcher().Register(_ => { }, false);
+        return _library.LastCall;
     }
 
     private sealed class RecordingListener : DownloadListener, NetworkStateListener

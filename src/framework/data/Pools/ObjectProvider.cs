@@ -57,7 +57,7 @@ public class ObjectProvider : Behaviour
 
     /// <summary>
     /// <paramref name="count"/> copies, free ones first in creation order; null for an unknown id and an
-    /// empty array for a count below 1. Does not fill the pools first.
+    /// empty array for a count below 1. Does not fill the pools first: before the provider starts it makes every copy it hands out.
     /// </summary>
     public SceneObject[]? TakeObjects(string id, int count)
     {
@@ -214,14 +214,7 @@ public class ObjectProvider : Behaviour
     private void InitializeRepository(ObjectRepository repository)
     {
         repository.Id = repository.Sample?.Name ?? repository.Id;
-        if (repository.parrent is null || repository.parrent.IsDestroyed)
-        {
-            var holder = new SceneObject(repository.Id + " pool", Transform);
-            holder.Transform.LocalPosition = Vector3.Zero;
-            holder.SetActive(false);
-            repository.parrent = holder;
-        }
-
+        EnsureHolder(repository);
         if (repository.Sample is null)
         {
             return;
@@ -233,8 +226,24 @@ public class ObjectProvider : Behaviour
         }
     }
 
-    private static SceneObject AddCopy(ObjectRepository repository, bool taken)
+    // Taking several does not fill the pools, so a pool taken from before the provider starts
+    // (a fly pack made this frame) has no holder yet; its copies need one all the same.
+    private void EnsureHolder(ObjectRepository repository)
     {
+        if (repository.parrent is not null && !repository.parrent.IsDestroyed)
+        {
+            return;
+        }
+
+        var holder = new SceneObject(repository.Id + " pool", Transform);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        holder.SetActive(false);
+        repository.parrent = holder;
+    }
+
+    private SceneObject AddCopy(ObjectRepository repository, bool taken)
+    {
+        EnsureHolder(repository);
         var copy = SceneObject.Instantiate(repository.Sample!, repository.parrent!.Transform);
         copy.Name = repository.Id;
         repository.objects.Add(new ObjectState(copy) { isUse = taken });

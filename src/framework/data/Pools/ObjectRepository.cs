@@ -15,6 +15,6 @@ public class ObjectRepository
 
     public List<ObjectState> objects = new();
 
-    /// <summary>The parent of every free copy; made (inactive) when the pool is filled without one.</summary>
+    /// <summary>The parent of every free copy; made (inactive) when the pool is filled or grows without one.</summary>
     public SceneObject? parrent;
 }

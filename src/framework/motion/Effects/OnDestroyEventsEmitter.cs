@@ -23,6 +23,15 @@ public class OnDestroyEventsEmitter : Behaviour
     {
         _arm = Activat;
         _disarm = Deactivat;
+
+        // Each empty group fires at once when subscribed, so arming and disarming would call each
+        // other until the stack runs out.
+        if (HasNoEvents(activationEvents) && HasNoEvents(deactivationEvents))
+        {
+            Logger.LogWarning(ModulesLogCathegory.Animations, "OnDestroyEventsEmitter on " + SceneObject.Name + " has neither activation nor deactivation events: it never arms and sends nothing.", this);
+            return;
+        }
+
         activationEvents?.Subscribe(_arm, triggerOnEmpty: true);
     }
 
@@ -47,6 +56,8 @@ public class OnDestroyEventsEmitter : Behaviour
             EventManager.Notify(gameEvent);
         }
     }
+
+    private static bool HasNoEvents(EventGroupListener? group) => group is not null && (group.Events is null || group.Events.Length == 0);
 
     private void Activat()
     {
