@@ -1,0 +1,14 @@
+using Corvanta.Platform.CloudServices;
+using Telvar.Utils;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>What the game clock keeps for the whole game (static in use), held per runtime so tests start fresh.</summary>
+public sealed class GameClockState
+{
+    /// <summary>The server-time source; empty until the session manager starts the SDK.</summary>
+    public UtilsHelper? utilsHelper;
+
+    /// <summary>The device's clock in UTC milliseconds, read while the server's time is unknown.</summary>
+    public ITelvarClock deviceClock = new SystemTelvarClock();
+}
