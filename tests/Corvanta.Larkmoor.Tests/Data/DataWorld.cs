@@ -17,7 +17,7 @@ internal sealed class DataWorld : IDisposable
     public DataWorld()
     {
         Runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false });
-        DateTimeProvider.DeviceClock = Device;
+        Runtime.Time.WallClock = () => (long)Device.Now;
     }
 
     public EngineRuntime Runtime { get; }
@@ -64,11 +64,9 @@ internal sealed class DataWorld : IDisposable
         }
     }
 
-    public sealed class ManualDeviceClock : ITelvarClock
+    public sealed class ManualDeviceClock
     {
         public ulong Now { get; set; }
-
-        public ulong NowMillis() => Now;
     }
 
     /// <summary>A library that knows only the server's clock, and counts how often it was asked.</summary>

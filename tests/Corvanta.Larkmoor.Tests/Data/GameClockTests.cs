@@ -33,7 +33,7 @@ public sealed class GameClockTests : IDisposable
     public void Without_the_SDK_the_fallback_is_the_true_Unix_time_of_the_device()
     {
         var before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        DateTimeProvider.DeviceClock = new Corvanta.Platform.CloudServices.SystemTelvarClock();
+        _world.Runtime.Time.WallClock = new EngineTime().WallClock;
 
         var now = DateTimeProvider.CurrentTimeTimestamp;
 

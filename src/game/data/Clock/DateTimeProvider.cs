@@ -1,5 +1,4 @@
 using Corvanta.Engine;
-using Corvanta.Platform.CloudServices;
 using Telvar.Utils;
 
 namespace Corvanta.Larkmoor;
@@ -31,13 +30,6 @@ public static class DateTimeProvider
         set => State.utilsHelper = value;
     }
 
-    /// <summary>The device's UTC clock behind the fallback; tests put a clock of their own here.</summary>
-    public static ITelvarClock DeviceClock
-    {
-        get => State.deviceClock;
-        set => State.deviceClock = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
     public static DateTime CurrentTime => ConvertFromUnixTimestamp(TelvarTimestamp);
 
     public static long CurrentTimeTimestamp => TelvarTimestamp;
@@ -64,7 +56,7 @@ public static class DateTimeProvider
                 }
             }
 
-            return unchecked((long)state.deviceClock.NowMillis());
+            return Time.UnixTimeMilliseconds;
         }
     }
 

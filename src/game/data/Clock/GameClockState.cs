@@ -1,4 +1,3 @@
-using Corvanta.Platform.CloudServices;
 using Telvar.Utils;
 
 namespace Corvanta.Larkmoor;
@@ -8,7 +7,4 @@ public sealed class GameClockState
 {
     /// <summary>The server-time source; empty until the session manager starts the SDK.</summary>
     public UtilsHelper? utilsHelper;
-
-    /// <summary>The device's clock in UTC milliseconds, read while the server's time is unknown.</summary>
-    public ITelvarClock deviceClock = new SystemTelvarClock();
 }
