@@ -40,6 +40,13 @@ public sealed class EngineTime
 
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// The device's calendar clock as Unix milliseconds (UTC). Only the clocks that must agree with the world
+    /// outside (the game clock's fallback while the server's time is unknown) read it; tests put a clock of
+    /// their own here.
+    /// </summary>
+    public Func<long> WallClock { get; set; } = ReadSystemClock;
+
     public float FixedDeltaTime { get; set; } = 0.02f;
 
     /// <summary>The longest scaled frame the game will simulate; longer frames are clamped.</summary>
@@ -80,4 +87,6 @@ public sealed class EngineTime
     }
 
     internal void EndFixedStep() => _inFixedStep = false;
+
+    private static long ReadSystemClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 }

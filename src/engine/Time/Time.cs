@@ -23,6 +23,9 @@ public static class Time
 
     public static int FrameCount => Clock.FrameCount;
 
+    /// <summary>The device's calendar clock as Unix milliseconds (UTC); see <see cref="EngineTime.WallClock"/>.</summary>
+    public static long UnixTimeMilliseconds => Clock.WallClock();
+
     public static float FixedDeltaTime
     {
         get => Clock.FixedDeltaTime;
