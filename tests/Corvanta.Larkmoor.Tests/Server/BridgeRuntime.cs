@@ -33,10 +33,10 @@ internal sealed class BridgeRuntime : IDisposable
 
     public IEnumerable<string> Lines(LogType type) => Log.Entries.Where(e => e.Type == type).Select(e => e.Message);
 
-    /// <summary>The in-process library over a server that accepts everything, bound to this runtime.</summary>
-    public EmulatedTelvar BindLibrary(CallbackDelivery delivery = CallbackDelivery.Synchronous)
+    /// <summary>The in-process library bound to this runtime, over the given server or one that accepts everything.</summary>
+    public EmulatedTelvar BindLibrary(CallbackDelivery delivery = CallbackDelivery.Synchronous, ITelvarServer? server = null)
     {
-        _library = new EmulatedTelvar(new AcceptingServer(), Path.Combine(_root, "data"), delivery);
+        _library = new EmulatedTelvar(server ?? new AcceptingServer(), Path.Combine(_root, "data"), delivery);
         Telvar.Native.Use(_library);
         return _library;
     }
@@ -54,9 +54,10 @@ internal sealed class BridgeRuntime : IDisposable
         }
     }
 
-    private sealed class AcceptingServer : ITelvarServer
+    /// <summary>A server that answers every command with the same answer.</summary>
+    public class AcceptingServer : ITelvarServer
     {
-        public ServerAnswer Execute(ServerRequest request) => ServerAnswer.Success("{}");
+        public virtual ServerAnswer Execute(ServerRequest request) => ServerAnswer.Success("{}");
 
         public bool StoreBlob(string name, byte[] data) => true;
 

@@ -1,5 +1,7 @@
+using Corvanta.Platform.CloudServices;
 using Corvanta.TelvarBridge;
 using Newtonsoft.Json;
+using Telvar.Commands;
 
 namespace Corvanta.Larkmoor.Tests.Server;
 
@@ -97,5 +99,33 @@ public sealed class TelvarErrorTests
 
         Assert.IsType<TelvarError>(error);
         Assert.Equal(3, error!.code);
+    }
+
+    [Fact]
+    public void A_library_failure_becomes_error_json_from_its_error_object_and_from_its_response()
+    {
+        using var bridge = new BridgeRuntime();
+        bridge.BindLibrary(server: new RefusingServer());
+        string? fromError = null, fromResponse = null;
+        var command = new BaseCommand("start-gameplay", BaseCommand.Type.Default);
+        command.GetOnFailDispatcher().Register(
+            (response, error) =>
+            {
+                fromError = error.ConvertToTelvarErrorJson();
+                fromResponse = response.ConvertToTelvarErrorJson();
+            },
+            true);
+
+        command.Send(new object(), true);
+        Telvar.Native.Telvar_Manager_OnUpdate(0.1f);
+
+        Assert.Equal("""{"domain":"validation","code":1005,"message":"bad level"}""", fromError);
+        // The library keeps the failure in its error object, not in the response data.
+        Assert.Equal("null", fromResponse);
+    }
+
+    private sealed class RefusingServer : BridgeRuntime.AcceptingServer
+    {
+        public override ServerAnswer Execute(ServerRequest request) => ServerAnswer.Failure("validation", 1005, "bad level");
     }
 }
