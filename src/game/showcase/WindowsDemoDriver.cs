@@ -3,12 +3,23 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
 
-/// <summary>Opens a closed demo window and closes an open one, by id, on its key or its button.</summary>
+/// <summary>
+/// Opens a closed demo window and closes an open one, by id, on its key or on the "Click" its button
+/// raises on the bus (the button of the same index as the window's id).
+/// </summary>
 internal sealed class WindowsDemoDriver : Behaviour, IUpdatable
 {
     public string[] WindowIds = [];
 
     public KeyCode[] Keys = [];
+
+    public TapButton?[] Buttons = [];
+
+    private GenericEventHandler<GameEvent>? _onClick;
+
+    protected override void OnEnable() => EventManager.Subscribe(InputEvents.CLICK, _onClick ??= OnClick);
+
+    protected override void OnDisable() => EventManager.Unsubscribe(InputEvents.CLICK, _onClick!);
 
     public void Update()
     {
@@ -36,6 +47,18 @@ internal sealed class WindowsDemoDriver : Behaviour, IUpdatable
         else if (control.IsWindowOpened(id))
         {
             control.Close(id);
+        }
+    }
+
+    private void OnClick(GameEvent e)
+    {
+        for (var i = 0; i < Buttons.Length && i < WindowIds.Length; i++)
+        {
+            if (Buttons[i] is { } button && ReferenceEquals(button, e.sender))
+            {
+                Toggle(WindowIds[i]);
+                return;
+            }
         }
     }
 }

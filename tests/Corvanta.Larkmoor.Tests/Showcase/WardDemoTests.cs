@@ -81,7 +81,12 @@ public sealed class WardDemoTests : IDisposable
             _input.Press(button);
             _game.Tick(Frame);
             _input.Release();
-            _game.Tick(Frame);
+
+            // Past the button's rest after a click, in which it takes no new press.
+            for (int frame = 0; frame < 30; frame++)
+            {
+                _game.Tick(Frame);
+            }
         }
 
         Assert.Contains("Nurse called 2 times", _game.Runtime.FindObjectsOfType<TextMesh>().Select(t => t.Text));

@@ -68,6 +68,13 @@ public sealed class WindowsDemoSceneTests : IDisposable
     [Fact]
     public void A_click_on_a_button_toggles_its_window()
     {
+        // The button's "Click" on the bus is what opens the window. The driver hears the click before this
+        // test does, so the opening it starts is heard just before the click itself.
+        var heard = new List<string>();
+        GenericEventHandler<GameEvent> hear = e => heard.Add(e.type + " " + e.textParam);
+        EventManager.Subscribe(InputEvents.CLICK, hear);
+        EventManager.Subscribe("WindowOpening", hear);
+
         // The second button sits at world (440, -200): design pixels (1400, 340) with the camera at the origin.
         _input.Press(new Vector2(1400, 340));
         _game.Tick(1f / 60f);
@@ -75,6 +82,9 @@ public sealed class WindowsDemoSceneTests : IDisposable
         Frames(30);
 
         Assert.True(Control.IsWindowActive("ShopWindow"));
+        var click = heard.FindIndex(h => h.StartsWith("Click ToggleShopWindow#", StringComparison.Ordinal));
+        Assert.True(click >= 0, string.Join(" | ", heard));
+        Assert.True(click > 0 && heard[click - 1] == "WindowOpening ShopWindow", string.Join(" | ", heard));
     }
 
     public void Dispose()

@@ -83,11 +83,13 @@ public static class DemoSceneBuilder
         counter.Transform.LocalPosition = new Vector3(620, -290, 0);
         var counterText = LocalizationContent.Localize(SceneArt.Text(counter, 32, FontStyle.Bold, ArtPalette.Ink, ui, 0), string.Empty);
         button.AddComponent<BoxCollider2D>();
-        button.AddComponent<ToolkitDemoButton>().Clicked += b =>
+        var calls = 0;
+        button.AddComponent<TapButton>(b => b._ID = button.Name).ButtonPressedEvent += _ =>
         {
             EventManager.Notify(AudioContent.NurseCalledEvent);
-            counterText.SetParameters("demo_nurse_called", b.Clicks);
+            counterText.SetParameters("demo_nurse_called", ++calls);
         };
+        button.AddComponent<ElementsActivator>();
 
         var languages = new SceneObject("LanguageLabel");
         languages.Transform.LocalPosition = new Vector3(-740, 470, 0);

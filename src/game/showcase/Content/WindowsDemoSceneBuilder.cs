@@ -7,7 +7,8 @@ namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
 /// Two windows opened and closed by id, with a board that shows each window's state as the bus reports
-/// it: the first opens at start-up, and keys 1 and 2 or the two buttons toggle them. It is the smallest screen built the way every
+/// it: the first opens at start-up, and keys 1 and 2 or the two buttons toggle them (their clicks come
+/// through the input control and the bus). It is the smallest screen built the way every
 /// screen is: window templates placed in a scene whose startup registrator files the window services.
 /// </summary>
 public static class WindowsDemoSceneBuilder
@@ -26,6 +27,7 @@ public static class WindowsDemoSceneBuilder
         int background = SortingLayers.IdOf("Background");
         int ui = SortingLayers.IdOf("UI");
         new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
+        new SceneObject("Input").AddComponent<InputControl>();
         var startup = new SceneObject("Startup");
         var startWindows = startup.AddComponent<StartWindowsInitializer>(i =>
         {
@@ -59,14 +61,9 @@ public static class WindowsDemoSceneBuilder
             b.Labels = labels;
         });
 
-        var driver = new SceneObject("Driver").AddComponent<WindowsDemoDriver>(d =>
-        {
-            d.WindowIds = WindowIds;
-            d.Keys = [KeyCode.Alpha1, KeyCode.Alpha2];
-        });
+        var buttons = new TapButton?[WindowIds.Length];
         for (var i = 0; i < WindowIds.Length; i++)
         {
-            var id = WindowIds[i];
             var button = SceneArt.Shape(null, new Vector2(-440 + (i * 880), -200), new Vector2(380, 96), ArtPalette.TealDark, ui, 2);
             button.SceneObject.AddComponent<BoxCollider2D>(c =>
             {
@@ -74,8 +71,17 @@ public static class WindowsDemoSceneBuilder
                 c.Size = new Vector2(380, 96);
             });
             LocalizedLabel(button.Transform, "windows_toggle", new Vector2(0, 0), 36, Color.White, ui, 3, i + 1);
-            button.SceneObject.AddComponent<ToolkitDemoButton>().Clicked += _ => driver.Toggle(id);
+            var id = WindowIds[i];
+            buttons[i] = button.SceneObject.AddComponent<TapButton>(b => b._ID = "Toggle" + id);
+            button.SceneObject.AddComponent<ElementsActivator>();
         }
+
+        new SceneObject("Driver").AddComponent<WindowsDemoDriver>(d =>
+        {
+            d.WindowIds = WindowIds;
+            d.Keys = [KeyCode.Alpha1, KeyCode.Alpha2];
+            d.Buttons = buttons;
+        });
     }
 
     private static WindowTemplate<Window> Panel(string name, string titleId, string bodyId, Color accent) =>
