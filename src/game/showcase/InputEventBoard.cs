@@ -16,24 +16,13 @@ public sealed class InputEventBoard : Behaviour
     public TextRenderer[] Labels = [];
 
     private readonly List<string> _recent = new();
-    private GenericEventHandler<GameEvent>? _onEvent;
+    private readonly BusSubscriptions _bus;
 
-    protected override void Awake()
-    {
-        _onEvent = OnEvent;
-        foreach (var name in _watched)
-        {
-            EventManager.Subscribe(name, _onEvent);
-        }
-    }
+    public InputEventBoard() => _bus = new BusSubscriptions().Add(_watched, OnEvent);
 
-    protected override void OnDestroy()
-    {
-        foreach (var name in _watched)
-        {
-            EventManager.Unsubscribe(name, _onEvent!);
-        }
-    }
+    protected override void Awake() => _bus.SubscribeAll();
+
+    protected override void OnDestroy() => _bus.UnsubscribeAll();
 
     private void OnEvent(GameEvent e)
     {

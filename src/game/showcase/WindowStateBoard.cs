@@ -7,31 +7,17 @@ namespace Corvanta.Larkmoor.Showcase;
 /// <summary>Shows, for each listed window, its state and the last window event it raised, as the bus reports them.</summary>
 internal sealed class WindowStateBoard : Behaviour
 {
-    private static readonly string[] _windowEvents =
-        ["WindowOpening", "WindowOpened", "WindowHolded", "WindowResumed", "WindowClosing", "WindowClosed"];
-
     public string[] WindowIds = [];
 
     public TextRenderer?[] Labels = [];
 
-    private GenericEventHandler<GameEvent>? _handler;
+    private readonly BusSubscriptions _bus;
 
-    protected override void OnEnable()
-    {
-        _handler ??= OnWindowEvent;
-        foreach (var name in _windowEvents)
-        {
-            EventManager.Subscribe(name, _handler);
-        }
-    }
+    public WindowStateBoard() => _bus = new BusSubscriptions().Add(WindowEvents.StateChanges, OnWindowEvent);
 
-    protected override void OnDisable()
-    {
-        foreach (var name in _windowEvents)
-        {
-            EventManager.Unsubscribe(name, _handler!);
-        }
-    }
+    protected override void OnEnable() => _bus.SubscribeAll();
+
+    protected override void OnDisable() => _bus.UnsubscribeAll();
 
     private void OnWindowEvent(GameEvent e)
     {

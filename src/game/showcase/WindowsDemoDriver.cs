@@ -15,11 +15,13 @@ internal sealed class WindowsDemoDriver : Behaviour, IUpdatable
 
     public TapButton?[] Buttons = [];
 
-    private GenericEventHandler<GameEvent>? _onClick;
+    private readonly BusSubscriptions _bus;
 
-    protected override void OnEnable() => EventManager.Subscribe(InputEvents.CLICK, _onClick ??= OnClick);
+    public WindowsDemoDriver() => _bus = new BusSubscriptions().Add(InputEvents.CLICK, OnClick);
 
-    protected override void OnDisable() => EventManager.Unsubscribe(InputEvents.CLICK, _onClick!);
+    protected override void OnEnable() => _bus.SubscribeAll();
+
+    protected override void OnDisable() => _bus.UnsubscribeAll();
 
     public void Update()
     {

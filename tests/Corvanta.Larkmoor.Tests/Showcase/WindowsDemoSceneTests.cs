@@ -73,7 +73,7 @@ public sealed class WindowsDemoSceneTests : IDisposable
         var heard = new List<string>();
         GenericEventHandler<GameEvent> hear = e => heard.Add(e.type + " " + e.textParam);
         EventManager.Subscribe(InputEvents.CLICK, hear);
-        EventManager.Subscribe("WindowOpening", hear);
+        EventManager.Subscribe(WindowEvents.WINDOW_OPENING, hear);
 
         // The second button sits at world (440, -200): design pixels (1400, 340) with the camera at the origin.
         _input.Press(new Vector2(1400, 340));
