@@ -1,29 +1,29 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Showcase;
 
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// The game as a whole, without a window: its runtime, its scenes and the first scene. The desktop
-/// executable and the end-to-end tests both start the game through this, so they run the same thing.
+/// The game as a whole, without a window: its runtime, its catalogue of scenes, templates and windows,
+/// and the first scene. The desktop executable and the end-to-end tests both start the game through
+/// this, so they run the same thing.
 /// </summary>
 public sealed class LarkmoorGame : IDisposable
 {
-    public const string FirstScene = DemoSceneBuilder.SceneName;
-
     public LarkmoorGame(EngineOptions options)
     {
         Runtime = new EngineRuntime(options);
-        Runtime.Scenes.Register(DemoSceneBuilder.SceneName, DemoSceneBuilder.Build);
-        Runtime.Scenes.Register(ToolkitDemoSceneBuilder.SceneName, ToolkitDemoSceneBuilder.Build);
-        Runtime.Scenes.Register(FlyDemoSceneBuilder.SceneName, FlyDemoSceneBuilder.Build);
-        Runtime.Scenes.Register(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
-        Runtime.Scenes.Register(WindowsDemoSceneBuilder.SceneName, WindowsDemoSceneBuilder.Build);
-        Runtime.Scenes.Register(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
-        Runtime.Scenes.Register(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
+        Catalog = new GameCatalog();
+        ShowcaseContent.Register(Catalog);
+        Catalog.InstallScenes(Runtime.Scenes);
     }
 
     public EngineRuntime Runtime { get; }
+
+    public GameCatalog Catalog { get; }
+
+    /// <summary>The scene <see cref="Start"/> opens when it is given none.</summary>
+    public string FirstScene => Catalog.FirstScene ?? throw new InvalidOperationException("No area of the catalogue has set the first scene.");
 
     /// <summary>Loads the first scene (or the named one); call once the host has attached its backends.</summary>
     public void Start(string? scene = null) => Runtime.Scenes.LoadScene(scene ?? FirstScene);

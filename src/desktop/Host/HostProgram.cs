@@ -37,9 +37,9 @@ public static class HostProgram
         };
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
-        if (options.Scene is { } scene && !game.Runtime.Scenes.IsRegistered(scene))
+        if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
-            Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Runtime.Scenes.RegisteredScenes)}");
+            Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
             return ExitBadOptions;
         }
         return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options).Run();

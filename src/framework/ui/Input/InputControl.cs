@@ -58,19 +58,25 @@ public class InputControl : StateMachine, ILateUpdatable
     // Handlers must not keep it beyond their call.
     private InputEvent? _dragMoveEvent;
 
-    private GenericEventHandler<GameEvent>? _onBlockInput;
-    private GenericEventHandler<GameEvent>? _onUnblockInput;
-    private GenericEventHandler<GameEvent>? _onBlockObjects;
-    private GenericEventHandler<GameEvent>? _onUnblockObjects;
-    private GenericEventHandler<GameEvent>? _onHoldDragged;
-    private GenericEventHandler<GameEvent>? _onUnholdDragged;
-    private GenericEventHandler<GameEvent>? _onSimulateClickAt;
-    private GenericEventHandler<GameEvent>? _onSimulateDownAt;
-    private GenericEventHandler<GameEvent>? _onSimulateUpAt;
-    private GenericEventHandler<GameEvent>? _onSimulateReleaseAt;
-    private GenericEventHandler<DragEvent>? _onStartDragging;
-    private GenericEventHandler<DragEvent>? _onFinishDragging;
-    private GenericEventHandler<DragEvent>? _onCancelDragging;
+    private readonly BusSubscriptions _bus;
+
+    public InputControl()
+    {
+        _bus = new BusSubscriptions()
+            .Add(InputEvents.BLOCK_INPUT, OnBlockInput)
+            .Add(InputEvents.UNBLOCK_INPUT, OnUnblockInput)
+            .Add(InputEvents.BLOCK_OBJECTS, OnBlockObjects)
+            .Add(InputEvents.UNBLOCK_OBJECTS, OnUnblockObjects)
+            .Add(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, _ => dragBlockers++)
+            .Add(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, _ => dragBlockers = Math.Max(0, dragBlockers - 1))
+            .Add(InputEvents.SIMULATE_CLICK_AT, e => SimulateClickAt(e.floatParam))
+            .Add(InputEvents.SIMULATE_DOWN_AT, e => SimulateDownAt(e.floatParam))
+            .Add(InputEvents.SIMULATE_UP_AT, e => SimulateUpAt(e.floatParam))
+            .Add(InputEvents.SIMULATE_RELEASE_AT, e => SimulateReleaseAt(e.floatParam))
+            .Add<DragEvent>(InputEvents.START_DRAGGING, OnStartDragging)
+            .Add<DragEvent>(InputEvents.FINISH_DRAGGING, e => EndDrag(e, cancel: false))
+            .Add<DragEvent>(InputEvents.CANCEL_DRAGGING, e => EndDrag(e, cancel: true));
+    }
 
     public enum InputStates
     {
@@ -155,14 +161,14 @@ public class InputControl : StateMachine, ILateUpdatable
     {
         InitializeMachine();
         UICamera = Camera2D.Main;
-        Subscribe();
+        _bus.SubscribeAll();
         SetState(InputStates.Free);
     }
 
     protected override void Shutdown()
     {
         base.Shutdown();
-        Unsubscribe();
+        _bus.UnsubscribeAll();
         var state = SceneObject.Runtime.Ambient<InputControlState>();
         if (state.instance == this)
         {
@@ -454,45 +460,6 @@ public class InputControl : StateMachine, ILateUpdatable
         e.textParam = pressed.ID ?? string.Empty;
         e.objectParam = over;
         EventManager.Notify(e);
-    }
-
-    private void Subscribe()
-    {
-        EventManager.Subscribe(InputEvents.BLOCK_INPUT, _onBlockInput ??= OnBlockInput);
-        EventManager.Subscribe(InputEvents.UNBLOCK_INPUT, _onUnblockInput ??= OnUnblockInput);
-        EventManager.Subscribe(InputEvents.BLOCK_OBJECTS, _onBlockObjects ??= OnBlockObjects);
-        EventManager.Subscribe(InputEvents.UNBLOCK_OBJECTS, _onUnblockObjects ??= OnUnblockObjects);
-        EventManager.Subscribe(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, _onHoldDragged ??= _ => dragBlockers++);
-        EventManager.Subscribe(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, _onUnholdDragged ??= _ => dragBlockers = Math.Max(0, dragBlockers - 1));
-        EventManager.Subscribe(InputEvents.SIMULATE_CLICK_AT, _onSimulateClickAt ??= e => SimulateClickAt(e.floatParam));
-        EventManager.Subscribe(InputEvents.SIMULATE_DOWN_AT, _onSimulateDownAt ??= e => SimulateDownAt(e.floatParam));
-        EventManager.Subscribe(InputEvents.SIMULATE_UP_AT, _onSimulateUpAt ??= e => SimulateUpAt(e.floatParam));
-        EventManager.Subscribe(InputEvents.SIMULATE_RELEASE_AT, _onSimulateReleaseAt ??= e => SimulateReleaseAt(e.floatParam));
-        EventManager.Subscribe(InputEvents.START_DRAGGING, _onStartDragging ??= OnStartDragging);
-        EventManager.Subscribe(InputEvents.FINISH_DRAGGING, _onFinishDragging ??= e => EndDrag(e, cancel: false));
-        EventManager.Subscribe(InputEvents.CANCEL_DRAGGING, _onCancelDragging ??= e => EndDrag(e, cancel: true));
-    }
-
-    private void Unsubscribe()
-    {
-        if (_onBlockInput is null)
-        {
-            return;
-        }
-
-        EventManager.Unsubscribe(InputEvents.BLOCK_INPUT, _onBlockInput);
-        EventManager.Unsubscribe(InputEvents.UNBLOCK_INPUT, _onUnblockInput!);
-        EventManager.Unsubscribe(InputEvents.BLOCK_OBJECTS, _onBlockObjects!);
-        EventManager.Unsubscribe(InputEvents.UNBLOCK_OBJECTS, _onUnblockObjects!);
-        EventManager.Unsubscribe(InputEvents.HOLD_DRAGGED_OBJECT_POSITION, _onHoldDragged!);
-        EventManager.Unsubscribe(InputEvents.UNHOLD_DRAGGED_OBJECT_POSITION, _onUnholdDragged!);
-        EventManager.Unsubscribe(InputEvents.SIMULATE_CLICK_AT, _onSimulateClickAt!);
-        EventManager.Unsubscribe(InputEvents.SIMULATE_DOWN_AT, _onSimulateDownAt!);
-        EventManager.Unsubscribe(InputEvents.SIMULATE_UP_AT, _onSimulateUpAt!);
-        EventManager.Unsubscribe(InputEvents.SIMULATE_RELEASE_AT, _onSimulateReleaseAt!);
-        EventManager.Unsubscribe(InputEvents.START_DRAGGING, _onStartDragging!);
-        EventManager.Unsubscribe(InputEvents.FINISH_DRAGGING, _onFinishDragging!);
-        EventManager.Unsubscribe(InputEvents.CANCEL_DRAGGING, _onCancelDragging!);
     }
 
     private void OnBlockInput(GameEvent e)

@@ -65,12 +65,16 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     private Vector3 _defaultScale = Vector3.One;
     private bool _scaleRecorded;
     private Routine? _scaleRoutine;
-    private bool _isListening;
+    private readonly BusSubscriptions _bus;
 
-    private GenericEventHandler<GameEvent>? _onDownEvent;
-    private GenericEventHandler<GameEvent>? _onUpEvent;
-    private GenericEventHandler<GameEvent>? _onCursorOverEvent;
-    private GenericEventHandler<GameEvent>? _onCursorOutEvent;
+    public TapButton()
+    {
+        _bus = new BusSubscriptions()
+            .Add(InputEvents.DOWN, OnDown)
+            .Add(InputEvents.UP, OnUp)
+            .Add(InputEvents.CURSOR_OVER, OnCursorOver)
+            .Add(InputEvents.CURSOR_OUT, OnCursorOut);
+    }
 
     /// <summary>The click: raised once per press released over the button.</summary>
     public event ButtonHandlerDelegate? ButtonPressedEvent;
@@ -97,7 +101,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         protected set => _buttonDown = value;
     }
 
-    public bool IsListening => _isListening;
+    public bool IsListening => _bus.IsSubscribed;
 
     public virtual Transform GetTransform() => Transform;
 
@@ -194,28 +198,20 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
 
     protected override void OnDisable() => RestoreLook();
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy() => _bus.UnsubscribeAll();
 
     private static int IdOf(SpriteCollectionData? collection, string name) =>
         collection is null || string.IsNullOrEmpty(name) ? -1 : collection.GetSpriteIdByName(name);
 
     private void StartListening()
     {
-        if (!_isListening)
-        {
-            EventManager.Subscribe(InputEvents.DOWN, _onDownEvent ??= OnDown);
-            EventManager.Subscribe(InputEvents.UP, _onUpEvent ??= OnUp);
-            EventManager.Subscribe(InputEvents.CURSOR_OVER, _onCursorOverEvent ??= OnCursorOver);
-            EventManager.Subscribe(InputEvents.CURSOR_OUT, _onCursorOutEvent ??= OnCursorOut);
-            _isListening = true;
-        }
-
+        _bus.SubscribeAll();
         _buttonDown = false;
     }
 
     private void StopListening()
     {
-        Unsubscribe();
+        _bus.UnsubscribeAll();
         if (!IsDestroyed)
         {
             StopAllRoutines();
@@ -224,20 +220,6 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         _scaleRoutine = null;
         _buttonDown = false;
         RestoreLook();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_isListening)
-        {
-            return;
-        }
-
-        EventManager.Unsubscribe(InputEvents.DOWN, _onDownEvent!);
-        EventManager.Unsubscribe(InputEvents.UP, _onUpEvent!);
-        EventManager.Unsubscribe(InputEvents.CURSOR_OVER, _onCursorOverEvent!);
-        EventManager.Unsubscribe(InputEvents.CURSOR_OUT, _onCursorOutEvent!);
-        _isListening = false;
     }
 
     private bool Matches(GameEvent e) => string.Equals(e.textParam, ID, StringComparison.Ordinal);

@@ -38,14 +38,18 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     protected bool isHoverOver;
     protected InputTouch touch;
     protected UIItem? parentUIItem;
-    protected bool isSubscribed;
+    private readonly BusSubscriptions _bus;
 
-    private GenericEventHandler<GameEvent>? _onBackButton;
-    private GenericEventHandler<GameEvent>? _onDown;
-    private GenericEventHandler<GameEvent>? _onUpEvent;
-    private GenericEventHandler<GameEvent>? _onCursorOver;
-    private GenericEventHandler<GameEvent>? _onCursorOut;
-    private GenericEventHandler<GameEvent>? _onDragMove;
+    public UIItem()
+    {
+        _bus = new BusSubscriptions()
+            .Add(InputEvents.BACK_BUTTON_PRESS, OnBackButtonPress)
+            .Add(InputEvents.DOWN, OnDownEvent)
+            .Add(InputEvents.UP, OnUpEvent)
+            .Add(InputEvents.CURSOR_OVER, OnCursorOverEvent)
+            .Add(InputEvents.CURSOR_OUT, OnCursorOutEvent)
+            .Add(InputEvents.DRAG_MOVE, OnDragMoveEvent);
+    }
 
     public event Action? OnDown;
 
@@ -85,7 +89,7 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
 
     public bool IsHoverOver => isHoverOver;
 
-    public bool IsListening => isSubscribed;
+    public bool IsListening => _bus.IsSubscribed;
 
     public InputTouch Touch => touch;
 
@@ -291,19 +295,13 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     public void UnsubscribeForEvents(bool flag)
     {
         _ = flag;
-        if (!isSubscribed)
+        if (!_bus.IsSubscribed)
         {
             return;
         }
 
-        EventManager.Unsubscribe(InputEvents.BACK_BUTTON_PRESS, _onBackButton!);
-        EventManager.Unsubscribe(InputEvents.DOWN, _onDown!);
-        EventManager.Unsubscribe(InputEvents.UP, _onUpEvent!);
-        EventManager.Unsubscribe(InputEvents.CURSOR_OVER, _onCursorOver!);
-        EventManager.Unsubscribe(InputEvents.CURSOR_OUT, _onCursorOut!);
-        EventManager.Unsubscribe(InputEvents.DRAG_MOVE, _onDragMove!);
+        _bus.UnsubscribeAll();
         OnInactivation?.Invoke();
-        isSubscribed = false;
     }
 
     protected override void Awake()
@@ -333,19 +331,13 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
 
     private void StartListening()
     {
-        if (isSubscribed)
+        if (_bus.IsSubscribed)
         {
             return;
         }
 
-        EventManager.Subscribe(InputEvents.BACK_BUTTON_PRESS, _onBackButton ??= OnBackButtonPress);
-        EventManager.Subscribe(InputEvents.DOWN, _onDown ??= OnDownEvent);
-        EventManager.Subscribe(InputEvents.UP, _onUpEvent ??= OnUpEvent);
-        EventManager.Subscribe(InputEvents.CURSOR_OVER, _onCursorOver ??= OnCursorOverEvent);
-        EventManager.Subscribe(InputEvents.CURSOR_OUT, _onCursorOut ??= OnCursorOutEvent);
-        EventManager.Subscribe(InputEvents.DRAG_MOVE, _onDragMove ??= OnDragMoveEvent);
+        _bus.SubscribeAll();
         OnActivation?.Invoke();
-        isSubscribed = true;
     }
 
     private void StopFollowing()

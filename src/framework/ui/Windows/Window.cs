@@ -21,9 +21,6 @@ namespace Corvanta.UI;
 /// </remarks>
 public class Window : StateMachine, IWindow, IWindowElement
 {
-    private const string BlockInputEvent = "BlockInput";
-    private const string UnblockInputEvent = "UnblockInput";
-
     /// <summary>The window id, set by the scene.</summary>
     public string _ID = string.Empty;
 
@@ -243,7 +240,7 @@ public class Window : StateMachine, IWindow, IWindowElement
     {
         LogStateChange();
         windowObject?.SetActive(false);
-        EventManager.Notify(new GameEvent("WindowClosed", 1, ID, this));
+        EventManager.Notify(new GameEvent(WindowEvents.WINDOW_CLOSED, 1, ID, this));
     }
 
     protected virtual void InactiveStateCloseHandler()
@@ -269,7 +266,7 @@ public class Window : StateMachine, IWindow, IWindowElement
             }
         }
 
-        EventManager.Notify(new GameEvent("WindowOpening", ID, data, this));
+        EventManager.Notify(new GameEvent(WindowEvents.WINDOW_OPENING, ID, data, this));
     }
 
     protected virtual void OpeningStateCloseHandler()
@@ -309,7 +306,7 @@ public class Window : StateMachine, IWindow, IWindowElement
         // Read again: a handler of "WindowOpened" may have moved the window on already.
         if (PreviousStateIndex == (int)WindowState.Holded)
         {
-            EventManager.Notify(new GameEvent("WindowResumed", ID, this));
+            EventManager.Notify(new GameEvent(WindowEvents.WINDOW_RESUMED, ID, this));
             ForEachHoldable(resume: true);
         }
     }
@@ -331,7 +328,7 @@ public class Window : StateMachine, IWindow, IWindowElement
     protected virtual void HoldedStateInitHandler()
     {
         LogStateChange();
-        EventManager.Notify(new GameEvent("WindowHolded", ID, this));
+        EventManager.Notify(new GameEvent(WindowEvents.WINDOW_HOLDED, ID, this));
         ForEachHoldable(resume: false);
     }
 
@@ -342,7 +339,7 @@ public class Window : StateMachine, IWindow, IWindowElement
     protected virtual void CloseAnimationStateInitHandler()
     {
         LogStateChange();
-        EventManager.Notify(new GameEvent("WindowClosing", ID, this));
+        EventManager.Notify(new GameEvent(WindowEvents.WINDOW_CLOSING, ID, this));
         if (ignoreAnimation)
         {
             return;
@@ -436,7 +433,7 @@ public class Window : StateMachine, IWindow, IWindowElement
         // One block at a time: a block still held is released first, so the pair count stays even.
         ReleaseInput();
         _blockingInput = true;
-        EventManager.Notify(BlockInputEvent);
+        EventManager.Notify(InputEvents.BLOCK_INPUT);
     }
 
     private void ReleaseInput()
@@ -444,11 +441,11 @@ public class Window : StateMachine, IWindow, IWindowElement
         if (_blockingInput)
         {
             _blockingInput = false;
-            EventManager.Notify(UnblockInputEvent);
+            EventManager.Notify(InputEvents.UNBLOCK_INPUT);
         }
     }
 
-    private void NotifyOpened() => EventManager.Notify(new GameEvent("WindowOpened", 1, ID, this));
+    private void NotifyOpened() => EventManager.Notify(new GameEvent(WindowEvents.WINDOW_OPENED, 1, ID, this));
 
     private void LogStateChange() =>
         Logger.Log(ModulesLogCathegory.Window, "Window " + ID + " change state to <color=green>" + State + "</color>");

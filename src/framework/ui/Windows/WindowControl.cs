@@ -17,8 +17,6 @@ namespace Corvanta.UI;
 /// </remarks>
 public class WindowControl : IWindowControl
 {
-    private const string ReadyEvent = "WindowStackIsReady";
-
     protected readonly WindowRegister windowRegister = new();
 
     protected Queue<WindowProcess> modalWindowQueue = new();
@@ -312,7 +310,7 @@ public class WindowControl : IWindowControl
 
         if (modalWindowQueue.Count == 0 && _readyHandler is not null)
         {
-            EventManager.Unsubscribe(ReadyEvent, _readyHandler);
+            EventManager.Unsubscribe(WindowEvents.WINDOW_STACK_IS_READY, _readyHandler);
         }
     }
 
@@ -346,7 +344,7 @@ public class WindowControl : IWindowControl
 
     private void Defer(WindowProcessType type, WindowData windowData, WindowStackIsBusyException e)
     {
-        EventManager.Subscribe(ReadyEvent, _readyHandler ??= HandlerWindowStackReadyToPush);
+        EventManager.Subscribe(WindowEvents.WINDOW_STACK_IS_READY, _readyHandler ??= HandlerWindowStackReadyToPush);
         LogDropped(e);
         modalWindowQueue.Enqueue(new WindowProcess(type, windowData));
     }
@@ -400,7 +398,7 @@ public class WindowControl : IWindowControl
         modalWindowQueue = kept;
         if (modalWindowQueue.Count == 0 && _readyHandler is not null)
         {
-            EventManager.Unsubscribe(ReadyEvent, _readyHandler);
+            EventManager.Unsubscribe(WindowEvents.WINDOW_STACK_IS_READY, _readyHandler);
         }
     }
 

@@ -16,10 +16,6 @@ public class WindowStack : IWindowStack
 {
     public const string DEFAULT = "default";
 
-    private const string WindowOpenedEvent = "WindowOpened";
-    private const string WindowClosedEvent = "WindowClosed";
-    private const string ReadyEvent = "WindowStackIsReady";
-
     private readonly Dictionary<string, Stack<IWindow>> _stacks = new(StringComparer.Ordinal) { [DEFAULT] = new Stack<IWindow>() };
 
     private readonly Dictionary<string, bool> _isBusy = new(StringComparer.Ordinal) { [DEFAULT] = false };
@@ -46,7 +42,7 @@ public class WindowStack : IWindowStack
         Logger.Log(ModulesLogCathegory.Window, "[WindowStack] IsBusy = true");
         SetBusy(true, stackId);
         _awaitingOpened[stackId] = window;
-        EventManager.Subscribe(WindowOpenedEvent, _openedHandler ??= HandleWindowOpened);
+        EventManager.Subscribe(WindowEvents.WINDOW_OPENED, _openedHandler ??= HandleWindowOpened);
     }
 
     /// <summary>Starts taking the top window off: it stays on top until its "WindowClosed" arrives.</summary>
@@ -71,7 +67,7 @@ public class WindowStack : IWindowStack
         SetBusy(true, stackId);
         Logger.Log(ModulesLogCathegory.Window, "<color=red>Subscribe on Window Closed " + window.ID + "</color>");
         _awaitingClosed[stackId] = window;
-        EventManager.Subscribe(WindowClosedEvent, _closedHandler ??= HandleWindowClosed);
+        EventManager.Subscribe(WindowEvents.WINDOW_CLOSED, _closedHandler ??= HandleWindowClosed);
     }
 
     /// <summary>
@@ -165,7 +161,7 @@ public class WindowStack : IWindowStack
         _isBusy[stackId] = state;
         if (!state)
         {
-            EventManager.Notify(new GameEvent(ReadyEvent, stackId, this));
+            EventManager.Notify(new GameEvent(WindowEvents.WINDOW_STACK_IS_READY, stackId, this));
         }
     }
 
@@ -267,12 +263,12 @@ public class WindowStack : IWindowStack
         _awaitingClosed.Remove(stackId);
         if (_awaitingOpened.Count == 0 && _openedHandler is not null)
         {
-            EventManager.Unsubscribe(WindowOpenedEvent, _openedHandler);
+            EventManager.Unsubscribe(WindowEvents.WINDOW_OPENED, _openedHandler);
         }
 
         if (_awaitingClosed.Count == 0 && _closedHandler is not null)
         {
-            EventManager.Unsubscribe(WindowClosedEvent, _closedHandler);
+            EventManager.Unsubscribe(WindowEvents.WINDOW_CLOSED, _closedHandler);
         }
 
         Logger.Log(ModulesLogCathegory.Window, "[WindowStack] IsBusy = false");

@@ -14,7 +14,7 @@ public static class AudioContent
 
     public const int SoundSources = 5;
 
-    /// <summary>Bus event of a called nurse; the demo ward's button raises it.</summary>
+    /// <summary>Bus event of a called nurse; the ward's call button raises it.</summary>
     public const string NurseCalledEvent = "NurseCalled";
 
     public static LMAudioControl Build()

@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.App.Content;
 /// with the packed list applied to it, the language files, the settings that keep the choice), the
 /// localization itself, localized labels, and a row of language buttons.
 /// </summary>
-internal static class LocalizationContent
+public static class LocalizationContent
 {
     /// <summary>
     /// Adds the data services under <paramref name="parent"/> to a registrator's list. They must wake
@@ -77,7 +77,7 @@ internal static class LocalizationContent
         var size = new Vector2(220f, 72f);
         root.AddComponent<BoxCollider2D>(c => c.Size = size);
         root.AddComponent<TapButton>();
-        root.AddComponent<DemoElementsActivator>();
+        root.AddComponent<ElementsActivator>();
         root.AddComponent<ScrollItem>(i => i.Size = size);
         root.AddComponent<ShapeRenderer>(s =>
         {

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
+
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>A character as the game builds them: a body skeleton on the root object and a head skeleton on
+/// a child "Head" of a bone follower that keeps it on the body's head bone.</summary>
+public sealed class CharacterRig
+{
+    private CharacterRig(SceneObject root, AnimatedSkeleton body, AnimatedSkeleton head)
+    {
+        Root = root;
+        Body = body;
+        Head = head;
+    }
+
+    public SceneObject Root { get; }
+    public AnimatedSkeleton Body { get; }
+    public AnimatedSkeleton Head { get; }
+
+    public static CharacterRig Create(string name, SkeletonDataFile body, SkeletonDataFile head, Vector2 feet, int layer, int order)
+    {
+        var root = new SceneObject(name);
+        root.Transform.LocalPosition = new Vector3(feet, 0);
+        var bodySkeleton = root.AddComponent<AnimatedSkeleton>(s =>
+        {
+            s.SkeletonDataFile = body;
+            s.SortingLayer = layer;
+            s.SortingOrder = order;
+        });
+        var follower = new SceneObject("BoneFollower", root.Transform);
+        follower.AddComponent<SkeletonBoneFollower>(f =>
+        {
+            f.SkeletonRenderer = bodySkeleton;
+            f.BoneName = "head";
+        });
+        var headObject = new SceneObject("Head", follower.Transform);
+        var headSkeleton = headObject.AddComponent<AnimatedSkeleton>(s =>
+        {
+            s.SkeletonDataFile = head;
+            s.SortingLayer = layer;
+            s.SortingOrder = order + 1;
+        });
+        // Wakes wait until the scene is built; the rig is set up now so it can be dressed straight away.
+        bodySkeleton.Initialize(false);
+        headSkeleton.Initialize(false);
+        return new CharacterRig(root, bodySkeleton, headSkeleton);
+    }
+
+    /// <summary>The same clip on body and head.</summary>
+    public TrackEntry? Play(string clip, bool loop)
+    {
+        Head.TrySetAnimation(0, clip, loop);
+        var entry = Body.TrySetAnimation(0, clip, loop);
+        Body.ApplyChange();
+        Head.ApplyChange();
+        return entry;
+    }
+
+    /// <summary>Faces right (false) or left (true); the head is flipped with the body.</summary>
+    public void Face(bool left)
+    {
+        Body.Skeleton!.ScaleX = left ? -1 : 1;
+        Head.Skeleton!.ScaleX = left ? -1 : 1;
+    }
+
+    public bool FacesLeft => Body.Skeleton!.ScaleX < 0;
+
+    /// <summary>Dresses the character: an outfit skin on the body, a hair skin on the head and one of the
+    /// skin shades on both (the "...Skin" parts swapped for their "..._N" sprites).</summary>
+    public void Dress(string outfit, string hair, int shade)
+    {
+        DressOne(Body, outfit, shade);
+        DressOne(Head, hair, shade);
+    }
+
+    private static void DressOne(AnimatedSkeleton skeleton, string skinName, int shade)
+    {
+        var data = skeleton.Skeleton!.Data;
+        var loader = new SpriteSheetAttachmentLoader(skeleton.SkeletonDataFile!.SpriteCollection);
+        var dressed = new SkeletonSkin($"{skinName}_{shade}");
+        dressed.AddSkin(data.FindSkin(skinName)!);
+        foreach (var (key, attachment) in data.DefaultSkin!.Attachments)
+        {
+            var cut = attachment.Name.LastIndexOf("Skin", StringComparison.Ordinal);
+            if (cut < 0 || attachment is not SkeletonRegionAttachment region)
+            {
+                continue;
+            }
+
+            var shaded = (SkeletonRegionAttachment)region.Copy();
+            shaded.Path = $"{attachment.Name[..cut]}Skin_{shade}";
+            loader.Resolve(shaded);
+            dressed.SetAttachment(key.SlotIndex, key.Name, shaded);
+        }
+
+        skeleton.Skeleton.SetSkin(dressed);
+        skeleton.Skeleton.SetSlotsToSetupPose();
+        skeleton.AnimationState!.Apply(skeleton.Skeleton);
+        skeleton.ApplyChange();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Corvanta.Larkmoor.Showcase;
+
+/// <summary>The demo screens, each showing one mechanism alone; they are reached with <c>--scene</c>.</summary>
+public static class ShowcaseContent
+{
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddScene(DemoSceneBuilder.SceneName, DemoSceneBuilder.Build);
+        catalog.AddScene(ToolkitDemoSceneBuilder.SceneName, ToolkitDemoSceneBuilder.Build);
+        catalog.AddScene(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
+        catalog.AddScene(FlyDemoSceneBuilder.SceneName, FlyDemoSceneBuilder.Build);
+        catalog.AddScene(WindowsDemoSceneBuilder.SceneName, WindowsDemoSceneBuilder.Build);
+        catalog.AddScene(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
+        catalog.AddScene(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
+
+        // The ward stands in for the game's start-up until the app area builds its own.
+        catalog.SetFirstScene(DemoSceneBuilder.SceneName);
+
+        catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
+        catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
+    }
+}

@@ -1,0 +1,93 @@
+using Corvanta.Engine;
+using Corvanta.Engine.Audio.Synthesis;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Showcase;
+
+namespace Corvanta.Larkmoor.Tests.App.Audio;
+
+public sealed class GameAudioTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+
+    private EngineRuntime Runtime() => new(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false });
+
+    private static (LMAudioControl Control, LMAudioVolumeControl Volume, ToggleButton Music, ToggleButton Sound) Scene(EngineRuntime runtime)
+    {
+        var settings = new SceneObject("Settings").AddComponent<SettingsProvider>(p =>
+        {
+            p.FolderPath = "Settings";
+            p.FileName = "Settings";
+            p.Extension = "dat";
+        });
+        settings.SceneObject.AddComponent<ServiceRegistrator>(r => r.Services.Add(settings));
+        var control = AudioContent.Build();
+        var volume = control.GetComponent<LMAudioVolumeControl>()!;
+        var music = new SceneObject("MusicToggle").AddComponent<ToggleButton>();
+        var sound = new SceneObject("SoundToggle").AddComponent<ToggleButton>();
+        runtime.Tick(1 / 60f);
+        volume.RegisterMusicButton(music, null, null, new SceneObject("MusicOff"));
+        volume.RegisterSoundButton(sound, null, null, new SceneObject("SoundOff"));
+        return (control, volume, music, sound);
+    }
+
+    [Fact]
+    public void Sound_switches_are_kept_in_the_settings_file_across_a_restart()
+    {
+        using (var first = Runtime())
+        {
+            var (control, _, music, _) = Scene(first);
+            Assert.False(control.MuteMusic);
+            Assert.True(music.IsOn);
+
+            music.IsOn = false;
+            Assert.True(control.MuteMusic);
+        }
+
+        using var second = Runtime();
+        Assert.True(File.Exists(Streaming.GetPersistentPath("Settings", "Settings", "dat", false, false)));
+        var (again, _, musicAgain, soundAgain) = Scene(second);
+
+        Assert.True(again.MuteMusic);
+        Assert.False(again.MuteSounds);
+        Assert.False(musicAgain.IsOn);
+        Assert.True(soundAgain.IsOn);
+        Assert.True(ServiceLocator.GetService<SettingsProvider>()!.CurrentData!.IsMusicOff);
+    }
+
+    [Fact]
+    public void The_first_scene_plays_the_menu_tune_and_a_sound_when_the_nurse_is_called()
+    {
+        using var game = new LarkmoorGame(EngineOptions.ForTests(Path.Combine(_root, "game")) with { LogToFile = false });
+        game.Start();
+        game.Tick(1 / 60f);
+        game.Tick(1 / 60f);
+
+        Assert.True(AudioControl.IsMusicPlaying(SoundResources.Load("Sounds/" + GeneratedSounds.MenuTune)));
+
+        EventManager.Notify(AudioContent.NurseCalledEvent);
+        Assert.Contains(AudioControl.GetAllSources(), s => s.IsPlaying && s.Clip!.Name is GeneratedSounds.Click or GeneratedSounds.Coin);
+
+        // Back from another screen, the new ward's audio control takes over the music.
+        game.Runtime.Scenes.LoadScene(ToolkitDemoSceneBuilder.SceneName);
+        game.Tick(1 / 60f);
+        game.Runtime.Scenes.LoadScene(game.FirstScene);
+        game.Tick(1 / 60f);
+        game.Tick(1 / 60f);
+        Assert.NotNull(AudioControl.Instance);
+        Assert.True(AudioControl.IsMusicPlaying(SoundResources.Load("Sounds/" + GeneratedSounds.MenuTune)));
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Tests.App.Localization;
+
+public sealed class GameLanguageStoreTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly EngineRuntime _runtime;
+    private readonly MemoryLogHandler _log = new();
+
+    public GameLanguageStoreTests()
+    {
+        _runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false, SystemLanguage = "de" });
+        _runtime.Log.Handler = _log;
+    }
+
+    private static LMLanguageProvider Store() =>
+        new SceneObject("Languages").AddComponent<LMLanguageProvider>(p =>
+        {
+            p.BaseFolderPath = "Localization";
+            p.BaseFileName = "Language_";
+            p.Extension = "dat";
+        });
+
+    private static SettingsProvider Settings() =>
+        new SceneObject("Settings").AddComponent<SettingsProvider>(p =>
+        {
+            p.FolderPath = "Settings";
+            p.FileName = "Settings";
+            p.Extension = "dat";
+        });
+
+    private static Language Words(string text) =>
+        new() { Name = "Deutsch", Sections = [new LangSection { Name = "Main", Lines = [new LangLine { LineId = "play", LineWord = text }] }] };
+
+    [Fact]
+    public void Language_files_are_enciphered_under_their_own_key_and_read_again_on_every_call()
+    {
+        var store = Store();
+        Assert.True(store.ApplyAndSaveNewData("de", Words("Spielen")));
+        var path = store.GetPathForSave("de");
+        Assert.DoesNotContain("Spielen", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.NotEqual(DataSec.Key, store.Key);
+        Assert.Equal(16, store.Key.Length);
+
+        Assert.Equal("Spielen", store.GetData("de")!.Sections[0].Lines[0].LineWord);
+
+        // Another writer changes the file: the next call reads it again.
+        Store().ApplyAndSaveNewData("de", Words("Los"));
+        Assert.Equal("Los", store.GetData("de")!.Sections[0].Lines[0].LineWord);
+    }
+
+    [Fact]
+    public void A_plain_language_file_still_reads_and_appended_words_follow_the_stored_ones()
+    {
+        var store = Store();
+        var path = store.GetPathForSave("de");
+        File.WriteAllText(path, "<language name=\"Deutsch\"><section id=\"Main\"><word id=\"play\" text=\"Spielen\" /></section></language>");
+
+        Assert.True(store.AppendAndSaveNewData("de", Words("Später")));
+
+        var stored = store.GetData("de")!;
+        Assert.Equal(["Spielen", "Später"], stored.Sections.SelectMany(s => s.Lines).Select(l => l.LineWord));
+        Assert.DoesNotContain("Spielen", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("../Settings/Settings")]
+    [InlineData("{0}")]
+    [InlineData("")]
+    public void A_code_that_is_not_a_plain_language_code_gives_no_language(string code)
+    {
+        Assert.Null(Store().GetData(code));
+        Assert.True(_log.Contains(LogType.Error, "is refused"));
+    }
+
+    [Fact]
+    public void The_settings_keep_the_chosen_language_enciphered_and_start_with_the_device_language()
+    {
+        var settings = Settings();
+        Assert.Null(settings.Language);
+        settings.Initialize();
+        Assert.Equal("de", settings.Language);
+
+        settings.Language = "en";
+        Assert.DoesNotContain("currentLanguage", File.ReadAllText(settings.GetPathForSave()), StringComparison.Ordinal);
+
+        var again = Settings();
+        again.Initialize();
+        Assert.Equal("en", again.Language);
+        Assert.False(again.CurrentData!.IsMusicOff);
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Showcase;
+
+namespace Corvanta.Larkmoor.Tests.Showcase;
+
+public sealed class CharacterDemoTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_walker_crosses_the_room_cheers_turns_round_and_changes_clothes()
+    {
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir));
+        var log = new MemoryLogHandler();
+        game.Runtime.Log.Handler = log;
+        game.Start(CharacterDemoSceneBuilder.SceneName);
+        game.Tick(1f / 60f);
+        var rig = game.Runtime.FindObjectsOfType<CharacterDemoWalker>().Single().Rig!;
+        var firstOutfit = rig.Body.Skeleton!.Skin!.Name;
+        Assert.Equal("walk", rig.Body.AnimationName);
+
+        var frames = 0;
+        while (!rig.FacesLeft && frames++ < 60 * 12)
+        {
+            game.Tick(1f / 60f);
+        }
+
+        Assert.True(rig.FacesLeft);
+        Assert.True(rig.Head.Skeleton!.ScaleX < 0);
+        Assert.Equal("walk", rig.Body.AnimationName);
+        Assert.NotEqual(firstOutfit, rig.Body.Skeleton.Skin!.Name);
+        Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+    }
+}
