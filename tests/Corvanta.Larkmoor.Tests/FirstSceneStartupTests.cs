@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests;
@@ -18,6 +19,8 @@ public sealed class FirstSceneStartupTests : IDisposable
         Assert.NotNull(ServiceLocator.GetService<WindowStack>());
         Assert.NotNull(ServiceLocator.GetService<WindowControl>());
         Assert.NotNull(ServiceLocator.GetService<ApplicationInitializer>());
+        Assert.NotNull(ServiceLocator.GetService<TimeWatcher>());
+        Assert.NotNull(ServiceLocator.GetService<TelvarApi>());
         Assert.False(game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Ward").ActiveSelf);
 
         game.Tick(1f / 60f);

@@ -2,7 +2,9 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Server.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -35,6 +37,8 @@ public static class DemoSceneBuilder
         var startup = new SceneObject("Startup");
         var registrator = startup.AddComponent<StartupServiceRegistrator>();
         LocalizationContent.AddServices(registrator.Services, startup.Transform);
+        DataContent.AddServices(registrator.Services, startup.Transform);
+        ServerContent.AddServices(registrator.Services, startup.Transform);
         LocalizationContent.AddControl();
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");
