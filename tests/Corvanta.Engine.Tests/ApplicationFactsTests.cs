@@ -63,16 +63,15 @@ public class ApplicationFactsTests
     [Fact]
     public void The_engine_log_can_be_switched_off_and_written_to_its_file()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-        using (var runtime = new EngineRuntime(EngineOptions.ForTests(dir)))
+        using var folder = new TempFolder();
+        using (var runtime = new EngineRuntime(EngineOptions.ForTests(folder.Path)))
         {
             EngineLog.LogWarning("ward is full");
             EngineLog.Enabled = false;
             EngineLog.LogError("not written");
         }
-        var text = File.ReadAllText(Path.Combine(dir, "Logs", "engine.log"));
+        var text = File.ReadAllText(folder.Combine("Logs", "engine.log"));
         Assert.Contains("Warning: ward is full", text);
         Assert.DoesNotContain("not written", text);
-        Directory.Delete(dir, true);
     }
 }

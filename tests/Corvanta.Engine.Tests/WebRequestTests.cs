@@ -5,11 +5,12 @@ namespace Corvanta.Engine.Tests;
 
 public sealed class WebRequestTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"), "Zoë Ž");
+    private readonly TempFolder _folder = new();
+    private readonly string _dir;
 
-    public WebRequestTests() => Directory.CreateDirectory(_dir);
+    public WebRequestTests() => _dir = Directory.CreateDirectory(_folder.Combine("Zoë Ž")).FullName;
 
-    public void Dispose() => Directory.Delete(Path.GetDirectoryName(_dir)!, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private static string Url(string path) => "file://" + (path.StartsWith('/') ? "" : "/") + path.Replace('\\', '/');
 

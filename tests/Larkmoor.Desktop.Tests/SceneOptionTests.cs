@@ -16,15 +16,8 @@ public class SceneOptionTests
     [Fact]
     public void An_unknown_scene_exits_with_the_usage_code_and_a_headless_run_of_the_demo_succeeds()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
-        try
-        {
-            Assert.Equal(HostProgram.ExitBadOptions, HostProgram.Run(["--headless", "--scene", "Nowhere", "--data-dir", dir]));
-            Assert.Equal(0, HostProgram.Run(["--headless", "--scene", "ToolkitDemo", "--frames", "30", "--data-dir", dir]));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var dir = new TempFolder();
+        Assert.Equal(HostProgram.ExitBadOptions, HostProgram.Run(["--headless", "--scene", "Nowhere", "--data-dir", dir.Path]));
+        Assert.Equal(0, HostProgram.Run(["--headless", "--scene", "ToolkitDemo", "--frames", "30", "--data-dir", dir.Path]));
     }
 }

@@ -5,14 +5,14 @@ namespace Corvanta.Engine.Tests.Skeletons;
 
 public class SkeletonAssetTests
 {
-    private static ContentFixture WithSkeletons(string json)
+    private static TestRuntime WithSkeletons(string json)
     {
-        var f = new ContentFixture();
-        f.Write("art/parts/body.svg", ContentFixture.Svg(10, 20));
-        f.Write("art/parts/shirt_red.svg", ContentFixture.Svg(10, 20));
-        f.Write("skeletons/good.json", json);
-        f.Write("skeletons/orphan.json", json.Replace("\"spriteCollection\": \"test_sprites\"", "\"spriteCollection\": \"nowhere\"", StringComparison.Ordinal));
-        f.Catalog(
+        var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteContent("art/parts/body.svg", TestContent.Svg(10, 20));
+        f.WriteContent("art/parts/shirt_red.svg", TestContent.Svg(10, 20));
+        f.WriteContent("skeletons/good.json", json);
+        f.WriteContent("skeletons/orphan.json", json.Replace("\"spriteCollection\": \"test_sprites\"", "\"spriteCollection\": \"nowhere\"", StringComparison.Ordinal));
+        f.WriteCatalog(
             ("test_sprites", "SpriteCollection", "art/parts", ["Collection"]),
             ("tester_SkeletonData", "SkeletonData", "skeletons/good.json", ["tester_SkeletonData", "Location1"]),
             ("orphan_SkeletonData", "SkeletonData", "skeletons/orphan.json", ["orphan_SkeletonData"]));
@@ -35,13 +35,13 @@ public class SkeletonAssetTests
     {
         using var f = WithSkeletons(Json);
         var handle = Assets.LoadAssetsAsync<SkeletonDataFile>(["tester_SkeletonData", "Location1"], null);
-        f.Tick(10);
+        f.Step(10);
 
         Assert.Equal(AsyncOperationStatus.Succeeded, handle.Status);
         var file = Assert.Single(handle.Result!);
         Assert.Equal("tester_SkeletonData", file.Name);
         var collection = Assets.LoadAssetAsync<SpriteCollectionData>("test_sprites");
-        f.Tick(5);
+        f.Step(5);
         Assert.Same(collection.Result, file.SpriteCollectionData);
         Assert.Equal("tester", file.GetSkeletonData().Name);
     }
@@ -53,7 +53,7 @@ public class SkeletonAssetTests
     {
         using var f = WithSkeletons(Json.Replace("shirt_red\" }", "shirt_blue\" }", StringComparison.Ordinal));
         var handle = Assets.LoadAssetAsync<SkeletonDataFile>(key);
-        f.Tick(10);
+        f.Step(10);
 
         Assert.Equal(AsyncOperationStatus.Failed, handle.Status);
         Assert.Contains(expected, handle.OperationException!.Message);

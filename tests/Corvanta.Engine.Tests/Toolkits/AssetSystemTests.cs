@@ -4,13 +4,13 @@ namespace Corvanta.Engine.Tests.Toolkits;
 
 public class AssetSystemTests
 {
-    private static ContentFixture WithTexts()
+    private static TestRuntime WithTexts()
     {
-        var f = new ContentFixture();
-        f.Write("data/a.txt", "A");
-        f.Write("data/b.txt", "B");
-        f.Write("data/c.txt", "C");
-        f.Catalog(
+        var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteContent("data/a.txt", "A");
+        f.WriteContent("data/b.txt", "B");
+        f.WriteContent("data/c.txt", "C");
+        f.WriteCatalog(
             ("a", "Text", "data/a.txt", ["Main", "Collection"]),
             ("b", "Text", "data/b.txt", ["Main"]),
             ("c", "Text", "data/c.txt", ["Collection", "Main", "Extra"]),
@@ -31,7 +31,7 @@ public class AssetSystemTests
         using var f = WithTexts();
         var arrived = new List<string>();
         var handle = Assets.LoadAssetsAsync<TextAsset>(labels, a => arrived.Add(a.Text), mode);
-        f.Tick(10);
+        f.Step(10);
         Assert.Equal(AsyncOperationStatus.Succeeded, handle.Status);
         Assert.Equal(expected, string.Join(",", arrived));
         Assert.Equal(expected, string.Join(",", handle.Result!.Select(t => t.Text)));
@@ -42,7 +42,7 @@ public class AssetSystemTests
     {
         using var f = WithTexts();
         var handle = Assets.LoadAssetsAsync<TextAsset>(["Broken"], null);
-        f.Tick(10);
+        f.Step(10);
         Assert.True(handle.IsDone);
         Assert.Equal(AsyncOperationStatus.Failed, handle.Status);
         Assert.Contains("'gone'", handle.OperationException!.Message);
@@ -60,7 +60,7 @@ public class AssetSystemTests
         int frames = 0;
         while (!handle.IsDone && frames < 20)
         {
-            f.Tick();
+            f.Step();
             frames++;
             progress.Add(handle.PercentComplete);
         }
@@ -75,7 +75,7 @@ public class AssetSystemTests
     {
         using var f = WithTexts();
         var handle = Assets.LoadAssetsAsync<TextAsset>(["Main", "Nothing"], null);
-        f.Tick(3);
+        f.Step(3);
         Assert.True(handle.IsDone);
         Assert.Equal(AsyncOperationStatus.Failed, handle.Status);
         Assert.Contains("Main, Nothing", handle.OperationException!.Message);
@@ -90,7 +90,7 @@ public class AssetSystemTests
     {
         using var f = WithTexts();
         var handle = Assets.LoadAssetAsync<TextAsset>(key);
-        f.Tick(2);
+        f.Step(2);
         Assert.True(handle.IsDone);
         Assert.Equal(AsyncOperationStatus.Failed, handle.Status);
         Assert.Null(handle.Result);
@@ -102,7 +102,7 @@ public class AssetSystemTests
     {
         using var f = WithTexts();
         var handle = Assets.LoadAssetAsync<SpriteCollectionData>("a");
-        f.Tick(2);
+        f.Step(2);
         Assert.Equal(AsyncOperationStatus.Failed, handle.Status);
         Assert.Contains("is a Text", handle.OperationException!.Message);
     }
@@ -114,7 +114,7 @@ public class AssetSystemTests
         var handle = Assets.LoadAssetAsync<TextAsset>("b");
         int calls = 0;
         handle.Completed += _ => calls++;
-        f.Tick(3);
+        f.Step(3);
         Assert.Equal(1, calls);
         string? late = null;
         handle.Completed += h => late = h.Result!.Text;
@@ -124,9 +124,9 @@ public class AssetSystemTests
     [Fact]
     public void A_catalogue_path_outside_the_content_folder_is_refused()
     {
-        using var f = new ContentFixture();
-        f.Catalog(("escape", "Text", "../secret.txt", []), ("fine", "Text", "x.txt", []));
-        f.Write("x.txt", "x");
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteCatalog(("escape", "Text", "../secret.txt", []), ("fine", "Text", "x.txt", []));
+        f.WriteContent("x.txt", "x");
         f.Start();
         Assert.False(Assets.Catalog.TryGet("escape", out _));
         Assert.True(Assets.Catalog.TryGet("fine", out _));
@@ -136,8 +136,8 @@ public class AssetSystemTests
     [Fact]
     public void A_template_is_instantiated_by_key_under_its_parent_and_released()
     {
-        using var f = new ContentFixture();
-        f.Catalog(("Listed", "Template", "Listed", ["Cards"]));
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteCatalog(("Listed", "Template", "Listed", ["Cards"]));
         f.Start();
         var parent = new SceneObject("parent");
         parent.Transform.LocalPosition = new System.Numerics.Vector3(100, 0, 0);
@@ -145,18 +145,18 @@ public class AssetSystemTests
 
         var handle = Assets.InstantiateAsync("Card", parent.Transform);
         Assert.Null(handle.Result);
-        f.Tick();
+        f.Step();
         var card = handle.Result!;
         Assert.Same(parent.Transform, card.Transform.Parent);
         Assert.Equal(105f, card.Transform.Position.X);
 
         Assert.True(Assets.ReleaseInstance(card));
-        f.Tick();
+        f.Step();
         Assert.True(card.IsDestroyed);
         Assert.False(Assets.ReleaseInstance(card));
 
         var unregistered = Assets.InstantiateAsync("Listed");
-        f.Tick();
+        f.Step();
         Assert.Equal(AsyncOperationStatus.Failed, unregistered.Status);
         Assert.Contains("no code registered it", unregistered.OperationException!.Message);
     }
@@ -164,24 +164,24 @@ public class AssetSystemTests
     [Fact]
     public void A_scene_by_key_can_wait_for_activation()
     {
-        using var f = new ContentFixture();
-        f.Catalog(("Main", "Scene", "MainScene", []), ("Ghost", "Scene", "NotRegistered", []));
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteCatalog(("Main", "Scene", "MainScene", []), ("Ghost", "Scene", "NotRegistered", []));
         var runtime = f.Start();
         runtime.Scenes.Register("MainScene", _ => new SceneObject("in main"));
 
         var handle = Assets.LoadSceneAsync("Main", LoadSceneMode.Single, activateOnLoad: false);
-        f.Tick(10);
+        f.Step(10);
         Assert.True(handle.IsDone);
         Assert.Equal(AsyncOperationStatus.Succeeded, handle.Status);
         Assert.Null(runtime.Scenes.GetSceneByName("MainScene"));
 
         var activation = handle.Result!.ActivateAsync();
-        f.Tick(3);
+        f.Step(3);
         Assert.True(activation.IsDone);
         Assert.Equal("MainScene", runtime.Scenes.ActiveScene.Name);
 
         var ghost = Assets.LoadSceneAsync("Ghost");
-        f.Tick(2);
+        f.Step(2);
         Assert.Equal(AsyncOperationStatus.Failed, ghost.Status);
     }
 }

@@ -8,10 +8,10 @@ public class SpriteCollectionLoaderTests
     [Fact]
     public void A_folder_of_svgs_becomes_sprites_on_a_packed_page_with_descriptor_anchors_and_borders()
     {
-        using var f = new ContentFixture();
-        f.Write("art/kit/panel.svg", ContentFixture.Svg(120, 80));
-        f.Write("art/kit/icon.svg", ContentFixture.Svg(40, 40));
-        f.Write("art/kit/collection.json", "{\"name\":\"kit\",\"rasterScale\":2,\"sprites\":{\"panel\":{\"border\":[10,8,10,8]},\"icon\":{\"anchor\":[0.5,0]}}}");
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteContent("art/kit/panel.svg", TestContent.Svg(120, 80));
+        f.WriteContent("art/kit/icon.svg", TestContent.Svg(40, 40));
+        f.WriteContent("art/kit/collection.json", "{\"name\":\"kit\",\"rasterScale\":2,\"sprites\":{\"panel\":{\"border\":[10,8,10,8]},\"icon\":{\"anchor\":[0.5,0]}}}");
         f.Start();
         var result = new SpriteCollectionLoader(new CountingRasterizer()).Load(Path.Combine(f.ContentDir, "art/kit"));
 
@@ -33,11 +33,11 @@ public class SpriteCollectionLoaderTests
     [Fact]
     public void A_malformed_svg_or_descriptor_is_reported_with_its_file_and_the_rest_still_loads()
     {
-        using var f = new ContentFixture();
-        f.Write("art/kit/good.svg", ContentFixture.Svg(30, 30));
-        f.Write("art/kit/broken.svg", "<svg width=\"10\" height=\"10\"><rect></svg>");
-        f.Write("art/kit/nosize.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"><rect/></svg>");
-        f.Write("art/kit/collection.json", "{ \"sprites\": { \"good\": { \"border\": 5 } ");
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteContent("art/kit/good.svg", TestContent.Svg(30, 30));
+        f.WriteContent("art/kit/broken.svg", "<svg width=\"10\" height=\"10\"><rect></svg>");
+        f.WriteContent("art/kit/nosize.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"><rect/></svg>");
+        f.WriteContent("art/kit/collection.json", "{ \"sprites\": { \"good\": { \"border\": 5 } ");
         f.Start();
         var result = new SpriteCollectionLoader(new SvgSizeRasterizer()).Load(Path.Combine(f.ContentDir, "art/kit"));
 
@@ -51,9 +51,9 @@ public class SpriteCollectionLoaderTests
     [Fact]
     public void A_sprite_larger_than_a_page_is_reported_and_left_out()
     {
-        using var f = new ContentFixture();
-        f.Write("art/kit/huge.svg", ContentFixture.Svg(600, 100));
-        f.Write("art/kit/small.svg", ContentFixture.Svg(60, 60));
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteContent("art/kit/huge.svg", TestContent.Svg(600, 100));
+        f.WriteContent("art/kit/small.svg", TestContent.Svg(60, 60));
         f.Start();
         var result = new SpriteCollectionLoader(new SvgSizeRasterizer()) { PageSize = 512 }.Load(Path.Combine(f.ContentDir, "art/kit"));
 
@@ -66,12 +66,12 @@ public class SpriteCollectionLoaderTests
     [Fact]
     public void A_second_load_reads_the_raster_cache_and_a_damaged_cache_file_is_drawn_again()
     {
-        using var f = new ContentFixture();
-        f.Write("art/kit/a.svg", ContentFixture.Svg(20, 20));
-        f.Write("art/kit/b.svg", ContentFixture.Svg(30, 20));
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteContent("art/kit/a.svg", TestContent.Svg(20, 20));
+        f.WriteContent("art/kit/b.svg", TestContent.Svg(30, 20));
         f.Start();
         var inner = new CountingRasterizer();
-        string cacheDir = SpriteKit.CacheFolder(f.Runtime!.Application.PersistentDataPath);
+        string cacheDir = SpriteKit.CacheFolder(f.Runtime.Application.PersistentDataPath);
         string folder = Path.Combine(f.ContentDir, "art/kit");
 
         var cold = new SpriteCollectionLoader(new RasterCache(inner, cacheDir)).Load(folder).Collection;
@@ -90,19 +90,19 @@ public class SpriteCollectionLoaderTests
     [Fact]
     public void Dropped_textures_come_back_when_the_collection_is_asked_for_again()
     {
-        using var f = new ContentFixture();
-        f.Write("art/kit/a.svg", ContentFixture.Svg(20, 20));
-        f.Catalog(("kit", "SpriteCollection", "art/kit", ["Main"]));
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteContent("art/kit/a.svg", TestContent.Svg(20, 20));
+        f.WriteCatalog(("kit", "SpriteCollection", "art/kit", ["Main"]));
         f.Start();
         var handle = Assets.LoadAssetAsync<SpriteCollectionData>("kit");
-        f.Tick(2);
+        f.Step(2);
         var kit = handle.Result!;
         int firstId = kit.Textures[0].Id;
         Assert.True(TextureRegistry.Current.TryGet(firstId, out _));
 
         handle.Release();
         Assets.UnloadUnusedAssets();
-        f.Tick(2);
+        f.Step(2);
         Assert.Empty(kit.Textures);
         Assert.False(TextureRegistry.Current.TryGet(firstId, out _));
         Assert.Empty(AssetSystem.Current.LoadedKeys);

@@ -139,18 +139,11 @@ public class TextLayoutTests
     [Fact]
     public void A_font_setting_that_is_not_a_font_falls_back_with_a_warning()
     {
-        string junk = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".ttf");
-        File.WriteAllText(junk, "not a font");
-        try
-        {
-            var warnings = new List<string>();
-            var fonts = FontLocator.Locate(junk, warnings.Add);
-            Assert.NotEqual(junk, fonts.Regular.FilePath);
-            Assert.Contains(warnings, w => w.Contains(junk, StringComparison.Ordinal));
-        }
-        finally
-        {
-            File.Delete(junk);
-        }
+        using var folder = new TempFolder();
+        string junk = folder.Write("junk.ttf", "not a font");
+        var warnings = new List<string>();
+        var fonts = FontLocator.Locate(junk, warnings.Add);
+        Assert.NotEqual(junk, fonts.Regular.FilePath);
+        Assert.Contains(warnings, w => w.Contains(junk, StringComparison.Ordinal));
     }
 }

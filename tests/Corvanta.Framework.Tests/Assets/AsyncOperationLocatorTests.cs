@@ -5,7 +5,7 @@ namespace Corvanta.Framework.Tests;
 
 public class AsyncOperationLocatorTests
 {
-    private static FrameworkRuntime WithCollections()
+    private static TestRuntime WithCollections()
     {
         var t = AssetContentSupport.NewRuntime();
         t.WriteCollection("art/a", "one", "two");

@@ -6,7 +6,7 @@ namespace Corvanta.Framework.Tests;
 
 public class SceneObjectLoaderTests
 {
-    private static (FrameworkRuntime, SceneObjectLoader, List<string>) WithLoader(string key = "Window")
+    private static (TestRuntime, SceneObjectLoader, List<string>) WithLoader(string key = "Window")
     {
         var t = AssetContentSupport.NewRuntime();
         t.WriteCatalog();

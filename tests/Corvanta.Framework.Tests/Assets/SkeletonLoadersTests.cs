@@ -14,7 +14,7 @@ public class SkeletonLoadersTests
         }
         """;
 
-    private static FrameworkRuntime WithSkeletons()
+    private static TestRuntime WithSkeletons()
     {
         var t = AssetContentSupport.NewRuntime();
         t.WriteCollection("art/parts", "body");

@@ -4,7 +4,7 @@ namespace Corvanta.Framework.Tests;
 
 public class SpriteCollectionsUnloaderTests
 {
-    private static (FrameworkRuntime, AssetManagerProvider, SpriteCollectionData[]) WithCollections()
+    private static (TestRuntime, AssetManagerProvider, SpriteCollectionData[]) WithCollections()
     {
         var t = AssetContentSupport.NewRuntime();
         t.WriteCollection("art/a", "one");

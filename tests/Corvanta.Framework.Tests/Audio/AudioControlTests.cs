@@ -60,7 +60,7 @@ public class AudioControlTests
     [InlineData("", "")]
     public void Sound_table_reading_keeps_what_came_before_a_fault(string xml, string expected)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var table = new Dictionary<string, string?>();
 
         SoundsTableReader.Read(xml, table);
@@ -71,7 +71,7 @@ public class AudioControlTests
     [Fact]
     public void A_sound_table_refusing_document_types_reads_nothing()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var table = new Dictionary<string, string?>();
 
         SoundsTableReader.Read("<!DOCTYPE sounds [<!ENTITY e 'x'>]><sounds><sound id='a' name='&e;'/></sounds>", table);

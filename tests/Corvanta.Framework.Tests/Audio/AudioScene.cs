@@ -11,7 +11,7 @@ public sealed class AudioScene : IDisposable
 {
     public AudioScene(int musicSources = 2, int soundSources = 5, Action<AudioControl>? configure = null)
     {
-        Test = new FrameworkRuntime();
+        Test = new TestRuntime();
         MusicMixer = new AudioMixer("Music");
         SoundMixer = new AudioMixer("Sounds");
         var root = new SceneObject("Audio");
@@ -38,7 +38,7 @@ public sealed class AudioScene : IDisposable
         Tick();
     }
 
-    public FrameworkRuntime Test { get; }
+    public TestRuntime Test { get; }
 
     public EngineRuntime Runtime => Test.Runtime;
 

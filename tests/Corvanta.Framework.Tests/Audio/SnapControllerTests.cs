@@ -18,7 +18,7 @@ public class SnapControllerTests
     [Fact]
     public void Alternating_mode_switches_first_to_the_second_snapshot_then_back_every_15_to_30_seconds()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var (mixer, controller) = Scene(alternating: true);
 
         t.Runtime.Tick(0.1f);
@@ -50,7 +50,7 @@ public class SnapControllerTests
     [Fact]
     public void Alternating_mode_stands_still_at_time_scale_zero()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var (mixer, controller) = Scene(alternating: true);
         t.Runtime.Tick(0.1f);
         var waiting = controller.timeSwap;
@@ -68,7 +68,7 @@ public class SnapControllerTests
     [Fact]
     public void Without_the_alternating_mode_one_snapshot_is_chosen_at_start_and_kept()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var (mixer, _) = Scene(alternating: false);
 
         t.Runtime.Tick(0.1f);

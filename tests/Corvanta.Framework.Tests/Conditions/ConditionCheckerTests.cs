@@ -20,7 +20,7 @@ public class ConditionCheckerTests
     [InlineData(true, new bool[0], false, 0)]
     public void Conditions_combine_with_and_or_or_and_stop_at_the_first_deciding_one(bool or, bool[] answers, bool expected, int asked)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var owner = new SceneObject("checker");
         var conditions = answers.Select(a => owner.AddComponent<Fixed>(f => f.Answer = a)).ToArray();
         var checker = Checker(owner, or, conditions);
@@ -32,7 +32,7 @@ public class ConditionCheckerTests
     [Fact]
     public void A_condition_after_the_deciding_one_is_never_evaluated()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var owner = new SceneObject("checker");
         var checker = Checker(owner, true, owner.AddComponent<Fixed>(f => f.Answer = true), owner.AddComponent<Throwing>());
 
@@ -42,7 +42,7 @@ public class ConditionCheckerTests
     [Fact]
     public void Empty_slots_are_skipped_with_an_error_at_each_evaluation()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("Tutorial");
         var owner = new SceneObject("checker");
         var destroyed = owner.AddComponent<Fixed>(f => f.Answer = false);
@@ -59,7 +59,7 @@ public class ConditionCheckerTests
     [Fact]
     public void A_nested_checker_contributes_its_combined_result()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var owner = new SceneObject("checker");
         var inner = Checker(new SceneObject("inner"), true, owner.AddComponent<Fixed>(f => f.Answer = false), owner.AddComponent<Fixed>(f => f.Answer = true));
         var outer = Checker(owner, false, owner.AddComponent<Fixed>(f => f.Answer = true), inner);
@@ -72,7 +72,7 @@ public class ConditionCheckerTests
     [Fact]
     public void Without_a_configured_list_the_checker_combines_the_other_conditions_of_its_object()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var owner = new SceneObject("checker");
         owner.AddComponent<Fixed>(f => f.Answer = true);
         var no = owner.AddComponent<Fixed>(f => f.Answer = false);
@@ -87,7 +87,7 @@ public class ConditionCheckerTests
     [Fact]
     public void Each_completed_trigger_group_announces_the_result_with_the_id_once_started_and_never_after_destruction()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var results = new List<(bool, string?, object?)>();
         EventManager.Subscribe("ConditionChecked", e => results.Add((e.boolParam, e.textParam, e.sender)));
         var owner = new SceneObject("checker");
@@ -114,7 +114,7 @@ public class ConditionCheckerTests
     [Fact]
     public void A_toggler_announces_first_and_then_shows_the_object_of_its_result()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var yes = new SceneObject("yes");
         var no = new SceneObject("no");
         var seenWhileAnnounced = new List<(bool, bool, bool)>();
@@ -144,7 +144,7 @@ public class ConditionCheckerTests
     [Fact]
     public void A_toggler_with_an_unset_object_switches_only_the_other_one()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var no = new SceneObject("no");
         var owner = new SceneObject("toggler");
         var toggler = owner.AddComponent<TogglerConditionChecker>(c => c.falseObject = no);

@@ -7,7 +7,7 @@ public class FXControlTests
 {
     private sealed class Fixture : IDisposable
     {
-        public readonly FrameworkRuntime T = AssetContentSupport.NewRuntime();
+        public readonly TestRuntime T = AssetContentSupport.NewRuntime();
         public readonly ObjectProvider Provider;
         public readonly FXControl Control;
         public readonly List<GameEvent> Raised = new();

@@ -12,7 +12,7 @@ public class CryptographyTests
     [Fact]
     public void A_file_enciphered_under_the_shipped_deployment_values_still_reads()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
 
         Assert.Equal("Larkmoor ward ё", Cryptography.Decrypt(ShippedCipherText, "Pass wörd"));
     }
@@ -37,7 +37,7 @@ public class CryptographyTests
     [InlineData("Больница №1 — 医院 🏥")]
     public void Texts_round_trip_under_the_same_password(string text)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
 
         Assert.Equal(text, Cryptography.Decrypt(Cryptography.Encrypt(text, "k3y"), "k3y"));
     }
@@ -45,7 +45,7 @@ public class CryptographyTests
     [Fact]
     public void Empty_text_enciphers_to_one_padding_block()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
 
         var cipher = Cryptography.Encrypt("", "k3y");
 
@@ -56,7 +56,7 @@ public class CryptographyTests
     [Fact]
     public void A_wrong_password_gives_empty_text_and_text_that_is_not_base64_raises()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var cipher = Cryptography.Encrypt("{\"Beds\":4}", "right");
 
         Assert.Equal("", Cryptography.Decrypt(cipher, "wrong"));
@@ -67,7 +67,7 @@ public class CryptographyTests
     [Fact]
     public void Another_deployment_salt_or_vector_cannot_read_the_file()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var cipher = Cryptography.Encrypt("secret record", "k3y");
         var state = t.Runtime.Ambient<DataProtectionState>();
         var shipped = state.Settings;
@@ -91,7 +91,7 @@ public class CryptographyTests
     [MemberData(nameof(BrokenDeployments))]
     public void A_missing_or_malformed_deployment_file_stops_the_cipher_with_a_clear_error(string fault, string xml)
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         if (xml.Length > 0)
         {
             Directory.CreateDirectory(Path.Combine(t.ContentDir, "Deployment"));

@@ -8,7 +8,7 @@ public class EventAllocationTests
     [Fact]
     public void Notifications_allocate_nothing_once_warm_while_the_bus_log_is_off()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var counters = Enumerable.Range(0, 10).Select(_ => new EventAllocationTests()).ToList();
         foreach (var counter in counters)
         {

@@ -4,9 +4,9 @@ namespace Corvanta.Framework.Tests;
 
 public class EventLogTests
 {
-    private static FrameworkRuntime WithEventLog()
+    private static TestRuntime WithEventLog()
     {
-        var t = new FrameworkRuntime(ownContent: true);
+        var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("EventSystem");
         return t;
     }

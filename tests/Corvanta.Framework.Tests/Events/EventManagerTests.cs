@@ -9,12 +9,12 @@ public class EventManagerTests
 
     private Listener Make(string name) => new(name, _journal);
 
-    private static int EntriesOf(FrameworkRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
+    private static int EntriesOf(TestRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
 
     [Fact]
     public void A_handler_subscribed_twice_is_one_subscription()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var a = Make("a");
 
         EventManager.Subscribe("Tap", a.OnEvent);
@@ -30,7 +30,7 @@ public class EventManagerTests
     [Fact]
     public void Types_are_exact_strings_and_each_type_keeps_its_own_subscriptions()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var a = Make("a");
         EventManager.Subscribe("Tap", a.OnEvent);
         EventManager.Subscribe("Hold", a.OnEvent);
@@ -47,7 +47,7 @@ public class EventManagerTests
     [Fact]
     public void Typed_handlers_see_only_events_of_their_class_and_are_removed_only_by_their_class()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var plain = Make("plain");
         var fx = Make("fx");
         EventManager.Subscribe("StartFX", plain.OnEvent);
@@ -70,7 +70,7 @@ public class EventManagerTests
     [Fact]
     public void A_throwing_handler_is_logged_and_the_others_and_the_sender_go_on()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var first = Make("first");
         first.Then = _ => throw new InvalidOperationException("handler broke");
         var second = Make("second");
@@ -88,7 +88,7 @@ public class EventManagerTests
     [Fact]
     public void A_notification_calls_the_handlers_that_were_subscribed_when_it_started()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var a = Make("a");
         var b = Make("b");
         var late = Make("late");
@@ -111,7 +111,7 @@ public class EventManagerTests
     [Fact]
     public void A_handler_may_notify_again_and_the_inner_notification_ends_first()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var outer = Make("outer");
         var after = Make("after");
         var inner = Make("inner");
@@ -138,7 +138,7 @@ public class EventManagerTests
     [Fact]
     public void Notify_by_type_sends_a_default_event()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         GameEvent? seen = null;
         EventManager.Subscribe("Tap", e => seen = e);
 
@@ -152,7 +152,7 @@ public class EventManagerTests
     [Fact]
     public void UnsubscribeAll_empties_the_registry()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var a = Make("a");
         EventManager.Subscribe("Tap", a.OnEvent);
         EventManager.Subscribe<FxEvent>("StartFX", a.OnFx);
@@ -168,7 +168,7 @@ public class EventManagerTests
     [Fact]
     public void Null_types_handlers_and_events_are_refused()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
 
         Assert.Throws<ArgumentNullException>(() => EventManager.Subscribe(null!, _ => { }));
         Assert.Throws<ArgumentNullException>(() => EventManager.Subscribe("Tap", (GenericEventHandler<GameEvent>)null!));
@@ -181,10 +181,10 @@ public class EventManagerTests
     [Fact]
     public void Each_runtime_has_its_own_bus()
     {
-        using var first = new FrameworkRuntime();
+        using var first = new TestRuntime();
         var a = Make("a");
         EventManager.Subscribe("Tap", a.OnEvent);
-        using var second = new FrameworkRuntime();
+        using var second = new TestRuntime();
 
         EventManager.Notify("Tap");
         first.Runtime.MakeCurrent();

@@ -116,7 +116,7 @@ public class DamagedFileTests
 
     private static bool IsClear(Exception e) => _clearErrors.Any(type => type.IsInstanceOfType(e));
 
-    private static void AssertOnlyClearErrorsLogged(FrameworkRuntime t)
+    private static void AssertOnlyClearErrorsLogged(TestRuntime t)
     {
         foreach (var entry in t.Log.Entries.Where(e => e.Type == LogType.Exception))
         {
@@ -131,7 +131,7 @@ public class DamagedFileTests
         return box.Containment;
     }
 
-    private static byte[] GoodFile(FrameworkRuntime t, string form)
+    private static byte[] GoodFile(TestRuntime t, string form)
     {
         var ward = new WardRecord { Name = "Пост", Staff = [new Nurse { Speed = 2 }, new Doctor()], Prices = new() { ["x"] = 1 } };
         return File.ReadAllBytes(Saved(t, p => form == "bytes"
@@ -139,7 +139,7 @@ public class DamagedFileTests
             : FileControlTests.Save(form, p, ward)));
     }
 
-    private static string Saved(FrameworkRuntime t, Func<string, bool> save)
+    private static string Saved(TestRuntime t, Func<string, bool> save)
     {
         var path = t.Data("good.dat");
         Assert.True(save(path));

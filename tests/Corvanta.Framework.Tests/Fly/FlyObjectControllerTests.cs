@@ -8,7 +8,7 @@ public class FlyObjectControllerTests
 {
     private sealed class Fixture : IDisposable
     {
-        public readonly FrameworkRuntime T = AssetContentSupport.NewRuntime();
+        public readonly TestRuntime T = AssetContentSupport.NewRuntime();
         public readonly FlyObjectController Controller;
         public readonly ObjectProvider Provider;
 

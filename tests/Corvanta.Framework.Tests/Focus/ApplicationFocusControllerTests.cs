@@ -20,7 +20,7 @@ public class ApplicationFocusControllerTests
     [Fact]
     public void Focus_and_pause_reports_set_the_flag_before_raising_their_event()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var c = Controller();
         Assert.True(c.IsApplicationInFocus);
         Assert.False(c.IsApplicationPaused);
@@ -45,7 +45,7 @@ public class ApplicationFocusControllerTests
     [Fact]
     public void Every_report_raises_an_event_even_when_the_state_did_not_change()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var c = Controller();
 
         c.ReportFocus(true);

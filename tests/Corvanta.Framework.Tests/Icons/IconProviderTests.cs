@@ -8,7 +8,7 @@ public class IconProviderTests
     [Fact]
     public void Icons_are_placed_under_their_parent_at_the_templates_own_scale()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var star = new DelegateTemplate("star", o => o.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1));
         var provider = new SceneObject("icons").AddComponent<IconProvider>(p =>
         {
@@ -32,7 +32,7 @@ public class IconProviderTests
     [InlineData("Star")]
     public void Unlisted_ids_give_nothing_and_create_nothing(string id)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var provider = new SceneObject("icons").AddComponent<IconProvider>(p =>
             p.Icons.Add(new IdIcon { ID = "star", Icon = new DelegateTemplate("star", _ => { }) }));
         var parent = new SceneObject("parent");

@@ -21,12 +21,12 @@ public class ApplicationInitializerTests
             a.Reinitializables = reinitializables ?? Array.Empty<BaseInitializer?>();
         });
 
-    private static int Lines(FrameworkRuntime t, string fragment) => t.Log.Entries.Count(e => e.Message.Contains(fragment, StringComparison.Ordinal));
+    private static int Lines(TestRuntime t, string fragment) => t.Log.Entries.Count(e => e.Message.Contains(fragment, StringComparison.Ordinal));
 
     [Fact]
     public void An_empty_chain_is_done_in_the_first_frame()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Chain(Array.Empty<BaseInitializer?>());
 
         t.Runtime.Tick(1f / 60f);
@@ -37,7 +37,7 @@ public class ApplicationInitializerTests
     [Fact]
     public void Initializers_that_finish_at_once_run_in_order_within_one_frame_and_empty_entries_are_skipped()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Chain(new BaseInitializer?[] { Make("a"), null, Make("b"), Make("c") });
 
         t.Runtime.Tick(1f / 60f);
@@ -54,7 +54,7 @@ public class ApplicationInitializerTests
     [Fact]
     public void An_initializer_that_finishes_two_frames_later_holds_the_next_back_for_those_frames()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var slow = Make("slow", framesToFinish: 2);
         var next = Make("next");
         Chain(new BaseInitializer?[] { slow, next });
@@ -74,7 +74,7 @@ public class ApplicationInitializerTests
     [Fact]
     public void The_chain_waits_for_its_wait_list_without_starting_it()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var server = Make("server", framesToFinish: -1);
         Chain(new BaseInitializer?[] { Make("a") }, waitFor: new BaseInitializer?[] { server, null });
 
@@ -97,7 +97,7 @@ public class ApplicationInitializerTests
     [Fact]
     public void An_entry_that_is_already_ready_is_asked_again_and_the_chain_waits_for_its_next_report()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var ready = Make("ready", framesToFinish: -1);
         ready.Finish();
         _journal.Clear();
@@ -113,7 +113,7 @@ public class ApplicationInitializerTests
     [Fact]
     public void An_initializer_that_throws_stops_the_chain_at_its_place()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var broken = new SceneObject("Broken").AddComponent<BrokenInitializer>();
         Chain(new BaseInitializer?[] { Make("a"), broken, Make("c") });
 
@@ -127,7 +127,7 @@ public class ApplicationInitializerTests
     [Fact]
     public void Reinitializing_resets_the_lists_and_runs_the_whole_chain_again_from_the_start()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var server = Make("server", framesToFinish: -1);
         server.Finish();
         var cache = Make("cache", framesToFinish: -1);
@@ -153,7 +153,7 @@ public class ApplicationInitializerTests
     [Fact]
     public void A_restart_while_an_entry_is_running_ignores_that_entrys_late_report()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var slow = Make("slow", framesToFinish: -1);
         var b = Make("b");
         var c = Make("c", framesToFinish: -1);
@@ -174,14 +174,14 @@ public class ApplicationInitializerTests
     [Fact]
     public void Each_runtime_keeps_its_own_chain_flag()
     {
-        using (var first = new FrameworkRuntime())
+        using (var first = new TestRuntime())
         {
             Chain(Array.Empty<BaseInitializer?>());
             first.Runtime.Tick(1f / 60f);
             Assert.True(ApplicationInitializer.IsInitialized);
         }
 
-        using var second = new FrameworkRuntime();
+        using var second = new TestRuntime();
         Assert.False(ApplicationInitializer.IsInitialized);
     }
 

@@ -7,7 +7,7 @@ public class BaseInitializerTests
     [Fact]
     public void Finishing_marks_ready_then_calls_the_handlers_added_before_in_order()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var initializer = new SceneObject("Data").AddComponent<StepInitializer>(i => i.FramesToFinish = -1);
         var journal = new List<string>();
         void Late() => journal.Add("late");
@@ -32,7 +32,7 @@ public class BaseInitializerTests
     [Fact]
     public void The_objects_enabler_switches_its_objects_on_and_is_ready_in_the_same_call()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var beds = new SceneObject("Beds");
         beds.SetActive(false);
         var lamps = new SceneObject("Lamps");

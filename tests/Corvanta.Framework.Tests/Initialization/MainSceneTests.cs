@@ -25,7 +25,7 @@ public class MainSceneTests
     [Fact]
     public void The_main_scene_registers_its_services_and_runs_its_chain_of_three_to_the_end()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var journal = new List<string>();
         t.Runtime.Scenes.Register("Main", scene => BuildMain(scene, journal));
 

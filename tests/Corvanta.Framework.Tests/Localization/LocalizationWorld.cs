@@ -14,7 +14,7 @@ internal sealed class LocalizationWorld : IDisposable
 
     public LocalizationWorld(string? saved = "none", string device = "en")
     {
-        T = new FrameworkRuntime(ownContent: true, systemLanguage: device);
+        T = new TestRuntime(ownContent: true, systemLanguage: device);
         T.WriteFrameworkProfile("Localization, File");
         var services = new SceneObject("Services");
         List = services.AddComponent<LanguageListProvider>(p =>
@@ -39,7 +39,7 @@ internal sealed class LocalizationWorld : IDisposable
         }
     }
 
-    public FrameworkRuntime T { get; }
+    public TestRuntime T { get; }
 
     public LanguageListProvider List { get; }
 

@@ -10,7 +10,7 @@ public class LoggerTests
     [Fact]
     public void Messages_pass_when_any_of_their_categories_is_in_the_mask_and_carry_all_category_names()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("Data");
 
         Logger.Log(File | Data, "[Saver] written");
@@ -35,7 +35,7 @@ public class LoggerTests
     [Fact]
     public void Formatted_messages_have_no_prefix_and_assertions_are_never_written()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("Data");
         var logger = t.Runtime.Ambient<LoggerState<ModulesLogger>>().Logger;
 
@@ -53,7 +53,7 @@ public class LoggerTests
     [Fact]
     public void Exceptions_are_written_whatever_the_mask()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("None");
 
         Logger.LogException(ModulesLogCathegory.None, new InvalidOperationException("boom"));
@@ -68,7 +68,7 @@ public class LoggerTests
     [InlineData("Window, Input")]
     public void A_mask_reads_the_same_as_a_number_or_as_names(string mask)
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile(mask);
 
         Logger.Log(ModulesLogCathegory.Window, "w");
@@ -78,22 +78,22 @@ public class LoggerTests
         Assert.Equal(new[] { "[Window] w", "[Input] i" }, t.Log.Entries.Select(e => e.Message));
     }
 
-    public static TheoryData<string, Action<FrameworkRuntime>> BrokenProfiles => new()
+    public static TheoryData<string, Action<TestRuntime>> BrokenProfiles => new()
     {
         { "missing file", _ => { } },
         { "unknown current profile", t => t.WriteFrameworkProfile("Data", current: "Nowhere") },
-        { "no current profile", t => t.WriteStreamingAsset("Debug/ModulesLogProfileData.xml", FrameworkRuntime.ProfileXml("ModulesLogProfileData", "Data", "").Replace("<currentProfileName></currentProfileName>", "")) },
+        { "no current profile", t => t.WriteStreamingAsset("Debug/ModulesLogProfileData.xml", LogProfiles.Xml("ModulesLogProfileData", "Data", "").Replace("<currentProfileName></currentProfileName>", "")) },
         { "not the record", t => t.WriteStreamingAsset("Debug/ModulesLogProfileData.xml", "<Other />") },
         { "empty file", t => t.WriteStreamingAsset("Debug/ModulesLogProfileData.xml", "") },
         { "mask with an unknown name", t => t.WriteFrameworkProfile("Data, Bogus") },
-        { "document type definition", t => t.WriteStreamingAsset("Debug/ModulesLogProfileData.xml", "<!DOCTYPE x [<!ENTITY e \"Data\">]>" + FrameworkRuntime.ProfileXml("ModulesLogProfileData", "&e;", "Test").Split('\n', 2)[1]) },
+        { "document type definition", t => t.WriteStreamingAsset("Debug/ModulesLogProfileData.xml", "<!DOCTYPE x [<!ENTITY e \"Data\">]>" + LogProfiles.Xml("ModulesLogProfileData", "&e;", "Test").Split('\n', 2)[1]) },
     };
 
     [Theory]
     [MemberData(nameof(BrokenProfiles))]
-    public void An_unreadable_profile_logs_one_exception_and_then_lets_only_exceptions_through(string broken, Action<FrameworkRuntime> arrange)
+    public void An_unreadable_profile_logs_one_exception_and_then_lets_only_exceptions_through(string broken, Action<TestRuntime> arrange)
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         arrange(t);
 
         Logger.Log(Data, "a");
@@ -110,9 +110,9 @@ public class LoggerTests
     [Fact]
     public void Each_runtime_reads_its_own_profile()
     {
-        using var loud = new FrameworkRuntime(ownContent: true);
+        using var loud = new TestRuntime(ownContent: true);
         loud.WriteFrameworkProfile("Data");
-        using var quiet = new FrameworkRuntime(ownContent: true);
+        using var quiet = new TestRuntime(ownContent: true);
         quiet.WriteFrameworkProfile("None");
 
         quiet.Runtime.MakeCurrent();

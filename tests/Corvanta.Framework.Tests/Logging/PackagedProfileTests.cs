@@ -7,7 +7,7 @@ public class PackagedProfileTests
     [Fact]
     public void The_packed_framework_profile_reads_cleanly_and_its_development_profile_lets_everything_through()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
 
         Logger.LogException(ModulesLogCathegory.None, new InvalidOperationException("probe"));
         var request = WebRequest.Get(ModulesLogProfileData.AssetLoadPath);

@@ -131,7 +131,7 @@ public class GameEventEditableTests
     [Fact]
     public void The_object_rule_accepts_the_configured_object_or_the_first_component_of_a_class_on_it()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var bed = new SceneObject("bed");
         var first = bed.AddComponent<Marker>();
         var second = bed.AddComponent<Marker>();
@@ -155,7 +155,7 @@ public class GameEventEditableTests
     [Fact]
     public void An_empty_or_destroyed_pattern_object_matches_only_an_event_without_object()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var gone = new SceneObject("gone");
         SceneObject.DestroyImmediate(gone);
         var empty = new GameEventEditable(Type) { objectParamUse = ParamUse.Equal };

@@ -16,7 +16,7 @@ public class GameFlagsTests
     [Fact]
     public void Flags_are_set_and_cleared_per_enumeration()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
 
         GameFlags<InputFlag>.Set(InputFlag.IsBlockingSwipes);
         GameFlags<InputFlag>.SetTo(InputFlag.IsDragging, true);
@@ -36,12 +36,12 @@ public class GameFlagsTests
     [Fact]
     public void A_new_runtime_starts_with_no_flags()
     {
-        using (new FrameworkRuntime())
+        using (new TestRuntime())
         {
             GameFlags<InputFlag>.Set(InputFlag.IsBlockingSwipes);
         }
 
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Assert.False(GameFlags<InputFlag>.CheckFlag(InputFlag.IsBlockingSwipes));
     }
 }

@@ -9,7 +9,7 @@ public class AnimatedSkeletonAnimatorTests
     [Fact]
     public void A_skeleton_component_plays_looping_clips_at_its_speed_and_reports_each_completed_loop()
     {
-        using var test = new FrameworkRuntime();
+        using var test = new TestRuntime();
         var handle = Assets.LoadAssetAsync<SkeletonDataFile>("humanoid_body_SkeletonData");
         handle.WaitForCompletion();
         var skeleton = new SceneObject("Steps").AddComponent<AnimatedSkeleton>(s => s.SkeletonDataFile = handle.Result);

@@ -8,14 +8,14 @@ public sealed class AnimationWorld : IDisposable
 {
     public AnimationWorld(string logMask = "Animations")
     {
-        Host = new FrameworkRuntime(ownContent: true);
+        Host = new TestRuntime(ownContent: true);
         Host.WriteFrameworkProfile(logMask);
 
         // Tests jump the clock by whole seconds in one frame.
         Runtime.Time.MaximumDeltaTime = 100f;
     }
 
-    public FrameworkRuntime Host { get; }
+    public TestRuntime Host { get; }
 
     public EngineRuntime Runtime => Host.Runtime;
 

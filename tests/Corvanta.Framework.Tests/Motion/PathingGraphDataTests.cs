@@ -18,7 +18,7 @@ public class PathingGraphDataTests
               "edges": [ { "from": "A", "to": "B", "additionalWeight": 4, "lowPriority": true, "specialPriority": true, "canStopHere": false, "isBusyByNurse": true } ]
             }
             """;
-        using var test = new FrameworkRuntime();
+        using var test = new TestRuntime();
         var parent = new SceneObject("Level");
         parent.Transform.LocalPosition = new System.Numerics.Vector3(100, 0, 0);
 
@@ -64,7 +64,7 @@ public class PathingGraphDataTests
     [Fact]
     public void Two_vertices_with_one_name_are_refused()
     {
-        using var test = new FrameworkRuntime();
+        using var test = new TestRuntime();
 
         var e = Assert.Throws<PathingGraphDataException>(() => PathingGraphBuilder.Build(new PathingGraphData().Vertex("A", 0, 0).Vertex("A", 1, 0)));
 
@@ -74,7 +74,7 @@ public class PathingGraphDataTests
     [Fact]
     public void An_edge_to_an_unknown_vertex_is_logged_and_dropped_with_the_other_broken_edges()
     {
-        using var test = new FrameworkRuntime(ownContent: true);
+        using var test = new TestRuntime(ownContent: true);
         test.WriteFrameworkProfile("Pathing");
 
         var graph = PathingGraphBuilder.Build(new PathingGraphData().Vertex("A", 0, 0).Edge("A", "Nowhere"));
@@ -88,7 +88,7 @@ public class PathingGraphDataTests
     [Fact]
     public void The_demo_ward_graph_reaches_every_bed_from_every_entrance()
     {
-        using var test = new FrameworkRuntime();
+        using var test = new TestRuntime();
         var graph = PathingGraphBuilder.Build(PathingGraphData.LoadFromContent("DemoWard"));
         test.Runtime.Tick(0.02f);
 

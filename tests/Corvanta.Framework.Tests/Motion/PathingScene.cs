@@ -10,7 +10,7 @@ internal sealed class PathingScene : IDisposable
 
     public PathingScene(PathingGraphData data, bool logPathing = false)
     {
-        Test = new FrameworkRuntime(ownContent: logPathing);
+        Test = new TestRuntime(ownContent: logPathing);
         if (logPathing)
         {
             Test.WriteFrameworkProfile("Pathing");
@@ -19,7 +19,7 @@ internal sealed class PathingScene : IDisposable
         Graph = PathingGraphBuilder.Build(data);
     }
 
-    public FrameworkRuntime Test { get; }
+    public TestRuntime Test { get; }
 
     public PathingGraph Graph { get; }
 

@@ -31,12 +31,15 @@ public static class TestSkeleton
     }
     """;
 
+    /// <summary>The sprites the skeleton's skins name, 10 by 10 each.</summary>
+    public static FixedSpriteSource Sprites() => new("nurse_sprites", new Vector2(10, 10), "body", "shirt_white", "shirt_red", "shirt_blue", "hat_red", "cap");
+
     public static AnimatedSkeleton Make(string name = "nurse", Action<AnimatedSkeleton>? configure = null) => Make<AnimatedSkeleton>(name, configure);
 
     public static T Make<T>(string name = "nurse", Action<T>? configure = null)
         where T : AnimatedSkeleton, new()
     {
-        var file = new SkeletonDataFile("nurse_SkeletonData", Json, new Sprites());
+        var file = new SkeletonDataFile("nurse_SkeletonData", Json, Sprites());
         return new SceneObject(name).AddComponent<T>(s =>
         {
             s.SkeletonDataFile = file;
@@ -47,19 +50,4 @@ public static class TestSkeleton
     /// <summary>The sprite name a slot shows now, or null.</summary>
     public static string? Showing(this AnimatedSkeleton skeleton, string slot) =>
         (skeleton.Skeleton!.FindSlot(slot)!.Attachment as SkeletonRegionAttachment)?.Path;
-
-    private sealed class Sprites : ISkeletonSpriteSource
-    {
-        private static readonly string[] _names = ["body", "shirt_white", "shirt_red", "shirt_blue", "hat_red", "cap"];
-
-        public string Name => "nurse_sprites";
-
-        public bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject)
-        {
-            var index = Array.IndexOf(_names, spriteName);
-            rendererObject = null;
-            region = new SpriteRegion(index + 1, new Rect(0, 0, 10, 10), new Vector2(10, 10), new Vector2(0.5f, 0f));
-            return index >= 0;
-        }
-    }
 }

@@ -7,7 +7,7 @@ public class StreamingTests
     [Fact]
     public void Packed_paths_are_file_urls_into_the_content_streaming_assets()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var root = Streaming.WrapForWww(Application.StreamingAssetsPath.Replace('\\', '/'));
 
         Assert.Equal(root + "/Config/sounds.xml", Streaming.GetPath("Config", "sounds", "xml", false, false));
@@ -19,7 +19,7 @@ public class StreamingTests
     [Fact]
     public void Persistent_paths_mirror_streaming_assets_under_the_data_folder()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var data = t.DataDir.Replace('\\', '/');
 
         Assert.Equal(data + "/StreamingAssets/Log/reports.txt", Streaming.GetPersistentPath("Log", "reports", "txt", false, false));
@@ -64,7 +64,7 @@ public class StreamingTests
     [Fact]
     public void An_accented_data_folder_is_escaped_and_its_files_are_still_found_and_read()
     {
-        using var t = new FrameworkRuntime(dataFolderName: "José ø×");
+        using var t = new TestRuntime(dataFolderName: "José ø×");
         var local = Path.Combine(t.DataDir, "StreamingAssets", "Config", "sounds.xml");
 
         var path = Streaming.GetPersistentPath("Config", "sounds", "xml", false, true);
@@ -79,7 +79,7 @@ public class StreamingTests
     [Fact]
     public void The_persistent_copy_is_preferred_only_while_it_exists_and_persistent_variants_are_on()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var packed = Streaming.GetPath("Config", "sounds", "xml", false, false);
 
         Assert.Equal(packed, Streaming.GetPathPersistentOrStreaming("Config", "sounds", "xml", false, false));

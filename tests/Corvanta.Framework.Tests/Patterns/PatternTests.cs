@@ -7,7 +7,7 @@ public class PatternTests
     [Fact]
     public void Wrappers_hand_out_their_object_as_the_interface_or_nothing()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = new SceneObject("Machine").AddComponent<RecordingMachine>();
         var state = new State();
 

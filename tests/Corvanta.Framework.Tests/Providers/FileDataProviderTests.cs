@@ -180,7 +180,7 @@ public class FileDataProviderTests
     [Fact]
     public void A_missing_deployment_file_is_not_blamed_on_the_players_file()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         var file = t.PersistentFile("Config", "settings.dat");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, "AAAA");

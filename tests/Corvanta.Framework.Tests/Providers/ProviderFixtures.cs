@@ -74,7 +74,7 @@ public static class Providers
         });
 
     /// <summary>Starts the provider and ticks until it reports ready; a start-up that never finishes fails the test.</summary>
-    public static void Start(FrameworkRuntime t, BaseInitializer provider)
+    public static void Start(TestRuntime t, BaseInitializer provider)
     {
         provider.Initialize();
         for (var frame = 0; frame < 10 && !provider.IsInitialized; frame++)
@@ -94,11 +94,11 @@ public static class Providers
             configure?.Invoke(p);
         });
 
-    public static string PersistentFile(this FrameworkRuntime t, string folder, string file) =>
+    public static string PersistentFile(this TestRuntime t, string folder, string file) =>
         Path.Combine(t.DataDir, "StreamingAssets", folder, file);
 
     /// <summary>Runs a routine on a fresh host object, ticking until it ends.</summary>
-    public static void RunRoutine(FrameworkRuntime t, IEnumerator routine)
+    public static void RunRoutine(TestRuntime t, IEnumerator routine)
     {
         var host = new SceneObject("Host").AddComponent<RoutineHost>();
         var running = host.StartRoutine(routine);

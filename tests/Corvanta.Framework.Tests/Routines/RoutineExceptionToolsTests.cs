@@ -27,7 +27,7 @@ public class RoutineExceptionToolsTests
     [Fact]
     public void An_exception_of_the_caught_class_or_a_subclass_is_kept_and_the_caller_goes_on()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var container = new ClassContainer<InvalidOperationException>();
         var failure = new ObjectDisposedException("level");
 
@@ -43,7 +43,7 @@ public class RoutineExceptionToolsTests
     [Fact]
     public void An_exception_of_another_class_ends_the_caller()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var container = new ClassContainer<InvalidOperationException>();
 
         MakeHost().StartRoutine(Caller(Failing(new FormatException("bad")), container));
@@ -57,7 +57,7 @@ public class RoutineExceptionToolsTests
     [Fact]
     public void A_clean_run_clears_an_old_failure_and_passes_waits_through()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var container = new ClassContainer<Exception> { Containment = new InvalidOperationException("old") };
         IEnumerator Clean()
         {
@@ -81,7 +81,7 @@ public class RoutineExceptionToolsTests
     [Fact]
     public void Failures_of_a_nested_routine_are_not_caught()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var container = new ClassContainer<InvalidOperationException>();
         IEnumerator Outer()
         {

@@ -8,7 +8,7 @@ public class RoutineHandlerTests
     [Fact]
     public void The_handler_is_made_once_and_replaced_after_it_is_destroyed()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var first = RoutineHandler.Handler;
 
         Assert.NotNull(first);
@@ -25,7 +25,7 @@ public class RoutineHandlerTests
     [Fact]
     public void The_handler_runs_routines_for_an_object_that_is_inactive_and_survives_scene_loads()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         t.Runtime.Scenes.Register("Level", _ => { });
         var steps = 0;
         IEnumerator Count()
@@ -50,7 +50,7 @@ public class RoutineHandlerTests
     [Fact]
     public void Outside_play_there_is_no_handler()
     {
-        var t = new FrameworkRuntime();
+        var t = new TestRuntime();
         t.Dispose();
 
         Assert.Null(RoutineHandler.Handler);

@@ -7,7 +7,7 @@ public class ServiceLocatorTests
     [Fact]
     public void A_service_is_found_by_its_class_a_base_class_and_each_interface()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var ward = new Ward();
         ServiceLocator.RegisterService(ward);
 
@@ -23,7 +23,7 @@ public class ServiceLocatorTests
     [Fact]
     public void The_exact_class_wins_over_an_earlier_assignable_one_and_otherwise_the_first_registered_wins()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var pharmacy = new Pharmacy();
         var ward = new Ward();
         var childrens = new ChildrensWard();
@@ -40,7 +40,7 @@ public class ServiceLocatorTests
     [Fact]
     public void A_second_service_of_the_same_class_is_refused_and_the_first_stays()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var first = new Ward();
         ServiceLocator.RegisterService(first);
 
@@ -53,7 +53,7 @@ public class ServiceLocatorTests
     [Fact]
     public void Unregistering_removes_only_the_exact_class_and_a_missing_one_is_an_error()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var ward = new Ward();
         ServiceLocator.RegisterService(ward);
 
@@ -74,7 +74,7 @@ public class ServiceLocatorTests
     [Fact]
     public void Keys_keep_separate_registries_and_waiting_lists()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var keyed = new Ward();
         var plain = new Ward();
         var heard = new List<Ward>();
@@ -98,7 +98,7 @@ public class ServiceLocatorTests
     [Fact]
     public void A_callback_for_a_registered_service_runs_at_once()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var ward = new Ward();
         ServiceLocator.RegisterService(ward);
         var heard = new List<IWardService>();
@@ -112,7 +112,7 @@ public class ServiceLocatorTests
     [Fact]
     public void Waiting_callbacks_run_once_in_queue_order_when_a_matching_service_registers()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var journal = new List<string>();
 
         Assert.Null(ServiceLocator.GetService<IWardService>(s => journal.Add("first " + s.GetType().Name)));
@@ -130,7 +130,7 @@ public class ServiceLocatorTests
     [Fact]
     public void The_same_callback_queued_twice_runs_twice()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var count = 0;
         void Heard(Ward w) => count++;
         ServiceLocator.GetService<Ward>(Heard);
@@ -144,7 +144,7 @@ public class ServiceLocatorTests
     [Fact]
     public void Callbacks_may_wait_and_register_while_the_waiting_lists_are_walked()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var journal = new List<string>();
         ServiceLocator.GetService<Ward>(_ =>
         {
@@ -166,7 +166,7 @@ public class ServiceLocatorTests
     [Fact]
     public void A_throwing_callback_fails_the_registration_after_filing_and_runs_no_more_than_once()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var journal = new List<string>();
         ServiceLocator.GetService<Ward>(_ => journal.Add("one"));
         ServiceLocator.GetService<Ward>(_ => throw new InvalidOperationException("callback broke"));
@@ -185,13 +185,13 @@ public class ServiceLocatorTests
     [Fact]
     public void Every_runtime_starts_with_an_empty_locator()
     {
-        using (var first = new FrameworkRuntime())
+        using (var first = new TestRuntime())
         {
             ServiceLocator.RegisterService(new Ward());
             ServiceLocator.GetService<Pharmacy>(_ => { });
         }
 
-        using var second = new FrameworkRuntime();
+        using var second = new TestRuntime();
         var state = second.Runtime.Ambient<ServiceLocatorState>();
         Assert.Null(ServiceLocator.GetService<Ward>());
         ServiceLocator.RegisterService(new Ward());

@@ -8,7 +8,7 @@ public class ServiceRegistratorTests
     [Fact]
     public void Listed_services_register_when_the_object_wakes_and_leave_when_it_is_destroyed()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var host = new SceneObject("Services");
         var reception = host.AddComponent<Reception>();
         var desk = host.AddComponent<ReadyDesk>();
@@ -29,7 +29,7 @@ public class ServiceRegistratorTests
     [Fact]
     public void A_duplicate_is_logged_and_skipped_and_its_class_is_unregistered_once()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var host = new SceneObject("Services");
         var first = host.AddComponent<Reception>();
         var second = host.AddComponent<Reception>();
@@ -53,7 +53,7 @@ public class ServiceRegistratorTests
     [Fact]
     public void A_class_that_another_owner_unregistered_is_logged_at_destruction_and_the_rest_still_leave()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var host = new SceneObject("Services");
         var reception = host.AddComponent<Reception>();
         var desk = host.AddComponent<ReadyDesk>();
@@ -69,7 +69,7 @@ public class ServiceRegistratorTests
     [Fact]
     public void The_startup_registrator_files_the_window_services_first_and_removes_them_last()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var journal = new List<string>();
         ServiceLocator.GetService<WindowStack>(_ => journal.Add("stack"));
         ServiceLocator.GetService<WindowControl>(_ => journal.Add("control"));

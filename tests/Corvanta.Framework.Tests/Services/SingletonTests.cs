@@ -7,7 +7,7 @@ public class SingletonTests
     [Fact]
     public void The_instance_is_found_in_the_scene_and_kept()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Assert.Null(Switchboard.Instance);
         var board = new SceneObject("Switchboard").AddComponent<Switchboard>();
 
@@ -21,7 +21,7 @@ public class SingletonTests
     [Fact]
     public void An_inactive_object_is_not_found()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var sleeping = new SceneObject("Switchboard");
         sleeping.AddComponent<Switchboard>();
         sleeping.SetActive(false);
@@ -32,7 +32,7 @@ public class SingletonTests
     [Fact]
     public void With_two_instances_the_error_and_one_line_each_are_logged_and_the_first_is_returned()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var hall = new SceneObject("Hall");
         var first = new SceneObject("BoardA", hall.Transform).AddComponent<Switchboard>();
         new SceneObject("BoardB").AddComponent<Switchboard>();
@@ -48,7 +48,7 @@ public class SingletonTests
     [Fact]
     public void After_a_non_renewable_instance_is_destroyed_the_class_answers_null_for_good()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var board = new SceneObject("Switchboard").AddComponent<Switchboard>();
         Assert.Same(board, Switchboard.Instance);
 
@@ -64,7 +64,7 @@ public class SingletonTests
     [Fact]
     public void A_renewable_instance_is_found_again_after_its_scene_reloads()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         t.Runtime.Scenes.Register("Ward", _ => new SceneObject("Bell").AddComponent<Bell>(b => b.renewable = true));
         t.Runtime.Scenes.LoadScene("Ward");
         var first = Bell.Instance;
@@ -81,13 +81,13 @@ public class SingletonTests
     [Fact]
     public void Quitting_in_one_runtime_leaves_the_class_usable_in_the_next()
     {
-        using (var first = new FrameworkRuntime())
+        using (var first = new TestRuntime())
         {
             new SceneObject("Switchboard").AddComponent<Switchboard>();
             Assert.NotNull(Switchboard.Instance);
         }
 
-        using var second = new FrameworkRuntime();
+        using var second = new TestRuntime();
         var board = new SceneObject("Switchboard").AddComponent<Switchboard>();
         Assert.Same(board, Switchboard.Instance);
     }

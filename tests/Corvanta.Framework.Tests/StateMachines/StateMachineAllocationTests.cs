@@ -8,7 +8,7 @@ public class StateMachineAllocationTests
     [Fact]
     public void Frames_of_stepping_machines_that_switch_by_name_allocate_nothing_once_warm()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machines = Enumerable.Range(0, 20).Select(i => new SceneObject("Patient" + i).AddComponent<CountingMachine>()).ToList();
         t.Runtime.Tick(1f / 60f);
         t.Runtime.Tick(1f / 60f);

@@ -14,7 +14,7 @@ public class StateMachineTests
     [Fact]
     public void A_switch_closes_the_old_state_with_no_current_state_then_enters_the_new_one_then_reports()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
 
         machine.SetState(WardStates.Admitting);
@@ -31,7 +31,7 @@ public class StateMachineTests
     [Fact]
     public void Setting_the_current_state_again_closes_and_reenters_it()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
         machine.SetState(1);
         machine.Journal.Clear();
@@ -47,7 +47,7 @@ public class StateMachineTests
     [InlineData(int.MaxValue)]
     public void A_switch_outside_the_table_is_ignored(int index)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
         machine.SetState(1);
         machine.Journal.Clear();
@@ -63,7 +63,7 @@ public class StateMachineTests
     [Fact]
     public void The_current_state_is_stepped_once_per_frame_and_not_before_the_first_switch()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
         t.Runtime.Tick(0.02f);
         Assert.Empty(machine.Journal);
@@ -79,7 +79,7 @@ public class StateMachineTests
     [Fact]
     public void An_empty_slot_is_warned_about_and_leaves_no_current_state()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
         machine.SetState(1);
         machine.Fill(2, null);
@@ -96,7 +96,7 @@ public class StateMachineTests
     [Fact]
     public void Filling_a_slot_outside_the_table_fails_and_only_a_too_large_index_is_logged()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
 
         Assert.Throws<IndexOutOfRangeException>(() => machine.Fill(3, new State()));
@@ -111,7 +111,7 @@ public class StateMachineTests
     [Fact]
     public void Only_state_objects_fit_the_table()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
         var replacement = new State();
 
@@ -124,7 +124,7 @@ public class StateMachineTests
     [Fact]
     public void A_table_from_an_enumeration_has_one_slot_per_declared_name()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
 
         machine.TableOf<NineStates>();
@@ -139,7 +139,7 @@ public class StateMachineTests
     [Fact]
     public void An_enumeration_not_based_on_int_cannot_name_a_state()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine();
 
         Assert.Throws<InvalidCastException>(() => machine.SetState(ByteStates.First));
@@ -148,7 +148,7 @@ public class StateMachineTests
     [Fact]
     public void A_physics_machine_steps_only_at_fixed_steps()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = new SceneObject("Walker").AddComponent<WalkingMachine>();
         var step = t.Runtime.Time.FixedDeltaTime;
 
@@ -165,7 +165,7 @@ public class StateMachineTests
     [Fact]
     public void A_pausing_machine_stops_on_PauseGame_and_goes_on_with_the_same_state_on_UnpauseGame()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var machine = MakeMachine(needPause: true);
         machine.SetState(1);
         var admitting = machine.CurrentState;
@@ -191,7 +191,7 @@ public class StateMachineTests
     [Fact]
     public void Without_the_pause_option_and_after_destruction_the_bus_events_change_nothing()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var plain = MakeMachine();
         plain.SetState(0);
         var pausing = MakeMachine(needPause: true);

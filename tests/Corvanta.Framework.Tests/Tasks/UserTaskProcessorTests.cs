@@ -17,7 +17,7 @@ public class UserTaskProcessorTests
 
     private static void Heal(int amount, string? text = null) => EventManager.Notify(new GameEvent("Heal", amount, text, null));
 
-    private static int BusEntries(FrameworkRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
+    private static int BusEntries(TestRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
 
     [Theory]
     [InlineData("bed", true)]
@@ -29,7 +29,7 @@ public class UserTaskProcessorTests
     [InlineData(null, false)]
     public void Only_the_texts_before_the_tilde_count_on_their_own_and_the_whole_parameter_counts_too(string? text, bool counts)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var task = Task("bed;chair~vip", 10);
 
         Heal(2, text);
@@ -40,7 +40,7 @@ public class UserTaskProcessorTests
     [Fact]
     public void Without_a_parameter_every_event_of_the_type_counts()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var criteria = new UserTaskCriteria("Heal", null);
         var task = new UserTaskProcessor();
         task.SetTask(criteria, new UserTaskCompletion("heal", 5, 0, 0), new UserTaskProgress("task", 0));
@@ -55,7 +55,7 @@ public class UserTaskProcessorTests
     [Fact]
     public void Reaching_the_target_completes_the_task_at_its_target_and_stops_listening()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var progress = new UserTaskProgress("task", 8);
         var task = new UserTaskProcessor();
         task.TaskCompleted += () => _raised.Add("completed");
@@ -78,7 +78,7 @@ public class UserTaskProcessorTests
     [InlineData(-4)]
     public void Amounts_at_or_below_zero_change_nothing_and_raise_nothing(int amount)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var task = Task("", 10, saved: 3);
 
         Heal(amount);
@@ -90,7 +90,7 @@ public class UserTaskProcessorTests
     [Fact]
     public void A_saved_progress_past_the_target_completes_the_task_quietly_and_it_takes_no_more_progress()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var task = Task("", 10, saved: 12, resetEvent: "LevelLost");
 
         Heal(1);
@@ -104,7 +104,7 @@ public class UserTaskProcessorTests
     [Fact]
     public void The_reset_event_sets_the_progress_back_to_zero_and_says_so_only_when_it_changed_something()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var task = Task("", 10, resetEvent: "LevelLost");
 
         EventManager.Notify("LevelLost");
@@ -122,7 +122,7 @@ public class UserTaskProcessorTests
     [InlineData(-1)]
     public void A_target_below_one_is_refused_and_the_task_held_before_goes_on(int target)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var task = Task("", 10, saved: 2);
 
         Assert.Throws<ArgumentOutOfRangeException>(() =>
@@ -135,7 +135,7 @@ public class UserTaskProcessorTests
     [Fact]
     public void A_cancelled_task_no_longer_counts()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var task = Task("", 10, resetEvent: "LevelLost");
 
         task.CancelTask();

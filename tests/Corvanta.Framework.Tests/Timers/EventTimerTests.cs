@@ -20,7 +20,7 @@ public class EventTimerTests
     [Fact]
     public void The_countdown_runs_on_game_time_ends_after_its_duration_and_waits_for_its_start_events_again()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Timer(On("Go"), On("Stop"));
         var journal = new BusJournal(_timerEvents);
 
@@ -45,7 +45,7 @@ public class EventTimerTests
     [InlineData(false)]
     public void A_cancelled_timer_never_ends_and_starts_again_only_when_not_disabled_for_good(bool permanent)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Timer(On("Go"), On("Stop"), permanent);
         var journal = new BusJournal(_timerEvents);
         Send("Go");
@@ -63,7 +63,7 @@ public class EventTimerTests
     [Fact]
     public void An_empty_disable_group_cancels_at_once_before_the_start_is_announced_and_the_countdown_runs_all_the_same()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Timer(On("Go"), new EventGroupListener());
         var journal = new BusJournal(_timerEvents);
 
@@ -76,7 +76,7 @@ public class EventTimerTests
     [Fact]
     public void Without_start_events_it_starts_when_enabled_and_restarts_once_per_countdown()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var journal = new BusJournal(_timerEvents);
         Timer(new EventGroupListener(), On("Stop"), duration: 1f);
         Assert.Equal(["EventTimerStarted:t"], journal.Lines);
@@ -99,7 +99,7 @@ public class EventTimerTests
     [InlineData(false, false, 3f, false)]
     public void A_timer_that_would_restart_itself_without_end_is_refused(bool emptyDisable, bool permanent, float duration, bool refused)
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("Tutorial");
         var journal = new BusJournal(_timerEvents);
 

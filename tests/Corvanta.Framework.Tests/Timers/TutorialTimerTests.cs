@@ -8,7 +8,7 @@ public class TutorialTimerTests
     [Fact]
     public void The_countdown_starts_with_its_tutorial_restarts_with_it_and_ignores_other_tutorials()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         new SceneObject("timer").AddComponent<TutorialTimer>(c =>
         {
             c.TutorialID = "intro";

@@ -6,9 +6,9 @@ public class CorvantaTimeTests
 {
     private static float Real => (float)Time.RealtimeSinceStartup;
 
-    private static (FrameworkRuntime, ApplicationFocusController) Start()
+    private static (TestRuntime, ApplicationFocusController) Start()
     {
-        var t = new FrameworkRuntime();
+        var t = new TestRuntime();
         var controller = new SceneObject("focus").AddComponent<ApplicationFocusController>();
 
         // The clock joins the bus on its first use, as in the game where animations read it from the start.
@@ -17,7 +17,7 @@ public class CorvantaTimeTests
     }
 
     /// <summary>Moves real time on by whole frames of at most one second (game time is clamped per frame).</summary>
-    private static void Run(FrameworkRuntime t, float seconds)
+    private static void Run(TestRuntime t, float seconds)
     {
         for (; seconds > 0f; seconds -= 1f)
         {
@@ -103,7 +103,7 @@ public class CorvantaTimeTests
     [Fact]
     public void Without_a_focus_controller_the_engines_focus_decides()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Time.TimeScale = 0f;
         t.Runtime.Tick(0.5f);
         Assert.Equal(0.5f, CorvantaTime.UnscaledDeltaTime);

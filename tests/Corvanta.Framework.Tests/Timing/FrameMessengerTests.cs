@@ -15,7 +15,7 @@ public class FrameMessengerTests
     [Fact]
     public void Frame_handlers_are_held_once_and_called_in_the_order_they_were_added()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Messenger();
         FrameMessenger.FrameTick += B;
         FrameMessenger.FrameTick += A;
@@ -31,7 +31,7 @@ public class FrameMessengerTests
     [Fact]
     public void A_throwing_frame_handler_stops_the_later_ones_and_goes_to_the_engine_log()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Messenger();
         FrameMessenger.FrameTick += A;
         FrameMessenger.FrameTick += static () => throw new InvalidOperationException("broken");
@@ -46,7 +46,7 @@ public class FrameMessengerTests
     [Fact]
     public void Pause_handlers_receive_the_pause_flag()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Messenger();
         var flags = new List<bool>();
         FrameMessenger.ApplicationPauseChanged += flags.Add;
@@ -62,7 +62,7 @@ public class FrameMessengerTests
     [Fact]
     public void A_destroyed_messenger_drops_every_handler()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var messenger = Messenger();
         FrameMessenger.FrameTick += A;
         FrameMessenger.ApplicationPauseChanged += _ => _calls.Add("pause");
@@ -78,7 +78,7 @@ public class FrameMessengerTests
     [Fact]
     public void A_distinct_clock_scales_unscaled_frame_time_by_both_scales_until_disposed()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Messenger();
         Time.TimeScale = 2f;
         var clock = new DistinctTime { TimeScale = 0.5f };
@@ -104,7 +104,7 @@ public class FrameMessengerTests
     [Fact]
     public void Without_a_messenger_in_the_scene_a_distinct_clock_stands_still()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         using var clock = new DistinctTime();
 
         t.Runtime.Tick(0.25f);

@@ -18,7 +18,7 @@ public class CombineEventsTests
     [Fact]
     public void The_final_event_is_sent_once_after_start_then_end_and_again_only_after_a_reset()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var carried = new SceneObject("carried");
         var combine = Combine(On("A"), On("B"), carried);
         var journal = new BusJournal("Final");
@@ -46,7 +46,7 @@ public class CombineEventsTests
     [Fact]
     public void A_disable_between_start_and_end_keeps_the_final_event_back_until_a_reset()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Combine(On("A"), On("B"));
         var journal = new BusJournal("Final");
         t.Runtime.Tick(0.1f);
@@ -67,7 +67,7 @@ public class CombineEventsTests
     [Fact]
     public void Empty_start_and_end_groups_send_the_final_event_at_every_reset_and_a_destroyed_sequence_sends_nothing()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var combine = Combine(new EventGroupListener(), new EventGroupListener());
         var journal = new BusJournal("Final");
         t.Runtime.Tick(0.1f);

@@ -8,7 +8,7 @@ public class EventConverterTests
     [Fact]
     public void A_matching_event_is_answered_while_the_converter_is_enabled()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var converter = new SceneObject("converter").AddComponent<EventConverter>(c =>
         {
             c.StartEventTrigger = new GameEventEditable("Tap") { textParam = "bed" };
@@ -29,7 +29,7 @@ public class EventConverterTests
     [Fact]
     public void An_answer_that_matches_its_own_pattern_is_sent_once_not_without_end()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("Tutorial");
         new SceneObject("echo").AddComponent<EventConverter>(c =>
         {

@@ -7,7 +7,7 @@ public class EventGroupListenerTests
 
     private static GameEventEditable Pattern(string type, string? text = null) => new(type) { textParam = text };
 
-    private static int BusEntries(FrameworkRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
+    private static int BusEntries(TestRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
 
     private EventGroupListener Listen(bool needAll, bool keepOrder, params GameEventEditable[] patterns)
     {
@@ -24,7 +24,7 @@ public class EventGroupListenerTests
     [Fact]
     public void Without_needing_all_any_one_pattern_triggers_and_the_listener_rearms()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Listen(needAll: false, keepOrder: true, Pattern("A"), Pattern("B"));
 
         Send("C");
@@ -40,7 +40,7 @@ public class EventGroupListenerTests
     [Fact]
     public void Needing_all_without_order_waits_for_every_pattern_and_collects_every_matching_event()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Listen(needAll: true, keepOrder: false, Pattern("A"), Pattern("B"));
 
         Send("B");
@@ -60,7 +60,7 @@ public class EventGroupListenerTests
     [Fact]
     public void One_event_may_complete_several_orderless_patterns_at_once()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var anyText = Pattern("Heal");
         var bedText = new GameEventEditable("Heal") { textParam = "bed", textParamUse = TextParamUse.StartsWith };
         Listen(needAll: true, keepOrder: false, anyText, bedText);
@@ -76,7 +76,7 @@ public class EventGroupListenerTests
     [Fact]
     public void Ordered_patterns_are_awaited_one_after_another_and_the_cycle_starts_again_after_a_trigger()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Listen(needAll: true, keepOrder: true, Pattern("A"), Pattern("B"));
 
         Send("B");
@@ -96,7 +96,7 @@ public class EventGroupListenerTests
     [Fact]
     public void In_order_one_event_completes_only_the_first_of_two_patterns_of_its_type()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var bed = new GameEventEditable("Tap") { textParam = "bed", textParamUse = TextParamUse.Contains };
         var bigBed = Pattern("Tap", "big_bed");
         Listen(needAll: true, keepOrder: true, bed, bigBed);
@@ -112,7 +112,7 @@ public class EventGroupListenerTests
     [Fact]
     public void An_empty_listener_reports_inside_subscribe_only_when_asked_to()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var empty = new EventGroupListener { NeedAllEvents = true, KeepOrder = true };
         var calls = 0;
 
@@ -129,7 +129,7 @@ public class EventGroupListenerTests
     [Fact]
     public void After_unsubscribing_nothing_reaches_the_listener_and_the_bus_holds_none_of_its_handlers()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var listener = Listen(needAll: true, keepOrder: false, Pattern("A"), Pattern("B"), Pattern("A", "again"));
         Send("A");
 
@@ -148,7 +148,7 @@ public class EventGroupListenerTests
     [Fact]
     public void Unsubscribing_from_a_trigger_handler_stops_all_further_reports()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var listener = new EventGroupListener { Events = new[] { Pattern("A") } };
         var calls = 0;
         listener.Subscribe(
@@ -171,7 +171,7 @@ public class EventGroupListenerTests
     [InlineData(true, true)]
     public void A_listener_unsubscribed_by_an_earlier_handler_of_the_same_event_ignores_it(bool needAll, bool keepOrder)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         EventGroupListener? listener = null;
         void Closer(GameEvent e) => listener!.Unsubscribe();
         EventManager.Subscribe("A", Closer);
@@ -189,7 +189,7 @@ public class EventGroupListenerTests
     [Fact]
     public void Subscribing_again_in_order_restarts_the_cycle_and_leaves_no_stale_subscription()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var listener = Listen(needAll: true, keepOrder: true, Pattern("A"), Pattern("B"));
         Send("A");
 

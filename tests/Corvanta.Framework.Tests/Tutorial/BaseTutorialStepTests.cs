@@ -39,7 +39,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void A_blocking_step_blocks_around_its_animations_pauses_the_clock_and_gives_everything_back_when_it_ends()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var input = new InputControlStandIn();
         var clock = new LevelClockStandIn();
         var journal = new BusJournal(_stepEvents);
@@ -90,7 +90,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void Only_one_blocking_step_shows_at_a_time_and_the_other_starts_on_a_later_trigger()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var first = Step("first", Blocking);
         var second = Step("second", s =>
         {
@@ -113,7 +113,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void A_step_whose_skip_condition_holds_announces_start_and_end_and_shows_and_blocks_nothing()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var input = new InputControlStandIn();
         var clock = new LevelClockStandIn();
         var journal = new BusJournal(_stepEvents);
@@ -146,7 +146,7 @@ public class BaseTutorialStepTests
     [InlineData("other", new[] { false, false, false })]
     public void Skip_tutorial_ends_the_active_steps_of_its_block_or_all_of_them_and_completes_their_blocks(string? block, bool[] ended)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var steps = new[]
         {
             Step("a", s => s.BlockID = "tutor"),
@@ -189,7 +189,7 @@ public class BaseTutorialStepTests
     [InlineData(Exit.Destroy, true)]
     public void No_way_out_leaves_input_blocked_the_clock_paused_the_blocking_slot_taken_or_the_tutorial_running(Exit exit, bool whileShowing)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var input = new InputControlStandIn();
         var clock = new LevelClockStandIn();
         var step = Step("step", s =>
@@ -237,7 +237,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void A_broken_step_waits_for_its_start_events_again_and_another_blocking_step_may_show_meanwhile()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var journal = new BusJournal("TutorialEnded");
         var step = Step("step", Blocking, animationFrames: 1);
         var other = Step("other", s =>
@@ -267,7 +267,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void Destroying_a_step_that_holds_two_input_blocks_sends_two_unblocks()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var step = Step("step", Blocking, animationFrames: 3);
         t.Frames(1);
         Send("Go");
@@ -283,7 +283,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void Without_start_events_a_step_activates_when_armed_and_without_end_events_it_ends_inside_its_activation()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var input = new InputControlStandIn();
         var journal = new BusJournal(_stepEvents);
 
@@ -313,7 +313,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void A_step_that_would_restart_inside_its_own_activation_is_stopped_with_an_error()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("Tutorial");
         var journal = new BusJournal("TutorialEnded");
 
@@ -331,7 +331,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void A_delayed_step_activates_after_its_delay_in_real_time_whatever_the_time_scale_and_only_once()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var clock = new LevelClockStandIn();
         var step = Step("late", s =>
         {
@@ -354,7 +354,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void A_blocking_step_with_context_excludes_leaves_usable_the_objects_its_start_events_carried()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var input = new InputControlStandIn();
         var target = new SceneObject("device");
         var handle = target.AddComponent<Interactable>(i => i.ID = "device#2");
@@ -384,7 +384,7 @@ public class BaseTutorialStepTests
     [Fact]
     public void A_step_stops_waiting_when_another_instance_of_it_shows()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var shown = Step("same");
         var twin = Step("same", s => s.StartEventsListener = On("Twin"));
         t.Frames(1);

@@ -8,7 +8,7 @@ public class TutorialControlTests
     [Fact]
     public void Block_flags_are_added_on_first_set_and_unknown_blocks_are_not_complete()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         Assert.False(TutorialControl.GetTutorialBlock("intro"));
 
         TutorialControl.SetTutorialBlock("intro", true);
@@ -20,7 +20,7 @@ public class TutorialControlTests
     [Fact]
     public void Queued_steps_run_one_at_a_time_and_a_finish_out_of_turn_is_logged()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("Tutorial");
         var turns = new List<string>();
         TutorialControl.TutorialCanStart += turns.Add;
@@ -47,7 +47,7 @@ public class TutorialControlTests
     [Fact]
     public void A_completer_completes_its_block_only_when_its_condition_holds_and_tries_once_per_enabling()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var owner = new SceneObject("completer");
         var condition = owner.AddComponent<FixedAnswer>(c => c.Answer = false);
         var completer = owner.AddComponent<BaseTutorialBlockCompleter>(c =>
@@ -71,7 +71,7 @@ public class TutorialControlTests
     [Fact]
     public void A_completer_without_start_events_or_condition_completes_its_block_when_enabled()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         new SceneObject("completer").AddComponent<BaseTutorialBlockCompleter>(c => c.BlockID = "intro");
 
         Assert.True(TutorialControl.GetTutorialBlock("intro"));
@@ -80,7 +80,7 @@ public class TutorialControlTests
     [Fact]
     public void The_window_animation_configuration_is_found_once_it_started_and_lasts_its_longer_animation()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var configuration = new SceneObject("window").AddComponent<TutorialWindowAnimationConfiguration>(c =>
         {
             c.TimeGirlAnimation = 0.4f;

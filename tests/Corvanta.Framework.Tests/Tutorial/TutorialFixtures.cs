@@ -53,7 +53,7 @@ public static class TutorialFixtures
     public static void Send(string type, string? text = null, object? obj = null) =>
         EventManager.Notify(new GameEvent(type, text, obj, null));
 
-    public static void Frames(this FrameworkRuntime t, int count, float dt = 0.1f)
+    public static void Frames(this TestRuntime t, int count, float dt = 0.1f)
     {
         for (var i = 0; i < count; i++)
         {

@@ -40,7 +40,7 @@ public class WindowStackTests
     [MemberData(nameof(Scenarios))]
     public void A_scenario_ends_with_the_windows_flags_and_events_expected(string steps, string expected)
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var journal = new List<string>();
         var stack = new WindowStack();
         var windows = new Dictionary<string, FakeWindow>();
@@ -91,7 +91,7 @@ public class WindowStackTests
     [Fact]
     public void A_stack_id_named_for_the_first_time_gets_an_empty_stack_that_is_not_busy()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var stack = new WindowStack();
         Assert.False(stack.GetBusy("dialogs"));
         Assert.Throws<KeyNotFoundException>(() => stack.GetCount("dialogs"));
@@ -106,7 +106,7 @@ public class WindowStackTests
     [Fact]
     public void The_stack_lets_go_of_the_bus_once_no_stack_waits()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var stack = new WindowStack();
         var a = new FakeWindow("A", new List<string>());
         var s = new FakeWindow("S", new List<string>());
@@ -121,7 +121,7 @@ public class WindowStackTests
     }
 
     /// <summary>Whether a handler of the object listens to the event type.</summary>
-    internal static bool Subscribed(FrameworkRuntime t, string type, object target) =>
+    internal static bool Subscribed(TestRuntime t, string type, object target) =>
         t.Runtime.Ambient<EventBusState>().subscribes.TryGetValue(type, out var handlers) && handlers.Any(h => ReferenceEquals(h.Target, target));
 
     private static string Describe(WindowStack stack, string stackId)

@@ -15,7 +15,7 @@ public sealed class WindowsWorld : IDisposable
         "BlockInput", "UnblockInput", "WindowStackIsReady",
     ];
 
-    private readonly FrameworkRuntime _t = new(ownContent: true);
+    private readonly TestRuntime _t = new(ownContent: true);
 
     public WindowsWorld()
     {
@@ -34,7 +34,7 @@ public sealed class WindowsWorld : IDisposable
     /// <summary>Input blocks raised and not yet released.</summary>
     public int Blocks { get; private set; }
 
-    public FrameworkRuntime T => _t;
+    public TestRuntime T => _t;
 
     public WindowControl Control => ServiceLocator.GetService<WindowControl>()!;
 

@@ -40,7 +40,7 @@ public class UtilitiesTests
     [Fact]
     public void Null_checks_and_unassigned_entries_are_logged_as_file_errors()
     {
-        using var t = new FrameworkRuntime(ownContent: true);
+        using var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("File");
 
         Assert.True(Utilities.IsNotNull(new SceneObject("Bed")));
@@ -60,7 +60,7 @@ public class UtilitiesTests
     [Fact]
     public void A_copied_component_carries_the_fields_but_belongs_to_its_new_object()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var source = new SceneObject("Source").AddComponent<Tuned>(c => c.Configure(3, "fast"));
         var target = new SceneObject("Target");
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Text;
-using Corvanta.Engine;
 using Telvar.Callbacks;
 using Telvar.Commands;
 using Telvar.Context;
@@ -11,23 +10,10 @@ namespace Telvar.Tests.Boundary;
 /// <summary>How values, texts and ownership cross the door, against a recording library.</summary>
 public sealed class BoundaryTests : IDisposable
 {
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-boundary-" + Guid.NewGuid().ToString("N"));
-    private readonly EngineRuntime _runtime;
+    private readonly TestRuntime _runtime = new();
     private readonly FakeLibrary _library = new();
 
-    public BoundaryTests()
-    {
-        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataPath) with { LogToFile = false });
-    }
-
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        if (Directory.Exists(_dataPath))
-        {
-            Directory.Delete(_dataPath, recursive: true);
-        }
-    }
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(null)]

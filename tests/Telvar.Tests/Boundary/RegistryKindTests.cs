@@ -1,4 +1,3 @@
-using Corvanta.Engine;
 using Telvar.Callbacks;
 using Telvar.Context;
 using Telvar.Utils;
@@ -8,25 +7,16 @@ namespace Telvar.Tests.Boundary;
 /// <summary>One-shot calls, downloads and network listeners, reported by hand through the C functions the library got.</summary>
 public sealed unsafe class RegistryKindTests : IDisposable
 {
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-registry-" + Guid.NewGuid().ToString("N"));
-    private readonly EngineRuntime _runtime;
+    private readonly TestRuntime _runtime = new();
     private readonly FakeLibrary _library = new();
     private readonly RefHolder _owner = new(0x10);
 
     public RegistryKindTests()
     {
-        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataPath) with { LogToFile = false });
         Native.Use(_library);
     }
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        if (Directory.Exists(_dataPath))
-        {
-            Directory.Delete(_dataPath, recursive: true);
-        }
-    }
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void A_connectivity_check_answers_once_and_a_second_report_of_its_id_does_nothing()

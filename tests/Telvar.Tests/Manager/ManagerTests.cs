@@ -1,4 +1,3 @@
-using Corvanta.Engine;
 using Telvar.Context;
 using Telvar.Utils;
 
@@ -7,23 +6,14 @@ namespace Telvar.Tests.Manager;
 /// <summary>What the manager wrapper itself decides: when the listener is stored, and fresh wrappers per call.</summary>
 public sealed class ManagerTests : IDisposable
 {
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "larkmoor-manager-" + Guid.NewGuid().ToString("N"));
-    private readonly EngineRuntime _runtime;
+    private readonly TestRuntime _runtime = new();
 
     public ManagerTests()
     {
-        _runtime = new EngineRuntime(EngineOptions.ForTests(_dataPath) with { LogToFile = false });
         Native.Use(new ManagerLibrary());
     }
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        if (Directory.Exists(_dataPath))
-        {
-            Directory.Delete(_dataPath, recursive: true);
-        }
-    }
+    public void Dispose() => _runtime.Dispose();
 
     private sealed class Listener : ManagerListener
     {

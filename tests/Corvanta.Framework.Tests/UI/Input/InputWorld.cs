@@ -18,13 +18,13 @@ public sealed class InputWorld : IDisposable
         "CursorOver", "CursorOut", "Down", "Up", "ClickInteractable", "Click", "BackButtonPress", "ScrollWheel",
     ];
 
-    private readonly Dictionary<string, Vector2> _places = new() { ["none"] = new Vector2(960, 900) };
-
     public InputWorld()
     {
-        T = new FrameworkRuntime(ownContent: true);
+        T = new TestRuntime(ownContent: true);
         T.WriteFrameworkProfile("Input");
         T.Runtime.Input.Backend = Pointer;
+        Script = new PointerScript(Pointer, Tick);
+        Script.Place("none", new Vector2(960, 900));
         new SceneObject("Main Camera").AddComponent<Camera2D>();
         Control = new SceneObject("Input").AddComponent<InputControl>();
         foreach (var name in _watched)
@@ -35,9 +35,11 @@ public sealed class InputWorld : IDisposable
         EventManager.Subscribe("DragMove", _ => DragMoves++);
     }
 
-    public FrameworkRuntime T { get; }
+    public TestRuntime T { get; }
 
     public ScriptedInputBackend Pointer { get; } = new();
+
+    public PointerScript Script { get; }
 
     public InputControl Control { get; }
 
@@ -81,46 +83,8 @@ public sealed class InputWorld : IDisposable
         return item;
     }
 
-    /// <summary>
-    /// Runs a script of frames separated by spaces: "P:name" presses on a place, "M:name" moves there,
-    /// "R" releases, "-" is an idle frame, "Wn" n idle frames, "Esc" presses the back key for one frame.
-    /// </summary>
-    public void Run(string script)
-    {
-        foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (step.StartsWith("P:", StringComparison.Ordinal))
-            {
-                Pointer.Press(_places[step[2..]]);
-            }
-            else if (step.StartsWith("M:", StringComparison.Ordinal))
-            {
-                Pointer.MoveTo(_places[step[2..]]);
-            }
-            else if (step == "R")
-            {
-                Pointer.Release();
-            }
-            else if (step == "Esc")
-            {
-                Pointer.SetKey(KeyCode.Escape, true);
-                Tick();
-                Pointer.SetKey(KeyCode.Escape, false);
-                continue;
-            }
-            else if (step[0] == 'W')
-            {
-                Tick(int.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture));
-                continue;
-            }
-            else if (step != "-")
-            {
-                throw new ArgumentException("Unknown step " + step, nameof(script));
-            }
-
-            Tick();
-        }
-    }
+    /// <summary>Runs a <see cref="PointerScript"/> over the places made here and "none", an empty spot.</summary>
+    public void Run(string script) => Script.Run(script);
 
     public void Tick(int frames = 1)
     {
@@ -146,7 +110,7 @@ public sealed class InputWorld : IDisposable
         obj.Transform.Position = new Vector3(at, z);
 
         // The camera sits at the origin with one world unit per design pixel.
-        _places[name] = at + new Vector2(960, 540);
+        Script.Place(name, at + new Vector2(960, 540));
         return obj;
     }
 
