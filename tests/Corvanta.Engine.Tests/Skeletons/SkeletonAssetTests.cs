@@ -1,5 +1,4 @@
 using Corvanta.Engine.Skeletons;
-using Corvanta.Engine.Tests.Toolkits;
 
 namespace Corvanta.Engine.Tests.Skeletons;
 
@@ -34,13 +33,13 @@ public class SkeletonAssetTests
     public void Skeleton_files_load_by_labels_with_the_sprite_collection_they_name()
     {
         using var f = WithSkeletons(Json);
-        var handle = Assets.LoadAssetsAsync<SkeletonDataFile>(["tester_SkeletonData", "Location1"], null);
+        var handle = Engine.Assets.LoadAssetsAsync<SkeletonDataFile>(["tester_SkeletonData", "Location1"], null);
         f.Step(10);
 
         Assert.Equal(AsyncOperationStatus.Succeeded, handle.Status);
         var file = Assert.Single(handle.Result!);
         Assert.Equal("tester_SkeletonData", file.Name);
-        var collection = Assets.LoadAssetAsync<SpriteCollectionData>("test_sprites");
+        var collection = Engine.Assets.LoadAssetAsync<SpriteCollectionData>("test_sprites");
         f.Step(5);
         Assert.Same(collection.Result, file.SpriteCollectionData);
         Assert.Equal("tester", file.GetSkeletonData().Name);
@@ -52,7 +51,7 @@ public class SkeletonAssetTests
     public void A_skeleton_file_with_a_missing_collection_or_sprite_fails_its_load_and_says_which(string key, string expected)
     {
         using var f = WithSkeletons(Json.Replace("shirt_red\" }", "shirt_blue\" }", StringComparison.Ordinal));
-        var handle = Assets.LoadAssetAsync<SkeletonDataFile>(key);
+        var handle = Engine.Assets.LoadAssetAsync<SkeletonDataFile>(key);
         f.Step(10);
 
         Assert.Equal(AsyncOperationStatus.Failed, handle.Status);
