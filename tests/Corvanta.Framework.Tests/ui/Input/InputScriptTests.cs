@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.UI;
 
 namespace Corvanta.Framework.Tests.UI.Input;
 
@@ -63,5 +64,44 @@ public class InputScriptTests
 
             Assert.True(expected == w.Take(), name + " at time scale " + timeScale + ": " + string.Join(" | ", w.Journal));
         }
+    }
+
+    [Theory]
+    [InlineData("P:Nowhere")]
+    [InlineData("M:Nowhere")]
+    [InlineData("Jump")]
+    [InlineData("Wx")]
+    public void A_word_or_place_the_script_does_not_know_is_refused(string script)
+    {
+        using var w = new InputWorld();
+
+        Assert.Throws<ArgumentException>(() => w.Run(script));
+    }
+
+    [Fact]
+    public void The_harness_clicks_a_button_of_its_game_and_deletes_its_data_folder_afterwards()
+    {
+        string dataDir;
+        using (var h = new GameHarness<EngineRuntime>(options => new EngineRuntime(options), runtime => runtime))
+        {
+            dataDir = h.DataDir;
+            new SceneObject("Main Camera").AddComponent<Camera2D>();
+            new SceneObject("Input").AddComponent<InputControl>();
+            var button = new SceneObject("Play");
+            button.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(200, 100));
+            button.AddComponent<TapButton>(b => b._ID = "Play").Activate();
+            var clicks = new List<string?>();
+            EventManager.Subscribe("Click", e => clicks.Add(e.textParam));
+            h.Tick();
+
+            h.Click(new Vector2(960, 540));
+            h.Script.Place("Play", new Vector2(960, 540));
+            h.Run("W20 P:Play R -");
+
+            Assert.Equal(["Play#but0", "Play#but0"], clicks);
+            Assert.Empty(h.Problems());
+        }
+
+        Assert.False(Directory.Exists(dataDir));
     }
 }
