@@ -55,24 +55,11 @@ internal static class TestSkeletons
     }
     """;
 
-    public static TestSprites Sprites() => new("test_sprites", "body", "shirt_white", "shirt_red", "shirt_blue", "hat_red");
+    public static FixedSpriteSource Sprites() => new("test_sprites", new Vector2(10, 20), "body", "shirt_white", "shirt_red", "shirt_blue", "hat_red");
 
     public static SkeletonData Data() => SkeletonJsonReader.Read(Json, "tester.json", Sprites());
 
     public static SkeletonDataFile File() => new("tester_SkeletonData", Json, Sprites());
 
     public static Skeleton Skeleton() => new(Data());
-}
-
-internal sealed class TestSprites(string name, params string[] sprites) : ISkeletonSpriteSource
-{
-    public string Name => name;
-
-    public bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject)
-    {
-        var index = Array.IndexOf(sprites, spriteName);
-        rendererObject = null;
-        region = index < 0 ? default : new SpriteRegion(index + 1, new Rect(0, 0, 10, 20), new Vector2(10, 20), new Vector2(0.5f, 0f));
-        return index >= 0;
-    }
 }

@@ -10,9 +10,9 @@ public static class DataFileSupport
         Path.Combine(AppContext.BaseDirectory, "content", DataProtectionSettings.FolderName, DataProtectionSettings.FileName);
 
     /// <summary>A runtime with an empty content folder, the shipped data-protection values and the file log category on.</summary>
-    public static FrameworkRuntime NewRuntime()
+    public static TestRuntime NewRuntime()
     {
-        var t = new FrameworkRuntime(ownContent: true);
+        var t = new TestRuntime(ownContent: true);
         t.WriteFrameworkProfile("File");
         t.Runtime.Ambient<DataProtectionState>().Settings = DataProtectionSettings.Load(ShippedProtectionFile);
         return t;
@@ -37,12 +37,5 @@ public static class DataFileSupport
         }
     }
 
-    public static string Data(this FrameworkRuntime t, string relativePath)
-    {
-        var path = Path.Combine(t.DataDir, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return path;
-    }
-
-    public static int Exceptions(this FrameworkRuntime t) => t.Count(LogType.Exception);
+    public static int Exceptions(this TestRuntime t) => t.Count(LogType.Exception);
 }

@@ -1,0 +1,178 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Engine.Tests.Objects;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void A_scene_wakes_every_object_before_any_starts_and_starts_before_the_first_update()
+    {
+        using var t = new TestRuntime();
+        var journal = new List<string>();
+        t.Runtime.Scenes.Register("Ward", _ =>
+        {
+            var a = new SceneObject("a");
+            a.AddComponent<Recorder>(r => r.Journal = journal);
+            var b = new SceneObject("b", a.Transform);
+            b.AddComponent<Recorder>(r => r.Journal = journal);
+        });
+
+        t.Runtime.Scenes.LoadScene("Ward");
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable" }, journal);
+
+        t.Tick();
+        Assert.Equal(
+            new[] { "a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable", "a:Start", "b:Start", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate" },
+            journal);
+    }
+
+    [Fact]
+    public void A_builder_sees_its_configuration_applied_before_awake()
+    {
+        using var t = new TestRuntime();
+        string? seen = null;
+        var obj = new SceneObject("nurse");
+        obj.AddComponent<Probe>(p =>
+        {
+            p.Label = "configured";
+            p.OnAwake = x => seen = x.Label;
+        });
+        Assert.Equal("configured", seen);
+    }
+
+    [Fact]
+    public void Objects_made_during_an_update_start_on_the_next_frame()
+    {
+        using var t = new TestRuntime();
+        var journal = new List<string>();
+        var spawner = new SceneObject("spawner");
+        spawner.AddComponent<Recorder>(r =>
+        {
+            r.Journal = journal;
+            r.OnUpdate = self =>
+            {
+                if (self.SceneObject.Runtime.Time.FrameCount != 1)
+                {
+                    return;
+                }
+
+                new SceneObject("child").AddComponent<Recorder>(c => c.Journal = journal);
+            };
+        });
+
+        t.Tick();
+        Assert.Contains("child:Awake", journal);
+        Assert.DoesNotContain("child:Start", journal);
+        Assert.DoesNotContain("child:Update", journal);
+
+        journal.Clear();
+        t.Tick();
+        Assert.Equal(new[] { "child:Start", "spawner:Update", "child:Update", "spawner:LateUpdate", "child:LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_when_it_is_first_activated()
+    {
+        using var t = new TestRuntime();
+        var journal = new List<string>();
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var child = new SceneObject("child", parent.Transform);
+        child.AddComponent<Recorder>(r => r.Journal = journal);
+        t.Tick();
+        Assert.Empty(journal);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "child:Awake", "child:OnEnable" }, journal);
+        parent.SetActive(false);
+        Assert.Equal("child:OnDisable", journal[^1]);
+    }
+
+    [Fact]
+    public void Disabling_before_start_delays_start_until_enabled_again()
+    {
+        using var t = new TestRuntime();
+        var journal = new List<string>();
+        var r = new SceneObject("r").AddComponent<Recorder>(x => x.Journal = journal);
+        r.Enabled = false;
+        t.Tick(frames: 2);
+        Assert.DoesNotContain("r:Start", journal);
+        r.Enabled = true;
+        t.Tick();
+        Assert.Equal(new[] { "r:Awake", "r:OnEnable", "r:OnDisable", "r:OnEnable", "r:Start", "r:Update", "r:LateUpdate" }, journal);
+        Assert.Equal(LifecycleState.Started, r.State);
+    }
+
+    [Fact]
+    public void A_throwing_hook_is_logged_and_the_frame_goes_on()
+    {
+        using var t = new TestRuntime();
+        var journal = new List<string>();
+        new SceneObject("bad").AddComponent<Recorder>(r =>
+        {
+            r.Journal = journal;
+            r.OnUpdate = _ => throw new InvalidOperationException("boom");
+        });
+        new SceneObject("good").AddComponent<Recorder>(r => r.Journal = journal);
+        t.Tick();
+        Assert.Contains("good:Update", journal);
+        Assert.True(t.Log.Contains(LogType.Exception, "boom"));
+    }
+
+    [Fact]
+    public void Adding_to_a_destroyed_object_says_what_to_do_instead()
+    {
+        using var t = new TestRuntime();
+        var obj = new SceneObject("gone");
+        SceneObject.DestroyImmediate(obj);
+        var e = Assert.Throws<InvalidOperationException>(() => obj.AddComponent<Recorder>());
+        Assert.Contains("make a new SceneObject", e.Message);
+    }
+
+    [Fact]
+    public void Templates_build_under_a_parent_and_wake_after_the_whole_build()
+    {
+        using var t = new TestRuntime();
+        var parent = new SceneObject("ward");
+        int childrenSeenInAwake = -1;
+        var template = new DelegateTemplate("patient", root =>
+        {
+            root.AddComponent<Probe>(p => p.OnAwake = x => childrenSeenInAwake = x.Transform.ChildCount);
+            new SceneObject("head", root.Transform);
+        });
+
+        var instance = SceneObject.Instantiate(template, parent.Transform);
+
+        Assert.Equal("patient", instance.Name);
+        Assert.Same(parent.Transform, instance.Transform.Parent);
+        Assert.Equal(1, childrenSeenInAwake);
+    }
+
+    [Fact]
+    public void Focus_and_pause_reach_awake_behaviours()
+    {
+        using var t = new TestRuntime();
+        var probe = new SceneObject("p").AddComponent<Probe>();
+        t.Runtime.SetFocus(false);
+        t.Runtime.SetPaused(true);
+        t.Runtime.SetFocus(false); // no change, no second call
+        Assert.Equal(new[] { "focus:False", "pause:True" }, probe.Calls);
+        Assert.False(t.Runtime.Application.IsFocused);
+    }
+
+    private sealed class Probe : Behaviour
+    {
+        public string Label { get; set; } = "";
+
+        public Action<Probe>? OnAwake { get; set; }
+
+        public List<string> Calls { get; } = new();
+
+        protected override void Awake() => OnAwake?.Invoke(this);
+
+        protected override void OnApplicationFocus(bool hasFocus) => Calls.Add($"focus:{hasFocus}");
+
+        protected override void OnApplicationPause(bool paused) => Calls.Add($"pause:{paused}");
+    }
+}

@@ -1,0 +1,39 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Framework.Tests.Data.Paths;
+
+public class StreamingLoadTests
+{
+    [Fact]
+    public void Images_load_by_web_request_at_their_own_size_and_failures_say_where()
+    {
+        using var t = DataFileSupport.NewRuntime();
+        t.WriteStreamingAsset("Images/en/banner.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"20\"><rect width=\"40\" height=\"20\"/></svg>");
+        t.WriteStreamingAsset("Images/en/broken.svg", "<html />");
+        var banner = Streaming.GetPath("Images/en", "banner", "svg", true, false);
+        var missing = Streaming.GetPath("Images/en", "none", "svg", true, false);
+
+        var texture = Streaming.TryLoadTexture(banner);
+
+        Assert.Equal((40, 20), (texture!.Width, texture.Height));
+        Assert.False(Streaming.TryLoadTextureSafePath(Streaming.GetPath("Images/en", "broken", "svg", true, false), out var broken));
+        Assert.Null(broken);
+        Assert.Null(Streaming.TryLoadTexture(missing));
+        Assert.Contains(t.Log.Entries, e => e.Type == LogType.Error && e.Message == "[File] Can't load image(s) at: " + missing);
+    }
+
+    [Fact]
+    public void Built_in_text_resources_are_named_without_their_extension()
+    {
+        using var t = DataFileSupport.NewRuntime();
+        var folder = Path.Combine(t.ContentDir, Streaming.ResourcesFolder, "Config");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "sounds.xml"), "\uFEFF<sounds />");
+        File.WriteAllText(Path.Combine(t.ContentDir, "secret.txt"), "outside");
+
+        Assert.Equal("<sounds />", Streaming.LoadTextFromResources("Config/sounds"));
+        Assert.Equal("", Streaming.LoadTextFromResources("Config/music"));
+        Assert.Equal("", Streaming.LoadTextFromResources("Missing/sounds"));
+        Assert.Equal("", Streaming.LoadTextFromResources("../secret"));
+    }
+}

@@ -1,0 +1,63 @@
+using Corvanta.Framework.Tests.Motion.Pathing;
+using Corvanta.Pathing;
+
+namespace Corvanta.Framework.Tests.Motion.Walkers;
+
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
+public class WalkerAllocationTests
+{
+    [Fact]
+    public void Frames_of_walking_occupying_walkers_allocate_nothing_once_they_are_under_way()
+    {
+        // A long zigzag so the walkers turn at corners and reserve vertex after vertex while measured; two
+        // vertices apart, none of them has to wait (a wait starts a routine, which is an event, not a frame).
+        var data = new PathingGraphData();
+        for (int i = 0; i <= 80; i++)
+        {
+            data.Vertex("V" + i, i * 10, i % 2 == 0 ? 0 : 10);
+            if (i > 0)
+            {
+                data.Edge("V" + (i - 1), "V" + i);
+            }
+        }
+
+        using var scene = new PathingScene(data);
+        var walkers = Enumerable.Range(0, 20).Select(i => scene.AddWalker("W" + i, "V" + (2 * i), w =>
+        {
+            w.IsOccupying = true;
+            w.TurnTime = 0.3f;
+            w.CornerStopTime = 0.1f;
+            w.PrepareToTurnPercent = 0.5f;
+        })).ToList();
+        scene.Tick();
+        foreach (var walker in walkers)
+        {
+            walker.SetDestination(new Destination<WalkerDirection>(scene["V80"], WalkerDirection.Default));
+        }
+
+        // Long enough for every walker to have passed a corner and reserved a vertex: the first run of each
+        // path through the code may load types, which allocates once per process.
+        scene.Tick(80);
+        // Frame by frame, so a failure names the frames that allocated. A collection started by a test running
+        // beside this one retires this thread's allocation buffer, which the counter can show as a few kilobytes
+        // allocated in that frame; such frames are left out (a real allocation shows in the frames around it).
+        var allocated = new long[100];
+        int collected = 0;
+        for (int frame = 0; frame < allocated.Length; frame++)
+        {
+            int collections = GC.CollectionCount(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Tick();
+            allocated[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.CollectionCount(0) != collections)
+            {
+                allocated[frame] = 0;
+                collected++;
+            }
+        }
+
+        Assert.InRange(collected, 0, 10);
+        Assert.Equal(new long[allocated.Length], allocated);
+        Assert.All(walkers, w => Assert.False(w.IsStopped));
+    }
+}

@@ -1,0 +1,27 @@
+using Larkmoor.Desktop.Host;
+
+namespace Larkmoor.Desktop.Tests.Host;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void The_game_runs_headless_for_a_number_of_frames_and_exits_cleanly()
+    {
+        using var dir = new TempFolder();
+        Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "120", "--data-dir", dir.Path }));
+        Assert.True(File.Exists(dir.Combine("Logs", "engine.log")));
+    }
+
+    [Fact]
+    public void The_first_scene_runs_its_start_up_chain_to_the_end_in_the_host()
+    {
+        using var dir = new TempFolder();
+        Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "3", "--data-dir", dir.Path }));
+        var log = File.ReadAllText(dir.Combine("Logs", "engine.log"));
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Contains($"<color=blue>Initializing: index[{i}]</color>", log, StringComparison.Ordinal);
+            Assert.Contains($"<color=blue>Initializer_OnInintialized: index[{i}]</color>", log, StringComparison.Ordinal);
+        }
+    }
+}
