@@ -1,17 +1,18 @@
 using Corvanta.Engine;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests;
 
 public sealed class FirstSceneStartupTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void The_first_scene_files_its_services_and_its_chain_switches_the_ward_on()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_root) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
 
@@ -33,9 +34,6 @@ public sealed class FirstSceneStartupTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
+        _folder.Dispose();
     }
 }

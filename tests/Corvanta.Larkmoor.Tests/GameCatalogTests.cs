@@ -1,12 +1,13 @@
 using System.Text.RegularExpressions;
 using Corvanta.Engine;
+using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests;
 
 public sealed partial class GameCatalogTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     public static TheoryData<string, Action<GameCatalog>> FiledTwice => new()
     {
@@ -54,7 +55,7 @@ public sealed partial class GameCatalogTests : IDisposable
     [Fact]
     public void The_game_installs_every_filed_scene_and_the_readme_lists_the_same()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
 
         Assert.Equal(game.Catalog.SceneIds, game.Runtime.Scenes.RegisteredScenes);
         Assert.Contains(game.FirstScene, game.Catalog.SceneIds);
@@ -64,7 +65,7 @@ public sealed partial class GameCatalogTests : IDisposable
     [Fact]
     public void Every_window_the_game_files_builds_alone()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
 
         Assert.NotEmpty(game.Catalog.WindowIds);
         foreach (var id in game.Catalog.WindowIds)
@@ -94,9 +95,6 @@ public sealed partial class GameCatalogTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
+        _folder.Dispose();
     }
 }

@@ -1,15 +1,16 @@
 using Corvanta.Engine;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests;
 
 public sealed class DataSecTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly EngineRuntime _runtime;
 
     public DataSecTests()
     {
-        _runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false });
+        _runtime = new EngineRuntime(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false });
     }
 
     [Fact]
@@ -46,12 +47,6 @@ public sealed class DataSecTests : IDisposable
     public void Dispose()
     {
         _runtime.Dispose();
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

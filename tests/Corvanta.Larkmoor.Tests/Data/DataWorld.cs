@@ -1,6 +1,7 @@
 using System.Collections;
 using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Testing;
 using Telvar;
 using Telvar.Utils;
 
@@ -12,11 +13,11 @@ namespace Corvanta.Larkmoor.Tests.Data;
 /// </summary>
 internal sealed class DataWorld : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     public DataWorld()
     {
-        Runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false });
+        Runtime = new EngineRuntime(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false });
         Runtime.Time.WallClock = () => (long)Device.Now;
     }
 
@@ -55,13 +56,7 @@ internal sealed class DataWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 
     public sealed class ManualDeviceClock

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Server;
 
@@ -9,12 +10,12 @@ namespace Corvanta.Larkmoor.Tests.Server;
 /// </summary>
 internal sealed class BridgeRuntime : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private EmulatedTelvar? _library;
 
     public BridgeRuntime(string categories = "Metrics, Telvar")
     {
-        var content = Path.Combine(_root, "content");
+        var content = _folder.Combine("content");
         Directory.CreateDirectory(Path.Combine(content, "StreamingAssets", "Debug"));
         File.WriteAllText(Path.Combine(content, "StreamingAssets", "Debug", "LMLogProfileData.xml"), $"""
             <LMLogProfileData>
@@ -23,7 +24,7 @@ internal sealed class BridgeRuntime : IDisposable
               <currentProfileName>Test</currentProfileName>
             </LMLogProfileData>
             """);
-        Runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(_root, "data")) with { ContentRoot = content, LogToFile = false });
+        Runtime = new EngineRuntime(EngineOptions.ForTests(_folder.Combine("data")) with { ContentRoot = content, LogToFile = false });
         Runtime.Log.Handler = Log;
     }
 
@@ -36,7 +37,7 @@ internal sealed class BridgeRuntime : IDisposable
     /// <summary>The in-process library bound to this runtime, over the given server or one that accepts everything.</summary>
     public EmulatedTelvar BindLibrary(CallbackDelivery delivery = CallbackDelivery.Synchronous, ITelvarServer? server = null)
     {
-        _library = new EmulatedTelvar(server ?? new AcceptingServer(), Path.Combine(_root, "data"), delivery);
+        _library = new EmulatedTelvar(server ?? new AcceptingServer(), _folder.Combine("data"), delivery);
         Telvar.Native.Use(_library);
         return _library;
     }
@@ -45,13 +46,7 @@ internal sealed class BridgeRuntime : IDisposable
     {
         _library?.Dispose();
         Runtime.Dispose();
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 
     /// <summary>A server that answers every command with the same answer.</summary>

@@ -1,24 +1,22 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
 public sealed class CharacterDemoTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     public void Dispose()
     {
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
+        _folder.Dispose();
     }
 
     [Fact]
     public void The_walker_crosses_the_room_cheers_turns_round_and_changes_clothes()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir));
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path));
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(CharacterDemoSceneBuilder.SceneName);

@@ -2,19 +2,20 @@ using System.Numerics;
 using Corvanta.Content;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
 public sealed class FlyDemoSceneTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly LarkmoorGame _game;
     private readonly ScriptedInputBackend _input = new();
     private readonly MemoryLogHandler _log = new();
 
     public FlyDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir));
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path));
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
         _game.Start(FlyDemoSceneBuilder.SceneName);
@@ -78,12 +79,6 @@ public sealed class FlyDemoSceneTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
@@ -12,14 +13,14 @@ public sealed class InputDemoSceneTests : IDisposable
     private static readonly Vector2 _normal = new(660, 400);
     private static readonly Vector2 _empty = new(960, 60);
 
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly LarkmoorGame _game;
     private readonly ScriptedInputBackend _input = new();
     private readonly MemoryLogHandler _log = new();
 
     public InputDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
         _game.Start(InputDemoSceneBuilder.SceneName);
@@ -60,13 +61,7 @@ public sealed class InputDemoSceneTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 
     private void Tap(Vector2 at)

@@ -2,12 +2,13 @@ using System.Numerics;
 using System.Xml.Linq;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
 public sealed class LocalizedDemoTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly ScriptedInputBackend _input = new();
     private LarkmoorGame? _game;
     private MemoryLogHandler _log = new();
@@ -15,7 +16,7 @@ public sealed class LocalizedDemoTests : IDisposable
     private LarkmoorGame Start(string scene, string device = "en")
     {
         _game?.Dispose();
-        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false, SystemLanguage = device });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false, SystemLanguage = device });
         _log = new MemoryLogHandler();
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
@@ -67,7 +68,7 @@ public sealed class LocalizedDemoTests : IDisposable
     [Fact]
     public void Cached_language_copies_older_than_the_packed_files_are_not_shown()
     {
-        var cache = Path.Combine(_dataDir, ".cache");
+        var cache = _folder.Combine(".cache");
         Directory.CreateDirectory(cache);
         File.WriteAllText(Path.Combine(cache, "Language_en.xml"), "<language name=\"English\"><section id=\"Demo\"><word id=\"demo_call_nurse\" text=\"Stale\" /></section></language>");
 
@@ -121,12 +122,6 @@ public sealed class LocalizedDemoTests : IDisposable
     public void Dispose()
     {
         _game?.Dispose();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

@@ -1,17 +1,18 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
 using Corvanta.Pathing;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
 public sealed class PathingDemoTests : IDisposable
 {
-    private readonly string _root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void Patients_walk_the_ward_graph_to_their_beds_turning_and_one_waits_for_the_shared_bed()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_root) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(PathingDemoSceneBuilder.SceneName);
@@ -43,9 +44,6 @@ public sealed class PathingDemoTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
+        _folder.Dispose();
     }
 }

@@ -1,19 +1,20 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
 public sealed class ToolkitDemoSceneTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly LarkmoorGame _game;
     private readonly ScriptedInputBackend _input = new();
     private readonly MemoryLogHandler _log = new();
 
     public ToolkitDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir));
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path));
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
         _game.Start(ToolkitDemoSceneBuilder.SceneName);
@@ -69,12 +70,6 @@ public sealed class ToolkitDemoSceneTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

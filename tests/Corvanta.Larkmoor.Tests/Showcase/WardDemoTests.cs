@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
@@ -8,14 +9,14 @@ namespace Corvanta.Larkmoor.Tests.Showcase;
 public sealed class WardDemoTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly ScriptedInputBackend _input = new();
     private readonly MemoryLogHandler _log = new();
     private readonly LarkmoorGame _game;
 
     public WardDemoTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
         _game.Start(DemoSceneBuilder.SceneName);
@@ -140,9 +141,6 @@ public sealed class WardDemoTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
+        _folder.Dispose();
     }
 }

@@ -1,20 +1,21 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
 public sealed class WindowsDemoSceneTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly LarkmoorGame _game;
     private readonly ScriptedInputBackend _input = new();
     private readonly MemoryLogHandler _log = new();
 
     public WindowsDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
         _game.Start(WindowsDemoSceneBuilder.SceneName);
@@ -90,12 +91,6 @@ public sealed class WindowsDemoSceneTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

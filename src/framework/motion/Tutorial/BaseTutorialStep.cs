@@ -15,8 +15,6 @@ namespace Corvanta;
 /// </remarks>
 public class BaseTutorialStep : Behaviour
 {
-    private const string BlockInputEvent = "BlockInput";
-    private const string UnblockInputEvent = "UnblockInput";
     private const string BlockObjectsEvent = "BlockObjects";
     private const string UnblockObjectsEvent = "UnblockObjects";
 
@@ -192,7 +190,7 @@ public class BaseTutorialStep : Behaviour
         while (blockers > 0)
         {
             blockers--;
-            EventManager.Notify(new GameEvent(UnblockInputEvent, StillExists, null));
+            EventManager.Notify(new GameEvent(InputEvents.UNBLOCK_INPUT, StillExists, null));
         }
 
         if (IsBlocking)
@@ -487,7 +485,7 @@ public class BaseTutorialStep : Behaviour
         }
 
         blockers++;
-        EventManager.Notify(new GameEvent(BlockInputEvent, StillExists, null));
+        EventManager.Notify(new GameEvent(InputEvents.BLOCK_INPUT, StillExists, null));
     }
 
     private void UnblockInput()
@@ -498,7 +496,7 @@ public class BaseTutorialStep : Behaviour
         }
 
         blockers--;
-        EventManager.Notify(new GameEvent(UnblockInputEvent, StillExists, null));
+        EventManager.Notify(new GameEvent(InputEvents.UNBLOCK_INPUT, StillExists, null));
     }
 
     // The level clock counts pauses: a resume without the step's own pause would stop it for good.

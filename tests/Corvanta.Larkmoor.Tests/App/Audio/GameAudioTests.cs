@@ -2,14 +2,15 @@ using Corvanta.Engine;
 using Corvanta.Engine.Audio.Synthesis;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.App.Audio;
 
 public sealed class GameAudioTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    private EngineRuntime Runtime() => new(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false });
+    private EngineRuntime Runtime() => new(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false });
 
     private static (LMAudioControl Control, LMAudioVolumeControl Volume, ToggleButton Music, ToggleButton Sound) Scene(EngineRuntime runtime)
     {
@@ -57,7 +58,7 @@ public sealed class GameAudioTests : IDisposable
     [Fact]
     public void The_first_scene_plays_the_menu_tune_and_a_sound_when_the_nurse_is_called()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(Path.Combine(_root, "game")) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("game")) with { LogToFile = false });
         game.Start();
         game.Tick(1 / 60f);
         game.Tick(1 / 60f);
@@ -79,15 +80,6 @@ public sealed class GameAudioTests : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

@@ -3,17 +3,18 @@ using Corvanta.Engine;
 using Corvanta.Engine.Audio;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.App.Content;
 
 public sealed class AudioSwitchesTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     private LarkmoorGame Start(ScriptedInputBackend input)
     {
-        var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         game.Runtime.Input.Backend = input;
         game.Start(DemoSceneBuilder.SceneName);
         for (int i = 0; i < 3; i++)
@@ -99,9 +100,6 @@ public sealed class AudioSwitchesTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
+        _folder.Dispose();
     }
 }

@@ -1,16 +1,17 @@
 using Corvanta.Engine;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.App.Localization;
 
 public sealed class GameLanguageStoreTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly EngineRuntime _runtime;
     private readonly MemoryLogHandler _log = new();
 
     public GameLanguageStoreTests()
     {
-        _runtime = new EngineRuntime(EngineOptions.ForTests(Path.Combine(_root, "data")) with { LogToFile = false, SystemLanguage = "de" });
+        _runtime = new EngineRuntime(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false, SystemLanguage = "de" });
         _runtime.Log.Handler = _log;
     }
 
@@ -94,12 +95,6 @@ public sealed class GameLanguageStoreTests : IDisposable
     public void Dispose()
     {
         _runtime.Dispose();
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

@@ -1,11 +1,12 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.App.Logging;
 
 public sealed class LMLoggerTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly MemoryLogHandler _log = new();
     private EngineRuntime? _runtime;
 
@@ -13,7 +14,7 @@ public sealed class LMLoggerTests : IDisposable
     {
         _runtime = new EngineRuntime(new EngineOptions
         {
-            DataPath = Path.Combine(_root, "data"),
+            DataPath = _folder.Combine("data"),
             ContentRoot = contentRoot,
             Seed = 1,
             LogToConsole = false,
@@ -25,7 +26,7 @@ public sealed class LMLoggerTests : IDisposable
 
     private void StartWithProfile(string mask)
     {
-        var content = Path.Combine(_root, "content");
+        var content = _folder.Combine("content");
         Directory.CreateDirectory(Path.Combine(content, "StreamingAssets", "Debug"));
         File.WriteAllText(Path.Combine(content, "StreamingAssets", "Debug", "LMLogProfileData.xml"), $"""
             <LMLogProfileData>
@@ -40,10 +41,7 @@ public sealed class LMLoggerTests : IDisposable
     public void Dispose()
     {
         _runtime?.Dispose();
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
+        _folder.Dispose();
     }
 
     [Fact]
@@ -73,7 +71,7 @@ public sealed class LMLoggerTests : IDisposable
     public void Without_its_profile_file_the_game_log_writes_only_exceptions()
     {
         StartWithProfile("Metrics");
-        File.Delete(Path.Combine(_root, "content", "StreamingAssets", "Debug", "LMLogProfileData.xml"));
+        File.Delete(_folder.Combine("content", "StreamingAssets", "Debug", "LMLogProfileData.xml"));
 
         LMLogger.Log(LMLogCathegory.Metrics, "dropped");
         LMLogger.LogException(LMLogCathegory.None, new InvalidOperationException("kept"));

@@ -1,24 +1,22 @@
 using Corvanta.Engine;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level;
 
 public sealed class IngameTimeTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly EngineRuntime _runtime;
 
     public IngameTimeTests()
     {
-        _runtime = new EngineRuntime(new EngineOptions { DataPath = _root, Seed = 1, LogToConsole = false, LogToFile = false, SystemLanguage = "en" });
+        _runtime = new EngineRuntime(new EngineOptions { DataPath = _folder.Path, Seed = 1, LogToConsole = false, LogToFile = false, SystemLanguage = "en" });
     }
 
     public void Dispose()
     {
         _runtime.Dispose();
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
+        _folder.Dispose();
     }
 
     private static void Toggle(bool resume) => EventManager.Notify(new GameEvent("ToggleTimer", resume, null));
