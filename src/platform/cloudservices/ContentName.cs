@@ -9,4 +9,13 @@ internal static class ContentName
             && name.IndexOfAny(['/', '\\', ':']) < 0
             && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
             && !Path.IsPathRooted(name);
+
+    /// <summary>The full path of <paramref name="name"/> inside <paramref name="folder"/>, or none when it would leave it.</summary>
+    public static string? InsideFolder(string folder, string name)
+    {
+        var root = Path.GetFullPath(folder);
+        var full = Path.GetFullPath(Path.Combine(root, name));
+        var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
+    }
 }

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Corvanta.Engine;
 using Newtonsoft.Json;
 
@@ -118,74 +117,7 @@ public sealed partial class EmulatedTelvar
     public override void Telvar_Modules_DLC_OnDLCUpdateAvailable_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
         => _handles.Get<EmulatedModule>(module).UpdateAvailable.Add(uid, callback, callOnce);
 
-    /// <summary>
-    /// Unpacks an archive into a folder. An entry whose path would leave the folder fails the whole
-    /// unpacking before anything is written.
-    /// </summary>
-    public override int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld)
-    {
-        if (string.IsNullOrEmpty(file) || !File.Exists(file))
-        {
-            return 1;
-        }
-
-        if (string.IsNullOrEmpty(pathTo))
-        {
-            return 6;
-        }
-
-        var destination = Path.GetFullPath(pathTo);
-        if (removeOld && Directory.Exists(destination))
-        {
-            try
-            {
-                Directory.Delete(destination, recursive: true);
-            }
-            catch (IOException)
-            {
-                return 2;
-            }
-        }
-        try
-        {
-            using var archive = ZipFile.OpenRead(file);
-            var targets = new List<(ZipArchiveEntry Entry, string Path)>();
-            foreach (var entry in archive.Entries)
-            {
-                var target = InsideFolder(destination, entry.FullName);
-                if (target == null)
-                {
-                    WriteLog(3, $"[Telvar] Refused to unpack \"{file}\": the entry \"{entry.FullName}\" leads outside the folder");
-                    return 5;
-                }
-                targets.Add((entry, target));
-            }
-            Directory.CreateDirectory(destination);
-            foreach (var (entry, target) in targets)
-            {
-                if (entry.FullName.EndsWith('/'))
-                {
-                    Directory.CreateDirectory(target);
-                    continue;
-                }
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                entry.ExtractToFile(target, overwrite: true);
-            }
-            return 0;
-        }
-        catch (InvalidDataException)
-        {
-            return 4;
-        }
-        catch (IOException)
-        {
-            return 6;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return 6;
-        }
-    }
+    public override int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld) => new ArchiveUnpacker(WriteLog).Unpack(file, pathTo, removeOld);
 
     // ---- The content network ----
 
@@ -217,8 +149,8 @@ public sealed partial class EmulatedTelvar
             _contentIdentifier = manifest?.Identifier;
             foreach (var entry in manifest?.Files ?? [])
             {
-                var target = ContentName.IsSafe(entry.Name) ? InsideFolder(DlcFolder, entry.Name!) : null;
-                var source = target == null ? null : InsideFolder(_contentFolder, entry.Name!);
+                var target = ContentName.IsSafe(entry.Name) ? ContentName.InsideFolder(DlcFolder, entry.Name!) : null;
+                var source = target == null ? null : ContentName.InsideFolder(_contentFolder, entry.Name!);
                 if (target == null || source == null)
                 {
                     WriteLog(3, $"[Telvar] Skipped the content file \"{entry.Name}\": content names are plain file names");
@@ -237,15 +169,6 @@ public sealed partial class EmulatedTelvar
                 _contentFiles[file.Name] = file;
             }
         }
-    }
-
-    /// <summary>The full path of <paramref name="name"/> inside <paramref name="folder"/>, or none when it would leave it.</summary>
-    private static string? InsideFolder(string folder, string name)
-    {
-        var root = Path.GetFullPath(folder);
-        var full = Path.GetFullPath(Path.Combine(root, name));
-        var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-        return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
     }
 
     private bool IsValidCopy(EmulatedContentFile file)
@@ -387,7 +310,7 @@ public sealed partial class EmulatedTelvar
             return ("No internet connection", null);
         }
 
-        var path = ContentName.IsSafe(name) ? InsideFolder(Path.Combine(_contentFolder, "cdn"), name + ".json") : null;
+        var path = ContentName.IsSafe(name) ? ContentName.InsideFolder(Path.Combine(_contentFolder, "cdn"), name + ".json") : null;
         if (path == null || !File.Exists(path))
         {
             return ($"No content-network data named \"{name}\"", null);
