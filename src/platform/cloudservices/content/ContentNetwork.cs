@@ -3,11 +3,29 @@ using Newtonsoft.Json;
 
 namespace Corvanta.Platform.CloudServices;
 
-// The content set over the content network (content/dlc): find, check and download into the
-// persistent DLC folder, with progress over update calls. No name from the manifest or the game
-// may lead outside the DLC folder.
-public sealed partial class EmulatedTelvar
+/// <summary>
+/// The content set over the content network (content/dlc): find, check and download into the
+/// persistent DLC folder, with progress over update calls. No name from the manifest or the game
+/// may lead outside the DLC folder.
+/// </summary>
+internal sealed class ContentNetwork
 {
+    private readonly LibraryCore _core;
+    private readonly EmulatedSession _session;
+    private readonly ItemModules _items;
+    private readonly DeviceProfile _profile;
+    private readonly ArchiveUnpacker _archives;
+
+    public ContentNetwork(LibraryCore core, EmulatedSession session, ItemModules items, DeviceProfile profile)
+    {
+        _core = core;
+        _session = session;
+        _items = items;
+        _profile = profile;
+        _archives = new ArchiveUnpacker(core.WriteLog);
+        CreateContent();
+    }
+
     private const int DownloadNoInternetConnection = 1;
     private const int DownloadUnknown = 5;
 
@@ -21,7 +39,7 @@ public sealed partial class EmulatedTelvar
     public int DownloadBytesPerTick { get; set; } = 64 * 1024;
 
     /// <summary>The folder downloaded files go to: the persistent data folder followed by "DLC".</summary>
-    public string DlcFolder => Path.Combine(_dataPath, "DLC");
+    public string DlcFolder => Path.Combine(_core.DataPath, "DLC");
 
     /// <summary>
     /// The content network's folder, with its manifest.json; by default the game's content/dlc.
@@ -37,18 +55,18 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    public override IntPtr Telvar_Object_GetDLC() => _dlcHandle;
+    public IntPtr Telvar_Object_GetDLC() => _dlcHandle;
 
-    public override string? Telvar_DLC_GetFilesPath(IntPtr dlc) => Content(dlc, () => DlcFolder);
+    public string? Telvar_DLC_GetFilesPath(IntPtr dlc) => Content(dlc, () => DlcFolder);
 
-    public override IntPtr Telvar_DLC_FindFile(IntPtr dlc, string? fileName)
+    public IntPtr Telvar_DLC_FindFile(IntPtr dlc, string? fileName)
         => Content(dlc, () => fileName != null && _contentFiles.TryGetValue(fileName, out var file) ? file.Handle : IntPtr.Zero);
 
-    public override string? Telvar_DLC_GetContentIdentifier(IntPtr dlc) => Content(dlc, () => _contentIdentifier);
+    public string? Telvar_DLC_GetContentIdentifier(IntPtr dlc) => Content(dlc, () => _contentIdentifier);
 
-    public override bool Telvar_DLC_AddStaticFile(IntPtr dlc, IntPtr file)
+    public bool Telvar_DLC_AddStaticFile(IntPtr dlc, IntPtr file)
     {
-        var target = _handles.Get<EmulatedContentFile>(file);
+        var target = _core.Handles.Get<EmulatedContentFile>(file);
         return Content(dlc, () =>
         {
             target.IsStatic = true;
@@ -57,74 +75,74 @@ public sealed partial class EmulatedTelvar
         });
     }
 
-    public override void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, string? fileName, IntPtr callback)
+    public void Telvar_DLC_CheckAsync(IntPtr dlc, ulong uid, string? fileName, IntPtr callback)
     {
         var file = Telvar_DLC_FindFile(dlc, fileName);
-        Check(file == IntPtr.Zero ? null : _handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
+        Check(file == IntPtr.Zero ? null : _core.Handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
     }
 
-    public override int Telvar_DLC_Download(IntPtr dlc, ulong uid, string? fileName, IntPtr progress, IntPtr finish, IntPtr fail)
+    public int Telvar_DLC_Download(IntPtr dlc, ulong uid, string? fileName, IntPtr progress, IntPtr finish, IntPtr fail)
     {
         var file = Telvar_DLC_FindFile(dlc, fileName);
-        return file == IntPtr.Zero ? 1 : StartDownload(_handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
+        return file == IntPtr.Zero ? 1 : StartDownload(_core.Handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
     }
 
     // ---- Files ----
 
-    public override IntPtr Telvar_DLCFile_DLCFile(string? name, string? path)
+    public IntPtr Telvar_DLCFile_DLCFile(string? name, string? path)
     {
         if (!ContentName.IsSafe(name))
         {
-            WriteLog(3, $"[Telvar] Refused a content file named \"{name}\": content names are plain file names");
+            _core.WriteLog(3, $"[Telvar] Refused a content file named \"{name}\": content names are plain file names");
             return IntPtr.Zero;
         }
         var file = new EmulatedContentFile { Name = name!, Path = path ?? Path.Combine(DlcFolder, name!) };
-        file.Hash = HashOf(file.Path);
-        file.Handle = _handles.Add(file);
+        file.Hash = FileHash.Of(file.Path);
+        file.Handle = _core.Handles.Add(file);
         return file.Handle;
     }
 
-    public override string? Telvar_DLCFile_GetName(IntPtr file) => FileOf(file, f => f.Name);
+    public string? Telvar_DLCFile_GetName(IntPtr file) => FileOf(file, f => f.Name);
 
-    public override string? Telvar_DLCFile_GetPath(IntPtr file) => FileOf(file, f => f.Path);
+    public string? Telvar_DLCFile_GetPath(IntPtr file) => FileOf(file, f => f.Path);
 
-    public override string? Telvar_DLCFile_GetHash(IntPtr file) => FileOf(file, f => f.Hash);
+    public string? Telvar_DLCFile_GetHash(IntPtr file) => FileOf(file, f => f.Hash);
 
-    public override uint Telvar_DLCFile_GetSize(IntPtr file) => FileOf(file, f => f.Size);
+    public uint Telvar_DLCFile_GetSize(IntPtr file) => FileOf(file, f => f.Size);
 
-    public override uint Telvar_DLCFile_GetUnpackedSize(IntPtr file) => FileOf(file, f => f.UnpackedSize);
+    public uint Telvar_DLCFile_GetUnpackedSize(IntPtr file) => FileOf(file, f => f.UnpackedSize);
 
-    public override bool Telvar_DLCFile_IsCDNEnabled(IntPtr file) => FileOf(file, f => f.SourcePath != null);
+    public bool Telvar_DLCFile_IsCDNEnabled(IntPtr file) => FileOf(file, f => f.SourcePath != null);
 
-    public override int Telvar_DLCFile_GetState(IntPtr file) => FileOf(file, f => f.Downloading ? 1 : 0);
+    public int Telvar_DLCFile_GetState(IntPtr file) => FileOf(file, f => f.Downloading ? 1 : 0);
 
-    public override bool Telvar_DLCFile_IsEnoughSpaceOnDevice(IntPtr file)
-        => FileOf(file, f => (ulong)Math.Max(f.Size, f.UnpackedSize) <= Telvar_Utils_GetFreeSpaceOnDevice(_utilsHandle));
+    public bool Telvar_DLCFile_IsEnoughSpaceOnDevice(IntPtr file)
+        => FileOf(file, f => (ulong)Math.Max(f.Size, f.UnpackedSize) <= _profile.FreeSpace);
 
-    public override void Telvar_DLCFile_SetStatic(IntPtr file, bool isStatic) => FileOf(file, f => f.IsStatic = isStatic);
+    public void Telvar_DLCFile_SetStatic(IntPtr file, bool isStatic) => FileOf(file, f => f.IsStatic = isStatic);
 
-    public override bool Telvar_DLCFile_IsStatic(IntPtr file) => FileOf(file, f => f.IsStatic);
+    public bool Telvar_DLCFile_IsStatic(IntPtr file) => FileOf(file, f => f.IsStatic);
 
-    public override void Telvar_DLCFile_CheckAsync(IntPtr file, ulong uid, IntPtr callback)
-        => Check(_handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
+    public void Telvar_DLCFile_CheckAsync(IntPtr file, ulong uid, IntPtr callback)
+        => Check(_core.Handles.Get<EmulatedContentFile>(file), new NativeRegistration(uid, callback, true));
 
-    public override int Telvar_DLCFile_Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
-        => StartDownload(_handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
+    public int Telvar_DLCFile_Download(IntPtr file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
+        => StartDownload(_core.Handles.Get<EmulatedContentFile>(file), uid, progress, finish, fail);
 
-    public override void Telvar_Modules_DLC_OnDLCUpToDate_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
-        => _handles.Get<EmulatedModule>(module).UpToDate.Add(uid, callback, callOnce);
+    public void Telvar_Modules_DLC_OnDLCUpToDate_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
+        => _core.Handles.Get<EmulatedModule>(module).UpToDate.Add(uid, callback, callOnce);
 
-    public override void Telvar_Modules_DLC_OnDLCUpdateAvailable_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
-        => _handles.Get<EmulatedModule>(module).UpdateAvailable.Add(uid, callback, callOnce);
+    public void Telvar_Modules_DLC_OnDLCUpdateAvailable_Register(IntPtr module, ulong uid, IntPtr callback, bool callOnce)
+        => _core.Handles.Get<EmulatedModule>(module).UpdateAvailable.Add(uid, callback, callOnce);
 
-    public override int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld) => new ArchiveUnpacker(WriteLog).Unpack(file, pathTo, removeOld);
+    public int Telvar_ZipArchive_UnzipFile(string? file, string? pathTo, bool removeOld) => _archives.Unpack(file, pathTo, removeOld);
 
     // ---- The content network ----
 
     private void CreateContent()
     {
-        _dlcHandle = _handles.Add(new object());
-        var root = Corvanta.Engine.EngineRuntime.CurrentOrNull?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        _dlcHandle = _core.Handles.Add(new object());
+        var root = EngineRuntime.CurrentOrNull?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         ContentFolder = Path.Combine(root, "dlc");
     }
 
@@ -141,9 +159,9 @@ public sealed partial class EmulatedTelvar
         }
         catch (JsonException exception)
         {
-            WriteLog(3, $"[Telvar] The content manifest is unreadable; no content is offered: {exception.Message}");
+            _core.WriteLog(3, $"[Telvar] The content manifest is unreadable; no content is offered: {exception.Message}");
         }
-        lock (_gate)
+        lock (_core.Gate)
         {
             _contentFiles.Clear();
             _contentIdentifier = manifest?.Identifier;
@@ -153,7 +171,7 @@ public sealed partial class EmulatedTelvar
                 var source = target == null ? null : ContentName.InsideFolder(_contentFolder, entry.Name!);
                 if (target == null || source == null)
                 {
-                    WriteLog(3, $"[Telvar] Skipped the content file \"{entry.Name}\": content names are plain file names");
+                    _core.WriteLog(3, $"[Telvar] Skipped the content file \"{entry.Name}\": content names are plain file names");
                     continue;
                 }
                 var file = new EmulatedContentFile
@@ -165,7 +183,7 @@ public sealed partial class EmulatedTelvar
                     Size = entry.Size,
                     UnpackedSize = entry.UnpackedSize == 0 ? entry.Size : entry.UnpackedSize,
                 };
-                file.Handle = _handles.Add(file);
+                file.Handle = _core.Handles.Add(file);
                 _contentFiles[file.Name] = file;
             }
         }
@@ -178,7 +196,7 @@ public sealed partial class EmulatedTelvar
             return false;
         }
 
-        return file.Hash == null || string.Equals(HashOf(file.Path), file.Hash, StringComparison.Ordinal);
+        return file.Hash == null || string.Equals(FileHash.Of(file.Path), file.Hash, StringComparison.Ordinal);
     }
 
     // A check answers once: the file (none for an unknown name) and whether the local copy is good.
@@ -186,7 +204,7 @@ public sealed partial class EmulatedTelvar
     {
         var valid = file != null && IsValidCopy(file);
         var handle = file?.Handle ?? IntPtr.Zero;
-        _pump.Post(() => NativeCalls.Call(registration, handle, valid));
+        _core.Pump.Post(() => NativeCalls.Call(registration, handle, valid));
     }
 
     private int StartDownload(EmulatedContentFile file, ulong uid, IntPtr progress, IntPtr finish, IntPtr fail)
@@ -196,7 +214,7 @@ public sealed partial class EmulatedTelvar
             return 1;
         }
 
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (file.Downloading)
             {
@@ -206,14 +224,14 @@ public sealed partial class EmulatedTelvar
         byte[] bytes;
         try
         {
-            bytes = Online ? File.ReadAllBytes(file.SourcePath) : [];
+            bytes = _core.Online ? File.ReadAllBytes(file.SourcePath) : [];
         }
         catch (IOException exception)
         {
-            WriteLog(3, $"[Telvar] The content network has no \"{file.Name}\": {exception.Message}");
+            _core.WriteLog(3, $"[Telvar] The content network has no \"{file.Name}\": {exception.Message}");
             bytes = [];
         }
-        lock (_gate)
+        lock (_core.Gate)
         {
             file.Downloading = true;
             _downloads.Add(new ContentDownload(file, bytes, new(uid, progress, false), new(uid, finish, true), new(uid, fail, true)));
@@ -222,10 +240,10 @@ public sealed partial class EmulatedTelvar
     }
 
     /// <summary>One step of every download: a chunk and its progress report, then the file and the finish.</summary>
-    private void AdvanceDownloads()
+    public void AdvanceDownloads()
     {
         ContentDownload[] running;
-        lock (_gate)
+        lock (_core.Gate)
         {
             running = _downloads.ToArray();
         }
@@ -233,14 +251,14 @@ public sealed partial class EmulatedTelvar
         foreach (var download in running)
         {
             var file = download.File;
-            if (!Online || !File.Exists(file.SourcePath))
+            if (!_core.Online || !File.Exists(file.SourcePath))
             {
-                EndDownload(download, Online ? DownloadUnknown : DownloadNoInternetConnection);
+                EndDownload(download, _core.Online ? DownloadUnknown : DownloadNoInternetConnection);
                 continue;
             }
             download.Done = Math.Min(download.Bytes.Length, download.Done + Math.Max(1, DownloadBytesPerTick));
             var (done, total) = ((ulong)download.Done, (ulong)download.Bytes.Length);
-            _pump.Post(() => NativeCalls.CallProgress(download.Progress, file.Handle, done, total));
+            _core.Pump.Post(() => NativeCalls.CallProgress(download.Progress, file.Handle, done, total));
             if (download.Done < download.Bytes.Length)
             {
                 continue;
@@ -253,7 +271,7 @@ public sealed partial class EmulatedTelvar
             }
             catch (IOException exception)
             {
-                WriteLog(3, $"[Telvar] Could not store \"{file.Name}\": {exception.Message}");
+                _core.WriteLog(3, $"[Telvar] Could not store \"{file.Name}\": {exception.Message}");
                 EndDownload(download, DownloadUnknown);
             }
         }
@@ -261,7 +279,7 @@ public sealed partial class EmulatedTelvar
 
     private void EndDownload(ContentDownload download, int? error)
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             _downloads.Remove(download);
             download.File.Downloading = false;
@@ -269,43 +287,43 @@ public sealed partial class EmulatedTelvar
         var handle = download.File.Handle;
         if (error is { } code)
         {
-            _pump.Post(() => NativeCalls.CallFail(download.Fail, handle, code));
+            _core.Pump.Post(() => NativeCalls.CallFail(download.Fail, handle, code));
         }
         else
         {
-            _pump.Post(() => NativeCalls.Call(download.Finish, handle));
+            _core.Pump.Post(() => NativeCalls.Call(download.Finish, handle));
         }
     }
 
     /// <summary>After connecting: the game hears of the content set, and the module whether it is up to date.</summary>
-    private void AnnounceContent()
+    public void AnnounceContent()
     {
-        var function = Callbacks.DlcUpdate;
+        var function = _session.Callbacks.DlcUpdate;
         var dlc = _dlcHandle;
         if (function != IntPtr.Zero)
         {
-            _pump.Post(() => NativeCalls.CallPlain(function, dlc, false));
+            _core.Pump.Post(() => NativeCalls.CallPlain(function, dlc, false));
         }
 
         EmulatedContentFile[] files;
-        lock (_gate)
+        lock (_core.Gate)
         {
             files = _contentFiles.Values.ToArray();
         }
 
-        var module = _handles.Get<EmulatedModule>(_modules["dlc"]);
+        var module = _items.Module("dlc");
         var upToDate = files.All(IsValidCopy);
         var registrations = (upToDate ? module.UpToDate : module.UpdateAvailable).TakeForCall();
-        _pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, dlc)));
+        _core.Pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, dlc)));
     }
 
     /// <summary>
     /// Content-network data by name: the text of "cdn/NAME.json" in the content folder, or an error
     /// text when offline or when there is no such data.
     /// </summary>
-    private (string? Error, string? Data) ContentNetworkData(string? name)
+    public (string? Error, string? Data) ContentNetworkData(string? name)
     {
-        if (!Online)
+        if (!_core.Online)
         {
             return ("No internet connection", null);
         }
@@ -326,19 +344,12 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    private T Content<T>(IntPtr dlc, Func<T> read)
-    {
-        CheckHandle(dlc, _dlcHandle, "content set");
-        lock (_gate)
-        {
-            return read();
-        }
-    }
+    private T Content<T>(IntPtr dlc, Func<T> read) => _core.ReadOf(dlc, _dlcHandle, "content set", read);
 
     private T FileOf<T>(IntPtr file, Func<EmulatedContentFile, T> read)
     {
-        var target = _handles.Get<EmulatedContentFile>(file);
-        lock (_gate)
+        var target = _core.Handles.Get<EmulatedContentFile>(file);
+        lock (_core.Gate)
         {
             return read(target);
         }
