@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 using Telvar;
 using Telvar.Commands;
 

@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
-using System.Text;
+using Corvanta.Platform.GameServer;
+using Telvar.Context;
 
 namespace Corvanta.Platform.CloudServices;
 
@@ -10,171 +10,222 @@ namespace Corvanta.Platform.CloudServices;
 /// call or from the library's own thread (<see cref="CallbackDelivery"/>). Bind it with
 /// <c>Native.Use</c> in the runtime that will call it.
 /// </summary>
+/// <remarks>
+/// This type only puts the library together: each group of C functions is handed to the plain class
+/// that does that job (the session, the command sender, the blob store, the content network and so on),
+/// and the update call runs their steps in order.
+/// </remarks>
 public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
 {
-    private const int RetainedResponses = 256;
+    /// <summary>The name under which the server is asked to open a session.</summary>
+    public const string ConnectCommand = EmulatedSession.ConnectCommand;
 
-    private readonly object _gate = new();
-    private readonly NativeHandles _handles = new();
-    private readonly CallbackPump _pump;
-    private readonly ITelvarServer _server;
-    private readonly BlobCache _blobCache;
-    private readonly IntPtr _console;
-    private readonly string _dataPath;
-    private IntPtr _logHook;
-    private IntPtr _exceptionHook;
-    private int _logLevel = 2;
+    private readonly LibraryCore _core;
+    private readonly EmulatedSession _session;
+    private readonly CommandSender _commands;
+    private readonly ResponsesAndErrors _responses;
+    private readonly BatchesAndFlags _batches;
+    private readonly BlobStore _blobs;
+    private readonly ContentNetwork _content;
+    private readonly ItemModules _items;
+    private readonly SettingsStore _settings;
+    private readonly DeviceUtilities _device;
+    private readonly ChatRooms _chat;
+    private readonly AccountPlugin _account;
+    private readonly SubscriptionHub _subscriptions;
 
     public EmulatedTelvar(ITelvarServer server, string dataPath, CallbackDelivery delivery = CallbackDelivery.Synchronous)
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentException.ThrowIfNullOrEmpty(dataPath);
-        this._server = server;
-        _blobCache = new BlobCache(Path.Combine(dataPath, "Telvar", "blobs"));
-        _pump = new CallbackPump(delivery, exception => ReportFault("callback delivery", exception));
-        this._dataPath = dataPath;
-        _console = _handles.Add(new object());
-        _stateSaver = _handles.Add(new object());
-        _sender = _handles.Add(new object());
-        CreateModules();
-        CreateSession();
-        CreateDevice();
-        CreateContent();
+        _core = new LibraryCore(dataPath, delivery);
+        var link = new ServerLink(_core, server);
+        var profile = new DeviceProfile(_core);
+        var settings = new EmulatedSettings();
+        var sender = _core.Handles.Add(new object());
+        _session = new EmulatedSession(_core, link, settings, profile, sender, () => _content!.AnnounceContent());
+        _blobs = new BlobStore(_core, link);
+        _commands = new CommandSender(_core, link, _session, _blobs, sender);
+        _responses = new ResponsesAndErrors(_core);
+        _batches = new BatchesAndFlags(_core);
+        _items = new ItemModules(_core, _commands);
+        _settings = new SettingsStore(_core, settings, _session, _commands, profile);
+        _content = new ContentNetwork(_core, _session, _items, profile);
+        _device = new DeviceUtilities(_core, link, _session, _content, profile);
+        _chat = new ChatRooms(_core, _commands);
+        _account = new AccountPlugin(_core, _commands);
+        _subscriptions = new SubscriptionHub(_core);
     }
 
     /// <summary>How often the library sends a command again after a connection failure before it gives up.</summary>
-    public int AutoRetryCount { get; set; } = 3;
+    public int AutoRetryCount
+    {
+        get => _commands.AutoRetryCount;
+        set => _commands.AutoRetryCount = value;
+    }
 
     /// <summary>Off: every command fails as with no internet connection, and blob writes fail.</summary>
-    public bool Online { get; set; } = true;
+    public bool Online
+    {
+        get => _core.Online;
+        set => _core.Online = value;
+    }
+
+    /// <summary>The clock of the server and the device; replace it before the first update in tests.</summary>
+    public ITelvarClock Clock
+    {
+        get => _core.Clock;
+        set => _core.Clock = value;
+    }
 
     /// <summary>The number of live library objects (bounded over a long session).</summary>
-    public int LiveObjectCount => _handles.Count;
+    public int LiveObjectCount => _core.Handles.Count;
+
+    /// <summary>Update calls a connection takes to be answered (slow answers).</summary>
+    public int ConnectDelayTicks
+    {
+        get => _session.ConnectDelayTicks;
+        set => _session.ConnectDelayTicks = value;
+    }
+
+    /// <summary>On: the server refuses to open sessions, which end Failed.</summary>
+    public bool RefuseConnections
+    {
+        get => _session.RefuseConnections;
+        set => _session.RefuseConnections = value;
+    }
+
+    public Session.State SessionState => _session.SessionState;
+
+    /// <summary>Update calls that pending commands wait before they go out (slow answers).</summary>
+    public int SendDelayTicks
+    {
+        get => _commands.SendDelayTicks;
+        set => _commands.SendDelayTicks = value;
+    }
+
+    /// <summary>The request sender of the session.</summary>
+    public IntPtr RequestSenderHandle => _commands.RequestSenderHandle;
+
+    /// <summary>The analytics records logged so far, in order.</summary>
+    public IReadOnlyList<string> LoggedEvents => _commands.LoggedEvents;
+
+    /// <summary>Bytes a download advances per update call (slow downloads with a small number).</summary>
+    public int DownloadBytesPerTick
+    {
+        get => _content.DownloadBytesPerTick;
+        set => _content.DownloadBytesPerTick = value;
+    }
+
+    /// <summary>The folder downloaded files go to: the persistent data folder followed by "DLC".</summary>
+    public string DlcFolder => _content.DlcFolder;
+
+    /// <summary>
+    /// The content network's folder, with its manifest.json; by default the game's content/dlc.
+    /// Setting it reads the manifest again.
+    /// </summary>
+    public string ContentFolder
+    {
+        get => _content.ContentFolder;
+        set => _content.ContentFolder = value;
+    }
+
+    /// <summary>The local notifications scheduled and not dismissed, in order.</summary>
+    public IReadOnlyList<LocalNotification> ScheduledNotifications => _device.ScheduledNotifications;
+
+    /// <summary>The version the emulated server reports.</summary>
+    public string ServerVersion
+    {
+        get => _settings.ServerVersion;
+        set => _settings.ServerVersion = value;
+    }
 
     /// <summary>Waits until every callback posted so far has run; immediate with synchronous delivery.</summary>
-    public bool WaitForCallbacks(TimeSpan timeout) => _pump.WaitIdle(timeout);
+    public bool WaitForCallbacks(TimeSpan timeout) => _core.Pump.WaitIdle(timeout);
+
+    /// <summary>Sends the server-validated player state to the game, as after a change on the server.</summary>
+    public void PushDataUpdate(string json, bool sessionChanged) => _session.PushDataUpdate(json, sessionChanged);
+
+    /// <summary>Tells the game that the same player became active on another device.</summary>
+    public void ReportAnotherPlayerActive() => _session.ReportAnotherPlayerActive();
+
+    /// <summary>Asks the game for its logs, as support would.</summary>
+    public void RequestLogs() => _session.RequestLogs();
+
+    /// <summary>
+    /// Fetches every blob's bytes from the server and reports them to its data-update callbacks
+    /// (not from the cache). Returns how many blobs the server had.
+    /// </summary>
+    public int PullBlobs() => _blobs.PullBlobs();
+
+    /// <summary>
+    /// Creates the item, or updates the one with the same identifier, and reports it to the
+    /// factory's created or updated callbacks on the next update.
+    /// </summary>
+    public IntPtr PublishItem(ItemKind kind, EmulatedItem item, bool cached = false) => _items.PublishItem(kind, item, cached);
+
+    /// <summary>Removes the item and reports it to the factory's removed callbacks on the next update.</summary>
+    public bool RemoveItem(ItemKind kind, string identifier) => _items.RemoveItem(kind, identifier);
+
+    /// <summary>Reports a server warning to the warning module's callbacks on the next update.</summary>
+    public void RaiseWarning(EmulatedItem warning) => _items.RaiseWarning(warning);
+
+    /// <summary>Reports a message change to every live watch of the room; index null is sent as "no index".</summary>
+    public void ReportChatMessage(string roomId, uint? index, string author, double time, string content, bool edited, string effectsJson)
+        => _chat.ReportChatMessage(roomId, index, author, time, content, edited, effectsJson);
+
+    /// <summary>Reports a room found by every live discovery that watches the player's own rooms.</summary>
+    public void ReportRoomDiscovered(string player, string roomId, bool state) => _chat.ReportRoomDiscovered(player, roomId, state);
+
+    /// <summary>Delivers an event of a channel to every live instance on it; returns how many heard it.</summary>
+    public int PublishSubscriptionEvent(string channel, string data) => _subscriptions.PublishSubscriptionEvent(channel, data);
+
+    /// <summary>Delivers a push-notification action to the game, as the device would when one is tapped.</summary>
+    public void DeliverPushAction(string? message, string? action, bool local, long timestampSeconds)
+        => _device.DeliverPushAction(message, action, local, timestampSeconds);
 
     public void Dispose()
     {
-        _pump.Dispose();
-        DisposeBlobs();
+        _core.Pump.Dispose();
+        _blobs.Dispose();
     }
 
     public override void Telvar_Manager_OnUpdate(float seconds)
     {
-        ObserveConnection();
-        if (!IsManagerPaused)
+        if (_device.ObserveConnection())
         {
-            AdvanceSession(seconds);
+            _session.DropIfConnected();
         }
 
-        AdvanceDownloads();
-        SendPending();
-        RunBlobJobs();
-        AnnounceCachedBlobs();
-        _pump.RunPosted();
+        if (!_session.IsManagerPaused)
+        {
+            _session.AdvanceSession(seconds);
+        }
+
+        _content.AdvanceDownloads();
+        _commands.SendPending();
+        _blobs.RunBlobJobs();
+        _blobs.AnnounceCachedBlobs();
+        _core.Pump.RunPosted();
     }
 
-    public override void Telvar_Manager_SetNativeExceptionCallback(IntPtr callback)
-    {
-        lock (_gate)
-        {
-            _exceptionHook = callback;
-        }
-    }
+    public override void Telvar_Manager_SetNativeExceptionCallback(IntPtr callback) => _core.Console.SetExceptionHook(callback);
 
-    public override IntPtr Telvar_Object_GetConsole() => _console;
+    public override IntPtr Telvar_Object_GetConsole() => _core.Console.Handle;
 
-    public override void Telvar_BaseConsole_SetOnLogCallback(IntPtr console, IntPtr callback)
-    {
-        lock (_gate)
-        {
-            _logHook = callback;
-        }
-    }
+    public override void Telvar_BaseConsole_SetOnLogCallback(IntPtr console, IntPtr callback) => _core.Console.SetLogHook(callback);
 
-    public override void Telvar_BaseConsole_SetLogLevel(IntPtr console, int level)
-    {
-        lock (_gate)
-        {
-            _logLevel = level;
-        }
-    }
+    public override void Telvar_BaseConsole_SetLogLevel(IntPtr console, int level) => _core.Console.LogLevel = level;
 
-    public override int Telvar_BaseConsole_GetLogLevel(IntPtr console)
-    {
-        lock (_gate)
-        {
-            return _logLevel;
-        }
-    }
+    public override int Telvar_BaseConsole_GetLogLevel(IntPtr console) => _core.Console.LogLevel;
 
-    public override bool Telvar_BaseConsole_Log(IntPtr console, int type, string? text)
-    {
-        IntPtr hook;
-        lock (_gate)
-        {
-            hook = _logHook;
-        }
+    public override bool Telvar_BaseConsole_Log(IntPtr console, int type, string? text) => _core.Console.Log(text);
 
-        return hook != IntPtr.Zero && text != null && NativeCalls.CallWithText(hook, text, expectsResult: true) != 0;
-    }
+    public override void WriteLog(int logType, string line) => _core.WriteLog(logType, line);
 
-    public override void WriteLog(int logType, string line)
-    {
-        int level;
-        lock (_gate)
-        {
-            level = _logLevel;
-        }
-        // None writes nothing, Basic warnings and errors, Detailed also information, All also traces.
-        if (level > 0 && logType >= 3 - level)
-        {
-            Telvar_BaseConsole_Log(_console, logType, line);
-        }
-    }
+    public override void ReportFault(string function, Exception exception) => _core.ReportFault(function, exception);
 
-    public override void ReportFault(string function, Exception exception)
-    {
-        var message = $"[Telvar] {function} failed: {exception.Message}";
-        WriteLog(3, message);
-        IntPtr hook;
-        lock (_gate)
-        {
-            hook = _exceptionHook;
-        }
+    public override string? Telvar_Base64_Encode(IntPtr data, ulong size) => Base64Text.Encode(data, size);
 
-        if (hook != IntPtr.Zero)
-        {
-            NativeCalls.CallWithText(hook, message, expectsResult: false);
-        }
-    }
-
-    public override unsafe string? Telvar_Base64_Encode(IntPtr data, ulong size)
-        => data == IntPtr.Zero ? null : Convert.ToBase64String(new ReadOnlySpan<byte>((void*)data, checked((int)size)));
-
-    public override string? Telvar_Base64_Decode(string? data)
-    {
-        if (data == null)
-        {
-            return null;
-        }
-
-        var bytes = new byte[data.Length];
-        return Convert.TryFromBase64String(data, bytes, out var written) ? Encoding.UTF8.GetString(bytes, 0, written) : null;
-    }
-
-    /// <summary>The clock of the server and the device; replace it before the first update in tests.</summary>
-    public ITelvarClock Clock { get; set; } = new SystemTelvarClock();
-
-    private ulong Now() => Clock.NowMillis();
-
-    /// <summary>The library's single objects each have one handle; any other value is a caller's mistake.</summary>
-    private static void CheckHandle(IntPtr given, IntPtr expected, string what, [CallerArgumentExpression(nameof(given))] string? name = null)
-    {
-        if (given != expected)
-        {
-            throw new ArgumentException($"0x{given:x} is not the {what} of this library.", name);
-        }
-    }
+    public override string? Telvar_Base64_Decode(string? data) => Base64Text.Decode(data);
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 using Telvar;
 using Telvar.Commands;
 using Telvar.Context;

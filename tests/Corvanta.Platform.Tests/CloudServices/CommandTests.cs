@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 using Newtonsoft.Json;
 using Telvar;
 using Telvar.Callbacks;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 
 namespace Corvanta.Platform.Tests.CloudServices;
 

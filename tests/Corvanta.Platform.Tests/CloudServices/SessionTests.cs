@@ -1,4 +1,5 @@
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 using Telvar;
 using Telvar.Context;
 

@@ -1,4 +1,4 @@
-namespace Corvanta.Platform.CloudServices;
+namespace Corvanta.Platform.GameServer;
 
 /// <summary>
 /// The server's answer to one command: the command-result JSON on success, or an error with its

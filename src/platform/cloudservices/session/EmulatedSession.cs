@@ -1,13 +1,34 @@
+using Corvanta.Platform.GameServer;
 using Newtonsoft.Json.Linq;
 using Telvar.Context;
 
 namespace Corvanta.Platform.CloudServices;
 
-// The manager and the session: Idle, then Connecting and Connected over update calls; a lost
-// connection or a reopen goes through Connecting again. On connecting the server is asked for the
-// player's validated state ("connect"), which reaches the game as the data update.
-public sealed partial class EmulatedTelvar
+/// <summary>
+/// The manager and the session: Idle, then Connecting and Connected over update calls; a lost
+/// connection or a reopen goes through Connecting again. On connecting the server is asked for the
+/// player's validated state ("connect"), which reaches the game as the data update.
+/// </summary>
+internal sealed class EmulatedSession
 {
+    private readonly LibraryCore _core;
+    private readonly ServerLink _link;
+    private readonly EmulatedSettings _settings;
+    private readonly DeviceProfile _profile;
+    private readonly IntPtr _sender;
+    private readonly Action _onConnected;
+
+    public EmulatedSession(LibraryCore core, ServerLink link, EmulatedSettings settings, DeviceProfile profile, IntPtr sender, Action onConnected)
+    {
+        _core = core;
+        _link = link;
+        _settings = settings;
+        _profile = profile;
+        _sender = sender;
+        _onConnected = onConnected;
+        CreateSession();
+    }
+
     /// <summary>The name under which the server is asked to open a session.</summary>
     public const string ConnectCommand = "connect";
 
@@ -25,8 +46,31 @@ public sealed partial class EmulatedTelvar
     private bool _started, _reopenRequested, _clearRequested, _sessionSuspended, _managerPaused, _webSocketOpen;
     private bool _everConnected, _sessionChangedPending = true;
     private int _connectTicksLeft, _pauses, _lastErrorCode;
-    private ulong _sessionIndex, _playTimeMillis, _autoConnectMillis, _failedAtMillis;
+    private ulong _sessionIndex, _playTimeMillis, _autoConnectMillis, _failedAtMillis, _connectedAtMillis;
     private string? _playerIdentifier, _oldPlayerIdentifier;
+
+    /// <summary>Whether a session has ever connected: the server clock runs from then.</summary>
+    public bool EverConnected
+    {
+        get
+        {
+            lock (_core.Gate)
+            {
+                return _everConnected;
+            }
+        }
+    }
+
+    public ulong ConnectedAtMillis
+    {
+        get
+        {
+            lock (_core.Gate)
+            {
+                return _connectedAtMillis;
+            }
+        }
+    }
 
     /// <summary>Update calls a connection takes to be answered (slow answers).</summary>
     public int ConnectDelayTicks { get; set; } = 1;
@@ -38,40 +82,40 @@ public sealed partial class EmulatedTelvar
     {
         get
         {
-            lock (_gate)
+            lock (_core.Gate)
             {
                 return _sessionState;
             }
         }
     }
 
-    private ManagerCallbacks Callbacks
+    public ManagerCallbacks Callbacks
     {
         get
         {
-            lock (_gate)
+            lock (_core.Gate)
             {
                 return _managerCallbacks;
             }
         }
     }
 
-    private bool IsManagerPaused
+    public bool IsManagerPaused
     {
         get
         {
-            lock (_gate)
+            lock (_core.Gate)
             {
                 return _managerPaused;
             }
         }
     }
 
-    private string? SessionPlayerIdentifier
+    public string? PlayerIdentifier
     {
         get
         {
-            lock (_gate)
+            lock (_core.Gate)
             {
                 return _playerIdentifier;
             }
@@ -84,7 +128,7 @@ public sealed partial class EmulatedTelvar
         var function = Callbacks.DataUpdate;
         if (function != IntPtr.Zero)
         {
-            _pump.Post(() => NativeCalls.CallPlain(function, json, sessionChanged));
+            _core.Pump.Post(() => NativeCalls.CallPlain(function, json, sessionChanged));
         }
     }
 
@@ -96,33 +140,33 @@ public sealed partial class EmulatedTelvar
 
     // ---- Manager ----
 
-    public override IntPtr Telvar_Manager_Manager(IntPtr dataUpdate, IntPtr anotherPlayerActive, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
+    public IntPtr Telvar_Manager_Manager(IntPtr dataUpdate, IntPtr anotherPlayerActive, IntPtr start, IntPtr beforeSend, IntPtr dlcUpdate, IntPtr logsRequest)
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             _managerCallbacks = new ManagerCallbacks(dataUpdate, anotherPlayerActive, start, beforeSend, dlcUpdate, logsRequest);
             if (_managerHandle == IntPtr.Zero)
             {
-                _managerHandle = _handles.Add(new object());
+                _managerHandle = _core.Handles.Add(new object());
             }
 
             return _managerHandle;
         }
     }
 
-    public override void Telvar_Manager_Release()
+    public void Telvar_Manager_Release()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             _managerCallbacks = default;
         }
     }
 
-    public override bool Telvar_Manager_Start(IntPtr server) => Telvar_Session_Start(_sessionHandle, server);
+    public bool Telvar_Manager_Start(IntPtr server) => Telvar_Session_Start(_sessionHandle, server);
 
-    public override void Telvar_Manager_OnPause()
+    public void Telvar_Manager_OnPause()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (_managerPaused)
             {
@@ -134,23 +178,19 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    public override void Telvar_Manager_OnResume()
+    public void Telvar_Manager_OnResume()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             _managerPaused = false;
         }
     }
 
-    public override bool Telvar_Manager_IsPaused() => IsManagerPaused;
+    public bool Telvar_Manager_IsPaused() => IsManagerPaused;
 
-    public override string? Telvar_Manager_GetClientVersion() => LibraryVersion;
+    public string? Telvar_Manager_GetClientVersion() => DeviceProfile.LibraryVersion;
 
-    public override bool Telvar_Manager_Send(IntPtr command, bool force) => Telvar_BaseCommand_Send(command, force);
-
-    public override bool Telvar_Manager_SendWithData(IntPtr command, string? data, bool force) => Telvar_BaseCommand_SendWithData(command, data, force);
-
-    public override unsafe string? Telvar_Manager_GetSupportURL(int gameId, IntPtr data, int count)
+    public unsafe string? Telvar_Manager_GetSupportURL(int gameId, IntPtr data, int count)
     {
         var texts = (byte**)data;
         var query = new List<string>();
@@ -163,22 +203,22 @@ public sealed partial class EmulatedTelvar
 
     // ---- Session ----
 
-    public override IntPtr Telvar_Object_GetSession() => _sessionHandle;
+    public IntPtr Telvar_Object_GetSession() => _sessionHandle;
 
-    public override bool Telvar_Session_Start(IntPtr session, IntPtr server)
+    public bool Telvar_Session_Start(IntPtr session, IntPtr server)
     {
         CheckSession(session);
-        if (server == IntPtr.Zero || !_handles.Contains(server) || !IsServer(server))
+        if (server == IntPtr.Zero || !_core.Handles.Contains(server) || !IsServer(server))
         {
-            WriteLog(3, "[Telvar] The session cannot start without a server");
+            _core.WriteLog(3, "[Telvar] The session cannot start without a server");
             return false;
         }
         int oldType, newType;
         bool typeChanged;
-        lock (_gate)
+        lock (_core.Gate)
         {
-            oldType = _currentServer == IntPtr.Zero ? -1 : _handles.Get<EmulatedServer>(_currentServer).Type;
-            newType = _handles.Get<EmulatedServer>(server).Type;
+            oldType = _currentServer == IntPtr.Zero ? -1 : _core.Handles.Get<EmulatedServer>(_currentServer).Type;
+            newType = _core.Handles.Get<EmulatedServer>(server).Type;
             typeChanged = _currentServer != IntPtr.Zero && oldType != newType;
             _currentServer = server;
             if (_started)
@@ -191,15 +231,15 @@ public sealed partial class EmulatedTelvar
         if (typeChanged)
         {
             var registrations = _serverChanged.TakeForCall();
-            _pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, oldType, newType)));
+            _core.Pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, oldType, newType)));
         }
         return true;
     }
 
-    public override bool Telvar_Session_Stop(IntPtr session)
+    public bool Telvar_Session_Stop(IntPtr session)
     {
         CheckSession(session);
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (!_started)
             {
@@ -214,29 +254,29 @@ public sealed partial class EmulatedTelvar
         return true;
     }
 
-    public override bool Telvar_Session_Reopen(IntPtr session, bool clearSession)
+    public bool Telvar_Session_Reopen(IntPtr session, bool clearSession)
     {
         CheckSession(session);
         return RequestReopen(clearSession);
     }
 
-    public override void Telvar_Session_Suspend(IntPtr session) => SessionFlag(session, suspend: true);
+    public void Telvar_Session_Suspend(IntPtr session) => SessionFlag(session, suspend: true);
 
-    public override void Telvar_Session_Resume(IntPtr session) => SessionFlag(session, suspend: false);
+    public void Telvar_Session_Resume(IntPtr session) => SessionFlag(session, suspend: false);
 
-    public override bool Telvar_Session_IsSuspended(IntPtr session)
+    public bool Telvar_Session_IsSuspended(IntPtr session)
     {
         CheckSession(session);
-        lock (_gate)
+        lock (_core.Gate)
         {
             return _sessionSuspended;
         }
     }
 
-    public override void Telvar_Session_Clear(IntPtr session)
+    public void Telvar_Session_Clear(IntPtr session)
     {
         CheckSession(session);
-        lock (_gate)
+        lock (_core.Gate)
         {
             _oldPlayerIdentifier = _playerIdentifier;
             _playerIdentifier = null;
@@ -245,135 +285,134 @@ public sealed partial class EmulatedTelvar
         SetSessionState(Session.State.Cleared);
     }
 
-    public override bool Telvar_Session_Send(IntPtr session, ulong millis)
+    public bool Telvar_Session_Send(IntPtr session, ulong millis)
     {
         CheckSession(session);
-        lock (_gate)
+        lock (_core.Gate)
         {
             return _started;
         }
     }
 
-    public override int Telvar_Session_GetState(IntPtr session)
+    public int Telvar_Session_GetState(IntPtr session)
     {
         CheckSession(session);
         return (int)SessionState;
     }
 
-    public override IntPtr Telvar_Session_GetServer(IntPtr session)
+    public IntPtr Telvar_Session_GetServer(IntPtr session)
     {
         CheckSession(session);
-        lock (_gate)
+        lock (_core.Gate)
         {
             return _currentServer;
         }
     }
 
-    public override string? Telvar_Session_GetPlayerIdentifier(IntPtr session, bool cache)
+    public string? Telvar_Session_GetPlayerIdentifier(IntPtr session, bool cache)
     {
         CheckSession(session);
-        return SessionPlayerIdentifier;
+        return PlayerIdentifier;
     }
 
-    public override float Telvar_Session_GetLeftSecondsUntilSend(IntPtr session)
+    public float Telvar_Session_GetLeftSecondsUntilSend(IntPtr session)
     {
         CheckSession(session);
         return 0f;
     }
 
-    public override IntPtr Telvar_Session_GetSessionData(IntPtr session) => SessionPart(session, _sessionDataHandle);
+    public IntPtr Telvar_Session_GetSessionData(IntPtr session) => SessionPart(session, _sessionDataHandle);
 
-    public override IntPtr Telvar_Session_GetSessionConnection(IntPtr session) => SessionPart(session, _connectionHandle);
+    public IntPtr Telvar_Session_GetSessionConnection(IntPtr session) => SessionPart(session, _connectionHandle);
 
-    public override void Telvar_Session_AddResponseBuilder(IntPtr session, IntPtr builder) => CheckSession(session);
+    public void Telvar_Session_AddResponseBuilder(IntPtr session, IntPtr builder) => CheckSession(session);
 
-    public override IntPtr Telvar_Session_GetRequestBuilder(IntPtr session) => SessionPart(session, _requestBuilderHandle);
+    public IntPtr Telvar_Session_GetRequestBuilder(IntPtr session) => SessionPart(session, _requestBuilderHandle);
 
-    public override IntPtr Telvar_Session_GetRequestSender(IntPtr session) => SessionPart(session, _sender);
+    public IntPtr Telvar_Session_GetRequestSender(IntPtr session) => SessionPart(session, _sender);
 
-    public override bool Telvar_Session_IsReopenPending(IntPtr session)
+    public bool Telvar_Session_IsReopenPending(IntPtr session)
     {
         CheckSession(session);
-        lock (_gate)
+        lock (_core.Gate)
         {
             return _reopenRequested;
         }
     }
 
-    public override bool Telvar_Session_HasPendingResponseBuilders(IntPtr session)
+    public bool Telvar_Session_HasPendingResponseBuilders(IntPtr session)
     {
         CheckSession(session);
         return false;
     }
 
-    public override IntPtr Telvar_Session_GetWebSocket(IntPtr session) => SessionPart(session, _webSocketHandle);
+    public IntPtr Telvar_Session_GetWebSocket(IntPtr session) => SessionPart(session, _webSocketHandle);
 
-    public override void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    public void Telvar_Session_OnPlayerIdentifierState_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
         => SessionRegister(session, _playerIdentifierChanged, uid, callback, callOnce);
 
-    public override void Telvar_Session_OnStateChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    public void Telvar_Session_OnStateChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
         => SessionRegister(session, _sessionStateChanged, uid, callback, callOnce);
 
-    public override void Telvar_Session_OnStart_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    public void Telvar_Session_OnStart_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
         => SessionRegister(session, _sessionStarted, uid, callback, callOnce);
 
-    public override void Telvar_Session_OnServerChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    public void Telvar_Session_OnServerChange_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
         => SessionRegister(session, _serverChanged, uid, callback, callOnce);
 
-    public override void Telvar_Session_OnSubscriptionsUpdate_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
+    public void Telvar_Session_OnSubscriptionsUpdate_Register(IntPtr session, ulong uid, IntPtr callback, bool callOnce)
         => SessionRegister(session, _subscriptionsUpdated, uid, callback, callOnce);
 
-    public override void Telvar_WebSocket_OnOpen_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    public void Telvar_WebSocket_OnOpen_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
         => WebSocketRegister(socket, _webSocketOpened, uid, callback, callOnce);
 
-    public override void Telvar_WebSocket_OnClose_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
+    public void Telvar_WebSocket_OnClose_Register(IntPtr socket, ulong uid, IntPtr callback, bool callOnce)
         => WebSocketRegister(socket, _webSocketClosed, uid, callback, callOnce);
 
     // ---- Connection and session data ----
 
-    public override ulong Telvar_SessionConnection_GetDelay(IntPtr connection) => ConnectionPart(connection, () => 0UL);
+    public ulong Telvar_SessionConnection_GetDelay(IntPtr connection) => ConnectionPart(connection, () => 0UL);
 
-    public override ulong Telvar_SessionConnection_GetRefreshPeriod(IntPtr connection) => ConnectionPart(connection, () => 0UL);
+    public ulong Telvar_SessionConnection_GetRefreshPeriod(IntPtr connection) => ConnectionPart(connection, () => 0UL);
 
-    public override float Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(IntPtr connection) => ConnectionPart(connection, () => 0f);
+    public float Telvar_SessionConnection_GetRefreshPeriodLeftInSeconds(IntPtr connection) => ConnectionPart(connection, () => 0f);
 
-    public override string? Telvar_SessionConnection_GetPlayerIdentifier(IntPtr connection) => ConnectionPart(connection, () => _playerIdentifier);
+    public string? Telvar_SessionConnection_GetPlayerIdentifier(IntPtr connection) => ConnectionPart(connection, () => _playerIdentifier);
 
-    public override string? Telvar_SessionConnection_GetOldPlayerIdentifier(IntPtr connection) => ConnectionPart(connection, () => _oldPlayerIdentifier);
+    public string? Telvar_SessionConnection_GetOldPlayerIdentifier(IntPtr connection) => ConnectionPart(connection, () => _oldPlayerIdentifier);
 
-    public override int Telvar_SessionConnection_GetLastErrorCode(IntPtr connection) => ConnectionPart(connection, () => _lastErrorCode);
+    public int Telvar_SessionConnection_GetLastErrorCode(IntPtr connection) => ConnectionPart(connection, () => _lastErrorCode);
 
-    public override void Telvar_SessionConnection_SetAutoConnectTime(IntPtr connection, ulong millis) => ConnectionPart(connection, () => _autoConnectMillis = millis);
+    public void Telvar_SessionConnection_SetAutoConnectTime(IntPtr connection, ulong millis) => ConnectionPart(connection, () => _autoConnectMillis = millis);
 
-    public override string? Telvar_SessionData_GetSessionIdentifier(IntPtr data) => DataPart(data, () => _sessionIndex == 0 ? null : $"session-{_sessionIndex}");
+    public string? Telvar_SessionData_GetSessionIdentifier(IntPtr data) => DataPart(data, () => _sessionIndex == 0 ? null : $"session-{_sessionIndex}");
 
-    public override int Telvar_SessionData_GetPauses(IntPtr data) => DataPart(data, () => _pauses);
+    public int Telvar_SessionData_GetPauses(IntPtr data) => DataPart(data, () => _pauses);
 
-    public override ulong Telvar_SessionData_GetPlayTime(IntPtr data, bool save) => DataPart(data, () => _playTimeMillis);
+    public ulong Telvar_SessionData_GetPlayTime(IntPtr data, bool save) => DataPart(data, () => _playTimeMillis);
 
-    public override ulong Telvar_SessionData_GetIndex(IntPtr data) => DataPart(data, () => _sessionIndex);
+    public ulong Telvar_SessionData_GetIndex(IntPtr data) => DataPart(data, () => _sessionIndex);
 
-    public override ulong Telvar_RequestData_GetSendTime(IntPtr request) => _handles.Get<EmulatedRequestData>(request).SendTime;
+    public ulong Telvar_RequestData_GetSendTime(IntPtr request) => _core.Handles.Get<EmulatedRequestData>(request).SendTime;
 
-    public override string? Telvar_RequestData_GetData(IntPtr request) => _handles.Get<EmulatedRequestData>(request).Data;
+    public string? Telvar_RequestData_GetData(IntPtr request) => _core.Handles.Get<EmulatedRequestData>(request).Data;
 
-    public override string? Telvar_RequestData_GetCCData(IntPtr request) => _handles.Get<EmulatedRequestData>(request).Data;
+    public string? Telvar_RequestData_GetCCData(IntPtr request) => _core.Handles.Get<EmulatedRequestData>(request).Data;
 
     // ---- The session over update calls ----
 
     private void CreateSession()
     {
-        _settingsHandle = _handles.Add(_settings);
-        _sessionHandle = _handles.Add(new object());
-        _sessionDataHandle = _handles.Add(new object());
-        _connectionHandle = _handles.Add(new object());
-        _webSocketHandle = _handles.Add(new object());
-        _requestBuilderHandle = _handles.Add(new object());
+        _sessionHandle = _core.Handles.Add(new object());
+        _sessionDataHandle = _core.Handles.Add(new object());
+        _connectionHandle = _core.Handles.Add(new object());
+        _webSocketHandle = _core.Handles.Add(new object());
+        _requestBuilderHandle = _core.Handles.Add(new object());
     }
 
-    private bool RequestReopen(bool clear)
+    public bool RequestReopen(bool clear)
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (!_started)
             {
@@ -386,11 +425,11 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    private void AdvanceSession(float seconds)
+    public void AdvanceSession(float seconds)
     {
         bool reopen;
         Session.State state;
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (!_started || _sessionSuspended)
             {
@@ -432,15 +471,15 @@ public sealed partial class EmulatedTelvar
     // A failed session tries again on its own once the automatic connect time has passed (0: never).
     private bool AutoConnectDue()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
-            return _autoConnectMillis > 0 && Now() - _failedAtMillis >= _autoConnectMillis;
+            return _autoConnectMillis > 0 && _core.Now() - _failedAtMillis >= _autoConnectMillis;
         }
     }
 
     private void BeginConnecting()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             _connectTicksLeft = Math.Max(0, ConnectDelayTicks);
         }
@@ -450,9 +489,9 @@ public sealed partial class EmulatedTelvar
 
     private void TryConnect()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
-            if (!Online)
+            if (!_core.Online)
             {
                 _lastErrorCode = 9;
                 return;
@@ -464,10 +503,10 @@ public sealed partial class EmulatedTelvar
         }
         var answer = RefuseConnections
             ? ServerAnswer.Failure("session", 1000, "The server refused the session")
-            : AskServer(new ServerRequest(ConnectCommand, ConnectRequest(), false, 0));
+            : _link.Ask(new ServerRequest(ConnectCommand, ConnectRequest(), false, 0));
         if (!answer.IsSuccess)
         {
-            lock (_gate)
+            lock (_core.Gate)
             {
                 _lastErrorCode = answer.Code;
             }
@@ -477,9 +516,9 @@ public sealed partial class EmulatedTelvar
                 return;
             }
 
-            lock (_gate)
+            lock (_core.Gate)
             {
-                _failedAtMillis = Now();
+                _failedAtMillis = _core.Now();
             }
 
             SetSessionState(Session.State.Failed);
@@ -493,9 +532,9 @@ public sealed partial class EmulatedTelvar
         Telvar.Context.Session.PlayerIdentifierState idState;
         bool sessionChanged;
         string? player;
-        lock (_gate)
+        lock (_core.Gate)
         {
-            var assigned = PlayerFrom(stateJson) ?? _playerIdentifier ?? $"player-{Now():x}";
+            var assigned = PlayerFrom(stateJson) ?? _playerIdentifier ?? $"player-{_core.Now():x}";
             idState = !_everConnected ? Session.PlayerIdentifierState.Loaded
                 : assigned == _playerIdentifier ? Session.PlayerIdentifierState.Reloaded : Session.PlayerIdentifierState.Changed;
             if (idState == Session.PlayerIdentifierState.Changed)
@@ -507,25 +546,25 @@ public sealed partial class EmulatedTelvar
             _sessionChangedPending = false;
             _playerIdentifier = player = assigned;
             _everConnected = true;
-            _connectedAtMillis = Now();
-            _lastServerMillis = _connectedAtMillis;
+            _connectedAtMillis = _core.Now();
+            _link.LastServerMillis = _connectedAtMillis;
             _sessionIndex++;
             _lastErrorCode = 0;
         }
         SetSessionState(Session.State.Connected);
         var identifiers = _playerIdentifierChanged.TakeForCall();
-        _pump.Post(() => Array.ForEach(identifiers, r => NativeCalls.Call(r, (int)idState, player)));
+        _core.Pump.Post(() => Array.ForEach(identifiers, r => NativeCalls.Call(r, (int)idState, player)));
         var starts = _sessionStarted.TakeForCall();
-        _pump.Post(() => Array.ForEach(starts, r => NativeCalls.Call(r, _sender)));
+        _core.Pump.Post(() => Array.ForEach(starts, r => NativeCalls.Call(r, _sender)));
         var callbacks = Callbacks;
         if (callbacks.Start != IntPtr.Zero)
         {
-            _pump.Post(() => NativeCalls.CallPlain(callbacks.Start, _sender));
+            _core.Pump.Post(() => NativeCalls.CallPlain(callbacks.Start, _sender));
         }
 
         PushDataUpdate(stateJson ?? "{}", sessionChanged);
         bool socket;
-        lock (_gate)
+        lock (_core.Gate)
         {
             socket = _settings.UseWebSocket;
         }
@@ -535,18 +574,18 @@ public sealed partial class EmulatedTelvar
             OpenWebSocket();
         }
 
-        AnnounceContent();
+        _onConnected();
     }
 
     // What the library tells the server about the player when it opens a session; no secret goes in it.
     private string ConnectRequest()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             return new JObject
             {
                 ["player"] = _playerIdentifier,
-                ["device"] = _settings.DeviceIdentifier ?? DeviceIdentifier,
+                ["device"] = _settings.DeviceIdentifier ?? _profile.Identifier,
                 ["facebook"] = _settings.FacebookIdentifier,
                 ["language"] = _settings.GameLanguage,
                 ["version"] = _settings.GameVersion,
@@ -573,26 +612,15 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    // Online going off drops a connected session back to Connecting; the game hears both changes.
-    private void ObserveConnection()
+    /// <summary>The network going down drops a connected session back to Connecting.</summary>
+    public void DropIfConnected()
     {
-        var online = Online;
-        bool changed, drop;
-        lock (_gate)
+        lock (_core.Gate)
         {
-            changed = online != _lastOnline;
-            _lastOnline = online;
-            drop = changed && !online && _sessionState == Session.State.Connected;
-        }
-        if (!changed)
-        {
-            return;
-        }
-
-        ReportNetwork(online);
-        if (!drop)
-        {
-            return;
+            if (_sessionState != Session.State.Connected)
+            {
+                return;
+            }
         }
 
         CloseWebSocket();
@@ -601,7 +629,7 @@ public sealed partial class EmulatedTelvar
 
     private void SetSessionState(Session.State state)
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (_sessionState == state)
             {
@@ -611,12 +639,12 @@ public sealed partial class EmulatedTelvar
             _sessionState = state;
         }
         var registrations = _sessionStateChanged.TakeForCall();
-        _pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, (int)state)));
+        _core.Pump.Post(() => Array.ForEach(registrations, r => NativeCalls.Call(r, (int)state)));
     }
 
     private void OpenWebSocket()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (_webSocketOpen)
             {
@@ -626,12 +654,12 @@ public sealed partial class EmulatedTelvar
             _webSocketOpen = true;
         }
         var registrations = _webSocketOpened.TakeForCall();
-        _pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
+        _core.Pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
     }
 
     private void CloseWebSocket()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (!_webSocketOpen)
             {
@@ -641,39 +669,21 @@ public sealed partial class EmulatedTelvar
             _webSocketOpen = false;
         }
         var registrations = _webSocketClosed.TakeForCall();
-        _pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
+        _core.Pump.Post(() => Array.ForEach(registrations, NativeCalls.Call));
     }
 
     private void PostPlain(IntPtr function)
     {
         if (function != IntPtr.Zero)
         {
-            _pump.Post(() => NativeCalls.CallPlain(function));
+            _core.Pump.Post(() => NativeCalls.CallPlain(function));
         }
-    }
-
-    /// <summary>Tells the game what is about to be sent; the record stays readable for a while.</summary>
-    private void BeforeSend(IEnumerable<PendingSend> batch)
-    {
-        var function = Callbacks.BeforeSend;
-        if (function == IntPtr.Zero)
-        {
-            return;
-        }
-
-        var data = new JArray(batch.Select(send => new JObject { ["command"] = send.Command.Name, ["data"] = ParseOrText(send.Data) })).ToString();
-        var request = _handles.Add(new EmulatedRequestData(Now(), data));
-        _pump.Post(() =>
-        {
-            NativeCalls.CallPlain(function, request);
-            Retire(request);
-        });
     }
 
     /// <summary>Commands wait while a started session is not connected.</summary>
-    private bool SessionBlocksSends()
+    public bool BlocksSends()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             return _started && _sessionState != Session.State.Connected;
         }
@@ -683,7 +693,7 @@ public sealed partial class EmulatedTelvar
     {
         try
         {
-            _handles.Get<EmulatedServer>(server);
+            _core.Handles.Get<EmulatedServer>(server);
             return true;
         }
         catch (ArgumentException)
@@ -695,7 +705,7 @@ public sealed partial class EmulatedTelvar
     private void SessionFlag(IntPtr session, bool suspend)
     {
         CheckSession(session);
-        lock (_gate)
+        lock (_core.Gate)
         {
             _sessionSuspended = suspend;
         }
@@ -703,7 +713,7 @@ public sealed partial class EmulatedTelvar
 
     private void CheckSession(IntPtr session)
     {
-        CheckHandle(session, _sessionHandle, "session handle");
+        LibraryCore.CheckHandle(session, _sessionHandle, "session handle");
     }
 
     private IntPtr SessionPart(IntPtr session, IntPtr part)
@@ -720,25 +730,11 @@ public sealed partial class EmulatedTelvar
 
     private void WebSocketRegister(IntPtr socket, NativeRegistrations registrations, ulong uid, IntPtr callback, bool callOnce)
     {
-        CheckHandle(socket, _webSocketHandle, "web socket");
+        LibraryCore.CheckHandle(socket, _webSocketHandle, "web socket");
         registrations.Add(uid, callback, callOnce);
     }
 
-    private T ConnectionPart<T>(IntPtr connection, Func<T> read)
-    {
-        CheckHandle(connection, _connectionHandle, "session connection");
-        lock (_gate)
-        {
-            return read();
-        }
-    }
+    private T ConnectionPart<T>(IntPtr connection, Func<T> read) => _core.ReadOf(connection, _connectionHandle, "session connection", read);
 
-    private T DataPart<T>(IntPtr data, Func<T> read)
-    {
-        CheckHandle(data, _sessionDataHandle, "session data");
-        lock (_gate)
-        {
-            return read();
-        }
-    }
+    private T DataPart<T>(IntPtr data, Func<T> read) => _core.ReadOf(data, _sessionDataHandle, "session data", read);
 }

@@ -1,4 +1,4 @@
-namespace Corvanta.Platform.CloudServices;
+namespace Corvanta.Platform.GameServer;
 
 /// <summary>
 /// The game server behind the in-process library: answers named commands and keeps the player's
@@ -7,7 +7,7 @@ namespace Corvanta.Platform.CloudServices;
 public interface ITelvarServer
 {
     /// <summary>
-    /// Answers one command. A session opening asks <see cref="EmulatedTelvar.ConnectCommand"/> with
+    /// Answers one command. A session opening asks "connect" (the library's <c>ConnectCommand</c>) with
     /// the player's identities; the answer's data is the player's validated state (a "player" text in
     /// it names the player), which the game receives as its data update.
     /// </summary>

@@ -1,8 +1,21 @@
 namespace Corvanta.Platform.CloudServices;
 
-// Blobs: bytes copied in and out, a local cache for cached blobs, and the server copy.
-public sealed partial class EmulatedTelvar
+/// <summary>
+/// Blobs: bytes copied in and out, a local cache for cached blobs, and the server copy.
+/// </summary>
+internal sealed class BlobStore : IDisposable
 {
+    private readonly LibraryCore _core;
+    private readonly ServerLink _link;
+    private readonly BlobCache _blobCache;
+
+    public BlobStore(LibraryCore core, ServerLink link)
+    {
+        _core = core;
+        _link = link;
+        _blobCache = new BlobCache(Path.Combine(core.DataPath, "Telvar", "blobs"));
+    }
+
     private readonly Dictionary<string, EmulatedBlob> _blobs = new();
     private readonly List<(EmulatedBlob Blob, bool Remove)> _blobJobs = new();
 
@@ -13,7 +26,7 @@ public sealed partial class EmulatedTelvar
     public int PullBlobs()
     {
         EmulatedBlob[] known;
-        lock (_gate)
+        lock (_core.Gate)
         {
             known = _blobs.Values.ToArray();
         }
@@ -21,7 +34,7 @@ public sealed partial class EmulatedTelvar
         var pulled = 0;
         foreach (var blob in known)
         {
-            var bytes = Online ? _server.LoadBlob(blob.Name) : null;
+            var bytes = _link.LoadBlob(blob.Name);
             if (bytes == null)
             {
                 continue;
@@ -29,20 +42,20 @@ public sealed partial class EmulatedTelvar
 
             Store(blob, bytes);
             var registrations = blob.DataUpdate.TakeForCall();
-            _pump.Post(() => NativeCalls.CallAll(registrations, blob.Handle, false));
+            _core.Pump.Post(() => NativeCalls.CallAll(registrations, blob.Handle, false));
             pulled++;
         }
         return pulled;
     }
 
-    public override IntPtr Telvar_Blob_Blob(string? name, bool compressed, bool cached)
+    public IntPtr Telvar_Blob_Blob(string? name, bool compressed, bool cached)
     {
         if (!ContentName.IsSafe(name))
         {
-            WriteLog(3, $"[Telvar] Refused a blob named \"{name}\": blob names are plain file names");
+            _core.WriteLog(3, $"[Telvar] Refused a blob named \"{name}\": blob names are plain file names");
             return IntPtr.Zero;
         }
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (_blobs.TryGetValue(name!, out var existing))
             {
@@ -50,7 +63,7 @@ public sealed partial class EmulatedTelvar
             }
 
             var blob = new EmulatedBlob(name!, compressed, cached);
-            blob.Handle = _handles.Add(blob);
+            blob.Handle = _core.Handles.Add(blob);
             _blobs.Add(blob.Name, blob);
             var bytes = cached ? _blobCache.Load(blob.Name) : null;
             if (bytes != null)
@@ -62,9 +75,9 @@ public sealed partial class EmulatedTelvar
         }
     }
 
-    public override unsafe bool Telvar_Blob_Update(IntPtr blob, IntPtr data, ulong length)
+    public unsafe bool Telvar_Blob_Update(IntPtr blob, IntPtr data, ulong length)
     {
-        var target = _handles.Get<EmulatedBlob>(blob);
+        var target = _core.Handles.Get<EmulatedBlob>(blob);
         if (data == IntPtr.Zero && length > 0)
         {
             return false;
@@ -75,15 +88,15 @@ public sealed partial class EmulatedTelvar
         return true;
     }
 
-    public override bool Telvar_Blob_UpdateExisting(IntPtr blob)
+    public bool Telvar_Blob_UpdateExisting(IntPtr blob)
     {
-        QueueBlobJob(_handles.Get<EmulatedBlob>(blob), remove: false);
+        QueueBlobJob(_core.Handles.Get<EmulatedBlob>(blob), remove: false);
         return true;
     }
 
-    public override bool Telvar_Blob_Remove(IntPtr blob)
+    public bool Telvar_Blob_Remove(IntPtr blob)
     {
-        var target = _handles.Get<EmulatedBlob>(blob);
+        var target = _core.Handles.Get<EmulatedBlob>(blob);
         target.Set([]);
         if (target.Cached)
         {
@@ -94,22 +107,22 @@ public sealed partial class EmulatedTelvar
         return true;
     }
 
-    public override string? Telvar_Blob_GetName(IntPtr blob) => _handles.Get<EmulatedBlob>(blob).Name;
+    public string? Telvar_Blob_GetName(IntPtr blob) => _core.Handles.Get<EmulatedBlob>(blob).Name;
 
-    public override IntPtr Telvar_Blob_GetData(IntPtr blob) => _handles.Get<EmulatedBlob>(blob).Data;
+    public IntPtr Telvar_Blob_GetData(IntPtr blob) => _core.Handles.Get<EmulatedBlob>(blob).Data;
 
-    public override ulong Telvar_Blob_GetDataSize(IntPtr blob) => _handles.Get<EmulatedBlob>(blob).Size;
+    public ulong Telvar_Blob_GetDataSize(IntPtr blob) => _core.Handles.Get<EmulatedBlob>(blob).Size;
 
-    public override bool Telvar_Blob_IsCached(IntPtr blob) => _handles.Get<EmulatedBlob>(blob).Cached;
+    public bool Telvar_Blob_IsCached(IntPtr blob) => _core.Handles.Get<EmulatedBlob>(blob).Cached;
 
-    public override void Telvar_Blob_OnDataUpdate_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
-        => _handles.Get<EmulatedBlob>(blob).DataUpdate.Add(uid, callback, callOnce);
+    public void Telvar_Blob_OnDataUpdate_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
+        => _core.Handles.Get<EmulatedBlob>(blob).DataUpdate.Add(uid, callback, callOnce);
 
-    public override void Telvar_Blob_OnSuccess_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
-        => _handles.Get<EmulatedBlob>(blob).Success.Add(uid, callback, callOnce);
+    public void Telvar_Blob_OnSuccess_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
+        => _core.Handles.Get<EmulatedBlob>(blob).Success.Add(uid, callback, callOnce);
 
-    public override void Telvar_Blob_OnFail_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
-        => _handles.Get<EmulatedBlob>(blob).Fail.Add(uid, callback, callOnce);
+    public void Telvar_Blob_OnFail_Register(IntPtr blob, ulong uid, IntPtr callback, bool callOnce)
+        => _core.Handles.Get<EmulatedBlob>(blob).Fail.Add(uid, callback, callOnce);
 
     private void Store(EmulatedBlob blob, ReadOnlySpan<byte> bytes)
     {
@@ -122,16 +135,16 @@ public sealed partial class EmulatedTelvar
 
     private void QueueBlobJob(EmulatedBlob blob, bool remove)
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             _blobJobs.Add((blob, remove));
         }
     }
 
-    private void RunBlobJobs()
+    public void RunBlobJobs()
     {
         (EmulatedBlob Blob, bool Remove)[] jobs;
-        lock (_gate)
+        lock (_core.Gate)
         {
             if (_blobJobs.Count == 0)
             {
@@ -143,18 +156,18 @@ public sealed partial class EmulatedTelvar
         }
         foreach (var (blob, remove) in jobs)
         {
-            var stored = Online && (remove ? _server.RemoveBlob(blob.Name) : _server.StoreBlob(blob.Name, blob.Copy()));
+            var stored = _link.WriteBlob(blob.Name, remove ? null : blob.Copy());
             var registrations = (stored ? blob.Success : blob.Fail).TakeForCall();
-            _pump.Post(() => NativeCalls.CallAll(registrations, blob.Handle, blob.Cached));
+            _core.Pump.Post(() => NativeCalls.CallAll(registrations, blob.Handle, blob.Cached));
         }
     }
 
     // Cached bytes found at creation reach the first data-update callbacks filed for the blob.
-    private void AnnounceCachedBlobs()
+    public void AnnounceCachedBlobs()
     {
         // Runs every update: the list is made only on the rare update that finds a blob to announce.
         List<EmulatedBlob>? waiting = null;
-        lock (_gate)
+        lock (_core.Gate)
         {
             foreach (var blob in _blobs.Values)
             {
@@ -173,13 +186,13 @@ public sealed partial class EmulatedTelvar
         {
             blob.CacheUnannounced = false;
             var registrations = blob.DataUpdate.TakeForCall();
-            _pump.Post(() => NativeCalls.CallAll(registrations, blob.Handle, true));
+            _core.Pump.Post(() => NativeCalls.CallAll(registrations, blob.Handle, true));
         }
     }
 
-    private void DisposeBlobs()
+    public void Dispose()
     {
-        lock (_gate)
+        lock (_core.Gate)
         {
             foreach (var blob in _blobs.Values)
             {

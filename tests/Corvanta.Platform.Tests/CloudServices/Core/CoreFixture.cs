@@ -1,0 +1,37 @@
+using Corvanta.Platform.CloudServices;
+
+namespace Corvanta.Platform.Tests.CloudServices;
+
+/// <summary>The library's shared core and its link to a scripted server, for testing one part alone.</summary>
+internal sealed class CoreFixture : IDisposable
+{
+    public CoreFixture(string? dataPath = null)
+    {
+        _ownsDataPath = dataPath == null;
+        DataPath = dataPath ?? TelvarFixture.NewDataPath();
+        Directory.CreateDirectory(DataPath);
+        Core = new LibraryCore(DataPath, CallbackDelivery.Synchronous) { Clock = Clock };
+        Link = new ServerLink(Core, Server);
+    }
+
+    private readonly bool _ownsDataPath;
+
+    public string DataPath { get; }
+
+    public ManualTelvarClock Clock { get; } = new();
+
+    public ScriptedServer Server { get; } = new();
+
+    public LibraryCore Core { get; }
+
+    public ServerLink Link { get; }
+
+    public void Dispose()
+    {
+        Core.Pump.Dispose();
+        if (_ownsDataPath && Directory.Exists(DataPath))
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+    }
+}
