@@ -204,7 +204,7 @@ public sealed partial class EmulatedTelvar
         {
             if (File.Exists(manifestPath))
             {
-                manifest = JsonConvert.DeserializeObject<ContentManifest>(File.ReadAllText(manifestPath));
+                manifest = ContentManifest.Parse(File.ReadAllText(manifestPath));
             }
         }
         catch (JsonException exception)
