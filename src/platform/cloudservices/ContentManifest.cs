@@ -8,6 +8,9 @@ internal sealed class ContentManifest
     /// <summary>Most files one manifest may offer.</summary>
     public const int MaxFiles = 10_000;
 
+    // A manifest carries no type names; read as metadata, a malformed "$type" fails inside Json.NET with a null reference.
+    private static readonly JsonSerializerSettings _settings = new() { MetadataPropertyHandling = MetadataPropertyHandling.Ignore };
+
     public string? Identifier { get; set; }
 
     public List<ContentManifestEntry> Files { get; set; } = new();
@@ -16,7 +19,7 @@ internal sealed class ContentManifest
     /// <exception cref="JsonException">The text is not a manifest: broken JSON, a null file entry, too many files.</exception>
     public static ContentManifest? Parse(string json)
     {
-        var manifest = JsonConvert.DeserializeObject<ContentManifest>(json);
+        var manifest = JsonConvert.DeserializeObject<ContentManifest>(json, _settings);
         if (manifest == null)
         {
             return null;

@@ -58,6 +58,8 @@ public class PathingGraphDataTests
     [InlineData("{ \"vertices\": [ { \"name\": \"A\" } ], \"edges\": [ { \"from\": \"A\", \"to\": \"A\" }, null ] }", "edge 1 is null")]
     [InlineData("{ \"vertices\": [ { \"name\": null } ] }", "name")]
     [InlineData("{ \"name\": { \"a\": 1 } }", "broken")]
+    [InlineData("{ \"vertices\": [ {\"$type\":{}} { \"name\": \"A\" } ] }", "broken")]
+    [InlineData("{ \"vertices\": [ { \"$type\": {}, \"name\": \"A\" } ] }", "$type")]
     public void A_broken_graph_file_is_refused_with_what_is_wrong(string json, string mentioned)
     {
         var e = Assert.Throws<PathingGraphDataException>(() => PathingGraphData.FromJson(json));

@@ -122,6 +122,7 @@ public class ContentTests
     [InlineData("{\"identifier\":\"x\",\"files\":[{\"name\":\"a\\u0000b.txt\",\"size\":4}]}")]
     [InlineData("{\"identifier\":{\"a\":1}}")]
     [InlineData("[1,2]")]
+    [InlineData("{\"identifier\":\"x\",\"files\":[{\"$type\":{}} {\"name\":\"good.txt\",\"size\":4}]}")]
     public void A_broken_manifest_offers_nothing_it_cannot_check_and_is_logged(string manifest)
     {
         using var fixture = new TelvarFixture();

@@ -13,6 +13,9 @@ public sealed class PathingGraphData
     {
         // Graph files carry no type names; nothing in them may pick a type to make.
         TypeNameHandling = TypeNameHandling.None,
+        // "$type", "$id" and "$ref" are plain (unknown) members here: read as metadata, a malformed one fails
+        // inside Json.NET with a null reference instead of its reader error.
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         MissingMemberHandling = MissingMemberHandling.Error,
         NullValueHandling = NullValueHandling.Ignore,
     };
