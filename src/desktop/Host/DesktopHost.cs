@@ -51,6 +51,7 @@ internal sealed class DesktopHost
 
         int targetFps = -2;
         int frame = 0;
+        bool screenshotFailed = false;
         _game.Start(_options.Scene);
         PathingGraphOverlay.Attach();
         try
@@ -81,7 +82,7 @@ internal sealed class DesktopHost
                 bool last = _options.Frames is { } limit && frame >= limit;
                 if (last && _options.Screenshot is { } shot)
                 {
-                    Screenshot.Write(shot);
+                    screenshotFailed = !Screenshot.Write(shot);
                 }
 
                 Raylib.EndDrawing();
@@ -99,6 +100,7 @@ internal sealed class DesktopHost
             textures.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        // A run asked for a picture (CI's smoke run) has failed when it got none.
+        return screenshotFailed ? HostProgram.ExitScreenshotFailed : 0;
     }
 }

@@ -9,6 +9,7 @@ public static class HostProgram
     public const int ExitBadOptions = 2;
     public const int ExitNoDisplay = 3;
     public const int ExitWindowFailed = 4;
+    public const int ExitScreenshotFailed = 5;
 
     public static int Run(string[] args)
     {
@@ -22,6 +23,11 @@ public static class HostProgram
         {
             Console.WriteLine(HostOptions.Usage);
             return 0;
+        }
+        if (options.DataDir is { } dataDir && DataFolderProblem(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"Larkmoor: --data-dir {dataDir} cannot be used: {problem}.");
+            return ExitBadOptions;
         }
         if (!options.Headless && DisplayCheck.MissingDisplayReason() is { } reason)
         {
@@ -43,5 +49,24 @@ public static class HostProgram
             return ExitBadOptions;
         }
         return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options).Run();
+    }
+
+    /// <summary>Why the data folder cannot be made or used (a file in its place, no rights), or null when it can.</summary>
+    internal static string? DataFolderProblem(string dir)
+    {
+        try
+        {
+            if (File.Exists(dir))
+            {
+                return "it is a file, not a folder";
+            }
+
+            Directory.CreateDirectory(dir);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 }

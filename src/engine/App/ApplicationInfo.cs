@@ -17,6 +17,8 @@ public sealed class ApplicationInfo
         SystemLanguage = options.SystemLanguage ?? DetectLanguage();
         Directory.CreateDirectory(PersistentDataPath);
         Directory.CreateDirectory(TemporaryCachePath);
+        // Temporary files of a process killed while writing would otherwise stay for good.
+        AtomicFile.RemoveStaleTemporaries(PersistentDataPath);
     }
 
     public string PersistentDataPath { get; }

@@ -11,6 +11,11 @@ public sealed class AssetCatalog
 {
     public const string FileName = "catalog.json";
 
+    /// <summary>Most entries read from the file; the shipped catalogue has a few dozen.</summary>
+    public const int MaxEntries = 10_000;
+
+    private static readonly char[] _badPathChars = MakeControlChars();
+
     private readonly List<AssetEntry> _entries = [];
     private readonly Dictionary<string, AssetEntry> _byKey = new(StringComparer.Ordinal);
 
@@ -71,27 +76,104 @@ public sealed class AssetCatalog
             Problems.Add($"{file}: no \"assets\" array");
             return;
         }
-        int index = 0;
-        foreach (var item in assets)
+        if (assets.Count > MaxEntries)
         {
-            string where = $"{file}: entry {index++}";
-            if (item is not JObject o) { Problems.Add($"{where} is not an object"); continue; }
-            string? key = (string?)o["key"];
-            string? typeText = (string?)o["type"];
-            string path = (string?)o["path"] ?? key ?? "";
-            if (string.IsNullOrEmpty(key)) { Problems.Add($"{where} has no key"); continue; }
-            if (!Enum.TryParse<AssetType>(typeText, ignoreCase: false, out var type)) { Problems.Add($"{where} ('{key}') has an unknown type '{typeText}'"); continue; }
-            if ((type is AssetType.SpriteCollection or AssetType.Text or AssetType.SkeletonData) && !IsInsideContent(path))
+            Problems.Add($"{file}: {assets.Count} entries is past the limit of {MaxEntries}; only the first {MaxEntries} are read");
+        }
+        for (int index = 0; index < assets.Count && index < MaxEntries; index++)
+        {
+            string? problem = ReadEntry(assets[index]);
+            if (problem != null)
             {
-                Problems.Add($"{where} ('{key}') points outside the content folder: '{path}'");
-                continue;
-            }
-            var labels = o["labels"] is JArray l ? l.Select(x => (string?)x ?? "").Where(x => x.Length > 0).ToArray() : [];
-            if (!Add(new AssetEntry(key, type, path, labels)))
-            {
-                Problems.Add($"{where}: the key '{key}' is used twice; the first entry stays");
+                Problems.Add($"{file}: entry {index} {problem}");
             }
         }
+    }
+
+    /// <summary>Adds one entry; answers what is wrong with it instead when it is left out.</summary>
+    private string? ReadEntry(JToken item)
+    {
+        if (item is not JObject o)
+        {
+            return "is not an object";
+        }
+
+        if (!TryText(o["key"], out string? key) || !TryText(o["type"], out string? typeText) || !TryText(o["path"], out string? path))
+        {
+            return "has a key, type or path that is not a text";
+        }
+
+        path ??= key ?? "";
+        if (string.IsNullOrEmpty(key))
+        {
+            return "has no key";
+        }
+
+        // Only a member's exact name: Enum.TryParse would also take numbers and lists of names.
+        if (typeText == null || !Enum.IsDefined(typeof(AssetType), typeText))
+        {
+            return $"('{key}') has an unknown type '{typeText}'";
+        }
+
+        var type = Enum.Parse<AssetType>(typeText);
+
+        if (path.AsSpan().IndexOfAny(_badPathChars) >= 0)
+        {
+            return $"('{key}') has a path with a control character";
+        }
+
+        if ((type is AssetType.SpriteCollection or AssetType.Text or AssetType.SkeletonData) && !IsInsideContent(path))
+        {
+            return $"('{key}') points outside the content folder: '{path}'";
+        }
+
+        var labels = new List<string>();
+        if (o["labels"] is JArray l)
+        {
+            foreach (var label in l)
+            {
+                if (!TryText(label, out string? text))
+                {
+                    return $"('{key}') has a label that is not a text";
+                }
+
+                if (!string.IsNullOrEmpty(text))
+                {
+                    labels.Add(text);
+                }
+            }
+        }
+
+        return Add(new AssetEntry(key, type, path, labels.ToArray())) ? null : $"('{key}'): the key is used twice; the first entry stays";
+    }
+
+    /// <summary>A string member, or none (missing or null); false when it holds something else.</summary>
+    private static bool TryText(JToken? token, out string? text)
+    {
+        text = null;
+        if (token == null || token.Type == JTokenType.Null)
+        {
+            return true;
+        }
+
+        if (token.Type != JTokenType.String)
+        {
+            return false;
+        }
+
+        text = (string?)token;
+        return true;
+    }
+
+    private static char[] MakeControlChars()
+    {
+        var chars = new char[32];
+        for (int i = 0; i < chars.Length; i++)
+        {
+            chars[i] = (char)i;
+        }
+
+        return chars;
     }
 
     private bool IsInsideContent(string relative)

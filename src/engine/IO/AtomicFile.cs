@@ -11,6 +11,9 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding _utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>The endings of the temporary files the game's stores write (".tmp" also covers the raster cache's per-process ones).</summary>
+    private static readonly string[] _temporarySuffixes = [".tmp", ".saving", ".download"];
+
     public static void WriteAllText(string path, string text, string temporarySuffix = ".tmp") =>
         WriteAllBytes(path, _utf8NoBom.GetBytes(text), temporarySuffix);
 
@@ -39,6 +42,61 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Removes temporary files under <paramref name="folder"/> that no living process is writing: those a
+    /// killed or crashed process left behind. Answers how many were removed.
+    /// </summary>
+    /// <remarks>
+    /// A writer holds its temporary file open without sharing, which on every platform .NET runs on keeps
+    /// another exclusive open out; so a file that opens exclusively has no writer and goes, while one being
+    /// written this moment by another game on the same folder is left alone.
+    /// </remarks>
+    public static int RemoveStaleTemporaries(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+
+        int removed = 0;
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (var file in Directory.EnumerateFiles(folder, "*", options))
+        {
+            if (!IsTemporary(file))
+            {
+                continue;
+            }
+
+            try
+            {
+                using (new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose))
+                {
+                }
+
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Being written by a living process, or not ours to remove: it stays.
+            }
+        }
+
+        return removed;
+    }
+
+    private static bool IsTemporary(string file)
+    {
+        foreach (var suffix in _temporarySuffixes)
+        {
+            if (file.EndsWith(suffix, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void TryDelete(string path)

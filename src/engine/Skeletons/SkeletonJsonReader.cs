@@ -19,6 +19,12 @@ namespace Corvanta.Engine.Skeletons;
 /// </remarks>
 public static class SkeletonJsonReader
 {
+    /// <summary>Most bones, slots, skins, events or animations in one file; our characters have a few dozen.</summary>
+    public const int MaxElements = 1000;
+
+    /// <summary>Most keys on one timeline.</summary>
+    public const int MaxKeys = 10_000;
+
     public static SkeletonData Read(string json, string fileName, ISkeletonSpriteSource sprites)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -41,7 +47,8 @@ public static class SkeletonJsonReader
         {
             throw;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException)
+        // Json.NET answers a value of the wrong shape (a number where an object belongs, say) with one of these.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or InvalidOperationException or OverflowException)
         {
             throw new SkeletonDataException($"Skeleton file '{fileName}': {e.Message}", e);
         }
@@ -68,7 +75,7 @@ public static class SkeletonJsonReader
 
         private void ReadBones()
         {
-            foreach (var token in Array(root, "bones"))
+            foreach (var token in Objects(root, "bones", "bone"))
             {
                 var boneName = Required(token, "name", "bone");
                 if (_bones.Exists(b => b.Name == boneName))
@@ -103,7 +110,7 @@ public static class SkeletonJsonReader
 
         private void ReadSlots()
         {
-            foreach (var token in Array(root, "slots"))
+            foreach (var token in Objects(root, "slots", "slot"))
             {
                 var slotName = Required(token, "name", "slot");
                 if (_slots.Exists(s => s.Name == slotName))
@@ -128,6 +135,7 @@ public static class SkeletonJsonReader
                 return skins;
             }
 
+            Limit(skinsObject.Count, MaxElements, "skins");
             foreach (var skinProperty in skinsObject.Properties())
             {
                 var skin = new SkeletonSkin(skinProperty.Name);
@@ -172,6 +180,7 @@ public static class SkeletonJsonReader
                 return;
             }
 
+            Limit(eventsObject.Count, MaxElements, "events");
             foreach (var property in eventsObject.Properties())
             {
                 var data = property.Value as JObject;
@@ -191,6 +200,7 @@ public static class SkeletonJsonReader
                 return [];
             }
 
+            Limit(animations.Count, MaxElements, "animations");
             var clips = new List<SkeletonClip>();
             foreach (var property in animations.Properties())
             {
@@ -312,6 +322,11 @@ public static class SkeletonJsonReader
                 foreach (var offsetToken in offsets.Cast<JObject>().OrderBy(o => FindSlot(Required(o, "slot", where), where).Index))
                 {
                     var slot = FindSlot(Required(offsetToken, "slot", where), where);
+                    if (slot.Index < original)
+                    {
+                        throw Fail($"{where}: a draw order key names slot '{slot.Name}' twice");
+                    }
+
                     while (original != slot.Index)
                     {
                         unchanged.Add(original++);
@@ -371,6 +386,7 @@ public static class SkeletonJsonReader
                 throw Fail($"{where}: keys must be an array");
             }
 
+            Limit(array.Count, MaxKeys, $"{where}: keys of one timeline");
             var keys = array.Cast<JObject>().ToArray();
             for (var i = 1; i < keys.Length; i++)
             {
@@ -409,8 +425,31 @@ public static class SkeletonJsonReader
         private SlotData FindSlot(string slotName, string where) =>
             _slots.Find(s => s.Name == slotName) ?? throw Fail($"{where} names unknown slot '{slotName}'");
 
-        private static IEnumerable<JToken> Array(JObject parent, string name) =>
-            parent[name] as JArray ?? [];
+        /// <summary>The objects of an array member (none when it is missing); any other entry fails the file.</summary>
+        private List<JObject> Objects(JObject parent, string name, string what)
+        {
+            var objects = new List<JObject>();
+            if (parent[name] is not JArray array)
+            {
+                return objects;
+            }
+
+            Limit(array.Count, MaxElements, name);
+            foreach (var token in array)
+            {
+                objects.Add(token as JObject ?? throw Fail($"a {what} entry is not an object"));
+            }
+
+            return objects;
+        }
+
+        private void Limit(int count, int max, string what)
+        {
+            if (count > max)
+            {
+                throw Fail($"{count} {what} is past the limit of {max}");
+            }
+        }
 
         private string Required(JToken token, string name, string what) =>
             (string?)token[name] ?? throw Fail($"a {what} has no \"{name}\"");

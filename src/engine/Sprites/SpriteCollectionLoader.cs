@@ -11,6 +11,9 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
 {
     public const int Padding = 2;
 
+    /// <summary>Side of the placeholder of a refused sprite, in document units.</summary>
+    private const int PlaceholderSide = 32;
+
     /// <summary>Side of an atlas page in pixels.</summary>
     public int PageSize { get; init; } = 2048;
 
@@ -96,12 +99,38 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
                 images[i] = rasterizer.Rasterize(File.ReadAllBytes(files[i]), scale);
                 AlphaBleed.Apply(images[i]!);
             }
+            catch (InvalidDataException e) when (SvgDocumentInfo.IsLimitFault(e))
+            {
+                images[i] = Placeholder(scale);
+                problems.Add($"{files[i]}: {e.Message}; a placeholder stands in");
+            }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 problems.Add($"{files[i]}: {e.Message}");
             }
         }
         return images;
+    }
+
+    /// <summary>A magenta and black checker, so a refused sprite is seen on screen and not mistaken for art.</summary>
+    private static RasterImage Placeholder(float scale)
+    {
+        int side = Math.Clamp((int)(PlaceholderSide * scale), 4, 256);
+        var rgba = new byte[side * side * 4];
+        int cell = Math.Max(2, side / 4);
+        for (int y = 0; y < side; y++)
+        {
+            for (int x = 0; x < side; x++)
+            {
+                int o = (y * side + x) * 4;
+                bool lit = ((x / cell) + (y / cell)) % 2 == 0;
+                rgba[o] = lit ? (byte)255 : (byte)0;
+                rgba[o + 2] = lit ? (byte)255 : (byte)0;
+                rgba[o + 3] = 255;
+            }
+        }
+
+        return new RasterImage(side, side, rgba);
     }
 
     private AtlasBuilder Pack(RasterImage?[] images)

@@ -12,6 +12,12 @@ public class SkeletonJsonReaderTests
     [InlineData("\"bones\": { \"arm\"", "\"bones\": { \"leg\"", "animation 'swing' names unknown bone 'leg'")]
     [InlineData("\"name\": \"step\"", "\"name\": \"jump\"", "unknown event 'jump'")]
     [InlineData("\"color\": \"#FF000080\"", "\"color\": \"red\"", "colour 'red'")]
+    [InlineData("{ \"slot\": \"body\", \"offset\": 2 }", "{ \"slot\": \"body\", \"offset\": 2 }, { \"slot\": \"body\", \"offset\": 0 }", "names slot 'body' twice")]
+    [InlineData("\"bones\": [", "\"bones\": [ 7,", "a bone entry is not an object")]
+    [InlineData("\"slots\": [", "\"slots\": [ \"hat\",", "a slot entry is not an object")]
+    [InlineData("{ \"name\": \"root\" }", "{ \"name\": { \"a\": 1 } }", "tester.json")]
+    [InlineData("\"offset\": 2", "\"offset\": 99999999999", "tester.json")]
+    [InlineData("\"skins\": {", "\"skins\": { \"bad\": 5,", "tester.json")]
     public void Bad_file_fails_with_a_message_naming_the_culprit(string find, string replace, string expected)
     {
         Assert.Contains(find, TestSkeletons.Json);
@@ -21,6 +27,19 @@ public class SkeletonJsonReaderTests
 
         Assert.Contains(expected, error.Message);
         Assert.Contains("tester.json", error.Message);
+    }
+
+    [Theory]
+    [InlineData("bones", "{ \"name\": \"b{0}\" }")]
+    [InlineData("slots", "{ \"name\": \"s{0}\", \"bone\": \"root\" }")]
+    public void More_elements_than_the_limit_fail_the_file(string member, string entry)
+    {
+        var many = string.Join(",", Enumerable.Range(0, SkeletonJsonReader.MaxElements + 1).Select(i => entry.Replace("{0}", i.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+        var json = "{ \"bones\": [ { \"name\": \"root\" } ], \"" + member + "\": [ " + many + " ] }";
+
+        var error = Assert.Throws<SkeletonDataException>(() => SkeletonJsonReader.Read(json, "crowd.json", TestSkeletons.Sprites()));
+
+        Assert.Contains("past the limit", error.Message);
     }
 
     [Fact]

@@ -116,6 +116,28 @@ public class ContentTests
         Assert.Equal("tampered", File.ReadAllText(Path.Combine(fixture.DataPath, "DLC", Notes)));
     }
 
+    [Theory]
+    [InlineData("{\"identifier\":\"x\",\"files\":[null,{\"name\":\"good.txt\",\"size\":4}]}")]
+    [InlineData("{\"identifier\":\"x\",\"files\":null}")]
+    [InlineData("{\"identifier\":\"x\",\"files\":[{\"name\":\"a\\u0000b.txt\",\"size\":4}]}")]
+    [InlineData("{\"identifier\":{\"a\":1}}")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"identifier\":\"x\",\"files\":[{\"$type\":{}} {\"name\":\"good.txt\",\"size\":4}]}")]
+    public void A_broken_manifest_offers_nothing_it_cannot_check_and_is_logged(string manifest)
+    {
+        using var fixture = new TelvarFixture();
+        var network = Path.Combine(fixture.DataPath, "network");
+        Directory.CreateDirectory(network);
+        File.WriteAllText(Path.Combine(network, "good.txt"), "good");
+        File.WriteAllText(Path.Combine(network, "manifest.json"), manifest);
+        fixture.Library.ContentFolder = network;
+
+        var dlc = new Telvar.Object().GetDLC();
+
+        Assert.Null(dlc.FindFile("a\u0000b.txt"));
+        Assert.Null(dlc.FindFile("good.txt"));
+    }
+
     [Fact]
     public void Names_that_would_leave_the_folders_are_refused_from_the_manifest_the_game_and_archives()
     {

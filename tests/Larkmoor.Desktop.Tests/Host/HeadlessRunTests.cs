@@ -20,8 +20,11 @@ public class HeadlessRunTests
         var log = File.ReadAllText(dir.Combine("Logs", "engine.log"));
         for (int i = 0; i < 3; i++)
         {
-            Assert.Contains($"<color=blue>Initializing: index[{i}]</color>", log, StringComparison.Ordinal);
-            Assert.Contains($"<color=blue>Initializer_OnInintialized: index[{i}]</color>", log, StringComparison.Ordinal);
+            Assert.Contains($"Initializing: index[{i}]", log, StringComparison.Ordinal);
+            Assert.Contains($"Initializer_OnInintialized: index[{i}]", log, StringComparison.Ordinal);
         }
+
+        // The log file holds plain text: colour tags are for the terminal only.
+        Assert.DoesNotContain("<color=", log, StringComparison.Ordinal);
     }
 }

@@ -32,4 +32,48 @@ public class HostOptionsTests
     {
         Assert.Equal(HostProgram.ExitBadOptions, HostProgram.Run(new[] { "--frames", "x" }));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/inside")]
+    [InlineData("/inside/deeper")]
+    public void A_data_folder_that_is_or_lies_under_a_file_exits_with_the_usage_code(string under)
+    {
+        var file = Path.Combine(Path.GetTempPath(), "larkmoor-host-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "not a folder");
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(HostProgram.ExitBadOptions, HostProgram.Run(["--headless", "--frames", "1", "--data-dir", file + under]));
+            Assert.Equal("not a folder", File.ReadAllText(file));
+        }
+        finally
+        {
+            Console.SetError(before);
+            File.Delete(file);
+        }
+
+        // Other tests may write to the shared console meanwhile; only this run's line is looked at.
+        var line = Assert.Single(error.ToString().Split('\n'), l => l.Contains(file, StringComparison.Ordinal));
+        Assert.StartsWith("Larkmoor: --data-dir", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_screenshot_path_under_a_file_or_naming_a_folder_is_refused_before_the_frame_is_read()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "larkmoor-host-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "x");
+        try
+        {
+            Assert.NotNull(Screenshot.PrepareFolder(Path.Combine(file, "shot.png")));
+            Assert.NotNull(Screenshot.PrepareFolder(Path.GetTempPath()));
+            Assert.Null(Screenshot.PrepareFolder(file + ".png"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

@@ -154,7 +154,7 @@ internal sealed class ContentNetwork
         {
             if (File.Exists(manifestPath))
             {
-                manifest = JsonConvert.DeserializeObject<ContentManifest>(File.ReadAllText(manifestPath));
+                manifest = ContentManifest.Parse(File.ReadAllText(manifestPath));
             }
         }
         catch (JsonException exception)

@@ -105,6 +105,35 @@ public class FileControlTests
         Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == "Evil.Assembly");
     }
 
+    public static TheoryData<string, string> MalformedTypeMembers => new()
+    {
+        { "aes", "{\"$type\":{}}" },
+        { "xor", "{\"$type\":{}}" },
+        { "binary", "{\"$type\":{}}" },
+        { "aes", "{\"$type\":[1,2]}" },
+        { "binary", "{\"$type\":null,\"Name\":\"x\"}" },
+        { "xor", "{\"$type\":\"Corvanta.Framework.Tests.WardRecord, Corvanta.Framework.Tests\",\"Staff\":[{\"$type\":{\"a\":1}}]}" },
+        { "binary", "{\"$type\":\"Corvanta.Framework.Tests.WardRecord, Corvanta.Framework.Tests\",\"Staff\":[{\"$type\":{\"a\":1}}]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedTypeMembers))]
+    public void A_malformed_type_member_gives_null_or_the_readers_error(string form, string json)
+    {
+        using var t = DataFileSupport.NewRuntime();
+        var path = t.Data("ward.dat");
+        File.WriteAllText(path, form switch
+        {
+            "aes" => Cryptography.Encrypt(json, Key),
+            "xor" => FileControl.EncryptOrDecrypt(json, Key),
+            _ => json,
+        });
+
+        var fault = Record.Exception(() => Load<WardRecord>(form, path));
+
+        Assert.True(fault is null or Newtonsoft.Json.JsonException, fault?.ToString());
+    }
+
     [Fact]
     public void A_root_type_name_of_another_own_record_is_refused()
     {

@@ -13,9 +13,18 @@ public sealed class PathingGraphData
     {
         // Graph files carry no type names; nothing in them may pick a type to make.
         TypeNameHandling = TypeNameHandling.None,
+        // "$type", "$id" and "$ref" are plain (unknown) members here: read as metadata, a malformed one fails
+        // inside Json.NET with a null reference instead of its reader error.
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         MissingMemberHandling = MissingMemberHandling.Error,
         NullValueHandling = NullValueHandling.Ignore,
     };
+
+    /// <summary>Most vertices in one graph file; a ward has a few dozen.</summary>
+    public const int MaxVertices = 10_000;
+
+    /// <summary>Most edges in one graph file.</summary>
+    public const int MaxEdges = 40_000;
 
     /// <summary>The name of the graph's scene object.</summary>
     [JsonProperty("name")]
@@ -32,14 +41,41 @@ public sealed class PathingGraphData
     public static PathingGraphData FromJson(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
+        PathingGraphData data;
         try
         {
-            return JsonConvert.DeserializeObject<PathingGraphData>(json, _settings)
+            data = JsonConvert.DeserializeObject<PathingGraphData>(json, _settings)
                 ?? throw new PathingGraphDataException("The graph file is empty.");
         }
         catch (JsonException e)
         {
             throw new PathingGraphDataException("The graph file is broken: " + e.Message, e);
+        }
+
+        data.CheckShape();
+        return data;
+    }
+
+    /// <summary>Refuses what the JSON form lets through but no graph can be: null entries and more than the limits.</summary>
+    private void CheckShape()
+    {
+        // An explicit null list is ignored by the settings, so only the entries can be missing.
+        Check(Vertices, MaxVertices, "vertex");
+        Check(Edges, MaxEdges, "edge");
+    }
+
+    private static void Check<T>(List<T> entries, int max, string what)
+        where T : class
+    {
+        if (entries.Count > max)
+        {
+            throw new PathingGraphDataException($"The graph file has {entries.Count} {what} entries, past the limit of {max}.");
+        }
+
+        int index = entries.IndexOf(null!);
+        if (index >= 0)
+        {
+            throw new PathingGraphDataException($"The graph file is broken: {what} {index} is null.");
         }
     }
 

@@ -54,11 +54,27 @@ public class PathingGraphDataTests
     [InlineData("{ \"vertices\": [ { \"x\": 1 } ] }", "name")]                             // vertex without a name
     [InlineData("{ \"edges\": [ { \"from\": \"A\" } ] }", "to")]                            // edge without an end
     [InlineData("null", "empty")]
+    [InlineData("{ \"vertices\": [ null ] }", "vertex 0 is null")]
+    [InlineData("{ \"vertices\": [ { \"name\": \"A\" } ], \"edges\": [ { \"from\": \"A\", \"to\": \"A\" }, null ] }", "edge 1 is null")]
+    [InlineData("{ \"vertices\": [ { \"name\": null } ] }", "name")]
+    [InlineData("{ \"name\": { \"a\": 1 } }", "broken")]
+    [InlineData("{ \"vertices\": [ {\"$type\":{}} { \"name\": \"A\" } ] }", "broken")]
+    [InlineData("{ \"vertices\": [ { \"$type\": {}, \"name\": \"A\" } ] }", "$type")]
     public void A_broken_graph_file_is_refused_with_what_is_wrong(string json, string mentioned)
     {
         var e = Assert.Throws<PathingGraphDataException>(() => PathingGraphData.FromJson(json));
 
         Assert.Contains(mentioned, e.Message, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void More_vertices_than_the_limit_are_refused()
+    {
+        var json = "{ \"vertices\": [" + string.Join(",", Enumerable.Repeat("{ \"name\": \"A\" }", PathingGraphData.MaxVertices + 1)) + "] }";
+
+        var e = Assert.Throws<PathingGraphDataException>(() => PathingGraphData.FromJson(json));
+
+        Assert.Contains("limit", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

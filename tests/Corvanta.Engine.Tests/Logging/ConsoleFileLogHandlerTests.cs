@@ -1,0 +1,43 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Engine.Tests.Logging;
+
+public sealed class ConsoleFileLogHandlerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "larkmoor-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_start_keeps_the_previous_runs_log_beside_the_new_one()
+    {
+        string log = Path.Combine(_dir, "Logs", "engine.log");
+        for (int run = 1; run <= 3; run++)
+        {
+            using var handler = new ConsoleFileLogHandler(log, console: false);
+            handler.LogFormat(LogType.Log, null, "run {0}", run);
+        }
+
+        Assert.Equal("run 3", File.ReadAllText(log).Trim());
+        Assert.Equal("run 2", File.ReadAllText(Path.Combine(_dir, "Logs", "engine.1.log")).Trim());
+    }
+
+    [Theory]
+    [InlineData("<color=red>Error</color> in ward", "Error in ward", "\u001b[31mError\u001b[39m in ward")]
+    [InlineData("<color=#00FF00>ok</color>", "ok", "\u001b[38;2;0;255;0mok\u001b[39m")]
+    [InlineData("<color=blue>a <color=red>b</color> c</color>", "a b c", "\u001b[34ma \u001b[31mb\u001b[34m c\u001b[39m")]
+    [InlineData("<color=teal>left open", "left open", "\u001b[39mleft open\u001b[39m")]
+    [InlineData("a < b and </color> alone", "a < b and  alone", "a < b and \u001b[39m alone")]
+    [InlineData("<color=", "<color=", "<color=")]
+    public void Colour_tags_become_plain_text_in_the_file_and_terminal_colours_on_a_terminal(string message, string plain, string terminal)
+    {
+        string log = Path.Combine(_dir, "engine.log");
+        using (var handler = new ConsoleFileLogHandler(log, console: false))
+        {
+            handler.LogFormat(LogType.Log, null, message);
+        }
+
+        Assert.Equal(plain, File.ReadAllText(log).TrimEnd('\r', '\n'));
+        Assert.Equal(terminal, RichTextConsole.ToAnsi(message));
+    }
+}

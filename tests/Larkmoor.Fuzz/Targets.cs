@@ -1,0 +1,106 @@
+using System.Text;
+using System.Xml;
+using Corvanta;
+using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
+using Corvanta.Platform.CloudServices;
+using Newtonsoft.Json;
+using PathingGraphData = Corvanta.Pathing.PathingGraphData;
+using PathingGraphDataException = Corvanta.Pathing.PathingGraphDataException;
+
+namespace Larkmoor.Fuzz;
+
+/// <summary>Every reader of outside files, seeded from the shipped content (or from records saved here).</summary>
+public static class Targets
+{
+    private const string Key = "fuzz-key-0123456";
+
+    private static readonly Type[] _dataFileErrors =
+    [
+        typeof(FormatException), typeof(InvalidOperationException), typeof(InvalidDataException), typeof(IOException), typeof(JsonException),
+    ];
+
+    public static List<FuzzTarget> All(string content, string scratch)
+    {
+        Directory.CreateDirectory(scratch);
+        string file = Path.Combine(scratch, "input.dat");
+        string catalogFolder = Path.Combine(scratch, "catalog");
+        Directory.CreateDirectory(catalogFolder);
+        var language = XmlLoader<Language>.LoadFromText(File.ReadAllText(Path.Combine(content, "StreamingAssets", "Localization", "Language_en.xml")))!;
+
+        return
+        [
+            new("svg", Files(content, "art", "*.svg"), b => new SvgSizeRasterizer().Rasterize(b, 2f), typeof(InvalidDataException)),
+            new("collection", Files(content, "art", SpriteCollectionDescriptor.FileName), b => SpriteCollectionDescriptor.Parse(Text(b)), typeof(InvalidDataException)),
+            new("catalog", Files(content, ".", AssetCatalog.FileName, recurse: false), b =>
+            {
+                File.WriteAllBytes(Path.Combine(catalogFolder, AssetCatalog.FileName), b);
+                AssetCatalog.Load(catalogFolder);
+            }),
+            new("skeleton", Files(content, Path.Combine("art", "skeletons"), "*.json"), b => SkeletonJsonReader.Read(Text(b), "fuzz.json", AnySprite.Instance), typeof(SkeletonDataException)),
+            new("walk-graph", Files(content, "pathing", "*.json"), b => PathingGraphData.FromJson(Text(b)), typeof(PathingGraphDataException)),
+            new("manifest", Files(content, "dlc", "manifest.json"), b => ContentManifest.Parse(Text(b)), typeof(JsonException)),
+            new("sound-table", Files(content, "Resources", "sounds.xml"), b => SoundsTableReader.Read(Text(b), new Dictionary<string, string?>())),
+            new("language", Files(content, "StreamingAssets", "Language_*.xml"), b => XmlLoader<Language>.LoadFromText(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
+            new("language-list", Files(content, "StreamingAssets", "LanguageList.xml"), b => XmlLoader<LanguageListConfig>.LoadFromText(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
+            new("dictionary", [Saved(file, p => FileControl.Save(p, Dictionary()))], b => SafeXml.Deserialize<SerializableDictionary<string, int>>(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
+            DataFile("data-xml", file, p => FileControl.Save(p, language), p => FileControl.Load<Language>(p)),
+            DataFile("data-aes", file, p => FileControl.SaveEncryptedAes(p, language, Key), p => FileControl.LoadEncryptedAes<Language>(p, Key)),
+            DataFile("data-xor", file, p => FileControl.SaveEncrypted(p, language, Key), p => FileControl.LoadEncrypted<Language>(p, Key)),
+            DataFile("data-xml-aes", file, p => FileControl.SaveXmlEncrypted(p, language, Key), p => FileControl.LoadXmlEncrypted<Language>(p, Key)),
+            DataFile("data-binary", file, p => FileControl.SaveBinary(p, language), p => FileControl.LoadBinary<Language>(p)),
+        ];
+    }
+
+    private static FuzzTarget DataFile(string name, string file, Func<string, bool> save, Func<string, object?> load) =>
+        new(name, [Saved(file, save)], b =>
+        {
+            File.WriteAllBytes(file, b);
+            load(file);
+        }, _dataFileErrors);
+
+    private static byte[] Saved(string file, Func<string, bool> save)
+    {
+        if (!save(file))
+        {
+            throw new InvalidOperationException("A seed record could not be saved at " + file);
+        }
+
+        return File.ReadAllBytes(file);
+    }
+
+    private static SerializableDictionary<string, int> Dictionary()
+    {
+        var map = new SerializableDictionary<string, int> { ["bed"] = 5, ["xray"] = 12, ["Больница"] = -3 };
+        return map;
+    }
+
+    private static List<byte[]> Files(string content, string folder, string pattern, bool recurse = true)
+    {
+        var files = Directory.GetFiles(Path.Combine(content, folder), pattern, recurse ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly);
+        Array.Sort(files, StringComparer.Ordinal);
+        if (files.Length == 0)
+        {
+            throw new InvalidOperationException($"No seed file {pattern} under {Path.Combine(content, folder)}");
+        }
+
+        return [.. files.Select(File.ReadAllBytes)];
+    }
+
+    private static string Text(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+
+    /// <summary>A collection that has every sprite, so skeleton files are read past their sprite names.</summary>
+    private sealed class AnySprite : ISkeletonSpriteSource
+    {
+        public static readonly AnySprite Instance = new();
+
+        public string Name => "any";
+
+        public bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject)
+        {
+            region = new SpriteRegion(1, new Rect(0, 0, 10, 20), new System.Numerics.Vector2(10, 20), new System.Numerics.Vector2(0.5f, 0f));
+            rendererObject = null;
+            return spriteName.Length > 0;
+        }
+    }
+}
