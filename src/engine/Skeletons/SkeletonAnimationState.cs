@@ -17,10 +17,18 @@ public sealed class SkeletonAnimationState
     private readonly Stack<TrackEntry> _pool = new(8);
     private bool _draining;
 
+    // A track holds at most its current entry, the one fading out and a queued one, plus the one being made.
+    private const int PreparedEntries = 4;
+
     public SkeletonAnimationState(SkeletonAnimationStateData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
+        // Made with the state, so that even the first clip changes of a character allocate nothing mid-game.
+        for (var i = 0; i < PreparedEntries; i++)
+        {
+            _pool.Push(new TrackEntry(0, EmptyClip, false) { Pooled = true });
+        }
     }
 
     public SkeletonAnimationStateData Data { get; }
