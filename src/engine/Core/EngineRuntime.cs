@@ -278,10 +278,7 @@ public sealed class EngineRuntime : IDisposable
         // Everything still loaded is torn down so OnDestroy runs, as when a game quits.
         foreach (var scene in new List<Scene>(Scenes.LoadedScenes))
         {
-            foreach (var root in new List<SceneObject>(scene.RootObjects))
-            {
-                Lifecycle.DestroyObjectNow(root);
-            }
+            Lifecycle.DestroyRootsNow(scene);
         }
 
         Application.IsPlaying = false;

@@ -264,6 +264,23 @@ internal sealed class Lifecycle
         obj.Transform.DetachForDestroy();
     }
 
+    /// <summary>Destroys every root of the scene now, in order, with one sweep of its root list at the end.</summary>
+    public void DestroyRootsNow(Scene scene)
+    {
+        var roots = scene.BeginTeardown();
+        try
+        {
+            foreach (var root in roots)
+            {
+                DestroyObjectNow(root);
+            }
+        }
+        finally
+        {
+            scene.EndTeardown();
+        }
+    }
+
     public void DestroyComponentNow(Component component)
     {
         if (component.IsDestroyed)

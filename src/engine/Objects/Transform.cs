@@ -211,7 +211,7 @@ public sealed class Transform : Component
         var obj = SceneObject;
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
+            _parent.RemoveChild(this);
         }
         else
         {
@@ -247,7 +247,7 @@ public sealed class Transform : Component
     {
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
+            _parent.RemoveChild(this);
             _parent = null;
         }
         else
@@ -257,6 +257,16 @@ public sealed class Transform : Component
     }
 
     internal List<Transform> ChildList => _children;
+
+    /// <summary>Searched from the back, as the scene's roots are: the child moved or destroyed is most often a recent one.</summary>
+    private void RemoveChild(Transform child)
+    {
+        var index = _children.LastIndexOf(child);
+        if (index >= 0)
+        {
+            _children.RemoveAt(index);
+        }
+    }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
 

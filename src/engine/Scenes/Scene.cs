@@ -4,6 +4,7 @@ namespace Corvanta.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
+    private int _teardowns;
 
     internal Scene(string name, int handle)
     {
@@ -25,7 +26,39 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    /// <remarks>
+    /// Searched from the back: an object made under a parent was added last a moment before. While the scene is
+    /// torn down, destroyed roots stay listed until <see cref="EndTeardown"/> sweeps them out together; taken out
+    /// one by one from the front, each would shift all the others.
+    /// </remarks>
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (_teardowns > 0 && obj.IsDestroyed)
+        {
+            return;
+        }
+
+        var index = _roots.LastIndexOf(obj);
+        if (index >= 0)
+        {
+            _roots.RemoveAt(index);
+        }
+    }
+
+    /// <summary>The roots to destroy, as they stand now; objects the destroy hooks make are left alone.</summary>
+    internal SceneObject[] BeginTeardown()
+    {
+        _teardowns++;
+        return _roots.ToArray();
+    }
+
+    internal void EndTeardown()
+    {
+        if (--_teardowns == 0)
+        {
+            _roots.RemoveAll(static root => root.IsDestroyed);
+        }
+    }
 
     internal int IndexOfRoot(SceneObject obj) => _roots.IndexOf(obj);
 

@@ -187,11 +187,7 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        var roots = new List<SceneObject>(scene.RootObjects);
-        foreach (var root in roots)
-        {
-            _runtime.Lifecycle.DestroyObjectNow(root);
-        }
+        _runtime.Lifecycle.DestroyRootsNow(scene);
 
         scene.IsLoaded = false;
         _loaded.Remove(scene);

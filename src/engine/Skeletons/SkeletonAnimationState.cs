@@ -12,12 +12,23 @@ public sealed class SkeletonAnimationState
     private readonly List<TrackEntry?> _tracks = [];
     private readonly List<PendingCallback> _pending = new(16);
     private readonly List<SkeletonEvent> _eventScratch = new(8);
+    // Entries that ended (or were dropped unstarted) wait here until the drain is over, then go back to the pool.
+    private readonly List<TrackEntry> _retired = new(8);
+    private readonly Stack<TrackEntry> _pool = new(8);
     private bool _draining;
+
+    // A track holds at most its current entry, the one fading out and a queued one, plus the one being made.
+    private const int PreparedEntries = 4;
 
     public SkeletonAnimationState(SkeletonAnimationStateData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
+        // Made with the state, so that even the first clip changes of a character allocate nothing mid-game.
+        for (var i = 0; i < PreparedEntries; i++)
+        {
+            _pool.Push(new TrackEntry(0, EmptyClip, false) { Pooled = true });
+        }
     }
 
     public SkeletonAnimationStateData Data { get; }
@@ -307,11 +318,23 @@ public sealed class SkeletonAnimationState
         return _tracks[trackIndex];
     }
 
-    private TrackEntry NewEntry(int trackIndex, SkeletonClip animation, bool loop, TrackEntry? last) =>
-        new(trackIndex, animation, loop)
+    private TrackEntry NewEntry(int trackIndex, SkeletonClip animation, bool loop, TrackEntry? last)
+    {
+        TrackEntry entry;
+        if (_pool.TryPop(out var reused))
         {
-            MixDuration = last == null ? 0 : animation == EmptyClip ? 0 : Data.GetMix(last.Animation, animation),
-        };
+            reused.Pooled = false;
+            reused.Reset(trackIndex, animation, loop);
+            entry = reused;
+        }
+        else
+        {
+            entry = new TrackEntry(trackIndex, animation, loop);
+        }
+
+        entry.MixDuration = last == null ? 0 : animation == EmptyClip ? 0 : Data.GetMix(last.Animation, animation);
+        return entry;
+    }
 
     private void SetCurrent(int index, TrackEntry entry)
     {
@@ -343,9 +366,14 @@ public sealed class SkeletonAnimationState
         }
     }
 
-    private static void DropQueue(TrackEntry entry)
+    private void DropQueue(TrackEntry entry)
     {
         // Queued entries never started, so they get no end callback either.
+        for (var queued = entry.Next; queued != null; queued = queued.Next)
+        {
+            _retired.Add(queued);
+        }
+
         entry.Next = null;
     }
 
@@ -374,6 +402,7 @@ public sealed class SkeletonAnimationState
                     case CallbackKind.End:
                         callback.Entry.RaiseEnd();
                         End?.Invoke(callback.Entry);
+                        _retired.Add(callback.Entry);
                         break;
                     case CallbackKind.Complete:
                         callback.Entry.RaiseComplete();
@@ -390,7 +419,24 @@ public sealed class SkeletonAnimationState
         {
             _pending.Clear();
             _draining = false;
+            Recycle();
         }
+    }
+
+    /// <summary>Returns the entries that left the state to the pool, now that no callback refers to them.</summary>
+    private void Recycle()
+    {
+        for (var i = 0; i < _retired.Count; i++)
+        {
+            var entry = _retired[i];
+            if (!entry.Pooled)
+            {
+                entry.Pooled = true;
+                _pool.Push(entry);
+            }
+        }
+
+        _retired.Clear();
     }
 
     private enum CallbackKind

@@ -40,11 +40,12 @@ public sealed class SkeletonData
 
     public SkeletonClip? FindAnimation(string name)
     {
-        foreach (var clip in Animations)
+        // By index: a foreach over the read-only list boxes its enumerator, and clips are looked up on every change.
+        for (var i = 0; i < Animations.Count; i++)
         {
-            if (clip.Name == name)
+            if (Animations[i].Name == name)
             {
-                return clip;
+                return Animations[i];
             }
         }
 

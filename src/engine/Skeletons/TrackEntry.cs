@@ -2,18 +2,18 @@ namespace Corvanta.Engine.Skeletons;
 
 /// <summary>One clip playing (or queued) on a track of an animation state. Everything here may be changed
 /// while it plays: track time, loop, reverse, time scale.</summary>
+/// <remarks>The state reuses an entry once it has ended (or was dropped from the queue before it started),
+/// with its handlers removed, so that changing clips allocates nothing: keep no reference past its end.</remarks>
 public sealed class TrackEntry
 {
     internal TrackEntry(int trackIndex, SkeletonClip animation, bool loop)
     {
-        TrackIndex = trackIndex;
         Animation = animation;
-        Loop = loop;
-        AnimationEnd = animation.Duration;
+        Reset(trackIndex, animation, loop);
     }
 
-    public int TrackIndex { get; }
-    public SkeletonClip Animation { get; }
+    public int TrackIndex { get; private set; }
+    public SkeletonClip Animation { get; private set; }
     public bool Loop { get; set; }
     /// <summary>Plays the clip from its end to its start; the track time still counts up.</summary>
     public bool Reverse { get; set; }
@@ -31,6 +31,8 @@ public sealed class TrackEntry
     public float MixTime { get; set; }
 
     internal bool MixAppliedFully { get; set; }
+    /// <summary>Waiting in its state's pool; kept so that an entry is never handed out twice.</summary>
+    internal bool Pooled { get; set; }
     /// <summary>The entry queued to follow this one on the same track.</summary>
     public TrackEntry? Next { get; internal set; }
     /// <summary>The entry this one is fading in over, while the mix lasts.</summary>
@@ -70,6 +72,29 @@ public sealed class TrackEntry
     /// <summary>Raised at the end of every pass (each loop of a looping clip).</summary>
     public event Action<TrackEntry>? Complete;
     public event Action<TrackEntry, SkeletonEvent>? Event;
+
+    /// <summary>Makes the entry as new for another clip: every setting back to its default, no handlers, no links.</summary>
+    internal void Reset(int trackIndex, SkeletonClip animation, bool loop)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        Reverse = false;
+        TimeScale = 1;
+        TrackTime = 0;
+        Delay = 0;
+        AnimationStart = 0;
+        AnimationEnd = animation.Duration;
+        MixDuration = 0;
+        MixTime = 0;
+        MixAppliedFully = false;
+        Next = null;
+        MixingFrom = null;
+        Start = null;
+        End = null;
+        Complete = null;
+        Event = null;
+    }
 
     internal void RaiseStart() => Start?.Invoke(this);
     internal void RaiseEnd() => End?.Invoke(this);

@@ -79,4 +79,35 @@ public class SceneLoadTests
         var e = Assert.Throws<ArgumentException>(() => scenes.LoadSceneAsync("Nowhere"));
         Assert.Contains("Register", e.Message);
     }
+
+    [Fact]
+    public void Unloading_destroys_the_roots_in_order_and_empties_the_scene_even_when_a_hook_destroys_another_root()
+    {
+        using var t = new TestRuntime();
+        var journal = new List<string>();
+        t.Runtime.Scenes.Register("Ward", _ =>
+        {
+            var roots = Enumerable.Range(0, 5).Select(i => new SceneObject("root" + i).AddComponent<TeardownWitness>(w => w.Journal = journal)).ToList();
+            roots[1].DestroyWhenDestroyed = roots[3].SceneObject;
+            new SceneObject("child", roots[0].Transform);
+        });
+        var ward = t.Runtime.Scenes.LoadScene("Ward");
+        t.Runtime.Scenes.LoadScene("Ward");
+
+        Assert.Equal(["root0", "root1", "root3", "root2", "root4"], journal);
+        Assert.Equal(0, ward.RootCount);
+    }
+
+    private sealed class TeardownWitness : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public SceneObject? DestroyWhenDestroyed { get; set; }
+
+        protected override void OnDestroy()
+        {
+            Journal.Add(Name);
+            SceneObject.DestroyImmediate(DestroyWhenDestroyed);
+        }
+    }
 }

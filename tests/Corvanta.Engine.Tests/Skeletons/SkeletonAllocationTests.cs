@@ -32,6 +32,32 @@ public class SkeletonAllocationTests
     }
 
     [Fact]
+    public void Changing_clips_allocates_nothing_once_ended_entries_are_there_to_reuse()
+    {
+        var skeleton = TestSkeletons.Skeleton();
+        var state = new SkeletonAnimationState(new SkeletonAnimationStateData(skeleton.Data));
+        string[] clips = ["swing", "lift", "fade"];
+
+        void Play(int changes)
+        {
+            for (int i = 0; i < changes; i++)
+            {
+                state.SetAnimation(0, clips[i % clips.Length], i % 2 == 0);
+                state.AddAnimation(0, clips[(i + 1) % clips.Length], false, 0);
+                state.Update(0.1f);
+                state.Apply(skeleton);
+                state.Update(0.1f);
+            }
+        }
+
+        Play(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Looking_up_attachments_of_a_combined_skin_allocates_nothing()
     {
         var data = ContentSprites.File("humanoid_body_SkeletonData").GetSkeletonData();

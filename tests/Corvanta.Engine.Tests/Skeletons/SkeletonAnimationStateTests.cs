@@ -106,6 +106,50 @@ public class SkeletonAnimationStateTests
     }
 
     [Fact]
+    public void An_entry_reused_after_its_end_keeps_nothing_of_its_last_clip()
+    {
+        var first = _state.SetAnimation(0, "swing", false);
+        int oldHandlerCalls = 0;
+        first.Complete += _ => oldHandlerCalls++;
+        first.Event += (_, _) => oldHandlerCalls++;
+        first.Reverse = true;
+        first.TimeScale = 3;
+        _state.Update(0.1f);
+        _state.SetAnimation(0, "lift", true);
+        _state.Update(0.1f);
+        _state.Apply(_skeleton);
+        _state.Update(0.1f);
+        Assert.Null(_state.GetCurrent(0)!.MixingFrom); // the swing entry has ended and gone back to the pool
+
+        var again = _state.SetAnimation(0, "swing", false);
+        int completions = 0;
+        again.Complete += _ => completions++;
+        _state.Update(1.5f);
+
+        Assert.Same(first, again);
+        Assert.Equal((false, 1f, 1.5f, 0f), (again.Reverse, again.TimeScale, again.TrackTime, again.MixDuration));
+        Assert.Equal(1, completions);
+        Assert.Equal(0, oldHandlerCalls);
+    }
+
+    [Fact]
+    public void Queued_entries_dropped_by_a_new_clip_are_reused_without_their_handlers()
+    {
+        _state.SetAnimation(0, "swing", false);
+        var queued = _state.AddAnimation(0, "lift", false, 0);
+        int starts = 0;
+        queued.Start += _ => starts++;
+
+        _state.SetAnimation(0, "fade", false);
+        var reused = _state.AddAnimation(0, "swing", false, 0);
+        _state.Update(1.5f);
+
+        Assert.Same(queued, reused);
+        Assert.Equal("swing", _state.GetCurrent(0)!.Animation.Name);
+        Assert.Equal(0, starts);
+    }
+
+    [Fact]
     public void Time_scale_zero_freezes_a_track_or_the_whole_state()
     {
         var frozen = _state.SetAnimation(0, "swing", true);

@@ -1,5 +1,6 @@
 using System.Text;
 using Corvanta.Engine;
+using Corvanta.Testing;
 
 namespace Corvanta.Engine.Tests.Sprites;
 
@@ -40,11 +41,11 @@ public class SvgLimitTests
     [Fact]
     public void A_refused_sprite_becomes_a_visible_placeholder_and_the_rest_of_the_collection_loads()
     {
-        using var f = new ContentFixture();
-        f.Write("art/kit/good.svg", ContentFixture.Svg(30, 30));
-        f.Write("art/kit/deep.svg", Nested(10_000));
-        f.Write("art/kit/huge.svg", Head + "width=\"30000\" height=\"30000\"/>");
-        f.Write("art/kit/broken.svg", "<svg width=\"10\" height=\"10\"><rect></svg>");
+        using var f = new TestRuntime(ownContent: true, deferStart: true);
+        f.WriteContent("art/kit/good.svg", TestContent.Svg(30, 30));
+        f.WriteContent("art/kit/deep.svg", Nested(10_000));
+        f.WriteContent("art/kit/huge.svg", Head + "width=\"30000\" height=\"30000\"/>");
+        f.WriteContent("art/kit/broken.svg", "<svg width=\"10\" height=\"10\"><rect></svg>");
         f.Start();
         var result = new SpriteCollectionLoader(new SvgSizeRasterizer()).Load(Path.Combine(f.ContentDir, "art/kit"));
 

@@ -10,9 +10,9 @@ public static class DataFileSupport
         Path.Combine(AppContext.BaseDirectory, "content", DataProtectionSettings.FolderName, DataProtectionSettings.FileName);
 
     /// <summary>A runtime with an empty content folder, the shipped data-protection values and the file log category on.</summary>
-    public static TestRuntime NewRuntime()
+    public static TestRuntime NewRuntime(string dataFolderName = "data")
     {
-        var t = new TestRuntime(ownContent: true);
+        var t = new TestRuntime(ownContent: true, dataFolderName: dataFolderName);
         t.WriteFrameworkProfile("File");
         t.Runtime.Ambient<DataProtectionState>().Settings = DataProtectionSettings.Load(ShippedProtectionFile);
         return t;

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Server;

@@ -1,4 +1,5 @@
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 using Newtonsoft.Json;
 using Telvar.Commands;

@@ -12,7 +12,8 @@ namespace Corvanta;
 /// </summary>
 public class AudioVolumeControl : Behaviour
 {
-    public const string RESET_DATA = "UserDataReset";
+    /// <summary>The bus event of a player data reset, spelt as everything that raises it spells it.</summary>
+    public const string RESET_DATA = "UserdataReset";
 
     public const string SwitchMusicEvent = "SwitchMusic";
 

@@ -5,7 +5,8 @@ namespace Corvanta;
 
 /// <summary>
 /// Writes whole data files through <see cref="AtomicFile"/>, so a crash or a full disk at any moment leaves
-/// either the old file or the new one; the temporary file is "&lt;name&gt;.saving".
+/// either the old file or the new one; the temporary file is "&lt;name&gt;.saving". The atomic write makes the
+/// folder, so nothing before it needs to.
 /// </summary>
 internal static class DataFileWriter
 {
@@ -15,18 +16,22 @@ internal static class DataFileWriter
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
-    /// <summary>The old bytes kept as they are, then the line separator and the text, swapped in whole like any save.</summary>
+    /// <summary>The line separator and the text added at the end of an existing file; the old bytes are not touched.</summary>
+    /// <remarks>
+    /// Appended in place rather than swapped in whole: a log grows line by line, and rewriting it each time
+    /// cost the whole file and a disk flush per line. An interrupted append can only cut the new line short.
+    /// </remarks>
     public static void AppendLine(string path, string text)
     {
-        var old = File.ReadAllBytes(path);
+        ArgumentException.ThrowIfNullOrEmpty(path);
         var added = Utf8NoBom.GetBytes(Environment.NewLine + text);
-        WriteAllBytes(path, [.. old, .. added]);
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        stream.Write(added);
     }
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        FileControl.CreateDirectoryIfNotExist(path);
         AtomicFile.WriteAllBytes(path, bytes, TemporarySuffix);
     }
 }

@@ -6,7 +6,8 @@ namespace Corvanta;
 /// <summary>
 /// Builds the paths of data files: the read-only copies packed with the game (read through a web
 /// request, so always in URL form) and their writable copies under the persistent data folder, in a
-/// mirror tree named "StreamingAssets". Every path handed out is escaped for a web request.
+/// mirror tree named "StreamingAssets". Paths in URL form are escaped for a web request; local paths are
+/// the real names on disk, so that a save, an existence check and a read all name the same file.
 /// </summary>
 /// <remarks>
 /// On the desktop the packed files live in the content folder's StreamingAssets tree, so the packed
@@ -50,11 +51,9 @@ public static partial class Streaming
     public static string GetPath(string folder, string fileName, bool isForWWW, bool secondQuality) =>
         GetPath(folder, fileName, string.Empty, isForWWW, secondQuality);
 
-    public static string GetPersistentPath(string folder, string fileName, string extension, bool isForWWW, bool createFolder)
-    {
-        var path = PersistentLocalPath(folder, fileName, extension, createFolder);
-        return SafePath(isForWWW ? WrapForWww(path) : path);
-    }
+    /// <summary>The persistent copy's path: the escaped file URL for a web request, else the real local path.</summary>
+    public static string GetPersistentPath(string folder, string fileName, string extension, bool isForWWW, bool createFolder) =>
+        PersistentForm(PersistentLocalPath(folder, fileName, extension, createFolder), isForWWW);
 
     /// <summary>
     /// The persistent copy when one exists (and persistent copies are preferred), else the packed file.
@@ -63,12 +62,10 @@ public static partial class Streaming
     {
         if (UsePersistentVariants)
         {
-            // The test looks at the real file name: the escaped text names no file once the data
-            // folder holds a letter such as é, and the player's own copy would be passed over.
             var path = PersistentLocalPath(folder, fileName, extension, createFolder: true);
             if (File.Exists(path))
             {
-                return SafePath(isForWWW ? WrapForWww(path) : path);
+                return PersistentForm(path, isForWWW);
             }
         }
 
@@ -135,6 +132,12 @@ public static partial class Streaming
 
     /// <summary>Escapes the accented letters and Latin-1 signs that a web request cannot carry, as Windows-1252 codes.</summary>
     public static string SafePath(string enter) => StreamingPathEscaper.Escape(enter);
+
+    /// <remarks>
+    /// Only the URL is escaped: an escaped local path names a sibling folder ("Jos%E9" beside "José"),
+    /// where saves would land while every check and read looked under the real name.
+    /// </remarks>
+    private static string PersistentForm(string localPath, bool isForWWW) => isForWWW ? SafePath(WrapForWww(localPath)) : localPath;
 
     private static string PackagedRoot() => WrapForWww(Slashed(Application.StreamingAssetsPath)) + "/";
 

@@ -46,7 +46,8 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
     public void SetPathForLoad() =>
         path = Streaming.GetPathForLoad(PathType, FolderPath, FileName, Extension, UseWWW, createFolder: true) ?? path;
 
-    public string GetPathForSave() => Streaming.GetPersistentPath(FolderPath, FileName, Extension, false, createFolder: true);
+    /// <summary>The persistent copy's path, its folder made so that a caller may write there.</summary>
+    public string GetPathForSave() => SavePath(createFolder: true);
 
     protected virtual IEnumerator InitializationRoutine() =>
         StartUp(container => FileControl.LoadFromWWW(path!, container), reportOutcome: false);
@@ -56,7 +57,8 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
 
     public virtual bool SaveData()
     {
-        var savePath = GetPathForSave();
+        // The atomic write makes the folder: made here as well, it would be made twice per save.
+        var savePath = SavePath(createFolder: false);
         Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Saving directly to {1}", GetType().Name, savePath);
         return WriteData(savePath);
     }
@@ -120,10 +122,12 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
         FinishLoading();
     }
 
+    private string SavePath(bool createFolder) => Streaming.GetPersistentPath(FolderPath, FileName, Extension, false, createFolder);
+
     private void StartOverFromUnreadable(Exception? fault)
     {
         var packed = Streaming.GetPath(FolderPath, FileName, Extension, UseWWW, false);
-        if (UnreadableDataFile.SetAsideAndLog(this, PathType, path, packed, GetPathForSave(), fault))
+        if (UnreadableDataFile.SetAsideAndLog(this, PathType, path, packed, SavePath(createFolder: false), fault))
         {
             ResetData();
             return;

@@ -54,7 +54,8 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
     public string? GetPathForLoad(TKey key, bool createFolder) =>
         Streaming.GetPathForLoad(PathType, GetFolderPath(key), GetFilename(key), Extension, UseWWW, createFolder);
 
-    public string GetPathForSave(TKey key) => Streaming.GetPersistentPath(GetFolderPath(key), GetFilename(key), Extension, false, createFolder: true);
+    /// <summary>The persistent copy's path of the key, its folder made so that a caller may write there.</summary>
+    public string GetPathForSave(TKey key) => SavePath(key, createFolder: true);
 
     public virtual T? GetData(TKey key)
     {
@@ -120,7 +121,8 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
     /// <summary>Reads the record at a local path; failures are raised.</summary>
     public virtual T? LoadData(string path) => FileControl.Load<T>(path);
 
-    public bool SaveData(TKey key) => SaveData(GetPathForSave(key));
+    /// <remarks>The atomic write makes the folder: made here as well, it would be made twice per save.</remarks>
+    public bool SaveData(TKey key) => SaveData(SavePath(key, createFolder: false));
 
     /// <remarks>
     /// Not public: with text keys a public path form would take a key for a path, and the record would be
@@ -148,6 +150,9 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
 
     protected virtual bool WriteData(string path) => FileControl.Save(path, CurrentData);
 
+    private string SavePath(TKey key, bool createFolder) =>
+        Streaming.GetPersistentPath(GetFolderPath(key), GetFilename(key), Extension, false, createFolder);
+
     private void ClearCache()
     {
         _currentData = null;
@@ -166,6 +171,6 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
         }
 
         var packed = Streaming.GetPath(GetFolderPath(key), GetFilename(key), Extension, UseWWW, false);
-        UnreadableDataFile.SetAsideAndLog(this, PathType, path, packed, GetPathForSave(key), fault);
+        UnreadableDataFile.SetAsideAndLog(this, PathType, path, packed, SavePath(key, createFolder: false), fault);
     }
 }

@@ -35,18 +35,28 @@ public class PathingGraph : Singleton<PathingGraph>
     /// <summary>A route from <paramref name="start"/> to <paramref name="finish"/>, or null when it cannot be reached.</summary>
     /// <param name="ignoreImpassable">Cross impassable edges and enter impassable vertices as well.</param>
     /// <param name="specialPriority">Prefer edges flagged <see cref="PathingEdge.specialPriority"/>: every other edge costs 5000 more.</param>
-    public Path? CalculatePath(PathingVertex start, PathingVertex finish, bool ignoreImpassable, bool specialPriority)
+    public Path? CalculatePath(PathingVertex start, PathingVertex finish, bool ignoreImpassable, bool specialPriority) =>
+        CalculatePath(start, finish, ignoreImpassable, specialPriority, null);
+
+    /// <summary>
+    /// The same search, written into <paramref name="route"/> (emptied and rewound first) and returning it, so a
+    /// walker that plans again and again keeps one route; null when it cannot be reached. A null route makes a new one.
+    /// </summary>
+    public Path? CalculatePath(PathingVertex start, PathingVertex finish, bool ignoreImpassable, bool specialPriority, Path? route)
     {
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(finish);
-        return Search(start, finish, ignoreImpassable, specialPriority);
+        return Search(start, finish, ignoreImpassable, specialPriority, route);
     }
 
     /// <summary>A route to the nearest vertex (by cost) whose <see cref="PathingUnit.CanStopHere"/> is true, or null when none can be reached.</summary>
-    public Path? PathToClosestPassable(PathingVertex start)
+    public Path? PathToClosestPassable(PathingVertex start) => PathToClosestPassable(start, null);
+
+    /// <summary>The same search, written into <paramref name="route"/> as <see cref="CalculatePath(PathingVertex, PathingVertex, bool, bool, Path?)"/> does.</summary>
+    public Path? PathToClosestPassable(PathingVertex start, Path? route)
     {
         ArgumentNullException.ThrowIfNull(start);
-        return Search(start, null, false, false);
+        return Search(start, null, false, false, route);
     }
 
     /// <summary>The first edge of <see cref="Edges"/> joining the two vertices, in either order.</summary>
@@ -132,7 +142,7 @@ public class PathingGraph : Singleton<PathingGraph>
     }
 
     /// <summary>The search both operations share; a null <paramref name="finish"/> asks for the nearest stopping place.</summary>
-    private Path? Search(PathingVertex start, PathingVertex? finish, bool ignoreImpassable, bool specialPriority)
+    private Path? Search(PathingVertex start, PathingVertex? finish, bool ignoreImpassable, bool specialPriority, Path? route)
     {
         foreach (var vertex in Vertices)
         {
@@ -153,7 +163,7 @@ public class PathingGraph : Singleton<PathingGraph>
                 var current = LowestScore();
                 if (finish is null ? current.CanStopHere() : current == finish)
                 {
-                    return ReconstructPath(_reached, current);
+                    return ReconstructPath(_reached, current, route ?? new Path());
                 }
 
                 _open.Remove(current);
@@ -220,10 +230,11 @@ public class PathingGraph : Singleton<PathingGraph>
     }
 
     /// <summary>Follows parent links back from the goal; the start and the edge leaving it are dropped.</summary>
-    private Path ReconstructPath(HashSet<PathingVertex> reached, PathingVertex goal)
+    private Path ReconstructPath(HashSet<PathingVertex> reached, PathingVertex goal, Path path)
     {
-        var path = new Path();
         var list = path.PathList;
+        list.Clear();
+        path.Reset();
         var vertex = goal;
         while (true)
         {

@@ -156,7 +156,7 @@ public abstract partial class AbstractWalker<T>
                 start = (PathingVertex)unit;
             }
 
-            _currentPath = graph.PathToClosestPassable(start);
+            _currentPath = graph.PathToClosestPassable(start, _route);
             SetCurrentEdge(null);
             _nextPathingVertex = null;
             graph.ClearTemporaryUnits();

@@ -62,7 +62,7 @@ public abstract partial class AbstractWalker<T>
             };
 
             // A walker that was never put on the graph, or a scene without one, has no route to find.
-            _currentPath = start is null || graph is null ? null : graph.CalculatePath(start, destination.vertex, false, false);
+            _currentPath = start is null || graph is null ? null : graph.CalculatePath(start, destination.vertex, false, false, _route);
             SetCurrentEdge(null);
             _nextPathingVertex = null;
         }

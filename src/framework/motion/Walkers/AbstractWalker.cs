@@ -30,6 +30,8 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     private bool _isOccupying;
     private Destination<T>? _currentDestination;
     private PathingVertex? _currentOccupiedVertex;
+    // Every plan is written into this one route, so planning again allocates no new path.
+    private readonly Path _route = new();
     private Path? _currentPath;
     private PathingUnit? _currentPathingUnit;
     private PathingVertex? _nextPathingVertex;

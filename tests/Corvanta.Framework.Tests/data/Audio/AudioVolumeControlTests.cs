@@ -202,7 +202,8 @@ public class AudioVolumeControlTests
         using var f = new Fixture();
         f.Control.Stored = (true, true);
 
-        EventManager.Notify(new GameEvent("UserDataReset", null));
+        // The spelling every raiser of the reset uses; a listener to another one never hears it.
+        EventManager.Notify(new GameEvent("UserdataReset", null));
 
         Assert.False(f.MusicToggle.IsOn);
         Assert.False(f.SoundToggle.IsOn);
@@ -212,7 +213,7 @@ public class AudioVolumeControlTests
 
         SceneObject.DestroyImmediate(f.Control.SceneObject);
         f.Control.Stored = (false, false);
-        EventManager.Notify(new GameEvent("UserDataReset", null));
+        EventManager.Notify(new GameEvent("UserdataReset", null));
         Assert.True(f.Audio.Control.MuteMusic);
     }
 

@@ -24,6 +24,26 @@ public class FileControlTests
     }
 
     [Fact]
+    public void An_append_adds_to_the_open_file_and_leaves_its_bytes_alone()
+    {
+        using var t = DataFileSupport.NewRuntime();
+        var path = t.Data("log.txt");
+        byte[] start = [0xEF, 0xBB, 0xBF, (byte)'a', 0xFF];
+        File.WriteAllBytes(path, start);
+        // A reader following the log keeps its handle: a file swapped in whole would leave it on the old bytes.
+        using var follower = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        Assert.True(FileControl.SaveText(path, "b", append: true));
+        Assert.True(FileControl.SaveText(path, "c", append: true));
+
+        byte[] expected = [.. start, .. Encoding.UTF8.GetBytes(Environment.NewLine + "b" + Environment.NewLine + "c")];
+        using var read = new MemoryStream();
+        follower.CopyTo(read);
+        Assert.Equal(expected, read.ToArray());
+        Assert.Equal(expected, File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void A_byte_order_mark_decides_how_a_text_file_is_read()
     {
         using var t = DataFileSupport.NewRuntime();

@@ -62,7 +62,7 @@ public class StreamingTests
     }
 
     [Fact]
-    public void An_accented_data_folder_is_escaped_and_its_files_are_still_found_and_read()
+    public void An_accented_data_folder_is_escaped_only_in_urls_and_its_files_are_still_found_and_read()
     {
         using var t = new TestRuntime(dataFolderName: "José ø×");
         var local = Path.Combine(t.DataDir, "StreamingAssets", "Config", "sounds.xml");
@@ -71,7 +71,7 @@ public class StreamingTests
         File.WriteAllText(local, "<sounds />");
         var url = Streaming.GetPathPersistentOrStreaming("Config", "sounds", "xml", true, false);
 
-        Assert.Contains("Jos%E9 ø×/StreamingAssets/Config/sounds.xml", path, StringComparison.Ordinal);
+        Assert.Equal(local.Replace('\\', '/'), path);
         Assert.Equal(Streaming.WrapForWww(t.DataDir.Replace('\\', '/')).Replace("é", "%E9") + "/StreamingAssets/Config/sounds.xml", url);
         Assert.Equal("<sounds />", WebRequest.Get(url).Text);
     }

@@ -7,6 +7,43 @@ namespace Corvanta.Framework.Tests.Motion.Walkers;
 public class WalkerAllocationTests
 {
     [Fact]
+    public void Planning_again_into_a_walkers_route_replaces_it_whole_and_allocates_nothing()
+    {
+        var data = new PathingGraphData();
+        for (int i = 0; i <= 20; i++)
+        {
+            data.Vertex("V" + i, i * 10, 0);
+            if (i > 0)
+            {
+                data.Edge("V" + (i - 1), "V" + i);
+            }
+        }
+
+        using var scene = new PathingScene(data);
+        var route = new Corvanta.Pathing.Path();
+        var graph = scene.Graph;
+        Assert.Same(route, graph.CalculatePath(scene["V0"], scene["V20"], false, false, route));
+        route.GetNextVertex();
+        route.GetNextUnit();
+
+        // A shorter plan over a longer, half-walked one: nothing of the old route or its cursors is left.
+        Assert.Same(route, graph.CalculatePath(scene["V5"], scene["V3"], false, false, route));
+        Assert.Equal(PathingScene.Names(graph.CalculatePath(scene["V5"], scene["V3"], false, false)), PathingScene.Names(route));
+        Assert.Equal(scene["V4"], route.GetNextVertex());
+
+        var (first, ends) = (scene["V0"], new[] { scene["V20"], scene["V19"] });
+        graph.PathToClosestPassable(first, route);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            graph.CalculatePath(first, ends[i % 2], false, false, route);
+            graph.PathToClosestPassable(ends[i % 2], route);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Frames_of_walking_occupying_walkers_allocate_nothing_once_they_are_under_way()
     {
         // A long zigzag so the walkers turn at corners and reserve vertex after vertex while measured; two
