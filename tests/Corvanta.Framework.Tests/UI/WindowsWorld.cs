@@ -44,9 +44,10 @@ public sealed class WindowsWorld : IDisposable
     /// A window with a journaling probe in front of its strategy (free, modal on "default", or multi-modal
     /// on <paramref name="stackId"/>), a recording component,
     /// and one scripted animation per entry of <paramref name="animationFrames"/> (frames each takes).
-    /// The window is Inactive when this returns unless <paramref name="settle"/> is false.
+    /// <paramref name="parts"/> adds more to the template (a depth strategy, content). The window is
+    /// Inactive when this returns unless <paramref name="settle"/> is false.
     /// </summary>
-    public Window Add(string id, string? stackId = null, int[]? animationFrames = null, bool settle = true)
+    public Window Add(string id, string? stackId = null, int[]? animationFrames = null, bool settle = true, Action<WindowTemplate<Window>>? parts = null)
     {
         var template = new WindowTemplate(id).With<StrategyProbe>(s => s.Journal = Journal);
         WithStrategy(template, stackId)
@@ -65,6 +66,7 @@ public sealed class WindowsWorld : IDisposable
             });
         }
 
+        parts?.Invoke(template);
         var window = template.Instantiate();
         if (settle)
         {
@@ -85,6 +87,15 @@ public sealed class WindowsWorld : IDisposable
             WindowStack.DEFAULT => template.With<ModalOpenCloseStrategy>(),
             _ => template.With<MultiModalOpenCloseStrategy>(s => s.stackId = stackId),
         };
+    }
+
+    /// <summary>Registers a depth provider (or any component service) on an object of its own, as a scene would.</summary>
+    public T Service<T>(Action<T>? configure = null)
+        where T : Component, new()
+    {
+        var service = new SceneObject(typeof(T).Name).AddComponent(configure);
+        ServiceLocator.RegisterService(service);
+        return service;
     }
 
     public void Tick(int frames = 1)
