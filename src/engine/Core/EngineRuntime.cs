@@ -243,6 +243,7 @@ public sealed class EngineRuntime : IDisposable
 
                 try
                 {
+                    RenderList.CurrentDepth = b.Transform.Position.Z;
                     ((IRenderable)b).Render(RenderList);
                 }
                 catch (Exception e)

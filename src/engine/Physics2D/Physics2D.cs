@@ -4,9 +4,9 @@ namespace Corvanta.Engine;
 
 /// <summary>
 /// Picking against 2D colliders. A cast with a zero direction is a point pick: of the colliders under the
-/// point (on the layers of the mask), the top-most one wins: the highest sorting layer, then the highest
-/// order of the drawable on its object, then the nearest (smallest world z). Objects without a
-/// drawable sort below every drawn one.
+/// point (on the layers of the mask), the top-most one wins, by the key the render list draws with: the
+/// highest sorting layer, then the nearest (smallest world z), then the highest order of the drawable on
+/// its object. Objects without a drawable sort below every drawn one.
 /// </summary>
 public static class Physics2D
 {
@@ -62,12 +62,12 @@ public static class Physics2D
             return a.Layer > b.Layer;
         }
 
-        if (a.Order != b.Order)
+        if (a.NegZ != b.NegZ)
         {
-            return a.Order > b.Order;
+            return a.NegZ > b.NegZ;
         }
 
-        return a.NegZ > b.NegZ;
+        return a.Order > b.Order;
     }
 
     private static (int Layer, int Order, float NegZ) SortKey(Collider2D collider)

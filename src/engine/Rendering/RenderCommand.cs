@@ -11,6 +11,9 @@ public struct RenderCommand
     public RenderCommandKind Kind;
     public int SortingLayer;
     public int Order;
+
+    /// <summary>World z of the drawable: within a sorting layer a smaller z draws in front, before the order counts.</summary>
+    public float Depth;
     public Matrix3x2 Transform;
     public Rect Bounds;
     public Color Color;

@@ -4,14 +4,15 @@ namespace Corvanta.Engine;
 
 /// <summary>
 /// The frame's drawing, camera by camera. Commands are structs in reused arrays, and each camera's
-/// commands are sorted by sorting layer, then order, then submission, so the same scene always
-/// draws the same way. Building a frame allocates nothing once the arrays have grown.
+/// commands are sorted by sorting layer, then depth (a smaller world z draws in front), then order,
+/// then submission, so the same scene always draws the same way and commands at equal depth keep the
+/// order they have always had. Building a frame allocates nothing once the arrays have grown.
 /// </summary>
 public sealed class RenderList
 {
     private RenderCommand[] _commands = new RenderCommand[1024];
     private RenderCommand[] _sorted = new RenderCommand[1024];
-    private ulong[] _keys = new ulong[1024];
+    private SortKey[] _keys = new SortKey[1024];
     private CameraView[] _views = new CameraView[4];
     private int _count;
     private int _viewCount;
@@ -34,6 +35,9 @@ public sealed class RenderList
     public void PushClip(Rect worldRect) => CurrentClip = worldRect;
 
     public void PopClip() => CurrentClip = null;
+
+    /// <summary>World z given to the commands added from now on; the runtime sets it to each drawable's depth.</summary>
+    public float CurrentDepth { get; set; }
 
     public void Clear()
     {
@@ -126,6 +130,7 @@ public sealed class RenderList
         c.Color = color;
         c.SortingLayer = layer;
         c.Order = order;
+        c.Depth = CurrentDepth;
         if (CurrentClip is { } clip)
         {
             c.Clip = clip;
@@ -145,20 +150,52 @@ public sealed class RenderList
 
     private void SortSegment(int start, int n)
     {
-        // Key: layer (16 bits) | order (24 bits, biased) | submission index (24 bits). Sorting plain
-        // keys keeps the sort allocation-free and stable.
+        // Two plain keys: layer (high 32 bits) and depth (low 32), then order (biased, 40 bits) and
+        // submission index (24 bits). Struct keys keep the sort allocation-free, and the submission
+        // index makes every key unique, so the result is stable.
         for (int i = 0; i < n; i++)
         {
             ref readonly var c = ref _commands[start + i];
             ulong layer = (uint)Math.Clamp(c.SortingLayer, 0, 0xFFFF);
             ulong order = (uint)(Math.Clamp(c.Order, -0x7FFFFF, 0x7FFFFF) + 0x800000);
-            _keys[start + i] = (layer << 48) | (order << 24) | (uint)i;
+            _keys[start + i] = new SortKey((layer << 32) | FarthestFirst(c.Depth), (order << 24) | (uint)i);
         }
         Array.Sort(_keys, start, n);
         for (int i = 0; i < n; i++)
         {
-            int source = start + (int)(_keys[start + i] & 0xFFFFFF);
+            int source = start + (int)(_keys[start + i].Low & 0xFFFFFF);
             _sorted[start + i] = _commands[source];
+        }
+    }
+
+    /// <summary>A key that grows as z shrinks, so the farthest command draws first; -0 and NaN count as 0.</summary>
+    private static uint FarthestFirst(float z)
+    {
+        if (float.IsNaN(z) || z == 0f)
+        {
+            z = 0f;
+        }
+
+        uint bits = BitConverter.SingleToUInt32Bits(z);
+        uint ascending = (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
+        return ~ascending;
+    }
+
+    private readonly struct SortKey : IComparable<SortKey>
+    {
+        public readonly ulong High;
+        public readonly ulong Low;
+
+        public SortKey(ulong high, ulong low)
+        {
+            High = high;
+            Low = low;
+        }
+
+        public int CompareTo(SortKey other)
+        {
+            int byHigh = High.CompareTo(other.High);
+            return byHigh != 0 ? byHigh : Low.CompareTo(other.Low);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using Corvanta.UI;
 
 namespace Corvanta.Framework.Tests.UI.Windows;
@@ -28,5 +29,38 @@ public class WindowAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(100, answers);
+    }
+
+    [Fact]
+    public void Frames_of_a_fading_window_allocate_nothing_once_its_fade_has_started()
+    {
+        using var w = new WindowsWorld();
+        new SceneObject("Main Camera").AddComponent<Camera2D>();
+
+        // The pause-proof clock asks the focus controller for the focus; without one it searches the scene each time.
+        new SceneObject("Focus").AddComponent<ApplicationFocusController>();
+        var window = w.Add("W", parts: t => t.With<FadeWindowAnimation>().Content(v =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                new SceneObject("Sprite", v.Transform).AddComponent<Sprite>();
+                new SceneObject("Label", v.Transform).AddComponent<TextRenderer>(l => l.Text = "Ward");
+            }
+        }));
+        w.Control.Open("W");
+        for (var i = 0; i < 5; i++)
+        {
+            w.T.Runtime.Tick(0.001f);
+        }
+
+        // A slow clock keeps the fade running through the whole measurement.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            w.T.Runtime.Tick(0.001f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(WindowState.Opening, window.State);
     }
 }

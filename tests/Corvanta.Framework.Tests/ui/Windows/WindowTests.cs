@@ -211,7 +211,7 @@ public class WindowTests
     {
         using var w = new WindowsWorld();
         var window = w.Add("W");
-        window.SceneObject.GetComponent<TestModalStrategy>()!.FailNextOpen = true;
+        window.SceneObject.GetComponent<StrategyProbe>()!.FailNextOpen = true;
 
         Assert.Throws<InvalidOperationException>(() => w.Control.Open("W"));
 

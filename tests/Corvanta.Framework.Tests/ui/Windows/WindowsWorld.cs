@@ -41,18 +41,16 @@ public sealed class WindowsWorld : IDisposable
     public WindowStack Stack => ServiceLocator.GetService<WindowStack>()!;
 
     /// <summary>
-    /// A window with the test strategy (free, or modal on <paramref name="stackId"/>), a recording component,
+    /// A window with a journaling probe in front of its strategy (free, modal on "default", or multi-modal
+    /// on <paramref name="stackId"/>), a recording component,
     /// and one scripted animation per entry of <paramref name="animationFrames"/> (frames each takes).
-    /// The window is Inactive when this returns unless <paramref name="settle"/> is false.
+    /// <paramref name="parts"/> adds more to the template (a depth strategy, content). The window is
+    /// Inactive when this returns unless <paramref name="settle"/> is false.
     /// </summary>
-    public Window Add(string id, string? stackId = null, int[]? animationFrames = null, bool settle = true)
+    public Window Add(string id, string? stackId = null, int[]? animationFrames = null, bool settle = true, Action<WindowTemplate<Window>>? parts = null)
     {
-        var template = new WindowTemplate(id)
-            .With<TestModalStrategy>(s =>
-            {
-                s.StackId = stackId;
-                s.Journal = Journal;
-            })
+        var template = new WindowTemplate(id).With<StrategyProbe>(s => s.Journal = Journal);
+        WithStrategy(template, stackId)
             .With<RecordingComponent>(c => c.Journal = Journal)
             .Content(visual => visual.AddComponent<ShapeRenderer>());
         var frames = animationFrames ?? [];
@@ -68,6 +66,7 @@ public sealed class WindowsWorld : IDisposable
             });
         }
 
+        parts?.Invoke(template);
         var window = template.Instantiate();
         if (settle)
         {
@@ -75,6 +74,28 @@ public sealed class WindowsWorld : IDisposable
         }
 
         return window;
+    }
+
+    /// <summary>The framework's strategy for a stack id: free for none, modal for "default", multi-modal otherwise.</summary>
+    public static WindowTemplate<TWindow> WithStrategy<TWindow>(WindowTemplate<TWindow> template, string? stackId)
+        where TWindow : Window, new()
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return stackId switch
+        {
+            null => template.With<FreeOpenCloseStrategy>(),
+            WindowStack.DEFAULT => template.With<ModalOpenCloseStrategy>(),
+            _ => template.With<MultiModalOpenCloseStrategy>(s => s.stackId = stackId),
+        };
+    }
+
+    /// <summary>Registers a depth provider (or any component service) on an object of its own, as a scene would.</summary>
+    public T Service<T>(Action<T>? configure = null)
+        where T : Component, new()
+    {
+        var service = new SceneObject(typeof(T).Name).AddComponent(configure);
+        ServiceLocator.RegisterService(service);
+        return service;
     }
 
     public void Tick(int frames = 1)
