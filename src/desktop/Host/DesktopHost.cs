@@ -46,6 +46,7 @@ internal sealed class DesktopHost
         runtime.RenderBackend = toolkits.Wrap(renderer);
         runtime.Input.Backend = input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
+        runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
         var audio = RaylibAudioBackend.Open(runtime.Log);
         runtime.Ambient<AudioSystem>().Backend = audio;
 

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Platform.Services;
 
 namespace Larkmoor.Desktop.Host;
 
@@ -37,6 +38,7 @@ public static class HostProgram
         };
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
+        DesktopPlatform.Bind();
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
