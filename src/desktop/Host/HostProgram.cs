@@ -38,12 +38,12 @@ public static class HostProgram
         };
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
-        DesktopPlatform.Bind();
+        var platform = DesktopPlatform.Bind();
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
             return ExitBadOptions;
         }
-        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options).Run();
+        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform).Run();
     }
 }
