@@ -37,21 +37,10 @@ public sealed class DataProtectionSettings
     /// <summary>Reads and checks a deployment file; a missing or malformed one raises with the path and the fault.</summary>
     public static DataProtectionSettings Load(string path)
     {
-        if (!File.Exists(path))
-        {
-            throw new DataProtectionSettingsException($"The data-protection settings are missing: expected the deployment file {path}.");
-        }
-
-        DataProtectionSettings settings;
-        try
-        {
-            settings = SafeXml.Deserialize<DataProtectionSettings>(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            throw new DataProtectionSettingsException($"The data-protection settings at {path} are not readable: {e.InnerException?.Message ?? e.Message}", e);
-        }
-
+        var settings = DeploymentFile.Read<DataProtectionSettings>(
+            path,
+            "data-protection settings",
+            static (message, inner) => inner is null ? new DataProtectionSettingsException(message) : new DataProtectionSettingsException(message, inner));
         settings.Validate(path);
         return settings;
     }
