@@ -170,6 +170,9 @@ internal sealed class NativeHooks
 
     private static string ReadText(IntPtr text) => text == IntPtr.Zero ? "null" : Marshal.PtrToStringUTF8(text) ?? "null";
 
+    /// <summary>The handle argument number <paramref name="at"/> of a recorded "(...)" call.</summary>
+    public static IntPtr HandleIn(string call, int at) => (IntPtr)Convert.ToInt64(call.Trim('(', ')').Split(", ")[at], 16);
+
     /// <summary>How a handle shows in the recorded calls.</summary>
     public static string Show(IntPtr handle) => Format(handle);
 }
