@@ -7,7 +7,7 @@ public class BusSubscriptionsTests
 {
     private readonly List<string> _heard = new();
 
-    private static int EntriesOf(FrameworkRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
+    private static int EntriesOf(TestRuntime t) => t.Runtime.Ambient<EventBusState>().subscribes.Count;
 
     private void Hear(GameEvent e) => _heard.Add(e.type);
 
@@ -21,7 +21,7 @@ public class BusSubscriptionsTests
     [Fact]
     public void All_pairs_are_heard_between_subscribe_and_unsubscribe_once_however_often_each_is_called()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var bus = new BusSubscriptions().Add(["Down", "Up"], Hear).Add("Back", Hear);
 
         NotifyAll();
@@ -40,7 +40,7 @@ public class BusSubscriptionsTests
     [Fact]
     public void A_pair_added_while_subscribed_is_heard_at_once_and_released_with_the_rest()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var bus = new BusSubscriptions().Add("Down", Hear);
         bus.SubscribeAll();
 
@@ -56,7 +56,7 @@ public class BusSubscriptionsTests
     [Fact]
     public void A_typed_handler_hears_only_events_of_its_class()
     {
-        using var t = new FrameworkRuntime();
+        using var t = new TestRuntime();
         var drags = 0;
         var bus = new BusSubscriptions().Add<DragEvent>("StartDragging", _ => drags++);
         bus.SubscribeAll();
