@@ -13,6 +13,7 @@ public static class ShowcaseContent
         catalog.AddScene(WindowsDemoSceneBuilder.SceneName, WindowsDemoSceneBuilder.Build);
         catalog.AddScene(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
         catalog.AddScene(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
+        catalog.AddScene(AnimatorDemoSceneBuilder.SceneName, AnimatorDemoSceneBuilder.Build);
 
         // The ward stands in for the game's start-up until the app area builds its own.
         catalog.SetFirstScene(DemoSceneBuilder.SceneName);
