@@ -270,9 +270,10 @@ public sealed class TelvarClientBridgeTests : IDisposable
         var h = Harness(CallbackDelivery.WorkerThread);
         h.Bridge.Init(h.Listener);
         h.Bridge.Start();
+        // The library ticks alone here: the bridge's drain would hand the start to the listener at once.
         for (var frame = 0; frame < 20 && h.Bridge.RequestSender == null; frame++)
         {
-            h.Bridge.OnUpdate(0.1f);
+            h.Bridge.Manager!.OnUpdate(0.1f);
             Assert.True(h.Library.WaitForCallbacks(TimeSpan.FromSeconds(10)));
         }
 
