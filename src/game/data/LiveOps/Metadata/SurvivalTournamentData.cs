@@ -1,0 +1,17 @@
+namespace Corvanta.Larkmoor.User;
+
+/// <summary>The tuning of one survival tournament: its group, location, players and place rewards.</summary>
+public class SurvivalTournamentData : MetaData
+{
+    public int groupSize = 100;
+
+    public string? location;
+
+    public List<PlayerScore> players = new();
+
+    public List<PositionReward> positionRewards = new();
+
+    public SurvivalTournamentData()
+    {
+    }
+}

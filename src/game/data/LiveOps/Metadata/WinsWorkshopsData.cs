@@ -1,0 +1,11 @@
+namespace Corvanta.Larkmoor.User;
+
+/// <summary>The tuning of the win-streak workshop event.</summary>
+public class WinsWorkshopsData : MetaData
+{
+    public List<WinStreakGoalBoosters> Goals = new();
+
+    public WinsWorkshopsData()
+    {
+    }
+}
