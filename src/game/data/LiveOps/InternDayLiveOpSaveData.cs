@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace Corvanta.Larkmoor.User;
 
 /// <summary>The progress of the intern-day live op.</summary>
@@ -11,6 +13,7 @@ public class InternDayLiveOpSaveData : LiveOpSaveData
     public int wonLevels;
 
     /// <summary>The levels at which each card was completed.</summary>
+    [XmlArray(IsNullable = true)]
     public List<int> completeCardLevel = new();
 
     public InternDayLiveOpSaveData()

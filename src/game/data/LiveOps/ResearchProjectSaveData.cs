@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace Corvanta.Larkmoor.User;
 
 /// <summary>The progress of the research-project live op.</summary>
@@ -10,6 +12,7 @@ public class ResearchProjectSaveData : LiveOpSaveData
     /// <summary>Reactives collected per kind.</summary>
     public SerializableDictionary<ReactiveType, int> reactives = new();
 
+    [XmlArray(IsNullable = true)]
     public List<int> spinResults = new();
 
     public int spinIndex;

@@ -1,11 +1,15 @@
+using System.Xml.Serialization;
+
 namespace Corvanta.Larkmoor.User;
 
 /// <summary>The progress of the token-collector live op.</summary>
 public class TokenCollectorLiveOpSaveData : LiveOpSaveData
 {
     /// <summary>How often each card of the token shop was bought, by card index.</summary>
+    [XmlArray(IsNullable = true)]
     public int[]? boughtCount;
 
+    [XmlArray(IsNullable = true)]
     public List<int> chestIndices = new();
 
     /// <summary>The decor the event gives.</summary>

@@ -15,6 +15,8 @@ namespace Corvanta.Larkmoor.User;
 /// Reading goes through <see cref="SafeXml"/>. A subtype mark binds only to the subtypes that the record
 /// family declares on its base (<see cref="XmlIncludeAttribute"/>); any other name fails the read.
 /// Every failure to read comes out as a <see cref="PlayerDataXmlException"/> naming where it happened.
+/// List and array fields of the records write an unset value as a nil element; the serializer reads an
+/// unset array back as unset but always makes a list, so an unset list reads back empty.
 /// </remarks>
 public static class PlayerDataXml
 {

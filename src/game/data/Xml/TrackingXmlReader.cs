@@ -9,9 +9,11 @@ namespace Corvanta.Larkmoor.User;
 /// </summary>
 internal sealed class TrackingXmlReader : XmlReader, IXmlLineInfo
 {
+    private const string StartOfText = "the start of the text";
+
     private readonly XmlReader _inner;
     private readonly List<string> _open = new();
-    private string _lastClosed = "the start of the text";
+    private string _lastClosed = StartOfText;
 
     public TrackingXmlReader(XmlReader inner)
     {
@@ -37,12 +39,10 @@ internal sealed class TrackingXmlReader : XmlReader, IXmlLineInfo
             return _lastClosed;
         }
 
-        if (_inner.NodeType == XmlNodeType.Element)
-        {
-            return Path(_inner.LocalName);
-        }
-
-        return _open.Count > 0 ? Path(null) : _lastClosed;
+        // An enumeration name is checked only once its element has been read whole, so the element closed
+        // last is named too.
+        var place = _inner.NodeType == XmlNodeType.Element ? Path(_inner.LocalName) : _open.Count > 0 ? Path(null) : _lastClosed;
+        return place == _lastClosed || _lastClosed == StartOfText ? place : place + ", just after " + _lastClosed;
     }
 
     public int LineNumber => (_inner as IXmlLineInfo)?.LineNumber ?? 0;

@@ -1,3 +1,4 @@
+using System.Xml.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
@@ -9,6 +10,7 @@ public class DoctorsInspectionData : MetaData
     [JsonConverter(typeof(StringEnumConverter))]
     public IllnessColor illnessColor;
 
+    [XmlArray(IsNullable = true)]
     public Target[]? targets;
 
     public DoctorsInspectionData()

@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace Corvanta.Larkmoor.User;
 
 /// <summary>
@@ -17,6 +19,7 @@ public class InternDayMetaData : MetaData
 
     public int collectItemCount = 2;
 
+    [XmlArray(IsNullable = true)]
     public List<InternDayShopCardData> shopCards = new();
 
     public InternDayMetaData()

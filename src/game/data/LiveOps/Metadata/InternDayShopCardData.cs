@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace Corvanta.Larkmoor.User;
 
 /// <summary>One card of the intern-day shop.</summary>
@@ -5,6 +7,7 @@ public class InternDayShopCardData
 {
     public int priceValue;
 
+    [XmlArray(IsNullable = true)]
     public List<RewardData> rewards = new();
 
     public InternDayShopCardData()

@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace Corvanta.Larkmoor.User;
 
 /// <summary>The tuning of one survival tournament: its group, location, players and place rewards.</summary>
@@ -7,8 +9,10 @@ public class SurvivalTournamentData : MetaData
 
     public string? location;
 
+    [XmlArray(IsNullable = true)]
     public List<PlayerScore> players = new();
 
+    [XmlArray(IsNullable = true)]
     public List<PositionReward> positionRewards = new();
 
     public SurvivalTournamentData()
