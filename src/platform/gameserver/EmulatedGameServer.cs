@@ -1,4 +1,3 @@
-using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
 using Newtonsoft.Json.Linq;
 
@@ -181,7 +180,7 @@ public sealed class EmulatedGameServer : ITelvarServer
         {
             if (_unhandled.Add(request.Name))
             {
-                EngineLog.LogWarning($"[GameServer] No handler for the command \"{request.Name}\"; it is answered with an empty result");
+                ServerLog.Warning($"[GameServer] No handler for the command \"{request.Name}\"; it is answered with an empty result");
             }
 
             return ServerAnswer.Success(CommandOutcome.EmptyAnswer);

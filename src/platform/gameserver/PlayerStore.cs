@@ -67,7 +67,7 @@ public sealed class PlayerStore
         var aside = path + ".unreadable";
         File.Move(path, aside, overwrite: true);
         SetAside.Add(aside);
-        EngineLog.LogError($"[GameServer] The state of player {player} was unreadable; it is kept as {aside} and the player starts anew");
+        ServerLog.Error($"[GameServer] The state of player {player} was unreadable; it is kept as {aside} and the player starts anew");
         return null;
     }
 
@@ -141,7 +141,7 @@ public sealed class PlayerStore
             var aside = path + ".unreadable";
             File.Move(path, aside, overwrite: true);
             SetAside.Add(aside);
-            EngineLog.LogError($"[GameServer] The device list was unreadable; it is kept as {aside}");
+            ServerLog.Error($"[GameServer] The device list was unreadable; it is kept as {aside}");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
     }
