@@ -7,6 +7,10 @@ public static class ShowcaseContent
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddScene(DemoSceneBuilder.SceneName, DemoSceneBuilder.Build);
+
+        // The ward stands in for the main scene, which the splash scene loads and hands over to, until
+        // the game's start-up builds its own.
+        catalog.AddScene(SplashScreensManager.MainSceneName, DemoSceneBuilder.Build);
         catalog.AddScene(ToolkitDemoSceneBuilder.SceneName, ToolkitDemoSceneBuilder.Build);
         catalog.AddScene(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
         catalog.AddScene(FlyDemoSceneBuilder.SceneName, FlyDemoSceneBuilder.Build);
@@ -14,9 +18,6 @@ public static class ShowcaseContent
         catalog.AddScene(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
         catalog.AddScene(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
         catalog.AddScene(AnimatorDemoSceneBuilder.SceneName, AnimatorDemoSceneBuilder.Build);
-
-        // The ward stands in for the game's start-up until the app area builds its own.
-        catalog.SetFirstScene(DemoSceneBuilder.SceneName);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
