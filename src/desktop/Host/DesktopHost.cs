@@ -1,5 +1,7 @@
+using Corvanta;
 using Corvanta.Engine.Audio;
 using Corvanta.Larkmoor;
+using Corvanta.Platform.Services;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Debug;
 using Larkmoor.Desktop.Input;
@@ -16,11 +18,13 @@ internal sealed class DesktopHost
 
     private readonly LarkmoorGame _game;
     private readonly HostOptions _options;
+    private readonly DesktopPlatformBridge _platform;
 
-    public DesktopHost(LarkmoorGame game, HostOptions options)
+    public DesktopHost(LarkmoorGame game, HostOptions options, DesktopPlatformBridge platform)
     {
         _game = game;
         _options = options;
+        _platform = platform;
     }
 
     public int Run()
@@ -46,6 +50,13 @@ internal sealed class DesktopHost
         runtime.RenderBackend = toolkits.Wrap(renderer);
         runtime.Input.Backend = input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
+        runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
+        var panel = new DeveloperPanel(
+            runtime.Log,
+            ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
+            ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
+            ("Restart the game", static () => AndroidUtility.RestartApp()));
+        var toast = new NotificationToast(_platform.NotificationController);
         var audio = RaylibAudioBackend.Open(runtime.Log);
         runtime.Ambient<AudioSystem>().Backend = audio;
 
@@ -76,12 +87,17 @@ internal sealed class DesktopHost
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 // The first frame has no measured time yet; it simulates one nominal frame.
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                panel.Update();
                 _game.Tick(dt);
+                panel.Draw(texts);
+                toast.Draw(texts);
                 audio.Update();
                 frame++;
                 bool last = _options.Frames is { } limit && frame >= limit;
                 if (last && _options.Screenshot is { } shot)
                 {
+                    // The panel and the toast are still in Raylib's batch: draw it so the picture holds them.
+                    Rlgl.DrawRenderBatchActive();
                     screenshotFailed = !Screenshot.Write(shot);
                 }
 

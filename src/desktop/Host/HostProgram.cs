@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Platform.Services;
 
 namespace Larkmoor.Desktop.Host;
 
@@ -43,12 +44,14 @@ public static class HostProgram
         };
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
+        var platform = DesktopPlatform.Bind();
+        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
             return ExitBadOptions;
         }
-        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options).Run();
+        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform).Run();
     }
 
     /// <summary>Why the data folder cannot be made or used (a file in its place, no rights), or null when it can.</summary>

@@ -1,28 +1,38 @@
 using System.Diagnostics;
+using Corvanta;
 
 namespace Larkmoor.Desktop.Host;
 
-/// <summary>Opens web links the game asks for in the system browser. Only http and https links are
-/// handed to the system: anything else could start a program.</summary>
-internal static class UrlOpener
+/// <summary>Opens the links the game asks for in the system's browser or mail program. Only web and mail links
+/// are handed to the system (<see cref="LinkPolicy"/>), always as one argument: anything else could start a program.</summary>
+public static class UrlOpener
 {
-    public static void Open(string url)
+    public static void Open(string url) => Open(url, StartProcess);
+
+    /// <summary>Checks the link and hands it to <paramref name="start"/>; false when it is refused or nothing could open it.</summary>
+    public static bool Open(string url, Action<ProcessStartInfo> start)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        ArgumentNullException.ThrowIfNull(start);
+        if (!LinkPolicy.IsOpenable(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
-            Console.Error.WriteLine($"Larkmoor: not opening '{url}': only web links are opened.");
-            return;
+            Console.Error.WriteLine($"Larkmoor: not opening '{url}': only web and mail links are opened.");
+            return false;
         }
+
+        var link = uri.AbsoluteUri;
         try
         {
-            var start = OperatingSystem.IsWindows()
-                ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
-                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false };
-            Process.Start(start)?.Dispose();
+            start(OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(link) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { ArgumentList = { link }, UseShellExecute = false });
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Console.Error.WriteLine($"Larkmoor: no browser to open {uri.AbsoluteUri}: {e.Message}");
+            Console.Error.WriteLine($"Larkmoor: nothing to open {link} with: {e.Message}");
+            return false;
         }
     }
+
+    private static void StartProcess(ProcessStartInfo info) => Process.Start(info)?.Dispose();
 }

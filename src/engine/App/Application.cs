@@ -39,7 +39,15 @@ public static class Application
 
     public static bool QuitRequested => Info.QuitRequested;
 
+    public static string ClipboardText => Info.ClipboardText;
+
+    public static string OperatingSystem => Info.OperatingSystem;
+
+    public static string DeviceModel => Info.DeviceModel;
+
     public static void OpenUrl(string url) => Info.OpenUrl(url);
+
+    public static void CopyToClipboard(string text) => Info.CopyToClipboard(text);
 
     public static void Quit() => Info.Quit();
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Corvanta.Engine;
 
 /// <summary>Facts about the running application and the requests the game makes of its host.</summary>
@@ -58,11 +60,31 @@ public sealed class ApplicationInfo
     /// <summary>Raised when the game asks for a URL; the desktop host opens it in the browser.</summary>
     public event Action<string>? UrlOpenRequested;
 
+    /// <summary>The last text put on the clipboard. Without a host serving <see cref="ClipboardCopyRequested"/>
+    /// (headless runs, tests) this is the whole clipboard.</summary>
+    public string ClipboardText { get; private set; } = string.Empty;
+
+    /// <summary>Raised when the game puts a text on the clipboard; the desktop host hands it to the system clipboard.</summary>
+    public event Action<string>? ClipboardCopyRequested;
+
+    /// <summary>The operating system as the device names it; tests may put another text here.</summary>
+    public string OperatingSystem { get; set; } = RuntimeInformation.OSDescription;
+
+    /// <summary>The device's model name. A desktop has none of its own, and the machine's name is the player's business.</summary>
+    public string DeviceModel { get; set; } = "Desktop " + RuntimeInformation.OSArchitecture.ToString();
+
     public void OpenUrl(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
         _openedUrls.Add(url);
         UrlOpenRequested?.Invoke(url);
+    }
+
+    public void CopyToClipboard(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ClipboardText = text;
+        ClipboardCopyRequested?.Invoke(text);
     }
 
     public void Quit() => QuitRequested = true;

@@ -37,6 +37,22 @@ public class ApplicationFactsTests
     }
 
     [Fact]
+    public void Clipboard_keeps_the_last_text_and_asks_the_host_to_copy_it()
+    {
+        using var t = new TestRuntime();
+        Assert.Equal(string.Empty, Application.ClipboardText);
+
+        Application.CopyToClipboard("first");
+        var copied = new List<string>();
+        t.Runtime.Application.ClipboardCopyRequested += copied.Add;
+        Application.CopyToClipboard("ID 77 é");
+
+        Assert.Equal("ID 77 é", t.Runtime.Application.ClipboardText);
+        Assert.Equal(["ID 77 é"], copied);
+        Assert.Throws<ArgumentNullException>(() => Application.CopyToClipboard(null!));
+    }
+
+    [Fact]
     public void Urls_and_quit_are_requests_for_the_host()
     {
         using var t = new TestRuntime();

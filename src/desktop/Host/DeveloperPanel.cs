@@ -1,0 +1,89 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Larkmoor.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Larkmoor.Desktop.Host;
+
+/// <summary>
+/// A column of developer buttons over the game window, shown and hidden with <see cref="ToggleKey"/>: it reaches
+/// the platform services (clipboard, support page, restart) the way the game's own screens do, to try them by hand.
+/// </summary>
+public sealed class DeveloperPanel
+{
+    public const KeyboardKey ToggleKey = KeyboardKey.F4;
+
+    private const int Left = 16;
+    private const int Top = 160;
+    private const int Width = 280;
+    private const int Height = 40;
+    private const int Gap = 8;
+    private const int FontSize = 20;
+
+    private readonly (string Label, Action Run)[] _buttons;
+    private readonly EngineLogger _log;
+
+    public DeveloperPanel(EngineLogger log, params (string Label, Action Run)[] buttons)
+    {
+        _log = log;
+        _buttons = buttons;
+    }
+
+    public bool Visible { get; set; }
+
+    /// <summary>The button under a window point, or -1.</summary>
+    public int ButtonAt(Vector2 point)
+    {
+        if (point.X < Left || point.X >= Left + Width || point.Y < Top)
+        {
+            return -1;
+        }
+
+        var index = (int)(point.Y - Top) / (Height + Gap);
+        var inside = (point.Y - Top) - (index * (Height + Gap)) < Height;
+        return inside && index < _buttons.Length ? index : -1;
+    }
+
+    /// <summary>Runs a button's action; a failing one is logged, never passed to the frame loop.</summary>
+    public void Press(int index)
+    {
+        try
+        {
+            _buttons[index].Run();
+        }
+#pragma warning disable CA1031 // a developer button must not end the game
+        catch (Exception e)
+        {
+            _log.LogException(e);
+        }
+#pragma warning restore CA1031
+    }
+
+    public void Update()
+    {
+        if (Raylib.IsKeyPressed(ToggleKey))
+        {
+            Visible = !Visible;
+        }
+
+        if (Visible && Raylib.IsMouseButtonPressed(MouseButton.Left) && ButtonAt(Raylib.GetMousePosition()) is var hit and >= 0)
+        {
+            Press(hit);
+        }
+    }
+
+    internal unsafe void Draw(Utf8Cache texts)
+    {
+        if (!Visible)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _buttons.Length; i++)
+        {
+            var y = Top + (i * (Height + Gap));
+            Raylib.DrawRectangle(Left, y, Width, Height, OverlayColors.Face);
+            Raylib.DrawText(texts.Get(_buttons[i].Label), Left + 12, y + ((Height - FontSize) / 2), FontSize, OverlayColors.Label);
+        }
+    }
+}
