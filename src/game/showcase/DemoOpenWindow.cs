@@ -12,11 +12,15 @@ internal sealed class DemoOpenWindow : OpenWindow
     public override WindowData? GetWindowData()
     {
         var control = ServiceLocator.GetService<WindowControl>();
-        if (control is null || !control.IsWindowInactive(windowID) || HudOpenCloseStrategy.SwitchingToHudWindowID is not null)
+        if (control is null || !control.IsWindowInactive(windowID) || IsHudSwitchWaiting(control))
         {
             return null;
         }
 
         return base.GetWindowData();
     }
+
+    // The id stays set after the switch has gone through; only a HUD still closed is waiting for it.
+    private static bool IsHudSwitchWaiting(WindowControl control) =>
+        HudOpenCloseStrategy.SwitchingToHudWindowID is { } waiting && control.IsWindowInactive(waiting);
 }
