@@ -19,10 +19,7 @@ public sealed class CorvantaTimeState
 
     private bool _subscribed;
 
-    // The focus controller's flag is the one the bus events follow; a scene without the controller
-    // (a tool scene, a test) still gets a sensible answer from the engine.
-    internal static bool IsApplicationInFocus =>
-        Singleton<ApplicationFocusController>.Instance?.IsApplicationInFocus ?? Application.IsFocused;
+    internal static bool IsApplicationInFocus => CorvantaTime.IsApplicationInFocus;
 
     internal float Time
     {

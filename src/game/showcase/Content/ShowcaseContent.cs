@@ -21,5 +21,14 @@ public static class ShowcaseContent
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
+        foreach (var window in WindowsDemoSceneBuilder.Dialogs)
+        {
+            catalog.AddWindow(window);
+        }
+
+        foreach (var window in WindowsDemoSceneBuilder.Huds)
+        {
+            catalog.AddWindow(window);
+        }
     }
 }

@@ -6,9 +6,11 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
-/// Two windows opened and closed by id, with a board that shows each window's state as the bus reports
-/// it: the first opens at start-up, and keys 1 and 2 or the two buttons toggle them (their clicks come
-/// through the input control and the bus). It is the smallest screen built the way every
+/// The window manager on one screen, with a board that shows each window's state as the bus reports it.
+/// Two free windows open and close alone (keys 1 and 2 or their buttons; the first opens at start-up).
+/// Three modal dialogs stack one in front of the other, each fading or growing in; only the top one
+/// reacts, and Escape presses its close button. Two HUD bars stand one at a time: switching shift closes
+/// the dialogs above the first HUD, then that HUD, and then opens the other. It is built the way every
 /// screen is: window templates placed in a scene whose startup registrator files the window services.
 /// </summary>
 public static class WindowsDemoSceneBuilder
@@ -17,64 +19,91 @@ public static class WindowsDemoSceneBuilder
 
     public static readonly string[] WindowIds = ["InfoWindow", "ShopWindow"];
 
-    public static readonly WindowTemplate<Window> InfoWindow = Panel("Info", "windows_info", "windows_info_body", ArtPalette.Teal);
+    public static readonly string[] DialogIds = ["ReceptionDialog", "PharmacyDialog", "WardDialog"];
 
-    public static readonly WindowTemplate<Window> ShopWindow = Panel("Shop", "windows_shop", "windows_shop_body", ArtPalette.Gold);
+    public static readonly string[] HudIds = ["DayHud", "NightHud"];
+
+    public static readonly WindowTemplate<Window> InfoWindow = WindowsDemoWindows.Panel(WindowIds[0], "windows_info", "windows_info_body");
+
+    public static readonly WindowTemplate<Window> ShopWindow = WindowsDemoWindows.Panel(WindowIds[1], "windows_shop", "windows_shop_body");
+
+    public static readonly WindowTemplate<Window>[] Dialogs =
+    [
+        WindowsDemoWindows.Dialog(DialogIds[0], 1, DialogIds[1], growsIn: false),
+        WindowsDemoWindows.Dialog(DialogIds[1], 2, DialogIds[2], growsIn: true),
+        WindowsDemoWindows.Dialog(DialogIds[2], 3, null, growsIn: false),
+    ];
+
+    public static readonly WindowTemplate<Window>[] Huds =
+    [
+        WindowsDemoWindows.Hud(HudIds[0], "windows_hud_day", HudIds[1], Color.White),
+        WindowsDemoWindows.Hud(HudIds[1], "windows_hud_night", HudIds[0], Color.FromHex("#9ED3FF")),
+    ];
+
+    /// <summary>Where the dialogs stand, each a little lower and to the right of the one it opens on.</summary>
+    private static readonly Vector2[] _dialogPlaces = [new(-120, 100), new(0, 20), new(120, -60)];
 
     public static void Build(Scene scene)
     {
         _ = scene;
         int background = SortingLayers.IdOf("Background");
         int ui = SortingLayers.IdOf("UI");
-        new SceneObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
+        var art = SceneArt.Load<SpriteCollectionData>("ui");
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
+        camera.AddComponent<SpriteCamera>();
         new SceneObject("Input").AddComponent<InputControl>();
+        new SceneObject("Focus").AddComponent<ApplicationFocusController>();
         var startup = new SceneObject("Startup");
         var startWindows = startup.AddComponent<StartWindowsInitializer>(i =>
         {
-            i.WindowIds = [WindowIds[0]];
+            i.WindowIds = [WindowIds[0], HudIds[0]];
             i.useAssetManagement = false;
         });
         var initializer = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [startWindows]);
+        var depth = startup.AddComponent<ModalWindowZProvider>();
         startup.AddComponent<StartupServiceRegistrator>(r =>
         {
             LocalizationContent.AddServices(r.Services, startup.Transform);
             r.Services.Add(initializer);
+            r.Services.Add(depth);
         });
         LocalizationContent.AddControl();
 
-        SceneArt.Shape(null, new Vector2(0, -400), new Vector2(1920, 280), ArtPalette.Floor, background, 0);
-        LocalizedLabel(null, "windows_title", new Vector2(0, 470), 64, ArtPalette.Ink, ui, 0);
+        DemoRoom.Build(null, -270, background);
+        WindowsDemoWindows.Label(null, "windows_title", new Vector2(0, 340), 56, FontStyle.Bold, ArtPalette.Ink, ui, 0);
 
-        InfoWindow.Instantiate().Transform.LocalPosition = new Vector3(-440, 110, 0);
-        ShopWindow.Instantiate().Transform.LocalPosition = new Vector3(440, 110, 0);
-
-        var board = new SceneObject("Board");
-        var labels = new TextRenderer?[WindowIds.Length];
-        for (var i = 0; i < WindowIds.Length; i++)
+        InfoWindow.Instantiate().Transform.LocalPosition = new Vector3(-440, 80, 0);
+        ShopWindow.Instantiate().Transform.LocalPosition = new Vector3(440, 80, 0);
+        foreach (var hud in Huds)
         {
-            labels[i] = SceneArt.Label(board.Transform, WindowIds[i] + ": Initialization", new Vector2(0, -330 - (i * 60)), 40, 700, ArtPalette.Ink, ui, 1);
+            hud.Instantiate().Transform.LocalPosition = new Vector3(0, 462, 0);
         }
 
-        board.AddComponent<WindowStateBoard>(b =>
+        for (var i = 0; i < Dialogs.Length; i++)
         {
-            b.WindowIds = WindowIds;
-            b.Labels = labels;
-        });
+            Dialogs[i].Instantiate().Transform.LocalPosition = new Vector3(_dialogPlaces[i], 0);
+        }
+
+        BuildBoard(ui);
 
         var buttons = new TapButton?[WindowIds.Length];
         for (var i = 0; i < WindowIds.Length; i++)
         {
-            var button = SceneArt.Shape(null, new Vector2(-440 + (i * 880), -200), new Vector2(380, 96), ArtPalette.TealDark, ui, 2);
-            button.SceneObject.AddComponent<BoxCollider2D>(c =>
-            {
-                c.AutoFitSprite = false;
-                c.Size = new Vector2(380, 96);
-            });
-            LocalizedLabel(button.Transform, "windows_toggle", new Vector2(0, 0), 36, Color.White, ui, 3, i + 1);
-            var id = WindowIds[i];
-            buttons[i] = button.SceneObject.AddComponent<TapButton>(b => b._ID = "Toggle" + id);
-            button.SceneObject.AddComponent<ElementsActivator>();
+            var button = SceneArt.Sliced(null, art, "button_blue", new Vector2(-440 + (i * 880), -200), new Vector2(380, 96), ui, 2).SceneObject;
+            button.AddComponent<BoxCollider2D>();
+            WindowsDemoWindows.Label(button.Transform, "windows_toggle", new Vector2(0, 6), 36, FontStyle.Bold, Color.White, ui, 3, i + 1);
+            buttons[i] = button.AddComponent<TapButton>(b => b._ID = "Toggle" + WindowIds[i]);
+            button.AddComponent<ElementsActivator>();
         }
+
+        var open = WindowsDemoWindows.Button(null, art, "button_green", "windows_dialog_open", new Vector2(0, -200), new Vector2(400, 96), ui, 2);
+        open.Name = "OpenDialog";
+        open.AddComponent<TapButton>(b => b._ID = "OpenDialog");
+        open.AddComponent<DemoOpenWindow>(o => o.windowID = DialogIds[0]);
+        open.AddComponent<ElementsActivator>();
+
+        WindowsDemoWindows.Label(null, "windows_back_hint", new Vector2(0, -505), 30, FontStyle.Normal, ArtPalette.Ink, ui, 1);
 
         new SceneObject("Driver").AddComponent<WindowsDemoDriver>(d =>
         {
@@ -84,24 +113,24 @@ public static class WindowsDemoSceneBuilder
         });
     }
 
-    private static WindowTemplate<Window> Panel(string name, string titleId, string bodyId, Color accent) =>
-        new WindowTemplate(name + "Window")
-            .With<FreeOpenCloseStrategy>()
-            .With<DemoPopAnimation>()
-            .Content(visual =>
-            {
-                int ui = SortingLayers.IdOf("UI");
-                SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(720, 400), ArtPalette.Cream, ui, 0).Shape = ShapeKind.RoundedRect;
-                SceneArt.Shape(visual.Transform, new Vector2(0, 150), new Vector2(720, 100), accent, ui, 1).Shape = ShapeKind.RoundedRect;
-                LocalizedLabel(visual.Transform, titleId, new Vector2(0, 150), 52, Color.White, ui, 2);
-                LocalizedLabel(visual.Transform, bodyId, new Vector2(0, 0), 32, ArtPalette.Ink, ui, 2);
-            });
-
-    /// <summary>A label showing the text of <paramref name="id"/> in the current language.</summary>
-    private static void LocalizedLabel(Transform? parent, string id, Vector2 position, float size, Color color, int layer, int order, params object?[] args)
+    /// <summary>One line per window: the free windows and the HUDs on the left, the dialogs on the right.</summary>
+    private static void BuildBoard(int layer)
     {
-        var obj = new SceneObject("Label", parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        LocalizationContent.Localize(SceneArt.Text(obj, size, FontStyle.Normal, color, layer, order), id, args);
+        string[] ids = [.. WindowIds, .. HudIds, .. DialogIds];
+        var left = WindowIds.Length + HudIds.Length;
+        var board = new SceneObject("Board");
+        var labels = new TextRenderer?[ids.Length];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var column = i < left ? -1 : 1;
+            var row = i < left ? i : i - left;
+            labels[i] = SceneArt.Label(board.Transform, ids[i] + ": Initialization", new Vector2(column * 480, -325 - (row * 44)), 28, 880, ArtPalette.Ink, layer, 1);
+        }
+
+        board.AddComponent<WindowStateBoard>(b =>
+        {
+            b.WindowIds = ids;
+            b.Labels = labels;
+        });
     }
 }

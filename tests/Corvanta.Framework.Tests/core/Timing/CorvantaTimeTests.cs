@@ -112,4 +112,29 @@ public class CorvantaTimeTests
 
         Assert.Equal(0f, CorvantaTime.UnscaledDeltaTime);
     }
+
+    [Fact]
+    public void A_focus_controller_is_found_once_a_scene_brings_one_and_forgotten_once_it_is_gone()
+    {
+        using var t = new TestRuntime();
+        t.Runtime.Scenes.Register("WithFocus", _ => new SceneObject("Focus").AddComponent<ApplicationFocusController>());
+        t.Runtime.Scenes.Register("Plain", _ => new SceneObject("Nothing"));
+        t.Runtime.Tick(0.25f);
+        Assert.Equal(0.25f, CorvantaTime.UnscaledDeltaTime);
+
+        // The engine's focus decides while no controller exists; the controller's own flag once one is loaded.
+        t.Runtime.SetFocus(false);
+        Assert.Equal(0f, CorvantaTime.UnscaledDeltaTime);
+        t.Runtime.SetFocus(true);
+        t.Runtime.Scenes.LoadScene("WithFocus", LoadSceneMode.Additive);
+        var controller = Singleton<ApplicationFocusController>.Instance!;
+        controller.ReportFocus(false);
+        Assert.Equal(0f, CorvantaTime.UnscaledDeltaTime);
+
+        controller.ReportFocus(true);
+        Assert.Equal(0.25f, CorvantaTime.UnscaledDeltaTime);
+        controller.ReportFocus(false);
+        t.Runtime.Scenes.LoadScene("Plain");
+        Assert.Equal(0.25f, CorvantaTime.UnscaledDeltaTime);
+    }
 }

@@ -31,14 +31,20 @@ public class WindowAllocationTests
         Assert.Equal(100, answers);
     }
 
-    [Fact]
-    public void Frames_of_a_fading_window_allocate_nothing_once_its_fade_has_started()
+    // The pause-proof clock asks the focus controller for the focus, and without one the engine: neither
+    // answer may cost a search of the scene per frame.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Frames_of_a_fading_window_allocate_nothing_once_its_fade_has_started(bool withFocusController)
     {
         using var w = new WindowsWorld();
         new SceneObject("Main Camera").AddComponent<Camera2D>();
+        if (withFocusController)
+        {
+            new SceneObject("Focus").AddComponent<ApplicationFocusController>();
+        }
 
-        // The pause-proof clock asks the focus controller for the focus; without one it searches the scene each time.
-        new SceneObject("Focus").AddComponent<ApplicationFocusController>();
         var window = w.Add("W", parts: t => t.With<FadeWindowAnimation>().Content(v =>
         {
             for (var i = 0; i < 20; i++)
