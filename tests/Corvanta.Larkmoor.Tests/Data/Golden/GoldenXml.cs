@@ -15,15 +15,18 @@ internal static class GoldenXml
     public static string Load(string name) => File.ReadAllText(PathOf(name)).ReplaceLineEndings("\n");
 
     /// <summary>Writes the record and compares the text with the golden file, byte for byte.</summary>
-    public static void AssertWritesGolden<T>(string name, T record)
+    public static void AssertWritesGolden<T>(string name, T record) =>
+        AssertMatchesFile(PathOf(name), PlayerDataXml.Write(record) + "\n");
+
+    /// <summary>Compares a written text with the golden file at <paramref name="path"/>, byte for byte.</summary>
+    public static void AssertMatchesFile(string path, string written)
     {
-        var written = PlayerDataXml.Write(record) + "\n";
         if (Environment.GetEnvironmentVariable("LARKMOOR_UPDATE_GOLDEN") == "1")
         {
-            File.WriteAllText(PathOf(name), written);
+            File.WriteAllText(path, written);
         }
 
-        Assert.Equal(Load(name), written);
+        Assert.Equal(File.ReadAllText(path).ReplaceLineEndings("\n"), written);
     }
 
     /// <summary>

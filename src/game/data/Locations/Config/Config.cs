@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml.Serialization;
 
 namespace Corvanta.Larkmoor;
@@ -60,4 +61,16 @@ public class Config
         coefficient = other.coefficient;
         reward = other.reward;
     }
+
+    public override string ToString() => string.Format(
+        CultureInfo.InvariantCulture,
+        "Config '{0}({1})' price=[{2},{3}] effect=[c {4},t {5},r {6},cf {7}]",
+        id,
+        upgradeLevel,
+        gold,
+        diamonds,
+        count,
+        time,
+        reward,
+        coefficient);
 }
