@@ -1,20 +1,24 @@
 using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 using Telvar;
 
 namespace Corvanta.Platform.Tests.CloudServices;
 
-/// <summary>One engine runtime with the in-process library bound to it, over a scripted server, in its own data folder.</summary>
+/// <summary>
+/// One engine runtime with the in-process library bound to it, over a scripted server (or the one
+/// <c>makeServer</c> builds for the data folder), in its own data folder.
+/// </summary>
 public sealed class TelvarFixture : IDisposable
 {
-    public TelvarFixture(CallbackDelivery delivery = CallbackDelivery.Synchronous, string? dataPath = null)
+    public TelvarFixture(CallbackDelivery delivery = CallbackDelivery.Synchronous, string? dataPath = null, Func<string, ITelvarServer>? makeServer = null)
     {
         _ownedFolder = dataPath == null ? new TempFolder() : null;
         DataPath = dataPath ?? _ownedFolder!.Path;
         Directory.CreateDirectory(DataPath);
         Runtime = new EngineRuntime(EngineOptions.ForTests(DataPath) with { LogToFile = false });
-        Library = new EmulatedTelvar(Server, DataPath, delivery) { Clock = Clock };
+        Library = new EmulatedTelvar(makeServer?.Invoke(DataPath) ?? Server, DataPath, delivery) { Clock = Clock };
         Native.Use(Library);
     }
 
