@@ -31,7 +31,6 @@ public class SlicedSpriteVisualRect : VisualRect
         if (force)
         {
             inner.Initialize(true);
-            slicedSpriteCapture?.Initialize(true);
         }
 
         var innerSize = inner.Size;
@@ -52,6 +51,13 @@ public class SlicedSpriteVisualRect : VisualRect
         }
 
         base.Initialize(force);
+
+        // The caption spans this frame, so it is measured once the frame has its new size; measured
+        // first, it would lag one text change behind.
+        if (force)
+        {
+            slicedSpriteCapture?.Initialize(true);
+        }
     }
 
     internal static T Require<T>(T? reference, string field)
