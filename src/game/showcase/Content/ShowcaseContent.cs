@@ -18,8 +18,10 @@ public static class ShowcaseContent
         catalog.AddScene(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
         catalog.AddScene(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
         catalog.AddScene(AnimatorDemoSceneBuilder.SceneName, AnimatorDemoSceneBuilder.Build);
+        catalog.AddScene(WidgetsDemoSceneBuilder.SceneName, WidgetsDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
+        catalog.AddWindow(WidgetsDemoSceneBuilder.ListWindow);
     }
 }
