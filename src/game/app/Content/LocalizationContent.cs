@@ -68,7 +68,7 @@ public static class LocalizationContent
         {
             g.ButtonSample = sample;
             g.ScrollContext = row.Transform;
-            g.scrollBuilder.Target = builder;
+            g.scrollBuilder.innerObject = builder;
         });
     }
 

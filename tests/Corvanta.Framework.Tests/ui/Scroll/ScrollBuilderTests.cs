@@ -228,8 +228,8 @@ public sealed class ScrollBuilderTests : IDisposable
     public void The_wrapper_hands_out_only_list_builders()
     {
         var holder = new SceneObject("holder");
-        var wrapper = new IScrollBuilderWrapper { Target = holder.AddComponent<ScrollBuilder2D>() };
-        var other = new IScrollBuilderWrapper { Target = holder.Transform };
+        var wrapper = new IScrollBuilderWrapper { innerObject = holder.AddComponent<ScrollBuilder2D>() };
+        var other = new IScrollBuilderWrapper { innerObject = holder.Transform };
 
         Assert.IsType<ScrollBuilder2D>(wrapper.InnerObject);
         Assert.Null(other.InnerObject);

@@ -53,7 +53,7 @@ public class LanguageButtonTests
             {
                 g.ButtonSample = _buttonSample;
                 g.ScrollContext = list.Transform;
-                g.scrollBuilder.Target = builder;
+                g.scrollBuilder.innerObject = builder;
             });
             Placeholder = new SceneObject("NoChoice");
             list.AddComponent<LanguagesActivator>(a => a.inactiveLanguageButton = Placeholder);
