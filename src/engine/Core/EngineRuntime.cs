@@ -72,6 +72,9 @@ public sealed class EngineRuntime : IDisposable
 
     public RenderList RenderList { get; } = new();
 
+    /// <summary>Regions that clip the drawables under them (scroll areas).</summary>
+    public RenderClipRegions ClipRegions { get; } = new();
+
     public IRenderBackend? RenderBackend { get; set; }
 
     /// <summary>Measures with the text toolkit's bold face (the face of <see cref="TextRenderer"/>) unless the
@@ -244,6 +247,7 @@ public sealed class EngineRuntime : IDisposable
                 try
                 {
                     RenderList.CurrentDepth = b.Transform.Position.Z;
+                    ApplyClip(b.Transform);
                     ((IRenderable)b).Render(RenderList);
                 }
                 catch (Exception e)
@@ -255,6 +259,18 @@ public sealed class EngineRuntime : IDisposable
             RenderList.EndView();
         }
         RenderBackend?.Draw(RenderList);
+    }
+
+    private void ApplyClip(Transform transform)
+    {
+        if (ClipRegions.Count > 0 && ClipRegions.TryFind(transform, out var clip))
+        {
+            RenderList.PushClip(clip);
+        }
+        else if (RenderList.CurrentClip is not null)
+        {
+            RenderList.PopClip();
+        }
     }
 
     private void ForEachAwakeBehaviour(Action<Behaviour> call)

@@ -25,6 +25,7 @@ public sealed unsafe class TextMeasurementTests : IDisposable
         { "Смена в больнице: 25% быстрее", 30f },
         { "Ärztin Zoë — naïve façade", 24f },
         { "Line one\nand a longer second line", 28f },
+        { "Vorräte und Belohnungen", 44f },
     };
 
     [Theory]

@@ -6,9 +6,12 @@ public interface IScrollBuilder
     /// <summary>Empties the item list; the item objects are left alone (the caller destroys them).</summary>
     public void ClearItems();
 
-    /// <summary>
-    /// Appends the items in array order, each with the next index and placed under the list's content,
-    /// then arranges all items along the list's axis. An absent array adds nothing.
-    /// </summary>
-    public void AddItems(IScrollItem[]? items);
+    /// <summary>Adds one item to the end of the list.</summary>
+    public void AddItem(IScrollItem? item);
+
+    /// <summary>Adds the items in array order, then arranges the list. An absent array adds nothing.</summary>
+    public void AddItems(IScrollItem?[]? items);
+
+    /// <summary>Lays the items out and sets the scroll area's content length.</summary>
+    public void ArrangeItems();
 }

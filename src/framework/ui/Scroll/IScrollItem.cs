@@ -8,7 +8,8 @@ public interface IScrollItem
 {
     public int Index { get; set; }
 
-    public Vector2 Size { get; }
+    /// <summary>The room the element takes, in world units.</summary>
+    public Vector2 Size { get; set; }
 
     public Transform Transform { get; }
 }

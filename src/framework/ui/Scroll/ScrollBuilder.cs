@@ -4,56 +4,113 @@ using Corvanta.Engine;
 namespace Corvanta.UI;
 
 /// <summary>
-/// A list that stacks its items from the top of its content downwards (or from the left rightwards),
-/// each item's size apart plus the spacing.
+/// A one-line list: items measured by their own sizes, <see cref="spaceBetween"/> apart, laid out by the
+/// <see cref="ObjectsAligner"/>. <see cref="AnchoredPosition"/> says which point of the first item sits
+/// on the content's origin (x along a row, y along a column, as fractions of its size); the other
+/// fraction places every item across the line.
 /// </summary>
 public class ScrollBuilder : Behaviour, IScrollBuilder
 {
-    private readonly List<IScrollItem> _items = new();
+    public Axes ScrollAxis = Axes.XAxis;
 
-    /// <summary>Where the items are placed; the builder's own object when not set.</summary>
-    public Transform? Content { get; set; }
+    public float spaceBetween = 2f;
 
-    public bool Horizontal { get; set; }
+    /// <summary>Whether arranging sets the items' local z to <see cref="localZ"/>.</summary>
+    public bool useZ;
 
-    public float Spacing { get; set; }
+    public float localZ = -5f;
 
-    public IReadOnlyList<IScrollItem> Items => _items;
+    /// <summary>The area that receives the items; without one they go under this object.</summary>
+    public ScrollableArea? scrollArea;
 
-    public void ClearItems() => _items.Clear();
+    public Vector2 AnchoredPosition = new(0f, 0.5f);
 
-    public void AddItems(IScrollItem[]? newItems)
+    public List<IScrollItem> ScrollList = [];
+
+    /// <summary>The total length of the last arrangement.</summary>
+    public float TotalSize { get; private set; }
+
+    public virtual void ClearItems() => ScrollList.Clear();
+
+    public virtual void AddItem(IScrollItem? item)
     {
-        if (newItems is null)
+        if (item is null)
         {
             return;
         }
 
-        var content = Content ?? Transform;
-        foreach (var item in newItems)
-        {
-            if (item is null)
-            {
-                continue;
-            }
-
-            item.Index = _items.Count;
-            item.Transform.SetParent(content, worldPositionStays: false);
-            _items.Add(item);
-        }
-
-        Arrange();
+        ScrollList.Add(item);
+        item.Index = ScrollList.Count - 1;
+        ScrollContent.Adopt(item, ScrollContent.Of(scrollArea, this));
     }
 
-    private void Arrange()
+    public virtual void AddItems(IScrollItem?[]? items)
     {
-        var offset = 0f;
-        foreach (var item in _items)
+        if (items is null)
         {
-            var extent = Horizontal ? item.Size.X : item.Size.Y;
-            var centre = offset + (extent / 2f);
-            item.Transform.LocalPosition = Horizontal ? new Vector3(centre, 0f, 0f) : new Vector3(0f, -centre, 0f);
-            offset += extent + Spacing;
+            return;
         }
+
+        foreach (var item in items)
+        {
+            AddItem(item);
+        }
+
+        ArrangeItems();
+    }
+
+    public virtual void ArrangeItems()
+    {
+        var ax = Math.Clamp(AnchoredPosition.X, 0f, 1f);
+        var ay = Math.Clamp(AnchoredPosition.Y, 0f, 1f);
+        TotalSize = MeasureTotal();
+        var anchorShift = ScrollList.Count == 0 ? 0f : -ScrollContent.Along(ScrollAxis, ScrollList[0].Size) * (ScrollAxis == Axes.XAxis ? ax : ay);
+        if (ScrollAxis == Axes.XAxis)
+        {
+            ObjectsAligner.AlignObjectsLocalHorisontally(anchorShift + (TotalSize / 2f), spaceBetween, ScrollList);
+        }
+        else
+        {
+            ObjectsAligner.SetAlignmentV(AlignmentV.Middle);
+            ObjectsAligner.AlignObjectsLocalVertically(anchorShift + (TotalSize / 2f), spaceBetween, ScrollList);
+            ObjectsAligner.SetAlignmentV(AlignmentV.Middle);
+        }
+
+        foreach (var item in ScrollList)
+        {
+            var p = item.Transform.LocalPosition;
+            var z = useZ ? localZ : p.Z;
+            item.Transform.LocalPosition = ScrollAxis == Axes.XAxis
+                ? new Vector3(p.X, item.Size.Y * (ay - 0.5f), z)
+                : new Vector3(item.Size.X * (ax - 0.5f), p.Y, z);
+        }
+
+        if (scrollArea is not null)
+        {
+            scrollArea.ContentLength = TotalSize;
+        }
+
+        for (int i = 0; i < ScrollList.Count; i++)
+        {
+            ScrollList[i].Index = i;
+        }
+    }
+
+    private float MeasureTotal()
+    {
+        if (ScrollList.Count == 0)
+        {
+            // An empty list takes no room; a negative length would break the area.
+            return 0f;
+        }
+
+        var total = 0f;
+        foreach (var item in ScrollList)
+        {
+            var along = ScrollContent.Along(ScrollAxis, item.Size);
+            total += along + (along > 0f ? spaceBetween : 0f);
+        }
+
+        return total - spaceBetween;
     }
 }

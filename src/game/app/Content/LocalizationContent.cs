@@ -60,15 +60,15 @@ public static class LocalizationContent
         row.Transform.LocalPosition = new Vector3(at, 0f);
         var builder = row.AddComponent<ScrollBuilder>(b =>
         {
-            b.Horizontal = true;
-            b.Spacing = 16f;
+            b.ScrollAxis = Axes.XAxis;
+            b.spaceBetween = 16f;
         });
         var sample = new DelegateTemplate("LanguageButton", root => BuildLanguageButton(root, face, mark, ink, layer));
         row.AddComponent<LanguageButtonGenerator>(g =>
         {
             g.ButtonSample = sample;
             g.ScrollContext = row.Transform;
-            g.scrollBuilder.Target = builder;
+            g.scrollBuilder.innerObject = builder;
         });
     }
 

@@ -42,12 +42,18 @@ public class LanguageButtonTests
             new SceneObject("Input").AddComponent<InputControl>();
             var list = new SceneObject("List");
             list.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
-            var builder = list.AddComponent<ScrollBuilder>();
+            var builder = list.AddComponent<ScrollBuilder>(b =>
+            {
+                // A column hanging from the list's origin, buttons touching.
+                b.ScrollAxis = Axes.YAxis;
+                b.spaceBetween = 0f;
+                b.AnchoredPosition = Vector2.Zero;
+            });
             Generator = list.AddComponent<LanguageButtonGenerator>(g =>
             {
                 g.ButtonSample = _buttonSample;
                 g.ScrollContext = list.Transform;
-                g.scrollBuilder.Target = builder;
+                g.scrollBuilder.innerObject = builder;
             });
             Placeholder = new SceneObject("NoChoice");
             list.AddComponent<LanguagesActivator>(a => a.inactiveLanguageButton = Placeholder);
