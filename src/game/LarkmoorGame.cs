@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Showcase;
 
 namespace Corvanta.Larkmoor;
@@ -14,6 +15,7 @@ public sealed class LarkmoorGame : IDisposable
     {
         Runtime = new EngineRuntime(options);
         Catalog = new GameCatalog();
+        AppContent.Register(Catalog);
         ShowcaseContent.Register(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }

@@ -10,13 +10,13 @@ public sealed class FirstSceneStartupTests : IDisposable
     private readonly TempFolder _folder = new();
 
     [Fact]
-    public void The_first_scene_files_its_services_and_its_chain_switches_the_ward_on()
+    public void The_main_scene_files_its_services_and_its_chain_switches_the_ward_on()
     {
         using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
 
-        game.Start();
+        game.Start(SplashScreensManager.MainSceneName);
         Assert.NotNull(ServiceLocator.GetService<WindowStack>());
         Assert.NotNull(ServiceLocator.GetService<WindowControl>());
         Assert.NotNull(ServiceLocator.GetService<ApplicationInitializer>());

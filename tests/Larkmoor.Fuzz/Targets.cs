@@ -42,6 +42,7 @@ public static class Targets
             new("manifest", Files(content, "dlc", "manifest.json"), b => ContentManifest.Parse(Text(b)), typeof(JsonException)),
             new("sound-table", Files(content, "Resources", "sounds.xml"), b => SoundsTableReader.Read(Text(b), new Dictionary<string, string?>())),
             new("language", Files(content, "StreamingAssets", "Language_*.xml"), b => XmlLoader<Language>.LoadFromText(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
+            new("splash-list", Files(content, Path.Combine("StreamingAssets", "Logos"), "logos.xml"), b => XmlLoader<SplashScreens>.LoadFromText(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
             new("language-list", Files(content, "StreamingAssets", "LanguageList.xml"), b => XmlLoader<LanguageListConfig>.LoadFromText(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
             new("dictionary", [Saved(file, p => FileControl.Save(p, Dictionary()))], b => SafeXml.Deserialize<SerializableDictionary<string, int>>(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
             DataFile("data-xml", file, p => FileControl.Save(p, language), p => FileControl.Load<Language>(p)),

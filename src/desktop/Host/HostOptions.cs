@@ -20,13 +20,17 @@ public sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>A fault the emulated game server starts with (an error on the next command, refused blob uploads...).</summary>
+    public string? ServerFault { get; init; }
+
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
         "  --headless         run without a window\n" +
-        "  --scene NAME       start in the scene NAME";
+        "  --scene NAME       start in the scene NAME\n" +
+        "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -72,6 +76,15 @@ public sealed record HostOptions
                     }
 
                     o = o with { Scene = scene };
+                    break;
+                case "--server-fault":
+                    var fault = Value();
+                    if (!CloudServicesHost.IsKnownFault(fault))
+                    {
+                        return (null, "--server-fault needs one of: " + CloudServicesHost.KnownFaults);
+                    }
+
+                    o = o with { ServerFault = fault };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

@@ -43,8 +43,13 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         var profile = new DeviceProfile(_core);
         var settings = new EmulatedSettings();
         var sender = _core.Handles.Add(new object());
-        _session = new EmulatedSession(_core, link, settings, profile, sender, () => _content!.AnnounceContent());
-        _blobs = new BlobStore(_core, link);
+        // At session start the game hears the content set, then each registered blob, then its state.
+        _session = new EmulatedSession(_core, link, settings, profile, sender, () =>
+        {
+            _content!.AnnounceContent();
+            _blobs!.AnnounceSessionBlobs();
+        });
+        _blobs = new BlobStore(_core, link) { SessionBlobs = settings.Blobs };
         _commands = new CommandSender(_core, link, _session, _blobs, sender);
         _responses = new ResponsesAndErrors(_core);
         _batches = new BatchesAndFlags(_core);

@@ -8,6 +8,12 @@ public sealed record ServerAnswer(bool IsSuccess, string? Data, string? Domain, 
 {
     public bool IsTransient => !IsSuccess && Code is 8 or 9 or 10 or 11;
 
+    /// <summary>
+    /// The player's new validated state when the command changed it in a way the game must hear at once;
+    /// the library delivers it as a data update after the command's success.
+    /// </summary>
+    public string? DataUpdate { get; init; }
+
     public static ServerAnswer Success(string? data) => new(true, data, null, 0, null);
 
     public static ServerAnswer Failure(string domain, int code, string message) => new(false, null, domain, code, message);

@@ -21,7 +21,8 @@ public sealed class TimeWatcherFrameTests : IDisposable
             readers[i] = new SceneObject("Reader" + i).AddComponent<FrameTimeReader>();
         }
 
-        for (var frame = 0; frame < 5; frame++)
+        // A second of frames first, as the other steady-frame tests do: first calls and lazy set-up allocate.
+        for (var frame = 0; frame < 60; frame++)
         {
             _world.Server.Now = 1_000 + (ulong)frame;
             _world.Runtime.Tick(1f / 60f);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Corvanta.Testing;
 using Telvar.Context;
 
 namespace Corvanta.Platform.Tests.CloudServices;
@@ -53,7 +54,8 @@ public class BlobTests
     [Fact]
     public void A_data_update_delivers_the_cached_bytes_after_a_restart()
     {
-        var dataPath = TelvarFixture.NewDataPath();
+        using var folder = new TempFolder();
+        var dataPath = folder.Path;
         using (var first = new TelvarFixture(dataPath: dataPath))
         {
             new Blob("userData", false, cached: true).Update([7, 7, 7]);
@@ -71,7 +73,6 @@ public class BlobTests
         Assert.Single(delivered);
         Assert.Equal([7, 7, 7], delivered[0].Bytes);
         Assert.True(delivered[0].Cache);
-        Directory.Delete(dataPath, recursive: true);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class SessionTests
         fixture.Update(2);
 
         Assert.Equal([Session.State.Connecting, Session.State.Connected], states);
-        Assert.Equal(["OnStart", "OnDataUpdate", "OnDLCUpdate"], listener.Calls);
+        Assert.Equal(["OnStart", "OnDLCUpdate", "OnDataUpdate"], listener.Calls);
         Assert.Equal([(ValidatedState, true)], listener.DataUpdates);
         Assert.Equal("p-42", session.GetPlayerIdentifier(false));
         Assert.Equal(fixture.Clock.Now, helper.GetCurrentServerTimeStampInMillis());
@@ -224,7 +224,7 @@ public class SessionTests
 
         fixture.Update(3);
 
-        Assert.Equal(["OnStart", "OnDataUpdate", "OnDLCUpdate"], listener.Calls);
+        Assert.Equal(["OnStart", "OnDLCUpdate", "OnDataUpdate"], listener.Calls);
         Assert.NotEmpty(threads);
         Assert.DoesNotContain(mainThread, threads);
     }

@@ -1,4 +1,5 @@
 using Corvanta.Platform.CloudServices;
+using Corvanta.Testing;
 using Telvar;
 using Telvar.Context;
 using Telvar.Subscriptions;
@@ -86,33 +87,27 @@ public class SettingsAndDeviceTests
     [Fact]
     public void Local_notifications_are_recorded_and_dismissed_and_the_cache_outlives_the_library()
     {
-        var dataPath = TelvarFixture.NewDataPath();
-        try
+        using var folder = new TempFolder();
+        var dataPath = folder.Path;
+        using (var fixture = new TelvarFixture(dataPath: dataPath))
         {
-            using (var fixture = new TelvarFixture(dataPath: dataPath))
-            {
-                var utils = new Telvar.Object().GetUtils();
-                utils.ScheduleLocalNotification("Shift over", "Patients wait", "icon", 3600, "{\"k\":1}");
-                Assert.Equal([new LocalNotification("Shift over", "Patients wait", "icon", 3600, "{\"k\":1}")], fixture.Library.ScheduledNotifications);
-                utils.DismissAllLocalNotifications();
-                Assert.Empty(fixture.Library.ScheduledNotifications);
-                utils.SaveCache("visits", "12");
-                utils.SaveCache("gone", "x");
-                utils.RemoveCache("gone");
-            }
-            using var second = new TelvarFixture(dataPath: dataPath);
-            var again = new Telvar.Object().GetUtils();
-            Assert.Equal("12", again.LoadCache("visits"));
-            Assert.Null(again.LoadCache("gone"));
-            Assert.Equal(12, again.GetHelper().LoadFromCachei("visits", -1));
-            Assert.Equal(-1, again.GetHelper().LoadFromCachei("gone", -1));
-            Assert.Equal(12L, again.GetHelper().LoadFromCachell("visits", 0));
-            Assert.Equal(dataPath, again.GetPathToRootFolder());
+            var utils = new Telvar.Object().GetUtils();
+            utils.ScheduleLocalNotification("Shift over", "Patients wait", "icon", 3600, "{\"k\":1}");
+            Assert.Equal([new LocalNotification("Shift over", "Patients wait", "icon", 3600, "{\"k\":1}")], fixture.Library.ScheduledNotifications);
+            utils.DismissAllLocalNotifications();
+            Assert.Empty(fixture.Library.ScheduledNotifications);
+            utils.SaveCache("visits", "12");
+            utils.SaveCache("gone", "x");
+            utils.RemoveCache("gone");
         }
-        finally
-        {
-            Directory.Delete(dataPath, recursive: true);
-        }
+        using var second = new TelvarFixture(dataPath: dataPath);
+        var again = new Telvar.Object().GetUtils();
+        Assert.Equal("12", again.LoadCache("visits"));
+        Assert.Null(again.LoadCache("gone"));
+        Assert.Equal(12, again.GetHelper().LoadFromCachei("visits", -1));
+        Assert.Equal(-1, again.GetHelper().LoadFromCachei("gone", -1));
+        Assert.Equal(12L, again.GetHelper().LoadFromCachell("visits", 0));
+        Assert.Equal(dataPath, again.GetPathToRootFolder());
     }
 
     private sealed class NetworkListener : NetworkStateListener

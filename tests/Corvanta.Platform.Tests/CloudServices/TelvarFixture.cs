@@ -1,28 +1,30 @@
 using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
+using Corvanta.Testing;
 using Telvar;
 
 namespace Corvanta.Platform.Tests.CloudServices;
 
-/// <summary>One engine runtime with the in-process library bound to it, over a scripted server, in its own data folder.</summary>
+/// <summary>
+/// One engine runtime with the in-process library bound to it, over a scripted server (or the one
+/// <c>makeServer</c> builds for the data folder), in its own data folder.
+/// </summary>
 public sealed class TelvarFixture : IDisposable
 {
-    public TelvarFixture(CallbackDelivery delivery = CallbackDelivery.Synchronous, string? dataPath = null)
+    public TelvarFixture(CallbackDelivery delivery = CallbackDelivery.Synchronous, string? dataPath = null, Func<string, ITelvarServer>? makeServer = null)
     {
-        _ownsDataPath = dataPath == null;
-        DataPath = dataPath ?? NewDataPath();
+        _ownedFolder = dataPath == null ? new TempFolder() : null;
+        DataPath = dataPath ?? _ownedFolder!.Path;
         Directory.CreateDirectory(DataPath);
         Runtime = new EngineRuntime(EngineOptions.ForTests(DataPath) with { LogToFile = false });
-        Library = new EmulatedTelvar(Server, DataPath, delivery) { Clock = Clock };
+        Library = new EmulatedTelvar(makeServer?.Invoke(DataPath) ?? Server, DataPath, delivery) { Clock = Clock };
         Native.Use(Library);
     }
 
-    private readonly bool _ownsDataPath;
+    private readonly TempFolder? _ownedFolder;
 
-    /// <summary>A fresh folder name, for a test that runs two libraries one after the other over the same data.</summary>
-    public static string NewDataPath() => Path.Combine(Path.GetTempPath(), "larkmoor-telvar-" + Guid.NewGuid().ToString("N"));
-
-    /// <summary>The data folder; one passed in outlives the fixture (a restart test deletes it itself).</summary>
+    /// <summary>The data folder; one passed in outlives the fixture (a restart test owns its <see cref="TempFolder"/>).</summary>
     public string DataPath { get; }
 
     public EngineRuntime Runtime { get; }
@@ -54,17 +56,6 @@ public sealed class TelvarFixture : IDisposable
     {
         Library.Dispose();
         Runtime.Dispose();
-        if (!_ownsDataPath)
-        {
-            return;
-        }
-
-        try
-        {
-            Directory.Delete(DataPath, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _ownedFolder?.Dispose();
     }
 }

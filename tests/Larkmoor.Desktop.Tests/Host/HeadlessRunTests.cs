@@ -13,10 +13,12 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void The_first_scene_runs_its_start_up_chain_to_the_end_in_the_host()
+    public void The_splash_hands_over_to_the_main_scene_whose_start_up_chain_runs_to_the_end_in_the_host()
     {
         using var dir = new TempFolder();
-        Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "3", "--data-dir", dir.Path }));
+
+        // The splash screens take about 6 s, 360 frames at 60 per second.
+        Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "400", "--data-dir", dir.Path }));
         var log = File.ReadAllText(dir.Combine("Logs", "engine.log"));
         for (int i = 0; i < 3; i++)
         {

@@ -10,6 +10,8 @@ public static class GeneratedSounds
     public const string Failure = "failure";
     public const string Whoosh = "whoosh";
     public const string MenuTune = "menu_tune";
+    public const string DoorOpen = "door_open";
+    public const string DoorClose = "door_close";
 
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
@@ -21,6 +23,8 @@ public static class GeneratedSounds
         [Success] = (0.9f, WriteSuccess),
         [Failure] = (0.8f, WriteFailure),
         [Whoosh] = (0.45f, WriteWhoosh),
+        [DoorOpen] = (0.35f, WriteDoorOpen),
+        [DoorClose] = (0.3f, WriteDoorClose),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
     };
 
@@ -81,6 +85,22 @@ public static class GeneratedSounds
         s.Tone(0, 0.25f, SoundSynth.Note(-2), Waveform.Triangle, 0.7f, 0.01f, decay: 0.5f);
         s.Tone(0.24f, 0.55f, SoundSynth.Note(-6), Waveform.Triangle, 0.7f, 0.01f, SoundSynth.Note(-8), 0.9f);
         s.Tone(0.24f, 0.55f, SoundSynth.Note(-18), Waveform.Square, 0.12f, 0.01f, SoundSynth.Note(-20), 0.9f);
+    }
+
+    private static void WriteDoorOpen(SoundSynth s)
+    {
+        // The latch clicks, then the leaf swings through the air with a soft hinge creak.
+        s.Tone(0, 0.03f, 1400, Waveform.Square, 0.35f, 0.001f, 900, 1.5f);
+        s.Noise(0.02f, 0.3f, 0.45f, 500, 1800, 0.35f);
+        s.Tone(0.05f, 0.22f, SoundSynth.Note(-5), Waveform.Triangle, 0.18f, 0.02f, SoundSynth.Note(-2), 0.7f);
+    }
+
+    private static void WriteDoorClose(SoundSynth s)
+    {
+        // A short swing, then a low soft thud as the leaf meets the frame and the latch catches.
+        s.Noise(0, 0.14f, 0.35f, 1600, 500, 0.5f);
+        s.Tone(0.12f, 0.16f, SoundSynth.Note(-29), Waveform.Sine, 0.9f, 0.002f, SoundSynth.Note(-33), 1.2f);
+        s.Tone(0.13f, 0.03f, 1100, Waveform.Square, 0.3f, 0.001f, 800, 1.5f);
     }
 
     private static void WriteWhoosh(SoundSynth s) => s.Noise(0, 0.45f, 1f, 300, 3500, 0.45f);

@@ -1,17 +1,25 @@
 namespace Corvanta;
 
-/// <summary>Reads a settings file of the deployment folder; a missing or unreadable one raises the caller's own error.</summary>
+/// <summary>
+/// Reads one deployment file of the content folder's "Deployment" folder: an XML record of values a
+/// deployment chooses for itself (secrets, server addresses), read with DTDs off. A missing or
+/// unreadable file fails with the path and the fault, in the caller's own exception type.
+/// </summary>
 public static class DeploymentFile
 {
-    /// <param name="path">The file.</param>
-    /// <param name="what">What the file holds, for the error texts ("the platform settings").</param>
-    /// <param name="error">Makes the caller's exception from a message and the fault behind it.</param>
-    public static T Read<T>(string path, string what, Func<string, Exception?, Exception> error)
+    public const string FolderName = "Deployment";
+
+    /// <summary>The named deployment file of the current runtime's content folder.</summary>
+    public static string PathOf(string fileName) => Path.Combine(Engine.Application.ContentPath, FolderName, fileName);
+
+    /// <summary>Reads the record; <paramref name="fault"/> makes the exception from a message and the cause, if any.</summary>
+    public static T Read<T>(string path, string what, Func<string, Exception?, Exception> fault)
+        where T : class
     {
-        ArgumentNullException.ThrowIfNull(error);
+        ArgumentNullException.ThrowIfNull(fault);
         if (!File.Exists(path))
         {
-            throw error($"The {what} are missing: expected the deployment file {path}.", null);
+            throw fault($"The {what} are missing: expected the deployment file {path}.", null);
         }
 
         try
@@ -20,7 +28,7 @@ public static class DeploymentFile
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            throw error($"The {what} at {path} are not readable: {e.InnerException?.Message ?? e.Message}", e);
+            throw fault($"The {what} at {path} are not readable: {e.InnerException?.Message ?? e.Message}", e);
         }
     }
 }

@@ -12,7 +12,7 @@ namespace Corvanta;
 [XmlRoot("DataProtection")]
 public sealed class DataProtectionSettings
 {
-    public const string FolderName = "Deployment";
+    public const string FolderName = DeploymentFile.FolderName;
     public const string FileName = "DataProtection.xml";
     public const int TextLength = 16;
     public const int KeyLength = 16;
@@ -32,15 +32,12 @@ public sealed class DataProtectionSettings
     public int[] LanguageFileKeyNumbers { get; set; } = [];
 
     /// <summary>The deployment file of the current runtime's content folder.</summary>
-    public static string DefaultPath => Path.Combine(Application.ContentPath, FolderName, FileName);
+    public static string DefaultPath => DeploymentFile.PathOf(FileName);
 
     /// <summary>Reads and checks a deployment file; a missing or malformed one raises with the path and the fault.</summary>
     public static DataProtectionSettings Load(string path)
     {
-        var settings = DeploymentFile.Read<DataProtectionSettings>(
-            path,
-            "data-protection settings",
-            static (message, inner) => inner is null ? new DataProtectionSettingsException(message) : new DataProtectionSettingsException(message, inner));
+        var settings = DeploymentFile.Read<DataProtectionSettings>(path, "data-protection settings", Fault);
         settings.Validate(path);
         return settings;
     }
@@ -63,6 +60,9 @@ public sealed class DataProtectionSettings
         LanguageFileKeyNumbers is { Length: KeyLength }
             ? LanguageFileKeyNumbers
             : throw new DataProtectionSettingsException($"The data-protection settings hold no {nameof(LanguageFileKeyNumbers)}: the enciphered language files cannot be read.");
+
+    private static DataProtectionSettingsException Fault(string message, Exception? cause)
+        => cause == null ? new DataProtectionSettingsException(message) : new DataProtectionSettingsException(message, cause);
 
     private static void RequireKeyNumbers(int[]? numbers, string name, string source)
     {

@@ -7,15 +7,17 @@ public static class ShowcaseContent
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddScene(DemoSceneBuilder.SceneName, DemoSceneBuilder.Build);
+
+        // The ward stands in for the main scene, which the splash scene loads and hands over to, until
+        // the game's start-up builds its own.
+        catalog.AddScene(SplashScreensManager.MainSceneName, DemoSceneBuilder.Build);
         catalog.AddScene(ToolkitDemoSceneBuilder.SceneName, ToolkitDemoSceneBuilder.Build);
         catalog.AddScene(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
         catalog.AddScene(FlyDemoSceneBuilder.SceneName, FlyDemoSceneBuilder.Build);
         catalog.AddScene(WindowsDemoSceneBuilder.SceneName, WindowsDemoSceneBuilder.Build);
         catalog.AddScene(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
         catalog.AddScene(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
-
-        // The ward stands in for the game's start-up until the app area builds its own.
-        catalog.SetFirstScene(DemoSceneBuilder.SceneName);
+        catalog.AddScene(AnimatorDemoSceneBuilder.SceneName, AnimatorDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

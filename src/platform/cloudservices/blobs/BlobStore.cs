@@ -162,6 +162,41 @@ internal sealed class BlobStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// The blobs the game registered with its settings (guarded by the library's gate): the session
+    /// announces them when it starts, so the cache announcement leaves them alone.
+    /// </summary>
+    public HashSet<IntPtr>? SessionBlobs { get; set; }
+
+    /// <summary>
+    /// At session start: every session blob, with the server's copy when it has one, reaches its
+    /// data-update callbacks with its cached flag, also when it is empty.
+    /// </summary>
+    public void AnnounceSessionBlobs()
+    {
+        EmulatedBlob[] blobs;
+        lock (_core.Gate)
+        {
+            if (SessionBlobs == null || SessionBlobs.Count == 0)
+            {
+                return;
+            }
+
+            blobs = SessionBlobs.Select(handle => _core.Handles.Get<EmulatedBlob>(handle)).ToArray();
+        }
+        foreach (var blob in blobs)
+        {
+            if (_link.LoadBlob(blob.Name) is { } bytes)
+            {
+                Store(blob, bytes);
+            }
+
+            blob.CacheUnannounced = false;
+            var registrations = blob.DataUpdate.TakeForCall();
+            _core.Pump.Post(() => NativeCalls.CallAll(registrations, blob.Handle, blob.Cached));
+        }
+    }
+
     // Cached bytes found at creation reach the first data-update callbacks filed for the blob.
     public void AnnounceCachedBlobs()
     {
@@ -171,7 +206,7 @@ internal sealed class BlobStore : IDisposable
         {
             foreach (var blob in _blobs.Values)
             {
-                if (blob.CacheUnannounced && blob.DataUpdate.Count > 0)
+                if (blob.CacheUnannounced && blob.DataUpdate.Count > 0 && SessionBlobs?.Contains(blob.Handle) != true)
                 {
                     (waiting ??= new()).Add(blob);
                 }

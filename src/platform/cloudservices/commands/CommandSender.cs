@@ -336,6 +336,11 @@ internal sealed class CommandSender
 
                 Retire(response);
             });
+            if (answer.DataUpdate != null)
+            {
+                _session.PushDataUpdate(answer.DataUpdate, sessionChanged: false);
+            }
+
             return;
         }
 

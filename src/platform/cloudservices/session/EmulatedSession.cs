@@ -7,7 +7,9 @@ namespace Corvanta.Platform.CloudServices;
 /// <summary>
 /// The manager and the session: Idle, then Connecting and Connected over update calls; a lost
 /// connection or a reopen goes through Connecting again. On connecting the server is asked for the
-/// player's validated state ("connect"), which reaches the game as the data update.
+/// player's validated state ("connect"), which reaches the game as the data update. A connected
+/// session tells the game, in this order: OnStart, OnDLCUpdate, one data update per blob registered
+/// with the settings, then OnDataUpdate.
 /// </summary>
 internal sealed class EmulatedSession
 {
@@ -16,16 +18,16 @@ internal sealed class EmulatedSession
     private readonly EmulatedSettings _settings;
     private readonly DeviceProfile _profile;
     private readonly IntPtr _sender;
-    private readonly Action _onConnected;
+    private readonly Action _beforeDataUpdate;
 
-    public EmulatedSession(LibraryCore core, ServerLink link, EmulatedSettings settings, DeviceProfile profile, IntPtr sender, Action onConnected)
+    public EmulatedSession(LibraryCore core, ServerLink link, EmulatedSettings settings, DeviceProfile profile, IntPtr sender, Action beforeDataUpdate)
     {
         _core = core;
         _link = link;
         _settings = settings;
         _profile = profile;
         _sender = sender;
-        _onConnected = onConnected;
+        _beforeDataUpdate = beforeDataUpdate;
         CreateSession();
     }
 
@@ -562,6 +564,8 @@ internal sealed class EmulatedSession
             _core.Pump.Post(() => NativeCalls.CallPlain(callbacks.Start, _sender));
         }
 
+        // The game's order: OnStart, the content set, every registered blob, then the validated state.
+        _beforeDataUpdate();
         PushDataUpdate(stateJson ?? "{}", sessionChanged);
         bool socket;
         lock (_core.Gate)
@@ -573,8 +577,6 @@ internal sealed class EmulatedSession
         {
             OpenWebSocket();
         }
-
-        _onConnected();
     }
 
     // What the library tells the server about the player when it opens a session; no secret goes in it.

@@ -13,6 +13,8 @@ public class GeneratedSoundsTests
     [InlineData(GeneratedSounds.Failure)]
     [InlineData(GeneratedSounds.Whoosh)]
     [InlineData(GeneratedSounds.MenuTune)]
+    [InlineData(GeneratedSounds.DoorOpen)]
+    [InlineData(GeneratedSounds.DoorClose)]
     public void Every_sound_is_audible_unclipped_and_as_long_as_its_clip_says(string name)
     {
         Assert.True(GeneratedSounds.TryCreate(name, out var clip));
@@ -38,7 +40,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(6, GeneratedSounds.Names.Count());
+        Assert.Equal(8, GeneratedSounds.Names.Count());
     }
 
     [Fact]

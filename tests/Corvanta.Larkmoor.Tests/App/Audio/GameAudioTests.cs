@@ -56,10 +56,10 @@ public sealed class GameAudioTests : IDisposable
     }
 
     [Fact]
-    public void The_first_scene_plays_the_menu_tune_and_a_sound_when_the_nurse_is_called()
+    public void The_main_scene_plays_the_menu_tune_and_a_sound_when_the_nurse_is_called()
     {
         using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("game")) with { LogToFile = false });
-        game.Start();
+        game.Start(SplashScreensManager.MainSceneName);
         game.Tick(1 / 60f);
         game.Tick(1 / 60f);
 
@@ -71,7 +71,7 @@ public sealed class GameAudioTests : IDisposable
         // Back from another screen, the new ward's audio control takes over the music.
         game.Runtime.Scenes.LoadScene(ToolkitDemoSceneBuilder.SceneName);
         game.Tick(1 / 60f);
-        game.Runtime.Scenes.LoadScene(game.FirstScene);
+        game.Runtime.Scenes.LoadScene(SplashScreensManager.MainSceneName);
         game.Tick(1 / 60f);
         game.Tick(1 / 60f);
         Assert.NotNull(AudioControl.Instance);

@@ -1,4 +1,5 @@
 using Corvanta.Platform.CloudServices;
+using Corvanta.Testing;
 
 namespace Corvanta.Platform.Tests.CloudServices;
 
@@ -7,33 +8,27 @@ public sealed class BlobStoreTests
     [Fact]
     public void Pulled_bytes_of_a_cached_blob_come_back_from_the_cache_after_a_restart()
     {
-        var dataPath = TelvarFixture.NewDataPath();
-        try
+        using var folder = new TempFolder();
+        var dataPath = folder.Path;
+        using (var first = new CoreFixture(dataPath))
+        using (var store = new BlobStore(first.Core, first.Link))
         {
-            using (var first = new CoreFixture(dataPath))
-            using (var store = new BlobStore(first.Core, first.Link))
-            {
-                first.Server.Blobs["save"] = [1, 2, 3];
-                var blob = store.Telvar_Blob_Blob("save", compressed: false, cached: true);
+            first.Server.Blobs["save"] = [1, 2, 3];
+            var blob = store.Telvar_Blob_Blob("save", compressed: false, cached: true);
 
-                Assert.Equal(1, store.PullBlobs());
-                Assert.Equal(3UL, store.Telvar_Blob_GetDataSize(blob));
-                first.Core.Online = false;
-                Assert.Equal(0, store.PullBlobs());
-            }
-
-            using var second = new CoreFixture(dataPath);
-            using var restarted = new BlobStore(second.Core, second.Link);
-            var again = restarted.Telvar_Blob_Blob("save", compressed: false, cached: true);
-
-            Assert.Equal(3UL, restarted.Telvar_Blob_GetDataSize(again));
-            Assert.Equal(again, restarted.Telvar_Blob_Blob("save", compressed: false, cached: true));
-            Assert.Empty(second.Server.Requests);
+            Assert.Equal(1, store.PullBlobs());
+            Assert.Equal(3UL, store.Telvar_Blob_GetDataSize(blob));
+            first.Core.Online = false;
+            Assert.Equal(0, store.PullBlobs());
         }
-        finally
-        {
-            Directory.Delete(dataPath, recursive: true);
-        }
+
+        using var second = new CoreFixture(dataPath);
+        using var restarted = new BlobStore(second.Core, second.Link);
+        var again = restarted.Telvar_Blob_Blob("save", compressed: false, cached: true);
+
+        Assert.Equal(3UL, restarted.Telvar_Blob_GetDataSize(again));
+        Assert.Equal(again, restarted.Telvar_Blob_Blob("save", compressed: false, cached: true));
+        Assert.Empty(second.Server.Requests);
     }
 
     [Theory]

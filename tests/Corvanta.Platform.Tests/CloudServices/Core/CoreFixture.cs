@@ -1,4 +1,5 @@
 using Corvanta.Platform.CloudServices;
+using Corvanta.Testing;
 
 namespace Corvanta.Platform.Tests.CloudServices;
 
@@ -7,14 +8,14 @@ internal sealed class CoreFixture : IDisposable
 {
     public CoreFixture(string? dataPath = null)
     {
-        _ownsDataPath = dataPath == null;
-        DataPath = dataPath ?? TelvarFixture.NewDataPath();
+        _ownedFolder = dataPath == null ? new TempFolder() : null;
+        DataPath = dataPath ?? _ownedFolder!.Path;
         Directory.CreateDirectory(DataPath);
         Core = new LibraryCore(DataPath, CallbackDelivery.Synchronous) { Clock = Clock };
         Link = new ServerLink(Core, Server);
     }
 
-    private readonly bool _ownsDataPath;
+    private readonly TempFolder? _ownedFolder;
 
     public string DataPath { get; }
 
@@ -29,9 +30,6 @@ internal sealed class CoreFixture : IDisposable
     public void Dispose()
     {
         Core.Pump.Dispose();
-        if (_ownsDataPath && Directory.Exists(DataPath))
-        {
-            Directory.Delete(DataPath, recursive: true);
-        }
+        _ownedFolder?.Dispose();
     }
 }

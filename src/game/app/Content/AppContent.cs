@@ -1,0 +1,12 @@
+namespace Corvanta.Larkmoor.App.Content;
+
+/// <summary>The start of the game: it opens on the splash scene, which hands over to the main scene.</summary>
+public static class AppContent
+{
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddScene(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
+        catalog.SetFirstScene(SplashSceneBuilder.SceneName);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Corvanta.Larkmoor.User;
+
+/// <summary>One card of the token collector's shop.</summary>
+public class TokenCollectorShopCardData
+{
+    /// <summary>How often the card can be bought.</summary>
+    public int buyCount;
+
+    /// <summary>The price in tokens.</summary>
+    public int PriceValue;
+
+    public RewardData? Reward;
+
+    public string? avatarID;
+
+    public TokenCollectorShopCardData()
+    {
+    }
+}

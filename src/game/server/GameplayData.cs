@@ -1,0 +1,13 @@
+namespace Corvanta.Larkmoor.TelvarBridge;
+
+/// <summary>The level of the validated state the player was last in, and whether it is still being played.</summary>
+public class GameplayData
+{
+    public string? locationID;
+
+    public int levelNumber;
+
+    public GameplayMode mode;
+
+    public bool isPlaying;
+}

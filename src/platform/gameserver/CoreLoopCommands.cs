@@ -1,0 +1,179 @@
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// The commands of the core loop: session bookkeeping, starting and finishing a level, tutorial and
+/// privacy flags, and reward claims. COMMANDS.md beside this file lists the rules each one applies.
+/// </summary>
+public static class CoreLoopCommands
+{
+    public const string Refresh = "refresh";
+    public const string IncLastSession = "inc-last-session";
+    public const string StartGameplay = "start-gameplay";
+    public const string ProcessGameplayResult = "process-gameplay-result";
+    public const string CompleteTutorialBlock = "complete-tutorial-block";
+    public const string SetAgreePrivacy = "set-agree-privacy";
+    public const string ClaimReward = "claim-reward";
+
+    public static void Register(CommandTable table)
+    {
+        table.Register(Refresh, _ => new CommandOutcome(CommandOutcome.EmptyAnswer, Changed: false, SendsDataUpdate: true));
+        table.Register(IncLastSession, IncrementSession);
+        table.Register(StartGameplay, Start);
+        table.Register(ProcessGameplayResult, Result);
+        table.Register(CompleteTutorialBlock, CompleteTutorial);
+        table.Register(SetAgreePrivacy, AgreePrivacy);
+        table.Register(ClaimReward, Claim);
+    }
+
+    /// <summary>The location key that holds a mode's progress, or none for a mode the core loop does not run.</summary>
+    public static string? ProgressKey(int mode) => mode switch
+    {
+        0 => "levelNumber",
+        1 => "endlessModeKeyIndex",
+        3 => "tournamentModeKeyIndex",
+        5 => "enduranceModeKeyIndex",
+        _ => null,
+    };
+
+    private static CommandOutcome IncrementSession(CommandContext context)
+    {
+        var state = context.State;
+        state.SetCounter("lsIndex", state.Validated["lsIndex"] is JValue { Type: JTokenType.Integer } index ? (int)index + 1 : 0);
+        return CommandOutcome.Applied;
+    }
+
+    private static CommandOutcome Start(CommandContext context)
+    {
+        var name = context.Data.RequiredText("location");
+        var level = context.Data.RequiredInt("level");
+        var mode = context.Data.Int("mode");
+        var (rules, location) = PlayableLocation(context, name);
+        var key = ProgressKey(mode) ?? throw ServerRefusal.Invalid($"Mode {mode} is not played through the core loop");
+        if (mode == 0 && (level < 1 || level > Math.Min(Progress(location, key), rules.LevelCount)))
+        {
+            throw ServerRefusal.Invalid($"Level {level} of \"{name}\" is not open");
+        }
+
+        Wallet.Charge(context.State, context.Rules, context.Rules.StartCost);
+        var lastGame = context.State.LastGame;
+        lastGame["locationID"] = name;
+        lastGame["levelNumber"] = level;
+        lastGame["mode"] = mode;
+        lastGame["isPlaying"] = true;
+        return CommandOutcome.Applied;
+    }
+
+    private static CommandOutcome Result(CommandContext context)
+    {
+        var name = context.Data.RequiredText("location");
+        var level = context.Data.RequiredInt("levelNumber");
+        var mode = context.Data.Int("mode");
+        var won = context.Data.Bool("IsWon");
+        var gold = context.Data.Int("GoldReward");
+        var lastGame = context.State.LastGame;
+        if (lastGame["isPlaying"]?.Type != JTokenType.Boolean || !(bool)lastGame["isPlaying"]!
+            || (string?)lastGame["locationID"] != name || (int?)lastGame["levelNumber"] != level || (int?)lastGame["mode"] != mode)
+        {
+            throw ServerRefusal.Invalid($"Level {level} of \"{name}\" was not started");
+        }
+
+        var (rules, location) = PlayableLocation(context, name);
+        var bound = rules.GoldRewardBound(level);
+        if (gold < 0 || gold > bound)
+        {
+            throw ServerRefusal.Invalid($"A gold reward of {gold} is outside 0 to {bound} for level {level}");
+        }
+
+        Wallet.Add(context.State, "gold", gold);
+        var key = ProgressKey(mode)!;
+        if (won)
+        {
+            var progress = Progress(location, key);
+            if (mode != 0)
+            {
+                location[key] = progress + 1;
+            }
+            else if (level == progress && progress < rules.LevelCount)
+            {
+                location[key] = progress + 1;
+            }
+        }
+
+        lastGame["isPlaying"] = false;
+        return CommandOutcome.Applied;
+    }
+
+    private static CommandOutcome CompleteTutorial(CommandContext context)
+    {
+        var block = context.Data.RequiredText("blockID");
+        var blocks = context.State.Validated["tutorialBlocks"] as JArray;
+        if (blocks == null)
+        {
+            context.State.Validated["tutorialBlocks"] = blocks = new JArray();
+        }
+
+        foreach (var done in blocks)
+        {
+            if ((string?)done == block)
+            {
+                return CommandOutcome.Unchanged;
+            }
+        }
+
+        blocks.Add(block);
+        return CommandOutcome.Applied;
+    }
+
+    private static CommandOutcome AgreePrivacy(CommandContext context)
+    {
+        var start = context.State.Validated["start"] as JObject;
+        if (start == null)
+        {
+            context.State.Validated["start"] = start = new JObject();
+        }
+
+        start["isAgreeWithPrivacy"] = true;
+        return CommandOutcome.Applied;
+    }
+
+    // The claim names reward items; what they grant is what the server stored when it offered them.
+    private static CommandOutcome Claim(CommandContext context)
+    {
+        var identifiers = context.Data.Texts("identifiers") ?? throw ServerRefusal.BadJson("\"identifiers\" is missing");
+        var rewards = context.State.Rewards;
+        foreach (var id in identifiers)
+        {
+            if (rewards[id] is not JObject)
+            {
+                throw ServerRefusal.Invalid($"There is no reward \"{id}\" to claim");
+            }
+        }
+        foreach (var id in identifiers)
+        {
+            if (rewards[id] is JObject currencies)
+            {
+                Wallet.Grant(context.State, context.Rules, currencies);
+                rewards.Remove(id);
+            }
+        }
+
+        return CommandOutcome.Applied;
+    }
+
+    private static (LocationRules Rules, JObject Location) PlayableLocation(CommandContext context, string name)
+    {
+        var rules = context.Rules.Location(name) ?? throw ServerRefusal.Invalid($"There is no location \"{name}\"");
+        var location = context.State.Location(name);
+        var state = location?["state"] is JValue { Type: JTokenType.Integer } value ? (int)value : 0;
+        if (location == null || state is not (LocationOpener.Opened or LocationOpener.Passed))
+        {
+            throw ServerRefusal.Invalid($"The location \"{name}\" is locked");
+        }
+
+        return (rules, location);
+    }
+
+    private static int Progress(JObject location, string key) => location[key] is JValue { Type: JTokenType.Integer } value ? (int)value : 0;
+}

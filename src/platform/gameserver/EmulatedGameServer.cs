@@ -1,0 +1,212 @@
+using Corvanta.Platform.CloudServices;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// The game server the desktop game talks to: it keeps each player's authoritative state in the
+/// persistent folder, applies every command by the rules (never trusting amounts the client sends),
+/// stores the new state before a success goes out, and hands the game the new state as a data update
+/// where the session expects one (start, "refresh", "create-new-user").
+/// </summary>
+/// <remarks>
+/// One lock guards the state: the library may ask from its own thread. A handler works on a copy of
+/// the state, so a refused command or a failed write leaves the player's state as it was.
+/// </remarks>
+public sealed class EmulatedGameServer : ITelvarServer
+{
+    private readonly object _gate = new();
+    private readonly PlayerStore _store;
+    private readonly ServerRules _rules;
+    private readonly ITelvarClock _clock;
+    private readonly HashSet<string> _unhandled = new(StringComparer.Ordinal);
+    private PlayerState? _current;
+
+    public EmulatedGameServer(string dataPath, ServerRules rules, ITelvarClock? clock = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataPath);
+        ArgumentNullException.ThrowIfNull(rules);
+        _rules = rules;
+        _clock = clock ?? new SystemTelvarClock();
+        _store = new PlayerStore(dataPath);
+        NewPlayerCommands.Register(Commands);
+        CoreLoopCommands.Register(Commands);
+    }
+
+    /// <summary>The name under which the library opens a session.</summary>
+    public const string ConnectCommand = EmulatedTelvar.ConnectCommand;
+
+    public CommandTable Commands { get; } = new();
+
+    public ServerFaults Faults { get; } = new();
+
+    /// <summary>On: cheat commands run. Off (the default) they are refused.</summary>
+    public bool DeveloperMode { get; set; }
+
+    /// <summary>The player of the open session, none before the first "connect".</summary>
+    public string? CurrentPlayer
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _current?.PlayerId;
+            }
+        }
+    }
+
+    /// <summary>The current player's state as the game receives it; none before the first "connect".</summary>
+    public string? CurrentState
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _current?.ToWire();
+            }
+        }
+    }
+
+    /// <summary>Names the game sent that no handler knows, each once, in the order first seen.</summary>
+    public IReadOnlyList<string> UnhandledCommands
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _unhandled.ToArray();
+            }
+        }
+    }
+
+    /// <summary>State files found unreadable and kept aside.</summary>
+    public IReadOnlyList<string> SetAsideFiles
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _store.SetAside.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Offers the current player a reward item: the claim grants these amounts, whatever the client asks for.</summary>
+    public void OfferReward(string identifier, IReadOnlyDictionary<string, int> currencies)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(identifier);
+        lock (_gate)
+        {
+            var state = _current ?? throw new InvalidOperationException("No player is connected; offer rewards after the session opened.");
+            var working = state.Copy();
+            working.Rewards[identifier] = JObject.FromObject(currencies);
+            Commit(working);
+        }
+    }
+
+    public ServerAnswer Execute(ServerRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        lock (_gate)
+        {
+            if (Faults.Take(request.Name) is { } injected)
+            {
+                return injected;
+            }
+
+            try
+            {
+                return request.Name == ConnectCommand ? Connect(request) : Run(request);
+            }
+            catch (ServerRefusal refusal)
+            {
+                return refusal.ToAnswer();
+            }
+        }
+    }
+
+    public bool StoreBlob(string name, byte[] data)
+    {
+        lock (_gate)
+        {
+            if (Faults.RefuseBlobUploads || _current == null || !ContentName.IsSafe(name))
+            {
+                return false;
+            }
+
+            _store.StoreBlob(_current.PlayerId, name, data);
+            return true;
+        }
+    }
+
+    public bool RemoveBlob(string name)
+    {
+        lock (_gate)
+        {
+            return _current != null && ContentName.IsSafe(name) && _store.RemoveBlob(_current.PlayerId, name);
+        }
+    }
+
+    public byte[]? LoadBlob(string name)
+    {
+        lock (_gate)
+        {
+            return _current != null && ContentName.IsSafe(name) ? _store.LoadBlob(_current.PlayerId, name) : null;
+        }
+    }
+
+    // The player is the one bound to the device; a player id the client names never switches it.
+    private ServerAnswer Connect(ServerRequest request)
+    {
+        var data = WireReader.Parse(request.Data);
+        var device = data.RequiredText("device");
+        var index = data.Int("index");
+        var player = _store.PlayerOf(device);
+        if (player == null)
+        {
+            player = "p" + Guid.NewGuid().ToString("N")[..16];
+            _store.Bind(device, player);
+        }
+
+        var working = _store.Load(player) ?? PlayerState.New(player, _rules);
+        working.Validated["last_sid"] = "session-" + index;
+        Commit(working);
+        return ServerAnswer.Success(working.ToWire());
+    }
+
+    private ServerAnswer Run(ServerRequest request)
+    {
+        if (!Commands.TryGet(request.Name, out var handler, out var cheat))
+        {
+            if (_unhandled.Add(request.Name))
+            {
+                ServerLog.Warning($"[GameServer] No handler for the command \"{request.Name}\"; it is answered with an empty result");
+            }
+
+            return ServerAnswer.Success(CommandOutcome.EmptyAnswer);
+        }
+        if (cheat && !DeveloperMode)
+        {
+            return ServerAnswer.Failure("basic", 1022, $"The command \"{request.Name}\" needs the developer setting");
+        }
+
+        var state = _current ?? throw new ServerRefusal("session", 1012, "No session is open");
+        var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, _clock.NowMillis());
+        var outcome = handler(context);
+        if (outcome.Changed)
+        {
+            Commit(context.State);
+        }
+
+        return ServerAnswer.Success(outcome.Answer) with { DataUpdate = outcome.SendsDataUpdate ? _current!.ToWire() : null };
+    }
+
+    // Stored first, then made current: a success is only ever answered for a state on the disk.
+    private void Commit(PlayerState working)
+    {
+        _store.NextCrash = Faults.NextWriteCrash;
+        Faults.NextWriteCrash = WriteCrash.None;
+        _store.Save(working);
+        _current = working;
+    }
+}

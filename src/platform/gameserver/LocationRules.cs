@@ -1,0 +1,36 @@
+using Newtonsoft.Json;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>One location as the server knows it: its levels, the gold a level may pay, and what a fresh opening holds.</summary>
+public sealed class LocationRules
+{
+    [JsonProperty("name")]
+    public string Name { get; init; } = "";
+
+    [JsonProperty("prefix")]
+    public string Prefix { get; init; } = "";
+
+    [JsonProperty("levelCount")]
+    public int LevelCount { get; init; }
+
+    [JsonProperty("goldRewardBase")]
+    public int GoldRewardBase { get; init; }
+
+    [JsonProperty("goldRewardPerLevel")]
+    public int GoldRewardPerLevel { get; init; }
+
+    /// <summary>HQ object ids and whether each is active when the location opens.</summary>
+    [JsonProperty("hqObjects")]
+    public Dictionary<string, bool> HqObjects { get; init; } = new();
+
+    [JsonProperty("decors")]
+    public List<string> Decors { get; init; } = new();
+
+    /// <summary>Upgrade ids and their default levels.</summary>
+    [JsonProperty("upgrades")]
+    public Dictionary<string, int> Upgrades { get; init; } = new();
+
+    /// <summary>The most gold a win of the level may pay.</summary>
+    public int GoldRewardBound(int level) => GoldRewardBase + GoldRewardPerLevel * Math.Max(0, level - 1);
+}

@@ -1,0 +1,89 @@
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// Faults of the server, switched on by tests or by <c>--server-fault NAME</c>: an error answer on the
+/// next command or on a named one, refused blob uploads, and a crash inside the next state write.
+/// </summary>
+public sealed class ServerFaults
+{
+    private readonly object _gate = new();
+    private readonly List<(string? Command, ServerAnswer Answer)> _failures = new();
+
+    /// <summary>The error answers <see cref="Apply"/> knows by name ("basic-6", "internal-10", ...).</summary>
+    public static IReadOnlyDictionary<string, (string Domain, int Code)> NamedErrors { get; } = BuildNamedErrors();
+
+    /// <summary>The other fault names <see cref="Apply"/> knows.</summary>
+    public static IReadOnlyList<string> NamedSwitches { get; } = ["blob-upload", "crash-before-rename"];
+
+    /// <summary>On: the server refuses every blob upload.</summary>
+    public bool RefuseBlobUploads { get; set; }
+
+    /// <summary>Where the next state write crashes; the store clears it once it fires.</summary>
+    public WriteCrash NextWriteCrash { get; set; }
+
+    /// <summary>Answers the next command (or the next one with that name) with the error instead of running it.</summary>
+    public void FailNext(string domain, int code, string? command = null, string? message = null)
+    {
+        lock (_gate)
+        {
+            _failures.Add((command, ServerAnswer.Failure(domain, code, message ?? $"Injected {domain} error {code}")));
+        }
+    }
+
+    /// <summary>Switches a fault on by its name; false for a name it does not know.</summary>
+    public bool Apply(string name)
+    {
+        if (NamedErrors.TryGetValue(name, out var error))
+        {
+            FailNext(error.Domain, error.Code);
+            return true;
+        }
+
+        switch (name)
+        {
+            case "blob-upload":
+                RefuseBlobUploads = true;
+                return true;
+            case "crash-before-rename":
+                NextWriteCrash = WriteCrash.BeforeRename;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The injected answer for this command, taken once; none when no fault waits for it.</summary>
+    public ServerAnswer? Take(string command)
+    {
+        lock (_gate)
+        {
+            for (var i = 0; i < _failures.Count; i++)
+            {
+                if (_failures[i].Command == null || _failures[i].Command == command)
+                {
+                    var answer = _failures[i].Answer;
+                    _failures.RemoveAt(i);
+                    return answer;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static Dictionary<string, (string, int)> BuildNamedErrors()
+    {
+        var errors = new Dictionary<string, (string, int)>(StringComparer.Ordinal);
+        foreach (var code in new[] { 6, 1003, 1005, 1006, 1012, 1014, 1016, 1017, 1029 })
+        {
+            errors[$"basic-{code}"] = ("basic", code);
+        }
+        foreach (var code in new[] { 1, 8, 9, 10, 12 })
+        {
+            errors[$"internal-{code}"] = ("internal", code);
+        }
+
+        errors["player-5006"] = ("player", 5006);
+        return errors;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// A command the server turns down: the error the client receives. Thrown inside a handler before
+/// anything is applied, so a refused command leaves the state as it was.
+/// </summary>
+public sealed class ServerRefusal(string domain, int code, string message) : Exception(message)
+{
+    public string Domain { get; } = domain;
+
+    public int Code { get; } = code;
+
+    /// <summary>Malformed JSON or a key of the wrong type.</summary>
+    public static ServerRefusal BadJson(string message) => new("basic", 1001, message);
+
+    /// <summary>A request that breaks a rule: a locked location, a level not started, a claim above its bound.</summary>
+    public static ServerRefusal Invalid(string message) => new("validation", 1005, message);
+
+    public ServerAnswer ToAnswer() => ServerAnswer.Failure(Domain, Code, Message);
+}

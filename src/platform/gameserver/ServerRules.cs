@@ -1,0 +1,73 @@
+using Newtonsoft.Json;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// The server's tuning: what a new player gets, what a level start costs, the locations with their
+/// level counts and reward bounds. Read from content/server/rules.json; amounts always come from here,
+/// never from what the client sends.
+/// </summary>
+public sealed class ServerRules
+{
+    /// <summary>The content file name of the game config the state names in "gameConfig".</summary>
+    [JsonProperty("gameConfig")]
+    public string GameConfig { get; init; } = "server-config.json";
+
+    [JsonProperty("newPlayer")]
+    public NewPlayerRules NewPlayer { get; init; } = new();
+
+    [JsonProperty("maxStamina")]
+    public int MaxStamina { get; init; } = 5;
+
+    /// <summary>Currency names as contracts write them, to the state keys that hold their counters.</summary>
+    [JsonProperty("currencies")]
+    public Dictionary<string, string> Currencies { get; init; } = new();
+
+    /// <summary>What every level start takes from the wallet, by currency name.</summary>
+    [JsonProperty("startCost")]
+    public Dictionary<string, int> StartCost { get; init; } = new();
+
+    /// <summary>The locations in opening order: the first is opened for a new player.</summary>
+    [JsonProperty("locations")]
+    public List<LocationRules> Locations { get; init; } = new();
+
+    public LocationRules? Location(string? name)
+    {
+        foreach (var location in Locations)
+        {
+            if (location.Name == name)
+            {
+                return location;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The state key of a currency name, or none for a currency the server does not keep.</summary>
+    public string? CounterOf(string currency) => Currencies.TryGetValue(currency, out var key) ? key : null;
+
+    /// <summary>Checks what the rest of the server relies on; a broken rules file fails at start, not mid-session.</summary>
+    public void Validate()
+    {
+        if (Locations.Count == 0)
+        {
+            throw new InvalidDataException("The server rules name no location.");
+        }
+
+        foreach (var location in Locations)
+        {
+            if (string.IsNullOrEmpty(location.Name) || location.LevelCount < 1)
+            {
+                throw new InvalidDataException($"The server rules hold a location without a name or levels (\"{location.Name}\").");
+            }
+        }
+        foreach (var currency in StartCost.Keys)
+        {
+            if (CounterOf(currency) == null)
+            {
+                throw new InvalidDataException($"The start cost names the unknown currency \"{currency}\".");
+            }
+        }
+    }
+}

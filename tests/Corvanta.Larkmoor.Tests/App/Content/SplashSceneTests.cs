@@ -1,0 +1,53 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Testing;
+
+namespace Corvanta.Larkmoor.Tests.App.Content;
+
+public sealed class SplashSceneTests
+{
+    [Fact]
+    public void The_game_opens_on_both_logos_and_the_loading_screen_then_the_ward_takes_over_and_every_splash_picture_is_released()
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        h.Game.Start();
+        Assert.Equal(SplashSceneBuilder.SceneName, h.Runtime.Scenes.ActiveScene.Name);
+        var roots = h.Runtime.Scenes.ActiveScene.RootObjects;
+        var view = roots.Single(o => o.Name == "Logo").GetComponent<UISplashScreen>()!;
+        var loading = roots.Single(o => o.Name == "LoadingScreen");
+
+        var logos = new List<string>();
+        var pictures = new HashSet<Texture2D>();
+        double loadingFrom = -1;
+        while (h.Runtime.Scenes.ActiveScene.Name == SplashSceneBuilder.SceneName && h.Runtime.Time.TimeSinceStart < 10)
+        {
+            h.Tick();
+            if (view.spriteFromTexture!.Texture is { } shown && pictures.Add(shown))
+            {
+                logos.Add(shown.Name);
+            }
+
+            if (loading.ActiveSelf && loadingFrom < 0)
+            {
+                loadingFrom = h.Runtime.Time.TimeSinceStart;
+                for (int i = 0; i < loading.Transform.ChildCount; i++)
+                {
+                    if (loading.Transform.GetChild(i).SceneObject.GetComponent<SpriteFromTexture>()?.Texture is { } picture)
+                    {
+                        pictures.Add(picture);
+                    }
+                }
+            }
+        }
+
+        Assert.Equal(["corvanta", "larkmoor"], logos);
+        Assert.InRange(loadingFrom, 4, 4.2);
+        Assert.Equal(SplashScreensManager.MainSceneName, h.Runtime.Scenes.ActiveScene.Name);
+        Assert.InRange(h.Runtime.Time.TimeSinceStart, 6, 6.3);
+        Assert.Equal(4, pictures.Count);
+        Assert.All(pictures, p => Assert.True(p.IsDestroyed, p.Name + " is still live."));
+        h.Tick(2);
+        Assert.True(h.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Ward").ActiveSelf);
+        Assert.Empty(h.Problems());
+    }
+}

@@ -1,0 +1,23 @@
+using Corvanta.Larkmoor.Gameplay.Level;
+using Corvanta.Pathing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Characters;
+
+[Collection(AllocationMeasurements.Name)]
+public class CharacterAnimatorAllocationTests
+{
+    [Fact]
+    public void Steady_walking_frames_with_loops_completing_allocate_nothing()
+    {
+        using var world = CharacterWorld.Rig();
+        world.Root.AddComponent<WalkerAnimator>();
+        world.Animator.Set(new CharacterAnimationCommand("Walk", 1, true, WalkerDirection.BottomRight));
+        world.Test.Step(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Test.Step(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Walk_Front", world.BodyClip);
+    }
+}

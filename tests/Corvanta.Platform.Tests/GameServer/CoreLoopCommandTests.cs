@@ -1,0 +1,123 @@
+using Corvanta.Platform.GameServer;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.Tests.GameServer;
+
+/// <summary>The core-loop table: (state, command JSON) to (answer, state after, data update or not).</summary>
+public class CoreLoopCommandTests
+{
+    private const string StartLevel1 = "{\"location\":\"riverside\",\"level\":1,\"mode\":0}";
+
+    /// <summary>Level 1 of the first location started, when the row asks for it.</summary>
+    private static ServerUnderTest Prepared(bool started)
+    {
+        var server = ServerUnderTest.WithProfile();
+        if (started)
+        {
+            Assert.True(server.Ask(CoreLoopCommands.StartGameplay, StartLevel1).IsSuccess);
+        }
+
+        return server;
+    }
+
+    public static TheoryData<string, bool, string, string?, string, string, string, bool> Rows => new()
+    {
+        // row name, level started first, command, JSON, answer ("{}" or "domain:code"), state path, its value after, data update
+        { "refresh", false, "refresh", null, "{}", "gold", "500", true },
+        { "session count", false, "inc-last-session", null, "{}", "lsIndex", "0", false },
+        { "start", false, "start-gameplay", StartLevel1, "{}", "lastGame.isPlaying", "true", false },
+        { "start takes its cost", false, "start-gameplay", StartLevel1, "{}", "stamina", "4", false },
+        { "unknown keys ignored", false, "start-gameplay", "{\"location\":\"riverside\",\"level\":1,\"extra\":[1]}", "{}", "lastGame.levelNumber", "1", false },
+        { "locked location", false, "start-gameplay", "{\"location\":\"hilltop\",\"level\":1,\"mode\":0}", "validation:1005", "lastGame.isPlaying", "false", false },
+        { "no such location", false, "start-gameplay", "{\"location\":\"../x\",\"level\":1}", "validation:1005", "stamina", "5", false },
+        { "level not open", false, "start-gameplay", "{\"location\":\"riverside\",\"level\":2,\"mode\":0}", "validation:1005", "stamina", "5", false },
+        { "wrong type", false, "start-gameplay", "{\"location\":\"riverside\",\"level\":\"one\"}", "basic:1001", "stamina", "5", false },
+        { "malformed", false, "start-gameplay", "{\"location\":", "basic:1001", "stamina", "5", false },
+        { "not an object", false, "start-gameplay", "[1,2]", "basic:1001", "stamina", "5", false },
+        { "win", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":100}", "{}", "locations.riverside.levelNumber", "2", false },
+        { "win pays", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":100}", "{}", "gold", "600", false },
+        { "loss keeps the level", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":false,\"GoldReward\":0}", "{}", "locations.riverside.levelNumber", "1", false },
+        { "result ends the level", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":false}", "{}", "lastGame.isPlaying", "false", false },
+        { "level not started", false, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":10}", "validation:1005", "gold", "500", false },
+        { "another level than started", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":2,\"mode\":0,\"IsWon\":true}", "validation:1005", "locations.riverside.levelNumber", "1", false },
+        { "gold above the bound", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":101}", "validation:1005", "gold", "500", false },
+        { "negative gold", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":-5}", "validation:1005", "lastGame.isPlaying", "true", false },
+        { "result wrong type", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"IsWon\":\"yes\"}", "basic:1001", "lastGame.isPlaying", "true", false },
+        { "tutorial block", false, "complete-tutorial-block", "{\"blockID\":\"first_patient\"}", "{}", "tutorialBlocks[0]", "first_patient", false },
+        { "privacy", false, "set-agree-privacy", null, "{}", "start.isAgreeWithPrivacy", "true", false },
+        { "unknown command", false, "no-such-command", "{}", "{}", "gold", "500", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_core_loop_command_answers_and_changes_the_state_by_the_rules(string row, bool started, string command, string? json, string answer, string path, string after, bool dataUpdate)
+    {
+        using var server = Prepared(started);
+
+        var result = server.Ask(command, json);
+
+        Assert.True(answer == (result.IsSuccess ? result.Data : $"{result.Domain}:{result.Code}"), $"{row}: answered {result}");
+        Assert.Equal(after, server.State.SelectToken(path)?.ToString().ToLowerInvariant() ?? "(none)");
+        Assert.Equal(dataUpdate, result.DataUpdate != null);
+        if (dataUpdate)
+        {
+            Assert.Equal(server.Server.CurrentState, result.DataUpdate);
+        }
+    }
+
+    [Fact]
+    public void A_command_without_a_handler_is_listed_once_for_the_end_to_end_run()
+    {
+        using var server = Prepared(started: false);
+
+        server.Ask("buy-upgrade", "{}");
+        server.Ask("buy-upgrade", "{}");
+        server.Ask("claim-chest", "{}");
+
+        Assert.Equal(["buy-upgrade", "claim-chest"], server.Server.UnhandledCommands);
+    }
+
+    [Fact]
+    public void A_claim_grants_what_the_server_offered_once_and_an_unknown_reward_is_refused_whole()
+    {
+        using var server = Prepared(started: false);
+        server.Server.OfferReward("daily-1", new Dictionary<string, int> { ["Gold"] = 40, ["Diamonds"] = 2 });
+
+        var refused = server.Ask(CoreLoopCommands.ClaimReward, "{\"identifiers\":[\"daily-1\",\"forged\"]}");
+        Assert.Equal(("validation", 1005), (refused.Domain, refused.Code));
+        Assert.Equal(500, (int)server.State["gold"]!);
+
+        Assert.True(server.Ask(CoreLoopCommands.ClaimReward, "{\"identifiers\":[\"daily-1\"],\"data\":{\"Gold\":100000}}").IsSuccess);
+        Assert.Equal((540, 22), ((int)server.State["gold"]!, (int)server.State["diamonds"]!));
+        Assert.False(server.Ask(CoreLoopCommands.ClaimReward, "{\"identifiers\":[\"daily-1\"]}").IsSuccess);
+    }
+
+    [Fact]
+    public void Commands_before_any_session_are_refused_and_a_cheat_needs_the_developer_setting()
+    {
+        using var server = new ServerUnderTest();
+        var early = server.Ask(CoreLoopCommands.IncLastSession, null);
+        Assert.Equal(("session", 1012), (early.Domain, early.Code));
+
+        server.Connect();
+        server.Server.Commands.Register("cheat-update-vailidated-date", _ => CommandOutcome.Applied, cheat: true);
+        Assert.False(server.Ask("cheat-update-vailidated-date", null).IsSuccess);
+        server.Server.DeveloperMode = true;
+        Assert.True(server.Ask("cheat-update-vailidated-date", null).IsSuccess);
+    }
+
+    [Fact]
+    public void Winning_the_reached_level_advances_it_and_replaying_an_earlier_one_does_not()
+    {
+        using var server = Prepared(started: false);
+        const string win = "{\"location\":\"riverside\",\"levelNumber\":LEVEL,\"mode\":0,\"IsWon\":true,\"GoldReward\":1}";
+        foreach (var level in new[] { 1, 2, 1 })
+        {
+            Assert.True(server.Ask(CoreLoopCommands.StartGameplay, StartLevel1.Replace("\"level\":1", $"\"level\":{level}", StringComparison.Ordinal)).IsSuccess);
+            Assert.True(server.Ask(CoreLoopCommands.ProcessGameplayResult, win.Replace("LEVEL", level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)).IsSuccess);
+        }
+
+        Assert.Equal(3, (int)server.State.SelectToken("locations.riverside.levelNumber")!);
+        Assert.Equal(2, (int)server.State["stamina"]!);
+    }
+}

@@ -1,0 +1,46 @@
+using Corvanta.Platform.GameServer;
+using Corvanta.Platform.Tests.CloudServices;
+using Corvanta.Testing;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.Tests.GameServer;
+
+/// <summary>The emulated game server alone, over a folder of its own, asked directly as the library would.</summary>
+public sealed class ServerUnderTest : IDisposable
+{
+    public ServerUnderTest(string? dataPath = null)
+    {
+        _ownedFolder = dataPath == null ? new TempFolder() : null;
+        DataPath = dataPath ?? _ownedFolder!.Path;
+        Server = new EmulatedGameServer(DataPath, GameServerHarness.Rules, Clock);
+    }
+
+    private readonly TempFolder? _ownedFolder;
+
+    public string DataPath { get; }
+
+    public ManualTelvarClock Clock { get; } = new();
+
+    public EmulatedGameServer Server { get; }
+
+    public JObject State => JObject.Parse(Server.CurrentState!);
+
+    public ServerAnswer Ask(string name, string? json) => Server.Execute(new ServerRequest(name, json, true, 0));
+
+    public ServerAnswer Connect(int index = 1, string device = GameServerHarness.Device)
+        => Ask(EmulatedGameServer.ConnectCommand, new JObject { ["device"] = device, ["player"] = null, ["index"] = index }.ToString());
+
+    /// <summary>Connected, with a new profile made.</summary>
+    public static ServerUnderTest WithProfile(string? dataPath = null)
+    {
+        var server = new ServerUnderTest(dataPath);
+        Assert.True(server.Connect().IsSuccess);
+        Assert.True(server.Ask(NewPlayerCommands.CreateNewUser, "{\"blobVersion\":2,\"influencerId\":null}").IsSuccess);
+        return server;
+    }
+
+    public void Dispose()
+    {
+        _ownedFolder?.Dispose();
+    }
+}
