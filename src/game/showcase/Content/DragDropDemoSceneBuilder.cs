@@ -61,10 +61,13 @@ public static class DragDropDemoSceneBuilder
         Label(null, "dragdrop_title", new Vector2(0, 450), 80, FontStyle.Bold, ui);
         Label(null, "dragdrop_hint", new Vector2(0, 360), 40, FontStyle.Normal, ui);
 
-        var rug = SceneArt.Shape(ward.Transform, _waitingSpot + new Vector2(0, 10), new Vector2(420, 150), ArtPalette.Trim, background, 4);
+        var rugEdge = SceneArt.Shape(ward.Transform, _waitingSpot + new Vector2(0, 4), new Vector2(420, 150), ArtPalette.Trim, background, 4);
+        rugEdge.Shape = ShapeKind.RoundedRect;
+        rugEdge.CornerRadius = 40;
+        var rug = SceneArt.Shape(ward.Transform, _waitingSpot + new Vector2(0, 12), new Vector2(396, 126), ArtPalette.Cream, background, 5);
         rug.Shape = ShapeKind.RoundedRect;
-        rug.CornerRadius = 40;
-        Label(ward.Transform, "dragdrop_waiting", new Vector2(_waitingSpot.X, 120), 44, FontStyle.Bold, ui);
+        rug.CornerRadius = 32;
+        Label(ward.Transform, "dragdrop_waiting", new Vector2(_waitingSpot.X, 60), 44, FontStyle.Bold, ui);
 
         var zones = new DropZone[_beds.Length];
         for (var i = 0; i < _beds.Length; i++)
