@@ -49,6 +49,10 @@ public class DragAttractor : Behaviour
             dropZone.OnHoverOut += Release;
             dropZone.OnDropDragging += Release;
             dropZone.OnCancelDragging += Release;
+
+            // A zone switched off under the pointer never hears the drop: its hold would outlive the drag
+            // and freeze every later one.
+            dropZone.StoppedListening += ReleaseHold;
         }
 
         dragReceiverPivotProvider ??= GetComponent<IPivotOffsetProvider>();
@@ -65,6 +69,7 @@ public class DragAttractor : Behaviour
         dropZone.OnHoverOut -= Release;
         dropZone.OnDropDragging -= Release;
         dropZone.OnCancelDragging -= Release;
+        dropZone.StoppedListening -= ReleaseHold;
     }
 
     private void Attract(DragEvent drag)
@@ -79,4 +84,6 @@ public class DragAttractor : Behaviour
     }
 
     private void Release(DragEvent drag) => IsAttracted = false;
+
+    private void ReleaseHold() => IsAttracted = false;
 }

@@ -45,6 +45,9 @@ public abstract class DropTarget : Behaviour, IInteractable
 
     public event Action<DragEvent>? OnHoverOut;
 
+    /// <summary>Fired when the target stops listening; it may be armed still, and will not hear that drag's drop.</summary>
+    internal event Action? StoppedListening;
+
     public virtual string ID => _ID;
 
     public bool IsCursorOver => isCursorOver;
@@ -105,6 +108,7 @@ public abstract class DropTarget : Behaviour, IInteractable
         _armed.UnsubscribeAll();
         _listening.UnsubscribeAll();
         isSubscribed = false;
+        StoppedListening?.Invoke();
     }
 
     protected override void Awake()

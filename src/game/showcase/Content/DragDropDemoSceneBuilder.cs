@@ -43,14 +43,7 @@ public static class DragDropDemoSceneBuilder
         startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
         LocalizationContent.AddControl();
 
-        var devices = SceneArt.Load<SpriteCollectionData>("devices");
-        var fx = SceneArt.Load<SpriteCollectionData>("fx");
-        var body = SceneArt.Load<SkeletonDataFile>("humanoid_body_SkeletonData");
-        var head = SceneArt.Load<SkeletonDataFile>("humanoid_head_SkeletonData");
-
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
         new SceneObject("Input").AddComponent<InputControl>();
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");
@@ -69,6 +62,8 @@ public static class DragDropDemoSceneBuilder
         rug.CornerRadius = 32;
         Label(ward.Transform, "dragdrop_waiting", new Vector2(_waitingSpot.X, 60), 44, FontStyle.Bold, ui);
 
+        var devices = SceneArt.Load<SpriteCollectionData>("devices");
+        var fx = SceneArt.Load<SpriteCollectionData>("fx");
         var zones = new DropZone[_beds.Length];
         for (var i = 0; i < _beds.Length; i++)
         {
@@ -84,6 +79,8 @@ public static class DragDropDemoSceneBuilder
             }
         }
 
+        var body = SceneArt.Load<SkeletonDataFile>("humanoid_body_SkeletonData");
+        var head = SceneArt.Load<SkeletonDataFile>("humanoid_head_SkeletonData");
         Patient(ward.Transform, body, head, characters, targets.ToArray());
         ward.AddComponent<ElementsActivator>();
     }

@@ -158,6 +158,25 @@ public class DragDropTests
     }
 
     [Fact]
+    public void An_attracting_zone_switched_off_under_the_pointer_lets_go_of_the_dragged_object()
+    {
+        using var d = new DragWorld();
+        var source = d.Source("Pat", new Vector2(-600, 0));
+        var bed = d.AttractingZone("Bed", new Vector2(400, 0), Vector3.Zero);
+        d.W.Tick();
+
+        d.Run("P:Pat M:Bed");
+        Assert.False(d.W.Control.IsDragAllowed());
+        bed.Deactivate();
+        Assert.True(d.W.Control.IsDragAllowed());
+        d.Run("M:none R -");
+
+        // The next drag follows the pointer.
+        d.Run("P:Pat M:none");
+        Assert.Equal(new Vector3(0, 360, 0), source.Transform.Position);
+    }
+
+    [Fact]
     public void A_release_over_a_notifier_tells_where_while_the_source_reports_a_cancel()
     {
         using var d = new DragWorld();
