@@ -26,4 +26,8 @@ public class DragEvent : IEvent
     }
 
     public string type => _eventType;
+
+    public override string ToString() =>
+        _eventType + " of " + (draggedObject is null ? "nothing" : draggedObject.SceneObject.Name) +
+        (dropZoneID.Length == 0 ? string.Empty : " on " + dropZoneID);
 }

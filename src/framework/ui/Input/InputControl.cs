@@ -267,6 +267,12 @@ public class InputControl : StateMachine, ILateUpdatable
             Raise(InputEvents.CLICK, pressedInteractable, null, TouchPhase.Ended);
             DropDragging();
         }
+        else if (cursorOverInteractable is not null && cursorOverInteractable.GetType() == typeof(DropZone))
+        {
+            // Only a zone itself takes the drop: notifiers and other targets hear a drop on no zone.
+            RestoreDraggedObjectZ();
+            EventManager.Notify(new DragEvent(InputEvents.DROP_DRAGGING, draggedObject, dragSourceObject, cursorOverInteractable.ID));
+        }
         else
         {
             DropDragging();
@@ -304,12 +310,7 @@ public class InputControl : StateMachine, ILateUpdatable
     /// <summary>The drop that ends every drag not dropped on a zone: the object gets its z back, and an empty zone id tells listeners so.</summary>
     protected void DropDragging()
     {
-        if (draggedObject is not null && !draggedObject.IsDestroyed)
-        {
-            var p = draggedObject.Transform.Position;
-            draggedObject.Transform.Position = new Vector3(p.X, p.Y, draggedObjectZ);
-        }
-
+        RestoreDraggedObjectZ();
         EventManager.Notify(new DragEvent(InputEvents.DROP_DRAGGING, draggedObject, dragSourceObject, null));
     }
 
@@ -404,6 +405,15 @@ public class InputControl : StateMachine, ILateUpdatable
         {
             Raise(InputEvents.CURSOR_OUT, simulatedInteractable, cursorOverInteractable, TouchPhase.Moved);
             simulatedInteractable = null;
+        }
+    }
+
+    private void RestoreDraggedObjectZ()
+    {
+        if (draggedObject is not null && !draggedObject.IsDestroyed)
+        {
+            var p = draggedObject.Transform.Position;
+            draggedObject.Transform.Position = new Vector3(p.X, p.Y, draggedObjectZ);
         }
     }
 
@@ -506,6 +516,14 @@ public class InputControl : StateMachine, ILateUpdatable
     {
         if (e.draggedObject is null)
         {
+            return;
+        }
+
+        // One drag at a time: taking over a second one would end it at once and leave the first without its drop.
+        if (_isDragging)
+        {
+            Logger.LogWarningFormat(
+                ModulesLogCathegory.Input, "[Input] StartDragging of {0} ignored: {1} is being dragged", e.draggedObject.SceneObject.Name, draggedObject?.SceneObject.Name);
             return;
         }
 

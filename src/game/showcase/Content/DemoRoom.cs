@@ -11,6 +11,14 @@ internal static class DemoRoom
     private const float Top = 540f;
     private const float Bottom = -550f;
 
+    /// <summary>The main camera of a room, on the wall's colour, with the sprite toolkit's camera beside it.</summary>
+    public static void AddCamera()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
+        camera.AddComponent<SpriteCamera>();
+    }
+
     /// <summary>Builds the room on <paramref name="layer"/> with the floor meeting the wall at <paramref name="floorTop"/>.</summary>
     public static SceneObject Build(Transform? parent, float floorTop, int layer)
     {

@@ -46,9 +46,7 @@ public static class DemoSceneBuilder
         var body = SceneArt.Load<SkeletonDataFile>("humanoid_body_SkeletonData");
         var head = SceneArt.Load<SkeletonDataFile>("humanoid_head_SkeletonData");
 
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
         new SceneObject("Input").AddComponent<InputControl>();
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");

@@ -18,10 +18,11 @@ public sealed class InputWorld : IDisposable
         "CursorOver", "CursorOut", "Down", "Up", "ClickInteractable", "Click", "BackButtonPress", "ScrollWheel",
     ];
 
-    public InputWorld()
+    /// <param name="logMask">The log categories the test reads.</param>
+    public InputWorld(string logMask = "Input")
     {
         T = new TestRuntime(ownContent: true);
-        T.WriteFrameworkProfile("Input");
+        T.WriteFrameworkProfile(logMask);
         T.Runtime.Input.Backend = Pointer;
         Script = new PointerScript(Pointer, Tick);
         Script.Place("none", new Vector2(960, 900));

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Corvanta.UI;
+
+namespace Corvanta.Framework.Tests.UI.DragDrop;
+
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
+public class DragFrameAllocationTests
+{
+    [Fact]
+    public void Frames_of_a_drag_over_twenty_armed_zones_allocate_nothing_between_border_crossings()
+    {
+        using var d = new DragWorld();
+        d.Source("Pat", new Vector2(-800, -400), zoneType: "bed");
+        for (var i = 0; i < 20; i++)
+        {
+            var at = new Vector2(-700 + (i % 5) * 300, 300 - (i / 5) * 220);
+            if (i % 2 == 0)
+            {
+                d.AttractingZone("Z" + i, at, new Vector3(0, 40, 0));
+            }
+            else
+            {
+                d.Zone("Z" + i, at, filter: "bed");
+            }
+        }
+
+        d.W.Tick();
+        d.Run("P:Pat M:Z7 W5");
+        Assert.True(InputControl.IsDragging);
+
+        // Moving inside a zone (held by nothing) and then over the empty floor between zones.
+        var pointer = d.W.Script.Pointer;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            pointer.MoveTo(new Vector2(960 - 400 + 300 + (i % 10) * 5, 540 + 80 - 10));
+            d.W.Tick();
+        }
+
+        var overZone = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The floor: the gap between the first two columns, above the top row.
+        d.W.Script.Place("floor", new Vector2(960 + 20, 540 + 470));
+        d.Run("M:floor W2");
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            pointer.MoveTo(new Vector2(960 + 20 + (i % 10) * 6, 540 + 470));
+            d.W.Tick();
+        }
+
+        var overFloor = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 0L), (overZone, overFloor));
+        Assert.Equal(20, d.Journal.Count(line => line.StartsWith('Z') && line.EndsWith(" start", StringComparison.Ordinal)));
+    }
+}
