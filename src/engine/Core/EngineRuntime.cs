@@ -228,6 +228,7 @@ public sealed class EngineRuntime : IDisposable
     {
         RenderList.Clear();
         var list = Lifecycle.Renderables;
+        var masks = Ambient<UIMaskSet>();
         for (int c = 0; c < _cameras.Count; c++)
         {
             var camera = _cameras[c];
@@ -241,14 +242,32 @@ public sealed class EngineRuntime : IDisposable
                     continue;
                 }
 
+                var clip = masks.Count > 0 ? masks.ClipFor(b.Transform) : null;
+                if (clip is { Width: <= 0f } or { Height: <= 0f })
+                {
+                    continue;
+                }
+
                 try
                 {
                     RenderList.CurrentDepth = b.Transform.Position.Z;
+                    if (clip is { } masked)
+                    {
+                        RenderList.PushClip(masked);
+                    }
+
                     ((IRenderable)b).Render(RenderList);
                 }
                 catch (Exception e)
                 {
                     Log.LogException(e, b);
+                }
+                finally
+                {
+                    if (clip is not null)
+                    {
+                        RenderList.PopClip();
+                    }
                 }
             }
             list.EndWalk();
