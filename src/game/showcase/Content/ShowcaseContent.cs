@@ -18,8 +18,11 @@ public static class ShowcaseContent
         catalog.AddScene(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
         catalog.AddScene(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
         catalog.AddScene(AnimatorDemoSceneBuilder.SceneName, AnimatorDemoSceneBuilder.Build);
+        catalog.AddScene(LoadWindowsDemoSceneBuilder.SceneName, LoadWindowsDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
+        catalog.AddWindow(LoadWindowsDemoSceneBuilder.LoadingScreen);
+        catalog.AddWindow(LoadWindowsDemoSceneBuilder.BadgeWindow);
     }
 }
