@@ -18,6 +18,10 @@ public static class LoadWindowsDemoSceneBuilder
     public const string BadgeWindowId = "demo_badge";
 
     private const float ToggleTime = 0.25f;
+    private const float SetTime = 0.01f;
+
+    // The screen's own widgets stand behind the window depths (a larger z is farther), so the loading screen covers them.
+    private const float WidgetZ = 4000f;
     private const float KnobTravel = 50f;
 
     public static readonly WindowTemplate<Window> LoadingScreen = BuildLoadingScreen();
@@ -50,7 +54,7 @@ public static class LoadWindowsDemoSceneBuilder
         BadgeWindow.Instantiate().Transform.LocalPosition = new Vector3(-420, 40, 0);
 
         var toggles = new SceneObject("Toggles");
-        toggles.Transform.LocalPosition = new Vector3(420, 260, 0);
+        toggles.Transform.LocalPosition = new Vector3(420, 260, WidgetZ);
         Toggle(toggles.Transform, art, new Vector2(-130, 0), ui, on: true);
         Toggle(toggles.Transform, art, new Vector2(130, 0), ui, on: false);
 
@@ -62,19 +66,21 @@ public static class LoadWindowsDemoSceneBuilder
         }
 
         var radial = new SceneObject("Radial");
-        radial.Transform.LocalPosition = new Vector3(420, -260, 0);
+        radial.Transform.LocalPosition = new Vector3(420, -260, WidgetZ);
         SceneArt.Shape(radial.Transform, Vector2.Zero, new Vector2(200, 200), ArtPalette.Ink, ui, 0).Shape = ShapeKind.Circle;
         var wheel = new SceneObject("Fill", radial.Transform).AddComponent<UIImage>(i =>
         {
             i.SetSprite(art, "badge_round");
             i.Dimensions = i.CurrentSprite!.PixelSize * 2.4f;
             i.Method = FillMethod.Radial360;
+            i.Color = _green;
             i.SortingLayer = ui;
             i.Order = 1;
         });
         var radialBar = radial.AddComponent<RadialProgressBar>(r => r.barImage = wheel);
 
         var button = SceneArt.Sliced(null, art, "button_green", new Vector2(-420, -400), new Vector2(420, 104), ui, 2);
+        button.Transform.LocalPosition = new Vector3(-420, -400, WidgetZ);
         button.SceneObject.AddComponent<BoxCollider2D>();
         Label(button.Transform, "loadwin_open", Vector2.Zero, 38, Color.White, ui, 3);
         var tap = button.SceneObject.AddComponent<TapButton>(b => b._ID = "OpenBadge");
@@ -192,8 +198,9 @@ public static class LoadWindowsDemoSceneBuilder
         {
             t.toOn = Slide(ToggleTime, toOn: true);
             t.toOff = Slide(ToggleTime, toOn: false);
-            t.setOn = Slide(0f, toOn: true);
-            t.setOff = Slide(0f, toOn: false);
+            // A timeline of no length has no progress to show; the settings jump over a moment instead.
+            t.setOn = Slide(SetTime, toOn: true);
+            t.setOff = Slide(SetTime, toOn: false);
             t.button = root.AddComponent<TapButton>(b => b._ID = "Switch");
         });
         toggle.SetState(on);
@@ -205,7 +212,7 @@ public static class LoadWindowsDemoSceneBuilder
     private static (ProgressColor, UIImage) ColourBar(SpriteCollectionData art, Vector2 position, int layer)
     {
         var root = new SceneObject("Bar");
-        root.Transform.LocalPosition = new Vector3(position, 0f);
+        root.Transform.LocalPosition = new Vector3(position, WidgetZ);
         SceneArt.Sliced(root.Transform, art, "progress_frame", Vector2.Zero, new Vector2(520, 56), layer, 0);
         var fill = new SceneObject("Fill", root.Transform).AddComponent<UIImage>(i =>
         {
