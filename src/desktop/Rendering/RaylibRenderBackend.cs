@@ -119,7 +119,43 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             case RenderCommandKind.Text:
                 DrawText(in c, m, sy, degrees, color);
                 break;
+            case RenderCommandKind.Triangle:
+                DrawTriangle(in c, m, color);
+                break;
         }
+    }
+
+    private void DrawTriangle(in RenderCommand c, Matrix3x2 m, RColor color)
+    {
+        if (!_textures.TryGet(c.TextureId, out var texture) || texture.Width <= 0 || texture.Height <= 0)
+        {
+            return;
+        }
+
+        var a = ToScreen(Vector2.Transform(c.A, m));
+        var b = ToScreen(Vector2.Transform(c.B, m));
+        var p = ToScreen(Vector2.Transform(c.C, m));
+        var uvA = c.UvA;
+        var uvB = c.UvB;
+        // Raylib culls clockwise triangles on the y-down screen: give it the corners counter-clockwise.
+        if ((b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) > 0f)
+        {
+            (a, b) = (b, a);
+            (uvA, uvB) = (uvB, uvA);
+        }
+
+        float iw = 1f / texture.Width, ih = 1f / texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uvA.X * iw, uvA.Y * ih);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(uvB.X * iw, uvB.Y * ih);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(c.UvC.X * iw, c.UvC.Y * ih);
+        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void DrawText(in RenderCommand c, Matrix3x2 m, float sy, float degrees, RColor color)

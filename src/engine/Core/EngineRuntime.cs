@@ -231,6 +231,7 @@ public sealed class EngineRuntime : IDisposable
     {
         RenderList.Clear();
         var list = Lifecycle.Renderables;
+        var masks = Ambient<UIMaskSet>();
         for (int c = 0; c < _cameras.Count; c++)
         {
             var camera = _cameras[c];
@@ -244,15 +245,32 @@ public sealed class EngineRuntime : IDisposable
                     continue;
                 }
 
+                var clip = ClipOf(masks, b.Transform);
+                if (clip is { Width: <= 0f } or { Height: <= 0f })
+                {
+                    continue;
+                }
+
                 try
                 {
                     RenderList.CurrentDepth = b.Transform.Position.Z;
-                    ApplyClip(b.Transform);
+                    if (clip is { } masked)
+                    {
+                        RenderList.PushClip(masked);
+                    }
+
                     ((IRenderable)b).Render(RenderList);
                 }
                 catch (Exception e)
                 {
                     Log.LogException(e, b);
+                }
+                finally
+                {
+                    if (clip is not null)
+                    {
+                        RenderList.PopClip();
+                    }
                 }
             }
             list.EndWalk();
@@ -261,16 +279,16 @@ public sealed class EngineRuntime : IDisposable
         RenderBackend?.Draw(RenderList);
     }
 
-    private void ApplyClip(Transform transform)
+    /// <summary>The world rect a drawable is clipped to: its UI masks and its scroll area, overlapped; null when neither applies.</summary>
+    private Rect? ClipOf(UIMaskSet masks, Transform transform)
     {
-        if (ClipRegions.Count > 0 && ClipRegions.TryFind(transform, out var clip))
+        var clip = masks.Count > 0 ? masks.ClipFor(transform) : null;
+        if (ClipRegions.Count > 0 && ClipRegions.TryFind(transform, out var region))
         {
-            RenderList.PushClip(clip);
+            clip = clip is { } masked ? UIMaskSet.Intersect(masked, region) : region;
         }
-        else if (RenderList.CurrentClip is not null)
-        {
-            RenderList.PopClip();
-        }
+
+        return clip;
     }
 
     private void ForEachAwakeBehaviour(Action<Behaviour> call)

@@ -34,6 +34,16 @@ public struct RenderCommand
     /// <summary>Face of a text command (regular or bold).</summary>
     public FontStyle FontStyle;
 
+    /// <summary>Corners of a triangle in local space (triangles only).</summary>
+    public Vector2 A;
+    public Vector2 B;
+    public Vector2 C;
+
+    /// <summary>Texture pixels of the triangle's corners, origin top-left (triangles only).</summary>
+    public Vector2 UvA;
+    public Vector2 UvB;
+    public Vector2 UvC;
+
     /// <summary>A clip rectangle in world space; drawing outside it is cut (scroll views).</summary>
     public Rect Clip;
     public bool HasClip;

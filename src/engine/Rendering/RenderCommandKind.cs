@@ -8,4 +8,7 @@ public enum RenderCommandKind : byte
     Line,
     Sprite,
     Text,
+
+    /// <summary>One textured triangle: corners <see cref="RenderCommand.A"/>..C, pixels UvA..UvC.</summary>
+    Triangle,
 }

@@ -29,7 +29,7 @@ public sealed class RenderList
     /// <summary>The sorted command at <paramref name="index"/> (0 .. CommandCount), read by reference.</summary>
     public ref readonly RenderCommand this[int index] => ref _sorted[index];
 
-    /// <summary>Clip applied to the commands added from now on (scroll views); cleared by <see cref="PopClip"/>.</summary>
+    /// <summary>Clip applied to the commands added from now on (scroll views, UI masks); cleared by <see cref="PopClip"/>.</summary>
     public Rect? CurrentClip { get; private set; }
 
     public void PushClip(Rect worldRect) => CurrentClip = worldRect;
@@ -102,6 +102,24 @@ public sealed class RenderList
         ref var c = ref Next(RenderCommandKind.Sprite, transform, bounds, tint, sortingLayer, order);
         c.TextureId = textureId;
         c.Source = source;
+    }
+
+    /// <summary>
+    /// A textured triangle (radial fills): corners in local space, their texture pixels origin top-left.
+    /// <see cref="RenderCommand.Bounds"/> holds the corners' bounding box, so clips and tests can read it.
+    /// </summary>
+    public void DrawTriangle(in Matrix3x2 transform, Vector2 a, Vector2 b, Vector2 c, int textureId, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color tint, int sortingLayer, int order)
+    {
+        var min = Vector2.Min(a, Vector2.Min(b, c));
+        var max = Vector2.Max(a, Vector2.Max(b, c));
+        ref var t = ref Next(RenderCommandKind.Triangle, transform, new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), tint, sortingLayer, order);
+        t.TextureId = textureId;
+        t.A = a;
+        t.B = b;
+        t.C = c;
+        t.UvA = uvA;
+        t.UvB = uvB;
+        t.UvC = uvC;
     }
 
     /// <summary>Text laid out in <paramref name="bounds"/>: one or more lines from its top edge, aligned

@@ -6,7 +6,7 @@ namespace Corvanta.Engine;
 /// A nine-sliced sprite: drawn at <see cref="Dimensions"/> (pixels) with its borders kept, placed on its
 /// object by <see cref="Anchor"/>. Borders come from the collection unless set here.
 /// </summary>
-public sealed class SlicedSprite : BaseSprite
+public class SlicedSprite : BaseSprite
 {
     private readonly SliceQuad[] _quads = new SliceQuad[9];
     private Vector2 _dimensions = new(100f, 100f);

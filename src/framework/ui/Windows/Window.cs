@@ -409,7 +409,7 @@ public class Window : StateMachine, IWindow, IWindowElement
     }
 
     /// <summary>Walks the animations in order; a later one is advanced only once all earlier ones have finished.</summary>
-    private bool AnimationsFinished(bool opening)
+    protected bool AnimationsFinished(bool opening)
     {
         foreach (var animation in windowAnimations)
         {

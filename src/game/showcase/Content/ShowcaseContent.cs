@@ -20,6 +20,7 @@ public static class ShowcaseContent
         catalog.AddScene(AnimatorDemoSceneBuilder.SceneName, AnimatorDemoSceneBuilder.Build);
         catalog.AddScene(WidgetsDemoSceneBuilder.SceneName, WidgetsDemoSceneBuilder.Build);
         catalog.AddScene(DragDropDemoSceneBuilder.SceneName, DragDropDemoSceneBuilder.Build);
+        catalog.AddScene(LoadWindowsDemoSceneBuilder.SceneName, LoadWindowsDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -34,5 +35,7 @@ public static class ShowcaseContent
         }
 
         catalog.AddWindow(WidgetsDemoSceneBuilder.ListWindow);
+        catalog.AddWindow(LoadWindowsDemoSceneBuilder.LoadingScreen);
+        catalog.AddWindow(LoadWindowsDemoSceneBuilder.BadgeWindow);
     }
 }

@@ -47,9 +47,14 @@ public sealed class WindowsWorld : IDisposable
     /// <paramref name="parts"/> adds more to the template (a depth strategy, content). The window is
     /// Inactive when this returns unless <paramref name="settle"/> is false.
     /// </summary>
-    public Window Add(string id, string? stackId = null, int[]? animationFrames = null, bool settle = true, Action<WindowTemplate<Window>>? parts = null)
+    public Window Add(string id, string? stackId = null, int[]? animationFrames = null, bool settle = true, Action<WindowTemplate<Window>>? parts = null) =>
+        Add<Window>(id, stackId, animationFrames, settle, parts);
+
+    /// <summary>The same for a window component of type <typeparamref name="TWindow"/>.</summary>
+    public TWindow Add<TWindow>(string id, string? stackId = null, int[]? animationFrames = null, bool settle = true, Action<WindowTemplate<TWindow>>? parts = null)
+        where TWindow : Window, new()
     {
-        var template = new WindowTemplate(id).With<StrategyProbe>(s => s.Journal = Journal);
+        var template = new WindowTemplate<TWindow>(id).With<StrategyProbe>(s => s.Journal = Journal);
         WithStrategy(template, stackId)
             .With<RecordingComponent>(c => c.Journal = Journal)
             .Content(visual => visual.AddComponent<ShapeRenderer>());
