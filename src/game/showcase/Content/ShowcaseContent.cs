@@ -18,6 +18,8 @@ public static class ShowcaseContent
         catalog.AddScene(InputDemoSceneBuilder.SceneName, InputDemoSceneBuilder.Build);
         catalog.AddScene(PathingDemoSceneBuilder.SceneName, PathingDemoSceneBuilder.Build);
         catalog.AddScene(AnimatorDemoSceneBuilder.SceneName, AnimatorDemoSceneBuilder.Build);
+        catalog.AddScene(ScrollerDemoSceneBuilder.SceneName, ScrollerDemoSceneBuilder.Build);
+        catalog.AddScene(ScrollerDemoSceneBuilder.IsometricSceneName, ScrollerDemoSceneBuilder.BuildIsometric);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
