@@ -1,5 +1,9 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Showcase;
+using Corvanta.Testing;
+using Corvanta.UI;
 using Larkmoor.Desktop.Input;
 
 namespace Larkmoor.Desktop.Tests.Input;
@@ -85,5 +89,41 @@ public class PinchEmulatorTests
         mouse.Wheel = 3;
         t.Runtime.Tick(TestRuntime.Frame);
         Assert.Equal(string.Empty, Fingers());
+    }
+
+    [Fact]
+    public void On_the_town_map_the_wheel_zooms_past_the_limit_and_the_view_springs_back_once_it_rests()
+    {
+        using var folder = new TempFolder();
+        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path) with { LogToFile = false });
+        var mouse = new Mouse { Pointer = new Vector2(960, 600) };
+        game.Runtime.Input.Backend = mouse;
+        game.Start(ScrollerDemoSceneBuilder.SceneName);
+        game.Tick(TestRuntime.Frame);
+        var scroller = game.Runtime.FindObjectsOfType<Scroller2D>().Single();
+
+        for (int notch = 0; notch < 3; notch++)
+        {
+            mouse.Wheel = 1;
+            game.Tick(TestRuntime.Frame);
+        }
+
+        game.Tick(TestRuntime.Frame);
+        Assert.Equal(MathF.Pow(PinchEmulator.NotchFactor, 3), scroller.Zoom, 3);
+
+        for (int notch = 0; notch < 40; notch++)
+        {
+            mouse.Wheel = 1;
+            game.Tick(TestRuntime.Frame);
+        }
+
+        Assert.Equal(4.5f, scroller.Zoom);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Tick(TestRuntime.Frame);
+        }
+
+        Assert.Equal(4f, scroller.Zoom);
+        Assert.Equal(Scroller2D.States.Idle, (Scroller2D.States)scroller.CurrentStateIndex);
     }
 }

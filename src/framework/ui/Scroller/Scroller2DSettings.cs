@@ -18,6 +18,7 @@ public sealed class Scroller2DSettings
     {
         MissingMemberHandling = MissingMemberHandling.Error,
         TypeNameHandling = TypeNameHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         MaxDepth = 8,
     };
 
@@ -116,15 +117,14 @@ public sealed class Scroller2DSettings
             Positive(max, nameof(max), zeroAllowed: false);
             Positive(extraMax, nameof(extraMax), zeroAllowed: false);
             Positive(snapBackTime, nameof(snapBackTime), zeroAllowed: false);
+            snapBackZoomCurve?.Check(nameof(snapBackZoomCurve));
+            snapBackTimeCurve?.Check(nameof(snapBackTimeCurve));
             var limits = new ZoomParameters();
             ApplyTo(limits);
             if (!(limits.extraMin <= limits.min && limits.min <= limits.max && limits.max <= limits.extraMax))
             {
                 throw new InvalidDataException("The scroller's zoom limits must rise: extraMin <= min <= max <= extraMax.");
             }
-
-            snapBackZoomCurve?.Check(nameof(snapBackZoomCurve));
-            snapBackTimeCurve?.Check(nameof(snapBackTimeCurve));
         }
     }
 

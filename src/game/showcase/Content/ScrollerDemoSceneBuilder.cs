@@ -62,8 +62,8 @@ public static class ScrollerDemoSceneBuilder
                 Scatter(map.Transform, town, _townHouses);
                 return
                 [
-                    ("scroller_clinic", Marker(clinic, town, "marker_clinic", 360, 2.4f, 3.5f)),
-                    ("scroller_headquarters", Marker(hq, town, "marker_hq", 400, 2f, 3.5f)),
+                    ("scroller_clinic", Marker(clinic, town, "marker_clinic", 290, 2.4f, 3.5f)),
+                    ("scroller_headquarters", Marker(hq, town, "marker_hq", 330, 2f, 3.5f)),
                     ("scroller_whole_town", Place(map.Transform, "Town centre", Vector2.Zero, 1f)),
                 ];
             });
@@ -84,8 +84,8 @@ public static class ScrollerDemoSceneBuilder
                 Scatter(map.Transform, town, _plazaHouses);
                 return
                 [
-                    ("scroller_clinic", Marker(clinic, town, "marker_clinic", 360, 2.4f, 3.5f)),
-                    ("scroller_headquarters", Marker(hq, town, "marker_hq", 400, 2f, 3.5f)),
+                    ("scroller_clinic", Marker(clinic, town, "marker_clinic", 290, 2.4f, 3.5f)),
+                    ("scroller_headquarters", Marker(hq, town, "marker_hq", 330, 2f, 3.5f)),
                     ("scroller_plaza", Place(map.Transform, "Plaza", Vector2.Zero, 1.5f)),
                 ];
             });
