@@ -50,48 +50,22 @@ public static class ScrollerDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        BuildScreen(
-            "scroller_title",
-            _water,
-            (map, town) =>
-            {
-                map.AddComponent<RectScrollBounds>(b => b.Bounds = TownBounds);
-                Ground(map, "ground");
-                var clinic = Building(map.Transform, town, "clinic", new Vector2(-980, 130));
-                var hq = Building(map.Transform, town, "headquarters", new Vector2(1100, -450));
-                Scatter(map.Transform, town, _townHouses);
-                return
-                [
-                    ("scroller_clinic", Marker(clinic, town, "marker_clinic", 290, 2.4f, 3.5f)),
-                    ("scroller_headquarters", Marker(hq, town, "marker_hq", 330, 2f, 3.5f)),
-                    ("scroller_whole_town", Place(map.Transform, "Town centre", Vector2.Zero, 1f)),
-                ];
-            });
+        BuildScreen(new MapLayout(
+            "scroller_title", "ground", new Vector2(-980, 130), new Vector2(1100, -450), _townHouses,
+            ("scroller_whole_town", "Town centre", 1f),
+            map => map.AddComponent<RectScrollBounds>(b => b.Bounds = TownBounds)));
     }
 
     public static void BuildIsometric(Scene scene)
     {
         _ = scene;
-        BuildScreen(
-            "scroller_iso_title",
-            _water,
-            (map, town) =>
-            {
-                map.AddComponent<IsometricScrollBounds>(b => b.points = (Vector2[])PlazaCorners.Clone());
-                Ground(map, "iso_ground");
-                var clinic = Building(map.Transform, town, "clinic", new Vector2(-700, 0));
-                var hq = Building(map.Transform, town, "headquarters", new Vector2(700, -120));
-                Scatter(map.Transform, town, _plazaHouses);
-                return
-                [
-                    ("scroller_clinic", Marker(clinic, town, "marker_clinic", 290, 2.4f, 3.5f)),
-                    ("scroller_headquarters", Marker(hq, town, "marker_hq", 330, 2f, 3.5f)),
-                    ("scroller_plaza", Place(map.Transform, "Plaza", Vector2.Zero, 1.5f)),
-                ];
-            });
+        BuildScreen(new MapLayout(
+            "scroller_iso_title", "iso_ground", new Vector2(-700, 0), new Vector2(700, -120), _plazaHouses,
+            ("scroller_plaza", "Plaza", 1.5f),
+            map => map.AddComponent<IsometricScrollBounds>(b => b.points = (Vector2[])PlazaCorners.Clone())));
     }
 
-    private static void BuildScreen(string titleId, Color background, Func<SceneObject, SpriteCollectionData, (string Label, Scroller2DNavigationPoint Point)[]> buildMap)
+    private static void BuildScreen(MapLayout layout)
     {
         var ui = SceneArt.Load<SpriteCollectionData>("ui");
         var town = SceneArt.Load<SpriteCollectionData>("town");
@@ -103,12 +77,26 @@ public static class ScrollerDemoSceneBuilder
         LocalizationContent.AddControl();
 
         var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = background);
+        camera.AddComponent<Camera2D>(c => c.BackgroundColor = _water);
         camera.AddComponent<SpriteCamera>();
         new SceneObject("Input").AddComponent<InputControl>();
 
         var map = new SceneObject("Map");
-        var places = buildMap(map, town);
+        layout.AddBounds(map);
+        Ground(map, layout.Ground);
+        var clinic = Building(map.Transform, town, "clinic", layout.Clinic);
+        var hq = Building(map.Transform, town, "headquarters", layout.Headquarters);
+        foreach (var (sprite, at) in layout.Scatter)
+        {
+            Building(map.Transform, town, sprite, at);
+        }
+
+        (string Label, Scroller2DNavigationPoint Point)[] places =
+        [
+            ("scroller_clinic", Marker(clinic, town, "marker_clinic", 290, 2.4f, 3.5f)),
+            ("scroller_headquarters", Marker(hq, town, "marker_hq", 330, 2f, 3.5f)),
+            (layout.Overview.Label, Place(map.Transform, layout.Overview.Name, layout.Overview.Zoom)),
+        ];
 
         // The scroller and the buttons are the screen's elements; the activator stands in for a window.
         var screen = new SceneObject("Screen");
@@ -127,7 +115,7 @@ public static class ScrollerDemoSceneBuilder
         new SceneObject("Scene services").AddComponent<ServiceRegistrator>(r => r.Services.Add(scroller));
 
         var header = SceneArt.Sliced(screen.Transform, ui, "panel_header", new Vector2(0, 470), new Vector2(1100, 104), uiLayer, 2);
-        Label(header.Transform, titleId, new Vector2(0, 6), 50, Color.White, uiLayer, 4);
+        Label(header.Transform, layout.TitleId, new Vector2(0, 6), 50, Color.White, uiLayer, 4);
         var hint = SceneArt.Sliced(screen.Transform, ui, "hud_bar", new Vector2(0, 380), new Vector2(1200, 64), uiLayer, 2);
         Label(hint.Transform, "scroller_hint", new Vector2(0, 2), 28, Color.White, uiLayer, 4);
 
@@ -135,7 +123,7 @@ public static class ScrollerDemoSceneBuilder
         for (int i = 0; i < places.Length; i++)
         {
             var (label, point) = places[i];
-            var face = SceneArt.Sliced(screen.Transform, ui, faces[i % faces.Length], new Vector2(-480 + (i * 480), -460), new Vector2(400, 104), uiLayer, 2);
+            var face = SceneArt.Sliced(screen.Transform, ui, faces[i], new Vector2(-480 + (i * 480), -460), new Vector2(400, 104), uiLayer, 2);
             face.SceneObject.AddComponent<BoxCollider2D>(c =>
             {
                 c.AutoFitSprite = false;
@@ -161,14 +149,6 @@ public static class ScrollerDemoSceneBuilder
     private static Transform Building(Transform map, SpriteCollectionData town, string sprite, Vector2 at) =>
         SceneArt.Plain(map, town, sprite, at, SortingLayers.IdOf("Default"), DepthOrder(at.Y)).Transform;
 
-    private static void Scatter(Transform map, SpriteCollectionData town, (string Sprite, Vector2 At)[] objects)
-    {
-        foreach (var (sprite, at) in objects)
-        {
-            Building(map, town, sprite, at);
-        }
-    }
-
     /// <summary>A pin over a building; the building's middle is the place the view glides to.</summary>
     private static Scroller2DNavigationPoint Marker(Transform building, SpriteCollectionData town, string sprite, float height, float zoom, float extraZoom)
     {
@@ -183,10 +163,10 @@ public static class ScrollerDemoSceneBuilder
         });
     }
 
-    private static Scroller2DNavigationPoint Place(Transform map, string name, Vector2 at, float zoom)
+    /// <summary>The map's middle, seen at <paramref name="zoom"/>.</summary>
+    private static Scroller2DNavigationPoint Place(Transform map, string name, float zoom)
     {
         var place = new SceneObject(name, map);
-        place.Transform.LocalPosition = new Vector3(at, 0f);
         return place.AddComponent<Scroller2DNavigationPoint>(p =>
         {
             p.zoom = zoom;
@@ -200,4 +180,14 @@ public static class ScrollerDemoSceneBuilder
         obj.Transform.LocalPosition = new Vector3(position, 0f);
         LocalizationContent.Localize(SceneArt.Text(obj, size, FontStyle.Bold, color, layer, order), id);
     }
+
+    /// <summary>What differs between the two maps: the texts, the ground, where things stand, the overview place and the bounds.</summary>
+    private sealed record MapLayout(
+        string TitleId,
+        string Ground,
+        Vector2 Clinic,
+        Vector2 Headquarters,
+        (string Sprite, Vector2 At)[] Scatter,
+        (string Label, string Name, float Zoom) Overview,
+        Action<SceneObject> AddBounds);
 }
