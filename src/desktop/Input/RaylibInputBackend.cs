@@ -5,10 +5,13 @@ using Raylib_cs;
 namespace Larkmoor.Desktop.Input;
 
 /// <summary>Mouse and keyboard as the engine's input: the left button is touch 0, Escape the back key,
-/// and positions are mapped through the letterbox into design pixels.</summary>
+/// and positions are mapped through the letterbox into design pixels. The wheel and Ctrl-drags stand in
+/// for a second finger (see <see cref="PinchEmulator"/>).</summary>
 internal sealed class RaylibInputBackend : IInputBackend
 {
     private static readonly (KeyCode Engine, KeyboardKey Raylib)[] _keys = BuildKeyMap();
+
+    private readonly PinchEmulator _pinch = new();
 
     public Letterbox Letterbox { get; set; }
 
@@ -21,6 +24,8 @@ internal sealed class RaylibInputBackend : IInputBackend
         frame.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         frame.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         frame.ScrollDelta = Raylib.GetMouseWheelMoveV();
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        _pinch.Report(frame, frame.PointerPosition, Raylib.IsMouseButtonDown(MouseButton.Left), control, frame.ScrollDelta.Y);
         foreach (var (engine, raylib) in _keys)
         {
             frame.SetKey(engine, Raylib.IsKeyDown(raylib));

@@ -13,6 +13,13 @@ public static class Input
 
     public static int TouchCount => State.TouchCount;
 
+    /// <summary>Whether a second finger is reported (see <see cref="InputState.MultiTouchEnabled"/>).</summary>
+    public static bool MultiTouchEnabled
+    {
+        get => State.MultiTouchEnabled;
+        set => State.MultiTouchEnabled = value;
+    }
+
     public static bool BackPressed => State.BackPressed;
 
     public static bool GetPointer(int button) => State.GetPointer(button);

@@ -7,9 +7,14 @@ public sealed class InputFrame
 {
     public const int PointerButtons = 3;
 
+    /// <summary>Fingers a backend can report at once.</summary>
+    public const int MaxTouches = 2;
+
     internal readonly bool[] Buttons = new bool[PointerButtons];
     internal readonly bool[] Keys = new bool[(int)KeyCode.Count];
     internal readonly List<char> TypedChars = new(16);
+    internal readonly bool[] TouchDown = new bool[MaxTouches];
+    internal readonly Vector2[] TouchPositions = new Vector2[MaxTouches];
 
     /// <summary>Pointer position in design pixels, origin bottom-left, y up.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -19,15 +24,32 @@ public sealed class InputFrame
 
     public Vector2 ScrollDelta { get; set; }
 
+    /// <summary>True once the backend reported its fingers this frame; otherwise the left button is the one finger.</summary>
+    public bool HasTouchReport { get; private set; }
+
     public void SetButton(int button, bool down) => Buttons[button] = down;
 
     public void SetKey(KeyCode key, bool down) => Keys[(int)key] = down;
 
     public void AddTypedChar(char c) => TypedChars.Add(c);
 
+    /// <summary>Reports one finger slot (0 or 1) in design pixels. Slots not reported this frame count as up.</summary>
+    public void SetTouch(int slot, bool down, Vector2 position)
+    {
+        if (!HasTouchReport)
+        {
+            Array.Clear(TouchDown);
+            HasTouchReport = true;
+        }
+
+        TouchDown[slot] = down;
+        TouchPositions[slot] = position;
+    }
+
     internal void ClearTransient()
     {
         ScrollDelta = Vector2.Zero;
         TypedChars.Clear();
+        HasTouchReport = false;
     }
 }

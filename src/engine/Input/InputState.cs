@@ -4,7 +4,8 @@ namespace Corvanta.Engine;
 
 /// <summary>
 /// The input of the current frame, derived from the backend's raw state: presses and releases are
-/// edges between this frame and the last. The mouse is touch 0.
+/// edges between this frame and the last. The mouse is touch 0; a backend may report a second finger,
+/// which counts only while multi-touch is on.
 /// </summary>
 public sealed class InputState
 {
@@ -13,9 +14,13 @@ public sealed class InputState
     private readonly bool[] _buttonsBefore = new bool[InputFrame.PointerButtons];
     private readonly bool[] _keysNow = new bool[(int)KeyCode.Count];
     private readonly bool[] _keysBefore = new bool[(int)KeyCode.Count];
+    private readonly bool[] _slotNow = new bool[InputFrame.MaxTouches];
+    private readonly bool[] _slotBefore = new bool[InputFrame.MaxTouches];
+    private readonly Vector2[] _slotPosition = new Vector2[InputFrame.MaxTouches];
+    private readonly Vector2[] _slotPrevious = new Vector2[InputFrame.MaxTouches];
+    private readonly Touch[] _touches = new Touch[InputFrame.MaxTouches];
     private Vector2 _previousPointer;
-    private Touch _touch;
-    private bool _hasTouch;
+    private int _touchCount;
 
     public IInputBackend? Backend { get; set; }
 
@@ -30,7 +35,11 @@ public sealed class InputState
     /// <summary>Characters typed this frame, for text fields.</summary>
     public IReadOnlyList<char> TypedChars => _frame.TypedChars;
 
-    public int TouchCount => _hasTouch ? 1 : 0;
+    /// <summary>Touches of this frame, a finger that lifted included for the frame it lifts.</summary>
+    public int TouchCount => _touchCount;
+
+    /// <summary>Whether a second finger is reported; off by default, since only the map scroller reads two.</summary>
+    public bool MultiTouchEnabled { get; set; }
 
     public bool BackPressed => GetKeyDown(KeyCode.Escape);
 
@@ -48,12 +57,12 @@ public sealed class InputState
 
     public Touch GetTouch(int index)
     {
-        if (index != 0 || !_hasTouch)
+        if (index < 0 || index >= _touchCount)
         {
             throw new ArgumentOutOfRangeException(nameof(index), index, "No such touch: check TouchCount first.");
         }
 
-        return _touch;
+        return _touches[index];
     }
 
     internal void Update()
@@ -69,27 +78,46 @@ public sealed class InputState
         PointerDelta = PointerPosition - _previousPointer;
         PointerInside = _frame.PointerInside;
         ScrollDelta = _frame.ScrollDelta;
-        UpdateTouch();
+        UpdateTouches();
     }
 
-    private void UpdateTouch()
+    private void UpdateTouches()
     {
-        bool down = _buttonsNow[0], wasDown = _buttonsBefore[0];
-        if (down)
+        // Reported fingers count only while multi-touch is on; otherwise the left button is the one finger,
+        // so virtual fingers of a backend never press anything on screens that read one.
+        bool reported = MultiTouchEnabled && _frame.HasTouchReport;
+        _touchCount = 0;
+        for (int slot = 0; slot < InputFrame.MaxTouches; slot++)
         {
-            TouchPhase phase = !wasDown ? TouchPhase.Began
-                : PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            _touch = new Touch(0, PointerPosition, wasDown ? PointerDelta : Vector2.Zero, phase);
-            _hasTouch = true;
+            _slotBefore[slot] = _slotNow[slot];
+            _slotPrevious[slot] = _slotPosition[slot];
+            if (reported)
+            {
+                _slotNow[slot] = _frame.TouchDown[slot];
+                _slotPosition[slot] = _frame.TouchPositions[slot];
+            }
+            else
+            {
+                _slotNow[slot] = slot == 0 && _buttonsNow[0];
+                _slotPosition[slot] = slot == 0 ? PointerPosition : _slotPosition[slot];
+            }
+
+            AddTouch(slot);
         }
-        else if (wasDown)
+    }
+
+    private void AddTouch(int slot)
+    {
+        bool down = _slotNow[slot], wasDown = _slotBefore[slot];
+        if (!down && !wasDown)
         {
-            _touch = new Touch(0, PointerPosition, PointerDelta, TouchPhase.Ended);
-            _hasTouch = true;
+            return;
         }
-        else
-        {
-            _hasTouch = false;
-        }
+
+        var delta = wasDown ? _slotPosition[slot] - _slotPrevious[slot] : Vector2.Zero;
+        TouchPhase phase = !down ? TouchPhase.Ended
+            : !wasDown ? TouchPhase.Began
+            : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        _touches[_touchCount++] = new Touch(slot, _slotPosition[slot], delta, phase);
     }
 }

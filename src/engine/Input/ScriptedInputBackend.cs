@@ -12,6 +12,8 @@ public sealed class ScriptedInputBackend : IInputBackend
     private readonly bool[] _keys = new bool[(int)KeyCode.Count];
     private readonly List<char> _typed = new();
     private Vector2 _scroll;
+    private bool _secondDown;
+    private bool _reportsTouches;
 
     public Vector2 PointerPosition { get; set; }
 
@@ -24,6 +26,20 @@ public sealed class ScriptedInputBackend : IInputBackend
     public void MoveTo(Vector2 position) => PointerPosition = position;
 
     public void Release(int button = 0) => _buttons[button] = false;
+
+    /// <summary>Puts a second finger down; from now on both fingers are reported, the left button being the first.</summary>
+    public void PressSecond(Vector2 position)
+    {
+        SecondPosition = position;
+        _secondDown = true;
+        _reportsTouches = true;
+    }
+
+    public void MoveSecondTo(Vector2 position) => SecondPosition = position;
+
+    public void ReleaseSecond() => _secondDown = false;
+
+    public Vector2 SecondPosition { get; set; }
 
     public void SetKey(KeyCode key, bool down) => _keys[(int)key] = down;
 
@@ -43,6 +59,12 @@ public sealed class ScriptedInputBackend : IInputBackend
         for (int i = 0; i < _keys.Length; i++)
         {
             frame.SetKey((KeyCode)i, _keys[i]);
+        }
+
+        if (_reportsTouches)
+        {
+            frame.SetTouch(0, _buttons[0], PointerPosition);
+            frame.SetTouch(1, _secondDown, SecondPosition);
         }
 
         frame.ScrollDelta = _scroll;

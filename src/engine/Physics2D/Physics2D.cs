@@ -14,6 +14,16 @@ public static class Physics2D
 
     public const int DefaultRaycastLayers = ~(1 << 2);
 
+    /// <summary>
+    /// Whether moved transforms are synced to their colliders automatically. Colliders here follow their
+    /// transforms at every cast anyway, so the flag is only recorded for those that switch it around bulk moves.
+    /// </summary>
+    public static bool AutoSyncTransforms
+    {
+        get => Physics2DWorld.Of(EngineRuntime.Current).AutoSyncTransforms;
+        set => Physics2DWorld.Of(EngineRuntime.Current).AutoSyncTransforms = value;
+    }
+
     /// <summary>Colliders follow their transforms at every cast; kept for callers that ask for a sync.</summary>
     public static void SyncTransforms()
     {

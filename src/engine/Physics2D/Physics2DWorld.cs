@@ -7,6 +7,8 @@ public sealed class Physics2DWorld
 
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
+    public bool AutoSyncTransforms { get; set; } = true;
+
     internal static Physics2DWorld Of(EngineRuntime runtime) => runtime.Ambient<Physics2DWorld>();
 
     internal void Add(Collider2D collider)

@@ -21,6 +21,8 @@ public static class ShowcaseContent
         catalog.AddScene(WidgetsDemoSceneBuilder.SceneName, WidgetsDemoSceneBuilder.Build);
         catalog.AddScene(DragDropDemoSceneBuilder.SceneName, DragDropDemoSceneBuilder.Build);
         catalog.AddScene(LoadWindowsDemoSceneBuilder.SceneName, LoadWindowsDemoSceneBuilder.Build);
+        catalog.AddScene(ScrollerDemoSceneBuilder.SceneName, ScrollerDemoSceneBuilder.Build);
+        catalog.AddScene(ScrollerDemoSceneBuilder.IsometricSceneName, ScrollerDemoSceneBuilder.BuildIsometric);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

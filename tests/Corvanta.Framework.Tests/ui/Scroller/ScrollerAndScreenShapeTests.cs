@@ -12,9 +12,16 @@ public class ScrollerAndScreenShapeTests
     public void A_scroller_move_centres_the_target_over_its_duration_then_ends_idle()
     {
         using var world = new AnimationWorld();
-        var camera = new SceneObject("camera").AddComponent<Camera2D>();
-        new SceneObject("scroller").AddComponent<Scroller2D>(s => s.targetCamera = camera);
-        var target = new SceneObject("bed");
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera2D>();
+        camera.AddComponent<SpriteCamera>();
+        var map = new SceneObject("map");
+        map.AddComponent<RectScrollBounds>(b => b.Bounds = new Rect(-5000, -5000, 10000, 10000));
+        var owner = new SceneObject("scroller");
+        owner.AddComponent<UIItem>();
+        var scroller = owner.AddComponent<Scroller2D>(s => s.scrollObject = map.Transform);
+        ServiceLocator.RegisterService(scroller);
+        var target = new SceneObject("bed", map.Transform);
         target.Transform.LocalPosition = new Vector3(300, -120, 0);
         var move = new SceneObject("move").AddComponent<Scroller2DAnimation>(a =>
         {
@@ -28,13 +35,14 @@ public class ScrollerAndScreenShapeTests
         move.Play(1f);
         world.Run(0.5f);
         Assert.True(move.IsPlaying);
-        Assert.Equal(new Vector2(300, -120), new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y));
-        Assert.InRange(camera.OrthographicSize, 540f / 1.6f, 540f / 1.4f);
+        Assert.InRange(new Vector2(target.Transform.Position.X, target.Transform.Position.Y).Length(), 0f, 0.01f);
+        Assert.InRange(scroller.Zoom, 1.4f, 1.6f);
+        Assert.Equal(scroller.Zoom, map.Transform.LocalScale.X);
 
         world.Run(0.6f);
         Assert.False(playingAtEnd);
         Assert.False(move.IsPlaying);
-        Assert.Equal(270f, camera.OrthographicSize, 2);
+        Assert.Equal(2f, scroller.Zoom, 2);
     }
 
     [Fact]

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.UI;
+
+namespace Corvanta.Framework.Tests.UI.Scroller;
+
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
+public class ScrollerAllocationTests
+{
+    [Fact]
+    public void Panning_and_inertia_frames_allocate_nothing()
+    {
+        using var w = new ScrollerWorld(s =>
+        {
+            s.maxTime = 100f;
+            s.speedCurve = AnimationCurve.Constant(0f, 1f, 1f);
+        });
+        w.Drag(new Vector2(3, 1), 10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 11; i <= 110; i++)
+        {
+            w.MoveTo(new Vector2(3 * i, i));
+            w.Tick();
+        }
+
+        long panning = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(Scroller2D.States.HandScrolling, w.State);
+
+        w.Pointer.Release();
+        w.Tick(3);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        w.Tick(100);
+        long inertia = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Scroller2D.States.PostScrolling, w.State);
+        Assert.Equal((0L, 0L), (panning, inertia));
+    }
+}
