@@ -2,7 +2,7 @@ using Corvanta.Engine;
 
 namespace Corvanta.Larkmoor.Data.Content;
 
-/// <summary>The game data's scene services: the per-frame game clock.</summary>
+/// <summary>The game data's scene services: the per-frame game clock and the balance data.</summary>
 public static class DataContent
 {
     /// <summary>
@@ -13,5 +13,19 @@ public static class DataContent
     {
         ArgumentNullException.ThrowIfNull(services);
         services.Add(new SceneObject("Game clock", parent).AddComponent<TimeWatcher>());
+    }
+
+    /// <summary>The balance provider, its local copy at "Balance/BalanceData.dat" of the persistent folder; a start-up step.</summary>
+    public static BalanceDataProvider AddBalance(List<Component?> services, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var provider = new SceneObject("Balance data", parent).AddComponent<BalanceDataProvider>(p =>
+        {
+            p.FolderPath = "Balance";
+            p.FileName = "BalanceData";
+            p.Extension = "dat";
+        });
+        services.Add(provider);
+        return provider;
     }
 }

@@ -1,0 +1,37 @@
+using Newtonsoft.Json;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// The packaged form of the balance data: plain JSON whose member names are the field names. A missing
+/// member keeps the default, an unknown one is ignored, enumerations are numbers and dictionary keys are
+/// texts (enumeration keys by name). The packaged file names no types, and none are read from it.
+/// </summary>
+public static class BalanceJson
+{
+    private static readonly JsonSerializerSettings _settings = new()
+    {
+        TypeNameHandling = TypeNameHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        MaxDepth = 64,
+    };
+
+    /// <exception cref="InvalidDataException">The text is not a balance record.</exception>
+    public static BalanceData Parse(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            return JsonConvert.DeserializeObject<BalanceData>(json, _settings)
+                ?? throw new InvalidDataException("The balance data is empty: the text holds no record.");
+        }
+        catch (Exception e) when (e is JsonException or InvalidCastException or ArgumentException or OverflowException or FormatException or NullReferenceException)
+        {
+            throw new InvalidDataException("The balance data is not readable: " + e.Message, e);
+        }
+    }
+
+    public static string Write(BalanceData data) => JsonConvert.SerializeObject(data, Formatting.Indented, _settings);
+}

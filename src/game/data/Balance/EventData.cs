@@ -1,0 +1,7 @@
+namespace Corvanta.Larkmoor;
+
+/// <summary>An event a new player starts with.</summary>
+public class EventData
+{
+    public string? id;
+}

@@ -1,0 +1,7 @@
+namespace Corvanta.Larkmoor;
+
+/// <summary>A chest with extra rewards.</summary>
+public class ImprovedChest : Chest
+{
+    public CurrencyValue[]? AdditionalRewards;
+}
