@@ -34,11 +34,11 @@ public class TelvarClientBridgeBenchmark
     public void Setup()
     {
         _runtime = BenchRuntime.Create(out _dataDir);
-        _library = new EmulatedTelvar(new AcceptingServer(), _dataDir, Delivery);
+        _library = new EmulatedTelvar(new AcceptingBenchServer(), _dataDir, Delivery);
         Telvar.Native.Use(_library);
         var settings = new TelvarServerSettings { SecretKey = "benchkey0123456789", DevelopmentHost = "dev.bench.invalid", ProductionHost = "prod.bench.invalid" };
         _bridge = new BridgeTelvarContext(Telvar.Context.Server.Type.Production, _library, settings).bridge;
-        _bridge.Init(new NoListener());
+        _bridge.Init(new NoSessionListener());
         _bridge.Start();
         _onSucceed = _ => _completed++;
         for (var frame = 0; frame < 20; frame++)
@@ -79,35 +79,5 @@ public class TelvarClientBridgeBenchmark
         _bridge.OnUpdate(0.016f);
         _library.WaitForCallbacks(TimeSpan.FromSeconds(10));
         _bridge.OnUpdate(0f);
-    }
-
-    private sealed class AcceptingServer : ITelvarServer
-    {
-        public ServerAnswer Execute(ServerRequest request) => ServerAnswer.Success("{}");
-
-        public bool StoreBlob(string name, byte[] data) => true;
-
-        public bool RemoveBlob(string name) => true;
-
-        public byte[]? LoadBlob(string name) => null;
-    }
-
-    private sealed class NoListener : ISessionDataListener<ValidatedUserData>
-    {
-        public void OnDataUpdate(ValidatedUserData data, bool sessionChanged)
-        {
-        }
-
-        public void OnActiveAnotherPlayer()
-        {
-        }
-
-        public void OnStart()
-        {
-        }
-
-        public void OnDLCUpdate(Telvar.Context.DLC dlc, bool fromCache)
-        {
-        }
     }
 }
