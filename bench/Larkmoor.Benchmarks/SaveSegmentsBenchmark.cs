@@ -16,10 +16,7 @@ namespace Larkmoor.Benchmarks;
 [MemoryDiagnoser]
 public class SaveSegmentsBenchmark
 {
-    private EngineRuntime _runtime = null!;
-    private string _dataDir = null!;
-    private EmulatedTelvar _library = null!;
-    private TelvarClientBridge<ValidatedUserData> _bridge = null!;
+    private BenchBridge _host = null!;
     private SegmentSet _segments = null!;
     private UserData _record = null!;
     private UserData _target = null!;
@@ -27,16 +24,11 @@ public class SaveSegmentsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = BenchRuntime.Create(out _dataDir);
-        _library = new EmulatedTelvar(new AcceptingBenchServer(), _dataDir, CallbackDelivery.Synchronous);
-        Telvar.Native.Use(_library);
-        var settings = new TelvarServerSettings { SecretKey = "benchkey0123456789", DevelopmentHost = "dev.bench.invalid", ProductionHost = "prod.bench.invalid" };
-        _bridge = new BridgeTelvarContext(Telvar.Context.Server.Type.Production, _library, settings).bridge;
-        _bridge.Init(new NoSessionListener());
+        _host = new BenchBridge(CallbackDelivery.Synchronous);
         var locations = Enumerable.Range(0, SegmentSet.LocationsLimitCount).Select(i => new LocationData { name = "Location" + i, prefix = "l" + i }).ToList();
         _segments = new SegmentSet(locations);
-        _segments.Initialize(_bridge);
-        _bridge.Start();
+        _segments.Initialize(_host.Bridge);
+        _host.Bridge.Start();
         _record = LargeRecord(locations);
         _target = LargeRecord(locations);
         _segments.SaveSegments(_record, [SegmentSet.AllBlocks]);
@@ -65,18 +57,9 @@ public class SaveSegmentsBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _library.Dispose();
-        BenchRuntime.Release(_runtime, _dataDir);
-    }
+    public void Cleanup() => _host.Dispose();
 
-    private void Frame()
-    {
-        _bridge.OnUpdate(0.016f);
-        _library.WaitForCallbacks(TimeSpan.FromSeconds(10));
-        _bridge.OnUpdate(0f);
-    }
+    private void Frame() => _host.Frame();
 
     private static UserData LargeRecord(IEnumerable<LocationData> locations)
     {

@@ -5,16 +5,11 @@ namespace Corvanta.Larkmoor.Tests.Server.Segments;
 
 public sealed class SaveSegmentsTests : IDisposable
 {
-    private readonly List<SegmentWorld> _worlds = new();
+    private readonly SegmentWorlds _worlds = new();
 
-    public void Dispose() => _worlds.ForEach(w => w.Dispose());
+    public void Dispose() => _worlds.Dispose();
 
-    private SegmentWorld Started(BridgeHarness.ScriptedServer? server = null)
-    {
-        var world = new SegmentWorld(server);
-        _worlds.Add(world);
-        return world.Started();
-    }
+    private SegmentWorld Started(BridgeHarness.ScriptedServer? server = null) => _worlds.Started(server);
 
     private static string[] Written(SegmentWorld world) => world.Server.BlobWrites.Select(w => w.Name).ToArray();
 
@@ -74,8 +69,7 @@ public sealed class SaveSegmentsTests : IDisposable
             var saved = RandomRecord(new Random(seed));
             Assert.True(world.Segments.SaveSegments(saved, [SegmentSet.AllBlocks]));
             world.Flush();
-            world.Dispose();
-            _worlds.Remove(world);
+            _worlds.Stop(world);
 
             var restarted = Started(world.Server);
             var loaded = SegmentWorld.Fresh();
@@ -83,8 +77,7 @@ public sealed class SaveSegmentsTests : IDisposable
 
             Assert.True(result.Succeeded, $"seed {seed}: {string.Join(", ", result.Failures)}");
             Assert.Equal(PlayerDataXml.Write(saved), PlayerDataXml.Write(loaded));
-            restarted.Dispose();
-            _worlds.Remove(restarted);
+            _worlds.Stop(restarted);
         }
     }
 

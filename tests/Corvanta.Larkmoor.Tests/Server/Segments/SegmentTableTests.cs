@@ -7,16 +7,9 @@ namespace Corvanta.Larkmoor.Tests.Server.Segments;
 
 public sealed class SegmentTableTests : IDisposable
 {
-    private readonly List<SegmentWorld> _worlds = new();
+    private readonly SegmentWorlds _worlds = new();
 
-    public void Dispose() => _worlds.ForEach(w => w.Dispose());
-
-    private SegmentWorld World(BridgeHarness.ScriptedServer? server = null)
-    {
-        var world = new SegmentWorld(server);
-        _worlds.Add(world);
-        return world;
-    }
+    public void Dispose() => _worlds.Dispose();
 
     public static TheoryData<int, string, int, int, Type, string> Table() => new()
     {
@@ -37,7 +30,7 @@ public sealed class SegmentTableTests : IDisposable
     [MemberData(nameof(Table))]
     public void Each_segment_has_its_name_versions_record_and_golden_xml(int index, string name, int min, int max, Type record, string root)
     {
-        var world = World().Started();
+        var world = _worlds.Started();
         var segment = world.Segments.Segments[index];
         var populated = SegmentWorld.Populated();
         populated.randomNotificationTime = new DateTime(2024, 1, 2, 3, 4, 5);
