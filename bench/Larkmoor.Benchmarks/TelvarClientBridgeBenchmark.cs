@@ -20,9 +20,7 @@ public class TelvarClientBridgeBenchmark
 
     private static readonly object _contract = new { id = 1, amount = 5 };
 
-    private EngineRuntime _runtime = null!;
-    private string _dataDir = null!;
-    private EmulatedTelvar _library = null!;
+    private BenchBridge _host = null!;
     private TelvarClientBridge<ValidatedUserData> _bridge = null!;
     private ResponseCallback _onSucceed = null!;
     private int _completed;
@@ -33,12 +31,8 @@ public class TelvarClientBridgeBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = BenchRuntime.Create(out _dataDir);
-        _library = new EmulatedTelvar(new AcceptingServer(), _dataDir, Delivery);
-        Telvar.Native.Use(_library);
-        var settings = new TelvarServerSettings { SecretKey = "benchkey0123456789", DevelopmentHost = "dev.bench.invalid", ProductionHost = "prod.bench.invalid" };
-        _bridge = new BridgeTelvarContext(Telvar.Context.Server.Type.Production, _library, settings).bridge;
-        _bridge.Init(new NoListener());
+        _host = new BenchBridge(Delivery);
+        _bridge = _host.Bridge;
         _bridge.Start();
         _onSucceed = _ => _completed++;
         for (var frame = 0; frame < 20; frame++)
@@ -68,46 +62,7 @@ public class TelvarClientBridgeBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _library.Dispose();
-        BenchRuntime.Release(_runtime, _dataDir);
-    }
+    public void Cleanup() => _host.Dispose();
 
-    private void Frame()
-    {
-        _bridge.OnUpdate(0.016f);
-        _library.WaitForCallbacks(TimeSpan.FromSeconds(10));
-        _bridge.OnUpdate(0f);
-    }
-
-    private sealed class AcceptingServer : ITelvarServer
-    {
-        public ServerAnswer Execute(ServerRequest request) => ServerAnswer.Success("{}");
-
-        public bool StoreBlob(string name, byte[] data) => true;
-
-        public bool RemoveBlob(string name) => true;
-
-        public byte[]? LoadBlob(string name) => null;
-    }
-
-    private sealed class NoListener : ISessionDataListener<ValidatedUserData>
-    {
-        public void OnDataUpdate(ValidatedUserData data, bool sessionChanged)
-        {
-        }
-
-        public void OnActiveAnotherPlayer()
-        {
-        }
-
-        public void OnStart()
-        {
-        }
-
-        public void OnDLCUpdate(Telvar.Context.DLC dlc, bool fromCache)
-        {
-        }
-    }
+    private void Frame() => _host.Frame();
 }

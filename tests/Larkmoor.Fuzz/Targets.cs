@@ -3,6 +3,9 @@ using System.Xml;
 using Corvanta;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
+using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
 using Newtonsoft.Json;
 using PathingGraphData = Corvanta.Pathing.PathingGraphData;
@@ -52,6 +55,8 @@ public static class Targets
             DataFile("data-xor", file, p => FileControl.SaveEncrypted(p, language, Key), p => FileControl.LoadEncrypted<Language>(p, Key)),
             DataFile("data-xml-aes", file, p => FileControl.SaveXmlEncrypted(p, language, Key), p => FileControl.LoadXmlEncrypted<Language>(p, Key)),
             DataFile("data-binary", file, p => FileControl.SaveBinary(p, language), p => FileControl.LoadBinary<Language>(p)),
+            SaveBlob("blob-misc", new MiscellaneousBlob { testGroupId = "B", startLevelCount = 3, lastLevelIdentifier = new LevelIdentifier("Paris", 2, GameplayMode.Regular) }),
+            SaveBlob("blob-live-ops", new List<LiveOpSaveData> { new TowerOfFortuneSaveData { id = "tower", runClaimed = true }, new LiveOpSaveData { id = "plain" } }),
         ];
     }
 
@@ -61,6 +66,15 @@ public static class Targets
             File.WriteAllBytes(file, b);
             load(file);
         }, _dataFileErrors);
+
+    // A save blob as the server hands it back: UTF-8 XML of the segment's record.
+    private static FuzzTarget SaveBlob<T>(string name, T record)
+    {
+        using var seed = new MemoryStream();
+        PlayerDataXml.WriteDocument(seed, record);
+        var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        return new(name, [seed.ToArray()], b => PlayerDataXml.Read<T>(utf8.GetString(b)), typeof(PlayerDataXmlException), typeof(DecoderFallbackException));
+    }
 
     private static byte[] Saved(string file, Func<string, bool> save)
     {

@@ -222,8 +222,9 @@ public class TelvarClientBridge<T> : ManagerListener, ITelvarNative, ITelvarNati
         _root.GetSettings().AddBlob(blob);
     }
 
-    /// <summary>The library's blob for a save segment; the segment's blob manager wraps it.</summary>
-    public Blob CreateBlobManager(string name, bool cached, bool compressed) => new(name, compressed, cached);
+    /// <summary>A new library blob for a save segment, with the manager that reads and writes it in the mode.</summary>
+    public BridgeBlobManager<TData> CreateBlobManager<TData>(string name, bool cached, bool compressed, BridgeBlobManager<TData>.Mode mode)
+        where TData : class => new(new Blob(name, compressed, cached), mode);
 
     public void SetLogLevel(BaseConsole.LogLevel level) => logLevel = level;
 

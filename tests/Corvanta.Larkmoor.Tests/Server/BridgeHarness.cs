@@ -21,10 +21,10 @@ internal sealed class BridgeHarness : IDisposable
         ProductionHost = "prod.example.invalid",
     };
 
-    public BridgeHarness(CallbackDelivery delivery = CallbackDelivery.Synchronous, string categories = "Metrics, Telvar")
+    public BridgeHarness(CallbackDelivery delivery = CallbackDelivery.Synchronous, string categories = "Metrics, Telvar", ScriptedServer? server = null)
     {
         Runtime = new BridgeRuntime(categories);
-        Server = new ScriptedServer();
+        Server = server ?? new ScriptedServer();
         Library = Runtime.BindLibrary(delivery, Server);
         Context = new BridgeTelvarContext(Telvar.Context.Server.Type.Production, Library, Settings);
     }
@@ -44,9 +44,11 @@ internal sealed class BridgeHarness : IDisposable
     public int MainThread { get; } = Environment.CurrentManagedThreadId;
 
     /// <summary>Init and Start, then frames until the session is connected and its first update delivered.</summary>
-    public BridgeHarness Started()
+    /// <param name="beforeStart">Runs between Init and Start, where the player data registers its blobs.</param>
+    public BridgeHarness Started(Action? beforeStart = null)
     {
         Bridge.Init(Listener);
+        beforeStart?.Invoke();
         Bridge.Start();
         for (var frame = 0; frame < 20 && Library.SessionState != Session.State.Connected; frame++)
         {
@@ -86,6 +88,39 @@ internal sealed class BridgeHarness : IDisposable
                 {
                     return _requests.ToArray();
                 }
+            }
+        }
+
+        /// <summary>The server's copies of the player's blobs; a test may seed them before the session starts.</summary>
+        public Dictionary<string, byte[]> Blobs { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Blob writes, in order: the name and the bytes, none for a removal.</summary>
+        public List<(string Name, byte[]? Data)> BlobWrites { get; } = new();
+
+        public override bool StoreBlob(string name, byte[] data)
+        {
+            lock (_gate)
+            {
+                BlobWrites.Add((name, data));
+                Blobs[name] = data;
+                return true;
+            }
+        }
+
+        public override bool RemoveBlob(string name)
+        {
+            lock (_gate)
+            {
+                BlobWrites.Add((name, null));
+                return Blobs.Remove(name);
+            }
+        }
+
+        public override byte[]? LoadBlob(string name)
+        {
+            lock (_gate)
+            {
+                return Blobs.GetValueOrDefault(name);
             }
         }
 

@@ -55,10 +55,10 @@ internal sealed class BridgeRuntime : IDisposable
     {
         public virtual ServerAnswer Execute(ServerRequest request) => ServerAnswer.Success("{}");
 
-        public bool StoreBlob(string name, byte[] data) => true;
+        public virtual bool StoreBlob(string name, byte[] data) => true;
 
-        public bool RemoveBlob(string name) => true;
+        public virtual bool RemoveBlob(string name) => true;
 
-        public byte[]? LoadBlob(string name) => null;
+        public virtual byte[]? LoadBlob(string name) => null;
     }
 }

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
@@ -404,7 +405,7 @@ public sealed class TelvarClientBridgeTests : IDisposable
         var h = Harness();
         h.Bridge.Init(h.Listener);
 
-        var blob = h.Bridge.CreateBlobManager("hqData", cached: true, compressed: false);
+        var blob = h.Bridge.CreateBlobManager<HQSaveData>("hqData", cached: true, compressed: false, BridgeBlobManager<HQSaveData>.Mode.Xml).blob;
         h.Bridge.AddBlob(blob);
 
         Assert.Equal(("hqData", true), (blob.GetName(), blob.IsCached()));

@@ -1,6 +1,9 @@
+using Newtonsoft.Json;
+
 namespace Corvanta.Larkmoor;
 
 /// <summary>A product that is not a currency amount (an avatar, say), carried whole by shop cards and store products.</summary>
+[JsonConverter(typeof(ProductValueJsonConverter))]
 public class ProductValue
 {
     public ProductTypes type;

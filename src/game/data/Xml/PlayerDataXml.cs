@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
 
@@ -27,6 +28,13 @@ public static class PlayerDataXml
         NewLineChars = "\n",
     };
 
+    private static readonly XmlWriterSettings _documentSettings = new()
+    {
+        Indent = true,
+        NewLineChars = "\n",
+        Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
+    };
+
     public static string Write<T>(T record)
     {
         ArgumentNullException.ThrowIfNull(record);
@@ -37,6 +45,18 @@ public static class PlayerDataXml
         }
 
         return text.ToString();
+    }
+
+    /// <summary>
+    /// Writes the record as a whole document, with the XML declaration, into the stream as UTF-8 without a
+    /// byte-order mark: the form a save blob holds.
+    /// </summary>
+    public static void WriteDocument<T>(Stream stream, T record)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(record);
+        using var writer = XmlWriter.Create(stream, _documentSettings);
+        SerializerOf<T>.Instance.Serialize(writer, record);
     }
 
     /// <exception cref="PlayerDataXmlException">The text is not a whole, well-typed record of type T.</exception>

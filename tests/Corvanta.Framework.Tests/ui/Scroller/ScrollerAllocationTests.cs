@@ -17,8 +17,15 @@ public class ScrollerAllocationTests
         });
         w.Drag(new Vector2(3, 1), 10);
 
+        // A second of frames first, so the runtime's first-call work (tiering, lazy statics) is behind us.
+        for (var i = 11; i <= 70; i++)
+        {
+            w.MoveTo(new Vector2(3 * i, i));
+            w.Tick();
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 11; i <= 110; i++)
+        for (var i = 71; i <= 170; i++)
         {
             w.MoveTo(new Vector2(3 * i, i));
             w.Tick();
@@ -28,7 +35,7 @@ public class ScrollerAllocationTests
         Assert.Equal(Scroller2D.States.HandScrolling, w.State);
 
         w.Pointer.Release();
-        w.Tick(3);
+        w.Tick(30);
         before = GC.GetAllocatedBytesForCurrentThread();
         w.Tick(100);
         long inertia = GC.GetAllocatedBytesForCurrentThread() - before;

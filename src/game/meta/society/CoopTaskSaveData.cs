@@ -1,0 +1,21 @@
+namespace Corvanta.Larkmoor.Socials;
+
+/// <summary>One co-operative task of a society, as the server keeps it.</summary>
+public class CoopTaskSaveData
+{
+    public string? id;
+
+    public string? configId;
+
+    public int progress;
+
+    /// <summary>The members taking part, by player id.</summary>
+    public SerializableDictionary<string, MemberCoopTaskProgress>? members = new();
+
+    public bool isCompleted;
+
+    /// <summary>Unix milliseconds on the game clock.</summary>
+    public long endTime;
+
+    public bool isActive;
+}

@@ -1,0 +1,6 @@
+namespace Corvanta.Larkmoor.TelvarBridge;
+
+/// <summary>The body of "deactivate-liveop-offer".</summary>
+public class DeactivateLiveOpOfferContract : EventContract
+{
+}

@@ -1,0 +1,6 @@
+namespace Corvanta.Larkmoor.TelvarBridge;
+
+/// <summary>The body of "deactivate-live-op" for a tower of fortune.</summary>
+public class DeactivateTowerOfFortuneContract : DeactivateLiveOpRewardContract
+{
+}

@@ -1,0 +1,9 @@
+namespace Corvanta.Larkmoor.TelvarBridge;
+
+/// <summary>The body of "seen-upgrade-in-screen", "seen-upgrade-in-gameplay". Upgrades map an upgrade id to the level seen.</summary>
+public class SeenUpgradeContract
+{
+    public string? locationID;
+
+    public SerializableDictionary<string, int>? upgrades;
+}

@@ -1,0 +1,9 @@
+namespace Corvanta.Larkmoor.TelvarBridge;
+
+/// <summary>The body of "claim-chest".</summary>
+public class ClaimChestContract : ClaimRewardContract
+{
+    public int index;
+
+    public int spendedKeys;
+}

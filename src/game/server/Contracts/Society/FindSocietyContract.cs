@@ -1,0 +1,7 @@
+namespace Corvanta.Larkmoor.TelvarBridge;
+
+/// <summary>The body of "find-society".</summary>
+public class FindSocietyContract
+{
+    public string? name;
+}
