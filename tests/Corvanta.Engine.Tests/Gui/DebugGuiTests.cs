@@ -158,14 +158,14 @@ public sealed class DebugGuiTests : IDisposable
             Scroll = gui.BeginScrollView(Scroll, 600f, 300f);
             for (int i = 0; i < 40; i++)
             {
-                gui.Label(Lines[i]);
+                gui.Label(_lines[i]);
             }
 
             gui.EndScrollView();
             gui.EndVertical();
         }
 
-        private static readonly string[] Lines = Enumerable.Range(0, 40).Select(i => "line " + i).ToArray();
+        private static readonly string[] _lines = Enumerable.Range(0, 40).Select(i => "line " + i).ToArray();
     }
 
     private sealed class UnbalancedPanel : Behaviour, IDebugGuiDrawable

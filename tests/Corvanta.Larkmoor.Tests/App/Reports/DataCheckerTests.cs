@@ -10,7 +10,7 @@ public class DataCheckerTests
     {
         ["CheckNull absent"] = () => ((string?)null).CheckNull("doctor data"),
         ["CheckNull present"] = () => "x".CheckNull("doctor data"),
-        ["Check absent value"] = () => ((string?)null).Check(s => s.Length > 0, ReportType.EmptyData),
+        ["Check absent value"] = () => ((string?)null).Check(s => s!.Length > 0, ReportType.EmptyData),
         ["Check absent verificator"] = () => 5.Check(null, ReportType.EmptyData),
         ["Check false"] = () => 5.Check(v => v > 9, ReportType.NoMatchingID),
         ["Check true"] = () => 12.Check(v => v > 9, ReportType.NoMatchingID),
