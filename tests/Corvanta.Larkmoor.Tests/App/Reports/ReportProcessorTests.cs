@@ -7,7 +7,12 @@ public class ReportProcessorTests
 {
     private static ReportProcessor Processor() => new SceneObject("Reports").AddComponent<ReportProcessor>();
 
-    private static string LogFolder() => Path.GetDirectoryName(ReportProcessor.LogPath)!;
+    /// <summary>Writes the report log as a previous run left it.</summary>
+    private static void WriteLog(string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(ReportProcessor.LogPath)!);
+        File.WriteAllText(ReportProcessor.LogPath, text);
+    }
 
     private static ReportLogRequest Export(ReportWorld w, ReportProcessor processor)
     {
@@ -32,8 +37,7 @@ public class ReportProcessorTests
     {
         using var w = new ReportWorld();
         var processor = Processor();
-        Directory.CreateDirectory(LogFolder());
-        File.WriteAllText(ReportProcessor.LogPath, "old line\n");
+        WriteLog("old line\n");
 
         Assert.True(processor.ClearLog());
         Assert.True(Export(w, processor).TryConsumeResult(out var exported));
@@ -62,8 +66,7 @@ public class ReportProcessorTests
     {
         using var w = new ReportWorld();
         var processor = Processor();
-        Directory.CreateDirectory(LogFolder());
-        File.WriteAllText(ReportProcessor.LogPath, "07-03 first\nZürich: second\n\nlast");
+        WriteLog("07-03 first\nZürich: second\n\nlast");
 
         Export(w, processor).TryConsumeResult(out var exported);
 
@@ -92,8 +95,7 @@ public class ReportProcessorTests
     {
         using var w = new ReportWorld();
         var processor = Processor();
-        Directory.CreateDirectory(LogFolder());
-        File.WriteAllText(ReportProcessor.LogPath, "a");
+        WriteLog("a");
         var first = new ReportLogRequest();
         var second = new ReportLogRequest();
 
