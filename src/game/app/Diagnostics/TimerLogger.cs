@@ -21,6 +21,9 @@ public class TimerLogger
         startTime = timer;
     }
 
+    /// <summary>Where the lines go: the gameplay log, unless a subclass says otherwise.</summary>
+    protected virtual LMLogCathegory Category => LMLogCathegory.Gameplay;
+
     private static float Now => (float)Time.RealtimeSinceStartup;
 
     /// <summary>Writes the time since the last mark (or since construction), then marks now.</summary>
@@ -33,6 +36,6 @@ public class TimerLogger
     /// <summary>Writes the time since construction; moves no mark.</summary>
     public void LogTimeFromStart(string caption) => Write(caption, startTime);
 
-    private static void Write(string caption, float since) =>
-        LMLogger.LogError(LMLogCathegory.Gameplay, string.Format(CultureInfo.InvariantCulture, LineFormat, caption, (Now - since) * 1000f));
+    private void Write(string caption, float since) =>
+        LMLogger.LogError(Category, string.Format(CultureInfo.InvariantCulture, LineFormat, caption, (Now - since) * 1000f));
 }
