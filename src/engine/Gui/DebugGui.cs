@@ -120,6 +120,9 @@ public sealed class DebugGui
             value = !value;
         }
 
+        // A backdrop keeps the label readable over any picture.
+        var backdrop = new Rect(rect.X - 4f, rect.Y - 4f, rect.Width + 12f, rect.Height + 8f);
+        Draw().DrawRoundedRect(Matrix3x2.Identity, ToWorld(backdrop), 6f, _panel, _layer, BackgroundOrder + _depth + 1);
         var box = new Rect(rect.X, rect.Y + (height - ToggleBox) / 2f, ToggleBox, ToggleBox);
         Draw().DrawRoundedRect(Matrix3x2.Identity, ToWorld(box), 4f, face, _layer, FaceOrder + _depth);
         if (value)
