@@ -65,6 +65,7 @@ internal sealed class DesktopHost
         bool screenshotFailed = false;
         _game.Start(_options.Scene);
         PathingGraphOverlay.Attach();
+        TestExceptionKey.Attach();
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested)

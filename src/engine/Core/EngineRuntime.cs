@@ -33,6 +33,7 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         _ambientCurrent.Value = this;
         Scenes = new SceneManager(this);
+        DebugGui = new DebugGui(this);
     }
 
     /// <summary>The runtime of this flow of execution, or the process default the host set.</summary>
@@ -74,6 +75,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Regions that clip the drawables under them (scroll areas).</summary>
     public RenderClipRegions ClipRegions { get; } = new();
+
+    /// <summary>The immediate-mode GUI that <see cref="IDebugGuiDrawable"/> behaviours draw with each frame.</summary>
+    public DebugGui DebugGui { get; }
 
     public IRenderBackend? RenderBackend { get; set; }
 
@@ -276,6 +280,8 @@ public sealed class EngineRuntime : IDisposable
             list.EndWalk();
             RenderList.EndView();
         }
+
+        RenderDebugGui();
         RenderBackend?.Draw(RenderList);
     }
 
@@ -289,6 +295,33 @@ public sealed class EngineRuntime : IDisposable
         }
 
         return clip;
+    }
+
+    /// <summary>The debug GUI's screen view, over every camera; only while some drawable is enabled.</summary>
+    private void RenderDebugGui()
+    {
+        var list = Lifecycle.GuiDrawables;
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        RenderList.BeginScreenView(Screen.Width, Screen.Height);
+        DebugGui.BeginFrame(RenderList);
+        int n = list.BeginWalk();
+        for (int i = 0; i < n; i++)
+        {
+            if (list[i] is { } b)
+            {
+                RenderList.CurrentDepth = 0f;
+                DebugGui.BeginDrawable();
+                Lifecycle.Call(b, static x => ((IDebugGuiDrawable)x).OnDebugGui(x.SceneObject.Runtime.DebugGui));
+            }
+        }
+
+        list.EndWalk();
+        DebugGui.EndFrame();
+        RenderList.EndView();
     }
 
     private void ForEachAwakeBehaviour(Action<Behaviour> call)

@@ -7,13 +7,13 @@ namespace Corvanta.Engine;
 /// active and fully built), OnEnable (each time it becomes enabled and active), Start (once, before
 /// its first update, at the start of the next frame), OnDisable, and OnDestroy (once, if it woke).
 /// Frame phases are opted into by implementing <see cref="IUpdatable"/>, <see cref="ILateUpdatable"/>,
-/// <see cref="IFixedUpdatable"/> or <see cref="IRenderable"/>.
+/// <see cref="IFixedUpdatable"/>, <see cref="IRenderable"/> or <see cref="IDebugGuiDrawable"/>.
 /// </summary>
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal readonly int[] PhaseSlots = { -1, -1, -1, -1 };
+    internal readonly int[] PhaseSlots = { -1, -1, -1, -1, -1 };
     internal bool Awoken;
     internal bool Started;
     internal bool Registered;

@@ -6,4 +6,5 @@ internal enum FramePhase
     LateUpdate = 1,
     FixedUpdate = 2,
     Render = 3,
+    DebugGui = 4,
 }

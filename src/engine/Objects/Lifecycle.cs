@@ -20,6 +20,7 @@ internal sealed class Lifecycle
         LateUpdates = new PhaseList(FramePhase.LateUpdate);
         FixedUpdates = new PhaseList(FramePhase.FixedUpdate);
         Renderables = new PhaseList(FramePhase.Render);
+        GuiDrawables = new PhaseList(FramePhase.DebugGui);
     }
 
     public PhaseList Updates { get; }
@@ -29,6 +30,8 @@ internal sealed class Lifecycle
     public PhaseList FixedUpdates { get; }
 
     public PhaseList Renderables { get; }
+
+    public PhaseList GuiDrawables { get; }
 
     public bool IsConstructing => _constructionDepth > 0;
 
@@ -158,6 +161,11 @@ internal sealed class Lifecycle
             Renderables.Add(b);
         }
 
+        if (b is IDebugGuiDrawable)
+        {
+            GuiDrawables.Add(b);
+        }
+
         Call(b, static x => x.OnEnable());
         if (!b.Started && !b.InStartQueue && b.Registered)
         {
@@ -178,6 +186,7 @@ internal sealed class Lifecycle
         LateUpdates.Remove(b);
         FixedUpdates.Remove(b);
         Renderables.Remove(b);
+        GuiDrawables.Remove(b);
         Call(b, static x => x.OnDisable());
     }
 

@@ -55,6 +55,17 @@ public sealed class RenderList
         _viewOpen = true;
     }
 
+    /// <summary>
+    /// Opens a view in screen space: one world unit is one design pixel, with the origin at the screen's
+    /// lower-left corner. It draws over every camera and clears nothing (the debug GUI draws here).
+    /// </summary>
+    internal void BeginScreenView(int width, int height)
+    {
+        _openView = new CameraView(new Vector2(width / 2f, height / 2f), height / 2f, Color.Clear, false, _count, 0);
+        _segmentStart = _count;
+        _viewOpen = true;
+    }
+
     internal void EndView()
     {
         if (!_viewOpen)

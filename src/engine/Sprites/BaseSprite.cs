@@ -94,6 +94,9 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
 
     public void ForceBuild() => Changed();
 
+    /// <summary>Draws again from the collection's current textures (after they were rebuilt or swapped).</summary>
+    public void UpdateMaterial() => Changed();
+
     public abstract void Render(RenderList list);
 
     protected virtual void OnSpriteSet()

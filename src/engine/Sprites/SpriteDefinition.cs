@@ -8,7 +8,9 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class SpriteDefinition
 {
-    public SpriteDefinition(string name, int textureIndex, Rect region, Vector2 anchorPixels, float pixelsPerMeter, SliceBorders borders, int textureWidth, int textureHeight)
+    /// <param name="flipped">The sprite is stored turned on its page: its pixel (i, j) lies at page pixel (x + j, y + i),
+    /// so its region is as wide as the sprite is tall.</param>
+    public SpriteDefinition(string name, int textureIndex, Rect region, Vector2 anchorPixels, float pixelsPerMeter, SliceBorders borders, int textureWidth, int textureHeight, bool flipped = false)
     {
         Name = name;
         TextureIndex = textureIndex;
@@ -17,8 +19,9 @@ public sealed class SpriteDefinition
         Borders = borders;
         TexelSize = new Vector2(1f / pixelsPerMeter, 1f / pixelsPerMeter);
 
+        Flipped = flipped;
         var lowerLeft = -anchorPixels * TexelSize;
-        var size = new Vector2(region.Width, region.Height) * TexelSize;
+        var size = (flipped ? new Vector2(region.Height, region.Width) : new Vector2(region.Width, region.Height)) * TexelSize;
         BoundsSize = new Vector3(size, 0f);
         UntrimmedBoundsSize = BoundsSize;
         BoundsCenter = new Vector3(lowerLeft + size / 2f, 0f);
@@ -31,7 +34,10 @@ public sealed class SpriteDefinition
         ];
         float u0 = region.X / textureWidth, u1 = region.XMax / textureWidth;
         float v1 = 1f - region.Y / textureHeight, v0 = 1f - region.YMax / textureHeight;
-        Uvs = [new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u0, v1), new Vector2(u1, v1)];
+        // A turned sprite runs along the page's other axis: its right edge is the region's top.
+        Uvs = flipped
+            ? [new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v0), new Vector2(u1, v1)]
+            : [new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u0, v1), new Vector2(u1, v1)];
     }
 
     public string Name { get; }
@@ -65,8 +71,8 @@ public sealed class SpriteDefinition
     /// <summary>Sprites are packed untrimmed, so this equals <see cref="BoundsSize"/>.</summary>
     public Vector3 UntrimmedBoundsSize { get; }
 
-    /// <summary>Sprites are never stored turned on the page.</summary>
-    public bool Flipped => false;
+    /// <summary>Whether the sprite is stored turned on its page; the art set's own collections never are.</summary>
+    public bool Flipped { get; }
 
     /// <summary>The sprite's size in texture pixels.</summary>
     public Vector2 PixelSize => new(Region.Width, Region.Height);

@@ -47,6 +47,12 @@ public sealed class EngineTime
     /// </summary>
     public Func<long> WallClock { get; set; } = ReadSystemClock;
 
+    /// <summary>The device's time zone, for the few texts that show local time; tests put a fixed one here.</summary>
+    public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Local;
+
+    /// <summary>The wall clock's time now in <see cref="TimeZone"/>.</summary>
+    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(DateTimeOffset.FromUnixTimeMilliseconds(WallClock()).UtcDateTime, TimeZone);
+
     public float FixedDeltaTime { get; set; } = 0.02f;
 
     /// <summary>The longest scaled frame the game will simulate; longer frames are clamped.</summary>

@@ -26,6 +26,9 @@ public static class Time
     /// <summary>The device's calendar clock as Unix milliseconds (UTC); see <see cref="EngineTime.WallClock"/>.</summary>
     public static long UnixTimeMilliseconds => Clock.WallClock();
 
+    /// <summary>The wall clock as local time of the device's time zone; see <see cref="EngineTime.LocalNow"/>.</summary>
+    public static DateTime LocalNow => Clock.LocalNow;
+
     public static float FixedDeltaTime
     {
         get => Clock.FixedDeltaTime;

@@ -4,7 +4,7 @@ namespace Corvanta;
 /// Adds and removes handlers of an event field with a compare-and-swap loop, so that a handler list
 /// changed from two places at once never loses one of the changes.
 /// </summary>
-internal static class AtomicDelegate
+public static class AtomicDelegate
 {
     public static void Add<TDelegate>(ref TDelegate? list, TDelegate? handler)
         where TDelegate : Delegate => Change(ref list, handler, static (seen, h) => (TDelegate?)Delegate.Combine(seen, h));

@@ -23,6 +23,7 @@ public static class ShowcaseContent
         catalog.AddScene(LoadWindowsDemoSceneBuilder.SceneName, LoadWindowsDemoSceneBuilder.Build);
         catalog.AddScene(ScrollerDemoSceneBuilder.SceneName, ScrollerDemoSceneBuilder.Build);
         catalog.AddScene(ScrollerDemoSceneBuilder.IsometricSceneName, ScrollerDemoSceneBuilder.BuildIsometric);
+        catalog.AddScene(CollectionBuilderSceneBuilder.SceneName, CollectionBuilderSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

@@ -33,14 +33,22 @@ public class WalkerAllocationTests
 
         var (first, ends) = (scene["V0"], new[] { scene["V20"], scene["V19"] });
         graph.PathToClosestPassable(first, route);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+
+        // The same plans once unmeasured first, so the runtime's first-call and tiering work is behind us.
+        long PlanAgainAndAgain()
         {
-            graph.CalculatePath(first, ends[i % 2], false, false, route);
-            graph.PathToClosestPassable(ends[i % 2], route);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++)
+            {
+                graph.CalculatePath(first, ends[i % 2], false, false, route);
+                graph.PathToClosestPassable(ends[i % 2], route);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        PlanAgainAndAgain();
+        Assert.Equal(0, PlanAgainAndAgain());
     }
 
     [Fact]

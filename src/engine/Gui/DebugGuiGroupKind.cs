@@ -1,0 +1,9 @@
+namespace Corvanta.Engine;
+
+internal enum DebugGuiGroupKind
+{
+    Screen,
+    Vertical,
+    Box,
+    Scroll,
+}

@@ -1,0 +1,8 @@
+using Corvanta.Larkmoor.LevelGenerator;
+
+namespace Corvanta;
+
+/// <summary>A request for an exported copy of the report log.</summary>
+public class ReportLogRequest : Request<ExportedReportLog>
+{
+}
