@@ -8,7 +8,7 @@ namespace Corvanta.TelvarBridge;
 /// One disk-space check over several content files. The files' answers may come at the same time on
 /// library threads; each is applied under the check's lock, and the last one reports the outcome.
 /// </summary>
-internal sealed class DiskSpaceCheck(IEnumerable<string> fileNames, Action<DlcUpdateResult>? callback, float sizeMultiplier)
+public sealed class DiskSpaceCheck(IEnumerable<string> fileNames, Action<DlcUpdateResult>? callback, float sizeMultiplier)
 {
     private readonly object _gate = new();
     private readonly List<string> _unanswered = new(fileNames);
