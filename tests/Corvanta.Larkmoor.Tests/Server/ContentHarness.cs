@@ -68,15 +68,29 @@ internal sealed class ContentHarness : IDisposable
         File.WriteAllText(Path.Combine(_network.Path, "manifest.json"), $$"""{"identifier":"test","files":[{{string.Join(",", entries)}}]}""");
         foreach (var (name, _, onDevice) in files)
         {
-            File.WriteAllText(Path.Combine(_network.Path, name), "bytes of " + name);
+            WriteContent(Path.Combine(_network.Path, name));
             if (onDevice)
             {
                 Directory.CreateDirectory(Library.DlcFolder);
-                File.WriteAllText(Path.Combine(Library.DlcFolder, name), "bytes of " + name);
+                WriteContent(Path.Combine(Library.DlcFolder, name));
             }
         }
 
         Library.ContentFolder = _network.Path;
+    }
+
+    // A packed file holds one entry named as itself without ".zip", as the game's content set does.
+    private static void WriteContent(string path)
+    {
+        if (!path.EndsWith(".zip", StringComparison.Ordinal))
+        {
+            File.WriteAllText(path, "bytes of " + System.IO.Path.GetFileName(path));
+            return;
+        }
+
+        using var archive = System.IO.Compression.ZipFile.Open(path, System.IO.Compression.ZipArchiveMode.Create);
+        using var writer = new StreamWriter(archive.CreateEntry(System.IO.Path.GetFileNameWithoutExtension(path)).Open());
+        writer.Write("langen.loc:English");
     }
 
     /// <summary>One engine frame: the facade ticks the library and the bridge drains what came from its threads.</summary>
