@@ -64,50 +64,31 @@ public static partial class TelvarBridgeExtensions
         return new JsonWrapper(TelvarNative.Telvar_BaseData_GetRootData(item.GetRef()));
     }
 
+    // The wrappers a cast can make, matched on the exact type in this order.
+    private static readonly (Type Type, Func<IntPtr, object> Make)[] _wrappers =
+    [
+        (typeof(LimitedLeaderboard), p => new LimitedLeaderboard(p)),
+        (typeof(Blob), p => new Blob(p)),
+        (typeof(Error), p => new Error(p)),
+        (typeof(SdkEvent), p => new SdkEvent(p)),
+        (typeof(SdkLeaderboard), p => new SdkLeaderboard(p)),
+        (typeof(SdkMessage), p => new SdkMessage(p)),
+        (typeof(SdkOffer), p => new SdkOffer(p)),
+        (typeof(SdkReward), p => new SdkReward(p)),
+        (typeof(SdkWarning), p => new SdkWarning(p)),
+    ];
+
     private static object WrapperOf<T>(IntPtr nativeRef)
     {
-        var type = typeof(T);
-        if (IsEquivalentTo<LimitedLeaderboard>(type))
+        foreach (var (type, make) in _wrappers)
         {
-            return new LimitedLeaderboard(nativeRef);
+            if (IsEquivalentTo<T>(type))
+            {
+                return make(nativeRef);
+            }
         }
 
-        if (IsEquivalentTo<Blob>(type))
-        {
-            return new Blob(nativeRef);
-        }
-
-        if (IsEquivalentTo<Error>(type))
-        {
-            return new Error(nativeRef);
-        }
-
-        if (IsEquivalentTo<SdkEvent>(type))
-        {
-            return new SdkEvent(nativeRef);
-        }
-
-        if (IsEquivalentTo<SdkLeaderboard>(type))
-        {
-            return new SdkLeaderboard(nativeRef);
-        }
-
-        if (IsEquivalentTo<SdkMessage>(type))
-        {
-            return new SdkMessage(nativeRef);
-        }
-
-        if (IsEquivalentTo<SdkOffer>(type))
-        {
-            return new SdkOffer(nativeRef);
-        }
-
-        if (IsEquivalentTo<SdkReward>(type))
-        {
-            return new SdkReward(nativeRef);
-        }
-
-        return IsEquivalentTo<SdkWarning>(type) ? new SdkWarning(nativeRef) : new BaseData(nativeRef);
+        return new BaseData(nativeRef);
     }
 
     private static Factory<BaseData> ItemFactory(BaseModule module)

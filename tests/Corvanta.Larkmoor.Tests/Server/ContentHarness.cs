@@ -1,8 +1,8 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.Platform.CloudServices;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using Telvar.Context;
 
 namespace Corvanta.Larkmoor.Tests.Server;
