@@ -255,6 +255,8 @@ public sealed class EmulatedJavaVm : IJavaVm
         var (_, kind) = JavaSignature.Parse(signature);
         return value switch
         {
+            // A void member's body may hand back what it stored; Java gives nothing.
+            _ when kind == 'V' => default,
             null => default,
             JavaObject target when kind == 'L' => JavaValue.Of(NewLocal(target)),
             bool flag => JavaValue.Of(flag),
