@@ -87,7 +87,7 @@ public partial class Request
     }
 
     /// <summary>Hears one request's outcome; the native side knows it by its weak id only.</summary>
-    public abstract class Listener
+    public abstract class Listener : WeakIdListener<Listener>
     {
         [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
         private delegate void IdCallback(long id);
@@ -111,20 +111,10 @@ public partial class Request
         private static readonly PairCallback _validationFailed = AdSystemRequestListenerOnResponseValidationFailed;
         private static readonly TextCallback _validated = AdSystemRequestListenerOnResponseValidated;
 
-        public IntPtr nativeRef;
-
-        public Utils.NativeWeakReference<Listener>? backRef;
-
         protected Listener()
+            : base(RegisteredClass())
         {
-            CallbackRegistry.Ensure("Request_Listener", _canceled, _failed, _received, _validationFailed, _validated);
-            backRef = new Utils.NativeWeakReference<Listener>(this);
-            nativeRef = Jni.NewGlobal("com/westerlyn/adsystemnative/Request", "(J)V", JavaValue.Of(backRef.Value));
         }
-
-        public IntPtr GetRef() => nativeRef;
-
-        public bool CheckNativePointer() => nativeRef != IntPtr.Zero;
 
         public virtual void OnRequestCanceled()
         {
@@ -142,20 +132,6 @@ public partial class Request
 
         public virtual void OnResponseValidated(string? data)
         {
-        }
-
-        /// <summary>Ends the listener: its Java object is released and its id finds nothing from now on.</summary>
-        public void Release()
-        {
-            if (nativeRef != IntPtr.Zero)
-            {
-                Jni.Call(nativeRef, "Release", "()V");
-                Jni.DeleteGlobal(nativeRef);
-                nativeRef = IntPtr.Zero;
-            }
-
-            backRef?.Release();
-            backRef = null;
         }
 
         public static void AdSystemRequestListenerOnRequestCanceled(long id) => Deliver(id, l => l.OnRequestCanceled());
@@ -184,7 +160,12 @@ public partial class Request
             Deliver(id, l => l.OnResponseValidated(text));
         }
 
-        private static Listener? Find(long id) => Utils.NativeWeakReferenceContainer<Listener>.references.Find(id, out var listener) ? listener : null;
+        // The callbacks go to the native library before the first listener's Java object is made.
+        private static string RegisteredClass()
+        {
+            CallbackRegistry.Ensure("Request_Listener", _canceled, _failed, _received, _validationFailed, _validated);
+            return "com/westerlyn/adsystemnative/Request";
+        }
 
         private static void Deliver(long id, Action<Listener> call)
         {

@@ -54,7 +54,7 @@ public class Session
     }
 
     /// <summary>Hears a session's request outcomes; the native side knows it by its weak id only.</summary>
-    public abstract class Listener
+    public abstract class Listener : WeakIdListener<Listener>
     {
         [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
         private delegate void TextCallback(long id, IntPtr text, IntPtr userData);
@@ -66,39 +66,16 @@ public class Session
         private static readonly TextCallback _failed = AdSystemSessionListenerOnSessionFailed;
         private static readonly UserCallback _canceled = AdSystemSessionListenerOnSessionCanceled;
 
-        public IntPtr nativeRef;
-
-        public Utils.NativeWeakReference<Listener>? backRef;
-
         protected Listener()
+            : base(RegisteredClass())
         {
-            CallbackRegistry.Ensure("Session_Listener", _updated, _failed, _canceled);
-            backRef = new Utils.NativeWeakReference<Listener>(this);
-            nativeRef = Jni.NewGlobal("com/westerlyn/adsystemnative/Session", "(J)V", JavaValue.Of(backRef.Value));
         }
-
-        public IntPtr GetRef() => nativeRef;
-
-        public bool CheckNativePointer() => nativeRef != IntPtr.Zero;
 
         public abstract void OnSessionUpdated(string? data, object? userData);
 
         public abstract void OnSessionFailed(string? error, object? userData);
 
         public abstract void OnSessionCanceled(object? userData);
-
-        public void Release()
-        {
-            if (nativeRef != IntPtr.Zero)
-            {
-                Jni.Call(nativeRef, "Release", "()V");
-                Jni.DeleteGlobal(nativeRef);
-                nativeRef = IntPtr.Zero;
-            }
-
-            backRef?.Release();
-            backRef = null;
-        }
 
         public static void AdSystemSessionListenerOnSessionUpdated(long id, IntPtr data, IntPtr userData)
         {
@@ -119,10 +96,17 @@ public class Session
         {
             var user = StrongHandle.Get<object>((long)userData);
             StrongHandle.Free(userData);
-            if (Utils.NativeWeakReferenceContainer<Listener>.references.Find(id, out var listener))
+            if (Find(id) is { } listener)
             {
-                CallbackRegistry.Guard(() => call(listener!, user));
+                CallbackRegistry.Guard(() => call(listener, user));
             }
+        }
+
+        // The callbacks go to the native library before the first listener's Java object is made.
+        private static string RegisteredClass()
+        {
+            CallbackRegistry.Ensure("Session_Listener", _updated, _failed, _canceled);
+            return "com/westerlyn/adsystemnative/Session";
         }
     }
 }
