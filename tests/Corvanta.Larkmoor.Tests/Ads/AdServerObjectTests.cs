@@ -132,6 +132,34 @@ public sealed class AdServerObjectTests : IDisposable
     }
 
     [Fact]
+    public void Each_server_object_operation_makes_exactly_its_java_call()
+    {
+        var module = NewModule(out var communicator);
+        var connection = module.GetConnection();
+        var request = connection.MakeRequest(new Request.Data("q"));
+        const string Api = EmulatedAdSystem.Api;
+        (Action Operation, string Class, string Method, string Signature, object?[] Args)[] table =
+        [
+            (communicator.Start, Api + "Communicator", "Start", "()V", []),
+            (() => communicator.GetTimeStamp(), Api + "Communicator", "GetTimeStamp", "()J", []),
+            (() => communicator.ReportError("m", false), Api + "Communicator", "ReportError", "(Ljava/lang/String;Z)V", ["m", false]),
+            (module.PostInit, EmulatedAdSystem.Listeners + "Module", "PostInit", "()V", []),
+            (() => module.IsTestMode(), EmulatedAdSystem.Listeners + "Module", "IsTestMode", "()Z", []),
+            (() => connection.GetHash("abc"), Api + "Connection", "GetHash", "(Ljava/lang/String;)Ljava/lang/String;", ["abc"]),
+            (() => connection.SetRetryCount(2), Api + "Connection", "SetRetryCount", "(I)V", [2]),
+            (request.Cancel, Api + "Request", "Cancel", "()V", []),
+            (() => request.SetRetryCount(5), Api + "Request", "SetRetryCount", "(I)V", [5]),
+        ];
+
+        foreach (var (operation, javaClass, method, signature, args) in table)
+        {
+            var call = Assert.Single(_ads.CallsOf(operation));
+            Assert.Equal((javaClass, method, signature), (call.Class, call.Method, call.Signature));
+            Assert.Equal(args, call.Args);
+        }
+    }
+
+    [Fact]
     public void A_missing_pair_gives_null_and_validation_sends_the_pair_response_first()
     {
         var connection = NewModule(out _).GetConnection();
