@@ -5,7 +5,7 @@ using TelvarNative = Telvar.Native;
 namespace Corvanta.TelvarBridge;
 
 /// <summary>The error JSON handed to failure callbacks, and the raw JSON of responses and requests.</summary>
-public static class TelvarBridgeExtensions
+public static partial class TelvarBridgeExtensions
 {
     private const string ErrorPath = "error";
 

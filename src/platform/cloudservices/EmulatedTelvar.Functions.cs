@@ -88,6 +88,7 @@ public sealed partial class EmulatedTelvar
     public override bool Telvar_Commands_Refresh_Send(IntPtr command, ulong millis) => _commands.Telvar_Commands_Refresh_Send(command, millis);
     public override bool Telvar_Commands_Deactivate_RequestDeactivation_SendWith(IntPtr command, bool force) => _commands.Telvar_Commands_Deactivate_RequestDeactivation_SendWith(command, force);
     public override bool Telvar_Commands_Deactivate_VerifyDeactivation_SendWith(IntPtr command, string? token, bool force) => _commands.Telvar_Commands_Deactivate_VerifyDeactivation_SendWith(command, token, force);
+    public override bool Telvar_Commands_RegisterLeaderboard_Send(IntPtr command, IntPtr leaderboard, string? nick, bool force) => _items.Telvar_Commands_RegisterLeaderboard_Send(command, leaderboard, nick, force);
     public override bool Telvar_Commands_ClaimReward_SendWith(IntPtr command, string? rewards, bool force) => _commands.Telvar_Commands_ClaimReward_SendWith(command, rewards, force);
     public override bool Telvar_Commands_HandleEvent_SendWith(IntPtr command, string? identifiers, bool force) => _commands.Telvar_Commands_HandleEvent_SendWith(command, identifiers, force);
     public override bool Telvar_Commands_GetFriends_SendWith(IntPtr command, int type, string? identifiers, bool force) => _commands.Telvar_Commands_GetFriends_SendWith(command, type, identifiers, force);

@@ -125,6 +125,9 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     /// <summary>The folder downloaded files go to: the persistent data folder followed by "DLC".</summary>
     public string DlcFolder => _content.DlcFolder;
 
+    /// <summary>Ends the next download step of the named file (any file when none is named) with the error, once.</summary>
+    public void FailNextDownload(Telvar.Utils.DownloadError error, string? fileName = null) => _content.FailNextDownload((int)error, fileName);
+
     /// <summary>
     /// The content network's folder, with its manifest.json; by default the game's content/dlc.
     /// Setting it reads the manifest again.

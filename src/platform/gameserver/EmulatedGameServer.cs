@@ -31,6 +31,7 @@ public sealed class EmulatedGameServer : ITelvarServer
         _store = new PlayerStore(dataPath);
         NewPlayerCommands.Register(Commands);
         CoreLoopCommands.Register(Commands);
+        LeaderboardCommands.Register(Commands);
     }
 
     /// <summary>The name under which the library opens a session.</summary>

@@ -253,13 +253,13 @@ internal sealed class CommandSender
         }
     }
 
-    public bool Enqueue(IntPtr command, string? data, IntPtr userData, bool force)
+    public bool Enqueue(IntPtr command, string? data, IntPtr userData, bool force, Action? onAccepted = null)
     {
         var target = _core.Handles.Get<EmulatedCommand>(command);
         bool wasIdle;
         lock (_core.Gate)
         {
-            _sends.Add(new PendingSend(target, data, userData, force, 0));
+            _sends.Add(new PendingSend(target, data, userData, force, 0, onAccepted));
             wasIdle = _senderState == 0;
         }
         if (wasIdle)
@@ -326,6 +326,7 @@ internal sealed class CommandSender
         });
         if (answer.IsSuccess)
         {
+            send.OnAccepted?.Invoke();
             var successes = send.Command.Success.TakeForCall();
             _core.Pump.Post(() =>
             {

@@ -1,4 +1,7 @@
 namespace Corvanta.Platform.CloudServices;
 
-/// <summary>A send waiting for the next update; retried sends come back with a higher attempt.</summary>
-internal sealed record PendingSend(EmulatedCommand Command, string? Data, IntPtr UserData, bool Force, int Attempt);
+/// <summary>
+/// A send waiting for the next update; retried sends come back with a higher attempt. A built-in
+/// command may carry what the library itself changes once the server accepted it.
+/// </summary>
+internal sealed record PendingSend(EmulatedCommand Command, string? Data, IntPtr UserData, bool Force, int Attempt, Action? OnAccepted = null);

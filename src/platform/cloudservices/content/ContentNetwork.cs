@@ -31,6 +31,7 @@ internal sealed class ContentNetwork
 
     private readonly Dictionary<string, EmulatedContentFile> _contentFiles = new(StringComparer.Ordinal);
     private readonly List<ContentDownload> _downloads = new();
+    private readonly List<(string? Name, int Error)> _injectedFailures = new();
     private IntPtr _dlcHandle;
     private string? _contentIdentifier;
     private string _contentFolder = "";
@@ -52,6 +53,18 @@ internal sealed class ContentNetwork
         {
             _contentFolder = value;
             LoadManifest();
+        }
+    }
+
+    /// <summary>
+    /// The next download step of the named file (or of any file) ends that download with the error
+    /// instead (a <c>DownloadError</c> number); each injected failure is used once.
+    /// </summary>
+    public void FailNextDownload(int error, string? fileName)
+    {
+        lock (_core.Gate)
+        {
+            _injectedFailures.Add((fileName, error));
         }
     }
 
@@ -251,6 +264,12 @@ internal sealed class ContentNetwork
         foreach (var download in running)
         {
             var file = download.File;
+            if (TakeInjectedFailure(file.Name) is { } injected)
+            {
+                EndDownload(download, injected);
+                continue;
+            }
+
             if (!_core.Online || !File.Exists(file.SourcePath))
             {
                 EndDownload(download, _core.Online ? DownloadUnknown : DownloadNoInternetConnection);
@@ -267,7 +286,7 @@ internal sealed class ContentNetwork
             try
             {
                 AtomicFile.WriteAllBytes(file.Path, download.Bytes, ".download");
-                EndDownload(download, null);
+                EndDownload(download, Unpacked(file) ? null : DownloadUnknown);
             }
             catch (IOException exception)
             {
@@ -275,6 +294,39 @@ internal sealed class ContentNetwork
                 EndDownload(download, DownloadUnknown);
             }
         }
+    }
+
+    private int? TakeInjectedFailure(string name)
+    {
+        lock (_core.Gate)
+        {
+            var index = _injectedFailures.FindIndex(f => f.Name == null || f.Name == name);
+            if (index < 0)
+            {
+                return null;
+            }
+
+            var error = _injectedFailures[index].Error;
+            _injectedFailures.RemoveAt(index);
+            return error;
+        }
+    }
+
+    // A packed file is also unpacked beside itself, so "langs.ini.zip" leaves "langs.ini" in the DLC folder.
+    private bool Unpacked(EmulatedContentFile file)
+    {
+        if (!file.Name.EndsWith(".zip", StringComparison.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+
+        var result = _archives.Unpack(file.Path, DlcFolder, removeOld: false);
+        if (result != 0)
+        {
+            _core.WriteLog(3, $"[Telvar] Could not unpack \"{file.Name}\" (error {result})");
+        }
+
+        return result == 0;
     }
 
     private void EndDownload(ContentDownload download, int? error)

@@ -6,7 +6,7 @@ namespace Corvanta.Platform.CloudServices;
 /// A server data item as the server publishes it. Its data is JSON text; its root data, unless
 /// given, is an object holding the identifier, the code and the data text under "data".
 /// </summary>
-public sealed class EmulatedItem
+public sealed record EmulatedItem
 {
     public required string Identifier { get; init; }
 

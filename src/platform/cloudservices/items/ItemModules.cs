@@ -176,6 +176,41 @@ internal sealed class ItemModules
     public string? Telvar_Warning_GetMsg(IntPtr item) => Item(item).Message;
     public string? Telvar_Warning_GetData(IntPtr item) => Item(item).Data;
 
+    /// <summary>
+    /// Registers the player in a limited leaderboard: the server gets the leaderboard's identifier and
+    /// the nick, and once it accepts, the item's root data says "exists": true and the item is reported updated.
+    /// </summary>
+    public bool Telvar_Commands_RegisterLeaderboard_Send(IntPtr command, IntPtr leaderboard, string? nick, bool force)
+    {
+        var stored = _core.Handles.Get<StoredItem>(leaderboard);
+        if (stored.Kind != ItemKind.Leaderboard)
+        {
+            throw new ArgumentException($"A {stored.Kind} item is not a leaderboard.", nameof(leaderboard));
+        }
+
+        var identifier = stored.Item.Identifier;
+        var data = new JObject { ["leaderboard"] = identifier, ["nick"] = nick }.ToString();
+        return _commands.Enqueue(command, data, IntPtr.Zero, force, () => MarkRegistered(identifier));
+    }
+
+    private void MarkRegistered(string identifier)
+    {
+        var factory = _factories[ItemKind.Leaderboard];
+        EmulatedItem item;
+        lock (_core.Gate)
+        {
+            if (!factory.Items.TryGetValue(identifier, out var handle))
+            {
+                return;
+            }
+
+            item = _core.Handles.Get<StoredItem>(handle).Item;
+        }
+        var root = JsonText.ParseOrText(item.RootJson()) as JObject ?? new JObject();
+        root["exists"] = true;
+        PublishItem(ItemKind.Leaderboard, item with { RootData = root.ToString() });
+    }
+
     /// <summary>The module by its name ("event", "warning", "dlc"...).</summary>
     public EmulatedModule Module(string name) => _core.Handles.Get<EmulatedModule>(_modules[name]);
 

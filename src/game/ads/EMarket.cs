@@ -1,0 +1,7 @@
+namespace adsystem;
+
+public enum EMarket
+{
+    GOOGLE = 0,
+    AMAZON = 1,
+}

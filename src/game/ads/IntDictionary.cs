@@ -1,0 +1,3 @@
+namespace adsystem;
+
+public sealed class IntDictionary(IntPtr nativeRef) : AbstrDictionary<int>(nativeRef);

@@ -1,0 +1,3 @@
+namespace adsystem;
+
+public sealed class NativeObjDictionary(IntPtr nativeRef) : AbstrDictionary<IntPtr>(nativeRef);

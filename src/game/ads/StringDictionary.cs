@@ -1,0 +1,3 @@
+namespace adsystem;
+
+public sealed class StringDictionary(IntPtr nativeRef) : AbstrDictionary<string>(nativeRef);

@@ -1,0 +1,144 @@
+using System.Runtime.InteropServices;
+using Corvanta.Engine;
+
+namespace Corvanta.Platform.Ads;
+
+/// <summary>
+/// The ad library's native callback library: each "&lt;Class&gt;_Callbacks" export keeps the function
+/// pointers it is given, in listener order, and the library calls them back through here.
+/// </summary>
+public sealed unsafe class AdSystemCallbackLibrary : INativePlugin
+{
+    public const string LibraryName = "AdSystem_Android_Bridge";
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, IntPtr[]> _callbacks = new(StringComparer.Ordinal);
+    private readonly List<string> _registrations = new();
+
+    /// <summary>The exports called so far, in order (a class registering twice shows twice).</summary>
+    public IReadOnlyList<string> Registrations
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _registrations.ToArray();
+            }
+        }
+    }
+
+    public void Call(string export, params IntPtr[] arguments)
+    {
+        ArgumentNullException.ThrowIfNull(export);
+        if (!export.EndsWith("_Callbacks", StringComparison.Ordinal))
+        {
+            throw new EntryPointNotFoundException($"{LibraryName} has no export \"{export}\".");
+        }
+
+        lock (_gate)
+        {
+            _callbacks[export[..^"_Callbacks".Length]] = arguments.ToArray();
+            _registrations.Add(export);
+        }
+    }
+
+    /// <summary>The function registered for the class's callback slot; zero when none is.</summary>
+    public IntPtr Function(string className, int slot)
+    {
+        lock (_gate)
+        {
+            return _callbacks.TryGetValue(className, out var functions) && slot < functions.Length ? functions[slot] : IntPtr.Zero;
+        }
+    }
+
+    public void Call(string className, int slot, long handle)
+    {
+        var function = Require(className, slot);
+        ((delegate* unmanaged[Cdecl]<long, void>)function)(handle);
+    }
+
+    public void Call(string className, int slot, long handle, int number)
+    {
+        var function = Require(className, slot);
+        ((delegate* unmanaged[Cdecl]<long, int, void>)function)(handle, number);
+    }
+
+    public void Call(string className, int slot, long handle, string? text)
+    {
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(text);
+        ((delegate* unmanaged[Cdecl]<long, IntPtr, void>)function)(handle, utf8.Pointer);
+    }
+
+    public void Call(string className, int slot, long handle, int number, string? text)
+    {
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(text);
+        ((delegate* unmanaged[Cdecl]<long, int, IntPtr, void>)function)(handle, number, utf8.Pointer);
+    }
+
+    public void Call(string className, int slot, long handle, string? text, IntPtr other)
+    {
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(text);
+        ((delegate* unmanaged[Cdecl]<long, IntPtr, IntPtr, void>)function)(handle, utf8.Pointer, other);
+    }
+
+    public void Call(string className, int slot, long handle, IntPtr other)
+    {
+        var function = Require(className, slot);
+        ((delegate* unmanaged[Cdecl]<long, IntPtr, void>)function)(handle, other);
+    }
+
+    public bool CallForAnswer(string className, int slot, long handle, string? first, string? second)
+    {
+        var function = Require(className, slot);
+        using var one = new Utf8Text(first);
+        using var two = new Utf8Text(second);
+        return ((delegate* unmanaged[Cdecl]<long, IntPtr, IntPtr, int>)function)(handle, one.Pointer, two.Pointer) != 0;
+    }
+
+    public void Call(string className, int slot, long handle, string? first, string? second)
+    {
+        var function = Require(className, slot);
+        using var one = new Utf8Text(first);
+        using var two = new Utf8Text(second);
+        ((delegate* unmanaged[Cdecl]<long, IntPtr, IntPtr, void>)function)(handle, one.Pointer, two.Pointer);
+    }
+
+    /// <summary>
+    /// Makes a pair of texts through the game's pair maker, reads it back and frees the handle the maker
+    /// returned: nothing else would.
+    /// </summary>
+    public (string? First, string? Second) MakeStringPair(string? first, string? second)
+    {
+        var function = Require("Utils", 0);
+        using var one = new Utf8Text(first);
+        using var two = new Utf8Text(second);
+        var handle = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)function)(one.Pointer, two.Pointer);
+        var strong = GCHandle.FromIntPtr(handle);
+        try
+        {
+            return strong.Target is KeyValuePair<string?, string?> pair ? (pair.Key, pair.Value) : throw new InvalidOperationException("The pair maker returned no pair of texts.");
+        }
+        finally
+        {
+            strong.Free();
+        }
+    }
+
+    private IntPtr Require(string className, int slot)
+    {
+        var function = Function(className, slot);
+        return function != IntPtr.Zero ? function : throw new InvalidOperationException($"{className}_Callbacks has not registered slot {slot}.");
+    }
+
+    private readonly struct Utf8Text : IDisposable
+    {
+        public Utf8Text(string? text) => Pointer = text == null ? IntPtr.Zero : Marshal.StringToCoTaskMemUTF8(text);
+
+        public IntPtr Pointer { get; }
+
+        public void Dispose() => Marshal.FreeCoTaskMem(Pointer);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Corvanta.Platform.Ads;
+
+/// <summary>
+/// A constructor, method or field of an emulated Java class. A body gets the object (none for a static)
+/// and the arguments as Java values: <see cref="JavaObject"/> or null for references, int, long, bool
+/// or float for the rest; it returns one such value (null for void).
+/// </summary>
+public sealed class JavaMember(JavaClass owner, string name, string signature, bool isStatic, Func<JavaObject?, object?[], object?> body)
+{
+    public JavaClass Owner { get; } = owner;
+
+    public string Name { get; } = name;
+
+    public string Signature { get; } = signature;
+
+    public bool IsStatic { get; } = isStatic;
+
+    public Func<JavaObject?, object?[], object?> Body { get; } = body;
+
+    public IntPtr Id { get; set; }
+}
