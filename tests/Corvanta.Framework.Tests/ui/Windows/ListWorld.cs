@@ -19,25 +19,40 @@ public sealed class ListWorld : IDisposable
     public ListWorld(float[] sizes, float offset = 0f, float visible = 300f, Action<ListAnimation>? configure = null)
     {
         T = new TestRuntime(ownContent: true);
+        List = Make(sizes, offset, visible, configure);
+        Area = List.ScrollArea!;
+        Background = Area.BackgroundUIItem!;
+        List.IsOpened += () => Events.Add("opened");
+        List.IsClosed += () => Events.Add("closed");
+        List.IsSelect += () => Events.Add("select");
+        List.IsDeselect += () => Events.Add("deselect");
+    }
+
+    public TestRuntime T { get; }
+
+    /// <summary>A list as described above in the current runtime, with a drag area at x = 77.</summary>
+    public static ListAnimation Make(float[] sizes, float offset = 0f, float visible = 300f, Action<ListAnimation>? configure = null)
+    {
+        ArgumentNullException.ThrowIfNull(sizes);
         var areaObject = new SceneObject("Area");
-        Area = areaObject.AddComponent<ScrollableArea>(a =>
+        var area = areaObject.AddComponent<ScrollableArea>(a =>
         {
             a.ScrollAxis = ScrollAreaAxis.Horizontal;
             a.VisibleAreaLength = visible;
         });
-        Background = new SceneObject("Background", areaObject.Transform);
-        Background.Transform.Position = new Vector3(77f, 5f, 0f);
-        Area.BackgroundUIItem = Background;
+        var background = new SceneObject("Background", areaObject.Transform);
+        background.Transform.Position = new Vector3(77f, 5f, 0f);
+        area.BackgroundUIItem = background;
         var items = new List<ScrollItem>();
         for (var i = 0; i < sizes.Length; i++)
         {
             var size = sizes[i];
-            items.Add(new SceneObject("Item " + i, Area.ContentContainer.Transform).AddComponent<ScrollItem>(s => s.Size = new Vector2(size, 50f)));
+            items.Add(new SceneObject("Item " + i, area.ContentContainer.Transform).AddComponent<ScrollItem>(s => s.Size = new Vector2(size, 50f)));
         }
 
-        List = new SceneObject("List").AddComponent<ListAnimation>(l =>
+        return new SceneObject("List").AddComponent<ListAnimation>(l =>
         {
-            l.ScrollArea = Area;
+            l.ScrollArea = area;
             l.Items = items;
             l.ItemsOffSet = offset;
             l.AnimationTime = 1f;
@@ -55,13 +70,7 @@ public sealed class ListWorld : IDisposable
             l.CloseConfig.AnchorType = ListAnimationConfiguration.AnchorTypes.RightUp;
             configure?.Invoke(l);
         });
-        List.IsOpened += () => Events.Add("opened");
-        List.IsClosed += () => Events.Add("closed");
-        List.IsSelect += () => Events.Add("select");
-        List.IsDeselect += () => Events.Add("deselect");
     }
-
-    public TestRuntime T { get; }
 
     public ScrollableArea Area { get; }
 
