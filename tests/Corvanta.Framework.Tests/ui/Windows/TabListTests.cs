@@ -37,14 +37,7 @@ public class TabListTests
             lists[i].IsClosed += () => w.Journal.Add(label + " closed");
         }
 
-        var group = new SceneObject("Tabs").AddComponent<ListUIToggleButtonGroup>(g =>
-        {
-            g.toggleBtns = [new SceneObject("T0").AddComponent<ToggleButton>(), new SceneObject("T1").AddComponent<ToggleButton>()];
-            g.Animations = lists;
-            g.windowsIds = ["tab0", "tab1"];
-        });
-        group.SetCurrentToggle(0);
-        w.Tick();
+        var group = TabsAtFirst(w, lists);
         Assert.True(group.toggleBtns[0].IsOn);
         Assert.False(group.toggleBtns[1].IsOn);
         w.Take();
@@ -70,6 +63,18 @@ public class TabListTests
         var window = w.Add("tab0");
         w.Add("tab1");
         var lists = new[] { ListWorld.Make(_cards), ListWorld.Make(_cards) };
+        var group = TabsAtFirst(w, lists);
+
+        group.FastCloseAll();
+        Assert.Equal(-1, group.SelectedIndex);
+        Assert.All(group.toggleBtns, t => Assert.False(t.IsOn));
+        Assert.All(lists, l => Assert.Equal(ListAnimation.States.Close, l.CurrentState));
+        Assert.Equal(WindowState.Active, window.State);
+    }
+
+    /// <summary>Two tabs over the lists and the windows "tab0" and "tab1", shown at the first tab.</summary>
+    private static ListUIToggleButtonGroup TabsAtFirst(WindowsWorld w, ListAnimation[] lists)
+    {
         var group = new SceneObject("Tabs").AddComponent<ListUIToggleButtonGroup>(g =>
         {
             g.toggleBtns = [new SceneObject("T0").AddComponent<ToggleButton>(), new SceneObject("T1").AddComponent<ToggleButton>()];
@@ -78,12 +83,7 @@ public class TabListTests
         });
         group.SetCurrentToggle(0);
         w.Tick();
-
-        group.FastCloseAll();
-        Assert.Equal(-1, group.SelectedIndex);
-        Assert.All(group.toggleBtns, t => Assert.False(t.IsOn));
-        Assert.All(lists, l => Assert.Equal(ListAnimation.States.Close, l.CurrentState));
-        Assert.Equal(WindowState.Active, window.State);
+        return group;
     }
 
     // The tabs' configured ids, in group order; the request; the tab switched on.
