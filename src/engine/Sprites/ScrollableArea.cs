@@ -131,6 +131,12 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
 
     public Transform ClipRoot => ContentContainer.Transform;
 
+    /// <summary>A drag of the content is under way.</summary>
+    public bool IsSwipeInProgress => _dragging;
+
+    /// <summary>Lets go of a drag under way; the content stays where it is.</summary>
+    public void CancelSwipe() => _dragging = false;
+
     /// <summary>Moves the content without raising <see cref="OnScroll"/> (for restoring a position).</summary>
     public void SetScrollPercentWithoutEvent(float percent) => SetPercent(percent);
 
@@ -160,7 +166,7 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
         var pointer = new Vector2(world.X, world.Y);
         var along = ScrollAxis == ScrollAreaAxis.Vertical ? pointer.Y : pointer.X;
         bool inside = WorldClipRect.Contains(pointer);
-        if (Input.GetPointerDown(0) && inside && !OnScrollbar(pointer))
+        if (Input.GetPointerDown(0) && inside && TakesDrags && !OnScrollbar(pointer))
         {
             _dragging = true;
             _lastPointer = along;
@@ -215,6 +221,9 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
 
         Value = _percent + (distance / overflow);
     }
+
+    // A hidden background item means the owner has switched dragging off (a list that is animating).
+    private bool TakesDrags => BackgroundUIItem is null || BackgroundUIItem.ActiveInHierarchy;
 
     private bool OnScrollbar(Vector2 pointer) =>
         _scrollbar is { IsActiveAndEnabled: true } bar

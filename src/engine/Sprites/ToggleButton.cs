@@ -16,6 +16,12 @@ public sealed class ToggleButton : Behaviour, IUpdatable
 
     public event ToggleHandler? OnToggle;
 
+    /// <summary>
+    /// The button flips itself on a click of its collider. Off when its clicks come another way (through
+    /// the input control, which knows about input blocks and what lies in front).
+    /// </summary>
+    public bool ReadsPointer { get; set; } = true;
+
     public bool IsOn
     {
         get => _isOn;
@@ -33,6 +39,12 @@ public sealed class ToggleButton : Behaviour, IUpdatable
 
     public void Update()
     {
+        if (!ReadsPointer)
+        {
+            _pressed = false;
+            return;
+        }
+
         _buttonCollider ??= SceneObject.GetComponent<Collider2D>();
         var camera = Camera2D.Main;
         if (camera is null || _buttonCollider is null)

@@ -105,6 +105,18 @@ public sealed class InputWorld : IDisposable
 
     public void Dispose() => T.Dispose();
 
+    /// <summary>A tab: a toggle switched off whose clicks come through a listening UI item, 300 by 150.</summary>
+    public ToggleButton Toggle(string name, Vector2 at)
+    {
+        var obj = Place(name, at, z: 0f);
+        obj.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(300, 150));
+        var toggle = obj.AddComponent<ToggleButton>();
+        toggle.IsOn = false;
+        obj.AddComponent<UIItem>(i => i._ID = name).Activate();
+        obj.AddComponent<UIItemToggle>();
+        return toggle;
+    }
+
     private SceneObject Place(string name, Vector2 at, float z, Transform? parent = null)
     {
         var obj = new SceneObject(name, parent);
