@@ -56,7 +56,8 @@ public class BaseCurrencyLabel<T> : Behaviour
                 }
                 else
                 {
-                    TextCount.SetParameters(text);
+                    // As an array: a lone text would bind to the overload that takes a text id.
+                    TextCount.SetParameters([text]);
                 }
             }
 
