@@ -132,30 +132,26 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             return;
         }
 
-        var a = ToScreen(Vector2.Transform(c.A, m));
-        var b = ToScreen(Vector2.Transform(c.B, m));
-        var p = ToScreen(Vector2.Transform(c.C, m));
-        var uvA = c.UvA;
-        var uvB = c.UvB;
-        // Raylib culls clockwise triangles on the y-down screen: give it the corners counter-clockwise.
-        if ((b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) > 0f)
-        {
-            (a, b) = (b, a);
-            (uvA, uvB) = (uvB, uvA);
-        }
-
-        float iw = 1f / texture.Width, ih = 1f / texture.Height;
+        var t = ScreenTriangle.Of(
+            ToScreen(Vector2.Transform(c.A, m)), ToScreen(Vector2.Transform(c.B, m)), ToScreen(Vector2.Transform(c.C, m)),
+            c.UvA, c.UvB, c.UvC, texture.Width, texture.Height);
+        // The batch keeps a texture only on quads: a triangle mode resets it to the blank white one, which
+        // showed the tint alone. So the triangle goes in as a quad whose last corner repeats its third.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uvA.X * iw, uvA.Y * ih);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(uvB.X * iw, uvB.Y * ih);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(c.UvC.X * iw, c.UvC.Y * ih);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Vertex(t.A, t.UvA);
+        Vertex(t.B, t.UvB);
+        Vertex(t.C, t.UvC);
+        Vertex(t.C, t.UvC);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 at, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     private void DrawText(in RenderCommand c, Matrix3x2 m, float sy, float degrees, RColor color)

@@ -76,6 +76,39 @@ public sealed class FillAndMaskTests
         }
     }
 
+    public static TheoryData<float, float[]> Sweeps => new()
+    {
+        { 0.25f, [0, 50, 50, 50, 50, 0] },
+        { 0.5f, [0, 50, 50, 50, 50, -50, 0, -50] },
+        { 1f, [0, 50, 50, 50, 50, -50, -50, -50, -50, 50, 0, 50] },
+    };
+
+    /// <summary>A radial fill is a fan from the centre whose rim runs clockwise from the top along the picture's border.</summary>
+    [Theory]
+    [MemberData(nameof(Sweeps))]
+    public void A_radial_fill_fans_from_the_centre_through_the_corners_it_passes(float amount, float[] rim)
+    {
+        using var t = new TestRuntime();
+        Image(t, i =>
+        {
+            i.Method = FillMethod.Radial360;
+            i.FillAmount = amount;
+        });
+        t.Tick();
+
+        var list = t.Runtime.RenderList;
+        Assert.Equal((rim.Length / 2) - 1, list.CommandCount);
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            var c = list[i];
+            Assert.Equal(RenderCommandKind.Triangle, c.Kind);
+            AssertNear(Vector2.Zero, c.A);
+            AssertNear(new Vector2(rim[2 * i], rim[(2 * i) + 1]), c.B);
+            AssertNear(new Vector2(rim[(2 * i) + 2], rim[(2 * i) + 3]), c.C);
+            Assert.Equal(new Vector2(50, 50), c.UvA);
+        }
+    }
+
     [Fact]
     public void A_sprite_half_outside_a_mask_is_clipped_to_it_and_nested_masks_share_their_overlap()
     {
@@ -142,6 +175,9 @@ public sealed class FillAndMaskTests
         });
         return (image, texture);
     }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 
     private static float TriangleArea(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X))) / 2f;
 

@@ -14,14 +14,27 @@ namespace Corvanta.Larkmoor.Tests.Data;
 internal sealed class DataWorld : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly WordTable _words = new();
 
-    public DataWorld()
+    /// <param name="frameworkLog">The framework log categories to let through into <see cref="Log"/>; none leaves the shipped profile.</param>
+    public DataWorld(string? frameworkLog = null)
     {
-        Runtime = new EngineRuntime(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false });
+        var options = EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false };
+        if (frameworkLog is not null)
+        {
+            var content = _folder.Combine("content");
+            LogProfiles.Write(content, "ModulesLogProfileData", frameworkLog);
+            options = options with { ContentRoot = content };
+        }
+
+        Runtime = new EngineRuntime(options);
+        Runtime.Log.Handler = Log;
         Runtime.Time.WallClock = () => (long)Device.Now;
     }
 
     public EngineRuntime Runtime { get; }
+
+    public MemoryLogHandler Log { get; } = new();
 
     public ManualDeviceClock Device { get; } = new();
 
@@ -30,14 +43,22 @@ internal sealed class DataWorld : IDisposable
     /// <summary>Starts the localization over one English table holding the given words.</summary>
     public DataWorld WithWords(params (string Id, string Text)[] words)
     {
+        ServiceLocator.RegisterService(_words);
+        WithLanguage(LocalizationControl.DefaultLanguage, words);
+        new SceneObject("Localization").AddComponent<LocalizationControl>();
+        return this;
+    }
+
+    /// <summary>Adds (or replaces) the table of one language, which <see cref="LocalizationControl.SetLanguage"/> can then switch to.</summary>
+    public DataWorld WithLanguage(string code, params (string Id, string Text)[] words)
+    {
         var section = new LangSection { Name = "Main" };
         foreach (var (id, text) in words)
         {
             section.Lines.Add(new LangLine { LineId = id, LineWord = text });
         }
 
-        ServiceLocator.RegisterService(new WordTable(new Language { Name = "English", Sections = { section } }));
-        new SceneObject("Localization").AddComponent<LocalizationControl>();
+        _words.Languages[code] = new Language { Name = code, Sections = { section } };
         return this;
     }
 
@@ -84,15 +105,17 @@ internal sealed class DataWorld : IDisposable
         public override void ReportFault(string function, Exception exception) => throw new InvalidOperationException(function, exception);
     }
 
-    private sealed class WordTable(Language english) : IDataTableProvider<string, Language>
+    private sealed class WordTable : IDataTableProvider<string, Language>
     {
+        public Dictionary<string, Language> Languages { get; } = new(StringComparer.Ordinal);
+
         public string? CurrentKey => LocalizationControl.DefaultLanguage;
 
-        public Language? CurrentData => english;
+        public Language? CurrentData => GetData(LocalizationControl.DefaultLanguage);
 
         public bool ApplyAndSaveNewData(string key, Language data) => false;
 
-        public Language? GetData(string key) => key == LocalizationControl.DefaultLanguage ? english : null;
+        public Language? GetData(string key) => Languages.GetValueOrDefault(key);
 
         public IEnumerator GetData(string key, ClassContainer<Language> container)
         {

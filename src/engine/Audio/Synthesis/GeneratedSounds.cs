@@ -5,6 +5,7 @@ namespace Corvanta.Engine.Audio.Synthesis;
 public static class GeneratedSounds
 {
     public const string Click = "click";
+    public const string Tick = "tick";
     public const string Coin = "coin";
     public const string Success = "success";
     public const string Failure = "failure";
@@ -19,6 +20,7 @@ public static class GeneratedSounds
     private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> _recipes = new()
     {
         [Click] = (0.06f, WriteClick),
+        [Tick] = (0.05f, WriteTick),
         [Coin] = (0.42f, WriteCoin),
         [Success] = (0.9f, WriteSuccess),
         [Failure] = (0.8f, WriteFailure),
@@ -58,6 +60,13 @@ public static class GeneratedSounds
     {
         s.Tone(0, 0.05f, 1900, Waveform.Sine, 1f, 0.001f, 1200, 1.4f);
         s.Noise(0, 0.02f, 0.5f, 6000, 3000, 0.1f);
+    }
+
+    private static void WriteTick(SoundSynth s)
+    {
+        // A short bright "tik" quiet enough to repeat ten times a second under a running counter.
+        s.Tone(0, 0.04f, SoundSynth.Note(27), Waveform.Triangle, 0.45f, 0.001f, SoundSynth.Note(24), 1.6f);
+        s.Noise(0, 0.012f, 0.2f, 8000, 5000, 0.05f);
     }
 
     private static void WriteCoin(SoundSynth s)

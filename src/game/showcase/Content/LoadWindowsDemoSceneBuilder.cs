@@ -231,10 +231,6 @@ public static class LoadWindowsDemoSceneBuilder
         return (colour, fill);
     }
 
-    private static void Label(Transform? parent, string id, Vector2 position, float size, Color color, int layer, int order)
-    {
-        var obj = new SceneObject("Label", parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        LocalizationContent.Localize(SceneArt.Text(obj, size, FontStyle.Normal, color, layer, order), id);
-    }
+    private static void Label(Transform? parent, string id, Vector2 position, float size, Color color, int layer, int order) =>
+        ShowcaseLabels.Localized(parent, id, position, size, color, layer, order);
 }

@@ -24,6 +24,7 @@ public static class ShowcaseContent
         catalog.AddScene(ScrollerDemoSceneBuilder.SceneName, ScrollerDemoSceneBuilder.Build);
         catalog.AddScene(ScrollerDemoSceneBuilder.IsometricSceneName, ScrollerDemoSceneBuilder.BuildIsometric);
         catalog.AddScene(CollectionBuilderSceneBuilder.SceneName, CollectionBuilderSceneBuilder.Build);
+        catalog.AddScene(CountersDemoSceneBuilder.SceneName, CountersDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

@@ -8,6 +8,7 @@ public class GeneratedSoundsTests
 {
     [Theory]
     [InlineData(GeneratedSounds.Click)]
+    [InlineData(GeneratedSounds.Tick)]
     [InlineData(GeneratedSounds.Coin)]
     [InlineData(GeneratedSounds.Success)]
     [InlineData(GeneratedSounds.Failure)]
@@ -40,7 +41,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(8, GeneratedSounds.Names.Count());
+        Assert.Equal(9, GeneratedSounds.Names.Count());
     }
 
     [Fact]
