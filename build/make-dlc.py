@@ -2,21 +2,42 @@
 """Packs the content set the emulated content network serves, and writes its manifest.
 
 Usage: build/make-dlc.py   (from the repository root; run again whenever a source below changes)
-Sources: the language list and language tables of content/StreamingAssets/Localization, and the loose
-files already in content/dlc. Writes content/dlc/langs.ini.zip (the language list as "file:name;..."),
-one content/dlc/lang<code>.loc.zip per language, and content/dlc/manifest.json with each file's SHA-1
-and sizes. Each archive holds one entry named as the archive without ".zip". Archives carry fixed
-times, so packing the same sources again gives the same bytes.
+Needs: the Python package "cryptography" (AES).
+Sources: the language list and language tables of content/StreamingAssets/Localization, the balance
+data (content/data/BalanceData.json), the server rules (content/server/rules.json), the deployment's
+data protection (content/Deployment/DataProtection.xml) and the loose files already in content/dlc.
+Writes into content/dlc:
+- langs.ini.zip: the language list as "lang<code>.loc:<name>" entries joined by ";";
+- lang<code>.loc.zip per language: the language table as JSON, AES-enciphered with the data-file key;
+- dataset.xml.zip: a minimal level-generator data set (one entry per server location) as XML,
+  AES-enciphered with the data-file key;
+- the game config the server names in "gameConfig": the server's tuning taken from the balance data;
+- manifest.json with each file's SHA-1 and sizes.
+Each archive holds one entry named as the archive without ".zip". Archives carry fixed times and the
+cipher uses the deployment's fixed vector, so packing the same sources again gives the same bytes.
 """
+import base64
 import hashlib
 import json
 import os
+import sys
 import xml.etree.ElementTree as ElementTree
 import zipfile
+
+try:
+    from cryptography.hazmat.primitives import padding
+    from cryptography.hazmat.primitives.ciphers import Cipher, algorithms, modes
+except ImportError:
+    sys.exit('make-dlc.py needs the Python package "cryptography" (pip install cryptography)')
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 LOCALIZATION = os.path.join(ROOT, 'content', 'StreamingAssets', 'Localization')
 DLC = os.path.join(ROOT, 'content', 'dlc')
+BALANCE = os.path.join(ROOT, 'content', 'data', 'BalanceData.json')
+RULES = os.path.join(ROOT, 'content', 'server', 'rules.json')
+PROTECTION = os.path.join(ROOT, 'content', 'Deployment', 'DataProtection.xml')
+DATASET = 'dataset.xml'
+GENERATOR_CORE_VERSION = '1'
 IDENTIFIER = 'sample-1'
 LOOSE_FILES = ['welcome_notes.txt', 'sample_config.json']
 
@@ -24,6 +45,69 @@ LOOSE_FILES = ['welcome_notes.txt', 'sample_config.json']
 def languages():
     tree = ElementTree.parse(os.path.join(LOCALIZATION, 'LanguageList.xml'))
     return [(item.get('key'), item.get('value')) for item in tree.getroot().iter('item')]
+
+
+class DataFileCipher:
+    """The game's data-file cipher: AES-256-CBC, PKCS #7, Base64 text, under the data-file key."""
+
+    def __init__(self):
+        root = ElementTree.parse(PROTECTION).getroot()
+        numbers = [int(n.text) for n in root.find('DataFileKeyNumbers').iter('n')]
+        # Character i of the key has the code of number i plus 2*i.
+        password = ''.join(chr(n + 2 * i) for i, n in enumerate(numbers)).encode('utf-8')
+        salt = root.findtext('Salt').encode('ascii')
+        self.vector = root.findtext('Vector').encode('ascii')
+        base = hashlib.sha1(password + salt).digest()
+        key = b''
+        block = 0
+        while len(key) < 32:
+            prefix = b'' if block == 0 else str(block).encode('ascii')
+            key += hashlib.sha1(prefix + base).digest()
+            block += 1
+        self.key = key[:32]
+
+    def encipher(self, text):
+        padder = padding.PKCS7(128).padder()
+        plain = padder.update(text.encode('utf-8')) + padder.finalize()
+        encryptor = Cipher(algorithms.AES(self.key), modes.CBC(self.vector)).encryptor()
+        return base64.b64encode(encryptor.update(plain) + encryptor.finalize())
+
+
+def language_json(path):
+    """The language table as the game's JSON reader binds it (Name, Sections, Lines)."""
+    root = ElementTree.parse(path).getroot()
+    sections = [{
+        'Name': section.get('id'),
+        'Lines': [{'LineId': word.get('id'), 'LineWord': word.get('text')} for word in section.iter('word')],
+    } for section in root.iter('section')]
+    return json.dumps({'Name': root.get('name'), 'Sections': sections}, ensure_ascii=False, separators=(',', ':'))
+
+
+def generator_dataset(rules):
+    """The smallest generator data set the game reads: each location with its id and core version."""
+    root = ElementTree.Element('GeneratorDataSet')
+    locations = ElementTree.SubElement(root, 'Locations')
+    for location in rules['locations']:
+        entry = ElementTree.SubElement(locations, 'LocationGeneratorData')
+        ElementTree.SubElement(entry, 'locationID').text = location['name']
+        ElementTree.SubElement(entry, 'CoreVersion').text = GENERATOR_CORE_VERSION
+    return '<?xml version="1.0" encoding="utf-8"?>' + ElementTree.tostring(root, encoding='unicode')
+
+
+def game_config(balance):
+    """The server's game config: the tuning it carries over the packaged balance, under its own keys."""
+    keys = [
+        ('dataVersion', 'serverDataVersion'),
+        ('newProfile', 'newProfileParameters'),
+        ('fbParameters', 'fbParameters'),
+        ('dailyRewards', 'DailyRewards'),
+        ('staminaRestorePeriodInMin', 'StaminaRestorePeriodInMin'),
+        ('staminaRestoreCost', 'StaminaRestoreCost'),
+        ('cleanBedCoinsReward', 'cleanBedCoinsReward'),
+    ]
+    config = {server: balance[packaged] for server, packaged in keys if packaged in balance}
+    config['locationNames'] = [location['name'] for location in balance['Locations']]
+    return json.dumps(config, ensure_ascii=False, separators=(',', ':'))
 
 
 def pack(name, data):
@@ -54,9 +138,19 @@ def main():
     codes = languages()
     language_list = ';'.join(f'lang{code}.loc:{display}' for code, display in codes)
     files.append(describe(*pack('langs.ini', language_list.encode('utf-8'))))
+    cipher = DataFileCipher()
     for code, _ in codes:
-        with open(os.path.join(LOCALIZATION, f'Language_{code}.xml'), 'rb') as f:
-            files.append(describe(*pack(f'lang{code}.loc', f.read())))
+        table = language_json(os.path.join(LOCALIZATION, f'Language_{code}.xml'))
+        files.append(describe(*pack(f'lang{code}.loc', cipher.encipher(table))))
+    with open(RULES, encoding='utf-8') as f:
+        rules = json.load(f)
+    with open(BALANCE, encoding='utf-8') as f:
+        balance = json.load(f)
+    files.append(describe(*pack(DATASET, cipher.encipher(generator_dataset(rules)))))
+    config = rules['gameConfig']
+    if not config.endswith('.zip'):
+        sys.exit(f'The rules name the game config "{config}"; the game unpacks it by dropping ".zip", so it must end with ".zip"')
+    files.append(describe(*pack(config[:-4], game_config(balance).encode('utf-8'))))
     with open(os.path.join(DLC, 'manifest.json'), 'w', encoding='utf-8', newline='\n') as f:
         json.dump({'identifier': IDENTIFIER, 'files': files}, f, indent=2)
         f.write('\n')

@@ -6,21 +6,21 @@ namespace Larkmoor.Desktop.Host;
 /// <summary>The desktop's cloud services: the in-process library over the emulated game server, bound for the game's runtime.</summary>
 public static class CloudServicesHost
 {
-    public static string KnownFaults => string.Join(", ", ServerFaults.NamedErrors.Keys.Concat(ServerFaults.NamedSwitches));
+    public static string KnownFaults => string.Join(", ", ServerFaults.NamedErrors.Keys.Concat(ServerFaults.NamedSwitches).Concat(LibraryFaults.NamedSwitches));
 
     public static bool IsKnownFault(string? name)
-        => name != null && (ServerFaults.NamedErrors.ContainsKey(name) || ServerFaults.NamedSwitches.Contains(name));
+        => name != null && (ServerFaults.NamedErrors.ContainsKey(name) || ServerFaults.NamedSwitches.Contains(name) || LibraryFaults.NamedSwitches.Contains(name));
 
     /// <summary>Binds the library; the caller disposes it when the game ends.</summary>
     public static EmulatedTelvar Bind(string dataPath, string? fault)
     {
         var server = new EmulatedGameServer(dataPath, ServerRulesFile.Load());
-        if (fault != null)
+        var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread);
+        if (fault != null && !server.Faults.Apply(fault))
         {
-            server.Faults.Apply(fault);
+            library.Faults.Apply(fault, library);
         }
 
-        var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread);
         Telvar.Native.Use(library);
         return library;
     }

@@ -192,6 +192,9 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     public void DeliverPushAction(string? message, string? action, bool local, long timestampSeconds)
         => _device.DeliverPushAction(message, action, local, timestampSeconds);
 
+    /// <summary>The library's own faults: a "Cannot send" line, session events, content checks, free space.</summary>
+    public LibraryFaults Faults => _core.Faults;
+
     public void Dispose()
     {
         _core.Pump.Dispose();
@@ -210,11 +213,35 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
             _session.AdvanceSession(seconds);
         }
 
+        if (_session.SessionState == Session.State.Connected)
+        {
+            RaiseSessionFaults();
+        }
+
         _content.AdvanceDownloads();
         _commands.SendPending();
         _blobs.RunBlobJobs();
         _blobs.AnnounceCachedBlobs();
         _core.Pump.RunPosted();
+    }
+
+    private void RaiseSessionFaults()
+    {
+        var faults = _core.Faults;
+        if (faults.TakeAnotherPlayer())
+        {
+            _session.ReportAnotherPlayerActive();
+        }
+
+        if (faults.TakeSessionChange())
+        {
+            _session.ReportSessionChange();
+        }
+
+        if (faults.TakeWarning())
+        {
+            _items.RaiseWarning(new EmulatedItem { Identifier = "fault-warning", Code = LibraryFaults.WarningCode, Message = "Update available" });
+        }
     }
 
     public override void Telvar_Manager_SetNativeExceptionCallback(IntPtr callback) => _core.Console.SetExceptionHook(callback);

@@ -12,4 +12,7 @@ public sealed class CommandContext(PlayerState state, WireReader data, ServerRul
 
     /// <summary>The server clock, Unix milliseconds.</summary>
     public ulong NowMillis { get; } = nowMillis;
+
+    /// <summary>On: cheats are allowed (the server's developer setting).</summary>
+    public bool DeveloperMode { get; init; }
 }

@@ -15,6 +15,7 @@ public static class CoreLoopCommands
     public const string CompleteTutorialBlock = "complete-tutorial-block";
     public const string SetAgreePrivacy = "set-agree-privacy";
     public const string ClaimReward = "claim-reward";
+    public const string CheatUpdateValidatedData = "cheat-update-vailidated-date";
 
     public static void Register(CommandTable table)
     {
@@ -25,6 +26,8 @@ public static class CoreLoopCommands
         table.Register(CompleteTutorialBlock, CompleteTutorial);
         table.Register(SetAgreePrivacy, AgreePrivacy);
         table.Register(ClaimReward, Claim);
+        // The HQ play button's level picker moves the progress on the device; the server only acknowledges it.
+        table.Register(CheatUpdateValidatedData, _ => CommandOutcome.Unchanged, cheat: true);
     }
 
     /// <summary>The location key that holds a mode's progress, or none for a mode the core loop does not run.</summary>
@@ -145,16 +148,20 @@ public static class CoreLoopCommands
         var rewards = context.State.Rewards;
         foreach (var id in identifiers)
         {
-            if (rewards[id] is not JObject)
+            if (rewards[id] is not JObject reward)
             {
                 throw ServerRefusal.Invalid($"There is no reward \"{id}\" to claim");
+            }
+            if (RewardCodes.IsCheat(RewardCodes.CodeOf(reward)) && !context.DeveloperMode)
+            {
+                throw ServerRefusal.NeedsDeveloperSetting($"The cheat reward \"{id}\"");
             }
         }
         foreach (var id in identifiers)
         {
-            if (rewards[id] is JObject currencies)
+            if (rewards[id] is JObject reward)
             {
-                Wallet.Grant(context.State, context.Rules, currencies);
+                Wallet.Grant(context.State, context.Rules, RewardCodes.CurrenciesOf(reward));
                 rewards.Remove(id);
             }
         }

@@ -92,15 +92,25 @@ public sealed class EmulatedGameServer : ITelvarServer
         }
     }
 
-    /// <summary>Offers the current player a reward item: the claim grants these amounts, whatever the client asks for.</summary>
-    public void OfferReward(string identifier, IReadOnlyDictionary<string, int> currencies)
+    /// <summary>
+    /// Offers the current player a reward item of a reward code: the claim grants these amounts, whatever
+    /// the client asks for. The cheat codes (<see cref="RewardCodes.Cheat"/>, <see cref="RewardCodes.ProductCheat"/>)
+    /// need the developer setting, both to offer and to claim.
+    /// </summary>
+    public void OfferReward(string identifier, IReadOnlyDictionary<string, int> currencies, int code = RewardCodes.Simple)
     {
         ArgumentException.ThrowIfNullOrEmpty(identifier);
+        ArgumentNullException.ThrowIfNull(currencies);
         lock (_gate)
         {
+            if (RewardCodes.IsCheat(code) && !DeveloperMode)
+            {
+                throw new InvalidOperationException($"A reward of the cheat code {code} needs the developer setting.");
+            }
+
             var state = _current ?? throw new InvalidOperationException("No player is connected; offer rewards after the session opened.");
             var working = state.Copy();
-            working.Rewards[identifier] = JObject.FromObject(currencies);
+            working.Rewards[identifier] = RewardCodes.Stored(code, JObject.FromObject(currencies));
             Commit(working);
         }
     }
@@ -188,11 +198,11 @@ public sealed class EmulatedGameServer : ITelvarServer
         }
         if (cheat && !DeveloperMode)
         {
-            return ServerAnswer.Failure("basic", 1022, $"The command \"{request.Name}\" needs the developer setting");
+            throw ServerRefusal.NeedsDeveloperSetting($"The command \"{request.Name}\"");
         }
 
         var state = _current ?? throw new ServerRefusal("session", 1012, "No session is open");
-        var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, _clock.NowMillis());
+        var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, _clock.NowMillis()) { DeveloperMode = DeveloperMode };
         var outcome = handler(context);
         if (outcome.Changed)
         {

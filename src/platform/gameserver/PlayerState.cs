@@ -24,7 +24,7 @@ public sealed class PlayerState
     /// <summary>The state as the game reads it; handlers change it in place.</summary>
     public JObject Validated { get; }
 
-    /// <summary>Reward items by id, each a currency dictionary the server chose.</summary>
+    /// <summary>Reward items by id, each its code and the currency dictionary the server chose (<see cref="RewardCodes.Stored"/>).</summary>
     public JObject Rewards { get; }
 
     /// <summary>A player the server has not seen: no locations yet, blobs of version 2.</summary>

@@ -14,6 +14,9 @@ public sealed record ServerAnswer(bool IsSuccess, string? Data, string? Domain, 
     /// </summary>
     public string? DataUpdate { get; init; }
 
+    /// <summary>On a failure: the library reports it with no error object (a fault the game must survive).</summary>
+    public bool WithoutErrorObject { get; init; }
+
     public static ServerAnswer Success(string? data) => new(true, data, null, 0, null);
 
     public static ServerAnswer Failure(string domain, int code, string message) => new(false, null, domain, code, message);

@@ -2,7 +2,8 @@ namespace Corvanta.Platform.GameServer;
 
 /// <summary>
 /// Faults of the server, switched on by tests or by <c>--server-fault NAME</c>: an error answer on the
-/// next command or on a named one, refused blob uploads, and a crash inside the next state write.
+/// next command or on a named one (with or without an error object), refused blob uploads, and a crash
+/// inside the next state write. The library's own faults are its <c>LibraryFaults</c>.
 /// </summary>
 public sealed class ServerFaults
 {
@@ -13,7 +14,13 @@ public sealed class ServerFaults
     public static IReadOnlyDictionary<string, (string Domain, int Code)> NamedErrors { get; } = BuildNamedErrors();
 
     /// <summary>The other fault names <see cref="Apply"/> knows.</summary>
-    public static IReadOnlyList<string> NamedSwitches { get; } = ["blob-upload", "crash-before-rename"];
+    public static IReadOnlyList<string> NamedSwitches { get; } = [NoErrorRetried, NoErrorFinal, "blob-upload", "crash-before-rename"];
+
+    /// <summary>The next command fails as a lost connection (retried) with no error object.</summary>
+    public const string NoErrorRetried = "no-error-retried";
+
+    /// <summary>The next command fails for good (a cancelled request) with no error object.</summary>
+    public const string NoErrorFinal = "no-error-final";
 
     /// <summary>On: the server refuses every blob upload.</summary>
     public bool RefuseBlobUploads { get; set; }
@@ -22,11 +29,11 @@ public sealed class ServerFaults
     public WriteCrash NextWriteCrash { get; set; }
 
     /// <summary>Answers the next command (or the next one with that name) with the error instead of running it.</summary>
-    public void FailNext(string domain, int code, string? command = null, string? message = null)
+    public void FailNext(string domain, int code, string? command = null, string? message = null, bool withoutErrorObject = false)
     {
         lock (_gate)
         {
-            _failures.Add((command, ServerAnswer.Failure(domain, code, message ?? $"Injected {domain} error {code}")));
+            _failures.Add((command, ServerAnswer.Failure(domain, code, message ?? $"Injected {domain} error {code}") with { WithoutErrorObject = withoutErrorObject }));
         }
     }
 
@@ -41,6 +48,12 @@ public sealed class ServerFaults
 
         switch (name)
         {
+            case NoErrorRetried:
+                FailNext("internal", 9, withoutErrorObject: true);
+                return true;
+            case NoErrorFinal:
+                FailNext("basic", 12, withoutErrorObject: true);
+                return true;
             case "blob-upload":
                 RefuseBlobUploads = true;
                 return true;

@@ -16,5 +16,8 @@ public sealed class ServerRefusal(string domain, int code, string message) : Exc
     /// <summary>A request that breaks a rule: a locked location, a level not started, a claim above its bound.</summary>
     public static ServerRefusal Invalid(string message) => new("validation", 1005, message);
 
+    /// <summary>A cheat (a cheat command or a cheat reward) while the developer setting is off.</summary>
+    public static ServerRefusal NeedsDeveloperSetting(string what) => new("basic", 1022, what + " needs the developer setting");
+
     public ServerAnswer ToAnswer() => ServerAnswer.Failure(Domain, Code, Message);
 }

@@ -11,7 +11,7 @@ public sealed class ServerRules
 {
     /// <summary>The content file name of the game config the state names in "gameConfig".</summary>
     [JsonProperty("gameConfig")]
-    public string GameConfig { get; init; } = "server-config.json";
+    public string GameConfig { get; init; } = "server-config.json.zip";
 
     [JsonProperty("newPlayer")]
     public NewPlayerRules NewPlayer { get; init; } = new();

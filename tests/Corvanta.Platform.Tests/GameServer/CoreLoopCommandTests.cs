@@ -100,10 +100,32 @@ public class CoreLoopCommandTests
         Assert.Equal(("session", 1012), (early.Domain, early.Code));
 
         server.Connect();
-        server.Server.Commands.Register("cheat-update-vailidated-date", _ => CommandOutcome.Applied, cheat: true);
-        Assert.False(server.Ask("cheat-update-vailidated-date", null).IsSuccess);
+        var refused = server.Ask(CoreLoopCommands.CheatUpdateValidatedData, null);
+        Assert.Equal(("basic", 1022), (refused.Domain, refused.Code));
         server.Server.DeveloperMode = true;
-        Assert.True(server.Ask("cheat-update-vailidated-date", null).IsSuccess);
+        Assert.True(server.Ask(CoreLoopCommands.CheatUpdateValidatedData, null).IsSuccess);
+        Assert.Empty(server.Server.UnhandledCommands);
+    }
+
+    [Theory]
+    [InlineData(RewardCodes.Cheat)]
+    [InlineData(RewardCodes.ProductCheat)]
+    public void A_cheat_reward_is_offered_and_claimed_only_under_the_developer_setting(int code)
+    {
+        using var server = Prepared(started: false);
+        var gold = new Dictionary<string, int> { ["Gold"] = 1000 };
+        Assert.Throws<InvalidOperationException>(() => server.Server.OfferReward("cheat-1", gold, code));
+
+        server.Server.DeveloperMode = true;
+        server.Server.OfferReward("cheat-1", gold, code);
+        server.Server.DeveloperMode = false;
+        var refused = server.Ask(CoreLoopCommands.ClaimReward, "{\"identifiers\":[\"cheat-1\"]}");
+        Assert.Equal(("basic", 1022), (refused.Domain, refused.Code));
+        Assert.Equal(500, (int)server.State["gold"]!);
+
+        server.Server.DeveloperMode = true;
+        Assert.True(server.Ask(CoreLoopCommands.ClaimReward, "{\"identifiers\":[\"cheat-1\"]}").IsSuccess);
+        Assert.Equal(1500, (int)server.State["gold"]!);
     }
 
     [Fact]

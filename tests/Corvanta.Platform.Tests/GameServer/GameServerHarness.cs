@@ -17,7 +17,8 @@ public sealed class GameServerHarness : IDisposable
 {
     public const string Device = "device-1";
 
-    private static readonly Lazy<ServerRules> _rules = new(() => ServerRulesFile.Load());
+    // The tests' own tuning, so that retuning the shipped game changes no expected amount here.
+    private static readonly Lazy<ServerRules> _rules = new(() => ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "GameServer", "Fixtures", ServerRulesFile.FileName)));
 
     public GameServerHarness(string? dataPath = null, Action<EmulatedGameServer>? prepare = null)
     {

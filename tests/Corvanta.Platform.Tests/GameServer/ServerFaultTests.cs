@@ -45,6 +45,26 @@ public class ServerFaultTests
         Assert.True(succeeded);
     }
 
+    [Theory]
+    [InlineData(ServerFaults.NoErrorRetried, true, true)]
+    [InlineData(ServerFaults.NoErrorFinal, false, false)]
+    public void A_failure_without_an_error_object_reaches_the_failure_callback_with_none(string name, bool willRetry, bool thenSucceeds)
+    {
+        using var harness = new GameServerHarness().Start();
+        var failures = new List<(bool WillRetry, bool HasError)>();
+        var command = new Telvar.Commands.BaseCommand(CoreLoopCommands.IncLastSession, Telvar.Commands.BaseCommand.Type.Default);
+        command.GetOnFailDispatcher().Register((response, error) => failures.Add((response.WillRetry(), error.GetRef() != IntPtr.Zero)), false);
+        var succeeded = false;
+        command.GetOnSuccessDispatcher().Register(_ => succeeded = true, false);
+
+        Assert.True(harness.Server.Faults.Apply(name));
+        command.Send(true);
+        harness.Fixture.Update(2);
+
+        Assert.Equal([(willRetry, false)], failures);
+        Assert.Equal(thenSucceeds, succeeded);
+    }
+
     [Fact]
     public void A_fault_for_a_named_command_waits_for_that_command()
     {

@@ -270,6 +270,9 @@ internal sealed class CommandSender
         return true;
     }
 
+    /// <summary>The line the library logs when it holds back the commands it was about to send.</summary>
+    public const string CannotSendLine = "[Telvar] Cannot send. Session suspended";
+
     public void SendPending()
     {
         PendingSend[] batch;
@@ -291,9 +294,23 @@ internal sealed class CommandSender
                 return;
             }
             _sendWaitTicks = 0;
-            batch = _sends.ToArray();
-            _sends.Clear();
+            if (_core.Faults.TakeCannotSend())
+            {
+                // The commands stay queued and go out on the next update, as after a short suspension.
+                batch = [];
+            }
+            else
+            {
+                batch = _sends.ToArray();
+                _sends.Clear();
+            }
         }
+        if (batch.Length == 0)
+        {
+            _core.WriteLog(2, CannotSendLine);
+            return;
+        }
+
         BeforeSend(batch);
         SetSenderState(2);
         foreach (var send in batch)
@@ -345,9 +362,9 @@ internal sealed class CommandSender
             return;
         }
 
-        var error = _core.Handles.Add(new EmulatedError(answer.Domain, answer.Code, answer.Message, answer.IsTransient));
+        var error = answer.WithoutErrorObject ? IntPtr.Zero : _core.Handles.Add(new EmulatedError(answer.Domain, answer.Code, answer.Message, answer.IsTransient));
         var failures = send.Command.Fail.TakeForCall();
-        var byCode = willRetry ? [] : ErrorCodeRegistrations(answer);
+        var byCode = willRetry || answer.WithoutErrorObject ? [] : ErrorCodeRegistrations(answer);
         var notResponding = answer.IsTransient && !willRetry ? _serverNotResponding.TakeForCall() : [];
         _core.Pump.Post(() =>
         {
@@ -366,7 +383,11 @@ internal sealed class CommandSender
                 NativeCalls.Call(registration, response, error);
             }
             // The library frees its error once the callbacks are done: the wrapper keeps copies.
-            _core.Handles.Remove(error);
+            if (error != IntPtr.Zero)
+            {
+                _core.Handles.Remove(error);
+            }
+
             Retire(response);
         });
         if (willRetry)

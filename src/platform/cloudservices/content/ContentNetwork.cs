@@ -215,7 +215,7 @@ internal sealed class ContentNetwork
     // A check answers once: the file (none for an unknown name) and whether the local copy is good.
     private void Check(EmulatedContentFile? file, NativeRegistration registration)
     {
-        var valid = file != null && IsValidCopy(file);
+        var valid = file != null && !_core.Faults.TakeCheckFailure() && IsValidCopy(file);
         var handle = file?.Handle ?? IntPtr.Zero;
         _core.Pump.Post(() => NativeCalls.Call(registration, handle, valid));
     }

@@ -26,6 +26,9 @@ internal sealed class LibraryCore
 
     public string DataPath { get; }
 
+    /// <summary>The faults of the library that tests and <c>--server-fault</c> switch on.</summary>
+    public LibraryFaults Faults { get; } = new();
+
     /// <summary>Off: every command fails as with no internet connection, and blob writes fail.</summary>
     public bool Online { get; set; } = true;
 

@@ -43,5 +43,5 @@ internal sealed class DeviceProfile(LibraryCore core)
         }
     }
 
-    public ulong FreeSpace => (ulong)Math.Max(0L, new DriveInfo(Path.GetFullPath(core.DataPath)).AvailableFreeSpace);
+    public ulong FreeSpace => core.Faults.FreeSpaceBytes ?? (ulong)Math.Max(0L, new DriveInfo(Path.GetFullPath(core.DataPath)).AvailableFreeSpace);
 }

@@ -49,7 +49,19 @@ internal sealed class EmulatedSession
     private bool _everConnected, _sessionChangedPending = true;
     private int _connectTicksLeft, _pauses, _lastErrorCode;
     private ulong _sessionIndex, _playTimeMillis, _autoConnectMillis, _failedAtMillis, _connectedAtMillis;
-    private string? _playerIdentifier, _oldPlayerIdentifier;
+    private string? _playerIdentifier, _oldPlayerIdentifier, _lastState;
+
+    /// <summary>Delivers the last state again as a changed session's, as after the server moved the session.</summary>
+    public void ReportSessionChange()
+    {
+        string? state;
+        lock (_core.Gate)
+        {
+            state = _lastState;
+        }
+
+        PushDataUpdate(state ?? "{}", sessionChanged: true);
+    }
 
     /// <summary>Whether a session has ever connected: the server clock runs from then.</summary>
     public bool EverConnected
@@ -127,6 +139,11 @@ internal sealed class EmulatedSession
     /// <summary>Sends the server-validated player state to the game, as after a change on the server.</summary>
     public void PushDataUpdate(string json, bool sessionChanged)
     {
+        lock (_core.Gate)
+        {
+            _lastState = json;
+        }
+
         var function = Callbacks.DataUpdate;
         if (function != IntPtr.Zero)
         {

@@ -1,0 +1,145 @@
+using Telvar.Utils;
+
+namespace Corvanta.Platform.CloudServices;
+
+/// <summary>
+/// Faults of the library itself rather than of the server, switched on by tests or by
+/// <c>--server-fault NAME</c>: a "Cannot send" log line, another player active, a session change, a
+/// warning of code 10, an invalid content check, a failed download of each kind and a set free space.
+/// The events that reach the game by themselves wait until a session is connected and fire once.
+/// </summary>
+public sealed class LibraryFaults
+{
+    /// <summary>The code of the warning the "warning-10" fault raises.</summary>
+    public const int WarningCode = 10;
+
+    private readonly object _gate = new();
+    private int _checksToFail;
+    private bool _cannotSend, _anotherPlayer, _sessionChange, _warning;
+    private ulong? _freeSpace;
+
+    /// <summary>The fault names <see cref="Apply"/> knows: fixed ones, then "download-" + each download error.</summary>
+    public static IReadOnlyList<string> NamedSwitches { get; } =
+    [
+        "cannot-send", "another-player", "session-change", "warning-10", "invalid-check", "no-free-space",
+        .. Enum.GetNames<DownloadError>().Select(name => DownloadPrefix + name),
+    ];
+
+    private const string DownloadPrefix = "download-";
+
+    /// <summary>Free bytes the device reports in place of the real disk's; none reads the disk.</summary>
+    public ulong? FreeSpaceBytes
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _freeSpace;
+            }
+        }
+        set
+        {
+            lock (_gate)
+            {
+                _freeSpace = value;
+            }
+        }
+    }
+
+    /// <summary>Switches a fault on by its name; false for a name it does not know.</summary>
+    public bool Apply(string name, EmulatedTelvar library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        if (name.StartsWith(DownloadPrefix, StringComparison.Ordinal) && Enum.TryParse<DownloadError>(name[DownloadPrefix.Length..], out var error)
+            && NamedSwitches.Contains(name))
+        {
+            library.FailNextDownload(error);
+            return true;
+        }
+
+        lock (_gate)
+        {
+            switch (name)
+            {
+                case "cannot-send":
+                    _cannotSend = true;
+                    return true;
+                case "another-player":
+                    _anotherPlayer = true;
+                    return true;
+                case "session-change":
+                    _sessionChange = true;
+                    return true;
+                case "warning-10":
+                    _warning = true;
+                    return true;
+                case "invalid-check":
+                    _checksToFail++;
+                    return true;
+                case "no-free-space":
+                    _freeSpace = 0;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    /// <summary>The next content check answers "not valid" whatever the copy holds.</summary>
+    public void FailNextCheck()
+    {
+        lock (_gate)
+        {
+            _checksToFail++;
+        }
+    }
+
+    /// <summary>The next send of the commands logs a "Cannot send" line first.</summary>
+    public void CannotSendNext() => Set(ref _cannotSend);
+
+    public void AnotherPlayerNext() => Set(ref _anotherPlayer);
+
+    public void SessionChangeNext() => Set(ref _sessionChange);
+
+    public void WarningNext() => Set(ref _warning);
+
+    internal bool TakeCheckFailure()
+    {
+        lock (_gate)
+        {
+            if (_checksToFail == 0)
+            {
+                return false;
+            }
+
+            _checksToFail--;
+            return true;
+        }
+    }
+
+    internal bool TakeCannotSend() => Take(ref _cannotSend);
+
+    internal bool TakeAnotherPlayer() => Take(ref _anotherPlayer);
+
+    internal bool TakeSessionChange() => Take(ref _sessionChange);
+
+    internal bool TakeWarning() => Take(ref _warning);
+
+    private void Set(ref bool flag)
+    {
+        lock (_gate)
+        {
+            flag = true;
+        }
+    }
+
+    private bool Take(ref bool flag)
+    {
+        lock (_gate)
+        {
+            var was = flag;
+            flag = false;
+            return was;
+        }
+    }
+}

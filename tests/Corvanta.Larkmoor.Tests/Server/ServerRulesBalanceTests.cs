@@ -1,0 +1,34 @@
+using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
+
+namespace Corvanta.Larkmoor.Tests.Server;
+
+/// <summary>The emulated server's tuning says what the packaged balance says, wherever both hold a value.</summary>
+public class ServerRulesBalanceTests
+{
+    private static readonly ServerRules _rules = ServerRulesFile.Load();
+    private static readonly BalanceData _balance = BalanceJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "data", "BalanceData.json")));
+
+    [Fact]
+    public void A_new_player_gets_the_balance_new_profile_wallet_and_stamina_cap()
+    {
+        var profile = _balance.newProfileParameters!;
+
+        Assert.Equal((profile.Gold, profile.Diamonds, profile.Stamina, profile.Nickname ?? ""),
+            (_rules.NewPlayer.Gold, _rules.NewPlayer.Diamonds, _rules.NewPlayer.Stamina, _rules.NewPlayer.Nickname));
+        Assert.Equal(profile.Stamina, _rules.MaxStamina);
+    }
+
+    [Fact]
+    public void The_locations_are_the_balance_locations_in_order_with_their_prefixes_and_the_first_opens_first()
+    {
+        Assert.Equal(_balance.Locations!.Select(l => (l.name, l.prefix)), _rules.Locations.Select(l => ((string?)l.Name, (string?)l.Prefix)));
+        Assert.Equal(_balance.newProfileParameters!.FirstLocation, _rules.Locations[0].Name);
+    }
+
+    [Fact]
+    public void Every_currency_the_server_keeps_is_a_currency_of_the_game()
+    {
+        Assert.All(_rules.Currencies.Keys.Concat(_rules.StartCost.Keys), name => Assert.True(Enum.TryParse<CurrencyType>(name, out _), name));
+    }
+}
