@@ -38,6 +38,8 @@ public sealed class ShippedContentFilesTests : IDisposable
 
         var packaged = XmlLoader<Language>.LoadFromFile(Path.Combine(_content, "StreamingAssets", "Localization", $"Language_{code}.xml"))!;
         Assert.Equal(packaged.Name, table.Name);
+
+        // A text added to the language files without packing the content set again ends here: run build/make-dlc.py.
         Assert.Equal(Words(packaged), Words(table));
         Assert.NotEmpty(Words(table));
     }
