@@ -4,7 +4,7 @@ using Corvanta.Engine;
 namespace adsystem;
 
 /// <summary>The ad library's link to the publisher's server, to which every module is attached.</summary>
-public class Communicator
+public class Communicator : ListenerModule
 {
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void HandleCallback(long handle);
@@ -13,34 +13,22 @@ public class Communicator
     private static readonly HandleCallback _responseReceiveFailed = AdSystemOnCommunicatorResponseReceiveFailed;
     private static readonly HandleCallback _deviceIdLoaded = AdSystemOnCommunicatorDeviceIdLoaded;
 
-    public IntPtr nativeRef;
-
-    public IntPtr listenerRef;
-
-    public IntPtr nativeListenerRef;
-
     public Communicator(ICommunicator? listener, Parameters parameters)
+        : base(nameof(Communicator), Callbacks, listener, "(Lcom/westerlyn/adsystem/Communicator$ICommunicator;Ljava/util/Map;)V",
+            listenerObject => [JavaValue.Of(listenerObject), JavaValue.Of(MapOf(parameters))])
     {
-        ArgumentNullException.ThrowIfNull(parameters);
-        RegisterCallbacks();
-        listenerRef = listener == null ? IntPtr.Zero : StrongHandle.Alloc(listener);
-        nativeListenerRef = Jni.NewGlobal("com/westerlyn/adsystemnative/Communicator", "(J)V", JavaValue.Of((long)listenerRef));
-        nativeRef = Jni.NewGlobal("com/westerlyn/adsystem/Communicator", "(Lcom/westerlyn/adsystem/Communicator$ICommunicator;Ljava/util/Map;)V",
-            JavaValue.Of(nativeListenerRef), JavaValue.Of(parameters.GetRef()));
     }
 
     /// <summary>Wraps a Java communicator the library already has, without a listener.</summary>
     public Communicator(IntPtr javaObject)
+        : base(nameof(Communicator), Callbacks)
     {
-        RegisterCallbacks();
         nativeRef = javaObject == IntPtr.Zero ? IntPtr.Zero : Jni.Vm.NewGlobalRef(javaObject);
     }
 
     public IntPtr GetRef() => nativeRef;
 
     public bool Valid() => nativeRef != IntPtr.Zero;
-
-    public bool CheckNativePointer() => nativeRef != IntPtr.Zero;
 
     public void Start() => Jni.Call(nativeRef, "Start", "()V");
 
@@ -76,40 +64,11 @@ public class Communicator
         return games;
     }
 
-    /// <summary>Releases the Java communicator, and the listener object and handle when there are any.</summary>
-    public void Release()
-    {
-        if (nativeRef != IntPtr.Zero)
-        {
-            Jni.Call(nativeRef, "Release", "()V");
-            Jni.DeleteGlobal(nativeRef);
-        }
+    public static void AdSystemOnCommunicatorResponseReceived(long handle) => Deliver<ICommunicator>(handle, l => l.OnCommunicatorResponseReceived());
 
-        if (nativeListenerRef != IntPtr.Zero)
-        {
-            Jni.Call(nativeListenerRef, "Release", "()V");
-            Jni.DeleteGlobal(nativeListenerRef);
-            nativeListenerRef = IntPtr.Zero;
-        }
+    public static void AdSystemOnCommunicatorResponseReceiveFailed(long handle) => Deliver<ICommunicator>(handle, l => l.OnCommunicatorResponseReceiveFailed());
 
-        StrongHandle.Free(listenerRef);
-        listenerRef = IntPtr.Zero;
-        nativeRef = IntPtr.Zero;
-    }
+    public static void AdSystemOnCommunicatorDeviceIdLoaded(long handle) => Deliver<ICommunicator>(handle, l => l.OnCommunicatorDeviceIdLoaded());
 
-    public static void AdSystemOnCommunicatorResponseReceived(long handle) => Deliver(handle, l => l.OnCommunicatorResponseReceived());
-
-    public static void AdSystemOnCommunicatorResponseReceiveFailed(long handle) => Deliver(handle, l => l.OnCommunicatorResponseReceiveFailed());
-
-    public static void AdSystemOnCommunicatorDeviceIdLoaded(long handle) => Deliver(handle, l => l.OnCommunicatorDeviceIdLoaded());
-
-    private static void RegisterCallbacks() => CallbackRegistry.Ensure("Communicator", _responseReceived, _responseReceiveFailed, _deviceIdLoaded);
-
-    private static void Deliver(long handle, Action<ICommunicator> call)
-    {
-        if (StrongHandle.Get<ICommunicator>(handle) is { } listener)
-        {
-            CallbackRegistry.Guard(() => call(listener));
-        }
-    }
+    private static Delegate[] Callbacks => [_responseReceived, _responseReceiveFailed, _deviceIdLoaded];
 }

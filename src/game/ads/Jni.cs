@@ -100,6 +100,10 @@ internal static class Jni
         }
     }
 
+    /// <summary>Runs the call with Java strings of both texts as its arguments, deleting them after.</summary>
+    public static T WithStrings<T>(string? first, string? second, Func<JavaValue, JavaValue, T> call)
+        => WithString(first, one => WithString(second, two => call(one, two)));
+
     public static void DeleteGlobal(IntPtr reference)
     {
         if (reference != IntPtr.Zero)

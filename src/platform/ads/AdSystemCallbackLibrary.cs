@@ -90,6 +90,66 @@ public sealed unsafe class AdSystemCallbackLibrary : INativePlugin
         ((delegate* unmanaged[Cdecl]<long, IntPtr, void>)function)(handle, other);
     }
 
+    public void Call(string className, int slot, long handle, int number, IntPtr other)
+    {
+        var function = Require(className, slot);
+        ((delegate* unmanaged[Cdecl]<long, int, IntPtr, void>)function)(handle, number, other);
+    }
+
+    public void Call(string className, int slot, long handle, int first, int second)
+    {
+        var function = Require(className, slot);
+        ((delegate* unmanaged[Cdecl]<long, int, int, void>)function)(handle, first, second);
+    }
+
+    /// <summary>A flag travels as a 32-bit 0 or 1.</summary>
+    public void Call(string className, int slot, long handle, int number, bool flag)
+        => Call(className, slot, handle, number, flag ? 1 : 0);
+
+    public void Call(string className, int slot, long handle, int number, long size)
+    {
+        var function = Require(className, slot);
+        ((delegate* unmanaged[Cdecl]<long, int, long, void>)function)(handle, number, size);
+    }
+
+    public void Call(string className, int slot, long handle, int number, long first, long second)
+    {
+        var function = Require(className, slot);
+        ((delegate* unmanaged[Cdecl]<long, int, long, long, void>)function)(handle, number, first, second);
+    }
+
+    public void Call(string className, int slot, long handle, string? first, int number, string? second, IntPtr other)
+    {
+        var function = Require(className, slot);
+        using var one = new Utf8Text(first);
+        using var two = new Utf8Text(second);
+        ((delegate* unmanaged[Cdecl]<long, IntPtr, int, IntPtr, IntPtr, void>)function)(handle, one.Pointer, number, two.Pointer, other);
+    }
+
+    /// <summary>Hands over bytes in native memory that is freed as soon as the callback returns.</summary>
+    public void Call(string className, int slot, long handle, byte[] data, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var function = Require(className, slot);
+        var memory = Marshal.AllocHGlobal(Math.Max(data.Length, 1));
+        try
+        {
+            Marshal.Copy(data, 0, memory, data.Length);
+            ((delegate* unmanaged[Cdecl]<long, IntPtr, int, int, int, void>)function)(handle, memory, data.Length, width, height);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(memory);
+        }
+    }
+
+    public bool CallForAnswer(string className, int slot, long handle, string? text, int first, int second)
+    {
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(text);
+        return ((delegate* unmanaged[Cdecl]<long, IntPtr, int, int, int>)function)(handle, utf8.Pointer, first, second) != 0;
+    }
+
     public bool CallForAnswer(string className, int slot, long handle, string? first, string? second)
     {
         var function = Require(className, slot);

@@ -82,6 +82,9 @@ public sealed partial class EmulatedAdSystem
             Enqueue(module, () => _callbacks.Call("Module", 0, HandleOf(module)));
         }
 
+        StartVideos();
+        StartAdverts();
+        StartDlc();
         return null;
     }
 

@@ -7,7 +7,8 @@ namespace Corvanta.Platform.Ads;
 /// communicator, the module base, and connections, requests and sessions that answer as configured.
 /// Callbacks queue up and are delivered only inside the instance's ExecuteCallbacks, on its caller's
 /// thread, at most the count given at creation (-1: all); a released listener object gets none.
-/// The modules' own behaviour (videos, events, consent, interstitials) is not here.
+/// Timed callbacks join the queue once the clock has reached them. The modules (videos, events, points,
+/// consent, the cross-promotion advert, content files) play from the library's data and can be scripted.
 /// </summary>
 public sealed partial class EmulatedAdSystem
 {
@@ -16,22 +17,36 @@ public sealed partial class EmulatedAdSystem
 
     private readonly object _gate = new();
     private readonly Queue<(JavaObject Listener, Action Deliver)> _pending = new();
+    private readonly List<(ulong Due, JavaObject Listener, Action Deliver)> _timed = new();
     private readonly List<JavaObject> _modules = new();
     private readonly List<string> _lifecycle = new();
     private readonly EmulatedJavaVm _vm;
     private readonly AdSystemCallbackLibrary _callbacks;
     private readonly ITelvarClock _clock;
 
-    public EmulatedAdSystem(EmulatedJavaVm vm, AdSystemCallbackLibrary callbacks, ITelvarClock clock)
+    /// <param name="data">What the modules offer; none: no video category, advert or content file.</param>
+    public EmulatedAdSystem(EmulatedJavaVm vm, AdSystemCallbackLibrary callbacks, ITelvarClock clock, AdLibraryData? data = null)
     {
         _vm = vm;
         _callbacks = callbacks;
         _clock = clock;
+        Data = data ?? new AdLibraryData();
         DefineEntry();
         DefineCommunicator();
         DefineModule();
         DefineRequests();
+        DefineVideo();
+        DefineEvents();
+        DefinePrivacy();
+        DefineAdvert();
+        DefineDlc();
     }
+
+    /// <summary>What the modules offer; tests change it to script the library.</summary>
+    public AdLibraryData Data { get; }
+
+    /// <summary>Shows videos and adverts; none: they follow the script.</summary>
+    public IAdPresenter? Presenter { get; set; }
 
     /// <summary>The ad system made by CreateAdSystemInstance; none before.</summary>
     public JavaObject? Instance { get; private set; }
@@ -66,14 +81,14 @@ public sealed partial class EmulatedAdSystem
     /// <summary>The lifecycle static of that name throws a Java exception the next time it is called.</summary>
     public string? FailNextLifecycleCall { get; set; }
 
-    /// <summary>Callbacks queued and not yet delivered.</summary>
+    /// <summary>Callbacks queued and not yet delivered, timed ones included.</summary>
     public int PendingCallbacks
     {
         get
         {
             lock (_gate)
             {
-                return _pending.Count;
+                return _pending.Count + _timed.Count;
             }
         }
     }
@@ -87,6 +102,15 @@ public sealed partial class EmulatedAdSystem
         }
     }
 
+    /// <summary>Queues a callback for when the clock has moved on by the delay.</summary>
+    public void EnqueueAfter(JavaObject listener, long delayMillis, Action deliver)
+    {
+        lock (_gate)
+        {
+            _timed.Add((_clock.NowMillis() + (ulong)Math.Max(0, delayMillis), listener, deliver));
+        }
+    }
+
     /// <summary>The handle a listener object was built with ("(J)V").</summary>
     public static long HandleOf(JavaObject listener) => (long)listener.Fields["handle"]!;
 
@@ -94,6 +118,7 @@ public sealed partial class EmulatedAdSystem
 
     private int ExecuteCallbacks()
     {
+        QueueDueCallbacks();
         var delivered = 0;
         while (CallbacksPerPump < 0 || delivered < CallbacksPerPump)
         {
@@ -116,6 +141,20 @@ public sealed partial class EmulatedAdSystem
         }
 
         return delivered;
+    }
+
+    // Earliest first; the sort is stable, so callbacks due together keep the order they were timed in.
+    private void QueueDueCallbacks()
+    {
+        var now = _clock.NowMillis();
+        lock (_gate)
+        {
+            foreach (var due in _timed.Where(t => t.Due <= now).OrderBy(t => t.Due).ToArray())
+            {
+                _pending.Enqueue((due.Listener, due.Deliver));
+                _timed.Remove(due);
+            }
+        }
     }
 
     private void DefineEntry()
@@ -145,7 +184,8 @@ public sealed partial class EmulatedAdSystem
             .Method("GetVersion", "()Ljava/lang/String;", (_, _) => _vm.NewString(Version))
             .Method("SetRootView", "(Landroid/widget/RelativeLayout;)V", (self, a) => self.Fields["rootView"] = a[0])
             .Method("GetRootView", "()Landroid/widget/RelativeLayout;", (self, _) => self.Fields.GetValueOrDefault("rootView"))
-            .Method("SetBannersLayout", "(Landroid/widget/LinearLayout;)V", (self, a) => self.Fields["bannersLayout"] = a[0]);
+            .Method("SetBannersLayout", "(Landroid/widget/LinearLayout;)V", (self, a) => self.Fields["bannersLayout"] = a[0])
+            .Method("GetPrivacy", "()Lcom/westerlyn/adsystem/Privacy;", (_, _) => _privacy);
         foreach (var name in new[] { "OnPause", "OnStop", "OnStart", "OnResume", "OnDestroy" })
         {
             entry.Static(name, "(Landroid/app/Activity;)V", _ => RecordLifecycle(name));
@@ -170,6 +210,26 @@ public sealed partial class EmulatedAdSystem
     }
 
     private static string? Text(object? value) => (value as JavaObject)?.Payload as string;
+
+    /// <summary>The listener object an API object was built with; none when it was built without one.</summary>
+    private static JavaObject? ListenerOf(JavaObject api) => api.Fields.GetValueOrDefault("listener") as JavaObject;
+
+    /// <summary>The API objects of a module class made and not released, in order.</summary>
+    private List<JavaObject> Live(List<JavaObject> objects)
+    {
+        lock (_gate)
+        {
+            return objects.Where(o => !IsReleased(o)).ToList();
+        }
+    }
+
+    private void Track(List<JavaObject> objects, JavaObject api)
+    {
+        lock (_gate)
+        {
+            objects.Add(api);
+        }
+    }
 
     /// <summary>A listener class of the native side: built from one handle, released once.</summary>
     private JavaClass DefineListener(string name)

@@ -246,7 +246,7 @@ public sealed class EmulatedJavaVm : IJavaVm
         'Z' => value.AsBool,
         'I' or 'S' or 'B' or 'C' => value.AsInt,
         'J' => value.Number,
-        'F' => BitConverter.Int32BitsToSingle(value.AsInt),
+        'F' => value.AsFloat,
         _ => throw new InvalidOperationException($"JNI: no argument of kind '{kind}'."),
     };
 
@@ -262,6 +262,7 @@ public sealed class EmulatedJavaVm : IJavaVm
             bool flag => JavaValue.Of(flag),
             int number => JavaValue.Of(number),
             long number => JavaValue.Of(number),
+            float number => JavaValue.Of(number),
             _ => throw new InvalidOperationException($"JNI: a member with signature \"{signature}\" answered a {value.GetType().Name}."),
         };
     }

@@ -13,13 +13,13 @@ internal sealed class AdHarness : IDisposable
 {
     private readonly Queue<Action> _uiThread = new();
 
-    public AdHarness()
+    public AdHarness(AdLibraryData? data = null)
     {
         Runtime = new BridgeRuntime("AdSystem");
         Vm = new EmulatedJavaVm(_uiThread.Enqueue);
         AndroidJNI.Use(Vm);
         AndroidJNI.UsePlugin(AdSystemCallbackLibrary.LibraryName, Callbacks);
-        Library = new EmulatedAdSystem(Vm, Callbacks, Clock);
+        Library = new EmulatedAdSystem(Vm, Callbacks, Clock, data);
     }
 
     public BridgeRuntime Runtime { get; }
@@ -49,6 +49,13 @@ internal sealed class AdHarness : IDisposable
         Vm.ClearCalls();
         action();
         return Vm.Calls.ToArray();
+    }
+
+    /// <summary>Moves the library's clock on and pumps its callbacks.</summary>
+    public void Pump(ulong millis = 0)
+    {
+        Clock.Now += millis;
+        adsystem.AdSystem.ExecuteCallbacks();
     }
 
     public void Dispose() => Runtime.Dispose();

@@ -1,0 +1,8 @@
+namespace adsystem;
+
+public enum EGDPRConsentStatus
+{
+    NOT_GRANTED = 1,
+    GRANTED = 2,
+    UNKNOWN = 3,
+}

@@ -1,0 +1,15 @@
+namespace Corvanta.Platform.Ads;
+
+/// <summary>The stand-in's rewarded videos: the provider, its start-up delay and the categories with their rewards.</summary>
+public sealed class AdVideoData
+{
+    /// <summary>The provider number reported once the provider is ready.</summary>
+    public int Provider { get; set; } = 4;
+
+    public int ProviderDelayMillis { get; set; } = 1500;
+
+    /// <summary>How long after its close a late reward arrives.</summary>
+    public int RewardAfterCloseMillis { get; set; } = 1000;
+
+    public Dictionary<string, AdVideoCategory> Categories { get; set; } = new(StringComparer.Ordinal);
+}
