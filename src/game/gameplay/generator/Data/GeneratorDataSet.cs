@@ -17,11 +17,19 @@ public class GeneratorDataSet
     public string ToXml()
     {
         var serializer = new XmlSerializer(typeof(GeneratorDataSet));
-        using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-        serializer.Serialize(text, this);
+        var noNamespaces = new XmlSerializerNamespaces();
+        noNamespaces.Add(string.Empty, string.Empty);
+        using var text = new Utf8StringWriter();
+        serializer.Serialize(text, this, noNamespaces);
         return text.ToString();
     }
 
     /// <summary>Reads a set from its XML form; a malformed text raises the reader's error.</summary>
     public static GeneratorDataSet FromXml(string xml) => SafeXml.Deserialize<GeneratorDataSet>(xml);
+
+    /// <summary>Declares the UTF-8 the stored file is written in, not the UTF-16 of the string.</summary>
+    private sealed class Utf8StringWriter() : StringWriter(System.Globalization.CultureInfo.InvariantCulture)
+    {
+        public override System.Text.Encoding Encoding => new System.Text.UTF8Encoding(false);
+    }
 }
