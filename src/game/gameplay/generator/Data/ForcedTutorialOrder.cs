@@ -13,13 +13,6 @@ public class ForcedTutorialOrder : RemovableData
     public string orderId = string.Empty;
 
     [XmlIgnore]
-    public override LimitedRange? AvailabilityRange
-    {
-        get => null;
-        set { }
-    }
-
-    [XmlIgnore]
     public override List<string>? RequiredIDs { get; set; }
 
     [XmlIgnore]

@@ -9,13 +9,6 @@ public class IllnessSettings : RemovableData
     [XmlAttribute]
     public string RequiredConfigID = string.Empty;
 
-    [XmlIgnore]
-    public override LimitedRange? AvailabilityRange
-    {
-        get => null;
-        set { }
-    }
-
     /// <summary>The one required config as a list; empty when the illness needs none.</summary>
     /// <exception cref="ArgumentException">A written list does not hold exactly one id.</exception>
     [XmlIgnore]

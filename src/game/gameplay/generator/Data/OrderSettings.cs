@@ -35,14 +35,6 @@ public class OrderSettings : RemovableData
 
     public OrderSettings(string id) => ID = id;
 
-    /// <summary>Orders are never cut by difficulty: reads give none, writes are ignored.</summary>
-    [XmlIgnore]
-    public override LimitedRange? AvailabilityRange
-    {
-        get => null;
-        set { }
-    }
-
     [XmlIgnore]
     public override List<string>? RequiredIDs
     {

@@ -5,8 +5,13 @@ namespace Corvanta.Larkmoor.LevelGenerator.Data;
 /// <summary>A record that a level's clean-up may remove: by a range of difficulties, or by configs it needs.</summary>
 public abstract class RemovableData : NamedData
 {
+    /// <summary>None unless the record is cut by difficulty; records without a range ignore writes.</summary>
     [XmlIgnore]
-    public abstract LimitedRange? AvailabilityRange { get; set; }
+    public virtual LimitedRange? AvailabilityRange
+    {
+        get => null;
+        set { }
+    }
 
     [XmlIgnore]
     public abstract List<string>? RequiredIDs { get; set; }

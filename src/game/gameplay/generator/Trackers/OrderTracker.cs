@@ -41,7 +41,7 @@ public class OrderTracker : Tracker
     {
         ArgumentNullException.ThrowIfNull(allowed);
         var entries = allowed
-            .Select(id => GetTrackedID(id) ?? throw new InvalidOperationException("Requested ID " + id + " not found"))
+            .Select(id => GetTrackedID(id) ?? throw new InvalidOperationException(NotFound(id)))
             .ToArray();
         var id = ListChances(entries).RandomOption(Random, info ?? string.Empty).GetID();
         id.ReportInfo("+", AddedSender);

@@ -9,6 +9,8 @@ namespace Corvanta.Larkmoor.LevelGenerator;
 /// </summary>
 public abstract class Tracker : DisposableObject
 {
+    public const string NotFoundFormat = "Requested ID {0} not found";
+
     protected List<TrackedID> trackers;
 
     /// <summary>The id last drawn from an allowed list; empty until then.</summary>
@@ -35,7 +37,7 @@ public abstract class Tracker : DisposableObject
         var found = trackers.FirstOrDefault(t => string.Equals(t.ID, orderid, StringComparison.Ordinal));
         if (found is null)
         {
-            ("Requested ID " + orderid + " not found").ReportError("OrderTracker");
+            NotFound(orderid).ReportError("OrderTracker");
         }
 
         return found;
@@ -68,6 +70,8 @@ public abstract class Tracker : DisposableObject
         var sum = deviations.Sum(d => d * d);
         return sum / (deviations.Count > 1 ? deviations.Count - 1 : 1);
     }
+
+    protected static string NotFound(string id) => string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, id);
 
     public virtual double EvaluateChance(TrackedID tracked, double dispersion) => 0;
 

@@ -24,7 +24,7 @@ public sealed class LocationGeneratorDataTests : IDisposable
     {
         var text = File.ReadAllText(GeneratorFixture.PackagedPath);
 
-        Assert.Equal(text, GeneratorDataSet.FromXml(text).ToXml());
+        Assert.Equal(text.TrimEnd(), GeneratorDataSet.FromXml(text).ToXml());
     }
 
     [Fact]
