@@ -47,18 +47,9 @@ public class UserUpgradesInfo
     /// <exception cref="InvalidDataException">The text is not a snapshot.</exception>
     public static UserUpgradesInfo FromJson(string text)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        try
-        {
-            var info = JsonConvert.DeserializeObject<UserUpgradesInfo>(text, _settings)
-                ?? throw new InvalidDataException("The upgrade snapshot is empty.");
-            info.Data ??= [];
-            return info;
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException("The upgrade snapshot could not be read: " + e.Message, e);
-        }
+        var info = RecordJson.Read<UserUpgradesInfo>(text, _settings, "upgrade snapshot");
+        info.Data ??= [];
+        return info;
     }
 
     public string ToJson() => JsonConvert.SerializeObject(this, _settings);
