@@ -50,6 +50,8 @@ public static class Targets
             new("splash-list", Files(content, Path.Combine("StreamingAssets", "Logos"), "logos.xml"), b => XmlLoader<SplashScreens>.LoadFromText(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
             new("language-list", Files(content, "StreamingAssets", "LanguageList.xml"), b => XmlLoader<LanguageListConfig>.LoadFromText(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
             new("dictionary", [Saved(file, p => FileControl.Save(p, Dictionary()))], b => SafeXml.Deserialize<SerializableDictionary<string, int>>(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),
+            new("validated-json", [Encoding.UTF8.GetBytes(ValidatedJson.Write(ValidatedSeed()))], b => ValidatedJson.Read(Text(b)), typeof(InvalidDataException)),
+            new("player-data", [Encoding.UTF8.GetBytes(PlayerDataXml.Write(PlayerSeed()))], b => PlayerDataXml.Read<UserData>(Text(b)), typeof(PlayerDataXmlException)),
             DataFile("data-xml", file, p => FileControl.Save(p, language), p => FileControl.Load<Language>(p)),
             DataFile("data-aes", file, p => FileControl.SaveEncryptedAes(p, language, Key), p => FileControl.LoadEncryptedAes<Language>(p, Key)),
             DataFile("data-xor", file, p => FileControl.SaveEncrypted(p, language, Key), p => FileControl.LoadEncrypted<Language>(p, Key)),
@@ -84,6 +86,29 @@ public static class Targets
         }
 
         return File.ReadAllBytes(file);
+    }
+
+    // A returning player's state with every kind of member present: counters, nested records, keyed records and lists.
+    private static ValidatedUserData ValidatedSeed()
+    {
+        var validated = ValidateUtils.ToValidated(PlayerSeed());
+        validated.lastGame = new GameplayData { locationID = "riverside", levelNumber = 3, mode = Corvanta.Larkmoor.GameplayMode.Endurance, isPlaying = true };
+        validated.tutorialBlocks = ["intro"];
+        validated.influencerData["star"] = new ServerInfluencerSaveData { isClaimed = true, rewards = { [CurrencyType.Gold] = 50 } };
+        validated.seasonSaveData["winter"] = new ServerSeasonSaveData { patients = ["p_01"], claimedRewards = [SeasonRewardTargets.End] };
+        return validated;
+    }
+
+    private static UserData PlayerSeed()
+    {
+        var player = new UserData();
+        player.SetCurrency(CurrencyType.Gold, 1200);
+        player.AddLocation(new LocationSaveData("riverside", LocationSaveData.LocationState.Opened) { hqDecors = [new HQDecorSaveData { id = "fountain" }] });
+        player.events.Add(new EventSaveData { id = "halloween", state = EventState.Active });
+        player.liveOps.Add(new TowerOfFortuneSaveData { id = "tower", lastIdentifier = "t-1" });
+        player.tutorialBlocks.Add(new TutorialSaveData("intro", true));
+        player.patientCards.Add(new PatientCardSaveData { isClaimed = true });
+        return player;
     }
 
     private static SerializableDictionary<string, int> Dictionary()

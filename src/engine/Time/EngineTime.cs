@@ -94,5 +94,5 @@ public sealed class EngineTime
 
     internal void EndFixedStep() => _inFixedStep = false;
 
-    private static long ReadSystemClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    internal static long ReadSystemClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 }

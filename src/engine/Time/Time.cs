@@ -23,8 +23,11 @@ public static class Time
 
     public static int FrameCount => Clock.FrameCount;
 
-    /// <summary>The device's calendar clock as Unix milliseconds (UTC); see <see cref="EngineTime.WallClock"/>.</summary>
-    public static long UnixTimeMilliseconds => Clock.WallClock();
+    /// <summary>
+    /// The device's calendar clock as Unix milliseconds (UTC); see <see cref="EngineTime.WallClock"/>. Unlike the frame
+    /// clocks it has a meaning where no engine runs (records made by tools or readers), and there the machine's clock answers.
+    /// </summary>
+    public static long UnixTimeMilliseconds => EngineRuntime.CurrentOrNull is { } runtime ? runtime.Time.WallClock() : EngineTime.ReadSystemClock();
 
     /// <summary>The wall clock as local time of the device's time zone; see <see cref="EngineTime.LocalNow"/>.</summary>
     public static DateTime LocalNow => Clock.LocalNow;

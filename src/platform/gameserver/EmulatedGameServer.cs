@@ -179,7 +179,7 @@ public sealed class EmulatedGameServer : ITelvarServer
             _store.Bind(device, player);
         }
 
-        var working = _store.Load(player) ?? PlayerState.New(player, _rules);
+        var working = _store.Load(player) ?? PlayerState.New(player, _rules, (long)_clock.NowMillis());
         working.Validated["last_sid"] = "session-" + index;
         Commit(working);
         return ServerAnswer.Success(working.ToWire());

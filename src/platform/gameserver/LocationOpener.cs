@@ -13,7 +13,8 @@ public static class LocationOpener
 
     /// <summary>
     /// Fresh progress: level 1, every mode key index 0, no difficulty adjustment, decor collected now,
-    /// HQ objects with skin 0 when active and -1 when not, upgrades at their default levels.
+    /// HQ objects with skin 0 (owned) when active and -1 when not, upgrades at their default levels, nothing seen or
+    /// activated yet.
     /// </summary>
     public static JObject Open(LocationRules location, ulong nowMillis)
     {
@@ -26,7 +27,13 @@ public static class LocationOpener
         var hqObjects = new JObject();
         foreach (var (id, active) in location.HqObjects)
         {
-            hqObjects[id] = new JObject { ["isActive"] = active, ["skinIndex"] = active ? 0 : -1 };
+            hqObjects[id] = new JObject
+            {
+                ["isActive"] = active,
+                ["skinIndex"] = active ? 0 : -1,
+                ["skinsBoughtIndices"] = active ? new JArray(0) : new JArray(),
+                ["openingLevel"] = 0,
+            };
         }
 
         var upgrades = new JObject();
@@ -45,6 +52,13 @@ public static class LocationOpener
             ["decorLastCollected"] = decor,
             ["hqObjects"] = hqObjects,
             ["upgrades"] = upgrades,
+            ["upgradeAvailSeen"] = new JObject(),
+            ["upgradeSeenGameplay"] = new JObject(),
+            ["patients"] = new JArray(),
+            ["boostersShowed"] = new JArray(),
+            ["doctors"] = new JObject(),
+            ["lastActivatedHQObjectID"] = "",
+            ["lastActivatedHQDecorID"] = "",
             ["dynamicDifficultyValue"] = 0f,
         };
     }

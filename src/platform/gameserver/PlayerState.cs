@@ -27,21 +27,9 @@ public sealed class PlayerState
     /// <summary>Reward items by id, each its code and the currency dictionary the server chose (<see cref="RewardCodes.Stored"/>).</summary>
     public JObject Rewards { get; }
 
-    /// <summary>A player the server has not seen: no locations yet, blobs of version 2.</summary>
-    public static PlayerState New(string playerId, ServerRules rules) => new(playerId, new JObject
-    {
-        ["last_sid"] = "",
-        ["gameConfig"] = rules.GameConfig,
-        ["lastGame"] = new JObject { ["locationID"] = "", ["levelNumber"] = 0, ["mode"] = 0, ["isPlaying"] = false },
-        ["lsIndex"] = -1,
-        ["blobVersion"] = BlobVersion,
-        ["gold"] = 0,
-        ["diamonds"] = 0,
-        ["stamina"] = 0,
-        ["locations"] = new JObject(),
-        ["taskListIndex"] = 0,
-        ["memCount"] = 0,
-    }, new JObject());
+    /// <summary>A player the server has not seen: the whole validated form at its new-player values, no locations yet, blobs of version 2.</summary>
+    public static PlayerState New(string playerId, ServerRules rules, long nowMillis) =>
+        new(playerId, ValidatedForm.NewPlayer(rules.GameConfig, nowMillis), new JObject());
 
     public JObject Locations => Validated["locations"] as JObject ?? (JObject)(Validated["locations"] = new JObject());
 

@@ -27,7 +27,13 @@ internal sealed class BridgeRuntime : IDisposable
             """);
         Runtime = new EngineRuntime(EngineOptions.ForTests(_folder.Combine("data")) with { ContentRoot = content, LogToFile = false });
         Runtime.Log.Handler = Log;
+
+        // Records default some times to the device's yesterday; a fixed calendar keeps their saved forms the same run to run.
+        Runtime.Time.WallClock = () => FixedNow.ToUnixTimeMilliseconds();
     }
+
+    /// <summary>The device calendar of every bridge test.</summary>
+    public static readonly DateTimeOffset FixedNow = new(2025, 6, 1, 12, 0, 0, TimeSpan.Zero);
 
     public EngineRuntime Runtime { get; }
 

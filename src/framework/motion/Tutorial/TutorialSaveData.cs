@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Xml.Serialization;
 
 namespace Corvanta;
 
@@ -8,8 +9,10 @@ namespace Corvanta;
 /// </summary>
 public class TutorialSaveData : IConvertableToBytes<TutorialSaveData>, IEquatable<TutorialSaveData>, IMatchable<TutorialSaveData>
 {
+    [XmlAttribute]
     public string? ID;
 
+    [XmlAttribute]
     public bool IsCompleted;
 
     public TutorialSaveData()

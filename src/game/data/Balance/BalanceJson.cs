@@ -19,19 +19,7 @@ public static class BalanceJson
     };
 
     /// <exception cref="InvalidDataException">The text is not a balance record.</exception>
-    public static BalanceData Parse(string json)
-    {
-        ArgumentNullException.ThrowIfNull(json);
-        try
-        {
-            return JsonConvert.DeserializeObject<BalanceData>(json, _settings)
-                ?? throw new InvalidDataException("The balance data is empty: the text holds no record.");
-        }
-        catch (Exception e) when (e is JsonException or InvalidCastException or ArgumentException or OverflowException or FormatException or NullReferenceException)
-        {
-            throw new InvalidDataException("The balance data is not readable: " + e.Message, e);
-        }
-    }
+    public static BalanceData Parse(string json) => RecordJson.Read<BalanceData>(json, _settings, "balance data");
 
     public static string Write(BalanceData data) => JsonConvert.SerializeObject(data, Formatting.Indented, _settings);
 }

@@ -20,7 +20,7 @@ public class MiscellaneousSM : SegmentManager<MiscellaneousBlob>
             hqData = userData.hqData,
             LastSeenPassedLocation = userData.LastSeenPassedLocation,
             randomNotificationTime = userData.randomNotificationTime,
-            testGroupId = userData.testGroupId,
+            testGroupId = userData.testGroupId ?? string.Empty,
             personalOfferSaveData = userData.personalOffer,
             lastLevelIdentifier = userData.lastLevelIdentifier,
             createUserTime = userData.creationTime,

@@ -28,9 +28,25 @@ public class UserDataSM : SegmentManager<UserData>
                 TutorialsSM.Merge(value, userData.tutorialBlocks);
             }
 
-            userData.UpdateValues(value);
+            TakeOverWhole(userData, value);
         }
     }
 
-    protected override bool Accepts(UserData value) => value.currentVersion == UserData.CurrentVersion;
+    // A version-1 save is the player's only copy of everything it holds, and its blob goes once it was taken over:
+    // every field comes across. The player record's own partial copy (used for a test level's cached record)
+    // would leave live ops, offers, rewards and counters behind.
+    private static void TakeOverWhole(UserData target, UserData saved)
+    {
+        // The saved form is the record's whole state, so a read of it is a deep copy with defaults filled in.
+        var copy = PlayerDataXml.Read<UserData>(PlayerDataXml.Write(saved));
+        foreach (var field in typeof(UserData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (!field.IsInitOnly && !Attribute.IsDefined(field, typeof(System.Xml.Serialization.XmlIgnoreAttribute)))
+            {
+                field.SetValue(target, field.GetValue(copy));
+            }
+        }
+    }
+
+    protected override bool Accepts(UserData value) => value.currentVersion == UserData.version;
 }

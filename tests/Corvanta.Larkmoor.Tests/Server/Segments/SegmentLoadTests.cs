@@ -25,7 +25,7 @@ public sealed class SegmentLoadTests : IDisposable
     [Fact]
     public void A_version_1_save_is_taken_over_merged_written_as_version_2_and_only_then_removed()
     {
-        _world.Seed("userData", SavedRecord(UserData.CurrentVersion));
+        _world.Seed("userData", SavedRecord(UserData.version));
         _world.Seed("tutorials", Blocks(("shop", true), ("hire", false)));
         _world.Started();
         var fresh = SegmentWorld.Fresh();
@@ -92,7 +92,7 @@ public sealed class SegmentLoadTests : IDisposable
         writer.Server.BlobWrites.Clear();
         writer.Server.Blobs.Remove("events");
         _current = new SegmentWorld(writer.Server);
-        _world.Seed("userData", SavedRecord(UserData.CurrentVersion));
+        _world.Seed("userData", SavedRecord(UserData.version));
         _world.Started();
         var fresh = SegmentWorld.Fresh();
         var defaultEvents = fresh.events = [new EventSaveData { id = "fresh" }];

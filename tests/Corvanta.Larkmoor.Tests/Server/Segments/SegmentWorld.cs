@@ -67,10 +67,11 @@ internal sealed class SegmentWorld : IDisposable
     public static UserData Fresh()
     {
         var record = new UserData();
-        // Once through the saved form, so unset lists stand as the empty ones a read gives.
         record.locations.AddRange(Locations.Take(SegmentSet.LocationsLimitCount)
-            .Select(l => PlayerDataXml.Read<LocationSaveData>(PlayerDataXml.Write(new LocationSaveData(l.name, LocationSaveData.LocationState.NotAvailable)))));
-        return record;
+            .Select(l => new LocationSaveData(l.name, LocationSaveData.LocationState.NotAvailable)));
+
+        // Once through the saved form, so unset lists stand as the empty ones a read gives.
+        return PlayerDataXml.Read<UserData>(PlayerDataXml.Write(record));
     }
 
     /// <summary>A record with every field the segments carry set away from its default.</summary>
@@ -104,7 +105,9 @@ internal sealed class SegmentWorld : IDisposable
         record.locations[1].State = LocationSaveData.LocationState.Opened;
         record.locations[1].endlessModeKeyIndex = 2;
         record.locations[1].level[GameplayMode.Regular] = 12;
-        return record;
+
+        // Through the saved form, as for a fresh record: unset lists then stand as the empty ones a read gives.
+        return PlayerDataXml.Read<UserData>(PlayerDataXml.Write(record));
     }
 
     public void Dispose() => Harness.Dispose();

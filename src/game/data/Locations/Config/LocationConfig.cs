@@ -33,6 +33,21 @@ public class LocationConfig
     {
     }
 
+    /// <summary>The decor row of the id; none, logged, when the location has no such decor.</summary>
+    public HQDecorData? GetHQDecor(string? id)
+    {
+        foreach (var decor in hqDecorConfigs ?? [])
+        {
+            if (string.Equals(decor.id, id, StringComparison.Ordinal))
+            {
+                return decor;
+            }
+        }
+
+        LMLogger.LogError(LMLogCathegory.HQ, "No HQDecor with id=" + id);
+        return null;
+    }
+
     /// <summary>The ids of the upgrade rows that the HQ object unlocks, in row order; none for an empty id.</summary>
     public string[] GetConfigIDsUnlockedByHQObject(string? hqObjectID)
     {

@@ -1,0 +1,139 @@
+using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.TelvarBridge;
+
+namespace Corvanta.Larkmoor.User;
+
+/// <summary>Look-ups in the player's lists: live ops, offers, events, achievements, locations, tutorials and hints.</summary>
+public partial class UserData
+{
+    public LiveOpSaveData? GetLiveOpSaveData(string? id) => liveOps.Find(l => l.id == id);
+
+    /// <summary>The live op's record as its own type; null when there is none.</summary>
+    /// <exception cref="InvalidCastException">The record of the id is of another type.</exception>
+    public T? GetLiveOpSaveData<T>(string? id)
+        where T : LiveOpSaveData
+    {
+        var record = GetLiveOpSaveData(id);
+        if (record is null)
+        {
+            return null;
+        }
+
+        return record as T ?? throw new InvalidCastException(
+            "Expected <color=green>" + typeof(T).FullName + "</color> liveop save data for <color=blue>" + id
+            + "</color> but got <color=red>" + record.GetType().FullName + "</color>");
+    }
+
+    /// <summary>Appends, whether or not the id is already there.</summary>
+    public void AddLiveOpSaveData(LiveOpSaveData record) => liveOps.Add(record);
+
+    /// <summary>Replaces the first record of the id; false when there is none.</summary>
+    public bool SetLiveOpSaveData(string? id, LiveOpSaveData record)
+    {
+        var index = liveOps.FindIndex(l => l.id == id);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        liveOps[index] = record;
+        return true;
+    }
+
+    public LiveOpOfferSaveData? GetOfferSaveData(string? id) => offers.Find(o => o.id == id);
+
+    public EventSaveData? GetEvent(string? id) => events.Find(e => e.id == id);
+
+    public AchievementSaveData? GetAchievementSaveData(string? id) => achievements.Find(a => a.ID == id);
+
+    public void AddAchievement(AchievementSaveData record) => achievements.Add(record);
+
+    public void AddLocation(LocationSaveData location)
+    {
+        locations ??= new List<LocationSaveData>();
+        locations.Add(location);
+    }
+
+    public LocationSaveData? GetLocationSaveData(string? locationName) => locations.Find(l => l.name == locationName);
+
+    /// <summary>The last location that can be played (<see cref="LocationSaveData.IsAvailable"/>); -1 when none can.</summary>
+    public int GetCurrentLocationIndex() => locations.FindLastIndex(l => LocationSaveData.IsAvailable(l.State));
+
+    public LocationSaveData? GetCurrentLocationSaveData()
+    {
+        var index = GetCurrentLocationIndex();
+        return index < 0 ? null : locations[index];
+    }
+
+    /// <summary>The location after the named one; null when the name is unknown or last.</summary>
+    public LocationSaveData? GetNextLocationSaveData(string? locationName)
+    {
+        var index = locations.FindIndex(l => l.name == locationName);
+        return index < 0 || index + 1 >= locations.Count ? null : locations[index + 1];
+    }
+
+    /// <summary>
+    /// Whether the block is completed; true for no id. An id the player has never met is added as not
+    /// completed, so that it is saved with the tutorials from then on.
+    /// </summary>
+    public bool CheckTutorialBlock(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return true;
+        }
+
+        if (tutorialBlocks.Find(t => t.ID == id) is { } block)
+        {
+            return block.IsCompleted;
+        }
+
+        tutorialBlocks.Add(new TutorialSaveData(id, false));
+        return false;
+    }
+
+    /// <summary>Marks the block; its first completion is reported to the server.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The player has no block of the id.</exception>
+    public TutorialSaveData SetTutorialBlock(string? id, bool isCompleted)
+    {
+        var block = tutorialBlocks.Find(t => t.ID == id) ?? throw new ArgumentOutOfRangeException(id, "No tutorial block with id = " + id);
+        if (isCompleted && !block.IsCompleted)
+        {
+            if (ServiceLocator.GetService<TelvarApi>() is { } api)
+            {
+                api.SendCommand(CommandNames.COMPLETE_TUTORIAL_BLOCK, new TutorialBlockBody { blockID = id }, null, null);
+            }
+            else
+            {
+                LMLogger.LogWarning(LMLogCathegory.Data, "[UserData] No server to tell that tutorial block " + id + " is completed");
+            }
+        }
+
+        block.IsCompleted = isCompleted;
+        return block;
+    }
+
+    public void ResetAllTutorialBlocks(bool isCompleted)
+    {
+        foreach (var block in tutorialBlocks)
+        {
+            block.IsCompleted = isCompleted;
+        }
+    }
+
+    public bool GetHintSeen(string? hintId) => seenHints.Contains(hintId!);
+
+    public void SetHintSeen(string hintId)
+    {
+        if (!seenHints.Contains(hintId))
+        {
+            seenHints.Add(hintId);
+        }
+    }
+
+    // The body of "complete-tutorial-block"; its JSON key is the field's name.
+    private sealed class TutorialBlockBody
+    {
+        public string? blockID;
+    }
+}
