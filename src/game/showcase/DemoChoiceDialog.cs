@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor.Showcase;
 /// per choice, closes on a press, and answers the request once it has closed, with the pressed button's
 /// index or −1 when the dialog was closed another way.
 /// </summary>
-internal sealed class DemoChoiceDialog : Behaviour, IWindowComponent
+public sealed class DemoChoiceDialog : Behaviour, IWindowComponent
 {
     public TextLocalizator? Caption;
 

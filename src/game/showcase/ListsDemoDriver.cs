@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor.Showcase;
 /// it back on the next, queues three achievement toasts at once, asks the choice dialog and shows its answer.
 /// It also stands in for the game's tab auto opener: "SwitchWindowTab" for the shown tab window switches tabs.
 /// </summary>
-internal sealed class ListsDemoDriver : Behaviour, IUpdatable
+public sealed class ListsDemoDriver : Behaviour, IUpdatable
 {
     public static readonly string[] ToastIds = ["lists_toast_1", "lists_toast_2", "lists_toast_3"];
 
@@ -55,6 +55,9 @@ internal sealed class ListsDemoDriver : Behaviour, IUpdatable
         if (!_opened)
         {
             _opened = true;
+
+            // Every list starts closed, out of sight, whatever its items' places in the scene.
+            Group.FastCloseAll();
             control.Open(new ListToggleGroupWindowData(TabsWindowId, 0));
         }
 
@@ -177,7 +180,7 @@ internal sealed class ListsDemoDriver : Behaviour, IUpdatable
         }
     }
 
-    // The card aside goes back to its place at once, so the switch that follows the press can close the list.
+    // The card aside goes back to its place at once, so the switch that follows can close the list.
     private void TabDown()
     {
         if (OpenList() is { IsDone: true, CurrentState: ListAnimation.States.Select } list)
@@ -196,6 +199,7 @@ internal sealed class ListsDemoDriver : Behaviour, IUpdatable
 
         if (e.intParam >= 0 && e.intParam < Group.toggleBtns.Length)
         {
+            TabDown();
             Group.SimulateToggleClick(e.intParam);
         }
     }
