@@ -8,9 +8,9 @@ using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
 using Newtonsoft.Json;
+using ListAnimationSettings = Corvanta.UI.ListAnimationSettings;
 using PathingGraphData = Corvanta.Pathing.PathingGraphData;
 using PathingGraphDataException = Corvanta.Pathing.PathingGraphDataException;
-using ListAnimationSettings = Corvanta.UI.ListAnimationSettings;
 using Scroller2DSettings = Corvanta.UI.Scroller2DSettings;
 
 namespace Larkmoor.Fuzz;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Corvanta.Animations;
 using Corvanta.Engine;
-using Newtonsoft.Json;
 
 namespace Corvanta.UI;
 
@@ -13,14 +12,6 @@ namespace Corvanta.UI;
 /// </summary>
 public sealed class Scroller2DSettings
 {
-    private static readonly JsonSerializerSettings _json = new()
-    {
-        MissingMemberHandling = MissingMemberHandling.Error,
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        MaxDepth = 8,
-    };
-
     public float? minScrollSpeed;
     public float? topSpeed;
     public float? maxTime;
@@ -34,18 +25,7 @@ public sealed class Scroller2DSettings
     /// <exception cref="InvalidDataException">The text is not a scroller settings file; the message says what is wrong.</exception>
     public static Scroller2DSettings FromJson(string json)
     {
-        ArgumentNullException.ThrowIfNull(json);
-        Scroller2DSettings settings;
-        try
-        {
-            settings = JsonConvert.DeserializeObject<Scroller2DSettings>(json, _json)
-                ?? throw new InvalidDataException("The scroller settings file is empty.");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException("The scroller settings file is broken: " + e.Message, e);
-        }
-
+        var settings = StrictJson.Read<Scroller2DSettings>(json, "scroller settings");
         settings.Check();
         return settings;
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Corvanta.Animations;
 using Corvanta.Engine;
-using Newtonsoft.Json;
 
 namespace Corvanta.UI;
 
@@ -15,14 +14,6 @@ namespace Corvanta.UI;
 public sealed class ListAnimationSettings
 {
     private const int MaxGroup = 1000;
-
-    private static readonly JsonSerializerSettings _json = new()
-    {
-        MissingMemberHandling = MissingMemberHandling.Error,
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        MaxDepth = 8,
-    };
 
     public ListAnimation.DirectionTypes? AnimationType;
     public float? AnimationTime;
@@ -42,18 +33,7 @@ public sealed class ListAnimationSettings
     /// <exception cref="InvalidDataException">The text is not a list animation file; the message says what is wrong.</exception>
     public static ListAnimationSettings FromJson(string json)
     {
-        ArgumentNullException.ThrowIfNull(json);
-        ListAnimationSettings settings;
-        try
-        {
-            settings = JsonConvert.DeserializeObject<ListAnimationSettings>(json, _json)
-                ?? throw new InvalidDataException("The list animation file is empty.");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException("The list animation file is broken: " + e.Message, e);
-        }
-
+        var settings = StrictJson.Read<ListAnimationSettings>(json, "list animation");
         settings.Check();
         return settings;
     }

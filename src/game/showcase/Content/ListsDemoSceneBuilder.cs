@@ -59,9 +59,7 @@ public static class ListsDemoSceneBuilder
         _ = scene;
         int ui = SortingLayers.IdOf("UI");
         var art = SceneArt.Load<SpriteCollectionData>("ui");
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
         new SceneObject("Input").AddComponent<InputControl>();
         var startup = new SceneObject("Startup");
         var depth = startup.AddComponent<ModalWindowZProvider>();
