@@ -264,13 +264,14 @@ public static class ListsDemoSceneBuilder
         return new WindowTemplate("notification")
             .Content(visual =>
             {
-                int ui = SortingLayers.IdOf("UI");
+                // Above the choice dialog's shade, so a toast stays bright while a dialog is up.
+                int ui = SortingLayers.IdOf("Overlay");
                 var art = SceneArt.Load<SpriteCollectionData>("ui");
-                SceneArt.Sliced(visual.Transform, art, "toast_panel", Vector2.Zero, new Vector2(640, 128), ui, 0);
-                SceneArt.Plain(visual.Transform, art, "icon_trophy", new Vector2(-262, 6), ui, 1).Scale = new Vector3(0.9f, 0.9f, 1f);
-                var caption = WindowsDemoWindows.Label(visual.Transform, "lists_toast_caption", new Vector2(-190, 24), 30, FontStyle.Bold, ArtPalette.TealDark, ui, 1);
+                SceneArt.Sliced(visual.Transform, art, "toast_panel", Vector2.Zero, new Vector2(640, 128), ui, 10);
+                SceneArt.Plain(visual.Transform, art, "icon_trophy", new Vector2(-262, 6), ui, 11).Scale = new Vector3(0.9f, 0.9f, 1f);
+                var caption = WindowsDemoWindows.Label(visual.Transform, "lists_toast_caption", new Vector2(-190, 24), 30, FontStyle.Bold, ArtPalette.TealDark, ui, 11);
                 caption.Anchor = Anchor.MiddleLeft;
-                var line = WindowsDemoWindows.Label(visual.Transform, string.Empty, new Vector2(-190, -18), 34, FontStyle.Bold, ArtPalette.Ink, ui, 1);
+                var line = WindowsDemoWindows.Label(visual.Transform, string.Empty, new Vector2(-190, -18), 34, FontStyle.Bold, ArtPalette.Ink, ui, 11);
                 line.Anchor = Anchor.MiddleLeft;
                 text = line.SceneObject.GetComponent<TextLocalizator>();
                 visual.AddComponent<SoundTrigger>(s => s.enableSoundID = ToastSoundEvent);
