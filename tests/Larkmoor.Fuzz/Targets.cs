@@ -8,6 +8,7 @@ using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
 using Newtonsoft.Json;
+using ListAnimationSettings = Corvanta.UI.ListAnimationSettings;
 using PathingGraphData = Corvanta.Pathing.PathingGraphData;
 using PathingGraphDataException = Corvanta.Pathing.PathingGraphDataException;
 using Scroller2DSettings = Corvanta.UI.Scroller2DSettings;
@@ -44,6 +45,7 @@ public static class Targets
             new("skeleton", Files(content, Path.Combine("art", "skeletons"), "*.json"), b => SkeletonJsonReader.Read(Text(b), "fuzz.json", AnySprite.Instance), typeof(SkeletonDataException)),
             new("walk-graph", Files(content, "pathing", "*.json"), b => PathingGraphData.FromJson(Text(b)), typeof(PathingGraphDataException)),
             new("scroller-settings", Files(content, "scrollers", "*.json"), b => Scroller2DSettings.FromJson(Text(b)), typeof(InvalidDataException)),
+            new("list-animation", Files(content, "lists", "*.json"), b => ListAnimationSettings.FromJson(Text(b)), typeof(InvalidDataException)),
             new("manifest", Files(content, "dlc", "manifest.json"), b => ContentManifest.Parse(Text(b)), typeof(JsonException)),
             new("sound-table", Files(content, "Resources", "sounds.xml"), b => SoundsTableReader.Read(Text(b), new Dictionary<string, string?>())),
             new("language", Files(content, "StreamingAssets", "Language_*.xml"), b => XmlLoader<Language>.LoadFromText(Text(b)), typeof(InvalidOperationException), typeof(XmlException)),

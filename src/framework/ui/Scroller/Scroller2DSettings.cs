@@ -1,6 +1,6 @@
 using System.Globalization;
+using Corvanta.Animations;
 using Corvanta.Engine;
-using Newtonsoft.Json;
 
 namespace Corvanta.UI;
 
@@ -12,16 +12,6 @@ namespace Corvanta.UI;
 /// </summary>
 public sealed class Scroller2DSettings
 {
-    private const int MaxKeys = 64;
-
-    private static readonly JsonSerializerSettings _json = new()
-    {
-        MissingMemberHandling = MissingMemberHandling.Error,
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        MaxDepth = 8,
-    };
-
     public float? minScrollSpeed;
     public float? topSpeed;
     public float? maxTime;
@@ -35,18 +25,7 @@ public sealed class Scroller2DSettings
     /// <exception cref="InvalidDataException">The text is not a scroller settings file; the message says what is wrong.</exception>
     public static Scroller2DSettings FromJson(string json)
     {
-        ArgumentNullException.ThrowIfNull(json);
-        Scroller2DSettings settings;
-        try
-        {
-            settings = JsonConvert.DeserializeObject<Scroller2DSettings>(json, _json)
-                ?? throw new InvalidDataException("The scroller settings file is empty.");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException("The scroller settings file is broken: " + e.Message, e);
-        }
-
+        var settings = StrictJson.Read<Scroller2DSettings>(json, "scroller settings");
         settings.Check();
         return settings;
     }
@@ -126,62 +105,5 @@ public sealed class Scroller2DSettings
                 throw new InvalidDataException("The scroller's zoom limits must rise: extraMin <= min <= max <= extraMax.");
             }
         }
-    }
-
-    /// <summary>A curve of the file: keys of two numbers (flat tangents) or four (with tangents), or straight lines.</summary>
-    public sealed class CurveData
-    {
-        public bool linear;
-        public float[][]? keys;
-
-        internal void Check(string name)
-        {
-            if (keys is null || keys.Length == 0 || keys.Length > MaxKeys)
-            {
-                throw new InvalidDataException("The scroller curve " + name + " needs 1 to " + MaxKeys + " keys.");
-            }
-
-            for (int i = 0; i < keys.Length; i++)
-            {
-                var key = keys[i];
-                if (key is null || (key.Length != 2 && key.Length != 4) || key.Any(v => !float.IsFinite(v)))
-                {
-                    throw new InvalidDataException("The scroller curve " + name + " has a key " + i + " that is not [time, value] or [time, value, inTangent, outTangent].");
-                }
-
-                if (i > 0 && key[0] <= keys[i - 1][0])
-                {
-                    throw new InvalidDataException("The scroller curve " + name + " has its keys out of time order at key " + i + ".");
-                }
-            }
-        }
-
-        internal AnimationCurve ToCurve()
-        {
-            var source = keys!;
-            var frames = new Keyframe[source.Length];
-            for (int i = 0; i < source.Length; i++)
-            {
-                var key = source[i];
-                if (key.Length == 4)
-                {
-                    frames[i] = new Keyframe(key[0], key[1], key[2], key[3]);
-                }
-                else if (linear)
-                {
-                    float inSlope = i > 0 ? Slope(source[i - 1], key) : 0f;
-                    float outSlope = i < source.Length - 1 ? Slope(key, source[i + 1]) : 0f;
-                    frames[i] = new Keyframe(key[0], key[1], inSlope, outSlope);
-                }
-                else
-                {
-                    frames[i] = new Keyframe(key[0], key[1]);
-                }
-            }
-
-            return new AnimationCurve(frames);
-        }
-
-        private static float Slope(float[] a, float[] b) => (b[1] - a[1]) / (b[0] - a[0]);
     }
 }

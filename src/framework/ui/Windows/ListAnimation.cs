@@ -526,7 +526,7 @@ public class ListAnimation : Behaviour
     }
 
     /// <summary>The first item at or past the open edge.</summary>
-    private int GetSelectedIndex()
+    public int GetSelectedIndex()
     {
         var c = ContainerPosition;
         for (var k = 0; k < Items.Count; k++)

@@ -25,6 +25,7 @@ public static class ShowcaseContent
         catalog.AddScene(ScrollerDemoSceneBuilder.IsometricSceneName, ScrollerDemoSceneBuilder.BuildIsometric);
         catalog.AddScene(CollectionBuilderSceneBuilder.SceneName, CollectionBuilderSceneBuilder.Build);
         catalog.AddScene(CountersDemoSceneBuilder.SceneName, CountersDemoSceneBuilder.Build);
+        catalog.AddScene(ListsDemoSceneBuilder.SceneName, ListsDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -41,5 +42,13 @@ public static class ShowcaseContent
         catalog.AddWindow(WidgetsDemoSceneBuilder.ListWindow);
         catalog.AddWindow(LoadWindowsDemoSceneBuilder.LoadingScreen);
         catalog.AddWindow(LoadWindowsDemoSceneBuilder.BadgeWindow);
+        catalog.AddWindow(ListsDemoSceneBuilder.TabsWindow);
+        foreach (var window in ListsDemoSceneBuilder.TabWindows)
+        {
+            catalog.AddWindow(window);
+        }
+
+        catalog.AddWindow(ListsDemoSceneBuilder.ToastWindow);
+        catalog.AddWindow(ListsDemoSceneBuilder.ChoiceWindow);
     }
 }
