@@ -4,7 +4,7 @@
 Usage: build/make-dlc.py   (from the repository root; run again whenever a source below changes)
 Sources: the language list and language tables of content/StreamingAssets/Localization, and the loose
 files already in content/dlc. Writes content/dlc/langs.ini.zip (the language list as "file:name;..."),
-one content/dlc/lang<code>.loc.zip per language, and content/dlc/manifest.json with each file's SHA-1
+one content/dlc/lang<code>.loc.zip per language, content/dlc/dataset.xml.zip (the generator data set), and content/dlc/manifest.json with each file's SHA-1
 and sizes. Each archive holds one entry named as the archive without ".zip". Archives carry fixed
 times, so packing the same sources again gives the same bytes.
 """
@@ -18,7 +18,9 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 LOCALIZATION = os.path.join(ROOT, 'content', 'StreamingAssets', 'Localization')
 DLC = os.path.join(ROOT, 'content', 'dlc')
 IDENTIFIER = 'sample-1'
-LOOSE_FILES = ['welcome_notes.txt', 'sample_config.json']
+# The level generator's data set; the generator's own tuning replaces this empty set once it ships one.
+GENERATOR_DATA_SET = '<?xml version="1.0" encoding="utf-8"?>\n<GeneratorDataSet />\n'
+LOOSE_FILES = ['welcome_notes.txt', 'sample_config.json', 'server-config.json']
 
 
 def languages():
@@ -54,6 +56,7 @@ def main():
     codes = languages()
     language_list = ';'.join(f'lang{code}.loc:{display}' for code, display in codes)
     files.append(describe(*pack('langs.ini', language_list.encode('utf-8'))))
+    files.append(describe(*pack('dataset.xml', GENERATOR_DATA_SET.encode('utf-8'))))
     for code, _ in codes:
         with open(os.path.join(LOCALIZATION, f'Language_{code}.xml'), 'rb') as f:
             files.append(describe(*pack(f'lang{code}.loc', f.read())))

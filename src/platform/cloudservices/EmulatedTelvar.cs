@@ -20,6 +20,8 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     /// <summary>The name under which the server is asked to open a session.</summary>
     public const string ConnectCommand = EmulatedSession.ConnectCommand;
 
+    private int _disposed;
+
     private readonly LibraryCore _core;
     private readonly EmulatedSession _session;
     private readonly CommandSender _commands;
@@ -192,8 +194,14 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     public void DeliverPushAction(string? message, string? action, bool local, long timestampSeconds)
         => _device.DeliverPushAction(message, action, local, timestampSeconds);
 
+    // Both the game (when its facade goes) and the host release the library; the second call does nothing.
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+
         _core.Pump.Dispose();
         _blobs.Dispose();
     }

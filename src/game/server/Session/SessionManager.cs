@@ -105,6 +105,11 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
 
     public override void Initialize() => StartRoutine(InitializeSession());
 
+    // Filed by itself: a registrator would start it before the application's chain does.
+    protected override void Awake() => ServiceLocator.RegisterService(this);
+
+    protected override void OnDestroy() => ServiceLocator.UnregisterService(this);
+
     public void Reinitialize() => Initialize();
 
     private IEnumerator InitializeSession()
