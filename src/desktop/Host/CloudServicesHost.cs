@@ -20,7 +20,16 @@ public static class CloudServicesHost
             server.Faults.Apply(fault);
         }
 
-        var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread);
+        var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread)
+        {
+            AnotherPlayerOnConnect = server.Faults.AnotherPlayer,
+        };
+        if (server.Faults.LowFreeSpace)
+        {
+            // A megabyte free: far less than nine times the content set.
+            Corvanta.TelvarBridge.DiskSpaceQuery.Current.freeBytesOf = _ => 1 << 20;
+        }
+
         Telvar.Native.Use(library);
         return library;
     }

@@ -156,6 +156,13 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     /// <summary>Sends the server-validated player state to the game, as after a change on the server.</summary>
     public void PushDataUpdate(string json, bool sessionChanged) => _session.PushDataUpdate(json, sessionChanged);
 
+    /// <summary>On: every session that opens hears, after its data update, that the player is active on another device.</summary>
+    public bool AnotherPlayerOnConnect
+    {
+        get => _session.AnotherPlayerOnConnect;
+        set => _session.AnotherPlayerOnConnect = value;
+    }
+
     /// <summary>Tells the game that the same player became active on another device.</summary>
     public void ReportAnotherPlayerActive() => _session.ReportAnotherPlayerActive();
 

@@ -13,10 +13,16 @@ public sealed class ServerFaults
     public static IReadOnlyDictionary<string, (string Domain, int Code)> NamedErrors { get; } = BuildNamedErrors();
 
     /// <summary>The other fault names <see cref="Apply"/> knows.</summary>
-    public static IReadOnlyList<string> NamedSwitches { get; } = ["blob-upload", "crash-before-rename"];
+    public static IReadOnlyList<string> NamedSwitches { get; } = ["blob-upload", "crash-before-rename", "another-player", "low-free-space"];
 
     /// <summary>On: the server refuses every blob upload.</summary>
     public bool RefuseBlobUploads { get; set; }
+
+    /// <summary>On: the account is in use on another device as soon as a session opens.</summary>
+    public bool AnotherPlayer { get; set; }
+
+    /// <summary>On: the device reports almost no free disk space.</summary>
+    public bool LowFreeSpace { get; set; }
 
     /// <summary>Where the next state write crashes; the store clears it once it fires.</summary>
     public WriteCrash NextWriteCrash { get; set; }
@@ -43,6 +49,12 @@ public sealed class ServerFaults
         {
             case "blob-upload":
                 RefuseBlobUploads = true;
+                return true;
+            case "another-player":
+                AnotherPlayer = true;
+                return true;
+            case "low-free-space":
+                LowFreeSpace = true;
                 return true;
             case "crash-before-rename":
                 NextWriteCrash = WriteCrash.BeforeRename;

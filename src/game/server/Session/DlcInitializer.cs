@@ -86,7 +86,16 @@ public abstract class DlcInitializer : BaseInitializer, IReinitializable
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
                 LMLogger.LogError(LMLogCathegory.DLC, "[DlcInitializer] " + name + " update from DLC failed. Details in exception.");
-                LMLogger.LogException(LMLogCathegory.DLC, exception, this);
+                if (exception is InvalidDataException or FileNotFoundException)
+                {
+                    // Refused or missing content is expected of a tampered or partial set: a line says why.
+                    LMLogger.LogError(LMLogCathegory.DLC, "[DlcInitializer] " + exception.Message);
+                }
+                else
+                {
+                    LMLogger.LogException(LMLogCathegory.DLC, exception, this);
+                }
+
                 LMLogger.LogWarning(LMLogCathegory.DLC, "[DlcInitializer] " + name + ": the packaged data stays in use");
                 FallbackCount++;
             }

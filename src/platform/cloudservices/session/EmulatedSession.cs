@@ -77,6 +77,9 @@ internal sealed class EmulatedSession
     /// <summary>Update calls a connection takes to be answered (slow answers).</summary>
     public int ConnectDelayTicks { get; set; } = 1;
 
+    /// <summary>On: every session that opens hears that the player is active on another device.</summary>
+    public bool AnotherPlayerOnConnect { get; set; }
+
     /// <summary>On: the server refuses to open sessions, which end Failed.</summary>
     public bool RefuseConnections { get; set; }
 
@@ -567,6 +570,11 @@ internal sealed class EmulatedSession
         // The game's order: OnStart, the content set, every registered blob, then the validated state.
         _beforeDataUpdate();
         PushDataUpdate(stateJson ?? "{}", sessionChanged);
+        if (AnotherPlayerOnConnect)
+        {
+            ReportAnotherPlayerActive();
+        }
+
         bool socket;
         lock (_core.Gate)
         {
