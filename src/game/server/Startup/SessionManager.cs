@@ -217,9 +217,13 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
 
     private static ITelvarContext DefaultContext(int mode)
     {
-        var library = Telvar.NativeBinding.Current.Library
-            ?? throw new InvalidOperationException("No cloud-services library is bound: the host binds one before the main scene starts.");
-        return new BridgeTelvarContext((Server.Type)mode, library);
+        if (Telvar.NativeBinding.Current.Library is { } library)
+        {
+            return new BridgeTelvarContext((Server.Type)mode, library);
+        }
+
+        LMLogger.Log(LMLogCathegory.Telvar, "[SessionManager] No cloud-services library is bound: the session runs on the device's data");
+        return new FileTelvarContext();
     }
 
     private void InitTelvar()
