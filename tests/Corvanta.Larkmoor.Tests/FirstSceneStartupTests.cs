@@ -10,7 +10,7 @@ public sealed class FirstSceneStartupTests : IDisposable
     private readonly TempFolder _folder = new();
 
     [Fact]
-    public void The_main_scene_files_its_services_and_its_chain_switches_the_ward_on()
+    public void The_main_scene_files_its_services_its_chain_switches_the_ward_on_and_ends_with_the_session()
     {
         using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         var log = new MemoryLogHandler();
@@ -25,6 +25,13 @@ public sealed class FirstSceneStartupTests : IDisposable
         Assert.False(game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Ward").ActiveSelf);
 
         game.Tick(1f / 60f);
+        Assert.All(new[] { "Ward", "Title", "CallNurse", "Counter" }, name => Assert.True(game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == name).ActiveSelf));
+
+        // The server session closes the chain; without a bound library it runs on the device's data.
+        for (var frame = 0; frame < 120 && !ApplicationInitializer.IsInitialized; frame++)
+        {
+            game.Tick(1f / 60f);
+        }
 
         Assert.True(ApplicationInitializer.IsInitialized);
         Assert.All(new[] { "Ward", "Title", "CallNurse", "Counter" }, name => Assert.True(game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == name).ActiveSelf));

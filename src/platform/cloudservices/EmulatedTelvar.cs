@@ -20,6 +20,8 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     /// <summary>The name under which the server is asked to open a session.</summary>
     public const string ConnectCommand = EmulatedSession.ConnectCommand;
 
+    private int _disposed;
+
     private readonly LibraryCore _core;
     private readonly EmulatedSession _session;
     private readonly CommandSender _commands;
@@ -195,8 +197,14 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     /// <summary>The library's own faults: a "Cannot send" line, session events, content checks, free space.</summary>
     public LibraryFaults Faults => _core.Faults;
 
+    // Both the game (when its facade goes) and the host release the library; the second call does nothing.
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+
         _core.Pump.Dispose();
         _blobs.Dispose();
     }

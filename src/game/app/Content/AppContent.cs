@@ -8,5 +8,7 @@ public static class AppContent
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddScene(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
+        catalog.AddWindow(StartGameWindowContent.Window);
+        Server.Content.SystemWindowsContent.Register(catalog);
     }
 }

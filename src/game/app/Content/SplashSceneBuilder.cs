@@ -79,13 +79,14 @@ public static class SplashSceneBuilder
     }
 
     /// <summary>A picture of the logos folder, read when the loading screen first shows.</summary>
-    private static void Picture(Transform parent, string name, Vector2 position, float scale, int layer)
+    internal static void Picture(Transform parent, string name, Vector2 position, float scale, int layer, int order = 0)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
         obj.AddComponent<Sprite>(s =>
         {
             s.SortingLayer = layer;
+            s.Order = order;
             s.Scale = new Vector3(scale);
         });
         obj.AddComponent<SpriteFromTexture>();

@@ -1,4 +1,7 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor.Server.Content;
@@ -17,5 +20,24 @@ public static class ServerContent
         services.Add(facade);
         services.Add(new SceneObject("TelvarDlcUtility", parent).AddComponent<TelvarDlcUtility>());
         return facade;
+    }
+
+    /// <summary>
+    /// The server session of the main scene: the session manager with the player data it waits for, the
+    /// purchase controller it starts, and the system and start-game windows it shows. The session manager
+    /// is the last step of the application's start-up chain.
+    /// </summary>
+    public static SessionManager AddSession(List<Component?> services, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var session = new SceneObject("Session", parent);
+        var manager = session.AddComponent<SessionManager>();
+        var userData = session.AddComponent<UserDataProvider>(p => p.sessionManager = manager);
+        manager.initializers.Add(userData);
+        services.Add(userData);
+        services.Add(new SceneObject("InApps", parent).AddComponent<InAppsController>());
+        SystemWindowsContent.Place();
+        StartGameWindowContent.Window.Instantiate();
+        return manager;
     }
 }

@@ -29,7 +29,13 @@ public static class DemoSceneBuilder
         ("casual", "hair_short", 1), ("casual", "hair_long", 3), ("casual", "hair_short", 2),
     ];
 
-    public static void Build(Scene scene)
+    /// <summary>The ward alone, as the demo screen.</summary>
+    public static void Build(Scene scene) => Build(scene, withSession: false);
+
+    /// <summary>The ward as the main scene: its start-up ends with the server session and the start-game window.</summary>
+    public static void BuildMain(Scene scene) => Build(scene, withSession: true);
+
+    private static void Build(Scene scene, bool withSession)
     {
         _ = scene;
 
@@ -39,6 +45,7 @@ public static class DemoSceneBuilder
         LocalizationContent.AddServices(registrator.Services, startup.Transform);
         DataContent.AddServices(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
+        var session = withSession ? ServerContent.AddSession(registrator.Services, startup.Transform) : null;
         LocalizationContent.AddControl();
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");
@@ -100,13 +107,17 @@ public static class DemoSceneBuilder
 
         var volume = AudioContent.Build().GetComponent<LMAudioVolumeControl>()!;
         var switches = AudioSwitches.Build(volume, uiArt, new Vector2(790, 440), 140, ui);
-        AddStartup(startup, registrator, new[] { ward }, [title, languages, .. switches], new[] { button, counter });
+        AddStartup(startup, registrator, session, new[] { ward }, [title, languages, .. switches], new[] { button, counter });
     }
 
-    /// <summary>The start-up chain: each group of objects stays off until its initializer in the chain switches it on.</summary>
-    private static void AddStartup(SceneObject startup, ServiceRegistrator registrator, params SceneObject[][] groups)
+    /// <summary>
+    /// The start-up chain: each group of objects stays off until its initializer in the chain switches it
+    /// on; the server session comes last.
+    /// </summary>
+    private static void AddStartup(SceneObject startup, ServiceRegistrator registrator, BaseInitializer? session, params SceneObject[][] groups)
     {
-        var chain = new BaseInitializer?[groups.Length];
+        var chain = new BaseInitializer?[groups.Length + 1];
+        chain[groups.Length] = session;
         for (int i = 0; i < groups.Length; i++)
         {
             foreach (var obj in groups[i])

@@ -1,0 +1,83 @@
+using Corvanta.Engine;
+using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Server.Startup;
+
+/// <summary>The main scene from launch to the start-game window, over the emulated server and without a library.</summary>
+public sealed class SessionStartupTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    [Fact]
+    public void A_new_then_a_returning_player_go_from_init_to_the_start_game_window_with_the_initializers_waited_for_in_order()
+    {
+        foreach (var run in new[] { "new", "returning" })
+        {
+            using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+            var log = new MemoryLogHandler();
+            game.Runtime.Log.Handler = log;
+            using var library = new EmulatedTelvar(new EmulatedGameServer(_folder.Path, ServerRulesFile.Load()), _folder.Path);
+            Telvar.Native.Use(library);
+            game.Start(SplashScreensManager.MainSceneName);
+            var windows = ServiceLocator.GetService<WindowControl>()!;
+
+            var sawInit = false;
+            for (var frame = 0; frame < 600 && !windows.IsWindowActive(SessionManager.StartGameWindowId); frame++)
+            {
+                game.Tick(1f / 60f);
+                library.WaitForCallbacks(TimeSpan.FromSeconds(10));
+                sawInit |= windows.IsWindowActive(SystemWindows.InitId);
+            }
+
+            Assert.True(sawInit, run);
+            Assert.True(windows.IsWindowActive(SessionManager.StartGameWindowId), run);
+            var session = ServiceLocator.GetService<SessionManager>()!;
+            Assert.True(session.IsInitialized, run);
+            Assert.Equal(3, session.ServerMode);
+            var waits = log.Entries.Select(e => e.Message).Where(m => m.Contains("[SessionManager] Wait for ", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(["UserDataProvider", "DlcGeneratorDatasetInitializer", "DlcLanguageListInitializer", "DlcLanguageInitializer"], waits.Select(w => w[(w.IndexOf('(') + 1)..w.IndexOf(')')]));
+            var id = ServiceLocator.GetService<TelvarPlayerIDProvider>()!.ID;
+            Assert.False(string.IsNullOrEmpty(id));
+            Assert.NotEqual(TelvarPlayerIDProvider.EmulatedPlayerId, id);
+
+            windows.Close(SessionManager.StartGameWindowId);
+            for (var frame = 0; frame < 120 && !windows.IsWindowInactive(SystemWindows.InitId); frame++)
+            {
+                game.Tick(1f / 60f);
+            }
+
+            Assert.True(windows.IsWindowInactive(SystemWindows.InitId), run);
+            Assert.DoesNotContain(log.Entries, e => e.Type == LogType.Exception);
+        }
+    }
+
+    [Fact]
+    public void Without_a_library_the_start_up_loads_from_file_with_the_emulated_player_id_and_no_disk_check()
+    {
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        var log = new MemoryLogHandler();
+        game.Runtime.Log.Handler = log;
+        game.Start(SplashScreensManager.MainSceneName);
+        var windows = ServiceLocator.GetService<WindowControl>()!;
+        var texts = new List<string>();
+        for (var frame = 0; frame < 300 && !windows.IsWindowActive(SessionManager.StartGameWindowId); frame++)
+        {
+            game.Tick(1f / 60f);
+            if (windows.IsWindowActive(SystemWindows.InitId))
+            {
+                texts.Add("init");
+            }
+        }
+
+        Assert.NotEmpty(texts);
+        Assert.Equal(TelvarPlayerIDProvider.EmulatedPlayerId, ServiceLocator.GetService<TelvarPlayerIDProvider>()!.ID);
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("CheckDiskSpace", StringComparison.Ordinal));
+        Assert.Equal("Loading_from_file", SystemWindows.initFromFile.textId);
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
