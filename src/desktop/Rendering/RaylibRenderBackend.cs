@@ -11,24 +11,29 @@ namespace Larkmoor.Desktop.Rendering;
 /// Draws the engine's render list with Raylib: each camera's view into the letterboxed viewport,
 /// converting the engine's y-up world to the window's y-down pixels. Allocation-free per frame.
 /// </summary>
-internal sealed unsafe class RaylibRenderBackend : IRenderBackend
+internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTargetBackend
 {
     private const int CornerSegments = 10;
 
     private readonly FontFaces _fonts;
     private readonly Utf8Cache _texts;
     private readonly TextureRegistry _textures;
+    private readonly RenderTargets _targets;
+    private readonly SoftenPass _soften;
     private Letterbox _box;
+    private RenderTexture2D? _drawingInto;
     private Vector2 _camera;
     private float _pixelsPerUnit;
     private bool _scissor;
     private Rect _scissorRect;
 
-    public RaylibRenderBackend(FontFaces fonts, Utf8Cache texts, TextureRegistry textures)
+    public RaylibRenderBackend(FontFaces fonts, Utf8Cache texts, TextureRegistry textures, RenderTargets targets, SoftenPass soften)
     {
         _fonts = fonts;
         _texts = texts;
         _textures = textures;
+        _targets = targets;
+        _soften = soften;
     }
 
     public Letterbox Letterbox
@@ -38,6 +43,33 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     }
 
     public void Draw(RenderList list)
+    {
+        _targets.Sync();
+        DrawViews(list);
+    }
+
+    /// <summary>Draws one camera's picture into a render texture at once, fitted to the texture's size.</summary>
+    public void DrawToTarget(RenderList list, Corvanta.Engine.RenderTexture target)
+    {
+        var rt = _targets.GetOrCreate(target);
+        var screenBox = _box;
+        _box = Letterbox.Fit(target.Width, target.Height, screenBox.DesignWidth > 0 ? screenBox.DesignWidth : 1920, screenBox.DesignHeight > 0 ? screenBox.DesignHeight : 1080);
+        _drawingInto = rt;
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        try
+        {
+            DrawViews(list);
+        }
+        finally
+        {
+            Raylib.EndTextureMode();
+            _drawingInto = null;
+            _box = screenBox;
+        }
+    }
+
+    private void DrawViews(RenderList list)
     {
         for (int v = 0; v < list.ViewCount; v++)
         {
@@ -63,7 +95,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private void DrawCommand(in RenderCommand c)
     {
-        if (c.Color.A <= 0f)
+        if (c.Color.A <= 0f && c.Kind != RenderCommandKind.Mesh)
         {
             return;
         }
@@ -122,7 +154,108 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             case RenderCommandKind.Triangle:
                 DrawTriangle(in c, m, color);
                 break;
+            case RenderCommandKind.Mesh:
+                DrawMesh(in c, m, color);
+                break;
         }
+    }
+
+    private void DrawMesh(in RenderCommand c, Matrix3x2 m, RColor tint)
+    {
+        if (c.Mesh is not { } mesh)
+        {
+            return;
+        }
+
+        if (c.Shader == ShaderNames.ScreenSoften)
+        {
+            SoftenSoFar();
+            return;
+        }
+
+        uint textureId = Rlgl.GetTextureIdDefault();
+        bool bottomUp = false;
+        if (c.TextureId != 0)
+        {
+            if (_targets.TryGet(c.TextureId, out var target))
+            {
+                textureId = target.Texture.Id;
+                bottomUp = true;
+            }
+            else if (_textures.TryGet(c.TextureId, out var texture))
+            {
+                textureId = texture.Id;
+            }
+            else
+            {
+                // A picture not drawn yet (a render texture taken headless) shows as nothing.
+                return;
+            }
+        }
+
+        bool opaque = c.Shader == ShaderNames.OpaqueVertexBlend;
+        var vertices = mesh.VertexSpan;
+        var uvs = mesh.UvSpan;
+        var colors = mesh.ColorSpan;
+        var triangles = mesh.TriangleSpan;
+        BeginTexturedTriangles(textureId);
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int i0 = triangles[t], i1 = triangles[t + 1], i2 = triangles[t + 2];
+            var a = ToScreen(Vector2.Transform(new Vector2(vertices[i0].X, vertices[i0].Y), m));
+            var b = ToScreen(Vector2.Transform(new Vector2(vertices[i1].X, vertices[i1].Y), m));
+            var p = ToScreen(Vector2.Transform(new Vector2(vertices[i2].X, vertices[i2].Y), m));
+            // Raylib culls clockwise triangles on the y-down screen: give it the corners counter-clockwise.
+            if ((b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) > 0f)
+            {
+                (i1, i2) = (i2, i1);
+                (b, p) = (p, b);
+            }
+
+            MeshVertex(a, i0, uvs, colors, tint, opaque, bottomUp);
+            MeshVertex(b, i1, uvs, colors, tint, opaque, bottomUp);
+            MeshVertex(p, i2, uvs, colors, tint, opaque, bottomUp);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // Beginning a new draw mode resets the batch's texture to the default one: the texture goes after.
+    private static void BeginTexturedTriangles(uint textureId)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+    }
+
+    private static void MeshVertex(Vector2 at, int i, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, RColor tint, bool opaque, bool bottomUp)
+    {
+        var color = i < colors.Length ? colors[i] : new Color32(255, 255, 255, 255);
+        Rlgl.Color4ub(
+            (byte)(color.R * tint.R / 255),
+            (byte)(color.G * tint.G / 255),
+            (byte)(color.B * tint.B / 255),
+            opaque ? (byte)255 : (byte)(color.A * tint.A / 255));
+        var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
+        // Engine uvs start at the lower left; uploaded pictures are stored top row first, targets bottom row first.
+        Rlgl.TexCoord2f(uv.X, bottomUp ? uv.Y : 1f - uv.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    /// <summary>Blurs what this target holds so far; on the screen a soften command draws nothing.</summary>
+    private void SoftenSoFar()
+    {
+        if (_drawingInto is not { } target)
+        {
+            return;
+        }
+
+        EndClip();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        _soften.Apply(target);
+        Raylib.BeginTextureMode(target);
+        BeginViewportScissor();
     }
 
     private void DrawTriangle(in RenderCommand c, Matrix3x2 m, RColor color)
@@ -145,8 +278,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
 
         float iw = 1f / texture.Width, ih = 1f / texture.Height;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTexturedTriangles(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvA.X * iw, uvA.Y * ih);
         Rlgl.Vertex2f(a.X, a.Y);

@@ -122,6 +122,20 @@ public sealed class RenderList
         t.UvC = uvC;
     }
 
+    /// <summary>
+    /// A mesh in local space under <paramref name="transform"/>, textured by <paramref name="textureId"/>
+    /// (0 for none) and tinted by <paramref name="tint"/> times its vertex colours.
+    /// <see cref="RenderCommand.Bounds"/> holds the mesh's bounds.
+    /// </summary>
+    public void DrawMesh(in Matrix3x2 transform, Mesh mesh, int textureId, string shader, Color tint, int sortingLayer, int order)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ref var c = ref Next(RenderCommandKind.Mesh, transform, mesh.Bounds, tint, sortingLayer, order);
+        c.Mesh = mesh;
+        c.TextureId = textureId;
+        c.Shader = shader;
+    }
+
     /// <summary>Text laid out in <paramref name="bounds"/>: one or more lines from its top edge, aligned
     /// horizontally within it.</summary>
     public void DrawText(in Matrix3x2 transform, Rect bounds, string text, float fontSize, TextAlignment alignment, Color color, int sortingLayer, int order, FontStyle style = FontStyle.Normal)

@@ -21,6 +21,7 @@ public static class ShowcaseContent
         catalog.AddScene(WidgetsDemoSceneBuilder.SceneName, WidgetsDemoSceneBuilder.Build);
         catalog.AddScene(DragDropDemoSceneBuilder.SceneName, DragDropDemoSceneBuilder.Build);
         catalog.AddScene(LoadWindowsDemoSceneBuilder.SceneName, LoadWindowsDemoSceneBuilder.Build);
+        catalog.AddScene(BlurDemoSceneBuilder.SceneName, BlurDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
