@@ -261,6 +261,7 @@ public sealed class EngineRuntime : IDisposable
     private void RenderCamera(Camera2D camera, RenderList into, UIMaskSet masks)
     {
         var list = Lifecycle.Renderables;
+        var depthMasks = Ambient<DepthMaskSet>();
         into.BeginView(camera);
         int n = list.BeginWalk();
         for (int i = 0; i < n; i++)
@@ -285,6 +286,11 @@ public sealed class EngineRuntime : IDisposable
                     into.PushClip(masked);
                 }
 
+                if (depthMasks.Count > 0 && depthMasks.Find(b.Transform, into.CurrentDepth) is { MaskMesh: { } maskMesh } depthMask)
+                {
+                    into.PushMask(maskMesh, depthMask.MaskRoot.LocalToWorldMatrix);
+                }
+
                 ((IRenderable)b).Render(into);
             }
             catch (Exception e)
@@ -297,6 +303,8 @@ public sealed class EngineRuntime : IDisposable
                 {
                     into.PopClip();
                 }
+
+                into.PopMask();
             }
         }
         list.EndWalk();

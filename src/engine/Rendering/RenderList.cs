@@ -36,6 +36,19 @@ public sealed class RenderList
 
     public void PopClip() => CurrentClip = null;
 
+    /// <summary>The depth mask applied to the commands added from now on; cleared by <see cref="PopMask"/>.</summary>
+    public Mesh? CurrentMask { get; private set; }
+
+    private Matrix3x2 _maskTransform;
+
+    public void PushMask(Mesh mask, in Matrix3x2 maskToWorld)
+    {
+        CurrentMask = mask;
+        _maskTransform = maskToWorld;
+    }
+
+    public void PopMask() => CurrentMask = null;
+
     /// <summary>World z given to the commands added from now on; the runtime sets it to each drawable's depth.</summary>
     public float CurrentDepth { get; set; }
 
@@ -45,6 +58,7 @@ public sealed class RenderList
         _viewCount = 0;
         _viewOpen = false;
         CurrentClip = null;
+        CurrentMask = null;
     }
 
     internal void BeginView(Camera2D camera)
@@ -167,6 +181,12 @@ public sealed class RenderList
         {
             c.Clip = clip;
             c.HasClip = true;
+        }
+
+        if (CurrentMask is { } mask)
+        {
+            c.MaskMesh = mask;
+            c.MaskTransform = _maskTransform;
         }
         _count++;
         return ref c;

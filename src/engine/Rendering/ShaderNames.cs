@@ -12,6 +12,9 @@ public static class ShaderNames
     /// <summary>Softens everything drawn before it into the same picture (a screen blur).</summary>
     public const string ScreenSoften = "Hidden/ScreenSoften";
 
+    /// <summary>A sprite's atlas page tinted by the vertex colours and blended by their alpha.</summary>
+    public const string Sprite = "Unlit/Transparent Colored";
+
     /// <summary>Vertex colours only, with no texture.</summary>
     public const string VertexColor = "Unlit/VertexColor";
 }

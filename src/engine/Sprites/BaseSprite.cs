@@ -90,9 +90,9 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
     public abstract Rect LocalBounds { get; }
 
     /// <summary>Makes the sprite ready after its settings changed (the collider follows).</summary>
-    public void Build() => Changed();
+    public virtual void Build() => Changed();
 
-    public void ForceBuild() => Changed();
+    public virtual void ForceBuild() => Changed();
 
     public abstract void Render(RenderList list);
 
@@ -100,10 +100,16 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
     {
     }
 
+    /// <summary>Called when the sprite, its scale or its size changed, before the collider follows and the event is raised.</summary>
+    protected virtual void OnChanged()
+    {
+    }
+
     protected internal override void Awake() => SyncCollider();
 
     protected void Changed()
     {
+        OnChanged();
         SyncCollider();
         SpriteChanged?.Invoke();
     }

@@ -8,8 +8,11 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class SpriteDefinition
 {
-    public SpriteDefinition(string name, int textureIndex, Rect region, Vector2 anchorPixels, float pixelsPerMeter, SliceBorders borders, int textureWidth, int textureHeight)
+    /// <param name="flipped">The sprite is stored turned on its page: <paramref name="region"/> is the turned
+    /// rectangle, its width running along the sprite's height. Our packer never turns one; tools and tests may.</param>
+    public SpriteDefinition(string name, int textureIndex, Rect region, Vector2 anchorPixels, float pixelsPerMeter, SliceBorders borders, int textureWidth, int textureHeight, bool flipped = false)
     {
+        Flipped = flipped;
         Name = name;
         TextureIndex = textureIndex;
         Region = region;
@@ -18,7 +21,7 @@ public sealed class SpriteDefinition
         TexelSize = new Vector2(1f / pixelsPerMeter, 1f / pixelsPerMeter);
 
         var lowerLeft = -anchorPixels * TexelSize;
-        var size = new Vector2(region.Width, region.Height) * TexelSize;
+        var size = (flipped ? new Vector2(region.Height, region.Width) : new Vector2(region.Width, region.Height)) * TexelSize;
         BoundsSize = new Vector3(size, 0f);
         UntrimmedBoundsSize = BoundsSize;
         BoundsCenter = new Vector3(lowerLeft + size / 2f, 0f);
@@ -31,7 +34,10 @@ public sealed class SpriteDefinition
         ];
         float u0 = region.X / textureWidth, u1 = region.XMax / textureWidth;
         float v1 = 1f - region.Y / textureHeight, v0 = 1f - region.YMax / textureHeight;
-        Uvs = [new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u0, v1), new Vector2(u1, v1)];
+        // A turned sprite runs up its page where it runs right on screen.
+        Uvs = flipped
+            ? [new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v0), new Vector2(u1, v1)]
+            : [new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u0, v1), new Vector2(u1, v1)];
     }
 
     public string Name { get; }
@@ -65,9 +71,9 @@ public sealed class SpriteDefinition
     /// <summary>Sprites are packed untrimmed, so this equals <see cref="BoundsSize"/>.</summary>
     public Vector3 UntrimmedBoundsSize { get; }
 
-    /// <summary>Sprites are never stored turned on the page.</summary>
-    public bool Flipped => false;
+    /// <summary>Whether the sprite is stored turned on its page (see the constructor).</summary>
+    public bool Flipped { get; }
 
-    /// <summary>The sprite's size in texture pixels.</summary>
-    public Vector2 PixelSize => new(Region.Width, Region.Height);
+    /// <summary>The sprite's size in texture pixels, as it shows.</summary>
+    public Vector2 PixelSize => Flipped ? new(Region.Height, Region.Width) : new(Region.Width, Region.Height);
 }
