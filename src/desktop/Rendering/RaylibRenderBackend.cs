@@ -20,6 +20,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     private readonly TextureRegistry _textures;
     private readonly RenderTargets _targets;
     private readonly SoftenPass _soften;
+    private readonly MaskClipper _clipper = new();
     private Letterbox _box;
     private RenderTexture2D? _drawingInto;
     private Vector2 _camera;
@@ -108,6 +109,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         float degrees = -MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         float w = c.Bounds.Width * sx, h = c.Bounds.Height * sy;
         var color = ToRaylib(c.Color);
+        if (c.MaskMesh is not null && c.Kind != RenderCommandKind.Text)
+        {
+            DrawMasked(in c, m, color);
+            return;
+        }
 
         switch (c.Kind)
         {
@@ -219,6 +225,132 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A command limited by a depth mask: its geometry as triangles, each cut to the mask's triangles.
+    /// Texts are drawn whole (they have no triangles to cut).
+    /// </summary>
+    private void DrawMasked(in RenderCommand c, Matrix3x2 m, RColor color)
+    {
+        var mask = c.MaskMesh!;
+        var mv = mask.VertexSpan;
+        var mt = mask.TriangleSpan;
+        _clipper.BeginMask(mt.Length / 3);
+        for (int t = 0; t + 2 < mt.Length; t += 3)
+        {
+            _clipper.AddMaskTriangle(MaskCorner(mv[mt[t]], c.MaskTransform), MaskCorner(mv[mt[t + 1]], c.MaskTransform), MaskCorner(mv[mt[t + 2]], c.MaskTransform));
+        }
+
+        var tint = new Vector4(color.R, color.G, color.B, color.A);
+        switch (c.Kind)
+        {
+            case RenderCommandKind.Sprite when _textures.TryGet(c.TextureId, out var texture) && texture.Width > 0 && texture.Height > 0:
+                var b = c.Bounds;
+                float u0 = c.Source.X / texture.Width, u1 = c.Source.XMax / texture.Width;
+                float vTop = c.Source.Y / texture.Height, vBottom = c.Source.YMax / texture.Height;
+                BeginTexturedTriangles(texture.Id);
+                Quad(m, b, new Vector2(u0, vBottom), new Vector2(u1, vBottom), new Vector2(u0, vTop), new Vector2(u1, vTop), tint);
+                break;
+            case RenderCommandKind.Mesh when c.Mesh is { } drawn && c.Shader != ShaderNames.ScreenSoften:
+                DrawMaskedMesh(in c, drawn, m, tint);
+                break;
+            case RenderCommandKind.Triangle when _textures.TryGet(c.TextureId, out var texture) && texture.Width > 0 && texture.Height > 0:
+                var scale = new Vector2(1f / texture.Width, 1f / texture.Height);
+                BeginTexturedTriangles(texture.Id);
+                Cut(Corner(c.A, c.UvA * scale, m, tint), Corner(c.B, c.UvB * scale, m, tint), Corner(c.C, c.UvC * scale, m, tint));
+                break;
+            case RenderCommandKind.Rect or RenderCommandKind.RoundedRect:
+                BeginTexturedTriangles(Rlgl.GetTextureIdDefault());
+                Quad(m, c.Bounds, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, tint);
+                break;
+            case RenderCommandKind.Circle:
+                BeginTexturedTriangles(Rlgl.GetTextureIdDefault());
+                var centre = Corner(c.Bounds.Center, Vector2.Zero, m, tint);
+                const int Segments = 32;
+                for (int i = 0; i < Segments; i++)
+                {
+                    Cut(centre, Corner(OnEllipse(c.Bounds, i, Segments), Vector2.Zero, m, tint), Corner(OnEllipse(c.Bounds, i + 1, Segments), Vector2.Zero, m, tint));
+                }
+
+                break;
+            default:
+                return;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawMaskedMesh(in RenderCommand c, Corvanta.Engine.Mesh mesh, Matrix3x2 m, Vector4 tint)
+    {
+        uint textureId = Rlgl.GetTextureIdDefault();
+        bool bottomUp = false;
+        if (c.TextureId != 0)
+        {
+            if (_targets.TryGet(c.TextureId, out var target))
+            {
+                textureId = target.Texture.Id;
+                bottomUp = true;
+            }
+            else if (_textures.TryGet(c.TextureId, out var texture))
+            {
+                textureId = texture.Id;
+            }
+        }
+
+        bool opaque = c.Shader == ShaderNames.OpaqueVertexBlend;
+        var vertices = mesh.VertexSpan;
+        var uvs = mesh.UvSpan;
+        var colors = mesh.ColorSpan;
+        var triangles = mesh.TriangleSpan;
+        BeginTexturedTriangles(textureId);
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            Cut(
+                MeshCorner(triangles[t], vertices, uvs, colors, m, tint, opaque, bottomUp),
+                MeshCorner(triangles[t + 1], vertices, uvs, colors, m, tint, opaque, bottomUp),
+                MeshCorner(triangles[t + 2], vertices, uvs, colors, m, tint, opaque, bottomUp));
+        }
+    }
+
+    private ClipVertex MeshCorner(int i, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, Matrix3x2 m, Vector4 tint, bool opaque, bool bottomUp)
+    {
+        var col = i < colors.Length ? colors[i] : new Color32(255, 255, 255, 255);
+        var c = new Vector4(col.R * tint.X / 255f, col.G * tint.Y / 255f, col.B * tint.Z / 255f, opaque ? 255f : col.A * tint.W / 255f);
+        var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
+        return new ClipVertex(ToScreen(Vector2.Transform(new Vector2(vertices[i].X, vertices[i].Y), m)), new Vector2(uv.X, bottomUp ? uv.Y : 1f - uv.Y), c);
+    }
+
+    private void Quad(Matrix3x2 m, Rect b, Vector2 uvLowerLeft, Vector2 uvLowerRight, Vector2 uvUpperLeft, Vector2 uvUpperRight, Vector4 tint)
+    {
+        var ll = Corner(new Vector2(b.X, b.Y), uvLowerLeft, m, tint);
+        var lr = Corner(new Vector2(b.XMax, b.Y), uvLowerRight, m, tint);
+        var ul = Corner(new Vector2(b.X, b.YMax), uvUpperLeft, m, tint);
+        var ur = Corner(new Vector2(b.XMax, b.YMax), uvUpperRight, m, tint);
+        Cut(ll, lr, ur);
+        Cut(ll, ur, ul);
+    }
+
+    private ClipVertex Corner(Vector2 local, Vector2 uv, Matrix3x2 m, Vector4 tint) => new(ToScreen(Vector2.Transform(local, m)), uv, tint);
+
+    private Vector2 MaskCorner(Vector3 local, Matrix3x2 toWorld) => ToScreen(Vector2.Transform(new Vector2(local.X, local.Y), toWorld));
+
+    private static Vector2 OnEllipse(Rect b, int i, int segments)
+    {
+        float a = 2f * MathF.PI * i / segments;
+        return b.Center + new Vector2(MathF.Cos(a) * b.Width / 2f, MathF.Sin(a) * b.Height / 2f);
+    }
+
+    /// <summary>One triangle through the mask, turned counter-clockwise on screen as Raylib wants it.</summary>
+    private void Cut(ClipVertex a, ClipVertex b, ClipVertex c)
+    {
+        if ((b.P.X - a.P.X) * (c.P.Y - a.P.Y) - (b.P.Y - a.P.Y) * (c.P.X - a.P.X) > 0f)
+        {
+            (b, c) = (c, b);
+        }
+
+        _clipper.DrawTriangle(a, b, c);
     }
 
     // Beginning a new draw mode resets the batch's texture to the default one: the texture goes after.

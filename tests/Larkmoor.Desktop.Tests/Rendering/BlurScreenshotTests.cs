@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Larkmoor.Desktop.Tests.Support;
 
 namespace Larkmoor.Desktop.Tests.Rendering;
@@ -18,7 +17,8 @@ public class BlurScreenshotTests
         using var dir = new TempFolder();
         var sharp = dir.Combine("sharp.png");
         var blurred = dir.Combine("blurred.png");
-        await Task.WhenAll(Shoot("WindowsDemo", sharp, dir.Combine("a")), Shoot("BlurDemo", blurred, dir.Combine("b")));
+        // The dialog opens after one second; 150 frames leave its fade long done.
+        await Task.WhenAll(WindowRun.Screenshot("WindowsDemo", 150, sharp, dir.Combine("a")), WindowRun.Screenshot("BlurDemo", 150, blurred, dir.Combine("b")));
 
         var a = PngPixels.Read(sharp);
         var b = PngPixels.Read(blurred);
@@ -66,49 +66,5 @@ public class BlurScreenshotTests
         }
 
         return sum / ((Y1 - Y0) * (X1 - X0));
-    }
-
-    /// <summary>Runs the game's window on a scene for 150 frames (the dialog opens after one second) and writes its last frame.</summary>
-    private static async Task Shoot(string scene, string png, string data)
-    {
-        var bin = AppContext.BaseDirectory;
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            WorkingDirectory = bin,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[]
-        {
-            "-a", "-s", "-screen 0 1280x720x24", "dotnet", "exec",
-            "--depsfile", Path.Combine(bin, "Larkmoor.Desktop.Tests.deps.json"),
-            "--runtimeconfig", Path.Combine(bin, "Larkmoor.Desktop.Tests.runtimeconfig.json"),
-            Path.Combine(bin, "Larkmoor.dll"),
-            "--scene", scene, "--frames", "150", "--screenshot", png, "--data-dir", data,
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        Process process;
-        try
-        {
-            process = Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException("This test draws in a virtual display: install xvfb (apt-get install -y xvfb xauth).", e);
-        }
-
-        using (process)
-        {
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(3));
-            await process.WaitForExitAsync(timeout.Token);
-            Assert.True(process.ExitCode == 0, $"The {scene} run failed ({process.ExitCode}): {await errors}");
-            _ = await output;
-            Assert.True(File.Exists(png), $"The {scene} run wrote no screenshot.");
-        }
     }
 }

@@ -22,6 +22,7 @@ public static class ShowcaseContent
         catalog.AddScene(DragDropDemoSceneBuilder.SceneName, DragDropDemoSceneBuilder.Build);
         catalog.AddScene(LoadWindowsDemoSceneBuilder.SceneName, LoadWindowsDemoSceneBuilder.Build);
         catalog.AddScene(BlurDemoSceneBuilder.SceneName, BlurDemoSceneBuilder.Build);
+        MeshDemoSceneBuilder.Register(catalog);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
