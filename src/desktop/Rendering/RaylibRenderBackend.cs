@@ -179,24 +179,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             return;
         }
 
-        uint textureId = Rlgl.GetTextureIdDefault();
-        bool bottomUp = false;
-        if (c.TextureId != 0)
+        if (!TryMeshTexture(c.TextureId, out uint textureId, out bool bottomUp))
         {
-            if (_targets.TryGet(c.TextureId, out var target))
-            {
-                textureId = target.Texture.Id;
-                bottomUp = true;
-            }
-            else if (_textures.TryGet(c.TextureId, out var texture))
-            {
-                textureId = texture.Id;
-            }
-            else
-            {
-                // A picture not drawn yet (a render texture taken headless) shows as nothing.
-                return;
-            }
+            // A picture not drawn yet (a render texture taken headless) shows as nothing.
+            return;
         }
 
         bool opaque = c.Shader == ShaderNames.OpaqueVertexBlend;
@@ -284,19 +270,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
 
     private void DrawMaskedMesh(in RenderCommand c, Corvanta.Engine.Mesh mesh, Matrix3x2 m, Vector4 tint)
     {
-        uint textureId = Rlgl.GetTextureIdDefault();
-        bool bottomUp = false;
-        if (c.TextureId != 0)
+        if (!TryMeshTexture(c.TextureId, out uint textureId, out bool bottomUp))
         {
-            if (_targets.TryGet(c.TextureId, out var target))
-            {
-                textureId = target.Texture.Id;
-                bottomUp = true;
-            }
-            else if (_textures.TryGet(c.TextureId, out var texture))
-            {
-                textureId = texture.Id;
-            }
+            return;
         }
 
         bool opaque = c.Shader == ShaderNames.OpaqueVertexBlend;
@@ -358,6 +334,35 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     {
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(textureId);
+    }
+
+    /// <summary>
+    /// The GPU texture of a mesh command: none (0) gives the plain white one, a render target is stored
+    /// bottom row first, an uploaded picture top row first. False when the id names nothing drawable yet.
+    /// </summary>
+    private bool TryMeshTexture(int id, out uint textureId, out bool bottomUp)
+    {
+        textureId = Rlgl.GetTextureIdDefault();
+        bottomUp = false;
+        if (id == 0)
+        {
+            return true;
+        }
+
+        if (_targets.TryGet(id, out var target))
+        {
+            textureId = target.Texture.Id;
+            bottomUp = true;
+            return true;
+        }
+
+        if (_textures.TryGet(id, out var texture))
+        {
+            textureId = texture.Id;
+            return true;
+        }
+
+        return false;
     }
 
     private static void MeshVertex(Vector2 at, int i, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, RColor tint, bool opaque, bool bottomUp)

@@ -8,7 +8,7 @@ namespace Corvanta.UI;
 /// <see cref="size"/> around <see cref="anchor"/>, <see cref="depth"/> in front of its object. What stands
 /// under this object and behind the mask draws only inside it.
 /// </summary>
-public class RoundMask : Behaviour, IDepthMask
+public class RoundMask : DepthMask
 {
     public Anchor anchor = Anchor.MiddleCenter;
 
@@ -16,25 +16,12 @@ public class RoundMask : Behaviour, IDepthMask
 
     public int vertices = 20;
 
-    public float depth = 1f;
-
     public bool createBoxCollider;
 
-    public MeshFilter? meshFilter;
-
-    public BoxCollider2D? boxCollider;
-
-    public Transform MaskRoot => Transform;
-
-    public Mesh? MaskMesh => meshFilter?.SharedMesh;
-
-    public float Depth => depth;
-
     /// <summary>Fills the mesh with the polygon (a fan of triangles) and fits or removes the collider.</summary>
-    public void Build()
+    public override void Build()
     {
-        meshFilter ??= GetComponent<MeshFilter>() ?? SceneObject.AddComponent<MeshFilter>();
-        var mesh = meshFilter.SharedMesh ??= new Mesh { IsDynamic = true };
+        var mesh = EnsureMesh();
         float width = size.X, height = size.Y;
         var fraction = AnchorMath.Fraction(anchor);
         var offset = new Vector2(-fraction.X * width, -fraction.Y * height);
@@ -84,17 +71,8 @@ public class RoundMask : Behaviour, IDepthMask
         Build();
     }
 
-    protected override void Awake() => Build();
-
-    protected override void OnEnable() => SceneObject.Runtime.Ambient<DepthMaskSet>().Add(this);
-
-    protected override void OnDisable() => SceneObject.Runtime.Ambient<DepthMaskSet>().Remove(this);
-
-    protected override void OnDestroy() => meshFilter?.SharedMesh?.Destroy();
-
     private void FitCollider(Rect bounds)
     {
-        boxCollider ??= GetComponent<BoxCollider2D>();
         if (!createBoxCollider)
         {
             if (boxCollider is not null)
