@@ -108,7 +108,8 @@ internal sealed class MaskClipper
         return count;
     }
 
-    private static void Emit(in ClipVertex v)
+    /// <summary>Sends one corner to the open Raylib batch.</summary>
+    public static void Emit(in ClipVertex v)
     {
         Rlgl.Color4ub((byte)Math.Clamp(v.C.X, 0f, 255f), (byte)Math.Clamp(v.C.Y, 0f, 255f), (byte)Math.Clamp(v.C.Z, 0f, 255f), (byte)Math.Clamp(v.C.W, 0f, 255f));
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);

@@ -179,38 +179,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             return;
         }
 
-        if (!TryMeshTexture(c.TextureId, out uint textureId, out bool bottomUp))
+        if (EmitMesh(in c, mesh, m, new Vector4(tint.R, tint.G, tint.B, tint.A), masked: false))
         {
-            // A picture not drawn yet (a render texture taken headless) shows as nothing.
-            return;
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
-
-        bool opaque = c.Shader == ShaderNames.OpaqueVertexBlend;
-        var vertices = mesh.VertexSpan;
-        var uvs = mesh.UvSpan;
-        var colors = mesh.ColorSpan;
-        var triangles = mesh.TriangleSpan;
-        BeginTexturedTriangles(textureId);
-        for (int t = 0; t + 2 < triangles.Length; t += 3)
-        {
-            int i0 = triangles[t], i1 = triangles[t + 1], i2 = triangles[t + 2];
-            var a = ToScreen(Vector2.Transform(new Vector2(vertices[i0].X, vertices[i0].Y), m));
-            var b = ToScreen(Vector2.Transform(new Vector2(vertices[i1].X, vertices[i1].Y), m));
-            var p = ToScreen(Vector2.Transform(new Vector2(vertices[i2].X, vertices[i2].Y), m));
-            // Raylib culls clockwise triangles on the y-down screen: give it the corners counter-clockwise.
-            if ((b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) > 0f)
-            {
-                (i1, i2) = (i2, i1);
-                (b, p) = (p, b);
-            }
-
-            MeshVertex(a, i0, uvs, colors, tint, opaque, bottomUp);
-            MeshVertex(b, i1, uvs, colors, tint, opaque, bottomUp);
-            MeshVertex(p, i2, uvs, colors, tint, opaque, bottomUp);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>
@@ -239,7 +212,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
                 Quad(m, b, new Vector2(u0, vBottom), new Vector2(u1, vBottom), new Vector2(u0, vTop), new Vector2(u1, vTop), tint);
                 break;
             case RenderCommandKind.Mesh when c.Mesh is { } drawn && c.Shader != ShaderNames.ScreenSoften:
-                DrawMaskedMesh(in c, drawn, m, tint);
+                if (!EmitMesh(in c, drawn, m, tint, masked: true))
+                {
+                    return;
+                }
+
                 break;
             case RenderCommandKind.Triangle when _textures.TryGet(c.TextureId, out var texture) && texture.Width > 0 && texture.Height > 0:
                 var scale = new Vector2(1f / texture.Width, 1f / texture.Height);
@@ -268,11 +245,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         Rlgl.SetTexture(0);
     }
 
-    private void DrawMaskedMesh(in RenderCommand c, Corvanta.Engine.Mesh mesh, Matrix3x2 m, Vector4 tint)
+    /// <summary>
+    /// Opens a triangle batch on the mesh's texture and sends its triangles, whole or cut to the mask.
+    /// False (and nothing opened) when its texture is not drawable yet, as for a picture taken headless.
+    /// </summary>
+    private bool EmitMesh(in RenderCommand c, Corvanta.Engine.Mesh mesh, Matrix3x2 m, Vector4 tint, bool masked)
     {
         if (!TryMeshTexture(c.TextureId, out uint textureId, out bool bottomUp))
         {
-            return;
+            return false;
         }
 
         bool opaque = c.Shader == ShaderNames.OpaqueVertexBlend;
@@ -283,11 +264,23 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         BeginTexturedTriangles(textureId);
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
-            Cut(
-                MeshCorner(triangles[t], vertices, uvs, colors, m, tint, opaque, bottomUp),
-                MeshCorner(triangles[t + 1], vertices, uvs, colors, m, tint, opaque, bottomUp),
-                MeshCorner(triangles[t + 2], vertices, uvs, colors, m, tint, opaque, bottomUp));
+            var a = MeshCorner(triangles[t], vertices, uvs, colors, m, tint, opaque, bottomUp);
+            var b = MeshCorner(triangles[t + 1], vertices, uvs, colors, m, tint, opaque, bottomUp);
+            var p = MeshCorner(triangles[t + 2], vertices, uvs, colors, m, tint, opaque, bottomUp);
+            if (masked)
+            {
+                Cut(a, b, p);
+            }
+            else
+            {
+                CounterClockwise(ref a, ref b, ref p);
+                MaskClipper.Emit(a);
+                MaskClipper.Emit(b);
+                MaskClipper.Emit(p);
+            }
         }
+
+        return true;
     }
 
     private ClipVertex MeshCorner(int i, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, Matrix3x2 m, Vector4 tint, bool opaque, bool bottomUp)
@@ -295,6 +288,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         var col = i < colors.Length ? colors[i] : new Color32(255, 255, 255, 255);
         var c = new Vector4(col.R * tint.X / 255f, col.G * tint.Y / 255f, col.B * tint.Z / 255f, opaque ? 255f : col.A * tint.W / 255f);
         var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
+        // Engine uvs start at the lower left; uploaded pictures are stored top row first, targets bottom row first.
         return new ClipVertex(ToScreen(Vector2.Transform(new Vector2(vertices[i].X, vertices[i].Y), m)), new Vector2(uv.X, bottomUp ? uv.Y : 1f - uv.Y), c);
     }
 
@@ -321,12 +315,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     /// <summary>One triangle through the mask, turned counter-clockwise on screen as Raylib wants it.</summary>
     private void Cut(ClipVertex a, ClipVertex b, ClipVertex c)
     {
+        CounterClockwise(ref a, ref b, ref c);
+        _clipper.DrawTriangle(a, b, c);
+    }
+
+    // Raylib culls clockwise triangles on the y-down screen: give it the corners counter-clockwise.
+    private static void CounterClockwise(ref ClipVertex a, ref ClipVertex b, ref ClipVertex c)
+    {
         if ((b.P.X - a.P.X) * (c.P.Y - a.P.Y) - (b.P.Y - a.P.Y) * (c.P.X - a.P.X) > 0f)
         {
             (b, c) = (c, b);
         }
-
-        _clipper.DrawTriangle(a, b, c);
     }
 
     // Beginning a new draw mode resets the batch's texture to the default one: the texture goes after.
@@ -363,20 +362,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         }
 
         return false;
-    }
-
-    private static void MeshVertex(Vector2 at, int i, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, RColor tint, bool opaque, bool bottomUp)
-    {
-        var color = i < colors.Length ? colors[i] : new Color32(255, 255, 255, 255);
-        Rlgl.Color4ub(
-            (byte)(color.R * tint.R / 255),
-            (byte)(color.G * tint.G / 255),
-            (byte)(color.B * tint.B / 255),
-            opaque ? (byte)255 : (byte)(color.A * tint.A / 255));
-        var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
-        // Engine uvs start at the lower left; uploaded pictures are stored top row first, targets bottom row first.
-        Rlgl.TexCoord2f(uv.X, bottomUp ? uv.Y : 1f - uv.Y);
-        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     /// <summary>Blurs what this target holds so far; on the screen a soften command draws nothing.</summary>
