@@ -45,7 +45,9 @@ internal sealed class DesktopHost
         using var texts = new Utf8Cache();
         using var textures = new TextureRegistry();
         var toolkits = new DesktopToolkits(runtime, textures);
-        var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures);
+        using var targets = new RenderTargets(runtime.Ambient<Corvanta.Engine.RenderTextureRegistry>());
+        using var soften = new SoftenPass();
+        var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften);
         var input = new RaylibInputBackend();
         runtime.RenderBackend = toolkits.Wrap(renderer);
         runtime.Input.Backend = input;
@@ -115,6 +117,8 @@ internal sealed class DesktopHost
             // GPU objects go before the window: freeing them without a GL context crashes.
             toolkits.Dispose();
             textures.Dispose();
+            targets.Dispose();
+            soften.Dispose();
             Raylib.CloseWindow();
         }
         // A run asked for a picture (CI's smoke run) has failed when it got none.

@@ -11,24 +11,30 @@ namespace Larkmoor.Desktop.Rendering;
 /// Draws the engine's render list with Raylib: each camera's view into the letterboxed viewport,
 /// converting the engine's y-up world to the window's y-down pixels. Allocation-free per frame.
 /// </summary>
-internal sealed unsafe class RaylibRenderBackend : IRenderBackend
+internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTargetBackend
 {
     private const int CornerSegments = 10;
 
     private readonly FontFaces _fonts;
     private readonly Utf8Cache _texts;
     private readonly TextureRegistry _textures;
+    private readonly RenderTargets _targets;
+    private readonly SoftenPass _soften;
+    private readonly MaskClipper _clipper = new();
     private Letterbox _box;
+    private RenderTexture2D? _drawingInto;
     private Vector2 _camera;
     private float _pixelsPerUnit;
     private bool _scissor;
     private Rect _scissorRect;
 
-    public RaylibRenderBackend(FontFaces fonts, Utf8Cache texts, TextureRegistry textures)
+    public RaylibRenderBackend(FontFaces fonts, Utf8Cache texts, TextureRegistry textures, RenderTargets targets, SoftenPass soften)
     {
         _fonts = fonts;
         _texts = texts;
         _textures = textures;
+        _targets = targets;
+        _soften = soften;
     }
 
     public Letterbox Letterbox
@@ -38,6 +44,33 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     }
 
     public void Draw(RenderList list)
+    {
+        _targets.Sync();
+        DrawViews(list);
+    }
+
+    /// <summary>Draws one camera's picture into a render texture at once, fitted to the texture's size.</summary>
+    public void DrawToTarget(RenderList list, Corvanta.Engine.RenderTexture target)
+    {
+        var rt = _targets.GetOrCreate(target);
+        var screenBox = _box;
+        _box = Letterbox.Fit(target.Width, target.Height, screenBox.DesignWidth > 0 ? screenBox.DesignWidth : 1920, screenBox.DesignHeight > 0 ? screenBox.DesignHeight : 1080);
+        _drawingInto = rt;
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        try
+        {
+            DrawViews(list);
+        }
+        finally
+        {
+            Raylib.EndTextureMode();
+            _drawingInto = null;
+            _box = screenBox;
+        }
+    }
+
+    private void DrawViews(RenderList list)
     {
         for (int v = 0; v < list.ViewCount; v++)
         {
@@ -63,7 +96,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private void DrawCommand(in RenderCommand c)
     {
-        if (c.Color.A <= 0f)
+        if (c.Color.A <= 0f && c.Kind != RenderCommandKind.Mesh)
         {
             return;
         }
@@ -76,6 +109,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         float degrees = -MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         float w = c.Bounds.Width * sx, h = c.Bounds.Height * sy;
         var color = ToRaylib(c.Color);
+        if (c.MaskMesh is not null && c.Kind != RenderCommandKind.Text)
+        {
+            DrawMasked(in c, m, color);
+            return;
+        }
 
         switch (c.Kind)
         {
@@ -122,7 +160,224 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             case RenderCommandKind.Triangle:
                 DrawTriangle(in c, m, color);
                 break;
+            case RenderCommandKind.Mesh:
+                DrawMesh(in c, m, color);
+                break;
         }
+    }
+
+    private void DrawMesh(in RenderCommand c, Matrix3x2 m, RColor tint)
+    {
+        if (c.Mesh is not { } mesh)
+        {
+            return;
+        }
+
+        if (c.Shader == ShaderNames.ScreenSoften)
+        {
+            SoftenSoFar();
+            return;
+        }
+
+        if (EmitMesh(in c, mesh, m, new Vector4(tint.R, tint.G, tint.B, tint.A), masked: false))
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    /// <summary>
+    /// A command limited by a depth mask: its geometry as triangles, each cut to the mask's triangles.
+    /// Texts are drawn whole (they have no triangles to cut).
+    /// </summary>
+    private void DrawMasked(in RenderCommand c, Matrix3x2 m, RColor color)
+    {
+        var mask = c.MaskMesh!;
+        var mv = mask.VertexSpan;
+        var mt = mask.TriangleSpan;
+        _clipper.BeginMask(mt.Length / 3);
+        for (int t = 0; t + 2 < mt.Length; t += 3)
+        {
+            _clipper.AddMaskTriangle(MaskCorner(mv[mt[t]], c.MaskTransform), MaskCorner(mv[mt[t + 1]], c.MaskTransform), MaskCorner(mv[mt[t + 2]], c.MaskTransform));
+        }
+
+        var tint = new Vector4(color.R, color.G, color.B, color.A);
+        switch (c.Kind)
+        {
+            case RenderCommandKind.Sprite when _textures.TryGet(c.TextureId, out var texture) && texture.Width > 0 && texture.Height > 0:
+                var b = c.Bounds;
+                float u0 = c.Source.X / texture.Width, u1 = c.Source.XMax / texture.Width;
+                float vTop = c.Source.Y / texture.Height, vBottom = c.Source.YMax / texture.Height;
+                BeginTexturedTriangles(texture.Id);
+                Quad(m, b, new Vector2(u0, vBottom), new Vector2(u1, vBottom), new Vector2(u0, vTop), new Vector2(u1, vTop), tint);
+                break;
+            case RenderCommandKind.Mesh when c.Mesh is { } drawn && c.Shader != ShaderNames.ScreenSoften:
+                if (!EmitMesh(in c, drawn, m, tint, masked: true))
+                {
+                    return;
+                }
+
+                break;
+            case RenderCommandKind.Triangle when _textures.TryGet(c.TextureId, out var texture) && texture.Width > 0 && texture.Height > 0:
+                var scale = new Vector2(1f / texture.Width, 1f / texture.Height);
+                BeginTexturedTriangles(texture.Id);
+                Cut(Corner(c.A, c.UvA * scale, m, tint), Corner(c.B, c.UvB * scale, m, tint), Corner(c.C, c.UvC * scale, m, tint));
+                break;
+            case RenderCommandKind.Rect or RenderCommandKind.RoundedRect:
+                BeginTexturedTriangles(Rlgl.GetTextureIdDefault());
+                Quad(m, c.Bounds, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, tint);
+                break;
+            case RenderCommandKind.Circle:
+                BeginTexturedTriangles(Rlgl.GetTextureIdDefault());
+                var centre = Corner(c.Bounds.Center, Vector2.Zero, m, tint);
+                const int Segments = 32;
+                for (int i = 0; i < Segments; i++)
+                {
+                    Cut(centre, Corner(OnEllipse(c.Bounds, i, Segments), Vector2.Zero, m, tint), Corner(OnEllipse(c.Bounds, i + 1, Segments), Vector2.Zero, m, tint));
+                }
+
+                break;
+            default:
+                return;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Opens a triangle batch on the mesh's texture and sends its triangles, whole or cut to the mask.
+    /// False (and nothing opened) when its texture is not drawable yet, as for a picture taken headless.
+    /// </summary>
+    private bool EmitMesh(in RenderCommand c, Corvanta.Engine.Mesh mesh, Matrix3x2 m, Vector4 tint, bool masked)
+    {
+        if (!TryMeshTexture(c.TextureId, out uint textureId, out bool bottomUp))
+        {
+            return false;
+        }
+
+        bool opaque = c.Shader == ShaderNames.OpaqueVertexBlend;
+        var vertices = mesh.VertexSpan;
+        var uvs = mesh.UvSpan;
+        var colors = mesh.ColorSpan;
+        var triangles = mesh.TriangleSpan;
+        BeginTexturedTriangles(textureId);
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            var a = MeshCorner(triangles[t], vertices, uvs, colors, m, tint, opaque, bottomUp);
+            var b = MeshCorner(triangles[t + 1], vertices, uvs, colors, m, tint, opaque, bottomUp);
+            var p = MeshCorner(triangles[t + 2], vertices, uvs, colors, m, tint, opaque, bottomUp);
+            if (masked)
+            {
+                Cut(a, b, p);
+            }
+            else
+            {
+                CounterClockwise(ref a, ref b, ref p);
+                MaskClipper.Emit(a);
+                MaskClipper.Emit(b);
+                MaskClipper.Emit(p);
+            }
+        }
+
+        return true;
+    }
+
+    private ClipVertex MeshCorner(int i, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, Matrix3x2 m, Vector4 tint, bool opaque, bool bottomUp)
+    {
+        var col = i < colors.Length ? colors[i] : new Color32(255, 255, 255, 255);
+        var c = new Vector4(col.R * tint.X / 255f, col.G * tint.Y / 255f, col.B * tint.Z / 255f, opaque ? 255f : col.A * tint.W / 255f);
+        var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
+        // Engine uvs start at the lower left; uploaded pictures are stored top row first, targets bottom row first.
+        return new ClipVertex(ToScreen(Vector2.Transform(new Vector2(vertices[i].X, vertices[i].Y), m)), new Vector2(uv.X, bottomUp ? uv.Y : 1f - uv.Y), c);
+    }
+
+    private void Quad(Matrix3x2 m, Rect b, Vector2 uvLowerLeft, Vector2 uvLowerRight, Vector2 uvUpperLeft, Vector2 uvUpperRight, Vector4 tint)
+    {
+        var ll = Corner(new Vector2(b.X, b.Y), uvLowerLeft, m, tint);
+        var lr = Corner(new Vector2(b.XMax, b.Y), uvLowerRight, m, tint);
+        var ul = Corner(new Vector2(b.X, b.YMax), uvUpperLeft, m, tint);
+        var ur = Corner(new Vector2(b.XMax, b.YMax), uvUpperRight, m, tint);
+        Cut(ll, lr, ur);
+        Cut(ll, ur, ul);
+    }
+
+    private ClipVertex Corner(Vector2 local, Vector2 uv, Matrix3x2 m, Vector4 tint) => new(ToScreen(Vector2.Transform(local, m)), uv, tint);
+
+    private Vector2 MaskCorner(Vector3 local, Matrix3x2 toWorld) => ToScreen(Vector2.Transform(new Vector2(local.X, local.Y), toWorld));
+
+    private static Vector2 OnEllipse(Rect b, int i, int segments)
+    {
+        float a = 2f * MathF.PI * i / segments;
+        return b.Center + new Vector2(MathF.Cos(a) * b.Width / 2f, MathF.Sin(a) * b.Height / 2f);
+    }
+
+    /// <summary>One triangle through the mask, turned counter-clockwise on screen as Raylib wants it.</summary>
+    private void Cut(ClipVertex a, ClipVertex b, ClipVertex c)
+    {
+        CounterClockwise(ref a, ref b, ref c);
+        _clipper.DrawTriangle(a, b, c);
+    }
+
+    // Raylib culls clockwise triangles on the y-down screen: give it the corners counter-clockwise.
+    private static void CounterClockwise(ref ClipVertex a, ref ClipVertex b, ref ClipVertex c)
+    {
+        if ((b.P.X - a.P.X) * (c.P.Y - a.P.Y) - (b.P.Y - a.P.Y) * (c.P.X - a.P.X) > 0f)
+        {
+            (b, c) = (c, b);
+        }
+    }
+
+    // Beginning a new draw mode resets the batch's texture to the default one: the texture goes after.
+    private static void BeginTexturedTriangles(uint textureId)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+    }
+
+    /// <summary>
+    /// The GPU texture of a mesh command: none (0) gives the plain white one, a render target is stored
+    /// bottom row first, an uploaded picture top row first. False when the id names nothing drawable yet.
+    /// </summary>
+    private bool TryMeshTexture(int id, out uint textureId, out bool bottomUp)
+    {
+        textureId = Rlgl.GetTextureIdDefault();
+        bottomUp = false;
+        if (id == 0)
+        {
+            return true;
+        }
+
+        if (_targets.TryGet(id, out var target))
+        {
+            textureId = target.Texture.Id;
+            bottomUp = true;
+            return true;
+        }
+
+        if (_textures.TryGet(id, out var texture))
+        {
+            textureId = texture.Id;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Blurs what this target holds so far; on the screen a soften command draws nothing.</summary>
+    private void SoftenSoFar()
+    {
+        if (_drawingInto is not { } target)
+        {
+            return;
+        }
+
+        EndClip();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        _soften.Apply(target);
+        Raylib.BeginTextureMode(target);
+        BeginViewportScissor();
     }
 
     private void DrawTriangle(in RenderCommand c, Matrix3x2 m, RColor color)

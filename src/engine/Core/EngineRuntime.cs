@@ -234,55 +234,86 @@ public sealed class EngineRuntime : IDisposable
     private void Render()
     {
         RenderList.Clear();
-        var list = Lifecycle.Renderables;
         var masks = Ambient<UIMaskSet>();
         for (int c = 0; c < _cameras.Count; c++)
         {
-            var camera = _cameras[c];
-            RenderList.BeginView(camera);
-            int n = list.BeginWalk();
-            for (int i = 0; i < n; i++)
-            {
-                var b = list[i];
-                if (b is null || !camera.Sees(b.SceneObject.Layer))
-                {
-                    continue;
-                }
-
-                var clip = ClipOf(masks, b.Transform);
-                if (clip is { Width: <= 0f } or { Height: <= 0f })
-                {
-                    continue;
-                }
-
-                try
-                {
-                    RenderList.CurrentDepth = b.Transform.Position.Z;
-                    if (clip is { } masked)
-                    {
-                        RenderList.PushClip(masked);
-                    }
-
-                    ((IRenderable)b).Render(RenderList);
-                }
-                catch (Exception e)
-                {
-                    Log.LogException(e, b);
-                }
-                finally
-                {
-                    if (clip is not null)
-                    {
-                        RenderList.PopClip();
-                    }
-                }
-            }
-            list.EndWalk();
-            RenderList.EndView();
+            RenderCamera(_cameras[c], RenderList, masks);
         }
 
         RenderDebugGui();
         RenderBackend?.Draw(RenderList);
+    }
+
+    /// <summary>
+    /// The render list of the last picture a camera took into a render texture (<see cref="Camera2D.Render"/>).
+    /// Headless runs draw nothing from it, so tests read what the picture would hold here.
+    /// </summary>
+    public RenderList TargetRenderList { get; } = new();
+
+    internal void RenderToTarget(Camera2D camera)
+    {
+        if (camera.TargetTexture is not { IsReleased: false } target)
+        {
+            return;
+        }
+
+        TargetRenderList.Clear();
+        RenderCamera(camera, TargetRenderList, Ambient<UIMaskSet>());
+        target.RenderCount++;
+        (RenderBackend as IRenderTargetBackend)?.DrawToTarget(TargetRenderList, target);
+    }
+
+    private void RenderCamera(Camera2D camera, RenderList into, UIMaskSet masks)
+    {
+        var list = Lifecycle.Renderables;
+        var depthMasks = Ambient<DepthMaskSet>();
+        into.BeginView(camera);
+        int n = list.BeginWalk();
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (b is null || !camera.Sees(b.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            var clip = ClipOf(masks, b.Transform);
+            if (clip is { Width: <= 0f } or { Height: <= 0f })
+            {
+                continue;
+            }
+
+            try
+            {
+                into.CurrentDepth = b.Transform.Position.Z;
+                if (clip is { } masked)
+                {
+                    into.PushClip(masked);
+                }
+
+                if (depthMasks.Count > 0 && depthMasks.Find(b.Transform, into.CurrentDepth) is { MaskMesh: { } maskMesh } depthMask)
+                {
+                    into.PushMask(maskMesh, depthMask.MaskRoot.LocalToWorldMatrix);
+                }
+
+                ((IRenderable)b).Render(into);
+            }
+            catch (Exception e)
+            {
+                Log.LogException(e, b);
+            }
+            finally
+            {
+                if (clip is not null)
+                {
+                    into.PopClip();
+                }
+
+                into.PopMask();
+            }
+        }
+        list.EndWalk();
+        into.EndView();
     }
 
     /// <summary>The world rect a drawable is clipped to: its UI masks and its scroll area, overlapped; null when neither applies.</summary>

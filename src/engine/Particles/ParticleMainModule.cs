@@ -30,4 +30,7 @@ public sealed class ParticleMainModule
     public float Gravity { get; set; }
 
     public int MaxParticles { get; set; } = 256;
+
+    /// <summary>How fast this system's time runs against the game's (0 freezes it; negatives count as 0).</summary>
+    public float SimulationSpeed { get; set; } = 1f;
 }

@@ -120,7 +120,7 @@ public sealed class ParticleSystem : Behaviour, IUpdatable
             return;
         }
 
-        float dt = Engine.Time.DeltaTime;
+        float dt = Engine.Time.DeltaTime * MathF.Max(0f, Main.SimulationSpeed);
         if (IsEmitting)
         {
             Advance(dt);

@@ -23,6 +23,21 @@ public sealed class Camera2D : Behaviour
     /// <summary>The enabled camera of lowest depth.</summary>
     public static Camera2D? Main => EngineRuntime.Current.MainCamera;
 
+    /// <summary>Where <see cref="Render"/> draws; null for the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Width in window pixels of the picture the camera fills: the letterboxed view of the design screen.</summary>
+    public int PixelWidth => ViewportPixels().Width;
+
+    /// <summary>Height in window pixels of the picture the camera fills.</summary>
+    public int PixelHeight => ViewportPixels().Height;
+
+    /// <summary>
+    /// Draws this camera once, now, into <see cref="TargetTexture"/>, whether or not the camera is enabled:
+    /// a disabled camera takes pictures only when asked. Does nothing without a target.
+    /// </summary>
+    public void Render() => SceneObject.Runtime.RenderToTarget(this);
+
     public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>A point in design pixels (origin bottom-left, y up) to world space.</summary>
@@ -40,6 +55,13 @@ public sealed class Camera2D : Behaviour
         float pixelsPerUnit = s.Height / (OrthographicSize * 2f);
         var p = Transform.Position;
         return new Vector2(s.Width / 2f + (world.X - p.X) * pixelsPerUnit, s.Height / 2f + (world.Y - p.Y) * pixelsPerUnit);
+    }
+
+    private (int Width, int Height) ViewportPixels()
+    {
+        var s = SceneObject.Runtime.Screen;
+        float scale = MathF.Min(s.WindowWidth / (float)s.Width, s.WindowHeight / (float)s.Height);
+        return (Math.Max(0, (int)(s.Width * scale)), Math.Max(0, (int)(s.Height * scale)));
     }
 
     protected internal override void OnEnable() => SceneObject.Runtime.AddCamera(this);

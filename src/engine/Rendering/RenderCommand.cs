@@ -44,6 +44,16 @@ public struct RenderCommand
     public Vector2 UvB;
     public Vector2 UvC;
 
+    /// <summary>The mesh of a mesh command, read (not copied) by the backend while it draws the frame.</summary>
+    public Mesh? Mesh;
+
+    /// <summary>The shader a mesh command is drawn with (<see cref="ShaderNames"/>).</summary>
+    public string? Shader;
+
+    /// <summary>A depth mask: the command draws only inside this mesh's triangles, taken to the world by <see cref="MaskTransform"/>.</summary>
+    public Mesh? MaskMesh;
+    public Matrix3x2 MaskTransform;
+
     /// <summary>A clip rectangle in world space; drawing outside it is cut (scroll views).</summary>
     public Rect Clip;
     public bool HasClip;

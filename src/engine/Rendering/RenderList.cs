@@ -36,6 +36,19 @@ public sealed class RenderList
 
     public void PopClip() => CurrentClip = null;
 
+    /// <summary>The depth mask applied to the commands added from now on; cleared by <see cref="PopMask"/>.</summary>
+    public Mesh? CurrentMask { get; private set; }
+
+    private Matrix3x2 _maskTransform;
+
+    public void PushMask(Mesh mask, in Matrix3x2 maskToWorld)
+    {
+        CurrentMask = mask;
+        _maskTransform = maskToWorld;
+    }
+
+    public void PopMask() => CurrentMask = null;
+
     /// <summary>World z given to the commands added from now on; the runtime sets it to each drawable's depth.</summary>
     public float CurrentDepth { get; set; }
 
@@ -45,6 +58,7 @@ public sealed class RenderList
         _viewCount = 0;
         _viewOpen = false;
         CurrentClip = null;
+        CurrentMask = null;
     }
 
     internal void BeginView(Camera2D camera)
@@ -133,6 +147,20 @@ public sealed class RenderList
         t.UvC = uvC;
     }
 
+    /// <summary>
+    /// A mesh in local space under <paramref name="transform"/>, textured by <paramref name="textureId"/>
+    /// (0 for none) and tinted by <paramref name="tint"/> times its vertex colours.
+    /// <see cref="RenderCommand.Bounds"/> holds the mesh's bounds.
+    /// </summary>
+    public void DrawMesh(in Matrix3x2 transform, Mesh mesh, int textureId, string shader, Color tint, int sortingLayer, int order)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ref var c = ref Next(RenderCommandKind.Mesh, transform, mesh.Bounds, tint, sortingLayer, order);
+        c.Mesh = mesh;
+        c.TextureId = textureId;
+        c.Shader = shader;
+    }
+
     /// <summary>Text laid out in <paramref name="bounds"/>: one or more lines from its top edge, aligned
     /// horizontally within it.</summary>
     public void DrawText(in Matrix3x2 transform, Rect bounds, string text, float fontSize, TextAlignment alignment, Color color, int sortingLayer, int order, FontStyle style = FontStyle.Normal)
@@ -164,6 +192,12 @@ public sealed class RenderList
         {
             c.Clip = clip;
             c.HasClip = true;
+        }
+
+        if (CurrentMask is { } mask)
+        {
+            c.MaskMesh = mask;
+            c.MaskTransform = _maskTransform;
         }
         _count++;
         return ref c;

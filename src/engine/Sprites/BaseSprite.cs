@@ -90,9 +90,9 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
     public abstract Rect LocalBounds { get; }
 
     /// <summary>Makes the sprite ready after its settings changed (the collider follows).</summary>
-    public void Build() => Changed();
+    public virtual void Build() => Changed();
 
-    public void ForceBuild() => Changed();
+    public virtual void ForceBuild() => Changed();
 
     /// <summary>Draws again from the collection's current textures (after they were rebuilt or swapped).</summary>
     public void UpdateMaterial() => Changed();
@@ -103,10 +103,16 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
     {
     }
 
+    /// <summary>Called when the sprite, its scale or its size changed, before the collider follows and the event is raised.</summary>
+    protected virtual void OnChanged()
+    {
+    }
+
     protected internal override void Awake() => SyncCollider();
 
     protected void Changed()
     {
+        OnChanged();
         SyncCollider();
         SpriteChanged?.Invoke();
     }

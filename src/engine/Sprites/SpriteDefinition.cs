@@ -74,6 +74,6 @@ public sealed class SpriteDefinition
     /// <summary>Whether the sprite is stored turned on its page; the art set's own collections never are.</summary>
     public bool Flipped { get; }
 
-    /// <summary>The sprite's size in texture pixels.</summary>
-    public Vector2 PixelSize => new(Region.Width, Region.Height);
+    /// <summary>The sprite's size in texture pixels, as it shows.</summary>
+    public Vector2 PixelSize => Flipped ? new(Region.Height, Region.Width) : new(Region.Width, Region.Height);
 }

@@ -5,7 +5,7 @@ namespace Corvanta.Engine;
 /// left, as texture coordinates do. The window uploads a texture when it first draws it and again after
 /// each <see cref="Apply"/>; render commands refer to it by <see cref="Id"/>.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : ITexture
 {
     private readonly byte[] _pixels;
 

@@ -27,9 +27,12 @@ public sealed class TextureRegistry
         _released.Clear();
     }
 
+    /// <summary>A fresh id; render textures draw theirs from here too, so no two pictures share one.</summary>
+    internal int NextId() => _nextId++;
+
     internal int Register(Texture2D texture)
     {
-        int id = _nextId++;
+        int id = NextId();
         _textures.Add(id, texture);
         return id;
     }

@@ -26,6 +26,8 @@ public static class ShowcaseContent
         catalog.AddScene(CollectionBuilderSceneBuilder.SceneName, CollectionBuilderSceneBuilder.Build);
         catalog.AddScene(CountersDemoSceneBuilder.SceneName, CountersDemoSceneBuilder.Build);
         catalog.AddScene(ListsDemoSceneBuilder.SceneName, ListsDemoSceneBuilder.Build);
+        catalog.AddScene(BlurDemoSceneBuilder.SceneName, BlurDemoSceneBuilder.Build);
+        MeshDemoSceneBuilder.Register(catalog);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

@@ -52,6 +52,7 @@ public static class WindowsDemoSceneBuilder
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
         camera.AddComponent<SpriteCamera>();
+        BlurBackContent.AddProvider(camera.GetComponent<Camera2D>()!);
         new SceneObject("Input").AddComponent<InputControl>();
         new SceneObject("Focus").AddComponent<ApplicationFocusController>();
         var startup = new SceneObject("Startup");

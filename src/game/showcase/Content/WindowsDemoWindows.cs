@@ -7,7 +7,7 @@ namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
 /// The windows of the windows demo, drawn with the ui sprites (a fade reaches sprites and texts only):
-/// two free panels, three modal dialogs that stack one in front of the other, and two HUD bars of which
+/// two free panels, three modal dialogs that stack one in front of the other, each over a blurred picture of the screen, and two HUD bars of which
 /// one stands at a time. Each dialog's buttons follow their dialog through a linker, so only the dialog
 /// on top reacts, to the pointer and to the back key alike.
 /// </summary>
@@ -43,7 +43,8 @@ internal static class WindowsDemoWindows
     {
         var template = new WindowTemplate(id)
             .With<ModalOpenCloseStrategy>()
-            .With<ModalZStrategy>();
+            .With<ModalZStrategy>()
+            .With<BlurComponent>();
         if (growsIn)
         {
             template.With<ScaleOutWindowAnimation>();

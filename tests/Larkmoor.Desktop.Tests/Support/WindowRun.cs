@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Larkmoor.Desktop.Tests.Support;
+
+/// <summary>Runs the game's real window in a virtual display (xvfb-run) on one scene and keeps its last frame.</summary>
+public static class WindowRun
+{
+    public static async Task Screenshot(string scene, int frames, string png, string dataDir)
+    {
+        var bin = AppContext.BaseDirectory;
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            WorkingDirectory = bin,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[]
+        {
+            "-a", "-s", "-screen 0 1280x720x24", "dotnet", "exec",
+            "--depsfile", Path.Combine(bin, "Larkmoor.Desktop.Tests.deps.json"),
+            "--runtimeconfig", Path.Combine(bin, "Larkmoor.Desktop.Tests.runtimeconfig.json"),
+            Path.Combine(bin, "Larkmoor.dll"),
+            "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", png, "--data-dir", dataDir,
+        })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        Process process;
+        try
+        {
+            process = Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("This test draws in a virtual display: install xvfb (apt-get install -y xvfb xauth).", e);
+        }
+
+        using (process)
+        {
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(3));
+            await process.WaitForExitAsync(timeout.Token);
+            Assert.True(process.ExitCode == 0, $"The {scene} run failed ({process.ExitCode}): {await errors}");
+            _ = await output;
+            Assert.True(File.Exists(png), $"The {scene} run wrote no screenshot.");
+        }
+    }
+}
