@@ -9,7 +9,9 @@ namespace Corvanta.Larkmoor.Server.Content;
 /// <summary>
 /// The system windows of the session: a blue-headed panel in front of everything with a caption, a text
 /// and up to two buttons, the texts taken from the request. The shared "system_window", the start-up
-/// window "init", "info_window" and "active_another_player" are all this dialog.
+/// window "init", "info_window", "active_another_player", "lost_connection" and "support_on_top" are all
+/// this dialog, the last two with an icon. "reinit" covers the whole screen with the logo and loading dots
+/// while the session is built again.
 /// </summary>
 public static class SystemWindowsContent
 {
@@ -23,6 +25,9 @@ public static class SystemWindowsContent
         Dialog(SystemWindows.InitId),
         Dialog(SystemWindows.InfoWindowId),
         Dialog(SystemWindows.AnotherPlayerId),
+        Dialog(SystemWindows.LostConnectionId, "icon_no_connection"),
+        Dialog(SystemWindows.SupportOnTopId, "icon_support"),
+        Reinit(),
     ];
 
     public static void Register(GameCatalog catalog)
@@ -43,7 +48,7 @@ public static class SystemWindowsContent
         }
     }
 
-    public static WindowTemplate<Window> Dialog(string id) =>
+    public static WindowTemplate<Window> Dialog(string id, string? icon = null) =>
         new WindowTemplate(id)
             .With<FreeOpenCloseStrategy>()
             .With<FadeWindowAnimation>()
@@ -58,6 +63,11 @@ public static class SystemWindowsContent
                 shade.Color = new Color(shade.Color.R, shade.Color.G, shade.Color.B, 0x8C);
                 shade.SceneObject.AddComponent<BoxCollider2D>();
                 SceneArt.Sliced(visual.Transform, art, "system_panel", Vector2.Zero, _panelSize, overlay, 11);
+                if (icon is not null)
+                {
+                    SceneArt.Plain(visual.Transform, art, icon, new Vector2(-(_panelSize.X / 2) + 40, (_panelSize.Y / 2) - 20), overlay, 13);
+                }
+
                 Label(visual.Transform, SystemDialog.CaptionName, new Vector2(0, 190), 48, FontStyle.Bold, Color.White, overlay, 12);
                 Label(visual.Transform, SystemDialog.TextName, new Vector2(0, 30), 36, FontStyle.Normal, ArtPalette.Ink, overlay, 12).Label!.MaxWidth = 780;
                 for (var i = 0; i < ButtonCount; i++)
@@ -69,6 +79,22 @@ public static class SystemWindowsContent
                     button.AddComponent<TapButton>(b => b._ID = id + "_" + button.Name);
                     Label(button.Transform, SystemDialog.ButtonLabelName, new Vector2(0, 6), 40, FontStyle.Bold, Color.White, overlay, 13);
                 }
+            });
+
+    /// <summary>The hospital, the logo and pulsing dots over everything; it takes every click while it shows.</summary>
+    public static WindowTemplate<Window> Reinit() =>
+        new WindowTemplate(SessionReinitializer.ReinitWindowId)
+            .With<FreeOpenCloseStrategy>()
+            .With<FadeWindowAnimation>()
+            .Content(visual =>
+            {
+                int overlay = SortingLayers.IdOf("Overlay");
+                var cover = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Cream, overlay, 0).SceneObject;
+                cover.AddComponent<BoxCollider2D>();
+                SplashSceneBuilder.Picture(visual.Transform, "loading", Vector2.Zero, 1f, overlay, 1);
+                SplashSceneBuilder.Picture(visual.Transform, SplashSceneBuilder.GameLogo, new Vector2(0f, 310f), 0.55f, overlay, 2);
+                SplashSceneBuilder.LoadingDots(visual.Transform, new Vector2(0f, -430f), overlay, 3);
+                Label(visual.Transform, "Text", new Vector2(0f, -340f), 44, FontStyle.Bold, ArtPalette.Ink, overlay, 5).LocID = "Reinit_loading";
             });
 
     private static TextLocalizator Label(Transform parent, string name, Vector2 position, float size, FontStyle style, Color color, int layer, int order)

@@ -52,7 +52,7 @@ public class SystemDialog : Behaviour, IWindowComponent
         _request = windowData as SelectWindowData;
         _pressed = -1;
         Show(_caption, _request?.captionId);
-        Show(_text, _request?.textId);
+        _text?.SetParameters(_request?.textId ?? string.Empty, _request is { parameters.Length: > 0 } ? _request.parameters : null);
         var ids = _request?.selectionIds ?? [];
         for (var i = 0; i < _buttons.Count; i++)
         {

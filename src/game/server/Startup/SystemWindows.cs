@@ -228,7 +228,16 @@ public static class SystemWindows
         internal readonly WindowData systemWindow = new(SystemWindowId);
         internal readonly SelectWindowData connectionLost = new(LostConnectionId, "Title_connection_lost", "Waiting_for_connection", false, [], null);
         internal readonly SelectWindowData serverNotResponding = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, [], null);
-        internal readonly SelectWindowData serverNotRespondingFromLoading = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, ["btn_ok"], _ => ServiceLocator.GetService<WindowControl>()?.Open(SupportOnTopId));
+        internal readonly SelectWindowData serverNotRespondingFromLoading = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, ["btn_ok"], _ => ServiceLocator.GetService<WindowControl>()?.Open(supportOnTop));
+        // Until the support screens are built, the report button goes straight to the support page.
+        internal static readonly SelectWindowData supportOnTop = new(SupportOnTopId, "support_caption", "support_text", true, ["Btn_ReportAProblem", "btn_cancel"], index =>
+        {
+            if (index == 0)
+            {
+                OpenLink.OpenUrl(SupportUtils.GetSupportUrl(ServiceLocator.GetService<TelvarErrorProcessor>()?.supportGameId ?? TelvarErrorProcessor.DefaultSupportGameId, null));
+            }
+        });
+
         internal readonly SelectWindowData initFromServer = new(InitId, "Title_userdata_loading", "Receiving_from_server", false, [], null);
         internal readonly SelectWindowData initFromFile = new(InitId, "Title_userdata_loading", "Loading_from_file", false, [], null);
         internal readonly SelectWindowData anotherPlayer = new(AnotherPlayerId, "another_title", "another_text", false, [], null);

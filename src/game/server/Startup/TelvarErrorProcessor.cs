@@ -21,11 +21,12 @@ namespace Corvanta.TelvarBridge;
 public class TelvarErrorProcessor : Behaviour
 {
     public const string HQWindowId = "hq";
+    public const int DefaultSupportGameId = 66;
     public const string UnknownErrorFormat = "\n {0} : {1}\n{2}";
     private const uint UpdateAvailableWarning = (uint)Warning.Code.UpdateAvailable;
 
     /// <summary>The game's id at the support page.</summary>
-    public int supportGameId = 66;
+    public int supportGameId = DefaultSupportGameId;
 
     /// <summary>Real seconds after which a maintenance message tries again by itself.</summary>
     public float maintenanceRetrySeconds = 30f;
