@@ -94,13 +94,13 @@ public static class SystemWindowsContent
                 SplashSceneBuilder.Picture(visual.Transform, "loading", Vector2.Zero, 1f, overlay, 1);
                 SplashSceneBuilder.Picture(visual.Transform, SplashSceneBuilder.GameLogo, new Vector2(0f, 310f), 0.55f, overlay, 2);
                 SplashSceneBuilder.LoadingDots(visual.Transform, new Vector2(0f, -430f), overlay, 3);
-                Label(visual.Transform, "Text", new Vector2(0f, -340f), 44, FontStyle.Bold, ArtPalette.Ink, overlay, 5).LocID = "Reinit_loading";
+                Label(visual.Transform, "Text", new Vector2(0f, -340f), 44, FontStyle.Bold, ArtPalette.Ink, overlay, 5, "Reinit_loading");
             });
 
-    private static TextLocalizator Label(Transform parent, string name, Vector2 position, float size, FontStyle style, Color color, int layer, int order)
+    private static TextLocalizator Label(Transform parent, string name, Vector2 position, float size, FontStyle style, Color color, int layer, int order, string locId = "")
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return LocalizationContent.Localize(SceneArt.Text(obj, size, style, color, layer, order), string.Empty);
+        return LocalizationContent.Localize(SceneArt.Text(obj, size, style, color, layer, order), locId);
     }
 }

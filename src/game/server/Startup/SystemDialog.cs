@@ -39,6 +39,9 @@ public class SystemDialog : Behaviour, IWindowComponent
         }
     }
 
+    /// <summary>The message shown now; none while closed.</summary>
+    public SelectWindowData? Request => _request;
+
     public void Press(int index)
     {
         _pressed = index;

@@ -22,6 +22,7 @@ public class TelvarErrorProcessor : Behaviour
 {
     public const string HQWindowId = "hq";
     public const int DefaultSupportGameId = 66;
+    public const string RefreshLogLine = "[TelvarErrorProcessor] Refreshing the state before the failure shows";
     public const string UnknownErrorFormat = "\n {0} : {1}\n{2}";
     private const uint UpdateAvailableWarning = (uint)Warning.Code.UpdateAvailable;
 
@@ -126,6 +127,7 @@ public class TelvarErrorProcessor : Behaviour
         yield return null;
         if (ServiceLocator.GetService<TelvarApi>() is { Manager: not null } api)
         {
+            LMLogger.Log(LMLogCathegory.Telvar, RefreshLogLine);
             api.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
         }
 
@@ -320,15 +322,21 @@ public class TelvarErrorProcessor : Behaviour
         module.GetOnWarningDispatcher().Register(OnWarning, false);
     }
 
+    /// <summary>The main-thread half of a server warning: an available update is offered once per run.</summary>
+    public void OnWarningReceived(uint code)
+    {
+        if (code == UpdateAvailableWarning)
+        {
+            StartRoutine(OptionalUpdate());
+        }
+    }
+
     // On the library's thread.
     private void OnWarning(Warning warning)
     {
         var code = warning.GetCode();
         LMLogger.Log(LMLogCathegory.Telvar, "[Warning] Warning received " + code.ToString(CultureInfo.InvariantCulture));
-        if (code == UpdateAvailableWarning)
-        {
-            TelvarBridgeTools.RunSafe(() => StartRoutine(OptionalUpdate()));
-        }
+        TelvarBridgeTools.RunSafe(() => OnWarningReceived(code));
     }
 
     private IEnumerator OptionalUpdate()
