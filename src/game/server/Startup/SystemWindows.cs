@@ -228,7 +228,16 @@ public static class SystemWindows
         internal readonly WindowData systemWindow = new(SystemWindowId);
         internal readonly SelectWindowData connectionLost = new(LostConnectionId, "Title_connection_lost", "Waiting_for_connection", false, [], null);
         internal readonly SelectWindowData serverNotResponding = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, [], null);
-        internal readonly SelectWindowData serverNotRespondingFromLoading = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, ["btn_ok"], _ => ServiceLocator.GetService<WindowControl>()?.Open(supportOnTop));
+        internal readonly SelectWindowData serverNotRespondingFromLoading = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, ["btn_ok"], OpenSupportOnButton);
+        // Only the button opens support: the dialog also answers (with -1) when the game closes it on reconnection.
+        private static void OpenSupportOnButton(int index)
+        {
+            if (index == 0)
+            {
+                ServiceLocator.GetService<WindowControl>()?.Open(supportOnTop);
+            }
+        }
+
         // Until the support screens are built, the report button goes straight to the support page.
         internal static readonly SelectWindowData supportOnTop = new(SupportOnTopId, "support_caption", "support_text", true, ["Btn_ReportAProblem", "btn_cancel"], index =>
         {
