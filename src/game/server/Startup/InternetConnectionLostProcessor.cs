@@ -1,8 +1,8 @@
 using System.Collections;
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
-using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 using Telvar.Commands;
