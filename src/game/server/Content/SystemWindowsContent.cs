@@ -17,6 +17,12 @@ public static class SystemWindowsContent
 {
     private const string ArtKey = "ui";
     private const int ButtonCount = 2;
+
+    // Sorting orders above the other system messages: "reinit" covers them, the lost connection covers
+    // "reinit" (both survive the re-initialization's forced close), and support comes on top of it all.
+    private const int ReinitDepth = 20;
+    private const int LostConnectionDepth = 40;
+    private const int SupportDepth = 60;
     private static readonly Vector2 _panelSize = new(900, 480);
 
     public static readonly WindowTemplate<Window>[] Windows =
@@ -25,8 +31,8 @@ public static class SystemWindowsContent
         Dialog(SystemWindows.InitId),
         Dialog(SystemWindows.InfoWindowId),
         Dialog(SystemWindows.AnotherPlayerId),
-        Dialog(SystemWindows.LostConnectionId, "icon_no_connection"),
-        Dialog(SystemWindows.SupportOnTopId, "icon_support"),
+        Dialog(SystemWindows.LostConnectionId, "icon_no_connection", LostConnectionDepth),
+        Dialog(SystemWindows.SupportOnTopId, "icon_support", SupportDepth),
         Reinit(),
     ];
 
@@ -48,7 +54,7 @@ public static class SystemWindowsContent
         }
     }
 
-    public static WindowTemplate<Window> Dialog(string id, string? icon = null) =>
+    public static WindowTemplate<Window> Dialog(string id, string? icon = null, int depth = 0) =>
         new WindowTemplate(id)
             .With<FreeOpenCloseStrategy>()
             .With<FadeWindowAnimation>()
@@ -59,25 +65,25 @@ public static class SystemWindowsContent
                 var art = SceneArt.Load<SpriteCollectionData>(ArtKey);
 
                 // The shade and the panel take every click, so nothing behind a system message reacts.
-                var shade = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Ink, overlay, 10);
+                var shade = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Ink, overlay, depth + 10);
                 shade.Color = new Color(shade.Color.R, shade.Color.G, shade.Color.B, 0x8C);
                 shade.SceneObject.AddComponent<BoxCollider2D>();
-                SceneArt.Sliced(visual.Transform, art, "system_panel", Vector2.Zero, _panelSize, overlay, 11);
+                SceneArt.Sliced(visual.Transform, art, "system_panel", Vector2.Zero, _panelSize, overlay, depth + 11);
                 if (icon is not null)
                 {
-                    SceneArt.Plain(visual.Transform, art, icon, new Vector2(-(_panelSize.X / 2) + 40, (_panelSize.Y / 2) - 20), overlay, 13);
+                    SceneArt.Plain(visual.Transform, art, icon, new Vector2(-(_panelSize.X / 2) + 40, (_panelSize.Y / 2) - 20), overlay, depth + 13);
                 }
 
-                Label(visual.Transform, SystemDialog.CaptionName, new Vector2(0, 190), 48, FontStyle.Bold, Color.White, overlay, 12);
-                Label(visual.Transform, SystemDialog.TextName, new Vector2(0, 30), 36, FontStyle.Normal, ArtPalette.Ink, overlay, 12).Label!.MaxWidth = 780;
+                Label(visual.Transform, SystemDialog.CaptionName, new Vector2(0, 190), 48, FontStyle.Bold, Color.White, overlay, depth + 12);
+                Label(visual.Transform, SystemDialog.TextName, new Vector2(0, 30), 36, FontStyle.Normal, ArtPalette.Ink, overlay, depth + 12).Label!.MaxWidth = 780;
                 for (var i = 0; i < ButtonCount; i++)
                 {
                     var x = (i * 400) - ((ButtonCount - 1) * 200);
-                    var button = SceneArt.Sliced(visual.Transform, art, i == 0 ? "button_green" : "button_blue", new Vector2(x, -150), new Vector2(360, 104), overlay, 12).SceneObject;
+                    var button = SceneArt.Sliced(visual.Transform, art, i == 0 ? "button_green" : "button_blue", new Vector2(x, -150), new Vector2(360, 104), overlay, depth + 12).SceneObject;
                     button.Name = SystemDialog.ButtonName + i;
                     button.AddComponent<BoxCollider2D>();
                     button.AddComponent<TapButton>(b => b._ID = id + "_" + button.Name);
-                    Label(button.Transform, SystemDialog.ButtonLabelName, new Vector2(0, 6), 40, FontStyle.Bold, Color.White, overlay, 13);
+                    Label(button.Transform, SystemDialog.ButtonLabelName, new Vector2(0, 6), 40, FontStyle.Bold, Color.White, overlay, depth + 13);
                 }
             });
 
@@ -89,12 +95,12 @@ public static class SystemWindowsContent
             .Content(visual =>
             {
                 int overlay = SortingLayers.IdOf("Overlay");
-                var cover = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Cream, overlay, 0).SceneObject;
+                var cover = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Cream, overlay, ReinitDepth + 0).SceneObject;
                 cover.AddComponent<BoxCollider2D>();
-                SplashSceneBuilder.Picture(visual.Transform, "loading", Vector2.Zero, 1f, overlay, 1);
-                SplashSceneBuilder.Picture(visual.Transform, SplashSceneBuilder.GameLogo, new Vector2(0f, 310f), 0.55f, overlay, 2);
-                SplashSceneBuilder.LoadingDots(visual.Transform, new Vector2(0f, -430f), overlay, 3);
-                Label(visual.Transform, "Text", new Vector2(0f, -340f), 44, FontStyle.Bold, ArtPalette.Ink, overlay, 5, "Reinit_loading");
+                SplashSceneBuilder.Picture(visual.Transform, "loading", Vector2.Zero, 1f, overlay, ReinitDepth + 1);
+                SplashSceneBuilder.Picture(visual.Transform, SplashSceneBuilder.GameLogo, new Vector2(0f, 310f), 0.55f, overlay, ReinitDepth + 2);
+                SplashSceneBuilder.LoadingDots(visual.Transform, new Vector2(0f, -430f), overlay, ReinitDepth + 3);
+                Label(visual.Transform, "Text", new Vector2(0f, -365f), 44, FontStyle.Bold, ArtPalette.Ink, overlay, ReinitDepth + 5, "Reinit_loading");
             });
 
     private static TextLocalizator Label(Transform parent, string name, Vector2 position, float size, FontStyle style, Color color, int layer, int order, string locId = "")
