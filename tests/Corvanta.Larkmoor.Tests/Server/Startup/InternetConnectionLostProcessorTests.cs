@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
@@ -120,5 +121,25 @@ public sealed class InternetConnectionLostProcessorTests
         Assert.Equal(1, game.InputBlockers);
         game.Observer.OnChanged(true);
         game.Until(() => game.Windows.IsWindowInactive(Lost));
+    }
+
+    [Fact]
+    public void Over_the_library_a_timed_out_command_shows_not_responding_and_the_resent_refresh_reconnects()
+    {
+        using var game = new SessionGame(withLibrary: true);
+        for (var attempt = 0; attempt <= game.Library!.AutoRetryCount; attempt++)
+        {
+            game.Server!.Faults.FailNext("internal", 8, CommandNames.REFRESH);
+        }
+
+        var before = game.Connection.LastReconnectIndex;
+        game.Connection.RunIfInternetAvailable(null, null);
+        game.Until(() => game.Windows.IsWindowActive(Lost));
+        Assert.Equal("Server_error_not_responding", game.Shown(Lost)!.textId);
+        game.Until(() => !game.Connection.IsLostConnection);
+        Assert.True(game.Connection.LastReconnectIndex > before);
+        Assert.True(game.Windows.IsWindowInactive(Lost));
+        Assert.Contains(game.Log.Entries, e => e.Message.EndsWith("Reconnected by command ('refresh').", StringComparison.Ordinal));
+        Assert.Equal(0, game.InputBlockers);
     }
 }

@@ -1,4 +1,6 @@
 using Corvanta.Engine;
+using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
@@ -6,7 +8,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>
-/// The main scene without a library, brought past the start-game window, with a journal of the bus events
+/// The main scene, without a library or over the emulated one, brought past the start-game window, with a journal of the bus events
 /// the session's flows raise and helpers to press the buttons of its dialogs.
 /// </summary>
 internal sealed class SessionGame : IDisposable
@@ -20,10 +22,17 @@ internal sealed class SessionGame : IDisposable
     private readonly TempFolder _folder = new();
     private readonly LarkmoorGame _game;
 
-    public SessionGame()
+    public SessionGame(bool withLibrary = false)
     {
         _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         _game.Runtime.Log.Handler = Log;
+        if (withLibrary)
+        {
+            Server = new EmulatedGameServer(_folder.Path, ServerRulesFile.Load());
+            Library = new EmulatedTelvar(Server, _folder.Path);
+            Telvar.Native.Use(Library);
+        }
+
         _game.Start(SplashScreensManager.MainSceneName);
         Corvanta.Platform.Services.DesktopPlatform.Bind();
         Windows = ServiceLocator.GetService<WindowControl>()!;
@@ -37,6 +46,10 @@ internal sealed class SessionGame : IDisposable
     }
 
     public MemoryLogHandler Log { get; } = new();
+
+    public EmulatedTelvar? Library { get; }
+
+    public EmulatedGameServer? Server { get; }
 
     public WindowControl Windows { get; }
 
@@ -61,7 +74,7 @@ internal sealed class SessionGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            _game.Tick(TestRuntime.Frame);
+            Tick();
         }
     }
 
@@ -69,7 +82,7 @@ internal sealed class SessionGame : IDisposable
     {
         for (var frame = 0; frame < maxFrames && !condition(); frame++)
         {
-            _game.Tick(TestRuntime.Frame);
+            Tick();
         }
 
         Assert.True(condition(), "the game did not get there in " + maxFrames + " frames; last log lines:\n" + string.Join("\n", Log.Entries.TakeLast(12).Select(e => e.Message)));
@@ -95,8 +108,15 @@ internal sealed class SessionGame : IDisposable
 
     public void Dispose()
     {
+        Library?.Dispose();
         _game.Dispose();
         _folder.Dispose();
+    }
+
+    private void Tick()
+    {
+        _game.Tick(TestRuntime.Frame);
+        Library?.WaitForCallbacks(TimeSpan.FromSeconds(10));
     }
 
     private SystemDialog Dialog(string windowId) =>

@@ -172,6 +172,16 @@ public sealed class TelvarErrorProcessorTests
         Assert.False(game.Errors.IsProcessingError);
     }
 
+    [Fact]
+    public void Over_the_library_an_update_warning_reaches_the_processor_and_waits_for_the_hq()
+    {
+        using var game = new SessionGame(withLibrary: true);
+        game.Library!.Faults.Apply("warning-10", game.Library);
+        game.Until(() => HQWindowControl.BlockCount == 1);
+        game.Step(10);
+        Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+    }
+
     private static bool IsRefreshSend(LogEntry entry) => entry.Message.EndsWith(TelvarErrorProcessor.RefreshLogLine, StringComparison.Ordinal);
 
     private static string Json(string domain, int code, string message = "injected")
