@@ -46,6 +46,9 @@ public static class SystemWindows
 
     public static SelectWindowData initFromServer => Current.initFromServer;
 
+    /// <summary>The support window over a silent server during loading.</summary>
+    public static SelectWindowData supportOnTop => Current.supportOnTop;
+
     public static SelectWindowData initFromFile => Current.initFromFile;
 
     public static SelectWindowData anotherPlayer => Current.anotherPlayer;
@@ -234,12 +237,12 @@ public static class SystemWindows
         {
             if (index == 0)
             {
-                ServiceLocator.GetService<WindowControl>()?.Open(supportOnTop);
+                ServiceLocator.GetService<WindowControl>()?.Open(SystemWindows.supportOnTop);
             }
         }
 
         // Until the support screens are built, the report button goes straight to the support page.
-        internal static readonly SelectWindowData supportOnTop = new(SupportOnTopId, "support_caption", "support_text", true, ["Btn_ReportAProblem", "btn_cancel"], index =>
+        internal readonly SelectWindowData supportOnTop = new(SupportOnTopId, "support_caption", "support_text", true, ["Btn_ReportAProblem", "btn_cancel"], index =>
         {
             if (index == 0)
             {

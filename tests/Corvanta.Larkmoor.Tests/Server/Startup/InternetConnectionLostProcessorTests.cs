@@ -90,7 +90,7 @@ public sealed class InternetConnectionLostProcessorTests
         Assert.Equal(["btn_ok"], game.Shown(Lost)!.selectionIds);
         Assert.Equal(0, game.InputBlockers);
 
-        game.Windows.Open(new SelectWindowData(SystemWindows.SupportOnTopId, "support_caption", "support_text", true, [], null));
+        game.Press(Lost, 0);
         game.Until(() => game.Windows.IsWindowActive(SystemWindows.SupportOnTopId));
         game.Connection.OnSessionStateChanged(Telvar.Context.Session.State.Connected);
         game.Until(() => !game.Connection.IsLostConnection);
