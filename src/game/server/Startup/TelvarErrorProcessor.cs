@@ -73,25 +73,10 @@ public class TelvarErrorProcessor : Behaviour
 
         var error = Parse(errorJson);
         LMLogger.Log(LMLogCathegory.Telvar, "ProcessFail(" + CodeName(error.code) + ")");
-        switch (Classify(error))
+        var outcome = Classify(error);
+        if (outcome != ServerErrorOutcome.Ignored)
         {
-            case ServerErrorOutcome.Ignored:
-                return;
-            case ServerErrorOutcome.ValidationError:
-                ProcessError(error, ProcessValidationError);
-                break;
-            case ServerErrorOutcome.Maintenance:
-                ProcessError(error, ProcessMaintenance);
-                break;
-            case ServerErrorOutcome.VersionNotSupported:
-                ProcessError(error, ProcessGameVersionNotSupported);
-                break;
-            case ServerErrorOutcome.SessionEnded:
-                ProcessError(error, ProcessSessionEnded);
-                break;
-            default:
-                ProcessError(error, ProcessUnknownError);
-                break;
+            ProcessError(error, HandlerOf(outcome));
         }
     }
 
@@ -236,6 +221,15 @@ public class TelvarErrorProcessor : Behaviour
             return new TelvarError { message = errorJson };
         }
     }
+
+    private Action<TelvarError?> HandlerOf(ServerErrorOutcome outcome) => outcome switch
+    {
+        ServerErrorOutcome.ValidationError => ProcessValidationError,
+        ServerErrorOutcome.Maintenance => ProcessMaintenance,
+        ServerErrorOutcome.VersionNotSupported => ProcessGameVersionNotSupported,
+        ServerErrorOutcome.SessionEnded => ProcessSessionEnded,
+        _ => ProcessUnknownError,
+    };
 
     private static void ReinitGame()
     {
