@@ -21,6 +21,12 @@ public static class CloudServicesHost
             library.Faults.Apply(fault, library);
         }
 
+        // The game measures free space itself, from the drive; a faked figure has to reach that measure too.
+        if (library.Faults.FreeSpaceBytes is { } free)
+        {
+            Corvanta.TelvarBridge.DiskSpaceQuery.Current.freeBytesOf = _ => (long)Math.Min(free, long.MaxValue);
+        }
+
         Telvar.Native.Use(library);
         return library;
     }
