@@ -23,6 +23,9 @@ public sealed class ToggleButton : Behaviour, IUpdatable
     /// <summary>The radio group that follows this button, or null.</summary>
     public ToggleButtonGroup? Group { get; internal set; }
 
+    /// <summary>The last click found the button off and left it on (a click on a grouped tab that is on does not).</summary>
+    public bool LastClickTurnedOn { get; private set; }
+
     /// <summary>
     /// The button flips itself on a click of its collider. Off when its clicks come another way (through
     /// the input control, which knows about input blocks and what lies in front).
@@ -47,7 +50,9 @@ public sealed class ToggleButton : Behaviour, IUpdatable
     /// <summary>What a click does: flips the state, then tells the click's listeners.</summary>
     public void Click()
     {
+        var wasOn = _isOn;
         IsOn = !IsOn;
+        LastClickTurnedOn = !wasOn && _isOn;
         OnClick?.Invoke(this);
     }
 

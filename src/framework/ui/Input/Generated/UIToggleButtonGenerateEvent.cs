@@ -2,7 +2,10 @@ using Corvanta.Engine;
 
 namespace Corvanta.UI;
 
-/// <summary>Raises its event when a click turns a grouped toggle on, or on every click of a toggle outside any group.</summary>
+/// <summary>
+/// Raises its event when a click turns a grouped toggle on, or on every click of a toggle outside any group.
+/// A click on the grouped tab that is already on leaves it on but turns nothing on, so it raises nothing.
+/// </summary>
 public class UIToggleButtonGenerateEvent : BaseUIGenerateEvent
 {
     public ToggleButton? uiToggleButton;
@@ -12,7 +15,7 @@ public class UIToggleButtonGenerateEvent : BaseUIGenerateEvent
     public virtual void GenerateEvent(ToggleButton toggle)
     {
         ArgumentNullException.ThrowIfNull(toggle);
-        if (toggle.IsOn || toggle.Group is null)
+        if (toggle.Group is null || (toggle.IsOn && toggle.LastClickTurnedOn))
         {
             GenerateEvent();
         }
