@@ -134,7 +134,7 @@ public sealed class Scroller2DSettings
         public bool linear;
         public float[][]? keys;
 
-        internal void Check(string name)
+        public void Check(string name)
         {
             if (keys is null || keys.Length == 0 || keys.Length > MaxKeys)
             {
@@ -156,7 +156,7 @@ public sealed class Scroller2DSettings
             }
         }
 
-        internal AnimationCurve ToCurve()
+        public AnimationCurve ToCurve()
         {
             var source = keys!;
             var frames = new Keyframe[source.Length];
