@@ -32,6 +32,17 @@ public static class ShopStripDemoSceneBuilder
 
     public const int FaceCount = 6;
 
+    public static readonly Vector2 WindowPosition = new(0f, 140f);
+
+    /// <summary>Where the tabs and the section area sit in the window.</summary>
+    public static readonly Vector2 FirstTabPosition = new(-300f, 230f);
+
+    public const float TabSpacing = 300f;
+
+    public static readonly Vector2 AreaPosition = new(0f, -50f);
+
+    public static readonly Vector2 PickerPosition = new(-330f, -370f);
+
     private const float AreaBreadth = 400f;
 
     private static readonly string[][] _goods =
@@ -68,7 +79,7 @@ public static class ShopStripDemoSceneBuilder
 
         var settings = ShopStripSettings.FromJson(SceneArt.Load<TextAsset>(SettingsKey).Text);
         var window = ShopWindow.Instantiate();
-        window.Transform.LocalPosition = new Vector3(0f, 150f, 0f);
+        window.Transform.LocalPosition = new Vector3(WindowPosition, 0f);
         settings.ApplyTo(
             window.GetComponent<ScrollableToggleGroup>()!,
             window.GetComponent<ScrollableGroupBuilder>()!,
@@ -77,7 +88,7 @@ public static class ShopStripDemoSceneBuilder
         var art = SceneArt.Load<SpriteCollectionData>("ui");
         for (var i = 0; i < Tabs.Length; i++)
         {
-            OpenButton(art, i, new Vector2(-700f + (290f * i), -215f), ui);
+            OpenButton(art, i, new Vector2(390f + (220f * i), -205f), ui);
         }
 
         var (picker, faces) = BuildPicker(settings, ui);
@@ -149,8 +160,8 @@ public static class ShopStripDemoSceneBuilder
     /// <summary>The horizontal area of the sections, with the backdrop that catches swipes.</summary>
     private static ScrollableArea Area(Transform parent, SpriteCollectionData art, int layer)
     {
-        var position = new Vector2(0f, -50f);
-        var width = 1920f - 520f;
+        var position = AreaPosition;
+        var width = 1400f;
         var backdrop = SceneArt.Shape(parent, position, new Vector2(width, AreaBreadth), ArtPalette.FloorLine, layer, 1);
         backdrop.Shape = ShapeKind.RoundedRect;
         backdrop.CornerRadius = 28f;
@@ -176,7 +187,7 @@ public static class ShopStripDemoSceneBuilder
     private static ToggleButtonRange Tab(Transform parent, SpriteCollectionData art, int index, int layer)
     {
         var tab = new SceneObject("Tab " + Tabs[index], parent);
-        tab.Transform.LocalPosition = new Vector3(-300f + (300f * index), 230f, -1f);
+        tab.Transform.LocalPosition = new Vector3(FirstTabPosition + new Vector2(TabSpacing * index, 0f), -1f);
         var size = new Vector2(260f, 104f);
         var on = SceneArt.Sliced(tab.Transform, art, "tab_on", Vector2.Zero, size, layer, 3).SceneObject;
         var off = SceneArt.Sliced(tab.Transform, art, "tab_off", Vector2.Zero, size, layer, 3).SceneObject;
@@ -228,8 +239,8 @@ public static class ShopStripDemoSceneBuilder
     /// <summary>Opens the shop at a tab while it is closed, and asks an open shop to switch to that tab.</summary>
     private static void OpenButton(SpriteCollectionData art, int tab, Vector2 position, int layer)
     {
-        var face = SceneArt.Sliced(null, art, "button_orange", position, new Vector2(270f, 96f), layer, 1).SceneObject;
-        Bold(ShowcaseLabels.Localized(face.Transform, "shopstrip_tab_" + Tabs[tab], new Vector2(0f, 6f), 36, Color.White, layer, 2));
+        var face = SceneArt.Sliced(null, art, "button_orange", position, new Vector2(206f, 96f), layer, 1).SceneObject;
+        Bold(ShowcaseLabels.Localized(face.Transform, "shopstrip_tab_" + Tabs[tab], new Vector2(0f, 6f), 32, Color.White, layer, 2));
         face.AddComponent<BoxCollider2D>();
         var button = face.AddComponent<TapButton>(b => b._ID = "ShopStripOpen" + tab);
         button.Activate();
@@ -252,7 +263,7 @@ public static class ShopStripDemoSceneBuilder
     private static (SelectedScrollScaleTarget Picker, SceneObject[] Faces) BuildPicker(ShopStripSettings settings, int layer)
     {
         var art = SceneArt.Load<SpriteCollectionData>("shopstrip");
-        var at = new Vector2(-260f, -385f);
+        var at = PickerPosition;
         const float visible = 880f;
         var backdrop = SceneArt.Shape(null, at, new Vector2(visible, 230f), ArtPalette.Cream, layer, 0);
         backdrop.Shape = ShapeKind.RoundedRect;
@@ -297,13 +308,15 @@ public static class ShopStripDemoSceneBuilder
     private static void BuildBoard(int layer)
     {
         var board = new SceneObject("Board");
-        board.Transform.LocalPosition = new Vector3(610f, -330f, 0f);
-        SceneArt.Shape(board.Transform, Vector2.Zero, new Vector2(660f, 330f), ArtPalette.Cream, layer, 0).Shape = ShapeKind.RoundedRect;
-        Bold(ShowcaseLabels.Localized(board.Transform, "shopstrip_events", new Vector2(0f, 130f), 34, ArtPalette.TealDark, layer, 1));
-        var lines = new TextRenderer[5];
+        board.Transform.LocalPosition = new Vector3(610f, -405f, 0f);
+        var card = SceneArt.Shape(board.Transform, Vector2.Zero, new Vector2(660f, 250f), ArtPalette.Cream, layer, 0);
+        card.Shape = ShapeKind.RoundedRect;
+        card.CornerRadius = 32f;
+        Bold(ShowcaseLabels.Localized(board.Transform, "shopstrip_events", new Vector2(0f, 92f), 32, ArtPalette.TealDark, layer, 1));
+        var lines = new TextRenderer[4];
         for (var i = 0; i < lines.Length; i++)
         {
-            lines[i] = SceneArt.Label(board.Transform, " ", new Vector2(0f, 70f - (i * 46f)), 28, 620f, ArtPalette.Ink, layer, 1);
+            lines[i] = SceneArt.Label(board.Transform, " ", new Vector2(0f, 42f - (i * 40f)), 26, 620f, ArtPalette.Ink, layer, 1);
         }
 
         board.AddComponent<InputEventBoard>(b =>
