@@ -133,12 +133,7 @@ public sealed class ScrollGlide
 
     private void SetUp(float current, float target, float maxPosition)
     {
-        var bound = MathF.Max(0f, maxPosition);
-        _direction = target - current >= 0f ? 1f : -1f;
-        _target = Math.Clamp(target, 0f, bound);
-        var from = Math.Clamp(current, 0f, bound);
-        _lo = MathF.Min(_target, from);
-        _hi = MathF.Max(_target, from);
+        (_direction, _target, _lo, _hi) = GlideSpan.Between(current, target, maxPosition);
         _start = current;
         _t = 0f;
         _phase = Phase.SpeedUp;

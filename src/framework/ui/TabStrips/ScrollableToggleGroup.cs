@@ -27,10 +27,7 @@ public class ScrollableToggleGroup : Behaviour, IUpdatable
 
     private readonly ScrollGlide _glide = new();
     private bool _curveScrolling;
-    private float _curveTarget;
-    private float _curveLo;
-    private float _curveHi;
-    private float _curveDirection;
+    private GlideSpan _curve;
     private float _curveSpeed;
     private int _steppedFrame = -1;
     private UIItem? _background;
@@ -194,11 +191,7 @@ public class ScrollableToggleGroup : Behaviour, IUpdatable
         }
         else
         {
-            _curveDirection = target - current >= 0f ? 1f : -1f;
-            _curveTarget = Math.Clamp(target, 0f, bound);
-            var from = Math.Clamp(current, 0f, bound);
-            _curveLo = MathF.Min(_curveTarget, from);
-            _curveHi = MathF.Max(_curveTarget, from);
+            _curve = GlideSpan.Between(current, target, bound);
             _curveSpeed = speed;
             _curveScrolling = true;
         }
@@ -227,9 +220,9 @@ public class ScrollableToggleGroup : Behaviour, IUpdatable
         {
             var elapsed = (float)(Time.UnscaledTime - startScrollingTime);
             var factor = accelerationCurve.Evaluate(accelerationTime > 0f ? elapsed / accelerationTime : 1f);
-            var moved = Math.Clamp(scrollableArea.ScrollPosition + (factor * _curveSpeed * dt * _curveDirection), _curveLo, _curveHi);
+            var moved = Math.Clamp(scrollableArea.ScrollPosition + (factor * _curveSpeed * dt * _curve.Direction), _curve.Lo, _curve.Hi);
             scrollableArea.ScrollPosition = moved;
-            if (moved == _curveTarget)
+            if (moved == _curve.Target)
             {
                 _curveScrolling = false;
                 isScroling = false;

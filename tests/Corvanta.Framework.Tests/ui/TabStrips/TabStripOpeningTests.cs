@@ -117,7 +117,7 @@ public class TabStripOpeningTests
 
         public string ID => Id;
 
-        public WindowState State => WindowState.Active;
+        WindowState IWindow.State => WindowState.Active;
 
         public void Open(WindowData windowData)
         {

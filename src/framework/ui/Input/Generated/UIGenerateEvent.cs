@@ -12,8 +12,12 @@ public class UIGenerateEvent : BaseUIGenerateEvent
 
     public UIInteractionType InteractionType = UIInteractionType.Click;
 
-    private TapButton.ButtonHandlerDelegate? _onButton;
-    private Action? _onItem;
+    private TapButton.ButtonHandlerDelegate? _onButtonDown;
+    private TapButton.ButtonHandlerDelegate? _onButtonUp;
+    private TapButton.ButtonHandlerDelegate? _onButtonClick;
+    private Action? _onItemDown;
+    private Action? _onItemUp;
+    private Action? _onItemClick;
 
     public virtual void GenerateEvent(TapButton? source) => GenerateEvent();
 
@@ -21,63 +25,59 @@ public class UIGenerateEvent : BaseUIGenerateEvent
     {
         button = FindControl(button, nameof(UIGenerateEvent), "button");
         uiItem = FindControl(uiItem, nameof(UIGenerateEvent), "button");
-        _onButton ??= GenerateEvent;
-        _onItem ??= GenerateEvent;
-        Follow(true);
-    }
 
-    protected override void OnDestroy() => Follow(false);
-
-    private void Follow(bool follow)
-    {
-        if (button is not null && _onButton is not null)
+        // Each touch is followed; only the configured one raises, so the subscriptions need no table.
+        _onButtonDown ??= b => OnButton(b, UIInteractionType.Down);
+        _onButtonUp ??= b => OnButton(b, UIInteractionType.Up);
+        _onButtonClick ??= b => OnButton(b, UIInteractionType.Click);
+        _onItemDown ??= () => OnItem(UIInteractionType.Down);
+        _onItemUp ??= () => OnItem(UIInteractionType.Up);
+        _onItemClick ??= () => OnItem(UIInteractionType.Click);
+        if (button is not null)
         {
-            switch (InteractionType)
-            {
-                case UIInteractionType.Down when follow:
-                    button.ButtonDownEvent += _onButton;
-                    break;
-                case UIInteractionType.Down:
-                    button.ButtonDownEvent -= _onButton;
-                    break;
-                case UIInteractionType.Up when follow:
-                    button.ButtonUpEvent += _onButton;
-                    break;
-                case UIInteractionType.Up:
-                    button.ButtonUpEvent -= _onButton;
-                    break;
-                case UIInteractionType.Click when follow:
-                    button.ButtonPressedEvent += _onButton;
-                    break;
-                default:
-                    button.ButtonPressedEvent -= _onButton;
-                    break;
-            }
+            button.ButtonDownEvent += _onButtonDown;
+            button.ButtonUpEvent += _onButtonUp;
+            button.ButtonPressedEvent += _onButtonClick;
         }
 
-        if (uiItem is not null && _onItem is not null)
+        if (uiItem is not null)
         {
-            switch (InteractionType)
-            {
-                case UIInteractionType.Down when follow:
-                    uiItem.OnDown += _onItem;
-                    break;
-                case UIInteractionType.Down:
-                    uiItem.OnDown -= _onItem;
-                    break;
-                case UIInteractionType.Up when follow:
-                    uiItem.OnUp += _onItem;
-                    break;
-                case UIInteractionType.Up:
-                    uiItem.OnUp -= _onItem;
-                    break;
-                case UIInteractionType.Click when follow:
-                    uiItem.OnClick += _onItem;
-                    break;
-                default:
-                    uiItem.OnClick -= _onItem;
-                    break;
-            }
+            uiItem.OnDown += _onItemDown;
+            uiItem.OnUp += _onItemUp;
+            uiItem.OnClick += _onItemClick;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (button is not null)
+        {
+            button.ButtonDownEvent -= _onButtonDown;
+            button.ButtonUpEvent -= _onButtonUp;
+            button.ButtonPressedEvent -= _onButtonClick;
+        }
+
+        if (uiItem is not null)
+        {
+            uiItem.OnDown -= _onItemDown;
+            uiItem.OnUp -= _onItemUp;
+            uiItem.OnClick -= _onItemClick;
+        }
+    }
+
+    private void OnButton(TapButton source, UIInteractionType touch)
+    {
+        if (touch == InteractionType)
+        {
+            GenerateEvent(source);
+        }
+    }
+
+    private void OnItem(UIInteractionType touch)
+    {
+        if (touch == InteractionType)
+        {
+            GenerateEvent();
         }
     }
 }

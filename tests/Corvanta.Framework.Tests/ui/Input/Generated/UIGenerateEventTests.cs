@@ -24,7 +24,7 @@ public class UIGenerateEventTests
             g.IntParam = 3;
             g.FloatParam = 1.5f;
         });
-        var raised = Record(w);
+        var raised = Record();
         w.Tick();
 
         button.SimulateClick();
@@ -35,6 +35,29 @@ public class UIGenerateEventTests
         Assert.Same(generator, e.sender);
         var warnings = w.T.Log.Entries.Select(e => e.Type + " " + e.Message).ToArray();
         Assert.True(2 == warnings.Count(m => m == "Warning [UIElements] [UIGenerateEvent] at Buy Please, assign button manually in scene!"), string.Join(" / ", warnings));
+    }
+
+    [Theory]
+    [InlineData(UIInteractionType.Down, "P:Buy", 1)]
+    [InlineData(UIInteractionType.Up, "P:Buy", 0)]
+    [InlineData(UIInteractionType.Up, "P:Buy R", 1)]
+    [InlineData(UIInteractionType.Click, "P:Buy", 0)]
+    [InlineData(UIInteractionType.Click, "P:Buy R", 1)]
+    public void Only_the_configured_touch_of_a_tapped_button_raises(UIInteractionType touch, string script, int expected)
+    {
+        using var w = new InputWorld();
+        var button = w.Button("Buy", new Vector2(0f, 0f));
+        Generator<UIGenerateEvent>(button.SceneObject, g =>
+        {
+            g.button = button;
+            g.InteractionType = touch;
+        });
+        var raised = Record();
+        w.Tick();
+
+        w.Run(script);
+        w.Tick(30);
+        Assert.Equal(expected, raised.Count);
     }
 
     [Fact]
@@ -51,7 +74,7 @@ public class UIGenerateEventTests
             g.uiToggleButton = lone;
             g.EventType = "SoundTapped";
         });
-        var raised = Record(w, Event, "SoundTapped");
+        var raised = Record(Event, "SoundTapped");
         w.Tick();
 
         w.Run("P:TabB R P:TabB R P:TabA R");
@@ -65,7 +88,7 @@ public class UIGenerateEventTests
     {
         using var s = new TabStripWorld();
         Generator<UIScrollableToggleGroupGenerateEvent>(s.Group.SceneObject, g => g.scrollableToggleGroup = s.Group);
-        var raised = Record(s.W);
+        var raised = Record();
         s.W.Tick();
 
         s.Group.SetPosition(800f);
@@ -131,7 +154,7 @@ public class UIGenerateEventTests
             configure(g);
         });
 
-    private static List<GameEvent> Record(InputWorld w, params string[] types)
+    private static List<GameEvent> Record(params string[] types)
     {
         var raised = new List<GameEvent>();
         foreach (var type in types.Length == 0 ? [Event] : types)
@@ -139,7 +162,6 @@ public class UIGenerateEventTests
             EventManager.Subscribe(type, raised.Add);
         }
 
-        _ = w;
         return raised;
     }
 }
