@@ -28,6 +28,7 @@ public static class ShowcaseContent
         catalog.AddScene(ListsDemoSceneBuilder.SceneName, ListsDemoSceneBuilder.Build);
         catalog.AddScene(BlurDemoSceneBuilder.SceneName, BlurDemoSceneBuilder.Build);
         MeshDemoSceneBuilder.Register(catalog);
+        catalog.AddScene(ShopStripDemoSceneBuilder.SceneName, ShopStripDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
