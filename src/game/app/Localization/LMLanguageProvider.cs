@@ -33,6 +33,13 @@ public class LMLanguageProvider : EncryptedFileDataTableProvider<string, Languag
         return base.GetData(key);
     }
 
+    /// <summary>A packaged plain file is read as XML at once; anything else is deciphered first.</summary>
+    protected override Language? LoadFromWWW(string path)
+    {
+        var request = WebRequest.Get(path);
+        return request.Error is null && PlainXmlText.IsPlainXml(request.Text) ? XmlLoader<Language>.LoadFromText(request.Text!) : base.LoadFromWWW(path);
+    }
+
     public bool AppendAndSaveNewData(string key, Language data)
     {
         ArgumentNullException.ThrowIfNull(data);
