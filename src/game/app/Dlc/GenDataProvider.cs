@@ -156,7 +156,7 @@ public class GenDataProvider : EncryptedFileDataProvider<GeneratorDataSet>
         LMLogger.Log(LMLogCathegory.LevelGenerator, "[GenDataProvider] Starting over from the packaged generator data at " + packaged);
         try
         {
-            return File.Exists(packaged) ? FileControl.Load<GeneratorDataSet>(packaged) : null;
+            return FileControl.LoadFromWWW<GeneratorDataSet>(packaged);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or System.Xml.XmlException)
         {

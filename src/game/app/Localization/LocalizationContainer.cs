@@ -35,10 +35,9 @@ public static class LocalizationContainer
     /// <summary>The codes of the packaged list file in file order; none when it cannot be read (logged). Blocks until read.</summary>
     public static List<string> GetLanguages()
     {
-        var path = Streaming.GetPath(Folder, ListFileName, ListExtension, false, false);
         try
         {
-            return ParseLanguageList(File.ReadAllText(path));
+            return ParseLanguageList(Fetch(ListFileName, ListExtension));
         }
         catch (IOException e)
         {
@@ -85,7 +84,7 @@ public static class LocalizationContainer
                 continue;
             }
 
-            using var text = File.OpenText(Streaming.GetPath(Folder, FilePrefix + code, FileExtension, false, false));
+            using var text = new StringReader(Fetch(FilePrefix + code, FileExtension));
             using var reader = SafeXml.CreateReader(text);
             var document = new XmlDocument { XmlResolver = null };
             document.Load(reader);
@@ -177,6 +176,13 @@ public static class LocalizationContainer
         }
 
         return element;
+    }
+
+    /// <summary>The packaged file's text, read at once; a failed read is raised with its reason.</summary>
+    private static string Fetch(string fileName, string extension)
+    {
+        var request = WebRequest.Get(Streaming.GetPath(Folder, fileName, extension, true, false));
+        return request.Error is null ? request.Text ?? string.Empty : throw new IOException(request.Error);
     }
 
     private static string? FirstAttribute(XmlElement element) => element.Attributes.Count > 0 ? element.Attributes[0].Value : null;
