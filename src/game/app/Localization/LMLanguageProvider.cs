@@ -40,6 +40,14 @@ public class LMLanguageProvider : EncryptedFileDataTableProvider<string, Languag
         return request.Error is null && PlainXmlText.IsPlainXml(request.Text) ? XmlLoader<Language>.LoadFromText(request.Text!) : base.LoadFromWWW(path);
     }
 
+    /// <summary>The same read as the blocking one: local requests answer at once.</summary>
+    protected override System.Collections.IEnumerator LoadFromWWW(string path, ClassContainer<Language> container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Containment = LoadFromWWW(path);
+        yield break;
+    }
+
     public bool AppendAndSaveNewData(string key, Language data)
     {
         ArgumentNullException.ThrowIfNull(data);
