@@ -40,7 +40,7 @@ public static class HostProgram
         {
             DataPath = options.DataDir ?? EngineOptions.DefaultDataPath(),
             Headless = options.Headless,
-            Version = typeof(HostProgram).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+            Version = GameBuild.Version,
             VersionCode = GameBuild.VersionCode,
         };
         using var game = new LarkmoorGame(engineOptions);

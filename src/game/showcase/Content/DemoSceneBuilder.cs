@@ -42,8 +42,9 @@ public static class DemoSceneBuilder
         // The services and the localization wake first, so every label finds its text when it wakes.
         var startup = new SceneObject("Startup");
         var registrator = startup.AddComponent<StartupServiceRegistrator>();
-        LocalizationContent.AddServices(registrator.Services, startup.Transform);
+        LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
         DataContent.AddServices(registrator.Services, startup.Transform);
+        AppDataContent.AddServices(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = withSession ? ServerContent.AddSession(registrator.Services, startup.Transform) : null;
         LocalizationContent.AddControl();
