@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using adsystem;
 using Corvanta.AdSystemBridge;
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
-using adsystem;
 
 namespace Corvanta.AdMob;
 
