@@ -4,6 +4,7 @@ using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.UI;
 
@@ -47,6 +48,11 @@ public static class DemoSceneBuilder
         AppDataContent.AddServices(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = withSession ? ServerContent.AddSession(registrator.Services, startup.Transform) : null;
+        if (withSession)
+        {
+            HqQueuesContent.AddServices(registrator.Services, startup.Transform);
+        }
+
         LocalizationContent.AddControl();
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");
