@@ -75,6 +75,18 @@ internal sealed class MainSceneRun : IDisposable
         return component;
     }
 
+    /// <summary>The choice dialog of a placed system window.</summary>
+    public SystemDialog Dialog(string windowId)
+    {
+        var dialogs = new List<SystemDialog>();
+        foreach (var root in Game.Runtime.Scenes.ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(true, dialogs);
+        }
+
+        return dialogs.Single(d => d.GetComponent<Window>()?.ID == windowId);
+    }
+
     /// <summary>An initializer of the session's own list that holds its start-up until released.</summary>
     public HeldInitializer Hold()
     {
