@@ -101,6 +101,11 @@ internal sealed class MainSceneRun : IDisposable
         Library?.Dispose();
     }
 
+    /// <summary>Runs routines for a test, like any component of the scene would.</summary>
+    public sealed class RoutineHost : Behaviour
+    {
+    }
+
     public sealed class HeldInitializer : BaseInitializer
     {
         public override void Initialize()
