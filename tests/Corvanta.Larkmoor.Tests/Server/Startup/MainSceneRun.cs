@@ -20,7 +20,8 @@ internal sealed class MainSceneRun : IDisposable
         Game.Runtime.Log.Handler = Log;
         if (withLibrary)
         {
-            Library = new EmulatedTelvar(new EmulatedGameServer(dataFolder, ServerRulesFile.Load()), dataFolder);
+            Server = new EmulatedGameServer(dataFolder, ServerRulesFile.Load());
+            Library = new EmulatedTelvar(Server, dataFolder);
             Telvar.Native.Use(Library);
         }
 
@@ -32,6 +33,8 @@ internal sealed class MainSceneRun : IDisposable
     public LarkmoorGame Game { get; }
 
     public MemoryLogHandler Log { get; } = new();
+
+    public EmulatedGameServer? Server { get; }
 
     public EmulatedTelvar? Library { get; }
 
