@@ -107,8 +107,10 @@ public static class SystemWindows
             yield return null;
         }
 
+        // A routine stopped or timed out before us may have left the window still opening: close that too,
+        // or we would wait for it to become inactive for ever.
         var control = RequireControl();
-        if (control.IsWindowActive(windowData))
+        if (control.IsWindowClosable(windowData))
         {
             control.Close(windowData);
         }
@@ -147,7 +149,7 @@ public static class SystemWindows
         }
 
         var control = RequireControl();
-        if (!control.IsWindowActive(windowData))
+        if (!control.IsWindowClosable(windowData))
         {
             ticket.Release();
             yield break;
