@@ -11,7 +11,7 @@ public class UserDataProvider : BaseInitializer
     /// <summary>The session whose updates load the data; set by the scene.</summary>
     public SessionManager? sessionManager;
 
-    public UserData? currentUserData { get; private set; }
+    public UserData? currentUserData { get; protected set; }
 
     public override void Initialize()
     {
