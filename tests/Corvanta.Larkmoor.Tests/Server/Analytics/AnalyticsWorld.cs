@@ -2,6 +2,7 @@ using Corvanta.Engine;
 using Corvanta.Firebase;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.Tests.Data;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.Analytics;
@@ -97,6 +98,26 @@ internal sealed class AnalyticsWorld : IDisposable
         type = type,
         customData = tokenType is null ? null : new JsonWrapper("""{"data":{"type":"__T__"}}""".Replace("__T__", tokenType, StringComparison.Ordinal)),
     });
+
+    /// <summary>Starts the localization over one table holding the language's number separators.</summary>
+    public void WithSeparators(string group, string decimals)
+    {
+        var words = new DataWorld.WordTable();
+        words.Languages[LocalizationControl.DefaultLanguage] = new Language
+        {
+            Name = LocalizationControl.DefaultLanguage,
+            Sections =
+            {
+                new LangSection
+                {
+                    Name = "Main",
+                    Lines = { new LangLine { LineId = LocalizationUtils.GroupSeparatorId, LineWord = group }, new LangLine { LineId = LocalizationUtils.DecimalSeparatorId, LineWord = decimals } },
+                },
+            },
+        };
+        ServiceLocator.RegisterService(words);
+        new SceneObject("Localization").AddComponent<LocalizationControl>();
+    }
 
     public void Dispose() => Bridge.Dispose();
 
