@@ -63,9 +63,13 @@ public sealed class SessionLogger
     private void OnDataUpdate(ValidatedUserData data)
     {
         LMLogger.LogError(LMLogCathegory.Telvar, "[SessionLogger] OnDataUpdate()");
+
+        // A session start sends "inc-last-session" and "refresh", and the refresh brings an update whose index
+        // is the session just started: starting another on it would count and refresh without end.
+        var countsStartedSession = _sessionStarted && data.lsIndex == _sessionNum;
         _sessionStarted = true;
         _sessionNum = data.lsIndex;
-        if (_sessionManager.IsInitialized)
+        if (_sessionManager.IsInitialized && !countsStartedSession)
         {
             SessionStarted();
         }
