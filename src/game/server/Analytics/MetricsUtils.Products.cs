@@ -35,30 +35,15 @@ public static partial class MetricsUtils
     /// <summary>The card's store product id in capitals, without "_" and "."; empty when the store has no details.</summary>
     public static string GetskuIdByProduct(string? shopCardId)
     {
-        var productId = SkuInfoOf(shopCardId)?.productId;
-        if (productId is null)
-        {
-            LMLogger.LogError(LMLogCathegory.InApps, "[ShopCard] Can't set price for '" + shopCardId + "'. The store has no product id for it.");
-            return string.Empty;
-        }
-
-        return productId.ToUpperInvariant().Replace("_", string.Empty, StringComparison.Ordinal).Replace(".", string.Empty, StringComparison.Ordinal);
+        var productId = SkuText(shopCardId, info => info.productId, "[ShopCard] Can't set price for '" + shopCardId + "'. The store has no product id for it.");
+        return productId?.ToUpperInvariant().Replace("_", string.Empty, StringComparison.Ordinal).Replace(".", string.Empty, StringComparison.Ordinal) ?? string.Empty;
     }
 
     public static string GetskuIdByProduct(ShopCardData card) => GetskuIdByProduct(RequireCard(card).ID);
 
     /// <summary>The store's currency code of the card's price; empty when the store has no details.</summary>
-    public static string GetCurrencyByPriceText(string? shopCardId)
-    {
-        var code = SkuInfoOf(shopCardId)?.priceCurrencyCode;
-        if (code is null)
-        {
-            LMLogger.LogError(LMLogCathegory.InApps, "[ShopCard] Can't set currencyCode for '" + shopCardId + "'. The store has no currency code for it.");
-            return string.Empty;
-        }
-
-        return code;
-    }
+    public static string GetCurrencyByPriceText(string? shopCardId) =>
+        SkuText(shopCardId, info => info.priceCurrencyCode, "[ShopCard] Can't set currencyCode for '" + shopCardId + "'. The store has no currency code for it.") ?? string.Empty;
 
     public static string GetCurrencyByPriceText(ShopCardData card) => GetCurrencyByPriceText(RequireCard(card).ID);
 
@@ -101,6 +86,18 @@ public static partial class MetricsUtils
     }
 
     private static GoogleSkuInfo? SkuInfoOf(string? shopCardId) => GetInAppsProduct(shopCardId).BaseProduct?.GetGoogleSkuInfo();
+
+    // One text of the store's details, or null with the caller's log line.
+    private static string? SkuText(string? shopCardId, Func<GoogleSkuInfo, string?> field, string failure)
+    {
+        var text = SkuInfoOf(shopCardId) is { } info ? field(info) : null;
+        if (text is null)
+        {
+            LMLogger.LogError(LMLogCathegory.InApps, failure);
+        }
+
+        return text;
+    }
 
     private static ShopCardData RequireCard(ShopCardData card)
     {
