@@ -112,14 +112,16 @@ public static class LevelUtils
         return ((completed + (isEndLevel ? 0 : 1) + config.levelCount) / CycleLength) + 1;
     }
 
+    // The place skips one number once the first cycle is done (after 5 ends, or from the 5th start on);
+    // the wrap into 1 to 5 follows.
     private static int GetLevelInMode(int completed, bool isEndLevel)
     {
         if (isEndLevel)
         {
-            return completed > CycleLength - 1 ? completed + 1 : completed;
+            return completed > 4 ? completed + 1 : completed;
         }
 
-        return completed + 1 + (completed > CycleLength - 2 ? 1 : 0);
+        return completed + 1 + (completed > 3 ? 1 : 0);
     }
 
     private static LevelIdentifier CreateNewIdentifier(UserData data)
