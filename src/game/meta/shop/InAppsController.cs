@@ -11,6 +11,9 @@ public class InAppsController : Behaviour
 
     public int ResetCount { get; private set; }
 
+    /// <summary>The products of the store the game runs against.</summary>
+    public InApps CurrentPlatform { get; set; } = new();
+
     public void Init(object? marketModule = null)
     {
         _ = marketModule;
