@@ -11,7 +11,10 @@ public class FirebaseInitializer : Behaviour
 {
     private FirebaseLogger? _logger;
 
-    public bool IsInitialized { get; private set; }
+    /// <summary>Off: the start-up stays not ready until someone sets <see cref="IsInitialized"/> (a platform that starts late).</summary>
+    public bool InitializesAtStart { get; set; } = true;
+
+    public bool IsInitialized { get; set; }
 
     protected override void Awake() => ServiceLocator.RegisterService(this);
 
@@ -19,7 +22,10 @@ public class FirebaseInitializer : Behaviour
     {
         _logger = new FirebaseLogger();
         ServiceLocator.RegisterService(_logger);
-        IsInitialized = true;
+        if (InitializesAtStart)
+        {
+            IsInitialized = true;
+        }
     }
 
     protected override void OnDestroy()

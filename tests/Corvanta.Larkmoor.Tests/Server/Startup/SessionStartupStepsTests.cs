@@ -16,7 +16,7 @@ public sealed class SessionStartupStepsTests : IDisposable
     public static TheoryData<string, float, double, double> FirebaseCases => new()
     {
         // kind of analytics start-up, time scale, earliest and latest real second start-up goes on
-        { "none", 1f, 0, 0.5 },
+        { "ready at once", 1f, 0, 0.5 },
         { "ready after 1 s", 1f, 1, 1.5 },
         { "never ready", 1f, 5, 5.5 },
         { "never ready", 0f, 5, 5.5 },
@@ -27,7 +27,13 @@ public sealed class SessionStartupStepsTests : IDisposable
     public void The_analytics_start_up_holds_the_session_at_most_five_real_seconds(string firebase, float timeScale, double earliest, double latest)
     {
         using var run = new MainSceneRun(_folder.Path, withLibrary: false);
-        var analytics = firebase == "none" ? null : run.File<FirebaseInitializer>();
+        // The session's own analytics start-up is ready at its first frame unless it is held, as a late platform's would be.
+        var analytics = firebase == "ready at once" ? null : run.Session.SceneObject.GetComponent<FirebaseInitializer>()!;
+        if (analytics is not null)
+        {
+            analytics.InitializesAtStart = false;
+        }
+
         Time.TimeScale = timeScale;
         var start = Time.RealtimeSinceStartup;
 
