@@ -10,7 +10,7 @@ namespace Corvanta.Larkmoor.App.Content;
 public static class AppDataContent
 {
     /// <summary>The packaged data assets by key; the catalogue holds their texts.</summary>
-    public static readonly string[] PackagedAssetKeys = [AssetDataProvider.BalanceDataKey, AssetDataProvider.AnimationSettingsKey];
+    public static readonly string[] PackagedAssetKeys = [AssetDataProvider.BalanceDataKey, AssetDataProvider.AnimationSettingsKey, AssetDataProvider.InAppsInfoKey];
 
     /// <summary>Adds the services under <paramref name="parent"/> to a registrator's list, the packaged assets before the providers that read them.</summary>
     public static void AddServices(List<Component?> services, Transform parent)

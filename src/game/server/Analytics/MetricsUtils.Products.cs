@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvanta.Larkmoor;
+using Corvanta.InApps;
 using Corvanta.Larkmoor.Shop;
 
 namespace Corvanta.TelvarBridge;
@@ -20,7 +21,7 @@ public static partial class MetricsUtils
             return new InAppsProduct();
         }
 
-        var product = ServiceLocator.GetService<InAppsController>()?.CurrentPlatform.GetProductByType(productType);
+        var product = ServiceLocator.GetService<InAppsController>()?.CurrentPlatform?.GetProductByType(productType);
         if (product is null)
         {
             LMLogger.LogError(LMLogCathegory.InApps, string.Format(CultureInfo.InvariantCulture, "[ShopCard] Can't find product for '{0}'.", productType));

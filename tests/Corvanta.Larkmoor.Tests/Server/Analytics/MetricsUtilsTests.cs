@@ -1,3 +1,4 @@
+using Corvanta.InApps;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Shop;
@@ -170,8 +171,21 @@ public sealed class MetricsUtilsTests : IDisposable
         _world.WithSeparators(".", ",");
         _world.Balance.shopData.iappData["gems_1"] = 4;
         _world.Balance.shopData.iappData["gems_2"] = 5;
-        _world.Store.CurrentPlatform.products.Add(Product(4, new GoogleSkuInfo { productId = "com.larkmoor.gems_pack_1", priceCurrencyCode = "EUR", priceAmountMicros = 2_490_000 }));
-        _world.Store.CurrentPlatform.products.Add(Product(5, new GoogleSkuInfo { productId = "gems_2" }));
+        _world.Store.inAppsInfo = new InAppsInfo
+        {
+            platforms =
+            [
+                new InApps.InApps
+                {
+                    store = _world.Store.DefaultStore,
+                    products =
+                    [
+                        Product(4, new GoogleSkuInfo { productId = "com.larkmoor.gems_pack_1", priceCurrencyCode = "EUR", priceAmountMicros = 2_490_000 }),
+                        Product(5, new GoogleSkuInfo { productId = "gems_2" }),
+                    ],
+                },
+            ],
+        };
 
         Assert.Equal("COMLARKMOORGEMSPACK1", MetricsUtils.GetskuIdByProduct("gems_1"));
         Assert.Equal("EUR", MetricsUtils.GetCurrencyByPriceText(new ShopCardData { ID = "gems_1" }));
@@ -184,7 +198,7 @@ public sealed class MetricsUtilsTests : IDisposable
     {
         _world.Balance.shopData.iappData["gems_3"] = 8;
 
-        Assert.Null(MetricsUtils.GetInAppsProduct("gems_9").BaseProduct);
+        Assert.Equal("", MetricsUtils.GetInAppsProduct("gems_9").BaseProduct.productID);
         Assert.Equal("", MetricsUtils.GetskuIdByProduct("gems_3"));
         Assert.Equal("", MetricsUtils.GetCurrencyByPriceText("gems_3"));
         var lines = _world.Bridge.Lines(LogType.Error).ToArray();
@@ -206,9 +220,10 @@ public sealed class MetricsUtilsTests : IDisposable
         Assert.Equal(word, MetricsUtils.GetLogLiveOpOfferID(offerId, cardId));
     }
 
-    private static InAppsProduct Product(int type, GoogleSkuInfo info) => new()
+    private static InAppsProduct Product(int type, GoogleSkuInfo info)
     {
-        type = type,
-        products = { new InAppsOfferProduct { productId = info.productId, skuInfo = info } },
-    };
+        var product = new InAppsProduct { productType = type, productId = info.productId! };
+        product.BaseProduct.platformSpecificInfo = info;
+        return product;
+    }
 }

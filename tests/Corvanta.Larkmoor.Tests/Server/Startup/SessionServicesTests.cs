@@ -9,6 +9,11 @@ namespace Corvanta.Larkmoor.Tests.Server.Startup;
 /// <summary>What the first start-up hooks up for the run: the library's error and push handlers, the player id and the purchase module.</summary>
 public sealed class SessionServicesTests : IDisposable
 {
+    // The store controller's own log lines tell its starts, re-starts and resets.
+    private const string InitLine = "store module in this build";
+    private const string ReinitLine = "InAppsController.Reinit()";
+    private const string ResetLine = "InAppsController.ResetState()";
+
     private readonly TempFolder _folder = new();
 
     [Theory]
@@ -76,17 +81,17 @@ public sealed class SessionServicesTests : IDisposable
         var inApps = ServiceLocator.GetService<InAppsController>()!;
         Assert.True(run.Until(() => run.Session.SceneObject.GetComponent<IapModuleInitializer>() is not null));
         EventManager.Notify(IapModuleInitializer.UserdataResetEvent);
-        Assert.Equal((0, 0), (inApps.InitCount, inApps.ReinitCount));
+        Assert.Equal((0, 0), (run.Lines(InitLine).Count(), run.Lines(ReinitLine).Count()));
 
         Assert.True(run.Until(() => run.StartGameShown));
-        Assert.Equal(1, inApps.InitCount);
+        Assert.Single(run.Lines(InitLine));
         Assert.NotNull(run.Session.SceneObject.GetComponent<InAppRestoreUtility>());
         Assert.NotNull(run.Session.SceneObject.GetComponent<UIInAppsMessager>());
 
         EventManager.Notify(IapModuleInitializer.UserdataResetEvent);
         EventManager.Notify(SessionManager.SoftSessionUpdateEvent);
         run.Frame();
-        Assert.Equal((1, 2), (inApps.InitCount, inApps.ReinitCount));
+        Assert.Equal((1, 2), (run.Lines(InitLine).Count(), run.Lines(ReinitLine).Count()));
     }
 
     public void Dispose() => _folder.Dispose();

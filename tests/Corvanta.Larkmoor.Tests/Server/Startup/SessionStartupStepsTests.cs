@@ -11,6 +11,11 @@ namespace Corvanta.Larkmoor.Tests.Server.Startup;
 /// <summary>The waits of the start-up, the cached level result and the kinds of data update.</summary>
 public sealed class SessionStartupStepsTests : IDisposable
 {
+    // The store controller's own log lines tell its starts, re-starts and resets.
+    private const string InitLine = "store module in this build";
+    private const string ReinitLine = "InAppsController.Reinit()";
+    private const string ResetLine = "InAppsController.ResetState()";
+
     private readonly TempFolder _folder = new();
 
     public static TheoryData<string, float, double, double> FirebaseCases => new()
@@ -127,14 +132,14 @@ public sealed class SessionStartupStepsTests : IDisposable
         run.Session.OnDataUpdateEvent += _ => full++;
         EventManager.Subscribe(SessionManager.SoftSessionUpdateEvent, _ => soft++);
         var inApps = ServiceLocator.GetService<InAppsController>()!;
-        var resets = inApps.ResetCount;
+        var resets = run.Lines(ResetLine).Count();
 
         run.Session.OnDataUpdate(new ValidatedUserData { last_sid = sameSession ? noted : "another-session", gameConfig = "next-config.json.zip" }, sessionChanged);
 
         Assert.Equal("next-config.json.zip", run.Session.GameConfigFileName);
         Assert.Equal(outcome == "full" ? 1 : 0, full);
         Assert.Equal(outcome == "soft" ? 1 : 0, soft);
-        Assert.Equal(outcome == "session changed" ? 1 : 0, inApps.ResetCount - resets);
+        Assert.Equal(outcome == "session changed" ? 1 : 0, run.Lines(ResetLine).Count() - resets);
         Assert.Equal(outcome == "session changed", run.Lines("[TelvarErrorProcessor] ProcessSessionEnded").Any());
         if (outcome == "soft")
         {
