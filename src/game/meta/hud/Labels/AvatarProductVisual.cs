@@ -20,7 +20,7 @@ public class AvatarProductVisual : ProductVisual
         data = avatar;
         if (avatarSprite is not null && avatar.id is { } id && !avatarSprite.SetSprite(id))
         {
-            LMLogger.LogError(LMLogCathegory.Gameplay, "[AvatarProductVisual] No avatar sprite named " + id);
+            LMLogger.LogError(LMLogCathegory.Gameplay | LMLogCathegory.Errors, "[AvatarProductVisual] No avatar sprite named " + id);
         }
     }
 

@@ -78,7 +78,7 @@ public class CellularProgressBar : Behaviour
             }
             else
             {
-                LMLogger.LogError(LMLogCathegory.Gameplay, "Some cells for this progress bar were expected but not found!");
+                LMLogger.LogError(LMLogCathegory.Gameplay | LMLogCathegory.Errors, "Some cells for this progress bar were expected but not found!");
             }
         }
     }

@@ -38,7 +38,7 @@ public class ProductsLabel : Behaviour
             var visual = labelsProvider?.TakeObject(value.type.ToString())?.GetComponent<ProductVisual>();
             if (visual is null)
             {
-                LMLogger.LogError(LMLogCathegory.Gameplay, "[ProductsLabel] No pooled visual for product " + value.type);
+                LMLogger.LogError(LMLogCathegory.Gameplay | LMLogCathegory.Errors, "[ProductsLabel] No pooled visual for product " + value.type);
                 continue;
             }
 

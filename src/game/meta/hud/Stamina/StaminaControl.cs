@@ -113,7 +113,7 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
             if (!_periodRefused)
             {
                 _periodRefused = true;
-                LMLogger.LogError(LMLogCathegory.Data, "[StaminaControl] StaminaRestorePeriodInMin " + period + " is not positive: stamina is not restored");
+                LMLogger.LogError(LMLogCathegory.Data | LMLogCathegory.Errors, "[StaminaControl] StaminaRestorePeriodInMin " + period + " is not positive: stamina is not restored");
             }
 
             return;
