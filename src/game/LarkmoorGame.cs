@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Showcase;
 
 namespace Corvanta.Larkmoor;
@@ -16,6 +17,7 @@ public sealed class LarkmoorGame : IDisposable
         Runtime = new EngineRuntime(options);
         Catalog = new GameCatalog();
         AppContent.Register(Catalog);
+        HudContent.Register(Catalog);
         ShowcaseContent.Register(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }
