@@ -27,8 +27,8 @@ public static class ShowcaseContent
         catalog.AddScene(CountersDemoSceneBuilder.SceneName, CountersDemoSceneBuilder.Build);
         catalog.AddScene(ListsDemoSceneBuilder.SceneName, ListsDemoSceneBuilder.Build);
         catalog.AddScene(BlurDemoSceneBuilder.SceneName, BlurDemoSceneBuilder.Build);
-        catalog.AddScene(HudDemoSceneBuilder.SceneName, HudDemoSceneBuilder.Build);
         MeshDemoSceneBuilder.Register(catalog);
+        catalog.AddScene(HudDemoSceneBuilder.SceneName, HudDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

@@ -131,25 +131,4 @@ public sealed class HUDControlTests : IDisposable
         own.Close(data);
         Assert.Equal([HUDWindows.HQ, HUDWindows.Currency], _hud.GetCurrentWindows());
     }
-
-    private sealed class FakeWindow(string id) : IWindow
-    {
-        public string ID { get; } = id;
-
-        public WindowState State { get; set; } = WindowState.Inactive;
-
-        public List<string> Calls { get; } = new();
-
-        public void Open(WindowData windowData) => Calls.Add("open");
-
-        public void Close(WindowData windowData) => Calls.Add("close");
-
-        public void Hold()
-        {
-        }
-
-        public void Resume()
-        {
-        }
-    }
 }

@@ -1,6 +1,6 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
@@ -154,7 +154,7 @@ public sealed class StaminaControlTests : IDisposable
     {
         new SceneObject("Input").AddComponent<InputControl>();
         var windows = new WindowControl();
-        var refill = new StubWindow(WindowIds.BUY_STAMINA);
+        var refill = new FakeWindow(WindowIds.BUY_STAMINA);
         windows.Add(refill);
         ServiceLocator.RegisterService(windows);
         var control = Stamina(current: 3, restoredMinutesAgo: 1);
@@ -206,26 +206,5 @@ public sealed class StaminaControlTests : IDisposable
         var obj = new SceneObject(name, parent);
         obj.AddComponent<TextMesh>();
         return obj.AddComponent<TextLocalizator>();
-    }
-
-    private sealed class StubWindow(string id) : IWindow
-    {
-        public string ID { get; } = id;
-
-        public WindowState State { get; set; } = WindowState.Inactive;
-
-        public List<string> Calls { get; } = new();
-
-        public void Open(WindowData windowData) => Calls.Add("open");
-
-        public void Close(WindowData windowData) => Calls.Add("close");
-
-        public void Hold()
-        {
-        }
-
-        public void Resume()
-        {
-        }
     }
 }
