@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Showcase;
 
 namespace Corvanta.Larkmoor;
@@ -18,6 +19,7 @@ public sealed class LarkmoorGame : IDisposable
         Catalog = new GameCatalog();
         AppContent.Register(Catalog);
         HqQueuesContent.Register(Catalog);
+        HudContent.Register(Catalog);
         ShowcaseContent.Register(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }

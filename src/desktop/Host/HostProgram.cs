@@ -46,7 +46,7 @@ public static class HostProgram
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
         var platform = DesktopPlatform.Bind();
-        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault);
+        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Corvanta.Larkmoor;
 using Corvanta.InApps;
+using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Shop;
 
 namespace Corvanta.TelvarBridge;

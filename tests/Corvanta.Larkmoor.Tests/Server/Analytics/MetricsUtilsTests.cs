@@ -1,5 +1,5 @@
-using Corvanta.InApps;
 using Corvanta.Engine;
+using Corvanta.InApps;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.User;
