@@ -3,14 +3,15 @@
 
 Usage: build/make-dlc.py   (from the repository root; run again whenever a source below changes)
 Needs: the Python package "cryptography" (AES).
-Sources: the language list and language tables of content/StreamingAssets/Localization, the balance
-data (content/data/BalanceData.json), the server rules (content/server/rules.json), the deployment's
-data protection (content/Deployment/DataProtection.xml) and the loose files already in content/dlc.
+Sources: the language list and language tables of content/StreamingAssets/Localization, the packaged
+level-generator data set (content/StreamingAssets/GenData/dataset.xml), the balance data
+(content/data/BalanceData.json), the server rules (content/server/rules.json), the deployment's data
+protection (content/Deployment/DataProtection.xml) and the loose files already in content/dlc.
 Writes into content/dlc:
 - langs.ini.zip: the language list as "lang<code>.loc:<name>" entries joined by ";";
 - lang<code>.loc.zip per language: the language table as JSON, AES-enciphered with the data-file key;
-- dataset.xml.zip: a minimal level-generator data set (one entry per server location) as XML,
-  AES-enciphered with the data-file key;
+- dataset.xml.zip: the packaged level-generator data set as XML, AES-enciphered with the data-file key
+  (the game replaces its whole set with it, so it must be the full set, not a list of ids);
 - the game config the server names in "gameConfig": the server's tuning taken from the balance data;
 - manifest.json with each file's SHA-1 and sizes.
 Each archive holds one entry named as the archive without ".zip". Archives carry fixed times and the
@@ -37,7 +38,7 @@ BALANCE = os.path.join(ROOT, 'content', 'data', 'BalanceData.json')
 RULES = os.path.join(ROOT, 'content', 'server', 'rules.json')
 PROTECTION = os.path.join(ROOT, 'content', 'Deployment', 'DataProtection.xml')
 DATASET = 'dataset.xml'
-GENERATOR_CORE_VERSION = '1'
+GENERATOR_DATA = os.path.join(ROOT, 'content', 'StreamingAssets', 'GenData', DATASET)
 IDENTIFIER = 'sample-1'
 LOOSE_FILES = ['welcome_notes.txt', 'sample_config.json']
 
@@ -83,15 +84,10 @@ def language_json(path):
     return json.dumps({'Name': root.get('name'), 'Sections': sections}, ensure_ascii=False, separators=(',', ':'))
 
 
-def generator_dataset(rules):
-    """The smallest generator data set the game reads: each location with its id and core version."""
-    root = ElementTree.Element('GeneratorDataSet')
-    locations = ElementTree.SubElement(root, 'Locations')
-    for location in rules['locations']:
-        entry = ElementTree.SubElement(locations, 'LocationGeneratorData')
-        ElementTree.SubElement(entry, 'locationID').text = location['name']
-        ElementTree.SubElement(entry, 'CoreVersion').text = GENERATOR_CORE_VERSION
-    return '<?xml version="1.0" encoding="utf-8"?>' + ElementTree.tostring(root, encoding='unicode')
+def generator_dataset():
+    """The packaged generator data set, as the game stores it."""
+    with open(GENERATOR_DATA, encoding='utf-8-sig') as f:
+        return f.read()
 
 
 def game_config(balance):
@@ -146,7 +142,7 @@ def main():
         rules = json.load(f)
     with open(BALANCE, encoding='utf-8') as f:
         balance = json.load(f)
-    files.append(describe(*pack(DATASET, cipher.encipher(generator_dataset(rules)))))
+    files.append(describe(*pack(DATASET, cipher.encipher(generator_dataset()))))
     config = rules['gameConfig']
     if not config.endswith('.zip'):
         sys.exit(f'The rules name the game config "{config}"; the game unpacks it by dropping ".zip", so it must end with ".zip"')

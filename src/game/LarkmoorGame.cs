@@ -1,5 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Showcase;
 
 namespace Corvanta.Larkmoor;
@@ -16,6 +18,8 @@ public sealed class LarkmoorGame : IDisposable
         Runtime = new EngineRuntime(options);
         Catalog = new GameCatalog();
         AppContent.Register(Catalog);
+        HqQueuesContent.Register(Catalog);
+        HudContent.Register(Catalog);
         ShowcaseContent.Register(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }

@@ -22,6 +22,9 @@ public sealed class FirstSceneStartupTests : IDisposable
         Assert.NotNull(ServiceLocator.GetService<ApplicationInitializer>());
         Assert.NotNull(ServiceLocator.GetService<TimeWatcher>());
         Assert.NotNull(ServiceLocator.GetService<TelvarApi>());
+        Assert.NotNull(ServiceLocator.GetService<Corvanta.Larkmoor.HQ.HQWindowControl>());
+        Assert.NotNull(ServiceLocator.GetService<Corvanta.Larkmoor.HQ.HQEventControl>());
+        Assert.NotNull(ServiceLocator.GetService<Corvanta.Larkmoor.HQ.HQDoctorSelectorRegister>());
         Assert.False(game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Ward").ActiveSelf);
 
         game.Tick(1f / 60f);

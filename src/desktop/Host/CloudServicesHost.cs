@@ -12,13 +12,21 @@ public static class CloudServicesHost
         => name != null && (ServerFaults.NamedErrors.ContainsKey(name) || ServerFaults.NamedSwitches.Contains(name) || LibraryFaults.NamedSwitches.Contains(name));
 
     /// <summary>Binds the library; the caller disposes it when the game ends.</summary>
-    public static EmulatedTelvar Bind(string dataPath, string? fault)
+    /// <param name="clockSpeed">Above 1 the server's and the device's clock run that many times as fast, for watching timers.</param>
+    public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed = 1d)
     {
-        var server = new EmulatedGameServer(dataPath, ServerRulesFile.Load());
-        var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread);
+        ITelvarClock clock = clockSpeed > 1d ? new FastForwardTelvarClock(new SystemTelvarClock(), clockSpeed) : new SystemTelvarClock();
+        var server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock);
+        var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
         if (fault != null && !server.Faults.Apply(fault))
         {
             library.Faults.Apply(fault, library);
+        }
+
+        // The game measures free space itself, from the drive; a faked figure has to reach that measure too.
+        if (library.Faults.FreeSpaceBytes is { } free)
+        {
+            Corvanta.TelvarBridge.DiskSpaceQuery.Current.freeBytesOf = _ => (long)Math.Min(free, long.MaxValue);
         }
 
         Telvar.Native.Use(library);

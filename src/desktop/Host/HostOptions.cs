@@ -23,14 +23,18 @@ public sealed record HostOptions
     /// <summary>A fault the emulated game server starts with (an error on the next command, refused blob uploads...).</summary>
     public string? ServerFault { get; init; }
 
+    /// <summary>How many times as fast as real time the game server's clock runs (1 = real time), so timers can be watched.</summary>
+    public double ClockSpeed { get; init; } = 1d;
+
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
         "  --headless         run without a window\n" +
         "  --scene NAME       start in the scene NAME\n" +
-        "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload";
+        "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload\n" +
+        "  --clock-speed N    run the game server's clock N times as fast (development)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -85,6 +89,14 @@ public sealed record HostOptions
                     }
 
                     o = o with { ServerFault = fault };
+                    break;
+                case "--clock-speed":
+                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var speed) || speed < 1d || double.IsInfinity(speed))
+                    {
+                        return (null, "--clock-speed needs a number of 1 or more");
+                    }
+
+                    o = o with { ClockSpeed = speed };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

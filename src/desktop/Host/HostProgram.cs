@@ -40,13 +40,13 @@ public static class HostProgram
         {
             DataPath = options.DataDir ?? EngineOptions.DefaultDataPath(),
             Headless = options.Headless,
-            Version = typeof(HostProgram).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+            Version = GameBuild.Version,
             VersionCode = GameBuild.VersionCode,
         };
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
         var platform = DesktopPlatform.Bind();
-        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault);
+        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");

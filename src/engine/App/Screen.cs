@@ -14,6 +14,9 @@ public static class Screen
 
     public static float Dpi => Info.Dpi;
 
+    /// <summary>The safe part of the view, 0 to 1 of each side (see <see cref="ScreenInfo.SafeViewRect"/>).</summary>
+    public static Rect SafeViewRect => Info.SafeViewRect;
+
     public static int SleepTimeout
     {
         get => Info.SleepTimeout;

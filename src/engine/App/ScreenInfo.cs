@@ -16,6 +16,12 @@ public sealed class ScreenInfo
 
     public float Dpi { get; set; } = 96f;
 
+    /// <summary>
+    /// The part of the view, 0 to 1 of each side, clear of notches and rounded corners. A desktop window
+    /// has none of them, so it is the whole view unless a host or a test says otherwise.
+    /// </summary>
+    public Rect SafeViewRect { get; set; } = new(0f, 0f, 1f, 1f);
+
     /// <summary>Keeping the screen awake; a desktop window never sleeps, so this is only recorded.</summary>
     public int SleepTimeout { get; set; } = -1;
 }

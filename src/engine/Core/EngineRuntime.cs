@@ -374,6 +374,8 @@ public sealed class EngineRuntime : IDisposable
         {
             return;
         }
+        ForEachAwakeBehaviour(static b => b.OnApplicationQuit());
+
         // Everything still loaded is torn down so OnDestroy runs, as when a game quits.
         foreach (var scene in new List<Scene>(Scenes.LoadedScenes))
         {

@@ -82,6 +82,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Runs once when the runtime shuts down, before anything still loaded is destroyed.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
     /// <summary>Starts a routine; its first step runs before this call returns. A routine cannot run on an
     /// inactive or destroyed object: that is logged as an error and a finished routine is returned.</summary>
     public Routine StartRoutine(IEnumerator routine)

@@ -25,6 +25,7 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
     private float _lastPointer;
     private bool _syncingBar;
     private bool _registered;
+    private float? _pinnedPosition;
 
     /// <summary>Raised whenever the scroll percent changes, except through <see cref="SetScrollPercentWithoutEvent"/>.</summary>
     public event ScrollHandler? OnScroll;
@@ -58,6 +59,7 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
         set
         {
             _contentLength = MathF.Max(0f, float.IsFinite(value) ? value : 0f);
+            _pinnedPosition = null;
             PlaceContent();
         }
     }
@@ -69,6 +71,7 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
         set
         {
             _visibleLength = MathF.Max(0f, float.IsFinite(value) ? value : 0f);
+            _pinnedPosition = null;
             PlaceContent();
         }
     }
@@ -112,6 +115,25 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
             {
                 OnScroll?.Invoke(this);
             }
+        }
+    }
+
+    /// <summary>
+    /// How far the content has moved from its start, 0 to <see cref="Overflow"/>; setting it clamps into that
+    /// range and raises no <see cref="OnScroll"/> (a glide driven by code is no scroll by the player).
+    /// </summary>
+    public float ScrollPosition
+    {
+        get => _pinnedPosition ?? _percent * Overflow;
+        set
+        {
+            var overflow = Overflow;
+            var position = float.IsFinite(value) ? Math.Clamp(value, 0f, overflow) : 0f;
+            SetPercent(overflow > 0f ? position / overflow : 0f);
+
+            // Kept as given, so a glide that ends on a tab's border reads that border back exactly.
+            _pinnedPosition = position;
+            PlaceContent();
         }
     }
 
@@ -239,6 +261,7 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
         }
 
         _percent = limited;
+        _pinnedPosition = null;
         PlaceContent();
         SyncBar();
         return true;
@@ -251,7 +274,7 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
             return;
         }
 
-        var travel = _percent * Overflow;
+        var travel = ScrollPosition;
         var z = _content.Transform.LocalPosition.Z;
         _content.Transform.LocalPosition = ScrollAxis == ScrollAreaAxis.Vertical
             ? new Vector3(0f, (_visibleLength / 2f) + travel, z)

@@ -4,7 +4,8 @@ namespace Corvanta.Engine;
 
 /// <summary>
 /// The sprite kit's on/off button: a click on its collider flips it, and every change of its state, by a
-/// click or by code, raises <see cref="OnToggle"/>.
+/// click or by code, raises <see cref="OnToggle"/>. A click also raises <see cref="OnClick"/>, once and after
+/// the state (and its group's answer to it) has settled.
 /// </summary>
 public sealed class ToggleButton : Behaviour, IUpdatable
 {
@@ -15,6 +16,15 @@ public sealed class ToggleButton : Behaviour, IUpdatable
     private bool _pressed;
 
     public event ToggleHandler? OnToggle;
+
+    /// <summary>Raised for a click only, never for a change made from code.</summary>
+    public event ToggleHandler? OnClick;
+
+    /// <summary>The radio group that follows this button, or null.</summary>
+    public ToggleButtonGroup? Group { get; internal set; }
+
+    /// <summary>The last click found the button off and left it on (a click on a grouped tab that is on does not).</summary>
+    public bool LastClickTurnedOn { get; private set; }
 
     /// <summary>
     /// The button flips itself on a click of its collider. Off when its clicks come another way (through
@@ -35,6 +45,15 @@ public sealed class ToggleButton : Behaviour, IUpdatable
             _isOn = value;
             OnToggle?.Invoke(this);
         }
+    }
+
+    /// <summary>What a click does: flips the state, then tells the click's listeners.</summary>
+    public void Click()
+    {
+        var wasOn = _isOn;
+        IsOn = !IsOn;
+        LastClickTurnedOn = !wasOn && _isOn;
+        OnClick?.Invoke(this);
     }
 
     public void Update()
@@ -65,7 +84,7 @@ public sealed class ToggleButton : Behaviour, IUpdatable
             _pressed = false;
             if (clicked)
             {
-                IsOn = !IsOn;
+                Click();
             }
         }
     }

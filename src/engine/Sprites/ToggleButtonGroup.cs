@@ -29,12 +29,17 @@ public class ToggleButtonGroup : Behaviour
         foreach (var toggle in _watched)
         {
             toggle.OnToggle -= _onToggle;
+            if (toggle.Group == this)
+            {
+                toggle.Group = null;
+            }
         }
 
         _watched = (ToggleButton[])toggleBtns.Clone();
         foreach (var toggle in _watched)
         {
             toggle.OnToggle += _onToggle;
+            toggle.Group = this;
         }
 
         // Only the selected button starts on.
@@ -70,6 +75,10 @@ public class ToggleButtonGroup : Behaviour
         foreach (var toggle in _watched)
         {
             toggle.OnToggle -= _onToggle;
+            if (toggle.Group == this)
+            {
+                toggle.Group = null;
+            }
         }
     }
 

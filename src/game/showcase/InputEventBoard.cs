@@ -2,12 +2,12 @@ using Corvanta.Engine;
 
 namespace Corvanta.Larkmoor.Showcase;
 
-/// <summary>Shows the latest input events of the bus, newest on top.</summary>
+/// <summary>Shows the latest events of the bus it watches (the input events unless told others), newest on top.</summary>
 public sealed class InputEventBoard : Behaviour
 {
     public const int Lines = 10;
 
-    private static readonly string[] _watched =
+    public static readonly string[] InputEventNames =
     [
         InputEvents.DOWN, InputEvents.UP, InputEvents.CLICK, InputEvents.CLICK_INTERACTABLE, InputEvents.CURSOR_OVER,
         InputEvents.CURSOR_OUT, InputEvents.BACK_BUTTON_PRESS, InputEvents.SCROLL_WHEEL,
@@ -15,14 +15,19 @@ public sealed class InputEventBoard : Behaviour
 
     public TextRenderer[] Labels = [];
 
+    /// <summary>The event names shown; set before the board wakes.</summary>
+    public string[] Watched = InputEventNames;
+
     private readonly List<string> _recent = new();
-    private readonly BusSubscriptions _bus;
+    private BusSubscriptions? _bus;
 
-    public InputEventBoard() => _bus = new BusSubscriptions().Add(_watched, OnEvent);
+    protected override void Awake()
+    {
+        _bus = new BusSubscriptions().Add(Watched, OnEvent);
+        _bus.SubscribeAll();
+    }
 
-    protected override void Awake() => _bus.SubscribeAll();
-
-    protected override void OnDestroy() => _bus.UnsubscribeAll();
+    protected override void OnDestroy() => _bus?.UnsubscribeAll();
 
     private void OnEvent(GameEvent e)
     {

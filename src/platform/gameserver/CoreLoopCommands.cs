@@ -59,7 +59,13 @@ public static class CoreLoopCommands
             throw ServerRefusal.Invalid($"Level {level} of \"{name}\" is not open");
         }
 
+        var staminaWasFull = context.State.Counter(StaminaCommands.StaminaKey) >= context.Rules.MaxStamina;
         Wallet.Charge(context.State, context.Rules, context.Rules.StartCost);
+        if (staminaWasFull && context.State.Counter(StaminaCommands.StaminaKey) < context.Rules.MaxStamina)
+        {
+            StaminaCommands.StartRestoreTimer(context);
+        }
+
         var lastGame = context.State.LastGame;
         lastGame["locationID"] = name;
         lastGame["levelNumber"] = level;

@@ -32,6 +32,7 @@ public sealed class EmulatedGameServer : ITelvarServer
         NewPlayerCommands.Register(Commands);
         CoreLoopCommands.Register(Commands);
         LeaderboardCommands.Register(Commands);
+        StaminaCommands.Register(Commands);
     }
 
     /// <summary>The name under which the library opens a session.</summary>

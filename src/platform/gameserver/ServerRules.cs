@@ -19,6 +19,10 @@ public sealed class ServerRules
     [JsonProperty("maxStamina")]
     public int MaxStamina { get; init; } = 5;
 
+    /// <summary>Minutes per restored stamina unit; the same value as the game's balance.</summary>
+    [JsonProperty("staminaRestorePeriodInMin")]
+    public float StaminaRestorePeriodInMin { get; init; } = 14f;
+
     /// <summary>Currency names as contracts write them, to the state keys that hold their counters.</summary>
     [JsonProperty("currencies")]
     public Dictionary<string, string> Currencies { get; init; } = new();

@@ -5,7 +5,7 @@ public static class DesktopPlatform
 {
     /// <summary>
     /// Reads the deployment's package name, adds the UI-thread pump to the scene that outlives scene loads and
-    /// binds the bridge. Call on the main thread once the runtime exists.
+    /// binds the bridge and the analytics service. Call on the main thread once the runtime exists.
     /// </summary>
     public static DesktopPlatformBridge Bind(IProcessStarter? starter = null)
     {
@@ -13,6 +13,7 @@ public static class DesktopPlatform
         var runtime = Corvanta.Engine.EngineRuntime.Current;
         var bridge = new DesktopPlatformBridge(runtime, settings.PackageName, UiThreadPump.Attach(), starter ?? new ProcessStarter(), ProcessLaunch.FromCurrentProcess);
         PlatformServices.Bind(bridge);
+        Corvanta.Platform.Analytics.EmulatedAnalyticsService.Bind();
         return bridge;
     }
 }

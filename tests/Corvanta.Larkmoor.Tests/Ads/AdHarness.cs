@@ -13,9 +13,9 @@ internal sealed class AdHarness : IDisposable
 {
     private readonly Queue<Action> _uiThread = new();
 
-    public AdHarness(AdLibraryData? data = null)
+    public AdHarness(AdLibraryData? data = null, string categories = "AdSystem")
     {
-        Runtime = new BridgeRuntime("AdSystem");
+        Runtime = new BridgeRuntime(categories);
         Vm = new EmulatedJavaVm(_uiThread.Enqueue);
         AndroidJNI.Use(Vm);
         AndroidJNI.UsePlugin(AdSystemCallbackLibrary.LibraryName, Callbacks);

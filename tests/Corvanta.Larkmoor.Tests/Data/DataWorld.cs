@@ -105,7 +105,7 @@ internal sealed class DataWorld : IDisposable
         public override void ReportFault(string function, Exception exception) => throw new InvalidOperationException(function, exception);
     }
 
-    private sealed class WordTable : IDataTableProvider<string, Language>
+    internal sealed class WordTable : IDataTableProvider<string, Language>
     {
         public Dictionary<string, Language> Languages { get; } = new(StringComparer.Ordinal);
 

@@ -45,16 +45,18 @@ public sealed class ShippedContentFilesTests : IDisposable
     }
 
     [Fact]
-    public void The_generator_data_set_is_enciphered_xml_the_game_reads()
+    public void The_generator_data_set_is_the_packaged_set_as_enciphered_xml_the_game_reads()
     {
         var path = Unpacked("dataset.xml.zip");
+        Assert.DoesNotContain("<GeneratorDataSet", File.ReadAllText(path), StringComparison.Ordinal);
 
-        Assert.NotNull(FileControl.LoadXmlEncrypted<GeneratorDataSet>(path, DataSec.Key));
-        var xml = Cryptography.Decrypt(File.ReadAllText(path), DataSec.Key);
-        foreach (var location in ServerRulesFile.Load().Locations)
-        {
-            Assert.Contains($"<locationID>{location.Name}</locationID>", xml, StringComparison.Ordinal);
-        }
+        // The game replaces its whole set with the download, so the download is the full packaged set:
+        // a set changed without packing the content set again ends here: run build/make-dlc.py.
+        var downloaded = FileControl.LoadXmlEncrypted<GeneratorDataSet>(path, DataSec.Key)!;
+        var packaged = GeneratorDataSet.FromXml(File.ReadAllText(Path.Combine(_content, "StreamingAssets", "GenData", "dataset.xml")));
+        Assert.NotEmpty(downloaded.Locations);
+        Assert.Equal(packaged.ToXml(), downloaded.ToXml());
+        Assert.All(downloaded.Locations, l => Assert.Contains(ServerRulesFile.Load().Locations, s => s.Name == l.locationID));
     }
 
     [Fact]

@@ -7,9 +7,9 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (o, error) = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "300", "--screenshot", "s.png", "--headless", "--server-fault", "basic-1029" });
+        var (o, error) = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "300", "--screenshot", "s.png", "--headless", "--server-fault", "basic-1029", "--clock-speed", "60" });
         Assert.Null(error);
-        Assert.Equal(new HostOptions { DataDir = "/tmp/x", Frames = 300, Screenshot = "s.png", Headless = true, ServerFault = "basic-1029" }, o);
+        Assert.Equal(new HostOptions { DataDir = "/tmp/x", Frames = 300, Screenshot = "s.png", Headless = true, ServerFault = "basic-1029", ClockSpeed = 60 }, o);
     }
 
     [Theory]
@@ -22,6 +22,9 @@ public class HostOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--server-fault")]
     [InlineData("--server-fault", "basic-42")]
+    [InlineData("--clock-speed", "0.5")]
+    [InlineData("--clock-speed", "fast")]
+    [InlineData("--clock-speed")]
     public void A_wrong_option_gives_an_error_and_no_options(params string[] args)
     {
         var (o, error) = HostOptions.Parse(args);

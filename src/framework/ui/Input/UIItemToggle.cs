@@ -39,7 +39,7 @@ public class UIItemToggle : Behaviour
     {
         if (_toggle is not null)
         {
-            _toggle.IsOn = !_toggle.IsOn;
+            _toggle.Click();
         }
     }
 }

@@ -15,7 +15,9 @@ public static class LocalizationContent
     /// Adds the data services under <paramref name="parent"/> to a registrator's list. They must wake
     /// before the localization, so the startup object is made first.
     /// </summary>
-    public static void AddServices(List<Component?> services, Transform parent)
+    /// <param name="gameLanguageStore">The main scene's store (<see cref="LMLanguageProvider"/>: enciphered
+    /// copies, the packaged plain files as the fallback) instead of the plain framework one.</param>
+    public static void AddServices(List<Component?> services, Transform parent, bool gameLanguageStore = false)
     {
         var data = new SceneObject("Localization data", parent);
         services.Add(data.AddComponent<LanguageListProvider>(p =>
@@ -24,13 +26,7 @@ public static class LocalizationContent
             p.FileName = LocalizationFiles.ListFileName;
             p.Extension = LocalizationFiles.Extension;
         }));
-        services.Add(data.AddComponent<LanguageProvider>(p =>
-        {
-            p.BaseFolderPath = LocalizationFiles.Folder;
-            p.BaseFileName = LocalizationFiles.LanguageFileName;
-            p.Extension = LocalizationFiles.Extension;
-            p.PathType = PathCathegory.PersistentFirstStreamingSecond;
-        }));
+        services.Add(gameLanguageStore ? data.AddComponent<LMLanguageProvider>(PlaceLanguageFiles) : data.AddComponent<LanguageProvider>(PlaceLanguageFiles));
         services.Add(data.AddComponent<PackagedLanguageList>());
         services.Add(data.AddComponent<SettingsProvider>(p =>
         {
@@ -38,6 +34,15 @@ public static class LocalizationContent
             p.FileName = "Settings";
             p.Extension = "dat";
         }));
+    }
+
+    private static void PlaceLanguageFiles<T>(FileDataTableProvider<string, T> provider)
+        where T : class
+    {
+        provider.BaseFolderPath = LocalizationFiles.Folder;
+        provider.BaseFileName = LocalizationFiles.LanguageFileName;
+        provider.Extension = LocalizationFiles.Extension;
+        provider.PathType = PathCathegory.PersistentFirstStreamingSecond;
     }
 
     /// <summary>The localization; found again after the screen is loaded anew.</summary>

@@ -33,6 +33,21 @@ public class LMLanguageProvider : EncryptedFileDataTableProvider<string, Languag
         return base.GetData(key);
     }
 
+    /// <summary>A packaged plain file is read as XML at once; anything else is deciphered first.</summary>
+    protected override Language? LoadFromWWW(string path)
+    {
+        var request = WebRequest.Get(path);
+        return request.Error is null && PlainXmlText.IsPlainXml(request.Text) ? XmlLoader<Language>.LoadFromText(request.Text!) : base.LoadFromWWW(path);
+    }
+
+    /// <summary>The same read as the blocking one: local requests answer at once.</summary>
+    protected override System.Collections.IEnumerator LoadFromWWW(string path, ClassContainer<Language> container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Containment = LoadFromWWW(path);
+        yield break;
+    }
+
     public bool AppendAndSaveNewData(string key, Language data)
     {
         ArgumentNullException.ThrowIfNull(data);

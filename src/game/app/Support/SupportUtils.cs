@@ -1,41 +1,79 @@
 using System.Globalization;
+using Corvanta.Engine;
 using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor;
 
-/// <summary>The support page address for a failure, with the player's support data and the failure's entry.</summary>
+/// <summary>
+/// What a support request needs: the support page's address with a short summary of the player's
+/// progress (and of a server error), the device id, and the app's version text and code.
+/// </summary>
+/// <remarks>
+/// The values go to the library as they are: it percent-encodes every key and value, so a "&amp;", "#" or
+/// "=" in a server message or a location name stays inside its own value instead of changing the query.
+/// </remarks>
 public static class SupportUtils
 {
+    public const string LevelKey = "level";
     public const string ErrorKey = "error";
 
-    /// <summary>
-    /// The library builds the address with the player's support data; without a library the publisher's
-    /// support page takes the entry. Every value is URL-escaped, and blanks read as "+".
-    /// </summary>
-    public static string GetSupportUrl(int gameId, TelvarError? error)
-    {
-        var entry = error is null
-            ? null
-            : string.Format(CultureInfo.InvariantCulture, "Error [{0}]:[{1}], Message: {2}", error.domain, error.code, error.message);
-        var url = FromLibrary(gameId, entry) ?? FromSupportPage(entry);
-        return url.Replace("%20", "+", StringComparison.Ordinal);
-    }
+    /// <summary>The device id when the library's utilities are not there; one of its own so no such device is taken for another.</summary>
+    public const string UnknownDeviceId = "unknown";
 
-    private static string? FromLibrary(int gameId, string? entry)
+    private const string NoData = "No data";
+
+    /// <summary>The support page's address, or null when the game has no server bridge.</summary>
+    public static string? GetSupportUrl(int gameId) => GetSupportUrl(gameId, null);
+
+    /// <summary>The support page's address with the error added; null when the game has no server bridge.</summary>
+    public static string? GetSupportUrl(int gameId, TelvarError? error) =>
+        GetSupportUrl(ServiceLocator.GetService<TelvarApi>()?.Manager, gameId, CurrentFacts(), error);
+
+    public static string? GetSupportUrl(ITelvarNative? bridge, int gameId, SupportFacts facts, TelvarError? error)
     {
-        var bridge = ServiceLocator.GetService<TelvarApi>()?.Manager;
-        if (bridge?.GetUtils() is null)
+        if (bridge is null)
         {
+            LMLogger.LogWarning(LMLogCathegory.Telvar, "[SupportUtils] There is no server bridge: no support address");
             return null;
         }
 
-        var data = entry is null ? null : new Dictionary<string, string>(StringComparer.Ordinal) { [ErrorKey] = entry };
-        return bridge.GetSupportURL(gameId, data);
+        return bridge.GetSupportURL(gameId, GetSupportData(facts, error))?.Replace(" ", "+", StringComparison.Ordinal);
     }
 
-    private static string FromSupportPage(string? entry)
+    /// <summary>The pairs the support service receives: "level" always, "error" with an error.</summary>
+    public static Dictionary<string, string> GetSupportData(SupportFacts facts, TelvarError? error)
     {
-        var page = OpenLink.GetWesterlynSupportUrl();
-        return entry is null ? page : page + "&" + ErrorKey + "=" + Uri.EscapeDataString(entry);
+        var data = new Dictionary<string, string>(StringComparer.Ordinal) { [LevelKey] = LevelText(facts) };
+        if (error is not null)
+        {
+            var code = Enum.IsDefined((TelvarError.Code)error.code) ? ((TelvarError.Code)error.code).ToString() : error.code.ToString(CultureInfo.InvariantCulture);
+            data[ErrorKey] = string.Format(CultureInfo.InvariantCulture, "Error [{0}]:[{1}], Message: {2}", error.domain, code, error.message);
+        }
+
+        return data;
     }
+
+    public static string GetDeviceID() =>
+        ServiceLocator.GetService<TelvarApi>()?.Manager?.GetUtils()?.GetDeviceIdentifier() is { Length: > 0 } id ? id : UnknownDeviceId;
+
+    /// <summary>The app's version text, as the build set it.</summary>
+    public static string GetGameVersion() => Application.Version;
+
+    /// <summary>The app's version code as decimal text: what the packaged data records which build it came with.</summary>
+    public static string GetBundleVersionCode() => Application.VersionCode.ToString(CultureInfo.InvariantCulture);
+
+    private static SupportFacts CurrentFacts() => ServiceLocator.GetService<ISupportFactsSource>()?.GetSupportFacts() ?? SupportFacts.None;
+
+    private static string LevelText(SupportFacts facts) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "Level {0} {1}, Gold {2}, Diamonds {3}, Stamina {4}{5}",
+            facts.LocationName ?? string.Empty,
+            facts.LocationName is null ? string.Empty : facts.RegularLevel?.ToString(CultureInfo.InvariantCulture),
+            Amount(facts.Gold),
+            Amount(facts.Diamonds),
+            Amount(facts.Stamina),
+            facts.ConnectionLostDuringLoading ? ", Position from_loading" : string.Empty);
+
+    private static string Amount(int? amount) => amount?.ToString(CultureInfo.InvariantCulture) ?? NoData;
 }

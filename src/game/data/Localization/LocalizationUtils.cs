@@ -27,6 +27,11 @@ public static class LocalizationUtils
 
     public static string GetLocalizedValue(int value, string format) => value.ToString(format, GetLocalizedFormatInfo());
 
+    /// <summary>The general format, which groups no digits.</summary>
+    public static string GetLocalizedValue(float value) => value.ToString(GetLocalizedFormatInfo());
+
+    public static string GetLocalizedValue(float value, string format) => value.ToString(format, GetLocalizedFormatInfo());
+
     /// <summary>
     /// A store price text ("$1,234.99", "1 234,50 €") with its number written anew in the language's
     /// separators; the text around the number stays. A separator followed by at most two characters starts

@@ -65,7 +65,7 @@ public partial class UserData
         {
             AddToTotal(value.CurrencyType, -value.Value);
             EventManager.Notify(new CurrencyEvent(UserEvents.SPEND_CURRENCY, value.CurrencyType, value.Value));
-            ServiceLocator.GetService<ICurrencyDisplay>()?.ShowBalance(value.CurrencyType, full: false, smoothly: true);
+            ServiceLocator.GetService<ICurrencyDisplay>()?.ShowSpending(value.CurrencyType, value.Value);
         }
 
         return true;

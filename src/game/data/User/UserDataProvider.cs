@@ -6,12 +6,14 @@ namespace Corvanta.Larkmoor.User;
 /// The player's data as the session delivers it. It counts as loaded at the first full data update; the
 /// player-data manager that merges the save segments into the record builds on this.
 /// </summary>
-public class UserDataProvider : BaseInitializer
+public class UserDataProvider : BaseInitializer, IUserDataSource
 {
     /// <summary>The session whose updates load the data; set by the scene.</summary>
     public SessionManager? sessionManager;
 
-    public UserData? currentUserData { get; private set; }
+    public UserData? currentUserData { get; protected set; }
+
+    UserData? IUserDataSource.UserData => currentUserData;
 
     public override void Initialize()
     {

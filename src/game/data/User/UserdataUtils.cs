@@ -71,7 +71,7 @@ public static class UserdataUtils
         return ripeAt <= time.Ticks;
     }
 
-#if LARKMOOR_DEVELOPER_BUILD
+#if LARKMOOR_DEVELOPER
     /// <summary>
     /// Rewrites the progress to stand at the level of the location: every earlier location passed, the location
     /// open at the level with its task list and stars, the next one building and the later ones reset; memories,

@@ -23,7 +23,7 @@ public static class ServerContent
     }
 
     /// <summary>
-    /// The server session of the main scene: the session manager with the player data it waits for, the
+    /// The server session of the main scene: the session manager with the player data and the analytics start-up it waits for, the
     /// purchase controller it starts, and the system and start-game windows it shows. The session manager
     /// is the last step of the application's start-up chain.
     /// </summary>
@@ -31,6 +31,7 @@ public static class ServerContent
     {
         ArgumentNullException.ThrowIfNull(services);
         var session = new SceneObject("Session", parent);
+        session.AddComponent<FirebaseInitializer>();
         var manager = session.AddComponent<SessionManager>();
         var userData = session.AddComponent<UserDataProvider>(p => p.sessionManager = manager);
         manager.initializers.Add(userData);

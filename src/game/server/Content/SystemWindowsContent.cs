@@ -18,8 +18,13 @@ public static class SystemWindowsContent
     private const string ArtKey = "ui";
     private const int ButtonCount = 2;
 
-    // Sorting orders above the other system messages: "reinit" covers them, the lost connection covers
-    // "reinit" (both survive the re-initialization's forced close), and support comes on top of it all.
+    // Sorting orders of the system messages: the four plain dialogs stack below "reinit" (an error over
+    // "init", another device over them all), the lost connection covers "reinit" (both survive the
+    // re-initialization's forced close), and support comes on top of it all.
+    private const int InitDepth = -40;
+    private const int InfoWindowDepth = -30;
+    private const int SystemWindowDepth = -20;
+    private const int AnotherPlayerDepth = -10;
     private const int ReinitDepth = 20;
     private const int LostConnectionDepth = 40;
     private const int SupportDepth = 60;
@@ -27,10 +32,10 @@ public static class SystemWindowsContent
 
     public static readonly WindowTemplate<Window>[] Windows =
     [
-        Dialog(SystemWindows.SystemWindowId),
-        Dialog(SystemWindows.InitId),
-        Dialog(SystemWindows.InfoWindowId),
-        Dialog(SystemWindows.AnotherPlayerId),
+        Dialog(SystemWindows.SystemWindowId, depth: SystemWindowDepth),
+        Dialog(SystemWindows.InitId, depth: InitDepth),
+        Dialog(SystemWindows.InfoWindowId, depth: InfoWindowDepth),
+        Dialog(SystemWindows.AnotherPlayerId, depth: AnotherPlayerDepth),
         Dialog(SystemWindows.LostConnectionId, "icon_no_connection", LostConnectionDepth),
         Dialog(SystemWindows.SupportOnTopId, "icon_support", SupportDepth),
         Reinit(),
@@ -54,6 +59,10 @@ public static class SystemWindowsContent
         }
     }
 
+    /// <summary>
+    /// A system dialog; <paramref name="depth"/> puts it in front of the lower ones, since a message can open
+    /// while another one still shows.
+    /// </summary>
     public static WindowTemplate<Window> Dialog(string id, string? icon = null, int depth = 0) =>
         new WindowTemplate(id)
             .With<FreeOpenCloseStrategy>()
@@ -78,7 +87,7 @@ public static class SystemWindowsContent
                 Label(visual.Transform, SystemDialog.TextName, new Vector2(0, 30), 36, FontStyle.Normal, ArtPalette.Ink, overlay, depth + 12).Label!.MaxWidth = 780;
                 for (var i = 0; i < ButtonCount; i++)
                 {
-                    var x = (i * 400) - ((ButtonCount - 1) * 200);
+                    var x = (i - ((ButtonCount - 1) / 2f)) * SystemDialog.ButtonSpacing;
                     var button = SceneArt.Sliced(visual.Transform, art, i == 0 ? "button_green" : "button_blue", new Vector2(x, -150), new Vector2(360, 104), overlay, depth + 12).SceneObject;
                     button.Name = SystemDialog.ButtonName + i;
                     button.AddComponent<BoxCollider2D>();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvanta.AdMob;
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Gameplay;
@@ -190,6 +191,9 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
         initializers.Add(SceneObject.AddComponent<DlcLanguageInitializer>());
         SessionLogger.Create(this, api);
 
+        // A video's own pause and resume must not count as the player leaving the game.
+        ServiceLocator.GetService<AdSystemVideoManager>(manager => manager.OnAdShownStateChanged += AdShownStateChanged);
+
         _connectionLostProcessor = SceneObject.GetComponent<InternetConnectionLostProcessor>();
         if (_connectionLostProcessor is null)
         {
@@ -211,6 +215,14 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
         SceneObject.AddComponent<IapModuleInitializer>();
         _sessionReinitializer = SceneObject.AddComponent<SessionReinitializer>();
         OnStartEvent += SubscribeOnSessionEvents;
+    }
+
+    private void AdShownStateChanged(bool shown)
+    {
+        if (shown)
+        {
+            _telvarApi?.IgnoreNextFocusLost();
+        }
     }
 
     private void InitTelvarContext()

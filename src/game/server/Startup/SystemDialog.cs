@@ -13,6 +13,9 @@ public class SystemDialog : Behaviour, IWindowComponent
     public const string CaptionName = "Caption";
     public const string TextName = "Text";
     public const string ButtonName = "Button";
+
+    /// <summary>The distance between the centres of two buttons of a row.</summary>
+    public const float ButtonSpacing = 400f;
     public const string ButtonLabelName = "Label";
 
     private readonly List<TapButton> _buttons = new();
@@ -57,15 +60,24 @@ public class SystemDialog : Behaviour, IWindowComponent
         Show(_caption, _request?.captionId);
         _text?.SetParameters(_request?.textId ?? string.Empty, _request is { parameters.Length: > 0 } ? _request.parameters : null);
         var ids = _request?.selectionIds ?? [];
+        int count = Math.Min(ids.Length, _buttons.Count);
         for (var i = 0; i < _buttons.Count; i++)
         {
-            var shown = i < ids.Length;
+            var shown = i < count;
             _buttons[i].SceneObject.SetActive(shown);
             if (shown)
             {
                 Show(_buttonLabels[i], ids[i]);
+                CenterInRow(_buttons[i].Transform, i, count);
             }
         }
+    }
+
+    // The shown buttons stand centred in one row, whatever their number.
+    private static void CenterInRow(Transform button, int index, int count)
+    {
+        var position = button.LocalPosition;
+        button.LocalPosition = position with { X = (index - ((count - 1) / 2f)) * ButtonSpacing };
     }
 
     public void Active(WindowData windowData)

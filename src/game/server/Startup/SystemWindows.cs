@@ -110,8 +110,10 @@ public static class SystemWindows
             yield return null;
         }
 
+        // A routine stopped or timed out before us may have left the window still opening: close that too,
+        // or we would wait for it to become inactive for ever.
         var control = RequireControl();
-        if (control.IsWindowActive(windowData))
+        if (control.IsWindowClosable(windowData))
         {
             control.Close(windowData);
         }
@@ -150,7 +152,7 @@ public static class SystemWindows
         }
 
         var control = RequireControl();
-        if (!control.IsWindowActive(windowData))
+        if (!control.IsWindowClosable(windowData))
         {
             ticket.Release();
             yield break;
@@ -246,7 +248,11 @@ public static class SystemWindows
         {
             if (index == 0)
             {
-                OpenLink.OpenUrl(SupportUtils.GetSupportUrl(ServiceLocator.GetService<TelvarErrorProcessor>()?.supportGameId ?? TelvarErrorProcessor.DefaultSupportGameId, null));
+                var address = SupportUtils.GetSupportUrl(ServiceLocator.GetService<TelvarErrorProcessor>()?.supportGameId ?? TelvarErrorProcessor.DefaultSupportGameId);
+                if (address is not null)
+                {
+                    OpenLink.OpenUrl(address);
+                }
             }
         });
 

@@ -4,6 +4,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 using Newtonsoft.Json;
 using Telvar.Context;
@@ -71,8 +72,8 @@ public class TelvarErrorProcessor : Behaviour
             return;
         }
 
+        LMLogger.Log(LMLogCathegory.Telvar, "[TelvarErrorProcessor] ProcessFail: " + errorJson);
         var error = Parse(errorJson);
-        LMLogger.Log(LMLogCathegory.Telvar, "ProcessFail(" + CodeName(error.code) + ")");
         var outcome = Classify(error);
         if (outcome != ServerErrorOutcome.Ignored)
         {
@@ -81,7 +82,11 @@ public class TelvarErrorProcessor : Behaviour
     }
 
     /// <summary>The server session changed under the game: a re-initialization, unless a failure is being handled.</summary>
-    public void ProcessSessionEnded() => ProcessError(null, ProcessSessionEnded);
+    public void ProcessSessionEnded()
+    {
+        LMLogger.Log(LMLogCathegory.Telvar, "[TelvarErrorProcessor] ProcessSessionEnded");
+        ProcessError(null, ProcessSessionEnded);
+    }
 
     /// <summary>Takes the failure when the processor is free and prepares its outcome; drops it otherwise.</summary>
     public void ProcessError(TelvarError? error, Action<TelvarError?> handler)
@@ -145,7 +150,7 @@ public class TelvarErrorProcessor : Behaviour
         if (!_isVersionQueueBlocked)
         {
             _isVersionQueueBlocked = true;
-            HQWindowControl.Block();
+            EventManager.Notify(UserEvents.BLOCK_HQ_WINDOWS_QUEUE);
             var control = ServiceLocator.GetService<WindowControl>();
             if (control is not null && control.IsWindowOpened(SessionReinitializer.ReinitWindowId))
             {
@@ -191,7 +196,7 @@ public class TelvarErrorProcessor : Behaviour
 
     public void OnUpdateAvailableClosed(int index)
     {
-        HQWindowControl.Unblock();
+        EventManager.Notify(UserEvents.UNBLOCK_HQ_WINDOWS_QUEUE);
         if (index == 0)
         {
             UpdateGame();
@@ -282,8 +287,16 @@ public class TelvarErrorProcessor : Behaviour
         _isProcessingError = false;
         var address = SupportUtils.GetSupportUrl(supportGameId, error);
         _currentUnknownError = null;
-        LMLogger.Log(LMLogCathegory.Telvar, "Opening support link [" + address + "]");
-        OpenLink.OpenUrl(address);
+        if (address is null)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Telvar, "No support link to open");
+        }
+        else
+        {
+            LMLogger.Log(LMLogCathegory.Telvar, "Opening support link [" + address + "]");
+            OpenLink.OpenUrl(address);
+        }
+
         ReinitGame();
     }
 
@@ -342,7 +355,7 @@ public class TelvarErrorProcessor : Behaviour
         }
 
         _isOptionalUpdateWaiting = true;
-        HQWindowControl.Block();
+        EventManager.Notify(UserEvents.BLOCK_HQ_WINDOWS_QUEUE);
         WindowControl? control;
         while ((control = ServiceLocator.GetService<WindowControl>()) is null || !control.IsWindowActive(HQWindowId))
         {

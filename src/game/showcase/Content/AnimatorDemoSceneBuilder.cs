@@ -24,9 +24,7 @@ public static class AnimatorDemoSceneBuilder
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");
 
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
         var room = new SceneObject("Room");
         DemoRoom.Build(room.Transform, -40f, background);
         var graph = PathingGraphBuilder.Build(PathingGraphData.LoadFromContent(Graph), room.Transform);

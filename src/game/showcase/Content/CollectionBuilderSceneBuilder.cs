@@ -27,9 +27,7 @@ public static class CollectionBuilderSceneBuilder
         LocalizationContent.AddControl();
         int ui = SortingLayers.IdOf("UI");
 
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
 
         // The sample switches these sprites to the built collection before the first frame is drawn; that
         // collection counts 9.43 pixels to a unit, so the row is scaled up to show them at their art size.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
 
@@ -12,11 +13,26 @@ internal static class DemoRoom
     private const float Bottom = -550f;
 
     /// <summary>The main camera of a room, on the wall's colour, with the sprite toolkit's camera beside it.</summary>
-    public static void AddCamera()
+    public static SceneObject AddCamera()
     {
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
         camera.AddComponent<SpriteCamera>();
+        return camera;
+    }
+
+    /// <summary>
+    /// What a showcase screen stands on: the room's camera, the input control, the start-up services with the texts,
+    /// the localization control and the audio.
+    /// </summary>
+    public static void AddStage()
+    {
+        AddCamera();
+        new SceneObject("Input").AddComponent<InputControl>();
+        var startup = new SceneObject("Startup");
+        startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
+        LocalizationContent.AddControl();
+        AudioContent.Build();
     }
 
     /// <summary>Builds the room on <paramref name="layer"/> with the floor meeting the wall at <paramref name="floorTop"/>.</summary>

@@ -4,6 +4,7 @@ using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.UI;
 
@@ -42,10 +43,16 @@ public static class DemoSceneBuilder
         // The services and the localization wake first, so every label finds its text when it wakes.
         var startup = new SceneObject("Startup");
         var registrator = startup.AddComponent<StartupServiceRegistrator>();
-        LocalizationContent.AddServices(registrator.Services, startup.Transform);
+        LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
         DataContent.AddServices(registrator.Services, startup.Transform);
+        AppDataContent.AddServices(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = withSession ? ServerContent.AddSession(registrator.Services, startup.Transform) : null;
+        if (withSession)
+        {
+            HqQueuesContent.AddServices(registrator.Services, startup.Transform);
+        }
+
         LocalizationContent.AddControl();
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");

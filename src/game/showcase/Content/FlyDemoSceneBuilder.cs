@@ -22,9 +22,7 @@ public static class FlyDemoSceneBuilder
         var fx = SceneArt.Load<SpriteCollectionData>(EffectContent.ArtKey);
         int uiLayer = SortingLayers.IdOf("UI");
 
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
 
         // Effects rest switched off in a holder that is on, so a taken effect shows where it is sent.
         var effects = new SceneObject("Effects");

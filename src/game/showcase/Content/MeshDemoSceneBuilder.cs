@@ -34,9 +34,7 @@ public static class MeshDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
         new SceneObject("Input").AddComponent<InputControl>();
         new SceneObject("Focus").AddComponent<ApplicationFocusController>();
         var startup = new SceneObject("Startup");

@@ -35,9 +35,7 @@ public static class PathingDemoSceneBuilder
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");
 
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
         var ward = new SceneObject("Ward");
         DemoRoom.Build(ward.Transform, FloorTop, background);
         foreach (var x in new[] { -560f, -100f, 360f })

@@ -28,6 +28,8 @@ public static class ShowcaseContent
         catalog.AddScene(ListsDemoSceneBuilder.SceneName, ListsDemoSceneBuilder.Build);
         catalog.AddScene(BlurDemoSceneBuilder.SceneName, BlurDemoSceneBuilder.Build);
         MeshDemoSceneBuilder.Register(catalog);
+        catalog.AddScene(ShopStripDemoSceneBuilder.SceneName, ShopStripDemoSceneBuilder.Build);
+        catalog.AddScene(HudDemoSceneBuilder.SceneName, HudDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

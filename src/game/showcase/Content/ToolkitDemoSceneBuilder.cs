@@ -29,9 +29,7 @@ public static class ToolkitDemoSceneBuilder
         int world = SortingLayers.IdOf("Default");
         int uiLayer = SortingLayers.IdOf("UI");
 
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        DemoRoom.AddCamera();
 
         DemoRoom.Build(null, -210, background);
         BuildNurse(characters, new Vector2(700, -470), world);

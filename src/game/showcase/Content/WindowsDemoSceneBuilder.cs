@@ -49,9 +49,7 @@ public static class WindowsDemoSceneBuilder
         int background = SortingLayers.IdOf("Background");
         int ui = SortingLayers.IdOf("UI");
         var art = SceneArt.Load<SpriteCollectionData>("ui");
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
+        var camera = DemoRoom.AddCamera();
         BlurBackContent.AddProvider(camera.GetComponent<Camera2D>()!);
         new SceneObject("Input").AddComponent<InputControl>();
         new SceneObject("Focus").AddComponent<ApplicationFocusController>();

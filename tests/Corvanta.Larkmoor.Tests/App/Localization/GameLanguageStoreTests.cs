@@ -65,6 +65,27 @@ public sealed class GameLanguageStoreTests : IDisposable
         Assert.DoesNotContain("Spielen", File.ReadAllText(path), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_packaged_plain_files_read_either_way_without_a_deciphering_fault()
+    {
+        var store = Store();
+        store.BaseFileName = LocalizationFiles.LanguageFileName;
+        store.BaseFolderPath = LocalizationFiles.Folder;
+        store.Extension = LocalizationFiles.Extension;
+        store.PathType = PathCathegory.PersistentFirstStreamingSecond;
+        var box = new ClassContainer<Language>();
+
+        Assert.Equal("Deutsch", store.GetData("de")!.Name);
+        store.StartRoutine(store.GetData("en", box));
+        for (var i = 0; i < 5; i++)
+        {
+            _runtime.Tick(1f / 60f);
+        }
+
+        Assert.Equal("English", box.Containment!.Name);
+        Assert.DoesNotContain(_log.Entries, e => e.Type == LogType.Exception);
+    }
+
     [Theory]
     [InlineData("../Settings/Settings")]
     [InlineData("{0}")]

@@ -65,7 +65,7 @@ public sealed class UserdataUtilsTests : IDisposable
         Assert.Empty(_world.Saved);
     }
 
-#if LARKMOOR_DEVELOPER_BUILD
+#if LARKMOOR_DEVELOPER
     [Fact]
     public void The_cheat_moves_progress_to_a_level_of_a_location()
     {

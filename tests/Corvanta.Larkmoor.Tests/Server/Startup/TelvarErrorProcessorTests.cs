@@ -85,21 +85,30 @@ public sealed class TelvarErrorProcessorTests
         game.FinishReinitialization();
     }
 
-    [Fact]
-    public void The_unknown_error_opens_the_escaped_support_address_then_reinitializes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_unknown_error_opens_the_escaped_support_address_when_there_is_one_then_reinitializes(bool withLibrary)
     {
-        using var game = new SessionGame();
+        using var game = new SessionGame(withLibrary);
         game.Errors.ProcessFail(Json("report", 4242, "Disk & soul"));
         game.Until(() => game.Shown(Dialog) is not null);
         Assert.Equal(["Btn_ReportAProblem"], game.Shown(Dialog)!.selectionIds);
         Assert.Equal("\n report : 4242\nDisk & soul", game.Shown(Dialog)!.parameters[0]);
 
         game.Press(Dialog, 0);
-        game.Until(() => game.OpenedUrls.Count > 0);
-        var address = game.OpenedUrls[^1];
-        Assert.Contains("&error=Error+%5Breport%5D%3A%5B4242%5D%2C+Message%3A+Disk+%26+soul", address, StringComparison.Ordinal);
-        Assert.DoesNotContain(" ", address, StringComparison.Ordinal);
         game.Until(() => game.Reinitializer.IsReinitializing);
+        if (withLibrary)
+        {
+            var address = Assert.Single(game.OpenedUrls);
+            Assert.Contains("&error=Error%20%5Breport%5D%3A%5B4242%5D%2C%20Message%3A%20Disk%20%26%20soul", address, StringComparison.Ordinal);
+            Assert.DoesNotContain(" ", address, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(game.OpenedUrls);
+        }
+
         game.FinishReinitialization();
     }
 
@@ -107,6 +116,7 @@ public sealed class TelvarErrorProcessorTests
     public void The_version_window_blocks_the_hq_queue_once_comes_back_after_each_store_visit_and_holds_later_failures()
     {
         using var game = new SessionGame();
+        var blockers = HqBlockers;
         game.Errors.ProcessFail(Json("basic", 1006));
         for (var press = 1; press <= 2; press++)
         {
@@ -115,7 +125,7 @@ public sealed class TelvarErrorProcessorTests
             game.Until(() => game.Shown(Dialog)?.textId == "game_version_not_supported_text");
         }
 
-        Assert.Equal(1, HQWindowControl.BlockCount);
+        Assert.Equal(blockers + 1, HqBlockers);
         Assert.EndsWith("details?id=" + Corvanta.AndroidUtility.PackageName, game.OpenedUrls[0], StringComparison.Ordinal);
         game.Errors.ProcessFail(Json("basic", 6));
         game.Errors.ProcessSessionEnded();
@@ -151,19 +161,20 @@ public sealed class TelvarErrorProcessorTests
         using var game = new SessionGame();
         var hq = new StandingWindow(TelvarErrorProcessor.HQWindowId);
         game.Windows.Add(hq);
+        var blockers = HqBlockers;
         game.Errors.OnWarningReceived(11);
         game.Errors.OnWarningReceived(10);
         game.Errors.OnWarningReceived(10);
         game.Step(10);
         Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
-        Assert.Equal(1, HQWindowControl.BlockCount);
+        Assert.Equal(blockers + 1, HqBlockers);
 
         hq.State = WindowState.Active;
         game.Until(() => game.Shown(SystemWindows.InfoWindowId) is not null);
         Assert.Equal(["Btn_UpdateGame", "btn_cancel"], game.Shown(SystemWindows.InfoWindowId)!.selectionIds);
         game.Press(SystemWindows.InfoWindowId, 1);
         game.Until(() => game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
-        Assert.Equal(0, HQWindowControl.BlockCount);
+        Assert.Equal(blockers, HqBlockers);
         Assert.Empty(game.OpenedUrls);
 
         game.Errors.OnWarningReceived(10);
@@ -176,11 +187,14 @@ public sealed class TelvarErrorProcessorTests
     public void Over_the_library_an_update_warning_reaches_the_processor_and_waits_for_the_hq()
     {
         using var game = new SessionGame(withLibrary: true);
+        var blockers = HqBlockers;
         game.Library!.Faults.Apply("warning-10", game.Library);
-        game.Until(() => HQWindowControl.BlockCount == 1);
+        game.Until(() => HqBlockers == blockers + 1);
         game.Step(10);
         Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
     }
+
+    private static int HqBlockers => ServiceLocator.GetService<Corvanta.Larkmoor.HQ.HQWindowControl>()!.Blockers;
 
     private static bool IsRefreshSend(LogEntry entry) => entry.Message.EndsWith(TelvarErrorProcessor.RefreshLogLine, StringComparison.Ordinal);
 

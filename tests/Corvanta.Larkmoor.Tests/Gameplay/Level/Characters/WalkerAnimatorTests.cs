@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.Gameplay.Level;
 using Corvanta.Pathing;
@@ -75,9 +76,11 @@ public class WalkerAnimatorTests
         using var _w = world;
         var json = File.ReadAllText(System.IO.Path.Combine(world.Test.ContentDir, "art", "skeletons", "testrig_body_SkeletonData.json"));
         world.Body.SkeletonDataFile = new SkeletonDataFile(fileName, json, new FixedSpriteSource("humanoid", Vector2.One));
-        var provider = new AnimationSettingsProvider();
-        provider.CurrentData.OverriddenSkeletonAnimationFrequencies.Add(new() { skelName = "testrig_body_SkeletonData", patientFrequency = 1.5f, doctorFrequency = 0.7f });
-        provider.CurrentData.OverriddenSkeletonAnimationFrequencies.Add(new() { skelName = "testrig_body_SkeletonData", patientFrequency = 9, doctorFrequency = 9 });
+        var provider = new SceneObject("Animation settings").AddComponent<AnimationSettingsProvider>();
+        var settings = new AnimationSettings();
+        settings.OverriddenSkeletonAnimationFrequencies.Add(new() { skelName = "testrig_body_SkeletonData", patientFrequency = 1.5f, doctorFrequency = 0.7f });
+        settings.OverriddenSkeletonAnimationFrequencies.Add(new() { skelName = "testrig_body_SkeletonData", patientFrequency = 9, doctorFrequency = 9 });
+        provider.ApplyNewData(settings);
         ServiceLocator.RegisterService(provider);
 
         animator.ModifyAnimationScale(speed, doctor);

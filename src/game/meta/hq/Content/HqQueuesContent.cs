@@ -1,0 +1,54 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.HQ.Content;
+
+/// <summary>
+/// The two HQ queues with the doctor-selector register, as services of the main scene and elements of the
+/// window "hq", and their two windows: "hq_events", which only holds the window queue's turn while flows
+/// are served, and the professor, who stands at the screen's edge behind his selection windows.
+/// </summary>
+public static class HqQueuesContent
+{
+    /// <summary>Empty and without colliders: taps go through to the HQ screen behind it.</summary>
+    public static readonly WindowTemplate<Window> EventsWindow =
+        new WindowTemplate(WindowIds.HQ_EVENTS)
+            .With<FreeOpenCloseStrategy>();
+
+    public static readonly WindowTemplate<Window> ProfessorWindow =
+        new WindowTemplate(WindowIds.PROFESSOR)
+            .With<FreeOpenCloseStrategy>()
+            .With<FadeWindowAnimation>()
+            .Content(visual =>
+            {
+                var art = SceneArt.Load<SpriteCollectionData>("portraits");
+                SceneArt.Plain(visual.Transform, art, "professor", new Vector2(-760f, -230f), SortingLayers.IdOf("UI"), 20).SceneObject.Name = "Professor";
+            });
+
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddWindow(EventsWindow);
+        catalog.AddWindow(ProfessorWindow);
+    }
+
+    /// <summary>
+    /// Adds the queues under <paramref name="parent"/> to a registrator's list, tied to the window "hq", and
+    /// places their windows in the active scene.
+    /// </summary>
+    public static HQWindowControl AddServices(List<Component?> services, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var queues = new SceneObject("HQQueues", parent);
+        var windowQueue = queues.AddComponent<HQWindowControl>();
+        queues.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        services.Add(windowQueue);
+        services.Add(queues.AddComponent<HQEventControl>());
+        services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
+        EventsWindow.Instantiate();
+        ProfessorWindow.Instantiate();
+        return windowQueue;
+    }
+}

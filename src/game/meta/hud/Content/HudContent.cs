@@ -1,0 +1,81 @@
+using System.Numerics;
+using Corvanta.Animations;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Hud.Content;
+
+/// <summary>Files the HUD windows and builds the menu HUD of a screen: its windows, the HUD states and the currency numbers.</summary>
+public static class HudContent
+{
+    /// <summary>What the HQ screen shows of the HUD.</summary>
+    public static readonly HUDWindows[] HQState =
+    [
+        HUDWindows.HQEvents, HUDWindows.Offers, HUDWindows.Settings, HUDWindows.Stamina, HUDWindows.StaminaShop,
+        HUDWindows.Happyness, HUDWindows.Currency, HUDWindows.CurrencyShop, HUDWindows.HQ, HUDWindows.Doubler,
+    ];
+
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        foreach (var window in HudWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
+
+        catalog.AddWindow(HudWindows.BuyStamina);
+    }
+
+    /// <summary>Places every HUD window and the refill window, and adds the HUD control and the currency control that drive them.</summary>
+    public static (HUDControl Hud, CurrencyControl Currency) Build(Transform? parent)
+    {
+        var root = new SceneObject("HUD", parent);
+        for (var i = 0; i < HudWindows.All.Count; i++)
+        {
+            HudWindows.All[i].Instantiate(root.Transform).Transform.LocalPosition = new Vector3(HudWindows.Places[i], 0f);
+        }
+
+        HudWindows.BuyStamina.Instantiate(root.Transform);
+        var hud = root.AddComponent<HUDControl>();
+        var currency = root.AddComponent<CurrencyControl>(c => c.currencyCounters =
+        [
+            CounterOf(root, CurrencyType.Gold, HudWindows.GoldCounter),
+            CounterOf(root, CurrencyType.Diamonds, HudWindows.DiamondsCounter),
+        ]);
+        return (hud, currency);
+    }
+
+    private static Transform? FindNamed(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+
+            if (FindNamed(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static CurrencyControl.CurrencyCounter CounterOf(SceneObject root, CurrencyType type, string plateName)
+    {
+        var plate = FindNamed(root.Transform, plateName)?.SceneObject
+            ?? throw new InvalidOperationException($"The HUD has no counter plate '{plateName}'.");
+        var number = plate.GetComponentInChildren<AnimatedCounter>(true)!;
+        return new CurrencyControl.CurrencyCounter
+        {
+            CurrencyType = type,
+            Counter = number,
+            SpendAnimation = plate.GetComponent<ComboAnimation>(),
+            EarnAnimation = number.GetComponent<ComboAnimation>(),
+        };
+    }
+}

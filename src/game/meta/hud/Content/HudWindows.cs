@@ -1,0 +1,175 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Hud.Content;
+
+/// <summary>
+/// The ten windows of the menu HUD and the stand-in refill window. Each HUD window slides in from its
+/// nearest screen edge; the top bar carries the currency and stamina counters, the sides the event and
+/// offer buttons, the bottom bar the play button.
+/// </summary>
+public static class HudWindows
+{
+    public const float TopY = 480f;
+
+    public const string GoldCounter = "GoldCounter";
+
+    public const string DiamondsCounter = "DiamondsCounter";
+
+    private const float GoldX = -60f;
+    private const float GoldWidth = 330f;
+    private const float DiamondsX = 350f;
+    private const float DiamondsWidth = 290f;
+    private const float StaminaX = -560f;
+    private const float StaminaWidth = 330f;
+
+    private static readonly Vector2 _fromTop = new(0f, 200f);
+    private static readonly Vector2 _fromBottom = new(0f, -220f);
+    private static readonly Vector2 _fromLeft = new(-260f, 0f);
+    private static readonly Vector2 _fromRight = new(260f, 0f);
+
+    public static readonly WindowTemplate<Window> Currency = Hud(WindowIds.CURRENCY_INDICATOR, _fromTop, visual =>
+    {
+        SceneArt.Sliced(visual.Transform, HudArt.Hud, "bar_top", Vector2.Zero, new Vector2(1920f, 120f), HudArt.Layer, 0);
+        Counter(visual.Transform, GoldCounter, "icon_gold", new Vector2(GoldX, 0f), GoldWidth);
+        Counter(visual.Transform, DiamondsCounter, "icon_diamond", new Vector2(DiamondsX, 0f), DiamondsWidth);
+    });
+
+    public static readonly WindowTemplate<Window> CurrencyShop = Hud(WindowIds.CURRENCY_SHOP_BUTTONS, _fromTop, visual =>
+    {
+        foreach (var (name, x) in new[] { ("BuyGold", GoldX + (GoldWidth / 2f)), ("BuyDiamonds", DiamondsX + (DiamondsWidth / 2f)) })
+        {
+            var plus = HudArt.Plus(visual.Transform, name, WindowIds.CURRENCY_SHOP_BUTTONS, new Vector2(x - 8f, 0f));
+            plus.SceneObject.AddComponent<OpenWindow>(o => o.windowID = WindowIds.SHOP);
+        }
+    });
+
+    public static readonly WindowTemplate<Window> Stamina = Hud(WindowIds.STAMINA_INDICATOR, _fromTop, visual =>
+    {
+        var plate = HudArt.Plate(visual.Transform, "StaminaPlate", "icon_stamina", new Vector2(StaminaX, 0f), StaminaWidth);
+        var count = HudArt.Text(plate.Transform, "Count", string.Empty, new Vector2(-70f, 4f), 44f, ArtPalette.Ink);
+        var infinity = SceneArt.Plain(plate.Transform, HudArt.Hud, "infinity_badge", new Vector2(-70f, 2f), HudArt.Layer, 4).SceneObject;
+        infinity.SetActive(false);
+        var timer = HudArt.Text(plate.Transform, "Timer", string.Empty, new Vector2(50f, 4f), 32f, ArtPalette.Ink);
+        var buy = HudArt.Plus(plate.Transform, "BuyStamina", WindowIds.STAMINA_INDICATOR, new Vector2((StaminaWidth / 2f) - 8f, 0f));
+        buy.SceneObject.SetActive(false);
+        plate.AddComponent<StaminaControl>(s =>
+        {
+            s.indicator = count;
+            s.timer = timer;
+            s.freeStaminaIndicator = infinity;
+            s.buyButton = buy;
+            s.maxStaminaTimerLocID = "stamina_full";
+        });
+        plate.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.STAMINA_INDICATOR]);
+    });
+
+    public static readonly WindowTemplate<Window> StaminaShop = Hud(WindowIds.STAMINA_SHOP_BUTTON, _fromTop, visual =>
+        HudArt.RoundButton(visual.Transform, "StaminaShop", WindowIds.STAMINA_SHOP_BUTTON, HudArt.Ui, "icon_stamina", new Vector2(StaminaX - (StaminaWidth / 2f) - 70f, 0f), 0.85f)
+            .SceneObject.AddComponent<OpenWindow>(o => o.windowID = WindowIds.BUY_STAMINA));
+
+    public static readonly WindowTemplate<Window> Settings = Hud(WindowIds.SETTINGS_BUTTON, _fromTop, visual =>
+        HudArt.RoundButton(visual.Transform, "Settings", WindowIds.SETTINGS_BUTTON, HudArt.Hud, "icon_settings", new Vector2(870f, 0f), 0.9f));
+
+    public static readonly WindowTemplate<Window> Happiness = Hud(WindowIds.HAPPYNESS, _fromTop, visual =>
+    {
+        SceneArt.Sliced(visual.Transform, HudArt.Hud, "meter_frame", new Vector2(30f, 0f), new Vector2(230f, 46f), HudArt.Layer, 1);
+        var fill = SceneArt.Sliced(visual.Transform, HudArt.Hud, "meter_fill", new Vector2(0f, 2f), new Vector2(150f, 32f), HudArt.Layer, 2);
+        fill.Transform.LocalPosition = new Vector3(-10f, 2f, 0f);
+        SceneArt.Plain(visual.Transform, HudArt.Hud, "icon_heart", new Vector2(-100f, 2f), HudArt.Layer, 3).Scale = new Vector3(0.7f, 0.7f, 1f);
+        HudArt.Text(visual.Transform, "Happiness", "Progress", new Vector2(40f, 4f), 28f, ArtPalette.Ink).SetParameters(7, 10);
+    });
+
+    public static readonly WindowTemplate<Window> HQEvents = Hud(WindowIds.LEFT_HUD, _fromLeft, visual =>
+        SideBar(visual.Transform, WindowIds.LEFT_HUD, ("Events", HudArt.Hud, "icon_calendar"), ("Trophies", HudArt.Ui, "icon_trophy")));
+
+    public static readonly WindowTemplate<Window> Offers = Hud(WindowIds.RIGT_HUD, _fromRight, visual =>
+        SideBar(visual.Transform, WindowIds.RIGT_HUD, ("Gifts", HudArt.Hud, "icon_gift"), ("Offers", HudArt.Ui, "icon_diamond")));
+
+    public static readonly WindowTemplate<Window> BottomBar = Hud(WindowIds.BOT_HUD, _fromBottom, visual =>
+    {
+        SceneArt.Sliced(visual.Transform, HudArt.Hud, "bar_bottom", Vector2.Zero, new Vector2(1920f, 150f), HudArt.Layer, 0);
+        var play = SceneArt.Sliced(visual.Transform, HudArt.Ui, "button_green", new Vector2(0f, 4f), new Vector2(380f, 108f), HudArt.Layer, 2).SceneObject;
+        play.Name = "Play";
+        play.AddComponent<BoxCollider2D>();
+        play.AddComponent<TapButton>(b => b._ID = "Play");
+        play.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.BOT_HUD]);
+        HudArt.Text(play.Transform, "Caption", "hud_play", new Vector2(0f, 6f), 48f, Color.White, 3);
+        HudArt.RoundButton(visual.Transform, "Keys", WindowIds.BOT_HUD, HudArt.Ui, "icon_keys", new Vector2(-330f, 4f));
+        HudArt.RoundButton(visual.Transform, "Tickets", WindowIds.BOT_HUD, HudArt.Ui, "icon_tickets", new Vector2(330f, 4f));
+    });
+
+    public static readonly WindowTemplate<Window> Doubler = Hud(WindowIds.DOUBLER_INDICATOR, _fromRight, visual =>
+    {
+        SceneArt.Plain(visual.Transform, HudArt.Hud, "doubler_badge", Vector2.Zero, HudArt.Layer, 1);
+        HudArt.Text(visual.Transform, "Label", "hud_doubler", new Vector2(0f, 4f), 34f, ArtPalette.Ink, 2);
+    });
+
+    /// <summary>Stands in for the refill window until the stamina windows arrive: a panel with the stamina icon that closes on a tap.</summary>
+    public static readonly WindowTemplate<Window> BuyStamina = new WindowTemplate(WindowIds.BUY_STAMINA)
+        .With<ModalOpenCloseStrategy>()
+        .With<FadeWindowAnimation>()
+        .Content(visual =>
+        {
+            int overlay = SortingLayers.IdOf("Overlay");
+            var panel = SceneArt.Sliced(visual.Transform, HudArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(620f, 360f), overlay, 0).SceneObject;
+            panel.AddComponent<BoxCollider2D>();
+            SceneArt.Plain(panel.Transform, HudArt.Ui, "icon_stamina", new Vector2(0f, -10f), overlay, 1).Scale = new Vector3(1.6f, 1.6f, 1f);
+            var title = new SceneObject("Title", panel.Transform);
+            title.Transform.LocalPosition = new Vector3(0f, 130f, 0f);
+            LocalizationContent.Localize(SceneArt.Text(title, 44f, FontStyle.Bold, Color.White, overlay, 1), "buy_stamina_title");
+            var close = SceneArt.Plain(panel.Transform, HudArt.Ui, "dialog_close", new Vector2(290f, 150f), overlay, 2).SceneObject;
+            close.AddComponent<BoxCollider2D>();
+            var button = close.AddComponent<TapButton>(b => b._ID = "CloseBuyStamina");
+            close.AddComponent<CloseWindow>(c => c.windowID = WindowIds.BUY_STAMINA);
+            close.AddComponent<SystemBackButtonClickHandler>(h => h.button = button);
+            close.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.BUY_STAMINA]);
+        });
+
+    /// <summary>The HUD windows in their number order.</summary>
+    public static IReadOnlyList<WindowTemplate<Window>> All { get; } =
+        [HQEvents, Offers, Settings, Stamina, StaminaShop, Happiness, Currency, CurrencyShop, BottomBar, Doubler];
+
+    /// <summary>Where each HUD window stands, in the order of <see cref="All"/>.</summary>
+    public static IReadOnlyList<Vector2> Places { get; } =
+    [
+        new(-870f, 60f), new(870f, 60f), new(0f, TopY), new(0f, TopY), new(0f, TopY),
+        new(-700f, 385f), new(0f, TopY), new(0f, TopY), new(0f, -468f), new(720f, 330f),
+    ];
+
+    private static WindowTemplate<Window> Hud(string id, Vector2 from, Action<SceneObject> build) =>
+        new WindowTemplate(id)
+            .With<FreeOpenCloseStrategy>()
+            .With<HudSlideAnimation>(a => a.Offset = from)
+            .Content(build);
+
+    private static void Counter(Transform parent, string name, string icon, Vector2 at, float width)
+    {
+        var plate = HudArt.Plate(parent, name, icon, at, width);
+        var text = HudArt.Text(plate.Transform, "Number", string.Empty, new Vector2(10f, 4f), 44f, ArtPalette.Ink);
+        var number = text.SceneObject;
+        number.AddComponent<AnimatedCounter>(c =>
+        {
+            c.Indicator = text;
+            c.AnimationTime = 0.8f;
+            c.IsFasterForSmallValues = true;
+            c.NeedIndexK = true;
+        });
+        HudArt.SpendPulse(plate);
+        HudArt.EarnPulse(number);
+    }
+
+    private static void SideBar(Transform parent, string windowId, params (string Id, SpriteCollectionData Art, string Icon)[] buttons)
+    {
+        SceneArt.Sliced(parent, HudArt.Hud, "side_bar", Vector2.Zero, new Vector2(150f, 150f * buttons.Length), HudArt.Layer, 0);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (id, art, icon) = buttons[i];
+            var y = (75f * (buttons.Length - 1)) - (150f * i);
+            HudArt.RoundButton(parent, id, windowId, art, icon, new Vector2(0f, y + 4f));
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using System.Globalization;
+using Corvanta.Engine;
+using Corvanta.InApps;
+
+namespace Corvanta.Larkmoor.Shop;
+
+/// <summary>
+/// The one way the game buys real-money products. It owns the store module, starts one consumable
+/// purchase per call and tells the caller the end only through the finished operation, keeps the lists
+/// of product types whose old purchases may be restored, and writes the store log. The session starts it
+/// once the server session is up, suspends it when the session changes and re-initialises it after.
+/// </summary>
+public class InAppsController : Behaviour
+{
+    /// <summary>How long a restore waits after the game regains focus.</summary>
+    public const int SECONDS_BEFORE_RESTORING_TRANSACTIONS = 10;
+
+    public const string CantFindProduct = "Can't find product.";
+
+    private static readonly Func<int, string> _decimalName = type => type.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The store configuration; taken from the packaged asset at <see cref="Init"/> when the scene set none.</summary>
+    public InAppsInfo? inAppsInfo;
+
+#if LARKMOOR_DEVELOPER
+    /// <summary>Developer builds only: the default module is the editor test module, whose store dialog grants without paying.</summary>
+    public bool _amazonStore;
+#endif
+
+    public MarketModule? marketModule;
+
+    public bool isFocusLost;
+
+    /// <summary>Purchases started and not yet finished.</summary>
+    public int purchasesInProgress;
+
+    /// <summary>The name of a product type in log lines.</summary>
+    public Func<int, string> GetProductName = _decimalName;
+
+    /// <summary>True between a session reset and the next re-initialisation.</summary>
+    public bool isSuspended;
+
+    /// <summary>Product types whose purchases the store may restore on its own.</summary>
+    public readonly List<int> AutorestoredProductIds = [];
+
+    /// <summary>Product types whose restored purchases the shop has applied.</summary>
+    public readonly List<int> ConsumedRestoredProductIds = [];
+
+    /// <summary>True: a store dialog runs and the game should block its screen; false: it ended.</summary>
+    public event Action<bool>? OnBlockedScreenStateChanged;
+
+    public static InAppsController? Instance => ServiceLocator.GetService<InAppsController>();
+
+    /// <summary>The product set of the module's store (of the store the default module would have, before there is one).</summary>
+    public InApps.InApps? CurrentPlatform => inAppsInfo?.GetPlatform(marketModule?.store ?? DefaultStore);
+
+    /// <summary>The store of the module <see cref="Init"/> makes when it is given none.</summary>
+    public Store DefaultStore => DefaultModuleStore(AmazonStoreSet, GameBuild.IsDeveloperBuild);
+
+    private bool AmazonStoreSet =>
+#if LARKMOOR_DEVELOPER
+        _amazonStore;
+#else
+        false;
+#endif
+
+    /// <summary>
+    /// The store of the default module: the editor test module only when a developer build asks for it,
+    /// so no scene flag can put a store that grants without paying into a player's build.
+    /// </summary>
+    public static Store DefaultModuleStore(bool amazonStore, bool developerBuild) =>
+        amazonStore && developerBuild ? Store.Editor : Store.GooglePlay;
+
+    /// <summary>Starts the store layer with <paramref name="module"/>, or with the default module when none is given.</summary>
+    public void Init(MarketModule? module = null)
+    {
+        inAppsInfo ??= InAppsInfo.FromAsset(ServiceLocator.GetService<AssetDataProvider>()?.GetAsset<DataAsset>(AssetDataProvider.InAppsInfoKey));
+        module ??= CreateDefaultModule();
+        marketModule = module;
+        module?.Init();
+        purchasesInProgress = 0;
+    }
+
+    /// <summary>
+    /// Buys the product of <paramref name="productType"/>. The callback gets the finished operation, at once
+    /// for a refusal or frames later with the store's answer; a refusal never throws.
+    /// </summary>
+    public void PurchaseConsumable(int productType, MarketModule.ProductDelegate? callback)
+    {
+        purchasesInProgress++;
+        var product = CurrentPlatform?.GetProductByType(productType);
+        var operation = new PurchasingOperation(product, finished =>
+        {
+            if (purchasesInProgress > 0)
+            {
+                purchasesInProgress--;
+            }
+
+            callback?.Invoke(finished);
+        });
+
+        if (marketModule is null)
+        {
+            Log("Purchase of " + GetProductName(productType) + " refused: the store module is not started.");
+            operation.status = IapOperationStatus.ModuleIsNotReady;
+            operation.Finish();
+        }
+        else if (product is null)
+        {
+            Log("Purchase of " + GetProductName(productType) + " refused: " + CantFindProduct);
+            operation.AddCustom(IapOperation.UNKNOWN_ERROR, CantFindProduct);
+            marketModule.FinishOperation(IapOperationStatus.UnknownError, operation);
+        }
+        else
+        {
+            marketModule.PurchaseProduct(operation);
+        }
+    }
+
+    /// <summary>The handler form for a restore button; the button is not used.</summary>
+    public void RestoreTransactions(object? button = null)
+    {
+        _ = button;
+        marketModule?.RestoreTransactions();
+    }
+
+    /// <summary>Adds the types (repeats too) and tells the module their purchases may be restored now.</summary>
+    public void AddAutorestoredProductIds(int[] productTypes)
+    {
+        ArgumentNullException.ThrowIfNull(productTypes);
+        AutorestoredProductIds.AddRange(productTypes);
+        marketModule?.CanFinishPendingTransactions(productTypes);
+    }
+
+    /// <summary>Suspends the store layer after a session change; a second call before <see cref="Reinit"/> does nothing.</summary>
+    public void ResetState()
+    {
+        Log("InAppsController.ResetState()");
+        if (isSuspended)
+        {
+            return;
+        }
+
+        isSuspended = true;
+        AutorestoredProductIds.Clear();
+        ConsumedRestoredProductIds.Clear();
+        marketModule?.ResetInternalState();
+    }
+
+    public void Reinit()
+    {
+        Log("InAppsController.Reinit()");
+        isSuspended = false;
+        marketModule?.Reinit();
+        purchasesInProgress = 0;
+    }
+
+    public void SetInAppWaitingScreen(bool blocked) => OnBlockedScreenStateChanged?.Invoke(blocked);
+
+    /// <summary>The store log: every line of the store layer goes here; an exception is also logged as one.</summary>
+    public static void Log(object? message)
+    {
+        LMLogger.LogFormat(LMLogCathegory.InApps, "[InAppsController] {0}", message);
+        if (message is Exception exception)
+        {
+            LMLogger.LogException(LMLogCathegory.InApps, exception);
+        }
+    }
+
+    /// <summary>A store callback that threw: written to the store log and as an exception, so the caller can go on.</summary>
+    internal static void LogCallbackFailure(string callback, Exception exception)
+    {
+        Log(callback + " callback was finished with exception: '" + exception.Message + "'.");
+        LMLogger.LogException(LMLogCathegory.InApps, exception);
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (purchasesInProgress > 0)
+        {
+            isFocusLost = !hasFocus;
+        }
+    }
+
+    private MarketModule? CreateDefaultModule()
+    {
+        Log("There is no " + DefaultStore + " store module in this build: purchases are refused.");
+        return null;
+    }
+}

@@ -1,0 +1,57 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.User;
+using Corvanta.Platform.Analytics;
+using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Server.Analytics;
+
+/// <summary>The session's analytics from launch, over the emulated server.</summary>
+public sealed class SessionAnalyticsLaunchTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_server_keeps_the_session_start_and_after_a_return_the_new_sessions_balances()
+    {
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        game.Runtime.Log.Handler = new MemoryLogHandler();
+        var analytics = EmulatedAnalyticsService.Bind();
+        using var library = new EmulatedTelvar(new EmulatedGameServer(_folder.Path, ServerRulesFile.Load()), _folder.Path);
+        Telvar.Native.Use(library);
+        game.Start(SplashScreensManager.MainSceneName);
+        var windows = ServiceLocator.GetService<WindowControl>()!;
+        for (var frame = 0; frame < 600 && !windows.IsWindowActive(SessionManager.StartGameWindowId); frame++)
+        {
+            game.Tick(1f / 60f);
+            library.WaitForCallbacks(TimeSpan.FromSeconds(10));
+        }
+
+        // A new player: the server has counted no session before this one.
+        Assert.Equal(["SESSION||||START|0"], library.LoggedEvents.Where(e => e.StartsWith("SESSION|", StringComparison.Ordinal)));
+        Assert.Contains(analytics.Events, e => e.Name == "telvar_session_start");
+
+        var data = ServiceLocator.GetService<UserDataProvider>()!.currentUserData!;
+        data.SetCurrency(CurrencyType.Gold, 120);
+        data.SetCurrency(CurrencyType.Diamonds, 8);
+        game.Runtime.SetPaused(true);
+        game.Tick(1f / 60f);
+        game.Runtime.SetPaused(false);
+
+        // Long enough for the server's answer to the new session's refresh, which must start no other session.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Tick(1f / 60f);
+            library.WaitForCallbacks(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.Equal(
+            ["SESSION||||END|0", "SESSION|||GEMS|BALEND|8", "SESSION|||GOLD|BALEND|120", "SESSION||||START|1", "SESSION|||GEMS|BALSTART|8", "SESSION|||GOLD|BALSTART|120"],
+            library.LoggedEvents.Where(e => e.StartsWith("SESSION|", StringComparison.Ordinal)).Skip(1));
+    }
+}

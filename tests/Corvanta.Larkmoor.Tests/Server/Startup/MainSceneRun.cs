@@ -1,0 +1,120 @@
+using Corvanta.Engine;
+using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Server.Startup;
+
+/// <summary>
+/// One launch of the game straight into the main scene, headless, over the emulated server and library
+/// of a data folder (or over the device's data alone), frame by frame.
+/// </summary>
+internal sealed class MainSceneRun : IDisposable
+{
+    public const int FrameLimit = 900;
+
+    public MainSceneRun(string dataFolder, bool withLibrary = true)
+    {
+        Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false });
+        Game.Runtime.Log.Handler = Log;
+        if (withLibrary)
+        {
+            Server = new EmulatedGameServer(dataFolder, ServerRulesFile.Load());
+            Library = new EmulatedTelvar(Server, dataFolder);
+            Telvar.Native.Use(Library);
+        }
+
+        Game.Start(SplashScreensManager.MainSceneName);
+        Windows = ServiceLocator.GetService<WindowControl>()!;
+        Session = ServiceLocator.GetService<SessionManager>()!;
+    }
+
+    public LarkmoorGame Game { get; }
+
+    public MemoryLogHandler Log { get; } = new();
+
+    public EmulatedGameServer? Server { get; }
+
+    public EmulatedTelvar? Library { get; }
+
+    public WindowControl Windows { get; }
+
+    public SessionManager Session { get; }
+
+    public bool StartGameShown => Windows.IsWindowActive(SessionManager.StartGameWindowId);
+
+    public IEnumerable<string> Lines(string part) => Log.Entries.Select(e => e.Message).Where(m => m.Contains(part, StringComparison.Ordinal));
+
+    public void Frame(float dt = 1f / 60f)
+    {
+        Game.Tick(dt);
+        Library?.WaitForCallbacks(TimeSpan.FromSeconds(10));
+    }
+
+    /// <summary>Frames until the condition holds (checked before each frame); false when the limit came first.</summary>
+    public bool Until(Func<bool> condition, int frames = FrameLimit)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frame();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Files a service component on an object of its own, as a scene would before the session needs it.</summary>
+    public T File<T>(Action<T>? setup = null)
+        where T : Component, new()
+    {
+        var component = new SceneObject(typeof(T).Name).AddComponent<T>();
+        setup?.Invoke(component);
+        ServiceLocator.RegisterService(component);
+        return component;
+    }
+
+    /// <summary>The choice dialog of a placed system window.</summary>
+    public SystemDialog Dialog(string windowId)
+    {
+        var dialogs = new List<SystemDialog>();
+        foreach (var root in Game.Runtime.Scenes.ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(true, dialogs);
+        }
+
+        return dialogs.Single(d => d.GetComponent<Window>()?.ID == windowId);
+    }
+
+    /// <summary>An initializer of the session's own list that holds its start-up until released.</summary>
+    public HeldInitializer Hold()
+    {
+        var held = Session.SceneObject.AddComponent<HeldInitializer>();
+        Session.initializers.Insert(0, held);
+        return held;
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Library?.Dispose();
+    }
+
+    /// <summary>Runs routines for a test, like any component of the scene would.</summary>
+    public sealed class RoutineHost : Behaviour
+    {
+    }
+
+    public sealed class HeldInitializer : BaseInitializer
+    {
+        public override void Initialize()
+        {
+        }
+
+        public void Release() => FinishInitialization();
+    }
+}
