@@ -47,12 +47,13 @@ public static class HostProgram
         game.Runtime.MakeProcessDefault();
         var platform = DesktopPlatform.Bind();
         using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault);
+        var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
             return ExitBadOptions;
         }
-        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform).Run();
+        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform, ads).Run();
     }
 
     /// <summary>Why the data folder cannot be made or used (a file in its place, no rights), or null when it can.</summary>

@@ -11,5 +11,8 @@ public sealed class AdVideoData
     /// <summary>How long after its close a late reward arrives.</summary>
     public int RewardAfterCloseMillis { get; set; } = 1000;
 
+    /// <summary>How long a video put on screen plays before it counts as watched.</summary>
+    public float PlaySeconds { get; set; } = 5f;
+
     public Dictionary<string, AdVideoCategory> Categories { get; set; } = new(StringComparer.Ordinal);
 }
