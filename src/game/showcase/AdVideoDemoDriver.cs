@@ -14,6 +14,9 @@ public class AdVideoDemoDriver : Behaviour
 
     public TapButton? Watch;
     public TextLocalizator? Status;
+
+    /// <summary>How the last show ended; kept while the next video is prepared.</summary>
+    public TextLocalizator? Outcome;
     public TextLocalizator? Total;
 
     private AdSystemVideoManager? _videos;
@@ -93,14 +96,14 @@ public class AdVideoDemoDriver : Behaviour
             case RewardedAdShownResult.Status.Succeed:
                 var amount = result.reward?.Amount ?? 0;
                 _earned += amount;
-                Status?.SetParameters("ads_demo_rewarded", amount);
+                Outcome?.SetParameters("ads_demo_rewarded", amount);
                 Total?.SetParameters("ads_demo_total", _earned);
                 break;
             case RewardedAdShownResult.Status.UserCanceled:
-                SetStatus("ads_demo_cancelled");
+                Outcome?.SetParameters("ads_demo_cancelled", null);
                 break;
             default:
-                SetStatus("ads_demo_no_video");
+                Outcome?.SetParameters("ads_demo_failed", null);
                 break;
         }
 

@@ -53,8 +53,9 @@ public static class AdVideoDemoSceneBuilder
         ShowcaseLabels.Localized(null, "ads_demo_title", new Vector2(0, 440), 64, ArtPalette.Ink, ui, 0);
         var panel = SceneArt.Sliced(null, art, "panel", new Vector2(0, 20), new Vector2(900, 620), ui, 0);
         SceneArt.Plain(panel.Transform, art, "icon_stamina", new Vector2(0, 180), ui, 1).Scale = new Vector3(1.6f, 1.6f, 1f);
-        var status = ShowcaseLabels.Localized(panel.Transform, "ads_demo_waiting", new Vector2(0, 40), 40, ArtPalette.Ink, ui, 1);
-        var total = ShowcaseLabels.Localized(panel.Transform, "ads_demo_total", new Vector2(0, -40), 36, ArtPalette.TealDark, ui, 1);
+        var status = ShowcaseLabels.Localized(panel.Transform, "ads_demo_waiting", new Vector2(0, 70), 40, ArtPalette.Ink, ui, 1);
+        var outcome = ShowcaseLabels.Localized(panel.Transform, string.Empty, new Vector2(0, 10), 36, ArtPalette.Ink, ui, 1);
+        var total = ShowcaseLabels.Localized(panel.Transform, "ads_demo_total", new Vector2(0, -60), 36, ArtPalette.TealDark, ui, 1);
 
         var button = SceneArt.Sliced(panel.Transform, art, "button_green", new Vector2(0, -190), new Vector2(460, 110), ui, 1);
         button.SceneObject.AddComponent<BoxCollider2D>(c =>
@@ -69,6 +70,7 @@ public static class AdVideoDemoSceneBuilder
         {
             d.Watch = watch;
             d.Status = status;
+            d.Outcome = outcome;
             d.Total = total;
         });
     }
