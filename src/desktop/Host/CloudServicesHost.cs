@@ -11,10 +11,10 @@ public static class CloudServicesHost
     public static bool IsKnownFault(string? name)
         => name != null && (ServerFaults.NamedErrors.ContainsKey(name) || ServerFaults.NamedSwitches.Contains(name) || LibraryFaults.NamedSwitches.Contains(name));
 
-    /// <summary>Binds the library; the caller disposes it when the game ends.</summary>
-    public static EmulatedTelvar Bind(string dataPath, string? fault)
+    /// <summary>Binds the library over the server it gives out; the caller disposes the library when the game ends.</summary>
+    public static EmulatedTelvar Bind(string dataPath, string? fault, out EmulatedGameServer server)
     {
-        var server = new EmulatedGameServer(dataPath, ServerRulesFile.Load());
+        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load());
         var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread);
         if (fault != null && !server.Faults.Apply(fault))
         {

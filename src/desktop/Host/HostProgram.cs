@@ -46,8 +46,8 @@ public static class HostProgram
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
         var platform = DesktopPlatform.Bind();
-        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault);
-        var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform);
+        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, out var server);
+        var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
