@@ -1,11 +1,11 @@
 using System.Numerics;
 using Corvanta.Engine;
-using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
-using Texture2D = Raylib_cs.Texture2D;
 using Corvanta.Platform.Ads;
 using Larkmoor.Desktop.Rendering;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Larkmoor.Desktop.Ads;
 

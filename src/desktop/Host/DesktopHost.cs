@@ -1,8 +1,8 @@
 using Corvanta;
 using Corvanta.Engine.Audio;
 using Corvanta.Larkmoor;
-using Corvanta.Platform.Services;
 using Corvanta.Platform.Ads;
+using Corvanta.Platform.Services;
 using Larkmoor.Desktop.Ads;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Debug;

@@ -30,13 +30,8 @@ public static class CountersDemoSceneBuilder
     {
         _ = scene;
         int ui = SortingLayers.IdOf("UI");
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
-        new SceneObject("Input").AddComponent<InputControl>();
-        var startup = new SceneObject("Startup");
-        startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
-        LocalizationContent.AddControl();
+        ShowcaseScreen.AddCameraAndInput();
+        ShowcaseScreen.AddLocalization();
         AudioContent.Build();
         new SceneObject("CounterSounds").AddComponent<AudioDispatcher>(d => d.StartAudioEvents =
         [

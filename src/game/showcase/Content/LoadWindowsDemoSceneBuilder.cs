@@ -36,10 +36,7 @@ public static class LoadWindowsDemoSceneBuilder
     {
         _ = scene;
         int ui = SortingLayers.IdOf("UI");
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
-        new SceneObject("Input").AddComponent<InputControl>();
+        ShowcaseScreen.AddCameraAndInput();
         var startup = new SceneObject("Startup");
         startup.AddComponent<StartupServiceRegistrator>(r =>
         {

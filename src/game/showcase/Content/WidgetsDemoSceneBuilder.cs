@@ -45,10 +45,7 @@ public static class WidgetsDemoSceneBuilder
     {
         _ = scene;
         int ui = SortingLayers.IdOf("UI");
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
-        new SceneObject("Input").AddComponent<InputControl>();
+        ShowcaseScreen.AddCameraAndInput();
         var startup = new SceneObject("Startup");
         var startWindows = startup.AddComponent<StartWindowsInitializer>(i =>
         {
