@@ -11,12 +11,12 @@ public static class CloudServicesHost
     public static bool IsKnownFault(string? name)
         => name != null && (ServerFaults.NamedErrors.ContainsKey(name) || ServerFaults.NamedSwitches.Contains(name) || LibraryFaults.NamedSwitches.Contains(name));
 
-    /// <summary>Binds the library; the caller disposes it when the game ends.</summary>
+    /// <summary>Binds the library over the server it gives out; the caller disposes the library when the game ends.</summary>
     /// <param name="clockSpeed">Above 1 the server's and the device's clock run that many times as fast, for watching timers.</param>
-    public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed = 1d)
+    public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed, out EmulatedGameServer server)
     {
         ITelvarClock clock = clockSpeed > 1d ? new FastForwardTelvarClock(new SystemTelvarClock(), clockSpeed) : new SystemTelvarClock();
-        var server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock);
+        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock);
         var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
         if (fault != null && !server.Faults.Apply(fault))
         {

@@ -1,7 +1,9 @@
 using Corvanta;
 using Corvanta.Engine.Audio;
 using Corvanta.Larkmoor;
+using Corvanta.Platform.Ads;
 using Corvanta.Platform.Services;
+using Larkmoor.Desktop.Ads;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Debug;
 using Larkmoor.Desktop.Input;
@@ -19,12 +21,14 @@ internal sealed class DesktopHost
     private readonly LarkmoorGame _game;
     private readonly HostOptions _options;
     private readonly DesktopPlatformBridge _platform;
+    private readonly EmulatedAdSystem _ads;
 
-    public DesktopHost(LarkmoorGame game, HostOptions options, DesktopPlatformBridge platform)
+    public DesktopHost(LarkmoorGame game, HostOptions options, DesktopPlatformBridge platform, EmulatedAdSystem ads)
     {
         _game = game;
         _options = options;
         _platform = platform;
+        _ads = ads;
     }
 
     public int Run()
@@ -59,6 +63,8 @@ internal sealed class DesktopHost
             ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
             ("Restart the game", static () => AndroidUtility.RestartApp()));
         var toast = new NotificationToast(_platform.NotificationController);
+        using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log);
+        _ads.Presenter = video;
         var audio = RaylibAudioBackend.Open(runtime.Log);
         runtime.Ambient<AudioSystem>().Backend = audio;
 
@@ -83,6 +89,8 @@ internal sealed class DesktopHost
                 var box = Letterbox.Fit(w, h, runtime.Screen.Width, runtime.Screen.Height);
                 renderer.Letterbox = box;
                 input.Letterbox = box;
+                // A video covers the whole game: it takes the clicks, and the game gets none.
+                input.Blocked = video.IsShowing;
                 runtime.SetPaused(Raylib.IsWindowMinimized());
                 runtime.SetFocus(Raylib.IsWindowFocused());
 
@@ -91,7 +99,9 @@ internal sealed class DesktopHost
                 // The first frame has no measured time yet; it simulates one nominal frame.
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 panel.Update();
+                video.Update(dt, box);
                 _game.Tick(dt);
+                video.Draw(box);
                 panel.Draw(texts);
                 toast.Draw(texts);
                 audio.Update();
@@ -113,6 +123,8 @@ internal sealed class DesktopHost
         }
         finally
         {
+            _ads.Presenter = null;
+            video.Dispose();
             (audio as IDisposable)?.Dispose();
             // GPU objects go before the window: freeing them without a GL context crashes.
             toolkits.Dispose();

@@ -46,13 +46,14 @@ public static class HostProgram
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
         var platform = DesktopPlatform.Bind();
-        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed);
+        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server);
+        var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
             return ExitBadOptions;
         }
-        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform).Run();
+        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform, ads).Run();
     }
 
     /// <summary>Why the data folder cannot be made or used (a file in its place, no rights), or null when it can.</summary>

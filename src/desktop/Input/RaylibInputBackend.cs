@@ -15,8 +15,27 @@ internal sealed class RaylibInputBackend : IInputBackend
 
     public Letterbox Letterbox { get; set; }
 
+    /// <summary>On: something of the host's covers the game, so it sees no buttons, keys or typing.</summary>
+    public bool Blocked { get; set; }
+
     public void Poll(InputFrame frame)
     {
+        if (Blocked)
+        {
+            // Everything reads as let go, so nothing stays held under the cover.
+            for (int button = 0; button < InputFrame.PointerButtons; button++)
+            {
+                frame.SetButton(button, false);
+            }
+
+            foreach (var (engine, _) in _keys)
+            {
+                frame.SetKey(engine, false);
+            }
+
+            return;
+        }
+
         var window = Raylib.GetMousePosition();
         frame.PointerPosition = Letterbox.WindowToDesign(window);
         frame.PointerInside = Letterbox.IsInside(window);

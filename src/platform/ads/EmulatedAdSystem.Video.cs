@@ -27,6 +27,9 @@ public sealed partial class EmulatedAdSystem
     /// <summary>How each category's next shows end when no presenter decides (watched by default).</summary>
     public Dictionary<string, VideoOutcome> VideoScript { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The ad network tells the game server of a watched video of the category, when the data's timing says.</summary>
+    public event Action<string>? ServerRewardDue;
+
     /// <summary>The categories shown so far, in order.</summary>
     public List<string> ShownVideos { get; } = new();
 
@@ -131,6 +134,12 @@ public sealed partial class EmulatedAdSystem
 
         var reward = Data.Video.Categories.GetValueOrDefault(category) ?? new AdVideoCategory("", 0);
         void Rewarded() => _callbacks.Call(VideoClass, VideoReward, HandleOf(listener), reward.Currency, reward.Points, category, IntPtr.Zero);
+        var earned = outcome is VideoOutcome.Watched or VideoOutcome.RewardAfterClose;
+        if (earned && Data.Video.ServerReward == ServerRewardTiming.DuringVideo)
+        {
+            ServerRewardDue?.Invoke(category);
+        }
+
         switch (outcome)
         {
             case VideoOutcome.Watched:
@@ -143,6 +152,21 @@ public sealed partial class EmulatedAdSystem
                 break;
             default:
                 Report(video, VideoClose, category);
+                break;
+        }
+
+        if (!earned)
+        {
+            return;
+        }
+
+        switch (Data.Video.ServerReward)
+        {
+            case ServerRewardTiming.AfterClose:
+                Enqueue(listener, () => ServerRewardDue?.Invoke(category));
+                break;
+            case ServerRewardTiming.Late:
+                EnqueueAfter(listener, Data.Video.ServerRewardLateMillis, () => ServerRewardDue?.Invoke(category));
                 break;
         }
     }

@@ -116,6 +116,44 @@ public sealed class EmulatedGameServer : ITelvarServer
         }
     }
 
+    /// <summary>
+    /// The ad network's word that the current player watched a video of the category: offers the category's ad
+    /// reward (<see cref="RewardCodes.AdReward"/>) and gives its id, or none for a category that earns nothing.
+    /// </summary>
+    public string? OfferAdReward(string category)
+    {
+        ArgumentNullException.ThrowIfNull(category);
+        if (!_rules.AdRewards.TryGetValue(category, out var rule))
+        {
+            return null;
+        }
+
+        lock (_gate)
+        {
+            var state = _current ?? throw new InvalidOperationException("No player is connected; a video reward needs an open session.");
+            var working = state.Copy();
+            var stamp = "ad-" + category + "-" + _clock.NowMillis().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var id = stamp;
+            for (var again = 2; working.Rewards.ContainsKey(id); again++)
+            {
+                id = stamp + "-" + again.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            working.Rewards[id] = RewardCodes.StoredAd(rule.AdType, JObject.FromObject(rule.Currencies));
+            Commit(working);
+            return id;
+        }
+    }
+
+    /// <summary>The current player's offered reward item as stored ({"code", "currencies"}, an ad reward's "adType"); none when there is no such offer.</summary>
+    public string? OfferedReward(string identifier)
+    {
+        lock (_gate)
+        {
+            return _current?.Rewards[identifier]?.ToString(Newtonsoft.Json.Formatting.None);
+        }
+    }
+
     public ServerAnswer Execute(ServerRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);

@@ -31,6 +31,10 @@ public sealed class ServerRules
     [JsonProperty("startCost")]
     public Dictionary<string, int> StartCost { get; init; } = new();
 
+    /// <summary>The ad rewards by video category; a category without one (the interstitial) earns nothing.</summary>
+    [JsonProperty("adRewards")]
+    public Dictionary<string, AdRewardRule> AdRewards { get; init; } = new();
+
     /// <summary>The locations in opening order: the first is opened for a new player.</summary>
     [JsonProperty("locations")]
     public List<LocationRules> Locations { get; init; } = new();

@@ -116,6 +116,35 @@ public sealed class AdVideoModuleTests : IDisposable
         Assert.All(_heard.Extras, Assert.Empty);
     }
 
+    [Theory]
+    [InlineData(ServerRewardTiming.DuringVideo, VideoOutcome.Watched, new[] { "server lootbox", "open lootbox", "reward gems 7 lootbox", "close lootbox", "later" })]
+    [InlineData(ServerRewardTiming.AfterClose, VideoOutcome.Watched, new[] { "open lootbox", "reward gems 7 lootbox", "close lootbox", "server lootbox", "later" })]
+    [InlineData(ServerRewardTiming.AfterClose, VideoOutcome.RewardAfterClose, new[] { "open lootbox", "close lootbox", "server lootbox", "reward gems 7 lootbox", "later" })]
+    [InlineData(ServerRewardTiming.Late, VideoOutcome.Watched, new[] { "open lootbox", "reward gems 7 lootbox", "close lootbox", "later", "server lootbox" })]
+    [InlineData(ServerRewardTiming.Never, VideoOutcome.Watched, new[] { "open lootbox", "reward gems 7 lootbox", "close lootbox", "later" })]
+    [InlineData(ServerRewardTiming.DuringVideo, VideoOutcome.ClosedEarly, new[] { "open lootbox", "close lootbox", "later" })]
+    [InlineData(ServerRewardTiming.AfterClose, VideoOutcome.FailedToOpen, new[] { "open failed lootbox", "later" })]
+    public void The_game_server_hears_of_a_watched_video_when_the_timing_says(ServerRewardTiming timing, VideoOutcome outcome, string[] expected)
+    {
+        const int late = 3000;
+        StartProvider();
+        _ads.Library.Data.Video.ServerReward = timing;
+        _ads.Library.Data.Video.ServerRewardLateMillis = late;
+        _ads.Library.ServerRewardDue += category => _heard.Calls.Add("server " + category);
+        _ads.Library.VideoScript["lootbox"] = outcome;
+        _video.Load("lootbox");
+        _ads.Pump();
+        _heard.Calls.Clear();
+
+        _video.Show("lootbox");
+        _ads.Pump();
+        _ads.Pump(RewardDelay);
+        _heard.Calls.Add("later");
+        _ads.Pump(late - RewardDelay);
+
+        Assert.Equal(expected, _heard.Calls);
+    }
+
     [Fact]
     public void A_late_reward_arrives_only_after_its_delay_and_no_fill_or_an_unknown_category_fails_to_load()
     {

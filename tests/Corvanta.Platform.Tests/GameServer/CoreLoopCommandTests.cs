@@ -92,6 +92,35 @@ public class CoreLoopCommandTests
         Assert.False(server.Ask(CoreLoopCommands.ClaimReward, "{\"identifiers\":[\"daily-1\"]}").IsSuccess);
     }
 
+    [Theory]
+    [InlineData("lootbox", "{\"code\":11,\"adType\":\"hq_event\",\"currencies\":{\"Gold\":30,\"Diamonds\":2}}")]
+    [InlineData("energy_reward", "{\"code\":11,\"adType\":\"restore_stamina\",\"currencies\":{\"Stamina\":1}}")]
+    public void A_watched_video_offers_its_category_s_ad_reward_and_two_at_one_moment_stay_apart(string category, string stored)
+    {
+        using var server = Prepared(started: false);
+        var first = server.Server.OfferAdReward(category);
+        var second = server.Server.OfferAdReward(category);
+
+        Assert.NotEqual(first, second);
+        Assert.Equal(stored, server.Server.OfferedReward(first!));
+        Assert.Equal(stored, server.Server.OfferedReward(second!));
+    }
+
+    [Fact]
+    public void A_claimed_ad_reward_pays_the_server_s_amounts_and_the_interstitial_earns_nothing()
+    {
+        using var server = Prepared(started: false);
+        Assert.Null(server.Server.OfferAdReward("hospital_interstitial"));
+
+        var id = server.Server.OfferAdReward("lootbox");
+        Assert.True(server.Ask(CoreLoopCommands.ClaimReward, "{\"identifiers\":[\"" + id + "\"],\"data\":{\"Gold\":9999}}").IsSuccess);
+
+        Assert.Equal((530, 22), ((int)server.State["gold"]!, (int)server.State["diamonds"]!));
+        Assert.Null(server.Server.OfferedReward(id!));
+        using var unconnected = new ServerUnderTest();
+        Assert.Throws<InvalidOperationException>(() => unconnected.Server.OfferAdReward("lootbox"));
+    }
+
     [Fact]
     public void Commands_before_any_session_are_refused_and_a_cheat_needs_the_developer_setting()
     {

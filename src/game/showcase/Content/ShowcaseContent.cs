@@ -30,6 +30,7 @@ public static class ShowcaseContent
         MeshDemoSceneBuilder.Register(catalog);
         catalog.AddScene(ShopStripDemoSceneBuilder.SceneName, ShopStripDemoSceneBuilder.Build);
         catalog.AddScene(HudDemoSceneBuilder.SceneName, HudDemoSceneBuilder.Build);
+        catalog.AddScene(AdVideoDemoSceneBuilder.SceneName, AdVideoDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

@@ -1,0 +1,109 @@
+using Corvanta.AdMob;
+using Corvanta.AdSystemBridge;
+using Corvanta.Engine;
+using Corvanta.Platform.Ads;
+using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Server.Startup;
+
+/// <summary>A rewarded video during a running session: the pause it causes is not the player leaving.</summary>
+public sealed class SessionAdPauseTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Queue<Action> _uiThread = new();
+    private LarkmoorGame? _game;
+    private EmulatedTelvar? _library;
+
+    public void Dispose()
+    {
+        _library?.Dispose();
+        _game?.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_video_s_pause_and_resume_are_hidden_from_the_library_and_a_later_pause_reaches_it()
+    {
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        var log = new MemoryLogHandler();
+        _game.Runtime.Log.Handler = log;
+        _library = new EmulatedTelvar(new EmulatedGameServer(_folder.Path, ServerRulesFile.Load()), _folder.Path);
+        Telvar.Native.Use(_library);
+        var video = new HeldVideo();
+        var data = new AdLibraryData { Video = new AdVideoData { ProviderDelayMillis = 0, Categories = { ["lootbox"] = new AdVideoCategory("gems", 1) } } };
+        _ = AdLibraryBinding.Bind(_uiThread.Enqueue, new ContentHarness.HandClock(), data, video);
+        _game.Start(SplashScreensManager.MainSceneName);
+        var windows = ServiceLocator.GetService<WindowControl>()!;
+        Frames(600, () => windows.IsWindowActive(SessionManager.StartGameWindowId));
+
+        new SceneObject("AdSystem").AddComponent<AdSystemInitializer>();
+        var manager = new SceneObject("Videos").AddComponent<AdSystemVideoManager>();
+        manager.Initialize();
+        ServiceLocator.RegisterService(manager);
+        Frames(30, () => manager.IsInitialized);
+        manager.PrepareAd("lootbox", null, null);
+        Frames(30, () => manager.IsAvailable("lootbox"));
+
+        RewardedAdShownResult? shown = null;
+        manager.ShowAd("lootbox", r => shown = r);
+        Frames(2);
+        Assert.True(manager.IsAdBeingShown);
+        var paused = PauseAndResume();
+        Assert.False(paused);
+
+        video.End();
+        Frames(60, () => shown != null);
+        Assert.Equal(RewardedAdShownResult.Status.Succeed, shown?.status);
+        Assert.True(PauseAndResume());
+        Assert.DoesNotContain(log.Entries, e => e.Type == LogType.Exception);
+    }
+
+    /// <summary>Pauses the game for a frame and resumes it; whether the library saw itself paused meanwhile.</summary>
+    private bool PauseAndResume()
+    {
+        _game!.Runtime.SetPaused(true);
+        Frames(1);
+        var paused = _library!.Telvar_Manager_IsPaused();
+        _game.Runtime.SetPaused(false);
+        Frames(1);
+        Assert.False(_library.Telvar_Manager_IsPaused());
+        return paused;
+    }
+
+    private void Frames(int most, Func<bool>? until = null)
+    {
+        for (var frame = 0; frame < most && !(until?.Invoke() ?? false); frame++)
+        {
+            while (_uiThread.TryDequeue(out var work))
+            {
+                work();
+            }
+
+            _game!.Tick(1f / 60f);
+            _library!.WaitForCallbacks(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.True(until?.Invoke() ?? true);
+    }
+
+    private sealed class HeldVideo : IAdPresenter
+    {
+        private Action<bool>? _finish;
+
+        public void End() => _finish!(true);
+
+        public void ShowVideo(string category, Action<bool> finished) => _finish = finished;
+
+        public void ShowAdvert(AdAdvertData advert, Action<int> pressed)
+        {
+        }
+
+        public void HideAdvert()
+        {
+        }
+    }
+}
