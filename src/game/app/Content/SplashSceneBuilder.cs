@@ -59,8 +59,15 @@ public static class SplashSceneBuilder
         Picture(screen.Transform, Background, Vector2.Zero, 1f, background);
         Picture(screen.Transform, GameLogo, new Vector2(0f, 310f), 0.55f, ui);
 
-        var dots = new SceneObject("LoadingDots", screen.Transform);
-        dots.Transform.LocalPosition = new Vector3(0f, -430f, 0f);
+        LoadingDots(screen.Transform, new Vector2(0f, -430f), ui, 0);
+        return screen;
+    }
+
+    /// <summary>Three dots that pulse one after another, for as long as they show.</summary>
+    internal static void LoadingDots(Transform parent, Vector2 position, int layer, int order)
+    {
+        var dots = new SceneObject("LoadingDots", parent);
+        dots.Transform.LocalPosition = new Vector3(position, 0f);
         var timeline = new ComboTimeline(dots.AddComponent<ComboAnimation>(c =>
         {
             c.AutoPlay = true;
@@ -70,12 +77,10 @@ public static class SplashSceneBuilder
         {
             var dot = new SceneObject("Dot" + i, dots.Transform);
             dot.Transform.LocalPosition = new Vector3((i - 1) * DotSpacing, 0f, 0f);
-            SceneArt.Shape(dot.Transform, Vector2.Zero, new Vector2(44f), ArtPalette.Ink, ui, 0).Shape = ShapeKind.Circle;
-            SceneArt.Shape(dot.Transform, Vector2.Zero, new Vector2(32f), ArtPalette.Teal, ui, 1).Shape = ShapeKind.Circle;
+            SceneArt.Shape(dot.Transform, Vector2.Zero, new Vector2(44f), ArtPalette.Ink, layer, order).Shape = ShapeKind.Circle;
+            SceneArt.Shape(dot.Transform, Vector2.Zero, new Vector2(32f), ArtPalette.Teal, layer, order + 1).Shape = ShapeKind.Circle;
             timeline.Scale(dot, i * PulseStep, i * PulseStep + PulseTime, _pulse);
         }
-
-        return screen;
     }
 
     /// <summary>A picture of the logos folder, read when the loading screen first shows.</summary>

@@ -9,21 +9,36 @@ namespace Corvanta.Larkmoor.Server.Content;
 /// <summary>
 /// The system windows of the session: a blue-headed panel in front of everything with a caption, a text
 /// and up to two buttons, the texts taken from the request. The shared "system_window", the start-up
-/// window "init", "info_window" and "active_another_player" are all this dialog.
+/// window "init", "info_window", "active_another_player", "lost_connection" and "support_on_top" are all
+/// this dialog, the last two with an icon. "reinit" covers the whole screen with the logo and loading dots
+/// while the session is built again.
 /// </summary>
 public static class SystemWindowsContent
 {
     private const string ArtKey = "ui";
     private const int ButtonCount = 2;
-    private const int OrdersPerRank = 10;
+
+    // Sorting orders of the system messages: the four plain dialogs stack below "reinit" (an error over
+    // "init", another device over them all), the lost connection covers "reinit" (both survive the
+    // re-initialization's forced close), and support comes on top of it all.
+    private const int InitDepth = -40;
+    private const int InfoWindowDepth = -30;
+    private const int SystemWindowDepth = -20;
+    private const int AnotherPlayerDepth = -10;
+    private const int ReinitDepth = 20;
+    private const int LostConnectionDepth = 40;
+    private const int SupportDepth = 60;
     private static readonly Vector2 _panelSize = new(900, 480);
 
     public static readonly WindowTemplate<Window>[] Windows =
     [
-        Dialog(SystemWindows.SystemWindowId, 2),
-        Dialog(SystemWindows.InitId, 0),
-        Dialog(SystemWindows.InfoWindowId, 1),
-        Dialog(SystemWindows.AnotherPlayerId, 3),
+        Dialog(SystemWindows.SystemWindowId, depth: SystemWindowDepth),
+        Dialog(SystemWindows.InitId, depth: InitDepth),
+        Dialog(SystemWindows.InfoWindowId, depth: InfoWindowDepth),
+        Dialog(SystemWindows.AnotherPlayerId, depth: AnotherPlayerDepth),
+        Dialog(SystemWindows.LostConnectionId, "icon_no_connection", LostConnectionDepth),
+        Dialog(SystemWindows.SupportOnTopId, "icon_support", SupportDepth),
+        Reinit(),
     ];
 
     public static void Register(GameCatalog catalog)
@@ -45,10 +60,10 @@ public static class SystemWindowsContent
     }
 
     /// <summary>
-    /// A system dialog; <paramref name="rank"/> puts it in front of the lower ranks, since a message (an error over
-    /// "init", another device over everything) can open while another one still shows.
+    /// A system dialog; <paramref name="depth"/> puts it in front of the lower ones, since a message can open
+    /// while another one still shows.
     /// </summary>
-    public static WindowTemplate<Window> Dialog(string id, int rank) =>
+    public static WindowTemplate<Window> Dialog(string id, string? icon = null, int depth = 0) =>
         new WindowTemplate(id)
             .With<FreeOpenCloseStrategy>()
             .With<FadeWindowAnimation>()
@@ -56,31 +71,51 @@ public static class SystemWindowsContent
             .Content(visual =>
             {
                 int overlay = SortingLayers.IdOf("Overlay");
-                int order = 10 + (rank * OrdersPerRank);
                 var art = SceneArt.Load<SpriteCollectionData>(ArtKey);
 
                 // The shade and the panel take every click, so nothing behind a system message reacts.
-                var shade = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Ink, overlay, order);
+                var shade = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Ink, overlay, depth + 10);
                 shade.Color = new Color(shade.Color.R, shade.Color.G, shade.Color.B, 0x8C);
                 shade.SceneObject.AddComponent<BoxCollider2D>();
-                SceneArt.Sliced(visual.Transform, art, "system_panel", Vector2.Zero, _panelSize, overlay, order + 1);
-                Label(visual.Transform, SystemDialog.CaptionName, new Vector2(0, 190), 48, FontStyle.Bold, Color.White, overlay, order + 2);
-                Label(visual.Transform, SystemDialog.TextName, new Vector2(0, 30), 36, FontStyle.Normal, ArtPalette.Ink, overlay, order + 2).Label!.MaxWidth = 780;
+                SceneArt.Sliced(visual.Transform, art, "system_panel", Vector2.Zero, _panelSize, overlay, depth + 11);
+                if (icon is not null)
+                {
+                    SceneArt.Plain(visual.Transform, art, icon, new Vector2(-(_panelSize.X / 2) + 40, (_panelSize.Y / 2) - 20), overlay, depth + 13);
+                }
+
+                Label(visual.Transform, SystemDialog.CaptionName, new Vector2(0, 190), 48, FontStyle.Bold, Color.White, overlay, depth + 12);
+                Label(visual.Transform, SystemDialog.TextName, new Vector2(0, 30), 36, FontStyle.Normal, ArtPalette.Ink, overlay, depth + 12).Label!.MaxWidth = 780;
                 for (var i = 0; i < ButtonCount; i++)
                 {
                     var x = (i - ((ButtonCount - 1) / 2f)) * SystemDialog.ButtonSpacing;
-                    var button = SceneArt.Sliced(visual.Transform, art, i == 0 ? "button_green" : "button_blue", new Vector2(x, -150), new Vector2(360, 104), overlay, order + 2).SceneObject;
+                    var button = SceneArt.Sliced(visual.Transform, art, i == 0 ? "button_green" : "button_blue", new Vector2(x, -150), new Vector2(360, 104), overlay, depth + 12).SceneObject;
                     button.Name = SystemDialog.ButtonName + i;
                     button.AddComponent<BoxCollider2D>();
                     button.AddComponent<TapButton>(b => b._ID = id + "_" + button.Name);
-                    Label(button.Transform, SystemDialog.ButtonLabelName, new Vector2(0, 6), 40, FontStyle.Bold, Color.White, overlay, order + 3);
+                    Label(button.Transform, SystemDialog.ButtonLabelName, new Vector2(0, 6), 40, FontStyle.Bold, Color.White, overlay, depth + 13);
                 }
             });
 
-    private static TextLocalizator Label(Transform parent, string name, Vector2 position, float size, FontStyle style, Color color, int layer, int order)
+    /// <summary>The hospital, the logo and pulsing dots over everything; it takes every click while it shows.</summary>
+    public static WindowTemplate<Window> Reinit() =>
+        new WindowTemplate(SessionReinitializer.ReinitWindowId)
+            .With<FreeOpenCloseStrategy>()
+            .With<FadeWindowAnimation>()
+            .Content(visual =>
+            {
+                int overlay = SortingLayers.IdOf("Overlay");
+                var cover = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Cream, overlay, ReinitDepth + 0).SceneObject;
+                cover.AddComponent<BoxCollider2D>();
+                SplashSceneBuilder.Picture(visual.Transform, "loading", Vector2.Zero, 1f, overlay, ReinitDepth + 1);
+                SplashSceneBuilder.Picture(visual.Transform, SplashSceneBuilder.GameLogo, new Vector2(0f, 310f), 0.55f, overlay, ReinitDepth + 2);
+                SplashSceneBuilder.LoadingDots(visual.Transform, new Vector2(0f, -430f), overlay, ReinitDepth + 3);
+                Label(visual.Transform, "Text", new Vector2(0f, -365f), 44, FontStyle.Bold, ArtPalette.Ink, overlay, ReinitDepth + 5, "Reinit_loading");
+            });
+
+    private static TextLocalizator Label(Transform parent, string name, Vector2 position, float size, FontStyle style, Color color, int layer, int order, string locId = "")
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return LocalizationContent.Localize(SceneArt.Text(obj, size, style, color, layer, order), string.Empty);
+        return LocalizationContent.Localize(SceneArt.Text(obj, size, style, color, layer, order), locId);
     }
 }

@@ -55,7 +55,7 @@ public partial class SessionManager
         else if (shouldResetSession)
         {
             LMLogger.Log(LMLogCathegory.Telvar, "[SessionManager] Session changed.");
-            TelvarErrorProcessor.ProcessSessionEnded();
+            ErrorProcessor?.ProcessSessionEnded();
             ServiceLocator.GetService<InAppsController>()?.ResetState();
         }
         else
@@ -222,7 +222,7 @@ public partial class SessionManager
         _sessionReinitializer?.CancelReinitialization();
         var file = string.IsNullOrEmpty(result.filename) ? string.Empty : "\n with the file [" + result.filename + "]";
         var message = string.Format(CultureInfo.InvariantCulture, "When trying to check disk space\nan error occurs: {0}{1}", result.type, file);
-        TelvarErrorProcessor.ProcessFail(TelvarBridgeExtensions.GetToTelvarErrorJson(TelvarError.Domains.Basic, 0, message));
+        ErrorProcessor?.ProcessFail(TelvarBridgeExtensions.GetToTelvarErrorJson(TelvarError.Domains.Basic, 0, message));
     }
 
     private void SubscribeOnSessionEvents()
@@ -241,7 +241,7 @@ public partial class SessionManager
                     }
 
                     var json = error.ConvertToTelvarErrorJson();
-                    TelvarBridgeTools.RunSafe(() => TelvarErrorProcessor.ProcessFail(json));
+                    TelvarBridgeTools.RunSafe(() => ErrorProcessor?.ProcessFail(json));
                 }, false);
             }
         }

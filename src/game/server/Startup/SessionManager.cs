@@ -207,6 +207,11 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
             ServiceLocator.RegisterService(new TelvarPlayerIDProvider(api, this));
         }
 
+        if (ServiceLocator.GetService<TelvarErrorProcessor>() is null)
+        {
+            SceneObject.AddComponent<TelvarErrorProcessor>();
+        }
+
         SceneObject.AddComponent<IapModuleInitializer>();
         _sessionReinitializer = SceneObject.AddComponent<SessionReinitializer>();
         OnStartEvent += SubscribeOnSessionEvents;
@@ -323,11 +328,26 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
             _wasInitializedFirstTime = true;
             StopAllRoutines();
             StartRoutine(SystemWindows.Pop());
-            TelvarErrorProcessor.ProcessFail(answer.response);
+            ErrorProcessor?.ProcessFail(answer.response);
         });
         while (!succeeded)
         {
             yield return null;
+        }
+    }
+
+    // Logged when missing: a failure must never vanish without a trace.
+    private static TelvarErrorProcessor? ErrorProcessor
+    {
+        get
+        {
+            var processor = ServiceLocator.GetService<TelvarErrorProcessor>();
+            if (processor is null)
+            {
+                LMLogger.LogError(LMLogCathegory.Telvar, "[SessionManager] No server error processor: the failure is only logged.");
+            }
+
+            return processor;
         }
     }
 

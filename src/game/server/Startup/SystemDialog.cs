@@ -42,6 +42,9 @@ public class SystemDialog : Behaviour, IWindowComponent
         }
     }
 
+    /// <summary>The message shown now; none while closed.</summary>
+    public SelectWindowData? Request => _request;
+
     public void Press(int index)
     {
         _pressed = index;
@@ -55,7 +58,7 @@ public class SystemDialog : Behaviour, IWindowComponent
         _request = windowData as SelectWindowData;
         _pressed = -1;
         Show(_caption, _request?.captionId);
-        Show(_text, _request?.textId);
+        _text?.SetParameters(_request?.textId ?? string.Empty, _request is { parameters.Length: > 0 } ? _request.parameters : null);
         var ids = _request?.selectionIds ?? [];
         int count = Math.Min(ids.Length, _buttons.Count);
         for (var i = 0; i < _buttons.Count; i++)

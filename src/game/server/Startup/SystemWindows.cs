@@ -46,6 +46,9 @@ public static class SystemWindows
 
     public static SelectWindowData initFromServer => Current.initFromServer;
 
+    /// <summary>The support window over a silent server during loading.</summary>
+    public static SelectWindowData supportOnTop => Current.supportOnTop;
+
     public static SelectWindowData initFromFile => Current.initFromFile;
 
     public static SelectWindowData anotherPlayer => Current.anotherPlayer;
@@ -230,7 +233,29 @@ public static class SystemWindows
         internal readonly WindowData systemWindow = new(SystemWindowId);
         internal readonly SelectWindowData connectionLost = new(LostConnectionId, "Title_connection_lost", "Waiting_for_connection", false, [], null);
         internal readonly SelectWindowData serverNotResponding = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, [], null);
-        internal readonly SelectWindowData serverNotRespondingFromLoading = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, ["btn_ok"], _ => ServiceLocator.GetService<WindowControl>()?.Open(SupportOnTopId));
+        internal readonly SelectWindowData serverNotRespondingFromLoading = new(LostConnectionId, "Title_userdata_loading", "Server_error_not_responding", false, ["btn_ok"], OpenSupportOnButton);
+        // Only the button opens support: the dialog also answers (with -1) when the game closes it on reconnection.
+        private static void OpenSupportOnButton(int index)
+        {
+            if (index == 0)
+            {
+                ServiceLocator.GetService<WindowControl>()?.Open(SystemWindows.supportOnTop);
+            }
+        }
+
+        // Until the support screens are built, the report button goes straight to the support page.
+        internal readonly SelectWindowData supportOnTop = new(SupportOnTopId, "support_caption", "support_text", true, ["Btn_ReportAProblem", "btn_cancel"], index =>
+        {
+            if (index == 0)
+            {
+                var address = SupportUtils.GetSupportUrl(ServiceLocator.GetService<TelvarErrorProcessor>()?.supportGameId ?? TelvarErrorProcessor.DefaultSupportGameId);
+                if (address is not null)
+                {
+                    OpenLink.OpenUrl(address);
+                }
+            }
+        });
+
         internal readonly SelectWindowData initFromServer = new(InitId, "Title_userdata_loading", "Receiving_from_server", false, [], null);
         internal readonly SelectWindowData initFromFile = new(InitId, "Title_userdata_loading", "Loading_from_file", false, [], null);
         internal readonly SelectWindowData anotherPlayer = new(AnotherPlayerId, "another_title", "another_text", false, [], null);

@@ -1,0 +1,124 @@
+using Corvanta.Engine;
+using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Server.Startup;
+
+/// <summary>
+/// The main scene, without a library or over the emulated one, brought past the start-game window, with a journal of the bus events
+/// the session's flows raise and helpers to press the buttons of its dialogs.
+/// </summary>
+internal sealed class SessionGame : IDisposable
+{
+    private static readonly string[] _journaled =
+    [
+        InputEvents.BLOCK_INPUT, InputEvents.UNBLOCK_INPUT, SessionReinitializer.UserdataPreResetEvent, IapModuleInitializer.UserdataResetEvent,
+        SessionReinitializer.UserdataPostResetEvent, SessionManager.BlockHQWindowsQueueEvent, "ShowLoadingIndicator", "HideLoadingIndicator",
+    ];
+
+    private readonly TempFolder _folder = new();
+    private readonly LarkmoorGame _game;
+
+    public SessionGame(bool withLibrary = false)
+    {
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game.Runtime.Log.Handler = Log;
+        if (withLibrary)
+        {
+            Server = new EmulatedGameServer(_folder.Path, ServerRulesFile.Load());
+            Library = new EmulatedTelvar(Server, _folder.Path);
+            Telvar.Native.Use(Library);
+        }
+
+        _game.Start(SplashScreensManager.MainSceneName);
+        Corvanta.Platform.Services.DesktopPlatform.Bind();
+        Windows = ServiceLocator.GetService<WindowControl>()!;
+        Until(() => Windows.IsWindowActive(SessionManager.StartGameWindowId), 600);
+        Windows.Close(SessionManager.StartGameWindowId);
+        Until(() => Windows.IsWindowInactive(SessionManager.StartGameWindowId) && Windows.IsWindowInactive(SystemWindows.InitId));
+        foreach (var name in _journaled)
+        {
+            EventManager.Subscribe(name, e => Journal.Add(e.type));
+        }
+    }
+
+    public MemoryLogHandler Log { get; } = new();
+
+    public EmulatedTelvar? Library { get; }
+
+    public EmulatedGameServer? Server { get; }
+
+    public WindowControl Windows { get; }
+
+    public List<string> Journal { get; } = new();
+
+    public SessionManager Session => ServiceLocator.GetService<SessionManager>()!;
+
+    public TelvarErrorProcessor Errors => ServiceLocator.GetService<TelvarErrorProcessor>()!;
+
+    public InternetConnectionLostProcessor Connection => ServiceLocator.GetService<InternetConnectionLostProcessor>()!;
+
+    public SessionReinitializer Reinitializer => Session.Reinitializer!;
+
+    public TelvarInternetObserver Observer => ServiceLocator.GetService<TelvarApi>()!.internetObserver!;
+
+    public IReadOnlyList<string> OpenedUrls => _game.Runtime.Application.OpenedUrls;
+
+    /// <summary>Blockers the journal holds: each block adds one, each release takes one.</summary>
+    public int InputBlockers => Journal.Count(e => e == InputEvents.BLOCK_INPUT) - Journal.Count(e => e == InputEvents.UNBLOCK_INPUT);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Tick();
+        }
+    }
+
+    public void Until(Func<bool> condition, int maxFrames = 300)
+    {
+        for (var frame = 0; frame < maxFrames && !condition(); frame++)
+        {
+            Tick();
+        }
+
+        Assert.True(condition(), "the game did not get there in " + maxFrames + " frames; last log lines:\n" + string.Join("\n", Log.Entries.TakeLast(12).Select(e => e.Message)));
+    }
+
+    /// <summary>The request the dialog of that id shows now.</summary>
+    public SelectWindowData? Shown(string windowId) =>
+        Windows.IsWindowActive(windowId) ? Dialog(windowId).Request : null;
+
+    public void Press(string windowId, int index)
+    {
+        Until(() => Windows.IsWindowActive(windowId));
+        Dialog(windowId).Press(index);
+    }
+
+    /// <summary>A re-initialization runs to its end: "reinit" shown, the start-game window opened and tapped away.</summary>
+    public void FinishReinitialization()
+    {
+        Until(() => Windows.IsWindowOpened(SessionManager.StartGameWindowId), 600);
+        Windows.Close(SessionManager.StartGameWindowId);
+        Until(() => !Reinitializer.IsReinitializing);
+    }
+
+    public void Dispose()
+    {
+        Library?.Dispose();
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    private void Tick()
+    {
+        _game.Tick(TestRuntime.Frame);
+        Library?.WaitForCallbacks(TimeSpan.FromSeconds(10));
+    }
+
+    private SystemDialog Dialog(string windowId) =>
+        ((Window)Windows.Register.Get(new WindowData(windowId))).GetComponent<SystemDialog>()!;
+}

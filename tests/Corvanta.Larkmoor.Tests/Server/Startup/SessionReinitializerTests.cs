@@ -1,0 +1,118 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.TelvarBridge;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Server.Startup;
+
+/// <summary>A re-initialization from its first input block to its last release, and the another-player state.</summary>
+public sealed class SessionReinitializerTests
+{
+    private static readonly string[] _resetOrder =
+    [
+        SessionReinitializer.UserdataPreResetEvent, IapModuleInitializer.UserdataResetEvent, SessionReinitializer.UserdataPostResetEvent, SessionManager.BlockHQWindowsQueueEvent,
+    ];
+
+    [Theory]
+    [InlineData("hq")]
+    [InlineData("level")]
+    [InlineData("upgrades")]
+    public void The_reset_runs_in_order_behind_reinit_which_survives_the_forced_close_with_lost_connection(string from)
+    {
+        using var game = new SessionGame();
+        var cycle = new GameplayCycle();
+        var upgrades = new UpgradeSystem { IsActive = true };
+        if (from != "hq")
+        {
+            ServiceLocator.RegisterService(new LevelLoader());
+            ServiceLocator.RegisterService(cycle);
+        }
+
+        if (from == "upgrades")
+        {
+            ServiceLocator.RegisterService(upgrades);
+        }
+
+        game.Windows.Open(SystemWindows.connectionLost);
+        game.Windows.Open(SystemWindows.notEnoughSpace);
+        game.Until(() => game.Windows.IsWindowActive(SystemWindows.InfoWindowId));
+        var main = new AdditionalAssetLoader();
+        main.Add(() => 1f);
+        LMAdditionalLoaderRegister.Register(SessionReinitializer.MainLoaderId, main);
+        game.Journal.Clear();
+
+        game.Session.ReinitGame();
+        game.Until(() => game.Journal.Contains(IapModuleInitializer.UserdataResetEvent), 600);
+        Assert.True(game.Windows.IsWindowActive(SessionReinitializer.ReinitWindowId));
+        Assert.True(game.Windows.IsWindowActive(SystemWindows.LostConnectionId));
+        Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+        Assert.False(main.IsLoaded);
+
+        game.FinishReinitialization();
+        Assert.Equal(InputEvents.BLOCK_INPUT, game.Journal[0]);
+        Assert.Equal(InputEvents.UNBLOCK_INPUT, game.Journal[^1]);
+        Assert.Equal(_resetOrder, game.Journal.Where(e => _resetOrder.Contains(e)));
+        Assert.Equal(0, game.InputBlockers);
+        Assert.True(game.Windows.IsWindowInactive(SessionReinitializer.ReinitWindowId));
+        Assert.Equal(from == "hq" ? null : GameplayExitMode.Reinitialization, cycle.ExitMode);
+        Assert.Equal(from == "upgrades", !upgrades.IsActive);
+        Assert.Equal(from == "hq", game.Log.Entries.Any(e => e.Message.EndsWith("Reinitialize directly()", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_start_waits_for_a_quiet_loader_and_cancelling_closes_reinit_and_releases_input()
+    {
+        using var game = new SessionGame();
+        var loader = new LevelLoader { IsRestarting = true };
+        ServiceLocator.RegisterService(loader);
+        game.Journal.Clear();
+        game.Session.ReinitGame();
+        game.Step(20);
+        Assert.True(game.Windows.IsWindowInactive(SessionReinitializer.ReinitWindowId));
+
+        loader.IsRestarting = false;
+        game.Until(() => game.Windows.IsWindowActive(SessionReinitializer.ReinitWindowId));
+        game.Reinitializer.CancelReinitialization();
+        game.Reinitializer.CancelReinitialization();
+        game.Until(() => game.Windows.IsWindowInactive(SessionReinitializer.ReinitWindowId));
+        Assert.False(game.Reinitializer.IsReinitializing);
+        Assert.Equal(0, game.InputBlockers);
+        Assert.DoesNotContain(SessionReinitializer.UserdataPreResetEvent, game.Journal);
+    }
+
+    [Fact]
+    public void Another_player_during_a_reinitialization_shows_after_it_and_a_second_signal_does_nothing()
+    {
+        using var game = new SessionGame();
+        game.Session.ReinitGame();
+        game.Until(() => game.Windows.IsWindowActive(SessionReinitializer.ReinitWindowId));
+        game.Journal.Clear();
+        game.Reinitializer.OnActiveAnotherPlayer();
+        game.Reinitializer.OnActiveAnotherPlayer();
+        Assert.Equal([InputEvents.BLOCK_INPUT], game.Journal);
+        game.Step(20);
+        Assert.True(game.Windows.IsWindowInactive(SystemWindows.AnotherPlayerId));
+
+        game.Until(() => game.Windows.IsWindowOpened(SessionManager.StartGameWindowId), 600);
+        game.Windows.Close(SessionManager.StartGameWindowId);
+        game.Until(() => game.Windows.IsWindowActive(SystemWindows.AnotherPlayerId));
+    }
+
+    [Fact]
+    public void Starting_while_another_player_is_reported_releases_that_block_before_its_own()
+    {
+        using var game = new SessionGame();
+        game.Reinitializer.OnActiveAnotherPlayer();
+        game.Until(() => game.Windows.IsWindowActive(SystemWindows.AnotherPlayerId));
+        Assert.True(game.Session.IsAnotherPlayerActive);
+        game.Journal.Clear();
+
+        game.Session.ReinitGame();
+        game.Step();
+        Assert.Equal([InputEvents.UNBLOCK_INPUT, InputEvents.BLOCK_INPUT], game.Journal.Take(2));
+        Assert.False(game.Session.IsAnotherPlayerActive);
+        game.FinishReinitialization();
+        Assert.Equal(-1, game.InputBlockers);
+        Assert.True(game.Windows.IsWindowInactive(SystemWindows.AnotherPlayerId));
+    }
+}
