@@ -5,6 +5,7 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
+[Collection(AloneScenes.Name)]
 public sealed class ListsDemoSceneTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -13,7 +13,9 @@ public class ListAnimationAllocationTests
             l.ItemsAnimationDistanseOffset = 60f;
         });
         w.List.Open(0);
-        w.T.Step(3);
+
+        // A second of frames first, so the runtime's first-call work (tiering, lazy statics) is behind us.
+        w.T.Step(60);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var x = w.X(0);
