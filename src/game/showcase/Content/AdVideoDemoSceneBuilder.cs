@@ -23,9 +23,7 @@ public static class AdVideoDemoSceneBuilder
     {
         _ = scene;
         int ui = SortingLayers.IdOf("UI");
-        ShowcaseScreen.AddCameraAndInput();
-        ShowcaseScreen.AddLocalization();
-        var volume = AudioContent.Build().GetComponent<LMAudioVolumeControl>();
+        var volume = DemoRoom.AddStage().GetComponent<LMAudioVolumeControl>();
         var art = SceneArt.Load<SpriteCollectionData>("ui");
 
         var services = new SceneObject("AdServices");

@@ -23,16 +23,16 @@ internal static class DemoRoom
 
     /// <summary>
     /// What a showcase screen stands on: the room's camera, the input control, the start-up services with the texts,
-    /// the localization control and the audio.
+    /// the localization control and the audio, whose object it returns.
     /// </summary>
-    public static void AddStage()
+    public static LMAudioControl AddStage()
     {
         AddCamera();
         new SceneObject("Input").AddComponent<InputControl>();
         var startup = new SceneObject("Startup");
         startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
         LocalizationContent.AddControl();
-        AudioContent.Build();
+        return AudioContent.Build();
     }
 
     /// <summary>Builds the room on <paramref name="layer"/> with the floor meeting the wall at <paramref name="floorTop"/>.</summary>

@@ -75,9 +75,9 @@ internal sealed class SplashWorld : IDisposable
         _folder.Dispose();
     }
 
-    private static string Logo(string spec)
+    private static string Logo(string timings)
     {
-        var p = spec.Split(' ');
+        var p = timings.Split(' ');
         return $"<SplashScreen Name=\"{p[0]}\" AppearTime=\"{p[1]}\" HoldTime=\"{p[2]}\" FadeTime=\"{p[3]}\" Scale=\"{p[4]}\" />";
     }
 
