@@ -1,0 +1,8 @@
+namespace Corvanta.Larkmoor.Balance;
+
+public class ServerHQDecorData
+{
+    public float minutesToSpawnHappiness;
+
+    public int happinessSpawned;
+}

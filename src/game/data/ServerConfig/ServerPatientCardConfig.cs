@@ -1,0 +1,9 @@
+namespace Corvanta.Larkmoor.Balance;
+
+/// <summary>A patient collection card's location and looks.</summary>
+public class ServerPatientCardConfig
+{
+    public string? locationID;
+
+    public string[]? visualIDs;
+}
