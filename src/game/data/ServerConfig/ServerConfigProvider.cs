@@ -1,0 +1,212 @@
+using System.Collections;
+using Corvanta.Engine;
+using Corvanta.InApps;
+using Corvanta.Larkmoor.Gameplay.Level;
+using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
+using Newtonsoft.Json;
+using Telvar.Context;
+using Telvar.Utils;
+
+namespace Corvanta.Larkmoor.Balance;
+
+/// <summary>
+/// The start-up step that puts the server's game config in force: once the session's content is ready it
+/// loads the config file the server-validated state names, applies it over the balance data, the location
+/// configs, the store data and the animation settings, and reports ready. Without content the config is
+/// built from the balance data and nothing is applied. The player data's loading waits for it.
+/// </summary>
+/// <remarks>
+/// It always ends ready: a file that cannot be read, parsed or applied, or a download that fails for any
+/// reason but a lost connection, is logged and the config built from the balance data stands in. A config
+/// is applied whole or not at all. It subscribes one frame after it starts, so it must start before the
+/// session raises its content notification.
+/// </remarks>
+public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>, IReinitializable
+{
+    public const string ApplyNewDataError = "Trying apply new data to the ServerConfigProvider. Invalid operation.";
+    private const string LogPrefix = "[ServerConfigProvider] ";
+    private const string PackedExtension = ".zip";
+
+    /// <summary>The layout of exported files.</summary>
+    public Formatting jsonExportFormatting = Formatting.Indented;
+
+    private TelvarApi? _zivApi;
+    private SessionManager? _sessionManager;
+
+    public ServerConfig? CurrentData { get; private set; }
+
+    public override void Initialize() => StartRoutine(InitCoroutine());
+
+    /// <exception cref="InvalidOperationException">Always: the config comes only from the server.</exception>
+    public bool ApplyNewData(ServerConfig data) => throw new InvalidOperationException(ApplyNewDataError);
+
+    /// <exception cref="InvalidOperationException">Always: the config is never saved.</exception>
+    public bool SaveData() => throw new InvalidOperationException();
+
+    /// <summary>Starts over; the config in force stays until the next one replaces it.</summary>
+    public void Reinitialize()
+    {
+        IsInitialized = false;
+        Initialize();
+    }
+
+    /// <summary>The config made from the balance data and the location configs in force.</summary>
+    /// <exception cref="InvalidDataException">The balance data or the packaged store configuration is incomplete.</exception>
+    public ServerConfig BuildConfigFromBalanceData()
+    {
+        var balance = ServiceLocator.GetService<BalanceDataProvider>()?.Balance
+            ?? throw new InvalidDataException("There is no balance data to build the server game config from.");
+        return FromBalanceData(balance, LocationConfigs ?? throw new InvalidDataException("There is no location-config provider."));
+    }
+
+    /// <summary>The config made from the given balance data and location configs, with the packaged store configuration and the personal-offer schedule.</summary>
+    /// <exception cref="InvalidDataException">The balance data or the packaged store configuration is incomplete.</exception>
+    public static ServerConfig FromBalanceData(BalanceData balance, ILocationConfigSource locationConfigProvider)
+    {
+        var inApps = InAppsInfo.FromAsset(ServiceLocator.GetService<AssetDataProvider>()?.GetAsset<DataAsset>(AssetDataProvider.InAppsInfoKey));
+        var schedule = ServiceLocator.GetService<IDataProvider<PersonalOffersSchedule>>()?.CurrentData;
+        return ServerConfigBuilder.Build(balance, locationConfigProvider, inApps, schedule);
+    }
+
+    /// <summary>A config file name the server may give: a plain name of a packed file, nothing that leads elsewhere.</summary>
+    public static bool IsAcceptedFileName(string? name)
+        => !string.IsNullOrEmpty(name)
+            && name.Length > PackedExtension.Length
+            && name.EndsWith(PackedExtension, StringComparison.Ordinal)
+            && !name.Contains("..", StringComparison.Ordinal)
+            && name.IndexOfAny(['/', '\\', ':']) < 0
+            && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+
+    private static ILocationConfigStore? LocationConfigs => ServiceLocator.GetService<ILocationConfigStore>();
+
+    private IEnumerator InitCoroutine()
+    {
+        Log("InitCoroutine");
+        yield return null;
+        _zivApi = ServiceLocator.GetService<TelvarApi>();
+        _sessionManager = ServiceLocator.GetService<SessionManager>();
+        if (_sessionManager is null)
+        {
+            Log("No session manager: the game runs on the config built from the balance data");
+            FinishWithBuiltConfig();
+            yield break;
+        }
+
+        _sessionManager.OnDLCReady += SessionManager_OnDLCReady;
+        Log("Subscribed");
+    }
+
+    private void SessionManager_OnDLCReady(DLC? dlc)
+    {
+        _sessionManager!.OnDLCReady -= SessionManager_OnDLCReady;
+        if (dlc is null)
+        {
+            FinishWithBuiltConfig();
+            return;
+        }
+
+        var name = _sessionManager.GameConfigFileName;
+        if (!IsAcceptedFileName(name))
+        {
+            Log("The server named the config file \"" + name + "\", which is refused: the config built from the balance data stands in");
+            FinishWithBuiltConfig();
+            return;
+        }
+
+        dlc.LoadFileAsync(
+            name!,
+            (file, _) => TelvarBridgeTools.RunSafe(() => OnConfigFileReady(dlc.GetPathFrom(file))),
+            (file, error) => TelvarBridgeTools.RunSafe(() =>
+            {
+                Log("The config file " + file + " could not be had (" + error + "): the config built from the balance data stands in");
+                FinishWithBuiltConfig();
+            }));
+    }
+
+    private void OnConfigFileReady(string? path)
+    {
+        try
+        {
+            if (path is null)
+            {
+                throw new InvalidDataException("The config file's path was refused.");
+            }
+
+            Log("file ready to read. path: " + path);
+            var text = File.ReadAllText(path);
+            Log("file is read");
+            var config = ServerConfigJson.Parse(text);
+            Log("deserialized");
+            ApplyServerConfig(config);
+            CurrentData = config;
+            Delete(path);
+            FinishInitialization();
+            Log("Inited from native");
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log("The server game config is not applied, nothing of it is in force: " + exception.Message);
+            LMLogger.LogException(LMLogCathegory.Data, exception, this);
+            if (path is not null)
+            {
+                Delete(path);
+            }
+
+            FinishWithBuiltConfig();
+        }
+    }
+
+    private void ApplyServerConfig(ServerConfig config)
+    {
+        var balance = ServiceLocator.GetService<BalanceDataProvider>()
+            ?? throw new InvalidDataException("There is no balance data to apply the server game config over.");
+        var locations = LocationConfigs;
+        var inApps = ServiceLocator.GetService<InAppsController>()?.inAppsInfo;
+        var application = ServerConfigApplication.Prepare(
+            config,
+            balance.Balance ?? throw new InvalidDataException("The balance data is not loaded."),
+            locations,
+            inApps,
+            DeviceRegion());
+        foreach (var id in application.RefusedLocationIds)
+        {
+            Log("The location id \"" + id + "\" is refused: ids are letters, digits and \"_\"; it is skipped");
+        }
+
+        application.Commit(balance, locations, inApps, ServiceLocator.GetService<AnimationSettingsProvider>()?.CurrentData);
+    }
+
+    private string? DeviceRegion() => _zivApi?.Manager?.GetUtils()?.GetSettings().GetDeviceRegion();
+
+    private void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            Log("file is deleted");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log("The config file " + path + " could not be deleted: " + exception.Message);
+        }
+    }
+
+    private void FinishWithBuiltConfig()
+    {
+        try
+        {
+            CurrentData = BuildConfigFromBalanceData();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log("The config cannot be built from the balance data; the game goes on with the defaults: " + exception.Message);
+            CurrentData ??= new ServerConfig();
+        }
+
+        FinishInitialization();
+    }
+
+    private static void Log(string message) => LMLogger.LogError(LMLogCathegory.Data, LogPrefix + message);
+}
