@@ -6,7 +6,7 @@ using static Corvanta.Larkmoor.TelvarBridge.ServerUtilities;
 namespace Corvanta.Larkmoor.Balance;
 
 // The locations, the collections, the shop and the live ops.
-internal sealed partial class ServerConfigApplication
+public sealed partial class ServerConfigApplication
 {
     private void ApplyLocations(ServerConfig config, ILocationConfigSource? source)
     {

@@ -13,7 +13,7 @@ namespace Corvanta.Larkmoor.Balance;
 /// stays untouched until <see cref="Commit"/> swaps them in. A config that lacks something the
 /// application walks fails in <see cref="Prepare"/> and changes nothing.
 /// </summary>
-internal sealed partial class ServerConfigApplication
+public sealed partial class ServerConfigApplication
 {
     /// <summary>The table of the shop's products used for every region without its own.</summary>
     public const string DefaultRegion = "default";

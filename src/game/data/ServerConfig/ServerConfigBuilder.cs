@@ -11,7 +11,7 @@ namespace Corvanta.Larkmoor.Balance;
 /// owns stay off, and the shop's in-app data comes from the packaged store configuration.
 /// </summary>
 /// <remarks>Many fields of the result are the balance's own objects; the builder changes none of its inputs.</remarks>
-internal static class ServerConfigBuilder
+public static class ServerConfigBuilder
 {
     /// <exception cref="InvalidDataException">The balance lacks a record or collection the config is made of.</exception>
     public static ServerConfig Build(BalanceData balance, ILocationConfigSource locations, InAppsInfo? inApps, PersonalOffersSchedule? schedule)
