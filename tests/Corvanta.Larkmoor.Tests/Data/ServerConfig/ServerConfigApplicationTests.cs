@@ -1,0 +1,172 @@
+using Corvanta.Larkmoor.Balance;
+using Corvanta.Larkmoor.Gameplay.Level;
+using Corvanta.Larkmoor.User;
+using Newtonsoft.Json;
+
+namespace Corvanta.Larkmoor.Tests.Data.ServerConfigs;
+
+/// <summary>A config put in force over the balance, the location configs and the store data: whole, or not at all.</summary>
+public sealed class ServerConfigApplicationTests : IDisposable
+{
+    private readonly ServerConfigWorld _world = new();
+    private readonly BalanceHolder _balance = new();
+
+    public static TheoryData<bool, string?, string> RegionCases => new()
+    {
+        { true, "DE", "DE" },
+        { true, "FR", "default" },
+        { false, "DE", "default" },
+        { true, null, "default" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RegionCases))]
+    public void The_shop_table_is_the_regions_only_when_asked_for_and_present(bool useRegion, string? region, string expected)
+    {
+        var config = _world.Build();
+        config.shopUseRegionConfig = useRegion;
+        config.shopIAppConfigs!["DE"] = new() { ["region_marker"] = 1 };
+
+        var balance = Apply(config, region);
+
+        Assert.Same(balance.shopData.iappConfigs[expected], balance.shopData.iappData);
+    }
+
+    [Fact]
+    public void The_first_price_entry_is_the_price_short_card_rewards_leave_later_cards_empty_and_the_piggy_bank_is_the_games()
+    {
+        var config = _world.Build();
+        config.shopCards!["mixed"] = new ServerShopCardData { price = new() { [CurrencyType.Diamonds] = 30, [CurrencyType.Gold] = 10 }, values = new() };
+        config.patientCardConfigs = [new ServerPatientCardConfig { locationID = "Oslo" }, new ServerPatientCardConfig { locationID = "Oslo" }];
+        config.patientCards = [new() { [RewardType.Gold] = 7 }];
+        _world.Balance.accumulationParameters.shopCardID = "old_piggy";
+
+        var balance = Apply(config);
+
+        Assert.Equal((CurrencyType.Diamonds, 30), (balance.shopData.shopCards["mixed"].Price.CurrencyType, balance.shopData.shopCards["mixed"].Price.Value));
+        Assert.Equal([0, 1], balance.patientCardsConfig.cards.Select(c => c.Index));
+        Assert.Equal(7, Assert.Single(balance.patientCardsConfig.cards[0].rewards!).Quantity);
+        Assert.Null(balance.patientCardsConfig.cards[1].rewards);
+        Assert.Equal("piggy_bank", balance.accumulationParameters.shopCardID);
+    }
+
+    [Fact]
+    public void A_location_takes_the_servers_rows_and_upgrades_and_a_setting_the_server_lacks_keeps_its_values()
+    {
+        var config = _world.Build();
+        var id = config.locationNames![0];
+        var server = config.locations![id];
+        server.upgrades!.Remove("lamp");
+        server.upgrades["beds"].defaultUpgradeLevel = 3;
+        server.doctors!["doc_b"] = "doc_b_1";
+        var before = _world.Locations.Configs[id];
+
+        Apply(config);
+
+        var after = _world.Locations.Configs[id];
+        Assert.NotSame(before, after);
+        Assert.Equal(1, before.upgradesSettings![0].defaultUpgradeLevel);
+        Assert.Equal(3, after.upgradesSettings![0].defaultUpgradeLevel);
+        Assert.Equal("device", after.upgradesSettings[1].cardType);
+        Assert.Equal([0, 1, 2, 0], after.configs!.Select(c => c.upgradeLevel));
+        Assert.Equal(["doc_a", "doc_b"], after.doctors!.Select(d => d.characterId));
+        Assert.Equal(config.locationNames.Length, _world.Locations.Saved.Count);
+    }
+
+    [Fact]
+    public void The_store_products_and_the_influencers_animations_come_with_the_commit()
+    {
+        var config = _world.Build();
+        config.iapConfig![InApps.Store.GooglePlay] = [new ServerIapProduct { productCode = 42, productId = "server.product", defaultPrice = "1.00" }];
+        config.iapHack = new IAPHackFeatures { defaultCurrencyCode = "EUR", defaultCurrencyFormat = "{0} €" };
+        var item = new AnimationSettings.AnimationSettingsItem { skelName = "star_head" };
+        config.influencerData!["star"] = new ServerInfluencerData { animationSettingsItem = item };
+        var animations = new AnimationSettings();
+
+        var application = ServerConfigApplication.Prepare(config, _world.Balance, _world.Locations, _world.InApps, null);
+        Assert.Equal("USD", _world.InApps.defaultCurrencyCode);
+        application.Commit(_balance, _world.Locations, _world.InApps, animations);
+
+        var product = Assert.Single(_world.InApps.platforms[0].products);
+        Assert.Equal((42, "server.product"), (product.productType, product.productId));
+        Assert.Equal(("EUR", "{0} €"), (_world.InApps.defaultCurrencyCode, _world.InApps.defaultCurrencyFormat));
+        Assert.Same(item, Assert.Single(animations.OverriddenSkeletonAnimationFrequencies));
+    }
+
+    public static TheoryData<string, Action<ServerConfig>> BrokenConfigs => new()
+    {
+        { "no default shop table", c => c.shopIAppConfigs!.Remove("default") },
+        { "an HQ event reward without starting conditions", c => c.hqEventData!.Rewards!["ghost"] = [] },
+        { "a shop card with an empty price", c => c.shopCards!.First().Value.price!.Clear() },
+        { "a location name without a config", c => c.locations!.Remove(c.locationNames![^1]) },
+        { "a location name without an island", c => c.islandIndices!.Remove(c.locationNames![0]) },
+        { "no return-player configs", c => c.returnPlayerConfigs = null },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenConfigs))]
+    public void A_broken_config_changes_nothing(string what, Action<ServerConfig> breakIt)
+    {
+        var config = _world.Build();
+        breakIt(config);
+        var balanceBefore = BalanceJson.Write(_world.Balance);
+        var locationsBefore = JsonConvert.SerializeObject(_world.Locations.Configs);
+        var inAppsBefore = JsonConvert.SerializeObject(_world.InApps);
+
+        Assert.Throws<InvalidDataException>(() => ServerConfigApplication.Prepare(config, _world.Balance, _world.Locations, _world.InApps, null));
+
+        Assert.True(balanceBefore == BalanceJson.Write(_world.Balance), what);
+        Assert.Equal(locationsBefore, JsonConvert.SerializeObject(_world.Locations.Configs));
+        Assert.Equal(inAppsBefore, JsonConvert.SerializeObject(_world.InApps));
+    }
+
+    [Fact]
+    public void A_location_id_that_could_lead_out_of_the_folder_is_refused_and_skipped()
+    {
+        var config = _world.Build();
+        config.locations!["../../x"] = new ServerLocationConfig();
+        config.locationNames = [.. config.locationNames!, "a/b"];
+
+        var application = ServerConfigApplication.Prepare(config, _world.Balance, _world.Locations, _world.InApps, null);
+        application.Commit(_balance, _world.Locations, _world.InApps, null);
+
+        Assert.Equal(["a/b", "../../x"], application.RefusedLocationIds);
+        Assert.DoesNotContain(_world.Locations.Saved, id => id.Contains('/', StringComparison.Ordinal));
+        Assert.DoesNotContain(application.Balance.Locations!, l => l.name == "a/b");
+    }
+
+    [Fact]
+    public void Applying_the_built_config_keeps_the_tuning_it_carries()
+    {
+        var balance = Apply(_world.Build());
+
+        Assert.NotSame(_world.Balance, balance);
+        Assert.Same(balance, _balance.CurrentData);
+        Assert.Equal(_world.Balance.Locations!.Select(l => (l.name, l.prefix, l.island)), balance.Locations!.Select(l => (l.name, l.prefix, l.island)));
+        Assert.Equal(_world.Balance.HQEventParameters.Keys, balance.HQEventParameters.Keys);
+        Assert.Equal(_world.Balance.shopData.shopCards.Keys, balance.shopData.shopCards.Keys);
+        Assert.Equal(_world.Balance.achievementConfig.Achievements.Select(a => a.ID), balance.achievementConfig.Achievements.Select(a => a.ID));
+        Assert.Equal(_world.Balance.StaminaRestoreCost, balance.StaminaRestoreCost);
+    }
+
+    private BalanceData Apply(ServerConfig config, string? region = null)
+    {
+        ServerConfigApplication.Prepare(config, _world.Balance, _world.Locations, _world.InApps, region).Commit(_balance, _world.Locations, _world.InApps, null);
+        return _balance.CurrentData!;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private sealed class BalanceHolder : IDataProvider<BalanceData>
+    {
+        public BalanceData? CurrentData { get; private set; }
+
+        public bool ApplyNewData(BalanceData data)
+        {
+            CurrentData = data;
+            return true;
+        }
+
+        public bool SaveData() => true;
+    }
+}

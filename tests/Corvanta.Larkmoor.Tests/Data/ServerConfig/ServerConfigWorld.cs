@@ -1,0 +1,63 @@
+using Corvanta.Engine;
+using Corvanta.InApps;
+using Corvanta.Larkmoor.Balance;
+using Corvanta.Larkmoor.User;
+using Newtonsoft.Json;
+
+namespace Corvanta.Larkmoor.Tests.Data.ServerConfigs;
+
+/// <summary>The shipped balance data and store configuration, with a small config per location kept in memory.</summary>
+internal sealed class ServerConfigWorld : IDisposable
+{
+    private readonly DataWorld _world = new();
+
+    public ServerConfigWorld()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "data");
+        Balance = BalanceJson.Parse(File.ReadAllText(Path.Combine(content, "BalanceData.json")));
+        InApps = JsonConvert.DeserializeObject<InAppsInfo>(File.ReadAllText(Path.Combine(content, "InAppsInfo.json")))!;
+        foreach (var location in Balance.Locations!)
+        {
+            Locations.Configs[location.name!] = Location();
+        }
+    }
+
+    public BalanceData Balance { get; }
+
+    public InAppsInfo InApps { get; }
+
+    public LocationStore Locations { get; } = new();
+
+    public MemoryLogHandler Log => _world.Log;
+
+    public ServerConfig Build(PersonalOffersSchedule? schedule = null) => ServerConfigBuilder.Build(Balance, Locations, InApps, schedule);
+
+    /// <summary>A location with two upgrade rows of one id out of order, a doctor listed twice and one upgrade setting.</summary>
+    public static LocationConfig Location() => new()
+    {
+        levelCount = 40,
+        configs = [new Config { id = "beds", upgradeLevel = 2 }, new Config { id = "pills", upgradeLevel = 0 }, new Config { id = "beds", upgradeLevel = 0 }, new Config { id = "beds", upgradeLevel = 1 }],
+        upgradesSettings = [new UpgradeSettings("beds", "Device") { hqObjectID = "ward", defaultUpgradeLevel = 1 }, new UpgradeSettings("lamp", "Device") { cardType = "device" }],
+        doctors = [new CharacterSaveData { characterId = "doc_a", visualId = "doc_a_1" }, new CharacterSaveData { characterId = "doc_a", visualId = "doc_a_2" }],
+        hqObjectConfigs = [new HQObjectData { id = "ward", skinChangeCost = 300 }],
+        hqDecorConfigs = [new HQDecorData { id = "decor_plants", happinessSpawned = 5, minutesToSpawnHappiness = 60 }],
+    };
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>Location configs by id; every save is counted.</summary>
+    internal sealed class LocationStore : ILocationConfigStore
+    {
+        public Dictionary<string, LocationConfig> Configs { get; } = new();
+
+        public List<string> Saved { get; } = new();
+
+        public LocationConfig? GetData(string locationId) => Configs.GetValueOrDefault(locationId);
+
+        public void ApplyAndSaveNewData(string locationId, LocationConfig config)
+        {
+            Configs[locationId] = config;
+            Saved.Add(locationId);
+        }
+    }
+}
