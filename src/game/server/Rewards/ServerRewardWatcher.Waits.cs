@@ -51,6 +51,9 @@ public partial class ServerRewardWatcher
 
         Log("Start waiting Ad Reward " + awaited.type + " - Waiting");
         awaited.state = AdRewardWaitingInfo.State.Waiting;
+
+        // Held from this call, not from the routine's first step: a reward queued earlier in this frame must not show first.
+        isWaitingForAdReward = true;
         StartRoutine(WaitingForAdReward(awaited));
     }
 
