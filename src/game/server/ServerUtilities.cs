@@ -256,9 +256,10 @@ public static class ServerUtilities
         var currencies = new SerializableDictionary<CurrencyType, int>();
         foreach (var (reward, amount) in rewards)
         {
-            if (ToCurrency(reward) is { } currency)
+            // Wallet rewards only: the minute currency of infinite stamina is no grant of the server model.
+            if (reward != RewardType.InfiniteStamina && reward.ConvertToCurrencyValueOrNull(amount) is { } value)
             {
-                currencies[currency] = amount;
+                currencies[value.CurrencyType] = amount;
             }
         }
 
@@ -286,20 +287,6 @@ public static class ServerUtilities
 
         return true;
     }
-
-    private static CurrencyType? ToCurrency(RewardType reward) => reward switch
-    {
-        RewardType.Gold => CurrencyType.Gold,
-        RewardType.Diamonds => CurrencyType.Diamonds,
-        RewardType.BoosterTime => CurrencyType.BoosterTime,
-        RewardType.BoosterOrders => CurrencyType.BoosterOrders,
-        RewardType.BoosterNurse => CurrencyType.BoosterNurse,
-        RewardType.Tickets => CurrencyType.Tickets,
-        RewardType.Keys => CurrencyType.Keys,
-        RewardType.Stamina => CurrencyType.Stamina,
-        RewardType.Doctor => CurrencyType.Doctor,
-        _ => null,
-    };
 
     private static void AddPositive(SerializableDictionary<CurrencyType, int> rewards, CurrencyType currency, int amount)
     {

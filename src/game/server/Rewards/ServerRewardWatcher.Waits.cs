@@ -91,14 +91,7 @@ public partial class ServerRewardWatcher
             return [];
         }
 
-        var values = new CurrencyValue[prize.Count];
-        var i = 0;
-        foreach (var (currency, amount) in prize)
-        {
-            values[i++] = CurrencyTypeUtility.CreateValue(currency, amount);
-        }
-
-        return values;
+        return TelvarCommandContractUtils.FromDictionary(prize);
     }
 
     private static double Now => Time.RealtimeSinceStartup;

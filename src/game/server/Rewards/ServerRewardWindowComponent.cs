@@ -141,13 +141,7 @@ public class ServerRewardWindowComponent : Behaviour, IWindowComponent
             return;
         }
 
-        var values = new CurrencyValue[data.currencies.Count];
-        var i = 0;
-        foreach (var (currency, amount) in data.currencies)
-        {
-            values[i++] = CurrencyTypeUtility.CreateValue(currency, amount);
-        }
-
+        var values = Corvanta.Larkmoor.TelvarBridge.TelvarCommandContractUtils.FromDictionary(data.currencies);
         priceRawardRect?.SceneObject.SetActive(values.Length > 0);
         priceLabel?.SetPrice(values);
         if (data.products is { Length: > 0 } products)
