@@ -206,6 +206,11 @@ public static class ServerUtilities
             }
         }
 
+        if (config.charactersVisualSettings is { } looks)
+        {
+            server.patientIds = looks.Select(look => Required(look.id, "a patient look's id")).ToList();
+        }
+
         return server;
     }
 
@@ -230,4 +235,124 @@ public static class ServerUtilities
     internal static T Required<T>(T? value, string what)
         where T : class
         => value ?? throw new InvalidDataException("The server game config lacks " + what + ".");
+
+    public static ServerImprovedChest ToServerImprovedChest(ImprovedChest chest)
+    {
+        ArgumentNullException.ThrowIfNull(chest);
+        return new ServerImprovedChest
+        {
+            chance = chest.chance,
+            needed = chest.needed,
+            rewards = TelvarCommandContractUtils.ToDictionary(chest.Rewards),
+            additionalRewards = TelvarCommandContractUtils.ToDictionary(chest.AdditionalRewards),
+        };
+    }
+
+    public static ServerMemoriesGift ToServerMemoriesGift(MemoriesGift gift)
+    {
+        ArgumentNullException.ThrowIfNull(gift);
+        return new ServerMemoriesGift { memoriesNeeded = gift.memoriesNeeded, rewards = TelvarCommandContractUtils.ToDictionary(gift.rewards ?? []) };
+    }
+
+    public static MemoriesGift ToMemoriesGift(ServerMemoriesGift serverGift)
+    {
+        ArgumentNullException.ThrowIfNull(serverGift);
+        return new MemoriesGift
+        {
+            memoriesNeeded = serverGift.memoriesNeeded,
+            rewards = serverGift.rewards is null ? [] : TelvarCommandContractUtils.FromDictionary(serverGift.rewards),
+        };
+    }
+
+    public static ServerAchievementData ToServerAchievementData(AchievementData achievement)
+    {
+        ArgumentNullException.ThrowIfNull(achievement);
+        var tiers = achievement.Levels ?? [];
+        var server = new ServerAchievementData
+        {
+            levels = new SerializableDictionary<CurrencyType, int>[tiers.Length],
+            targets = new int[tiers.Length],
+            otherAchievementLevelDatas = new OtherAchievementLevelData[tiers.Length],
+            achievementCriterias = achievement.Criteria,
+        };
+        for (var i = 0; i < tiers.Length; i++)
+        {
+            var tier = tiers[i];
+            server.targets[i] = tier.Target;
+            var rewards = new SerializableDictionary<CurrencyType, int>();
+            AddPositive(rewards, CurrencyType.Gold, tier.GoldReward);
+            AddPositive(rewards, CurrencyType.Diamonds, tier.DiamondsReward);
+            AddPositive(rewards, CurrencyType.Tickets, tier.TicketReward);
+            server.levels[i] = rewards;
+            server.otherAchievementLevelDatas[i] = new OtherAchievementLevelData(tier.AdditionalParameters, tier.Description);
+        }
+
+        return server;
+    }
+
+    public static AchievementData ToAchievementData(ServerAchievementData server, string? id)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        var levels = server.levels ?? [];
+        var tiers = new AchievementCompletion[levels.Length];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var texts = server.otherAchievementLevelDatas is { } others && i < others.Length ? others[i] : null;
+            var tier = new AchievementCompletion
+            {
+                Target = server.targets is { } targets && i < targets.Length ? targets[i] : 0,
+                Description = texts?.description,
+                AdditionalParameters = texts?.additionalParameters,
+            };
+            if (levels[i] is { } rewards)
+            {
+                tier.GoldReward = rewards.TryGetValue(CurrencyType.Gold, out var gold) ? gold : tier.GoldReward;
+                tier.DiamondsReward = rewards.TryGetValue(CurrencyType.Diamonds, out var diamonds) ? diamonds : tier.DiamondsReward;
+                tier.TicketReward = rewards.TryGetValue(CurrencyType.Tickets, out var tickets) ? tickets : tier.TicketReward;
+            }
+
+            tiers[i] = tier;
+        }
+
+        return new AchievementData { ID = id, Criteria = server.achievementCriterias, Levels = tiers };
+    }
+
+    /// <summary>The rewards that are currencies, as currencies; every other reward kind is dropped.</summary>
+    public static SerializableDictionary<CurrencyType, int> GetCurrencies(IReadOnlyDictionary<RewardType, int> rewards)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        var currencies = new SerializableDictionary<CurrencyType, int>();
+        foreach (var (reward, amount) in rewards)
+        {
+            // Wallet rewards only: the minute currency of infinite stamina is no grant of the server model.
+            if (reward != RewardType.InfiniteStamina && reward.ConvertToCurrencyValueOrNull(amount) is { } value)
+            {
+                currencies[value.CurrencyType] = amount;
+            }
+        }
+
+        return currencies;
+    }
+
+    /// <summary>Whether both dictionaries grant the same: a currency at 0 counts as absent, a shared currency must agree.</summary>
+    public static bool IsMatch(IReadOnlyDictionary<CurrencyType, int> first, IReadOnlyDictionary<CurrencyType, int>? second)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        second ??= new Dictionary<CurrencyType, int>();
+        return Covers(first, second) && Covers(second, first);
+    }
+
+    private static bool Covers(IReadOnlyDictionary<CurrencyType, int> from, IReadOnlyDictionary<CurrencyType, int> to)
+    {
+        foreach (var (currency, amount) in from)
+        {
+            var found = to.TryGetValue(currency, out var other);
+            if (found ? other != amount : amount != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

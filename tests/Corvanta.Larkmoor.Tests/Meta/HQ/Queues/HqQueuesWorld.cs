@@ -20,9 +20,9 @@ internal sealed class HqQueuesWorld : IDisposable
 
     private readonly TestRuntime _t = new(ownContent: true);
 
-    public HqQueuesWorld(bool openHq = true)
+    public HqQueuesWorld(bool openHq = true, string categories = "Windows, HQ")
     {
-        _t.WriteLogProfile(nameof(LMLogProfileData), "Windows, HQ");
+        _t.WriteLogProfile(nameof(LMLogProfileData), categories);
         _t.WriteLogProfile("ModulesLogProfileData", "None");
         _t.Runtime.Scenes.Register("Main", _ => new SceneObject("Startup").AddComponent<StartupServiceRegistrator>());
         _t.Runtime.Scenes.LoadScene("Main");
