@@ -14,7 +14,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// on its object, else the scene's default strategy service. A device that stays off never sets up its
 /// mechanics. At most one mechanic starts per frame. Main thread only.
 /// </remarks>
-public class Device : Behaviour, IUpdatable, IPredictable
+public class Device : Behaviour, IUpdatable, IPredictable, IConfigurable
 {
     /// <summary>The cycle, in order.</summary>
     public Mechanic[] mechanics = [];
@@ -27,6 +27,8 @@ public class Device : Behaviour, IUpdatable, IPredictable
 
     private Config? _config;
     private int _currentMechanicIndex;
+    private GameplayCycle? _gameplayCycle;
+    private Action? _onStartLevel;
 
     /// <summary>Whether the device works in this level; decided at level start.</summary>
     public bool IsTurnedOn { get; private set; }
@@ -42,6 +44,9 @@ public class Device : Behaviour, IUpdatable, IPredictable
     public Mechanic? CurrentMechanic => mechanics.Length > 0 ? mechanics[_currentMechanicIndex] : null;
 
     public int CurrentMechanicIndex => _currentMechanicIndex;
+
+    /// <summary>The running level; found when the device starts.</summary>
+    public GameplayCycle? GameplayCycle => _gameplayCycle;
 
     void IUpdatable.Update()
     {
@@ -175,6 +180,22 @@ public class Device : Behaviour, IUpdatable, IPredictable
         mechanics[index].Run();
     }
 
+    /// <summary>Waits for play to begin to decide whether the device works in this level.</summary>
+    protected override void Start()
+    {
+        IsTurnedOn = false;
+        _gameplayCycle = ServiceLocator.GetService<GameplayCycle>();
+        if (_gameplayCycle is null)
+        {
+            LMLogger.LogError(LMLogCathegory.Gameplay, "Device '" + SceneObject.Name + "' found no level cycle; it turns on only when told to.", SceneObject);
+            return;
+        }
+
+        _gameplayCycle.OnStartLevel += _onStartLevel ??= GameplayCycle_OnStartLevel;
+    }
+
+    protected override void OnDestroy() => LeaveCycle();
+
     protected int FindMechanicIndex(Predicate<Mechanic> match)
     {
         ArgumentNullException.ThrowIfNull(match);
@@ -182,4 +203,18 @@ public class Device : Behaviour, IUpdatable, IPredictable
     }
 
     protected int NextMechanicIndex() => (_currentMechanicIndex + 1) % mechanics.Length;
+
+    private void GameplayCycle_OnStartLevel()
+    {
+        LeaveCycle();
+        TurnOn();
+    }
+
+    private void LeaveCycle()
+    {
+        if (_gameplayCycle is not null && _onStartLevel is not null)
+        {
+            _gameplayCycle.OnStartLevel -= _onStartLevel;
+        }
+    }
 }

@@ -15,7 +15,7 @@ public class BedTurnOnStrategy : IndexFromCountDeviceTurnOnStrategy
             return false;
         }
 
-        var levelData = ServiceLocator.GetService<GameplayCycle>()?.levelData;
+        var levelData = ServiceLocator.GetService<GameplayCycle>()?.LevelData;
         var medomatic = levelData?.LevelBoosterActive(CurrencyType.BoosterMedomatic) ?? false;
         return !medomatic || myIndex != device.Config!.count - 1;
     }

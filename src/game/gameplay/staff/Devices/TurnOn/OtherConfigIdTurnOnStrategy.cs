@@ -8,5 +8,5 @@ public class OtherConfigIdTurnOnStrategy : Behaviour, IDeviceTurnOnStrategy
     public string id = string.Empty;
 
     public bool IsTurnedOn(Device device) =>
-        ServiceLocator.GetService<GameplayCycle>()?.levelData?.GetConfig(id) is not null;
+        ServiceLocator.GetService<GameplayCycle>()?.LevelData?.GetConfig(id) is not null;
 }
