@@ -193,6 +193,21 @@ public sealed class GameplayCycleTests : IDisposable
         Assert.Equal(["bed"], result.seenDevices);
     }
 
+    [Fact]
+    public void Finish_builds_the_scoreboard_result_on_every_call_but_ends_the_level_once()
+    {
+        _w.Play();
+        Assert.Throws<InvalidOperationException>(() => _w.Cycle.Finish());
+        var counter = new Counter();
+        ServiceLocator.RegisterService(counter);
+
+        _w.Cycle.Finish();
+        _w.Cycle.Finish();
+        _w.Until(() => _w.State == States.Disposed);
+        Assert.Equal(2, counter.Results.Count);
+        Assert.Same(counter.Results[0], Assert.Single(_w.Finished));
+    }
+
     [Theory]
     [InlineData(GameplayExitMode.ToMenuFromPause, true, false)]
     [InlineData(GameplayExitMode.ToLevel, true, false)]
@@ -253,5 +268,20 @@ public sealed class GameplayCycleTests : IDisposable
         Assert.Equal(GameplayExitMode.AlarmExit, _w.Cycle.ExitMode);
         Assert.Contains("OnGameplayInterrupted AlarmExit", _w.Journal);
         Assert.True(_w.Windows.IsWindowInactive(LostStamina));
+    }
+
+    private sealed class Counter : ILevelProgressCounter
+    {
+        public List<GameplayFinishedResult> Results { get; } = new();
+
+        public GameplayFinishedResult GetGameplayResult()
+        {
+            Results.Add(new GameplayFinishedResult());
+            return Results[^1];
+        }
+
+        public void TryToRestoreTime()
+        {
+        }
     }
 }
