@@ -59,7 +59,7 @@ public sealed partial class GameplayCycle
         }
 
         _isFocusLost = false;
-        LMLogger.Log(LMLogCathegory.Test, string.Format(CultureInfo.InvariantCulture, "timeScale = _savedTimeScale[{0}]", _savedTimeScale));
+        LMLogger.Log(LMLogCathegory.Test, string.Format(CultureInfo.InvariantCulture, "timeScale = savedTimeScale[{0}]", _savedTimeScale));
         Time.TimeScale = _savedTimeScale;
 
         // A player coming back to a level in play gets the pause screen, without its opening animation.
