@@ -20,15 +20,7 @@ public class LoopAnimation : WorkAnimation
     protected override void Initialization()
     {
         var work = RequireWork();
-        if (startAnimation is not null)
-        {
-            startAnimation.OnAnimationsEnd += Work;
-            _startedMethod = StartWork;
-        }
-        else
-        {
-            _startedMethod = Work;
-        }
+        _startedMethod = ChainStartTo(Work);
 
         work.AutoRepeat = true;
         work.OnAnimationsEnd += CheckEndWork;
@@ -53,8 +45,6 @@ public class LoopAnimation : WorkAnimation
 
         _startedMethod!();
     }
-
-    protected override void StartWork() => startAnimation!.Play();
 
     protected override void Work() => RequireWork().Play(workStateDuration);
 

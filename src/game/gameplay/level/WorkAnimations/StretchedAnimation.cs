@@ -13,15 +13,7 @@ public class StretchedAnimation : WorkAnimation
     protected override void Initialization()
     {
         var work = RequireWork();
-        if (startAnimation is not null)
-        {
-            startAnimation.OnAnimationsEnd += Work;
-            _startedMethod = StartWork;
-        }
-        else
-        {
-            _startedMethod = Work;
-        }
+        _startedMethod = ChainStartTo(Work);
 
         if (endAnimation is not null)
         {
@@ -34,8 +26,6 @@ public class StretchedAnimation : WorkAnimation
         time = workTime - minWorkTime;
         _startedMethod!();
     }
-
-    protected override void StartWork() => startAnimation!.Play();
 
     protected override void Work() => RequireWork().Play(time);
 

@@ -68,11 +68,24 @@ public abstract class WorkAnimation : Behaviour, IAnimation, IBaseAnimation
 
     protected abstract void Animate(float workTime);
 
-    protected abstract void StartWork();
+    /// <summary>Plays the start at its natural length; its end starts the work.</summary>
+    protected virtual void StartWork() => startAnimation?.Play();
 
     protected abstract void Work();
 
     protected abstract void EndWork();
+
+    /// <summary>What a play begins with: the start animation, whose end then starts <paramref name="work"/>, or the work itself.</summary>
+    protected Action ChainStartTo(Action work)
+    {
+        if (startAnimation is null)
+        {
+            return work;
+        }
+
+        startAnimation.OnAnimationsEnd += work;
+        return StartWork;
+    }
 
     /// <exception cref="InvalidOperationException">The content gave no work animation.</exception>
     protected ComboAnimation RequireWork() => workAnimation
