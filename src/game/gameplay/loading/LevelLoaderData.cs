@@ -21,6 +21,9 @@ public class LevelLoaderData
 
     public LocationConfig? locationConfig;
 
+    /// <summary>The generator of endless levels; none for scripted ones.</summary>
+    public ILevelGenerator? levelGenerator;
+
     public LevelScenario? scenario;
 
     /// <summary>Set when the upgrade screen hands over; the level loader checks the scenario's orders against it then.</summary>

@@ -5,19 +5,9 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level;
 
 public sealed class IngameTimeTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly EngineRuntime _runtime;
+    private readonly LevelWorld _world = new();
 
-    public IngameTimeTests()
-    {
-        _runtime = new EngineRuntime(new EngineOptions { DataPath = _folder.Path, Seed = 1, LogToConsole = false, LogToFile = false, SystemLanguage = "en" });
-    }
-
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     private static void Toggle(bool resume) => EventManager.Notify(new GameEvent("ToggleTimer", resume, null));
 
@@ -25,7 +15,7 @@ public sealed class IngameTimeTests : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            _runtime.Tick(0.1f);
+            _world.Runtime.Tick(0.1f);
             IngameTime.Update();
         }
     }
@@ -51,20 +41,38 @@ public sealed class IngameTimeTests : IDisposable
     }
 
     [Fact]
-    public void A_resume_without_a_pause_also_stops_the_clock_until_a_pause_evens_it_out_and_dispose_forgets_it()
+    public void A_resume_without_a_pause_is_dropped_and_logged_so_the_clock_runs_on_and_dispose_forgets_it()
     {
         IngameTime.Init(1f);
         IngameTime.Init(1f);
 
         Toggle(true);
-        Assert.Equal(-1, IngameTime.timeBlockers);
-        Assert.False(IngameTime.isRunning);
+        Assert.Equal(0, IngameTime.timeBlockers);
+        Assert.True(IngameTime.isRunning);
+        Assert.Equal(1, _world.Logs(LogType.Warning, "resume without an open pause"));
         Toggle(false);
+        Assert.False(IngameTime.isRunning);
+        Toggle(true);
         Assert.True(IngameTime.isRunning);
 
+        Toggle(false);
         IngameTime.Dispose();
         Toggle(false);
         Assert.True(IngameTime.isRunning);
         Assert.Equal(0f, IngameTime.time);
+    }
+
+    [Fact]
+    public void Dispose_keeps_the_multiplier_until_the_next_init_sets_it()
+    {
+        IngameTime.Init(2f);
+        Play(5);
+        IngameTime.Dispose();
+        Assert.Equal(2f, IngameTime.timeMultiplier);
+        Assert.Equal(0f, IngameTime.time);
+
+        IngameTime.Init(0.5f);
+        Play(10);
+        Assert.Equal(0.5f, IngameTime.time, 3);
     }
 }

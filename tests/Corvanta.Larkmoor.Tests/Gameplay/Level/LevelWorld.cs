@@ -16,8 +16,10 @@ internal sealed class LevelWorld : IDisposable
 
     public EngineRuntime Runtime => _runtime.Runtime;
 
-    public int Errors(string fragment) =>
-        _runtime.Log.Entries.Count(e => e.Type == LogType.Error && e.Message.Contains(fragment, StringComparison.Ordinal));
+    public int Errors(string fragment) => Logs(LogType.Error, fragment);
+
+    public int Logs(LogType type, string fragment) =>
+        _runtime.Log.Entries.Count(e => e.Type == type && e.Message.Contains(fragment, StringComparison.Ordinal));
 
     public void Dispose() => _runtime.Dispose();
 }

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>
+/// A device of a clinic layout, declared in code: its mechanics in cycle order (each on a child object of
+/// its name), its slots, the config id the level hands it and its turn-on strategy, plus any further
+/// components (interactables, visuals). <see cref="Build"/> checks the declaration before it makes
+/// anything, so a layout that could never work fails when it is built rather than in play.
+/// </summary>
+public sealed class DeviceBuilder
+{
+    private readonly string _name;
+    private readonly List<(string Name, Func<SceneObject, Mechanic> Add)> _mechanics = new();
+    private readonly List<Action<SceneObject>> _components = new();
+    private Func<SceneObject, IDeviceTurnOnStrategy>? _strategy;
+    private Type? _strategyType;
+    private string? _configId;
+    private Vector2 _position;
+    private int _inSlots;
+    private int _outSlots;
+
+    public DeviceBuilder(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        _name = name;
+    }
+
+    public DeviceBuilder At(Vector2 position)
+    {
+        _position = position;
+        return this;
+    }
+
+    /// <summary>The id of the level config that the device takes whenever the level's data arrives.</summary>
+    public DeviceBuilder WithConfig(string id)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        _configId = id;
+        return this;
+    }
+
+    /// <summary>The device's own turn-on strategy; without one the scene's default strategy service decides.</summary>
+    public DeviceBuilder TurnOnBy<T>(Action<T>? configure = null)
+        where T : Behaviour, IDeviceTurnOnStrategy, new()
+    {
+        if (_strategy is not null)
+        {
+            throw new InvalidOperationException("Device '" + _name + "' already has the turn-on strategy " + _strategyType!.Name + "; a device has one.");
+        }
+
+        _strategyType = typeof(T);
+        _strategy = obj => obj.AddComponent(configure);
+        return this;
+    }
+
+    /// <summary>The next mechanic of the cycle, on a child object named <paramref name="name"/>.</summary>
+    public DeviceBuilder Mechanic<T>(string name, Action<T>? configure = null)
+        where T : Mechanic, new()
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        _mechanics.Add((name, obj => obj.AddComponent(configure)));
+        return this;
+    }
+
+    /// <summary>How many in and out slots the device has (children "InSlot0".., "OutSlot0"..).</summary>
+    public DeviceBuilder Slots(int inSlots, int outSlots)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(inSlots);
+        ArgumentOutOfRangeException.ThrowIfNegative(outSlots);
+        _inSlots = inSlots;
+        _outSlots = outSlots;
+        return this;
+    }
+
+    /// <summary>Another component on the device's object: the character spots, the visual.</summary>
+    public DeviceBuilder With<T>(Action<T>? configure = null)
+        where T : Component, new()
+    {
+        _components.Add(obj => obj.AddComponent(configure));
+        return this;
+    }
+
+    /// <summary>Makes the device under <paramref name="parent"/>.</summary>
+    /// <exception cref="InvalidOperationException">The declaration cannot work; the message says what to add.</exception>
+    public Device Build(Transform? parent = null)
+    {
+        Check();
+        var root = new SceneObject(_name, parent);
+        // Nothing wakes before the device and its parts are all in place.
+        root.SetActive(false);
+        root.Transform.LocalPosition = new Vector3(_position, 0f);
+
+        // The device goes first, so each frame its cycle step sees the states its mechanics left the frame before.
+        var device = root.AddComponent<Device>();
+        if (_configId is not null)
+        {
+            root.AddComponent<InstanceConfigLoader>(l => l.id = _configId);
+        }
+
+        _strategy?.Invoke(root);
+        foreach (var add in _components)
+        {
+            add(root);
+        }
+
+        device.inSlots = MakeSlots(root, "InSlot", _inSlots);
+        device.outSlots = MakeSlots(root, "OutSlot", _outSlots);
+        var mechanics = new Mechanic[_mechanics.Count];
+        for (var i = 0; i < mechanics.Length; i++)
+        {
+            mechanics[i] = _mechanics[i].Add(new SceneObject(_mechanics[i].Name, root.Transform));
+        }
+
+        device.mechanics = mechanics;
+        CheckStrategy(root);
+        root.SetActive(true);
+        return device;
+    }
+
+    private static Slot[] MakeSlots(SceneObject root, string prefix, int count)
+    {
+        var slots = new Slot[count];
+        for (var i = 0; i < count; i++)
+        {
+            slots[i] = new SceneObject(prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform).AddComponent<Slot>();
+        }
+
+        return slots;
+    }
+
+    private void Check()
+    {
+        if (_mechanics.Count == 0)
+        {
+            throw new InvalidOperationException("Device '" + _name + "' has no mechanics: declare its cycle with Mechanic<T>(name).");
+        }
+
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (name, _) in _mechanics)
+        {
+            if (!names.Add(name))
+            {
+                throw new InvalidOperationException("Device '" + _name + "' has two mechanics named '" + name + "'; the log and the jumps tell them apart by name.");
+            }
+        }
+
+        // These strategies read the device's own config, which only a config id brings.
+        if (_configId is null && _strategyType is not null
+            && (typeof(IndexFromCountDeviceTurnOnStrategy).IsAssignableFrom(_strategyType) || _strategyType == typeof(DefaultDeviceTurnOnStrategy)))
+        {
+            throw new InvalidOperationException(
+                "Device '" + _name + "' turns on by " + _strategyType.Name + ", which needs the device's config: add WithConfig(id) or choose NoConfigNeededDeviceTurnOnStrategy.");
+        }
+    }
+
+    private void CheckStrategy(SceneObject root)
+    {
+        if (root.GetComponent<OtherConfigIdTurnOnStrategy>() is { id.Length: 0 })
+        {
+            SceneObject.DestroyImmediate(root);
+            throw new InvalidOperationException("Device '" + _name + "' turns on by another config, but names none: set the strategy's id.");
+        }
+    }
+}

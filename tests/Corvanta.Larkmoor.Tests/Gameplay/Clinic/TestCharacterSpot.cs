@@ -1,0 +1,8 @@
+using Corvanta.Larkmoor.Gameplay;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Clinic;
+
+/// <summary>The placeholder character's spot on a device.</summary>
+public sealed class TestCharacterSpot : CharacterInteractable<TestCharacter>
+{
+}
