@@ -129,6 +129,9 @@ internal sealed class PatientWorld : IDisposable
         patient.SetupAdditionalPatience();
         patient.SetGenerator(Level);
         Script.Place(name, new Vector2(vertex.Transform.Position.X, vertex.Transform.Position.Y) + new Vector2(960, 540));
+
+        // One frame starts the walker on its vertex.
+        Tick();
         return patient;
     }
 
