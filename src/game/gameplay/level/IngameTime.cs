@@ -4,7 +4,8 @@ namespace Corvanta.Larkmoor;
 
 /// <summary>
 /// The level clock: seconds of play, scaled by the level's time multiplier and frozen while any pause
-/// requested through "ToggleTimer" is open (false opens one, true closes one). The level cycle calls
+/// requested through "ToggleTimer" is open (false opens one, true closes one; a close with none open is
+/// ignored and logged). The level cycle calls
 /// <see cref="Init"/> when a level's data is ready, <see cref="Update"/> each frame of play and
 /// <see cref="Dispose"/> when the level goes.
 /// </summary>

@@ -16,6 +16,21 @@ public sealed class IngameTimeState
         toggleHandler = OnToggleTimer;
     }
 
-    // Resume without a pause goes below 0 and also stops the clock: it runs only at exactly 0.
-    private void OnToggleTimer(GameEvent gameEvent) => timeBlockers += gameEvent.boolParam ? -1 : 1;
+    // A resume with no pause open would take the count below 0, and the clock, which runs only at exactly 0,
+    // would stay stopped for the rest of the level: such a resume is dropped and reported instead.
+    private void OnToggleTimer(GameEvent gameEvent)
+    {
+        if (!gameEvent.boolParam)
+        {
+            timeBlockers++;
+        }
+        else if (timeBlockers > 0)
+        {
+            timeBlockers--;
+        }
+        else
+        {
+            LMLogger.LogWarning(LMLogCathegory.Gameplay, "[IngameTime] \"ToggleTimer\" resume without an open pause ignored (sender " + (gameEvent.sender?.ToString() ?? "none") + ")");
+        }
+    }
 }

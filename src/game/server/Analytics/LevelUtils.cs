@@ -49,7 +49,7 @@ public static class LevelUtils
     /// <summary>The running level's number; the end of a level passes <paramref name="isEndLevel"/> true.</summary>
     public static int GetSelectedLevel(bool isEndLevel)
     {
-        var selected = ServiceLocator.GetService<GameplayCycle>()?.levelData?.selectedLevel
+        var selected = ServiceLocator.GetService<GameplayCycle>()?.LevelData?.selectedLevel
             ?? throw new InvalidOperationException("LevelUtils.GetSelectedLevel needs a running level: the GameplayCycle service holds none.");
         return GetLevel(selected, isEndLevel);
     }

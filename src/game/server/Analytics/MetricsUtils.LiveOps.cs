@@ -165,7 +165,7 @@ public static partial class MetricsUtils
     /// <summary>Items of a live-op collected in the running level; a won level reports its end number.</summary>
     public static void LogLiveOpItemCollect(string? liveOpId, int result, bool isWon)
     {
-        var selected = ServiceLocator.GetService<GameplayCycle>()?.levelData?.selectedLevel
+        var selected = ServiceLocator.GetService<GameplayCycle>()?.LevelData?.selectedLevel
             ?? throw new InvalidOperationException("MetricsUtils.LogLiveOpItemCollect needs a running level: the GameplayCycle service holds none.");
         var data = GetLogLiveOpID(liveOpId) + "|" + LevelUtils.GetStoredPrefix(selected.locationID) + "|" + LevelUtils.GetNameLevelMode(selected.mode);
         var level = LevelUtils.GetSelectedLevel(isWon).ToString(System.Globalization.CultureInfo.InvariantCulture);

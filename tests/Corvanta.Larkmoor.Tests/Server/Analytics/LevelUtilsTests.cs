@@ -41,7 +41,7 @@ public sealed class LevelUtilsTests : IDisposable
     [Fact]
     public void A_regular_level_reports_its_own_number_at_its_start_and_its_end()
     {
-        _world.Cycle.levelData = new LevelData { selectedLevel = new LevelIdentifier("L1", 12, GameplayMode.Regular) };
+        _world.Cycle.LevelData = new LevelData { selectedLevel = new LevelIdentifier("L1", 12, GameplayMode.Regular) };
 
         Assert.Equal([12, 12], new[] { LevelUtils.GetSelectedLevel(false), LevelUtils.GetSelectedLevel(true) });
         Assert.Equal([6, 6], new[] { LevelUtils.GetLastPlayedLevel(false), LevelUtils.GetLastPlayedLevel(true) });

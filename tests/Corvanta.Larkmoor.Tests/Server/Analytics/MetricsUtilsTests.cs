@@ -101,7 +101,7 @@ public sealed class MetricsUtilsTests : IDisposable
     [Fact]
     public void Collections_in_live_ops_report_the_last_and_the_running_level()
     {
-        _world.Cycle.levelData = new LevelData { selectedLevel = new LevelIdentifier("L1", 12, GameplayMode.Regular) };
+        _world.Cycle.LevelData = new LevelData { selectedLevel = new LevelIdentifier("L1", 12, GameplayMode.Regular) };
 
         MetricsUtils.LogCollectLiveOp("research", "tokens", 5);
         MetricsUtils.LogLiveOpItemCollect("intern_day", 4, true);

@@ -16,6 +16,7 @@ public sealed class InternetConnectionLostProcessorTests
     {
         using var game = new SessionGame();
         var cycle = new GameplayCycle();
+        cycle.SetState(GameplayCycle.States.Gameplay);
         ServiceLocator.RegisterService(cycle);
         game.Observer.OnChanged(false);
         game.Step(10);
