@@ -114,9 +114,9 @@ public sealed class PatienceTests : IDisposable
     [Fact]
     public void A_short_ladder_is_reported_and_the_moods_still_work()
     {
-        _world.T.Runtime.Log.Handler = _world.T.Log;
         ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.PatientBalanceParameters!.StartTreatmentRewards = [new() { minPatience = 0f }];
         var patient = _world.Spawn<Patient>();
         Assert.Equal(Patient.Emotions.Sad, patient.EvaluateEmotion(0.5f));
+        Assert.Contains(_world.T.Messages(LogType.Error), m => m.Contains("two are needed", StringComparison.Ordinal));
     }
 }

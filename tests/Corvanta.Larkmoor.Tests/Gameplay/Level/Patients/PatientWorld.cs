@@ -29,7 +29,9 @@ internal sealed class PatientWorld : IDisposable
 
     public PatientWorld()
     {
-        T = new TestRuntime(ownContent: true);
+        T = new TestRuntime(ownContent: true, deferStart: true);
+        LogProfiles.Write(T.ContentDir, "LMLogProfileData", "Gameplay, Data");
+        T.Start();
         T.Runtime.Input.Backend = Pointer;
         Script = new PointerScript(Pointer, Tick);
         Script.Place("nowhere", new Vector2(960, 1000));
@@ -72,6 +74,7 @@ internal sealed class PatientWorld : IDisposable
         }
 
         Pool = new SceneObject("Pools").AddComponent<ObjectProviderLocator>();
+        ServiceLocator.RegisterService(Pool);
     }
 
     public TestRuntime T { get; }
