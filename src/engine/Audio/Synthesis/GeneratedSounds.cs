@@ -13,6 +13,10 @@ public static class GeneratedSounds
     public const string MenuTune = "menu_tune";
     public const string DoorOpen = "door_open";
     public const string DoorClose = "door_close";
+    public const string PatientUp = "patient_up";
+    public const string PatientBack = "patient_back";
+    public const string PatientHealed = "patient_healed";
+    public const string PatientFailed = "patient_failed";
 
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
@@ -27,6 +31,10 @@ public static class GeneratedSounds
         [Whoosh] = (0.45f, WriteWhoosh),
         [DoorOpen] = (0.35f, WriteDoorOpen),
         [DoorClose] = (0.3f, WriteDoorClose),
+        [PatientUp] = (0.22f, WritePatientUp),
+        [PatientBack] = (0.25f, WritePatientBack),
+        [PatientHealed] = (0.7f, WritePatientHealed),
+        [PatientFailed] = (0.6f, WritePatientFailed),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
     };
 
@@ -110,6 +118,31 @@ public static class GeneratedSounds
         s.Noise(0, 0.14f, 0.35f, 1600, 500, 0.5f);
         s.Tone(0.12f, 0.16f, SoundSynth.Note(-29), Waveform.Sine, 0.9f, 0.002f, SoundSynth.Note(-33), 1.2f);
         s.Tone(0.13f, 0.03f, 1100, Waveform.Square, 0.3f, 0.001f, 800, 1.5f);
+    }
+
+    // A short rising "hup" as the patient is lifted.
+    private static void WritePatientUp(SoundSynth s) => s.Tone(0, 0.2f, SoundSynth.Note(3), Waveform.Triangle, 0.6f, 0.005f, SoundSynth.Note(10), 0.8f);
+
+    // The same gesture falling, with a soft landing puff: set back down where it stood.
+    private static void WritePatientBack(SoundSynth s)
+    {
+        s.Tone(0, 0.2f, SoundSynth.Note(10), Waveform.Triangle, 0.55f, 0.005f, SoundSynth.Note(3), 0.8f);
+        s.Noise(0.15f, 0.1f, 0.25f, 900, 400, 0.4f);
+    }
+
+    // Two bright chimes a fourth apart: a happy "all better".
+    private static void WritePatientHealed(SoundSynth s)
+    {
+        s.Tone(0, 0.3f, SoundSynth.Note(15), Waveform.Sine, 0.6f, 0.003f, decay: 0.9f);
+        s.Tone(0.15f, 0.55f, SoundSynth.Note(20), Waveform.Sine, 0.6f, 0.003f, decay: 1.1f);
+        s.Tone(0.15f, 0.55f, SoundSynth.Note(32), Waveform.Triangle, 0.12f, 0.003f, decay: 1.3f);
+    }
+
+    // A low grumble sliding down: the patient gives up and leaves.
+    private static void WritePatientFailed(SoundSynth s)
+    {
+        s.Tone(0, 0.55f, SoundSynth.Note(-14), Waveform.Square, 0.35f, 0.02f, SoundSynth.Note(-19), 0.7f);
+        s.Tone(0, 0.55f, SoundSynth.Note(-2), Waveform.Triangle, 0.3f, 0.02f, SoundSynth.Note(-7), 0.7f);
     }
 
     private static void WriteWhoosh(SoundSynth s) => s.Noise(0, 0.45f, 1f, 300, 3500, 0.45f);

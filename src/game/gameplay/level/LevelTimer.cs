@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// second chance is pending it waits for <see cref="RestoreTime"/>, with no time-out; without a scoreboard
 /// it stays waiting. Main thread only.
 /// </remarks>
-public class LevelTimer : Behaviour, IUpdatable
+public class LevelTimer : Behaviour, IUpdatable, ILevelTimeLimit
 {
     private GameplayCycle? _cycle;
     private LevelScenario? _scenario;

@@ -1,0 +1,39 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>The standard loss source of a patient: its zone's base speed raised by the zone's modifiers and by
+/// this source's own (contagion adds itself here). It reads the zone the patient has at the time.</summary>
+public class PatienceLossSpeedProvider : Behaviour, IPatienceLossSpeedProvider
+{
+    public Patient? patient;
+
+    public readonly List<IPatienceLossModifier> speedModifiers = [];
+
+    public float PatienceLossSpeed
+    {
+        get
+        {
+            var arrivalZone = patient?.arrivalZone;
+            if (arrivalZone is null)
+            {
+                return 0f;
+            }
+
+            return arrivalZone.BasePatienceLossSpeed * (1f + Sum(arrivalZone.speedModifiers) + Sum(speedModifiers));
+        }
+    }
+
+    public float PatienceRegenOverTime => patient?.arrivalZone?.PatienceRegenOverTime ?? 0f;
+
+    private static float Sum(List<IPatienceLossModifier> modifiers)
+    {
+        var sum = 0f;
+        foreach (var modifier in modifiers)
+        {
+            sum += modifier.Coefficient;
+        }
+
+        return sum;
+    }
+}

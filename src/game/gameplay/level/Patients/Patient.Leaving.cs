@@ -1,0 +1,233 @@
+using System.Collections;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay.Level;
+using Corvanta.Pathing;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>Treatment and leaving: the start reward, the top-up at the zone, the healed patient's end animation,
+/// dance and walk out fading away, and the disposal.</summary>
+public partial class Patient
+{
+    private const string KillVertexName = "KillVertex";
+
+    private readonly Action<Destination<WalkerDirection>> _onGoAwayReached;
+    private ProgressState? _successState;
+    private bool _isSubscribedToGoAway;
+
+    /// <summary>Treatment begins, once per patient: a rewarded start pays the bonus for the patience now.</summary>
+    public void StartTreatment(bool applyReward)
+    {
+        if (_treatmentStarted)
+        {
+            return;
+        }
+
+        _treatmentStarted = true;
+        if (PatientState != States.Treatment)
+        {
+            SetState(States.Treatment);
+        }
+
+        if (applyReward)
+        {
+            _counter?.PatientStartTreatmentReward(this);
+        }
+        else if (_arrivalZone is { BringsByAmbulance: true })
+        {
+            var mark = PatientBallanceFunctions.StartTreatmentRewardFor(new PatientBalanceParameters { StartTreatmentRewards = startTreatmentReward }, patience).mark;
+            EventManager.Notify(new GameEvent(GameplayEvents.START_TREATMENT_AMBULANCE, (object?)mark, this));
+        }
+
+        timeHealingStarted = IngameTime.time;
+        patience = 1f;
+        additionalPatience = _additionalSource?.AdditionalPatience ?? 0f;
+
+        // From now on patience no longer changes with time.
+        _lossSource = null;
+        _additionalSource = null;
+        waitingVisual?.DisableArrivalZoneEffects();
+        UpdateEmotion();
+    }
+
+    /// <summary>A treatment done at the arrival zone tops patience up and the patient waits again.</summary>
+    public void FinishArrivalZoneTreatment(float amount)
+    {
+        var pool = _additionalSource?.AdditionalPatience ?? 0f;
+        PatienceRules.TopUp(ref patience, ref additionalPatience, amount, pool);
+        SwitchWalkerAnimator(true);
+        SetState(States.Waiting);
+        waitingVisual?.AnimateFinishArrivalZoneTreatment();
+    }
+
+    /// <summary>The last order is done: the patient celebrates and then walks to <paramref name="finishVertex"/>.</summary>
+    public void FinishTreatment(PathingVertex? finishVertex)
+    {
+        _walker?.SetDestination(new Destination<WalkerDirection>(finishVertex, WalkerDirection.Default));
+        _walker?.Hold();
+        SetState(States.Success);
+    }
+
+    private ProgressState MakeSuccessState()
+    {
+        _successState = new ProgressState(this, (int)States.Dance)
+        {
+            finishProgress = SkipTreatmentEndAnimation ? 0f : _animator?.GetDuration(animations.treatmentEnd) ?? 0f,
+        };
+        _successState.SetCallbacks(SuccessInit, null, null);
+        return _successState;
+    }
+
+    private ProgressState MakeDanceState()
+    {
+        var dance = new ProgressState(this, (int)States.GoAwayTreated)
+        {
+            finishProgress = _animator?.GetDuration(animations.dance) ?? 0f,
+        };
+        dance.SetCallbacks(DanceInit, DanceClose, null);
+        return dance;
+    }
+
+    private void SuccessInit()
+    {
+        if (SkipTreatmentEndAnimation)
+        {
+            _successState!.finishProgress = 0f;
+        }
+        else
+        {
+            _animator?.Set(new CharacterAnimationCommand(animations.treatmentEnd, 1f, false));
+        }
+
+        if (_cycle is not null)
+        {
+            _cycle.RunningAnimationCount++;
+        }
+
+        _counter?.PatientTreated(this);
+        if (_walker is not null)
+        {
+            _walker.IsOccupying = false;
+        }
+
+        SwitchWalkerAnimator(true);
+    }
+
+    private void DanceInit()
+    {
+        if (DanceDirection != WalkerDirection.Default && _walker is not null)
+        {
+            _walker.TeleportTo(new Destination<WalkerDirection>(_walker.CurrentVertex, DanceDirection));
+            _walker.Stop();
+        }
+
+        _animator?.Add(new CharacterAnimationCommand(animations.dance, 1f, false));
+        _counter?.PatientFinishedAnimation(this);
+    }
+
+    private void DanceClose()
+    {
+        if (_cycle is not null)
+        {
+            _cycle.RunningAnimationCount--;
+        }
+    }
+
+    private void GoAwayTreatedInit()
+    {
+        if (_walker is not null && !_isSubscribedToGoAway)
+        {
+            _walker.OnDestinationReached += _onGoAwayReached;
+            _isSubscribedToGoAway = true;
+        }
+
+        SwitchWalkerAnimator(true);
+        _walker?.Unhold();
+        var hasDestination = _walker?.CurrentDestination?.vertex is not null;
+        StartRoutine(FadeOut(reachWhenFaded: !hasDestination));
+    }
+
+    private IEnumerator FadeOut(bool reachWhenFaded)
+    {
+        var alpha = 1f;
+        while (true)
+        {
+            var step = timeToBecomeTransparent > 0f ? Time.DeltaTime / timeToBecomeTransparent : 1f;
+            alpha = Math.Clamp(alpha - step, 0f, 1f);
+            SetAlpha(alpha);
+            if (alpha <= 0f)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        yield return null;
+        SetAlpha(0f);
+        if (reachWhenFaded)
+        {
+            OnGoAwayReached(null);
+        }
+    }
+
+    private void OnGoAwayReached(Destination<WalkerDirection>? destination)
+    {
+        _ = destination;
+        if (_walker is not null && _isSubscribedToGoAway)
+        {
+            _walker.OnDestinationReached -= _onGoAwayReached;
+            _isSubscribedToGoAway = false;
+        }
+
+        if (PatientState == States.GoAwayTreated)
+        {
+            SetState(States.Disposed);
+        }
+    }
+
+    private void DisposedInit()
+    {
+        StopAllRoutines();
+        UnsubscribeAll();
+
+        // Standing on a vertex of its own for a moment frees the one the walker held.
+        if (_walker is not null)
+        {
+            var kill = new SceneObject(KillVertexName);
+            var vertex = kill.AddComponent<PathingVertex>();
+            _walker.TeleportTo(new Destination<WalkerDirection>(vertex, WalkerDirection.Default));
+            SceneObject.Destroy(kill);
+        }
+
+        patientGenerator?.DestroyPatient(this);
+    }
+
+    private void UnsubscribeAll()
+    {
+        if (_arrivalZone is not null && _isSubscribedToRestore)
+        {
+            _arrivalZone.OnPatienceRestored -= _onPatienceRestored;
+            _isSubscribedToRestore = false;
+        }
+
+        UnsubscribeDragSource(_dragSource);
+        UnsubscribeFromPlaces();
+        StopWalkingToPlace();
+        if (_cycle is not null)
+        {
+            _cycle.OnLevelFinished -= _onLevelFinished;
+            if (_isSubscribedToPreFinish)
+            {
+                _cycle.OnLevelPreFinished -= _onLevelPreFinished;
+                _isSubscribedToPreFinish = false;
+            }
+        }
+
+        if (_walker is not null && _isSubscribedToGoAway)
+        {
+            _walker.OnDestinationReached -= _onGoAwayReached;
+            _isSubscribedToGoAway = false;
+        }
+    }
+}
