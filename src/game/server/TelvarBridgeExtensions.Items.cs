@@ -57,6 +57,19 @@ public static partial class TelvarBridgeExtensions
         where T : class
         => ItemFactory(module).GetOnRemoveDispatcher().Register((item, _) => Deliver(item, callback), false);
 
+    /// <summary>
+    /// As <see cref="RegisterOnItemUpdate{T}"/>, with the item first turned into a view on the reporting thread,
+    /// for callers that read the item after the library may have dropped it.
+    /// </summary>
+    public static void RegisterOnItemUpdate<T, TView>(this BaseModule module, Func<T?, TView> view, Action<TView> callback)
+        where T : class
+        => ItemFactory(module).GetOnUpdateDispatcher().Register((item, _) => DeliverView(item, view, callback), false);
+
+    /// <summary>As <see cref="RegisterOnItemRemove{T}"/>, with the view made on the reporting thread while the item still exists.</summary>
+    public static void RegisterOnItemRemove<T, TView>(this BaseModule module, Func<T?, TView> view, Action<TView> callback)
+        where T : class
+        => ItemFactory(module).GetOnRemoveDispatcher().Register((item, _) => DeliverView(item, view, callback), false);
+
     /// <summary>The item's root data, to read offers and leaderboards by path.</summary>
     public static JsonWrapper GetJsonRootData(this BaseData item)
     {
@@ -103,5 +116,22 @@ public static partial class TelvarBridgeExtensions
     {
         var typed = item.UnsafeCastTo<T>();
         TelvarBridgeTools.RunSafe(() => callback(typed));
+    }
+
+    private static void DeliverView<T, TView>(BaseData item, Func<T?, TView> view, Action<TView> callback)
+        where T : class
+    {
+        TView viewed;
+        try
+        {
+            viewed = view(item.UnsafeCastTo<T>());
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or KeyNotFoundException)
+        {
+            LMLogger.LogException(LMLogCathegory.Telvar, exception);
+            return;
+        }
+
+        TelvarBridgeTools.RunSafe(() => callback(viewed));
     }
 }
