@@ -1,12 +1,12 @@
 using System.Collections;
+using Corvanta.AdMob;
 using Corvanta.Animations;
 using Corvanta.Engine;
+using Corvanta.Firebase;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
-using Corvanta.Firebase;
-using Corvanta.AdMob;
 
 namespace Corvanta.Larkmoor;
 

@@ -1,6 +1,6 @@
 using Corvanta.Engine;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
