@@ -25,6 +25,11 @@ public static class HudContent
         }
 
         catalog.AddWindow(HudWindows.BuyStamina);
+        catalog.AddWindow(StaminaWindows.LostStamina);
+        foreach (var window in DialogWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
     }
 
     /// <summary>Places every HUD window and the refill window, and adds the HUD control and the currency control that drive them.</summary>

@@ -108,26 +108,8 @@ public static class HudWindows
         HudArt.Text(visual.Transform, "Label", "hud_doubler", new Vector2(0f, 4f), 34f, ArtPalette.Ink, 2);
     });
 
-    /// <summary>Stands in for the refill window until the stamina windows arrive: a panel with the stamina icon that closes on a tap.</summary>
-    public static readonly WindowTemplate<Window> BuyStamina = new WindowTemplate(WindowIds.BUY_STAMINA)
-        .With<ModalOpenCloseStrategy>()
-        .With<FadeWindowAnimation>()
-        .Content(visual =>
-        {
-            int overlay = SortingLayers.IdOf("Overlay");
-            var panel = SceneArt.Sliced(visual.Transform, HudArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(620f, 360f), overlay, 0).SceneObject;
-            panel.AddComponent<BoxCollider2D>();
-            SceneArt.Plain(panel.Transform, HudArt.Ui, "icon_stamina", new Vector2(0f, -10f), overlay, 1).Scale = new Vector3(1.6f, 1.6f, 1f);
-            var title = new SceneObject("Title", panel.Transform);
-            title.Transform.LocalPosition = new Vector3(0f, 130f, 0f);
-            LocalizationContent.Localize(SceneArt.Text(title, 44f, FontStyle.Bold, Color.White, overlay, 1), "buy_stamina_title");
-            var close = SceneArt.Plain(panel.Transform, HudArt.Ui, "dialog_close", new Vector2(290f, 150f), overlay, 2).SceneObject;
-            close.AddComponent<BoxCollider2D>();
-            var button = close.AddComponent<TapButton>(b => b._ID = "CloseBuyStamina");
-            close.AddComponent<CloseWindow>(c => c.windowID = WindowIds.BUY_STAMINA);
-            close.AddComponent<SystemBackButtonClickHandler>(h => h.button = button);
-            close.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.BUY_STAMINA]);
-        });
+    /// <summary>The refill window: a full refill for diamonds, or one unit for a video once a game day.</summary>
+    public static readonly WindowTemplate<Window> BuyStamina = StaminaWindows.BuyStamina;
 
     /// <summary>The HUD windows in their number order.</summary>
     public static IReadOnlyList<WindowTemplate<Window>> All { get; } =
