@@ -15,7 +15,7 @@ public class RestartButtonActivator : Behaviour, IWindowComponent
 
     public void Open(WindowData windowData)
     {
-        var mode = ServiceLocator.GetService<GameplayCycle>()?.levelData?.selectedLevel?.mode ?? GameplayMode.Regular;
+        var mode = ServiceLocator.GetService<GameplayCycle>()?.LevelData?.selectedLevel?.mode ?? GameplayMode.Regular;
         var restartable = CanRestart(mode);
         active?.SetActive(restartable);
         inactive?.SetActive(!restartable);
