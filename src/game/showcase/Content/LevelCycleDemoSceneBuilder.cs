@@ -1,0 +1,48 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Showcase;
+
+/// <summary>
+/// A running level over the ward: after a one-second opening the in-level HUD slides in and the one-minute
+/// countdown runs; the pause button (or P) stops everything behind the pause screen, whose buttons go on,
+/// restart or leave (leaving without free stamina shows the stamina notice first); F or the end of the time
+/// finishes the shift, and the scene starts again a few seconds after the level is over.
+/// </summary>
+public static class LevelCycleDemoSceneBuilder
+{
+    public const string SceneName = "LevelCycleDemo";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        int background = SortingLayers.IdOf("Background");
+        int ui = SortingLayers.IdOf("UI");
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
+        camera.AddComponent<SpriteCamera>();
+        new SceneObject("Input").AddComponent<InputControl>();
+        var startup = new SceneObject("Startup");
+        startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
+        LocalizationContent.AddControl();
+        new SceneObject("Player").AddComponent<DemoPlayerData>();
+
+        DemoRoom.Build(null, -270, background);
+        ShowcaseLabels.Localized(null, "cycle_demo_title", new Vector2(0, 200), 56, ArtPalette.Ink, ui, 0);
+        ShowcaseLabels.Localized(null, "cycle_demo_hint", new Vector2(0, -330), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
+
+        var windows = new SceneObject("GameplayWindows");
+        GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new Vector3(0f, GameplayWindows.TopY, 0f);
+        GameplayWindows.Pause.Instantiate(windows.Transform);
+        GameplayWindows.LostStamina.Instantiate(windows.Transform);
+
+        new SceneObject("Driver").AddComponent<LevelCycleDemoDriver>(d => d.SceneName = SceneName);
+        var level = new SceneObject("Level");
+        level.AddComponent<GameplayCycle>();
+        level.AddComponent<LevelTimer>();
+    }
+}
