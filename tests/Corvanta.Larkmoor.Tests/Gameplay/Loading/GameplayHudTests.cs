@@ -32,9 +32,9 @@ public sealed class GameplayHudTests : IDisposable
     [Fact]
     public void The_hud_becomes_the_countdown_of_a_timer_that_comes_later_and_shows_counts()
     {
-        var hud = Hud(out _, out _);
         var patients = Label("Patients");
-        hud.patients = patients;
+        var hud = Hud(out _, out _, patients);
+        Assert.Equal("0", patients.Label!.Text);
         hud.UpdatePatientCount(7);
         Assert.Equal("7", patients.Label!.Text);
 
@@ -44,7 +44,7 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Same(hud, timer.Visual);
     }
 
-    private GameplayHud Hud(out TextLocalizator timer, out SlicedSprite bar)
+    private GameplayHud Hud(out TextLocalizator timer, out SlicedSprite bar, TextLocalizator? patients = null)
     {
         var text = Label("Timer");
         text.LocID = "gameplay_timer";
@@ -54,6 +54,7 @@ public sealed class GameplayHudTests : IDisposable
             h.timer = text;
             h.timerBar = fill;
             h.timerBarWidth = BarWidth;
+            h.patients = patients;
         });
         _world.Runtime.Tick(1f / 60f);
         timer = text;

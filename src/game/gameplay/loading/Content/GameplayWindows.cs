@@ -19,7 +19,8 @@ public static class GameplayWindows
     private const float TimerBarWidth = 300f;
     private const float PlateWidth = 300f;
     private static readonly Vector2 _fromTop = new(0f, 200f);
-    private static readonly Vector2 _dialogSize = new(760f, 620f);
+    private const float DialogWidth = 760f;
+    private const float ButtonStep = 118f;
 
     public static readonly WindowTemplate<Window> Hud = new WindowTemplate(WindowIds.GAMEPLAY_HUD)
         .With<FreeOpenCloseStrategy>()
@@ -60,17 +61,18 @@ public static class GameplayWindows
             .Content(visual =>
             {
                 int overlay = SortingLayers.IdOf("Overlay");
+                var top = (330f + (ButtonStep * buttons.Length)) / 2f;
                 var shade = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920f, 1080f), ArtPalette.Ink, overlay, 0);
                 shade.Color = new Color(shade.Color.R, shade.Color.G, shade.Color.B, 0x8C);
                 shade.SceneObject.AddComponent<BoxCollider2D>();
-                SceneArt.Sliced(visual.Transform, HudArt.Ui, "dialog_panel", Vector2.Zero, _dialogSize, overlay, 1);
-                Label(visual.Transform, "Caption", caption, new Vector2(0f, (_dialogSize.Y / 2f) - 56f), 48f, FontStyle.Bold, Color.White, overlay);
-                SceneArt.Plain(visual.Transform, HudArt.Ui, icon, new Vector2(0f, 150f), overlay, 2);
-                Label(visual.Transform, "Text", text, new Vector2(0f, 70f), 34f, FontStyle.Normal, ArtPalette.Ink, overlay).Label!.MaxWidth = _dialogSize.X - 100f;
+                SceneArt.Sliced(visual.Transform, HudArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(DialogWidth, top * 2f), overlay, 1);
+                Label(visual.Transform, "Caption", caption, new Vector2(0f, top - 56f), 48f, FontStyle.Bold, Color.White, overlay);
+                SceneArt.Plain(visual.Transform, HudArt.Ui, icon, new Vector2(0f, top - 150f), overlay, 2);
+                Label(visual.Transform, "Text", text, new Vector2(0f, top - 235f), 34f, FontStyle.Normal, ArtPalette.Ink, overlay).Label!.MaxWidth = DialogWidth - 100f;
                 for (var i = 0; i < buttons.Length; i++)
                 {
                     var (action, art, label) = buttons[i];
-                    var button = SceneArt.Sliced(visual.Transform, HudArt.Ui, art, new Vector2(0f, -30f - (118f * i)), new Vector2(420f, 104f), overlay, 2).SceneObject;
+                    var button = SceneArt.Sliced(visual.Transform, HudArt.Ui, art, new Vector2(0f, top - 330f - (ButtonStep * i)), new Vector2(420f, 104f), overlay, 2).SceneObject;
                     button.Name = label;
                     button.AddComponent<BoxCollider2D>();
                     var tap = button.AddComponent<TapButton>(b => b._ID = id + "_" + label);

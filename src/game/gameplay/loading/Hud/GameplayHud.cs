@@ -62,7 +62,13 @@ public class GameplayHud : Behaviour, IGameplayHud
         timer.SetParameters(_timerArgs);
     }
 
-    protected override void Start() => ServiceLocator.GetService<LevelTimer>(t => t.Visual = this);
+    // Nothing is counted before the goal reports, so both counts start at 0 rather than an empty format.
+    protected override void Start()
+    {
+        UpdateProgress(0);
+        UpdatePatientCount(0);
+        ServiceLocator.GetService<LevelTimer>(t => t.Visual = this);
+    }
 
     private static void Show(TextLocalizator? label, int value, ref int shown)
     {
