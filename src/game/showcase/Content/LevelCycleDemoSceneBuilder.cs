@@ -20,21 +20,7 @@ public static class LevelCycleDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        int background = SortingLayers.IdOf("Background");
-        int ui = SortingLayers.IdOf("UI");
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
-        new SceneObject("Input").AddComponent<InputControl>();
-        var startup = new SceneObject("Startup");
-        startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
-        LocalizationContent.AddControl();
-        new SceneObject("Player").AddComponent<DemoPlayerData>();
-
-        DemoRoom.Build(null, -270, background);
-        ShowcaseLabels.Localized(null, "cycle_demo_title", new Vector2(0, 200), 56, ArtPalette.Ink, ui, 0);
-        ShowcaseLabels.Localized(null, "cycle_demo_hint", new Vector2(0, -330), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
-
+        DemoRoom.AddWard("cycle_demo_title", "cycle_demo_hint");
         var windows = new SceneObject("GameplayWindows");
         GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(windows.Transform);
