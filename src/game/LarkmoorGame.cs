@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Showcase;
@@ -20,6 +21,7 @@ public sealed class LarkmoorGame : IDisposable
         AppContent.Register(Catalog);
         HqQueuesContent.Register(Catalog);
         HudContent.Register(Catalog);
+        GameplayContent.Register(Catalog);
         ShowcaseContent.Register(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }

@@ -27,12 +27,32 @@ internal static class DemoRoom
     /// </summary>
     public static LMAudioControl AddStage()
     {
+        AddQuietStage();
+        return AudioContent.Build();
+    }
+
+    /// <summary>
+    /// The ward of the screens that play over the room: the stage without its sound, the demo player, the room
+    /// with its floor low on the screen, and a title with a hint line beneath the wall.
+    /// </summary>
+    public static void AddWard(string titleId, string hintId)
+    {
+        int background = SortingLayers.IdOf("Background");
+        int ui = SortingLayers.IdOf("UI");
+        AddQuietStage();
+        new SceneObject("Player").AddComponent<DemoPlayerData>();
+        Build(null, -270, background);
+        ShowcaseLabels.Localized(null, titleId, new Vector2(0, 200), 56, ArtPalette.Ink, ui, 0);
+        ShowcaseLabels.Localized(null, hintId, new Vector2(0, -330), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
+    }
+
+    private static void AddQuietStage()
+    {
         AddCamera();
         new SceneObject("Input").AddComponent<InputControl>();
         var startup = new SceneObject("Startup");
         startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
         LocalizationContent.AddControl();
-        return AudioContent.Build();
     }
 
     /// <summary>Builds the room on <paramref name="layer"/> with the floor meeting the wall at <paramref name="floorTop"/>.</summary>

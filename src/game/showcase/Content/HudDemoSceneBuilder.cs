@@ -19,21 +19,7 @@ public static class HudDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        int background = SortingLayers.IdOf("Background");
-        int ui = SortingLayers.IdOf("UI");
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
-        new SceneObject("Input").AddComponent<InputControl>();
-        var startup = new SceneObject("Startup");
-        startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
-        LocalizationContent.AddControl();
-        new SceneObject("Player").AddComponent<DemoPlayerData>();
-
-        DemoRoom.Build(null, -270, background);
-        ShowcaseLabels.Localized(null, "hud_demo_title", new Vector2(0, 200), 56, ArtPalette.Ink, ui, 0);
-        ShowcaseLabels.Localized(null, "hud_demo_hint", new Vector2(0, -330), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
-
+        DemoRoom.AddWard("hud_demo_title", "hud_demo_hint");
         var (hud, currency) = HudContent.Build(null);
         new SceneObject("Driver").AddComponent<HudDemoDriver>(d =>
         {

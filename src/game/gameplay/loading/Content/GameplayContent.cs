@@ -1,0 +1,14 @@
+namespace Corvanta.Larkmoor.Gameplay.Content;
+
+/// <summary>Files the windows of a running level.</summary>
+public static class GameplayContent
+{
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        foreach (var window in GameplayWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
+    }
+}

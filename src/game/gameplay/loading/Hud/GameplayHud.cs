@@ -1,0 +1,94 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>
+/// The in-level HUD: the goal's progress, the patient count and the countdown with its bar. It hands itself to
+/// the level timer as its countdown once the timer is there.
+/// </summary>
+/// <remarks>The texts change only when a shown value changes, so a frame of play allocates nothing.</remarks>
+public class GameplayHud : Behaviour, IGameplayHud
+{
+    private const int MaxMinutes = 99;
+
+    private static readonly string[] _twoDigits = MakeTwoDigits();
+
+    public TextLocalizator? timer;
+
+    /// <summary>The countdown bar's fill, anchored at its left end; its full width is <see cref="timerBarWidth"/>.</summary>
+    public SlicedSprite? timerBar;
+
+    public float timerBarWidth = 300f;
+
+    public TextLocalizator? patients;
+
+    public TextLocalizator? progress;
+
+    private readonly object?[] _timerArgs = new object?[2];
+    private float _levelTime;
+    private int _shownSeconds = -1;
+    private int _shownPatients = -1;
+    private int _shownProgress = -1;
+
+    public void UpdateProgress(int value) => Show(progress, value, ref _shownProgress);
+
+    public void UpdatePatientCount(int count) => Show(patients, count, ref _shownPatients);
+
+    public void SetupTimer(float levelTime)
+    {
+        _levelTime = levelTime;
+        _shownSeconds = -1;
+    }
+
+    public void UpdateTime(float timeLeft)
+    {
+        var left = Math.Max(timeLeft, 0f);
+        if (timerBar is not null)
+        {
+            var fraction = _levelTime > 0f ? Math.Clamp(left / _levelTime, 0f, 1f) : 0f;
+            var minimum = timerBar.BorderLeft + timerBar.BorderRight;
+            timerBar.Dimensions = new System.Numerics.Vector2(minimum + ((timerBarWidth - minimum) * fraction), timerBar.Dimensions.Y);
+        }
+
+        var seconds = (int)left;
+        if (seconds == _shownSeconds || timer is null)
+        {
+            return;
+        }
+
+        _shownSeconds = seconds;
+        _timerArgs[0] = _twoDigits[Math.Min(seconds / 60, MaxMinutes)];
+        _timerArgs[1] = _twoDigits[seconds % 60];
+        timer.SetParameters(_timerArgs);
+    }
+
+    // Nothing is counted before the goal reports, so both counts start at 0 rather than an empty format.
+    protected override void Start()
+    {
+        UpdateProgress(0);
+        UpdatePatientCount(0);
+        ServiceLocator.GetService<LevelTimer>(t => t.Visual = this);
+    }
+
+    private static void Show(TextLocalizator? label, int value, ref int shown)
+    {
+        if (label is null || value == shown)
+        {
+            return;
+        }
+
+        shown = value;
+        label.SetParameters(value);
+    }
+
+    private static string[] MakeTwoDigits()
+    {
+        var digits = new string[MaxMinutes + 1];
+        for (var i = 0; i < digits.Length; i++)
+        {
+            digits[i] = i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return digits;
+    }
+}

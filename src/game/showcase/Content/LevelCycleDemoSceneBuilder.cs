@@ -1,0 +1,35 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Content;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Showcase;
+
+/// <summary>
+/// A running level over the ward: after a one-second opening the in-level HUD slides in and the one-minute
+/// countdown runs; the pause button (or P) stops everything behind the pause screen, whose buttons go on,
+/// restart or leave (leaving without free stamina shows the stamina notice first); F or the end of the time
+/// finishes the shift, and the scene starts again a few seconds after the level is over.
+/// </summary>
+public static class LevelCycleDemoSceneBuilder
+{
+    public const string SceneName = "LevelCycleDemo";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        DemoRoom.AddWard("cycle_demo_title", "cycle_demo_hint");
+        var windows = new SceneObject("GameplayWindows");
+        GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new Vector3(0f, GameplayWindows.TopY, 0f);
+        GameplayWindows.Pause.Instantiate(windows.Transform);
+        StaminaWindows.LostStamina.Instantiate(windows.Transform);
+
+        new SceneObject("Driver").AddComponent<LevelCycleDemoDriver>(d => d.SceneName = SceneName);
+        var level = new SceneObject("Level");
+        level.AddComponent<GameplayCycle>();
+        level.AddComponent<LevelTimer>();
+    }
+}
