@@ -5,7 +5,8 @@ namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// The app's own data services of the main scene: the packaged data assets, the animation settings, the
-/// shop record and the level generator's data set, each in its enciphered file of the persistent folder.
+/// shop record, the level generator's data set and the location configs, each in its enciphered file of the
+/// persistent folder.
 /// </summary>
 public static class AppDataContent
 {
@@ -21,7 +22,17 @@ public static class AppDataContent
         services.Add(data.AddComponent<AnimationSettingsProvider>(p => Place(p, "Settings", "AnimationSettings", "dat")));
         services.Add(data.AddComponent<ShopDataProvider>(p => Place(p, "Shop", "ShopData", "dat")));
         services.Add(AddGenData(data.Transform));
+        services.Add(AddLocationConfigs(data.Transform));
     }
+
+    /// <summary>The location configs: "Locations/&lt;id&gt;/&lt;id&gt;.json", the stored copy before the packaged one.</summary>
+    public static LocationConfigProvider AddLocationConfigs(Transform parent) =>
+        new SceneObject("Location configs", parent).AddComponent<LocationConfigProvider>(p =>
+        {
+            p.BaseFolderPath = "Locations";
+            p.Extension = "json";
+            p.PathType = PathCathegory.PersistentFirstStreamingSecond;
+        });
 
     /// <summary>The generator data: the packaged set at "GenData/dataset.xml" until a stored copy of the same name exists.</summary>
     public static GenDataProvider AddGenData(Transform parent) =>

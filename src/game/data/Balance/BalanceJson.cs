@@ -9,14 +9,7 @@ namespace Corvanta.Larkmoor;
 /// </summary>
 public static class BalanceJson
 {
-    private static readonly JsonSerializerSettings _settings = new()
-    {
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        MissingMemberHandling = MissingMemberHandling.Ignore,
-        MaxDepth = 64,
-    };
+    private static readonly JsonSerializerSettings _settings = RecordJson.PlainDesignSettings();
 
     /// <exception cref="InvalidDataException">The text is not a balance record.</exception>
     public static BalanceData Parse(string json) => RecordJson.Read<BalanceData>(json, _settings, "balance data");

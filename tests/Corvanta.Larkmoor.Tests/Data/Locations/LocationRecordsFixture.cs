@@ -1,3 +1,4 @@
+using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor.Tests.Data.Locations;
@@ -30,6 +31,11 @@ public class LocationRecordsFixture
         var config = LocationWorld.SampleConfig();
         config.illnessConfig = new SerializableDictionary<string, IllnessData> { ["flu"] = new IllnessData { color = IllnessColor.green, doctorConfigID = "doc_a" } };
         config.levelDynamicBalances = [new LevelDynamicBalance()];
+        config.timeSettings = [5f, 5.5f];
+        config.orderRevenueConfigs = [new RevenueConfig { OrderID = "pills", OrderClass = Order.Class.Items, RelatedConfigIDs = ["bed"] }];
+        config.patientAppearSettings = [new PatientAppearSettings { id = "p_01", minAppearLevel = 2, baseChance = 10, chanceIncreaseByLevel = 1 }];
+        config.taskLists = [new TaskList { price = 2, taskIDs = ["o1", "o2"], rewards = [new RewardData(RewardType.Gold, 100)] }];
+        config.endlessModeKeyTargets = [new ContinuousModeAttemptData { KeyGoal = 120, Difficulty = 3 }];
         config.charactersVisualSettings![0] = new CharacterVisualSettings { id = "p_01", bodySkeleton = "body", headSkeleton = "head", bodySkin = "b1", headSkin = "h1", skinShade = "light_1" };
         return new LocationRecordsFixture
         {

@@ -1,17 +1,13 @@
 using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Larkmoor.Tests.App.Reports;
+using Corvanta.Larkmoor.Tests.Data.Locations;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Generator.Data;
 
 public sealed class GeneratorDataCheckTests : IDisposable
 {
-    /// <summary>The upgrade ids of the first location's config.</summary>
-    private static readonly string[] _locationConfigs =
-    [
-        "sf_beds", "sf_beds_selfclean", "sf_pills", "sf_bandage", "sf_water", "sf_lab", "sf_coffee", "sf_water_dispenser",
-        "sf_inspector", "sf_doc_a", "sf_doc_a_hire", "sf_nurse", "sf_waiting_time", "sf_additional_patience", "sf_chairs",
-        "sf_air_conditioner", "sf_heat_event", "booster_time", "booster_nurse", "booster_orders",
-    ];
+    /// <summary>The upgrade ids of the first location's packaged config.</summary>
+    private static readonly string[] _locationConfigs = LocationConfigFixture.PackagedUpgradeIds();
 
     private static readonly string[] _starting = ["sf_beds", "sf_pills", "sf_bandage", "sf_water", "sf_nurse", "sf_coffee", "sf_chairs"];
 
