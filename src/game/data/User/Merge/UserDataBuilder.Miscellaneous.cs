@@ -52,7 +52,7 @@ public partial class UserDataBuilder
     {
         var memories = new MemoriesSaveData
         {
-            count = Math.Min(validated.memCount, GetAllowedMemoriesCount(validated.memCount)),
+            count = Math.Min(validated.memCount, GetAllowedMemoriesCount()),
             giftIndex = validated.memGiftIndex,
         };
         data.memories = memories;
@@ -80,25 +80,19 @@ public partial class UserDataBuilder
         }
     }
 
-    /// <summary>The memories the first locations' task lists give in all; without the task lists the server's count stands.</summary>
-    private int GetAllowedMemoriesCount(int serverCount)
+    /// <summary>The memories the first locations' task lists give in all.</summary>
+    private int GetAllowedMemoriesCount()
     {
-        if (ServiceLocator.GetService<ILocationTaskListRewards>() is not { } rewards)
-        {
-            LMLogger.LogError(LMLogCathegory.Data | LMLogCathegory.Errors, "[UserDataBuilder] No task lists to bound the memories by; the server's count stands");
-            return serverCount;
-        }
-
         var allowed = 0;
         foreach (var location in FirstLocations())
         {
-            if (ConfigOf(location.name) is { } config)
+            if (ConfigOf(location?.name) is { } config)
             {
-                allowed += rewards.GetAllReceivedMemoriesCount(config);
+                allowed += LocationConfigUtilities.GetAllReceivedMemoriesCount(config);
             }
             else
             {
-                LMLogger.LogError(LMLogCathegory.Data | LMLogCathegory.Errors, "[UserDataBuilder] No config of " + location.name + ": its memories count for nothing");
+                LMLogger.LogError(LMLogCathegory.Data | LMLogCathegory.Errors, "[UserDataBuilder] No config of " + location?.name + ": its memories count for nothing");
             }
         }
 

@@ -31,12 +31,6 @@ public sealed class MergeWorld : IDisposable
 
     public IReadOnlyList<(string Name, object? Contract, ResponseCallback? OnSucceed, ResponseCallback? OnFailed, SendMode Mode)> Sent => _server.Sent;
 
-    public (int All, int ByLevel, int TaskList, int Stars) Rewards
-    {
-        get => _world.Rewards;
-        set => _world.Rewards = value;
-    }
-
     /// <summary>A validated state whose migrations are done, so that the merge sends nothing.</summary>
     public static ValidatedUserData Migrated() => new() { dataMigration = new ServerDataMigration { patients = true, achievements = true } };
 

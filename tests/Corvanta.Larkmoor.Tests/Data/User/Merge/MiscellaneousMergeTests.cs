@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor.Tests.Data.User.Merge;
 
@@ -114,12 +115,19 @@ public sealed class MiscellaneousMergeTests : IDisposable
     [InlineData(20, 20)]
     public void The_memory_count_is_cut_to_what_the_first_locations_task_lists_give(int server, int expected)
     {
-        _world.Rewards = (4, 0, 0, 0);
+        for (var i = 0; i < 9; i++)
+        {
+            _world.Config("L" + i).taskLists = [MemoryList(1), MemoryList(3)];
+        }
+
         var validated = MergeWorld.Migrated();
         validated.memCount = server;
 
         Assert.Equal(expected, _world.Merge(_world.NewPlayer(), validated).memories.count);
     }
+
+    private static TaskList MemoryList(int memories) =>
+        new() { price = 1, taskIDs = ["o1"], rewards = [new RewardData(RewardType.NurseMemory, memories), new RewardData(RewardType.Gold, 50)] };
 
     [Fact]
     public void Events_take_the_servers_states_and_end_with_the_configured_ones_only()
