@@ -50,6 +50,23 @@ public sealed class MigrationCommandTests : IDisposable
         Assert.True((bool)state["dataMigration"]!["achievements"]!);
     }
 
+    [Fact]
+    public void The_refresh_after_a_migration_brings_the_game_the_migrated_state()
+    {
+        NotMigrated().Dispose();
+        using var harness = new GameServerHarness(_folder.Path).Start();
+        var first = GameServerHarness.Rules.Locations[0].Name;
+
+        Assert.True(harness.Send(MigrationCommands.MigratePatientsData, new JObject { ["patientsData"] = new JObject { [first] = new JArray("p_01") } }.ToString()).Success);
+        var updates = harness.Listener.DataUpdates.Count;
+        Assert.True(harness.Send(CoreLoopCommands.Refresh, null).Success);
+
+        Assert.Equal(updates + 1, harness.Listener.DataUpdates.Count);
+        var pushed = JObject.Parse(harness.Listener.DataUpdates[^1].Data!);
+        Assert.True((bool)pushed["dataMigration"]!["patients"]!);
+        Assert.Equal(["p_01"], pushed["locations"]![first]!["patients"]!.Values<string>());
+    }
+
     [Theory]
     [InlineData("migrate-patients-data", "{}")]
     [InlineData("migrate-patients-data", """{"patientsData":{"a":"p_01"}}""")]
