@@ -74,61 +74,34 @@ public partial class UserDataBuilder
             record.CopyFrom((LiveOpSaveData)tournament);
         }
 
-        CopyTokenCollector(data, server.token);
-        CopyTokenCollector(data, server.token_lunar_ny);
-        CopyTokenCollector(data, server.token_valentine_day);
-        if (server.research is { } research)
-        {
-            GetOrCreateLiveOp<ResearchProjectSaveData>(data, research.id).CopyFrom(research);
-        }
+        Copy(data, server.token, (record, member) => record.CopyFrom(member));
+        Copy(data, server.token_lunar_ny, (record, member) => record.CopyFrom(member));
+        Copy(data, server.token_valentine_day, (record, member) => record.CopyFrom(member));
+        Copy(data, server.research, (record, member) => record.CopyFrom(member));
+        Copy(data, server.extra, (record, member) => record.CopyFrom(member));
 
-        if (server.extra is { } extra)
-        {
-            GetOrCreateLiveOp<ExtraChallengeSaveData>(data, extra.id).CopyFrom(extra);
-        }
-
-        CopyPlain(data, server.piggy);
-        CopyPlain(data, server.wins_workshops);
-        CopyPlain(data, server.wins_late_opening);
-        if (server.wins_inspection is { } inspection)
-        {
-            GetOrCreateLiveOp<DoctorsInspectionSaveData>(data, inspection.id).CopyFrom(inspection);
-        }
-
-        if (server.tower is { } tower)
-        {
-            GetOrCreateLiveOp<TowerOfFortuneSaveData>(data, tower.id).CopyFrom(tower);
-        }
-
-        CopyInternDay(data, server.intern_day);
-        CopyInternDay(data, server.intern_day_halloween);
-        CopyInternDay(data, server.intern_day_christmas);
-        CopyPlain(data, server.influencer);
-        CopyInternDay(data, server.intern_day_easter);
+        Copy(data, server.piggy, (record, member) => record.CopyFrom(member));
+        Copy(data, server.wins_workshops, (record, member) => record.CopyFrom(member));
+        Copy(data, server.wins_late_opening, (record, member) => record.CopyFrom(member));
+        Copy(data, server.wins_inspection, (record, member) => record.CopyFrom(member));
+        Copy(data, server.tower, (record, member) => record.CopyFrom(member));
+        Copy(data, server.intern_day, (record, member) => record.CopyFrom(member));
+        Copy(data, server.intern_day_halloween, (record, member) => record.CopyFrom(member));
+        Copy(data, server.intern_day_christmas, (record, member) => record.CopyFrom(member));
+        Copy(data, server.influencer, (record, member) => record.CopyFrom(member));
+        Copy(data, server.intern_day_easter, (record, member) => record.CopyFrom(member));
     }
 
-    private static void CopyTokenCollector(UserData data, TokenCollectorLiveOpSaveData? server)
+    /// <summary>
+    /// Copies a member the server sent into the record of the member's own id, with the copy of the record's kind
+    /// (a plain live-op member reaches a record of a derived kind through that kind's override).
+    /// </summary>
+    private static void Copy<T>(UserData data, T? member, Action<T, T> copy)
+        where T : LiveOpSaveData, new()
     {
-        if (server is not null)
+        if (member is not null)
         {
-            GetOrCreateLiveOp<TokenCollectorLiveOpSaveData>(data, server.id).CopyFrom(server);
-        }
-    }
-
-    private static void CopyInternDay(UserData data, InternDayLiveOpSaveData? server)
-    {
-        if (server is not null)
-        {
-            GetOrCreateLiveOp<InternDayLiveOpSaveData>(data, server.id).CopyFrom(server);
-        }
-    }
-
-    // A record of a derived kind copies with its own override.
-    private static void CopyPlain(UserData data, LiveOpSaveData? server)
-    {
-        if (server is not null)
-        {
-            GetOrCreateLiveOp<LiveOpSaveData>(data, server.id).CopyFrom(server);
+            copy(GetOrCreateLiveOp<T>(data, member.id), member);
         }
     }
 

@@ -115,8 +115,13 @@ public sealed class LocationMergeTests : IDisposable
         var validated = MergeWorld.Migrated();
         validated.locations["L0"] = new ValidatedLocation
         {
-            levelNumber = 12, endlessModeKeyIndex = 2, tournamentModeKeyIndex = 3, enduranceModeKeyIndex = 9, dynamicDifficultyValue = 0.25f,
-            lastActivatedHQObjectID = "o4", lastActivatedHQDecorID = "o2",
+            levelNumber = 12,
+            endlessModeKeyIndex = 2,
+            tournamentModeKeyIndex = 3,
+            enduranceModeKeyIndex = 9,
+            dynamicDifficultyValue = 0.25f,
+            lastActivatedHQObjectID = "o4",
+            lastActivatedHQDecorID = "o2",
         };
         data.locations[1].LastActivatedHQObjectID = "o1";
 

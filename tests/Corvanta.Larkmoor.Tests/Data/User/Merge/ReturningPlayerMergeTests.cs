@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Data.Golden;
 using Corvanta.Larkmoor.Tests.Data.Validated;
-using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 
