@@ -78,44 +78,10 @@ public class LocationConfig
     }
 
     /// <summary>The HQ object row of the id; none, logged, when the location has no such object.</summary>
-    public HQObjectData? GetHQObjectConfig(string? id)
-    {
-        if (hqObjectConfigs is null)
-        {
-            return null;
-        }
-
-        foreach (var hqObject in hqObjectConfigs)
-        {
-            if (string.Equals(hqObject.id, id, StringComparison.Ordinal))
-            {
-                return hqObject;
-            }
-        }
-
-        LMLogger.LogError(LMLogCathegory.HQ, "No HQObjectConfig with id=" + id);
-        return null;
-    }
+    public HQObjectData? GetHQObjectConfig(string? id) => FindOrLog(hqObjectConfigs, o => o.id, id, "No HQObjectConfig with id=");
 
     /// <summary>The decor row of the id; none, logged, when the location has no such decor.</summary>
-    public HQDecorData? GetHQDecor(string? id)
-    {
-        if (hqDecorConfigs is null)
-        {
-            return null;
-        }
-
-        foreach (var decor in hqDecorConfigs)
-        {
-            if (string.Equals(decor.id, id, StringComparison.Ordinal))
-            {
-                return decor;
-            }
-        }
-
-        LMLogger.LogError(LMLogCathegory.HQ, "No HQDecor with id=" + id);
-        return null;
-    }
+    public HQDecorData? GetHQDecor(string? id) => FindOrLog(hqDecorConfigs, d => d.id, id, "No HQDecor with id=");
 
     public bool IsDecor(string? id)
     {
@@ -207,6 +173,27 @@ public class LocationConfig
                 return;
             }
         }
+    }
+
+    /// <summary>The first row of the id; an absent table answers none quietly, a missing id is logged.</summary>
+    private static T? FindOrLog<T>(T[]? rows, Func<T, string?> idOf, string? id, string missingText)
+        where T : class
+    {
+        if (rows is null)
+        {
+            return null;
+        }
+
+        foreach (var row in rows)
+        {
+            if (string.Equals(idOf(row), id, StringComparison.Ordinal))
+            {
+                return row;
+            }
+        }
+
+        LMLogger.LogError(LMLogCathegory.HQ, missingText + id);
+        return null;
     }
 
     private UpgradeSettings? FindUpgradeSettings(string? id)
