@@ -33,6 +33,7 @@ public sealed class EmulatedGameServer : ITelvarServer
         CoreLoopCommands.Register(Commands);
         LeaderboardCommands.Register(Commands);
         StaminaCommands.Register(Commands);
+        MigrationCommands.Register(Commands);
     }
 
     /// <summary>The name under which the library opens a session.</summary>

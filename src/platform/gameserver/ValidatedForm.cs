@@ -5,7 +5,8 @@ namespace Corvanta.Platform.GameServer;
 /// <summary>
 /// The validated state of a player the server has just met, written out member by member: every counter,
 /// timer and collection the game reads, at the value a new player has. The game reads exactly these names,
-/// so a member is never renamed; times are Unix milliseconds, enumerations numbers.
+/// so a member is never renamed; times are Unix milliseconds, enumerations numbers. A new player's progress
+/// lives here from the start, so both "dataMigration" flags are already set: there is nothing to take over.
 /// </summary>
 public static class ValidatedForm
 {
@@ -43,7 +44,7 @@ public static class ValidatedForm
           "last_sid": "",
           "levelsLost": 0,
           "facebook": { "loginShown": [], "likeShown": [], "isLoginUsed": false, "isLikeUsed": false },
-          "dataMigration": { "patients": false, "achievements": false },
+          "dataMigration": { "patients": true, "achievements": true },
           "societyData": {
             "nickName": "", "nicknameChangeCount": 0, "isUsedFBAvatar": false,
             "lastLifeRequestTime": 0, "lastLifeResponseTime": 0, "needToShowEndTask": false, "requestedSocietyIds": []

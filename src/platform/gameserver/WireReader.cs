@@ -65,6 +65,17 @@ public sealed class WireReader
         return texts;
     }
 
+    /// <summary>An object's members; none when the key is absent or null.</summary>
+    public JObject? Object(string key)
+    {
+        if (!Has(key))
+        {
+            return null;
+        }
+
+        return _data[key] as JObject ?? throw WrongType(key, "an object");
+    }
+
     private T Read<T>(string key, JTokenType type, Func<JToken, T> convert, T fallback)
     {
         if (!_data.TryGetValue(key, out var token) || token.Type == JTokenType.Null)
