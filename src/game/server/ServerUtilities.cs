@@ -148,7 +148,10 @@ public static class ServerUtilities
         {
             prefix = prefix,
             levelCount = config.levelCount,
+            taskLists = config.taskLists,
+            endlessModeKeyTargets = config.endlessModeKeyTargets,
             levelDynamicBalances = config.levelDynamicBalances,
+            recommendedTagsConfigs = config.recommendedTagsConfigs,
             illnessConfig = config.illnessConfig,
         };
         if (config.configs is { } rows)
@@ -206,9 +209,9 @@ public static class ServerUtilities
             }
         }
 
-        if (config.charactersVisualSettings is { } looks)
+        if (config.patientAppearSettings is { } patients)
         {
-            server.patientIds = looks.Select(look => Required(look.id, "a patient look's id")).ToList();
+            server.patientIds = patients.Select(patient => Required(patient.id, "a patient appear setting's id")).ToList();
         }
 
         return server;

@@ -1,3 +1,4 @@
+using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 
@@ -50,14 +51,18 @@ public sealed class ServerUtilitiesTests
     }
 
     [Fact]
-    public void A_location_config_sorts_rows_by_upgrade_level_keeps_the_first_doctor_and_the_patient_order()
+    public void A_location_config_sorts_rows_by_upgrade_level_keeps_the_first_doctor_the_appearing_patients_and_shares_its_tables()
     {
         var config = new LocationConfig
         {
             levelCount = 12,
             configs = [new Config { id = "bed", upgradeLevel = 2 }, new Config { id = "bed", upgradeLevel = 0 }, new Config { id = "desk", upgradeLevel = 1 }],
             doctors = [new CharacterSaveData { characterId = "doc", visualId = "v1" }, new CharacterSaveData { characterId = "doc", visualId = "v2" }],
-            charactersVisualSettings = [new CharacterVisualSettings { id = "p2" }, new CharacterVisualSettings { id = "p1" }],
+            charactersVisualSettings = [new CharacterVisualSettings { id = "doc_look" }, new CharacterVisualSettings { id = "p1" }],
+            patientAppearSettings = [new PatientAppearSettings { id = "p2" }, new PatientAppearSettings { id = "p1" }],
+            taskLists = [new TaskList { price = 1, taskIDs = ["ward"] }],
+            endlessModeKeyTargets = [new ContinuousModeAttemptData { KeyGoal = 120 }],
+            recommendedTagsConfigs = new RecommendedTagsConfigs(),
         };
 
         var server = ServerUtilities.ToServerLocationConfig(config, "sf");
@@ -66,6 +71,9 @@ public sealed class ServerUtilitiesTests
         Assert.Equal("v1", server.doctors!["doc"]);
         Assert.Equal(["p2", "p1"], server.patientIds);
         Assert.Equal(("sf", 12), (server.prefix, server.levelCount));
+        Assert.Same(config.taskLists, server.taskLists);
+        Assert.Same(config.endlessModeKeyTargets, server.endlessModeKeyTargets);
+        Assert.Same(config.recommendedTagsConfigs, server.recommendedTagsConfigs);
     }
 
     private static Dictionary<CurrencyType, int> Parse(string text) =>

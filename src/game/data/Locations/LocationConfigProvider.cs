@@ -11,8 +11,9 @@ namespace Corvanta.Larkmoor;
 /// <remarks>
 /// Stored copies are enciphered with the data-file key; the packaged files are plain JSON and read as such.
 /// Location ids reach here from the server, so only ids of the balance data's location list made of
-/// letters, digits and underscores name a file: anything else is refused, logged, and answers no config.
-/// A load that found nothing is not remembered, so a later request tries again.
+/// letters, digits and underscores name a file, and the file must resolve inside the id's own folder:
+/// anything else is refused, logged, and answers no config. A load that found nothing is not remembered,
+/// so a later request tries again. The server game config reads and replaces configs through it.
 /// </remarks>
 public class LocationConfigProvider : EncryptedFileDataTableProvider<string, LocationConfig>, ILocationConfigSource
 {
@@ -23,7 +24,7 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
 
     public override LocationConfig? GetData(string key)
     {
-        if (!IsServable(key))
+        if (!IsServable(key) || !StaysInFolder(key))
         {
             return null;
         }
@@ -40,7 +41,7 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
     public override IEnumerator GetData(string key, ClassContainer<LocationConfig> container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        if (!IsServable(key))
+        if (!IsServable(key) || !StaysInFolder(key))
         {
             container.Containment = null;
             yield break;
@@ -65,7 +66,7 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
     public override bool ApplyAndSaveNewData(string key, LocationConfig data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (!IsServable(key))
+        if (!IsServable(key) || !StaysInFolder(key))
         {
             return false;
         }
@@ -107,6 +108,21 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
         }
 
         LMLogger.LogError(LMLogCathegory.Data, "[LocationConfigProvider] The balance data has no location '" + locationID + "': no config");
+        return false;
+    }
+
+    /// <summary>Whether the id's file resolves to "&lt;base&gt;/&lt;id&gt;/" of the persistent folder, whatever the folder settings hold.</summary>
+    private bool StaysInFolder(string key)
+    {
+        var file = Path.GetFullPath(Streaming.GetPersistentPath(GetFolderPath(key), GetFilename(key), Extension, false, false));
+        var root = Path.GetDirectoryName(Path.GetFullPath(Streaming.GetPersistentPath(BaseFolderPath, "probe", string.Empty, false, false)));
+        var folder = Path.GetDirectoryName(file);
+        if (string.Equals(Path.GetDirectoryName(folder), root, StringComparison.Ordinal) && string.Equals(Path.GetFileName(folder), key, StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        LMLogger.LogError(LMLogCathegory.Data, "[LocationConfigProvider] The config of '" + key + "' would lie outside its folder: no config");
         return false;
     }
 

@@ -86,7 +86,10 @@ public sealed partial class ServerConfigApplication
             .Select(e => new HQObjectData { id = e.Key, isActive = e.Value.isActive, skinChangeCost = e.Value.skinChangeCost }).ToArray();
         location.hqDecorConfigs = Required(server.hqDecorConfigs, "the decor of location " + id)
             .Select(e => new HQDecorData { id = e.Key, happinessSpawned = e.Value.happinessSpawned, minutesToSpawnHappiness = e.Value.minutesToSpawnHappiness }).ToArray();
+        location.taskLists = server.taskLists;
+        location.endlessModeKeyTargets = server.endlessModeKeyTargets;
         location.levelDynamicBalances = server.levelDynamicBalances;
+        location.recommendedTagsConfigs = server.recommendedTagsConfigs;
         location.illnessConfig = server.illnessConfig;
         location.doctors = Required(server.doctors, "the doctors of location " + id)
             .Select(e => new CharacterSaveData { characterId = e.Key, visualId = e.Value }).ToList();

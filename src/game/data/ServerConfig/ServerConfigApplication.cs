@@ -52,13 +52,16 @@ public sealed partial class ServerConfigApplication
     public static bool IsSafeLocationId(string? id) => id is not null && SafeLocationId().IsMatch(id);
 
     /// <summary>Puts the prepared data in force: the balance is made current and saved, then each location config, then the store and animation data.</summary>
-    public void Commit(IDataProvider<BalanceData> balance, ILocationConfigStore? locations, InAppsInfo? inApps, AnimationSettings? animationSettings)
+    public void Commit(IDataProvider<BalanceData> balance, LocationConfigProvider? locations, InAppsInfo? inApps, AnimationSettings? animationSettings)
     {
         ArgumentNullException.ThrowIfNull(balance);
         balance.ApplyNewData(Balance);
         foreach (var (id, config) in _locations)
         {
-            locations!.ApplyAndSaveNewData(id, config);
+            if (!locations!.ApplyAndSaveNewData(id, config))
+            {
+                LMLogger.LogError(LMLogCathegory.Data, "[ServerConfigProvider] The location config of " + id + " was refused or could not be saved");
+            }
         }
 
         foreach (var (platform, products) in _products)

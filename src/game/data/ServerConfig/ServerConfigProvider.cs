@@ -79,7 +79,7 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
             && name.IndexOfAny(['/', '\\', ':']) < 0
             && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
 
-    private static ILocationConfigStore? LocationConfigs => ServiceLocator.GetService<ILocationConfigStore>();
+    private static LocationConfigProvider? LocationConfigs => ServiceLocator.GetService<LocationConfigProvider>();
 
     private IEnumerator InitCoroutine()
     {

@@ -21,7 +21,13 @@ public class ServerLocationConfig
     /// <summary>Character id to visual id.</summary>
     public Dictionary<string, string>? doctors;
 
+    public TaskList[]? taskLists;
+
+    public List<ContinuousModeAttemptData>? endlessModeKeyTargets;
+
     public List<LevelDynamicBalance>? levelDynamicBalances;
+
+    public RecommendedTagsConfigs? recommendedTagsConfigs;
 
     /// <summary>The ids of the location's patient appear settings; never applied.</summary>
     public List<string>? patientIds;

@@ -59,18 +59,22 @@ public sealed class ServerConfigApplicationTests : IDisposable
         server.upgrades!.Remove("lamp");
         server.upgrades["beds"].defaultUpgradeLevel = 3;
         server.doctors!["doc_b"] = "doc_b_1";
-        var before = _world.Locations.Configs[id];
+        server.taskLists = [new TaskList { price = 2, taskIDs = ["ward"] }];
+        server.endlessModeKeyTargets = [new ContinuousModeAttemptData { KeyGoal = 90 }];
+        server.recommendedTagsConfigs = new RecommendedTagsConfigs();
+        var before = _world.Locations.configs[id];
 
         Apply(config);
 
-        var after = _world.Locations.Configs[id];
+        var after = _world.Locations.configs[id];
         Assert.NotSame(before, after);
         Assert.Equal(1, before.upgradesSettings![0].defaultUpgradeLevel);
         Assert.Equal(3, after.upgradesSettings![0].defaultUpgradeLevel);
         Assert.Equal("device", after.upgradesSettings[1].cardType);
         Assert.Equal([0, 1, 2, 0], after.configs!.Select(c => c.upgradeLevel));
         Assert.Equal(["doc_a", "doc_b"], after.doctors!.Select(d => d.characterId));
-        Assert.Equal(config.locationNames.Length, _world.Locations.Saved.Count);
+        Assert.Equal((server.taskLists, server.endlessModeKeyTargets, server.recommendedTagsConfigs), (after.taskLists, after.endlessModeKeyTargets, after.recommendedTagsConfigs));
+        Assert.Equal(config.locationNames.Select(n => $"Locations/{n}/{n}.json").Order(), _world.StoredFiles.Order());
     }
 
     [Fact]
@@ -110,13 +114,13 @@ public sealed class ServerConfigApplicationTests : IDisposable
         var config = _world.Build();
         breakIt(config);
         var balanceBefore = BalanceJson.Write(_world.Balance);
-        var locationsBefore = JsonConvert.SerializeObject(_world.Locations.Configs);
+        var locationsBefore = JsonConvert.SerializeObject(_world.Locations.configs);
         var inAppsBefore = JsonConvert.SerializeObject(_world.InApps);
 
         Assert.Throws<InvalidDataException>(() => ServerConfigApplication.Prepare(config, _world.Balance, _world.Locations, _world.InApps, null));
 
         Assert.True(balanceBefore == BalanceJson.Write(_world.Balance), what);
-        Assert.Equal(locationsBefore, JsonConvert.SerializeObject(_world.Locations.Configs));
+        Assert.Equal(locationsBefore, JsonConvert.SerializeObject(_world.Locations.configs));
         Assert.Equal(inAppsBefore, JsonConvert.SerializeObject(_world.InApps));
     }
 
@@ -131,7 +135,7 @@ public sealed class ServerConfigApplicationTests : IDisposable
         application.Commit(_balance, _world.Locations, _world.InApps, null);
 
         Assert.Equal(["a/b", "../../x"], application.RefusedLocationIds);
-        Assert.DoesNotContain(_world.Locations.Saved, id => id.Contains('/', StringComparison.Ordinal));
+        Assert.All(_world.StoredFiles, f => Assert.Matches("^Locations/[A-Za-z]+/[A-Za-z]+\\.json$", f));
         Assert.DoesNotContain(application.Balance.Locations!, l => l.name == "a/b");
     }
 

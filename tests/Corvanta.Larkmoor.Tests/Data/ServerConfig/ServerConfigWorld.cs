@@ -1,12 +1,17 @@
 using Corvanta.Engine;
 using Corvanta.InApps;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Balance;
+using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.User;
 using Newtonsoft.Json;
 
 namespace Corvanta.Larkmoor.Tests.Data.ServerConfigs;
 
-/// <summary>The shipped balance data and store configuration, with a small config per location kept in memory.</summary>
+/// <summary>
+/// The shipped balance data and store configuration, and the game's location-config provider holding a
+/// small config per location; what it saves lands in the world's data folder.
+/// </summary>
 internal sealed class ServerConfigWorld : IDisposable
 {
     private readonly DataWorld _world = new();
@@ -16,9 +21,13 @@ internal sealed class ServerConfigWorld : IDisposable
         var content = Path.Combine(AppContext.BaseDirectory, "content", "data");
         Balance = BalanceJson.Parse(File.ReadAllText(Path.Combine(content, "BalanceData.json")));
         InApps = JsonConvert.DeserializeObject<InAppsInfo>(File.ReadAllText(Path.Combine(content, "InAppsInfo.json")))!;
+        BalanceProvider = new SceneObject("Balance").AddComponent<UserWorld.FixedBalance>();
+        BalanceProvider.Use(Balance);
+        ServiceLocator.RegisterService(BalanceProvider);
+        Locations = AppDataContent.AddLocationConfigs(new SceneObject("Data").Transform);
         foreach (var location in Balance.Locations!)
         {
-            Locations.Configs[location.name!] = Location();
+            Locations.configs[location.name!] = Location();
         }
     }
 
@@ -26,7 +35,21 @@ internal sealed class ServerConfigWorld : IDisposable
 
     public InAppsInfo InApps { get; }
 
-    public LocationStore Locations { get; } = new();
+    public UserWorld.FixedBalance BalanceProvider { get; }
+
+    public LocationConfigProvider Locations { get; }
+
+    /// <summary>Every file under the data folder, relative to the persistent copy of the streaming assets.</summary>
+    public IEnumerable<string> StoredFiles
+    {
+        get
+        {
+            var root = Path.Combine(Application.PersistentDataPath, "StreamingAssets");
+            return Directory.Exists(root)
+                ? Directory.EnumerateFiles(Application.PersistentDataPath, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
+                : [];
+        }
+    }
 
     public MemoryLogHandler Log => _world.Log;
 
@@ -44,20 +67,4 @@ internal sealed class ServerConfigWorld : IDisposable
     };
 
     public void Dispose() => _world.Dispose();
-
-    /// <summary>Location configs by id; every save is counted.</summary>
-    internal sealed class LocationStore : ILocationConfigStore
-    {
-        public Dictionary<string, LocationConfig> Configs { get; } = new();
-
-        public List<string> Saved { get; } = new();
-
-        public LocationConfig? GetData(string locationId) => Configs.GetValueOrDefault(locationId);
-
-        public void ApplyAndSaveNewData(string locationId, LocationConfig config)
-        {
-            Configs[locationId] = config;
-            Saved.Add(locationId);
-        }
-    }
 }
