@@ -2,17 +2,19 @@
 """Packs the content set the emulated content network serves, and writes its manifest.
 
 Usage: build/make-dlc.py   (from the repository root; run again whenever a source below changes)
-Needs: the Python package "cryptography" (AES).
+Needs: the Python package "cryptography" (AES) and the .NET SDK (the game config's exporter).
 Sources: the language list and language tables of content/StreamingAssets/Localization, the packaged
-level-generator data set (content/StreamingAssets/GenData/dataset.xml), the balance data
-(content/data/BalanceData.json), the server rules (content/server/rules.json), the deployment's data
+level-generator data set (content/StreamingAssets/GenData/dataset.xml), the packaged data the game config
+is built from (content/data, content/StreamingAssets/Locations), the server rules (content/server/rules.json), the deployment's data
 protection (content/Deployment/DataProtection.xml) and the loose files already in content/dlc.
 Writes into content/dlc:
 - langs.ini.zip: the language list as "lang<code>.loc:<name>" entries joined by ";";
 - lang<code>.loc.zip per language: the language table as JSON, AES-enciphered with the data-file key;
 - dataset.xml.zip: the packaged level-generator data set as XML, AES-enciphered with the data-file key
   (the game replaces its whole set with it, so it must be the full set, not a list of ids);
-- the game config the server names in "gameConfig": the server's tuning taken from the balance data;
+- the game config the server names in "gameConfig": the config the game builds from its packaged data when
+  it runs without content (balance data, every location's config, store configuration), written by the
+  exporter build/ServerConfigExport;
 - manifest.json with each file's SHA-1 and sizes.
 Each archive holds one entry named as the archive without ".zip". Archives carry fixed times and the
 cipher uses the deployment's fixed vector, so packing the same sources again gives the same bytes.
@@ -21,7 +23,9 @@ import base64
 import hashlib
 import json
 import os
+import subprocess
 import sys
+import tempfile
 import xml.etree.ElementTree as ElementTree
 import zipfile
 
@@ -34,9 +38,9 @@ except ImportError:
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 LOCALIZATION = os.path.join(ROOT, 'content', 'StreamingAssets', 'Localization')
 DLC = os.path.join(ROOT, 'content', 'dlc')
-BALANCE = os.path.join(ROOT, 'content', 'data', 'BalanceData.json')
 RULES = os.path.join(ROOT, 'content', 'server', 'rules.json')
 PROTECTION = os.path.join(ROOT, 'content', 'Deployment', 'DataProtection.xml')
+EXPORTER = os.path.join(ROOT, 'build', 'ServerConfigExport', 'ServerConfigExport.csproj')
 DATASET = 'dataset.xml'
 GENERATOR_DATA = os.path.join(ROOT, 'content', 'StreamingAssets', 'GenData', DATASET)
 IDENTIFIER = 'sample-1'
@@ -90,20 +94,13 @@ def generator_dataset():
         return f.read()
 
 
-def game_config(balance):
-    """The server's game config: the tuning it carries over the packaged balance, under its own keys."""
-    keys = [
-        ('dataVersion', 'serverDataVersion'),
-        ('newProfile', 'newProfileParameters'),
-        ('fbParameters', 'fbParameters'),
-        ('dailyRewards', 'DailyRewards'),
-        ('staminaRestorePeriodInMin', 'StaminaRestorePeriodInMin'),
-        ('staminaRestoreCost', 'StaminaRestoreCost'),
-        ('cleanBedCoinsReward', 'cleanBedCoinsReward'),
-    ]
-    config = {server: balance[packaged] for server, packaged in keys if packaged in balance}
-    config['locationNames'] = [location['name'] for location in balance['Locations']]
-    return json.dumps(config, ensure_ascii=False, separators=(',', ':'))
+def game_config():
+    """The game config built from the packaged data by the game's own code, as compact JSON."""
+    with tempfile.TemporaryDirectory() as folder:
+        output = os.path.join(folder, 'server-config.json')
+        subprocess.run(['dotnet', 'run', '--project', EXPORTER, '-c', 'Release', '--', output], check=True, cwd=ROOT)
+        with open(output, 'rb') as f:
+            return f.read()
 
 
 def pack(name, data):
@@ -140,13 +137,11 @@ def main():
         files.append(describe(*pack(f'lang{code}.loc', cipher.encipher(table))))
     with open(RULES, encoding='utf-8') as f:
         rules = json.load(f)
-    with open(BALANCE, encoding='utf-8') as f:
-        balance = json.load(f)
     files.append(describe(*pack(DATASET, cipher.encipher(generator_dataset()))))
     config = rules['gameConfig']
     if not config.endswith('.zip'):
         sys.exit(f'The rules name the game config "{config}"; the game unpacks it by dropping ".zip", so it must end with ".zip"')
-    files.append(describe(*pack(config[:-4], game_config(balance).encode('utf-8'))))
+    files.append(describe(*pack(config[:-4], game_config())))
     with open(os.path.join(DLC, 'manifest.json'), 'w', encoding='utf-8', newline='\n') as f:
         json.dump({'identifier': IDENTIFIER, 'files': files}, f, indent=2)
         f.write('\n')

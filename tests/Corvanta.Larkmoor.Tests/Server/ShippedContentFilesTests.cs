@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
@@ -70,6 +71,18 @@ public sealed class ShippedContentFilesTests : IDisposable
         Assert.True(JToken.DeepEquals(balance["DailyRewards"], config["dailyRewards"]));
         Assert.Equal((int)balance["serverDataVersion"]!, (int)config["dataVersion"]!);
         Assert.Equal(balance["Locations"]!.Select(l => (string?)l["name"]), config["locationNames"]!.Select(n => (string?)n));
+    }
+
+    [Fact]
+    public void The_game_config_is_the_one_the_game_builds_from_its_packaged_data()
+    {
+        var shipped = File.ReadAllText(Unpacked(ServerRulesFile.Load().GameConfig));
+
+        // Balance data, a location config or the store configuration changed without packing the content set
+        // again ends here: run build/make-dlc.py.
+        Assert.True(shipped == PackagedServerConfig.Export(), "the shipped game config is not the one built from the packaged data");
+        var balance = JObject.Parse(File.ReadAllText(Path.Combine(_content, "data", "BalanceData.json")));
+        Assert.Equal(balance["Locations"]!.Select(l => (string)l["name"]!), ServerConfigJson.Parse(shipped).locations!.Keys);
     }
 
     private static (string?, string?, string?)[] Words(Language language) =>
