@@ -202,9 +202,11 @@ internal sealed class ContentNetwork
         }
     }
 
+    // A packed file is only as good as its unpacked twin: the game deletes what it has read (the game
+    // config), and a check that looked at the archive alone would never unpack it again.
     private bool IsValidCopy(EmulatedContentFile file)
     {
-        if (!File.Exists(file.Path))
+        if (!File.Exists(file.Path) || (IsPacked(file) && !File.Exists(Path.Combine(DlcFolder, file.Name[..^4]))))
         {
             return false;
         }
@@ -313,9 +315,11 @@ internal sealed class ContentNetwork
     }
 
     // A packed file is also unpacked beside itself, so "langs.ini.zip" leaves "langs.ini" in the DLC folder.
+    private static bool IsPacked(EmulatedContentFile file) => file.Name.EndsWith(".zip", StringComparison.OrdinalIgnoreCase);
+
     private bool Unpacked(EmulatedContentFile file)
     {
-        if (!file.Name.EndsWith(".zip", StringComparison.OrdinalIgnoreCase))
+        if (!IsPacked(file))
         {
             return true;
         }

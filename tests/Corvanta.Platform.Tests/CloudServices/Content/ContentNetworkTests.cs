@@ -161,4 +161,33 @@ public sealed class ContentNetworkTests
 
         Assert.Equal([expected], parts.Hooks.Calls.Select(call => call[..call.IndexOf('(')]));
     }
+
+    [Fact]
+    public void A_packed_file_whose_unpacked_copy_is_gone_checks_bad_and_downloads_and_unpacks_again()
+    {
+        using var parts = new PartsFixture();
+        using var folder = new TempFolder();
+        using (var archive = System.IO.Compression.ZipFile.Open(folder.Combine("config.json.zip"), System.IO.Compression.ZipArchiveMode.Create))
+        using (var writer = new StreamWriter(archive.CreateEntry("config.json").Open()))
+        {
+            writer.Write("{}");
+        }
+
+        folder.Write("manifest.json", "{\"files\":[{\"name\":\"config.json.zip\"}]}");
+        var network = new ContentNetwork(parts.Core, parts.Session, new ItemModules(parts.Core, parts.Commands), parts.Profile) { ContentFolder = folder.Path };
+        var file = network.Telvar_DLC_FindFile(network.Telvar_Object_GetDLC(), "config.json.zip");
+        var unpacked = Path.Combine(network.DlcFolder, "config.json");
+        network.Telvar_DLCFile_Download(file, 1, parts.Hooks.UidProgress("progress"), parts.Hooks.UidPointer("finish"), parts.Hooks.UidPointerInt("fail"));
+        network.AdvanceDownloads();
+        network.Telvar_DLCFile_CheckAsync(file, 2, parts.Hooks.UidPointerInt("check"));
+        File.Delete(unpacked);
+        network.Telvar_DLCFile_CheckAsync(file, 3, parts.Hooks.UidPointerInt("check"));
+        network.Telvar_DLCFile_Download(file, 4, parts.Hooks.UidProgress("progress"), parts.Hooks.UidPointer("finish"), parts.Hooks.UidPointerInt("fail"));
+        network.AdvanceDownloads();
+        parts.Deliver();
+
+        var shown = NativeHooks.Show(file);
+        Assert.Equal([$"finish(1, {shown})", $"check(2, {shown}, 1)", $"check(3, {shown}, 0)", $"finish(4, {shown})"], parts.Hooks.Calls.Where(c => !c.StartsWith("progress", StringComparison.Ordinal)));
+        Assert.Equal("{}", File.ReadAllText(unpacked));
+    }
 }
