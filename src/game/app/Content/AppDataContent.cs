@@ -6,7 +6,7 @@ namespace Corvanta.Larkmoor.App.Content;
 /// <summary>
 /// The app's own data services of the main scene: the packaged data assets, the animation settings, the
 /// shop record, the level generator's data set and the location configs, each in its enciphered file of the
-/// persistent folder.
+/// persistent folder, and the location records' view of the task lists.
 /// </summary>
 public static class AppDataContent
 {
@@ -23,6 +23,7 @@ public static class AppDataContent
         services.Add(data.AddComponent<ShopDataProvider>(p => Place(p, "Shop", "ShopData", "dat")));
         services.Add(AddGenData(data.Transform));
         services.Add(AddLocationConfigs(data.Transform));
+        services.Add(new SceneObject("Location task lists", data.Transform).AddComponent<LocationTaskLists>());
     }
 
     /// <summary>The location configs: "Locations/&lt;id&gt;/&lt;id&gt;.json", the stored copy before the packaged one.</summary>
