@@ -71,8 +71,13 @@ internal sealed class ContentHarness : IDisposable
             WriteContent(Path.Combine(_network.Path, name));
             if (onDevice)
             {
+                // A good copy of a packed file is the archive with its unpacked twin beside it.
                 Directory.CreateDirectory(Library.DlcFolder);
                 WriteContent(Path.Combine(Library.DlcFolder, name));
+                if (name.EndsWith(".zip", StringComparison.Ordinal))
+                {
+                    File.WriteAllText(Path.Combine(Library.DlcFolder, name[..^4]), "langen.loc:English");
+                }
             }
         }
 
