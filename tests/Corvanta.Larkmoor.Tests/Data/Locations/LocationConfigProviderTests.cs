@@ -133,4 +133,26 @@ public sealed class LocationConfigProviderTests : IDisposable
         var reread = Provider(PathCathegory.Persistent).GetData("Oslo");
         Assert.Equal(LocationConfigJson.Write(replaced), LocationConfigJson.Write(reread!));
     }
+
+    [Fact]
+    public void A_file_name_that_resolves_outside_the_ids_own_folder_is_refused_and_nothing_is_written()
+    {
+        var provider = new SceneObject("Misplaced").AddComponent<MisplacedProvider>(p =>
+        {
+            p.BaseFolderPath = "Locations";
+            p.Extension = "json";
+            p.PathType = PathCathegory.Persistent;
+        });
+
+        Assert.False(provider.ApplyAndSaveNewData("Oslo", new LocationConfig()));
+        Assert.Null(provider.GetData("Oslo"));
+
+        Assert.True(LoggedNoConfig());
+        Assert.Empty(Directory.GetFiles(Application.PersistentDataPath, "*", SearchOption.AllDirectories));
+    }
+
+    private sealed class MisplacedProvider : LocationConfigProvider
+    {
+        public override string GetFilename(string key) => "../../" + key;
+    }
 }
