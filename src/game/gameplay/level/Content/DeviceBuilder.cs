@@ -30,6 +30,8 @@ public sealed class DeviceBuilder
         _name = name;
     }
 
+    private string Owner => "Device '" + _name + "'";
+
     public DeviceBuilder At(Vector2 position)
     {
         _position = position;
@@ -106,7 +108,7 @@ public sealed class DeviceBuilder
 
     /// <summary>Once the whole floor is built: every waiter the device hands items to is on it.</summary>
     /// <exception cref="InvalidOperationException">A waiter id names no waiting device of the floor.</exception>
-    public void CheckWaiters(Transform floor) => ItemContentCheck.RequireWaiters(_name, _notifiedWaiters, floor);
+    public void CheckWaiters(Transform floor) => ItemContentCheck.RequireWaiters(Owner, _notifiedWaiters, floor);
 
     /// <summary>Another component on the device's object: the character spots, the visual.</summary>
     public DeviceBuilder With<T>(Action<T>? configure = null)
@@ -185,7 +187,7 @@ public sealed class DeviceBuilder
             }
         }
 
-        ItemContentCheck.RequirePoolSamples(_name, _givenItems);
+        ItemContentCheck.RequirePoolSamples(Owner, _givenItems);
 
         if (_mechanics.Count == 0)
         {
