@@ -10,6 +10,7 @@ public class SlotSceneObjectVisual : SlotVisual
 
     public string prefixID = "";
 
+    private readonly PooledIds _pooledIds = new();
     private ObjectProvider? _provider;
 
     public override void SetItem(Item? item)
@@ -33,10 +34,11 @@ public class SlotSceneObjectVisual : SlotVisual
             return;
         }
 
-        ObjectVisual = Provider?.TakeObject(prefixID + item.id);
+        var id = _pooledIds.Of(prefixID, item.id, "");
+        ObjectVisual = Provider?.TakeObject(id);
         if (ObjectVisual is null)
         {
-            LMLogger.LogError(LMLogCathegory.Gameplay, "[SlotSceneObjectVisual] no pooled object '" + prefixID + item.id + "' to show.", SceneObject);
+            LMLogger.LogError(LMLogCathegory.Gameplay, "[SlotSceneObjectVisual] no pooled object '" + id + "' to show.", SceneObject);
             return;
         }
 

@@ -40,6 +40,7 @@ public class SlotSkeletonSlotVisual : SlotVisual
 
     // One attachment per sprite, made once and placed anew at every change, so a busy slot allocates nothing.
     private readonly Dictionary<(object Collection, string Sprite), SkeletonRegionAttachment> _attachments = new();
+    private readonly PooledIds _pooledIds = new();
     private GameplayCycle? _cycle;
     private Action? _onStartLevel;
 
@@ -125,7 +126,7 @@ public class SlotSkeletonSlotVisual : SlotVisual
     private SkeletonRegionAttachment? GetAtachment(SkeletonSkin? skin, string itemID)
     {
         provider ??= ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(ItemManager.GamePlayPoolName);
-        var id = itemID + attachmentSuffix;
+        var id = _pooledIds.Of("", itemID, attachmentSuffix);
         var obj = provider?.TakeObject(id);
         if (obj is null)
         {

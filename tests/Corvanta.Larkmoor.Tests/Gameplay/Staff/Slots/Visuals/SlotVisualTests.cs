@@ -1,4 +1,3 @@
-using SkeletonSlot = Corvanta.Engine.Skeletons.Slot;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
@@ -6,6 +5,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 using Corvanta.Larkmoor.Tests.Gameplay.Clinic;
 using Corvanta.Testing;
+using SkeletonSlot = Corvanta.Engine.Skeletons.Slot;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Staff.Slots.Visuals;
 
