@@ -80,5 +80,16 @@ public sealed class DeviceBuilderTests : IDisposable
 
         Assert.Equal("Device 'Shelf' gives out item 'pils', but the \"GamePlay\" pool has no sample of that name: add its template to the pool.", item.Message);
         Assert.Equal("Device 'Lab' hands items to waiter 'lab', but no device of the floor waits under that id.", waiter.Message);
+        clinic.AddDevice(new DeviceBuilder("Laboratory").Mechanic<TimedMechanic>("Work").With<LabWaiter>());
+        lab.CheckWaiters(clinic.Floor.Transform);
+    }
+
+    private sealed class LabWaiter : Corvanta.Engine.Behaviour, IItemWaiter
+    {
+        public string Id => "lab";
+
+        public void WaitForItem(Item item)
+        {
+        }
     }
 }
