@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Staff.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.Pathing;
 
@@ -10,7 +11,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Clinic;
 /// <summary>
 /// The clinic floor that the floor's tests play on: a 14-vertex walk graph (entrance, hall, a waiting row
 /// and six device spots), the level cycle fed by a loader the test drives with a small scenario, the
-/// "GamePlay" pool, the scene's default turn-on strategy and placeholder characters. Devices are added
+/// "GamePlay" pool with the item and waiter managers, the scene's default turn-on strategy and placeholder characters. Devices are added
 /// with <see cref="DeviceBuilder"/> before play begins; <see cref="StartPlay"/> runs the cycle into play,
 /// when the devices turn on.
 /// </summary>
@@ -32,6 +33,8 @@ public sealed class TestClinic
         Pools = services.AddComponent<ObjectProviderLocator>();
         ServiceLocator.RegisterService(Pools);
         GamePlay = services.AddComponent<ObjectProvider>(p => p.Name = PoolName);
+        Items = services.AddComponent<ItemManager>();
+        Waiters = services.AddComponent<ItemWaiterManager>();
         DefaultStrategy = services.AddComponent<DefaultDeviceTurnOnStrategy>();
         ServiceLocator.RegisterService(DefaultStrategy);
         ServiceLocator.RegisterService(Loader);
@@ -48,6 +51,10 @@ public sealed class TestClinic
     public ObjectProviderLocator Pools { get; }
 
     public ObjectProvider GamePlay { get; }
+
+    public ItemManager Items { get; }
+
+    public ItemWaiterManager Waiters { get; }
 
     public DefaultDeviceTurnOnStrategy DefaultStrategy { get; }
 
@@ -96,6 +103,29 @@ public sealed class TestClinic
 
     public PathingVertex Vertex(string name) =>
         PathingGraphBuilder.FindVertex(Graph, name) ?? throw new ArgumentException("The test clinic has no vertex " + name, nameof(name));
+
+    /// <summary>Pools <paramref name="copies"/> bare items of each kind in "GamePlay".</summary>
+    public void AddItemKinds(int copies, params string[] ids)
+    {
+        foreach (var id in ids)
+        {
+            GamePlay.CreateRepository(ItemTemplate.ForItem(id, Larkmoor.Gameplay.Item.ClassName.Common), copies);
+        }
+    }
+
+    /// <summary>A ready item from the pool; its kind is pooled first when the pool lacks it.</summary>
+    public Larkmoor.Gameplay.Item Item(string id)
+    {
+        if (!GamePlay.Repositories.Exists(r => r.Id == id))
+        {
+            AddItemKinds(1, id);
+        }
+
+        return Items.GetItem(id);
+    }
+
+    /// <summary>How many copies the pool of <paramref name="id"/> holds, taken or free.</summary>
+    public int PoolSize(string id) => GamePlay.Repositories.Find(r => r.Id == id)?.objects.Count ?? 0;
 
     public Device AddDevice(DeviceBuilder builder) => builder.Build(Floor.Transform);
 

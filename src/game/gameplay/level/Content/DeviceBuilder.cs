@@ -14,6 +14,9 @@ public sealed class DeviceBuilder
     private readonly string _name;
     private readonly List<(string Name, Func<SceneObject, Mechanic> Add)> _mechanics = new();
     private readonly List<Action<SceneObject>> _components = new();
+    private readonly Dictionary<(bool In, int Index), Action<SceneObject>> _filters = new();
+    private readonly List<string> _givenItems = new();
+    private readonly List<string> _notifiedWaiters = new();
     private Func<SceneObject, IDeviceTurnOnStrategy>? _strategy;
     private Type? _strategyType;
     private string? _configId;
@@ -26,6 +29,8 @@ public sealed class DeviceBuilder
         ArgumentException.ThrowIfNullOrEmpty(name);
         _name = name;
     }
+
+    private string Owner => "Device '" + _name + "'";
 
     public DeviceBuilder At(Vector2 position)
     {
@@ -74,6 +79,37 @@ public sealed class DeviceBuilder
         return this;
     }
 
+    /// <summary>
+    /// The filter of one slot (<paramref name="inSlot"/>: an in slot, else an out slot); a slot without one takes
+    /// every item.
+    /// </summary>
+    public DeviceBuilder SlotFilter<T>(bool inSlot, int index, Action<T>? configure = null)
+        where T : Behaviour, ISlotFilter, new()
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        _filters[(inSlot, index)] = obj => obj.AddComponent(configure);
+        return this;
+    }
+
+    /// <summary>Item ids the device's mechanics take from the "GamePlay" pool; each must have a sample there.</summary>
+    public DeviceBuilder GivesItems(params string[] itemIds)
+    {
+        _givenItems.AddRange(itemIds);
+        return this;
+    }
+
+    /// <summary>Waiter ids the device hands items to; <see cref="CheckWaiters"/> finds each on the floor.</summary>
+    public DeviceBuilder NotifiesWaiter(string waiterId)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(waiterId);
+        _notifiedWaiters.Add(waiterId);
+        return this;
+    }
+
+    /// <summary>Once the whole floor is built: every waiter the device hands items to is on it.</summary>
+    /// <exception cref="InvalidOperationException">A waiter id names no waiting device of the floor.</exception>
+    public void CheckWaiters(Transform floor) => ItemContentCheck.RequireWaiters(Owner, _notifiedWaiters, floor);
+
     /// <summary>Another component on the device's object: the character spots, the visual.</summary>
     public DeviceBuilder With<T>(Action<T>? configure = null)
         where T : Component, new()
@@ -105,8 +141,8 @@ public sealed class DeviceBuilder
             add(root);
         }
 
-        device.inSlots = MakeSlots(root, "InSlot", _inSlots);
-        device.outSlots = MakeSlots(root, "OutSlot", _outSlots);
+        device.inSlots = MakeSlots(root, "InSlot", _inSlots, inSlots: true);
+        device.outSlots = MakeSlots(root, "OutSlot", _outSlots, inSlots: false);
         var mechanics = new Mechanic[_mechanics.Count];
         for (var i = 0; i < mechanics.Length; i++)
         {
@@ -119,12 +155,22 @@ public sealed class DeviceBuilder
         return device;
     }
 
-    private static Slot[] MakeSlots(SceneObject root, string prefix, int count)
+    private Slot[] MakeSlots(SceneObject root, string prefix, int count, bool inSlots)
     {
         var slots = new Slot[count];
         for (var i = 0; i < count; i++)
         {
-            slots[i] = new SceneObject(prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform).AddComponent<Slot>();
+            var obj = new SceneObject(prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform);
+            if (_filters.TryGetValue((inSlots, i), out var addFilter))
+            {
+                addFilter(obj);
+            }
+            else
+            {
+                obj.AddComponent<AnySlotFilter>();
+            }
+
+            slots[i] = obj.AddComponent<Slot>();
         }
 
         return slots;
@@ -132,6 +178,17 @@ public sealed class DeviceBuilder
 
     private void Check()
     {
+        foreach (var (inSlot, index) in _filters.Keys)
+        {
+            if (index >= (inSlot ? _inSlots : _outSlots))
+            {
+                throw new InvalidOperationException(
+                    "Device '" + _name + "' filters " + (inSlot ? "in" : "out") + " slot " + index + ", which it does not have: raise its Slots(..) count.");
+            }
+        }
+
+        ItemContentCheck.RequirePoolSamples(Owner, _givenItems);
+
         if (_mechanics.Count == 0)
         {
             throw new InvalidOperationException("Device '" + _name + "' has no mechanics: declare its cycle with Mechanic<T>(name).");

@@ -121,6 +121,10 @@ public sealed partial class GameplayCycle : StateMachine
         Time.TimeScale = 1f;
         _savedTimeScale = 1f;
 
+        // Orders of this level must not stay skippable or waiting into the next one.
+        OrderSkipUtilities.Clear();
+        OrderStatistics.Clear();
+
         // A newer level may already be filed; only this one's own entry goes.
         if (ReferenceEquals(ServiceLocator.GetService<GameplayCycle>(), this))
         {

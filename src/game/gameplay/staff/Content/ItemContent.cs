@@ -1,0 +1,74 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Gameplay.Staff.Content;
+
+/// <summary>
+/// The items of the first location and their pictures, as templates for the level's "GamePlay" pool: the
+/// supplies the nurse hands out and every illness's lab sample and result, each with its icon.
+/// </summary>
+public static class ItemContent
+{
+    /// <summary>Catalogue key of the items' sprite collection.</summary>
+    public const string ArtKey = "items";
+
+    public const string IconSuffix = "_icon";
+
+    public const string AnalysisPrefix = "analysis_";
+
+    public const string AnalysisResultPrefix = "analysis_result_";
+
+    /// <summary>What the first location's supply devices give out, and the sprite of each.</summary>
+    public static readonly string[] Supplies = ["pills", "bandage", "water"];
+
+    /// <summary>The illnesses of the first location whose lab work makes samples and results.</summary>
+    public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach"];
+
+    /// <summary>Every item id of the first location, in pool order.</summary>
+    public static IEnumerable<string> ItemIds()
+    {
+        foreach (var supply in Supplies)
+        {
+            yield return supply;
+        }
+
+        foreach (var illness in LabIllnesses)
+        {
+            yield return AnalysisPrefix + illness;
+            yield return AnalysisResultPrefix + illness;
+        }
+    }
+
+    /// <summary>An item template and an icon template for every item of the first location.</summary>
+    public static List<ItemTemplate> Templates(SpriteCollectionData art)
+    {
+        var templates = new List<ItemTemplate>();
+        foreach (var supply in Supplies)
+        {
+            Add(templates, art, supply, Item.ClassName.Common, supply);
+        }
+
+        foreach (var illness in LabIllnesses)
+        {
+            // Samples and results belong to one patient; all of them share the tube and the sheet pictures.
+            Add(templates, art, AnalysisPrefix + illness, Item.ClassName.Personal, "analysis_sample");
+            Add(templates, art, AnalysisResultPrefix + illness, Item.ClassName.Personal, "analysis_result");
+        }
+
+        return templates;
+    }
+
+    /// <summary>Fills <paramref name="pool"/> with <paramref name="copies"/> of each item and icon of the first location.</summary>
+    public static void AddTo(ObjectProvider pool, SpriteCollectionData art, int copies = 2)
+    {
+        foreach (var template in Templates(art))
+        {
+            pool.Repositories.Add(new ObjectRepository { Sample = template, Quantity = copies });
+        }
+    }
+
+    private static void Add(List<ItemTemplate> templates, SpriteCollectionData art, string id, Item.ClassName className, string sprite)
+    {
+        templates.Add(ItemTemplate.ForItem(id, className, art, sprite));
+        templates.Add(ItemTemplate.ForIcon(id, art, sprite));
+    }
+}

@@ -1,0 +1,77 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>
+/// The orders that the orders booster may complete at once. Members join and leave as their orders start and end;
+/// the set is emptied when the level is torn down, so nothing reaches into the next level.
+/// </summary>
+public static class OrderSkipUtilities
+{
+    public const string RegisterSkippableOrder = "RegisterSkippableOrder";
+    public const string UnregisterSkippableOrder = "UnregisterSkippableOrder";
+    public const string WipeOrder = "wipe_order";
+
+    internal static OrderSkipState State => EngineRuntime.Current.Ambient<OrderSkipState>();
+
+    /// <summary>Whether the booster has anything to complete now.</summary>
+    public static bool IsAnyProcessorSkippableByBooster => State.Skippables.Count > 0;
+
+    public static IReadOnlyCollection<ISkippable> Skippables => State.Skippables;
+
+    /// <summary>Adds it once; the bus hears of every call.</summary>
+    public static void RegisterSkippable(ISkippable skippable)
+    {
+        State.Skippables.Add(skippable);
+        EventManager.Notify(new GameEvent(RegisterSkippableOrder, null));
+    }
+
+    public static void UnregisterSkippable(ISkippable skippable)
+    {
+        State.Skippables.Remove(skippable);
+        EventManager.Notify(new GameEvent(UnregisterSkippableOrder, null));
+    }
+
+    /// <summary>Completes every order registered now; called when the booster's flight has landed.</summary>
+    public static void ForceSkipOrders() => ForceSkipOrders(new HashSet<ISkippable>(State.Skippables, ReferenceEqualityComparer.Instance));
+
+    /// <summary>
+    /// Completes each of <paramref name="toSkip"/> whatever it answers to <see cref="ISkippable.CanBeSkipped"/>, then
+    /// raises "wipe_order" with their number. One that fails is logged and the others still complete: the booster's
+    /// charge is already spent.
+    /// </summary>
+    public static void ForceSkipOrders(IReadOnlyCollection<ISkippable> toSkip)
+    {
+        foreach (var skippable in toSkip)
+        {
+            try
+            {
+                skippable.ForceCompleteOrder();
+            }
+            catch (Exception e)
+            {
+                LMLogger.LogException(LMLogCathegory.Errors, e);
+            }
+        }
+
+        EventManager.Notify(new GameEvent(WipeOrder, toSkip.Count, null));
+    }
+
+    /// <summary>The flight targets of every registered order, in the set's order.</summary>
+    public static List<TransformID> GetTranformIDsSkippableOrders()
+    {
+        var targets = new List<TransformID>();
+        foreach (var skippable in State.Skippables)
+        {
+            if (skippable is ICustomSkippable custom)
+            {
+                targets.AddRange(custom.GetOrderTransformID());
+            }
+        }
+
+        return targets;
+    }
+
+    /// <summary>Forgets every registration; the level calls it when it is torn down.</summary>
+    public static void Clear() => State.Skippables.Clear();
+}

@@ -1,0 +1,61 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>The order processors waiting for items from the nurse, and the item ids they still miss.</summary>
+public static class OrderStatistics
+{
+    private static List<OrderClassProcessor> Processors => OrderSkipUtilities.State.WaitingProcessors;
+
+    public static int ActiveItemOrdersCount => Processors.Count;
+
+    /// <summary>Puts a processor on the waiting list while it waits for items; once.</summary>
+    public static void Add(OrderClassProcessor processor)
+    {
+        if (!Processors.Contains(processor))
+        {
+            Processors.Add(processor);
+        }
+    }
+
+    public static void Remove(OrderClassProcessor processor) => Processors.Remove(processor);
+
+    /// <summary>For each free, stable in-slot of the processor's device that asks for named items, the first name.</summary>
+    public static List<string> GetItemIdsProcessorWaitingFor(OrderClassProcessor processor)
+    {
+        var ids = new List<string>();
+        AddWaitedIds(processor, ids);
+        return ids;
+    }
+
+    /// <summary>Every item still missing from a waiting order, in list order, duplicates kept.</summary>
+    public static string[] GetCurrentOrderedIds()
+    {
+        var ids = new List<string>();
+        foreach (var processor in Processors)
+        {
+            AddWaitedIds(processor, ids);
+        }
+
+        return ids.ToArray();
+    }
+
+    /// <summary>Empties the list; the level calls it when it is torn down.</summary>
+    public static void Clear() => Processors.Clear();
+
+    private static void AddWaitedIds(OrderClassProcessor processor, List<string> ids)
+    {
+        if (processor.Device is not { } device)
+        {
+            return;
+        }
+
+        foreach (var slot in device.inSlots)
+        {
+            if (SlotUtility.IsFreeAndStable(slot) && slot.filter is MatchAnySlotFilter { ids.Length: > 0 } filter)
+            {
+                ids.Add(filter.ids[0]);
+            }
+        }
+    }
+}
