@@ -73,9 +73,20 @@ public class SocietyDataProvider : BaseInitializer, IDataProvider<SocietySaveDat
     /// <summary>The engine time of the next periodic refresh.</summary>
     public double UpdateTime => updateTime;
 
+    /// <summary>
+    /// Starts the first request. The scene's registrator and the start-up chain may both ask: a second
+    /// call while the first answer is awaited waits with it, and one after it reports ready again at once,
+    /// so the chain never waits for a report that already went out.
+    /// </summary>
     public override void Initialize()
     {
-        if (IsInitialized || _initializing)
+        if (IsInitialized)
+        {
+            FinishInitialization();
+            return;
+        }
+
+        if (_initializing)
         {
             return;
         }
