@@ -5,7 +5,8 @@ namespace Corvanta.Platform.GameServer;
 /// <summary>
 /// The emulated society world's tuning: the seed it is generated from once, how many societies it holds,
 /// and the society rules it shares with the game's balance (sizes, officers, icons, avatars, regions, the
-/// invite link). A rules file without this section gets a small world of one region.
+/// invite link). A rules file without this section gets a small world of one region; a section's lists
+/// replace these defaults rather than adding to them.
 /// </summary>
 public sealed class SocietyRules
 {
@@ -34,18 +35,18 @@ public sealed class SocietyRules
     public int MinLevelToAccessSocieties { get; init; } = 8;
 
     /// <summary>Every society icon id.</summary>
-    [JsonProperty("socIcons")]
+    [JsonProperty("socIcons", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string> SocIcons { get; init; } = ["soc_icon_01"];
 
     /// <summary>The icons every society may use.</summary>
-    [JsonProperty("startSocIcons")]
+    [JsonProperty("startSocIcons", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string> StartSocIcons { get; init; } = ["soc_icon_01"];
 
-    [JsonProperty("playerAvatars")]
+    [JsonProperty("playerAvatars", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string> PlayerAvatars { get; init; } = ["avatar_01"];
 
     /// <summary>Region id to its country ids.</summary>
-    [JsonProperty("regions")]
+    [JsonProperty("regions", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public Dictionary<string, List<string>> Regions { get; init; } = new() { ["europe"] = ["ua"] };
 
     /// <summary>A country that always has societies (the player's country when none is chosen).</summary>

@@ -30,6 +30,18 @@ public class SocietyWorldTests
     }
 
     [Fact]
+    public void The_rules_lists_replace_the_defaults_and_a_file_without_the_section_gets_a_world_of_one_region()
+    {
+        Assert.Equal(["icon_a", "icon_b", "icon_c", "icon_d"], Rules.SocIcons);
+        Assert.Equal(["face_1", "face_2", "face_3"], Rules.PlayerAvatars);
+        Assert.Equal(7, Rules.Regions.Count);
+
+        var bare = JsonConvert.DeserializeObject<ServerRules>("{\"locations\":[{\"name\":\"a\",\"levelCount\":1}]}")!;
+        bare.Validate();
+        Assert.All(SocietyWorldGenerator.Generate(bare.Society, Now).Societies, s => Assert.Equal("ua", s.CountryId));
+    }
+
+    [Fact]
     public void The_same_seed_makes_the_same_world_and_another_seed_another()
     {
         var first = JsonConvert.SerializeObject(SocietyWorldGenerator.Generate(Rules, Now));
