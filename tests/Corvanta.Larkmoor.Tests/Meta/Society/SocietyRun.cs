@@ -2,9 +2,9 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Socials;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Server.Startup;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
 

@@ -15,30 +15,15 @@ public static class SocietyPopupWindow
     public static readonly WindowTemplate<Window> Template = DialogArt.Modal(SocialsSystemWindows.WindowId, visual =>
     {
         var id = SocialsSystemWindows.WindowId;
-        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(820, 420), 1);
-        panel.SceneObject.AddComponent<SlicedSpriteVisualRect>(r =>
-        {
-            r.slicedSprite = panel;
-            r.borderLeft = 56f;
-            r.borderRight = 56f;
-            r.borderTop = 110f;
-            r.borderBottom = 150f;
-        });
+        var panel = DialogArt.FittedPanel(visual.Transform, new Vector2(820, 420), 1, 110f, 150f);
         SceneArt.Plain(panel.Transform, DialogArt.Ui, "icon_society", new Vector2(0, 205), DialogArt.Layer, 4).SceneObject.Name = "Emblem";
-        var text = DialogArt.Text(panel.Transform, "Text", string.Empty, new Vector2(0, 20), 38, FontStyle.Normal, ArtPalette.Ink, 3, 700);
-        text.SceneObject.AddComponent<TextVisualRect>(r =>
-        {
-            r.proLocalizator = text;
-            r.textOffset = new Vector2(80, 220);
-        });
+        DialogArt.FittingText(panel.Transform, string.Empty, new Vector2(0, 20), 3);
         DialogArt.Button(panel.Transform, id, "Ok", "button_green", "btn_ok", new Vector2(0, -140), 300, 3)
             .SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
         DialogArt.Close(panel.Transform, id, new Vector2(380, 190), 4);
     }).With<InfoWindowComponent>(c =>
     {
         c.text = DialogArt.Find<TextLocalizator>(c.SceneObject, "Text");
-        var rect = DialogArt.Find<SlicedSpriteVisualRect>(c.SceneObject, "Panel");
-        rect.innerRect = DialogArt.Find<TextVisualRect>(c.SceneObject, "Text");
-        c.visualRect = rect;
+        c.visualRect = DialogArt.FitRect(c.SceneObject);
     });
 }
