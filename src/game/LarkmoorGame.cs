@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Larkmoor.Socials.Content;
 
 namespace Corvanta.Larkmoor;
 
@@ -22,6 +23,7 @@ public sealed class LarkmoorGame : IDisposable
         HqQueuesContent.Register(Catalog);
         HudContent.Register(Catalog);
         GameplayContent.Register(Catalog);
+        SocietyContent.Register(Catalog);
         ShowcaseContent.Register(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }

@@ -6,7 +6,8 @@ namespace Corvanta.Engine;
 /// <summary>
 /// Breaks a text into lines and runs: explicit line breaks, word wrapping at a width (a word longer than
 /// the width is cut between characters), and the rich-text tags &lt;color=#RRGGBB[AA]&gt;, &lt;/color&gt;,
-/// &lt;b&gt; and &lt;/b&gt; (a malformed tag is shown as it stands). Building allocates; reading the result
+/// &lt;b&gt; and &lt;/b&gt; (a malformed tag is shown as it stands), and &lt;noparse&gt;..&lt;/noparse&gt; around text
+/// whose tags are shown as they stand (<see cref="RichTextEscape"/>). Building allocates; reading the result
 /// does not, so labels lay out again only when their text or size changes.
 /// </summary>
 public sealed class TextLayout
@@ -166,10 +167,18 @@ public sealed class TextLayout
         var colorStack = new Stack<Color?>();
         int boldDepth = 0;
         Color? color = null;
+        bool literal = false;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (richText && c == '<')
+            string marker = literal ? RichTextEscape.LiteralEnd : RichTextEscape.LiteralStart;
+            if (richText && c == '<' && string.CompareOrdinal(text, i, marker, 0, marker.Length) == 0)
+            {
+                i += marker.Length - 1;
+                literal = !literal;
+                continue;
+            }
+            if (richText && !literal && c == '<')
             {
                 int close = text.IndexOf('>', i + 1);
                 if (close > i)

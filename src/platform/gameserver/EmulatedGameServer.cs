@@ -13,7 +13,7 @@ namespace Corvanta.Platform.GameServer;
 /// One lock guards the state: the library may ask from its own thread. A handler works on a copy of
 /// the state, so a refused command or a failed write leaves the player's state as it was.
 /// </remarks>
-public sealed class EmulatedGameServer : ITelvarServer
+public sealed partial class EmulatedGameServer : ITelvarServer
 {
     private readonly object _gate = new();
     private readonly PlayerStore _store;
@@ -34,6 +34,8 @@ public sealed class EmulatedGameServer : ITelvarServer
         LeaderboardCommands.Register(Commands);
         StaminaCommands.Register(Commands);
         MigrationCommands.Register(Commands);
+        Societies = new SocietyWorldStore(dataPath, rules.Society, () => (long)_clock.NowMillis());
+        SocietyCommands.Register(Commands, Societies);
     }
 
     /// <summary>The name under which the library opens a session.</summary>

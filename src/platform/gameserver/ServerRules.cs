@@ -39,6 +39,10 @@ public sealed class ServerRules
     [JsonProperty("locations")]
     public List<LocationRules> Locations { get; init; } = new();
 
+    /// <summary>The emulated society world.</summary>
+    [JsonProperty("society")]
+    public SocietyRules Society { get; init; } = new();
+
     public LocationRules? Location(string? name)
     {
         foreach (var location in Locations)
@@ -77,5 +81,7 @@ public sealed class ServerRules
                 throw new InvalidDataException($"The start cost names the unknown currency \"{currency}\".");
             }
         }
+
+        Society.Validate();
     }
 }

@@ -75,6 +75,21 @@ public class TextLayoutTests
     [Fact]
     public void Rich_text_off_shows_tags_as_text() => Assert.Equal("<b>x</b>", Lay("<b>x</b>", rich: false).PlainText);
 
+    [Theory]
+    [InlineData("<b>Al")]
+    [InlineData("<color=#FF0000>Al</color>")]
+    [InlineData("Al</noparse><b>x")]
+    [InlineData("<noparse>")]
+    [InlineData("a<<b>")]
+    public void An_escaped_name_in_a_tagged_sentence_shows_as_typed_and_leaves_the_sentence_styled(string name)
+    {
+        var layout = Lay("<b>Hi</b> " + RichTextEscape.Escape(name) + " <b>!</b>");
+
+        Assert.Equal("Hi " + name + " !", layout.PlainText);
+        Assert.Equal([("Hi", FontStyle.Bold), (" " + name + " ", FontStyle.Normal), ("!", FontStyle.Bold)], layout.Runs.Select(r => (r.Text, r.Style)));
+        Assert.All(layout.Runs, r => Assert.Null(r.Color));
+    }
+
     [Fact]
     public void A_label_places_its_block_by_anchor_and_aligns_lines()
     {

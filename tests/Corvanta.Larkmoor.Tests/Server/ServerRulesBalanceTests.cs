@@ -31,4 +31,25 @@ public class ServerRulesBalanceTests
     {
         Assert.All(_rules.Currencies.Keys.Concat(_rules.StartCost.Keys), name => Assert.True(Enum.TryParse<CurrencyType>(name, out _), name));
     }
+
+    [Fact]
+    public void The_society_world_uses_the_balance_society_rules_icons_avatars_and_regions()
+    {
+        var (society, players) = (_balance.socialsSocietyConfigs, _balance.socialsPlayerConfigs);
+        var rules = _rules.Society;
+
+        Assert.Equal((society.startSocietySize, society.maxOfficers, society.minLevelToAccessSocieties, society.joinLink),
+            (rules.StartSocietySize, rules.MaxOfficers, rules.MinLevelToAccessSocieties, (string?)rules.JoinLink));
+        Assert.Equal(society.socIcons.Keys, rules.SocIcons);
+        Assert.Equal(society.startSocIcons, rules.StartSocIcons);
+        Assert.Equal(players.playerAvatars.Keys, rules.PlayerAvatars);
+        Assert.Equal(society.regions.Keys, rules.Regions.Keys);
+        Assert.All(society.regions, r => Assert.Equal(r.Value, rules.Regions[r.Key]));
+        Assert.All(society.countries, c => Assert.Contains(c.Key, society.regions[c.Value]));
+        Assert.Equal(7, society.regions.Count);
+        Assert.Subset(society.socIcons.Keys.ToHashSet(), society.startSocIcons.ToHashSet());
+        Assert.All(players.startPlayerAvatars, a => Assert.Contains(a, players.playerAvatars.Keys));
+        Assert.All(society.socIcons.Values.Concat(players.playerAvatars.Values), g => Assert.Contains(g, players.iconGroupSettings.Keys));
+        Assert.Equal("{0}", society.joinLink![society.joinLink!.IndexOf('{', StringComparison.Ordinal)..]);
+    }
 }

@@ -1,7 +1,7 @@
 namespace Corvanta.Larkmoor.Socials;
 
 /// <summary>One co-operative task of a society, as the server keeps it.</summary>
-public class CoopTaskSaveData
+public class CoopTaskSaveData : IMatchable<CoopTaskSaveData?>
 {
     public string? id;
 
@@ -18,4 +18,14 @@ public class CoopTaskSaveData
     public long endTime;
 
     public bool isActive;
+
+    public virtual bool IsMatch(CoopTaskSaveData? other) =>
+        other is not null
+        && string.Equals(id, other.id, StringComparison.Ordinal)
+        && string.Equals(configId, other.configId, StringComparison.Ordinal)
+        && progress == other.progress
+        && MatchableUtils.IsMatch(members, other.members)
+        && isCompleted == other.isCompleted
+        && endTime == other.endTime
+        && isActive == other.isActive;
 }

@@ -1,7 +1,7 @@
 namespace Corvanta.Larkmoor.Socials;
 
 /// <summary>One member's share of a co-operative task.</summary>
-public class MemberCoopTaskProgress
+public class MemberCoopTaskProgress : IMatchable<MemberCoopTaskProgress?>
 {
     public int progress;
 
@@ -9,4 +9,8 @@ public class MemberCoopTaskProgress
     public int overProgress;
 
     public bool isClaimed;
+
+    // By value: every answer brings its own records, and a share that did not move is the same share.
+    public bool IsMatch(MemberCoopTaskProgress? other) =>
+        other is not null && progress == other.progress && overProgress == other.overProgress && isClaimed == other.isClaimed;
 }

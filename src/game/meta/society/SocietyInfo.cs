@@ -20,4 +20,17 @@ public class SocietyInfo
     public int maxCount;
 
     public int rating;
+
+    /// <summary>All nine fields equal, texts by value.</summary>
+    public bool IsMatch(SocietyInfo? other) =>
+        other is not null
+        && string.Equals(id, other.id, StringComparison.Ordinal)
+        && string.Equals(name, other.name, StringComparison.Ordinal)
+        && string.Equals(countryId, other.countryId, StringComparison.Ordinal)
+        && string.Equals(avatarId, other.avatarId, StringComparison.Ordinal)
+        && type == other.type
+        && curCount == other.curCount
+        && minLevel == other.minLevel
+        && maxCount == other.maxCount
+        && rating == other.rating;
 }

@@ -44,12 +44,12 @@ public partial class ServerRewardWatcher
             socials.requestedSocietyIds.Clear();
         }
 
-        ServiceLocator.GetService<ISocietyDataUpdater>()?.UpdateData();
+        ServiceLocator.GetService<SocietyDataProvider>()?.UpdateData();
         inProcessKickRewards.Add(id);
         registeredSocietyRewards.Add(id);
         if (inProcessJoinRequestRewards.Count == 0)
         {
-            EventManager.Subscribe(SocietyEvents.KICK_FROM_SOCIETY_SHOWN, _onKickSeen);
+            EventManager.Subscribe(SocialEvents.KICK_FROM_SOCIETY_SHOWN, _onKickSeen);
             EventManager.Subscribe(WindowEvents.WINDOW_OPENING, _onKickSeen);
         }
         else
@@ -58,7 +58,7 @@ public partial class ServerRewardWatcher
             ClaimJoinRequestRewards();
         }
 
-        EventManager.Notify(new GameEvent(SocietyEvents.KICK_FROM_SOCIETY, Read<KickJoinRewardContract>(item)?.societyName, this));
+        EventManager.Notify(new GameEvent(SocialEvents.KICK_FROM_SOCIETY, Read<KickJoinRewardContract>(item)?.societyName, this));
     }
 
     private void OnJoinRequestAccepted(string id, IServerRewardItem item)
@@ -74,7 +74,7 @@ public partial class ServerRewardWatcher
         registeredSocietyRewards.Add(id);
         if (inProcessKickRewards.Count == 0)
         {
-            EventManager.Subscribe(SocietyEvents.JOIN_REQUEST_SHOWN, _onJoinSeen);
+            EventManager.Subscribe(SocialEvents.JOIN_REQUEST_SHOWN, _onJoinSeen);
             EventManager.Subscribe(WindowEvents.WINDOW_OPENING, _onJoinSeen);
         }
         else
@@ -83,37 +83,37 @@ public partial class ServerRewardWatcher
             ClameKickRewards();
         }
 
-        EventManager.Notify(new GameEvent(SocietyEvents.JOIN_REQUEST_ACCEPTED, Read<KickJoinRewardContract>(item)?.societyName, this));
+        EventManager.Notify(new GameEvent(SocialEvents.JOIN_REQUEST_ACCEPTED, Read<KickJoinRewardContract>(item)?.societyName, this));
     }
 
     private void OnKickSeen(GameEvent e)
     {
-        if (e.textParam != WindowIds.SOCIETY && e.type != SocietyEvents.KICK_FROM_SOCIETY_SHOWN)
+        if (e.textParam != WindowIds.SOCIETY && e.type != SocialEvents.KICK_FROM_SOCIETY_SHOWN)
         {
             return;
         }
 
-        EventManager.Unsubscribe(SocietyEvents.KICK_FROM_SOCIETY_SHOWN, _onKickSeen);
+        EventManager.Unsubscribe(SocialEvents.KICK_FROM_SOCIETY_SHOWN, _onKickSeen);
         EventManager.Unsubscribe(WindowEvents.WINDOW_OPENING, _onKickSeen);
         ClameKickRewards();
     }
 
     private void OnJoinSeen(GameEvent e)
     {
-        if (e.textParam != WindowIds.JOIN_SOCIETY && e.type != SocietyEvents.JOIN_REQUEST_SHOWN)
+        if (e.textParam != WindowIds.JOIN_SOCIETY && e.type != SocialEvents.JOIN_REQUEST_SHOWN)
         {
             return;
         }
 
-        EventManager.Unsubscribe(SocietyEvents.JOIN_REQUEST_SHOWN, _onJoinSeen);
+        EventManager.Unsubscribe(SocialEvents.JOIN_REQUEST_SHOWN, _onJoinSeen);
         EventManager.Unsubscribe(WindowEvents.WINDOW_OPENING, _onJoinSeen);
         ClaimJoinRequestRewards();
     }
 
     private void UnsubscribeSeenHandlers()
     {
-        EventManager.Unsubscribe(SocietyEvents.KICK_FROM_SOCIETY_SHOWN, _onKickSeen);
-        EventManager.Unsubscribe(SocietyEvents.JOIN_REQUEST_SHOWN, _onJoinSeen);
+        EventManager.Unsubscribe(SocialEvents.KICK_FROM_SOCIETY_SHOWN, _onKickSeen);
+        EventManager.Unsubscribe(SocialEvents.JOIN_REQUEST_SHOWN, _onJoinSeen);
         EventManager.Unsubscribe(WindowEvents.WINDOW_OPENING, _onKickSeen);
         EventManager.Unsubscribe(WindowEvents.WINDOW_OPENING, _onJoinSeen);
     }

@@ -8,16 +8,9 @@ namespace Corvanta.TelvarBridge;
 /// <summary>
 /// The modal messages about the server session: the fixed windows (waiting for the connection, loading
 /// the player's data, another player, not enough space) and a stack of messages shown one at a time on
-/// the shared window "system_window". The routines that open, swap and close them take tickets of one
-/// lock, so two messages of the same frames never interleave their animations. Each routine does nothing
-/// until a caller starts it on a component of its own.
+/// the shared window "system_window", on a <see cref="QueuedWindowStack"/>.
 /// </summary>
-/// <remarks>
-/// The table, the stack and the lock belong to the running game (one set per engine runtime). A routine
-/// whose window does not reach the awaited state within <see cref="TicketTimeoutSeconds"/> of real time
-/// gives its ticket back with a warning, and one that is stopped is served past a frame later, so later
-/// messages are never held for ever.
-/// </remarks>
+/// <remarks>The table, the stack and the lock belong to the running game (one set per engine runtime).</remarks>
 public static class SystemWindows
 {
     public const string SystemWindowId = "system_window";
@@ -32,8 +25,8 @@ public static class SystemWindows
     /// <summary>How long, in real seconds, a routine waits for its window before it lets the next one go.</summary>
     public static float TicketTimeoutSeconds
     {
-        get => Current.ticketTimeoutSeconds;
-        set => Current.ticketTimeoutSeconds = value;
+        get => Current.stack.TicketTimeoutSeconds;
+        set => Current.stack.TicketTimeoutSeconds = value;
     }
 
     public static WindowData systemWindow => Current.systemWindow;
@@ -55,178 +48,25 @@ public static class SystemWindows
 
     public static SelectWindowData notEnoughSpace => Current.notEnoughSpace;
 
-    public static QueuedMutex mutex => Current.mutex;
+    public static QueuedMutex mutex => Current.stack.Mutex;
 
     /// <summary>The stacked messages, the one shown on top.</summary>
-    public static Stack<WindowData> openedWindows => Current.openedWindows;
+    public static Stack<WindowData> openedWindows => Current.stack.Windows;
 
     /// <summary>Stacks the message at once; the routine shows it when its turn comes.</summary>
-    public static IEnumerator Push(WindowData windowData)
-    {
-        ArgumentNullException.ThrowIfNull(windowData);
-        openedWindows.Push(windowData);
-        return SwapRoutine(windowData);
-    }
+    public static IEnumerator Push(WindowData windowData) => Current.stack.Push(windowData);
 
     /// <summary>Takes the top message off at once; the routine closes the window, or shows the message beneath.</summary>
-    public static IEnumerator Pop()
-    {
-        var stack = openedWindows;
-        if (stack.Count == 0)
-        {
-            return Enumerable.Empty<object>().GetEnumerator();
-        }
-
-        var popped = stack.Pop();
-        return stack.Count == 0 ? CloseRoutine(popped) : SwapRoutine(stack.Peek());
-    }
+    public static IEnumerator Pop() => Current.stack.Pop();
 
     /// <summary>Replaces the top message (without closing it first) by the given one.</summary>
-    public static IEnumerator SwapAt(WindowData windowData)
-    {
-        if (openedWindows.Count > 0)
-        {
-            openedWindows.Pop();
-        }
+    public static IEnumerator SwapAt(WindowData windowData) => Current.stack.SwapAt(windowData);
 
-        return Push(windowData);
-    }
-
-    public static IEnumerator CloseWindow(WindowData windowData)
-    {
-        ArgumentNullException.ThrowIfNull(windowData);
-        return CloseRoutine(windowData);
-    }
+    public static IEnumerator CloseWindow(WindowData windowData) => Current.stack.CloseWindow(windowData);
 
     /// <summary>A message for "system_window" with the loading caption and the given text, without buttons.</summary>
     public static SelectWindowData CreateErrorMessage(string textId)
         => new(SystemWindowId, "Title_userdata_loading", textId, false, [], null);
-
-    private static IEnumerator SwapRoutine(WindowData windowData)
-    {
-        var ticket = new Ticket();
-        while (ticket.Waiting())
-        {
-            yield return null;
-        }
-
-        // A routine stopped or timed out before us may have left the window still opening: close that too,
-        // or we would wait for it to become inactive for ever.
-        var control = RequireControl();
-        if (control.IsWindowClosable(windowData))
-        {
-            control.Close(windowData);
-        }
-
-        while (!control.IsWindowInactive(windowData))
-        {
-            if (ticket.TimedOut(windowData, "close"))
-            {
-                yield break;
-            }
-
-            yield return null;
-        }
-
-        control.Open(windowData);
-        ticket.Restart();
-        while (!control.IsWindowActive(windowData))
-        {
-            if (ticket.TimedOut(windowData, "open"))
-            {
-                yield break;
-            }
-
-            yield return null;
-        }
-
-        ticket.Release();
-    }
-
-    private static IEnumerator CloseRoutine(WindowData windowData)
-    {
-        var ticket = new Ticket();
-        while (ticket.Waiting())
-        {
-            yield return null;
-        }
-
-        var control = RequireControl();
-        if (!control.IsWindowClosable(windowData))
-        {
-            ticket.Release();
-            yield break;
-        }
-
-        control.Close(windowData);
-        while (!control.IsWindowInactive(windowData))
-        {
-            if (ticket.TimedOut(windowData, "close"))
-            {
-                yield break;
-            }
-
-            yield return null;
-        }
-
-        ticket.Release();
-    }
-
-    private static WindowControl RequireControl() => ServiceLocator.GetService<WindowControl>()
-        ?? throw new InvalidOperationException("The system windows need the WindowControl service: the scene needs a StartupServiceRegistrator.");
-
-    // One routine's place in the lock, taken on its first step (not when the routine is made).
-    private sealed class Ticket
-    {
-        private readonly QueuedMutex _mutex = mutex;
-        private readonly int _number;
-        private double _since;
-        private bool _released;
-
-        public Ticket()
-        {
-            _number = _mutex.Lock(Time.FrameCount);
-            _since = Time.RealtimeSinceStartup;
-        }
-
-        public bool Waiting()
-        {
-            _mutex.KeepAlive(_number, Time.FrameCount);
-            _mutex.FreeAbandoned(Time.FrameCount);
-            if (_mutex.IsLocked(_number))
-            {
-                return true;
-            }
-
-            Restart();
-            return false;
-        }
-
-        public void Restart() => _since = Time.RealtimeSinceStartup;
-
-        public bool TimedOut(WindowData windowData, string awaited)
-        {
-            _mutex.KeepAlive(_number, Time.FrameCount);
-            if (Time.RealtimeSinceStartup - _since < TicketTimeoutSeconds)
-            {
-                return false;
-            }
-
-            LMLogger.LogWarning(LMLogCathegory.Telvar, "[SystemWindows] " + windowData.ID + " did not " + awaited + " in time; the next message goes on");
-            Release();
-            return true;
-        }
-
-        public void Release()
-        {
-            if (!_released && _mutex.queueIndex == _number)
-            {
-                _mutex.Unlock();
-            }
-
-            _released = true;
-        }
-    }
 
     internal sealed class State
     {
@@ -260,8 +100,6 @@ public static class SystemWindows
         internal readonly SelectWindowData initFromFile = new(InitId, "Title_userdata_loading", "Loading_from_file", false, [], null);
         internal readonly SelectWindowData anotherPlayer = new(AnotherPlayerId, "another_title", "another_text", false, [], null);
         internal readonly SelectWindowData notEnoughSpace = new(InfoWindowId, "Title_not_enough_space_start", "Text_not_enough_space_start", false, ["btn_retry"], null);
-        internal readonly QueuedMutex mutex = new();
-        internal readonly Stack<WindowData> openedWindows = new();
-        internal float ticketTimeoutSeconds = 10f;
+        internal readonly QueuedWindowStack stack = new("[SystemWindows]");
     }
 }

@@ -6,6 +6,7 @@ using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Server.Content;
+using Corvanta.Larkmoor.Socials.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -48,9 +49,11 @@ public static class DemoSceneBuilder
         AppDataContent.AddServices(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = withSession ? ServerContent.AddSession(registrator.Services, startup.Transform) : null;
+        var society = withSession ? SocietyContent.AddServices(registrator.Services, startup.Transform) : null;
         if (withSession)
         {
             HqQueuesContent.AddServices(registrator.Services, startup.Transform);
+            SocietyContent.Place(null);
         }
 
         LocalizationContent.AddControl();
@@ -114,17 +117,17 @@ public static class DemoSceneBuilder
 
         var volume = AudioContent.Build().GetComponent<LMAudioVolumeControl>()!;
         var switches = AudioSwitches.Build(volume, uiArt, new Vector2(790, 440), 140, ui);
-        AddStartup(startup, registrator, session, new[] { ward }, [title, languages, .. switches], new[] { button, counter });
+        AddStartup(startup, registrator, [session, society], new[] { ward }, [title, languages, .. switches], new[] { button, counter });
     }
 
     /// <summary>
     /// The start-up chain: each group of objects stays off until its initializer in the chain switches it
-    /// on; the server session comes last.
+    /// on; the server session and what waits for its player data come last.
     /// </summary>
-    private static void AddStartup(SceneObject startup, ServiceRegistrator registrator, BaseInitializer? session, params SceneObject[][] groups)
+    private static void AddStartup(SceneObject startup, ServiceRegistrator registrator, BaseInitializer?[] last, params SceneObject[][] groups)
     {
-        var chain = new BaseInitializer?[groups.Length + 1];
-        chain[groups.Length] = session;
+        var chain = new BaseInitializer?[groups.Length + last.Length];
+        last.CopyTo(chain, groups.Length);
         for (int i = 0; i < groups.Length; i++)
         {
             foreach (var obj in groups[i])

@@ -41,6 +41,41 @@ internal static class DialogArt
         return panel;
     }
 
+    /// <summary>A cream dialog panel that grows with the text laid into it by <see cref="FittingText"/>.</summary>
+    public static SlicedSprite FittedPanel(Transform parent, Vector2 size, int order, float borderTop, float borderBottom)
+    {
+        var panel = Panel(parent, "dialog_panel", size, order);
+        panel.SceneObject.AddComponent<SlicedSpriteVisualRect>(r =>
+        {
+            r.slicedSprite = panel;
+            r.borderLeft = 56f;
+            r.borderRight = 56f;
+            r.borderTop = borderTop;
+            r.borderBottom = borderBottom;
+        });
+        return panel;
+    }
+
+    /// <summary>The message of a fitted panel, named "Text".</summary>
+    public static TextLocalizator FittingText(Transform panel, string id, Vector2 at, int order)
+    {
+        var text = Text(panel, "Text", id, at, 38, FontStyle.Normal, ArtPalette.Ink, order, 700);
+        text.SceneObject.AddComponent<TextVisualRect>(r =>
+        {
+            r.proLocalizator = text;
+            r.textOffset = new Vector2(80, 220);
+        });
+        return text;
+    }
+
+    /// <summary>The fitted panel of a window, tied to its message.</summary>
+    public static SlicedSpriteVisualRect FitRect(SceneObject root)
+    {
+        var rect = Find<SlicedSpriteVisualRect>(root, "Panel");
+        rect.innerRect = Find<TextVisualRect>(root, "Text");
+        return rect;
+    }
+
     public static TextLocalizator Text(Transform parent, string name, string id, Vector2 at, float size, FontStyle style, Color color, int order, float maxWidth = 0f)
     {
         var obj = new SceneObject(name, parent);

@@ -159,21 +159,8 @@ public static class DialogWindows
     {
         var template = DialogArt.Modal(id, visual =>
         {
-            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(820, 440), 1);
-            panel.SceneObject.AddComponent<SlicedSpriteVisualRect>(r =>
-            {
-                r.slicedSprite = panel;
-                r.borderLeft = 56f;
-                r.borderRight = 56f;
-                r.borderTop = 100f;
-                r.borderBottom = 60f;
-            });
-            var text = DialogArt.Text(panel.Transform, "Text", textId, Vector2.Zero, 38, FontStyle.Normal, ArtPalette.Ink, 3, 700);
-            text.SceneObject.AddComponent<TextVisualRect>(r =>
-            {
-                r.proLocalizator = text;
-                r.textOffset = new Vector2(80, 220);
-            });
+            var panel = DialogArt.FittedPanel(visual.Transform, new Vector2(820, 440), 1, 100f, 60f);
+            DialogArt.FittingText(panel.Transform, textId, Vector2.Zero, 3);
             DialogArt.Text(panel.Transform, "Caption", "question_caption", new Vector2(0, 172), 46, FontStyle.Bold, Color.White, 3);
             var yes = DialogArt.Button(panel.Transform, id, "Yes", "button_green", "btn_yes", new Vector2(-180, -140), 300, 3);
             var no = DialogArt.Button(panel.Transform, id, "No", "button_blue", "btn_no", new Vector2(180, -140), 300, 3);
@@ -190,21 +177,14 @@ public static class DialogWindows
             {
                 c.yesButton = DialogArt.Find<TapButton>(c.SceneObject, "Yes");
                 c.noButton = DialogArt.Find<TapButton>(c.SceneObject, "No");
-                c.visualRect = WireRect(c.SceneObject);
+                c.visualRect = DialogArt.FitRect(c.SceneObject);
             });
         }
         else
         {
-            template.With<VisualRectWindowComponent>(c => c.visualRect = WireRect(c.SceneObject));
+            template.With<VisualRectWindowComponent>(c => c.visualRect = DialogArt.FitRect(c.SceneObject));
         }
 
         return template;
-    }
-
-    private static SlicedSpriteVisualRect WireRect(SceneObject root)
-    {
-        var rect = DialogArt.Find<SlicedSpriteVisualRect>(root, "Panel");
-        rect.innerRect = DialogArt.Find<TextVisualRect>(root, "Text");
-        return rect;
     }
 }

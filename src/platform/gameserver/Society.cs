@@ -1,0 +1,82 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>One society of the emulated world. Its member count is its member list; names are kept as typed, as plain text.</summary>
+public sealed class Society
+{
+    [JsonProperty("id")]
+    public string Id { get; set; } = "";
+
+    [JsonProperty("name")]
+    public string Name { get; set; } = "";
+
+    [JsonProperty("countryId")]
+    public string CountryId { get; set; } = "";
+
+    [JsonProperty("avatarId")]
+    public string AvatarId { get; set; } = "";
+
+    /// <summary>0 open, 1 closed (join on request).</summary>
+    [JsonProperty("type")]
+    public int Type { get; set; }
+
+    [JsonProperty("minLevel")]
+    public int MinLevel { get; set; }
+
+    [JsonProperty("maxCount")]
+    public int MaxCount { get; set; }
+
+    [JsonProperty("rating")]
+    public int Rating { get; set; }
+
+    [JsonProperty("availableIcons")]
+    public List<string> AvailableIcons { get; set; } = new();
+
+    [JsonProperty("link")]
+    public string Link { get; set; } = "";
+
+    [JsonProperty("members")]
+    public List<SocietyMember> Members { get; set; } = new();
+
+    [JsonIgnore]
+    public bool IsFull => Members.Count >= MaxCount;
+
+    public SocietyMember? Member(string playerId) => Members.Find(m => m.PlayerId == playerId);
+
+    public int Count(SocietyRole role) => Members.Count(m => m.Role == role);
+
+    /// <summary>The society in full as the game reads it, each member's profile from <paramref name="profileOf"/>.</summary>
+    public JObject ToSaveData(Func<string, SocietyProfile?> profileOf)
+    {
+        ArgumentNullException.ThrowIfNull(profileOf);
+        var players = new JObject();
+        foreach (var member in Members)
+        {
+            if (profileOf(member.PlayerId) is { } profile)
+            {
+                players[member.PlayerId] = JObject.FromObject(profile);
+            }
+        }
+
+        return new JObject
+        {
+            ["id"] = Id,
+            ["name"] = Name,
+            ["countryId"] = CountryId,
+            ["avatarId"] = AvatarId,
+            ["type"] = Type,
+            ["curCount"] = Members.Count,
+            ["minLevel"] = MinLevel,
+            ["maxCount"] = MaxCount,
+            ["rating"] = Rating,
+            ["availableIcons"] = new JArray(AvailableIcons),
+            ["members"] = JArray.FromObject(Members),
+            ["tasks"] = new JObject(),
+            ["lastTaskLevel"] = new JObject(),
+            ["playersData"] = players,
+            ["link"] = Link,
+        };
+    }
+}

@@ -1,0 +1,83 @@
+using Newtonsoft.Json;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// The emulated society world's tuning: the seed it is generated from once, how many societies it holds,
+/// and the society rules it shares with the game's balance (sizes, officers, icons, avatars, regions, the
+/// invite link). A rules file without this section gets a small world of one region; a section's lists
+/// replace these defaults rather than adding to them.
+/// </summary>
+public sealed class SocietyRules
+{
+    /// <summary>The world is generated from this once; the same seed at the same clock gives the same world.</summary>
+    [JsonProperty("seed")]
+    public int Seed { get; init; } = 20260101;
+
+    [JsonProperty("minSocieties")]
+    public int MinSocieties { get; init; } = 30;
+
+    [JsonProperty("maxSocieties")]
+    public int MaxSocieties { get; init; } = 60;
+
+    /// <summary>The size against which the game shows member counts; most generated societies stay below it.</summary>
+    [JsonProperty("startSocietySize")]
+    public int StartSocietySize { get; init; } = 30;
+
+    /// <summary>The largest capacity a generated society may have.</summary>
+    [JsonProperty("maxSocietySize")]
+    public int MaxSocietySize { get; init; } = 40;
+
+    [JsonProperty("maxOfficers")]
+    public int MaxOfficers { get; init; } = 3;
+
+    [JsonProperty("minLevelToAccessSocieties")]
+    public int MinLevelToAccessSocieties { get; init; } = 8;
+
+    /// <summary>Every society icon id.</summary>
+    [JsonProperty("socIcons", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<string> SocIcons { get; init; } = ["soc_icon_01"];
+
+    /// <summary>The icons every society may use.</summary>
+    [JsonProperty("startSocIcons", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<string> StartSocIcons { get; init; } = ["soc_icon_01"];
+
+    [JsonProperty("playerAvatars", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<string> PlayerAvatars { get; init; } = ["avatar_01"];
+
+    /// <summary>Region id to its country ids.</summary>
+    [JsonProperty("regions", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public Dictionary<string, List<string>> Regions { get; init; } = new() { ["europe"] = ["ua"] };
+
+    /// <summary>A country that always has societies (the player's country when none is chosen).</summary>
+    [JsonProperty("defaultCountry")]
+    public string DefaultCountry { get; init; } = "ua";
+
+    /// <summary>The invite link, "{0}" standing for the society id.</summary>
+    [JsonProperty("joinLink")]
+    public string JoinLink { get; init; } = "{0}";
+
+    /// <summary>Checks what the generator relies on; a broken section fails at start, not in the first society command.</summary>
+    public void Validate()
+    {
+        if (MinSocieties < 1 || MaxSocieties < MinSocieties)
+        {
+            throw new InvalidDataException($"The society rules ask for {MinSocieties} to {MaxSocieties} societies.");
+        }
+
+        if (StartSocietySize < 2 || MaxSocietySize < StartSocietySize || MaxOfficers < 0)
+        {
+            throw new InvalidDataException("The society rules need a start size of 2 or more, a maximum size at least as big and no negative officer count.");
+        }
+
+        if (SocIcons.Count == 0 || PlayerAvatars.Count == 0 || Regions.Count == 0 || Regions.Values.Any(c => c is null || c.Count == 0))
+        {
+            throw new InvalidDataException("The society rules need icons, player avatars and regions that each name countries.");
+        }
+
+        if (!Regions.Values.Any(c => c.Contains(DefaultCountry)))
+        {
+            throw new InvalidDataException($"The default society country \"{DefaultCountry}\" is in no region.");
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Tests.Data.User;
+using Corvanta.Larkmoor.Tests.Server.Startup;
+using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Meta.Society;
+
+/// <summary>
+/// The main scene over the emulated server and its society world, with the society provider started,
+/// a stand-in "society" window to open, a count of the "get-society" requests the server received and the
+/// provider's events written down.
+/// </summary>
+internal sealed class SocietyRun : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public SocietyRun(Action<EmulatedGameServer>? beforeStart = null)
+    {
+        Run = new MainSceneRun(_folder.Path);
+        Assert.True(Server.Commands.TryGet(SocietyCommands.GetSociety, out var getSociety, out _));
+        Server.Commands.Register(SocietyCommands.GetSociety, context =>
+        {
+            Requests++;
+            return getSociety(context);
+        });
+        Provider = ServiceLocator.GetService<SocietyDataProvider>()!;
+        Provider.OnSocietyDataUpdated += s => Changes.Add(s);
+        Provider.OnFinishedUpdating += () => Finished++;
+        Provider.OnInitialized += () => FinishedWhenReady ??= Finished;
+        EventManager.Subscribe(SocialEvents.SOCIETY_DATA_UPDATED, _ => BusUpdates++);
+        beforeStart?.Invoke(Server);
+        Run.File<UserWorld.FixedBalance>(b => b.Use(new BalanceData { socialsSocietyConfigs = { minLevelToAccessSocieties = 8 } }));
+        Assert.True(Run.Until(() => Run.StartGameShown, 600), "the start-game window did not show");
+        Run.Windows.Close(SessionManager.StartGameWindowId);
+        Assert.True(Run.Until(() => Provider.IsInitialized && !Provider.IsUpdatingInProgress), "the society provider did not start");
+        new WindowTemplate(WindowIds.SOCIETY).With<FreeOpenCloseStrategy>().Instantiate();
+        Run.Frame();
+        Time.MaximumDeltaTime = 1000f;
+    }
+
+    public MainSceneRun Run { get; }
+
+    public EmulatedGameServer Server => Run.Server!;
+
+    public SocietyDataProvider Provider { get; }
+
+    public UserData User => ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+
+    public int Requests { get; private set; }
+
+    public List<SocietySaveData?> Changes { get; } = new();
+
+    public int Finished { get; private set; }
+
+    /// <summary>How many refreshes had finished when the provider reported ready; none before it did.</summary>
+    public int? FinishedWhenReady { get; private set; }
+
+    public int BusUpdates { get; private set; }
+
+    public IReadOnlyList<Platform.GameServer.Society> Societies => Server.Societies.World.Societies;
+
+    /// <summary>Asks for the society and waits for the answer.</summary>
+    public void Refresh()
+    {
+        Provider.UpdateData();
+        Settle();
+    }
+
+    public void Settle() => Assert.True(Run.Until(() => !Provider.IsUpdatingInProgress), "get-society had no answer");
+
+    public void OpenSocietyWindow()
+    {
+        Run.Windows.Open(new WindowData(WindowIds.SOCIETY));
+        Assert.True(Run.Until(() => Run.Windows.IsWindowOpened(WindowIds.SOCIETY)));
+    }
+
+    /// <summary>Puts the player's current location at a regular level, so the level gate sees it.</summary>
+    public void ReachLevel(int level)
+    {
+        var location = User.GetCurrentLocationSaveData();
+        if (location is null)
+        {
+            location = new LocationSaveData("riverside", LocationSaveData.LocationState.Opened);
+            User.locations.Add(location);
+        }
+
+        location.level[GameplayMode.Regular] = level;
+    }
+
+    /// <summary>Moves the engine clock on in one frame.</summary>
+    public void Wait(float seconds) => Run.Frame(seconds);
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        _folder.Dispose();
+    }
+}
