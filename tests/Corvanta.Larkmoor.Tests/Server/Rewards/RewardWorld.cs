@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Meta.HQ.Queues;
@@ -62,6 +63,17 @@ internal sealed class RewardWorld : IDisposable
         Watcher.OnClaim();
         Control.Close(WindowIds.SERVER_REWARD);
         Tick(3);
+    }
+
+    /// <summary>Files the command facade over a bridge without data modules, which records the commands sent.</summary>
+    public FakeBridge UseBridge()
+    {
+        var api = new SceneObject("Telvar").AddComponent<TelvarApi>();
+        var bridge = new FakeBridge { WithoutModules = true };
+        api.Context = bridge;
+        api.Init<string>(bridge);
+        ServiceLocator.RegisterService(api);
+        return bridge;
     }
 
     public void Dispose() => _hq.Dispose();
