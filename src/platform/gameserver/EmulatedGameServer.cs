@@ -13,7 +13,7 @@ namespace Corvanta.Platform.GameServer;
 /// One lock guards the state: the library may ask from its own thread. A handler works on a copy of
 /// the state, so a refused command or a failed write leaves the player's state as it was.
 /// </remarks>
-public sealed class EmulatedGameServer : ITelvarServer
+public sealed partial class EmulatedGameServer : ITelvarServer
 {
     private readonly object _gate = new();
     private readonly PlayerStore _store;
@@ -101,20 +101,8 @@ public sealed class EmulatedGameServer : ITelvarServer
     /// </summary>
     public void OfferReward(string identifier, IReadOnlyDictionary<string, int> currencies, int code = RewardCodes.Simple)
     {
-        ArgumentException.ThrowIfNullOrEmpty(identifier);
         ArgumentNullException.ThrowIfNull(currencies);
-        lock (_gate)
-        {
-            if (RewardCodes.IsCheat(code) && !DeveloperMode)
-            {
-                throw new InvalidOperationException($"A reward of the cheat code {code} needs the developer setting.");
-            }
-
-            var state = _current ?? throw new InvalidOperationException("No player is connected; offer rewards after the session opened.");
-            var working = state.Copy();
-            working.Rewards[identifier] = RewardCodes.Stored(code, JObject.FromObject(currencies));
-            Commit(working);
-        }
+        Offer(identifier, RewardCodes.Stored(code, JObject.FromObject(currencies)));
     }
 
     /// <summary>
@@ -221,6 +209,7 @@ public sealed class EmulatedGameServer : ITelvarServer
 
         var working = _store.Load(player) ?? PlayerState.New(player, _rules, (long)_clock.NowMillis());
         working.Validated["last_sid"] = "session-" + index;
+        OfferSessionRewards(working);
         Commit(working);
         return ServerAnswer.Success(working.ToWire());
     }
@@ -258,6 +247,7 @@ public sealed class EmulatedGameServer : ITelvarServer
         _store.NextCrash = Faults.NextWriteCrash;
         Faults.NextWriteCrash = WriteCrash.None;
         _store.Save(working);
+        NoteRewardChange(_current, working);
         _current = working;
     }
 }
