@@ -467,7 +467,7 @@ public partial class ServerRewardWatcher : Behaviour
         currentRewardID = id;
         currentRewards = new Dictionary<CurrencyType, int>();
         ReadCurrent(item, currentRewards);
-        if (currentRewards.Count > 0 || currentProducts.Length > 0)
+        if (currentRewards.Count > 0 || currentProducts is { Length: > 0 })
         {
             isProcessingQueue = true;
             HqEvents?.AddedToQueue(WindowPriority, _onCanOpenWindow);

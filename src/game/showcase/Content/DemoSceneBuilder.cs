@@ -5,6 +5,7 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.UI;
 
@@ -51,6 +52,7 @@ public static class DemoSceneBuilder
         if (withSession)
         {
             HqQueuesContent.AddServices(registrator.Services, startup.Transform);
+            ServerRewardsContent.Add(startup.Transform, HudContent.Build(null).Currency);
         }
 
         LocalizationContent.AddControl();
