@@ -48,11 +48,8 @@ internal sealed class FakeBridge : ITelvarNative, ITelvarNativeSync, ITelvarNati
 
     public Utils? GetUtils() => Utilities;
 
-    /// <summary>On: the bridge has no data modules (null), as a library without them; off: asking for one throws.</summary>
-    public bool WithoutModules { get; set; }
-
     public T GetModule<T>()
-        where T : BaseModule => WithoutModules ? null! : throw new NotSupportedException();
+        where T : BaseModule => throw new NotSupportedException();
 
     public T GetCommand<T>()
         where T : BaseCommand => throw new NotSupportedException();

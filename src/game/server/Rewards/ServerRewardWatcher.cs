@@ -439,7 +439,8 @@ public partial class ServerRewardWatcher : Behaviour
             yield return null;
         }
 
-        var module = api.Manager.GetModule<Telvar.Modules.Reward>();
+        // Without a library (the device's data alone) there are no modules, so no rewards either.
+        var module = api.Manager.GetUtils() is null ? null : api.Manager.GetModule<Telvar.Modules.Reward>();
         if (module is not null)
         {
             module.RegisterOnItemUpdate<SdkReward, IServerRewardItem?>(SdkRewardItem.Of, OnRewardUpdate);

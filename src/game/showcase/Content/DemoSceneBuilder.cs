@@ -52,10 +52,14 @@ public static class DemoSceneBuilder
         if (withSession)
         {
             HqQueuesContent.AddServices(registrator.Services, startup.Transform);
-            ServerRewardsContent.Add(startup.Transform, HudContent.Build(null).Currency);
         }
 
         LocalizationContent.AddControl();
+        if (withSession)
+        {
+            // The HQ screen's HUD, whose counters the server's gifts fly to.
+            ServerRewardsContent.Add(startup.Transform, HudContent.Build(null).Currency);
+        }
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");
         var devices = SceneArt.Load<SpriteCollectionData>("devices");

@@ -65,11 +65,11 @@ internal sealed class RewardWorld : IDisposable
         Tick(3);
     }
 
-    /// <summary>Files the command facade over a bridge without data modules, which records the commands sent.</summary>
+    /// <summary>Files the command facade over a bridge without a library (so without modules), which records the commands sent.</summary>
     public FakeBridge UseBridge()
     {
         var api = new SceneObject("Telvar").AddComponent<TelvarApi>();
-        var bridge = new FakeBridge { WithoutModules = true };
+        var bridge = new FakeBridge();
         api.Context = bridge;
         api.Init<string>(bridge);
         ServiceLocator.RegisterService(api);
