@@ -31,11 +31,7 @@ public static class ServerRewardsContent
     private static void AddFlights(Transform parent, CurrencyControl currency)
     {
         var fly = new SceneObject("Flights", parent);
-        var pools = fly.AddComponent<ObjectProvider>();
-        foreach (var template in EffectContent.FlyIcons(SceneArt.Load<SpriteCollectionData>("fx")))
-        {
-            pools.Repositories.Add(new ObjectRepository { Sample = template, Quantity = IconsPerCurrency });
-        }
+        var pools = EffectContent.AddFlyIconPools(fly, SceneArt.Load<SpriteCollectionData>(EffectContent.ArtKey), IconsPerCurrency);
 
         var controller = fly.AddComponent<FlyObjectController>(c =>
         {

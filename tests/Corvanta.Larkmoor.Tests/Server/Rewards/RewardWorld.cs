@@ -1,9 +1,9 @@
 using Corvanta.Engine;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Meta.HQ.Queues;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Server.Rewards;
