@@ -26,15 +26,19 @@ public sealed record HostOptions
     /// <summary>How many times as fast as real time the game server's clock runs (1 = real time), so timers can be watched.</summary>
     public double ClockSpeed { get; init; } = 1d;
 
+    /// <summary>The game server gives the player a developer grant of gold when the session opens, to try the reward window.</summary>
+    public bool TestGift { get; init; }
+
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--test-gift]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
         "  --headless         run without a window\n" +
         "  --scene NAME       start in the scene NAME\n" +
         "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload\n" +
-        "  --clock-speed N    run the game server's clock N times as fast (development)";
+        "  --clock-speed N    run the game server's clock N times as fast (development)\n" +
+        "  --test-gift        the game server grants 500 gold when the session opens (development)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -100,6 +104,9 @@ public sealed record HostOptions
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--test-gift":
+                    o = o with { TestGift = true };
                     break;
                 case "-h" or "--help":
                     o = o with { ShowHelp = true };

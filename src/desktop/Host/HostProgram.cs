@@ -47,6 +47,11 @@ public static class HostProgram
         game.Runtime.MakeProcessDefault();
         var platform = DesktopPlatform.Bind();
         using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server);
+        if (options.TestGift)
+        {
+            TestGift.Offer(server);
+        }
+
         var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {

@@ -30,6 +30,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     private readonly BlobStore _blobs;
     private readonly ContentNetwork _content;
     private readonly ItemModules _items;
+    private readonly RewardItemFeed _rewardFeed;
     private readonly SettingsStore _settings;
     private readonly DeviceUtilities _device;
     private readonly ChatRooms _chat;
@@ -50,12 +51,14 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         {
             _content!.AnnounceContent();
             _blobs!.AnnounceSessionBlobs();
+            _rewardFeed!.SessionOpened();
         });
         _blobs = new BlobStore(_core, link) { SessionBlobs = settings.Blobs };
         _commands = new CommandSender(_core, link, _session, _blobs, sender);
         _responses = new ResponsesAndErrors(_core);
         _batches = new BatchesAndFlags(_core);
         _items = new ItemModules(_core, _commands);
+        _rewardFeed = new RewardItemFeed(_items, server as IRewardItemSource);
         _settings = new SettingsStore(_core, settings, _session, _commands, profile);
         _content = new ContentNetwork(_core, _session, _items, profile);
         _device = new DeviceUtilities(_core, link, _session, _content, profile);
@@ -228,6 +231,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
 
         _content.AdvanceDownloads();
         _commands.SendPending();
+        _rewardFeed.Advance(_session.SessionState == Session.State.Connected);
         _blobs.RunBlobJobs();
         _blobs.AnnounceCachedBlobs();
         _core.Pump.RunPosted();

@@ -167,7 +167,7 @@ public static class CoreLoopCommands
         {
             if (rewards[id] is JObject reward)
             {
-                Wallet.Grant(context.State, context.Rules, RewardCodes.CurrenciesOf(reward));
+                RewardGrants.Apply(context.State, context.Rules, reward);
                 rewards.Remove(id);
             }
         }

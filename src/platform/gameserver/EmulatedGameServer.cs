@@ -103,20 +103,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer
     /// </summary>
     public void OfferReward(string identifier, IReadOnlyDictionary<string, int> currencies, int code = RewardCodes.Simple)
     {
-        ArgumentException.ThrowIfNullOrEmpty(identifier);
         ArgumentNullException.ThrowIfNull(currencies);
-        lock (_gate)
-        {
-            if (RewardCodes.IsCheat(code) && !DeveloperMode)
-            {
-                throw new InvalidOperationException($"A reward of the cheat code {code} needs the developer setting.");
-            }
-
-            var state = _current ?? throw new InvalidOperationException("No player is connected; offer rewards after the session opened.");
-            var working = state.Copy();
-            working.Rewards[identifier] = RewardCodes.Stored(code, JObject.FromObject(currencies));
-            Commit(working);
-        }
+        Offer(identifier, RewardCodes.Stored(code, JObject.FromObject(currencies)));
     }
 
     /// <summary>
@@ -223,6 +211,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
 
         var working = _store.Load(player) ?? PlayerState.New(player, _rules, (long)_clock.NowMillis());
         working.Validated["last_sid"] = "session-" + index;
+        OfferSessionRewards(working);
         Commit(working);
         return ServerAnswer.Success(working.ToWire());
     }
@@ -260,6 +249,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         _store.NextCrash = Faults.NextWriteCrash;
         Faults.NextWriteCrash = WriteCrash.None;
         _store.Save(working);
+        NoteRewardChange(_current, working);
         _current = working;
     }
 }

@@ -15,6 +15,22 @@ public static class RewardCodes
 
     /// <summary>A reward for a watched video; stored with its "adType" beside the currencies.</summary>
     public const int AdReward = 11;
+
+    /// <summary>A tournament prize; stored with its leaderboard's id under "lid".</summary>
+    public const int Tournament = 12;
+    public const int Interstitial = 13;
+
+    /// <summary>The reward of a social login; an ad reward of the type "facebook-login".</summary>
+    public const int Login = 14;
+
+    /// <summary>The player was removed from a society; stored with "societyId" and "societyName", no currencies.</summary>
+    public const int SocietyKick = 15;
+
+    /// <summary>Stamina that society friends sent; its claim raises stamina to at most the new-profile stamina.</summary>
+    public const int StaminaRequest = 16;
+
+    /// <summary>A society accepted the player's join request; stored as a kick is.</summary>
+    public const int JoinRequestAccepted = 17;
     public const int ProductCheat = 18;
 
     /// <summary>The direct grants of the developer tools: offered and claimed only under the developer setting.</summary>

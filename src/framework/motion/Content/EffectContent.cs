@@ -15,6 +15,19 @@ public static class EffectContent
     public static ObjectTemplate[] FlyIcons(SpriteCollectionData art) =>
         [FlyIconTemplate.Coin(art), FlyIconTemplate.Diamond(art), FlyIconTemplate.Token(art)];
 
+    /// <summary>Pools of <paramref name="quantity"/> of each fly icon on <paramref name="holder"/>, for a fly controller.</summary>
+    public static ObjectProvider AddFlyIconPools(SceneObject holder, SpriteCollectionData art, int quantity)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        var pools = holder.AddComponent<ObjectProvider>();
+        foreach (var template in FlyIcons(art))
+        {
+            pools.Repositories.Add(new ObjectRepository { Sample = template, Quantity = quantity });
+        }
+
+        return pools;
+    }
+
     /// <summary>Makes every template loadable by its name as key; effects made this way are destroyed when they end.</summary>
     public static void RegisterTemplates(SpriteCollectionData art)
     {

@@ -10,5 +10,6 @@ public static class AppContent
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
         catalog.AddWindow(StartGameWindowContent.Window);
         Server.Content.SystemWindowsContent.Register(catalog);
+        Server.Content.ServerRewardWindowContent.Register(catalog);
     }
 }

@@ -40,6 +40,7 @@ public static class AudioContent
         [
             new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/click") },
             new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/coin") },
+            new AudioEvent { Event = Server.Content.ServerRewardWindowContent.ClaimSoundEvent, Clip = SoundResources.Load("Sounds/success") },
         ]);
         return control;
     }

@@ -401,6 +401,14 @@ public partial class ServerRewardWatcher : Behaviour
         }
 
         rewards[id] = item;
+
+        // The reward in hand was reported again: what the claim grants must be the new report, as the
+        // claim confirms the new item at the server.
+        if (isProcessingQueue && id == currentRewardID && currentRewards is not null)
+        {
+            ReadCurrent(item, currentRewards);
+        }
+
         TryProcessQueue();
     }
 
@@ -431,7 +439,8 @@ public partial class ServerRewardWatcher : Behaviour
             yield return null;
         }
 
-        var module = api.Manager.GetModule<Telvar.Modules.Reward>();
+        // Without a library (the device's data alone) there are no modules, so no rewards either.
+        var module = api.Manager.GetUtils() is null ? null : api.Manager.GetModule<Telvar.Modules.Reward>();
         if (module is not null)
         {
             module.RegisterOnItemUpdate<SdkReward, IServerRewardItem?>(SdkRewardItem.Of, OnRewardUpdate);
@@ -457,11 +466,9 @@ public partial class ServerRewardWatcher : Behaviour
         var id = _order[0];
         var item = rewards[id];
         currentRewardID = id;
-        var payload = Read<ClaimRewardContract>(item);
-        currentRewards = payload?.currencies is { } currencies ? new Dictionary<CurrencyType, int>(currencies) : new Dictionary<CurrencyType, int>();
-        currentProducts = payload?.products ?? [];
-        UpdateCurrenciesToNonNegativeResults(currentRewards, UserData);
-        if (currentRewards.Count > 0 || currentProducts.Length > 0)
+        currentRewards = new Dictionary<CurrencyType, int>();
+        ReadCurrent(item, currentRewards);
+        if (currentRewards.Count > 0 || currentProducts is { Length: > 0 })
         {
             isProcessingQueue = true;
             HqEvents?.AddedToQueue(WindowPriority, _onCanOpenWindow);
@@ -470,6 +477,20 @@ public partial class ServerRewardWatcher : Behaviour
         {
             OnClaim();
         }
+    }
+
+    /// <summary>Fills the dictionary (the one the window shows, when it is open) and the products from the item, corrected.</summary>
+    private void ReadCurrent(IServerRewardItem item, Dictionary<CurrencyType, int> currencies)
+    {
+        var payload = Read<ClaimRewardContract>(item);
+        currencies.Clear();
+        foreach (var (currency, amount) in payload?.currencies ?? [])
+        {
+            currencies[currency] = amount;
+        }
+
+        currentProducts = payload?.products ?? [];
+        UpdateCurrenciesToNonNegativeResults(currencies, UserData);
     }
 
     private void OnWindowClosed(GameEvent e)

@@ -71,7 +71,7 @@ public class ServerRewardWindowComponent : Behaviour, IWindowComponent
 
         var boosterFound = false;
         FlyObjectPack? boosterPack = null;
-        var visuals = ServiceLocator.GetService<IAddedCurrencyVisuals>();
+        var flights = ServiceLocator.GetService<AddedCurrencyVisualProvider>();
         foreach (var (currency, amount) in claimed.currencies)
         {
             if (amount == 0 || currency is CurrencyType.Stars or CurrencyType.Keys or CurrencyType.Token or CurrencyType.TournamentScore)
@@ -79,7 +79,7 @@ public class ServerRewardWindowComponent : Behaviour, IWindowComponent
                 continue;
             }
 
-            var pack = AnchorOf(currency) is { } anchor ? visuals?.AddedCurrency(currency, anchor, Math.Abs(amount)) : null;
+            var pack = Fly(flights, currency, Math.Abs(amount));
             if (!boosterFound && amount > 0 && IsBooster(currency))
             {
                 boosterFound = true;
@@ -157,6 +157,12 @@ public class ServerRewardWindowComponent : Behaviour, IWindowComponent
 
         rawardRect?.Initialize(false);
     }
+
+    // A currency the HUD has no counter for (a booster, keys) gets no flight rather than failing the claim.
+    private FlyObjectPack? Fly(AddedCurrencyVisualProvider? flights, CurrencyType currency, int amount) =>
+        flights is not null && flights.GetCurrencyHUDAnchor(currency) is not null && AnchorOf(currency) is { } anchor
+            ? flights.AddedCurrency(currency, anchor, amount)
+            : null;
 
     private Transform? AnchorOf(CurrencyType currency)
     {

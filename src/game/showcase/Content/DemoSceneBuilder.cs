@@ -5,6 +5,7 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.Larkmoor.Socials.Content;
 using Corvanta.UI;
@@ -57,6 +58,11 @@ public static class DemoSceneBuilder
         }
 
         LocalizationContent.AddControl();
+        if (withSession)
+        {
+            // The HQ screen's HUD, whose counters the server's gifts fly to.
+            ServerRewardsContent.Add(startup.Transform, HudContent.Build(null).Currency);
+        }
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");
         var devices = SceneArt.Load<SpriteCollectionData>("devices");

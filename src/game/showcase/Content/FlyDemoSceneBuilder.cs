@@ -35,11 +35,7 @@ public static class FlyDemoSceneBuilder
         effects.AddComponent<FXControl>(c => c.objectProvider = effectPools);
 
         var fly = new SceneObject("Fly objects");
-        var flyPools = fly.AddComponent<ObjectProvider>();
-        foreach (var template in EffectContent.FlyIcons(fx))
-        {
-            flyPools.Repositories.Add(new ObjectRepository { Sample = template, Quantity = CoinsPerClick });
-        }
+        var flyPools = EffectContent.AddFlyIconPools(fly, fx, CoinsPerClick);
 
         var controller = fly.AddComponent<FlyObjectController>(c =>
         {

@@ -22,9 +22,10 @@ internal sealed class ItemModules
 
     /// <summary>
     /// Creates the item, or updates the one with the same identifier, and reports it to the
-    /// factory's created or updated callbacks on the next update.
+    /// factory's created or updated callbacks on the next update; with <paramref name="createdAsUpdated"/> a
+    /// new item is reported to both, as the reward module reports every offered reward as an update.
     /// </summary>
-    public IntPtr PublishItem(ItemKind kind, EmulatedItem item, bool cached = false)
+    public IntPtr PublishItem(ItemKind kind, EmulatedItem item, bool cached = false, bool createdAsUpdated = false)
     {
         ArgumentNullException.ThrowIfNull(item);
         if (kind == ItemKind.Warning)
@@ -50,6 +51,12 @@ internal sealed class ItemModules
         }
         var registrations = (created ? factory.Created : factory.Updated).TakeForCall();
         _core.Pump.Post(() => NativeCalls.CallAll(registrations, handle, cached));
+        if (created && createdAsUpdated)
+        {
+            var updated = factory.Updated.TakeForCall();
+            _core.Pump.Post(() => NativeCalls.CallAll(updated, handle, cached));
+        }
+
         return handle;
     }
 

@@ -3,6 +3,7 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Meta.HQ.Queues;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Server.Rewards;
@@ -62,6 +63,17 @@ internal sealed class RewardWorld : IDisposable
         Watcher.OnClaim();
         Control.Close(WindowIds.SERVER_REWARD);
         Tick(3);
+    }
+
+    /// <summary>Files the command facade over a bridge without a library (so without modules), which records the commands sent.</summary>
+    public FakeBridge UseBridge()
+    {
+        var api = new SceneObject("Telvar").AddComponent<TelvarApi>();
+        var bridge = new FakeBridge();
+        api.Context = bridge;
+        api.Init<string>(bridge);
+        ServiceLocator.RegisterService(api);
+        return bridge;
     }
 
     public void Dispose() => _hq.Dispose();

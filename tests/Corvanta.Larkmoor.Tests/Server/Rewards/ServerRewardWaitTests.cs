@@ -75,6 +75,65 @@ public sealed class ServerRewardWaitTests : IDisposable
         Assert.Equal(1, _w.User.GetCurrency(CurrencyType.Stamina));
     }
 
+    [Fact]
+    public void Refreshes_go_out_at_once_then_at_most_once_a_second_each_after_an_answer_and_none_after_the_time_out()
+    {
+        var bridge = _w.UseBridge();
+        int Refreshes() => bridge.Sent.Count(c => c.Name == "refresh");
+        void Answer(bool ok)
+        {
+            var last = bridge.Sent.Last(c => c.Name == "refresh");
+            (ok ? last.OnSucceed : last.OnFailed)!(null);
+        }
+
+        Prepare();
+        _w.Watcher.StartWaitAdReward();
+        _w.Tick();
+        Assert.Equal(1, Refreshes());
+
+        _w.Seconds(1.5f);
+        Assert.Equal(1, Refreshes());
+        Answer(ok: false);
+        _w.Tick();
+        Assert.Equal(2, Refreshes());
+
+        Answer(ok: true);
+        _w.Seconds(0.8f);
+        Assert.Equal(2, Refreshes());
+        _w.Seconds(0.3f);
+        Assert.Equal(3, Refreshes());
+
+        for (var i = 0; i < 20; i++)
+        {
+            Answer(ok: true);
+            _w.Seconds(0.5f);
+        }
+
+        Assert.Equal([false], _told);
+        Assert.InRange(Refreshes(), 9, 11);
+        var atTimeOut = Refreshes();
+        Answer(ok: true);
+        _w.Seconds(3f);
+        Assert.Equal(atTimeOut, Refreshes());
+    }
+
+    [Fact]
+    public void Of_two_ad_rewards_with_one_id_the_second_replaces_the_first_in_the_queue()
+    {
+        var first = new FakeReward("ad7", 11, "{\"adType\":\"level_lost\",\"currencies\":{\"Gold\":5}}");
+        var second = new FakeReward("ad7", 11, "{\"adType\":\"level_lost\",\"currencies\":{\"Gold\":9}}");
+        _w.Watcher.OnRewardUpdate(first);
+        _w.Watcher.OnRewardUpdate(second);
+        _w.Tick(10);
+        Assert.Equal(1, _w.Watcher.QueuedCount);
+
+        _w.ClaimShown();
+
+        Assert.Equal((0, 1), (first.Claims, second.Claims));
+        Assert.Equal(9, _w.User.GetCurrency(CurrencyType.Gold));
+        Assert.False(_w.RewardShown);
+    }
+
     [Theory]
     [InlineData("{\"adType\":\"skin_reward\",\"currencies\":{\"Stamina\":1}}")]
     [InlineData("{\"adType\":\"restore_stamina\",\"currencies\":{\"Stamina\":2}}")]

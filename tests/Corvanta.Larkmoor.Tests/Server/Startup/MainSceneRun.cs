@@ -14,13 +14,15 @@ internal sealed class MainSceneRun : IDisposable
 {
     public const int FrameLimit = 900;
 
-    public MainSceneRun(string dataFolder, bool withLibrary = true)
+    /// <param name="prepare">Runs on the server before the game starts, as a host's switches would.</param>
+    public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null)
     {
         Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false });
         Game.Runtime.Log.Handler = Log;
         if (withLibrary)
         {
             Server = new EmulatedGameServer(dataFolder, ServerRulesFile.Load());
+            prepare?.Invoke(Server);
             Library = new EmulatedTelvar(Server, dataFolder);
             Telvar.Native.Use(Library);
         }

@@ -38,7 +38,8 @@ internal sealed class SessionGame : IDisposable
         Windows = ServiceLocator.GetService<WindowControl>()!;
         Until(() => Windows.IsWindowActive(SessionManager.StartGameWindowId), 600);
         Windows.Close(SessionManager.StartGameWindowId);
-        Until(() => Windows.IsWindowInactive(SessionManager.StartGameWindowId) && Windows.IsWindowInactive(SystemWindows.InitId));
+        // The HQ screen comes up behind the picture; its HUD holds input while it slides in.
+        Until(() => Windows.IsWindowInactive(SessionManager.StartGameWindowId) && Windows.IsWindowInactive(SystemWindows.InitId) && !InputControl.IsBlocked);
         foreach (var name in _journaled)
         {
             EventManager.Subscribe(name, e => Journal.Add(e.type));
@@ -103,7 +104,7 @@ internal sealed class SessionGame : IDisposable
     {
         Until(() => Windows.IsWindowOpened(SessionManager.StartGameWindowId), 600);
         Windows.Close(SessionManager.StartGameWindowId);
-        Until(() => !Reinitializer.IsReinitializing);
+        Until(() => !Reinitializer.IsReinitializing && !InputControl.IsBlocked);
     }
 
     public void Dispose()

@@ -159,8 +159,7 @@ public sealed class TelvarErrorProcessorTests
     public void The_optional_update_shows_once_a_run_over_the_hq_and_cancel_only_unblocks_the_queue()
     {
         using var game = new SessionGame();
-        var hq = new StandingWindow(TelvarErrorProcessor.HQWindowId);
-        game.Windows.Add(hq);
+        LeaveHq(game);
         var blockers = HqBlockers;
         game.Errors.OnWarningReceived(11);
         game.Errors.OnWarningReceived(10);
@@ -169,7 +168,7 @@ public sealed class TelvarErrorProcessorTests
         Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
         Assert.Equal(blockers + 1, HqBlockers);
 
-        hq.State = WindowState.Active;
+        game.Windows.Open(TelvarErrorProcessor.HQWindowId);
         game.Until(() => game.Shown(SystemWindows.InfoWindowId) is not null);
         Assert.Equal(["Btn_UpdateGame", "btn_cancel"], game.Shown(SystemWindows.InfoWindowId)!.selectionIds);
         game.Press(SystemWindows.InfoWindowId, 1);
@@ -187,11 +186,19 @@ public sealed class TelvarErrorProcessorTests
     public void Over_the_library_an_update_warning_reaches_the_processor_and_waits_for_the_hq()
     {
         using var game = new SessionGame(withLibrary: true);
+        LeaveHq(game);
         var blockers = HqBlockers;
         game.Library!.Faults.Apply("warning-10", game.Library);
         game.Until(() => HqBlockers == blockers + 1);
         game.Step(10);
         Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+    }
+
+    // The HQ screen comes up with the start-up; these cases start away from it.
+    private static void LeaveHq(SessionGame game)
+    {
+        game.Windows.Close(TelvarErrorProcessor.HQWindowId);
+        game.Until(() => game.Windows.IsWindowInactive(TelvarErrorProcessor.HQWindowId) && !InputControl.IsBlocked);
     }
 
     private static int HqBlockers => ServiceLocator.GetService<Corvanta.Larkmoor.HQ.HQWindowControl>()!.Blockers;
@@ -200,23 +207,4 @@ public sealed class TelvarErrorProcessorTests
 
     private static string Json(string domain, int code, string message = "injected")
         => TelvarBridgeExtensions.GetToTelvarErrorJson(domain, code, message);
-
-    private sealed class StandingWindow(string id) : IWindow
-    {
-        public string ID { get; } = id;
-
-        public WindowState State { get; set; } = WindowState.Inactive;
-
-        public void Open(WindowData windowData) => State = WindowState.Active;
-
-        public void Close(WindowData windowData) => State = WindowState.Inactive;
-
-        public void Hold()
-        {
-        }
-
-        public void Resume()
-        {
-        }
-    }
 }

@@ -7,8 +7,9 @@ namespace Corvanta.Larkmoor.HQ.Content;
 
 /// <summary>
 /// The two HQ queues with the doctor-selector register, as services of the main scene and elements of the
-/// window "hq", and their two windows: "hq_events", which only holds the window queue's turn while flows
-/// are served, and the professor, who stands at the screen's edge behind his selection windows.
+/// window "hq", and their windows: "hq" itself, which the start-up opens once the start-game picture has
+/// gone, "hq_events", which only holds the window queue's turn while flows are served, and the professor,
+/// who stands at the screen's edge behind his selection windows.
 /// </summary>
 public static class HqQueuesContent
 {
@@ -16,6 +17,12 @@ public static class HqQueuesContent
     public static readonly WindowTemplate<Window> EventsWindow =
         new WindowTemplate(WindowIds.HQ_EVENTS)
             .With<FreeOpenCloseStrategy>();
+
+    /// <summary>The HQ screen: it shows the menu HUD of the HQ and lets taps through to the ward behind it.</summary>
+    public static readonly WindowTemplate<Window> HqWindow =
+        new WindowTemplate(WindowIds.HQ)
+            .With<FreeOpenCloseStrategy>()
+            .With<HUDStateWindowComponent>(c => c.hUDWindows = Hud.Content.HudContent.HQState);
 
     public static readonly WindowTemplate<Window> ProfessorWindow =
         new WindowTemplate(WindowIds.PROFESSOR)
@@ -30,6 +37,7 @@ public static class HqQueuesContent
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddWindow(HqWindow);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
     }
@@ -47,6 +55,8 @@ public static class HqQueuesContent
         services.Add(windowQueue);
         services.Add(queues.AddComponent<HQEventControl>());
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
+        queues.AddComponent<HQScreenStarter>();
+        HqWindow.Instantiate();
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
         return windowQueue;

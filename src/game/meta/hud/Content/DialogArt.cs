@@ -120,20 +120,25 @@ internal static class DialogArt
     }
 
     /// <summary>A price of gold, diamonds and stamina: each amount with its icon, the shown ones centred in a row.</summary>
-    public static PriceLabel Price(Transform parent, string name, Vector2 at, Color color, int order)
+    public static PriceLabel Price(Transform parent, string name, Vector2 at, Color color, int order) =>
+        Price(parent, name, at, color, order, 600f, (CurrencyType.Diamonds, "icon_diamond"), (CurrencyType.Gold, "icon_gold"), (CurrencyType.Stamina, "icon_stamina"));
+
+    /// <summary>A price row of the given currencies, each with its icon, the shown ones centred within <paramref name="width"/>.</summary>
+    public static PriceLabel Price(Transform parent, string name, Vector2 at, Color color, int order, float width, params (CurrencyType Currency, string Icon)[] currencies)
     {
+        ArgumentNullException.ThrowIfNull(currencies);
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var labels = new CurrencyLabel?[]
+        var labels = new CurrencyLabel?[currencies.Length];
+        for (var i = 0; i < currencies.Length; i++)
         {
-            Amount(obj.Transform, CurrencyType.Diamonds, "icon_diamond", color, order),
-            Amount(obj.Transform, CurrencyType.Gold, "icon_gold", color, order),
-            Amount(obj.Transform, CurrencyType.Stamina, "icon_stamina", color, order),
-        };
+            labels[i] = Amount(obj.Transform, currencies[i].Currency, currencies[i].Icon, color, order);
+        }
+
         return obj.AddComponent<PriceLabel>(p =>
         {
             p.currencyLabels = labels;
-            p.TotalWidth = 600f;
+            p.TotalWidth = width;
             p.PricesSpaceWidth = 28f;
         });
     }
