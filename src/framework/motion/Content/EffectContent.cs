@@ -13,7 +13,7 @@ public static class EffectContent
         [new SparkleEffectTemplate(art, pool), new CoinBurstEffectTemplate(art, pool), new TouchEffectTemplate(art, pool)];
 
     public static ObjectTemplate[] FlyIcons(SpriteCollectionData art) =>
-        [FlyIconTemplate.Coin(art), FlyIconTemplate.Diamond(art), FlyIconTemplate.Token(art)];
+        [FlyIconTemplate.Coin(art), FlyIconTemplate.Diamond(art), FlyIconTemplate.Token(art), FlyIconTemplate.Stamina(art)];
 
     /// <summary>Makes every template loadable by its name as key; effects made this way are destroyed when they end.</summary>
     public static void RegisterTemplates(SpriteCollectionData art)

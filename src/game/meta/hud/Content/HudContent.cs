@@ -32,7 +32,10 @@ public static class HudContent
         }
     }
 
-    /// <summary>Places every HUD window and the refill window, and adds the HUD control and the currency control that drive them.</summary>
+    /// <summary>
+    /// Places every HUD window, the refill window and the reward flights landing on the counters, and adds the
+    /// HUD control and the currency control that drive them.
+    /// </summary>
     public static (HUDControl Hud, CurrencyControl Currency) Build(Transform? parent)
     {
         var root = new SceneObject("HUD", parent);
@@ -42,6 +45,7 @@ public static class HudContent
         }
 
         HudWindows.BuyStamina.Instantiate(root.Transform);
+        HudFlights.Build(root.Transform, Plate(root, HudWindows.GoldCounter).Transform, Plate(root, HudWindows.DiamondsCounter).Transform, Plate(root, HudWindows.StaminaPlate).Transform);
         var hud = root.AddComponent<HUDControl>();
         var currency = root.AddComponent<CurrencyControl>(c => c.currencyCounters =
         [
@@ -51,29 +55,13 @@ public static class HudContent
         return (hud, currency);
     }
 
-    private static Transform? FindNamed(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-
-            if (FindNamed(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    private static SceneObject Plate(SceneObject root, string plateName) =>
+        DialogArt.Named(root.Transform, plateName)?.SceneObject
+        ?? throw new InvalidOperationException($"The HUD has no counter plate '{plateName}'.");
 
     private static CurrencyControl.CurrencyCounter CounterOf(SceneObject root, CurrencyType type, string plateName)
     {
-        var plate = FindNamed(root.Transform, plateName)?.SceneObject
-            ?? throw new InvalidOperationException($"The HUD has no counter plate '{plateName}'.");
+        var plate = Plate(root, plateName);
         var number = plate.GetComponentInChildren<AnimatedCounter>(true)!;
         return new CurrencyControl.CurrencyCounter
         {
