@@ -180,7 +180,7 @@ public static class DialogWindows
             no.SceneObject.AddComponent<SystemBackButtonClickHandler>(h => h.button = no);
             if (!withAnswer)
             {
-                yes.SceneObject.AddComponent<ExitAppOnBackButton>();
+                yes.SceneObject.AddComponent<ExitGameButton>();
                 no.SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
             }
         });
