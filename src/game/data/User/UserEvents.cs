@@ -159,8 +159,6 @@ public static class UserEvents
 
     public const string CLOSE_BUTTON_PRESSED = "CloseButtonPressed";
 
-    public const string OPEN_POP_UP = "OpenPopUp";
-
     public const string SHOW_LOADING_INDICATOR = "ShowLoadingIndicator";
 
     public const string HIDE_LOADING_INDICATOR = "HideLoadingIndicator";

@@ -5,6 +5,7 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.UI;
 
@@ -54,6 +55,10 @@ public static class DemoSceneBuilder
         }
 
         LocalizationContent.AddControl();
+        if (withSession)
+        {
+            HudContent.AddToMainScene(startup.Transform);
+        }
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");
         var devices = SceneArt.Load<SpriteCollectionData>("devices");

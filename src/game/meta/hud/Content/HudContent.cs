@@ -26,6 +26,7 @@ public static class HudContent
 
         catalog.AddWindow(HudWindows.BuyStamina);
         catalog.AddWindow(StaminaWindows.LostStamina);
+        catalog.AddWindow(DialogWindows.PrivacyPolicy);
         foreach (var window in DialogWindows.All)
         {
             catalog.AddWindow(window);
@@ -53,6 +54,19 @@ public static class HudContent
             CounterOf(root, CurrencyType.Diamonds, HudWindows.DiamondsCounter),
         ]);
         return (hud, currency);
+    }
+
+    /// <summary>
+    /// The menu HUD of the main scene: it comes up once the player leaves the start-game screen, after the
+    /// privacy question for a player who has not yet accepted it. The counters show the wallet once the HUD is up.
+    /// </summary>
+    public static void AddToMainScene(Transform parent)
+    {
+        var (_, currency) = Build(null);
+        var privacy = DialogWindows.PrivacyPolicy.Instantiate().GetComponent<PrivacyPolicyStandIn>()!;
+        var hud = new SceneObject("HudStart", parent).AddComponent<HudInitializer>(i => i.Windows = HQState);
+        hud.OnInitialized += currency.ShowStartBalance;
+        hud.SceneObject.AddComponent<MenuHudStarter>(s => s.steps = [privacy, hud]);
     }
 
     private static SceneObject Plate(SceneObject root, string plateName) =>

@@ -22,6 +22,9 @@ public class BottomHudWindowComponent : Behaviour, IWindowComponent
     /// <summary>Frames between a connection window's close and the interstitial's return.</summary>
     public const int ReshowDelayFrames = 6;
 
+    /// <summary>Raised when the interstitial was taken off the screen, so a pop-up held back for it may show.</summary>
+    public const string OpenPopUpEvent = "OpenPopUp";
+
     public SceneObject? interstitialButtonGo;
 
     public ComboAnimation? showInterstitialButton;
@@ -182,7 +185,7 @@ public class BottomHudWindowComponent : Behaviour, IWindowComponent
 
     private void OnListenerButton(EWesterlynInterstitialButton button) => EventManager.Notify(new GameEvent(UserEvents.CLOSE_BUTTON_PRESSED, this));
 
-    private void OnRemoved() => EventManager.Notify(new GameEvent(UserEvents.OPEN_POP_UP, this));
+    private void OnRemoved() => EventManager.Notify(new GameEvent(OpenPopUpEvent, this));
 
     private void OnBackButton(GameEvent e)
     {
