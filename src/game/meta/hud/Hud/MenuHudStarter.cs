@@ -1,11 +1,13 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
 /// <summary>
 /// Starts the menu HUD's start-up steps once the player has left the start-game screen: the HUD belongs to
-/// the hospital, not to the loading screens before it. Each step starts in order, once.
+/// the hospital, not to the loading screens before it. Each step starts in order, once, with the player's
+/// data loaded.
 /// </summary>
 public class MenuHudStarter : Behaviour
 {
@@ -27,7 +29,8 @@ public class MenuHudStarter : Behaviour
 
     private void OnWindowClosed(GameEvent e)
     {
-        if (e.textParam != afterWindowId)
+        // The start-game screen may also close before the player's data has come (a session started again).
+        if (e.textParam != afterWindowId || ServiceLocator.GetService<IUserDataSource>() is not { IsInitialized: true, UserData: not null })
         {
             return;
         }
