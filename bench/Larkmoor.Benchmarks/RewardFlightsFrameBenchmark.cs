@@ -28,16 +28,7 @@ public class RewardFlightsFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
-        _game.Runtime.MakeProcessDefault();
-        _game.Runtime.Time.WallClock = () => 1_800_000_000_000;
-        _game.Start("HudDemo");
-        for (var i = 0; i < 60; i++)
-        {
-            _game.Tick(1f / 60f);
-        }
-
+        _game = BenchRuntime.StartGame("HudDemo", out _dataDir);
         _flights = ServiceLocator.GetService<AddedCurrencyVisualProvider>() ?? throw new InvalidOperationException("The HUD demo has no reward flights.");
         _from = new SceneObject("RewardSource").Transform;
 

@@ -1,9 +1,9 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.User;
-using Corvanta.TelvarBridge;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
 using Newtonsoft.Json.Linq;

@@ -22,27 +22,37 @@ public static class HudFlights
     public static readonly RewardParameter[] StaminaRows =
         [new(1, EffectNames.Stamina, 1), new(2, EffectNames.Stamina, 2), new(3, EffectNames.Stamina, 3), new(4, EffectNames.Stamina, 4), new(5, EffectNames.Stamina, 5)];
 
-    /// <summary>Places the pools, the controller and the provider under <paramref name="parent"/>, each currency landing on its anchor.</summary>
-    public static AddedCurrencyVisualProvider Build(Transform? parent, Transform gold, Transform diamonds, Transform stamina)
+    /// <summary>
+    /// A pool of every fly icon on <paramref name="fly"/> and the controller that flies them: eased legs of
+    /// <paramref name="timeMove"/> seconds that sway a little and grow in as they leave.
+    /// </summary>
+    public static FlyObjectController AddController(SceneObject fly, int perIcon, float timeMove)
     {
-        var fly = new SceneObject("Fly objects", parent);
+        ArgumentNullException.ThrowIfNull(fly);
         var pools = fly.AddComponent<ObjectProvider>();
         foreach (var template in EffectContent.FlyIcons(SceneArt.Load<SpriteCollectionData>(EffectContent.ArtKey)))
         {
-            pools.Repositories.Add(new ObjectRepository { Sample = template, Quantity = PoolSize });
+            pools.Repositories.Add(new ObjectRepository { Sample = template, Quantity = perIcon });
         }
 
-        var controller = fly.AddComponent<FlyObjectController>(c =>
+        return fly.AddComponent<FlyObjectController>(c =>
         {
             c.objectProvider = pools;
-            c.TimeMove = 0.8f;
-            c.MaxTimeMove = 1.6f;
+            c.TimeMove = timeMove;
+            c.MaxTimeMove = 2f * timeMove;
             c.XY = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
             c.A = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.15f, 1f), new Keyframe(1f, 1f));
             c.FluctuationsCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.18f), new Keyframe(1f, 0f));
             c.FluctuationPercentMin = 0.6f;
             c.FluctuationPercentMax = 1f;
         });
+    }
+
+    /// <summary>Places the pools, the controller and the provider under <paramref name="parent"/>, each currency landing on its anchor.</summary>
+    public static AddedCurrencyVisualProvider Build(Transform? parent, Transform gold, Transform diamonds, Transform stamina)
+    {
+        var fly = new SceneObject("Fly objects", parent);
+        var controller = AddController(fly, PoolSize, 0.8f);
         return fly.AddComponent<AddedCurrencyVisualProvider>(p =>
         {
             p.flyObjectConroller = controller;
