@@ -10,7 +10,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Hud;
 
-/// <summary>The main scene's menu HUD over the emulated server: the privacy question, whose answer the server keeps, and the HUD after the first tutorial.</summary>
+/// <summary>The main scene's menu HUD over the emulated server: on the hospital screen the privacy question, whose answer the server keeps, then the HUD after the first tutorial.</summary>
 public sealed class MenuHudSessionTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -29,6 +29,13 @@ public sealed class MenuHudSessionTests : IDisposable
     {
         var windows = Start();
         windows.Close(SessionManager.StartGameWindowId);
+        Frames(60, () => windows.IsWindowInactive(SessionManager.StartGameWindowId));
+        Assert.False(windows.IsWindowOpened(WindowIds.PRIVACY_POLICY));
+
+        // The hospital screen, which the HUD belongs to.
+        new WindowTemplate(WindowIds.HQ).With<FreeOpenCloseStrategy>().Instantiate();
+        _game!.Tick(1f / 60f);
+        windows.Open(new WindowData(WindowIds.HQ));
         Frames(120, () => windows.IsWindowActive(WindowIds.PRIVACY_POLICY));
         Assert.Null(ServiceLocator.GetService<HUDControl>()!.CurrentState);
 

@@ -57,8 +57,8 @@ public static class HudContent
     }
 
     /// <summary>
-    /// The menu HUD of the main scene: it comes up once the player leaves the start-game screen, after the
-    /// privacy question for a player who has not yet accepted it. The counters show the wallet once the HUD is up.
+    /// The menu HUD of the main scene: it comes up when the hospital screen first opens, after the privacy
+    /// question for a player who has not yet accepted it. The counters show the wallet once the HUD is up.
     /// </summary>
     public static void AddToMainScene(Transform parent)
     {

@@ -5,37 +5,36 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// Starts the menu HUD's start-up steps once the player has left the start-game screen: the HUD belongs to
-/// the hospital, not to the loading screens before it. Each step starts in order, once, with the player's
-/// data loaded.
+/// Starts the menu HUD's start-up steps when the hospital screen first opens: the HUD belongs to the
+/// hospital, not to the loading screens before it. Each step starts in order, once, with the player's data
+/// loaded.
 /// </summary>
 public class MenuHudStarter : Behaviour
 {
-    public string afterWindowId = WindowIds.START_GAME;
+    public string screenWindowId = WindowIds.HQ;
 
     public BaseInitializer[] steps = [];
 
-    private GenericEventHandler<GameEvent>? _onClosed;
+    private GenericEventHandler<GameEvent>? _onOpened;
 
-    protected override void Start() => EventManager.Subscribe(WindowEvents.WINDOW_CLOSED, _onClosed ??= OnWindowClosed);
+    protected override void Start() => EventManager.Subscribe(WindowEvents.WINDOW_OPENED, _onOpened ??= OnWindowOpened);
 
     protected override void OnDestroy()
     {
-        if (_onClosed is not null)
+        if (_onOpened is not null)
         {
-            EventManager.Unsubscribe(WindowEvents.WINDOW_CLOSED, _onClosed);
+            EventManager.Unsubscribe(WindowEvents.WINDOW_OPENED, _onOpened);
         }
     }
 
-    private void OnWindowClosed(GameEvent e)
+    private void OnWindowOpened(GameEvent e)
     {
-        // The start-game screen may also close before the player's data has come (a session started again).
-        if (e.textParam != afterWindowId || ServiceLocator.GetService<IUserDataSource>() is not { IsInitialized: true, UserData: not null })
+        if (e.textParam != screenWindowId || ServiceLocator.GetService<IUserDataSource>() is not { IsInitialized: true, UserData: not null })
         {
             return;
         }
 
-        EventManager.Unsubscribe(WindowEvents.WINDOW_CLOSED, _onClosed!);
+        EventManager.Unsubscribe(WindowEvents.WINDOW_OPENED, _onOpened!);
         foreach (var step in steps)
         {
             step.Initialize();
