@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor;
 
 namespace Larkmoor.Benchmarks;
 
@@ -14,6 +15,22 @@ internal static class BenchRuntime
         var runtime = new EngineRuntime(EngineOptions.ForTests(dataDir) with { LogToFile = false });
         runtime.MakeProcessDefault();
         return runtime;
+    }
+
+    /// <summary>The whole game in a runtime of its own at a still clock, on the named scene after a second of frames.</summary>
+    public static LarkmoorGame StartGame(string scene, out string dataDir)
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
+        var game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false });
+        game.Runtime.MakeProcessDefault();
+        game.Runtime.Time.WallClock = () => 1_800_000_000_000;
+        game.Start(scene);
+        for (var i = 0; i < 60; i++)
+        {
+            game.Tick(1f / 60f);
+        }
+
+        return game;
     }
 
     public static void Release(EngineRuntime runtime, string dataDir)

@@ -25,11 +25,7 @@ public class HudFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
-        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
-        _game.Runtime.MakeProcessDefault();
-        _game.Runtime.Time.WallClock = () => 1_800_000_000_000;
-        _game.Start("HudDemo");
+        _game = BenchRuntime.StartGame("HudDemo", out _dataDir);
         _offer = Timer("OfferTimer");
         _chest = Timer("ChestTimer");
         for (var i = 0; i < 60; i++)

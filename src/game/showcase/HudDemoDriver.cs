@@ -6,7 +6,8 @@ namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
 /// Drives the HUD demo from the keyboard: play a level (one stamina), start three hours of infinite
-/// stamina, earn gold (it waits on the counter until shown), show the gold, spend diamonds (shown at once),
+/// stamina, earn gold (it waits on the counter until shown), win gold as a reward burst flying from the middle
+/// of the screen (the counter counts it in as the first coin lands), show the gold, spend diamonds (shown at once),
 /// and switch to the currency-only HUD and back.
 /// </summary>
 internal sealed class HudDemoDriver : Behaviour, IUpdatable
@@ -18,6 +19,8 @@ internal sealed class HudDemoDriver : Behaviour, IUpdatable
     private static readonly HUDWindows[] _currencyOnly = [HUDWindows.Currency, HUDWindows.CurrencyShop, HUDWindows.Stamina];
 
     private bool _reduced;
+
+    private Transform? _burstFrom;
 
     public void Update()
     {
@@ -43,6 +46,12 @@ internal sealed class HudDemoDriver : Behaviour, IUpdatable
         if (Input.GetKeyDown(KeyCode.G))
         {
             player.EarnCurrencyAndNotifySource("HudDemo", [new CurrencyValue(CurrencyType.Gold, 50)]);
+        }
+
+        if (Input.GetKeyDown(KeyCode.F) && ServiceLocator.GetService<AddedCurrencyVisualProvider>() is { } flights)
+        {
+            player.EarnCurrencyAndNotifySource("HudDemo", [new CurrencyValue(CurrencyType.Gold, 250)]);
+            flights.AddedCurrency(CurrencyType.Gold, _burstFrom ??= new SceneObject("RewardBurst").Transform, 250);
         }
 
         if (Input.GetKeyDown(KeyCode.S) && Currency is not null)

@@ -36,6 +36,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         MigrationCommands.Register(Commands);
         Societies = new SocietyWorldStore(dataPath, rules.Society, () => (long)_clock.NowMillis());
         SocietyCommands.Register(Commands, Societies);
+        StaminaPurchaseCommands.Register(Commands);
     }
 
     /// <summary>The name under which the library opens a session.</summary>
@@ -109,7 +110,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer
 
     /// <summary>
     /// The ad network's word that the current player watched a video of the category: offers the category's ad
-    /// reward (<see cref="RewardCodes.AdReward"/>) and gives its id, or none for a category that earns nothing.
+    /// reward (<see cref="RewardCodes.AdReward"/>) and gives its id, or none for a category that earns nothing
+    /// (or, for a category that earns once a game day, already earned today).
     /// </summary>
     public string? OfferAdReward(string category)
     {
@@ -123,6 +125,12 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         {
             var state = _current ?? throw new InvalidOperationException("No player is connected; a video reward needs an open session.");
             var working = state.Copy();
+            if (rule.DailyKey is { } dailyKey && !TakeGameDay(working, dailyKey, (long)_clock.NowMillis()))
+            {
+                ServerLog.Warning("[GameServer] The " + category + " video has earned its reward today already");
+                return null;
+            }
+
             var stamp = "ad-" + category + "-" + _clock.NowMillis().ToString(System.Globalization.CultureInfo.InvariantCulture);
             var id = stamp;
             for (var again = 2; working.Rewards.ContainsKey(id); again++)
@@ -134,6 +142,21 @@ public sealed partial class EmulatedGameServer : ITelvarServer
             Commit(working);
             return id;
         }
+    }
+
+    // Game days are whole UTC days of the server clock, as the game counts them.
+    private static bool TakeGameDay(PlayerState state, string key, long nowMillis)
+    {
+        const long day = 86_400_000L;
+        var today = nowMillis - (nowMillis % day);
+        var last = state.Validated[key] is JValue { Type: JTokenType.Integer } stamp ? (long)stamp : 0L;
+        if (last >= today)
+        {
+            return false;
+        }
+
+        state.Validated[key] = today;
+        return true;
     }
 
     /// <summary>The current player's offered reward item as stored ({"code", "currencies"}, an ad reward's "adType"); none when there is no such offer.</summary>

@@ -23,6 +23,10 @@ public sealed class ServerRules
     [JsonProperty("staminaRestorePeriodInMin")]
     public float StaminaRestorePeriodInMin { get; init; } = 14f;
 
+    /// <summary>Diamonds a full stamina refill costs; the same value as the game's balance.</summary>
+    [JsonProperty("staminaRestoreCost")]
+    public int StaminaRestoreCost { get; init; } = 4;
+
     /// <summary>Currency names as contracts write them, to the state keys that hold their counters.</summary>
     [JsonProperty("currencies")]
     public Dictionary<string, string> Currencies { get; init; } = new();

@@ -10,13 +10,14 @@ public class ServerRulesBalanceTests
     private static readonly BalanceData _balance = BalanceJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "data", "BalanceData.json")));
 
     [Fact]
-    public void A_new_player_gets_the_balance_new_profile_wallet_and_stamina_cap()
+    public void A_new_player_gets_the_balance_new_profile_wallet_stamina_cap_and_refill_price()
     {
         var profile = _balance.newProfileParameters!;
 
         Assert.Equal((profile.Gold, profile.Diamonds, profile.Stamina, profile.Nickname ?? ""),
             (_rules.NewPlayer.Gold, _rules.NewPlayer.Diamonds, _rules.NewPlayer.Stamina, _rules.NewPlayer.Nickname));
         Assert.Equal(profile.Stamina, _rules.MaxStamina);
+        Assert.Equal(_balance.StaminaRestoreCost, _rules.StaminaRestoreCost);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public static class EffectContent
         [new SparkleEffectTemplate(art, pool), new CoinBurstEffectTemplate(art, pool), new TouchEffectTemplate(art, pool)];
 
     public static ObjectTemplate[] FlyIcons(SpriteCollectionData art) =>
-        [FlyIconTemplate.Coin(art), FlyIconTemplate.Diamond(art), FlyIconTemplate.Token(art)];
+        [FlyIconTemplate.Coin(art), FlyIconTemplate.Diamond(art), FlyIconTemplate.Token(art), FlyIconTemplate.Stamina(art)];
 
     /// <summary>Pools of <paramref name="quantity"/> of each fly icon on <paramref name="holder"/>, for a fly controller.</summary>
     public static ObjectProvider AddFlyIconPools(SceneObject holder, SpriteCollectionData art, int quantity)

@@ -9,4 +9,5 @@ public static class EffectNames
     public const string Coin = "Coin";
     public const string Diamond = "Diamond";
     public const string Token = "Token";
+    public const string Stamina = "Stamina";
 }

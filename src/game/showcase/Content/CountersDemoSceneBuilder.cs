@@ -97,25 +97,8 @@ public static class CountersDemoSceneBuilder
         });
     }
 
-    private static CurrencyLabel Currency(Transform parent, SpriteCollectionData art, CurrencyType currency, string icon, int layer)
-    {
-        var obj = new SceneObject(currency.ToString(), parent);
-        var item = obj.AddComponent<ScrollItem>(s => s.Size = new Vector2(IconSize, IconSize));
-        var sprite = SceneArt.Plain(obj.Transform, art, icon, Vector2.Zero, layer, 3);
-        sprite.Scale = new Vector3(IconScale, IconScale, 1f);
-        var text = new SceneObject("Amount", obj.Transform);
-        var amount = LocalizationContent.Localize(SceneArt.Text(text, 48, FontStyle.Bold, Color.White, layer, 3), string.Empty);
-        return obj.AddComponent<CurrencyLabel>(l =>
-        {
-            l.CurrencyType = currency;
-            l.TextCount = amount;
-            l.Icon = sprite;
-            l.ScrollItem = item;
-            l.isAlign = true;
-            l.dinamicWidth = true;
-            l.space = 10f;
-        });
-    }
+    private static CurrencyLabel Currency(Transform parent, SpriteCollectionData art, CurrencyType currency, string icon, int layer) =>
+        PriceArt.Currency(parent, art, currency, icon, (IconSize, IconScale), (48, Color.White), layer, 3);
 
     /// <summary>The coins earned: a counter shortening to thousands, with its tick.</summary>
     private static AnimatedCounter CoinCounter(SpriteCollectionData art, Vector2 position, int layer)

@@ -61,7 +61,8 @@ public static class DemoSceneBuilder
         if (withSession)
         {
             // The HQ screen's HUD, whose counters the server's gifts fly to.
-            ServerRewardsContent.Add(startup.Transform, HudContent.Build(null).Currency);
+            HudContent.AddToMainScene(startup.Transform);
+            ServerRewardsContent.Add(startup.Transform);
         }
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Content;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
 
 namespace Corvanta.Larkmoor.Showcase;
 
@@ -34,20 +35,7 @@ public static class FlyDemoSceneBuilder
 
         effects.AddComponent<FXControl>(c => c.objectProvider = effectPools);
 
-        var fly = new SceneObject("Fly objects");
-        var flyPools = EffectContent.AddFlyIconPools(fly, fx, CoinsPerClick);
-
-        var controller = fly.AddComponent<FlyObjectController>(c =>
-        {
-            c.objectProvider = flyPools;
-            c.TimeMove = 0.9f;
-            c.MaxTimeMove = 1.8f;
-            c.XY = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-            c.A = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.15f, 1f), new Keyframe(1f, 1f));
-            c.FluctuationsCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.18f), new Keyframe(1f, 0f));
-            c.FluctuationPercentMin = 0.6f;
-            c.FluctuationPercentMax = 1f;
-        });
+        var controller = HudFlights.AddController(new SceneObject("Fly objects"), CoinsPerClick, 0.9f);
 
         var pill = new SceneObject("Coin counter");
         pill.Transform.LocalPosition = new Vector3(700, 460, 0);

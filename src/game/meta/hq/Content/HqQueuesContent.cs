@@ -18,11 +18,13 @@ public static class HqQueuesContent
         new WindowTemplate(WindowIds.HQ_EVENTS)
             .With<FreeOpenCloseStrategy>();
 
-    /// <summary>The HQ screen: it shows the menu HUD of the HQ and lets taps through to the ward behind it.</summary>
+    /// <summary>
+    /// The HQ screen: it lets taps through to the ward behind it. Its menu HUD comes up through the HUD's own
+    /// start-up, which waits for the privacy question and the first tutorial of a new player.
+    /// </summary>
     public static readonly WindowTemplate<Window> HqWindow =
         new WindowTemplate(WindowIds.HQ)
-            .With<FreeOpenCloseStrategy>()
-            .With<HUDStateWindowComponent>(c => c.hUDWindows = Hud.Content.HudContent.HQState);
+            .With<FreeOpenCloseStrategy>();
 
     public static readonly WindowTemplate<Window> ProfessorWindow =
         new WindowTemplate(WindowIds.PROFESSOR)

@@ -148,25 +148,8 @@ internal static class DialogArt
         Named(root.Transform, path)?.SceneObject.GetComponent<T>()
         ?? throw new InvalidOperationException($"The window '{root.Name}' has no {typeof(T).Name} at '{path}'.");
 
-    private static CurrencyLabel Amount(Transform parent, CurrencyType currency, string icon, Color color, int order)
-    {
-        var obj = new SceneObject(currency.ToString(), parent);
-        var item = obj.AddComponent<ScrollItem>(s => s.Size = new Vector2(72f, 72f));
-        var sprite = SceneArt.Plain(obj.Transform, Ui, icon, Vector2.Zero, Layer, order);
-        sprite.Scale = new Vector3(0.7f, 0.7f, 1f);
-        var text = new SceneObject("Amount", obj.Transform);
-        var amount = LocalizationContent.Localize(SceneArt.Text(text, 44, FontStyle.Bold, color, Layer, order), string.Empty);
-        return obj.AddComponent<CurrencyLabel>(l =>
-        {
-            l.CurrencyType = currency;
-            l.TextCount = amount;
-            l.Icon = sprite;
-            l.ScrollItem = item;
-            l.isAlign = true;
-            l.dinamicWidth = true;
-            l.space = 10f;
-        });
-    }
+    private static CurrencyLabel Amount(Transform parent, CurrencyType currency, string icon, Color color, int order) =>
+        PriceArt.Currency(parent, Ui, currency, icon, (72f, 0.7f), (44, color), Layer, order);
 
     public static Transform? Named(Transform parent, string name)
     {

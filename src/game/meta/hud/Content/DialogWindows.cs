@@ -60,6 +60,15 @@ public static class DialogWindows
         DialogArt.Close(panel, WindowIds.VIDEO_NOT_AVILABLE, new Vector2(380, 200), 4);
     }).With<SetTextWindowComponent>(c => c.text = DialogArt.Find<TextLocalizator>(c.SceneObject, "Text"));
 
+    /// <summary>The privacy question a new player answers before the HUD comes up.</summary>
+    public static readonly WindowTemplate<Window> PrivacyPolicy = DialogArt.Modal(WindowIds.PRIVACY_POLICY, visual =>
+    {
+        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(860, 500), 1).Transform;
+        DialogArt.Text(panel, "Caption", "privacy_caption", new Vector2(0, 202), 48, FontStyle.Bold, Color.White, 3);
+        DialogArt.Text(panel, "Text", "privacy_text", new Vector2(0, 30), 36, FontStyle.Normal, ArtPalette.Ink, 3, 740);
+        DialogArt.Button(panel, WindowIds.PRIVACY_POLICY, "Agree", "button_green", "privacy_agree", new Vector2(0, -170), 340, 3);
+    }).With<PrivacyPolicyStandIn>(c => c.agreeButton = DialogArt.Find<TapButton>(c.SceneObject, "Agree"));
+
     public static readonly WindowTemplate<Window> YesNo = Question(YesNoWindowId, "yes_no_text", withAnswer: true);
 
     public static readonly WindowTemplate<Window> ExitCurrent = Question(WindowIds.EXIT_WINDOW_CURRENT, "exit_current_text", withAnswer: false);
@@ -167,7 +176,7 @@ public static class DialogWindows
             no.SceneObject.AddComponent<SystemBackButtonClickHandler>(h => h.button = no);
             if (!withAnswer)
             {
-                yes.SceneObject.AddComponent<ExitAppOnBackButton>();
+                yes.SceneObject.AddComponent<ExitGameButton>();
                 no.SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
             }
         });

@@ -42,7 +42,7 @@ internal static class HudArt
     }
 
     /// <summary>A round button with an icon that follows its window.</summary>
-    public static TapButton RoundButton(Transform parent, string id, string windowId, SpriteCollectionData iconArt, string icon, Vector2 at, float scale = 1f)
+    public static TapButton RoundButton(Transform parent, string id, string windowId, SpriteCollectionData iconArt, string icon, Vector2 at, float scale = 1f, bool linked = true)
     {
         var button = SceneArt.Plain(parent, Hud, "round_button", at, Layer, 2).SceneObject;
         button.Name = id;
@@ -50,7 +50,11 @@ internal static class HudArt
         button.AddComponent<BoxCollider2D>();
         SceneArt.Plain(button.Transform, iconArt, icon, new Vector2(0f, 3f), Layer, 3).Scale = new Vector3(0.8f, 0.8f, 1f);
         var tap = button.AddComponent<TapButton>(b => b._ID = id);
-        button.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        if (linked)
+        {
+            button.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        }
+
         return tap;
     }
 

@@ -26,13 +26,17 @@ public static class HudContent
 
         catalog.AddWindow(HudWindows.BuyStamina);
         catalog.AddWindow(StaminaWindows.LostStamina);
+        catalog.AddWindow(DialogWindows.PrivacyPolicy);
         foreach (var window in DialogWindows.All)
         {
             catalog.AddWindow(window);
         }
     }
 
-    /// <summary>Places every HUD window and the refill window, and adds the HUD control and the currency control that drive them.</summary>
+    /// <summary>
+    /// Places every HUD window, the refill window and the reward flights landing on the counters, and adds the
+    /// HUD control and the currency control that drive them.
+    /// </summary>
     public static (HUDControl Hud, CurrencyControl Currency) Build(Transform? parent)
     {
         var root = new SceneObject("HUD", parent);
@@ -42,6 +46,7 @@ public static class HudContent
         }
 
         HudWindows.BuyStamina.Instantiate(root.Transform);
+        HudFlights.Build(root.Transform, Plate(root, HudWindows.GoldCounter).Transform, Plate(root, HudWindows.DiamondsCounter).Transform, Plate(root, HudWindows.StaminaPlate).Transform);
         var hud = root.AddComponent<HUDControl>();
         var currency = root.AddComponent<CurrencyControl>(c => c.currencyCounters =
         [
@@ -51,29 +56,26 @@ public static class HudContent
         return (hud, currency);
     }
 
-    private static Transform? FindNamed(Transform parent, string name)
+    /// <summary>
+    /// The menu HUD of the main scene: it comes up when the hospital screen first opens, after the privacy
+    /// question for a player who has not yet accepted it. The counters show the wallet once the HUD is up.
+    /// </summary>
+    public static void AddToMainScene(Transform parent)
     {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-
-            if (FindNamed(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
+        var (_, currency) = Build(null);
+        var privacy = DialogWindows.PrivacyPolicy.Instantiate().GetComponent<PrivacyPolicyStandIn>()!;
+        var hud = new SceneObject("HudStart", parent).AddComponent<HudInitializer>(i => i.Windows = HQState);
+        hud.OnInitialized += currency.ShowStartBalance;
+        hud.SceneObject.AddComponent<MenuHudStarter>(s => s.steps = [privacy, hud]);
     }
+
+    private static SceneObject Plate(SceneObject root, string plateName) =>
+        DialogArt.Named(root.Transform, plateName)?.SceneObject
+        ?? throw new InvalidOperationException($"The HUD has no counter plate '{plateName}'.");
 
     private static CurrencyControl.CurrencyCounter CounterOf(SceneObject root, CurrencyType type, string plateName)
     {
-        var plate = FindNamed(root.Transform, plateName)?.SceneObject
-            ?? throw new InvalidOperationException($"The HUD has no counter plate '{plateName}'.");
+        var plate = Plate(root, plateName);
         var number = plate.GetComponentInChildren<AnimatedCounter>(true)!;
         return new CurrencyControl.CurrencyCounter
         {

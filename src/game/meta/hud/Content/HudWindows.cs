@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.User;
@@ -18,6 +19,11 @@ public static class HudWindows
     public const string GoldCounter = "GoldCounter";
 
     public const string DiamondsCounter = "DiamondsCounter";
+
+    public const string StaminaPlate = "StaminaPlate";
+
+    /// <summary>The bottom bar's cross-promotion button, hidden until an advert is loaded.</summary>
+    public const string CrossPromotion = "CrossPromotion";
 
     private const float GoldX = -60f;
     private const float GoldWidth = 330f;
@@ -49,7 +55,7 @@ public static class HudWindows
 
     public static readonly WindowTemplate<Window> Stamina = Hud(WindowIds.STAMINA_INDICATOR, _fromTop, visual =>
     {
-        var plate = HudArt.Plate(visual.Transform, "StaminaPlate", "icon_stamina", new Vector2(StaminaX, 0f), StaminaWidth);
+        var plate = HudArt.Plate(visual.Transform, StaminaPlate, "icon_stamina", new Vector2(StaminaX, 0f), StaminaWidth);
         var count = HudArt.Text(plate.Transform, "Count", string.Empty, new Vector2(-70f, 4f), 44f, ArtPalette.Ink);
         var infinity = SceneArt.Plain(plate.Transform, HudArt.Hud, "infinity_badge", new Vector2(-70f, 2f), HudArt.Layer, 4).SceneObject;
         infinity.SetActive(false);
@@ -100,6 +106,15 @@ public static class HudWindows
         HudArt.Text(play.Transform, "Caption", "hud_play", new Vector2(0f, 6f), 48f, Color.White, 3);
         HudArt.RoundButton(visual.Transform, "Keys", WindowIds.BOT_HUD, HudArt.Ui, "icon_keys", new Vector2(-330f, 4f));
         HudArt.RoundButton(visual.Transform, "Tickets", WindowIds.BOT_HUD, HudArt.Ui, "icon_tickets", new Vector2(330f, 4f));
+        HudArt.RoundButton(visual.Transform, CrossPromotion, WindowIds.BOT_HUD, HudArt.Hud, "icon_gift", new Vector2(-620f, 4f), linked: false).SceneObject.SetActive(false);
+    }).With<BottomHudWindowComponent>(c =>
+    {
+        var button = DialogArt.Find<TapButton>(c.SceneObject, CrossPromotion);
+        var go = button.SceneObject;
+        c.interstitialButtonGo = go;
+        c.interstitialButton = button;
+        c.showInterstitialButton = c.SceneObject.AddComponent<ComboAnimation>(a => new ComboTimeline(a).ShowAt(go, 0f, true));
+        c.hideInterstitialButton = c.SceneObject.AddComponent<ComboAnimation>(a => new ComboTimeline(a).ShowAt(go, 0f, false));
     });
 
     public static readonly WindowTemplate<Window> Doubler = Hud(WindowIds.DOUBLER_INDICATOR, _fromRight, visual =>

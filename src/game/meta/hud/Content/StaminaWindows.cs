@@ -56,8 +56,12 @@ public static class StaminaWindows
         {
             var heart = DialogArt.Named(c.SceneObject.Transform, "Heart")!.SceneObject;
             var sprite = heart.GetComponent<Sprite>();
+            // The notice starts as its window starts opening, before its picture is switched on.
             c.lostAnimation = heart.AddComponent<ComboAnimation>(a =>
-                new ComboTimeline(a).Move(heart, 0f, 1.4f, null, _lostFall).Fade(0f, 1.4f, _lostFade, [sprite]));
+            {
+                a.PlayWhenInactive = true;
+                new ComboTimeline(a).Move(heart, 0f, 1.4f, null, _lostFall).Fade(0f, 1.4f, _lostFade, [sprite]);
+            });
         });
 
     // One button stands in the middle; with the video offered, the two share the row.

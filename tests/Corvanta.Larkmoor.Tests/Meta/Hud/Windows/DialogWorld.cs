@@ -48,6 +48,14 @@ internal sealed class DialogWorld : IDisposable
         where T : Component =>
         ((Window)Control.Register.Get(new WindowData(windowId))).GetComponent<T>()!;
 
+    /// <summary>The button of that name in the window, shown or not.</summary>
+    public TapButton Button(string windowId, string name)
+    {
+        var buttons = new List<TapButton>();
+        ((Window)Control.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
+        return buttons.Single(b => b.SceneObject.Name == name);
+    }
+
     public void Open(WindowData data)
     {
         Control.Open(data);

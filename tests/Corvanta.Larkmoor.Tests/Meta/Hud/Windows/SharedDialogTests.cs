@@ -164,6 +164,21 @@ public sealed class SharedDialogTests : IDisposable
         Assert.Equal(asked, shown);
     }
 
+    [Theory]
+    [InlineData(WindowIds.EXIT_WINDOW_CURRENT)]
+    [InlineData(WindowIds.EXIT_WINDOW_LOADING)]
+    public void Yes_to_an_exit_question_closes_the_game_and_no_only_the_question(string id)
+    {
+        _w.Open(new WindowData(id));
+        _w.Press(_w.Button(id, "No"));
+        Assert.True(_w.Control.IsWindowInactive(id));
+        Assert.False(Application.QuitRequested);
+
+        _w.Open(new WindowData(id));
+        _w.Press(_w.Button(id, "Yes"));
+        Assert.True(Application.QuitRequested);
+    }
+
     private NotEnoughCurrencyWindowComponent Prepare(int gold, int diamonds)
     {
         _w.User.SetCurrency(CurrencyType.Gold, gold);

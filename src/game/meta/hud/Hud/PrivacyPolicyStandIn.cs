@@ -1,0 +1,54 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// Asks a player who has not yet accepted the privacy policy to accept it, as a start-up step before the HUD:
+/// it opens the window and finishes at once, so the HUD's start-up waits for the window to close. Accepting
+/// is stored on the server, so the question is asked once per player.
+/// </summary>
+/// <remarks>Stands in for the consent screen of the notifications and privacy area until that area lands.</remarks>
+public class PrivacyPolicyStandIn : BaseInitializer
+{
+    public TapButton? agreeButton;
+
+    public string windowId = WindowIds.PRIVACY_POLICY;
+
+    private TapButton.ButtonHandlerDelegate? _onAgree;
+
+    public override void Initialize()
+    {
+        var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
+        if (user is not null && !user.start.isAgreeWithPrivacy && agreeButton is not null && ServiceLocator.GetService<WindowControl>() is { } windows)
+        {
+            agreeButton.ButtonPressedEvent += _onAgree ??= OnAgree;
+            windows.Open(new WindowData(windowId));
+        }
+
+        FinishInitialization();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (agreeButton is not null && _onAgree is not null)
+        {
+            agreeButton.ButtonPressedEvent -= _onAgree;
+        }
+    }
+
+    private void OnAgree(TapButton button)
+    {
+        agreeButton!.ButtonPressedEvent -= _onAgree;
+        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user)
+        {
+            user.start.isAgreeWithPrivacy = true;
+        }
+
+        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.SET_AGREE_PRIVACY, null, null, null, SendMode.Default);
+        ServiceLocator.GetService<WindowControl>()?.Close(windowId);
+    }
+}
