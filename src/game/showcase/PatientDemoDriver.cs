@@ -13,7 +13,7 @@ namespace Corvanta.Larkmoor.Showcase;
 /// starts again once the shift is over. The player's own pointer works throughout, except while the demo's hand
 /// holds it.
 /// </summary>
-internal sealed class PatientDemoDriver : Behaviour, IUpdatable
+public sealed class PatientDemoDriver : Behaviour, IUpdatable
 {
     /// <summary>Seconds between arrivals.</summary>
     public const float ArrivalGap = 1.6f;

@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor.Showcase;
 /// turns down every second chance so that a patient out of patience fails, takes away the patients it is given, and
 /// serves the scene's pool locator for as long as it lives.
 /// </summary>
-internal sealed class PatientDemoLevel : BalanceDataProvider, IUpdatable, IPatientProgressCounter, IPatientLevelCycle, ILevelTimeLimit, IPatientGenerator
+public sealed class PatientDemoLevel : BalanceDataProvider, IUpdatable, IPatientProgressCounter, IPatientLevelCycle, ILevelTimeLimit, IPatientGenerator
 {
     public event Action? OnLevelFinished;
 

@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>The demo's waiting chair: free in its zone until a patient takes it; the patient sits down on it, and
 /// stands up again when it is picked up or gives up.</summary>
-internal sealed class PatientDemoSeat : Behaviour, IArrivalInteractable, IPatientSeatTarget
+public sealed class PatientDemoSeat : Behaviour, IArrivalInteractable, IPatientSeatTarget
 {
     public const string SitClip = "WaitingSit";
     public const string StandClip = "StandFromChair";

@@ -57,9 +57,9 @@ public static class PatientDemoSceneBuilder
         var level = new SceneObject("Level").AddComponent<PatientDemoLevel>(l => l.Pools = pools);
         var zone = new SceneObject("Zone", ward.Transform).AddComponent<QueueArrivalZone>(z =>
         {
-            // Short enough to watch a whole wait: 8 s of extra patience, then 24 s of the main bar.
-            z.patientTime = 24f;
-            z.additionalPatientTime = 8f;
+            // Short enough to watch a whole wait: 6 s of extra patience, then 18 s of the main bar.
+            z.patientTime = 18f;
+            z.additionalPatientTime = 6f;
             z.entryVertex = Vertex("Entry");
             z.targetVertex = Vertex("Front");
             z.exitVertex = Vertex("Exit");
