@@ -93,7 +93,11 @@ public sealed class PatientDemoDriver : Behaviour, IUpdatable
         var entry = zone.entryVertex!;
         var patient = PatientBuilder.Build<WaitingPatient>("Patient" + index, Floor, look.Kind, look.Outfit, look.Hair, look.Shade, CharacterLayer, 10 + (index * 4));
         patient.Transform.Position = entry.Transform.Position;
-        patient.GetComponent<Walker>()!.StartingVertex = entry;
+        var walker = patient.GetComponent<Walker>()!;
+        walker.StartingVertex = entry;
+
+        // Stopped behind someone in the queue, it faces the room as at the front.
+        walker.WaitDirection = zone.waitingDirection;
         patient.VisualID = look.Id;
         patient.Setup(new PatientConfig { illness = new Illness(look.Illness), characterId = look.Id });
         patient.SetArrivalZone(zone);

@@ -17,13 +17,12 @@ public static class PatientDemoSceneBuilder
     public const string SceneName = "PatientDemo";
 
     private const float FloorTop = -40f;
-    private const float FloorY = -440f;
-
-    // The queue runs from the door on the left to its front; the chair stands to the right of the front.
+    // The queue runs down from the door on the left to its front, so that patients walk and wait facing the room;
+    // the chair stands to the right of the front.
     private static readonly (string Name, float X, float Y)[] _vertices =
     [
-        ("Exit", -1060, FloorY), ("Entry", -880, FloorY), ("Back", -700, FloorY), ("Middle", -520, FloorY),
-        ("Front", -340, FloorY), ("Aisle", -80, FloorY), ("Seat", 160, FloorY + 30),
+        ("Exit", -1060, -350), ("Entry", -880, -380), ("Back", -720, -400), ("Middle", -560, -420),
+        ("Front", -400, -440), ("Aisle", -120, -470), ("Seat", 160, -430),
     ];
 
     public static void Build(Scene scene)
