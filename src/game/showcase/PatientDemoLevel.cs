@@ -1,15 +1,18 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay;
 
 namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
-/// The level around the patient demo's patients: it runs the level clock, serves a balance with the mood ladder,
+/// The level around the patient demo's patients: it runs the level clock, serves the packaged balance with its mood ladder,
 /// turns down every second chance so that a patient out of patience fails, takes away the patients it is given, and
 /// serves the scene's pool locator for as long as it lives.
 /// </summary>
 public sealed class PatientDemoLevel : BalanceDataProvider, IUpdatable, IPatientProgressCounter, IPatientLevelCycle, ILevelTimeLimit, IPatientGenerator
 {
+    public const string BalanceKey = "BalanceData";
+
     public event Action? OnLevelFinished;
 
     public event Action? OnLevelPreFinished;
@@ -65,19 +68,8 @@ public sealed class PatientDemoLevel : BalanceDataProvider, IUpdatable, IPatient
 
     protected override void Awake()
     {
-        CurrentData = new BalanceData
-        {
-            PatientBalanceParameters = new PatientBalanceParameters
-            {
-                PatientWalkSpeed = 1f,
-                StartTreatmentRewards =
-                [
-                    new() { minPatience = 0.7f, mark = PatientBallanceFunctions.StartTreatmentMark.Excellent, reward = 3 },
-                    new() { minPatience = 0.4f, mark = PatientBallanceFunctions.StartTreatmentMark.Good, reward = 2 },
-                    new() { minPatience = 0f, mark = PatientBallanceFunctions.StartTreatmentMark.Okay, reward = 1 },
-                ],
-            },
-        };
+        // The packaged balance: its mood ladder and walking speed are the game's own.
+        CurrentData = BalanceJson.Parse(SceneArt.Load<TextAsset>(BalanceKey).Text);
         IngameTime.Init(1f);
         ServiceLocator.RegisterService(this);
         if (Pools is not null)
