@@ -140,11 +140,13 @@ public class WaitingPatient : Patient
             return;
         }
 
-        if (queueZone is not null && walker.CurrentVertex == queueZone.targetVertex)
+        // At the front without a free place (also back from a cancelled drag) it waits there like anywhere in the queue.
+        if (queueZone is not null && walker.CurrentVertex == queueZone.targetVertex && FindArrivalInteractable())
         {
-            FindArrivalInteractable();
+            return;
         }
-        else if (!walker.IsGoing)
+
+        if (!walker.IsGoing)
         {
             Animator?.Add(new CharacterAnimationCommand(animations.waiting, 1f, true));
         }

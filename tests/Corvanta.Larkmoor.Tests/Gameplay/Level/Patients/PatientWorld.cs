@@ -27,10 +27,15 @@ internal sealed class PatientWorld : IDisposable
         "patient_up", "patient_back", "patient_healed", "child_healed",
     ];
 
-    public PatientWorld()
+    /// <param name="gameContent">Run on the game's content (its art and rigs) instead of an empty folder with a log profile of its own.</param>
+    public PatientWorld(bool gameContent = false)
     {
-        T = new TestRuntime(ownContent: true, deferStart: true);
-        LogProfiles.Write(T.ContentDir, "LMLogProfileData", "Gameplay, Data");
+        T = new TestRuntime(ownContent: !gameContent, deferStart: true);
+        if (!gameContent)
+        {
+            LogProfiles.Write(T.ContentDir, "LMLogProfileData", "Gameplay, Data");
+        }
+
         T.Start();
         T.Runtime.Input.Backend = Pointer;
         Script = new PointerScript(Pointer, Tick);
@@ -125,13 +130,23 @@ internal sealed class PatientWorld : IDisposable
         obj.AddComponent<WalkerAnimator>();
         before?.Invoke(obj);
         var visual = obj.GetComponentInChildren<PatientWaitingVisual>(includeInactive: true);
-        var patient = obj.AddComponent<TPatient>(p => p.waitingVisual = visual);
+        return Enter(obj.AddComponent<TPatient>(p => p.waitingVisual = visual), at, characterId);
+    }
+
+    /// <summary>Sets up a patient made elsewhere as <see cref="Spawn{TPatient}"/> does its own: on <paramref name="at"/>,
+    /// in the zone with the illness "bones", given the generator and placed for the pointer script under its name.</summary>
+    public TPatient Enter<TPatient>(TPatient patient, string at = "Front", string characterId = "p_mwac_test", Illness? illness = null)
+        where TPatient : Patient
+    {
+        var vertex = this[at];
+        patient.Transform.Position = vertex.Transform.Position;
+        patient.GetComponent<Walker>()!.StartingVertex = vertex;
         patient.VisualID = characterId;
-        patient.Setup(new PatientConfig { illness = new Illness("bones"), characterId = characterId });
+        patient.Setup(new PatientConfig { illness = illness ?? new Illness("bones"), characterId = characterId });
         patient.SetArrivalZone(Zone);
         patient.SetupAdditionalPatience();
         patient.SetGenerator(Level);
-        Script.Place(name, new Vector2(vertex.Transform.Position.X, vertex.Transform.Position.Y) + new Vector2(960, 540));
+        Script.Place(patient.Name, new Vector2(vertex.Transform.Position.X, vertex.Transform.Position.Y) + new Vector2(960, 540));
 
         // One frame starts the walker on its vertex.
         Tick();

@@ -50,6 +50,8 @@ public sealed class WaitingPatientTests : IDisposable
         _world.Run("P:Patient M:nowhere R -");
         Assert.Equal(Patient.States.Waiting, patient.PatientState);
         Assert.True(patient.DragSource.isActivated);
+        _world.Tick(70);
+        Assert.Equal("Waiting", patient.Animator!.BodySkeleton!.AnimationName);
 
         var place = _world.Place();
         _world.TickUntil(() => place.Seated is not null);

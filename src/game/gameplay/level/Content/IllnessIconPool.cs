@@ -1,0 +1,31 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>The level's "GamePlay" pool of illness icons, one sprite each, named "&lt;illness look&gt;_icon" as the
+/// waiting visual asks for them.</summary>
+public static class IllnessIconPool
+{
+    /// <summary>The looks of the first location's illnesses, and the two every location shows.</summary>
+    public static readonly string[] Looks = ["bones", "heart", "eyes", "lungs", "stomach", Illness.ContagiousVisualId, Illness.UnknownVisualId];
+
+    /// <summary>Patients waiting at once rarely pass this; a dry pool grows by one.</summary>
+    private const int CopiesEach = 4;
+
+    /// <summary>Builds the pool under <paramref name="parent"/>; it registers with the scene's pool locator when it starts.</summary>
+    public static ObjectProvider Build(Transform? parent, int layer, int order)
+    {
+        var art = SceneArt.Load<SpriteCollectionData>(PatientBuilder.Collection);
+        var provider = new SceneObject(PatientWaitingVisual.PoolName, parent).AddComponent<ObjectProvider>();
+        provider.Name = PatientWaitingVisual.PoolName;
+        foreach (var look in Looks)
+        {
+            var id = look + PatientWaitingVisual.IconSuffix;
+            var template = new DelegateTemplate(id, icon => SceneArt.Plain(icon.Transform, art, id, Vector2.Zero, layer, order));
+            provider.Repositories.Add(new ObjectRepository { Sample = template, Quantity = CopiesEach });
+        }
+        return provider;
+    }
+}

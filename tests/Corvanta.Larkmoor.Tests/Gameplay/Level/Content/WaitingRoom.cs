@@ -1,0 +1,65 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Showcase;
+using Corvanta.Pathing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>
+/// A waiting room of built patients, each waiting on a vertex of its own in a queue zone whose patience lasts
+/// long enough for a whole measurement, with the level's icon pool. Shared by the frame tests and the benchmark.
+/// </summary>
+public static class WaitingRoom
+{
+    private static readonly string[] _kinds = ["man", "woman", "kid"];
+    private static readonly string[] _illnesses = ["bones", "heart", "eyes", "lungs", "stomach"];
+
+    /// <param name="tick">Runs one frame of the runtime the room is built in.</param>
+    public static List<WaitingPatient> Build(int patients, Action tick)
+    {
+        ArgumentNullException.ThrowIfNull(tick);
+        var pools = new SceneObject("Pools").AddComponent<ObjectProviderLocator>();
+        IllnessIconPool.Build(pools.Transform, 0, 100);
+        new SceneObject("Level").AddComponent<PatientDemoLevel>(l => l.Pools = pools);
+        var data = new PathingGraphData();
+        for (var i = 0; i < patients; i++)
+        {
+            data.Vertex("Place" + i, (i % 6 * 300) - 800, (i / 6 * 400) - 400);
+        }
+
+        var graph = PathingGraphBuilder.Build(data);
+        var zone = new SceneObject("Zone").AddComponent<QueueArrivalZone>(z =>
+        {
+            z.patientTime = 600f;
+            z.additionalPatientTime = 60f;
+            z.targetVertex = PathingGraphBuilder.FindVertex(graph, "Place0");
+        });
+
+        // The pool registers with the locator when it starts.
+        tick();
+        var level = ServiceLocator.GetService<PatientDemoLevel>()!;
+        var room = new List<WaitingPatient>(patients);
+        for (var i = 0; i < patients; i++)
+        {
+            var kind = _kinds[i % _kinds.Length];
+            var patient = PatientBuilder.Build<WaitingPatient>("Patient" + i, null, kind, kind == "kid" ? "kid_c" : "outfit_s", kind == "kid" ? "hair_kid_short" : "hair_curly", 1 + (i % 3), 0, i * 4);
+            var vertex = PathingGraphBuilder.FindVertex(graph, "Place" + i)!;
+            patient.Transform.Position = vertex.Transform.Position;
+            patient.GetComponent<Walker>()!.StartingVertex = vertex;
+            patient.Setup(new PatientConfig { illness = new Illness(_illnesses[i % _illnesses.Length]), characterId = "p_mca1_room" + i });
+            patient.SetArrivalZone(zone);
+            patient.SetupAdditionalPatience();
+            patient.SetGenerator(level);
+            room.Add(patient);
+        }
+
+        tick();
+        foreach (var patient in room)
+        {
+            patient.StartWaiting();
+        }
+
+        return room;
+    }
+}
