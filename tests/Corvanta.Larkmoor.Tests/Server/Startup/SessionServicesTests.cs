@@ -61,10 +61,12 @@ public sealed class SessionServicesTests : IDisposable
             using var run = new MainSceneRun(folder.Path, withLibrary);
             var userData = ServiceLocator.GetService<Corvanta.Larkmoor.User.UserDataProvider>()!;
             TelvarPlayerIDProvider? ids = null;
+            var updated = false;
+            run.Session.OnDataUpdateEvent += _ => updated = true;
             Assert.True(run.Until(() =>
             {
                 ids ??= ServiceLocator.GetService<TelvarPlayerIDProvider>();
-                Assert.True(ids is null || userData.IsInitialized || ids.ID is null);
+                Assert.True(ids is null || updated || ids.ID is null);
                 return userData.IsInitialized;
             }));
 
