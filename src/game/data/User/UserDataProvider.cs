@@ -227,7 +227,7 @@ public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
         sessionManager.OnDataUpdateEvent += SessionManager_OnDataUpdate_HACK;
     }
 
-    private void SessionManager_SetupNativeInitCallbacks()
+    protected void SessionManager_SetupNativeInitCallbacks()
     {
         IsInitialized = false;
         StopRoutine(_newUserRoutine);
