@@ -367,12 +367,14 @@ public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
         }
     }
 
-    // Sent again once the failure shown to the player is dealt with and the server can be reached.
-    private static IEnumerator WaitToSendAgain()
+    // Sent again once the failure shown to the player is dealt with and the server can be reached. A failure
+    // whose window re-initializes the session needs nothing here: the new set-up starts this routine afresh.
+    private IEnumerator WaitToSendAgain()
     {
         yield return new WaitForSecondsRealtime(RetryDelaySeconds);
         while (ServiceLocator.GetService<TelvarErrorProcessor>() is { IsProcessingError: true }
-            || ServiceLocator.GetService<InternetConnectionLostProcessor>() is { IsLostConnection: true })
+            || ServiceLocator.GetService<InternetConnectionLostProcessor>() is { IsLostConnection: true }
+            || sessionManager?.Reinitializer is { IsReinitializing: true })
         {
             yield return null;
         }

@@ -51,6 +51,6 @@ public sealed class SplashSceneTests
         h.Tick(2);
         Assert.True(h.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Ward").ActiveSelf);
         // The server game config's start-up writes its progress at error level, as the game's start-up steps do.
-        Assert.Empty(h.Problems().Where(p => !_startupProgress.Contains(p.Message)));
+        Assert.DoesNotContain(h.Problems(), p => !_startupProgress.Contains(p.Message));
     }
 }
