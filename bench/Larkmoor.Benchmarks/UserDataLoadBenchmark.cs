@@ -1,11 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Corvanta;
-using Corvanta.Engine;
-using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.User;
-using Corvanta.Platform.CloudServices;
-using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 
 namespace Larkmoor.Benchmarks;
@@ -20,7 +16,6 @@ namespace Larkmoor.Benchmarks;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class UserDataLoadBenchmark
 {
-    private const float Frame = 1f / 60f;
     private const int FrameLimit = 3600;
 
     private readonly List<int> _frames = new();
@@ -29,7 +24,7 @@ public class UserDataLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
+        _dataDir = BenchLaunch.NewDataFolder();
         LoadReturningPlayer();
         _frames.Clear();
     }
@@ -37,36 +32,16 @@ public class UserDataLoadBenchmark
     [Benchmark]
     public int LoadReturningPlayer()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
-        game.Runtime.MakeProcessDefault();
-        using var library = new EmulatedTelvar(new EmulatedGameServer(_dataDir, ServerRulesFile.Load()), _dataDir);
-        Telvar.Native.Use(library);
-        game.Start(SplashScreensManager.MainSceneName);
-        for (var frame = 1; frame <= FrameLimit; frame++)
-        {
-            game.Tick(Frame);
-            library.WaitForCallbacks(TimeSpan.FromSeconds(10));
-            if (ServiceLocator.GetService<UserDataProvider>() is { IsInitialized: true })
-            {
-                _frames.Add(frame);
-                return frame;
-            }
-        }
-
-        throw new InvalidOperationException("The player data did not load within " + FrameLimit + " frames.");
+        using var launch = new BenchLaunch(_dataDir, SplashScreensManager.MainSceneName);
+        var frames = launch.Until(() => ServiceLocator.GetService<UserDataProvider>() is { IsInitialized: true }, FrameLimit, "The player data's load");
+        _frames.Add(frames);
+        return frames;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         Console.WriteLine("// returning player: frames to UserDataReady per start: " + string.Join(", ", _frames));
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open only leaves a temporary folder behind.
-        }
+        BenchLaunch.DeleteFolder(_dataDir);
     }
 }

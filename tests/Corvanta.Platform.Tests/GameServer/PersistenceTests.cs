@@ -1,7 +1,7 @@
-using Newtonsoft.Json.Linq;
 using Corvanta.Platform.GameServer;
 using Corvanta.Platform.Tests.CloudServices;
 using Corvanta.Testing;
+using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Platform.Tests.GameServer;
 

@@ -1,6 +1,6 @@
 using Corvanta.Larkmoor.TelvarBridge;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
