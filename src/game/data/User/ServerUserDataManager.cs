@@ -47,7 +47,6 @@ public class ServerUserDataManager : IUserDataManager
         ArgumentNullException.ThrowIfNull(bridge);
         _telvarBridge = bridge;
         _segments = new SegmentSet(locations);
-        _segments.OnMigrated += () => LMLogger.LogError(LMLogCathegory.Data | LMLogCathegory.Telvar, LogPrefix + "The save is at blob version 2 now.");
     }
 
     public event Action<UserData>? OnDataLoaded
