@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Corvanta;
-using Corvanta.Engine;
-using Corvanta.Larkmoor;
-using Corvanta.Platform.CloudServices;
-using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
@@ -19,7 +15,6 @@ namespace Larkmoor.Benchmarks;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class LaunchToStartGameBenchmark
 {
-    private const float Frame = 1f / 60f;
     private const int FrameLimit = 3600;
 
     private readonly List<int> _frames = new();
@@ -31,7 +26,7 @@ public class LaunchToStartGameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
+        _dataDir = BenchLaunch.NewDataFolder();
         if (Player == "returning")
         {
             Launch();
@@ -52,36 +47,16 @@ public class LaunchToStartGameBenchmark
     [Benchmark]
     public int Launch()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
-        game.Runtime.MakeProcessDefault();
-        using var library = new EmulatedTelvar(new EmulatedGameServer(_dataDir, ServerRulesFile.Load()), _dataDir);
-        Telvar.Native.Use(library);
-        game.Start();
-        for (var frame = 1; frame <= FrameLimit; frame++)
-        {
-            game.Tick(Frame);
-            library.WaitForCallbacks(TimeSpan.FromSeconds(10));
-            if (ServiceLocator.GetService<WindowControl>()?.IsWindowActive(SessionManager.StartGameWindowId) == true)
-            {
-                _frames.Add(frame);
-                return frame;
-            }
-        }
-
-        throw new InvalidOperationException("The start-game window did not open within " + FrameLimit + " frames.");
+        using var launch = new BenchLaunch(_dataDir);
+        var frames = launch.Until(() => ServiceLocator.GetService<WindowControl>()?.IsWindowActive(SessionManager.StartGameWindowId) == true, FrameLimit, "The start-game window's opening");
+        _frames.Add(frames);
+        return frames;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         Console.WriteLine("// " + Player + " player: frames to the start-game window per launch: " + string.Join(", ", _frames));
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open only leaves a temporary folder behind.
-        }
+        BenchLaunch.DeleteFolder(_dataDir);
     }
 }

@@ -1,3 +1,4 @@
+using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Telvar;
 

@@ -39,6 +39,9 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         StaminaPurchaseCommands.Register(Commands);
     }
 
+    /// <summary>The blob that holds a version-1 save's whole record.</summary>
+    public const string VersionOneBlob = "userData";
+
     /// <summary>The name under which the library opens a session.</summary>
     public const string ConnectCommand = EmulatedTelvar.ConnectCommand;
 
@@ -203,11 +206,29 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         }
     }
 
+    /// <remarks>
+    /// The client removes the whole-record blob of a version-1 save only once its version-2 segments are
+    /// stored, so from then on the player's save is at version 2.
+    /// </remarks>
     public bool RemoveBlob(string name)
     {
         lock (_gate)
         {
-            return _current != null && ContentName.IsSafe(name) && _store.RemoveBlob(_current.PlayerId, name);
+            if (_current == null || !ContentName.IsSafe(name))
+            {
+                return false;
+            }
+
+            var removed = _store.RemoveBlob(_current.PlayerId, name);
+            if (name == VersionOneBlob && _current.Counter("blobVersion") < PlayerState.BlobVersion)
+            {
+                var working = _current.Copy();
+                working.Validated["blobVersion"] = PlayerState.BlobVersion;
+                Commit(working);
+                return true;
+            }
+
+            return removed;
         }
     }
 

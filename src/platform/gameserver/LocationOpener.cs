@@ -11,6 +11,17 @@ public static class LocationOpener
     /// <summary>A finished location; its levels stay playable.</summary>
     public const int Passed = 5;
 
+    /// <summary>The location after the first, shown as being built until it opens.</summary>
+    public const int Building = 2;
+
+    /// <summary>Fresh progress of a location being built: as an opened one's, in the Building state.</summary>
+    public static JObject Build(LocationRules location, ulong nowMillis)
+    {
+        var fresh = Open(location, nowMillis);
+        fresh["state"] = Building;
+        return fresh;
+    }
+
     /// <summary>
     /// Fresh progress: level 1, every mode key index 0, no difficulty adjustment, decor collected now,
     /// HQ objects with skin 0 (owned) when active and -1 when not, upgrades at their default levels, nothing seen or

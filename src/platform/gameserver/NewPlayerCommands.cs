@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Platform.GameServer;
 
-/// <summary>"create-new-user": the new profile from the rules, and the first location opened.</summary>
+/// <summary>"create-new-user": the new profile from the rules, the first location opened and the second one being built.</summary>
 public static class NewPlayerCommands
 {
     public const string CreateNewUser = "create-new-user";
@@ -25,19 +25,39 @@ public static class NewPlayerCommands
         state.SetCounter("gold", profile.Gold);
         state.SetCounter("diamonds", profile.Diamonds);
         state.SetCounter("stamina", profile.Stamina);
+        state.SetCounter("boosterTime", profile.FreeBoosterCharges);
         state.Validated["blobVersion"] = PlayerState.BlobVersion;
         var first = context.Rules.Locations[0];
         state.Locations[first.Name] = LocationOpener.Open(first, context.NowMillis);
+        if (context.Rules.Locations.Count > 1)
+        {
+            state.Locations[context.Rules.Locations[1].Name] = LocationOpener.Build(context.Rules.Locations[1], context.NowMillis);
+        }
+
+        var nickname = string.IsNullOrEmpty(profile.Nickname) ? NicknameOf(state.PlayerId) : profile.Nickname;
+        state.Validated["societyData"]!["nickName"] = nickname;
         var answer = new JObject
         {
             ["Gold"] = profile.Gold,
             ["Diamonds"] = profile.Diamonds,
             ["Stamina"] = profile.Stamina,
-            ["Nickname"] = profile.Nickname,
+            ["Nickname"] = nickname,
             ["ActiveSeason"] = "",
             ["influencerRewards"] = new JObject(),
             ["InfluencerData"] = new JObject(),
         };
         return new CommandOutcome(answer.ToString(Formatting.None), Changed: true, SendsDataUpdate: true);
+    }
+
+    /// <summary>"Player" and four digits taken from the player's id, so the same player always gets the same name.</summary>
+    public static string NicknameOf(string playerId)
+    {
+        var hash = 17;
+        foreach (var c in playerId)
+        {
+            hash = unchecked((hash * 31) + c);
+        }
+
+        return "Player" + ((hash & int.MaxValue) % 10000).ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

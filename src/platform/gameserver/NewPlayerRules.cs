@@ -14,6 +14,11 @@ public sealed class NewPlayerRules
     [JsonProperty("stamina")]
     public int Stamina { get; init; } = 5;
 
+    /// <summary>The time boosters a new player starts with.</summary>
+    [JsonProperty("freeBoosterCharges")]
+    public int FreeBoosterCharges { get; init; }
+
+    /// <summary>The new player's name; empty gives "Player" and four digits of the player's own.</summary>
     [JsonProperty("nickname")]
     public string Nickname { get; init; } = "";
 }

@@ -97,10 +97,18 @@ internal sealed class BridgeHarness : IDisposable
         /// <summary>Blob writes, in order: the name and the bytes, none for a removal.</summary>
         public List<(string Name, byte[]? Data)> BlobWrites { get; } = new();
 
+        /// <summary>On: every blob upload is refused and nothing is stored.</summary>
+        public bool RefuseBlobs { get; set; }
+
         public override bool StoreBlob(string name, byte[] data)
         {
             lock (_gate)
             {
+                if (RefuseBlobs)
+                {
+                    return false;
+                }
+
                 BlobWrites.Add((name, data));
                 Blobs[name] = data;
                 return true;

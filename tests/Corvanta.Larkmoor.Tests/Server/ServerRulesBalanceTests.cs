@@ -14,8 +14,8 @@ public class ServerRulesBalanceTests
     {
         var profile = _balance.newProfileParameters!;
 
-        Assert.Equal((profile.Gold, profile.Diamonds, profile.Stamina, profile.Nickname ?? ""),
-            (_rules.NewPlayer.Gold, _rules.NewPlayer.Diamonds, _rules.NewPlayer.Stamina, _rules.NewPlayer.Nickname));
+        Assert.Equal((profile.Gold, profile.Diamonds, profile.Stamina, profile.FreeBoosterCharges, profile.Nickname ?? ""),
+            (_rules.NewPlayer.Gold, _rules.NewPlayer.Diamonds, _rules.NewPlayer.Stamina, _rules.NewPlayer.FreeBoosterCharges, _rules.NewPlayer.Nickname));
         Assert.Equal(profile.Stamina, _rules.MaxStamina);
         Assert.Equal(_balance.StaminaRestoreCost, _rules.StaminaRestoreCost);
     }

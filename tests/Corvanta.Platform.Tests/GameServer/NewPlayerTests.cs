@@ -23,11 +23,14 @@ public class NewPlayerTests
         var (data, sessionChanged) = harness.Listener.DataUpdates[^1];
         Assert.False(sessionChanged);
         var state = JObject.Parse(data!);
-        Assert.Equal(rules.NewPlayer.Gold, (int)state["gold"]!);
+        Assert.Equal((rules.NewPlayer.Gold, rules.NewPlayer.FreeBoosterCharges), ((int)state["gold"]!, (int)state["boosterTime"]!));
+        Assert.Equal((string?)profile["Nickname"], (string?)state["societyData"]!["nickName"]);
         Assert.Equal(2, (int)state["blobVersion"]!);
         var first = rules.Locations[0];
-        var location = Assert.IsType<JObject>(Assert.Single(((JObject)state["locations"]!).Properties()).Value);
-        Assert.Equal(first.Name, ((JObject)state["locations"]!).Properties().Single().Name);
+        var locations = ((JObject)state["locations"]!).Properties().ToList();
+        Assert.Equal([first.Name, rules.Locations[1].Name], locations.Select(p => p.Name));
+        Assert.Equal((2, 1), ((int)locations[1].Value["state"]!, (int)locations[1].Value["levelNumber"]!));
+        var location = Assert.IsType<JObject>(locations[0].Value);
         Assert.Equal((4, 1, 0, 0, 0), ((int)location["state"]!, (int)location["levelNumber"]!, (int)location["endlessModeKeyIndex"]!,
             (int)location["tournamentModeKeyIndex"]!, (int)location["enduranceModeKeyIndex"]!));
         Assert.Equal(0f, (float)location["dynamicDifficultyValue"]!);
@@ -57,5 +60,14 @@ public class NewPlayerTests
         Assert.Equal((false, "basic:6"), harness.Send(NewPlayerCommands.CreateNewUser, "{}"));
         Assert.Equal(before, harness.Server.CurrentState);
         Assert.Equal(updates, harness.Listener.DataUpdates.Count);
+    }
+
+    [Theory]
+    [InlineData("p0123456789abcdef")]
+    [InlineData("")]
+    public void A_profile_without_a_nickname_in_the_rules_is_named_Player_and_four_digits_the_same_each_time(string player)
+    {
+        Assert.Matches("^Player[0-9]{4}$", NewPlayerCommands.NicknameOf(player));
+        Assert.Equal(NewPlayerCommands.NicknameOf(player), NewPlayerCommands.NicknameOf(player));
     }
 }

@@ -1,6 +1,7 @@
 using Corvanta.Platform.GameServer;
 using Corvanta.Platform.Tests.CloudServices;
 using Corvanta.Testing;
+using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Platform.Tests.GameServer;
 
@@ -119,5 +120,34 @@ public class PersistenceTests
         Assert.Equal([1, 2], server.Server.LoadBlob("misc"));
         Assert.True(server.Server.RemoveBlob("misc"));
         Assert.Null(server.Server.LoadBlob("misc"));
+    }
+    [Fact]
+    public void Removing_the_version_1_record_blob_moves_the_save_to_version_2_for_good()
+    {
+        using var temp = new TempFolder();
+        string player;
+        using (var first = ServerUnderTest.WithProfile(temp.Path))
+        {
+            player = first.Server.CurrentPlayer!;
+        }
+
+        var statePath = Path.Combine(temp.Path, "server", player, "state.json");
+        var stored = JObject.Parse(File.ReadAllText(statePath));
+        stored["validated"]!["blobVersion"] = 1;
+        File.WriteAllText(statePath, stored.ToString());
+        using (var old = new ServerUnderTest(temp.Path))
+        {
+            old.Connect(index: 2);
+            Assert.True(old.Server.StoreBlob(EmulatedGameServer.VersionOneBlob, [1]));
+            old.Server.RemoveBlob("misc");
+            Assert.Equal(1, (int)old.State["blobVersion"]!);
+
+            Assert.True(old.Server.RemoveBlob(EmulatedGameServer.VersionOneBlob));
+            Assert.Null(old.Server.LoadBlob(EmulatedGameServer.VersionOneBlob));
+        }
+
+        using var restarted = new ServerUnderTest(temp.Path);
+        restarted.Connect(index: 3);
+        Assert.Equal(2, (int)restarted.State["blobVersion"]!);
     }
 }

@@ -75,11 +75,20 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
         return base.ApplyAndSaveNewData(key, data);
     }
 
-    /// <summary>A plain packaged file is read as JSON at once; anything else is deciphered first.</summary>
+    /// <summary>
+    /// A plain packaged file is read as JSON at once; anything else is deciphered first. A location whose
+    /// content is not on the device yet has no file: that is a warning, not a broken file.
+    /// </summary>
     protected override LocationConfig? LoadFromWWW(string path)
     {
         var request = WebRequest.Get(path);
-        return request.Error is null && LocationConfigJson.IsPlain(request.Text) ? LocationConfigJson.Parse(request.Text!) : base.LoadFromWWW(path);
+        if (request.Error is not null)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Data, "[LocationConfigProvider] No config file at " + path + ": " + request.Error);
+            return null;
+        }
+
+        return LocationConfigJson.IsPlain(request.Text) ? LocationConfigJson.Parse(request.Text!) : base.LoadFromWWW(path);
     }
 
     /// <summary>The same read as the blocking one: local requests answer at once.</summary>

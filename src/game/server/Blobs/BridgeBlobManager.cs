@@ -34,6 +34,7 @@ public class BridgeBlobManager<T> : IBlobManager<T>
     private readonly UTF8Encoding _encoding = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private Action<IBlobManager<T>, bool>? _onDataUpdate;
     private Action<IBlobManager<T>, bool>? _onFailed;
+    private Action<IBlobManager<T>, bool>? _onSucceeded;
 
     public BridgeBlobManager(Blob blob, Mode mode)
     {
@@ -62,6 +63,12 @@ public class BridgeBlobManager<T> : IBlobManager<T>
     {
         add => LockFreeHandlers.Add(ref _onFailed, value);
         remove => LockFreeHandlers.Remove(ref _onFailed, value);
+    }
+
+    public event Action<IBlobManager<T>, bool>? OnSucceeded
+    {
+        add => LockFreeHandlers.Add(ref _onSucceeded, value);
+        remove => LockFreeHandlers.Remove(ref _onSucceeded, value);
     }
 
     /// <remarks>
@@ -159,7 +166,11 @@ public class BridgeBlobManager<T> : IBlobManager<T>
         TelvarBridgeTools.RunSafe(() => Volatile.Read(ref _onDataUpdate)?.Invoke(this, fromCache));
     }
 
-    private void OnBlobUploadSuccess(Blob _, bool fromCache) => LMLogger.Log(LMLogCathegory.Telvar, LogPrefix + Name + " upload success.");
+    private void OnBlobUploadSuccess(Blob _, bool fromCache)
+    {
+        LMLogger.Log(LMLogCathegory.Telvar, LogPrefix + Name + " upload success.");
+        TelvarBridgeTools.RunSafe(() => Volatile.Read(ref _onSucceeded)?.Invoke(this, fromCache));
+    }
 
     private void OnBlobUploadFailed(Blob _, bool fromCache)
     {

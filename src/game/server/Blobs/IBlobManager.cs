@@ -13,6 +13,9 @@ public interface IBlobManager<T>
 
     public event Action<IBlobManager<T>, bool>? OnFailed;
 
+    /// <summary>The server took a write (an update or a removal) of the blob.</summary>
+    public event Action<IBlobManager<T>, bool>? OnSucceeded;
+
     /// <summary>True with no record for an empty blob; false when the blob holds something that is not a T.</summary>
     public bool TryGetData(out T? data);
 

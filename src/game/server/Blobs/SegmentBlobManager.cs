@@ -13,6 +13,7 @@ public abstract class SegmentBlobManager<T> : IBlobManager<T>, IBlobManagerEmula
     protected readonly IDataProvider<UserData> dataProvider;
     private Action<IBlobManager<T>, bool>? _onDataUpdate;
     private Action<IBlobManager<T>, bool>? _onFailed;
+    private Action<IBlobManager<T>, bool>? _onSucceeded;
 
     protected SegmentBlobManager(string name, IDataProvider<UserData> dataProvider)
     {
@@ -34,6 +35,13 @@ public abstract class SegmentBlobManager<T> : IBlobManager<T>, IBlobManagerEmula
     {
         add => LockFreeHandlers.Add(ref _onFailed, value);
         remove => LockFreeHandlers.Remove(ref _onFailed, value);
+    }
+
+    /// <summary>Raised when the provider has written its file after an update.</summary>
+    public virtual event Action<IBlobManager<T>, bool>? OnSucceeded
+    {
+        add => LockFreeHandlers.Add(ref _onSucceeded, value);
+        remove => LockFreeHandlers.Remove(ref _onSucceeded, value);
     }
 
     protected abstract T? Field { get; set; }
@@ -60,7 +68,10 @@ public abstract class SegmentBlobManager<T> : IBlobManager<T>, IBlobManagerEmula
     public virtual void Update(T? data)
     {
         Field = data;
-        dataProvider.SaveData();
+        if (dataProvider.SaveData())
+        {
+            Volatile.Read(ref _onSucceeded)?.Invoke(this, false);
+        }
     }
 
     private void RaiseDataUpdate() => Volatile.Read(ref _onDataUpdate)?.Invoke(this, false);

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
@@ -23,18 +24,24 @@ public static class ServerContent
     }
 
     /// <summary>
-    /// The server session of the main scene: the session manager with the player data and the analytics start-up it waits for, the
+    /// The server session of the main scene: the session manager with the server game config, the player
+    /// data and the analytics start-up it waits for, the launch link the new player's profile reads, the
     /// purchase controller it starts, and the system and start-game windows it shows. The session manager
-    /// is the last step of the application's start-up chain.
+    /// is the last step of the application's start-up chain; the balance data and the location configs
+    /// must be ready before it starts, as the player-data store reads them when the session builds it.
     /// </summary>
     public static SessionManager AddSession(List<Component?> services, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(services);
         var session = new SceneObject("Session", parent);
         session.AddComponent<FirebaseInitializer>();
+        session.AddComponent<DeepLinkControl>();
         var manager = session.AddComponent<SessionManager>();
+        var serverConfig = session.AddComponent<ServerConfigProvider>();
         var userData = session.AddComponent<UserDataProvider>(p => p.sessionManager = manager);
+        manager.initializers.Add(serverConfig);
         manager.initializers.Add(userData);
+        services.Add(serverConfig);
         services.Add(userData);
         services.Add(new SceneObject("InApps", parent).AddComponent<InAppsController>());
         SystemWindowsContent.Place();

@@ -19,6 +19,7 @@ public abstract class SegmentManager : IInitializer
     }
 
     private Action? _onInitialized;
+    private Action<SegmentManager, bool>? _onUploaded;
 
     /// <summary>The record bound during a write or an apply; none otherwise.</summary>
     protected UserData? userData;
@@ -30,6 +31,13 @@ public abstract class SegmentManager : IInitializer
     {
         add => LockFreeHandlers.Add(ref _onInitialized, value);
         remove => LockFreeHandlers.Remove(ref _onInitialized, value);
+    }
+
+    /// <summary>The server answered a write of the blob: true when it took it, false when it refused it.</summary>
+    public event Action<SegmentManager, bool> OnUploaded
+    {
+        add => LockFreeHandlers.Add(ref _onUploaded, value);
+        remove => LockFreeHandlers.Remove(ref _onUploaded, value);
     }
 
     public virtual int MinVersion => 1;
@@ -82,6 +90,8 @@ public abstract class SegmentManager : IInitializer
     protected abstract void Save();
 
     protected abstract SegmentApplyResult Apply();
+
+    protected void ReportUpload(bool taken) => Volatile.Read(ref _onUploaded)?.Invoke(this, taken);
 
     protected void FinishInitialization()
     {

@@ -36,11 +36,15 @@ public abstract class SegmentManager<T> : SegmentManager
         if (blobManager != null)
         {
             blobManager.OnDataUpdate -= OnBlobDataUpdate;
+            blobManager.OnSucceeded -= OnBlobUploaded;
+            blobManager.OnFailed -= OnBlobRefused;
         }
 
         base.Initialize();
         blobManager = manager;
         blobManager.OnDataUpdate += OnBlobDataUpdate;
+        blobManager.OnSucceeded += OnBlobUploaded;
+        blobManager.OnFailed += OnBlobRefused;
     }
 
     /// <summary>Whether a record read from the blob may replace the bound record's part.</summary>
@@ -74,4 +78,8 @@ public abstract class SegmentManager<T> : SegmentManager
 
     // Every data update of the blob counts, so later updates raise the event again.
     private void OnBlobDataUpdate(IBlobManager<T> manager, bool fromCache) => FinishInitialization();
+
+    private void OnBlobUploaded(IBlobManager<T> manager, bool fromCache) => ReportUpload(true);
+
+    private void OnBlobRefused(IBlobManager<T> manager, bool fromCache) => ReportUpload(false);
 }

@@ -22,6 +22,8 @@ public sealed class SegmentSet
     public const string AllBlocks = "all";
 
     private readonly List<SegmentManager> _segments;
+    private HashSet<SegmentManager>? _awaitingUpload;
+    private Action? _onMigrated;
 
     public SegmentSet(IEnumerable<LocationData> locations)
     {
@@ -39,9 +41,23 @@ public sealed class SegmentSet
             new MiscellaneousSM(),
             .. locations.Take(LocationsLimitCount).Select(location => new LocationSM(location)),
         ];
+        foreach (var segment in _segments)
+        {
+            segment.OnUploaded += OnSegmentUploaded;
+        }
     }
 
     public IReadOnlyList<SegmentManager> Segments => _segments;
+
+    /// <summary>True from a version-1 save's takeover until the server holds its version-2 segments and the old blob is gone.</summary>
+    public bool IsMigrating { get; private set; }
+
+    /// <summary>Raised once the version-1 save's blob was removed after its version-2 segments were taken.</summary>
+    public event Action OnMigrated
+    {
+        add => LockFreeHandlers.Add(ref _onMigrated, value);
+        remove => LockFreeHandlers.Remove(ref _onMigrated, value);
+    }
 
     /// <summary>Makes the blobs of every segment not yet initialized, through the bridge.</summary>
     public void Initialize(TelvarClientBridge<ValidatedUserData> bridge)
@@ -57,9 +73,10 @@ public sealed class SegmentSet
 
     /// <summary>
     /// Applies the segments of the saved version to the fresh record, in order. A version-1 save whose
-    /// "userData" record was taken over is then written as version-2 segments, and only after that is its
-    /// "userData" blob removed; a record that could not be read, or has another layout version, keeps its
-    /// blob and is reported, and the version stays.
+    /// "userData" record was taken over is then written as version-2 segments, and its "userData" blob is
+    /// removed only once the server has taken every one of those writes (<see cref="OnMigrated"/>); a record
+    /// that could not be read, or has another layout version, keeps its blob and is reported, and the
+    /// version stays.
     /// </summary>
     public SegmentLoadResult Load(int blobVersion, UserData record)
     {
@@ -97,19 +114,11 @@ public sealed class SegmentSet
             return new SegmentLoadResult(blobVersion, failures);
         }
 
-        if (!SaveSegments(record, [AllBlocks]))
+        if (!Migrate(record))
         {
             LMLogger.LogError(LMLogCathegory.Telvar, "[SegmentSet] The version-1 save is kept as it is: its version-2 segments could not be written.");
             failures.Add(AllBlocks);
             return new SegmentLoadResult(blobVersion, failures);
-        }
-
-        foreach (var segment in _segments)
-        {
-            if (segment.IsAwailableAt(blobVersion) && !segment.IsAwailableAt(CurrentVersion))
-            {
-                segment.UpdateFrom(null);
-            }
         }
 
         return new SegmentLoadResult(CurrentVersion, failures);
@@ -118,13 +127,19 @@ public sealed class SegmentSet
     /// <summary>
     /// Writes each named block as its version-2 segment: "all" and "userData" name every one of them, a
     /// location's block is "loc_" and its prefix, any other name is the segment's own. Unknown names are
-    /// logged. A record that cannot be written leaves its blob as it was and is logged.
+    /// logged. A record that cannot be written leaves its blob as it was and is logged. While a version-1
+    /// save still waits for a migration the server refused, every save writes the whole record again.
     /// </summary>
     /// <returns>False when a name was unknown or a segment could not be written.</returns>
     public bool SaveSegments(UserData userData, IEnumerable<string> blockNames)
     {
         ArgumentNullException.ThrowIfNull(userData);
         ArgumentNullException.ThrowIfNull(blockNames);
+        if (IsMigrating && _awaitingUpload is null)
+        {
+            return Migrate(userData);
+        }
+
         var written = true;
         var chosen = new HashSet<SegmentManager>();
         foreach (var name in blockNames)
@@ -154,6 +169,62 @@ public sealed class SegmentSet
         }
 
         return written;
+    }
+
+    // The version-1 blob is the player's only copy until the server holds every version-2 segment.
+    private bool Migrate(UserData userData)
+    {
+        IsMigrating = true;
+        _awaitingUpload = new HashSet<SegmentManager>(_segments.Where(segment => segment.IsAwailableAt(CurrentVersion)));
+        var written = true;
+        foreach (var segment in _segments)
+        {
+            if (segment.IsAwailableAt(CurrentVersion))
+            {
+                written &= Write(segment, userData);
+            }
+        }
+
+        if (!written)
+        {
+            _awaitingUpload = null;
+        }
+
+        return written;
+    }
+
+    private void OnSegmentUploaded(SegmentManager segment, bool taken)
+    {
+        if (_awaitingUpload is null)
+        {
+            return;
+        }
+
+        if (!taken)
+        {
+            LMLogger.LogError(LMLogCathegory.Telvar, $"[SegmentSet] The server refused the save segment \"{segment.Name}\": the version-1 save is kept, and the next save writes the whole record again.");
+            _awaitingUpload = null;
+            return;
+        }
+
+        _awaitingUpload.Remove(segment);
+        if (_awaitingUpload.Count > 0)
+        {
+            return;
+        }
+
+        _awaitingUpload = null;
+        foreach (var old in _segments)
+        {
+            if (!old.IsAwailableAt(CurrentVersion))
+            {
+                old.UpdateFrom(null);
+            }
+        }
+
+        IsMigrating = false;
+        LMLogger.Log(LMLogCathegory.Telvar, "[SegmentSet] The version-2 segments are on the server; the version-1 save was removed.");
+        Volatile.Read(ref _onMigrated)?.Invoke();
     }
 
     private static bool Write(SegmentManager segment, UserData userData)

@@ -1,4 +1,5 @@
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
 using Telvar.Commands;
 using Telvar.Modules;
 using Telvar.Utils;
@@ -32,7 +33,16 @@ public sealed class FileTelvarContext : ITelvarContext
             remove { }
         }
 
+        private Action? _onNewUser;
+
+        // The device keeps no server progress: every load is a new player's, made from the empty answer.
         public event Action? OnNewUser
+        {
+            add => _onNewUser += value;
+            remove => _onNewUser -= value;
+        }
+
+        public event Action<UserData>? OnDataLoaded
         {
             add { }
             remove { }
@@ -59,7 +69,9 @@ public sealed class FileTelvarContext : ITelvarContext
         public T GetCommand<T>()
             where T : BaseCommand => throw new InvalidOperationException("No cloud-services library is bound: there are no library commands.");
 
-        public void Load()
+        public void Load() => _onNewUser?.Invoke();
+
+        public void Save(UserData userData, string[] updatedBlocks)
         {
         }
     }

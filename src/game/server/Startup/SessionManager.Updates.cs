@@ -81,6 +81,14 @@ public partial class SessionManager
     public void ReinitGame()
     {
         LMLogger.Log(LMLogCathegory.Telvar, "[SessionManager] Reinit game.");
+        if (!_wasInitializedFirstTime && _telvarApi?.Manager is not null)
+        {
+            // A failure shown while the first start-up still waits (a new player's profile, say): that start-up
+            // ends here and the re-initialization takes the short road, so nothing is created twice.
+            _wasInitializedFirstTime = true;
+            StopAllRoutines();
+        }
+
         _lastSessionId = null;
         IsInitialized = false;
         foreach (var initializer in initializers)

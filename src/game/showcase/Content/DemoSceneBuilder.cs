@@ -48,6 +48,7 @@ public static class DemoSceneBuilder
         LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
         DataContent.AddServices(registrator.Services, startup.Transform);
         AppDataContent.AddServices(registrator.Services, startup.Transform);
+        var balance = withSession ? DataContent.AddBalance(registrator.Services, startup.Transform) : null;
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = withSession ? ServerContent.AddSession(registrator.Services, startup.Transform) : null;
         var society = withSession ? SocietyContent.AddServices(registrator.Services, startup.Transform) : null;
@@ -124,14 +125,15 @@ public static class DemoSceneBuilder
 
         var volume = AudioContent.Build().GetComponent<LMAudioVolumeControl>()!;
         var switches = AudioSwitches.Build(volume, uiArt, new Vector2(790, 440), 140, ui);
-        AddStartup(startup, registrator, [session, society], new[] { ward }, [title, languages, .. switches], new[] { button, counter });
+        var chain = AddStartup(startup, registrator, [session, society], new[] { ward }, [title, languages, .. switches], new[] { button, counter });
+        chain.WaitToInitialize = [balance];
     }
 
     /// <summary>
     /// The start-up chain: each group of objects stays off until its initializer in the chain switches it
     /// on; the server session and what waits for its player data come last.
     /// </summary>
-    private static void AddStartup(SceneObject startup, ServiceRegistrator registrator, BaseInitializer?[] last, params SceneObject[][] groups)
+    private static ApplicationInitializer AddStartup(SceneObject startup, ServiceRegistrator registrator, BaseInitializer?[] last, params SceneObject[][] groups)
     {
         var chain = new BaseInitializer?[groups.Length + last.Length];
         last.CopyTo(chain, groups.Length);
@@ -145,7 +147,9 @@ public static class DemoSceneBuilder
             var group = groups[i];
             chain[i] = new SceneObject("Enable" + group[0].Name, startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = group);
         }
-        registrator.Services.Add(startup.AddComponent<ApplicationInitializer>(a => a.Initializers = chain));
+        var initializer = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = chain);
+        registrator.Services.Add(initializer);
+        return initializer;
     }
 
     /// <summary>A patient who comes from off the left edge to stand in front of <paramref name="bed"/> and

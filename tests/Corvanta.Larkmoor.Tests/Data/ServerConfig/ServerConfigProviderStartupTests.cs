@@ -20,7 +20,7 @@ public sealed class ServerConfigProviderStartupTests : IDisposable
     public void The_named_file_is_read_from_the_content_folder_without_its_packed_ending_applied_and_deleted()
     {
         using var run = new MainSceneRun(_folder.Combine("data"));
-        var (balance, provider) = Start(run);
+        var (balance, provider) = SceneServices();
         var packaged = balance.Balance;
 
         Assert.True(run.Until(() => provider.IsInitialized));
@@ -40,7 +40,7 @@ public sealed class ServerConfigProviderStartupTests : IDisposable
         using var run = new MainSceneRun(_folder.Combine("data"));
         ValidatedUserData? update = null;
         run.Session.OnDataUpdateEvent += data => update = data;
-        var (_, provider) = Start(run);
+        var (_, provider) = SceneServices();
         Assert.True(run.Until(() => provider.IsInitialized && run.StartGameShown));
         var first = provider.CurrentData;
 
@@ -72,7 +72,7 @@ public sealed class ServerConfigProviderStartupTests : IDisposable
         }
 
         run.Library!.ContentFolder = network;
-        var (balance, provider) = Start(run);
+        var (balance, provider) = SceneServices();
         var packaged = balance.Balance;
 
         Assert.True(run.Until(() => provider.IsInitialized));
@@ -87,7 +87,7 @@ public sealed class ServerConfigProviderStartupTests : IDisposable
     public void Without_the_library_the_built_config_is_in_force_at_the_notification_and_nothing_is_saved()
     {
         using var run = new MainSceneRun(_folder.Combine("data"), withLibrary: false);
-        var (balance, provider) = Start(run);
+        var (balance, provider) = SceneServices();
         var packaged = balance.Balance;
         run.Frame();
         bool? readyAtNotification = null;
@@ -102,14 +102,12 @@ public sealed class ServerConfigProviderStartupTests : IDisposable
         Assert.Empty(Directory.Exists(stored) ? Directory.GetFiles(stored, "*", SearchOption.AllDirectories) : []);
     }
 
-    /// <summary>The balance data and the provider, started before the session raises its content notification.</summary>
-    private static (BalanceDataProvider Balance, ServerConfigProvider Provider) Start(MainSceneRun run)
+    /// <summary>
+    /// The balance data and the provider of the main scene, which files and starts both before the session raises
+    /// its content notification.
+    /// </summary>
+    private static (BalanceDataProvider Balance, ServerConfigProvider Provider) SceneServices()
     {
-        var balance = DataContent.AddBalance(new List<Component?>(), new SceneObject("Balance").Transform);
-        ServiceLocator.RegisterService(balance);
-        balance.Initialize();
-        var provider = run.File<ServerConfigProvider>();
-        provider.Initialize();
-        return (balance, provider);
+        return (ServiceLocator.GetService<BalanceDataProvider>()!, ServiceLocator.GetService<ServerConfigProvider>()!);
     }
 }

@@ -39,6 +39,8 @@ public sealed class UserWorld : IDisposable, ILocationConfigSource, ILocationTas
 
     public BalanceData Balance { get; }
 
+    public EngineRuntime Runtime => _world.Runtime;
+
     public MemoryLogHandler Log { get; } = new();
 
     /// <summary>Bus events as "type kind count context".</summary>

@@ -43,10 +43,11 @@ public sealed class SeasonUtilsTests : IDisposable
             },
         });
         ServiceLocator.RegisterService(balance);
+        // Before the player data, which saves through its store: the test's saver is the one found.
+        ServiceLocator.RegisterService(_saver);
         var user = services.AddComponent<AnalyticsWorld.LoadedUserData>();
         user.Use(_user);
         ServiceLocator.RegisterService(user);
-        ServiceLocator.RegisterService(_saver);
         var api = services.AddComponent<TelvarApi>();
         var fake = new FakeBridge();
         api.Context = fake;

@@ -32,8 +32,10 @@ public sealed class SessionAnalyticsLaunchTests : IDisposable
             library.WaitForCallbacks(TimeSpan.FromSeconds(10));
         }
 
-        // A new player: the server has counted no session before this one.
-        Assert.Equal(["SESSION||||START|0"], library.LoggedEvents.Where(e => e.StartsWith("SESSION|", StringComparison.Ordinal)));
+        // A new player: the server has counted no session before this one, and the new profile's wallet starts it.
+        Assert.Equal(
+            ["SESSION||||START|0", "SESSION|||GEMS|BALSTART|25", "SESSION|||GOLD|BALSTART|300", "SESSION|||STAMINA|BALSTART|5"],
+            library.LoggedEvents.Where(e => e.StartsWith("SESSION|", StringComparison.Ordinal)));
         Assert.Contains(analytics.Events, e => e.Name == "telvar_session_start");
 
         var data = ServiceLocator.GetService<UserDataProvider>()!.currentUserData!;
@@ -51,7 +53,10 @@ public sealed class SessionAnalyticsLaunchTests : IDisposable
         }
 
         Assert.Equal(
-            ["SESSION||||END|0", "SESSION|||GEMS|BALEND|8", "SESSION|||GOLD|BALEND|120", "SESSION||||START|1", "SESSION|||GEMS|BALSTART|8", "SESSION|||GOLD|BALSTART|120"],
-            library.LoggedEvents.Where(e => e.StartsWith("SESSION|", StringComparison.Ordinal)).Skip(1));
+            [
+                "SESSION||||END|0", "SESSION|||GEMS|BALEND|8", "SESSION|||GOLD|BALEND|120", "SESSION|||STAMINA|BALEND|5",
+                "SESSION||||START|1", "SESSION|||GEMS|BALSTART|8", "SESSION|||GOLD|BALSTART|120", "SESSION|||STAMINA|BALSTART|5",
+            ],
+            library.LoggedEvents.Where(e => e.StartsWith("SESSION|", StringComparison.Ordinal)).Skip(4));
     }
 }

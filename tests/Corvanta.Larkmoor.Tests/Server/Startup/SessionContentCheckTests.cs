@@ -27,8 +27,8 @@ public sealed class SessionContentCheckTests : IDisposable
         var checkedFiles = run.Lines(CheckedLine).Select(m => m[(m.IndexOf(CheckedLine, StringComparison.Ordinal) + CheckedLine.Length)..^1]).Take(expected.Length);
         Assert.Equal(expected, checkedFiles);
 
-        // The session count's "refresh" brings a second full update, which checks the content once more.
-        Assert.InRange(ready, 1, 2);
+        // The session count's "refresh" and the new player's "create-new-user" bring further full updates, which check the content again.
+        Assert.InRange(ready, 1, 3);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class SessionContentCheckTests : IDisposable
         DiskSpaceQuery.Current.freeBytesOf = _ => 1L << 40;
         run.Dialog(SystemWindows.InfoWindowId).Press(0);
         Assert.True(run.Until(() => run.StartGameShown));
-        Assert.InRange(ready, 1, 2);
+        Assert.InRange(ready, 1, 3);
         Assert.True(run.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
     }
 

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.Socials;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
@@ -27,6 +28,8 @@ public sealed class SessionServicesTests : IDisposable
         Assert.True(run.Until(() => run.Session.IsInitialized));
         run.Session.OnStart();
         Assert.Equal(1, run.Session.SessionEventRegistrations);
+        // The society's first request goes out once the player data is in; the injected fault is meant for "refresh".
+        Assert.True(run.Until(() => ServiceLocator.GetService<SocietyDataProvider>() is not { IsInitialized: false }));
 
         run.Server!.Faults.FailNext(domain, code);
         ServiceLocator.GetService<TelvarApi>()!.SendCommand(CommandNames.REFRESH, null, null, null);
@@ -61,10 +64,12 @@ public sealed class SessionServicesTests : IDisposable
             using var run = new MainSceneRun(folder.Path, withLibrary);
             var userData = ServiceLocator.GetService<Corvanta.Larkmoor.User.UserDataProvider>()!;
             TelvarPlayerIDProvider? ids = null;
+            var updated = false;
+            run.Session.OnDataUpdateEvent += _ => updated = true;
             Assert.True(run.Until(() =>
             {
                 ids ??= ServiceLocator.GetService<TelvarPlayerIDProvider>();
-                Assert.True(ids is null || userData.IsInitialized || ids.ID is null);
+                Assert.True(ids is null || updated || ids.ID is null);
                 return userData.IsInitialized;
             }));
 
