@@ -1,0 +1,64 @@
+using Corvanta.Engine;
+using EventNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
+using Corvanta.Larkmoor.User;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// Counts the time the game runs and raises "uptime" every <see cref="period"/> seconds with the whole
+/// seconds counted, for the time-online achievement. A player data reset starts it again from 0.
+/// </summary>
+public class OnlineCounter : Behaviour, IUpdatable
+{
+    public float period = 5f;
+
+    protected float timeOnline;
+
+    protected float lastTime;
+
+    protected bool isPaused;
+
+    private readonly GenericEventHandler<GameEvent> _onPreReset;
+    private readonly GenericEventHandler<GameEvent> _onPostReset;
+    private readonly GenericEventHandler<GameEvent> _onReset;
+
+    public OnlineCounter()
+    {
+        _onPreReset = _ => isPaused = true;
+        _onPostReset = _ => isPaused = false;
+        _onReset = _ => timeOnline = lastTime = 0f;
+    }
+
+    public float TimeOnline => timeOnline;
+
+    public void Update()
+    {
+        if (isPaused)
+        {
+            return;
+        }
+
+        timeOnline += Time.DeltaTime;
+        if (timeOnline - lastTime >= period)
+        {
+            lastTime = timeOnline;
+            EventManager.Notify(new GameEvent(EventNames.UPTIME, null) { intParam = (int)MathF.Floor(timeOnline) });
+        }
+    }
+
+    protected override void Start()
+    {
+        timeOnline = 0f;
+        lastTime = 0f;
+        EventManager.Subscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
+        EventManager.Subscribe(UserEvents.USERDATA_POST_RESET, _onPostReset);
+        EventManager.Subscribe(UserEvents.USERDATA_RESET, _onReset);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Unsubscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
+        EventManager.Unsubscribe(UserEvents.USERDATA_POST_RESET, _onPostReset);
+        EventManager.Unsubscribe(UserEvents.USERDATA_RESET, _onReset);
+    }
+}
