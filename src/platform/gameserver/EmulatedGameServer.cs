@@ -34,6 +34,7 @@ public sealed class EmulatedGameServer : ITelvarServer
         LeaderboardCommands.Register(Commands);
         StaminaCommands.Register(Commands);
         MigrationCommands.Register(Commands);
+        AchievementCommands.Register(Commands);
     }
 
     /// <summary>The name under which the library opens a session.</summary>
