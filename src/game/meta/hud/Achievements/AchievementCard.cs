@@ -141,6 +141,7 @@ public class AchievementCard : StateMachine, IComparable<AchievementCard>, IComp
         }
 
         SetTasks();
+        visual?.SetName(config.ID);
         SetState(IsAllClaimed ? States.Completed : IsCompleted ? States.WaitToClaim : States.InProgress);
     }
 

@@ -12,6 +12,9 @@ public class AchievementVisual : UserTaskVisual
 {
     public const int BackgroundVariants = 4;
 
+    /// <summary>The card's heading: the achievement's own name, the same for every tier.</summary>
+    public TextLocalizator? NameText;
+
     public SceneObject?[] Icons = [];
 
     public SceneObject?[] Backgrounds = [];
@@ -69,6 +72,17 @@ public class AchievementVisual : UserTaskVisual
         SetVisualsData(state, completion, progress);
         SetIcon(tierIndex);
         SetBackground(CardScrollItem?.Index ?? 0);
+    }
+
+    /// <summary>The text id of an achievement's name.</summary>
+    public static string NameId(string? achievementId) => "achievement_" + achievementId + "_name";
+
+    public void SetName(string? achievementId)
+    {
+        if (NameText is not null)
+        {
+            NameText.LocID = NameId(achievementId);
+        }
     }
 
     public void SetBackground(int index) => ShowOnly(Backgrounds, Mod(index, Backgrounds.Length));

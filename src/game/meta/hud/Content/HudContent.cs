@@ -30,6 +30,8 @@ public static class HudContent
         {
             catalog.AddWindow(window);
         }
+
+        AchievementContent.Register(catalog);
     }
 
     /// <summary>Places every HUD window and the refill window, and adds the HUD control and the currency control that drive them.</summary>
