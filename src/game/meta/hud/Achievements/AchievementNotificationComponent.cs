@@ -72,7 +72,8 @@ public class AchievementNotificationComponent : NotificationComponent<CompletedA
         if (AchievementTitle?.Label is { } title)
         {
             var shown = title.Text.Replace('\n', ' ');
-            AchievementTitle.LocID = string.Empty;
+            AchievementTitle.locID = string.Empty;
+            AchievementTitle.localizationArgs = null;
             AchievementTitle.SetText(shown);
         }
 

@@ -120,6 +120,12 @@ public class AchievementVisual : UserTaskVisual
         Title.SetParameters(completion.Description, [.. completion.DescriptionParameters]);
     }
 
+    public override void SetRewards()
+    {
+        base.SetRewards();
+        SetPriceLabelPosition();
+    }
+
     /// <summary>Keeps the price right after the reward caption, whatever the caption's width in the current language.</summary>
     public void SetPriceLabelPosition()
     {

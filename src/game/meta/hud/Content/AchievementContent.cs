@@ -23,7 +23,7 @@ public static class AchievementContent
         var root = new SceneObject("Achievements", parent);
         var screen = AchievementWindows.Achievements.Instantiate(root.Transform).SceneObject;
         var notification = AchievementWindows.Notification.Instantiate(root.Transform).SceneObject;
-        notification.Transform.LocalPosition = new System.Numerics.Vector3(0f, 400f, 0f);
+        notification.Transform.LocalPosition = new System.Numerics.Vector3(0f, 300f, 0f);
         root.AddComponent<TaskNotificationControl>(n => n.ShowDuration = NotificationSeconds);
         root.AddComponent<OnlineCounter>();
         return root.AddComponent<AchievementControl>(c =>

@@ -26,6 +26,9 @@ public static class AchievementWindows
 
     public const float VisibleWidth = 1620f;
 
+    // The reward row lines its amounts up from the left of this width.
+    private const float PriceWidth = 260f;
+
     private static readonly AnimationCurve _squeeze = new(new Keyframe(0f, 1f), new Keyframe(0.2f, 0.05f));
     private static readonly AnimationCurve _grow = new(new Keyframe(0f, 0.05f), new Keyframe(0.18f, 1.08f), new Keyframe(0.3f, 1f));
     private static readonly AnimationCurve _pop = new(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.12f), new Keyframe(0.35f, 1f));
@@ -67,7 +70,7 @@ public static class AchievementWindows
             var back = SceneArt.Sliced(visual.Transform, Art, "notification_panel", Vector2.Zero, new Vector2(700f, 140f), DialogArt.Layer, 21);
             back.SceneObject.Name = "Back";
             var ribbon = new SceneObject("Ribbon", visual.Transform);
-            ribbon.Transform.LocalPosition = new Vector3(0f, 58f, 0f);
+            ribbon.Transform.LocalPosition = new Vector3(0f, 50f, 0f);
             ribbon.AddComponent<ClippedSprite>(c =>
             {
                 c.SetSprite(Art, "notification_ribbon");
@@ -142,7 +145,7 @@ public static class AchievementWindows
         var progressBar = bar.AddComponent<UIProgressBar>(p => p.FillImage = fill);
         var full = SceneArt.Sliced(card.Transform, Art, "bar_full", new Vector2(50f, -12f), new Vector2(340f, 44f), layer, 6).SceneObject;
         full.Name = "Full bar";
-        var progress = DialogArt.Text(card.Transform, "Progress", BaseUserTaskVisual<CurrencyType>.ProgressTextId, new Vector2(50f, -10f), 26f, FontStyle.Bold, ArtPalette.Ink, 7);
+        var progress = DialogArt.Text(card.Transform, "Progress", BaseUserTaskVisual<CurrencyType>.ProgressTextId, new Vector2(50f, -10f), 26f, FontStyle.Bold, Color.White, 7);
 
         var reward = new SceneObject("Reward", card.Transform);
         reward.Transform.LocalPosition = new Vector3(-60f, -72f, 0f);
@@ -178,7 +181,7 @@ public static class AchievementWindows
             v.CompliteProgressBar = full;
             v.InactiveButtonClaim = inactive;
             v.rewardText = rewardText;
-            v.rewardOffset = 16f;
+            v.rewardOffset = 16f + (PriceWidth / 2f);
             v.ClaimingToProgressOff = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.2f, _squeeze, relative: false));
             v.ClaimingToProgressOn = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.3f, _grow, relative: false));
             v.ClaimingToCompleted = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.35f, _pop, relative: false));
@@ -203,7 +206,7 @@ public static class AchievementWindows
         {
             p.currencyLabels = labels;
             p.AlignType = AlignTypes.LeftTop;
-            p.TotalWidth = 260f;
+            p.TotalWidth = PriceWidth;
             p.PricesSpaceWidth = 14f;
         });
     }
