@@ -28,7 +28,11 @@ internal sealed class AchievementWorld : IDisposable
         EventManager.Subscribe(AchievementEvents.ACHIEVEMENT_COMPLETED, e => Completed.Add(e.textParam));
         EventManager.Subscribe(InputEvents.BLOCK_INPUT, _ => Blocks++);
         EventManager.Subscribe(InputEvents.UNBLOCK_INPUT, _ => Unblocks++);
+        ServiceLocator.RegisterService(new Saver(Saves));
     }
+
+    /// <summary>The save blocks asked for, in order.</summary>
+    public List<string> Saves { get; } = new();
 
     public FakeBridge Server { get; } = new();
 
@@ -61,6 +65,14 @@ internal sealed class AchievementWorld : IDisposable
     /// <summary>A card with a progress text and bar, a price of gold and diamonds, set up from the player's record.</summary>
     public static AchievementCard Card(AchievementData data, AchievementSaveData record, int index = 0)
     {
+        var card = Card(index);
+        card.SetAchievement(data, record, index);
+        return card;
+    }
+
+    /// <summary>A card slot not set up yet.</summary>
+    public static AchievementCard Card(int index)
+    {
         var obj = new SceneObject("Card " + index);
         obj.AddComponent<ScrollItem>(s => s._index = index);
         var text = new SceneObject("Progress", obj.Transform);
@@ -76,9 +88,7 @@ internal sealed class AchievementWorld : IDisposable
             v.priceLabel = price;
             v.Backgrounds = [.. Enumerable.Range(0, 4).Select(i => new SceneObject("Back " + i, obj.Transform))];
         });
-        var card = obj.AddComponent<AchievementCard>(c => c.visual = visual);
-        card.SetAchievement(data, record, index);
-        return card;
+        return obj.AddComponent<AchievementCard>(c => c.visual = visual);
     }
 
     /// <summary>The player's record of the achievement, made when missing.</summary>
@@ -110,6 +120,31 @@ internal sealed class AchievementWorld : IDisposable
 
     public void Dispose() => _flights.Dispose();
 
+    /// <summary>
+    /// A control over <paramref name="slots"/> card slots standing in columns of three (30 apart down, 50 across)
+    /// and a scroll area, set up from the balance's achievements once the frames of its start have run.
+    /// </summary>
+    public AchievementControl Control(int slots, params AchievementData[] achievements)
+    {
+        Balance.achievementConfig = new AchievementConfig { Achievements = [.. achievements] };
+        var cards = new AchievementCard?[slots];
+        for (var i = 0; i < slots; i++)
+        {
+            var card = Card(i);
+            card.Transform.LocalPosition = new System.Numerics.Vector3(50f * (i / 3), -30f * (i % 3), 0f);
+            cards[i] = card;
+        }
+
+        var area = new SceneObject("Area").AddComponent<ScrollableArea>(a => a.VisibleAreaLength = 500f);
+        var control = new SceneObject("Control").AddComponent<AchievementControl>(c =>
+        {
+            c.AchievementCards = cards;
+            c.scrollableArea = area;
+        });
+        Tick(AchievementControl.FRAMES_BEFORE_INIT + 2);
+        return control;
+    }
+
     private static CurrencyLabel Label(Transform parent, CurrencyType currency)
     {
         var obj = new SceneObject(currency.ToString(), parent);
@@ -118,5 +153,10 @@ internal sealed class AchievementWorld : IDisposable
             l.CurrencyType = currency;
             l.flyObjectPackAnchor = obj.Transform;
         });
+    }
+
+    private sealed class Saver(List<string> saves) : IUserDataSaver
+    {
+        public void SaveUserData(string block) => saves.Add(block);
     }
 }
