@@ -155,6 +155,38 @@ public class AchievementCommandTests
         Assert.Empty((JObject)server.State[AchievementCommands.ProgressKey]!);
     }
 
+    [Theory]
+    [InlineData("5,20", null)]
+    [InlineData("5,5", "do not ascend")]
+    [InlineData("0", "do not ascend")]
+    [InlineData("5,20:Stars", null)]
+    [InlineData("5,20:Pebbles", "unknown currency")]
+    public void Rules_with_tiers_out_of_order_or_paying_an_unknown_currency_fail_to_load(string tiers, string? fault)
+    {
+        var parts = tiers.Split(':');
+        var currency = parts.Length > 1 ? parts[1] : "Gold";
+        var rules = new ServerRules
+        {
+            Locations = [new LocationRules { Name = "riverside", LevelCount = 3 }],
+            Currencies = new() { ["Gold"] = "gold", ["Stars"] = "stars" },
+            Achievements = new()
+            {
+                ["heal"] = new AchievementRules { Tiers = [.. parts[0].Split(',').Select(t => new AchievementTierRules { Target = int.Parse(t, System.Globalization.CultureInfo.InvariantCulture), Rewards = new() { [currency] = 1 } })] },
+            },
+        };
+
+        var error = Record.Exception(rules.Validate);
+
+        if (fault is null)
+        {
+            Assert.Null(error);
+        }
+        else
+        {
+            Assert.Contains(fault, Assert.IsType<InvalidDataException>(error).Message, StringComparison.Ordinal);
+        }
+    }
+
     private static void Report(ServerUnderTest server, string id, int steps)
     {
         var body = new JObject { ["achievements"] = new JObject { [id] = new JObject { ["oldProgress"] = 0, ["deltaProgress"] = new JArray(steps) } } };
