@@ -1,8 +1,8 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 using EventNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
-using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor.Showcase;
 

@@ -1,6 +1,6 @@
 using Corvanta.Engine;
-using EventNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 using Corvanta.Larkmoor.User;
+using EventNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
 namespace Corvanta.Larkmoor;
 

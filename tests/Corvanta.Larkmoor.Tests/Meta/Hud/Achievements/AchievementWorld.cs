@@ -1,10 +1,10 @@
 using Corvanta.Engine;
 using Corvanta.Firebase;
-using Corvanta.Platform.Analytics;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Meta.Hud.Currency;
 using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.User;
+using Corvanta.Platform.Analytics;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Hud.Achievements;
