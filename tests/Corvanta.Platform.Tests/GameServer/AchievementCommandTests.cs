@@ -92,10 +92,7 @@ public class AchievementCommandTests
         }
 
         // Both locations passed, as a finished run of levels leaves them.
-        var statePath = Path.Combine(temp.Path, "server", player, "state.json");
-        var stored = JObject.Parse(File.ReadAllText(statePath));
-        stored["validated"]!["locations"] = new JObject { ["riverside"] = new JObject { ["state"] = 5 }, ["hilltop"] = new JObject { ["state"] = 5 } };
-        File.WriteAllText(statePath, stored.ToString());
+        SetLocations(temp.Path, player, "5,5");
         using (var second = new ServerUnderTest(temp.Path))
         {
             Assert.True(second.Connect(index: 2).IsSuccess);
@@ -122,18 +119,7 @@ public class AchievementCommandTests
             player = first.Server.CurrentPlayer!;
         }
 
-        var statePath = Path.Combine(temp.Path, "server", player, "state.json");
-        var stored = JObject.Parse(File.ReadAllText(statePath));
-        var locations = new JObject();
-        var names = new[] { "riverside", "hilltop" };
-        var values = states.Length == 0 ? [] : states.Split(',');
-        for (var i = 0; i < values.Length; i++)
-        {
-            locations[names[i]] = new JObject { ["state"] = int.Parse(values[i], System.Globalization.CultureInfo.InvariantCulture) };
-        }
-
-        stored["validated"]!["locations"] = locations;
-        File.WriteAllText(statePath, stored.ToString());
+        SetLocations(temp.Path, player, states);
         using var server = new ServerUnderTest(temp.Path);
         Assert.True(server.Connect(index: 2).IsSuccess);
 
@@ -185,6 +171,23 @@ public class AchievementCommandTests
         {
             Assert.Contains(fault, Assert.IsType<InvalidDataException>(error).Message, StringComparison.Ordinal);
         }
+    }
+
+    // Rewrites the stored player's locations (the fixture's two, in order) with the states given, e.g. "5,4".
+    private static void SetLocations(string folder, string player, string states)
+    {
+        var statePath = Path.Combine(folder, "server", player, "state.json");
+        var stored = JObject.Parse(File.ReadAllText(statePath));
+        var locations = new JObject();
+        var names = new[] { "riverside", "hilltop" };
+        var values = states.Length == 0 ? [] : states.Split(',');
+        for (var i = 0; i < values.Length; i++)
+        {
+            locations[names[i]] = new JObject { ["state"] = int.Parse(values[i], System.Globalization.CultureInfo.InvariantCulture) };
+        }
+
+        stored["validated"]!["locations"] = locations;
+        File.WriteAllText(statePath, stored.ToString());
     }
 
     private static void Report(ServerUnderTest server, string id, int steps)

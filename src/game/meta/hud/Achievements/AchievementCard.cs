@@ -1,5 +1,6 @@
 using System.Globalization;
 using adsystem;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Firebase;
 using Corvanta.Larkmoor.TelvarBridge;
@@ -485,9 +486,7 @@ public class AchievementCard : StateMachine, IComparable<AchievementCard>, IComp
 
     private void InitProgressOff()
     {
-        var animation = visual?.ClaimingToProgressOff;
-        timeToSwitch = Time.TimeSinceStart + (animation?.Duration ?? 0f);
-        animation?.Play();
+        PlayTimeline(visual?.ClaimingToProgressOff);
         if (!_inputBlocked)
         {
             _inputBlocked = true;
@@ -506,9 +505,7 @@ public class AchievementCard : StateMachine, IComparable<AchievementCard>, IComp
 
     private void InitProgressOn()
     {
-        var animation = visual?.ClaimingToProgressOn;
-        timeToSwitch = Time.TimeSinceStart + (animation?.Duration ?? 0f);
-        animation?.Play();
+        PlayTimeline(visual?.ClaimingToProgressOn);
     }
 
     private void UpdateProgressOn()
@@ -522,9 +519,7 @@ public class AchievementCard : StateMachine, IComparable<AchievementCard>, IComp
 
     private void InitToCompleted()
     {
-        var animation = visual?.ClaimingToCompleted;
-        timeToSwitch = Time.TimeSinceStart + (animation?.Duration ?? 0f);
-        animation?.Play();
+        PlayTimeline(visual?.ClaimingToCompleted);
     }
 
     private void UpdateToCompleted()
@@ -533,6 +528,13 @@ public class AchievementCard : StateMachine, IComparable<AchievementCard>, IComp
         {
             SetState(States.Completed);
         }
+    }
+
+    // An animated state ends once its timeline has run; a missing timeline ends it at the next frame.
+    private void PlayTimeline(ComboAnimation? animation)
+    {
+        timeToSwitch = Time.TimeSinceStart + (animation?.Duration ?? 0f);
+        animation?.Play();
     }
 
     private void ReleaseInputBlock()

@@ -211,23 +211,6 @@ public static class AchievementWindows
         });
     }
 
-    private static CurrencyLabel Amount(Transform parent, CurrencyType currency, SpriteCollectionData art, string icon)
-    {
-        var obj = new SceneObject(currency.ToString(), parent);
-        var item = obj.AddComponent<ScrollItem>(s => s.Size = new Vector2(48f, 48f));
-        var sprite = SceneArt.Plain(obj.Transform, art, icon, Vector2.Zero, DialogArt.Layer, 6);
-        sprite.Scale = new Vector3(0.45f, 0.45f, 1f);
-        var text = new SceneObject("Amount", obj.Transform);
-        var amount = LocalizationContent.Localize(SceneArt.Text(text, 28, FontStyle.Bold, ArtPalette.Ink, DialogArt.Layer, 6), string.Empty);
-        return obj.AddComponent<CurrencyLabel>(l =>
-        {
-            l.CurrencyType = currency;
-            l.TextCount = amount;
-            l.Icon = sprite;
-            l.ScrollItem = item;
-            l.isAlign = true;
-            l.dinamicWidth = true;
-            l.space = 6f;
-        });
-    }
+    private static CurrencyLabel Amount(Transform parent, CurrencyType currency, SpriteCollectionData art, string icon) =>
+        DialogArt.Amount(parent, currency, art, icon, ArtPalette.Ink, 6, size: 48f, iconScale: 0.45f, textSize: 28f, space: 6f);
 }

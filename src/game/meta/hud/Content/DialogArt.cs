@@ -91,9 +91,9 @@ internal static class DialogArt
         obj.Transform.LocalPosition = new Vector3(at, 0f);
         var labels = new CurrencyLabel?[]
         {
-            Amount(obj.Transform, CurrencyType.Diamonds, "icon_diamond", color, order),
-            Amount(obj.Transform, CurrencyType.Gold, "icon_gold", color, order),
-            Amount(obj.Transform, CurrencyType.Stamina, "icon_stamina", color, order),
+            Amount(obj.Transform, CurrencyType.Diamonds, Ui, "icon_diamond", color, order),
+            Amount(obj.Transform, CurrencyType.Gold, Ui, "icon_gold", color, order),
+            Amount(obj.Transform, CurrencyType.Stamina, Ui, "icon_stamina", color, order),
         };
         return obj.AddComponent<PriceLabel>(p =>
         {
@@ -108,14 +108,15 @@ internal static class DialogArt
         Named(root.Transform, path)?.SceneObject.GetComponent<T>()
         ?? throw new InvalidOperationException($"The window '{root.Name}' has no {typeof(T).Name} at '{path}'.");
 
-    private static CurrencyLabel Amount(Transform parent, CurrencyType currency, string icon, Color color, int order)
+    /// <summary>One amount of a price: the currency's icon and its number, aligned in the price's row.</summary>
+    public static CurrencyLabel Amount(Transform parent, CurrencyType currency, SpriteCollectionData art, string icon, Color color, int order, float size = 72f, float iconScale = 0.7f, float textSize = 44f, float space = 10f)
     {
         var obj = new SceneObject(currency.ToString(), parent);
-        var item = obj.AddComponent<ScrollItem>(s => s.Size = new Vector2(72f, 72f));
-        var sprite = SceneArt.Plain(obj.Transform, Ui, icon, Vector2.Zero, Layer, order);
-        sprite.Scale = new Vector3(0.7f, 0.7f, 1f);
+        var item = obj.AddComponent<ScrollItem>(s => s.Size = new Vector2(size, size));
+        var sprite = SceneArt.Plain(obj.Transform, art, icon, Vector2.Zero, Layer, order);
+        sprite.Scale = new Vector3(iconScale, iconScale, 1f);
         var text = new SceneObject("Amount", obj.Transform);
-        var amount = LocalizationContent.Localize(SceneArt.Text(text, 44, FontStyle.Bold, color, Layer, order), string.Empty);
+        var amount = LocalizationContent.Localize(SceneArt.Text(text, textSize, FontStyle.Bold, color, Layer, order), string.Empty);
         return obj.AddComponent<CurrencyLabel>(l =>
         {
             l.CurrencyType = currency;
@@ -124,7 +125,7 @@ internal static class DialogArt
             l.ScrollItem = item;
             l.isAlign = true;
             l.dinamicWidth = true;
-            l.space = 10f;
+            l.space = space;
         });
     }
 
