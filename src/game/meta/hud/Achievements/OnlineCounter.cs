@@ -18,6 +18,8 @@ public class OnlineCounter : Behaviour, IUpdatable
 
     protected bool isPaused;
 
+    // One event object, refilled every period, so the running counter allocates nothing.
+    private readonly GameEvent _uptime = new(EventNames.UPTIME, null);
     private readonly GenericEventHandler<GameEvent> _onPreReset;
     private readonly GenericEventHandler<GameEvent> _onPostReset;
     private readonly GenericEventHandler<GameEvent> _onReset;
@@ -42,7 +44,8 @@ public class OnlineCounter : Behaviour, IUpdatable
         if (timeOnline - lastTime >= period)
         {
             lastTime = timeOnline;
-            EventManager.Notify(new GameEvent(EventNames.UPTIME, null) { intParam = (int)MathF.Floor(timeOnline) });
+            _uptime.intParam = (int)MathF.Floor(timeOnline);
+            EventManager.Notify(_uptime);
         }
     }
 
