@@ -26,7 +26,7 @@ public static class AchievementWindows
 
     public const float VisibleWidth = 1620f;
 
-    // The reward row lines its amounts up from the left of this width.
+    // The most the reward row may take.
     private const float PriceWidth = 260f;
 
     private static readonly AnimationCurve _squeeze = new(new Keyframe(0f, 1f), new Keyframe(0.2f, 0.05f));
@@ -148,8 +148,8 @@ public static class AchievementWindows
         var progress = DialogArt.Text(card.Transform, "Progress", BaseUserTaskVisual<CurrencyType>.ProgressTextId, new Vector2(50f, -10f), 26f, FontStyle.Bold, Color.White, 7);
 
         var reward = new SceneObject("Reward", card.Transform);
-        reward.Transform.LocalPosition = new Vector3(-60f, -72f, 0f);
-        var rewardText = DialogArt.Text(reward.Transform, "Caption", "achievement_reward", new Vector2(-120f, 0f), 26f, FontStyle.Bold, ArtPalette.Ink, 5);
+        reward.Transform.LocalPosition = new Vector3(-90f, -72f, 0f);
+        var rewardText = DialogArt.Text(reward.Transform, "Caption", "achievement_reward", new Vector2(-110f, 0f), 26f, FontStyle.Bold, ArtPalette.Ink, 5);
         rewardText.Label!.Anchor = Anchor.MiddleLeft;
         var price = Price(reward.Transform);
 
@@ -181,7 +181,7 @@ public static class AchievementWindows
             v.CompliteProgressBar = full;
             v.InactiveButtonClaim = inactive;
             v.rewardText = rewardText;
-            v.rewardOffset = 16f + (PriceWidth / 2f);
+            v.rewardOffset = 16f;
             v.ClaimingToProgressOff = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.2f, _squeeze, relative: false));
             v.ClaimingToProgressOn = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.3f, _grow, relative: false));
             v.ClaimingToCompleted = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.35f, _pop, relative: false));
@@ -205,7 +205,8 @@ public static class AchievementWindows
         return obj.AddComponent<PriceLabel>(p =>
         {
             p.currencyLabels = labels;
-            p.AlignType = AlignTypes.LeftTop;
+            // The row starts at the label's place and runs to the right, whatever it pays.
+            p.AlignType = AlignTypes.RightBottom;
             p.TotalWidth = PriceWidth;
             p.PricesSpaceWidth = 14f;
         });
