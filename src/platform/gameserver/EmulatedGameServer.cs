@@ -37,6 +37,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         Societies = new SocietyWorldStore(dataPath, rules.Society, () => (long)_clock.NowMillis());
         SocietyCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
+        AchievementCommands.Register(Commands);
     }
 
     /// <summary>The blob that holds a version-1 save's whole record.</summary>

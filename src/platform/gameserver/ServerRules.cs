@@ -46,6 +46,9 @@ public sealed class ServerRules
     /// <summary>The emulated society world.</summary>
     [JsonProperty("society")]
     public SocietyRules Society { get; init; } = new();
+    /// <summary>The achievements by id, with their tiers in ascending order.</summary>
+    [JsonProperty("achievements")]
+    public Dictionary<string, AchievementRules> Achievements { get; init; } = new();
 
     public LocationRules? Location(string? name)
     {
@@ -78,6 +81,27 @@ public sealed class ServerRules
                 throw new InvalidDataException($"The server rules hold a location without a name or levels (\"{location.Name}\").");
             }
         }
+        foreach (var (id, achievement) in Achievements)
+        {
+            var previous = 0;
+            foreach (var tier in achievement.Tiers)
+            {
+                if (tier.Target <= previous)
+                {
+                    throw new InvalidDataException($"The tiers of achievement \"{id}\" do not ascend from 1.");
+                }
+
+                previous = tier.Target;
+                foreach (var currency in tier.Rewards.Keys)
+                {
+                    if (CounterOf(currency) == null)
+                    {
+                        throw new InvalidDataException($"Achievement \"{id}\" pays the unknown currency \"{currency}\".");
+                    }
+                }
+            }
+        }
+
         foreach (var currency in StartCost.Keys)
         {
             if (CounterOf(currency) == null)

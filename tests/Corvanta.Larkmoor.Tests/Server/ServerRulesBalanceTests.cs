@@ -53,4 +53,21 @@ public class ServerRulesBalanceTests
         Assert.All(society.socIcons.Values.Concat(players.playerAvatars.Values), g => Assert.Contains(g, players.iconGroupSettings.Keys));
         Assert.Equal("{0}", society.joinLink![society.joinLink!.IndexOf('{', StringComparison.Ordinal)..]);
     }
+
+    [Fact]
+    public void The_server_pays_each_achievement_tier_what_the_balance_shows_for_it()
+    {
+        static string Tiers(IEnumerable<(int Target, int Gold, int Diamonds, int Booster, int Tickets)> tiers) =>
+            string.Join(" ", tiers.Select(t => $"{t.Target}:{t.Gold}/{t.Diamonds}/{t.Booster}/{t.Tickets}"));
+
+        var balance = _balance.achievementConfig.Achievements.ToDictionary(
+            a => a.ID!,
+            a => (a.Criteria!.IsAdditive, Tiers(a.Levels!.Select(l => (l.Target, l.GoldReward, l.DiamondsReward, l.BoosterReward, l.TicketReward)))));
+        var server = _rules.Achievements.ToDictionary(
+            a => a.Key,
+            a => (a.Value.IsAdditive, Tiers(a.Value.Tiers.Select(t => (t.Target, t.Rewards.GetValueOrDefault("Gold"), t.Rewards.GetValueOrDefault("Diamonds"), t.Rewards.GetValueOrDefault("BoosterTime"), t.Rewards.GetValueOrDefault("Tickets"))))));
+
+        Assert.InRange(balance.Count, 8, 12);
+        Assert.Equal(balance, server);
+    }
 }

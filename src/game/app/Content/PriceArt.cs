@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.App.Content;
 public static class PriceArt
 {
     /// <summary>A currency's icon of <paramref name="iconSize"/> units (drawn at <paramref name="iconScale"/>) and its amount in a bold font.</summary>
-    public static CurrencyLabel Currency(Transform parent, SpriteCollectionData art, CurrencyType currency, string icon, (float Size, float Scale) iconLook, (int Size, Color Color) font, int layer, int order)
+    public static CurrencyLabel Currency(Transform parent, SpriteCollectionData art, CurrencyType currency, string icon, (float Size, float Scale) iconLook, (int Size, Color Color) font, int layer, int order, float space = 10f)
     {
         var obj = new SceneObject(currency.ToString(), parent);
         var item = obj.AddComponent<ScrollItem>(s => s.Size = new Vector2(iconLook.Size, iconLook.Size));
@@ -25,7 +25,7 @@ public static class PriceArt
             l.ScrollItem = item;
             l.isAlign = true;
             l.dinamicWidth = true;
-            l.space = 10f;
+            l.space = space;
         });
     }
 }

@@ -33,6 +33,7 @@ public static class ShowcaseContent
         catalog.AddScene(AdVideoDemoSceneBuilder.SceneName, AdVideoDemoSceneBuilder.Build);
         catalog.AddScene(LevelCycleDemoSceneBuilder.SceneName, LevelCycleDemoSceneBuilder.Build);
         catalog.AddScene(PatientDemoSceneBuilder.SceneName, PatientDemoSceneBuilder.Build);
+        catalog.AddScene(AchievementsDemoSceneBuilder.SceneName, AchievementsDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

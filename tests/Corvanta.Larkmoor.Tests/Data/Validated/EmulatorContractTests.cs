@@ -48,5 +48,31 @@ public sealed class EmulatorContractTests : IDisposable
         Assert.Equal(1, player.locations[rules.Locations[0].Name].levelNumber);
     }
 
+    [Fact]
+    public void Achievement_contracts_as_the_game_writes_them_reach_the_player_state_it_reads()
+    {
+        var rules = ServerRulesFile.Load();
+        var server = new EmulatedGameServer(_serverFolder.Path, rules);
+        Assert.True(Ask(server, EmulatedGameServer.ConnectCommand, """{"device":"d-1","player":null,"index":1}""").IsSuccess);
+        Assert.True(Ask(server, "create-new-user", """{"blobVersion":2,"influencerId":null}""").IsSuccess);
+        var (id, tier) = rules.Achievements.First(a => a.Value.IsAdditive);
+        var progress = new AchievementProgressContract();
+        progress.achievements![id] = new AchievementProgress { oldProgress = 0, deltaProgress = [tier.Tiers[0].Target - 1, 1] };
+        var claim = new ClaimAchievementContract { id = id, level = 1, currencies = new() { [Larkmoor.User.CurrencyType.Gold] = 1, [Larkmoor.User.CurrencyType.Diamonds] = 0 } };
+
+        Assert.True(Ask(server, CommandNames.ACHIEVEMENT_PROGRESS, Wire(progress)).IsSuccess);
+        Assert.True(Ask(server, CommandNames.CLAIM_ACHIEVEMENT, Wire(claim)).IsSuccess);
+
+        var served = JObject.Parse(server.CurrentState!);
+        served.Remove("player");
+        var player = ValidatedJson.Read(served.ToString());
+        Assert.Equal(tier.Tiers[0].Target, player.achProgress[id]);
+        Assert.Equal(1, player.achievements[id]);
+        Assert.Equal(rules.NewPlayer.Gold + tier.Tiers[0].Rewards.GetValueOrDefault("Gold"), player.gold);
+    }
+
+    // The bridge's own settings: Newtonsoft's defaults, no type names.
+    private static string Wire(object contract) => Newtonsoft.Json.JsonConvert.SerializeObject(contract, new Newtonsoft.Json.JsonSerializerSettings { TypeNameHandling = Newtonsoft.Json.TypeNameHandling.None });
+
     private static ServerAnswer Ask(EmulatedGameServer server, string name, string json) => server.Execute(new ServerRequest(name, json, true, 0));
 }

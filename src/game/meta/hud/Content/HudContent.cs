@@ -31,6 +31,8 @@ public static class HudContent
         {
             catalog.AddWindow(window);
         }
+
+        AchievementContent.Register(catalog);
     }
 
     /// <summary>

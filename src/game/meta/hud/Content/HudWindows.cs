@@ -89,8 +89,14 @@ public static class HudWindows
         HudArt.Text(visual.Transform, "Happiness", "Progress", new Vector2(40f, 4f), 28f, ArtPalette.Ink).SetParameters(7, 10);
     });
 
+    public const string TrophiesButton = "Trophies";
+
+    // The trophy opens the achievements and carries their red dot.
     public static readonly WindowTemplate<Window> HQEvents = Hud(WindowIds.LEFT_HUD, _fromLeft, visual =>
-        SideBar(visual.Transform, WindowIds.LEFT_HUD, ("Events", HudArt.Hud, "icon_calendar"), ("Trophies", HudArt.Ui, "icon_trophy")));
+    {
+        SideBar(visual.Transform, WindowIds.LEFT_HUD, ("Events", HudArt.Hud, "icon_calendar"), (TrophiesButton, HudArt.Ui, "icon_trophy"));
+        AchievementContent.MarkButton(DialogArt.Find<TapButton>(visual, TrophiesButton));
+    });
 
     public static readonly WindowTemplate<Window> Offers = Hud(WindowIds.RIGT_HUD, _fromRight, visual =>
         SideBar(visual.Transform, WindowIds.RIGT_HUD, ("Gifts", HudArt.Hud, "icon_gift"), ("Offers", HudArt.Ui, "icon_diamond")));

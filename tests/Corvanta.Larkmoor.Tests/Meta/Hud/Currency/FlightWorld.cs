@@ -72,6 +72,10 @@ internal sealed class FlightWorld : IDisposable
 
     public UserData User => _world.User;
 
+    public BalanceData Balance => _world.Balance;
+
+    public MemoryLogHandler Log => _world.Log;
+
     public EngineRuntime Runtime => _world.Runtime;
 
     public float Now => FlyObjectController.Now;
