@@ -20,7 +20,8 @@ public static class GameTutorials
 
     public const string Click = "Click";
 
-    private static readonly Vector2 _above = new(0.5f, -0.6f);
+    // Lifts a bubble of about one line clear of the object it talks about.
+    private static readonly Vector2 _above = new(0.5f, 2.6f);
 
     public static TutorialBlockData HqStartBlock { get; } = new(HqStart, 0,
     [

@@ -155,6 +155,9 @@ public static class TutorialVisualsContent
                 timeline.Scale(picture, 0f, 0.25f, _press, relative: false)
                     .MoveBetween(root, 0.25f, 1.35f, root.Transform, root.Transform)
                     .Scale(picture, 1.35f, 1.7f, _press, relative: false);
+
+                // The hand keeps the depth it was placed at, in front of the backdrop, whatever the anchors' depths.
+                c.AnimationMovesTransform![^1].UseZ = false;
             }
             else if (tapRing)
             {
