@@ -57,7 +57,7 @@ public static class GameTutorials
             new(Kinds.Tap, "PillCart"),
             new(Kinds.TutorialText, "PillCart", TextId: "tut_nurse_pills") { Uv = _above },
         ]),
-        new("tut_first_patient_coins", 3, [GameplayEvents.PATIENT_TREATED], [Click + ":Coins"],
+        new("tut_first_patient_coins", 3, [GameplayEvents.PATIENT_TREATED], [Click + ":Coins*"],
         [
             new(Kinds.Tap, "Coins"),
             new(Kinds.FoldingText, "Coins", TextId: "tut_collect_coins") { Uv = _above },

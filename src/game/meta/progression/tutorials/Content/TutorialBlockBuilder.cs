@@ -28,18 +28,28 @@ public static class TutorialBlockBuilder
         return root;
     }
 
-    /// <summary>A listener for "type" or "type:text" patterns.</summary>
+    /// <summary>A listener for "type", "type:text" or "type:prefix*" patterns.</summary>
     public static EventGroupListener Listen(string[] patterns) => new()
     {
         Events = [.. patterns.Select(Pattern)],
     };
 
+    // "type:text*" matches texts that start so: buttons in lists carry their number after their id.
     private static GameEventEditable Pattern(string pattern)
     {
         var colon = pattern.IndexOf(':', StringComparison.Ordinal);
-        return colon < 0
-            ? new GameEventEditable(pattern)
-            : new GameEventEditable(pattern[..colon]) { textParam = pattern[(colon + 1)..] };
+        if (colon < 0)
+        {
+            return new GameEventEditable(pattern);
+        }
+
+        var text = pattern[(colon + 1)..];
+        var prefix = text.EndsWith('*');
+        return new GameEventEditable(pattern[..colon])
+        {
+            textParam = prefix ? text[..^1] : text,
+            textParamUse = prefix ? TextParamUse.StartsWith : TextParamUse.Equal,
+        };
     }
 
     private static void Step(Transform parent, TutorialBlockData block, TutorialStepData data, Func<string, Transform?> anchors)
