@@ -1,8 +1,8 @@
 using Corvanta.Engine;
 using Corvanta.Firebase;
+using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
-using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Testing;
 using Corvanta.UI;
 
