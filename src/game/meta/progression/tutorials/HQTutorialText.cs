@@ -7,22 +7,8 @@ namespace Corvanta.Larkmoor;
 /// A bubble of the headquarters' characters: it grows up and right from its lower left corner around the
 /// text, keeps a least text height, and can show a tap-to-continue line below the text.
 /// </summary>
-public class HQTutorialText : TutorialVisualElement
+public class HQTutorialText : TutorialBubble
 {
-    public SlicedSprite? background;
-
-    public TextLocalizator? proLocalizator;
-
-    public TextLocalizator? tapToContinueText;
-
-    public float LeftSpace;
-
-    public float RightSpace;
-
-    public float UpSpace = 5f;
-
-    public float DownSpace = 5f;
-
     /// <summary>Room kept under the text for the tap-to-continue line.</summary>
     public float TapToContinueSizeY;
 
@@ -31,10 +17,6 @@ public class HQTutorialText : TutorialVisualElement
 
     /// <summary>The least height of the text.</summary>
     public float minTextYSize;
-
-    public float fullWidth;
-
-    public float fullHeight;
 
     public override void SetParameters(float depth, AdditionalEffect effect)
     {

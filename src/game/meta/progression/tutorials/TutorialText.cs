@@ -7,27 +7,8 @@ namespace Corvanta.Larkmoor;
 /// A text bubble sized to its text: the background grows around the label with the given spaces, and the
 /// bubble is moved so that its <see cref="AdditionalEffect.UVAnchorPosition"/> point sits on the anchor.
 /// </summary>
-public class TutorialText : TutorialVisualElement
+public class TutorialText : TutorialBubble
 {
-    public SlicedSprite? background;
-
-    public TextLocalizator? proLocalizator;
-
-    /// <summary>The tap-to-continue line under the text, when the bubble has one.</summary>
-    public TextLocalizator? tapToContinueText;
-
-    public float LeftSpace;
-
-    public float RightSpace;
-
-    public float UpSpace = 5f;
-
-    public float DownSpace = 5f;
-
-    public float fullWidth;
-
-    public float fullHeight;
-
     public float contentX;
 
     public float contentY;

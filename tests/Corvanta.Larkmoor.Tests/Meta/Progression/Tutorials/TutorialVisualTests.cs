@@ -219,22 +219,14 @@ public sealed class TutorialVisualTests : IDisposable
     }
 
     private T Text<T>(out TextMesh label, Action<T>? configure = null)
-        where T : TutorialVisualElement, new()
+        where T : TutorialBubble, new()
     {
         var obj = new SceneObject(typeof(T).Name);
         var element = Element<T>(obj);
         var labelObject = new SceneObject("Label", obj.Transform);
         label = labelObject.AddComponent<TextMesh>(m => m.FontSize = 30f);
         var localizator = labelObject.AddComponent<TextLocalizator>();
-        switch (element)
-        {
-            case TutorialText text:
-                (text.proLocalizator, text.LeftSpace, text.RightSpace) = (localizator, 10f, 20f);
-                break;
-            case HQTutorialText hq:
-                hq.proLocalizator = localizator;
-                break;
-        }
+        (element.proLocalizator, element.LeftSpace, element.RightSpace) = (localizator, 10f, 20f);
 
         configure?.Invoke(element);
         _t.Step();
