@@ -21,6 +21,9 @@ public static class TutorialVisualsContent
 
     public const string TapToContinueId = "tut_tap_to_continue";
 
+    /// <summary>Raised as a bubble pops up; the pool's dispatcher plays its sound.</summary>
+    public const string BubbleSoundEvent = "TutorialBubbleShown";
+
     /// <summary>Depth of the tutorial visuals: in front of the level and the HUD.</summary>
     public const float Depth = -50f;
 
@@ -66,6 +69,10 @@ public static class TutorialVisualsContent
             pool.Repositories.Add(new ObjectRepository { Sample = template, Quantity = 1, parrent = rest });
         }
 
+        holder.AddComponent<AudioDispatcher>(d => d.StartAudioEvents =
+        [
+            new AudioEvent { Event = BubbleSoundEvent, Clip = SoundResources.Load("Sounds/whoosh") },
+        ]);
         holder.AddComponent<TutorialAnimationSetings>(s =>
         {
             s.ObjectProvider = pool;
@@ -181,7 +188,14 @@ public static class TutorialVisualsContent
         where T : TutorialVisualElement, new()
     {
         var element = root.AddComponent<T>();
-        element.showAnimation = root.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.3f, _popIn, relative: false));
+        element.showAnimation = root.AddComponent<ComboAnimation>(c =>
+        {
+            var show = new ComboTimeline(c).Scale(root, 0f, 0.3f, _popIn, relative: false);
+            if (typeof(TutorialBubble).IsAssignableFrom(typeof(T)))
+            {
+                show.Sound(0f, BubbleSoundEvent);
+            }
+        });
         element.hideAnimation = root.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.2f, _popOut, relative: false));
         return element;
     }
