@@ -148,6 +148,20 @@ public sealed class TutorialVisualTests : IDisposable
         Assert.Equal((10f, 0f), (bubble.contentX, bubble.contentY));
     }
 
+    [Fact]
+    public void A_bubble_label_that_wraps_is_measured_wrapped()
+    {
+        Text<TutorialText>(out var label);
+        label.Text = "a rather long line of words that cannot fit in one narrow row";
+        var line = label.GetPreferredValues("a").Y;
+        label.MaxWidth = 120f;
+
+        var (w, h) = TutorialTextLayout.Preferred(label.SceneObject.GetComponent<TextLocalizator>()!);
+
+        Assert.InRange(w, 1f, 120f);
+        Assert.True(h > 1.5f * line, "one line high: " + h);
+    }
+
     [Theory]
     [InlineData(500f, true)]
     [InlineData(1f, false)]

@@ -225,7 +225,8 @@ public static class TutorialVisualsContent
         element.background = SceneArt.Sliced(root.Transform, art, "hq_bubble", Vector2.Zero, new Vector2(400f, 200f), Layer, BubbleOrder);
         element.background.FlipX = right;
         element.proLocalizator = Label(root.Transform, "Text", string.Empty, 34f, _ink, 640f);
-        element.tapToContinueText = Label(root.Transform, "TapToContinue", TapToContinueId, 26f, _teal, 640f);
+        // The line hangs under the text: it is placed from the text's middle.
+        element.tapToContinueText = Label(element.proLocalizator.Transform, "TapToContinue", TapToContinueId, 26f, _teal, 640f);
         (element.LeftSpace, element.RightSpace, element.UpSpace, element.DownSpace) = (36f, 36f, 28f, 58f);
         (element.TapToContinueSizeY, element.minTextYSize, element.minBackXSize) = (34f, 60f, 180f);
         root.AddComponent<BoxCollider2D>(b => (b.AutoFitSprite, b.Size, b.Offset) = (false, new Vector2(700f, 260f), new Vector2(350f, 130f)));
