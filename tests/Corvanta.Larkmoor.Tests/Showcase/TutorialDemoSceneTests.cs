@@ -65,6 +65,23 @@ public sealed class TutorialDemoSceneTests : IDisposable
         Until(() => !Visible("Dragging"));
     }
 
+    [Fact]
+    public void The_level_highlight_takes_its_masks_from_the_tutorial_pool_and_waits_dim_and_hidden()
+    {
+        Frames(2);
+        var highlight = TutorialVisualsContent.AddOpenDevice(null);
+        Frames(2);
+
+        highlight.Added(10f, 20f, 1.5f);
+
+        Assert.Equal(TutorialVisualsContent.MaskId, highlight.tutorialMasks[0].Mask!.Name);
+        Assert.False(highlight.back!.SceneObject.ActiveSelf);
+        Assert.Equal(TutorialVisualsContent.Depth, highlight.back.Transform.Position.Z);
+        Assert.Equal(1f, highlight.persentSize.Evaluate(1f), 3);
+        Assert.Equal(0f, highlight.alpha.Evaluate(1f), 3);
+        highlight.Clear();
+    }
+
     private bool Visible(string name) => _game.Runtime.FindObjectsOfType<TutorialVisualElement>().Any(e => e.Name == name && e.SceneObject.ActiveInHierarchy);
 
     private void Press(string name)

@@ -82,6 +82,28 @@ public static class TutorialVisualsContent
         return pool;
     }
 
+    /// <summary>
+    /// The level scene's highlight of objects new in the level: after a short wait the screen dims while the
+    /// masks swell past their size and settle, then the dim lifts before play begins.
+    /// </summary>
+    public static TutorialOpenDevice AddOpenDevice(Transform? parent)
+    {
+        var art = SceneArt.Load<SpriteCollectionData>(ArtKey);
+        var obj = new SceneObject("Open device highlight", parent);
+        var back = Backdrop(new SceneObject("Back", obj.Transform), art);
+        back.SceneObject.SetActive(false);
+        return obj.AddComponent<TutorialOpenDevice>(h =>
+        {
+            h.back = back;
+            h.maskObjectId = MaskId;
+            h.zPositoon = Depth;
+            h.delay = 0.3f;
+            h.duration = 1.6f;
+            h.persentSize = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1.25f), new Keyframe(0.55f, 1f), new Keyframe(1f, 1f));
+            h.alpha = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.2f, BackdropAlpha), new Keyframe(0.8f, BackdropAlpha), new Keyframe(1f, 0f));
+        });
+    }
+
     public static IEnumerable<ObjectTemplate> Templates(SpriteCollectionData art)
     {
         foreach (var kind in PooledKinds)
