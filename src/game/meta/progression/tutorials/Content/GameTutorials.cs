@@ -1,0 +1,101 @@
+using System.Numerics;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.User;
+using Kinds = Corvanta.Larkmoor.TutorialAnimationSetings.PointerTypes;
+
+namespace Corvanta.Larkmoor.Tutorials.Content;
+
+/// <summary>
+/// The tutorials the game starts with. The headquarters block greets a new player and brings up the HUD;
+/// the level blocks are placed by the level loader's tutorial commands on the first two levels. Anchors
+/// are names of scene objects the level or the headquarters provides.
+/// </summary>
+public static class GameTutorials
+{
+    public const string HqStart = HudInitializer.HqStartTutorialBlock;
+
+    public const string FirstPatient = "tut_first_patient";
+
+    public const string TwoItems = "tut_two_items";
+
+    public const string Click = "Click";
+
+    // Lifts a bubble of about one line clear of the object it talks about.
+    private static readonly Vector2 _above = new(0.5f, 2.6f);
+
+    public static TutorialBlockData HqStartBlock { get; } = new(HqStart, 0,
+    [
+        new("hq_start_welcome", 1, [], [Click],
+        [
+            new(Kinds.BlackoutMask, "Professor"),
+            new(Kinds.HQLeftProfessorTutorialText, "ProfessorBubble", TextId: "tut_hq_welcome"),
+        ]),
+        new("hq_start_hud", 2, [Ended("hq_start_welcome")], [Click],
+        [
+            new(Kinds.HQRightNurseTutorialText, "NurseBubble", TextId: "tut_hq_hud"),
+            new(Kinds.ArrowUp, "HudCounters"),
+        ])
+        {
+            EmittedEvents = [UserEvents.TUTORIAL_OPEN_HUD],
+            CompletesBlock = true,
+        },
+    ]);
+
+    public static TutorialBlockData FirstPatientBlock { get; } = new(FirstPatient, 1,
+    [
+        new("tut_first_patient_drag", 1, [GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE], [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED],
+        [
+            new(Kinds.BlackoutMask, "Patient"),
+            new(Kinds.Dragging, "Patient", "Bed"),
+            new(Kinds.TutorialText, "Bed", TextId: "tut_drag_patient") { Uv = _above },
+        ])
+        {
+            StopsTimer = true,
+        },
+        new("tut_first_patient_pills", 2, [Ended("tut_first_patient_drag")], [GameplayEvents.NURSE_BRING_ITEMS_TO_BED],
+        [
+            new(Kinds.Tap, "PillCart"),
+            new(Kinds.TutorialText, "PillCart", TextId: "tut_nurse_pills") { Uv = _above },
+        ]),
+        new("tut_first_patient_coins", 3, [GameplayEvents.PATIENT_TREATED], [Click + ":Coins*"],
+        [
+            new(Kinds.Tap, "Coins"),
+            new(Kinds.FoldingText, "Coins", TextId: "tut_collect_coins") { Uv = _above },
+        ])
+        {
+            CompletesBlock = true,
+        },
+    ]);
+
+    public static TutorialBlockData TwoItemsBlock { get; } = new(TwoItems, 2,
+    [
+        new("tut_two_items_order", 1, [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED], [Click],
+        [
+            new(Kinds.Highlighting, "Order"),
+            new(Kinds.FoldingText, "Order", TextId: "tut_two_items_order") { Uv = _above },
+        ])
+        {
+            StopsTimer = true,
+        },
+        new("tut_two_items_bandage", 2, [Ended("tut_two_items_order")], [GameplayEvents.NURSE_TASK_ADDED],
+        [
+            new(Kinds.Tap, "Bandage"),
+            new(Kinds.TutorialText, "Bandage", TextId: "tut_two_items_carry") { Uv = _above },
+        ]),
+        new("tut_two_items_water", 3, [Ended("tut_two_items_bandage")], [GameplayEvents.NURSE_BRING_ITEMS_TO_BED],
+        [
+            new(Kinds.Tap, "Water"),
+            new(Kinds.ArrowDown, "Water"),
+        ])
+        {
+            CompletesBlock = true,
+        },
+    ]);
+
+    public static IReadOnlyList<TutorialBlockData> All { get; } = [HqStartBlock, FirstPatientBlock, TwoItemsBlock];
+
+    /// <summary>The block a level's tutorial command names; null for an unknown id.</summary>
+    public static TutorialBlockData? Find(string? id) => All.FirstOrDefault(b => b.Id == id);
+
+    private static string Ended(string stepId) => TutorialEvents.TUTORIAL_ENDED + ":" + stepId;
+}

@@ -1,0 +1,14 @@
+namespace Corvanta.Larkmoor.Tutorials.Content;
+
+/// <summary>
+/// One authored step: the bus events that start and end it (each "type", "type:text" or "type:prefix*"), what it shows,
+/// what it sends when it activates, and whether its end completes the block.
+/// </summary>
+public sealed record TutorialStepData(string Id, int StepNumber, string[] StartEvents, string[] EndEvents, TutorialEffectData[] Effects)
+{
+    public string[] EmittedEvents { get; init; } = [];
+
+    public bool StopsTimer { get; init; }
+
+    public bool CompletesBlock { get; init; }
+}

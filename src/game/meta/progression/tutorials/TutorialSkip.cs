@@ -1,0 +1,34 @@
+using Corvanta.Engine;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>A button that ends every tutorial step on screen.</summary>
+public class TutorialSkip : Behaviour
+{
+    /// <summary>The button; the one on this object when not set.</summary>
+    public TapButton? SkipButton;
+
+    private TapButton.ButtonHandlerDelegate? _onPressed;
+
+    protected override void Start()
+    {
+        SkipButton ??= GetComponent<TapButton>();
+        if (SkipButton is null)
+        {
+            LMLogger.LogError(LMLogCathegory.Common, "[TutorialSkip] " + Name + " has no button to listen to");
+            return;
+        }
+
+        _onPressed ??= _ => EventManager.Notify(new GameEvent(TutorialEvents.SKIP_TUTORIAL, (string?)null, null));
+        SkipButton.ButtonPressedEvent += _onPressed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SkipButton is not null && _onPressed is not null)
+        {
+            SkipButton.ButtonPressedEvent -= _onPressed;
+        }
+    }
+}
