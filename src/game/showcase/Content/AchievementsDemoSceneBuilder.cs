@@ -17,9 +17,8 @@ public static class AchievementsDemoSceneBuilder
         _ = scene;
         DemoRoom.AddWard("achievements_demo_title", "achievements_demo_hint");
         new SceneObject("Driver").AddComponent<AchievementsDemoDriver>();
+        // The HUD brings the reward flights that land on its counters.
         var (hud, currency) = HudContent.Build(null);
-        var top = hud.SceneObject.Transform;
-        RewardFlights.Build(null, DialogArt.Named(top, HudWindows.GoldCounter)!, DialogArt.Named(top, HudWindows.DiamondsCounter)!);
         AchievementContent.Build(null);
         new SceneObject("HUD start").AddComponent<AchievementsDemoHud>(d =>
         {
