@@ -100,6 +100,11 @@ public sealed class NurseWaitMechanic : Mechanic
 /// <summary>A reaction the tests put on the nurse spot.</summary>
 public sealed class TestReaction : NurseInteractionReaction
 {
+    public bool Passes = true;
+
+    public override bool Check(Context context) => Passes;
+
+    public override bool CheckFuture(Context context) => Passes;
 }
 
 /// <summary>Listens to the work-time tweak and keeps what reached it.</summary>
