@@ -13,14 +13,13 @@ public sealed class NurseInteractableTests : IDisposable
 {
     private readonly TestRuntime _t = new();
     private readonly TestClinic _clinic = new();
-    private readonly NurseQueue _queue;
+    private readonly RecordingQueue _queue;
     private readonly Nurse _nurse;
 
     public NurseInteractableTests()
     {
         new SceneObject("Input").AddComponent<InputControl>();
-        _queue = new SceneObject("Queue", _clinic.Floor.Transform).AddComponent<NurseQueue>();
-        ServiceLocator.RegisterService(_queue);
+        _queue = new SceneObject("Queue", _clinic.Floor.Transform).AddComponent<RecordingQueue>();
         _nurse = NurseHands.BareNurse(_clinic, 2);
     }
 
@@ -222,6 +221,14 @@ public sealed class NurseInteractableTests : IDisposable
         }
 
         return (device, device.SceneObject.GetComponent<NurseInteractable>()!);
+    }
+
+    /// <summary>Keeps the taps that reached it; the nurse is not in these tests.</summary>
+    public sealed class RecordingQueue : NurseQueue
+    {
+        public List<NurseInteractable> Tapped { get; } = new();
+
+        public override void TryAddInteractable(NurseInteractable interactable) => Tapped.Add(interactable);
     }
 
     /// <summary>Performs a short job as often as its budget allows.</summary>
