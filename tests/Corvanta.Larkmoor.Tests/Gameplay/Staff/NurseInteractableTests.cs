@@ -230,20 +230,4 @@ public sealed class NurseInteractableTests : IDisposable
 
         public override void TryAddInteractable(NurseInteractable interactable) => Tapped.Add(interactable);
     }
-
-    /// <summary>Performs a short job as often as its budget allows.</summary>
-    public sealed class BudgetReaction : NurseInteractionReaction
-    {
-        public int Budget;
-
-        public override bool Check(Context context) => Budget > 0;
-
-        public override bool CheckFuture(Context context) => Budget > 0;
-
-        public override void Perform(Context context)
-        {
-            Budget--;
-            base.Perform(context);
-        }
-    }
 }

@@ -214,6 +214,10 @@ public sealed class DeviceBuilder
             });
             spot.uiItem = root.AddComponent<UIItem>(u => u._ID = _name);
             spot.interactableCollider = tap;
+            // The task labels stack from just over the tap area.
+            var anchor = new SceneObject("TaskAnchor", root.Transform);
+            anchor.Transform.LocalPosition = new Vector3(0f, placed.TapSize.Y, 0f);
+            spot.taskIconAnchor = anchor.Transform;
         }
 
         if (_nurseReaction is not null)

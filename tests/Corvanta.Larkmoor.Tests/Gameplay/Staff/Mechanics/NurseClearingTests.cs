@@ -116,7 +116,7 @@ public sealed class NurseClearingTests : IDisposable
         Assert.Equal((int)ClearBed.States.CheckIfAnyOutSlotItems, bed.StartStateIndex);
         Assert.Equal((state, skippable), waiting);
         Assert.Equal((int)ClearBed.States.AutoClear, bed.CurrentStateIndex);
-        Assert.False(OrderSkipUtilities.Skippables.Contains(bed));
+        Assert.DoesNotContain(bed, OrderSkipUtilities.Skippables);
     }
 
     /// <summary>Seconds she works and the device's work lasts, from her interaction.</summary>

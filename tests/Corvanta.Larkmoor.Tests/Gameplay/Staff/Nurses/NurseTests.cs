@@ -234,20 +234,4 @@ public sealed class NurseTests : IDisposable
     private NurseWalkerAnimator WalkerAnimator => Nurse.SceneObject.GetComponent<NurseWalkerAnimator>()!;
 
     private float Duration(string clip) => Nurse.SceneObject.GetComponent<CharacterAnimator>()!.GetDuration(clip);
-
-    /// <summary>Performs a short job as often as its budget allows.</summary>
-    public sealed class BudgetReaction : NurseInteractionReaction
-    {
-        public int Budget;
-
-        public override bool Check(Context context) => Budget > 0;
-
-        public override bool CheckFuture(Context context) => Budget > 0;
-
-        public override void Perform(Context context)
-        {
-            Budget--;
-            base.Perform(context);
-        }
-    }
 }
