@@ -17,6 +17,9 @@ public static class GeneratedSounds
     public const string PatientBack = "patient_back";
     public const string PatientHealed = "patient_healed";
     public const string PatientFailed = "patient_failed";
+    public const string NurseGetItem = "nurse_get_item";
+    public const string NurseGiveItem = "nurse_give_item";
+    public const string NurseBadInteraction = "nurse_bad_interaction";
 
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
@@ -35,6 +38,9 @@ public static class GeneratedSounds
         [PatientBack] = (0.25f, WritePatientBack),
         [PatientHealed] = (0.7f, WritePatientHealed),
         [PatientFailed] = (0.6f, WritePatientFailed),
+        [NurseGetItem] = (0.2f, WriteNurseGetItem),
+        [NurseGiveItem] = (0.22f, WriteNurseGiveItem),
+        [NurseBadInteraction] = (0.45f, WriteNurseBadInteraction),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
     };
 
@@ -118,6 +124,27 @@ public static class GeneratedSounds
         s.Noise(0, 0.14f, 0.35f, 1600, 500, 0.5f);
         s.Tone(0.12f, 0.16f, SoundSynth.Note(-29), Waveform.Sine, 0.9f, 0.002f, SoundSynth.Note(-33), 1.2f);
         s.Tone(0.13f, 0.03f, 1100, Waveform.Square, 0.3f, 0.001f, 800, 1.5f);
+    }
+
+    // A quick upward pluck with a paper rustle: the nurse picks something up.
+    private static void WriteNurseGetItem(SoundSynth s)
+    {
+        s.Noise(0, 0.08f, 0.2f, 2500, 1200, 0.3f);
+        s.Tone(0.02f, 0.14f, SoundSynth.Note(7), Waveform.Triangle, 0.55f, 0.003f, SoundSynth.Note(14), 0.9f);
+    }
+
+    // The pluck falling and a soft tap as the item lands on the device.
+    private static void WriteNurseGiveItem(SoundSynth s)
+    {
+        s.Tone(0, 0.14f, SoundSynth.Note(14), Waveform.Triangle, 0.5f, 0.003f, SoundSynth.Note(7), 0.9f);
+        s.Tone(0.13f, 0.06f, SoundSynth.Note(-12), Waveform.Sine, 0.5f, 0.002f, SoundSynth.Note(-14), 1.4f);
+    }
+
+    // Two low, falling "uh-uh" notes: nothing to do here.
+    private static void WriteNurseBadInteraction(SoundSynth s)
+    {
+        s.Tone(0, 0.17f, SoundSynth.Note(-5), Waveform.Square, 0.3f, 0.01f, SoundSynth.Note(-7), 1f);
+        s.Tone(0.22f, 0.2f, SoundSynth.Note(-9), Waveform.Square, 0.3f, 0.01f, SoundSynth.Note(-12), 1f);
     }
 
     // A short rising "hup" as the patient is lifted.

@@ -1,5 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Engine.Audio;
+using Corvanta.Engine.Audio.Synthesis;
+using Corvanta.Larkmoor.Gameplay.Staff;
 
 namespace Corvanta.Larkmoor.App.Content;
 
@@ -41,6 +43,8 @@ public static class AudioContent
             new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/click") },
             new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/coin") },
             new AudioEvent { Event = Server.Content.ServerRewardWindowContent.ClaimSoundEvent, Clip = SoundResources.Load("Sounds/success") },
+            new AudioEvent { Event = NurseItemsReactionUtils.SoundEvents.getItem, Clip = SoundResources.Load("Sounds/" + GeneratedSounds.NurseGetItem) },
+            new AudioEvent { Event = NurseItemsReactionUtils.SoundEvents.giveItem, Clip = SoundResources.Load("Sounds/" + GeneratedSounds.NurseGiveItem) },
         ]);
         return control;
     }

@@ -41,7 +41,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(13, GeneratedSounds.Names.Count());
+        Assert.Equal(16, GeneratedSounds.Names.Count());
     }
 
     [Fact]

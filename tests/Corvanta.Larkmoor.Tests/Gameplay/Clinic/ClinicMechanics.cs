@@ -100,6 +100,27 @@ public sealed class NurseWaitMechanic : Mechanic
 /// <summary>A reaction the tests put on the nurse spot.</summary>
 public sealed class TestReaction : NurseInteractionReaction
 {
+    public bool Passes = true;
+
+    public override bool Check(Context context) => Passes;
+
+    public override bool CheckFuture(Context context) => Passes;
+}
+
+/// <summary>Performs a short job as often as its budget allows.</summary>
+public sealed class BudgetReaction : NurseInteractionReaction
+{
+    public int Budget;
+
+    public override bool Check(Context context) => Budget > 0;
+
+    public override bool CheckFuture(Context context) => Budget > 0;
+
+    public override void Perform(Context context)
+    {
+        Budget--;
+        base.Perform(context);
+    }
 }
 
 /// <summary>Listens to the work-time tweak and keeps what reached it.</summary>

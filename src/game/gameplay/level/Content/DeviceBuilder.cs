@@ -1,5 +1,8 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.Pathing;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
@@ -17,6 +20,9 @@ public sealed class DeviceBuilder
     private readonly Dictionary<(bool In, int Index), Action<SceneObject>> _filters = new();
     private readonly List<string> _givenItems = new();
     private readonly List<string> _notifiedWaiters = new();
+    private readonly List<Func<SceneObject, NurseInteractable.AdditionalNurseInteractionReaction>> _additionalReactions = new();
+    private Func<SceneObject, NurseInteractionReaction>? _nurseReaction;
+    private (PathingVertex? Vertex, WalkerDirection Direction, Vector2 TapSize)? _nurseSpot;
     private Func<SceneObject, IDeviceTurnOnStrategy>? _strategy;
     private Type? _strategyType;
     private string? _configId;
@@ -118,6 +124,38 @@ public sealed class DeviceBuilder
         return this;
     }
 
+    /// <summary>
+    /// Where the nurse serves the device and the area the player taps to send her; a device with nurse reactions
+    /// gets a spot without a vertex when this is not called.
+    /// </summary>
+    public DeviceBuilder NurseSpot(PathingVertex? vertex, WalkerDirection direction, Vector2 tapSize)
+    {
+        _nurseSpot = (vertex, direction, tapSize);
+        return this;
+    }
+
+    /// <summary>The device's main nurse reaction, on its own object: its type, limit and commit setting in <paramref name="configure"/>.</summary>
+    public DeviceBuilder NurseReaction<T>(Action<T>? configure = null)
+        where T : NurseInteractionReaction, new()
+    {
+        if (_nurseReaction is not null)
+        {
+            throw new InvalidOperationException("Device '" + _name + "' already has a main nurse reaction; add further ones with AdditionalNurseReaction.");
+        }
+
+        _nurseReaction = obj => obj.AddComponent(configure);
+        return this;
+    }
+
+    /// <summary>A reaction tried after the main one, working on <paramref name="other"/>'s slots.</summary>
+    public DeviceBuilder AdditionalNurseReaction<T>(Device other, Action<T>? configure = null)
+        where T : NurseInteractionReaction, new()
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        _additionalReactions.Add(obj => new NurseInteractable.AdditionalNurseInteractionReaction { device = other, reaction = obj.AddComponent(configure) });
+        return this;
+    }
+
     /// <summary>Makes the device under <paramref name="parent"/>.</summary>
     /// <exception cref="InvalidOperationException">The declaration cannot work; the message says what to add.</exception>
     public Device Build(Transform? parent = null)
@@ -150,9 +188,47 @@ public sealed class DeviceBuilder
         }
 
         device.mechanics = mechanics;
+        BuildNurseSpot(root, device);
         CheckStrategy(root);
         root.SetActive(true);
         return device;
+    }
+
+    private void BuildNurseSpot(SceneObject root, Device device)
+    {
+        if (_nurseSpot is null && _nurseReaction is null && _additionalReactions.Count == 0)
+        {
+            return;
+        }
+
+        var spot = root.GetComponent<NurseInteractable>() ?? root.AddComponent<NurseInteractable>();
+        spot.device = device;
+        if (_nurseSpot is { } placed)
+        {
+            spot.vertex = placed.Vertex;
+            spot.direction = placed.Direction;
+            var tap = root.AddComponent<BoxCollider2D>(c =>
+            {
+                c.AutoFitSprite = false;
+                c.Size = placed.TapSize;
+            });
+            spot.uiItem = root.AddComponent<UIItem>(u => u._ID = _name);
+            spot.interactableCollider = tap;
+            // The task labels stack from just over the tap area.
+            var anchor = new SceneObject("TaskAnchor", root.Transform);
+            anchor.Transform.LocalPosition = new Vector3(0f, placed.TapSize.Y, 0f);
+            spot.taskIconAnchor = anchor.Transform;
+        }
+
+        if (_nurseReaction is not null)
+        {
+            spot.reaction = _nurseReaction(root);
+        }
+
+        foreach (var add in _additionalReactions)
+        {
+            spot.additionalReactions.Add(add(root));
+        }
     }
 
     private Slot[] MakeSlots(SceneObject root, string prefix, int count, bool inSlots)

@@ -43,15 +43,7 @@ public static class SlotUtility
     public static List<Slot> GetStableNotEmpty(IReadOnlyList<Slot> slots)
     {
         var result = new List<Slot>(slots.Count);
-        for (var i = 0; i < slots.Count; i++)
-        {
-            var slot = slots[i];
-            if (slot.currentItem is not null && slot.state == Slot.State.Stable)
-            {
-                result.Add(slot);
-            }
-        }
-
+        AddStableNotEmpty(slots, result);
         return result;
     }
 
@@ -61,6 +53,27 @@ public static class SlotUtility
         var result = GetStableNotEmpty(slots);
         result.Sort(_oldToNew);
         return result;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (emptied first) with the stable, full slots, oldest item first, allocating nothing.</summary>
+    public static void GetStableNotEmptySorted(IReadOnlyList<Slot> slots, List<Slot> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        AddStableNotEmpty(slots, into);
+        into.Sort(_oldToNew);
+    }
+
+    private static void AddStableNotEmpty(IReadOnlyList<Slot> slots, List<Slot> into)
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.currentItem is not null && slot.state == Slot.State.Stable)
+            {
+                into.Add(slot);
+            }
+        }
     }
 
     public static int CompareOldToNew(Slot a, Slot b) => GetTimeOfItem(a).CompareTo(GetTimeOfItem(b));

@@ -7,4 +7,14 @@ public class WaitForNurseStateNoCache : WaitForCharacterState<Nurse>
 {
     public WaitForNurseStateNoCache(StateMachine owner, int nextStateIndex)
         : base(owner, nextStateIndex) => affectOnInteractable = false;
+
+    /// <summary>Waits on a given spot rather than the one on the owner's device.</summary>
+    public WaitForNurseStateNoCache(StateMachine owner, int nextStateIndex, NurseInteractable? spot)
+        : this(owner, nextStateIndex)
+    {
+        if (spot != null)
+        {
+            interactable = spot;
+        }
+    }
 }
