@@ -31,6 +31,7 @@ internal sealed class AnalyticsWorld : IDisposable
         User = services.AddComponent<LoadedUserData>();
         ServiceLocator.RegisterService(User);
         Offers = services.AddComponent<OfferDataProvider>();
+        ServiceLocator.RegisterService(Offers);
         Store = services.AddComponent<InAppsController>();
         ServiceLocator.RegisterService(Store);
         Cycle = services.AddComponent<GameplayCycle>();

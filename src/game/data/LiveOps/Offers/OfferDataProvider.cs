@@ -81,10 +81,6 @@ public class OfferDataProvider : BaseInitializer
         return GetOfferIndex(record.type ?? string.Empty, record.identifier);
     }
 
-    protected override void Awake() => ServiceLocator.RegisterService(this);
-
-    protected override void OnDestroy() => ServiceLocator.UnregisterService(this);
-
     private IEnumerator StartUp()
     {
         yield return null;
@@ -111,9 +107,7 @@ public class OfferDataProvider : BaseInitializer
             sessionManager.OnSetupNativeInitCallbacks -= SessionManager_SetupNativeInitCallbacks;
         }
 
-        var manager = telvarApi?.Manager;
-        var offerModule = manager?.GetModule<OfferModule>();
-        var boardModule = manager?.GetModule<LeaderboardModule>();
+        var (offerModule, boardModule) = Modules();
         if (offerModule is null || boardModule is null)
         {
             Log("the library has no offer or leaderboard module: the mirror stays empty");
@@ -127,6 +121,25 @@ public class OfferDataProvider : BaseInitializer
         boardModule.RegisterOnItemCreate<Leaderboard>(OnLeaderboardCreated);
         boardModule.RegisterOnItemUpdate<Leaderboard, OfferData?>(SnapshotOf, OnLeaderboardUpdated);
         boardModule.RegisterOnItemRemove<Leaderboard, OfferData?>(SnapshotOf, OnLeaderboardRemoved);
+    }
+
+    // A session without the library has a bridge that cannot hand out modules: the mirror then stays empty.
+    private (OfferModule? Offers, LeaderboardModule? Boards) Modules()
+    {
+        var manager = telvarApi?.Manager;
+        if (manager is null)
+        {
+            return (null, null);
+        }
+
+        try
+        {
+            return (manager.GetModule<OfferModule>(), manager.GetModule<LeaderboardModule>());
+        }
+        catch (InvalidOperationException)
+        {
+            return (null, null);
+        }
     }
 
     private static OfferData? SnapshotOf(Offer? offer) => offer is null ? null : new OfferData(offer);

@@ -50,10 +50,6 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
         yield break;
     }
 
-    protected override void Awake() => ServiceLocator.RegisterService(this);
-
-    protected override void OnDestroy() => ServiceLocator.UnregisterService(this);
-
     private void Request<T>(string commandName, string offerID, string? identifier, Action<T?> callback)
         where T : MetaData
     {
