@@ -2,8 +2,8 @@ using System.Collections;
 using Corvanta.Engine;
 using Corvanta.TelvarBridge;
 using Telvar.Context;
-using OfferModule = Telvar.Modules.Offer;
 using LeaderboardModule = Telvar.Modules.Leaderboard;
+using OfferModule = Telvar.Modules.Offer;
 
 namespace Corvanta.Larkmoor;
 

@@ -2,8 +2,8 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.User;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Data.LiveOps.Offers;
 
