@@ -38,7 +38,11 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         SocietyCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
         AchievementCommands.Register(Commands);
+        LiveOpMetaData.Register(Commands);
     }
+
+    /// <summary>The metadata of the live-op runs a script announced, answered by id.</summary>
+    public LiveOpMetaDataCommands LiveOpMetaData { get; } = new();
 
     /// <summary>The blob that holds a version-1 save's whole record.</summary>
     public const string VersionOneBlob = "userData";

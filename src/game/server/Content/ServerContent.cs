@@ -39,10 +39,16 @@ public static class ServerContent
         var manager = session.AddComponent<SessionManager>();
         var serverConfig = session.AddComponent<ServerConfigProvider>();
         var userData = session.AddComponent<UserDataProvider>(p => p.sessionManager = manager);
+        var offers = session.AddComponent<OfferDataProvider>(p => p.sessionManager = manager);
+        var offersMetaData = session.AddComponent<OffersMetaDataProvider>();
         manager.initializers.Add(serverConfig);
         manager.initializers.Add(userData);
+        manager.initializers.Add(offers);
+        manager.initializers.Add(offersMetaData);
         services.Add(serverConfig);
         services.Add(userData);
+        services.Add(offers);
+        services.Add(offersMetaData);
         services.Add(new SceneObject("InApps", parent).AddComponent<InAppsController>());
         SystemWindowsContent.Place();
         StartGameWindowContent.Window.Instantiate();

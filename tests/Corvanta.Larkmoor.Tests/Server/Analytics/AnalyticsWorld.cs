@@ -31,6 +31,7 @@ internal sealed class AnalyticsWorld : IDisposable
         User = services.AddComponent<LoadedUserData>();
         ServiceLocator.RegisterService(User);
         Offers = services.AddComponent<OfferDataProvider>();
+        ServiceLocator.RegisterService(Offers);
         Store = services.AddComponent<InAppsController>();
         ServiceLocator.RegisterService(Store);
         Cycle = services.AddComponent<GameplayCycle>();
@@ -93,7 +94,7 @@ internal sealed class AnalyticsWorld : IDisposable
     }
 
     /// <summary>Adds an offer of the type whose custom data names the token collector's task type.</summary>
-    public void Offer(string type, string? tokenType) => Offers.offers.Add(new OfferData
+    public void Offer(string type, string? tokenType) => Offers.ApplyAndSaveNewData(type, new OfferData
     {
         type = type,
         customData = tokenType is null ? null : new JsonWrapper("""{"data":{"type":"__T__"}}""".Replace("__T__", tokenType, StringComparison.Ordinal)),

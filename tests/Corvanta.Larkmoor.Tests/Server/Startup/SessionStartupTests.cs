@@ -39,7 +39,7 @@ public sealed class SessionStartupTests : IDisposable
             Assert.True(session.IsInitialized, run);
             Assert.Equal(3, session.ServerMode);
             var waits = log.Entries.Select(e => e.Message).Where(m => m.Contains("[SessionManager] Wait for ", StringComparison.Ordinal)).ToArray();
-            Assert.Equal(["ServerConfigProvider", "UserDataProvider", "DlcGeneratorDatasetInitializer", "DlcLanguageListInitializer", "DlcLanguageInitializer"], waits.Select(w => w[(w.IndexOf('(') + 1)..w.IndexOf(')')]));
+            Assert.Equal(["ServerConfigProvider", "UserDataProvider", "OfferDataProvider", "OffersMetaDataProvider", "DlcGeneratorDatasetInitializer", "DlcLanguageListInitializer", "DlcLanguageInitializer"], waits.Select(w => w[(w.IndexOf('(') + 1)..w.IndexOf(')')]));
             var id = ServiceLocator.GetService<TelvarPlayerIDProvider>()!.ID;
             Assert.False(string.IsNullOrEmpty(id));
             Assert.NotEqual(TelvarPlayerIDProvider.EmulatedPlayerId, id);

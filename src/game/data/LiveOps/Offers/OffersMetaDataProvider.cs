@@ -1,0 +1,119 @@
+using System.Collections;
+using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
+using Newtonsoft.Json;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// The typed metadata of one live-op run: from the live item's data, else this session's cache, else the
+/// server. The cache is keyed by live-op id, lives in memory only and is never written.
+/// </summary>
+public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<string, OfferMetaData>>
+{
+    public TelvarApi? telvarApi;
+
+    public OfferDataProvider? offerDataProvider;
+
+    public SerializableDictionary<string, OfferMetaData> MetaData => CurrentData ??= LoadData();
+
+    public void GetOfferData<T>(string offerID, string? identifier, Action<T?> callback)
+        where T : MetaData
+        => Request(CommandNames.GET_OFFER_DATA_BY_ID, offerID, identifier, callback);
+
+    public void GetLeaderbordData<T>(string offerID, string? identifier, Action<T?> callback)
+        where T : MetaData
+        => Request(CommandNames.GET_LBOARD_DATA_BY_ID, offerID, identifier, callback);
+
+    /// <summary>Stores the run's metadata under the live op, adding or replacing.</summary>
+    public void SetData<T>(string offerID, string? identifier, T data)
+        where T : MetaData
+    {
+        MetaData[offerID] = new OfferMetaData { Identifier = identifier, Data = data };
+        SaveData();
+    }
+
+    /// <summary>The identifier of the cached run, the empty text when the live op was never cached.</summary>
+    public string GetIdentifier(string offerID) => MetaData.TryGetValue(offerID, out var entry) ? entry.Identifier ?? string.Empty : string.Empty;
+
+    /// <summary>The cache starts empty whether or not a file exists.</summary>
+    protected override SerializableDictionary<string, OfferMetaData> LoadData() => new();
+
+    /// <summary>Nothing is ever written: the cache is for this session only.</summary>
+    public override bool SaveData() => true;
+
+    protected override IEnumerator InitializationRoutine()
+    {
+        CurrentData = LoadData();
+        FinishLoading();
+        yield break;
+    }
+
+    private void Request<T>(string commandName, string offerID, string? identifier, Action<T?> callback)
+        where T : MetaData
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var live = (offerDataProvider ??= ServiceLocator.GetService<OfferDataProvider>())?.GetFirstData(offerID);
+        if (live is not null && string.Equals(live.identifier, identifier, StringComparison.Ordinal))
+        {
+            var fromItem = ReadOrNull<T>(() => live.customData?.GetValue<T>("data"));
+            if (fromItem is not null)
+            {
+                SetData(offerID, identifier, fromItem);
+            }
+
+            callback(fromItem);
+            return;
+        }
+
+        if (MetaData.TryGetValue(offerID, out var cached) && string.Equals(cached.Identifier, identifier, StringComparison.Ordinal))
+        {
+            callback(cached.Data as T);
+            return;
+        }
+
+        var api = telvarApi ??= ServiceLocator.GetService<TelvarApi>();
+        if (api?.Manager is null)
+        {
+            callback(null);
+            return;
+        }
+
+        api.SendCommand(
+            commandName,
+            new MetaDataContract { id = identifier },
+            json => OnAnswer(offerID, identifier, json, callback),
+            _ => callback(null),
+            SendMode.Default);
+        api.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+    }
+
+    private void OnAnswer<T>(string offerID, string? identifier, string? json, Action<T?> callback)
+        where T : MetaData
+    {
+        var data = string.IsNullOrWhiteSpace(json)
+            ? null
+            : ReadOrNull(() => BridgeJson.Parse(json).ToObject<MetaDataResponse<T>>(BridgeJson.Serializer)?.data);
+        if (data is not null)
+        {
+            SetData(offerID, identifier, data);
+        }
+
+        callback(data);
+    }
+
+    // Metadata the server sent in a shape this build cannot read counts as none: the live op then runs without it.
+    private static T? ReadOrNull<T>(Func<T?> read)
+        where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
+        {
+            return null;
+        }
+    }
+}
