@@ -82,25 +82,14 @@ public sealed class CharacterRig
 
     private static void DressOne(AnimatedSkeleton skeleton, string skinName, string shade)
     {
-        var data = skeleton.Skeleton!.Data;
-        var loader = new SpriteSheetAttachmentLoader(skeleton.SkeletonDataFile!.SpriteCollection);
-        var dressed = new SkeletonSkin($"{skinName}_{shade}");
-        dressed.AddSkin(data.FindSkin(skinName)!);
-        foreach (var (key, attachment) in data.DefaultSkin!.Attachments)
+        var file = skeleton.SkeletonDataFile!;
+        var dressed = new SkinShadeSkins().LookSkin(file, file.Name, skinName, shade);
+        if (dressed is null)
         {
-            var cut = attachment.Name.LastIndexOf("Skin", StringComparison.Ordinal);
-            if (cut < 0 || attachment is not SkeletonRegionAttachment region)
-            {
-                continue;
-            }
-
-            var shaded = (SkeletonRegionAttachment)region.Copy();
-            shaded.Path = $"{attachment.Name[..cut]}Skin_{shade}";
-            loader.Resolve(shaded);
-            dressed.SetAttachment(key.SlotIndex, key.Name, shaded);
+            return;
         }
 
-        skeleton.Skeleton.SetSkin(dressed);
+        skeleton.Skeleton!.SetSkin(dressed);
         skeleton.Skeleton.SetSlotsToSetupPose();
         skeleton.AnimationState!.Apply(skeleton.Skeleton);
         skeleton.ApplyChange();
