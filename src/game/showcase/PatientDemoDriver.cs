@@ -29,11 +29,11 @@ public sealed class PatientDemoDriver : Behaviour, IUpdatable
     private const float RestartPause = 4f;
 
     // Who comes in: the rig, outfit, hair, skin shade and illness.
-    private static readonly (string Kind, string Outfit, string Hair, int Shade, string Illness, string Id)[] _arrivals =
+    private static readonly (string Kind, string Outfit, string Hair, string Shade, string Illness, string Id)[] _arrivals =
     [
-        ("man", "outfit_c", "hair_beard", 1, "bones", "p_mca1_orwin"),
-        ("woman", "outfit_p", "hair_ponytail", 2, "heart", "p_fsa2_vessa"),
-        ("kid", "kid_s", "hair_kid_pigtails", 3, "eyes", "p_fcc2_tansy"),
+        ("man", "outfit_c", "hair_short", "White_1", "bones", "p_mca1_orwin"),
+        ("woman", "outfit_s", "hair_ponytail", "Tan_1", "heart", "p_fsa2_vessa"),
+        ("kid", "kid_c", "hair_kid_pigtails", "Tan_1", "eyes", "p_fcc2_tansy"),
     ];
 
     private readonly ScriptedInputBackend _hand = new();
@@ -87,7 +87,7 @@ public sealed class PatientDemoDriver : Behaviour, IUpdatable
 
     protected override void OnDestroy() => GiveBackPointer();
 
-    private void Arrive((string Kind, string Outfit, string Hair, int Shade, string Illness, string Id) look, int index)
+    private void Arrive((string Kind, string Outfit, string Hair, string Shade, string Illness, string Id) look, int index)
     {
         var zone = Zone!;
         var entry = zone.entryVertex!;

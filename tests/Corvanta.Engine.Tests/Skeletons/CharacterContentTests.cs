@@ -45,7 +45,7 @@ public class CharacterContentTests
         Assert.NotEmpty(skinParts);
         foreach (var part in skinParts)
         {
-            for (var shade = 1; shade <= 3; shade++)
+            foreach (var shade in new[] { "1", "2", "3", "White_1", "Tan_1", "Brown_1", "Dark_1" })
             {
                 Assert.Contains($"{part}_{shade}", names);
             }

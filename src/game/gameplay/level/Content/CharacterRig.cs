@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
@@ -69,33 +70,26 @@ public sealed class CharacterRig
 
     /// <summary>Dresses the character: an outfit skin on the body, a hair skin on the head and one of the
     /// skin shades on both (the "...Skin" parts swapped for their "..._N" sprites).</summary>
-    public void Dress(string outfit, string hair, int shade)
+    public void Dress(string outfit, string hair, int shade) => Dress(outfit, hair, shade.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Dresses the character in a named skin shade of a location's looks, such as "Tan_1": the
+    /// "...Skin" parts show their "...Skin_Tan_1" sprites.</summary>
+    public void Dress(string outfit, string hair, string shade)
     {
         DressOne(Body, outfit, shade);
         DressOne(Head, hair, shade);
     }
 
-    private static void DressOne(AnimatedSkeleton skeleton, string skinName, int shade)
+    private static void DressOne(AnimatedSkeleton skeleton, string skinName, string shade)
     {
-        var data = skeleton.Skeleton!.Data;
-        var loader = new SpriteSheetAttachmentLoader(skeleton.SkeletonDataFile!.SpriteCollection);
-        var dressed = new SkeletonSkin($"{skinName}_{shade}");
-        dressed.AddSkin(data.FindSkin(skinName)!);
-        foreach (var (key, attachment) in data.DefaultSkin!.Attachments)
+        var file = skeleton.SkeletonDataFile!;
+        var dressed = new SkinShadeSkins().LookSkin(file, file.Name, skinName, shade);
+        if (dressed is null)
         {
-            var cut = attachment.Name.LastIndexOf("Skin", StringComparison.Ordinal);
-            if (cut < 0 || attachment is not SkeletonRegionAttachment region)
-            {
-                continue;
-            }
-
-            var shaded = (SkeletonRegionAttachment)region.Copy();
-            shaded.Path = $"{attachment.Name[..cut]}Skin_{shade}";
-            loader.Resolve(shaded);
-            dressed.SetAttachment(key.SlotIndex, key.Name, shaded);
+            return;
         }
 
-        skeleton.Skeleton.SetSkin(dressed);
+        skeleton.Skeleton!.SetSkin(dressed);
         skeleton.Skeleton.SetSlotsToSetupPose();
         skeleton.AnimationState!.Apply(skeleton.Skeleton);
         skeleton.ApplyChange();

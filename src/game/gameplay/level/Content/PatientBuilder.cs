@@ -37,8 +37,8 @@ public static class PatientBuilder
     /// <param name="kind">"man", "woman" or "kid": the rig pair "patient_kind" and "head_kind".</param>
     /// <param name="outfit">A body skin of the rig, such as "outfit_c" or "kid_s".</param>
     /// <param name="hair">A head skin of the rig, such as "hair_short".</param>
-    /// <param name="shade">The skin shade, 1 to 3.</param>
-    public static TPatient Build<TPatient>(string name, Transform? parent, string kind, string outfit, string hair, int shade, int layer, int order)
+    /// <param name="shade">The skin shade of the look, such as "White_1" or "Dark_1".</param>
+    public static TPatient Build<TPatient>(string name, Transform? parent, string kind, string outfit, string hair, string shade, int layer, int order)
         where TPatient : Patient, new()
     {
         var body = SceneArt.Load<SkeletonDataFile>("patient_" + kind + "_SkeletonData");

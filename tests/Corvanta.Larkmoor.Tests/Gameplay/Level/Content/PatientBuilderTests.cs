@@ -16,7 +16,7 @@ public sealed class PatientBuilderTests : IDisposable
 
     internal static WaitingPatient Waiting(PatientWorld world, string name = "Patient", string at = "Front", Illness? illness = null, string kind = "man")
     {
-        var patient = PatientBuilder.Build<WaitingPatient>(name, null, kind, kind == "kid" ? "kid_c" : "outfit_c", kind == "kid" ? "hair_kid_short" : "hair_short", 1, 0, 0);
+        var patient = PatientBuilder.Build<WaitingPatient>(name, null, kind, kind == "kid" ? "kid_c" : "outfit_c", kind == "kid" ? "hair_kid_short" : "hair_short", "White_1", 0, 0);
         world.Enter(patient, at, illness: illness);
         patient.StartWaiting();
         world.Tick();

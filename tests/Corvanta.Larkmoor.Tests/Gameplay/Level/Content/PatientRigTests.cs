@@ -100,6 +100,25 @@ public sealed class PatientRigTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_patient_look_of_the_first_location_is_distinct_and_shows_its_own_skin_shade()
+    {
+        var looks = LocationConfigFixture.PackagedFirstLocation().charactersVisualSettings!.Where(l => l.id!.StartsWith("p_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(18, looks.Count);
+        Assert.Equal(looks.Count, looks.Select(l => (l.bodySkeleton, l.bodySkin, l.headSkeleton, l.headSkin, l.skinShade)).Distinct().Count());
+
+        foreach (var look in looks)
+        {
+            var rig = CharacterRig.Create(look.id!, Load<SkeletonDataFile>(look.bodySkeleton + "_SkeletonData"), Load<SkeletonDataFile>(look.headSkeleton + "_SkeletonData"), default, 0, 0);
+            rig.Dress(look.bodySkin!, look.headSkin!, look.skinShade!);
+
+            var shaded = rig.Body.Skeleton!.Slots.Concat(rig.Head.Skeleton!.Slots)
+                .Select(s => s.Attachment).OfType<SkeletonRegionAttachment>().Where(a => a.Name.Contains("Skin", StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(shaded);
+            Assert.All(shaded, a => Assert.Equal(a.Name + "_" + look.skinShade, a.Path));
+        }
+    }
+
     private static (SkeletonData Body, SkeletonData Head) Rig(string kind) =>
         (Load<SkeletonDataFile>($"patient_{kind}_SkeletonData").GetSkeletonData(), Load<SkeletonDataFile>($"head_{kind}_SkeletonData").GetSkeletonData());
 

@@ -12,6 +12,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// </summary>
 public static class WaitingRoom
 {
+    private static readonly string[] _shades = ["White_1", "Tan_1", "Brown_1"];
     private static readonly string[] _kinds = ["man", "woman", "kid"];
     private static readonly string[] _illnesses = ["bones", "heart", "eyes", "lungs", "stomach"];
 
@@ -43,7 +44,7 @@ public static class WaitingRoom
         for (var i = 0; i < patients; i++)
         {
             var kind = _kinds[i % _kinds.Length];
-            var patient = PatientBuilder.Build<WaitingPatient>("Patient" + i, null, kind, kind == "kid" ? "kid_c" : "outfit_s", kind == "kid" ? "hair_kid_short" : "hair_curly", 1 + (i % 3), 0, i * 4);
+            var patient = PatientBuilder.Build<WaitingPatient>("Patient" + i, null, kind, kind == "kid" ? "kid_c" : "outfit_s", kind == "kid" ? "hair_kid_short" : "hair_curly", _shades[i % _shades.Length], 0, i * 4);
             var vertex = PathingGraphBuilder.FindVertex(graph, "Place" + i)!;
             patient.Transform.Position = vertex.Transform.Position;
             patient.GetComponent<Walker>()!.StartingVertex = vertex;
