@@ -68,13 +68,7 @@ public sealed class HudDemoSceneTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            _game.Tick(1f / 60f);
-        }
-    }
+    private void Frames(int count) => _game.Frames(count);
 
     /// <summary>The texts of the shown labels of these names, left to right.</summary>
     private string[] Texts(params string[] names) =>

@@ -63,23 +63,9 @@ public sealed class LevelCycleDemoSceneTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            _game.Tick(1f / 60f);
-        }
-    }
+    private void Frames(int count) => _game.Frames(count);
 
-    private void Until(Func<bool> condition, int maxFrames = 300)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            _game.Tick(1f / 60f);
-        }
-
-        Assert.True(condition());
-    }
+    private void Until(Func<bool> condition, int maxFrames = 300) => _game.Until(condition, maxFrames);
 
     private string Text(string name) =>
         _game.Runtime.FindObjectsOfType<TextMesh>().Single(t => t.SceneObject.ActiveInHierarchy && t.SceneObject.Name == name).Text;

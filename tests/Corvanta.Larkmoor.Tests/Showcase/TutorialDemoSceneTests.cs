@@ -90,21 +90,7 @@ public sealed class TutorialDemoSceneTests : IDisposable
         Frames(2);
     }
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            _game.Tick(1f / 60f);
-        }
-    }
+    private void Frames(int count) => _game.Frames(count);
 
-    private void Until(Func<bool> condition, int maxFrames = 300)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            _game.Tick(1f / 60f);
-        }
-
-        Assert.True(condition());
-    }
+    private void Until(Func<bool> condition, int maxFrames = 300) => _game.Until(condition, maxFrames);
 }
