@@ -50,6 +50,9 @@ public class LevelLoaderData
 
     public LevelScenario.SavedGoal? savedGoal;
 
+    /// <summary>What the next generated level is to introduce; the tutorial settings build consumes them.</summary>
+    public List<LevelGenerator.TutorialSettingsBuilder.Command> tutorialBuilderCommands = new();
+
     /// <summary>The shortest treatment a doctor's extrapolated level may reach, in seconds.</summary>
     public float minDoctorTime = 0.5f;
 
