@@ -1,4 +1,5 @@
 using Corvanta.Larkmoor.LevelGenerator.Data;
+using Corvanta.Larkmoor.Tests.App.Reports;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Generator;
 
@@ -10,6 +11,10 @@ internal static class GeneratorFixture
     public static GeneratorDataSet Packaged() => GeneratorDataSet.FromXml(File.ReadAllText(PackagedPath));
 
     public static LocationGeneratorData PackagedFirstLocation() => Packaged().Find("SanFrancisco")!;
+
+    /// <summary>How many reports of the world carry the text from the given sender.</summary>
+    public static int Reported(this ReportWorld world, string text, string sender) =>
+        world.Processor.Reports.Count(r => r.Message.EndsWith(text + ": " + sender, StringComparison.Ordinal));
 
     public static OrderSettings Order(string id, string config, params float[] masses)
     {
