@@ -3,24 +3,14 @@ using Corvanta.Larkmoor.LevelGenerator.Data;
 namespace Corvanta.Larkmoor.LevelGenerator;
 
 /// <summary>The fragments of an endurance level: its waves from the first, the last wave over and over after the table.</summary>
-public class EnduranceFragmentGenDataIterator : IFragmentGenDataIterator
+public class EnduranceFragmentGenDataIterator : WaveFragmentGenDataIterator
 {
-    private const string TableName = "endurance wave table";
-
-    protected int iteration;
-
-    protected FragmentGenData? lastFragment;
-
-    public virtual FragmentGenData GetNext(LocationGeneratorData data)
+    public EnduranceFragmentGenDataIterator()
+        : base(0)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        lastFragment = WaveTable.Pick(GetEnduranceGeneratorSettings(data).waves, iteration, TableName);
-        iteration++;
-        return lastFragment;
     }
 
-    /// <summary>The record the last <see cref="GetNext"/> gave; none before the first.</summary>
-    public FragmentGenData? GetLast() => lastFragment;
+    protected override string TableName => "endurance wave table";
 
     /// <exception cref="InvalidOperationException">The data has no endurance settings.</exception>
     public virtual EnduranceGeneratorSettings GetEnduranceGeneratorSettings(LocationGeneratorData data)
@@ -29,4 +19,6 @@ public class EnduranceFragmentGenDataIterator : IFragmentGenDataIterator
         return data.enduranceGeneratorSettings
             ?? throw new InvalidOperationException("The generator data of location '" + data.locationID + "' has no enduranceGeneratorSettings.");
     }
+
+    protected override FragmentGenData[]? GetWaves(LocationGeneratorData data) => GetEnduranceGeneratorSettings(data).waves;
 }
