@@ -12,7 +12,8 @@ public sealed class ChallengeConfigLookupTests : IDisposable
 {
     private static readonly string _liveOps = Path.Combine(AppContext.BaseDirectory, "content", "server", "liveops");
 
-    private readonly TestRuntime _runtime = new();
+    // Its own content folder: the log profile written below must not replace the packaged one other tests read.
+    private readonly TestRuntime _runtime = new(ownContent: true);
     private readonly OffersMetaDataProvider _offers;
     private readonly UserData _user = new();
 
