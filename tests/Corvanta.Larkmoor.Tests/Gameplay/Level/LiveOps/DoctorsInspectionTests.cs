@@ -2,8 +2,8 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Tests.Server.Analytics;
 using Corvanta.Larkmoor.User;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.LiveOps;
 

@@ -34,7 +34,7 @@ public sealed class InspectionEmulatorTests : IDisposable
         var marked = room.Where(p => Badge(p).SceneObject.ActiveInHierarchy).Select(p => p.config!.illness!.id).ToList();
         Assert.Equal(["heart", "heart"], marked);
         var badge = Badge(room.First(p => p.config!.illness!.id == "heart"));
-        Assert.Equal(IllnessColors.Orange, badge.disc!.Color);
+        Assert.Equal(Color.FromHex("#FFA52E"), badge.disc!.Color);
         Assert.Equal(1f, badge.Transform.LocalScale.X, 3);
 
         // The run ends and the next level no longer counts it.
