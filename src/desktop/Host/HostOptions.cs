@@ -29,8 +29,11 @@ public sealed record HostOptions
     /// <summary>The game server gives the player a developer grant of gold when the session opens, to try the reward window.</summary>
     public bool TestGift { get; init; }
 
+    /// <summary>The game server runs a doctors inspection of the orange (heart) illness from the start, to see its badges in levels.</summary>
+    public bool TestInspection { get; init; }
+
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--test-gift]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--test-gift] [--test-inspection]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -38,7 +41,8 @@ public sealed record HostOptions
         "  --scene NAME       start in the scene NAME\n" +
         "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload\n" +
         "  --clock-speed N    run the game server's clock N times as fast (development)\n" +
-        "  --test-gift        the game server grants 500 gold when the session opens (development)";
+        "  --test-gift        the game server grants 500 gold when the session opens (development)\n" +
+        "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -107,6 +111,9 @@ public sealed record HostOptions
                     break;
                 case "--test-gift":
                     o = o with { TestGift = true };
+                    break;
+                case "--test-inspection":
+                    o = o with { TestInspection = true };
                     break;
                 case "-h" or "--help":
                     o = o with { ShowHelp = true };

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Platform.GameServer;
 using Corvanta.Platform.Services;
 
 namespace Larkmoor.Desktop.Host;
@@ -50,6 +51,19 @@ public static class HostProgram
         if (options.TestGift)
         {
             TestGift.Offer(server);
+        }
+
+        if (options.TestInspection)
+        {
+            try
+            {
+                InspectionTestOffer.Load().Publish(cloud, server);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Larkmoor: --test-inspection cannot be used: {e.Message}");
+                return ExitBadOptions;
+            }
         }
 
         var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);

@@ -3,6 +3,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.UI;
 
@@ -31,5 +32,6 @@ public static class LevelCycleDemoSceneBuilder
         var level = new SceneObject("Level");
         level.AddComponent<GameplayCycle>();
         level.AddComponent<LevelTimer>();
+        LevelLiveOpsContent.Add(level.Transform);
     }
 }

@@ -10,7 +10,8 @@ namespace Corvanta.Larkmoor.Showcase;
 /// <summary>
 /// Patients waiting in the ward: they walk in from the left and queue, the first sits on the waiting chair, their
 /// two patience bars drain from green through amber to red while their faces turn sad and angry, one is picked up
-/// and dropped back, and a patient out of patience walks out. Patients can be dragged by hand too.
+/// and dropped back, and a patient out of patience walks out. A doctors inspection of the heart illness runs, so the
+/// heart patient wears its badge while she waits. Patients can be dragged by hand too.
 /// </summary>
 public static class PatientDemoSceneBuilder
 {
@@ -54,6 +55,10 @@ public static class PatientDemoSceneBuilder
         IllnessIconPool.Build(pools.Transform, characters, 60);
 
         var level = new SceneObject("Level").AddComponent<PatientDemoLevel>(l => l.Pools = pools);
+
+        // The test doctors inspection runs: its provider marks the heart patient with the badge.
+        new SceneObject("Inspection", level.Transform).AddComponent<PatientDemoInspection>();
+        LevelLiveOpsContent.Add(level.Transform);
         var zone = new SceneObject("Zone", ward.Transform).AddComponent<QueueArrivalZone>(z =>
         {
             // Short enough to watch a whole wait: 6 s of extra patience, then 18 s of the main bar.

@@ -176,7 +176,7 @@ public sealed class TestClinic
 
         public event Action? OnGameplayUnload;
 
-        public LevelLoaderData? LevelLoaderData => null;
+        public LevelLoaderData? LevelLoaderData { get; set; }
 
         public void Report(LevelData data) => OnLevelDataUpdated?.Invoke(data);
 

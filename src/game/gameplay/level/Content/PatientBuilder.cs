@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 /// <summary>
 /// A patient as a level puts it on the floor: its body and head rig, dressed; the pointer box and drag source;
 /// the walker and the animators; the patience bars and the illness icon anchor over the head's "Icon" bone; the
-/// patience reporter and the sounds. The caller sets the patient up in its zone.
+/// patience reporter and the sounds, and the doctors-inspection badge over the bars. The caller sets the patient up in its zone.
 /// </summary>
 public static class PatientBuilder
 {
@@ -107,6 +107,7 @@ public static class PatientBuilder
         var extra = Fill(obj.Transform, art, "patience_fill_additional", _extraFill, layer);
         var anchor = new SceneObject("IllnessIcon", obj.Transform);
         anchor.Transform.LocalPosition = new Vector3(_iconSpot, 0);
+        var inspection = InspectionBadgeBuilder.Build(obj.Transform, art, layer);
         var visual = obj.AddComponent<PatientWaitingVisual>(v =>
         {
             v.patienceBar = main.SceneObject.AddComponent<RadialProgressBar>(b => b.barImage = main);
@@ -119,6 +120,7 @@ public static class PatientBuilder
                 c.ColorLevels = [new(0.4f, Red), new(0.7f, Amber), new(1f, Green)];
             });
             v.illnessIconAnchor = anchor.Transform;
+            v.additionalEffects = [inspection];
         });
         obj.SetActive(false);
         return visual;

@@ -7,6 +7,9 @@ public class DoctorsInspectionWaitingVisual : AdditionalWaitingVisualEffect
 {
     public SceneObject? visual;
 
+    /// <summary>The marker's art, tinted in the inspected illness colour when it is shown; may be empty.</summary>
+    public InspectionBadge? badge;
+
     public DoctorsInspectionsGameplayDataProvider? dataProvider;
 
     public override void OnIllnesUpdate(Illness? illness)
@@ -26,6 +29,11 @@ public class DoctorsInspectionWaitingVisual : AdditionalWaitingVisualEffect
         dataProvider ??= ServiceLocator.GetService<DoctorsInspectionsGameplayDataProvider>();
         if (dataProvider is not null && dataProvider.IllnessID.Length > 0 && string.Equals(illness.id, dataProvider.IllnessID, StringComparison.Ordinal))
         {
+            if (dataProvider.MetaData is { } metaData)
+            {
+                badge?.Tint(IllnessColors.Of(metaData.illnessColor));
+            }
+
             visual?.SetActive(true);
         }
     }

@@ -13,7 +13,11 @@ public class DoctorsInspectionsGameplayDataProvider : Behaviour
     public const string LiveOpId = "wins_inspection";
 
     /// <summary>One value for the whole program, so that everything reading it between levels sees false.</summary>
-    public static bool IsActive { get; private set; }
+    public static bool IsActive
+    {
+        get => EngineRuntime.Current.Ambient<ActiveState>().active;
+        private set => EngineRuntime.Current.Ambient<ActiveState>().active = value;
+    }
 
     public string IllnessID { get; private set; } = string.Empty;
 
@@ -136,5 +140,11 @@ public class DoctorsInspectionsGameplayDataProvider : Behaviour
 
         MetaData = data;
         IllnessID = InspectedIllness(_locationConfig?.illnessConfig, data.illnessColor);
+    }
+
+    // Held by the runtime, so that each runtime (each test among them) has its own program-wide value.
+    private sealed class ActiveState
+    {
+        public bool active;
     }
 }

@@ -13,6 +13,7 @@ public sealed class OfferDataProviderTests : IDisposable
     private readonly ContentHarness _content = new(CallbackDelivery.WorkerThread);
     private readonly Mirror _mirror;
     private readonly List<string> _updates = [];
+    private readonly HashSet<int> _updateThreads = [];
 
     public OfferDataProviderTests()
     {
@@ -22,6 +23,7 @@ public sealed class OfferDataProviderTests : IDisposable
         _mirror.telvarApi = _content.Facade;
         _mirror.PreStart();
         _mirror.OnUpdate += _updates.Add;
+        _mirror.OnUpdate += _ => _updateThreads.Add(Environment.CurrentManagedThreadId);
     }
 
     public void Dispose() => _content.Dispose();
@@ -55,6 +57,9 @@ public sealed class OfferDataProviderTests : IDisposable
         Assert.Equal(DateTimeProvider.ConvertFromUnixTimestamp(End + 5), first.finishTime);
         Assert.Equal((7, 1), (first.GetOfferCode(), first.customData!.GetInt("data.k")));
         Assert.Equal(["token"], _updates);
+
+        // The library reports from its worker thread; the mirror hears it on the main thread.
+        Assert.Equal([Environment.CurrentManagedThreadId], _updateThreads);
     }
 
     [Fact]
