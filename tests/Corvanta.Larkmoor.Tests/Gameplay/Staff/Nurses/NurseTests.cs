@@ -231,6 +231,24 @@ public sealed class NurseTests : IDisposable
         Assert.Equal(WalkerDirection.Idle, _floor.Walker.Direction);
     }
 
+    [Fact]
+    public void A_clip_her_skeleton_lacks_is_named_in_the_log_once_and_her_job_still_ends_on_time()
+    {
+        Nurse.animationNames.shortWork = "Missing_Work";
+        var desk = _floor.AddSpot("Desk", "Desk", b => b.Mechanic<TimedMechanic>("Work", m => m.Seconds = 100f).NurseReaction<NurseJustWorkReaction>());
+        _floor.StartPlay();
+        var jobs = new List<float>();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            _floor.Tap(desk);
+            Assert.True(_floor.RunUntil(() => Nurse.NurseState == States.Execute));
+            jobs.Add(_floor.TimeUntil(() => _floor.Queue.TasksCount == 0));
+        }
+
+        Assert.All(jobs, t => Assert.InRange(t, 0.45f, 0.56f));
+        Assert.Single(_t.Log.Entries, e => e.Message.Contains("'Missing_Work'", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(Item.ClassName.Personal, "pass", "none", true, "")]
     [InlineData(Item.ClassName.Common, "gauze", "takes", false, "")]
