@@ -61,5 +61,5 @@ public sealed class SpriteSheetAttachmentLoader
     private (SpriteRegion Region, object? RendererObject) Find(string path, string name) =>
         _sprites.TryGetSprite(path, out var region, out var rendererObject)
             ? (region, rendererObject)
-            : throw new InvalidOperationException($"Sprite not found: '{path}' in sprite collection '{_sprites.Name}' (attachment '{name}').");
+            : throw new InvalidOperationException($"Sprite not found: '{path}' in sprite collection '{_sprites.Name}' (attachment '{name}')");
 }
