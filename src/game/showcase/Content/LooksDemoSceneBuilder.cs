@@ -1,0 +1,31 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+
+namespace Corvanta.Larkmoor.Showcase;
+
+/// <summary>The patient looks of the first location, generated as a level generates them and lined up side by side.</summary>
+public static class LooksDemoSceneBuilder
+{
+    public const string SceneName = "LooksDemo";
+
+    private const float FloorTop = 80f;
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        DemoRoom.AddStage();
+        int background = SortingLayers.IdOf("Background");
+        int characters = SortingLayers.IdOf("Characters");
+        int ui = SortingLayers.IdOf("UI");
+        DemoRoom.Build(null, FloorTop, background);
+        ShowcaseLabels.Localized(null, "looks_demo_title", new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
+        ShowcaseLabels.Localized(null, "looks_demo_hint", new Vector2(0, 350), 30, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
+        var settings = CharacterAnimatorSettings.FromAsset(SceneArt.Load<TextAsset>(PatientBuilder.SettingsKey));
+        var generator = new SceneObject("CharacterGenerator").AddComponent<DemoLooksGenerator>(g =>
+            g.characterTemplate = new CharacterTemplate("Patient", settings, characters, 10));
+        new SceneObject("Driver").AddComponent<LooksDemoDriver>(d => d.Generator = generator);
+    }
+}
