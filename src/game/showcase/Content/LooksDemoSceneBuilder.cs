@@ -11,7 +11,8 @@ public static class LooksDemoSceneBuilder
 {
     public const string SceneName = "LooksDemo";
 
-    private const float FloorTop = 80f;
+    // High on the wall, so that both rows stand on the floor, whose boards run level across the screen.
+    private const float FloorTop = 310f;
 
     public static void Build(Scene scene)
     {
