@@ -12,6 +12,7 @@ namespace Larkmoor.Benchmarks;
 /// What a level start pays for its characters: the eighteen patient looks of the first location and the nurse,
 /// generated from the skeleton files loaded with the level's labels (the allocated column is the generation's
 /// whole memory, so it bounds its peak); and one copy of a generated look, as the level-end cards take them.
+/// Remaking the collections' textures after a level freed them belongs to the loading screen and is left out.
 /// </summary>
 [MemoryDiagnoser]
 public class CharacterGeneratorBenchmark
@@ -44,12 +45,20 @@ public class CharacterGeneratorBenchmark
         _generator.GenerateCharacters();
     }
 
-    [Benchmark]
-    public void GenerateLevelStartLooks()
+    // The previous level's characters are gone and, as the level's loading screen does before the generator runs,
+    // the character collections' textures are made again: what remains is the generator's own work.
+    [IterationSetup(Target = nameof(GenerateLevelStartLooks))]
+    public void ClearPreviousLevel()
     {
         Clear();
-        _generator.GenerateCharacters();
+        foreach (var file in _generator.dataAssets)
+        {
+            _ = file.SpriteCollectionData?.Inst;
+        }
     }
+
+    [Benchmark]
+    public void GenerateLevelStartLooks() => _generator.GenerateCharacters();
 
     [Benchmark]
     public void CloneOfAGeneratedLook() => SceneObject.DestroyImmediate(_generator.GetCloneOf("p_fwa3_corla")!.sceneObject);

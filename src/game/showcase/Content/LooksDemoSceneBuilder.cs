@@ -1,4 +1,3 @@
-using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Level;
@@ -17,13 +16,8 @@ public static class LooksDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        DemoRoom.AddStage();
-        int background = SortingLayers.IdOf("Background");
+        DemoRoom.AddTitledRoom("looks_demo_title", "looks_demo_hint", FloorTop, 350);
         int characters = SortingLayers.IdOf("Characters");
-        int ui = SortingLayers.IdOf("UI");
-        DemoRoom.Build(null, FloorTop, background);
-        ShowcaseLabels.Localized(null, "looks_demo_title", new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
-        ShowcaseLabels.Localized(null, "looks_demo_hint", new Vector2(0, 350), 30, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
         var settings = CharacterAnimatorSettings.FromAsset(SceneArt.Load<TextAsset>(PatientBuilder.SettingsKey));
         var generator = new SceneObject("CharacterGenerator").AddComponent<DemoLooksGenerator>(g =>
             g.characterTemplate = new CharacterTemplate("Patient", settings, characters, 10));

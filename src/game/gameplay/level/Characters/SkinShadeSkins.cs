@@ -98,36 +98,36 @@ public sealed class SkinShadeSkins
         switch (attachment)
         {
             case SkeletonRegionAttachment region:
-            {
-                var made = loader.NewRegionAttachment(skin, region.Name, sprite);
-                if (region.Path == made.Path)
                 {
-                    return null;
-                }
+                    var made = loader.NewRegionAttachment(skin, region.Name, sprite);
+                    if (region.Path == made.Path)
+                    {
+                        return null;
+                    }
 
-                var copy = (SkeletonRegionAttachment)region.Copy();
-                copy.CopySettingsFrom(made);
-                return copy;
-            }
+                    var copy = (SkeletonRegionAttachment)region.Copy();
+                    copy.CopySettingsFrom(made);
+                    return copy;
+                }
 
             case SkeletonMeshAttachment mesh:
-            {
-                var made = loader.NewMeshAttachment(skin, sprite, sprite);
-                if (mesh.Path == made.Path)
                 {
-                    return null;
-                }
+                    var made = loader.NewMeshAttachment(skin, sprite, sprite);
+                    if (mesh.Path == made.Path)
+                    {
+                        return null;
+                    }
 
-                var copy = (SkeletonMeshAttachment)mesh.Copy();
-                if (copy.ParentMesh == null)
-                {
-                    copy.InheritDeform = true;
-                    copy.ParentMesh = mesh;
-                }
+                    var copy = (SkeletonMeshAttachment)mesh.Copy();
+                    if (copy.ParentMesh == null)
+                    {
+                        copy.InheritDeform = true;
+                        copy.ParentMesh = mesh;
+                    }
 
-                copy.CopySettingsFrom(made);
-                return copy;
-            }
+                    copy.CopySettingsFrom(made);
+                    return copy;
+                }
 
             default:
                 return null;

@@ -167,13 +167,13 @@ public sealed class CharacterGeneratorTests : IDisposable
     {
         _generator.Generate(Look("a", "1"));
         var body = Generated("a").body!;
-        Assert.Equal(["legSkin_1", "shirt_a"], body.GetUsedSpriteNames());
+        Assert.Equal(new string?[] { "legSkin_1", "shirt_a" }, body.GetUsedSpriteNames());
 
         body.ResetCollection(new FixedSpriteSource("parts", new Vector2(2, 2), "shirt_a"));
 
         Assert.Null(body.Skeleton!.FindSlot("leg")!.Attachment);
         Assert.Equal(new Vector2(2, 2), ((SkeletonRegionAttachment)body.Skeleton.FindSlot("shirt")!.Attachment!).Region.Size);
-        Assert.Equal(["shirt_a"], body.GetUsedSpriteNames());
+        Assert.Equal(new string?[] { "shirt_a" }, body.GetUsedSpriteNames());
         Assert.Contains(_test.Messages(LogType.Error), m => m.Contains("Sprite not found: 'legSkin_1'", StringComparison.Ordinal) && m.EndsWith("(attachment 'legSkin').", StringComparison.Ordinal));
     }
 }
