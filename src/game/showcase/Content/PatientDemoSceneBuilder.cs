@@ -29,13 +29,8 @@ public static class PatientDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        DemoRoom.AddStage();
-        int background = SortingLayers.IdOf("Background");
+        DemoRoom.AddTitledRoom("patient_demo_title", "patient_demo_hint", FloorTop, 340);
         int characters = SortingLayers.IdOf("Characters");
-        int ui = SortingLayers.IdOf("UI");
-        DemoRoom.Build(null, FloorTop, background);
-        ShowcaseLabels.Localized(null, "patient_demo_title", new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
-        ShowcaseLabels.Localized(null, "patient_demo_hint", new Vector2(0, 340), 30, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
         var ward = new SceneObject("Ward");
         var data = new PathingGraphData();
         foreach (var (name, x, y) in _vertices)
