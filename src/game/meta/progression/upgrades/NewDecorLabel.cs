@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
@@ -51,7 +52,7 @@ public class NewDecorLabel : Behaviour
             var borders = background.Borders;
             fullWidth += bounds.X * (borders.Left + borders.Right);
             fullHeight += bounds.Y * (borders.Bottom + borders.Top);
-            var pixels = SpriteCamera.Main?.OrthographicPixelsPerMeter ?? 1f;
+            var pixels = ToolkitPixels.PerMeter;
             background.Dimensions = new Vector2(pixels * fullWidth, pixels * fullHeight);
             background.Anchor = Anchor.MiddleCenter;
             var b = background.Transform.LocalPosition;
