@@ -315,9 +315,13 @@ public class UpgradeVisualControlInGameplay : UpgradeVisualControl
             Hold();
         }
 
-        StopWatchingUpgrade();
-        animation.EndAnimation += _onUpgradeEnd;
-        _watchingUpgrade = true;
+        // A batch started while another still plays ends with it, so the hold is given back once.
+        if (!_watchingUpgrade)
+        {
+            animation.EndAnimation += _onUpgradeEnd;
+            _watchingUpgrade = true;
+        }
+
         _inBatch = true;
         for (var level = from; level <= last; level++)
         {

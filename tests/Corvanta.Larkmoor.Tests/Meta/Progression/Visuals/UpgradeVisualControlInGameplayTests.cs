@@ -154,6 +154,21 @@ public sealed class UpgradeVisualControlInGameplayTests
     }
 
     [Fact]
+    public void Replaying_the_bought_levels_while_they_play_gives_the_hold_back_once_at_the_end()
+    {
+        using var w = new LooksWorld(2, 3, 3, 4);
+        var (look, upgrade, _) = w.Look(seconds: 0.5f, stacking: true);
+        w.Load(w.Level(1, 3));
+        w.T.Seconds(0.25f);
+        look.UpdateTo();
+        Assert.Equal(1, w.Cycle.RunningAnimationCount);
+        w.RunToStart();
+
+        Assert.Equal([2, 3, 2, 3], upgrade.Played);
+        Assert.Equal(0, w.Cycle.RunningAnimationCount);
+    }
+
+    [Fact]
     public void A_look_destroyed_while_it_plays_gives_its_hold_back()
     {
         using var w = new LooksWorld(2, 3, 3, 4);
