@@ -54,12 +54,12 @@ public static class PatientDemoSceneBuilder
         IllnessIconPool.Build(pools.Transform, characters, 60);
 
         var level = new SceneObject("Level").AddComponent<PatientDemoLevel>(l => l.Pools = pools);
-        var zone = new SceneObject("Zone", ward.Transform).AddComponent<QueueArrivalZone>(z =>
+        var zone = new SceneObject("Zone", ward.Transform).AddComponent<WaitingRoom>(z =>
         {
             // Short enough to watch a whole wait: 6 s of extra patience, then 18 s of the main bar.
             z.patientTime = 18f;
             z.additionalPatientTime = 6f;
-            z.entryVertex = Vertex("Entry");
+            z.lastEnableQueueVertex = Vertex("Entry");
             z.targetVertex = Vertex("Front");
             z.exitVertex = Vertex("Exit");
             z.waitingDirection = WalkerDirection.BottomRight;
@@ -73,7 +73,7 @@ public static class PatientDemoSceneBuilder
             s.Zone = zone;
             s.Vertex = seat;
         });
-        zone.AddFreePlace(chair.SceneObject.GetComponent<PatientDemoSeat>()!);
+        zone.AddInteractable(chair.SceneObject.GetComponent<PatientDemoSeat>()!);
 
         new SceneObject("Driver").AddComponent<PatientDemoDriver>(d =>
         {

@@ -30,7 +30,7 @@ public static class WaitingRoom
         }
 
         var graph = PathingGraphBuilder.Build(data);
-        var zone = new SceneObject("Zone").AddComponent<QueueArrivalZone>(z =>
+        var zone = new SceneObject("Zone").AddComponent<global::Corvanta.Larkmoor.Gameplay.WaitingRoom>(z =>
         {
             z.patientTime = 600f;
             z.additionalPatientTime = 60f;

@@ -64,12 +64,11 @@ internal sealed class PatientWorld : IDisposable
         Graph = PathingGraphBuilder.Build(new PathingGraphData()
             .Vertex("Exit", -600, 0).Vertex("Entry", -400, 0).Vertex("Back", -200, 0).Vertex("Front", 0, 0).Vertex("Seat", 0, 300)
             .Edge("Exit", "Entry").Edge("Entry", "Back").Edge("Back", "Front").Edge("Front", "Seat"));
-        Zone = new SceneObject("Zone").AddComponent<QueueArrivalZone>(z =>
+        Zone = new SceneObject("Zone").AddComponent<WaitingRoom>(z =>
         {
             z.patientTime = 60f;
             z.additionalPatientTime = 30f;
             z.targetVertex = this["Front"];
-            z.entryVertex = this["Entry"];
             z.exitVertex = this["Exit"];
             z.waitingDirection = WalkerDirection.BottomLeft;
         });
@@ -92,7 +91,10 @@ internal sealed class PatientWorld : IDisposable
 
     public PathingGraph Graph { get; }
 
-    public QueueArrivalZone Zone { get; }
+    public WaitingRoom Zone { get; }
+
+    /// <summary>The time booster as the zone reads it; filed as a service by <see cref="UseBooster"/>.</summary>
+    public TimeBooster Booster { get; } = new();
 
     public ObjectProviderLocator Pool { get; }
 
@@ -196,7 +198,7 @@ internal sealed class PatientWorld : IDisposable
             p.Vertex = this[at];
             p.Rating = rating;
         });
-        Zone.AddFreePlace(place);
+        Zone.AddInteractable(place);
         return place;
     }
 
@@ -214,6 +216,13 @@ internal sealed class PatientWorld : IDisposable
         zone.Activate();
         Script.Place(name, at + new Vector2(960, 540));
         return zone;
+    }
+
+    /// <summary>Files <see cref="Booster"/> as the level's time booster; do it before the zone first reads it.</summary>
+    public TimeBooster UseBooster()
+    {
+        ServiceLocator.RegisterService(Booster);
+        return Booster;
     }
 
     public void Run(string script) => Script.Run(script);
