@@ -37,8 +37,9 @@ public abstract class QueueArrivalZone : ArrivalZone
             return;
         }
 
-        // A walker that has not started yet would put itself back on its starting vertex when it does.
-        walker.StartingVertex = initVertex;
+        // A walker that has not started yet would put itself back on its starting vertex when it starts, and
+        // forget the walk: without one it starts from where the teleport put it, heading for the walk's end.
+        walker.StartingVertex = null;
         walker.TeleportTo(initVertex, WalkerDirection.TopRight);
         walker.SetDestination(targetVertex, WalkerDirection.Default);
     }

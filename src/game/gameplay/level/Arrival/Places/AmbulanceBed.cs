@@ -175,7 +175,12 @@ public class AmbulanceBed : ArrivalInteractableMechanic
             yield return null;
         }
 
-        warningAnimation?.Play();
+        // A patient without a bar has nothing to shake.
+        if (warningAnimation?.AnimationMoves is [{ SceneObjectToMove: not null }, ..])
+        {
+            warningAnimation.Play();
+        }
+
         StartRoutine(CalmDown(patient));
     }
 
