@@ -27,6 +27,12 @@ public class AmbulanceZone : ArrivalZone
 
         spot.EmulatePatientDrop(patient);
         patient.Transform.LocalPosition = Vector3.Zero;
+
+        // The bed carries the patient: a walker starting later must not put it back on a vertex.
+        if (patient.Walker is { } walker)
+        {
+            walker.StartingVertex = null;
+        }
     }
 
     /// <summary>No bed to put the patient on: it counts as lost and goes.</summary>

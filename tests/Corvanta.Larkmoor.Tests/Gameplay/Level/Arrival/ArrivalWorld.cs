@@ -43,8 +43,7 @@ internal sealed class ArrivalWorld : IDisposable
     public WaitingPatient Seated(string name = "Patient")
     {
         var patient = Spawn<WaitingPatient>(name);
-        var chair = (Chair)patient.ArrivalInteractable!;
-        World.TickUntil(() => chair.ChairState == Chair.States.WaitForLeaving);
+        World.TickUntil(() => patient.ArrivalInteractable is Chair { ChairState: Chair.States.WaitForLeaving });
         return patient;
     }
 
