@@ -37,7 +37,33 @@ internal sealed class ArrivalWorld : IDisposable
     /// <summary>A patient set up in <paramref name="zone"/> (the waiting room when none) on the layout's vertex <paramref name="at"/>.</summary>
     public TPatient Spawn<TPatient>(string name = "Patient", string at = "Door", ArrivalZone? zone = null, string characterId = "p_mwac_test", bool visual = true)
         where TPatient : Patient, new() =>
-        World.Spawn<TPatient>(name, characterId: characterId, before: visual ? World.Visual("bones_icon") : null, zone: zone ?? Room, vertex: Layout[at]);
+        World.Spawn<TPatient>(name, characterId: characterId, before: visual ? VisualWithEffects() : null, zone: zone ?? Room, vertex: Layout[at]);
+
+    /// <summary>A bare waiting visual with the booster glow and the weather sprite, both hidden.</summary>
+    public static PatientWaitingVisual EffectVisual(string name = "Visual")
+    {
+        var visual = new SceneObject(name).AddComponent<PatientWaitingVisual>();
+        AddEffects(visual);
+        return visual;
+    }
+
+    private static void AddEffects(PatientWaitingVisual visual)
+    {
+        visual.boosterEffect = new SceneObject("Glow", visual.Transform);
+        visual.boosterEffect.SetActive(false);
+        visual.weatherEffectSprite = new SceneObject("Cloud", visual.Transform).AddComponent<Sprite>();
+        visual.weatherEffectSprite.SceneObject.SetActive(false);
+    }
+
+    private Action<SceneObject> VisualWithEffects()
+    {
+        var make = World.Visual("bones_icon");
+        return owner =>
+        {
+            make(owner);
+            AddEffects(owner.GetComponentInChildren<PatientWaitingVisual>(includeInactive: true)!);
+        };
+    }
 
     /// <summary>A queueing patient that has walked into the room and sat down on the chair the room gave it.</summary>
     public WaitingPatient Seated(string name = "Patient")
