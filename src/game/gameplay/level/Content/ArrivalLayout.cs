@@ -15,7 +15,7 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 /// <remarks>The devices work once <see cref="TurnOn"/> gave them their configs.</remarks>
 public sealed class ArrivalLayout
 {
-    public const string ChairConfigId = "sf_chairs";
+    public const string ChairConfigId = FirstLocationWaitingRoom.ChairsConfigId;
     public const string AmbulanceQueueId = "ambulance";
     public const string ArtCollection = "arrival";
     public const int QueueLength = 5;
