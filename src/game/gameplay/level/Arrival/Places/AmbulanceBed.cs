@@ -102,27 +102,9 @@ public class AmbulanceBed : ArrivalInteractableMechanic
         }
     }
 
-    private void WaitForPatient_Init()
-    {
-        if (owner is null)
-        {
-            return;
-        }
+    private void WaitForPatient_Init() => JoinFreeSet(owner);
 
-        owner.FreeInteractables.Add(this);
-        owner.RaiseInteractablesUpdated();
-    }
-
-    private void WaitForPatient_Close()
-    {
-        if (owner is null)
-        {
-            return;
-        }
-
-        owner.FreeInteractables.Remove(this);
-        owner.RaiseInteractablesUpdated();
-    }
+    private void WaitForPatient_Close() => LeaveFreeSet(owner);
 
     private void MoveToClinic_Init()
     {

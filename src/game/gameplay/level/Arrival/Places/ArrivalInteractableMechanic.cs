@@ -46,4 +46,24 @@ public abstract class ArrivalInteractableMechanic : Mechanic, IArrivalInteractab
     public virtual void LeaveOnFailed()
     {
     }
+
+    /// <summary>Puts the place into the zone's free set and tells the zone's waiting patients, one of whom may
+    /// take it within this call (the machine then moves straight on).</summary>
+    protected void JoinFreeSet(ArrivalZone? zone)
+    {
+        if (zone is not null)
+        {
+            zone.FreeInteractables.Add(this);
+            zone.RaiseInteractablesUpdated();
+        }
+    }
+
+    protected void LeaveFreeSet(ArrivalZone? zone)
+    {
+        if (zone is not null)
+        {
+            zone.FreeInteractables.Remove(this);
+            zone.RaiseInteractablesUpdated();
+        }
+    }
 }

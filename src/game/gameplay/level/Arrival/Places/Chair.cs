@@ -148,28 +148,9 @@ public class Chair : ArrivalInteractableMechanic, IPatienceLossModifier
         Release();
     }
 
-    private void WaitForOccupying_Init()
-    {
-        if (owner is null)
-        {
-            return;
-        }
+    private void WaitForOccupying_Init() => JoinFreeSet(owner);
 
-        owner.FreeInteractables.Add(this);
-        // A patient waiting for a place may take this chair within the call: the machine then moves straight on.
-        owner.RaiseInteractablesUpdated();
-    }
-
-    private void WaitForOccupying_Close()
-    {
-        if (owner is null)
-        {
-            return;
-        }
-
-        owner.FreeInteractables.Remove(this);
-        owner.RaiseInteractablesUpdated();
-    }
+    private void WaitForOccupying_Close() => LeaveFreeSet(owner);
 
     private void WaitForLeaving_Init()
     {
