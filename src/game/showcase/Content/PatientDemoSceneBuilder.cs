@@ -54,12 +54,12 @@ public static class PatientDemoSceneBuilder
         // The test doctors inspection runs: its provider marks the heart patient with the badge.
         new SceneObject("Inspection", level.Transform).AddComponent<PatientDemoInspection>();
         LevelLiveOpsContent.Add(level.Transform);
-        var zone = new SceneObject("Zone", ward.Transform).AddComponent<QueueArrivalZone>(z =>
+        var zone = new SceneObject("Zone", ward.Transform).AddComponent<WaitingRoom>(z =>
         {
             // Short enough to watch a whole wait: 6 s of extra patience, then 18 s of the main bar.
             z.patientTime = 18f;
             z.additionalPatientTime = 6f;
-            z.entryVertex = Vertex("Entry");
+            z.lastEnableQueueVertex = Vertex("Entry");
             z.targetVertex = Vertex("Front");
             z.exitVertex = Vertex("Exit");
             z.waitingDirection = WalkerDirection.BottomRight;
@@ -73,7 +73,7 @@ public static class PatientDemoSceneBuilder
             s.Zone = zone;
             s.Vertex = seat;
         });
-        zone.AddFreePlace(chair.SceneObject.GetComponent<PatientDemoSeat>()!);
+        zone.AddInteractable(chair.SceneObject.GetComponent<PatientDemoSeat>()!);
 
         new SceneObject("Driver").AddComponent<PatientDemoDriver>(d =>
         {

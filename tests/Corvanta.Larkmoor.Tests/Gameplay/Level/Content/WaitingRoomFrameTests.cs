@@ -21,4 +21,19 @@ public sealed class WaitingRoomFrameTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.All(room, p => Assert.True(p.additionalPatience < 1f && p.waitingVisual!.additionalPatienceBar!.Value == p.additionalPatience));
     }
+
+    [Fact]
+    public void Frames_of_twelve_patients_seated_in_the_rain_allocate_nothing()
+    {
+        using var test = new TestRuntime();
+        var room = WaitingRoom.Build(12, () => test.Step(1));
+        var weather = WaitingRoom.ChairsAndRain(room);
+        test.Step(120);
+        Assert.All(room, p => Assert.Equal(weather.startedAlpha, p.waitingVisual!.weatherEffectSprite!.Color.A, 3));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Step(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
