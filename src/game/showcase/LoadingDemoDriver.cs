@@ -14,6 +14,8 @@ internal sealed class LoadingDemoDriver : Behaviour, IUpdatable
 
     private const float IndicatorSeconds = 1.5f;
 
+    private const float MaxStep = 0.1f;
+
     private readonly GameEvent _progress = new("LoadingProgress", 0f, null);
     private float _time;
     private int _phase = -1;
@@ -25,7 +27,8 @@ internal sealed class LoadingDemoDriver : Behaviour, IUpdatable
             return;
         }
 
-        _time += Engine.Time.UnscaledDeltaTime;
+        // A long first frame (the art rasterising) must not swallow the fake load.
+        _time += Math.Min(Engine.Time.UnscaledDeltaTime, MaxStep);
         switch (_phase)
         {
             case -1 when control.IsWindowInactive(WindowIds.LOADING_SCREEN):

@@ -32,8 +32,10 @@ public class ActiveEventLoader : Behaviour, IWindowDataLoader
         }
     }
 
+    /// <summary>Also ends a load still running, so it cannot mark the loader loaded after it was let go.</summary>
     public void StartDataUnloading(WindowData windowData)
     {
+        StopAllRoutines();
         foreach (var wrapper in assetLoaders)
         {
             if (wrapper.InnerObject is { IsLoaded: true } loader)

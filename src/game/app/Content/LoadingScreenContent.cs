@@ -110,10 +110,10 @@ public static class LoadingScreenContent
     private static TextLocalizator Hint(Transform parent, SpriteCollectionData art, int ui)
     {
         var line = new SceneObject("Hint", parent);
-        line.Transform.LocalPosition = new Vector3(0, -330, 0);
-        SceneArt.Sliced(line.Transform, art, "text_panel", Vector2.Zero, new Vector2(900, 128), ui, 11);
+        line.Transform.LocalPosition = new Vector3(0, -340, 0);
+        SceneArt.Sliced(line.Transform, art, "text_panel", Vector2.Zero, new Vector2(960, 150), ui, 11);
         var text = SceneArt.Text(new SceneObject("Text", line.Transform), 36, FontStyle.Normal, ArtPalette.Ink, ui, 12);
-        text.MaxWidth = 820f;
+        text.MaxWidth = 880f;
         var localizator = line.AddComponent<TextLocalizator>(t => t.textMesh = text);
         line.SetActive(false);
         return localizator;
