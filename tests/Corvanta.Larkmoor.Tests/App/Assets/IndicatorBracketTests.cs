@@ -23,19 +23,7 @@ public sealed class IndicatorBracketTests : IDisposable
             l.reference = new AssetReference("Ward");
             l.clearMemoryAfterUnloading = clearMemory;
         });
-        var balance = IndicatorBalance.Watch();
-
-        loader.StartDataLoading();
-        Assert.Equal((1, 0), balance.Counts);
-        _t.Step(3);
-        Assert.True(loader.IsLoaded);
-        Assert.Equal((1, 1), balance.Counts);
-
-        loader.SceneObject.SetActive(active);
-        loader.StartDataUnloading();
-        _t.Step(3);
-        Assert.False(loader.IsLoaded);
-        Assert.Equal((2, 2), balance.Counts);
+        LoadThenUnload(loader, active);
     }
 
     [Theory]
@@ -48,17 +36,24 @@ public sealed class IndicatorBracketTests : IDisposable
         _t.WriteCatalog(("a", "SpriteCollection", "art/a", []));
         var loader = new SceneObject("Loader").AddComponent<LmSpriteCollectionLoader>(l =>
             l.references = references == 0 ? [] : [new AssetReference("a")]);
-        var balance = IndicatorBalance.Watch();
+        LoadThenUnload(loader, active);
+    }
 
-        loader.StartDataLoading();
+    /// <summary>A load, then an unload with the loader's object (in)active: one show and one hide for each.</summary>
+    private void LoadThenUnload(Behaviour loader, bool active)
+    {
+        var asset = (IAssetLoader)loader;
+        var balance = IndicatorBalance.Watch();
+        asset.StartDataLoading();
+        Assert.Equal(1, balance.Counts.Shows);
         _t.Step(3);
-        Assert.True(loader.IsLoaded);
+        Assert.True(asset.IsLoaded);
         Assert.Equal((1, 1), balance.Counts);
 
         loader.SceneObject.SetActive(active);
-        loader.StartDataUnloading();
+        asset.StartDataUnloading();
         _t.Step(3);
-        Assert.False(loader.IsLoaded);
+        Assert.False(asset.IsLoaded);
         Assert.Equal((2, 2), balance.Counts);
     }
 }
