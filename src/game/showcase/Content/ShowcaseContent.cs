@@ -39,6 +39,7 @@ public static class ShowcaseContent
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
         catalog.AddScene(UpgradeLooksDemoSceneBuilder.SceneName, UpgradeLooksDemoSceneBuilder.Build);
+        catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -53,7 +54,6 @@ public static class ShowcaseContent
         }
 
         catalog.AddWindow(WidgetsDemoSceneBuilder.ListWindow);
-        catalog.AddWindow(LoadWindowsDemoSceneBuilder.LoadingScreen);
         catalog.AddWindow(LoadWindowsDemoSceneBuilder.BadgeWindow);
         catalog.AddWindow(ListsDemoSceneBuilder.TabsWindow);
         foreach (var window in ListsDemoSceneBuilder.TabWindows)
