@@ -24,10 +24,10 @@ public class WaitingPatientsFrameBenchmark
     public void Setup()
     {
         _runtime = BenchRuntime.Create(out _dataDir);
-        var room = WaitingRoom.Build(Patients, Frame);
+        var room = WaitingRoomScene.Build(Patients, Frame);
         if (SeatedInTheRain)
         {
-            WaitingRoom.ChairsAndRain(room);
+            WaitingRoomScene.ChairsAndRain(room);
         }
 
         for (var i = 0; i < 120; i++)

@@ -10,7 +10,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// A waiting room of built patients, each waiting on a vertex of its own in a queue zone whose patience lasts
 /// long enough for a whole measurement, with the level's icon pool. Shared by the frame tests and the benchmark.
 /// </summary>
-public static class WaitingRoom
+public static class WaitingRoomScene
 {
     private static readonly string[] _shades = ["White_1", "Tan_1", "Brown_1"];
     private static readonly string[] _kinds = ["man", "woman", "kid"];
