@@ -4,10 +4,7 @@ using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
-using Corvanta.Larkmoor.HQ.Content;
-using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Server.Content;
-using Corvanta.Larkmoor.Socials.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
