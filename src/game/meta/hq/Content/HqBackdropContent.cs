@@ -12,12 +12,13 @@ public static class HqBackdropContent
 {
     public const string ObjectName = "HQBackdrop";
 
+    // Each on a plot of the ground or on the grass between the roads; positions are the sprites' feet.
     private static readonly (string Sprite, Vector2 Position)[] _town =
     [
-        ("tree_pine", new(-820, 40)), ("house_blue", new(-640, 90)), ("tree_round", new(-470, 60)),
-        ("clinic", new(-300, -160)), ("headquarters", new(170, -120)), ("tree_round", new(480, 30)),
-        ("house_orange", new(640, 80)), ("house_red", new(560, -330)), ("tree_pine", new(-620, -360)),
-        ("tree_round", new(820, -260)),
+        ("house_blue", new(-600, 95)), ("tree_round", new(-440, 110)), ("tree_pine", new(-830, 20)),
+        ("tree_round", new(-150, 80)), ("house_orange", new(560, 110)), ("tree_round", new(760, 90)),
+        ("clinic", new(-590, -235)), ("headquarters", new(40, -235)), ("tree_pine", new(-830, -380)),
+        ("house_red", new(600, -240)), ("tree_round", new(800, -235)), ("tree_pine", new(230, -470)),
     ];
 
     public static SceneObject Build()
