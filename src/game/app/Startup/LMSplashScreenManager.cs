@@ -24,9 +24,6 @@ public class LMSplashScreenManager : SplashScreensManager
 
     private bool _activating;
 
-    /// <summary>True once the main scene has been let in (it activates in a later frame).</summary>
-    public bool Activated { get; private set; }
-
     protected override bool TrySkipSplashScreens() => false;
 
     protected override IEnumerator LoadSceneAsync()
@@ -77,7 +74,5 @@ public class LMSplashScreenManager : SplashScreensManager
             Logger.LogError(ModulesLogCathegory.System, $"The main scene did not load through the catalogue ({operation.OperationException?.Message}); it is loaded by name.");
             _ = Scenes.LoadSceneAsync(MainSceneName, LoadSceneMode.Single);
         }
-
-        Activated = true;
     }
 }
