@@ -35,6 +35,10 @@ public sealed class FirstSceneStartupTests : IDisposable
         Assert.NotNull(app.GetComponent<SleepHandler>());
         Assert.NotNull(app.GetComponent<FpsLimiter>());
         Assert.NotNull(app.GetComponent<Letterboxer>());
+        Assert.NotNull(ServiceLocator.GetService<LevelSelector>());
+        Assert.All(
+            new[] { WindowIds.LOADING_SCREEN, LoadingIndicatorContent.LoadingIndicatorId, LoadingIndicatorContent.DataLoadingIndicatorId },
+            id => Assert.Single(roots, o => o.GetComponent<Window>()?.ID == id));
         var town = roots.Single(o => o.Name == HqBackdropContent.ObjectName);
         var cover = roots.Single(o => o.Name == MainSceneBuilder.CoverName);
         Assert.False(town.ActiveSelf);

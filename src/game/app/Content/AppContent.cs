@@ -10,6 +10,12 @@ public static class AppContent
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
         catalog.AddScene(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
         catalog.AddWindow(StartGameWindowContent.Window);
+        catalog.AddWindow(LoadingScreenContent.Window);
+        foreach (var indicator in LoadingIndicatorContent.All)
+        {
+            catalog.AddWindow(indicator);
+        }
+
         Server.Content.SystemWindowsContent.Register(catalog);
         Server.Content.ServerRewardWindowContent.Register(catalog);
     }

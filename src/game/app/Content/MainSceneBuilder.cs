@@ -11,10 +11,11 @@ namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// The game's main scene, which the splash scene loads and lets in: the services of the start-up and the
-/// HQ, their windows, the HUD, the app-wide components and the town behind the HQ screen. A startup
-/// registrator files the services (the game's language store among them) so every label finds its text
-/// as it wakes; the application initializer's chain switches the town on and ends with the server
-/// session, whose start-up window "init" takes over from the plain start-up cover.
+/// HQ, their windows, the HUD, the loading screen and indicators, the app-wide components and the town
+/// behind the HQ screen. A startup registrator files the services (the game's language store among them)
+/// so every label finds its text as it wakes; the application initializer's chain switches the town on
+/// and ends with the server session, whose start-up window "init" takes over from the plain start-up
+/// cover.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -43,6 +44,7 @@ public static class MainSceneBuilder
         HudContent.AddToMainScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
         AddAppComponents(startup.Transform);
+        AddLoading(registrator.Services, startup.Transform);
 
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Cream);
@@ -69,6 +71,22 @@ public static class MainSceneBuilder
         app.AddComponent<SleepHandler>();
         app.AddComponent<FpsLimiter>();
         app.AddComponent<Letterboxer>();
+    }
+
+    /// <summary>
+    /// The loading screen of level loads and island changes, with the level choice its hint reads, and the
+    /// two loading indicators with the controls that open them on the bus requests.
+    /// </summary>
+    private static void AddLoading(List<Component?> services, Transform parent)
+    {
+        services.Add(new SceneObject("Loading Depth", parent).AddComponent<LoadingScreenZProvider>());
+        services.Add(new SceneObject("Level", parent).AddComponent<LevelSelector>());
+        LoadingIndicatorContent.AddControls(parent);
+        LoadingScreenContent.Window.Instantiate();
+        foreach (var indicator in LoadingIndicatorContent.All)
+        {
+            indicator.Instantiate();
+        }
     }
 
     /// <summary>

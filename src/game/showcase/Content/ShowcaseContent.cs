@@ -32,6 +32,7 @@ public static class ShowcaseContent
         catalog.AddScene(AchievementsDemoSceneBuilder.SceneName, AchievementsDemoSceneBuilder.Build);
         catalog.AddScene(TutorialDemoSceneBuilder.SceneName, TutorialDemoSceneBuilder.Build);
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
+        catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -46,7 +47,6 @@ public static class ShowcaseContent
         }
 
         catalog.AddWindow(WidgetsDemoSceneBuilder.ListWindow);
-        catalog.AddWindow(LoadWindowsDemoSceneBuilder.LoadingScreen);
         catalog.AddWindow(LoadWindowsDemoSceneBuilder.BadgeWindow);
         catalog.AddWindow(ListsDemoSceneBuilder.TabsWindow);
         foreach (var window in ListsDemoSceneBuilder.TabWindows)

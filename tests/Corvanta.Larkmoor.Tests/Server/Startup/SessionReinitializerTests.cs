@@ -36,9 +36,10 @@ public sealed class SessionReinitializerTests
         game.Windows.Open(SystemWindows.connectionLost);
         game.Windows.Open(SystemWindows.notEnoughSpace);
         game.Until(() => game.Windows.IsWindowActive(SystemWindows.InfoWindowId));
-        var main = new AdditionalAssetLoader();
-        main.Add(() => 1f);
-        LMAdditionalLoaderRegister.Register(SessionReinitializer.MainLoaderId, main);
+        ServiceLocator.RegisterService(new SceneObject("Loaders").AddComponent<LMAdditionalLoaderRegister>());
+        var main = new SceneObject("Main loader").AddComponent<LMAdditionalAssetLoader>(l => l.id = SessionReinitializer.MainLoaderId);
+        game.Step();
+        main.Load();
         game.Journal.Clear();
 
         game.Session.ReinitGame();
