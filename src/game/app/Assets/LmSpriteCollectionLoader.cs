@@ -4,10 +4,9 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor;
 
 /// <summary>A sprite-collection loader that shows the window-data loading indicator over every load and unload.</summary>
-/// <remarks>An unload of an inactive loader ends at once without its routine, so the hide is raised there.</remarks>
 public class LmSpriteCollectionLoader : SpriteCollectionLoader
 {
-    private bool _unloadRoutineStarted;
+    private readonly WindowDataIndicatorBracket _bracket = new();
 
     public override void StartDataLoading()
     {
@@ -15,16 +14,7 @@ public class LmSpriteCollectionLoader : SpriteCollectionLoader
         base.StartDataLoading();
     }
 
-    public override void StartDataUnloading()
-    {
-        WindowDataIndicatorEvents.Show();
-        _unloadRoutineStarted = false;
-        base.StartDataUnloading();
-        if (!_unloadRoutineStarted)
-        {
-            WindowDataIndicatorEvents.Hide();
-        }
-    }
+    public override void StartDataUnloading() => _bracket.Unloading(base.StartDataUnloading);
 
     protected override void LoadingFinish()
     {
@@ -32,15 +22,5 @@ public class LmSpriteCollectionLoader : SpriteCollectionLoader
         WindowDataIndicatorEvents.Hide();
     }
 
-    protected override IEnumerator Unload()
-    {
-        _unloadRoutineStarted = true;
-        return UnloadThenHide();
-    }
-
-    private IEnumerator UnloadThenHide()
-    {
-        yield return base.Unload();
-        WindowDataIndicatorEvents.Hide();
-    }
+    protected override IEnumerator Unload() => _bracket.UnloadRoutine(base.Unload());
 }

@@ -74,19 +74,12 @@ public static class MainSceneBuilder
     }
 
     /// <summary>
-    /// The loading screen of level loads and island changes, with the level choice its hint reads, and the
-    /// two loading indicators with the controls that open them on the bus requests.
+    /// The loading services, indicators and screen, and the level choice the loading screen's hint reads.
     /// </summary>
     private static void AddLoading(List<Component?> services, Transform parent)
     {
-        services.Add(new SceneObject("Loading Depth", parent).AddComponent<LoadingScreenZProvider>());
+        LoadingContent.AddServices(services, parent);
         services.Add(new SceneObject("Level", parent).AddComponent<LevelSelector>());
-        LoadingIndicatorContent.AddControls(parent);
-        LoadingScreenContent.Window.Instantiate();
-        foreach (var indicator in LoadingIndicatorContent.All)
-        {
-            indicator.Instantiate();
-        }
     }
 
     /// <summary>

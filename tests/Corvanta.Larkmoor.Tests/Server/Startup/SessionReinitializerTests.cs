@@ -36,9 +36,7 @@ public sealed class SessionReinitializerTests
         game.Windows.Open(SystemWindows.connectionLost);
         game.Windows.Open(SystemWindows.notEnoughSpace);
         game.Until(() => game.Windows.IsWindowActive(SystemWindows.InfoWindowId));
-        ServiceLocator.RegisterService(new SceneObject("Loaders").AddComponent<LMAdditionalLoaderRegister>());
-        var main = new SceneObject("Main loader").AddComponent<LMAdditionalAssetLoader>(l => l.id = SessionReinitializer.MainLoaderId);
-        game.Step();
+        var main = ServiceLocator.GetService<LMAdditionalLoaderRegister>()!.GetLoader(SessionReinitializer.MainLoaderId)!;
         main.Load();
         game.Journal.Clear();
 
