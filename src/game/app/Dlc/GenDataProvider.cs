@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.LevelGenerator;
+using Corvanta.Larkmoor.RequestSystem;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 
 namespace Corvanta.Larkmoor;
