@@ -183,4 +183,29 @@ public sealed class GeneratorGateTests : IDisposable
         Assert.StartsWith("DESKTOP: ", GeneratorInfo.ENVIRONMENT, StringComparison.Ordinal);
         Assert.EndsWith(Corvanta.Engine.Application.DeviceModel, GeneratorInfo.ENVIRONMENT, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_first_levels_are_short_with_few_illnesses_and_later_levels_ask_for_more()
+    {
+        (int Time, int Patients, int Illnesses) Shape(int level, string[] configs)
+        {
+            var scenario = Generated(GateWorld.LoaderData(configs), level);
+            _w.Gate.CleanUp();
+            var patients = scenario.patientQueueData.SelectMany(q => q.patients).ToList();
+            Assert.All(patients, p => Assert.NotEmpty(p.orders));
+            return (scenario.levelTime, patients.Count, patients.Select(p => p.illness!.id).Distinct().Count());
+        }
+
+        var first = Enumerable.Range(1, 5).Select(level => Shape(level, GateWorld.Starting)).ToList();
+        var later = Shape(31, GateWorld.WithSelfClean);
+
+        Assert.All(first, f =>
+        {
+            Assert.InRange(f.Time, 80, 110);
+            Assert.InRange(f.Patients, 6, 12);
+            Assert.InRange(f.Illnesses, 1, 3);
+        });
+        Assert.True(later.Time > first.Max(f => f.Time), "Level 31 is to last longer than the first levels.");
+        Assert.True(later.Patients > first.Max(f => f.Patients), "Level 31 is to bring more patients than the first levels.");
+    }
 }
