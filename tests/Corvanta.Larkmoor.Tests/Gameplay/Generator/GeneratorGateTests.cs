@@ -208,4 +208,48 @@ public sealed class GeneratorGateTests : IDisposable
         Assert.True(later.Time > first.Max(f => f.Time), "Level 31 is to last longer than the first levels.");
         Assert.True(later.Patients > first.Max(f => f.Patients), "Level 31 is to bring more patients than the first levels.");
     }
+
+    [Fact]
+    public void The_adapter_generates_through_the_gate_service_with_the_loaders_level_data()
+    {
+        var adapter = new GeneratorGateAdapter();
+        var container = new ClassContainer<LevelScenario>();
+        BuilderFixture.Drain(adapter.GenerateLevel(new LevelIdentifier(GateWorld.Location, 1, GameplayMode.Continuous), container));
+        Assert.Null(container.Containment);
+        Assert.Equal("No level is being loaded: the level loader has no level data", LevelBuilder.LastError);
+
+        ServiceLocator.RegisterService(_w.Gate);
+        ServiceLocator.RegisterService(new Loader { LevelLoaderData = GateWorld.LoaderData(GateWorld.WithLab) });
+        BuilderFixture.Drain(adapter.GenerateLevel(new LevelIdentifier(GateWorld.Location, 1, GameplayMode.Continuous), container));
+        var fragment = new ClassContainer<ScenarioFragment>();
+        BuilderFixture.Drain(adapter.GenerateNextFragment(fragment));
+
+        Assert.True(container.Containment is not null, LevelBuilder.LastError);
+        Assert.NotNull(fragment.Containment);
+        adapter.CleanUp();
+        Assert.False(_w.Gate.IsBusy);
+    }
+
+    private sealed class Loader : ILevelLoader
+    {
+        public event Action<LevelData>? OnLevelDataUpdated
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action? OnLevelDataReady
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action? OnGameplayUnload
+        {
+            add { }
+            remove { }
+        }
+
+        public LevelLoaderData? LevelLoaderData { get; init; }
+    }
 }
