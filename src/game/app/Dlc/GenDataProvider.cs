@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.LevelGenerator;
-using Corvanta.Larkmoor.RequestSystem;
 using Corvanta.Larkmoor.LevelGenerator.Data;
+using Corvanta.Larkmoor.RequestSystem;
 
 namespace Corvanta.Larkmoor;
 

@@ -1,6 +1,6 @@
-using Corvanta.Engine;
 using System.Collections;
 using System.Globalization;
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Larkmoor.LevelGenerator.Mode;
