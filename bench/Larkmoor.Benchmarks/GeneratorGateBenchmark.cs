@@ -1,4 +1,3 @@
-using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Corvanta;
 using Corvanta.Engine;
@@ -7,6 +6,7 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
 using Newtonsoft.Json;
 
 namespace Larkmoor.Benchmarks;
@@ -73,26 +73,8 @@ public class GeneratorGateBenchmark
         };
         var data = new LevelLoaderData { LocationName = Location, locationConfig = _config, availableConfigs = [.. _configs], locationSaveData = save };
         var container = new ClassContainer<LevelScenario>();
-        Drain(_gate.GenerateLevel(data, new LevelIdentifier(Location, 3, Mode), container));
+        Routines.Drain(_gate.GenerateLevel(data, new LevelIdentifier(Location, 3, Mode), container));
         _gate.CleanUp();
         return container.Containment ?? throw new InvalidOperationException(LevelBuilder.LastError);
-    }
-
-    private static void Drain(IEnumerator routine)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(routine);
-        while (stack.Count > 0)
-        {
-            var top = stack.Peek();
-            if (!top.MoveNext())
-            {
-                stack.Pop();
-            }
-            else if (top.Current is IEnumerator nested)
-            {
-                stack.Push(nested);
-            }
-        }
     }
 }

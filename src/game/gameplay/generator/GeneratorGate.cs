@@ -135,7 +135,7 @@ public class GeneratorGate : Behaviour
         {
             if (currentLevelData is null || generationMode is null)
             {
-                Fail(new InvalidOperationException(currentLevelData is null ? NoScenarioMessage : NoIteratorMessage));
+                LevelBuilder.Fail(new InvalidOperationException(currentLevelData is null ? NoScenarioMessage : NoIteratorMessage));
                 yield break;
             }
 
@@ -298,19 +298,13 @@ public class GeneratorGate : Behaviour
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Fail(e);
+            LevelBuilder.Fail(e);
             return false;
         }
     }
 
     private static string Describe(string format, LevelIdentifier level) =>
         string.Format(CultureInfo.InvariantCulture, format, level.locationID, level.levelNumber, level.mode);
-
-    private static void Fail(Exception e)
-    {
-        LevelBuilder.LastError = e.Message;
-        LMLogger.LogException(LMLogCathegory.LevelGenerator, e);
-    }
 
     /// <summary>
     /// Whether the generation may go on, and whether stale data is to be imported first. A player build cannot
@@ -339,7 +333,7 @@ public class GeneratorGate : Behaviour
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Fail(e);
+            LevelBuilder.Fail(e);
             return false;
         }
     }
@@ -373,7 +367,7 @@ public class GeneratorGate : Behaviour
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Fail(e);
+            LevelBuilder.Fail(e);
             return false;
         }
     }

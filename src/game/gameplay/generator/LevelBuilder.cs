@@ -102,41 +102,7 @@ public class LevelBuilder : DisposableObject
     {
         ArgumentNullException.ThrowIfNull(container);
         LastError = null;
-        try
-        {
-            ArgumentNullException.ThrowIfNull(winConditionBuilder);
-            RequireBlocks();
-            winConditionBuilder.CreateBasicConditions();
-            fragmentGenData.time = winConditionBuilder.Result!.time;
-            var evaluator = new ScenarioPriceEvaluator(Data, shuffledBlocks, zeroUpgradePrices, SelectedLevel.levelNumber, tutorialSettings, existsSecondArrivalZone);
-            var expected = evaluator.GetExpectedLevelInfo(fragmentGenData.time);
-            var scenario = new LevelScenario { fragment = GenerateFragment() };
-            levelInfo = EvaluateLevel(scenario.fragment);
-            LMLogger.Log(LMLogCathegory.LevelGenerator, string.Format(
-                CultureInfo.InvariantCulture,
-                "<color=blue>[Price] = {0} - <color=red>[Expected] = {1}</color> , [Patients] = {2} - <color=red>[Expected] = {3}</color></color>",
-                levelInfo.ZeroUpgradeScore,
-                expected.ZeroUpgradeScore,
-                levelInfo.PatientCount,
-                expected.PatientCount));
-            if (winConditionBuilder is IEstimatedWinConditionBuilder estimated)
-            {
-                estimated.ApplyEstimation(expected);
-            }
-
-            winConditionBuilder.ApplyToScenario(scenario);
-            levelData.savedGoal ??= scenario.GetSavedGoal();
-            RecentResult = scenario;
-            container.Containment = scenario;
-        }
-#pragma warning disable CA1031 // every failure ends the build with its message, never an exception to the caller
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Fail(e);
-            container.Containment = null;
-        }
-
+        Guarded(container, () => BuildScenario(winConditionBuilder));
         yield return null;
     }
 
@@ -144,19 +110,11 @@ public class LevelBuilder : DisposableObject
     public IEnumerator BuildNextFragment(ClassContainer<ScenarioFragment> container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        try
+        Guarded(container, () =>
         {
             RequireBlocks();
-            container.Containment = GenerateFragment();
-        }
-#pragma warning disable CA1031 // every failure ends the build with its message, never an exception to the caller
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Fail(e);
-            container.Containment = null;
-        }
-
+            return GenerateFragment();
+        });
         yield return null;
     }
 
@@ -563,6 +521,51 @@ public class LevelBuilder : DisposableObject
         return text.ToString();
     }
 
+    /// <summary>Hands the result to the container; any failure leaves it empty, with its message in <see cref="LastError"/>.</summary>
+    private static void Guarded<T>(ClassContainer<T> container, Func<T> build)
+        where T : class
+    {
+        try
+        {
+            container.Containment = build();
+        }
+#pragma warning disable CA1031 // every failure ends the build with its message, never an exception to the caller
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Fail(e);
+            container.Containment = null;
+        }
+    }
+
+    private LevelScenario BuildScenario(IWinConditionBuilder winConditionBuilder)
+    {
+        ArgumentNullException.ThrowIfNull(winConditionBuilder);
+        RequireBlocks();
+        winConditionBuilder.CreateBasicConditions();
+        fragmentGenData.time = winConditionBuilder.Result!.time;
+        var evaluator = new ScenarioPriceEvaluator(Data, shuffledBlocks, zeroUpgradePrices, SelectedLevel.levelNumber, tutorialSettings, existsSecondArrivalZone);
+        var expected = evaluator.GetExpectedLevelInfo(fragmentGenData.time);
+        var scenario = new LevelScenario { fragment = GenerateFragment() };
+        levelInfo = EvaluateLevel(scenario.fragment);
+        LMLogger.Log(LMLogCathegory.LevelGenerator, string.Format(
+            CultureInfo.InvariantCulture,
+            "<color=blue>[Price] = {0} - <color=red>[Expected] = {1}</color> , [Patients] = {2} - <color=red>[Expected] = {3}</color></color>",
+            levelInfo.ZeroUpgradeScore,
+            expected.ZeroUpgradeScore,
+            levelInfo.PatientCount,
+            expected.PatientCount));
+        if (winConditionBuilder is IEstimatedWinConditionBuilder estimated)
+        {
+            estimated.ApplyEstimation(expected);
+        }
+
+        winConditionBuilder.ApplyToScenario(scenario);
+        levelData.savedGoal ??= scenario.GetSavedGoal();
+        RecentResult = scenario;
+        return scenario;
+    }
+
     private Order? TutorialOrderOf(out string[] predefined)
     {
         var settings = tutorialSettings
@@ -602,8 +605,10 @@ public class LevelBuilder : DisposableObject
         }
     }
 
-    private void Fail(Exception e)
+    /// <summary>Ends a generation with the failure: its message becomes <see cref="LastError"/>, and it is logged.</summary>
+    public static void Fail(Exception e)
     {
+        ArgumentNullException.ThrowIfNull(e);
         LastError = e.Message;
         LMLogger.LogException(LMLogCathegory.LevelGenerator, e);
     }

@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Generator;
 
@@ -73,24 +74,7 @@ internal static class BuilderFixture
     };
 
     /// <summary>Runs a routine and the routines it yields to their end, without frames.</summary>
-    public static void Drain(IEnumerator routine)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(routine);
-        for (var steps = 0; stack.Count > 0; steps++)
-        {
-            Assert.True(steps < 100_000, "The routine did not end.");
-            var top = stack.Peek();
-            if (!top.MoveNext())
-            {
-                stack.Pop();
-            }
-            else if (top.Current is IEnumerator nested)
-            {
-                stack.Push(nested);
-            }
-        }
-    }
+    public static void Drain(IEnumerator routine) => Routines.Drain(routine);
 
     private static OrderSettings Order(string id, string type) => new(id) { Type = type, MassDefinition = new ValueSeries<float> { Points = [new(1, 1f)] } };
 

@@ -4,28 +4,24 @@ using Corvanta.Larkmoor.LevelGenerator.Data;
 namespace Corvanta.Larkmoor.LevelGenerator.Mode;
 
 /// <summary>Regular levels: one timed fragment at the level's difficulty, with star targets above its expected price.</summary>
-public class NormalGenerationMode : IGenerationMode
+public class NormalGenerationMode : LevelGenerationMode
 {
-    protected readonly LocationGeneratorData data;
-    protected readonly LevelLoaderData levelData;
-    protected readonly LevelIdentifier level;
+    private IFragmentGenDataIterator _iterator;
 
     /// <exception cref="InvalidOperationException">The data has no settings of the level's mode, or they lack a series.</exception>
     public NormalGenerationMode(LocationGeneratorData data, LevelIdentifier level, LevelLoaderData levelData)
+        : base(data, level, levelData)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        ArgumentNullException.ThrowIfNull(level);
-        ArgumentNullException.ThrowIfNull(levelData);
-        this.data = data;
-        this.level = level;
-        this.levelData = levelData;
-        Settings = ModeSettingsLookup.For(data, level.mode);
-        FragmentDataIterator = new NormalFragmentGenDataIterator(level, Settings);
+        Settings = ModeSettings;
+        _iterator = new NormalFragmentGenDataIterator(level, Settings);
     }
 
     public LocationSettings Settings { get; }
 
-    public IFragmentGenDataIterator FragmentDataIterator { get; set; }
+    public override IFragmentGenDataIterator FragmentDataIterator => _iterator;
 
-    public IWinConditionBuilder CreateWinConditionBuilder() => new NormalWinConditionsBuilder(Settings, level);
+    /// <summary>Replaces the iterator, for levels whose fragments come from elsewhere.</summary>
+    public void SetFragmentDataIterator(IFragmentGenDataIterator iterator) => _iterator = iterator ?? throw new ArgumentNullException(nameof(iterator));
+
+    public override IWinConditionBuilder CreateWinConditionBuilder() => new NormalWinConditionsBuilder(Settings, level);
 }
