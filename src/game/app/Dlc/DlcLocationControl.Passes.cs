@@ -1,0 +1,169 @@
+using Corvanta.TelvarBridge;
+using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
+
+namespace Corvanta.Larkmoor;
+
+// Download passes over the allowed locations, single locations and named bundles.
+public partial class DlcLocationControl
+{
+    /// <summary>A pass in the background: no progress, and a failed pass is started again up to twice more.</summary>
+    public void SilentUpdateDlc(Action<DlcUpdateResult>? onFinish) => UpdateDlc(null, onFinish, SilentTries);
+
+    /// <summary>
+    /// One download pass over the allowed locations; <paramref name="tries"/> passes in all. A second pass
+    /// while one runs answers LoadingInProgress. The pass flag stays set through the retries.
+    /// </summary>
+    public void UpdateDlc(Action<float>? onProgress, Action<DlcUpdateResult>? onFinish, int tries)
+    {
+        if (isLoading)
+        {
+            DlcLog.Error("[DlcLocationControl] UpdateDlc() result - LoadingInProgress");
+            onFinish?.Invoke(new DlcUpdateResult(ResultType.LoadingInProgress));
+            return;
+        }
+
+        silentLoadTriesLeft = tries - 1;
+        isLoading = true;
+        var pass = ++_passNumber;
+        var allowance = CreateAllowance();
+        var locations = allowance?.GetAllowedLocations();
+        if (allowance is null || locations is not { Count: > 0 })
+        {
+            onProgress?.Invoke(1f);
+            EndPass(pass, new DlcUpdateResult(ResultType.Succesful), onFinish);
+            return;
+        }
+
+        void OnPassFinished(DlcUpdateResult result)
+        {
+            DlcLog.Error(DlcLog.Format("[DlcLocationControl] OnFinish({0})", result.type));
+            if (!result.IsSuccessful && silentLoadTriesLeft > 0 && pass == _passNumber)
+            {
+                silentLoadTriesLeft--;
+                DlcLog.Error(DlcLog.Format("[DlcLocationControl] One more try. {0} left.)", silentLoadTriesLeft));
+                LoadLocations(allowance, locations, onProgress, OnPassFinished);
+                return;
+            }
+
+            if (!result.IsSuccessful)
+            {
+                DlcLog.Error("[DlcLocationControl] Tries are over.)");
+            }
+
+            EndPass(pass, result, onFinish);
+        }
+
+        LoadLocations(allowance, locations, onProgress, OnPassFinished);
+    }
+
+    /// <summary>Downloads one location's six files, with no allowance test; it neither waits for nor blocks a pass.</summary>
+    public void LoadLocation(string locID, Action<float>? onProgress, Action<DlcUpdateResult>? onFinish)
+    {
+        ArgumentNullException.ThrowIfNull(locID);
+        StartDownload("LoadLocation(" + locID + ")", DlcAllowance.GetLocationFilenames(locID), onProgress, onFinish);
+    }
+
+    /// <summary>Downloads any named content files (season and influencer bundles).</summary>
+    public void LoadBundles(List<string> fileNames, Action<float>? onProgress, Action<DlcUpdateResult>? onFinish)
+    {
+        ArgumentNullException.ThrowIfNull(fileNames);
+        StartDownload("LoadBundles(" + string.Join(", ", fileNames) + ")", new List<string>(fileNames), onProgress, onFinish);
+    }
+
+    protected void LoadLocations(DlcAllowance allowance, IReadOnlyList<string> locations, Action<float>? onProgress, Action<DlcUpdateResult> onFinish)
+        => StartDownload("LoadLocations(" + string.Join(", ", locations) + ")", allowance.GetPassFilenames(locations), onProgress, onFinish);
+
+    // The pass answers; file checks that waited for it go on. A pass that outlived a re-initialization
+    // leaves the flag of the pass running now alone.
+    private void EndPass(int pass, DlcUpdateResult result, Action<DlcUpdateResult>? onFinish)
+    {
+        if (pass == _passNumber)
+        {
+            isLoading = false;
+        }
+
+        onFinish?.Invoke(result);
+        if (isLoading)
+        {
+            return;
+        }
+
+        var waiting = _waitingForPass.ToArray();
+        _waitingForPass.Clear();
+        foreach (var check in waiting)
+        {
+            check(result.IsSuccessful);
+        }
+    }
+
+    /// <summary>
+    /// The start of every download: "STARTED", the free-space check for the factor, then the group
+    /// download; it ends with exactly one "FINISHED" or "FAILED".
+    /// </summary>
+    private void StartDownload(string operation, List<string> fileNames, Action<float>? onProgress, Action<DlcUpdateResult>? onFinish)
+    {
+        LogDlcLoading("STARTED");
+        DlcLog.Error("[DlcLocationControl] " + operation);
+        void Fail(DlcUpdateResult result)
+        {
+            LogDlcLoading("FAILED");
+            onFinish?.Invoke(result);
+        }
+
+        var content = dlc;
+        if (content is null)
+        {
+            DlcLog.Error("[DlcLocationControl] No content set: nothing can be downloaded");
+            Fail(new DlcUpdateResult(ResultType.NotInitialized));
+            return;
+        }
+
+        if (fileNames.Count == 0)
+        {
+            LogDlcLoading("FINISHED");
+            onFinish?.Invoke(new DlcUpdateResult(ResultType.Succesful));
+            return;
+        }
+
+        var watched = _watch.Start("CheckDiskSpace", () => Fail(new DlcUpdateResult(ResultType.UnknownError, new TimeoutException("The disk-space check got no answer"))));
+        void OnSpaceChecked(DlcUpdateResult result)
+        {
+            if (!watched.Complete())
+            {
+                return;
+            }
+
+            DlcLog.Error("[DlcLocationControl] CheckDiskSpace result - " + result.type);
+            if (!result.IsSuccessful)
+            {
+                Fail(result);
+            }
+            else if (result.parameters is not [true, ..])
+            {
+                Fail(new DlcUpdateResult(ResultType.NotEnoughSpace));
+            }
+            else if (result.parameters is not [_, ulong totalBytesNeeded, ..])
+            {
+                DlcLog.Error("[DlcLocationControl] CheckDiskSpace parameters are too short: " + result);
+                Fail(new DlcUpdateResult(ResultType.UnknownError, result));
+            }
+            else
+            {
+                new DlcGroupDownload(LoadDlc, LogDlcLoading, onProgress, onFinish, totalBytesNeeded, fileNames).Start();
+            }
+        }
+
+        try
+        {
+            content.CheckDiskSpace(fileNames, result => TelvarBridgeTools.RunSafe(() => OnSpaceChecked(result)), FreeSpaceFactor);
+        }
+        catch (Exception exception)
+        {
+            LogEx(exception);
+            if (watched.Complete())
+            {
+                Fail(new DlcUpdateResult(ResultType.UnknownError, exception));
+            }
+        }
+    }
+}
