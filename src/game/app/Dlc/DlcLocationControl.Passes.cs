@@ -6,6 +6,23 @@ namespace Corvanta.Larkmoor;
 // Download passes over the allowed locations, single locations and named bundles.
 public partial class DlcLocationControl
 {
+    /// <summary>
+    /// One pass over the allowed locations with no retry, its progress reported; before the content set is
+    /// there it answers NotInitialized and reports nothing.
+    /// </summary>
+    public void ForceUpdateDlc(Action<DlcUpdateResult>? onFinish, Action<float>? onProgress)
+    {
+        DlcLog.Error("[DlcLocationControl] ForceUpdateDlc()");
+        if (!IsInitialized)
+        {
+            DlcLog.Error("[DlcLocationControl] result NotInitialized");
+            onFinish?.Invoke(new DlcUpdateResult(ResultType.NotInitialized));
+            return;
+        }
+
+        UpdateDlc(onProgress, onFinish, 1);
+    }
+
     /// <summary>A pass in the background: no progress, and a failed pass is started again up to twice more.</summary>
     public void SilentUpdateDlc(Action<DlcUpdateResult>? onFinish) => UpdateDlc(null, onFinish, SilentTries);
 
