@@ -151,18 +151,9 @@ public partial class DlcLocationControl
             }
 
             DlcLog.Error("[DlcLocationControl] CheckDiskSpace result - " + result.type);
-            if (!result.IsSuccessful)
+            if (SpaceCheckFailure(result, out var totalBytesNeeded) is { } failure)
             {
-                Fail(result);
-            }
-            else if (result.parameters is not [true, ..])
-            {
-                Fail(new DlcUpdateResult(ResultType.NotEnoughSpace));
-            }
-            else if (result.parameters is not [_, ulong totalBytesNeeded, ..])
-            {
-                DlcLog.Error("[DlcLocationControl] CheckDiskSpace parameters are too short: " + result);
-                Fail(new DlcUpdateResult(ResultType.UnknownError, result));
+                Fail(failure);
             }
             else
             {
@@ -182,5 +173,33 @@ public partial class DlcLocationControl
                 Fail(new DlcUpdateResult(ResultType.UnknownError, exception));
             }
         }
+    }
+
+    /// <summary>
+    /// What stops a download after the disk-space check: its failure, too little room, or an answer that
+    /// lacks the byte count (a broken answer, never a success); none when the download may start.
+    /// </summary>
+    public static DlcUpdateResult? SpaceCheckFailure(DlcUpdateResult answer, out ulong totalBytesNeeded)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
+        totalBytesNeeded = 0;
+        if (!answer.IsSuccessful)
+        {
+            return answer;
+        }
+
+        if (answer.parameters is not [true, ..])
+        {
+            return new DlcUpdateResult(ResultType.NotEnoughSpace);
+        }
+
+        if (answer.parameters is not [_, ulong total, ..])
+        {
+            DlcLog.Error("[DlcLocationControl] CheckDiskSpace parameters are too short: " + answer);
+            return new DlcUpdateResult(ResultType.UnknownError, answer);
+        }
+
+        totalBytesNeeded = total;
+        return null;
     }
 }

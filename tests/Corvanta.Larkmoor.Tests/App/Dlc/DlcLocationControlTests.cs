@@ -139,6 +139,25 @@ public sealed class DlcLocationControlTests : IDisposable
         Assert.Empty(_world.Progress);
     }
 
+    public static TheoryData<DlcUpdateResult, ResultType?> SpaceAnswers => new()
+    {
+        { new DlcUpdateResult(ResultType.FileIsAbsent) { filename = "a.zip" }, ResultType.FileIsAbsent },
+        { new DlcUpdateResult(ResultType.Succesful, false, 10ul), ResultType.NotEnoughSpace },
+        { new DlcUpdateResult(ResultType.Succesful), ResultType.NotEnoughSpace },
+        { new DlcUpdateResult(ResultType.Succesful, true), ResultType.UnknownError },
+        { new DlcUpdateResult(ResultType.Succesful, true, 10ul), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpaceAnswers))]
+    public void A_disk_space_answer_without_its_byte_count_is_a_failure_and_only_a_full_answer_starts_the_download(DlcUpdateResult answer, ResultType? failure)
+    {
+        var stop = DlcLocationControl.SpaceCheckFailure(answer, out var total);
+
+        Assert.Equal(failure, stop?.type);
+        Assert.Equal(failure is null ? 10ul : 0ul, total);
+    }
+
     public static TheoryData<string> SilentLibraries => new() { "refused start", "offline" };
 
     [Theory]
