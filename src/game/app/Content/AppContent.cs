@@ -9,6 +9,7 @@ public static class AppContent
         catalog.AddScene(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
         catalog.AddWindow(StartGameWindowContent.Window);
+        catalog.AddWindow(DlcWindowContent.Window);
         Server.Content.SystemWindowsContent.Register(catalog);
         Server.Content.ServerRewardWindowContent.Register(catalog);
     }

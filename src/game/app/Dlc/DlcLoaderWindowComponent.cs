@@ -30,6 +30,9 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
     /// <summary>Shown only when the disk is full: closes the window without the continuation.</summary>
     public TapButton? exitButton;
 
+    /// <summary>Where the retry button moves across when the exit button stands beside it.</summary>
+    public float retryShiftBesideExit = -200f;
+
     protected DlcLoaderWindowData? data;
 
     protected bool isSuccesful;
@@ -160,6 +163,11 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
 
         ShowButton(retryButton, canRetry);
         ShowButton(exitButton, canExit);
+        if (retryButton is not null)
+        {
+            var at = retryButton.Transform.LocalPosition;
+            retryButton.Transform.LocalPosition = at with { X = canExit ? retryShiftBesideExit : 0f };
+        }
     }
 
     protected virtual void OnRetry(TapButton button)
