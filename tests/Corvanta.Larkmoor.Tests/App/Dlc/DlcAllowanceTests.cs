@@ -1,5 +1,5 @@
-using Corvanta.Testing;
 using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
 using LocationState = Corvanta.Larkmoor.User.LocationSaveData.LocationState;
 
 namespace Corvanta.Larkmoor.Tests.App.Dlc;
