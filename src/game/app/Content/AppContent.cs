@@ -10,6 +10,12 @@ public static class AppContent
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
         catalog.AddWindow(StartGameWindowContent.Window);
         catalog.AddWindow(DlcWindowContent.Window);
+        catalog.AddWindow(LoadingScreenContent.Window);
+        foreach (var indicator in LoadingIndicatorContent.All)
+        {
+            catalog.AddWindow(indicator);
+        }
+
         Server.Content.SystemWindowsContent.Register(catalog);
         Server.Content.ServerRewardWindowContent.Register(catalog);
     }

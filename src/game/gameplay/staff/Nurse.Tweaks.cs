@@ -6,6 +6,9 @@ public partial class Nurse
 {
     public const string NurseTweakTarget = "nurse";
 
+    /// <summary>Ends the id of a rechargeable item that is ready for use.</summary>
+    public const string ChargedSuffix = "_charged";
+
     private GenericEventHandler<GameEvent>? _tweakHandler;
     private GenericEventHandler<GameEvent>? _ignoreHandler;
 
@@ -16,7 +19,7 @@ public partial class Nurse
         {
             if (NurseItemsReactionUtils.PeekCurrentOrNext(slot) is { } item
                 && (item.className == Item.ClassName.Personal
-                    || (item.className == Item.ClassName.Rechargeable && !item.id.EndsWith("_charged", StringComparison.Ordinal))))
+                    || (item.className == Item.ClassName.Rechargeable && !item.id.EndsWith(ChargedSuffix, StringComparison.Ordinal))))
             {
                 return true;
             }
@@ -25,12 +28,22 @@ public partial class Nurse
         return false;
     }
 
-    /// <summary>The orders booster delivers her personal items; the common ones stay in her hands.</summary>
+    /// <summary>
+    /// The orders booster delivers her personal items and sends her rechargeable ones straight back to the waiter
+    /// that takes them in, when it has room; the common ones, and those it could not take, stay in her hands.
+    /// </summary>
     public virtual void ForceCompleteOrder()
     {
         foreach (var slot in inventory)
         {
-            if (NurseItemsReactionUtils.PeekCurrentOrNext(slot) is { className: Item.ClassName.Personal })
+            var item = NurseItemsReactionUtils.PeekCurrentOrNext(slot);
+            var delivered = item?.className switch
+            {
+                Item.ClassName.Personal => true,
+                Item.ClassName.Rechargeable => TryTeleportRechargeable(item.id),
+                _ => false,
+            };
+            if (delivered)
             {
                 slot.ReleaseItem();
                 slot.Commit();
@@ -45,6 +58,14 @@ public partial class Nurse
         {
             OrderSkipUtilities.UnregisterSkippable(this);
         }
+    }
+
+    /// <summary>The waiter registered for the item's discharged id takes it in, when it can take items directly.</summary>
+    private static bool TryTeleportRechargeable(string itemId)
+    {
+        var discharged = itemId.EndsWith(ChargedSuffix, StringComparison.Ordinal) ? itemId[..^ChargedSuffix.Length] : itemId;
+        return ServiceLocator.GetService<ItemWaiterManager>()?.GetWaiter(discharged) is IItemTeleportTarget target
+            && target.TryTeleportItemTo(discharged);
     }
 
     protected virtual void SubscribeOnTweakEvents()

@@ -50,6 +50,7 @@ public partial class Nurse : StateMachine, ICharacter, IConfigurable, ISkippable
     private List<InteractionResult> _lastResults;
     private NurseInteractable? _lastInteractable;
     private Coffeemachine? _coffeemachine;
+    private NurseWatcher? _watcher;
 
     public Nurse() => _lastResults = _noResults;
 
@@ -119,6 +120,9 @@ public partial class Nurse : StateMachine, ICharacter, IConfigurable, ISkippable
 
     public IWalker<WalkerDirection>? Walker => _walker;
 
+    /// <summary>Her achievement watcher, added at set-up.</summary>
+    public NurseWatcher? Watcher => _watcher;
+
     private static BalanceData? Balance => ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
 
     private static float HasteCoef => Balance?.BoosterParameters?.NurseHasteCoef is > 0f and var coef ? coef : new BoosterParameters().NurseHasteCoef;
@@ -155,6 +159,8 @@ public partial class Nurse : StateMachine, ICharacter, IConfigurable, ISkippable
         }
 
         SubscribeOnTweakEvents();
+        _watcher = SceneObject.AddComponent<NurseWatcher>();
+        _watcher.Setup(this, _walker);
     }
 
     public override void InitializeMachine()

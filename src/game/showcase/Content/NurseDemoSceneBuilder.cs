@@ -40,11 +40,11 @@ public static class NurseDemoSceneBuilder
 
         var desk = Spot(floor, graph, "Desk", new Vector2(-60, -300), b => b.NurseReaction<NurseJustWorkReaction>().Mechanic<WaitForNurseInput>("Input"));
         ((WaitForNurseInput)desk.device!.mechanics[0]).nurseInteractable = desk;
-        SceneArt.Shape(desk.Transform, new Vector2(0, 50), new Vector2(200, 100), ArtPalette.Trim, characters, 0);
+        SceneArt.Plain(desk.Transform, devices, "nurse_desk", Vector2.Zero, characters, 0);
 
         var shelf = Spot(floor, graph, "Shelf", new Vector2(380, -300), b => b.Slots(0, 1).NurseReaction<NurseTakeItemReaction>().Mechanic<WaitForNurseInput>("Input"));
         ((WaitForNurseInput)shelf.device!.mechanics[0]).nurseInteractable = shelf;
-        SceneArt.Shape(shelf.Transform, new Vector2(0, 80), new Vector2(120, 160), ArtPalette.WallStripe, characters, 0);
+        SceneArt.Plain(shelf.Transform, devices, "supply_shelf", Vector2.Zero, characters, 0);
 
         var staff = new SceneObject("Staff", floor.Transform);
         var queue = staff.AddComponent<NurseQueue>();

@@ -10,6 +10,9 @@ public sealed class CharacterAnimationCommand
     public string Name = string.Empty;
     public float Scale = 1;
     public bool Loop;
+
+    /// <summary>Passes of the clip played before the next command starts; a looping command ignores it.</summary>
+    public int Repeat = 1;
     public bool isSet;
     public WalkerDirection walkerDirection;
 

@@ -33,6 +33,7 @@ public class CharacterAnimator : Behaviour
     private SkeletonAnimationState? _subscribedState;
     private string _emotionSuffix = string.Empty;
     private CharacterAnimationCommand? _lastPlayedCommand;
+    private int _passesPlayed;
 
     public CharacterAnimator()
     {
@@ -57,6 +58,7 @@ public class CharacterAnimator : Behaviour
     {
         ArgumentNullException.ThrowIfNull(command);
         Clear();
+        _passesPlayed = 0;
         _commandList.Add(command);
         Subscribe();
         BeginFirst();
@@ -174,11 +176,19 @@ public class CharacterAnimator : Behaviour
     private void OnBodyCompleted(TrackEntry entry)
     {
         _ = entry;
+        if (_commandList.Count > 0 && _commandList[0] is { Loop: false } first && ++_passesPlayed < first.Repeat)
+        {
+            BeginFirst();
+            return;
+        }
+
         Next();
     }
 
+    /// <summary>Drops the first command, done or unplayable, and starts the one behind it.</summary>
     private void Next()
     {
+        _passesPlayed = 0;
         if (_commandList.Count > 0)
         {
             _commandList.RemoveAt(0);

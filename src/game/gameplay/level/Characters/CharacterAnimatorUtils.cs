@@ -20,8 +20,8 @@ public static class CharacterAnimatorUtils
         animator.Add(new CharacterAnimationCommand(name, scale, loop));
     }
 
-    /// <summary>Queues <paramref name="startAnim"/>, whole passes of <paramref name="loopAnim"/> at the speed that
-    /// makes them fit, and <paramref name="endAnim"/>, together lasting <paramref name="duration"/> seconds; an
+    /// <summary>Queues <paramref name="startAnim"/>, whole passes of <paramref name="loopAnim"/> (one repeating
+    /// command) at the speed that makes them fit, and <paramref name="endAnim"/>, together lasting <paramref name="duration"/> seconds; an
     /// infinite duration starts the loop clip looping after the start clip.</summary>
     public static void AddLoopAnimation(CharacterAnimator animator, string startAnim, string loopAnim, string endAnim, float duration)
     {
@@ -46,7 +46,7 @@ public static class CharacterAnimatorUtils
         }
 
         var rest = duration - s - e;
-        var count = rest <= 0 ? 0 : Math.Max(1, (int)MathF.Round(rest / l, MidpointRounding.ToEven));
+        var count = rest <= 0 ? 0 : (int)Math.Clamp(Math.Round((double)rest / l, MidpointRounding.ToEven), 1d, int.MaxValue);
         var speed = l * count / rest;
         if (speed > MaxLoopSpeed)
         {
@@ -57,9 +57,10 @@ public static class CharacterAnimatorUtils
         }
 
         Add(animator, startAnim, 1, false);
-        for (var i = 0; i < count; i++)
+        if (count > 0)
         {
-            Add(animator, loopAnim, speed, false);
+            // One command for every pass, so a very long work time costs no more than a short one.
+            animator.Add(new CharacterAnimationCommand(loopAnim, speed, false) { Repeat = count });
         }
 
         Add(animator, endAnim, 1, false);

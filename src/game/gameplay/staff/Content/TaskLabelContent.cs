@@ -12,6 +12,12 @@ public static class TaskLabelContent
     public const string Sprite = "task_label";
     public const float FadeTime = 0.25f;
 
+    /// <summary>Height of the badge's face centre above its anchor, in design pixels.</summary>
+    public const float NumberHeight = 36f;
+
+    /// <summary>Badges of one device stack upwards, each mostly showing above the one before.</summary>
+    public static readonly Vector3 StackStep = new(0f, 58f, 0f);
+
     private static readonly AnimationCurve _popIn = new(new Keyframe(0f, 0.3f), new Keyframe(0.7f, 1.15f), new Keyframe(1f, 1f));
     private static readonly AnimationCurve _shrink = AnimationCurve.EaseInOut(0f, 1f, 1f, 0.5f);
     private static readonly AnimationCurve _fadeIn = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
@@ -27,6 +33,7 @@ public static class TaskLabelContent
         {
             v.taskLabelTemplate = label;
             v.labelCopies = template;
+            v.betweenTasksOffset = StackStep;
         });
     }
 
@@ -48,11 +55,13 @@ public static class TaskLabelContent
             root.SetActive(false);
             var art = SceneArt.Load<SpriteCollectionData>(Collection);
             var back = SceneArt.Plain(root.Transform, art, Sprite, Vector2.Zero, _layer, _order);
-            var number = new SceneObject("Number", root.Transform);
-            number.Transform.LocalPosition = new Vector3(0f, 36f, -0.1f);
-            var text = SceneArt.Text(number, 30f, FontStyle.Bold, new Color(0x2B, 0x3A, 0x55, 0xFF), _layer, _order + 1);
-            text.Text = "1";
             var visual = back.SceneObject;
+
+            // The number rides on the badge so it pops and shrinks with it; Ink on the cream face, as the art has it.
+            var number = new SceneObject("Number", visual.Transform);
+            number.Transform.LocalPosition = new Vector3(0f, NumberHeight, -0.1f);
+            var text = SceneArt.Text(number, 30f, FontStyle.Bold, ArtPalette.Ink, _layer, _order + 1);
+            text.Text = "1";
             var activate = root.AddComponent<ComboAnimation>(c => new ComboTimeline(c)
                 .Scale(visual, 0f, FadeTime, _popIn, relative: false)
                 .Fade(0f, FadeTime, _fadeIn, [back], [text]));

@@ -184,7 +184,9 @@ public class CharacterAnimatorTests
 
     public static TheoryData<float, string[]> LoopFills => new()
     {
-        { 4.2f, ["Start 1 ", "Loop 0.9375 ", "Loop 0.9375 ", "Loop 0.9375 ", "End 1 "] },
+        { 4.2f, ["Start 1 ", "Loop 0.9375  x3", "End 1 "] },
+        { 10001f, ["Start 1 ", "Loop 1  x10000", "End 1 "] },
+        { 1e30f, ["Start 1 ", "Loop 0  x2147483647", "End 1 "] },
         { 0.8f, ["Start 1 ", "End 1 "] },
         { 1.3f, ["Start 0.7692 ", "End 0.7692 "] },
         { float.PositiveInfinity, ["Start 1 ", "Loop 1 "] },
@@ -200,6 +202,27 @@ public class CharacterAnimatorTests
 
         Assert.Equal(expected, world.Queue());
         Assert.Equal(float.IsInfinity(duration), world.Animator.Commands[^1].Loop);
+    }
+
+    [Fact]
+    public void A_repeating_command_plays_its_clip_that_many_times_before_the_next()
+    {
+        using var world = World();
+        world.Animator.Add(new CharacterAnimationCommand("Loop", 1, false) { Repeat = 3 });
+        world.Animator.Add(Command("Idle"));
+
+        world.Test.Seconds(2.9f);
+        Assert.Equal(("loop", 2), (world.BodyClip, world.Animator.CommandsCount));
+
+        world.Test.Seconds(0.2f);
+        Assert.Equal(("idle_b", 1), (world.BodyClip, world.Animator.CommandsCount));
+
+        // A new command starts its own count.
+        world.Animator.Set(new CharacterAnimationCommand("Loop", 1, false) { Repeat = 2 });
+        world.Test.Seconds(1.5f);
+        Assert.Equal("loop", world.BodyClip);
+        world.Test.Seconds(0.6f);
+        Assert.Equal(0, world.Animator.CommandsCount);
     }
 
     [Fact]

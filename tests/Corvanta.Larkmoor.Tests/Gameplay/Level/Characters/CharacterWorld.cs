@@ -93,7 +93,7 @@ public sealed class CharacterWorld : IDisposable
     /// <summary>The queued commands as "name scale direction" lines.</summary>
     public string[] Queue() => Animator.Commands.Select(Describe).ToArray();
 
-    public static string Describe(CharacterAnimationCommand c) => string.Create(CultureInfo.InvariantCulture, $"{c.Name} {c.Scale:0.####} {c.Direction}");
+    public static string Describe(CharacterAnimationCommand c) => string.Create(CultureInfo.InvariantCulture, $"{c.Name} {c.Scale:0.####} {c.Direction}{(c.Repeat > 1 ? " x" + c.Repeat : "")}");
 
     public void Dispose() => Test.Dispose();
 }

@@ -231,7 +231,89 @@ public sealed class NurseTests : IDisposable
         Assert.Equal(WalkerDirection.Idle, _floor.Walker.Direction);
     }
 
+    [Fact]
+    public void A_clip_her_skeleton_lacks_is_named_in_the_log_once_and_her_job_still_ends_on_time()
+    {
+        Nurse.animationNames.shortWork = "Missing_Work";
+        var desk = _floor.AddSpot("Desk", "Desk", b => b.Mechanic<TimedMechanic>("Work", m => m.Seconds = 100f).NurseReaction<NurseJustWorkReaction>());
+        _floor.StartPlay();
+        var jobs = new List<float>();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            _floor.Tap(desk);
+            Assert.True(_floor.RunUntil(() => Nurse.NurseState == States.Execute));
+            jobs.Add(_floor.TimeUntil(() => _floor.Queue.TasksCount == 0));
+        }
+
+        Assert.All(jobs, t => Assert.InRange(t, 0.45f, 0.56f));
+        Assert.Single(_t.Log.Entries, e => e.Message.Contains("'Missing_Work'", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Item.ClassName.Personal, "pass", "none", true, "")]
+    [InlineData(Item.ClassName.Common, "gauze", "takes", false, "")]
+    [InlineData(Item.ClassName.Rechargeable, "scanner", "takes", true, "scanner")]
+    [InlineData(Item.ClassName.Rechargeable, "scanner_charged", "takes", true, "scanner")]
+    [InlineData(Item.ClassName.Rechargeable, "scanner", "full", false, "")]
+    [InlineData(Item.ClassName.Rechargeable, "scanner", "plain", false, "")]
+    [InlineData(Item.ClassName.Rechargeable, "scanner", "none", false, "")]
+    public void The_orders_booster_delivers_personal_items_and_returns_rechargeables_to_a_waiter_with_room(
+        Item.ClassName kind, string id, string waiter, bool delivered, string teleported)
+    {
+        _floor.StartPlay();
+        var target = new TeleportTarget("scanner", waiter == "takes");
+        if (waiter is "takes" or "full")
+        {
+            _floor.Clinic.Waiters.AddWaiter(target);
+        }
+        else if (waiter == "plain")
+        {
+            _floor.Clinic.Waiters.AddWaiter(new PlainWaiter("scanner"));
+        }
+
+        var item = _floor.Clinic.Item(id);
+        item.className = kind;
+        var hand = Nurse.inventory[0];
+        hand.Put(item);
+        hand.Commit();
+
+        Nurse.ForceCompleteOrder();
+
+        Assert.Equal(delivered, hand.currentItem is null);
+        Assert.Equal(teleported, string.Join(",", target.Received));
+    }
+
     private NurseWalkerAnimator WalkerAnimator => Nurse.SceneObject.GetComponent<NurseWalkerAnimator>()!;
 
     private float Duration(string clip) => Nurse.SceneObject.GetComponent<CharacterAnimator>()!.GetDuration(clip);
+
+    private sealed class PlainWaiter(string id) : IItemWaiter
+    {
+        public string Id => id;
+
+        public void WaitForItem(Item item)
+        {
+        }
+    }
+
+    private sealed class TeleportTarget(string id, bool hasRoom) : IItemTeleportTarget
+    {
+        public List<string> Received { get; } = new();
+
+        public string Id => id;
+
+        public void WaitForItem(Item item)
+        {
+        }
+
+        public bool TryTeleportItemTo(string itemId)
+        {
+            if (hasRoom)
+            {
+                Received.Add(itemId);
+            }
+
+            return hasRoom;
+        }
+    }
 }
