@@ -42,7 +42,7 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
     // Button ids this window added to the input control's exemptions, taken out again when it leaves the error look.
     private readonly List<string> _exempted = new();
 
-    private Func<float>? _progress;
+    protected ProgressProvider? progressProvider;
 
     public DlcLoaderWindowData? Data => data;
 
@@ -90,9 +90,9 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
 
     public void Update()
     {
-        if (isActive && _progress is not null)
+        if (isActive && progressProvider is not null)
         {
-            UpdateProgress(_progress());
+            UpdateProgress(progressProvider.Progress);
         }
     }
 
@@ -108,15 +108,14 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
     {
         var control = ServiceLocator.GetService<DlcLocationControl>()
             ?? throw new InvalidOperationException("The content loader window needs the DlcLocationControl service of the main scene.");
-        var progress = 0f;
-        _progress = () => progress;
+        progressProvider = new ProgressProvider();
         if (data!.LoadType == DlcLoaderWindowData.Types.All)
         {
-            control.ForceUpdateDlc(OnFinish, value => progress = value);
+            control.ForceUpdateDlc(OnFinish, progressProvider);
         }
         else
         {
-            control.LoadLocation(data.LocationID ?? "", value => progress = value, OnFinish);
+            control.LoadLocation(data.LocationID ?? "", OnFinish, progressProvider);
         }
     }
 

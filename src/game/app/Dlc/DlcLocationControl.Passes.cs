@@ -7,11 +7,13 @@ namespace Corvanta.Larkmoor;
 public partial class DlcLocationControl
 {
     /// <summary>
-    /// One pass over the allowed locations with no retry, its progress reported; before the content set is
-    /// there it answers NotInitialized and reports nothing.
+    /// One pass over the allowed locations with no retry, its progress written into the provider, which is
+    /// finished before the answer. Before the content set is there it answers NotInitialized and leaves the
+    /// provider alone.
     /// </summary>
-    public void ForceUpdateDlc(Action<DlcUpdateResult>? onFinish, Action<float>? onProgress)
+    public void ForceUpdateDlc(Action<DlcUpdateResult>? onFinish, ProgressProvider progressProvider)
     {
+        ArgumentNullException.ThrowIfNull(progressProvider);
         DlcLog.Error("[DlcLocationControl] ForceUpdateDlc()");
         if (!IsInitialized)
         {
@@ -20,8 +22,32 @@ public partial class DlcLocationControl
             return;
         }
 
-        UpdateDlc(onProgress, onFinish, 1);
+        UpdateDlc(progressProvider.UpdateProgress, FinishingProvider(progressProvider, onFinish), 1);
     }
+
+    /// <summary>
+    /// Downloads one location's six files with progress into the provider; before the content set is there
+    /// it answers NotInitialized. It neither waits for nor blocks a pass, and has no retry.
+    /// </summary>
+    public void LoadLocation(string locID, Action<DlcUpdateResult>? onFinish, ProgressProvider progressProvider)
+    {
+        ArgumentNullException.ThrowIfNull(progressProvider);
+        DlcLog.Error("[DlcLocationControl] LoadLocation(" + locID + ")");
+        if (!IsInitialized)
+        {
+            DlcLog.Error("[DlcLocationControl] LoadLocation(" + locID + ") result - NotInitialized");
+            onFinish?.Invoke(new DlcUpdateResult(ResultType.NotInitialized));
+            return;
+        }
+
+        LoadLocation(locID, progressProvider.UpdateProgress, FinishingProvider(progressProvider, onFinish));
+    }
+
+    private static Action<DlcUpdateResult> FinishingProvider(ProgressProvider progressProvider, Action<DlcUpdateResult>? onFinish) => result =>
+    {
+        progressProvider.Finish();
+        onFinish?.Invoke(result);
+    };
 
     /// <summary>A pass in the background: no progress, and a failed pass is started again up to twice more.</summary>
     public void SilentUpdateDlc(Action<DlcUpdateResult>? onFinish) => UpdateDlc(null, onFinish, SilentTries);
@@ -73,7 +99,7 @@ public partial class DlcLocationControl
         LoadLocations(allowance, locations, onProgress, OnPassFinished);
     }
 
-    /// <summary>Downloads one location's six files, with no allowance test; it neither waits for nor blocks a pass.</summary>
+    /// <summary>Downloads one location's six files, with no allowance test.</summary>
     public void LoadLocation(string locID, Action<float>? onProgress, Action<DlcUpdateResult>? onFinish)
     {
         ArgumentNullException.ThrowIfNull(locID);

@@ -128,15 +128,43 @@ public sealed class DlcLocationControlTests : IDisposable
         Assert.False(valid);
     }
 
-    [Fact]
-    public void A_force_update_before_the_content_set_answers_not_initialized()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Before_the_content_set_a_forced_pass_and_a_location_load_answer_not_initialized_and_leave_the_provider_unfinished(bool forced)
     {
         var fresh = new Corvanta.Engine.SceneObject("Fresh").AddComponent<DlcLocationControl>();
+        var provider = new ProgressProvider();
+        var finished = false;
+        provider.OnFinish += () => finished = true;
 
-        fresh.ForceUpdateDlc(_world.Results.Add, _world.Progress.Add);
+        if (forced)
+        {
+            fresh.ForceUpdateDlc(_world.Results.Add, provider);
+        }
+        else
+        {
+            fresh.LoadLocation("Harbor", _world.Results.Add, provider);
+        }
 
         Assert.Equal(ResultType.NotInitialized, Assert.Single(_world.Results).type);
-        Assert.Empty(_world.Progress);
+        Assert.False(finished);
+        Assert.Equal(0f, provider.Progress);
+    }
+
+    [Fact]
+    public void A_location_load_fills_the_provider_and_finishes_it_before_answering()
+    {
+        var provider = new ProgressProvider();
+        var finishedFirst = false;
+        provider.OnFinish += () => finishedFirst = _world.Results.Count == 0;
+
+        Control.LoadLocation("Delta", _world.Results.Add, provider);
+
+        Assert.True(_world.Await().IsSuccessful);
+        Assert.True(finishedFirst);
+        Assert.True(provider.Progress > 0f);
+        Assert.Equal(6, _world.Downloaded.Length);
     }
 
     public static TheoryData<DlcUpdateResult, ResultType?> SpaceAnswers => new()
