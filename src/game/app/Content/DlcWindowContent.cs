@@ -57,6 +57,19 @@ public static class DlcWindowContent
                 c.exitButton = DialogArt.Find<TapButton>(root, ExitName);
             });
 
+    /// <summary>
+    /// The content control of the main scene, filed as a service (it is ready once the session hands it
+    /// the content set), and its loader window. The application's chain resets the control when it runs again.
+    /// </summary>
+    public static DlcLocationControl AddToMainScene(List<Component?> services, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var control = new SceneObject("DlcLocationControl", parent).AddComponent<DlcLocationControl>();
+        services.Add(control);
+        Place();
+        return control;
+    }
+
     /// <summary>Places the window in the active scene.</summary>
     public static DlcLoaderWindowComponent Place() => Window.Instantiate().SceneObject.GetComponent<DlcLoaderWindowComponent>()!;
 }

@@ -102,11 +102,15 @@ public partial class DlcLocationControl : BaseInitializer, IReinitializable, IUp
         FinishInitialization();
     }
 
-    /// <summary>A pass that never answered must not block the passes of the start-up that runs again.</summary>
+    /// <summary>
+    /// A pass that never answered must not block the passes of the start-up that runs again; the content
+    /// set that start-up reports replaces the current one and its cached checks.
+    /// </summary>
     public void Reinitialize()
     {
         isLoading = false;
         _passNumber++;
+        Initialize();
     }
 
     public void Update()
