@@ -286,7 +286,7 @@ internal sealed class ContentNetwork
                 EndDownload(download, _core.Online ? DownloadUnknown : DownloadNoInternetConnection);
                 continue;
             }
-            download.Done = Math.Min(download.Bytes.Length, download.Done + Math.Max(1, DownloadBytesPerTick));
+            download.Done = Math.Min(download.Bytes.Length, download.Done + Math.Max(1, _core.Faults.BytesPerTickOf(file.Name, DownloadBytesPerTick)));
             var (done, total) = ((ulong)download.Done, (ulong)download.Bytes.Length);
             _core.Pump.Post(() => NativeCalls.CallProgress(download.Progress, file.Handle, done, total));
             if (download.Done < download.Bytes.Length)

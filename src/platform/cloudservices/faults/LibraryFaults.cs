@@ -6,7 +6,8 @@ namespace Corvanta.Platform.CloudServices;
 /// Faults of the library itself rather than of the server, switched on by tests or by
 /// <c>--server-fault NAME</c>: a "Cannot send" log line, another player active, a session change, a
 /// warning of code 10, an invalid content check, a failed download of each kind, a set free space, and for
-/// the location content a file missing from the set, refused download starts and a file that always fails.
+/// the location content a file missing from the set, refused download starts, a file that always fails and
+/// crawling downloads.
 /// The events that reach the game by themselves wait until a session is connected and fire once.
 /// </summary>
 public sealed class LibraryFaults
@@ -23,7 +24,7 @@ public sealed class LibraryFaults
     public static IReadOnlyList<string> NamedSwitches { get; } =
     [
         "cannot-send", "another-player", "session-change", "warning-10", "invalid-check", "no-free-space",
-        MissingFileSwitch, RefuseStartSwitch, FailingFileSwitch,
+        MissingFileSwitch, RefuseStartSwitch, FailingFileSwitch, SlowDownloadsSwitch,
         .. Enum.GetNames<DownloadError>().Select(name => DownloadPrefix + name),
     ];
 
@@ -38,12 +39,22 @@ public sealed class LibraryFaults
     /// <summary>Every download of a location's scenes file fails as unknown.</summary>
     public const string FailingFileSwitch = "dlc-failing-file";
 
+    /// <summary>Downloads of location content crawl (a few dozen bytes a frame), so a progress bar can be watched filling.</summary>
+    public const string SlowDownloadsSwitch = "dlc-slow";
+
+    /// <summary>Bytes a download of location content advances per update call under <see cref="SlowDownloadsSwitch"/>.</summary>
+    public const int SlowBytesPerTick = 8;
+
+    // Every location content file ends so; the session's own content files do not.
+    private const string LocationContentSuffix = "_all.bundle.zip";
+
     private const string HqMapSuffix = "-hq_assets_all.bundle.zip";
     private const string ScenesSuffix = "-location_scenes_all.bundle.zip";
 
     private readonly List<string> _missingSuffixes = new();
     private readonly List<(string Suffix, DownloadError Error)> _failingSuffixes = new();
     private bool _refuseStarts;
+    private bool _slowLocationContent;
 
     /// <summary>On: every download start is refused (the start answers "end of servers" and no listener is called).</summary>
     public bool RefuseDownloadStarts
@@ -89,6 +100,15 @@ public sealed class LibraryFaults
         lock (_gate)
         {
             return _missingSuffixes.Exists(suffix => name.EndsWith(suffix, StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Bytes one update call advances a download of the file: the slow pace for location content under the switch.</summary>
+    internal int BytesPerTickOf(string name, int normal)
+    {
+        lock (_gate)
+        {
+            return _slowLocationContent && name.EndsWith(LocationContentSuffix, StringComparison.Ordinal) ? Math.Min(normal, SlowBytesPerTick) : normal;
         }
     }
 
@@ -158,6 +178,9 @@ public sealed class LibraryFaults
                     return true;
                 case RefuseStartSwitch:
                     _refuseStarts = true;
+                    return true;
+                case SlowDownloadsSwitch:
+                    _slowLocationContent = true;
                     return true;
                 case FailingFileSwitch:
                     _failingSuffixes.Add((ScenesSuffix, DownloadError.Unknown));
