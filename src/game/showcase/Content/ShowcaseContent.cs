@@ -33,10 +33,10 @@ public static class ShowcaseContent
         catalog.AddScene(AchievementsDemoSceneBuilder.SceneName, AchievementsDemoSceneBuilder.Build);
         catalog.AddScene(TutorialDemoSceneBuilder.SceneName, TutorialDemoSceneBuilder.Build);
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
-        catalog.AddScene(DlcDemoSceneBuilder.SceneName, DlcDemoSceneBuilder.Build);
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
         catalog.AddScene(UpgradeLooksDemoSceneBuilder.SceneName, UpgradeLooksDemoSceneBuilder.Build);
         catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
+        catalog.AddScene(DlcDemoSceneBuilder.SceneName, DlcDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
