@@ -10,6 +10,7 @@ public static class AppContent
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
         catalog.AddScene(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
         catalog.AddWindow(StartGameWindowContent.Window);
+        catalog.AddWindow(DlcWindowContent.Window);
         catalog.AddWindow(LoadingScreenContent.Window);
         foreach (var indicator in LoadingIndicatorContent.All)
         {

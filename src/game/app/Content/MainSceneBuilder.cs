@@ -37,6 +37,7 @@ public static class MainSceneBuilder
         var balance = DataContent.AddBalance(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = ServerContent.AddSession(registrator.Services, startup.Transform);
+        var dlc = DlcWindowContent.AddToMainScene(registrator.Services, startup.Transform);
         var society = SocietyContent.AddServices(registrator.Services, startup.Transform);
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);
         SocietyContent.Place(null);
@@ -57,6 +58,7 @@ public static class MainSceneBuilder
         var enableTown = new SceneObject("EnableTown", startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = [town]);
         var chain = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [enableTown, session, society]);
         chain.WaitToInitialize = [balance];
+        chain.Reinitializables = [dlc];
         registrator.Services.Add(chain);
 
         var init = InitWindow(scene) ?? throw new InvalidOperationException("The session placed no start-up window \"init\" in the main scene.");
