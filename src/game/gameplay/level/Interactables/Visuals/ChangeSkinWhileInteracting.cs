@@ -48,8 +48,9 @@ public class ChangeSkinWhileInteracting : Behaviour, IUpdatable
 
     public static bool IsDefaultSkin(string? skinName) => string.Equals(skinName, DefaultSkin, StringComparison.Ordinal);
 
-    /// <summary>Shows <paramref name="skinName"/> (in the patient's shade) on the body; with <paramref name="stashCurrent"/>
-    /// the skin shown now is kept to go back to, else the kept one is forgotten.</summary>
+    /// <summary>Shows <paramref name="skinName"/> on the body. With <paramref name="stashCurrent"/> it is a hover skin,
+    /// worn in the patient's own shade, and the skin shown now is kept to go back to; without, it is a skin to go back
+    /// to, shown as it is named, and the kept one is forgotten.</summary>
     public void SetPatientSkin(Patient? patient, string? skinName, bool stashCurrent)
     {
         if (string.IsNullOrEmpty(skinName) || patient?.Animator?.BodySkeleton is not { Skeleton: { } skeleton } body)
@@ -58,7 +59,7 @@ public class ChangeSkinWhileInteracting : Behaviour, IUpdatable
         }
 
         var current = skeleton.Skin?.Name;
-        var wanted = LookSkinName(body, current, skinName);
+        var wanted = stashCurrent ? LookSkinName(patient, body, current, skinName) : skinName;
         if (string.Equals(wanted, current, StringComparison.Ordinal))
         {
             return;
@@ -123,8 +124,9 @@ public class ChangeSkinWhileInteracting : Behaviour, IUpdatable
         }
     }
 
-    // The name of the patient's own copy of the skin: the look is found by the skin it wears now.
-    private static string LookSkinName(AnimatedSkeleton body, string? current, string skinName)
+    // The name of the patient's own copy of the skin. The look is the patient's own; a patient whose look is not in
+    // the level's table is known by the skin it wears now.
+    private static string LookSkinName(Patient patient, AnimatedSkeleton body, string? current, string skinName)
     {
         var looks = ServiceLocator.GetService<GameplayCycle>()?.LevelData?.charactersVisualSettings;
         var generator = ServiceLocator.GetService<CharacterGenerator>();
@@ -134,7 +136,9 @@ public class ChangeSkinWhileInteracting : Behaviour, IUpdatable
         }
 
         // A look's own shaded copy names it exactly; a plain skin may be worn by several looks, the first is taken.
-        var look = looks.Find(l => !string.IsNullOrEmpty(l.skinShade) && l.bodySkin is not null
+        var id = patient.config?.characterId;
+        var look = looks.Find(l => string.Equals(l.id, id, StringComparison.Ordinal))
+            ?? looks.Find(l => !string.IsNullOrEmpty(l.skinShade) && l.bodySkin is not null
                 && string.Equals(SkinShadeSkins.LookSkinName(l.bodySkin, l.skinShade), current, StringComparison.Ordinal))
             ?? looks.Find(l => string.Equals(l.bodySkin, current, StringComparison.Ordinal));
         return look is null ? skinName : generator.BodyLookSkin(file, look, skinName)?.Name ?? skinName;
