@@ -22,10 +22,12 @@ public static class TreatmentBedBuilder
     public const float DeltaZUnderCover = 1f;
 
     /// <summary>Where a patient lies, from the bed's position (the "lie" bone of the bed skeleton).</summary>
-    public static readonly Vector2 LieAnchor = new(20f, 118f);
+    public static readonly Vector2 LieAnchor = new(20f, 48f);
 
-    /// <summary>The drop zone's size: the mattress and a margin above it.</summary>
+    /// <summary>The drop zone: the whole bed and a margin above it, centred over the mattress.</summary>
     public static readonly Vector2 ZoneSize = new(340f, 260f);
+
+    public static readonly Vector2 ZoneCentre = new(10f, 110f);
 
     /// <summary>A bed at <paramref name="at"/> whose patients lie on <paramref name="vertex"/>, which should stand on <see cref="LieAnchor"/>.</summary>
     public static BedPatientInteractable Build(string name, Transform? parent, Vector2 at, PathingVertex? vertex, int layer, int order)
@@ -38,7 +40,7 @@ public static class TreatmentBedBuilder
         var cover = Skeleton(root, "Cover", CoverSkeleton, -DeltaZUnderCover, layer, order);
 
         var zoneObject = new SceneObject("DropZone", root.Transform);
-        zoneObject.Transform.LocalPosition = new Vector3(LieAnchor.X, LieAnchor.Y, 0f);
+        zoneObject.Transform.LocalPosition = new Vector3(ZoneCentre, 0f);
         zoneObject.AddComponent<BoxCollider2D>(c =>
         {
             c.AutoFitSprite = false;
