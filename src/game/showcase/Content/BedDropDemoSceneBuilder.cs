@@ -34,18 +34,7 @@ public static class BedDropDemoSceneBuilder
         DemoRoom.AddTitledRoom("bed_drop_demo_title", "bed_drop_demo_hint", FloorTop, 340);
         int characters = SortingLayers.IdOf("Characters");
         var ward = new SceneObject("Ward");
-        var data = new PathingGraphData { Name = SceneName };
-        foreach (var (name, x, y) in _vertices)
-        {
-            data.Vertex(name, x, y);
-        }
-
-        for (var i = 1; i < _vertices.Length; i++)
-        {
-            data.Edge(_vertices[i - 1].Name, _vertices[i].Name);
-        }
-
-        var graph = PathingGraphBuilder.Build(data, ward.Transform);
+        var graph = DemoRoom.Chain(ward.Transform, _vertices, SceneName);
         PathingVertex Vertex(string name) => PathingGraphBuilder.FindVertex(graph, name)!;
 
         var pools = new SceneObject("Pools").AddComponent<ObjectProviderLocator>();
