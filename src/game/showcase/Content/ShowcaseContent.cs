@@ -30,6 +30,7 @@ public static class ShowcaseContent
         catalog.AddScene(LevelCycleDemoSceneBuilder.SceneName, LevelCycleDemoSceneBuilder.Build);
         catalog.AddScene(PatientDemoSceneBuilder.SceneName, PatientDemoSceneBuilder.Build);
         catalog.AddScene(ArrivalDemoSceneBuilder.SceneName, ArrivalDemoSceneBuilder.Build);
+        catalog.AddScene(BedDropDemoSceneBuilder.SceneName, BedDropDemoSceneBuilder.Build);
         catalog.AddScene(AchievementsDemoSceneBuilder.SceneName, AchievementsDemoSceneBuilder.Build);
         catalog.AddScene(TutorialDemoSceneBuilder.SceneName, TutorialDemoSceneBuilder.Build);
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);

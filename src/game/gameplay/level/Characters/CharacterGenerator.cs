@@ -132,6 +132,15 @@ public abstract class CharacterGenerator : Behaviour
         return character;
     }
 
+    /// <summary>The skin a look wears on its body skeleton in place of <paramref name="skinName"/>: the skin with the
+    /// look's shade merged in (filed in <paramref name="file"/> under its own name), or the skin itself for a look
+    /// without a shade; none when the file lacks it.</summary>
+    public SkeletonSkin? BodyLookSkin(SkeletonDataFile file, CharacterVisualSettings look, string skinName)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        return skins.LookSkin(file, look.bodySkeleton ?? string.Empty, skinName, look.skinShade);
+    }
+
     /// <summary>The shade skin of a skeleton and shade; none (and an engine error line) when it was not made.</summary>
     public SkeletonSkin? FindSkinShadeSkin(string skeletonName, string skinShade) => skins.FindSkinShadeSkin(skeletonName, skinShade);
 
