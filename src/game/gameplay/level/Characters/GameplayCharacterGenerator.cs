@@ -186,7 +186,7 @@ public class GameplayCharacterGenerator : CharacterGenerator
 
         if (missing.Count == 0)
         {
-            CheckPatientLooks(used);
+            CheckPatientLooks();
             return;
         }
 
@@ -208,7 +208,7 @@ public class GameplayCharacterGenerator : CharacterGenerator
             generatedCharacters[id] = substitute;
         }
 
-        CheckPatientLooks(used);
+        CheckPatientLooks();
     }
 
     protected override void Start()
@@ -314,18 +314,9 @@ public class GameplayCharacterGenerator : CharacterGenerator
     }
 
     /// <summary>Patients can only be given a patient look: a level with patients and none built cannot be played.</summary>
-    private void CheckPatientLooks(HashSet<string> used)
+    private void CheckPatientLooks()
     {
-        var wanted = new List<string>();
-        foreach (var id in used)
-        {
-            if (id.StartsWith(PatientLookPrefix, StringComparison.Ordinal))
-            {
-                wanted.Add(id);
-            }
-        }
-
-        if (wanted.Count == 0)
+        if (_levelData?.scenario?.fragment is not { TotalCount: > 0 })
         {
             return;
         }
@@ -338,7 +329,16 @@ public class GameplayCharacterGenerator : CharacterGenerator
             }
         }
 
-        throw NoLooks("No patient look could be generated", wanted);
+        var looks = new List<string>();
+        foreach (var settings in _levelData.charactersVisualSettings)
+        {
+            if (settings.id is { } id && id.StartsWith(PatientLookPrefix, StringComparison.Ordinal))
+            {
+                looks.Add(id);
+            }
+        }
+
+        throw NoLooks("No patient look could be generated for the level's patients", looks);
     }
 
     private InvalidOperationException NoLooks(string what, List<string> ids)
@@ -357,7 +357,7 @@ public class GameplayCharacterGenerator : CharacterGenerator
             }
         }
 
-        var message = what + "; missing skeleton data: " + names + ".";
+        var message = what + "; missing skeleton data: " + (names.Length == 0 ? "none, but no patient look is among the level's used looks" : names) + ".";
         LMLogger.LogError(LMLogCathegory.Gameplay, message, this);
         return new InvalidOperationException(message);
     }
