@@ -1,4 +1,3 @@
-using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay;
@@ -16,47 +15,32 @@ public static class PatientGeneratorDemoSceneBuilder
 {
     public const string SceneName = "PatientGeneratorDemo";
 
-    private const float FloorTop = -40f;
-
     public static void Build(Scene scene)
     {
         _ = scene;
-        DemoRoom.AddStage();
-        int background = SortingLayers.IdOf("Background");
-        int characters = SortingLayers.IdOf("Characters");
-        int ui = SortingLayers.IdOf("UI");
-        DemoRoom.Build(null, FloorTop, background);
-        ShowcaseLabels.Localized(null, "patient_generator_demo_title", new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
-        ShowcaseLabels.Localized(null, "patient_generator_demo_hint", new Vector2(0, 320), 28, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1600;
 
-        var floor = new SceneObject("Floor");
-        var pools = new SceneObject("Pools").AddComponent<ObjectProviderLocator>();
-        IllnessIconPool.Build(pools.Transform, characters, 60);
-        var level = new SceneObject("Level");
-        level.AddComponent<PatientDemoLevel>(l =>
-        {
-            l.Pools = pools;
-            l.RunsClock = false;
-        });
+        // The level cycle runs the level clock here.
+        var stage = ArrivalDemoFloor.Build("patient_generator_demo_title", "patient_generator_demo_hint", runsClock: false);
+        var level = stage.Level.SceneObject;
         level.AddComponent<GameplayCycle>();
+        level.AddComponent<PatientGeneratorRegister>();
 
         // The cycle opens the level's HUD when the level starts; this floor shows none.
         new WindowTemplate(WindowIds.GAMEPLAY_HUD).With<FreeOpenCloseStrategy>().Instantiate();
-        level.AddComponent<PatientGeneratorRegister>();
-        var layout = ArrivalLayout.Build(floor.Transform, SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection), characters);
+        var characters = stage.CharacterLayer;
         var settings = CharacterAnimatorSettings.FromAsset(SceneArt.Load<TextAsset>(PatientBuilder.SettingsKey));
-        new SceneObject("Characters", floor.Transform).AddComponent<GameplayCharacterGenerator>(g =>
+        new SceneObject("Characters", stage.Floor).AddComponent<GameplayCharacterGenerator>(g =>
             g.characterTemplate = new CharacterTemplate("Look", settings, characters, 10));
-        var generator = new SceneObject("WaitingGenerator", floor.Transform).AddComponent<PatientGenerator>(g =>
+        var generator = new SceneObject("WaitingGenerator", stage.Floor).AddComponent<PatientGenerator>(g =>
         {
             g.patientQueueId = PatientGeneratorDemoDriver.QueueId;
-            g.waitingRoom = layout.WaitingRoom;
+            g.waitingRoom = stage.Layout.WaitingRoom;
             g.patientTemplate = new PatientTemplate<WaitingPatient>("Patient", characters + 1);
-            g.patientsParent = floor.Transform;
+            g.patientsParent = stage.Floor;
         });
         new SceneObject("Driver").AddComponent<PatientGeneratorDemoDriver>(d =>
         {
-            d.Layout = layout;
+            d.Layout = stage.Layout;
             d.Generator = generator;
         });
     }

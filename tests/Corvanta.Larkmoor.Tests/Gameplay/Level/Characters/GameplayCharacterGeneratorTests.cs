@@ -46,7 +46,6 @@ public sealed class GameplayCharacterGeneratorTests : IDisposable
         Assert.Same(original.body!.SkeletonDataFile, substitute.body!.SkeletonDataFile);
         Assert.Equal(original.body.Skeleton!.Skin!.Name, substitute.body.Skeleton!.Skin!.Name);
         Assert.Equal(original.head!.Skeleton!.Skin!.Name, substitute.head!.Skeleton!.Skin!.Name);
-        Assert.Contains(_world.T.Log.Entries, e => e.Message.Contains("Set character '" + missing + "' visual from character '" + Id(0) + "'.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,15 +1,15 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Patients;
 
 /// <summary>
-/// A level scene on the game's content around one patient generator of queue "q": a loader the test drives, the
+/// A level scene around one patient generator of queue "q": a loader the test drives, the
 /// cycle, the level timer, the register of generators, a zone whose gate the test opens and closes, and a counter
-/// of the patients lost before they came. Patients wear no look: no character generator is filed.
+/// of the patients lost before they came. Patients are bare and wear no look: no character generator is filed.
 /// </summary>
 internal sealed class GeneratorWorld : IDisposable
 {
@@ -29,14 +29,18 @@ internal sealed class GeneratorWorld : IDisposable
         {
             g.patientQueueId = Queue;
             g.waitingRoom = Zone;
-            g.patientTemplate = new PatientTemplate<Patient>("Patient", 0);
+            g.patientTemplate = new DelegateTemplate("Patient", root =>
+            {
+                root.AddComponent<UIItem>();
+                root.AddComponent<Patient>();
+            });
         });
         Generator.OnPatientSpawn += p => Spawned.Add((p, IngameTime.time));
         Data.scenario!.fragment.patientQueueData = [Queue_(Queue, appearTimes)];
         T.Step();
     }
 
-    public TestRuntime T { get; } = new();
+    public TestRuntime T { get; } = new(ownContent: true);
 
     public TestLoader Loader { get; } = new();
 
