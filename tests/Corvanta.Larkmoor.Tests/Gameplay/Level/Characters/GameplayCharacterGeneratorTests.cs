@@ -137,4 +137,26 @@ public sealed class GameplayCharacterGeneratorTests : IDisposable
             l.head = new SceneObject("Head", obj.Transform).AddComponent<AnimatedSkeleton>(s => s.SkeletonDataFile = CharacterWorld.Load<SkeletonDataFile>(head + "_SkeletonData"));
         });
     }
+
+    [Fact]
+    public void A_patient_look_that_was_not_built_is_replaced_by_a_built_one_that_suits_the_illness()
+    {
+        // Adults first, the one child last: a pediatric patient must find it whatever the draw.
+        _world.Generate("p_mca1_orwin", "p_fsa2_vessa", "p_mcc1_pip");
+        var kept = new PatientConfig { characterId = "p_fsa2_vessa" };
+        PatientGenerator.UpdateCharacterIdIfNeeded(kept);
+        Assert.Equal("p_fsa2_vessa", kept.characterId);
+
+        for (var seed = 0; seed < 8; seed++)
+        {
+            GameRandom.InitState(seed);
+            var child = new PatientConfig { characterId = "p_gone", illness = new Illness("eyes", Illness.Tags.Pediatrician) };
+            PatientGenerator.UpdateCharacterIdIfNeeded(child);
+            Assert.Equal("p_mcc1_pip", child.characterId);
+        }
+
+        var anyone = new PatientConfig { characterId = "p_gone" };
+        PatientGenerator.UpdateCharacterIdIfNeeded(anyone);
+        Assert.Contains(anyone.characterId, _world.Generator.GeneratedNotUsedIds);
+    }
 }
