@@ -81,6 +81,9 @@ public class ProfessorStartLevelAnimation : Behaviour
     {
         yield return null;
         var professor = walker!;
+        // A walker woken for the first time places itself on its starting vertex, which must not undo the teleport.
+        professor.StartingVertex = startVertex;
+        professor.StartingDirection = startDirection;
         professor.TeleportTo(startVertex!, startDirection);
         professor.SceneObject.SetActive(true);
         if (showAnimation == null)
