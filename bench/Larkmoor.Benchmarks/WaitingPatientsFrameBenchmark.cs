@@ -5,8 +5,9 @@ using Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 namespace Larkmoor.Benchmarks;
 
 /// <summary>A frame of twelve built patients waiting, each draining its two patience bars, checking its mood and
-/// its patience levels, with the illness icon from the level's pool. Bars are set only when a value changes; the
-/// allocation column must read zero.</summary>
+/// its patience levels, with the illness icon from the level's pool; seated in the rain, each also on a chair
+/// that slows its loss, under the zone's rain modifier, with the weather sprite faded over every bar each frame.
+/// Bars are set only when a value changes; the allocation column must read zero.</summary>
 [MemoryDiagnoser]
 public class WaitingPatientsFrameBenchmark
 {
@@ -16,11 +17,19 @@ public class WaitingPatientsFrameBenchmark
     [Params(12)]
     public int Patients { get; set; }
 
+    [Params(false, true)]
+    public bool SeatedInTheRain { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _runtime = BenchRuntime.Create(out _dataDir);
-        WaitingRoom.Build(Patients, Frame);
+        var room = WaitingRoomScene.Build(Patients, Frame);
+        if (SeatedInTheRain)
+        {
+            WaitingRoomScene.ChairsAndRain(room);
+        }
+
         for (var i = 0; i < 120; i++)
         {
             Frame();

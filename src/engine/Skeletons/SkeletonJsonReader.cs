@@ -11,7 +11,8 @@ namespace Corvanta.Engine.Skeletons;
 /// Layout: "name", "spriteCollection", "bones" (array: name, parent, x, y, rotation, scaleX, scaleY,
 /// length; parents before children), "slots" (array in draw order: name, bone, attachment, color),
 /// "skins" (object: skin name -> slot name -> attachment name -> {sprite, x, y, rotation, scaleX,
-/// scaleY, color}), "events" (object: name -> {int, float, string}), "animations" (object: name ->
+/// scaleY, color}, or {type: "mesh", sprite, color, vertices, uvs, triangles} or {type: "mesh", sprite,
+/// parent, deform} for a mesh sharing a parent mesh's geometry), "events" (object: name -> {int, float, string}), "animations" (object: name ->
 /// {duration, bones: bone -> {rotate: [{time, value, curve}], translate|scale: [{time, x, y, curve}]},
 /// slots: slot -> {attachment: [{time, name}], color: [{time, color, curve}]}, drawOrder: [{time,
 /// offsets: [{slot, offset}]}], events: [{time, name, int, float, string}]}). A curve is "linear"
@@ -60,6 +61,7 @@ public static class SkeletonJsonReader
         private readonly List<SlotData> _slots = [];
         private readonly List<SkeletonEventData> _events = [];
         private readonly SpriteSheetAttachmentLoader _attachments = new(sprites);
+        private readonly List<(SkeletonMeshAttachment Mesh, string Parent, string Where)> _pendingLinks = [];
 
         public SkeletonData Run()
         {
@@ -145,32 +147,122 @@ public static class SkeletonJsonReader
                     foreach (var attachmentProperty in ((JObject)slotProperty.Value).Properties())
                     {
                         var a = (JObject)attachmentProperty.Value;
-                        var attachment = new SkeletonRegionAttachment(attachmentProperty.Name, (string?)a["sprite"] ?? attachmentProperty.Name)
+                        var where = $"skin '{skin.Name}', slot '{slot.Name}'";
+                        var type = (string?)a["type"] ?? "region";
+                        SkeletonAttachment attachment = type switch
                         {
-                            X = Float(a, "x", 0),
-                            Y = Float(a, "y", 0),
-                            Rotation = Float(a, "rotation", 0),
-                            ScaleX = Float(a, "scaleX", 1),
-                            ScaleY = Float(a, "scaleY", 1),
-                            Color = ColorOf(a, "color"),
+                            "region" => ReadRegion(attachmentProperty.Name, a, where),
+                            "mesh" => ReadMesh(attachmentProperty.Name, a, where),
+                            _ => throw Fail($"{where}: attachment '{attachmentProperty.Name}' has unknown type '{type}' (region or mesh)"),
                         };
-                        try
-                        {
-                            _attachments.Resolve(attachment);
-                        }
-                        catch (InvalidOperationException e)
-                        {
-                            throw Fail($"skin '{skin.Name}', slot '{slot.Name}': {e.Message}");
-                        }
-
                         skin.SetAttachment(slot.Index, attachment.Name, attachment);
                     }
                 }
 
+                LinkMeshes(skin, skins);
                 skins.Add(skin);
             }
 
             return skins;
+        }
+
+        private SkeletonRegionAttachment ReadRegion(string name, JObject a, string where)
+        {
+            var attachment = new SkeletonRegionAttachment(name, (string?)a["sprite"] ?? name)
+            {
+                X = Float(a, "x", 0),
+                Y = Float(a, "y", 0),
+                Rotation = Float(a, "rotation", 0),
+                ScaleX = Float(a, "scaleX", 1),
+                ScaleY = Float(a, "scaleY", 1),
+                Color = ColorOf(a, "color"),
+            };
+            try
+            {
+                _attachments.Resolve(attachment);
+            }
+            catch (InvalidOperationException e)
+            {
+                throw Fail($"{where}: {e.Message}");
+            }
+
+            return attachment;
+        }
+
+        // A mesh: "sprite", "color", and either its own geometry ("vertices" and "uvs" as x, y and u, v pairs,
+        // "triangles" as index triples) or "parent", the name of a mesh of the same slot whose geometry it shares
+        // ("deform", default true: whether it follows the parent's deformation).
+        private SkeletonMeshAttachment ReadMesh(string name, JObject a, string where)
+        {
+            var mesh = new SkeletonMeshAttachment(name, (string?)a["sprite"] ?? name) { Color = ColorOf(a, "color") };
+            try
+            {
+                _attachments.Resolve(mesh);
+            }
+            catch (InvalidOperationException e)
+            {
+                throw Fail($"{where}: {e.Message}");
+            }
+
+            if (a["parent"] is JValue { Value: string parent })
+            {
+                mesh.InheritDeform = (bool?)a["deform"] ?? true;
+                _pendingLinks.Add((mesh, parent, where));
+                return mesh;
+            }
+
+            var vertices = Floats(a, "vertices", where, name);
+            var uvs = Floats(a, "uvs", where, name);
+            if (vertices.Length % 2 != 0 || uvs.Length != vertices.Length)
+            {
+                throw Fail($"{where}: mesh '{name}' needs x, y pairs in \"vertices\" and as many u, v pairs in \"uvs\"");
+            }
+
+            var triangles = a["triangles"] is JArray t ? t.Select(i => (int)i).ToArray() : [];
+            Limit(triangles.Length, MaxKeys, $"triangle indices of mesh '{name}'");
+            if (triangles.Length % 3 != 0 || triangles.Any(i => i < 0 || i >= vertices.Length / 2))
+            {
+                throw Fail($"{where}: mesh '{name}' has triangles that are not index triples of its {vertices.Length / 2} vertices");
+            }
+
+            mesh.Vertices = vertices;
+            mesh.RegionUVs = uvs;
+            mesh.Triangles = triangles;
+            mesh.UpdateUVs();
+            return mesh;
+        }
+
+        private float[] Floats(JObject a, string key, string where, string name)
+        {
+            if (a[key] is not JArray array)
+            {
+                throw Fail($"{where}: mesh '{name}' has no \"{key}\"");
+            }
+
+            Limit(array.Count, MaxKeys, $"{key} of mesh '{name}'");
+            return [.. array.Select(v => Convert.ToSingle(((JValue)v).Value, CultureInfo.InvariantCulture))];
+        }
+
+        // Linked meshes name their parent by attachment name, in the same slot of this skin or else of the default skin
+        // (a skin's mesh may link to the default skin's mesh of its own name).
+        private void LinkMeshes(SkeletonSkin skin, List<SkeletonSkin> readSkins)
+        {
+            var defaultSkin = readSkins.Find(s => s.Name == SkeletonData.DefaultSkinName);
+            foreach (var (mesh, parentName, where) in _pendingLinks)
+            {
+                var slotIndex = skin.Attachments.First(p => ReferenceEquals(p.Value, mesh)).Key.SlotIndex;
+                var own = skin.GetAttachment(slotIndex, parentName);
+                var parent = (own == null || ReferenceEquals(own, mesh) ? defaultSkin?.GetAttachment(slotIndex, parentName) : own) as SkeletonMeshAttachment;
+                if (parent == null || _pendingLinks.Exists(p => ReferenceEquals(p.Mesh, parent)))
+                {
+                    throw Fail($"{where}: mesh '{mesh.Name}' names parent '{parentName}', which is no mesh of its own in that slot");
+                }
+
+                mesh.ParentMesh = parent;
+                mesh.UpdateUVs();
+            }
+
+            _pendingLinks.Clear();
         }
 
         private void ReadEvents()

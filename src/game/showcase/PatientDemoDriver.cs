@@ -90,7 +90,7 @@ public sealed class PatientDemoDriver : Behaviour, IUpdatable
     private void Arrive((string Kind, string Outfit, string Hair, string Shade, string Illness, string Id) look, int index)
     {
         var zone = Zone!;
-        var entry = zone.entryVertex!;
+        var entry = zone.lastEnableQueueVertex!;
         var patient = PatientBuilder.Build<WaitingPatient>("Patient" + index, Floor, look.Kind, look.Outfit, look.Hair, look.Shade, CharacterLayer, 10 + (index * 4));
         patient.Transform.Position = entry.Transform.Position;
         var walker = patient.GetComponent<Walker>()!;

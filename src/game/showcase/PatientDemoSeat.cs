@@ -22,7 +22,7 @@ public sealed class PatientDemoSeat : Behaviour, IArrivalInteractable, IPatientS
 
     public WalkerDirection Direction { get; set; } = WalkerDirection.BottomRight;
 
-    public int Rating => 0;
+    public float Rating => 0f;
 
     public SceneObject? Device => SceneObject;
 
@@ -33,14 +33,14 @@ public sealed class PatientDemoSeat : Behaviour, IArrivalInteractable, IPatientS
     public void Occupy(Patient patient)
     {
         Occupant = patient;
-        Zone?.RemoveFreePlace(this);
+        Zone?.RemoveInteractable(this);
     }
 
     public void Release()
     {
         StandUp();
         Occupant = null;
-        Zone?.AddFreePlace(this);
+        Zone?.AddInteractable(this);
     }
 
     public void LeaveOnFailed()

@@ -20,6 +20,9 @@ public static class GeneratedSounds
     public const string NurseGetItem = "nurse_get_item";
     public const string NurseGiveItem = "nurse_give_item";
     public const string NurseBadInteraction = "nurse_bad_interaction";
+    public const string PatientVoiceMan = "patient_voice_man";
+    public const string PatientVoiceWoman = "patient_voice_woman";
+    public const string PatientVoiceKid = "patient_voice_kid";
 
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
@@ -41,6 +44,9 @@ public static class GeneratedSounds
         [NurseGetItem] = (0.2f, WriteNurseGetItem),
         [NurseGiveItem] = (0.22f, WriteNurseGiveItem),
         [NurseBadInteraction] = (0.45f, WriteNurseBadInteraction),
+        [PatientVoiceMan] = (0.45f, WritePatientVoiceMan),
+        [PatientVoiceWoman] = (0.42f, WritePatientVoiceWoman),
+        [PatientVoiceKid] = (0.4f, WritePatientVoiceKid),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
     };
 
@@ -145,6 +151,27 @@ public static class GeneratedSounds
     {
         s.Tone(0, 0.17f, SoundSynth.Note(-5), Waveform.Square, 0.3f, 0.01f, SoundSynth.Note(-7), 1f);
         s.Tone(0.22f, 0.2f, SoundSynth.Note(-9), Waveform.Square, 0.3f, 0.01f, SoundSynth.Note(-12), 1f);
+    }
+
+    // A low, grumbling "hmm-mph" that slides down: a man running out of patience.
+    private static void WritePatientVoiceMan(SoundSynth s)
+    {
+        s.Tone(0, 0.18f, SoundSynth.Note(-17), Waveform.Saw, 0.35f, 0.02f, SoundSynth.Note(-18), 0.8f);
+        s.Tone(0.2f, 0.22f, SoundSynth.Note(-17), Waveform.Saw, 0.35f, 0.02f, SoundSynth.Note(-22), 0.8f);
+    }
+
+    // The same sigh an octave up, softer and rounder.
+    private static void WritePatientVoiceWoman(SoundSynth s)
+    {
+        s.Tone(0, 0.17f, SoundSynth.Note(-3), Waveform.Triangle, 0.45f, 0.02f, SoundSynth.Note(-4), 0.8f);
+        s.Tone(0.19f, 0.21f, SoundSynth.Note(-3), Waveform.Triangle, 0.45f, 0.02f, SoundSynth.Note(-9), 0.8f);
+    }
+
+    // A high "aww" that rises and falls: a child getting impatient.
+    private static void WritePatientVoiceKid(SoundSynth s)
+    {
+        s.Tone(0, 0.16f, SoundSynth.Note(7), Waveform.Triangle, 0.45f, 0.01f, SoundSynth.Note(12), 0.8f);
+        s.Tone(0.16f, 0.22f, SoundSynth.Note(12), Waveform.Triangle, 0.45f, 0.01f, SoundSynth.Note(4), 0.9f);
     }
 
     // A short rising "hup" as the patient is lifted.

@@ -19,7 +19,7 @@ public abstract class OnDemandAssetLoader : Behaviour, IAssetLoader, IInstanceAs
 
     public abstract Type InstanceType { get; }
 
-    public bool IsLoaded { get; protected set; }
+    public virtual bool IsLoaded { get; protected set; }
 
     public event Action<object> OnLoad
     {

@@ -1,20 +1,64 @@
+using Corvanta.Engine;
+
 namespace Corvanta.Larkmoor;
 
-/// <summary>A group of asset loaders loaded beside a scene; its progress is 1 when nothing of it is loaded.</summary>
-public class AdditionalAssetLoader
+/// <summary>
+/// Season-object loaders that load together with a scene object or by name. Only the season loaders
+/// that really started count for <see cref="Progress"/>, so a group whose seasons are all off is done at once.
+/// </summary>
+public class AdditionalAssetLoader : Behaviour
 {
-    private readonly List<Func<float>> _loaders = new();
+    public SeasonObjectLoader[] seasonObjectLoaders = [];
 
-    public float Progress => _loaders.Count == 0 ? 1f : _loaders.Average(static progress => progress());
+    protected bool isLoaded;
 
-    public bool IsLoaded => _loaders.Count > 0;
+    public bool IsLoaded => isLoaded;
 
-    /// <summary>Adds a loaded part whose progress the function reports.</summary>
-    public void Add(Func<float> progress)
+    /// <summary>The mean progress of the season loaders that are loaded; 1 with none.</summary>
+    public float Progress
     {
-        ArgumentNullException.ThrowIfNull(progress);
-        _loaders.Add(progress);
+        get
+        {
+            var sum = 0f;
+            var count = 0;
+            foreach (var season in seasonObjectLoaders)
+            {
+                if (season.IsLoaded)
+                {
+                    sum += season.Progress;
+                    count++;
+                }
+            }
+
+            return count == 0 ? 1f : sum / count;
+        }
     }
 
-    public void Unload() => _loaders.Clear();
+    public void Load()
+    {
+        if (isLoaded)
+        {
+            return;
+        }
+
+        isLoaded = true;
+        foreach (var season in seasonObjectLoaders)
+        {
+            season.Load();
+        }
+    }
+
+    public void Unload()
+    {
+        if (!isLoaded)
+        {
+            return;
+        }
+
+        isLoaded = false;
+        foreach (var season in seasonObjectLoaders)
+        {
+            season.Unload();
+        }
+    }
 }

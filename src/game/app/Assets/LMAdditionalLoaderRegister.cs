@@ -2,22 +2,27 @@ using Corvanta.Engine;
 
 namespace Corvanta.Larkmoor;
 
-/// <summary>The additional-asset loaders of the running game by id.</summary>
-public static class LMAdditionalLoaderRegister
+/// <summary>The additional-asset _loaders of the running game by id; the first loader of an id keeps it.</summary>
+public class LMAdditionalLoaderRegister : Behaviour
 {
-    private static Dictionary<string, AdditionalAssetLoader> Loaders => EngineRuntime.Current.Ambient<Table>().loaders;
+    private readonly Dictionary<string, LMAdditionalAssetLoader> _loaders = new(StringComparer.Ordinal);
 
-    public static void Register(string id, AdditionalAssetLoader loader)
+    public void Registration(LMAdditionalAssetLoader loader)
     {
-        ArgumentNullException.ThrowIfNull(id);
         ArgumentNullException.ThrowIfNull(loader);
-        Loaders[id] = loader;
+        _loaders.TryAdd(loader.ID, loader);
     }
 
-    public static AdditionalAssetLoader? GetLoader(string id) => Loaders.GetValueOrDefault(id);
-
-    internal sealed class Table
+    /// <summary>Removes the loader's entry only when it is the filed one, so a duplicate going away leaves the first.</summary>
+    public void Unregistration(LMAdditionalAssetLoader loader)
     {
-        internal readonly Dictionary<string, AdditionalAssetLoader> loaders = new(StringComparer.Ordinal);
+        ArgumentNullException.ThrowIfNull(loader);
+        if (_loaders.TryGetValue(loader.ID, out var filed) && ReferenceEquals(filed, loader))
+        {
+            _loaders.Remove(loader.ID);
+        }
     }
+
+    /// <summary>The loader filed under the id, or null: callers then skip their additional loading.</summary>
+    public LMAdditionalAssetLoader? GetLoader(string id) => _loaders.GetValueOrDefault(id);
 }

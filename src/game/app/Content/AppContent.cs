@@ -9,6 +9,12 @@ public static class AppContent
         catalog.AddScene(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
         catalog.AddWindow(StartGameWindowContent.Window);
+        catalog.AddWindow(LoadingScreenContent.Window);
+        foreach (var indicator in LoadingIndicatorContent.All)
+        {
+            catalog.AddWindow(indicator);
+        }
+
         Server.Content.SystemWindowsContent.Register(catalog);
         Server.Content.ServerRewardWindowContent.Register(catalog);
     }

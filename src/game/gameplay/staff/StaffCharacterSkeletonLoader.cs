@@ -45,14 +45,14 @@ public class StaffCharacterSkeletonLoader : Behaviour
     public void Setup(CharacterSkeleton characterSkeleton)
     {
         ArgumentNullException.ThrowIfNull(characterSkeleton);
-        if (body != null && characterSkeleton.Body != null)
+        if (body != null && characterSkeleton.body != null)
         {
-            UpdateSkeletonFrom(body, characterSkeleton.Body);
+            UpdateSkeletonFrom(body, characterSkeleton.body);
         }
 
-        if (head != null)
+        if (head != null && characterSkeleton.head != null)
         {
-            UpdateSkeletonFrom(head, characterSkeleton.Head);
+            UpdateSkeletonFrom(head, characterSkeleton.head);
         }
     }
 

@@ -19,7 +19,7 @@ public class SessionReinitializer : Behaviour
 {
     public const string ReinitWindowId = "reinit";
     public const string DlcUpdateWindowId = "dlc_update";
-    public const string MainLoaderId = "main";
+    public const string MainLoaderId = LMAdditionalAssetLoader.MainId;
     public const string UserdataPreResetEvent = "UserdataPreReset";
     public const string UserdataPostResetEvent = "UserdataPostReset";
 
@@ -179,7 +179,7 @@ public class SessionReinitializer : Behaviour
             yield return null;
         }
 
-        if (LMAdditionalLoaderRegister.GetLoader(MainLoaderId) is { } main)
+        if (ServiceLocator.GetService<LMAdditionalLoaderRegister>()?.GetLoader(MainLoaderId) is { } main)
         {
             main.Unload();
             while (main.Progress < 1f)

@@ -46,6 +46,19 @@ internal static class DemoRoom
         ShowcaseLabels.Localized(null, hintId, new Vector2(0, -330), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
     }
 
+    /// <summary>
+    /// The stage with its sound, the room with its floor meeting the wall at <paramref name="floorTop"/>, and a title
+    /// near the top with a hint line at <paramref name="hintY"/> beneath it.
+    /// </summary>
+    public static void AddTitledRoom(string titleId, string hintId, float floorTop, float hintY)
+    {
+        AddStage();
+        int ui = SortingLayers.IdOf("UI");
+        Build(null, floorTop, SortingLayers.IdOf("Background"));
+        ShowcaseLabels.Localized(null, titleId, new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
+        ShowcaseLabels.Localized(null, hintId, new Vector2(0, hintY), 30, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
+    }
+
     private static void AddQuietStage()
     {
         AddCamera();

@@ -48,6 +48,7 @@ public static class DemoSceneBuilder
         LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
         DataContent.AddServices(registrator.Services, startup.Transform);
         AppDataContent.AddServices(registrator.Services, startup.Transform);
+        LoadingContent.AddServices(registrator.Services, startup.Transform);
         var balance = withSession ? DataContent.AddBalance(registrator.Services, startup.Transform) : null;
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = withSession ? ServerContent.AddSession(registrator.Services, startup.Transform) : null;

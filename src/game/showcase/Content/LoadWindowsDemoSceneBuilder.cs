@@ -24,7 +24,7 @@ public static class LoadWindowsDemoSceneBuilder
     private const float WidgetZ = 4000f;
     private const float KnobTravel = 50f;
 
-    public static readonly WindowTemplate<Window> LoadingScreen = BuildLoadingScreen();
+    public static readonly WindowTemplate<Window> LoadingScreen = LoadingScreenContent.Window;
 
     public static readonly WindowTemplate<LoadableWindow> BadgeWindow = BuildBadgeWindow();
 
@@ -92,54 +92,6 @@ public static class LoadWindowsDemoSceneBuilder
             d.Fills = fills;
             d.Radial = radialBar;
         });
-    }
-
-    /// <summary>The loading screen: a cream panel over the scene, the caption, and a bar as long as the caption.</summary>
-    private static WindowTemplate<Window> BuildLoadingScreen()
-    {
-        TextMesh? caption = null;
-        TextLocalizator? captionLoc = null;
-        ScalableProgressBar? progress = null;
-        return new WindowTemplate(WindowIds.LOADING_SCREEN)
-            .Content(visual =>
-            {
-                int ui = SortingLayers.IdOf("UI");
-                var art = SceneArt.Load<SpriteCollectionData>("ui");
-                SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Shadow, ui, 10);
-                SceneArt.Sliced(visual.Transform, art, "loading_panel", Vector2.Zero, new Vector2(760, 360), ui, 11);
-                var label = new SceneObject("Caption", visual.Transform);
-                label.Transform.LocalPosition = new Vector3(0, 60, 0);
-                caption = SceneArt.Text(label, 64, FontStyle.Bold, ArtPalette.Ink, ui, 12);
-                captionLoc = LocalizationContent.Localize(caption, LoadingScreenWindowComponent.DefaultTextId);
-
-                var bar = new SceneObject("Bar", visual.Transform);
-                bar.Transform.LocalPosition = new Vector3(0, -60, 0);
-                var frame = SceneArt.Sliced(bar.Transform, art, "progress_frame", Vector2.Zero, new Vector2(360, 56), ui, 12);
-                var fill = new SceneObject("Fill", bar.Transform).AddComponent<UIImage>(i =>
-                {
-                    i.SetSprite(art, "progress_fill");
-                    i.Dimensions = new Vector2(344, 40);
-                    i.Method = FillMethod.Horizontal;
-                    i.SortingLayer = ui;
-                    i.Order = 13;
-                });
-                var widget = bar.AddComponent<UIProgressBar>(p => p.FillImage = fill);
-                progress = bar.AddComponent<ScalableProgressBar>(p =>
-                {
-                    p.ProgressBarBackground = frame;
-                    p.ProgressBar = fill;
-                    p.UIProgressBar = widget;
-                    p.minLength = 340f;
-                });
-            })
-            .With<LoadingScreenOpenCloseStrategy>()
-            .With<LoadingScreenZStrategy>()
-            .With<LoadingScreenWindowComponent>(c =>
-            {
-                c.LoadingText = caption;
-                c.LoadingTextLoc = captionLoc;
-                c.Progress = progress;
-            });
     }
 
     /// <summary>A panel whose badge shows only once the window has loaded the "ondemand" collection.</summary>

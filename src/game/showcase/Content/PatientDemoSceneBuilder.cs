@@ -29,13 +29,8 @@ public static class PatientDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        DemoRoom.AddStage();
-        int background = SortingLayers.IdOf("Background");
+        DemoRoom.AddTitledRoom("patient_demo_title", "patient_demo_hint", FloorTop, 340);
         int characters = SortingLayers.IdOf("Characters");
-        int ui = SortingLayers.IdOf("UI");
-        DemoRoom.Build(null, FloorTop, background);
-        ShowcaseLabels.Localized(null, "patient_demo_title", new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
-        ShowcaseLabels.Localized(null, "patient_demo_hint", new Vector2(0, 340), 30, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
         var ward = new SceneObject("Ward");
         var data = new PathingGraphData();
         foreach (var (name, x, y) in _vertices)
@@ -59,12 +54,12 @@ public static class PatientDemoSceneBuilder
         // The test doctors inspection runs: its provider marks the heart patient with the badge.
         new SceneObject("Inspection", level.Transform).AddComponent<PatientDemoInspection>();
         LevelLiveOpsContent.Add(level.Transform);
-        var zone = new SceneObject("Zone", ward.Transform).AddComponent<QueueArrivalZone>(z =>
+        var zone = new SceneObject("Zone", ward.Transform).AddComponent<WaitingRoom>(z =>
         {
             // Short enough to watch a whole wait: 6 s of extra patience, then 18 s of the main bar.
             z.patientTime = 18f;
             z.additionalPatientTime = 6f;
-            z.entryVertex = Vertex("Entry");
+            z.lastEnableQueueVertex = Vertex("Entry");
             z.targetVertex = Vertex("Front");
             z.exitVertex = Vertex("Exit");
             z.waitingDirection = WalkerDirection.BottomRight;
@@ -78,7 +73,7 @@ public static class PatientDemoSceneBuilder
             s.Zone = zone;
             s.Vertex = seat;
         });
-        zone.AddFreePlace(chair.SceneObject.GetComponent<PatientDemoSeat>()!);
+        zone.AddInteractable(chair.SceneObject.GetComponent<PatientDemoSeat>()!);
 
         new SceneObject("Driver").AddComponent<PatientDemoDriver>(d =>
         {

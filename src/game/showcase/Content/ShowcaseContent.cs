@@ -33,9 +33,13 @@ public static class ShowcaseContent
         catalog.AddScene(AdVideoDemoSceneBuilder.SceneName, AdVideoDemoSceneBuilder.Build);
         catalog.AddScene(LevelCycleDemoSceneBuilder.SceneName, LevelCycleDemoSceneBuilder.Build);
         catalog.AddScene(PatientDemoSceneBuilder.SceneName, PatientDemoSceneBuilder.Build);
+        catalog.AddScene(ArrivalDemoSceneBuilder.SceneName, ArrivalDemoSceneBuilder.Build);
         catalog.AddScene(AchievementsDemoSceneBuilder.SceneName, AchievementsDemoSceneBuilder.Build);
         catalog.AddScene(TutorialDemoSceneBuilder.SceneName, TutorialDemoSceneBuilder.Build);
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
+        catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
+        catalog.AddScene(UpgradeLooksDemoSceneBuilder.SceneName, UpgradeLooksDemoSceneBuilder.Build);
+        catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -50,7 +54,6 @@ public static class ShowcaseContent
         }
 
         catalog.AddWindow(WidgetsDemoSceneBuilder.ListWindow);
-        catalog.AddWindow(LoadWindowsDemoSceneBuilder.LoadingScreen);
         catalog.AddWindow(LoadWindowsDemoSceneBuilder.BadgeWindow);
         catalog.AddWindow(ListsDemoSceneBuilder.TabsWindow);
         foreach (var window in ListsDemoSceneBuilder.TabWindows)

@@ -16,6 +16,9 @@ public class GeneratedSoundsTests
     [InlineData(GeneratedSounds.MenuTune)]
     [InlineData(GeneratedSounds.DoorOpen)]
     [InlineData(GeneratedSounds.DoorClose)]
+    [InlineData(GeneratedSounds.PatientVoiceMan)]
+    [InlineData(GeneratedSounds.PatientVoiceWoman)]
+    [InlineData(GeneratedSounds.PatientVoiceKid)]
     public void Every_sound_is_audible_unclipped_and_as_long_as_its_clip_says(string name)
     {
         Assert.True(GeneratedSounds.TryCreate(name, out var clip));
@@ -41,7 +44,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(16, GeneratedSounds.Names.Count());
+        Assert.Equal(19, GeneratedSounds.Names.Count());
     }
 
     [Fact]

@@ -36,9 +36,8 @@ public sealed class SessionReinitializerTests
         game.Windows.Open(SystemWindows.connectionLost);
         game.Windows.Open(SystemWindows.notEnoughSpace);
         game.Until(() => game.Windows.IsWindowActive(SystemWindows.InfoWindowId));
-        var main = new AdditionalAssetLoader();
-        main.Add(() => 1f);
-        LMAdditionalLoaderRegister.Register(SessionReinitializer.MainLoaderId, main);
+        var main = ServiceLocator.GetService<LMAdditionalLoaderRegister>()!.GetLoader(SessionReinitializer.MainLoaderId)!;
+        main.Load();
         game.Journal.Clear();
 
         game.Session.ReinitGame();

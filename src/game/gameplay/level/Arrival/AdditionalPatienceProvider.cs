@@ -7,5 +7,5 @@ public class AdditionalPatienceProvider : Behaviour, IAdditionalPatienceProvider
 {
     public Patient? patient;
 
-    public float AdditionalPatience => patient?.arrivalZone?.AdditionalPatientPatience ?? 0f;
+    public float AdditionalPatience => (patient ??= GetComponent<Patient>())?.arrivalZone?.AdditionalPatientPatience ?? 0f;
 }

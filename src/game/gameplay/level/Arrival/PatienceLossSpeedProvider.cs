@@ -14,7 +14,7 @@ public class PatienceLossSpeedProvider : Behaviour, IPatienceLossSpeedProvider
     {
         get
         {
-            var arrivalZone = patient?.arrivalZone;
+            var arrivalZone = Patient?.arrivalZone;
             if (arrivalZone is null)
             {
                 return 0f;
@@ -24,7 +24,9 @@ public class PatienceLossSpeedProvider : Behaviour, IPatienceLossSpeedProvider
         }
     }
 
-    public float PatienceRegenOverTime => patient?.arrivalZone?.PatienceRegenOverTime ?? 0f;
+    public float PatienceRegenOverTime => Patient?.arrivalZone?.PatienceRegenOverTime ?? 0f;
+
+    private Patient? Patient => patient ??= GetComponent<Patient>();
 
     private static float Sum(List<IPatienceLossModifier> modifiers)
     {

@@ -1,12 +1,13 @@
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
 
-namespace Corvanta.Larkmoor.Gameplay.Level;
+namespace Corvanta.Larkmoor;
 
-/// <summary>A generated character: its object and the body and head skeleton components on it.</summary>
-public sealed class CharacterSkeleton(SceneObject root, AnimatedSkeleton? body, AnimatedSkeleton head)
+/// <summary>A generated character: its root object and the body and head skeleton components on it. It owns none
+/// of them: the generator, or whoever took a copy, does; clearing a generator drops the skeleton references.</summary>
+public sealed class CharacterSkeleton(SceneObject sceneObject, AnimatedSkeleton? body, AnimatedSkeleton? head)
 {
-    public SceneObject Root { get; } = root;
-    public AnimatedSkeleton? Body { get; } = body;
-    public AnimatedSkeleton Head { get; } = head;
+    public AnimatedSkeleton? body = body;
+    public AnimatedSkeleton? head = head;
+    public SceneObject sceneObject = sceneObject;
 }

@@ -24,29 +24,37 @@ public sealed class CharacterRig
     {
         var root = new SceneObject(name);
         root.Transform.LocalPosition = new Vector3(feet, 0);
+        var (bodySkeleton, headSkeleton) = AddSkeletons(root, body, head, layer, order);
+        // Wakes wait until the scene is built; the rig is set up now so it can be dressed straight away.
+        bodySkeleton.Initialize(false);
+        headSkeleton.Initialize(false);
+        return new CharacterRig(root, bodySkeleton, headSkeleton);
+    }
+
+    /// <summary>The body skeleton on <paramref name="root"/>, a child "BoneFollower" on the body's head bone and its
+    /// child "Head" with the head skeleton, drawn just above the body. The files may come later.</summary>
+    internal static (AnimatedSkeleton Body, AnimatedSkeleton Head) AddSkeletons(SceneObject root, SkeletonDataFile? body, SkeletonDataFile? head, int layer, int order)
+    {
         var bodySkeleton = root.AddComponent<AnimatedSkeleton>(s =>
         {
             s.SkeletonDataFile = body;
             s.SortingLayer = layer;
             s.SortingOrder = order;
         });
-        var follower = new SceneObject("BoneFollower", root.Transform);
+        var follower = new SceneObject(CharacterTemplate.BoneFollowerName, root.Transform);
         follower.AddComponent<SkeletonBoneFollower>(f =>
         {
             f.SkeletonRenderer = bodySkeleton;
-            f.BoneName = "head";
+            f.BoneName = CharacterTemplate.HeadBone;
         });
-        var headObject = new SceneObject("Head", follower.Transform);
+        var headObject = new SceneObject(CharacterTemplate.HeadName, follower.Transform);
         var headSkeleton = headObject.AddComponent<AnimatedSkeleton>(s =>
         {
             s.SkeletonDataFile = head;
             s.SortingLayer = layer;
             s.SortingOrder = order + 1;
         });
-        // Wakes wait until the scene is built; the rig is set up now so it can be dressed straight away.
-        bodySkeleton.Initialize(false);
-        headSkeleton.Initialize(false);
-        return new CharacterRig(root, bodySkeleton, headSkeleton);
+        return (bodySkeleton, headSkeleton);
     }
 
     /// <summary>The same clip on body and head.</summary>

@@ -73,4 +73,22 @@ public sealed class SkinShadeSkinsTests : IDisposable
         Assert.Null(_skins.FindSkinShadeSkin("body", "Dark_1"));
         Assert.True(_test.Log.Contains(LogType.Error, "CharacterGenerator::FindSkinShadeSkin - skin not found for skeleton body, shade Dark_1"));
     }
+
+    [Fact]
+    public void A_skin_coloured_mesh_is_shaded_by_a_linked_copy_on_its_shade_sprite()
+    {
+        const string json = """
+            {"name":"cape","bones":[{"name":"root"}],"slots":[{"name":"cape","bone":"root","attachment":"capeSkin"}],
+             "skins":{"default":{"cape":{"capeSkin":{"type":"mesh","sprite":"capeSkin","vertices":[0,0,1,0,0,1],"uvs":[0,0,1,0,0,1],"triangles":[0,1,2]}}}}}
+            """;
+        var file = new SkeletonDataFile("cape_SkeletonData", json, new FixedSpriteSource("parts", Vector2.One, "capeSkin", "capeSkin_2"));
+        var source = (SkeletonMeshAttachment)file.GetSkeletonData().DefaultSkin!.GetAttachment(0, "capeSkin")!;
+
+        var shaded = (SkeletonMeshAttachment)_skins.FindOrCreateSkinShadeSkin(file, "cape", "2").GetAttachment(0, "capeSkin")!;
+
+        Assert.Equal(("capeSkin", "capeSkin_2", 2), (shaded.Name, shaded.Path, shaded.Region.TextureId));
+        Assert.Same(source, shaded.ParentMesh);
+        Assert.True(shaded.InheritDeform);
+        Assert.Equal("capeSkin", source.Path);
+    }
 }

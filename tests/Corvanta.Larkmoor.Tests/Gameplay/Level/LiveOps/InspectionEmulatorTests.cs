@@ -25,7 +25,7 @@ public sealed class InspectionEmulatorTests : IDisposable
 
         var level = new InspectionLevel();
         _game.Until(() => level.Provider.IllnessID.Length > 0);
-        var room = WaitingRoom.Build(10, () => _game.Step());
+        var room = WaitingRoomScene.Build(10, () => _game.Step());
         _game.Step(InspectionBadgeFrames);
 
         Assert.True(DoctorsInspectionsGameplayDataProvider.IsActive);

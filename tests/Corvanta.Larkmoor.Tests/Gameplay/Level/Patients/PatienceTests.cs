@@ -38,7 +38,7 @@ public sealed class PatienceTests : IDisposable
     [InlineData(false, 1f, 1f, 0.5f, 0.5f, 1f)]
     public void Loss_follows_the_level_clock_and_regeneration_the_engine_clock(bool blocked, float regen, float timeScale, float extra, float main, float extraAfter)
     {
-        _world.Zone.patienceRegenOverTime = regen;
+        _world.UseBooster().RegenEffect = regen;
         var patient = _world.Spawn<Patient>();
         patient.StartWaiting();
         patient.patience = 0.5f;

@@ -17,6 +17,13 @@ public sealed class PatientVisualTests : IDisposable
 
     private sealed class Controller : PatientWaitingVisualController
     {
+        public override void SuspendEffect()
+        {
+        }
+
+        public override void ResumeEffect()
+        {
+        }
     }
 
     private Patient Waiting(params string[] icons)
@@ -99,7 +106,7 @@ public sealed class PatientVisualTests : IDisposable
         patient.patience = first;
         _world.Tick();
         _world.Take();
-        _world.Zone.patienceRegenOverTime = 0f;
+        _world.Booster.RegenEffect = 0f;
         patient.patience = second;
         _world.Tick();
         Assert.Equal(expected, _world.Take().Replace("PatientChangedEmotion", string.Empty, StringComparison.Ordinal).Trim(' ', '|'));

@@ -64,12 +64,11 @@ internal sealed class PatientWorld : IDisposable
         Graph = PathingGraphBuilder.Build(new PathingGraphData()
             .Vertex("Exit", -600, 0).Vertex("Entry", -400, 0).Vertex("Back", -200, 0).Vertex("Front", 0, 0).Vertex("Seat", 0, 300)
             .Edge("Exit", "Entry").Edge("Entry", "Back").Edge("Back", "Front").Edge("Front", "Seat"));
-        Zone = new SceneObject("Zone").AddComponent<QueueArrivalZone>(z =>
+        Zone = new SceneObject("Zone").AddComponent<WaitingRoom>(z =>
         {
             z.patientTime = 60f;
             z.additionalPatientTime = 30f;
             z.targetVertex = this["Front"];
-            z.entryVertex = this["Entry"];
             z.exitVertex = this["Exit"];
             z.waitingDirection = WalkerDirection.BottomLeft;
         });
@@ -92,7 +91,10 @@ internal sealed class PatientWorld : IDisposable
 
     public PathingGraph Graph { get; }
 
-    public QueueArrivalZone Zone { get; }
+    public WaitingRoom Zone { get; }
+
+    /// <summary>The time booster as the zone reads it; filed as a service by <see cref="UseBooster"/>.</summary>
+    public TimeBooster Booster { get; } = new();
 
     public ObjectProviderLocator Pool { get; }
 
@@ -102,10 +104,11 @@ internal sealed class PatientWorld : IDisposable
 
     /// <summary>A patient standing on <paramref name="at"/>, set up in the zone with the illness "bones" and given the
     /// generator; a <typeparamref name="TPatient"/> of <see cref="WaitingPatient"/> queues.</summary>
-    public TPatient Spawn<TPatient>(string name = "Patient", string at = "Front", string characterId = "p_mwac_test", Action<SceneObject>? before = null)
+    /// <param name="zone">Another zone than <see cref="Zone"/>, standing on <paramref name="vertex"/> of its own floor.</param>
+    public TPatient Spawn<TPatient>(string name = "Patient", string at = "Front", string characterId = "p_mwac_test", Action<SceneObject>? before = null, ArrivalZone? zone = null, PathingVertex? vertex = null)
         where TPatient : Patient, new()
     {
-        var vertex = this[at];
+        vertex ??= this[at];
         var obj = new SceneObject(name);
         obj.Transform.Position = vertex.Transform.Position;
         obj.AddComponent<BoxCollider2D>(c =>
@@ -130,20 +133,20 @@ internal sealed class PatientWorld : IDisposable
         obj.AddComponent<WalkerAnimator>();
         before?.Invoke(obj);
         var visual = obj.GetComponentInChildren<PatientWaitingVisual>(includeInactive: true);
-        return Enter(obj.AddComponent<TPatient>(p => p.waitingVisual = visual), at, characterId);
+        return Enter(obj.AddComponent<TPatient>(p => p.waitingVisual = visual), at, characterId, zone: zone, vertex: vertex);
     }
 
     /// <summary>Sets up a patient made elsewhere as <see cref="Spawn{TPatient}"/> does its own: on <paramref name="at"/>,
     /// in the zone with the illness "bones", given the generator and placed for the pointer script under its name.</summary>
-    public TPatient Enter<TPatient>(TPatient patient, string at = "Front", string characterId = "p_mwac_test", Illness? illness = null)
+    public TPatient Enter<TPatient>(TPatient patient, string at = "Front", string characterId = "p_mwac_test", Illness? illness = null, ArrivalZone? zone = null, PathingVertex? vertex = null)
         where TPatient : Patient
     {
-        var vertex = this[at];
+        vertex ??= this[at];
         patient.Transform.Position = vertex.Transform.Position;
         patient.GetComponent<Walker>()!.StartingVertex = vertex;
         patient.VisualID = characterId;
         patient.Setup(new PatientConfig { illness = illness ?? new Illness("bones"), characterId = characterId });
-        patient.SetArrivalZone(Zone);
+        patient.SetArrivalZone(zone ?? Zone);
         patient.SetupAdditionalPatience();
         patient.SetGenerator(Level);
         Script.Place(patient.Name, new Vector2(vertex.Transform.Position.X, vertex.Transform.Position.Y) + new Vector2(960, 540));
@@ -196,7 +199,7 @@ internal sealed class PatientWorld : IDisposable
             p.Vertex = this[at];
             p.Rating = rating;
         });
-        Zone.AddFreePlace(place);
+        Zone.AddInteractable(place);
         return place;
     }
 
@@ -214,6 +217,13 @@ internal sealed class PatientWorld : IDisposable
         zone.Activate();
         Script.Place(name, at + new Vector2(960, 540));
         return zone;
+    }
+
+    /// <summary>Files <see cref="Booster"/> as the level's time booster; do it before the zone first reads it.</summary>
+    public TimeBooster UseBooster()
+    {
+        ServiceLocator.RegisterService(Booster);
+        return Booster;
     }
 
     public void Run(string script) => Script.Run(script);
@@ -254,7 +264,7 @@ internal sealed class PatientWorld : IDisposable
 
     private static readonly (string, float)[] _clips =
     [
-        ("Walk", 0.8f), ("Waiting", 1f), ("WaitingWay", 1f), ("Dragging", 1f), ("TreatmentEnd", 1f), ("Dance", 1.5f), ("Turn_Left", 0.5f), ("Turn_Right", 0.5f),
+        ("Walk", 0.8f), ("Waiting", 1f), ("WaitingWay", 1f), ("Dragging", 1f), ("TreatmentEnd", 1f), ("Dance", 1.5f), ("Turn_Left", 0.5f), ("Turn_Right", 0.5f), ("StandFromChair", 0.6f),
     ];
 
     private static CharacterAnimatorSettings Settings

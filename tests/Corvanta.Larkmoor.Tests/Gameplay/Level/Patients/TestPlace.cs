@@ -15,7 +15,7 @@ internal sealed class TestPlace : Behaviour, IArrivalInteractable, IPatientSeatT
 
     public WalkerDirection Direction { get; set; } = WalkerDirection.BottomLeft;
 
-    public int Rating { get; set; }
+    public float Rating { get; set; }
 
     public SceneObject? Device => SceneObject;
 
@@ -30,14 +30,14 @@ internal sealed class TestPlace : Behaviour, IArrivalInteractable, IPatientSeatT
     public void Occupy(Patient patient)
     {
         Occupant = patient;
-        Zone?.RemoveFreePlace(this);
+        Zone?.RemoveInteractable(this);
     }
 
     public void Release()
     {
         Occupant = null;
         Seated = null;
-        Zone?.AddFreePlace(this);
+        Zone?.AddInteractable(this);
     }
 
     public void LeaveOnFailed()

@@ -10,7 +10,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// A waiting room of built patients, each waiting on a vertex of its own in a queue zone whose patience lasts
 /// long enough for a whole measurement, with the level's icon pool. Shared by the frame tests and the benchmark.
 /// </summary>
-public static class WaitingRoom
+public static class WaitingRoomScene
 {
     private static readonly string[] _shades = ["White_1", "Tan_1", "Brown_1"];
     private static readonly string[] _kinds = ["man", "woman", "kid"];
@@ -30,7 +30,7 @@ public static class WaitingRoom
         }
 
         var graph = PathingGraphBuilder.Build(data);
-        var zone = new SceneObject("Zone").AddComponent<QueueArrivalZone>(z =>
+        var zone = new SceneObject("Zone").AddComponent<global::Corvanta.Larkmoor.Gameplay.WaitingRoom>(z =>
         {
             z.patientTime = 600f;
             z.additionalPatientTime = 60f;
@@ -62,5 +62,32 @@ public static class WaitingRoom
         }
 
         return room;
+    }
+
+    /// <summary>Seats every patient of the room on a chair of coefficient -0.3 and starts the rain over the room:
+    /// a zone modifier of 0.2 and the weather controller fading a sprite over every bar.</summary>
+    public static global::Corvanta.Larkmoor.Gameplay.PatientWeatherEffectVisualController ChairsAndRain(List<WaitingPatient> room)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        var zone = room[0].arrivalZone!;
+        var weather = new SceneObject("Weather", zone.Transform).AddComponent<global::Corvanta.Larkmoor.Gameplay.PatientWeatherEffectVisualController>();
+        zone.patientWaitingVisualControllers.Add(weather);
+        zone.speedModifiers.Add(new Coefficient(0.2f));
+        var chair = new Coefficient(-0.3f);
+        foreach (var patient in room)
+        {
+            patient.GetComponent<PatienceLossSpeedProvider>()!.speedModifiers.Add(chair);
+            var visual = patient.waitingVisual!;
+            visual.weatherEffectSprite = new SceneObject("Cloud", visual.Transform).AddComponent<Sprite>();
+            weather.Subscribe(visual);
+        }
+
+        zone.AddedPatientEffects(PatientWaitingEffect.FastPatienceLoss);
+        return weather;
+    }
+
+    private sealed class Coefficient(float value) : IPatienceLossModifier
+    {
+        float IPatienceLossModifier.Coefficient => value;
     }
 }

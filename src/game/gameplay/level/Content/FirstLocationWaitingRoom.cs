@@ -1,0 +1,23 @@
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>
+/// The first location's one arrival zone, its waiting room (the first queue, whose id is empty in generated
+/// scenarios): its patient time, extra patience and chairs come from the location's upgrade rows.
+/// </summary>
+public static class FirstLocationWaitingRoom
+{
+    public const string WaitingTimeConfigId = "sf_waiting_time";
+    public const string AdditionalPatienceConfigId = "sf_additional_patience";
+    public const string ChairsConfigId = "sf_chairs";
+
+    /// <summary>The queue id of the first queue in generated scenarios.</summary>
+    public const string QueueId = "";
+
+    /// <summary>Points the room's two loaders at the location's rows; the room reads them when it starts.</summary>
+    public static void Configure(WaitingRoom room)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        room.configLoader = new MultipleConfigLoader { ids = [WaitingTimeConfigId] };
+        room.additionalPatienceConfigLoader = new MultipleConfigLoader { ids = [AdditionalPatienceConfigId] };
+    }
+}
