@@ -142,7 +142,7 @@ public sealed class DoctorFloor
     }
 
     /// <summary>The bed's patient spot.</summary>
-    public sealed class PatientSpot : CharacterInteractable<Patient>
+    public sealed class PatientSpot : PatientInteractable
     {
     }
 }

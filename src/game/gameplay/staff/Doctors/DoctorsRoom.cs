@@ -53,7 +53,7 @@ public class DoctorsRoom : Behaviour
     public static string? IllnessOf(DoctorInteractable interactable)
     {
         ArgumentNullException.ThrowIfNull(interactable);
-        return interactable.SceneObject.GetComponent<CharacterInteractable<Patient>>()?.Character?.config?.illness?.id;
+        return interactable.SceneObject.GetComponent<PatientInteractable>()?.Character?.config?.illness?.id;
     }
 
     public Counter? GetCounterFor(DoctorInteractable interactable) => GetCounterFor(IllnessOf(interactable));

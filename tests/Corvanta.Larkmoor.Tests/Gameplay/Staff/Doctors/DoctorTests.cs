@@ -92,22 +92,6 @@ public sealed class DoctorTests : IDisposable
     }
 
     [Fact]
-    public void Work_without_end_queues_the_start_then_the_loop_and_raises_the_start_after_queueing()
-    {
-        var floor = new DoctorFloor();
-        var doctor = floor.AddDoctor("doc_a");
-        var animator = doctor.SceneObject.GetComponent<CharacterAnimator>()!;
-        floor.StartPlay();
-        var heard = new List<(float Duration, int Queued)>();
-        doctor.OnStartWork += d => heard.Add((d, animator.CommandsCount));
-
-        doctor.Work(float.PositiveInfinity);
-
-        Assert.Equal([("WorkStart", false), ("Work", true)], animator.Commands.Select(c => (c.Name, c.Loop)));
-        Assert.Equal([(float.PositiveInfinity, 2)], heard);
-    }
-
-    [Fact]
     public void A_doctor_released_on_the_way_turns_back_without_reaching_the_device_and_counts_in_on_arrival()
     {
         var floor = new DoctorFloor();

@@ -41,7 +41,7 @@ public class CallDoctor : Mechanic
     public DoctorsRoom? doctorsRoom;
     public DoctorInteractable? doctorInteractable;
     public NurseInteractable? nurseInteractable;
-    public CharacterInteractable<Patient>? patientInteractable;
+    public PatientInteractable? patientInteractable;
 
     private readonly HashSet<string> _loggedCases = new(StringComparer.Ordinal);
     private readonly Action<int> _countUpdated;
@@ -77,7 +77,7 @@ public class CallDoctor : Mechanic
         doctorsRoom = ServiceLocator.GetService<DoctorsRoom>();
         doctorInteractable = device.SceneObject.GetComponent<DoctorInteractable>();
         nurseInteractable = device.SceneObject.GetComponent<NurseInteractable>();
-        patientInteractable = device.SceneObject.GetComponent<CharacterInteractable<Patient>>();
+        patientInteractable = device.SceneObject.GetComponent<PatientInteractable>();
         if (disabledButton != null && _disabledPressed is null)
         {
             disabledButton.ButtonPressedEvent += _disabledPressed = DisabledButton_Pressed;
