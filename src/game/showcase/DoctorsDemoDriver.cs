@@ -22,23 +22,14 @@ internal sealed class DoctorsDemoDriver : Behaviour, IUpdatable, ILevelLoader
     public CallDoctor[] calls = [];
 
     private readonly Dictionary<CallDoctor, (int State, float Since, bool Hinted)> _seen = new();
-    private Action<LevelData>? _onLevelDataUpdated;
-    private Action? _onLevelDataReady;
     private GameplayCycle? _cycle;
     private bool _reported;
 
-    public event Action<LevelData>? OnLevelDataUpdated
-    {
-        add => AtomicDelegate.Add(ref _onLevelDataUpdated, value);
-        remove => AtomicDelegate.Remove(ref _onLevelDataUpdated, value);
-    }
+    public event Action<LevelData>? OnLevelDataUpdated;
 
-    public event Action? OnLevelDataReady
-    {
-        add => AtomicDelegate.Add(ref _onLevelDataReady, value);
-        remove => AtomicDelegate.Remove(ref _onLevelDataReady, value);
-    }
+    public event Action? OnLevelDataReady;
 
+    /// <summary>The demo never leaves its level.</summary>
     public event Action? OnGameplayUnload
     {
         add { }
@@ -58,8 +49,8 @@ internal sealed class DoctorsDemoDriver : Behaviour, IUpdatable, ILevelLoader
         if (!_reported && _cycle.State == GameplayCycle.States.WaitForLevelData)
         {
             _reported = true;
-            _onLevelDataUpdated?.Invoke(LevelData(LevelLoaderData.locationConfig!));
-            _onLevelDataReady?.Invoke();
+            OnLevelDataUpdated?.Invoke(LevelData(LevelLoaderData.locationConfig!));
+            OnLevelDataReady?.Invoke();
         }
 
         if (_cycle.State == GameplayCycle.States.Gameplay)

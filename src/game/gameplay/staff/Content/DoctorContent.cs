@@ -200,32 +200,9 @@ public static class DoctorContent
     private static T Build<T>(string name, Transform parent, string configId, PathingVertex room, (string Body, string Head, string Shade) look, int layer, int order)
         where T : Doctor, new()
     {
-        ArgumentNullException.ThrowIfNull(room);
-        var rig = CharacterRig.Create(name, SceneArt.Load<SkeletonDataFile>(BodySkeleton), SceneArt.Load<SkeletonDataFile>(HeadSkeleton), Vector2.Zero, layer, order);
-        rig.Root.Transform.SetParent(parent, worldPositionStays: false);
+        var (rig, _) = StaffRig.Build(name, parent, BodySkeleton, HeadSkeleton, AnimatorSettings, look.Shade, room, layer, order);
         rig.Dress(look.Body, look.Head, look.Shade);
         var root = rig.Root;
-        root.AddComponent<StaffCharacterSkeletonLoader>(l =>
-        {
-            l.body = rig.Body;
-            l.head = rig.Head;
-            l.skinShade = look.Shade;
-        });
-        var walker = root.AddComponent<Walker>(w =>
-        {
-            w.StartingVertex = room;
-            w.TurnTime = 0.4f;
-            w.CornerStopTime = 0.1f;
-            w.PrepareToTurnPercent = 0.5f;
-        });
-        var settings = CharacterAnimatorSettings.FromAsset(SceneArt.Load<TextAsset>(AnimatorSettings));
-        root.AddComponent<CharacterAnimator>(a =>
-        {
-            a.BodySkeleton = rig.Body;
-            a.HeadSkeleton = rig.Head;
-            a.settings = settings;
-            a.walker = walker;
-        });
         root.AddComponent<WalkerAnimator>();
         root.AddComponent<InstanceConfigLoader>(l => l.id = configId);
         return root.AddComponent<T>();

@@ -79,23 +79,9 @@ public partial class Doctor
 
     private void ProcessTweakEvent(GameEvent gameEvent)
     {
-        if (!CheckTweakAppliable(gameEvent))
+        if (CheckTweakAppliable(gameEvent) && GameplayTweakEvents.ApplyWalkTime(gameEvent, ref overrideWalkTime))
         {
-            return;
+            SetupSpeed();
         }
-
-        switch (gameEvent.type)
-        {
-            case GameplayTweakEvents.OVERRIDE_WALK_TIME:
-                overrideWalkTime = gameEvent.floatParam;
-                break;
-            case GameplayTweakEvents.REMOVE_ALL_EFFECTS:
-                overrideWalkTime = null;
-                break;
-            default:
-                return;
-        }
-
-        SetupSpeed();
     }
 }
