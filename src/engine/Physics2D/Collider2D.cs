@@ -11,6 +11,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>The shape's centre in world space.</summary>
+    public Vector2 WorldCenter => Vector2.Transform(Offset, Transform.LocalToWorldMatrix);
+
     /// <summary>Triggers are still picked; the flag is kept for callers that read it.</summary>
     public bool IsTrigger { get; set; }
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Corvanta.Engine;
-using Corvanta.Larkmoor.App.Content;
-using Corvanta.Larkmoor.Gameplay.Level.Content;
 
 namespace Corvanta.Larkmoor.Showcase;
 
@@ -14,34 +11,18 @@ public static class ArrivalDemoSceneBuilder
 {
     public const string SceneName = "ArrivalDemo";
 
-    private const float FloorTop = -40f;
-
     public static void Build(Scene scene)
     {
         _ = scene;
-        DemoRoom.AddStage();
-        int background = SortingLayers.IdOf("Background");
-        int characters = SortingLayers.IdOf("Characters");
-        int ui = SortingLayers.IdOf("UI");
-        DemoRoom.Build(null, FloorTop, background);
-        ShowcaseLabels.Localized(null, "arrival_demo_title", new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
-        ShowcaseLabels.Localized(null, "arrival_demo_hint", new Vector2(0, 320), 28, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1600;
-
-        var floor = new SceneObject("Floor");
-        var pools = new SceneObject("Pools").AddComponent<ObjectProviderLocator>();
-        IllnessIconPool.Build(pools.Transform, characters, 60);
-        var level = new SceneObject("Level").AddComponent<PatientDemoLevel>(l => l.Pools = pools);
-        var art = SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection);
-        var layout = ArrivalLayout.Build(floor.Transform, art, characters);
-
+        var stage = ArrivalDemoFloor.Build("arrival_demo_title", "arrival_demo_hint", runsClock: true);
         new SceneObject("Driver").AddComponent<ArrivalDemoDriver>(d =>
         {
-            d.Layout = layout;
-            d.Level = level;
-            d.Art = art;
-            d.Floor = floor.Transform;
+            d.Layout = stage.Layout;
+            d.Level = stage.Level;
+            d.Art = stage.Art;
+            d.Floor = stage.Floor;
             d.SceneName = SceneName;
-            d.CharacterLayer = characters;
+            d.CharacterLayer = stage.CharacterLayer;
         });
     }
 }

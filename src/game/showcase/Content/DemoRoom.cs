@@ -50,6 +50,28 @@ internal static class DemoRoom
     /// The stage with its sound, the room with its floor meeting the wall at <paramref name="floorTop"/>, and a title
     /// near the top with a hint line at <paramref name="hintY"/> beneath it.
     /// </summary>
+    /// <summary>A walk graph under <paramref name="parent"/> whose vertices are joined in list order, each to the next.</summary>
+    public static Pathing.PathingGraph Chain(Transform parent, (string Name, float X, float Y)[] vertices, string? name = null)
+    {
+        var data = new Pathing.PathingGraphData();
+        if (name is not null)
+        {
+            data.Name = name;
+        }
+
+        foreach (var (vertex, x, y) in vertices)
+        {
+            data.Vertex(vertex, x, y);
+        }
+
+        for (var i = 1; i < vertices.Length; i++)
+        {
+            data.Edge(vertices[i - 1].Name, vertices[i].Name);
+        }
+
+        return Pathing.PathingGraphBuilder.Build(data, parent);
+    }
+
     public static void AddTitledRoom(string titleId, string hintId, float floorTop, float hintY)
     {
         AddStage();

@@ -32,18 +32,7 @@ public static class PatientDemoSceneBuilder
         DemoRoom.AddTitledRoom("patient_demo_title", "patient_demo_hint", FloorTop, 340);
         int characters = SortingLayers.IdOf("Characters");
         var ward = new SceneObject("Ward");
-        var data = new PathingGraphData();
-        foreach (var (name, x, y) in _vertices)
-        {
-            data.Vertex(name, x, y);
-        }
-
-        for (var i = 1; i < _vertices.Length; i++)
-        {
-            data.Edge(_vertices[i - 1].Name, _vertices[i].Name);
-        }
-
-        var graph = PathingGraphBuilder.Build(data, ward.Transform);
+        var graph = DemoRoom.Chain(ward.Transform, _vertices);
         PathingVertex Vertex(string name) => PathingGraphBuilder.FindVertex(graph, name)!;
 
         var pools = new SceneObject("Pools").AddComponent<ObjectProviderLocator>();

@@ -187,6 +187,9 @@ public sealed class ArrivalLayout
                 {
                     p.vertex = vertex;
                     p.direction = WalkerDirection.BottomRight;
+
+                    // The patient lies on the bed and drives in and away with it.
+                    p.overridePatientParent = p.Transform;
                 })
                 .NurseSpot(vertex, WalkerDirection.TopLeft, new Vector2(260, 140))
                 .Mechanic<AmbulanceBed>("AmbulanceBed", b =>

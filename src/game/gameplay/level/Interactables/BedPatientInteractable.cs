@@ -1,52 +1,80 @@
-using Corvanta.Engine;
+using System.Numerics;
+using Corvanta.Engine.Skeletons;
+using Corvanta.Larkmoor.Gameplay.Level;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
-/// A bed's patient spot: a patient put on it lies under the bed's object (and moves with it) until it is
-/// dragged off onto a device or released; it then goes back under the parent it had.
+/// A bed: the patient lies under a cover whose skin shows its illness ("cover_" and the illness's visual id) from
+/// the moment it hovers over the bed, and sinks <see cref="deltaZUnderCover"/> under it while it lies there.
 /// </summary>
 public class BedPatientInteractable : PatientInteractable
 {
-    private readonly Action _onPatientDropped;
-    private Patient? _lying;
-    private Transform? _savedParent;
+    public const string CoverPrefix = "cover_";
 
-    public BedPatientInteractable() => _onPatientDropped = OnPatientDropped;
+    /// <summary>The bed's cover; none shows no cover.</summary>
+    public AnimatedSkeleton? bedSkeleton;
 
-    /// <summary>Puts the patient on the bed as a drop would; ignored while the spot is not interactable.</summary>
+    public float deltaZUnderCover;
+
+    protected virtual string cover_prefix => CoverPrefix;
+
+    public override Vector3 Offset => base.Offset + CoverOffset;
+
+    private Vector3 CoverOffset => new(0f, 0f, deltaZUnderCover);
+
+    /// <summary>Hovers and drops the patient without a drag (a patient brought in lying on the bed).</summary>
     public void EmulatePatientDrop(Patient patient)
     {
-        ArgumentNullException.ThrowIfNull(patient);
-        if (!IsInteractable)
+        OnHoverOver(patient);
+        OnDropDragging(patient);
+    }
+
+    public override void OnHoverOver(Patient patient)
+    {
+        base.OnHoverOver(patient);
+        if (bedSkeleton is null)
         {
             return;
         }
 
-        _savedParent = patient.Transform.Parent;
-        patient.Transform.SetParent(Transform, worldPositionStays: true);
-        _lying = patient;
-        patient.OnDropped += _onPatientDropped;
-        Interact(patient);
+        try
+        {
+            SetSkin(cover_prefix + patient.config?.illness?.GetVisualId());
+        }
+        catch (ArgumentException e)
+        {
+            // A cover the art lacks must not stop the hover.
+            LMLogger.LogException(LMLogCathegory.Errors, e);
+        }
+    }
+
+    public override void TeleportPatientToMe(Patient patient)
+    {
+        base.TeleportPatientToMe(patient);
+        patient.Transform.Position += CoverOffset;
     }
 
     public override void ReleaseCharacter()
     {
-        if (_lying is { } patient)
+        if (Character is { IsDestroyed: false } held)
         {
-            patient.OnDropped -= _onPatientDropped;
-            _lying = null;
-            if (!patient.IsDestroyed)
-            {
-                patient.Transform.SetParent(_savedParent, worldPositionStays: true);
-            }
-
-            _savedParent = null;
+            held.Transform.Position -= CoverOffset;
         }
 
         base.ReleaseCharacter();
     }
 
-    // Dragged onto a device: the bed is empty from now on.
-    private void OnPatientDropped() => ReleaseCharacter();
+    /// <exception cref="ArgumentException">The cover has no skin of that name; it keeps the one it shows.</exception>
+    protected virtual void SetSkin(string skinName)
+    {
+        if (bedSkeleton?.Skeleton is not { } skeleton)
+        {
+            return;
+        }
+
+        skeleton.SetSkin(skinName);
+        skeleton.SetToSetupPose();
+        bedSkeleton.ApplyChange();
+    }
 }

@@ -32,9 +32,17 @@ public class AmbulanceBed : ArrivalInteractableMechanic
     public ProgressState? moveFromClinicState;
 
     private readonly GenericEventHandler<GameEvent> _onPatientLost;
+    private readonly Action<Patient> _onPatientLaid;
+    private readonly Action _onPatientTaken;
+    private Patient? _laid;
     private bool _subscribedToLosses;
 
-    public AmbulanceBed() => _onPatientLost = OnPatientLost;
+    public AmbulanceBed()
+    {
+        _onPatientLost = OnPatientLost;
+        _onPatientLaid = OnPatientLaid;
+        _onPatientTaken = OnPatientTaken;
+    }
 
     public enum States
     {
@@ -53,6 +61,8 @@ public class AmbulanceBed : ArrivalInteractableMechanic
         base.Setup(device);
         nurseInteractable = device.SceneObject.GetComponent<NurseInteractable>();
         SwitchNurse(false);
+        patientInteractable!.OnInteract -= _onPatientLaid;
+        patientInteractable.OnInteract += _onPatientLaid;
         if (!_subscribedToLosses)
         {
             // The lost patient is announced on the bus right after the progress counter counts it.
@@ -85,10 +95,43 @@ public class AmbulanceBed : ArrivalInteractableMechanic
     protected override void Shutdown()
     {
         base.Shutdown();
+        ForgetLaidPatient();
+        if (patientInteractable is not null)
+        {
+            patientInteractable.OnInteract -= _onPatientLaid;
+        }
+
         if (_subscribedToLosses)
         {
             EventManager.Unsubscribe(GameplayEvents.PATIENT_LOST, _onPatientLost);
             _subscribedToLosses = false;
+        }
+    }
+
+    private void OnPatientLaid(Patient patient)
+    {
+        ForgetLaidPatient();
+        _laid = patient;
+        patient.OnDropped += _onPatientTaken;
+    }
+
+    // Dragged onto a device: the bed is empty from now on.
+    private void OnPatientTaken()
+    {
+        var taken = _laid;
+        ForgetLaidPatient();
+        if (taken is not null && ReferenceEquals(patientInteractable?.Character, taken))
+        {
+            patientInteractable!.ReleaseCharacter();
+        }
+    }
+
+    private void ForgetLaidPatient()
+    {
+        if (_laid is not null)
+        {
+            _laid.OnDropped -= _onPatientTaken;
+            _laid = null;
         }
     }
 

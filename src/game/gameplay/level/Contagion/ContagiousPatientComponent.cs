@@ -1,0 +1,26 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>
+/// A patient's part in contagion. It is contagious while its illness carries the Contagious tag and no disinfection
+/// has taken it on yet.
+/// </summary>
+public class ContagiousPatientComponent : Behaviour
+{
+    public enum InfectState
+    {
+        NotYetProcessed = 0,
+        Processed = 1,
+    }
+
+    public Patient? patient;
+
+    public InfectState state;
+
+    public bool Contagious =>
+        state == InfectState.NotYetProcessed && Owner?.config?.illness is { } illness && illness.HasTag(Illness.Tags.Contagious);
+
+    // The patient may join the object after this component.
+    private Patient? Owner => patient ??= GetComponent<Patient>();
+}

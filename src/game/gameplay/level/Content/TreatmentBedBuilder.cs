@@ -1,0 +1,83 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Pathing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>
+/// The treatment bed of the first clinic ("sf_beds"): the bed skeleton (frame, mattress, pillow, the highlight and
+/// the "lie" anchor) behind the patient, the cover skeleton with its illness skins in front of it, and the patient
+/// spot with its drop zone, which takes patients by the bed rule.
+/// </summary>
+public static class TreatmentBedBuilder
+{
+    public const string ConfigId = "sf_beds";
+    public const string BedSkeleton = "bed_treatment_SkeletonData";
+    public const string CoverSkeleton = "bed_treatment_cover_SkeletonData";
+
+    /// <summary>How far under the cover a lying patient sinks.</summary>
+    public const float DeltaZUnderCover = 1f;
+
+    /// <summary>Where a patient lies, from the bed's position (the "lie" bone of the bed skeleton).</summary>
+    public static readonly Vector2 LieAnchor = new(20f, 48f);
+
+    /// <summary>The drop zone: the whole bed and a margin above it, centred over the mattress.</summary>
+    public static readonly Vector2 ZoneSize = new(340f, 260f);
+
+    public static readonly Vector2 ZoneCentre = new(10f, 110f);
+
+    /// <summary>A bed at <paramref name="at"/> whose patients lie on <paramref name="vertex"/>, which should stand on <see cref="LieAnchor"/>.</summary>
+    public static BedPatientInteractable Build(string name, Transform? parent, Vector2 at, PathingVertex? vertex, int layer, int order)
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.LocalPosition = new Vector3(at, 0f);
+
+        // The frame sits farther than the lying patient, the cover nearer.
+        var frame = Skeleton(root, "Frame", BedSkeleton, 2f * DeltaZUnderCover, layer, order);
+        var cover = Skeleton(root, "Cover", CoverSkeleton, -DeltaZUnderCover, layer, order);
+
+        var zoneObject = new SceneObject("DropZone", root.Transform);
+        zoneObject.Transform.LocalPosition = new Vector3(ZoneCentre, 0f);
+        zoneObject.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = ZoneSize;
+        });
+        var zone = zoneObject.AddComponent<DropZone>(z => z._ID = name);
+        zoneObject.AddComponent<DragAttractor>();
+        root.AddComponent<BedPatientFilter>();
+        root.AddComponent<DropTargetHighlight>(h =>
+        {
+            h.dropZone = zone;
+            h.skeleton = frame;
+        });
+        return root.AddComponent<BedPatientInteractable>(b =>
+        {
+            b.dropZone = zone;
+            b.vertex = vertex;
+            b.direction = WalkerDirection.BottomRight;
+            b.bedSkeleton = cover;
+            b.deltaZUnderCover = DeltaZUnderCover;
+            b.startTreatmentCharacterAnimation = new CharacterAnimationCommand("TreatmentStart", 1f, false, WalkerDirection.BottomRight);
+            b.treatmentCharacterAnimation = new CharacterAnimationCommand("TreatmentLoop", 1f, true, WalkerDirection.BottomRight);
+        });
+    }
+
+    private static AnimatedSkeleton Skeleton(SceneObject root, string name, string file, float z, int layer, int order)
+    {
+        var obj = new SceneObject(name, root.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        var skeleton = obj.AddComponent<AnimatedSkeleton>(s =>
+        {
+            s.SkeletonDataFile = SceneArt.Load<SkeletonDataFile>(file);
+            s.SortingLayer = layer;
+            s.SortingOrder = order;
+            s.AnimationName = "idle";
+        });
+        skeleton.Initialize(false);
+        return skeleton;
+    }
+}
