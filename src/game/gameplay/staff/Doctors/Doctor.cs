@@ -211,20 +211,29 @@ public partial class Doctor : StateMachine, IDoctor, IConfigurable
         return true;
     }
 
-    /// <summary>Asks the level's look source to dress the doctor in <paramref name="visualId"/>.</summary>
+    /// <summary>
+    /// Dresses the doctor in <paramref name="visualId"/>: the level's character generator lends its generated character
+    /// (the doctor's own rig then stays switched off under it); a level without one, or without that look, asks its look source.
+    /// </summary>
     public void SetupVisual(string visualId)
     {
         ArgumentNullException.ThrowIfNull(visualId);
-        var source = ServiceLocator.GetService<IDoctorLookSource>();
-        if (source is null || Animator is not { } animator)
+        if (Animator is not { } animator)
         {
-            LMLogger.LogError(LMLogCathegory.Gameplay, "[Doctor] " + SceneObject.Name + " cannot wear '" + visualId + "': the level has no look source or the doctor no character animator.", this);
+            LMLogger.LogError(LMLogCathegory.Gameplay, "[Doctor] " + SceneObject.Name + " cannot wear '" + visualId + "': it has no character animator.", this);
             return;
         }
 
-        if (!source.SetupCharacter(visualId, animator))
+        if (ServiceLocator.GetService<GameplayCharacterGenerator>() is { } generator && generator.GeneratedCharacters.ContainsKey(visualId))
         {
-            LMLogger.LogError(LMLogCathegory.Gameplay, "[Doctor] " + SceneObject.Name + ": the level has no look '" + visualId + "'.", this);
+            HideOwnRig(animator);
+            generator.InsertCharacterInto(visualId, animator);
+            return;
+        }
+
+        if (ServiceLocator.GetService<IDoctorLookSource>() is not { } source || !source.SetupCharacter(visualId, animator))
+        {
+            LMLogger.LogError(LMLogCathegory.Gameplay, "[Doctor] " + SceneObject.Name + ": the level has no look '" + visualId + "' to put on.", this);
         }
     }
 
@@ -243,6 +252,19 @@ public partial class Doctor : StateMachine, IDoctor, IConfigurable
     }
 
     private CharacterAnimator? Animator => _animator ??= SceneObject.GetComponent<CharacterAnimator>();
+
+    private static void HideOwnRig(CharacterAnimator animator)
+    {
+        if (animator.BodySkeleton != null)
+        {
+            animator.BodySkeleton.Enabled = false;
+        }
+
+        if (animator.HeadSkeleton != null)
+        {
+            animator.HeadSkeleton.Enabled = false;
+        }
+    }
 
     private static CharacterSaveData? FindSaveRecord(LevelData? levelData, string? id)
     {

@@ -3,9 +3,9 @@ using Corvanta.Larkmoor.Gameplay.Level;
 namespace Corvanta.Larkmoor.Gameplay.Staff;
 
 /// <summary>
-/// Dresses a doctor in one of the level's character looks. The level registers one as a service and a doctor asks it
-/// when it is set up: the level's character generation, lending the character it built for the look (the doctor's own
-/// rig skeletons are then switched off under it), or <see cref="DoctorLookDresser"/>, which re-skins the doctor's own rig.
+/// Dresses a doctor in one of the level's character looks where the level's <see cref="GameplayCharacterGenerator"/>
+/// has not built it (or the level has no generator): a level registers one as a service, such as
+/// <see cref="DoctorLookDresser"/>, which re-skins the doctor's own rig.
 /// </summary>
 public interface IDoctorLookSource
 {

@@ -1,7 +1,11 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 using Corvanta.Larkmoor.Tests.Gameplay.Clinic;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Characters;
+using Corvanta.Pathing;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Staff.Content;
@@ -64,5 +68,34 @@ public sealed class DoctorContentTests : IDisposable
         Assert.True(dressed);
         Assert.False(missing);
         Assert.Contains(coat, animator.BodySkeleton!.Skeleton!.Skin!.Name, StringComparison.Ordinal);
+    }
+}
+
+public sealed class GeneratedDoctorLookTests : IDisposable
+{
+    private readonly LevelLooksWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_doctor_wears_the_character_the_level_generated_for_its_look_and_switches_its_own_rig_off()
+    {
+        _world.Data.charactersVisualSettings.Add(new CharacterVisualSettings
+        {
+            id = "sf_doc_a_1", bodySkeleton = "doctor_body", headSkeleton = "doctor_head", bodySkin = "coat_teal", headSkin = "headmirror", skinShade = "Tan_1",
+        });
+        _world.Generate(_world.Look(0).id!, "sf_doc_a_1");
+        var floor = new SceneObject("Floor");
+        var graph = PathingGraphBuilder.Build(TestClinic.GraphData(), floor.Transform);
+        var doctor = DoctorContent.BuildDoctor(floor.Transform, "sf_doc_a", "heart", null, PathingGraphBuilder.FindVertex(graph, "Wait2")!, 0, 0);
+        var animator = doctor.SceneObject.GetComponent<CharacterAnimator>()!;
+        var ownBody = animator.BodySkeleton!;
+        _world.T.Step();
+
+        doctor.SetupVisual("sf_doc_a_1");
+
+        Assert.NotSame(ownBody, animator.BodySkeleton);
+        Assert.False(ownBody.Enabled);
+        Assert.True(_world.Generator.CharactersInUse.ContainsKey("sf_doc_a_1"));
     }
 }
