@@ -82,7 +82,12 @@ public sealed class GeneratedDoctorLookTests : IDisposable
     {
         _world.Data.charactersVisualSettings.Add(new CharacterVisualSettings
         {
-            id = "sf_doc_a_1", bodySkeleton = "doctor_body", headSkeleton = "doctor_head", bodySkin = "coat_teal", headSkin = "headmirror", skinShade = "Tan_1",
+            id = "sf_doc_a_1",
+            bodySkeleton = "doctor_body",
+            headSkeleton = "doctor_head",
+            bodySkin = "coat_teal",
+            headSkin = "headmirror",
+            skinShade = "Tan_1",
         });
         _world.Generate(_world.Look(0).id!, "sf_doc_a_1");
         var floor = new SceneObject("Floor");
