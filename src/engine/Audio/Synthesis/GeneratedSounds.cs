@@ -23,6 +23,8 @@ public static class GeneratedSounds
     public const string PatientVoiceMan = "patient_voice_man";
     public const string PatientVoiceWoman = "patient_voice_woman";
     public const string PatientVoiceKid = "patient_voice_kid";
+    public const string DoctorCalled = "doctor_called";
+    public const string DoctorMissing = "doctor_missing";
 
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
@@ -47,6 +49,8 @@ public static class GeneratedSounds
         [PatientVoiceMan] = (0.45f, WritePatientVoiceMan),
         [PatientVoiceWoman] = (0.42f, WritePatientVoiceWoman),
         [PatientVoiceKid] = (0.4f, WritePatientVoiceKid),
+        [DoctorCalled] = (0.5f, WriteDoctorCalled),
+        [DoctorMissing] = (0.4f, WriteDoctorMissing),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
     };
 
@@ -151,6 +155,20 @@ public static class GeneratedSounds
     {
         s.Tone(0, 0.17f, SoundSynth.Note(-5), Waveform.Square, 0.3f, 0.01f, SoundSynth.Note(-7), 1f);
         s.Tone(0.22f, 0.2f, SoundSynth.Note(-9), Waveform.Square, 0.3f, 0.01f, SoundSynth.Note(-12), 1f);
+    }
+
+    // A bright rising two-tone page over the ward: a doctor is on the way.
+    private static void WriteDoctorCalled(SoundSynth s)
+    {
+        s.Tone(0, 0.18f, SoundSynth.Note(7), Waveform.Sine, 0.5f, 0.005f, SoundSynth.Note(7), 0.7f);
+        s.Tone(0.18f, 0.3f, SoundSynth.Note(12), Waveform.Sine, 0.5f, 0.005f, SoundSynth.Note(12), 0.8f);
+    }
+
+    // A short soft buzz twice: nobody is free to come.
+    private static void WriteDoctorMissing(SoundSynth s)
+    {
+        s.Tone(0, 0.12f, SoundSynth.Note(-10), Waveform.Triangle, 0.35f, 0.01f, SoundSynth.Note(-10), 1f);
+        s.Tone(0.2f, 0.14f, SoundSynth.Note(-10), Waveform.Triangle, 0.35f, 0.01f, SoundSynth.Note(-12), 1f);
     }
 
     // A low, grumbling "hmm-mph" that slides down: a man running out of patience.

@@ -117,16 +117,14 @@ public partial class Nurse
             return;
         }
 
+        if (GameplayTweakEvents.ApplyWalkTime(gameEvent, ref overrideWalkTime))
+        {
+            SetupSpeed();
+            return;
+        }
+
         switch (gameEvent.type)
         {
-            case GameplayTweakEvents.OVERRIDE_WALK_TIME:
-                overrideWalkTime = gameEvent.floatParam;
-                SetupSpeed();
-                break;
-            case GameplayTweakEvents.REMOVE_ALL_EFFECTS:
-                overrideWalkTime = null;
-                SetupSpeed();
-                break;
             case GameplayTweakEvents.CLEAR_NURSE_INVENTORY:
                 foreach (var slot in inventory)
                 {

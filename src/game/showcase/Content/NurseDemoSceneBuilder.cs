@@ -68,7 +68,7 @@ public static class NurseDemoSceneBuilder
         return device.SceneObject.GetComponent<NurseInteractable>()!;
     }
 
-    private static void AddCoffeeLook(Device coffee)
+    internal static void AddCoffeeLook(Device coffee)
     {
         var skeleton = coffee.SceneObject.AddComponent<AnimatedSkeleton>(s =>
         {

@@ -44,7 +44,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(19, GeneratedSounds.Names.Count());
+        Assert.Equal(21, GeneratedSounds.Names.Count());
     }
 
     [Fact]

@@ -88,18 +88,21 @@ public sealed class CharacterRig
         DressOne(Head, hair, shade);
     }
 
-    private static void DressOne(AnimatedSkeleton skeleton, string skinName, string shade)
+    /// <summary>Puts one skin of a look, in the skin shade, on a skeleton of any character; false when its data has no such skin.</summary>
+    public static bool DressOne(AnimatedSkeleton skeleton, string skinName, string? shade)
     {
+        ArgumentNullException.ThrowIfNull(skeleton);
         var file = skeleton.SkeletonDataFile!;
         var dressed = new SkinShadeSkins().LookSkin(file, file.Name, skinName, shade);
         if (dressed is null)
         {
-            return;
+            return false;
         }
 
         skeleton.Skeleton!.SetSkin(dressed);
         skeleton.Skeleton.SetSlotsToSetupPose();
         skeleton.AnimationState!.Apply(skeleton.Skeleton);
         skeleton.ApplyChange();
+        return true;
     }
 }

@@ -36,4 +36,24 @@ public static class GameplayTweakEvents
     public const string OVERRIDE_NEXT_PATIENTS_MODIFIER = "OverrideNextPatientsModifier";
 
     public const string OVERRIDE_CONTAGION_TIME_SCALE = "OverrideContagionTimeScale";
+
+    /// <summary>
+    /// A staff member's walk-time override under a tweak: "OverrideWalkTime" sets it to the event's number and
+    /// "RemoveAllEffects" clears it. False, and the override untouched, for every other event.
+    /// </summary>
+    public static bool ApplyWalkTime(GameEvent gameEvent, ref float? overrideWalkTime)
+    {
+        ArgumentNullException.ThrowIfNull(gameEvent);
+        switch (gameEvent.type)
+        {
+            case OVERRIDE_WALK_TIME:
+                overrideWalkTime = gameEvent.floatParam;
+                return true;
+            case REMOVE_ALL_EFFECTS:
+                overrideWalkTime = null;
+                return true;
+            default:
+                return false;
+        }
+    }
 }

@@ -28,32 +28,9 @@ public static class NurseContent
     /// <summary>Builds her under <paramref name="parent"/> standing on <paramref name="start"/>; the queue starts her.</summary>
     public static Nurse Build(Transform parent, PathingVertex start, int layer, int order)
     {
-        ArgumentNullException.ThrowIfNull(start);
-        var rig = CharacterRig.Create("Nurse", SceneArt.Load<SkeletonDataFile>(BodySkeleton), SceneArt.Load<SkeletonDataFile>(HeadSkeleton), Vector2.Zero, layer, order);
-        rig.Root.Transform.SetParent(parent, worldPositionStays: false);
+        var (rig, _) = StaffRig.Build("Nurse", parent, BodySkeleton, HeadSkeleton, AnimatorSettings, SkinShade, start, layer, order);
         rig.Dress("scrubs", "hair_long", 1);
         var root = rig.Root;
-        root.AddComponent<StaffCharacterSkeletonLoader>(l =>
-        {
-            l.body = rig.Body;
-            l.head = rig.Head;
-            l.skinShade = SkinShade;
-        });
-        var walker = root.AddComponent<Walker>(w =>
-        {
-            w.StartingVertex = start;
-            w.TurnTime = 0.4f;
-            w.CornerStopTime = 0.1f;
-            w.PrepareToTurnPercent = 0.5f;
-        });
-        var settings = CharacterAnimatorSettings.FromAsset(SceneArt.Load<TextAsset>(AnimatorSettings));
-        root.AddComponent<CharacterAnimator>(a =>
-        {
-            a.BodySkeleton = rig.Body;
-            a.HeadSkeleton = rig.Head;
-            a.settings = settings;
-            a.walker = walker;
-        });
         root.AddComponent<NurseWalkerAnimator>();
         var shrug = root.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Sound(0f, GeneratedSounds.NurseBadInteraction));
         var hands = new Slot[Hands];

@@ -126,6 +126,12 @@ internal sealed class GeneratorWorld : IDisposable
 
     private sealed class FragmentSource(Queue<ScenarioFragment> fragments) : ILevelGenerator
     {
+        /// <summary>The world hands its scenario over itself; a whole level is never asked of it.</summary>
+        public System.Collections.IEnumerator GenerateLevel(LevelIdentifier level, ClassContainer<LevelScenario> container)
+        {
+            yield break;
+        }
+
         public System.Collections.IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> result)
         {
             result.Containment = fragments.Count > 0 ? fragments.Dequeue() : null;

@@ -143,6 +143,16 @@ public sealed class NurseClearingTests : IDisposable
 
         public bool IsGoingToWork => GoingToWork;
 
+        public float GetWorkTime(string illnessId) => 0f;
+
+        public void Work(float duration)
+        {
+        }
+
+        public void Wait()
+        {
+        }
+
         public void Release()
         {
         }
