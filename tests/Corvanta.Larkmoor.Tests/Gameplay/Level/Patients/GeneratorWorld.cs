@@ -138,9 +138,6 @@ internal sealed class GeneratorWorld : IDisposable
             yield break;
         }
 
-        public System.Collections.IEnumerator GenerateLevel(LevelIdentifier level, ClassContainer<LevelScenario> container) =>
-            throw new NotSupportedException();
-
         public void CleanUp()
         {
         }
