@@ -247,7 +247,7 @@ public sealed class ArrivalLayout
             z.targetVertex = this["Pharmacy0"];
             z.exitVertex = this["PharmacyExit"];
         });
-        var bonus = new SceneObject("MassageBonus", Root).AddComponent<BonusRewardProvider>(b => b.bonusReward = 15);
+        var bonus = new SceneObject("MassageBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add("massage_bonus"));
         Massage = new SceneObject("MassageQueue", Root).AddComponent<MassageRoomZone>(z =>
         {
             z.initVertex = this["MassageDoor"];
