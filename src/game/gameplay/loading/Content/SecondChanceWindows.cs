@@ -20,8 +20,8 @@ public static class SecondChanceWindows
         DialogArt.Text(panel.Transform, "Text", "you_can_lose_patient_text", new Vector2(0f, -10f), 36f, FontStyle.Normal, ArtPalette.Ink, 3, 720f);
         var restore = DialogArt.Button(panel.Transform, id, "Restore", "button_green", "you_can_lose_patient_restore", new Vector2(-190f, -190f), 340f, 3);
         restore.Transform.Find("Label")!.LocalPosition = new Vector3(-40f, 6f, 0f);
-        SceneArt.Plain(restore.Transform, DialogArt.Ui, "icon_diamond", new Vector2(92f, 4f), DialogArt.Layer, 4).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        DialogArt.Text(restore.Transform, "Cost", "Number", new Vector2(130f, 6f), 40f, FontStyle.Bold, Color.White, 4);
+        SceneArt.Plain(restore.Transform, DialogArt.Ui, "icon_diamond", new Vector2(76f, 4f), DialogArt.Layer, 4).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        DialogArt.Text(restore.Transform, "Cost", "Number", new Vector2(122f, 6f), 40f, FontStyle.Bold, Color.White, 4);
         var refuse = DialogArt.Button(panel.Transform, id, "Refuse", "button_blue", "you_can_lose_patient_refuse", new Vector2(190f, -190f), 340f, 3);
         refuse.SceneObject.AddComponent<SystemBackButtonClickHandler>(h => h.button = refuse);
     }).With<PreventLosePatientWindowComponent>(c =>
