@@ -393,6 +393,9 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         {
             SetLevelGoalProcessor(scenario);
         }
+
+        // The counts start again, so the goal and the HUD see them at once (a first target of 0 is a star already).
+        RaiseProgress();
     }
 
     private void GameplayCycle_OnUpdateScenario(ScenarioFragment fragment)

@@ -10,7 +10,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Goals;
 /// A running level with its real scoreboard, timer and goal: the cycle world's scene, the balance (clean beds pay
 /// 40, second chances cost 5 and then 9 diamonds, 3 s after the last patient), a register of two generators of
 /// queues "a" and "b", and a second-chance window that answers with <see cref="Answer"/> when it closes.
-/// Patients are bare patient components: the scoreboard reads only their rewards, generator, illness and place.
+/// Patients are set up without a body: the scoreboard reads only their rewards, generator, illness and place, and a
+/// failing patient reports itself lost.
 /// </summary>
 internal sealed class GoalsWorld : IDisposable
 {
@@ -98,13 +99,10 @@ internal sealed class GoalsWorld : IDisposable
     /// <summary>A patient of queue "a" (or the given generator) whose orders earned <paramref name="reward"/> coins.</summary>
     public Patient Patient(int reward = 0, PatientGenerator? generator = null, string name = "Patient")
     {
-        var patient = new SceneObject(name).AddComponent<Patient>(p =>
-        {
-            p.treatmentReward = reward;
-            p.config = new PatientConfig { illness = new Illness("bones") };
-        });
+        var patient = new SceneObject(name).AddComponent<Patient>();
+        patient.Setup(new PatientConfig { illness = new Illness("bones") });
+        patient.treatmentReward = reward;
         patient.SetGenerator(generator ?? A);
-        patient.InitializeMachine();
         return patient;
     }
 
