@@ -20,7 +20,7 @@ public sealed class DemoLooksGenerator : CharacterGenerator
 
     public override CharacterVisualSettings? GetVisualSettingsFromCharID(string charID) => Looks.Find(l => l.id == charID);
 
-    protected override CharacterSkeleton? GetCsCloneOf(string visualId) =>
+    public override CharacterSkeleton? GetCsCloneOf(string visualId) =>
         generatedCharacters.TryGetValue(visualId, out var generated) && GetVisualSettingsFromCharID(visualId) is { } look
             ? CopyOf(generated, look)
             : null;

@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.Showcase;
 /// </summary>
 public sealed class LooksDemoDriver : Behaviour, IUpdatable
 {
-    public const string Location = "SanFrancisco";
+    public const string Location = FirstLocationLooks.Location;
     public const string PatientPrefix = "p_";
     public const int Columns = 9;
     public const float Spacing = 205f;
@@ -42,9 +42,8 @@ public sealed class LooksDemoDriver : Behaviour, IUpdatable
         }
 
         _shown = true;
-        var config = LocationConfigJson.Parse(File.ReadAllText(Path.Combine(Application.StreamingAssetsPath, "Locations", Location, Location + ".json")));
         Generator.dataAssets.AddRange(_loader.skeletonDataAssets);
-        Generator.Looks = [.. (config.charactersVisualSettings ?? []).Where(l => l.id?.StartsWith(PatientPrefix, StringComparison.Ordinal) == true)];
+        Generator.Looks = FirstLocationLooks.PatientLooks();
         Generator.GenerateCharacters();
         for (var i = 0; i < Generator.Looks.Count && i < Columns * RowFeet.Length; i++)
         {

@@ -64,7 +64,16 @@ public sealed class PatientDemoLevel : BalanceDataProvider, IUpdatable, IPatient
         OnLevelFinished?.Invoke();
     }
 
-    public void Update() => IngameTime.Update();
+    /// <summary>Whether this level runs the level clock; off where a level cycle runs it.</summary>
+    public bool RunsClock { get; set; } = true;
+
+    public void Update()
+    {
+        if (RunsClock)
+        {
+            IngameTime.Update();
+        }
+    }
 
     protected override void Awake()
     {

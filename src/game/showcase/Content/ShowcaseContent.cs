@@ -38,6 +38,7 @@ public static class ShowcaseContent
         catalog.AddScene(TutorialDemoSceneBuilder.SceneName, TutorialDemoSceneBuilder.Build);
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
+        catalog.AddScene(PatientGeneratorDemoSceneBuilder.SceneName, PatientGeneratorDemoSceneBuilder.Build);
         catalog.AddScene(UpgradeLooksDemoSceneBuilder.SceneName, UpgradeLooksDemoSceneBuilder.Build);
         catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
 

@@ -54,6 +54,13 @@ public abstract class CharacterGenerator : Behaviour
         timer.LogTime("Created data assets.");
         CreateCharacters();
         timer.LogTime("Created characters.");
+        BindSpriteCollections();
+        timer.LogTimeFromStart("Character generation fully finished in");
+    }
+
+    /// <summary>Loads the sprite collections of every generated character's skeletons and points the skeletons at them.</summary>
+    protected void BindSpriteCollections()
+    {
         foreach (var character in generatedCharacters.Values)
         {
             _ = character.head?.SkeletonDataFile?.SpriteCollectionData?.Inst;
@@ -61,8 +68,6 @@ public abstract class CharacterGenerator : Behaviour
             ResetCollection(character.head);
             ResetCollection(character.body);
         }
-
-        timer.LogTimeFromStart("Character generation fully finished in");
     }
 
     /// <summary>Frees the generated characters' skeletons and the shade skins. A generator that generated nothing
@@ -99,7 +104,8 @@ public abstract class CharacterGenerator : Behaviour
 
     public abstract CharacterVisualSettings? GetVisualSettingsFromCharID(string charID);
 
-    protected abstract CharacterSkeleton? GetCsCloneOf(string visualId);
+    /// <summary>A new copy of the character of <paramref name="visualId"/>, owned by the caller; none when there is none.</summary>
+    public abstract CharacterSkeleton? GetCsCloneOf(string visualId);
 
     /// <summary>One inactive character for a character id: a copy of an already generated one with the same look,
     /// else a new build from the template.</summary>
@@ -333,7 +339,7 @@ public abstract class CharacterGenerator : Behaviour
         return SceneObject.Instantiate(template, parent ?? Transform);
     }
 
-    private static void ResetCollection(AnimatedSkeleton? skeleton)
+    protected static void ResetCollection(AnimatedSkeleton? skeleton)
     {
         if (skeleton?.SkeletonDataFile is { } file)
         {

@@ -51,13 +51,21 @@ public static class PatientBuilder
         }
 
         rig.Dress(outfit, hair, shade);
+        return AddParts<TPatient>(root, rig.Body, rig.Head, WaitingVisual(rig.Head.Transform, rig.Head, layer + 1), name);
+    }
+
+    /// <summary>The parts of a patient around its look: the pointer box, the drag source, the walker and the
+    /// animators, the patient with its bars, the patience reporter and the sounds. The look may come later.</summary>
+    internal static TPatient AddParts<TPatient>(SceneObject root, AnimatedSkeleton? body, AnimatedSkeleton? head, PatientWaitingVisual visual, string id)
+        where TPatient : Patient, new()
+    {
         root.AddComponent<BoxCollider2D>(c =>
         {
             c.AutoFitSprite = false;
             c.Size = _box;
             c.Offset = new Vector2(0, _box.Y / 2);
         });
-        root.AddComponent<UIItem>(i => i._ID = name).Activate();
+        root.AddComponent<UIItem>(i => i._ID = id).Activate();
         root.AddComponent<DragSource>(d => d.dragOffset = new Vector3(0, -_box.Y / 2, 0));
         var walker = root.AddComponent<Walker>(w =>
         {
@@ -69,15 +77,19 @@ public static class PatientBuilder
         });
         root.AddComponent<CharacterAnimator>(a =>
         {
-            a.BodySkeleton = rig.Body;
-            a.HeadSkeleton = rig.Head;
+            a.BodySkeleton = body;
+            a.HeadSkeleton = head;
             a.settings = CharacterAnimatorSettings.FromAsset(SceneArt.Load<TextAsset>(SettingsKey));
             a.walker = walker;
         });
         root.AddComponent<WalkerAnimator>();
-        var visual = WaitingVisual(rig.Head, layer + 1);
         var patient = root.AddComponent<TPatient>(p => p.waitingVisual = visual);
-        root.AddComponent<PatientPatienceReporter>(r => r.patient = patient);
+        root.AddComponent<PatientPatienceReporter>(r =>
+        {
+            r.patient = patient;
+            r.halfPatienceLevel = 0.5f;
+            r.almostLostPatienceLevel = 0.1f;
+        });
         root.AddComponent<PatientSoundEmitter>(s =>
         {
             s.patient = patient;
@@ -90,15 +102,15 @@ public static class PatientBuilder
     }
 
     /// <summary>The bars and the icon anchor, following the head's icon bone; hidden until the patient waits.</summary>
-    private static PatientWaitingVisual WaitingVisual(AnimatedSkeleton head, int layer)
+    /// <param name="parent">The followed skeleton's object, so that the bone is read in its space.</param>
+    /// <param name="followed">The skeleton with the icon bone; none until a look is lent.</param>
+    internal static PatientWaitingVisual WaitingVisual(Transform parent, AnimatedSkeleton? followed, int layer)
     {
         var art = SceneArt.Load<SpriteCollectionData>(Collection);
-
-        // Under the head, so that the follower's bone position is taken in the head skeleton's space.
-        var obj = new SceneObject("WaitingVisual", head.Transform);
+        var obj = new SceneObject("WaitingVisual", parent);
         obj.AddComponent<SkeletonBoneFollower>(f =>
         {
-            f.SkeletonRenderer = head;
+            f.SkeletonRenderer = followed;
             f.BoneName = IconBone;
             f.FollowBoneRotation = false;
         });

@@ -124,9 +124,6 @@ public class ContinuousProcessor : LevelGoalProcessor, IUpdatable
         }
     }
 
-    // A generator still holding patients it has not spawned is still on the current fragment.
-    private static bool IsStillSpawning(PatientGenerator generator) => generator.NextPatient is not null;
-
     private bool AreAllGeneratorsSpawning()
     {
         var register = _generatorsRegister ??= ServiceLocator.GetService<PatientGeneratorRegister>();
@@ -137,7 +134,7 @@ public class ContinuousProcessor : LevelGoalProcessor, IUpdatable
 
         foreach (var generator in register)
         {
-            if (!IsStillSpawning(generator))
+            if (!generator.IsQueueOverflown)
             {
                 return false;
             }

@@ -14,7 +14,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// clean beds are paid exactly once, when the level cycle finishes the level, and the cycle's result is then filled
 /// again. Main thread only; handlers run in subscription order.
 /// </remarks>
-public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IPatientProgressCounter
+public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IPatientProgressCounter, IPatientSpawnCounter
 {
     private readonly List<Patient> _treatedPatients = new();
 

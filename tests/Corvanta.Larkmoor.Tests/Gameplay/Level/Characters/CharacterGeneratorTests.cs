@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
+using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Characters;
@@ -175,5 +176,27 @@ public sealed class CharacterGeneratorTests : IDisposable
         Assert.Equal(new Vector2(2, 2), ((SkeletonRegionAttachment)body.Skeleton.FindSlot("shirt")!.Attachment!).Region.Size);
         Assert.Equal(new string?[] { "shirt_a" }, body.GetUsedSpriteNames());
         Assert.Contains(_test.Messages(LogType.Error), m => m.Contains("Sprite not found: 'legSkin_1'", StringComparison.Ordinal) && m.EndsWith("(attachment 'legSkin').", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Hand_placed_characters_take_their_own_shade_and_one_without_a_head_shades_only_its_body()
+    {
+        var file = _generator.dataAssets[0];
+        AdditionalCharacter Placed(string name, string shade, bool withHead)
+        {
+            var obj = new SceneObject(name);
+            var body = obj.AddComponent<AnimatedSkeleton>(b => { b.SkeletonDataFile = file; b.InitialSkinName = "outfit_a"; });
+            var head = withHead ? new SceneObject("Head", obj.Transform).AddComponent<AnimatedSkeleton>(h => { h.SkeletonDataFile = _generator.dataAssets[1]; h.InitialSkinName = "hair_a"; }) : null;
+            return obj.AddComponent<AdditionalCharacter>(c => { c.body = body; c.head = head; c.skinShade = shade; });
+        }
+
+        var dark = Placed("Dark", "3", withHead: false);
+        var light = Placed("Light", "1", withHead: true);
+        new SceneObject("Shades").AddComponent<AdditionalCharacterSkinShadeGenerator>(g => g.characters.AddRange([dark, light]));
+        _test.Step();
+
+        Assert.Equal(("legSkin_3", "shirt_a"), (Shows(dark.body, "leg"), Shows(dark.body, "shirt")));
+        Assert.Null(dark.head);
+        Assert.Equal(("legSkin_1", "faceSkin_1", "hair_a"), (Shows(light.body, "leg"), Shows(light.head, "face"), Shows(light.head, "hair")));
     }
 }

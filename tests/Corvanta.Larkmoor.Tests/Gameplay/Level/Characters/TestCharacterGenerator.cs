@@ -36,7 +36,7 @@ public sealed class TestCharacterGenerator : CharacterGenerator
 
     public override CharacterVisualSettings? GetVisualSettingsFromCharID(string charID) => Visuals.Find(v => v.id == charID);
 
-    protected override CharacterSkeleton? GetCsCloneOf(string visualId)
+    public override CharacterSkeleton? GetCsCloneOf(string visualId)
     {
         if (!generatedCharacters.TryGetValue(visualId, out var generated))
         {

@@ -73,13 +73,14 @@ public sealed class LevelGoalTests
     public void The_next_fragment_waits_while_every_generator_spawns_and_comes_when_one_is_done_or_the_last_patient_leaves()
     {
         using var w = new GoalsWorld(GoalTypes.Continuous, targets: [0], patients: 2, levelTime: 1);
-        w.A.patientQueueData = GoalsWorld.Fragment(3, 30).patientQueueData[0];
-        w.B.patientQueueData = GoalsWorld.Fragment(3, 30).patientQueueData[0];
+        w.A.patientQueueData = Later(3);
+        w.B.patientQueueData = Later(3);
         w.Play();
         var goal = (ContinuousProcessor)w.Goal;
         w.Tick(3 * FramesPerSecond);
         Assert.Equal((0, false), (goal.FragmentsLoaded, goal.IsWaitingForFragment));
 
+        // Generator B has spawned its whole queue.
         w.B.currentIndex = 3;
         w.Tick(2);
         Assert.Equal(1, goal.FragmentsLoaded);
@@ -96,5 +97,17 @@ public sealed class LevelGoalTests
         Assert.Equal((2, 2), (goal.FragmentsLoaded, w.Counter.PatientsLeftCounter));
         Assert.False(w.IsFinished);
         Assert.Equal(4, goal.GetPatientsCount());
+    }
+
+    // Patients that are not due within the test, so the generators hold them unspawned.
+    private static PatientQueueData Later(int patients)
+    {
+        var queue = GoalsWorld.Fragment(patients, 30).patientQueueData[0];
+        foreach (var patient in queue.patients)
+        {
+            patient.appearTime += 10_000f;
+        }
+
+        return queue;
     }
 }
