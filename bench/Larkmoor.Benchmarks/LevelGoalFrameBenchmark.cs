@@ -1,4 +1,3 @@
-using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Corvanta;
 using Corvanta.Engine;
@@ -34,7 +33,7 @@ public class LevelGoalFrameBenchmark
         _runtime.Scenes.LoadScene("Main");
         new SceneObject("Input").AddComponent<InputControl>();
         new WindowTemplate(WindowIds.GAMEPLAY_HUD).With<FreeOpenCloseStrategy>().Instantiate();
-        var loader = new Loader();
+        var loader = new BenchLevelLoader { NextFragment = () => new ScenarioFragment { time = 30, patientQueueData = [Queue(2)] } };
         ServiceLocator.RegisterService(loader);
         var register = new SceneObject("Generators").AddComponent<PatientGeneratorRegister>();
         var generators = new PatientGenerator[2];
@@ -105,39 +104,6 @@ public class LevelGoalFrameBenchmark
         }
 
         return queue;
-    }
-
-    private sealed class Loader : ILevelLoader, ILevelGenerator
-    {
-        public Loader()
-        {
-            LevelLoaderData = new LevelLoaderData { levelGenerator = this };
-        }
-
-        public event Action<LevelData>? OnLevelDataUpdated;
-
-        public event Action? OnLevelDataReady;
-
-        public event Action? OnGameplayUnload;
-
-        public LevelLoaderData? LevelLoaderData { get; }
-
-        public void Start(LevelData data)
-        {
-            OnLevelDataUpdated?.Invoke(data);
-            OnLevelDataReady?.Invoke();
-            _ = OnGameplayUnload;
-        }
-
-        public IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> result)
-        {
-            result.Containment = new ScenarioFragment { time = 30, patientQueueData = [Queue(2)] };
-            yield break;
-        }
-
-        public void CleanUp()
-        {
-        }
     }
 
     private sealed class Hud : IGameplayHud

@@ -18,9 +18,7 @@ public class ContinuousProcessor : LevelGoalProcessor, IUpdatable
     private PatientGeneratorRegister? _generatorsRegister;
     private bool _isWaitingForFragment;
 
-    private Action<Patient>? _onPatientLost;
     private Action<ScenarioFragment>? _onUpdateScenario;
-    private LevelProgressCounter? _lostCounter;
     private GameplayCycle? _scenarioCycle;
 
     /// <summary>Level-clock seconds after which the next fragment is loaded.</summary>
@@ -40,6 +38,8 @@ public class ContinuousProcessor : LevelGoalProcessor, IUpdatable
         cycle?.PreLoadFragment();
         _generatorsRegister = ServiceLocator.GetService<PatientGeneratorRegister>();
     }
+
+    protected override bool FinishesOnLostPatient => true;
 
     /// <summary>The endless goal shows the healed patients.</summary>
     public override int GetPatientsCount() => levelProgressCounter?.PatientsHealed ?? 0;
@@ -64,14 +64,7 @@ public class ContinuousProcessor : LevelGoalProcessor, IUpdatable
     protected override void Subscribe()
     {
         base.Subscribe();
-        _onPatientLost ??= OnPatientLost;
         _onUpdateScenario ??= GameplayCycle_OnUpdateScenario;
-        if (levelProgressCounter is { } counter)
-        {
-            counter.OnPatientLost += _onPatientLost;
-            _lostCounter = counter;
-        }
-
         if (gameplayCycle is { } cycle)
         {
             cycle.OnUpdateScenario += _onUpdateScenario;
@@ -82,12 +75,6 @@ public class ContinuousProcessor : LevelGoalProcessor, IUpdatable
     protected override void Unsubscribe()
     {
         base.Unsubscribe();
-        if (_lostCounter is not null)
-        {
-            _lostCounter.OnPatientLost -= _onPatientLost;
-            _lostCounter = null;
-        }
-
         if (_scenarioCycle is not null)
         {
             _scenarioCycle.OnUpdateScenario -= _onUpdateScenario;
@@ -112,17 +99,7 @@ public class ContinuousProcessor : LevelGoalProcessor, IUpdatable
         }
     }
 
-    protected override void OnTryToRestorePatient(Patient patient)
-    {
-        if (IsLevelFinished || levelProgressCounter is { AchievedTargetsCount: >= 1 })
-        {
-            restorePatientHandler?.DontRestorePatient(patient);
-        }
-        else
-        {
-            restorePatientHandler?.TryToRestorePatient(patient);
-        }
-    }
+    protected override void OnTryToRestorePatient(Patient patient) => OfferSecondChanceAtNoStar(patient);
 
     private bool AreAllGeneratorsSpawning()
     {
@@ -160,6 +137,4 @@ public class ContinuousProcessor : LevelGoalProcessor, IUpdatable
         _fragmentsLoaded++;
         _nextFragmentLoadTime = fragment.time;
     }
-
-    private void OnPatientLost(Patient patient) => FinishLevel();
 }

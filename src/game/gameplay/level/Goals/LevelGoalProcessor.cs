@@ -23,6 +23,7 @@ public abstract class LevelGoalProcessor : Behaviour
     private Action? _updateVisual;
     private Action? _onPatientReleased;
     private Action<Patient>? _onTryToRestorePatient;
+    private Action<Patient>? _onPatientLost;
     private LevelProgressCounter? _subscribedCounter;
 
     /// <summary>The scenario's targets, one per star, as taken in <see cref="Setup"/>.</summary>
@@ -37,6 +38,9 @@ public abstract class LevelGoalProcessor : Behaviour
     protected static BalanceDataProvider? balanceProvider => ServiceLocator.GetService<BalanceDataProvider>();
 
     protected static bool IsLevelFinished => gameplayCycle?.IsLevelFinished ?? false;
+
+    /// <summary>Whether the first lost patient ends the level (the goals without a timer).</summary>
+    protected virtual bool FinishesOnLostPatient => false;
 
     public virtual void Setup()
     {
@@ -80,6 +84,12 @@ public abstract class LevelGoalProcessor : Behaviour
         counter.OnPatientReleased += _onPatientReleased;
         restorePatientHandler = new RestorePatientHandler();
         counter.OnTryToRestorePatient += _onTryToRestorePatient;
+        if (FinishesOnLostPatient)
+        {
+            _onPatientLost ??= OnPatientLost;
+            counter.OnPatientLost += _onPatientLost;
+        }
+
         _subscribedCounter = counter;
     }
 
@@ -91,6 +101,7 @@ public abstract class LevelGoalProcessor : Behaviour
             counter.OnUpdateProgress -= _updateVisual;
             counter.OnPatientReleased -= _onPatientReleased;
             counter.OnTryToRestorePatient -= _onTryToRestorePatient;
+            counter.OnPatientLost -= _onPatientLost;
             _subscribedCounter = null;
         }
 
@@ -110,10 +121,25 @@ public abstract class LevelGoalProcessor : Behaviour
     /// <summary>The base goal gives no second chance: the patient fails.</summary>
     protected virtual void OnTryToRestorePatient(Patient patient) => restorePatientHandler?.DontRestorePatient(patient);
 
+    /// <summary>The paid second chance, offered only while the level runs at no star; otherwise the patient fails.</summary>
+    protected void OfferSecondChanceAtNoStar(Patient patient)
+    {
+        if (IsLevelFinished || levelProgressCounter is { AchievedTargetsCount: >= 1 })
+        {
+            restorePatientHandler?.DontRestorePatient(patient);
+        }
+        else
+        {
+            restorePatientHandler?.TryToRestorePatient(patient);
+        }
+    }
+
     /// <summary>Finishes the level without a prepared result: the cycle asks the scoreboard for it.</summary>
     protected static void FinishLevel() => gameplayCycle?.Finish();
 
     protected override void OnDestroy() => Unsubscribe();
+
+    private static void OnPatientLost(Patient patient) => FinishLevel();
 
     private void OnPatientReleased()
     {
