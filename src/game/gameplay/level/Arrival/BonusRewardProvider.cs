@@ -12,9 +12,21 @@ public class BonusRewardProvider : Behaviour
     /// <summary>The sum of the loaded configs' <c>reward</c>; 0 with none.</summary>
     public int BonusReward { get; private set; }
 
+    /// <summary>Sums the loader's configs now; the loader's every update does it too.</summary>
+    public void Refresh()
+    {
+        var sum = 0;
+        foreach (var config in configLoader.configs)
+        {
+            sum += config.reward;
+        }
+
+        BonusReward = sum;
+    }
+
     protected override void Start()
     {
-        _onUpdated = ConfigLoader_OnUpdated;
+        _onUpdated = Refresh;
         configLoader.OnUpdated += _onUpdated;
         if (configLoader.gameplayCycle is null && ServiceLocator.GetService<GameplayCycle>() is null)
         {
@@ -26,15 +38,4 @@ public class BonusRewardProvider : Behaviour
     }
 
     protected override void OnDestroy() => configLoader.OnUpdated -= _onUpdated;
-
-    private void ConfigLoader_OnUpdated()
-    {
-        var sum = 0;
-        foreach (var config in configLoader.configs)
-        {
-            sum += config.reward;
-        }
-
-        BonusReward = sum;
-    }
 }
