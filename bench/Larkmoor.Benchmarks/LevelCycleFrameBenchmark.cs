@@ -27,7 +27,7 @@ public class LevelCycleFrameBenchmark
         _runtime.Scenes.LoadScene("Main");
         new SceneObject("Input").AddComponent<InputControl>();
         new WindowTemplate(WindowIds.GAMEPLAY_HUD).With<FreeOpenCloseStrategy>().Instantiate();
-        var loader = new Loader();
+        var loader = new BenchLevelLoader();
         ServiceLocator.RegisterService(loader);
         var level = new SceneObject("Level");
         _cycle = level.AddComponent<GameplayCycle>();
@@ -61,23 +61,6 @@ public class LevelCycleFrameBenchmark
         return IngameTime.time;
     }
 
-    private sealed class Loader : ILevelLoader
-    {
-        public event Action<LevelData>? OnLevelDataUpdated;
-
-        public event Action? OnLevelDataReady;
-
-        public event Action? OnGameplayUnload;
-
-        public LevelLoaderData? LevelLoaderData { get; } = new();
-
-        public void Start(LevelData data)
-        {
-            OnLevelDataUpdated?.Invoke(data);
-            OnLevelDataReady?.Invoke();
-            _ = OnGameplayUnload;
-        }
-    }
 
     private sealed class Countdown : IGameplayHud
     {

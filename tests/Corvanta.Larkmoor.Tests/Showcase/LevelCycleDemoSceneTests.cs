@@ -6,7 +6,8 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
-/// <summary>The level-cycle demo: the opening, the HUD countdown, the pause screen and the stamina notice, and a frame of play that allocates nothing.</summary>
+/// <summary>The level-cycle demo: the opening, the HUD countdown, the pause screen and the stamina notice, the scored
+/// shift that ends won, the patient second-chance window, and a frame of play that allocates nothing.</summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class LevelCycleDemoSceneTests : IDisposable
 {
@@ -63,10 +64,51 @@ public sealed class LevelCycleDemoSceneTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void The_scoreboard_ends_the_shift_three_seconds_after_its_last_patient_with_two_stars()
+    {
+        GameplayFinishedResult? result = null;
+        Until(() => Windows.IsWindowActive(WindowIds.GAMEPLAY_HUD));
+        Cycle.OnGameplayFinished += r => result = r;
+        Until(() => ServiceLocator.GetService<LevelProgressCounter>()!.PatientsLeftCounter == 0, 60 * 60);
+        Assert.Equal("288", Text("Number", 0));
+        Frames(150);
+        Assert.False(Cycle.IsLevelFinished);
+        Until(() => result is not null, 60 * 2);
+
+        Assert.Equal((true, 2, 288, 12), (result!.IsWon, result.TargetsAchieved, result.GoldReward, result.PatientsTotal));
+        Assert.Equal("Shift won: 2 stars, 288 coins.", Text("Label", 2));
+        Assert.Equal(0, _log.Entries.Count(e => e.Type is LogType.Error or LogType.Exception));
+    }
+
+    [Theory]
+    [InlineData("Restore", true)]
+    [InlineData("Refuse", false)]
+    public void The_patient_second_chance_window_shows_its_price_and_answers_once_after_it_closed(string button, bool accepted)
+    {
+        var answers = new List<bool>();
+        Until(() => Windows.IsWindowActive(WindowIds.GAMEPLAY_HUD));
+        Windows.Open(new PreventLosePatientWindowData(WindowIds.YOU_CAN_LOSE_PATIENT, 7, null, answers.Add, GameplayMode.Regular));
+        Until(() => Windows.IsWindowActive(WindowIds.YOU_CAN_LOSE_PATIENT));
+        Assert.Equal("7", Text("Cost"));
+        Assert.Contains(_game.Runtime.FindObjectsOfType<TextMesh>(), t => t.SceneObject.ActiveInHierarchy && t.Text == "Patient leaving!");
+
+        var tap = _game.Runtime.FindObjectsOfType<TapButton>().Single(b => b.SceneObject.Name == button && b.SceneObject.ActiveInHierarchy);
+        tap.SimulateClick();
+        Assert.Empty(answers);
+        Until(() => Windows.IsWindowInactive(WindowIds.YOU_CAN_LOSE_PATIENT));
+        Frames(5);
+        Assert.Equal([accepted], answers);
+    }
+
     private void Frames(int count) => _game.Frames(count);
 
     private void Until(Func<bool> condition, int maxFrames = 300) => _game.Until(condition, maxFrames);
 
     private string Text(string name) =>
         _game.Runtime.FindObjectsOfType<TextMesh>().Single(t => t.SceneObject.ActiveInHierarchy && t.SceneObject.Name == name).Text;
+
+    // Several labels share a name: the shown ones in scene order.
+    private string Text(string name, int index) =>
+        _game.Runtime.FindObjectsOfType<TextMesh>().Where(t => t.SceneObject.ActiveInHierarchy && t.SceneObject.Name == name).ElementAt(index).Text;
 }

@@ -6,7 +6,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </summary>
 public interface ILevelProgressCounter
 {
-    /// <summary>Builds the result of the level as it stands; building it has effects of its own.</summary>
+    /// <summary>The result of the level as it stands; asking for it changes nothing.</summary>
     public GameplayFinishedResult GetGameplayResult();
 
     /// <summary>Raises the scoreboard's try-to-restore-time event, on which the timed goal decides on a second chance.</summary>

@@ -27,11 +27,36 @@ public static class LevelCycleDemoSceneBuilder
         GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(windows.Transform);
         StaminaWindows.LostStamina.Instantiate(windows.Transform);
+        SecondChanceWindows.LosePatient.Instantiate(windows.Transform);
 
-        new SceneObject("Driver").AddComponent<LevelCycleDemoDriver>(d => d.SceneName = SceneName);
+        int ui = SortingLayers.IdOf("UI");
+        var result = ShowcaseLabels.Localized(null, "cycle_demo_goal", new Vector2(0, 30), 40, ArtPalette.Ink, ui, 0);
+        AddStars(ui);
+        new SceneObject("Driver").AddComponent<LevelCycleDemoDriver>(d =>
+        {
+            d.SceneName = SceneName;
+            d.resultText = result;
+        });
         var level = new SceneObject("Level");
         level.AddComponent<GameplayCycle>();
         level.AddComponent<LevelTimer>();
+        level.AddComponent<LevelProgressCounter>();
         LevelLiveOpsContent.Add(level.Transform);
+    }
+
+    // Three star badges over the ward; a lit star covers its badge once the scoreboard reaches it.
+    private static void AddStars(int layer)
+    {
+        var row = new SceneObject("Stars");
+        var lit = new SceneObject[LevelCycleDemoDriver.Targets.Length];
+        for (var i = 0; i < lit.Length; i++)
+        {
+            var at = new Vector2((i - 1) * 120f, 110f);
+            SceneArt.Plain(row.Transform, DialogArt.Ui, "badge_round", at, layer, 1);
+            lit[i] = SceneArt.Plain(row.Transform, DialogArt.Ui, "icon_star", at, layer, 2).SceneObject;
+            lit[i].SetActive(false);
+        }
+
+        row.AddComponent<DemoStarRow>(r => r.stars = lit);
     }
 }

@@ -19,6 +19,7 @@ public sealed class ArrivalLayout
     public const string AmbulanceQueueId = "ambulance";
     public const string ArtCollection = "arrival";
     public const int QueueLength = 5;
+    public const string MassageBonusConfigId = "massage_bonus";
 
     /// <summary>Seconds of the beds' drives, in and away.</summary>
     public const float DriveSeconds = 1.5f;
@@ -55,6 +56,8 @@ public sealed class ArrivalLayout
     public PharmacyShopZone Pharmacy { get; private set; } = null!;
 
     public MassageRoomZone Massage { get; private set; } = null!;
+
+    public BonusRewardProvider MassageBonus { get; private set; } = null!;
 
     public PatientBoosterEffectVisualController BoosterGlow { get; private set; } = null!;
 
@@ -250,13 +253,19 @@ public sealed class ArrivalLayout
             z.targetVertex = this["Pharmacy0"];
             z.exitVertex = this["PharmacyExit"];
         });
-        var bonus = new SceneObject("MassageBonus", Root).AddComponent<BonusRewardProvider>(b => b.bonusReward = 15);
+        // The floor has no level to load the massage room's upgrade from: it stands at a bonus of 15.
+        MassageBonus = new SceneObject("MassageBonus", Root).AddComponent<BonusRewardProvider>(b =>
+        {
+            b.configLoader.ids.Add(MassageBonusConfigId);
+            b.configLoader.configs = [new Config { id = MassageBonusConfigId, reward = 15 }];
+            b.Refresh();
+        });
         Massage = new SceneObject("MassageQueue", Root).AddComponent<MassageRoomZone>(z =>
         {
             z.initVertex = this["MassageDoor"];
             z.lastEnableQueueVertex = this["Massage1"];
             z.targetVertex = this["Massage0"];
-            z.bonusRewardProvider = bonus;
+            z.bonusRewardProvider = MassageBonus;
         });
     }
 

@@ -10,5 +10,10 @@ public static class GameplayContent
         {
             catalog.AddWindow(window);
         }
+
+        foreach (var window in SecondChanceWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
     }
 }

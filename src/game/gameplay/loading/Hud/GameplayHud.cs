@@ -4,7 +4,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
 /// The in-level HUD: the goal's progress, the patient count and the countdown with its bar. It hands itself to
-/// the level timer as its countdown once the timer is there.
+/// the level's scoreboard and to the level timer once each is there.
 /// </summary>
 /// <remarks>The texts change only when a shown value changes, so a frame of play allocates nothing.</remarks>
 public class GameplayHud : Behaviour, IGameplayHud
@@ -67,6 +67,7 @@ public class GameplayHud : Behaviour, IGameplayHud
     {
         UpdateProgress(0);
         UpdatePatientCount(0);
+        ServiceLocator.GetService<LevelProgressCounter>(c => c.Visual = this);
         ServiceLocator.GetService<LevelTimer>(t => t.Visual = this);
     }
 

@@ -6,6 +6,7 @@ using Corvanta.Larkmoor.Gameplay.Staff;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Characters;
 
+[Collection(AloneScenes.Name)]
 public sealed class GameplayCharacterGeneratorTests : IDisposable
 {
     private readonly LevelLooksWorld _world = new();

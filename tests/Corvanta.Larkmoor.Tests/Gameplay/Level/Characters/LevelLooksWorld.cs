@@ -16,8 +16,11 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Characters;
 /// </summary>
 internal sealed class LevelLooksWorld : IDisposable
 {
+    private readonly SharedContentLogProfile _profile;
+
     public LevelLooksWorld()
     {
+        _profile = new SharedContentLogProfile(T, "Gameplay");
         ServiceLocator.RegisterService(Loader);
         var skeletons = AsyncOperationLocator.LoadSkeletons(FirstLocationLooks.Location, GameplayCharacterGenerator.SkeletonLabel)!;
         for (var i = 0; i < 60 && !skeletons.IsDone; i++)
@@ -65,7 +68,11 @@ internal sealed class LevelLooksWorld : IDisposable
         Loader.Report(Data);
     }
 
-    public void Dispose() => T.Dispose();
+    public void Dispose()
+    {
+        T.Dispose();
+        _profile.Dispose();
+    }
 
     public sealed class LooksLoader : ILevelLoader
     {

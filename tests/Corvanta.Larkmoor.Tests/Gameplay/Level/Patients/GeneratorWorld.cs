@@ -15,9 +15,11 @@ internal sealed class GeneratorWorld : IDisposable
 {
     public const string Queue = "q";
 
+    private readonly SharedContentLogProfile _profile;
+
     public GeneratorWorld(params float[] appearTimes)
     {
-        T.WriteLogProfile(nameof(LMLogProfileData), "Gameplay");
+        _profile = new SharedContentLogProfile(T, "Gameplay");
         ServiceLocator.RegisterService(Loader);
         ServiceLocator.RegisterService(Counter);
         var level = new SceneObject("Level");
@@ -95,7 +97,11 @@ internal sealed class GeneratorWorld : IDisposable
         Assert.True(IngameTime.time >= seconds - 0.0001f, "the level clock stands at " + IngameTime.time + " s, short of " + seconds + " s");
     }
 
-    public void Dispose() => T.Dispose();
+    public void Dispose()
+    {
+        T.Dispose();
+        _profile.Dispose();
+    }
 
     /// <summary>A zone that takes patients while it has room; one that turns patients away disposes them as it gets them.</summary>
     public sealed class GateZone : ArrivalZone

@@ -4,6 +4,7 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Patients;
 
+[Collection(AloneScenes.Name)]
 public sealed class PatientGeneratorTests
 {
     private const float Frame = 1f / 60f;
