@@ -39,6 +39,12 @@ internal sealed class BenchLevelLoader : ILevelLoader, ILevelGenerator
         yield break;
     }
 
+    /// <summary>The benchmarks hand their level data over themselves; a whole level is never asked of it.</summary>
+    public IEnumerator GenerateLevel(LevelIdentifier level, ClassContainer<LevelScenario> container)
+    {
+        yield break;
+    }
+
     public void CleanUp()
     {
     }
