@@ -30,6 +30,9 @@ public class HQWindowLoader : Behaviour, IWindowDataLoader
 
     protected bool isLoaded;
 
+    // From the start of an unload to its end; a load waits for it, so the unload's end cannot undo the load.
+    protected bool isUnloading;
+
     private readonly Action<AsyncOperationHandle<SceneObject>> _onCompletedLoad;
     private readonly GenericEventHandler<GameEvent> _onOpenLocation;
 
@@ -123,9 +126,10 @@ public class HQWindowLoader : Behaviour, IWindowDataLoader
         return island;
     }
 
+    /// <summary>Loads the furthest island reached; a reopening during the unload of the last close loads it again once that unload ends.</summary>
     public void StartDataLoading(WindowData windowData)
     {
-        if (!isLoaded)
+        if (!isLoaded || isUnloading)
         {
             StartRoutine(LoadAssets(GetLastIslandIndex(), needAnimate: true));
         }
@@ -138,6 +142,7 @@ public class HQWindowLoader : Behaviour, IWindowDataLoader
     {
         PreviousIsland = isTransition ? CurrentIsland : -1;
         StopAllRoutines();
+        isUnloading = true;
         StartRoutine(UnloadAssets());
     }
 
@@ -158,6 +163,11 @@ public class HQWindowLoader : Behaviour, IWindowDataLoader
     /// <summary>Loads the map objects of every reached location of the island and their extra assets.</summary>
     public IEnumerator LoadAssets(int islandIndex, bool needAnimate)
     {
+        while (isUnloading)
+        {
+            yield return null;
+        }
+
         NeedAnimate = needAnimate;
         CurrentIsland = islandIndex;
         isLoaded = false;
@@ -261,6 +271,7 @@ public class HQWindowLoader : Behaviour, IWindowDataLoader
         StartRoutine(AsyncOperationLocator.ClearMemory(false));
         yield return null;
         isLoaded = false;
+        isUnloading = false;
         EventManager.Notify(UserEvents.HQ_UNLOADING_COMPLETE);
     }
 

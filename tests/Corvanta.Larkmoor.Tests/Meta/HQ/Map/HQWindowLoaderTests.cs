@@ -67,12 +67,12 @@ public sealed class HQWindowLoaderTests
         Assert.True(w.Loader.NeedAnimate);
         Assert.True(w.Loader.IsLocationLoaded("C"));
         Assert.False(w.Loader.IsLocationLoaded("D"));
-        Assert.Equal(1, w.Map.ChildCount);
+        Assert.Equal(1, w.MapObjects);
 
         w.Loader.StartDataUnloading(new WindowData("hq"));
         w.TickUntil(() => !w.Loader.IsLoaded);
         Assert.Equal(-1, w.Loader.PreviousIsland);
-        Assert.Equal(0, w.Map.ChildCount);
+        Assert.Equal(0, w.MapObjects);
         Assert.Empty(w.Loader.Handles);
         Assert.Equal(1, w.Count("hq_unloading_complete"));
     }
@@ -147,8 +147,25 @@ public sealed class HQWindowLoaderTests
         w.Loader.StartDataUnloading(isTransition: false);
         w.Tick(10);
         Assert.False(w.Loader.IsLoaded);
-        Assert.Equal(0, w.Map.ChildCount);
+        Assert.Equal(0, w.MapObjects);
         Assert.Equal(0, w.Count("hq_loading_complete"));
         Assert.Equal(1, w.Count("hq_unloading_complete"));
+    }
+
+    [Fact]
+    public void Reopening_while_the_last_close_still_unloads_loads_the_island_again_after_that_unload()
+    {
+        using var w = new HqMapWorld();
+        w.Reach(Opened);
+        w.Loader.StartDataLoading(new WindowData("hq"));
+        w.TickUntil(() => w.Loader.IsLoaded);
+        w.Loader.StartDataUnloading(new WindowData("hq"));
+        Assert.True(w.Loader.IsLoaded);
+
+        w.Loader.StartDataLoading(new WindowData("hq"));
+        w.TickUntil(() => w.Count("hq_loading_complete") == 2);
+        Assert.True(w.Loader.IsLoaded);
+        Assert.Equal(1, w.MapObjects);
+        Assert.True(w.Journal.IndexOf("hq_unloading_complete") < w.Journal.LastIndexOf("hq_loading_complete"));
     }
 }

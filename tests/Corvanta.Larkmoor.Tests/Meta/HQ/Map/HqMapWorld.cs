@@ -38,7 +38,13 @@ internal sealed class HqMapWorld : IDisposable
         ServiceLocator.RegisterService(Player);
 
         var hq = new SceneObject("HQ");
-        Map = new SceneObject("Map", hq.Transform).Transform;
+        var map = new SceneObject("Map", hq.Transform);
+        map.AddComponent<RectScrollBounds>(b => b.Bounds = new Rect(-1920, -1080, 3840, 2160));
+        Map = map.Transform;
+        var scrollerOwner = new SceneObject("Scroller", hq.Transform);
+        scrollerOwner.AddComponent<UIItem>();
+        Scroller = scrollerOwner.AddComponent<Scroller2D>(s => s.scrollObject = Map);
+        ServiceLocator.RegisterService(Scroller);
         Loader = hq.AddComponent<HQWindowLoader>(l => l.parrent = Map);
         Islands = hq.AddComponent<IslandWindowLoader>();
         Queue = hq.AddComponent<HQWindowControl>();
@@ -77,6 +83,11 @@ internal sealed class HqMapWorld : IDisposable
 
     public Transform Map { get; }
 
+    public Scroller2D Scroller { get; }
+
+    /// <summary>The map objects under the map (the scroller keeps an anchor of its own there).</summary>
+    public int MapObjects => Enumerable.Range(0, Map.ChildCount).Count(i => Map.GetChild(i).SceneObject.Name.EndsWith(HQWindowLoader.MapKeySuffix, StringComparison.Ordinal));
+
     public ContentCheck Content { get; } = new();
 
     public HqQueuesWorldPlayer Player { get; } = new();
@@ -111,7 +122,7 @@ internal sealed class HqMapWorld : IDisposable
             Tick();
         }
 
-        throw new TimeoutException("The world did not get there in " + maxFrames + " frames.");
+        throw new TimeoutException("The world did not get there in " + maxFrames + " frames; bus: " + string.Join(", ", Journal));
     }
 
     /// <summary>Gives the player records of the locations in these states, in the balance's order.</summary>
