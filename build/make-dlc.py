@@ -15,6 +15,9 @@ Writes into content/dlc:
 - the game config the server names in "gameConfig": the config the game builds from its packaged data when
   it runs without content (balance data, every location's config, store configuration), written by the
   exporter build/ServerConfigExport;
+- the location content of every location of the balance data after the first (the first is packaged): six
+  archives per location, named the lower-case location id followed by each content suffix; the HQ-map one
+  carries the town map art (content/art/town), the others the location's placeholder data;
 - manifest.json with each file's SHA-1 and sizes.
 Each archive holds one entry named as the archive without ".zip". Archives carry fixed times and the
 cipher uses the deployment's fixed vector, so packing the same sources again gives the same bytes.
@@ -45,6 +48,15 @@ DATASET = 'dataset.xml'
 GENERATOR_DATA = os.path.join(ROOT, 'content', 'StreamingAssets', 'GenData', DATASET)
 IDENTIFIER = 'sample-1'
 LOOSE_FILES = ['welcome_notes.txt', 'sample_config.json']
+BALANCE = os.path.join(ROOT, 'content', 'data', 'BalanceData.json')
+TOWN_ART = os.path.join(ROOT, 'content', 'art', 'town')
+# The content files of one location, in the order the game lists them: four for its HQ island, two for its levels.
+LOCATION_SUFFIXES = [
+    '-characters_assets_all.bundle', '-memories_assets_all.bundle', '-patient_collection_assets_all.bundle',
+    '-hq_assets_all.bundle', '-location_assets_all.bundle', '-location_scenes_all.bundle',
+]
+MAP_SUFFIX = '-hq_assets_all.bundle'
+LOCATIONS_LIMIT = 9
 
 
 def languages():
@@ -103,6 +115,33 @@ def game_config():
             return f.read()
 
 
+def later_locations():
+    """The balance data's locations after the first, up to the game's location limit."""
+    with open(BALANCE, encoding='utf-8-sig') as f:
+        balance = json.load(f)
+    return [location['name'] for location in balance.get('Locations', [])[1:LOCATIONS_LIMIT]]
+
+
+def map_art():
+    """The town map's sprites by name, as SVG text."""
+    art = {}
+    for name in sorted(os.listdir(TOWN_ART)):
+        if name.endswith('.svg'):
+            with open(os.path.join(TOWN_ART, name), encoding='utf-8') as f:
+                art[name[:-4]] = f.read()
+    return art
+
+
+def location_bundle(location, suffix, art):
+    """One bundle of a later location: the map art for its HQ island, placeholder data otherwise."""
+    bundle = {'location': location, 'bundle': suffix[1:-len('.bundle')]}
+    if suffix == MAP_SUFFIX:
+        bundle['assets'] = art
+    else:
+        bundle['placeholder'] = True
+    return json.dumps(bundle, ensure_ascii=False, sort_keys=True, separators=(',', ':')).encode('utf-8')
+
+
 def pack(name, data):
     """Writes NAME.zip holding NAME; returns the archive's name and the entry's size."""
     entry = zipfile.ZipInfo(name, date_time=(1980, 1, 1, 0, 0, 0))
@@ -142,6 +181,10 @@ def main():
     if not config.endswith('.zip'):
         sys.exit(f'The rules name the game config "{config}"; the game unpacks it by dropping ".zip", so it must end with ".zip"')
     files.append(describe(*pack(config[:-4], game_config())))
+    art = map_art()
+    for location in later_locations():
+        for suffix in LOCATION_SUFFIXES:
+            files.append(describe(*pack(location.lower() + suffix, location_bundle(location, suffix, art))))
     with open(os.path.join(DLC, 'manifest.json'), 'w', encoding='utf-8', newline='\n') as f:
         json.dump({'identifier': IDENTIFIER, 'files': files}, f, indent=2)
         f.write('\n')

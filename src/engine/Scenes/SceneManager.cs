@@ -122,7 +122,10 @@ public sealed class SceneManager
             if (op.FramesLeft > 0)
             {
                 op.FramesLeft--;
-                op.Progress = Math.Min(0.9f, op.Progress + op.StepSize);
+
+                // The last step lands on 0.9 exactly: summed steps can fall short of it, and a held load
+                // is only reported ready at 0.9.
+                op.Progress = op.FramesLeft == 0 ? 0.9f : Math.Min(0.9f, op.Progress + op.StepSize);
                 if (op.FramesLeft > 0)
                 {
                     return;

@@ -31,6 +31,25 @@ public class SceneLoadTests
         Assert.False(gameplay.IsLoaded);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(40)]
+    public void A_held_load_reaches_exactly_ninety_percent_on_its_last_frame_whatever_its_length(int frames)
+    {
+        using var folder = new TempFolder();
+        using var runtime = new EngineRuntime(EngineOptions.ForTests(folder.Path) with { LogToFile = false, SceneLoadFrames = frames });
+        runtime.Scenes.Register("Main", _ => { });
+        var op = runtime.Scenes.LoadSceneAsync("Main");
+        op.AllowSceneActivation = false;
+        for (int i = 0; i < frames; i++)
+        {
+            runtime.Tick(TestRuntime.Frame);
+        }
+
+        Assert.Equal(0.9f, op.Progress);
+    }
+
     [Fact]
     public void A_held_async_load_stops_at_ninety_percent_until_activation_is_allowed()
     {

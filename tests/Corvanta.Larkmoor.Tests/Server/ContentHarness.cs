@@ -15,9 +15,9 @@ internal sealed class ContentHarness : IDisposable
 {
     private readonly TempFolder _network = new();
 
-    public ContentHarness(CallbackDelivery delivery = CallbackDelivery.Synchronous)
+    public ContentHarness(CallbackDelivery delivery = CallbackDelivery.Synchronous, string categories = "Metrics, Telvar")
     {
-        Harness = new BridgeHarness(delivery);
+        Harness = new BridgeHarness(delivery, categories);
         Library.Clock = Clock;
         Library.ContentFolder = _network.Path;
         Runtime.Scenes.Register("Server", _ =>

@@ -17,8 +17,9 @@ public class HeadlessRunTests
     {
         using var dir = new TempFolder();
 
-        // The splash screens take about 6 s, 360 frames at 60 per second.
-        Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "400", "--data-dir", dir.Path }));
+        // The splash screens take about 6 s, 360 frames at 60 per second; the chain ends with the session, whose
+        // emulated server answers on its own threads in real time, so a loaded machine needs frames to spare.
+        Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "3000", "--data-dir", dir.Path }));
         var log = File.ReadAllText(dir.Combine("Logs", "engine.log"));
         for (int i = 0; i < 3; i++)
         {

@@ -102,6 +102,9 @@ public class InputControl : StateMachine, ILateUpdatable
 
     public bool IsBlockingObjects => isBlockingObjects;
 
+    /// <summary>The current runtime's control, or none; windows use it to keep their own buttons usable under outside blocks.</summary>
+    public static InputControl? Current => Instance;
+
     /// <summary>The current runtime's control, or none.</summary>
     internal static InputControl? Instance => EngineRuntime.Current.Ambient<InputControlState>().instance;
 

@@ -1,6 +1,6 @@
 namespace Corvanta.Larkmoor.App.Content;
 
-/// <summary>The start of the game: it opens on the splash scene, which hands over to the main scene.</summary>
+/// <summary>The start of the game: it opens on the splash scene, which loads the main scene and hands over to it.</summary>
 public static class AppContent
 {
     public static void Register(GameCatalog catalog)
@@ -8,7 +8,9 @@ public static class AppContent
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddScene(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
+        catalog.AddScene(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
         catalog.AddWindow(StartGameWindowContent.Window);
+        catalog.AddWindow(DlcWindowContent.Window);
         catalog.AddWindow(LoadingScreenContent.Window);
         foreach (var indicator in LoadingIndicatorContent.All)
         {

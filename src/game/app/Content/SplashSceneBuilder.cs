@@ -6,7 +6,7 @@ namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// The scene the game opens on: the developer's and the game's logos, one after another, on the cream of
-/// the art style, while the main scene loads behind them; then the loading screen (the hospital, the
+/// the art style, while the main scene's sprite collections and then the scene itself load behind them; then the loading screen (the hospital, the
 /// game's logo and loading dots) until the main scene takes over. The logos and their timings come from
 /// the packaged list Logos/logos.xml. The loading screen has no text: the localization starts with the
 /// main scene.
@@ -46,7 +46,7 @@ public static class SplashSceneBuilder
         var loading = BuildLoadingScreen(background, ui);
         loading.SetActive(false);
 
-        new SceneObject("SplashScreens").AddComponent<SplashScreensManager>(m =>
+        new SceneObject("SplashScreens").AddComponent<LMSplashScreenManager>(m =>
         {
             m.visualScreen = view;
             m.loadingScreen = loading;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.LevelGenerator.Data;
+using Corvanta.Larkmoor.RequestSystem;
 
 namespace Corvanta.Larkmoor;
 

@@ -1,4 +1,4 @@
-using Corvanta.Larkmoor.LevelGenerator;
+using Corvanta.Larkmoor.RequestSystem;
 
 namespace Corvanta;
 

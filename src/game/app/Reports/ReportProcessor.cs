@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text;
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
-using Corvanta.Larkmoor.LevelGenerator;
+using Corvanta.Larkmoor.RequestSystem;
 
 namespace Corvanta;
 
@@ -42,7 +42,7 @@ public class ReportProcessor : Behaviour, IReportProcessor, IRequestReceiver<Exp
         return true;
     }
 
-    public virtual bool CancelRequest(IRequest<ExportedReportLog>? request, bool cancelCurrentRequest) =>
+    public virtual bool CancelRequest(ICancelableRequest? request, bool cancelCurrentRequest) =>
         throw new NotImplementedException("Report log requests cannot be cancelled: wait for the request to finish.");
 
     public virtual void CheckPendingRequests()

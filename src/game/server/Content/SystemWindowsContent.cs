@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.TelvarBridge;
@@ -8,10 +9,10 @@ namespace Corvanta.Larkmoor.Server.Content;
 
 /// <summary>
 /// The system windows of the session: a blue-headed panel in front of everything with a caption, a text
-/// and up to two buttons, the texts taken from the request. The shared "system_window", the start-up
-/// window "init", "info_window", "active_another_player", "lost_connection" and "support_on_top" are all
-/// this dialog, the last two with an icon. "reinit" covers the whole screen with the logo and loading dots
-/// while the session is built again.
+/// and up to two buttons, the texts taken from the request. The shared "system_window", "info_window",
+/// "active_another_player", "lost_connection" and "support_on_top" are all this dialog, the last two with
+/// an icon. The start-up window "init" and "reinit" cover the whole screen with the logo and loading dots,
+/// "init" with the request's caption and text under a logo that pops in on its first opening.
 /// </summary>
 public static class SystemWindowsContent
 {
@@ -29,11 +30,18 @@ public static class SystemWindowsContent
     private const int LostConnectionDepth = 40;
     private const int SupportDepth = 60;
     private static readonly Vector2 _panelSize = new(900, 480);
+    private static readonly Vector2 _logoPlace = new(0f, 310f);
+
+    // The logo pops in and the texts fade in under it; the loading screen before it showed the same logo.
+    private const float LogoPopTime = 0.45f;
+    private const float TextFadeStart = 0.15f;
+    private const float TextFadeEnd = 0.6f;
+    private static readonly AnimationCurve _logoPop = new(new Keyframe(0f, 0.8f), new Keyframe(0.6f, 1.06f), new Keyframe(1f, 1f));
 
     public static readonly WindowTemplate<Window>[] Windows =
     [
         Dialog(SystemWindows.SystemWindowId, depth: SystemWindowDepth),
-        Dialog(SystemWindows.InitId, depth: InitDepth),
+        Init(),
         Dialog(SystemWindows.InfoWindowId, depth: InfoWindowDepth),
         Dialog(SystemWindows.AnotherPlayerId, depth: AnotherPlayerDepth),
         Dialog(SystemWindows.LostConnectionId, "icon_no_connection", LostConnectionDepth),
@@ -95,6 +103,38 @@ public static class SystemWindowsContent
                     Label(button.Transform, SystemDialog.ButtonLabelName, new Vector2(0, 6), 40, FontStyle.Bold, Color.White, overlay, depth + 13);
                 }
             });
+
+    /// <summary>
+    /// The start-up window: the plain cream of the loading screen with the game's logo, the request's
+    /// caption and text and loading dots. It opens without a fade, so it takes over from the main scene's
+    /// start-up cover (<see cref="InitializationWindowComponent.background"/>) with no frame between them.
+    /// </summary>
+    public static WindowTemplate<Window> Init()
+    {
+        ComboAnimation? openAnimation = null;
+        return new WindowTemplate(SystemWindows.InitId)
+            .With<FreeOpenCloseStrategy>()
+            .With<SystemDialog>()
+            .Content(visual =>
+            {
+                int overlay = SortingLayers.IdOf("Overlay");
+                var cover = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Cream, overlay, InitDepth).SceneObject;
+                cover.AddComponent<BoxCollider2D>();
+                var logo = new SceneObject("Logo", visual.Transform);
+                logo.Transform.LocalPosition = new Vector3(_logoPlace, 0f);
+                SplashSceneBuilder.Picture(logo.Transform, SplashSceneBuilder.GameLogo, Vector2.Zero, 0.55f, overlay, InitDepth + 1);
+                var caption = Label(visual.Transform, SystemDialog.CaptionName, new Vector2(0, -60), 56, FontStyle.Bold, ArtPalette.Ink, overlay, InitDepth + 2);
+                var text = Label(visual.Transform, SystemDialog.TextName, new Vector2(0, -150), 40, FontStyle.Normal, ArtPalette.Ink, overlay, InitDepth + 2);
+                text.Label!.MaxWidth = 1200;
+                SplashSceneBuilder.LoadingDots(visual.Transform, new Vector2(0f, -430f), overlay, InitDepth + 3);
+                // The window is still hidden when its components hear of the opening: play from then on.
+                openAnimation = visual.AddComponent<ComboAnimation>(c => c.PlayWhenInactive = true);
+                new ComboTimeline(openAnimation)
+                    .Scale(logo, 0f, LogoPopTime, _logoPop)
+                    .Fade(TextFadeStart, TextFadeEnd, AnimationCurve.Linear(0f, 0f, 1f, 1f), texts: [caption.Label, text.Label]);
+            })
+            .With<InitializationWindowComponent>(c => c.openAnimation = openAnimation);
+    }
 
     /// <summary>The hospital, the logo and pulsing dots over everything; it takes every click while it shows.</summary>
     public static WindowTemplate<Window> Reinit() =>

@@ -4,10 +4,7 @@ using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
-using Corvanta.Larkmoor.HQ.Content;
-using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Server.Content;
-using Corvanta.Larkmoor.Socials.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -15,10 +12,10 @@ namespace Corvanta.Larkmoor.Showcase;
 /// <summary>
 /// A small ward in the game's art: patients walking in to their beds by routine, lying down, cheering and
 /// walking out again, a nurse by the beds, a title, a button that answers the pointer, a button per
-/// language, and the music and sound switches. It stands in for the game's start-up until that exists,
-/// and starts as the main scene will: a startup registrator files the services (the localization's data
-/// among them), and the application initializer's chain switches the ward, the title and the buttons
-/// on, one after another. Every text comes from the language files.
+/// language, and the music and sound switches. It starts as the main scene does: a startup registrator
+/// files the services (the localization's data among them), and the application initializer's chain
+/// switches the ward, the title and the buttons on, one after another. Every text comes from the language
+/// files.
 /// </summary>
 public static class DemoSceneBuilder
 {
@@ -32,40 +29,18 @@ public static class DemoSceneBuilder
         ("casual", "hair_short", 1), ("casual", "hair_long", 3), ("casual", "hair_short", 2),
     ];
 
-    /// <summary>The ward alone, as the demo screen.</summary>
-    public static void Build(Scene scene) => Build(scene, withSession: false);
-
-    /// <summary>The ward as the main scene: its start-up ends with the server session and the start-game window.</summary>
-    public static void BuildMain(Scene scene) => Build(scene, withSession: true);
-
-    private static void Build(Scene scene, bool withSession)
+    public static void Build(Scene scene)
     {
         _ = scene;
 
         // The services and the localization wake first, so every label finds its text when it wakes.
         var startup = new SceneObject("Startup");
         var registrator = startup.AddComponent<StartupServiceRegistrator>();
-        LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
+        LocalizationContent.AddServices(registrator.Services, startup.Transform);
         DataContent.AddServices(registrator.Services, startup.Transform);
         AppDataContent.AddServices(registrator.Services, startup.Transform);
-        LoadingContent.AddServices(registrator.Services, startup.Transform);
-        var balance = withSession ? DataContent.AddBalance(registrator.Services, startup.Transform) : null;
         ServerContent.AddServices(registrator.Services, startup.Transform);
-        var session = withSession ? ServerContent.AddSession(registrator.Services, startup.Transform) : null;
-        var society = withSession ? SocietyContent.AddServices(registrator.Services, startup.Transform) : null;
-        if (withSession)
-        {
-            HqQueuesContent.AddServices(registrator.Services, startup.Transform);
-            SocietyContent.Place(null);
-        }
-
         LocalizationContent.AddControl();
-        if (withSession)
-        {
-            // The HQ screen's HUD, whose counters the server's gifts fly to.
-            HudContent.AddToMainScene(startup.Transform);
-            ServerRewardsContent.Add(startup.Transform);
-        }
 
         var uiArt = SceneArt.Load<SpriteCollectionData>("ui");
         var devices = SceneArt.Load<SpriteCollectionData>("devices");
@@ -126,18 +101,13 @@ public static class DemoSceneBuilder
 
         var volume = AudioContent.Build().GetComponent<LMAudioVolumeControl>()!;
         var switches = AudioSwitches.Build(volume, uiArt, new Vector2(790, 440), 140, ui);
-        var chain = AddStartup(startup, registrator, [session, society], new[] { ward }, [title, languages, .. switches], new[] { button, counter });
-        chain.WaitToInitialize = [balance];
+        AddStartup(startup, registrator, new[] { ward }, [title, languages, .. switches], new[] { button, counter });
     }
 
-    /// <summary>
-    /// The start-up chain: each group of objects stays off until its initializer in the chain switches it
-    /// on; the server session and what waits for its player data come last.
-    /// </summary>
-    private static ApplicationInitializer AddStartup(SceneObject startup, ServiceRegistrator registrator, BaseInitializer?[] last, params SceneObject[][] groups)
+    /// <summary>The start-up chain: each group of objects stays off until its initializer in the chain switches it on.</summary>
+    private static void AddStartup(SceneObject startup, ServiceRegistrator registrator, params SceneObject[][] groups)
     {
-        var chain = new BaseInitializer?[groups.Length + last.Length];
-        last.CopyTo(chain, groups.Length);
+        var chain = new BaseInitializer?[groups.Length];
         for (int i = 0; i < groups.Length; i++)
         {
             foreach (var obj in groups[i])
@@ -150,7 +120,6 @@ public static class DemoSceneBuilder
         }
         var initializer = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = chain);
         registrator.Services.Add(initializer);
-        return initializer;
     }
 
     /// <summary>A patient who comes from off the left edge to stand in front of <paramref name="bed"/> and

@@ -7,10 +7,6 @@ public static class ShowcaseContent
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddScene(DemoSceneBuilder.SceneName, DemoSceneBuilder.Build);
-
-        // The ward stands in for the main scene, which the splash scene loads and hands over to, until
-        // the game's start-up builds its own.
-        catalog.AddScene(SplashScreensManager.MainSceneName, DemoSceneBuilder.BuildMain);
         catalog.AddScene(ToolkitDemoSceneBuilder.SceneName, ToolkitDemoSceneBuilder.Build);
         catalog.AddScene(CharacterDemoSceneBuilder.SceneName, CharacterDemoSceneBuilder.Build);
         catalog.AddScene(FlyDemoSceneBuilder.SceneName, FlyDemoSceneBuilder.Build);
@@ -40,6 +36,7 @@ public static class ShowcaseContent
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
         catalog.AddScene(UpgradeLooksDemoSceneBuilder.SceneName, UpgradeLooksDemoSceneBuilder.Build);
         catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
+        catalog.AddScene(DlcDemoSceneBuilder.SceneName, DlcDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

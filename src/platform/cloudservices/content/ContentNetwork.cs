@@ -29,6 +29,9 @@ internal sealed class ContentNetwork
     private const int DownloadNoInternetConnection = 1;
     private const int DownloadUnknown = 5;
 
+    // The start answer "end of servers": the network has nowhere to download from.
+    private const int DownloadRefused = 3;
+
     private readonly Dictionary<string, EmulatedContentFile> _contentFiles = new(StringComparer.Ordinal);
     private readonly List<ContentDownload> _downloads = new();
     private readonly List<(string? Name, int Error)> _injectedFailures = new();
@@ -73,7 +76,7 @@ internal sealed class ContentNetwork
     public string? Telvar_DLC_GetFilesPath(IntPtr dlc) => Content(dlc, () => DlcFolder);
 
     public IntPtr Telvar_DLC_FindFile(IntPtr dlc, string? fileName)
-        => Content(dlc, () => fileName != null && _contentFiles.TryGetValue(fileName, out var file) ? file.Handle : IntPtr.Zero);
+        => Content(dlc, () => fileName != null && !_core.Faults.IsHidden(fileName) && _contentFiles.TryGetValue(fileName, out var file) ? file.Handle : IntPtr.Zero);
 
     public string? Telvar_DLC_GetContentIdentifier(IntPtr dlc) => Content(dlc, () => _contentIdentifier);
 
@@ -229,6 +232,12 @@ internal sealed class ContentNetwork
             return 1;
         }
 
+        if (_core.Faults.RefuseDownloadStarts)
+        {
+            _core.WriteLog(3, $"[Telvar] Refused to start the download of \"{file.Name}\"");
+            return DownloadRefused;
+        }
+
         lock (_core.Gate)
         {
             if (file.Downloading)
@@ -266,7 +275,7 @@ internal sealed class ContentNetwork
         foreach (var download in running)
         {
             var file = download.File;
-            if (TakeInjectedFailure(file.Name) is { } injected)
+            if ((TakeInjectedFailure(file.Name) ?? (int?)_core.Faults.LastingFailureOf(file.Name)) is { } injected)
             {
                 EndDownload(download, injected);
                 continue;
@@ -277,7 +286,7 @@ internal sealed class ContentNetwork
                 EndDownload(download, _core.Online ? DownloadUnknown : DownloadNoInternetConnection);
                 continue;
             }
-            download.Done = Math.Min(download.Bytes.Length, download.Done + Math.Max(1, DownloadBytesPerTick));
+            download.Done = Math.Min(download.Bytes.Length, download.Done + Math.Max(1, _core.Faults.BytesPerTickOf(file.Name, DownloadBytesPerTick)));
             var (done, total) = ((ulong)download.Done, (ulong)download.Bytes.Length);
             _core.Pump.Post(() => NativeCalls.CallProgress(download.Progress, file.Handle, done, total));
             if (download.Done < download.Bytes.Length)

@@ -9,7 +9,7 @@ public sealed class SplashSceneTests
     private static readonly string[] _startupProgress = ["[Data] [ServerConfigProvider] InitCoroutine", "[Data] [ServerConfigProvider] Subscribed"];
 
     [Fact]
-    public void The_game_opens_on_both_logos_and_the_loading_screen_then_the_ward_takes_over_and_every_splash_picture_is_released()
+    public void The_game_opens_on_both_logos_and_the_loading_screen_then_the_main_scene_takes_over_and_every_splash_picture_is_released()
     {
         using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
         h.Game.Start();
@@ -49,7 +49,7 @@ public sealed class SplashSceneTests
         Assert.Equal(4, pictures.Count);
         Assert.All(pictures, p => Assert.True(p.IsDestroyed, p.Name + " is still live."));
         h.Tick(2);
-        Assert.True(h.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Ward").ActiveSelf);
+        Assert.True(h.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == Corvanta.Larkmoor.HQ.Content.HqBackdropContent.ObjectName).ActiveSelf);
         // The server game config's start-up writes its progress at error level, as the game's start-up steps do.
         Assert.DoesNotContain(h.Problems(), p => !_startupProgress.Contains(p.Message));
     }

@@ -2,6 +2,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.LevelGenerator.Data;
+using Corvanta.Larkmoor.RequestSystem;
 using Corvanta.Larkmoor.Tests.App.Reports;
 using Corvanta.Larkmoor.Tests.Gameplay.Generator;
 using Corvanta.Testing;

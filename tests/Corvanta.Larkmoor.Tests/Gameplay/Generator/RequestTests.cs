@@ -1,5 +1,5 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.LevelGenerator;
+using Corvanta.Larkmoor.RequestSystem;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Generator;
@@ -46,7 +46,7 @@ public class RequestTests
         using var t = new TestRuntime(ownContent: true);
         var host = new SceneObject("host").AddComponent<RoutineHost>();
         var request = new Request<string>();
-        var routine = host.StartRoutine(request.WaitForResponse());
+        var routine = host.StartRoutine(request.WaitForResponceRoutine());
 
         t.Step(3);
         Assert.False(routine.IsDone);

@@ -89,6 +89,28 @@ public class LibraryFaultsTests
         Assert.Equal([$"fail:{error}"], downloads.Reports);
     }
 
+    [Theory]
+    [InlineData("dlc-missing-file", "oslo-hq_assets_all.bundle.zip", "absent")]
+    [InlineData("dlc-missing-file", "oslo-memories_assets_all.bundle.zip", "finish")]
+    [InlineData("dlc-refuse-start", "oslo-hq_assets_all.bundle.zip", "refused:EndOfServers")]
+    [InlineData("dlc-failing-file", "oslo-location_scenes_all.bundle.zip", "fail:Unknown")]
+    [InlineData("dlc-failing-file", "oslo-location_assets_all.bundle.zip", "finish")]
+    [InlineData("dlc-slow", "oslo-hq_assets_all.bundle.zip", "")]
+    [InlineData("dlc-slow", Notes, "finish")]
+    public void A_location_content_switch_acts_on_the_location_files_it_names_and_on_no_other(string name, string file, string outcome)
+    {
+        using var fixture = new TelvarFixture();
+        var downloads = new Downloads();
+        Assert.True(fixture.Library.Faults.Apply(name, fixture.Library));
+
+        var found = new Telvar.Object().GetDLC().FindFile(file);
+        var started = found?.Download(downloads);
+        fixture.Update(3);
+
+        var heard = found is null ? "absent" : started != DLC.Result.Ok ? "refused:" + started : string.Join(",", downloads.Reports);
+        Assert.Equal(outcome, heard);
+    }
+
     [Fact]
     public void The_free_space_setting_replaces_the_real_disk_and_unknown_names_are_refused()
     {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Corvanta.Larkmoor.LevelGenerator;
+namespace Corvanta.Larkmoor.RequestSystem;
 
 /// <summary>A one-shot request whose result a receiver delivers.</summary>
 public interface IRequest<TResult>
@@ -12,8 +12,8 @@ public interface IRequest<TResult>
 
     public bool TryConsumeResult(out TResult? result);
 
-    /// <summary>A routine that ends once the request has its result.</summary>
-    public IEnumerator WaitForResponse();
+    /// <summary>A routine that ends once the request has its result, or has been cancelled.</summary>
+    public IEnumerator WaitForResponceRoutine();
 
     public void SetReceiver(IRequestReceiver<TResult>? receiver);
 }

@@ -1,6 +1,6 @@
-namespace Corvanta.Larkmoor.LevelGenerator;
+namespace Corvanta.Larkmoor.RequestSystem;
 
-/// <summary>The side that takes requests in and delivers their results.</summary>
+/// <summary>The side that takes requests in and delivers their results, one request at a time.</summary>
 public interface IRequestReceiver<TResult>
     where TResult : class
 {
@@ -8,7 +8,8 @@ public interface IRequestReceiver<TResult>
 
     public bool EnqueueRequest(IRequest<TResult>? request);
 
-    public bool CancelRequest(IRequest<TResult>? request, bool cancelCurrentRequest);
+    /// <param name="cancelCurrentRequest">Also drop the request when it is the one being served.</param>
+    public bool CancelRequest(ICancelableRequest? request, bool cancelCurrentRequest);
 
     public void CheckPendingRequests();
 }

@@ -58,12 +58,32 @@ public static class TrackerExtensions
 
         double r = random.Range(0f, (float)sum);
         string.Join("\n", options).ReportInfo("Math", info ?? string.Empty);
+        return options.OptionAt(r);
+    }
+
+    /// <summary>
+    /// The option a draw between 0 and the sum of the masses lands on. The draw is made in single precision, so
+    /// at the top end it may pass the exact sum by a rounding step: it then takes the last option with a mass.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No option has a positive mass and the draw lies above 0.</exception>
+    public static T OptionAt<T>(this IReadOnlyList<Option<T>> options, double draw)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var r = draw;
         foreach (var option in options)
         {
             r -= option.Mass;
             if (r <= 0)
             {
                 return option.Result!;
+            }
+        }
+
+        for (var i = options.Count - 1; i >= 0; i--)
+        {
+            if (options[i].Mass > 0)
+            {
+                return options[i].Result!;
             }
         }
 

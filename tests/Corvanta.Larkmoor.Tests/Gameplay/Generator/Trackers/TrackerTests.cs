@@ -96,6 +96,18 @@ public sealed class TrackerTests : IDisposable
     }
 
     [Fact]
+    public void A_draw_that_rounds_past_the_sum_of_the_masses_takes_the_last_option_with_a_mass()
+    {
+        var options = new List<Option<string>> { new("a", 0.1), new("b", 0.2), new("none", 0) };
+
+        // The single-precision top of the draw, 0.3f, lies above the double sum 0.1 + 0.2.
+        Assert.Equal("b", options.OptionAt(0.3f));
+        Assert.Equal("a", options.OptionAt(0.1));
+        var nothing = Assert.Throws<InvalidOperationException>(() => new List<Option<string>> { new("z", 0) }.OptionAt(0.5));
+        Assert.Equal(TrackerExtensions.OverflowMessage, nothing.Message);
+    }
+
+    [Fact]
     public void Only_draws_from_a_list_can_be_repeated_and_counters_match_ids_ignoring_case()
     {
         using var tracker = new OrderTracker(Data([1f, 1f]), new RandomSource(5));

@@ -172,6 +172,9 @@ internal sealed class CycleWorld : IDisposable
 
         public int CleanUps { get; private set; }
 
+        /// <summary>The cycle never asks for a whole level.</summary>
+        public IEnumerator GenerateLevel(LevelIdentifier level, ClassContainer<LevelScenario> container) => throw new NotSupportedException();
+
         public IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> result)
         {
             yield return null;

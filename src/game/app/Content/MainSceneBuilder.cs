@@ -1,0 +1,113 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Data.Content;
+using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.Server.Content;
+using Corvanta.Larkmoor.Socials.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.App.Content;
+
+/// <summary>
+/// The game's main scene, which the splash scene loads and lets in: the services of the start-up and the
+/// HQ, their windows, the HUD, the loading screen and indicators, the app-wide components and the town
+/// behind the HQ screen. A startup registrator files the services (the game's language store among them)
+/// so every label finds its text as it wakes; the application initializer's chain switches the town on
+/// and ends with the server session, whose start-up window "init" takes over from the plain start-up
+/// cover.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public const string SceneName = SplashScreensManager.MainSceneName;
+
+    public const string CoverName = "StartupCover";
+
+    // Under every system window, over the HUD and the HQ screen.
+    private const int CoverDepth = -100;
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var startup = new SceneObject("Startup");
+        var registrator = startup.AddComponent<StartupServiceRegistrator>();
+        LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
+        DataContent.AddServices(registrator.Services, startup.Transform);
+        AppDataContent.AddServices(registrator.Services, startup.Transform);
+        var balance = DataContent.AddBalance(registrator.Services, startup.Transform);
+        ServerContent.AddServices(registrator.Services, startup.Transform);
+        var session = ServerContent.AddSession(registrator.Services, startup.Transform);
+        var dlc = DlcWindowContent.AddToMainScene(registrator.Services, startup.Transform);
+        var society = SocietyContent.AddServices(registrator.Services, startup.Transform);
+        HqQueuesContent.AddServices(registrator.Services, startup.Transform);
+        SocietyContent.Place(null);
+        LocalizationContent.AddControl();
+        HudContent.AddToMainScene(startup.Transform);
+        ServerRewardsContent.Add(startup.Transform);
+        AddAppComponents(startup.Transform);
+        AddLoading(registrator.Services, startup.Transform);
+
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Cream);
+        camera.AddComponent<SpriteCamera>();
+        new SceneObject("Input").AddComponent<InputControl>();
+        AudioContent.Build();
+
+        var town = HqBackdropContent.Build();
+        town.SetActive(false);
+        var enableTown = new SceneObject("EnableTown", startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = [town]);
+        var chain = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [enableTown, session, society]);
+        chain.WaitToInitialize = [balance];
+        chain.Reinitializables = [dlc];
+        registrator.Services.Add(chain);
+
+        var init = InitWindow(scene) ?? throw new InvalidOperationException("The session placed no start-up window \"init\" in the main scene.");
+        init.background = BuildCover();
+    }
+
+    /// <summary>The components that stand in the main scene for the whole run.</summary>
+    private static void AddAppComponents(Transform parent)
+    {
+        var app = new SceneObject("App", parent);
+        app.AddComponent<MemoryCleaner>();
+        app.AddComponent<SleepHandler>();
+        app.AddComponent<FpsLimiter>();
+        app.AddComponent<Letterboxer>();
+    }
+
+    /// <summary>
+    /// The loading services, indicators and screen, and the level choice the loading screen's hint reads.
+    /// </summary>
+    private static void AddLoading(List<Component?> services, Transform parent)
+    {
+        LoadingContent.AddServices(services, parent);
+        services.Add(new SceneObject("Level", parent).AddComponent<LevelSelector>());
+    }
+
+    /// <summary>
+    /// The plain cream with the game's logo that the splash's loading screen ended on, over everything until
+    /// the start-up window first opens, so the scene's first frames never show half built.
+    /// </summary>
+    private static SceneObject BuildCover()
+    {
+        int overlay = SortingLayers.IdOf("Overlay");
+        var cover = new SceneObject(CoverName);
+        SceneArt.Shape(cover.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Cream, overlay, CoverDepth).SceneObject.AddComponent<BoxCollider2D>();
+        SplashSceneBuilder.Picture(cover.Transform, SplashSceneBuilder.GameLogo, new Vector2(0f, 310f), 0.55f, overlay, CoverDepth + 1);
+        SplashSceneBuilder.LoadingDots(cover.Transform, new Vector2(0f, -430f), overlay, CoverDepth + 2);
+        return cover;
+    }
+
+    private static InitializationWindowComponent? InitWindow(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.GetComponent<InitializationWindowComponent>() is { } init)
+            {
+                return init;
+            }
+        }
+
+        return null;
+    }
+}

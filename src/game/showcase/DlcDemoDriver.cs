@@ -1,0 +1,57 @@
+using Corvanta.Engine;
+using Corvanta.TelvarBridge;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Showcase;
+
+/// <summary>Taps the start-game picture away and accepts the privacy policy as a new player would, then asks for the second location's content once.</summary>
+public sealed class DlcDemoDriver : Behaviour, IUpdatable
+{
+    private bool _asked;
+
+    public void Update()
+    {
+        var windows = ServiceLocator.GetService<WindowControl>();
+        var control = ServiceLocator.GetService<DlcLocationControl>();
+        if (_asked || windows is null || control is null)
+        {
+            return;
+        }
+
+        if (windows.IsWindowActive(SessionManager.StartGameWindowId))
+        {
+            windows.Close(SessionManager.StartGameWindowId);
+            return;
+        }
+
+        if (windows.IsWindowActive(WindowIds.PRIVACY_POLICY))
+        {
+            Press(windows, WindowIds.PRIVACY_POLICY, WindowIds.PRIVACY_POLICY + "_Agree");
+            return;
+        }
+
+        var balance = ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
+        if (!control.IsInitialized || balance?.Locations is not { Length: > 1 } locations || !windows.IsWindowInactive(SessionManager.StartGameWindowId)
+            || ServiceLocator.GetService<SessionManager>() is not { IsInitialized: true })
+        {
+            return;
+        }
+
+        _asked = true;
+        var next = locations[1].name ?? DlcLocationControl.FIRST_LOCATION_NAME;
+        LMLogger.Log(LMLogCathegory.DLC, "[DlcDemo] Asking for the content of " + next);
+        control.CheckAndLoad(next, () => LMLogger.Log(LMLogCathegory.DLC, "[DlcDemo] The content of " + next + " is here: the HQ goes on."));
+    }
+
+    private static void Press(WindowControl windows, string windowId, string buttonId)
+    {
+        if (!windows.Register.TryGet(windowId, out var window) || window is not Window shown)
+        {
+            return;
+        }
+
+        var buttons = new List<TapButton>();
+        shown.SceneObject.GetComponentsInChildren(false, buttons);
+        buttons.Find(b => b._ID == buttonId)?.SimulateClick();
+    }
+}
