@@ -1,8 +1,8 @@
 using System.Collections;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;

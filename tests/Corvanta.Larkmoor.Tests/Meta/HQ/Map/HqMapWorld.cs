@@ -13,8 +13,8 @@ namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;
 /// <summary>
 /// A main scene with the window services, plain "loading_screen" and "hq" windows, the HQ window queue, a
 /// balance of five locations on three islands (A and B on 0, C and D on 1, E on 2), a player record, the
-/// HQ loader with its island loader, and map objects "X_hq" made by code that create themselves over
-/// <see cref="CreationFrames"/> frames. The journal takes the bus traffic the loaders raise, in order.
+/// HQ loader with its island loader and the map scroller, and a map object "X_hq" made by code for every
+/// location. The journal takes the bus traffic the loaders raise, in order.
 /// </summary>
 internal sealed class HqMapWorld : IDisposable
 {
@@ -90,7 +90,7 @@ internal sealed class HqMapWorld : IDisposable
 
     public ContentCheck Content { get; } = new();
 
-    public HqQueuesWorldPlayer Player { get; } = new();
+    public PlayerSource Player { get; } = new();
 
     public TestRuntime T => _t;
 
@@ -148,7 +148,7 @@ internal sealed class HqMapWorld : IDisposable
     }
 
     /// <summary>The player's record as the user-data provider serves it.</summary>
-    public sealed class HqQueuesWorldPlayer : IUserDataSource
+    public sealed class PlayerSource : IUserDataSource
     {
         public bool IsInitialized => true;
 
