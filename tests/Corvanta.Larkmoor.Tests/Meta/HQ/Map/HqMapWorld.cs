@@ -25,8 +25,12 @@ internal sealed class HqMapWorld : IDisposable
     public HqMapWorld(bool realNative = false, bool withGameContent = false)
     {
         _t = new TestRuntime(ownContent: !withGameContent);
-        _t.WriteLogProfile(nameof(LMLogProfileData), "HQ, Data");
-        _t.WriteLogProfile("ModulesLogProfileData", "None");
+        // The game's content is shared by every test: its packaged log profiles stay as they are.
+        if (!withGameContent)
+        {
+            _t.WriteLogProfile(nameof(LMLogProfileData), "HQ, Data");
+            _t.WriteLogProfile("ModulesLogProfileData", "None");
+        }
         _t.Runtime.Scenes.Register("Main", _ => new SceneObject("Startup").AddComponent<StartupServiceRegistrator>());
         _t.Runtime.Scenes.LoadScene("Main");
         new WindowTemplate("hq").With<FreeOpenCloseStrategy>().Instantiate();
