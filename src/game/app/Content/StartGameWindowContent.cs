@@ -23,6 +23,9 @@ public static class StartGameWindowContent
                 cover.AddComponent<BoxCollider2D>();
                 cover.AddComponent<TapButton>(b => b._ID = "TapToStart");
                 cover.AddComponent<CloseWindow>(c => c.windowID = SessionManager.StartGameWindowId);
+
+                // The tap sits under the window's visual, where the window does not switch elements on itself.
+                cover.AddComponent<WindowLinker>(l => l.ownerWindows = [SessionManager.StartGameWindowId]);
                 SplashSceneBuilder.Picture(visual.Transform, "loading", Vector2.Zero, 1f, overlay, 1);
                 SplashSceneBuilder.Picture(visual.Transform, SplashSceneBuilder.GameLogo, new Vector2(0f, 310f), 0.55f, overlay, 2);
                 var hint = new SceneObject("Hint", visual.Transform);

@@ -38,8 +38,8 @@ internal sealed class SessionGame : IDisposable
         Windows = ServiceLocator.GetService<WindowControl>()!;
         Until(() => Windows.IsWindowActive(SessionManager.StartGameWindowId), 600);
         Windows.Close(SessionManager.StartGameWindowId);
-        // The HQ screen comes up behind the picture; its HUD holds input while it slides in.
-        Until(() => Windows.IsWindowInactive(SessionManager.StartGameWindowId) && Windows.IsWindowInactive(SystemWindows.InitId) && !InputControl.IsBlocked);
+        // The HQ screen comes up behind the picture once its map has loaded; its HUD holds input while it slides in.
+        Until(() => Windows.IsWindowInactive(SessionManager.StartGameWindowId) && Windows.IsWindowInactive(SystemWindows.InitId) && Windows.IsWindowActive(WindowIds.HQ) && !InputControl.IsBlocked);
         foreach (var name in _journaled)
         {
             EventManager.Subscribe(name, e => Journal.Add(e.type));

@@ -18,13 +18,8 @@ public static class HqQueuesContent
         new WindowTemplate(WindowIds.HQ_EVENTS)
             .With<FreeOpenCloseStrategy>();
 
-    /// <summary>
-    /// The HQ screen: it lets taps through to the ward behind it. Its menu HUD comes up through the HUD's own
-    /// start-up, which waits for the privacy question and the first tutorial of a new player.
-    /// </summary>
-    public static readonly WindowTemplate<Window> HqWindow =
-        new WindowTemplate(WindowIds.HQ)
-            .With<FreeOpenCloseStrategy>();
+    /// <summary>The HQ screen with its map; its menu HUD comes up through the HUD's own start-up.</summary>
+    public static readonly WindowTemplate<LoadableWindow> HqWindow = HqMapContent.HqWindow;
 
     public static readonly WindowTemplate<Window> ProfessorWindow =
         new WindowTemplate(WindowIds.PROFESSOR)
@@ -58,7 +53,7 @@ public static class HqQueuesContent
         services.Add(queues.AddComponent<HQEventControl>());
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
         queues.AddComponent<HQScreenStarter>();
-        HqWindow.Instantiate();
+        HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
         return windowQueue;

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.UI;
+using static Corvanta.Larkmoor.HQ.Content.PlaceholderHqMap;
+
+namespace Corvanta.Larkmoor.HQ.Content;
+
+/// <summary>
+/// The HQ screen: the full-screen window "hq", whose content is the map scroller over the map objects of
+/// the island in memory, with the HQ window loader and the island loader on it; and the map objects of
+/// every location, addressable by their keys (location id + "_hq").
+/// </summary>
+public static class HqMapContent
+{
+    public const string ScrollerSettingsKey = "HQMapScroller";
+    public const string MapName = "HQMap";
+    public const string ScrollerName = "MapScroller";
+    public const string ScrollerItemId = "hq_map_scroller";
+
+    /// <summary>The screen the scroller takes its drags and pinches on, in design pixels.</summary>
+    private static readonly Vector2 _screen = new(1920, 1080);
+
+    // Island 0 lies beyond the first location's bridge; islands 1 and 2 are coasts of their own, each
+    // with a harbour at both ends.
+    private static readonly Vector2 _westHarbour = new(-1092, 300);
+    private static readonly Vector2 _eastHarbour = new(1105, 300);
+
+    private static readonly Vector2[] _coastTrees =
+    [
+        new(-1720, -620), new(-1480, -840), new(-640, -700), new(-300, -900), new(320, -660), new(720, -860),
+        new(1500, -700), new(1760, -880), new(-1780, 120), new(-560, 180), new(600, 160), new(1780, 140),
+        new(-1820, -160), new(1840, -180), new(-60, -620),
+    ];
+
+    /// <summary>The map objects of the later locations, until each gets a full map of its own.</summary>
+    public static readonly Layout[] Placeholders =
+    [
+        new("Oslo", new Vector2(1400, 640)),
+        new("London", new Vector2(1560, 60), Ferry: new FerryLayout(new Vector2(-1500, 140), 1, -700f)),
+        new("Dubai", new Vector2(-1080, -130), new CoastLayout("hq_coast_sand", "coast_sand", "palm", _coastTrees), new FerryLayout(_westHarbour, 0, -600f)),
+        new("Tokyo", new Vector2(0, 70)),
+        new("Sydney", new Vector2(1080, -130), Ferry: new FerryLayout(_eastHarbour, 2, 600f)),
+        new("Toronto", new Vector2(-1080, -130), new CoastLayout("hq_coast_green", "coast_green", "tree_pine", _coastTrees), new FerryLayout(_westHarbour, 1, -600f)),
+        new("Marrakesh", new Vector2(0, 70)),
+        new("Vienna", new Vector2(1080, -130)),
+    ];
+
+    /// <summary>
+    /// The HQ screen. Its opening waits for the HQ window loader, which creates the island's map objects
+    /// under "HQMap", the content the scroller pans and zooms.
+    /// </summary>
+    public static readonly WindowTemplate<LoadableWindow> HqWindow = BuildWindow();
+
+    /// <summary>Every map object, the first location's full one first.</summary>
+    public static IEnumerable<ObjectTemplate> Maps()
+    {
+        yield return new SanFranciscoHqMap();
+        foreach (var layout in Placeholders)
+        {
+            yield return new PlaceholderHqMap(layout);
+        }
+    }
+
+    /// <summary>Makes every map object addressable by its key in the current runtime.</summary>
+    public static void RegisterMaps()
+    {
+        foreach (var map in Maps())
+        {
+            Assets.RegisterTemplate(map.Name, map, "HQ");
+        }
+    }
+
+    /// <summary>Registers the maps and files the HQ screen's loaders and scroller with the scene's services.</summary>
+    public static void AddServices(List<Component?> services, LoadableWindow hq)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(hq);
+        RegisterMaps();
+        services.Add(hq.SceneObject.GetComponent<HQWindowLoader>());
+        services.Add(hq.SceneObject.GetComponent<IslandWindowLoader>());
+        services.Add(hq.SceneObject.GetComponentInChildren<Scroller2D>(includeInactive: true));
+    }
+
+    private static WindowTemplate<LoadableWindow> BuildWindow()
+    {
+        Transform? map = null;
+        return new WindowTemplate<LoadableWindow>(WindowIds.HQ)
+            .Content(visual =>
+            {
+                var content = new SceneObject(MapName, visual.Transform);
+                content.AddComponent<RectScrollBounds>(b => b.Bounds = SanFranciscoHqMap.Bounds);
+                map = content.Transform;
+
+                var settings = Scroller2DSettings.FromJson(SceneArt.Load<TextAsset>(ScrollerSettingsKey).Text);
+                var owner = new SceneObject(ScrollerName, visual.Transform);
+                owner.AddComponent<BoxCollider2D>(c =>
+                {
+                    c.AutoFitSprite = false;
+                    c.Size = _screen;
+                });
+                owner.AddComponent<UIItem>(i => i._ID = ScrollerItemId);
+                owner.AddComponent<Scroller2D>(s =>
+                {
+                    s.scrollObject = content.Transform;
+                    settings.ApplyTo(s);
+                });
+                owner.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+            })
+            .With<FreeOpenCloseStrategy>()
+            .With<HQWindowLoader>(l => l.parrent = map)
+            .With<IslandWindowLoader>();
+    }
+}
