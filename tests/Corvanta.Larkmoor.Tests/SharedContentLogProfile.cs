@@ -17,7 +17,7 @@ internal sealed class SharedContentLogProfile : IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         _path = Path.Combine(runtime.ContentDir, LogProfiles.RelativePath(nameof(LMLogProfileData)));
         _packed = File.Exists(_path) ? File.ReadAllText(_path) : null;
-        runtime.WriteLogProfile(nameof(LMLogProfileData), mask);
+        runtime.WriteSharedLogProfile(nameof(LMLogProfileData), mask);
     }
 
     public void Dispose()

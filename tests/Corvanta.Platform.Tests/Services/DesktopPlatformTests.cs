@@ -159,8 +159,10 @@ public class DesktopPlatformTests
 
     private static TestRuntime Framework()
     {
+        // The platform reads the deployment file from the game's content, so this runtime keeps the shared content
+        // and its profile goes there too.
         var t = new TestRuntime();
-        t.WriteLogProfile("ModulesLogProfileData", "System, UIElements, Common");
+        t.WriteSharedLogProfile("ModulesLogProfileData", "System, UIElements, Common");
         return t;
     }
 

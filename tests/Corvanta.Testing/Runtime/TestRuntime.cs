@@ -21,9 +21,12 @@ public sealed class TestRuntime : IDisposable
     /// <param name="systemLanguage">The device language code the runtime reports.</param>
     /// <param name="seed">Seed of the runtime's random numbers.</param>
     /// <param name="deferStart">Leave the runtime unmade until <see cref="Start"/>, for content the runtime reads when it starts.</param>
+    private readonly bool _ownContent;
+
     public TestRuntime(bool ownContent = false, string dataFolderName = "data", string systemLanguage = "en", int seed = 1234, bool deferStart = false)
     {
         DataDir = _folder.Combine(dataFolderName);
+        _ownContent = ownContent;
         ContentDir = ownContent ? _folder.Combine("content") : Path.Combine(AppContext.BaseDirectory, "content");
         Directory.CreateDirectory(ContentDir);
         _options = EngineOptions.ForTests(DataDir, seed) with
@@ -83,6 +86,7 @@ public sealed class TestRuntime : IDisposable
     /// <summary>Writes a file under the content folder and returns its path.</summary>
     public string WriteContent(string relativePath, string text)
     {
+        RequireOwnContent(relativePath);
         var path = Path.Combine(ContentDir, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
@@ -97,8 +101,26 @@ public sealed class TestRuntime : IDisposable
         WriteContent(AssetCatalog.FileName, TestContent.Catalog(entries));
 
     /// <summary>Writes a log-profile record (see <see cref="LogProfiles"/>) with one profile "Test" of the mask.</summary>
-    public string WriteLogProfile(string record, string mask, string current = LogProfiles.TestProfile) =>
+    public string WriteLogProfile(string record, string mask, string current = LogProfiles.TestProfile)
+    {
+        RequireOwnContent(record);
+        return LogProfiles.Write(ContentDir, record, mask, current);
+    }
+
+    /// <summary>Writes a log-profile record into the game's content that every test of the run reads; only for tests
+    /// that run alone and put the packed record back when they end.</summary>
+    public string WriteSharedLogProfile(string record, string mask, string current = LogProfiles.TestProfile) =>
         LogProfiles.Write(ContentDir, record, mask, current);
+
+    // The game's content folder is shared by every test running in parallel: a file written there changes what
+    // the others read (a log profile turned unrelated logging tests red), so writing needs a folder of one's own.
+    private void RequireOwnContent(string what)
+    {
+        if (!_ownContent)
+        {
+            throw new InvalidOperationException($"'{what}' would be written into the game's shared content; make the runtime with ownContent: true.");
+        }
+    }
 
     /// <summary>A path under the data folder whose parent folders exist.</summary>
     public string Data(string relativePath)
