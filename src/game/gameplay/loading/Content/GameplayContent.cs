@@ -10,5 +10,7 @@ public static class GameplayContent
         {
             catalog.AddWindow(window);
         }
+
+        LevelLoaderContent.Register(catalog);
     }
 }
