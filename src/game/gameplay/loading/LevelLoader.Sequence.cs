@@ -76,7 +76,7 @@ public partial class LevelLoader
 
     public IEnumerator LoadData()
     {
-        var chosen = Selector.SelectedLevel ?? throw new InvalidOperationException("No level is selected.");
+        var chosen = _acceptedLevel ?? Selector.SelectedLevel ?? throw new InvalidOperationException("No level is selected.");
         _selectedLevel = new LevelIdentifier(chosen);
         yield return LoadLevelLoaderData();
         foreach (var holder in gameplayAssetLoaders)
@@ -268,7 +268,7 @@ public partial class LevelLoader
             throw new LevelLoadException("The label set '" + key + "' is already filed as another kind of asset.");
         }
 
-        return WaitUntilDone(key, () => loader.IsDone && loader.Status == AsyncOperationStatus.Succeeded, () => loader.Status == AsyncOperationStatus.Failed, () => loader.PercentComplete, bandStart, bandWidth);
+        return WaitUntilDone(key, () => loader.IsDone && loader.Status == AsyncOperationStatus.Succeeded, () => loader.Status == AsyncOperationStatus.Failed, bandWidth > 0f ? () => loader.PercentComplete : null, bandStart, bandWidth);
     }
 
     private IEnumerator WaitForHandle(AsyncOperationHandle handle, string key, float bandStart, float bandWidth, bool succeededOnly) =>
@@ -276,7 +276,7 @@ public partial class LevelLoader
             key,
             () => handle.Status == AsyncOperationStatus.Succeeded && (succeededOnly || handle.IsDone),
             () => handle.Status == AsyncOperationStatus.Failed,
-            () => handle.PercentComplete,
+            bandWidth > 0f ? () => handle.PercentComplete : null,
             bandStart,
             bandWidth);
 

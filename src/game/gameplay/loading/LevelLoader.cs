@@ -44,6 +44,7 @@ public partial class LevelLoader : Behaviour, ILevelLoader
     private LevelSelector? _levelSelector;
     private LevelGenerationMode _mode;
     private LevelIdentifier _selectedLevel = new();
+    private LevelIdentifier? _acceptedLevel;
     private LevelData? _levelData;
     private float _progressMultiplier = 1f;
     private float _progressAddition;
@@ -95,7 +96,7 @@ public partial class LevelLoader : Behaviour, ILevelLoader
         remove => AtomicDelegate.Remove(ref _onFinishedUpgradeSystem, value);
     }
 
-    public LevelLoaderData? LevelLoaderData { get; private set; }
+    public LevelLoaderData? LevelLoaderData { get; set; }
 
     public bool IsRestarting { get; set; }
 
@@ -106,7 +107,11 @@ public partial class LevelLoader : Behaviour, ILevelLoader
     public GameplayMode GameplayMode => _selectedLevel.mode;
 
     /// <summary>The loader's own copy of the chosen level, as the load adjusted it.</summary>
-    public LevelIdentifier SelectedLevel => _selectedLevel;
+    public LevelIdentifier SelectedLevel
+    {
+        get => _selectedLevel;
+        set => _selectedLevel = value ?? new LevelIdentifier();
+    }
 
     /// <summary>The last built level data; null before the first build.</summary>
     public LevelData? LevelData => _levelData;
@@ -130,6 +135,9 @@ public partial class LevelLoader : Behaviour, ILevelLoader
         }
 
         _mode = levelMode;
+
+        // Taken now: a selection ignored during the load changes the selector's choice, not this load's.
+        _acceptedLevel = Selector.SelectedLevel is { } chosen ? new LevelIdentifier(chosen) : null;
         _cacheManagerSettings = SessionCacheManager.CreateSettingsFor(levelMode);
         StartRoutine(Guarded(LoadGameplayAfterLevelSelect()));
     }
