@@ -150,7 +150,7 @@ public partial class LevelLoader : Behaviour, ILevelLoader
         LevelGenerationMode.LoadTestAnimations => new LoadFromSpreadsheetLevelGenerator { ScenarioImport = scenarioSheetImport },
 
         // Recorded generator logs need the play-test log reader, which this build does not carry.
-        _ => throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotImplementedModeFormat, generationMode), nameof(generationMode)),
+        _ => throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotImplementedModeFormat, generationMode)),
     };
 
     public void SetProgress(float progress)
