@@ -139,3 +139,52 @@ public sealed class TutorialCommandGeneratorTests : IDisposable
         command = new TutorialSettingsBuilder.Command { type = TutorialSettingsBuilder.CommandType.ForcedOrder, commandArgs = [order] },
     };
 }
+
+public sealed class LevelScenarioProviderTests : IDisposable
+{
+    private readonly DataWorld _world = new();
+    private readonly LevelScenarioProvider _provider;
+
+    public LevelScenarioProviderTests()
+    {
+        var balance = new SceneObject("Balance").AddComponent<UserWorld.FixedBalance>();
+        balance.Use(new BalanceData { Locations = [new LocationData { name = "SanFrancisco" }, new LocationData { name = "../Oslo" }] });
+        ServiceLocator.RegisterService(balance);
+        _provider = new SceneObject("Scenarios").AddComponent<LevelScenarioProvider>(p =>
+        {
+            p.BaseFolderPath = "Scenarios";
+            p.Extension = "json";
+        });
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_stored_scenario_is_read_back_from_its_location_folder_by_location_and_level()
+    {
+        var key = new LevelIdentifier("SanFrancisco", 0, GameplayMode.Regular);
+        Assert.Equal(("Scenarios/SanFrancisco/Levels", "SanFrancisco 0"), (_provider.GetFolderPath(key), _provider.GetFilename(key)));
+
+        Assert.True(_provider.ApplyAndSaveNewData(key, new LevelScenario { targets = [5, 9] }));
+        var fresh = new SceneObject("Fresh").AddComponent<LevelScenarioProvider>(p =>
+        {
+            p.BaseFolderPath = "Scenarios";
+            p.Extension = "json";
+        });
+
+        Assert.Equal([5, 9], fresh.GetData(key)!.targets);
+    }
+
+    [Theory]
+    [InlineData("../Oslo")]
+    [InlineData("Tokyo")]
+    [InlineData(null)]
+    public void Ids_that_are_not_plain_listed_location_ids_are_refused(string? location)
+    {
+        var key = new LevelIdentifier(location, 0, GameplayMode.Regular);
+
+        Assert.False(_provider.ApplyAndSaveNewData(key, new LevelScenario()));
+        Assert.Null(_provider.GetData(key));
+        Assert.False(Directory.Exists(Path.Combine(Application.PersistentDataPath, "Oslo")));
+    }
+}
