@@ -169,8 +169,6 @@ public partial class LevelLoader : Behaviour, ILevelLoader
 
     public void NotifyFinishedUpgradeSystem() => Volatile.Read(ref _onFinishedUpgradeSystem)?.Invoke();
 
-    protected override void Awake() => ServiceLocator.RegisterService(this);
-
     protected override void Start()
     {
         _windowControl = ServiceLocator.GetService<WindowControl>();
@@ -190,7 +188,5 @@ public partial class LevelLoader : Behaviour, ILevelLoader
         {
             _levelSelector.OnLevelSelected -= OnLevelSelected;
         }
-
-        ServiceLocator.UnregisterService(this);
     }
 }

@@ -36,6 +36,7 @@ public static class ShowcaseContent
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
         catalog.AddScene(UpgradeLooksDemoSceneBuilder.SceneName, UpgradeLooksDemoSceneBuilder.Build);
         catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
+        catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, LevelLoadDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
