@@ -123,24 +123,12 @@ public partial class LevelLoader
     }
 
     /// <exception cref="InvalidOperationException">The offer metadata is not delivered or holds no difficulty for the level.</exception>
-    public int GetXChallengeDifficulty(int levelNumber)
-    {
-        var save = ChallengeSave<ExtraChallengeSaveData>(ExtraChallengeId, "Used fake extraChallengeSaveData");
-        ExtraChallengeData? meta = null;
-        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<ExtraChallengeData>(ExtraChallengeId, save.lastIdentifier, d => meta = d);
-        var list = meta?.configs.GetValueOrDefault(save.locationID ?? string.Empty);
-        return PickDifficulty(list?.ElementAtOrDefault(save.currentConfigIndex)?.difficulty, levelNumber, ExtraChallengeId);
-    }
+    public int GetXChallengeDifficulty(int levelNumber) =>
+        ChallengeDifficulty<ExtraChallengeSaveData, ExtraChallengeData, ExtraChallengeData.Config>(ExtraChallengeId, "Used fake extraChallengeSaveData", levelNumber, static m => m.configs, static c => c.difficulty);
 
     /// <exception cref="InvalidOperationException">The offer metadata is not delivered or holds no difficulty for the level.</exception>
-    public int GetTowerOfFortuneDifficulty(int levelNumber)
-    {
-        var save = ChallengeSave<TowerOfFortuneSaveData>(TowerOfFortuneId, "Used fake towerOfFortuneSaveData");
-        TowerOfFortuneData? meta = null;
-        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<TowerOfFortuneData>(TowerOfFortuneId, save.lastIdentifier, d => meta = d);
-        var list = meta?.configs.GetValueOrDefault(save.locationID ?? string.Empty);
-        return PickDifficulty(list?.ElementAtOrDefault(save.currentConfigIndex)?.difficulty, levelNumber, TowerOfFortuneId);
-    }
+    public int GetTowerOfFortuneDifficulty(int levelNumber) =>
+        ChallengeDifficulty<TowerOfFortuneSaveData, TowerOfFortuneData, TowerOfFortuneData.Config>(TowerOfFortuneId, "Used fake towerOfFortuneSaveData", levelNumber, static m => m.configs, static c => c.difficulty);
 
     public void UpdateLevelData(bool isFinal) => UpdateLevelData(isFinal, new List<CurrencyType>());
 
@@ -372,16 +360,22 @@ public partial class LevelLoader
     private static bool IsApproximatelyOne(float value) =>
         MathF.Abs(value - 1f) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(value), 1f), 8f * float.Epsilon);
 
-    private static T ChallengeSave<T>(string id, string fakeMessage)
-        where T : ChallengeRunSaveData, new()
+    /// <summary>The difficulty of the run's level from the offer's config of the run's location; a missing run record is replaced by a fresh one, logged.</summary>
+    private static int ChallengeDifficulty<TSave, TMeta, TConfig>(string id, string fakeMessage, int levelNumber, Func<TMeta, SerializableDictionary<string, List<TConfig>>> configs, Func<TConfig, List<int>> difficulty)
+        where TSave : ChallengeRunSaveData, new()
+        where TMeta : MetaData
     {
-        if (ServiceLocator.GetService<IUserDataSource>()?.UserData?.liveOps.Find(l => l.id == id) is T found)
+        if (ServiceLocator.GetService<IUserDataSource>()?.UserData?.liveOps.Find(l => l.id == id) is not TSave save)
         {
-            return found;
+            LMLogger.LogError(LMLogCathegory.Data, fakeMessage);
+            save = new TSave { id = id, currentConfigIndex = 0, locationID = ChallengeRunSaveData.DefaultLocationID };
         }
 
-        LMLogger.LogError(LMLogCathegory.Data, fakeMessage);
-        return new T { id = id, currentConfigIndex = 0, locationID = ChallengeRunSaveData.DefaultLocationID };
+        TMeta? meta = null;
+        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<TMeta>(id, save.lastIdentifier, d => meta = d);
+        var list = meta is null ? null : configs(meta).GetValueOrDefault(save.locationID ?? string.Empty);
+        var config = list is not null && save.currentConfigIndex >= 0 && save.currentConfigIndex < list.Count ? list[save.currentConfigIndex] : default;
+        return PickDifficulty(config is null ? null : difficulty(config), levelNumber, id);
     }
 
     private static int PickDifficulty(List<int>? difficulty, int levelNumber, string offerId)

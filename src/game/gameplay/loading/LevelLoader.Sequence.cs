@@ -1,9 +1,9 @@
 using System.Collections;
-using Corvanta.Larkmoor.HQ;
-using Corvanta.UI;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.User;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
@@ -43,26 +43,14 @@ public partial class LevelLoader
 
     public IEnumerator OpenWindow(WindowData windowData)
     {
-        var control = Windows;
-        control.Open(windowData);
-        while (!control.IsWindowActive(windowData))
-        {
-            yield return null;
-        }
-
-        LMLogger.LogFormat(LMLogCathegory.Data, "<color=red>Opened {0}</color>", windowData.ID);
+        Windows.Open(windowData);
+        return WaitForWindow(windowData, static (c, d) => c.IsWindowActive(d), "<color=red>Opened {0}</color>");
     }
 
     public IEnumerator CloseWindow(WindowData windowData)
     {
-        var control = Windows;
-        control.Close(windowData);
-        while (!control.IsWindowInactive(windowData))
-        {
-            yield return null;
-        }
-
-        LMLogger.LogFormat(LMLogCathegory.Data, "<color=red>Closed {0}</color>", windowData.ID);
+        Windows.Close(windowData);
+        return WaitForWindow(windowData, static (c, d) => c.IsWindowInactive(d), "<color=red>Closed {0}</color>");
     }
 
     public IEnumerator CloseWindows()
@@ -224,6 +212,18 @@ public partial class LevelLoader
         LogLoading("[Loading] Opened gameplay window at {0}");
         Application.VSyncEnabled = false;
         Application.TargetFrameRate = 60;
+    }
+
+    /// <summary>Checks at once, then once a frame, until the window has reached the state.</summary>
+    private IEnumerator WaitForWindow(WindowData windowData, Func<WindowControl, WindowData, bool> reached, string format)
+    {
+        var control = Windows;
+        while (!reached(control, windowData))
+        {
+            yield return null;
+        }
+
+        LMLogger.LogFormat(LMLogCathegory.Data, format, windowData.ID);
     }
 
     private WindowControl Windows => _windowControl ??= ServiceLocator.GetService<WindowControl>() ?? throw new InvalidOperationException("No window control is registered.");

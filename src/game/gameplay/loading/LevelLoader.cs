@@ -1,8 +1,8 @@
 using System.Collections;
-using Corvanta.UI;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.User;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
