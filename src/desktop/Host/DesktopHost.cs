@@ -69,6 +69,7 @@ internal sealed class DesktopHost
         runtime.Ambient<AudioSystem>().Backend = audio;
 
         int targetFps = -2;
+        bool vsync = true;
         int frame = 0;
         bool screenshotFailed = false;
         _game.Start(_options.Scene);
@@ -82,6 +83,18 @@ internal sealed class DesktopHost
                 {
                     targetFps = runtime.Application.TargetFrameRate;
                     Raylib.SetTargetFPS(Math.Max(0, targetFps));
+                }
+                if (runtime.Application.VSyncEnabled != vsync)
+                {
+                    vsync = runtime.Application.VSyncEnabled;
+                    if (vsync)
+                    {
+                        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                    }
+                    else
+                    {
+                        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                    }
                 }
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 runtime.Screen.WindowWidth = w;

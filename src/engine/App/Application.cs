@@ -27,6 +27,12 @@ public static class Application
         set => Info.TargetFrameRate = value;
     }
 
+    public static bool VSyncEnabled
+    {
+        get => Info.VSyncEnabled;
+        set => Info.VSyncEnabled = value;
+    }
+
     public static bool IsPlaying => EngineRuntime.CurrentOrNull?.Application.IsPlaying ?? false;
 
     public static bool IsFocused => Info.IsFocused;

@@ -44,6 +44,9 @@ public sealed class ApplicationInfo
     /// <summary>Frames per second the host aims for; -1 leaves it to vsync.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Whether the host waits for the display's vertical sync; the desktop host applies it to its window.</summary>
+    public bool VSyncEnabled { get; set; } = true;
+
     public bool IsPlaying { get; internal set; } = true;
 
     public bool IsFocused { get; internal set; } = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Data.Content;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Server.Content;
@@ -82,6 +83,7 @@ public static class MainSceneBuilder
     {
         LoadingContent.AddServices(services, parent);
         services.Add(new SceneObject("Level", parent).AddComponent<LevelSelector>());
+        LevelLoaderContent.AddServices(services, parent);
     }
 
     /// <summary>

@@ -11,6 +11,16 @@ public interface ILevelLoader
     /// <summary>Raised once per level start when the final level data is built, right before "LevelStarted".</summary>
     public event Action? OnLevelDataReady;
 
+    /// <summary>
+    /// Raised when a load has finished, before the loading screen closes. Loaders that play a level without
+    /// loading one (demos, test stand-ins) never raise it.
+    /// </summary>
+    public event Action? OnGameplayLoaded
+    {
+        add { }
+        remove { }
+    }
+
     /// <summary>Raised while the gameplay scene is being unloaded.</summary>
     public event Action? OnGameplayUnload;
 }

@@ -24,7 +24,6 @@ public sealed class SessionReinitializerTests
         var upgrades = new UpgradeSystem { IsActive = true };
         if (from != "hq")
         {
-            ServiceLocator.RegisterService(new LevelLoader());
             ServiceLocator.RegisterService(cycle);
         }
 
@@ -62,8 +61,8 @@ public sealed class SessionReinitializerTests
     public void The_start_waits_for_a_quiet_loader_and_cancelling_closes_reinit_and_releases_input()
     {
         using var game = new SessionGame();
-        var loader = new LevelLoader { IsRestarting = true };
-        ServiceLocator.RegisterService(loader);
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+        loader.IsRestarting = true;
         game.Journal.Clear();
         game.Session.ReinitGame();
         game.Step(20);

@@ -54,8 +54,8 @@ public sealed class TelvarErrorProcessorTests
     public void A_failure_during_a_level_load_waits_for_the_loader_then_sends_refresh_before_anything_shows()
     {
         using var game = new SessionGame();
-        var loader = new LevelLoader { IsLoading = true };
-        ServiceLocator.RegisterService(loader);
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+        loader.IsLoading = true;
         game.Errors.ProcessFail(Json("basic", 6));
         game.Step(20);
         Assert.True(game.Windows.IsWindowInactive(Dialog));

@@ -15,5 +15,6 @@ public static class GameplayContent
         {
             catalog.AddWindow(window);
         }
+        LevelLoaderContent.Register(catalog);
     }
 }

@@ -18,6 +18,12 @@ internal sealed class InspectionLevel
     public InspectionLevel(GameplayMode mode = GameplayMode.Regular, LocationConfig? config = null)
     {
         Loader.LevelLoaderData = new LevelLoaderData { LocationName = Location, locationConfig = config ?? FirstLocation() };
+        // The level plays without a load: the main scene's loader, which has no level, steps aside for the stand-in.
+        if (ServiceLocator.GetService<LevelLoader>() is { } idle)
+        {
+            ServiceLocator.UnregisterService(idle);
+        }
+
         ServiceLocator.RegisterService(Loader);
         var root = new SceneObject("InspectionLevel");
         Cycle = root.AddComponent<GameplayCycle>();

@@ -1,0 +1,73 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.LevelGenerator;
+using Corvanta.Larkmoor.Showcase;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Gameplay.Content;
+
+/// <summary>
+/// What loads a level: the loader with its tutorial commands and cached player copy, the generator gate and
+/// the stored scenarios in the main scene, and the location scenes it loads by location id. Until each
+/// location's own floor exists, every location id loads the same small ward with the level's windows.
+/// </summary>
+public static class LevelLoaderContent
+{
+    /// <summary>The locations of the balance data, in its order.</summary>
+    public static readonly string[] LocationIds = ["SanFrancisco", "Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
+
+    /// <summary>The root window of a running level, under which its HUD and pop-ups open.</summary>
+    public static readonly WindowTemplate<Window> GameplayWindow = new WindowTemplate(WindowIds.GAMEPLAY)
+        .With<FreeOpenCloseStrategy>();
+
+    /// <summary>The holder the upgrade screen takes its cards from; it carries no cards of its own yet.</summary>
+    public static readonly ObjectTemplate UpgradeCardProvider = new DelegateTemplate(LevelLoader.UpgradeCardProviderKey, static _ => { });
+
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        foreach (var id in LocationIds)
+        {
+            catalog.AddScene(id, BuildLocation);
+        }
+
+        catalog.AddWindow(GameplayWindow);
+    }
+
+    public static void AddServices(List<Component?> services, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Assets.RegisterTemplate(LevelLoader.UpgradeCardProviderKey, UpgradeCardProvider, LevelLoader.UpgradeCardProviderKey);
+        var root = new SceneObject("Level Loading", parent);
+        services.Add(new SceneObject("Generator Gate", root.Transform).AddComponent<GeneratorGate>());
+        services.Add(new SceneObject("Stored Scenarios", root.Transform).AddComponent<LevelScenarioProvider>(p =>
+        {
+            p.BaseFolderPath = "Scenarios";
+            p.Extension = "json";
+            p.PathType = PathCathegory.Persistent;
+        }));
+        var cached = new SceneObject("Cached Player Data", root.Transform).AddComponent<UserDataFileProvider>(p =>
+        {
+            p.FolderPath = "Cache";
+            p.FileName = "session_user";
+            p.Extension = "dat";
+        });
+        services.Add(new SceneObject("Level Loader", root.Transform).AddComponent<LevelLoader>(l =>
+        {
+            l.cachedDataProvider = cached;
+            l.tutorialCommandGenerator = TutorialCommandContent.FirstLocation();
+        }));
+    }
+
+    /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>
+    public static void BuildLocation(Scene scene)
+    {
+        _ = scene;
+        DemoRoom.Build(null, -270, SortingLayers.IdOf("Background"));
+        var windows = new SceneObject("GameplayWindows");
+        GameplayWindow.Instantiate(windows.Transform);
+        GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
+        GameplayWindows.Pause.Instantiate(windows.Transform);
+        new SceneObject("Music").AddComponent<GameplayLocationMusic>();
+    }
+}
