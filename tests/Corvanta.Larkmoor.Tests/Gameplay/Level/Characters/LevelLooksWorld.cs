@@ -16,11 +16,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Characters;
 /// </summary>
 internal sealed class LevelLooksWorld : IDisposable
 {
-    private readonly SharedContentLogProfile _profile;
-
     public LevelLooksWorld()
     {
-        _profile = new SharedContentLogProfile(T, "Gameplay");
         ServiceLocator.RegisterService(Loader);
         var skeletons = AsyncOperationLocator.LoadSkeletons(FirstLocationLooks.Location, GameplayCharacterGenerator.SkeletonLabel)!;
         for (var i = 0; i < 60 && !skeletons.IsDone; i++)
@@ -71,7 +68,6 @@ internal sealed class LevelLooksWorld : IDisposable
     public void Dispose()
     {
         T.Dispose();
-        _profile.Dispose();
     }
 
     public sealed class LooksLoader : ILevelLoader

@@ -15,11 +15,9 @@ internal sealed class GeneratorWorld : IDisposable
 {
     public const string Queue = "q";
 
-    private readonly SharedContentLogProfile _profile;
-
     public GeneratorWorld(params float[] appearTimes)
     {
-        _profile = new SharedContentLogProfile(T, "Gameplay");
+        T.WriteLogProfile(nameof(LMLogProfileData), "Gameplay");
         ServiceLocator.RegisterService(Loader);
         ServiceLocator.RegisterService(Counter);
         var level = new SceneObject("Level");
@@ -100,7 +98,6 @@ internal sealed class GeneratorWorld : IDisposable
     public void Dispose()
     {
         T.Dispose();
-        _profile.Dispose();
     }
 
     /// <summary>A zone that takes patients while it has room; one that turns patients away disposes them as it gets them.</summary>
