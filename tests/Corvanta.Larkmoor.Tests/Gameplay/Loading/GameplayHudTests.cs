@@ -30,11 +30,12 @@ public sealed class GameplayHudTests : IDisposable
     }
 
     [Fact]
-    public void The_hud_becomes_the_countdown_of_a_timer_that_comes_later_and_shows_counts()
+    public void The_hud_becomes_the_countdown_of_a_timer_that_comes_later_and_shows_counts_and_a_clock_at_zero_until_then()
     {
         var patients = Label("Patients");
-        var hud = Hud(out _, out _, patients);
+        var hud = Hud(out var clock, out _, patients);
         Assert.Equal("0", patients.Label!.Text);
+        Assert.Equal("00:00", clock.Label!.Text);
         hud.UpdatePatientCount(7);
         Assert.Equal("7", patients.Label!.Text);
 

@@ -50,7 +50,11 @@ public class GameplayHud : Behaviour, IGameplayHud
             timerBar.Dimensions = new System.Numerics.Vector2(minimum + ((timerBarWidth - minimum) * fraction), timerBar.Dimensions.Y);
         }
 
-        var seconds = (int)left;
+        ShowSeconds((int)left);
+    }
+
+    private void ShowSeconds(int seconds)
+    {
         if (seconds == _shownSeconds || timer is null)
         {
             return;
@@ -62,11 +66,13 @@ public class GameplayHud : Behaviour, IGameplayHud
         timer.SetParameters(_timerArgs);
     }
 
-    // Nothing is counted before the goal reports, so both counts start at 0 rather than an empty format.
+    // Nothing is counted before the goal and the timer report, so the counts start at 0 and the clock at 00:00
+    // rather than showing their bare formats.
     protected override void Start()
     {
         UpdateProgress(0);
         UpdatePatientCount(0);
+        ShowSeconds(0);
         ServiceLocator.GetService<LevelProgressCounter>(c => c.Visual = this);
         ServiceLocator.GetService<LevelTimer>(t => t.Visual = this);
     }
