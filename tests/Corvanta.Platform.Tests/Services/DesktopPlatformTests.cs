@@ -159,10 +159,14 @@ public class DesktopPlatformTests
 
     private static TestRuntime Framework()
     {
-        // The platform reads the deployment file from the game's content, so this runtime keeps the shared content
-        // and its profile goes there too.
-        var t = new TestRuntime();
-        t.WriteSharedLogProfile("ModulesLogProfileData", "System, UIElements, Common");
+        // A content folder of its own with the game's deployment files, so the test profile reaches no other test.
+        var t = new TestRuntime(ownContent: true);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "Deployment")))
+        {
+            t.WriteContent(Path.Combine("Deployment", Path.GetFileName(file)), File.ReadAllText(file));
+        }
+
+        t.WriteLogProfile("ModulesLogProfileData", "System, UIElements, Common");
         return t;
     }
 

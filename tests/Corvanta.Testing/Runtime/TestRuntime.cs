@@ -107,11 +107,6 @@ public sealed class TestRuntime : IDisposable
         return LogProfiles.Write(ContentDir, record, mask, current);
     }
 
-    /// <summary>Writes a log-profile record into the game's content that every test of the run reads; only for tests
-    /// that run alone and put the packed record back when they end.</summary>
-    public string WriteSharedLogProfile(string record, string mask, string current = LogProfiles.TestProfile) =>
-        LogProfiles.Write(ContentDir, record, mask, current);
-
     // The game's content folder is shared by every test running in parallel: a file written there changes what
     // the others read (a log profile turned unrelated logging tests red), so writing needs a folder of one's own.
     private void RequireOwnContent(string what)
