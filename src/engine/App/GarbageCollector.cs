@@ -6,7 +6,12 @@ public static class GarbageCollector
 {
     public static bool IsIncremental => false;
 
-    public static int FullCollections { get; private set; }
+    // Counted per runtime, as every static of the engine is, so that runtimes side by side (tests) do not see each
+    // other's collections; a collection outside any runtime is counted on its own.
+    private static int _outsideRuntime;
+
+    /// <summary>Full collections asked for in the current runtime.</summary>
+    public static int FullCollections => EngineRuntime.CurrentOrNull?.Ambient<CollectionCount>().value ?? _outsideRuntime;
 
     /// <summary>Runs at most <paramref name="nanoseconds"/> of incremental work; answers whether more remains.</summary>
     public static bool CollectIncremental(ulong nanoseconds)
@@ -17,8 +22,21 @@ public static class GarbageCollector
 
     public static void Collect()
     {
-        FullCollections++;
+        if (EngineRuntime.CurrentOrNull is { } runtime)
+        {
+            runtime.Ambient<CollectionCount>().value++;
+        }
+        else
+        {
+            _outsideRuntime++;
+        }
+
         GC.Collect();
         GC.WaitForPendingFinalizers();
+    }
+
+    private sealed class CollectionCount
+    {
+        public int value;
     }
 }
