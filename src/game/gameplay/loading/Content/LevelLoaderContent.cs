@@ -52,6 +52,7 @@ public static class LevelLoaderContent
             p.FileName = "session_user";
             p.Extension = "dat";
         });
+        services.Add(new SceneObject("Dynamic Difficulty", root.Transform).AddComponent<DynamicDifficultyControl>());
         services.Add(new SceneObject("Level Loader", root.Transform).AddComponent<LevelLoader>(l =>
         {
             l.cachedDataProvider = cached;
