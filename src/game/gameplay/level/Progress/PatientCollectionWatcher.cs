@@ -16,7 +16,7 @@ public class PatientCollectionWatcher : IDisposable
     private readonly List<string> _seasonNewPatientIDs = new();
     private readonly List<string> _influencerIDs = new();
     private readonly List<string> _influencerPatienIDs = new();
-    private readonly IPatientCollectionControl? _patientCollectionControl;
+    private IPatientCollectionControl? _patientCollectionControl;
     private GameplayCycle? _gameplayCycle;
     private LevelProgressCounter? _levelProgressCounter;
     private readonly Action<Patient> _onPatientCured;
@@ -94,6 +94,8 @@ public class PatientCollectionWatcher : IDisposable
         }
 
         var locationId = _gameplayCycle?.LevelData?.selectedLevel?.locationID;
+        // A collection that registers after the level data arrived is still asked.
+        _patientCollectionControl ??= ServiceLocator.GetService<IPatientCollectionControl>();
         if (visualId is not null && !_newPatientVisualIDs.Contains(visualId) && _patientCollectionControl?.CheckPatientIsSeen(locationId, visualId) != true)
         {
             _newPatientVisualIDs.Add(visualId);

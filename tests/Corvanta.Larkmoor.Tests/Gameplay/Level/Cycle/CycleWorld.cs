@@ -152,6 +152,8 @@ internal sealed class CycleWorld : IDisposable
 
         public event Action? OnGameplayUnload;
 
+        public event Action? OnGameplayLoaded;
+
         public TestGenerator Generator { get; } = new();
 
         public LevelLoaderData? LevelLoaderData => new() { levelGenerator = Generator };
@@ -163,6 +165,8 @@ internal sealed class CycleWorld : IDisposable
         public void Ready() => OnLevelDataReady?.Invoke();
 
         public void Unload() => OnGameplayUnload?.Invoke();
+
+        public void Loaded() => OnGameplayLoaded?.Invoke();
     }
 
     /// <summary>Hands out its queued fragments one frame after being asked; empty once they run out.</summary>

@@ -2,6 +2,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Cycle;
+using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Goals;
@@ -57,9 +58,14 @@ internal sealed class GoalsWorld : IDisposable
 
     public LevelData Data => _w.Data;
 
+    /// <summary>The player's record as the user-data provider serves it.</summary>
+    public UserData User => _w.Player.UserData;
+
     public GameplayCycle Cycle => _w.Cycle;
 
     public CycleWorld.TestGenerator Fragments => _w.Loader.Generator;
+
+    public CycleWorld.TestLoader Loader => _w.Loader;
 
     public LevelProgressCounter Counter { get; }
 
