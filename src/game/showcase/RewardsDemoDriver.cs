@@ -18,7 +18,7 @@ internal sealed class RewardsDemoDriver : Behaviour, IUpdatable
 
     public SceneObjectDependingOnOpenIllness? wall;
 
-    private static readonly Vector3[] _spots = [new(-660f, -20f, 0f), new(-270f, -80f, 0f), new(120f, -20f, 0f), new(-470f, -200f, 0f), new(-60f, -210f, 0f)];
+    private static readonly Vector3[] _spots = [new(-660f, -110f, 0f), new(-270f, -150f, 0f), new(120f, -110f, 0f), new(-470f, -240f, 0f), new(-60f, -250f, 0f)];
 
     private static readonly StartTreatmentReward[] _praises =
     [

@@ -96,7 +96,7 @@ public static class RewardEffectsContent
             v.rewardIcon = coin.SceneObject;
             v.rewardCount = localized;
             v.space = 10f;
-            v.objectsAligned = [coin.SceneObject, count];
+            v.objectsAligned = [coin, label];
         });
         return (coin, label);
     }

@@ -17,8 +17,8 @@ public class RewardVisual : Behaviour
     /// <summary>Gap between the row's objects.</summary>
     public float space = 1f;
 
-    /// <summary>The row, left to right; inactive members keep their place.</summary>
-    public SceneObject[] objectsAligned = [];
+    /// <summary>The row's pieces (their sprites and labels, which the aligner measures), left to right; inactive ones keep their place.</summary>
+    public Component[] objectsAligned = [];
 
     public void SetReward(int reward)
     {

@@ -156,7 +156,12 @@ internal sealed class CycleWorld : IDisposable
 
         public TestGenerator Generator { get; } = new();
 
-        public LevelLoaderData? LevelLoaderData => new() { levelGenerator = Generator };
+        public TestLoader() => Data = new LevelLoaderData { levelGenerator = Generator };
+
+        /// <summary>What the loader knows of the level: its generator, and whatever a test adds.</summary>
+        public LevelLoaderData Data { get; }
+
+        public LevelLoaderData? LevelLoaderData => Data;
 
         public bool HasListeners => OnLevelDataUpdated is not null || OnLevelDataReady is not null;
 
