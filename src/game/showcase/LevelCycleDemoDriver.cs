@@ -67,7 +67,7 @@ internal sealed class LevelCycleDemoDriver : Behaviour, IUpdatable, ILevelLoader
         remove => AtomicDelegate.Remove(ref _onGameplayUnload, value);
     }
 
-    public LevelLoaderData? LevelLoaderData { get; } = new();
+    public LevelLoaderData? LevelLoaderData { get; } = new() { levelGenerator = new DemoShiftGenerator() };
 
     public string SceneName { get; set; } = string.Empty;
 

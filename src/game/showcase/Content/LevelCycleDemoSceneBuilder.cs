@@ -28,6 +28,7 @@ public static class LevelCycleDemoSceneBuilder
         GameplayWindows.Pause.Instantiate(windows.Transform);
         StaminaWindows.LostStamina.Instantiate(windows.Transform);
         SecondChanceWindows.LosePatient.Instantiate(windows.Transform);
+        SecondChanceWindows.LoseTime.Instantiate(windows.Transform);
 
         int ui = SortingLayers.IdOf("UI");
         var result = ShowcaseLabels.Localized(null, "cycle_demo_goal", new Vector2(0, 30), 40, ArtPalette.Ink, ui, 0);

@@ -28,6 +28,7 @@ public static class ShowcaseContent
         catalog.AddScene(HudDemoSceneBuilder.SceneName, HudDemoSceneBuilder.Build);
         catalog.AddScene(AdVideoDemoSceneBuilder.SceneName, AdVideoDemoSceneBuilder.Build);
         catalog.AddScene(LevelCycleDemoSceneBuilder.SceneName, LevelCycleDemoSceneBuilder.Build);
+        catalog.AddScene(RewardsDemoSceneBuilder.SceneName, RewardsDemoSceneBuilder.Build);
         catalog.AddScene(PatientDemoSceneBuilder.SceneName, PatientDemoSceneBuilder.Build);
         catalog.AddScene(ArrivalDemoSceneBuilder.SceneName, ArrivalDemoSceneBuilder.Build);
         catalog.AddScene(BedDropDemoSceneBuilder.SceneName, BedDropDemoSceneBuilder.Build);

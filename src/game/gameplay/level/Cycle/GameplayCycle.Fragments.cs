@@ -16,6 +16,9 @@ public sealed partial class GameplayCycle
         remove => AtomicDelegate.Remove(ref _onUpdateScenario, value);
     }
 
+    /// <summary>Whether a pre-loaded fragment is ready for <see cref="LoadNextScenarioFragment"/>.</summary>
+    public bool HasPreparedFragment => _nextFragment is not null;
+
     /// <summary>Starts generating the next fragment; a generator that makes none ends the level with <see cref="GameplayExitMode.AlarmExit"/>.</summary>
     public void PreLoadFragment() => StartRoutine(LoadFragment());
 

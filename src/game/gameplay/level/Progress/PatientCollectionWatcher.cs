@@ -4,11 +4,19 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// Collects, for one level, the looks of the patients healed there for the first time; the level result carries
 /// its lists. The scoreboard makes one per level and disposes it when the next level data arrives.
 /// </summary>
+/// <remarks>
+/// A season patient of the running season counts only against the season's record, an influencer's patient only
+/// against its influencer, any other look against the location's collection; nothing is recorded once the level
+/// has finished. Without a collection service a look counts as unseen; without the influencer service no patient
+/// is an influencer's.
+/// </remarks>
 public class PatientCollectionWatcher : IDisposable
 {
     private readonly List<string> _newPatientVisualIDs = new();
     private readonly List<string> _seasonNewPatientIDs = new();
     private readonly List<string> _influencerIDs = new();
+    private readonly List<string> _influencerPatienIDs = new();
+    private IPatientCollectionControl? _patientCollectionControl;
     private GameplayCycle? _gameplayCycle;
     private LevelProgressCounter? _levelProgressCounter;
     private readonly Action<Patient> _onPatientCured;
@@ -22,6 +30,7 @@ public class PatientCollectionWatcher : IDisposable
         _onPatientCured = TryRegisterNewPatient;
         _onUpdateLevelData = GameplayCycle_OnUpdateLevelData;
         _levelProgressCounter.OnPatientCured += _onPatientCured;
+        _patientCollectionControl = ServiceLocator.GetService<IPatientCollectionControl>();
         if (_gameplayCycle is not null)
         {
             _gameplayCycle.OnUpdateLevelData += _onUpdateLevelData;
@@ -52,12 +61,45 @@ public class PatientCollectionWatcher : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>
-    /// Decides whether a healed patient's look is new to the player. Who counts as new depends on the patient
-    /// collection, seasons and influencers; until those are in the level, nobody is registered.
-    /// </summary>
+    /// <summary>Records a healed patient's look when it is new to the player.</summary>
     protected virtual void TryRegisterNewPatient(Patient patient)
     {
+        if (_gameplayCycle is { IsLevelFinished: true } || patient is null)
+        {
+            return;
+        }
+
+        var visualId = patient.VisualID;
+        if (!string.IsNullOrEmpty(SeasonUtils.GetActiveSeason()) && SeasonUtils.IsSeasonPatient(visualId))
+        {
+            if (visualId is not null && !_seasonNewPatientIDs.Contains(visualId) && !SeasonUtils.CheckPatientIsSeen(visualId))
+            {
+                _seasonNewPatientIDs.Add(visualId);
+            }
+
+            return;
+        }
+
+        if (ServiceLocator.GetService<IInfluencerPatients>() is { } influencers
+            && influencers.CheckInfluencerPatient(visualId, out var influencerId)
+            && !string.IsNullOrEmpty(influencerId))
+        {
+            if (visualId is not null && !influencers.InfluencerIsSeen(influencerId) && !_influencerPatienIDs.Contains(visualId))
+            {
+                _influencerPatienIDs.Add(visualId);
+                _influencerIDs.Add(influencerId);
+            }
+
+            return;
+        }
+
+        var locationId = _gameplayCycle?.LevelData?.selectedLevel?.locationID;
+        // A collection that registers after the level data arrived is still asked.
+        _patientCollectionControl ??= ServiceLocator.GetService<IPatientCollectionControl>();
+        if (visualId is not null && !_newPatientVisualIDs.Contains(visualId) && _patientCollectionControl?.CheckPatientIsSeen(locationId, visualId) != true)
+        {
+            _newPatientVisualIDs.Add(visualId);
+        }
     }
 
     // The influencer lists span the session, so only the plain and season lists start again.

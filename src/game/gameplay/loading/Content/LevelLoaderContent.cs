@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.User;
@@ -52,6 +53,7 @@ public static class LevelLoaderContent
             p.FileName = "session_user";
             p.Extension = "dat";
         });
+        services.Add(new SceneObject("Dynamic Difficulty", root.Transform).AddComponent<DynamicDifficultyControl>());
         services.Add(new SceneObject("Level Loader", root.Transform).AddComponent<LevelLoader>(l =>
         {
             l.cachedDataProvider = cached;
@@ -64,6 +66,11 @@ public static class LevelLoaderContent
     {
         _ = scene;
         DemoRoom.Build(null, -270, SortingLayers.IdOf("Background"));
+        CertificateWallBuilder.Build(null, new System.Numerics.Vector2(620f, 260f), SortingLayers.IdOf("Background"), 10);
+        var pools = new SceneObject("Pools");
+        var locator = pools.AddComponent<ObjectProviderLocator>();
+        pools.AddComponent<ServiceRegistrator>(r => r.Services.Add(locator));
+        RewardEffectsContent.Build(pools.Transform, SortingLayers.IdOf("UI"));
         var windows = new SceneObject("GameplayWindows");
         GameplayWindow.Instantiate(windows.Transform);
         GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);

@@ -152,9 +152,16 @@ internal sealed class CycleWorld : IDisposable
 
         public event Action? OnGameplayUnload;
 
+        public event Action? OnGameplayLoaded;
+
         public TestGenerator Generator { get; } = new();
 
-        public LevelLoaderData? LevelLoaderData => new() { levelGenerator = Generator };
+        public TestLoader() => Data = new LevelLoaderData { levelGenerator = Generator };
+
+        /// <summary>What the loader knows of the level: its generator, and whatever a test adds.</summary>
+        public LevelLoaderData Data { get; }
+
+        public LevelLoaderData? LevelLoaderData => Data;
 
         public bool HasListeners => OnLevelDataUpdated is not null || OnLevelDataReady is not null;
 
@@ -163,6 +170,8 @@ internal sealed class CycleWorld : IDisposable
         public void Ready() => OnLevelDataReady?.Invoke();
 
         public void Unload() => OnGameplayUnload?.Invoke();
+
+        public void Loaded() => OnGameplayLoaded?.Invoke();
     }
 
     /// <summary>Hands out its queued fragments one frame after being asked; empty once they run out.</summary>

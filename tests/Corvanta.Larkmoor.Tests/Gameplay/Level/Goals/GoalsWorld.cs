@@ -2,6 +2,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Cycle;
+using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Goals;
@@ -9,7 +10,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Goals;
 /// <summary>
 /// A running level with its real scoreboard, timer and goal: the cycle world's scene, the balance (clean beds pay
 /// 40, second chances cost 5 and then 9 diamonds, 3 s after the last patient), a register of two generators of
-/// queues "a" and "b", and a second-chance window that answers with <see cref="Answer"/> when it closes.
+/// queues "a" and "b", three further fragments of two patients, and second-chance windows for patience and time
+/// that answer when they close.
 /// Patients are set up without a body: the scoreboard reads only their rewards, generator, illness and place, and a
 /// failing patient reports itself lost.
 /// </summary>
@@ -23,17 +25,16 @@ internal sealed class GoalsWorld : IDisposable
         balance.Use(Balance);
         ServiceLocator.RegisterService(balance);
         new WindowTemplate(WindowIds.YOU_CAN_LOSE_PATIENT).With<FreeOpenCloseStrategy>().With<AnsweringWindow>(a => Window = a).Instantiate();
+        new WindowTemplate(WindowIds.YOU_CAN_LOSE_TIME).With<FreeOpenCloseStrategy>().With<AnsweringWindow>(a => TimeWindow = a).Instantiate();
         Register = new SceneObject("Generators").AddComponent<PatientGeneratorRegister>();
         A = Generator("a");
         B = Generator("b");
         Timer = _w.Level.AddComponent<LevelTimer>();
         Counter = _w.Level.AddComponent<LevelProgressCounter>();
-        if (goal == LevelScenario.GoalTypes.Continuous)
+        // Endless levels and the timed goals' extra time both prepare the next fragment as the level starts.
+        for (var i = 0; i < 3; i++)
         {
-            for (var i = 0; i < 3; i++)
-            {
-                Fragments.Fragments.Enqueue(Fragment(2, 30));
-            }
+            Fragments.Fragments.Enqueue(Fragment(2, 30));
         }
 
         Data.scenario = new LevelScenario { goalType = goal, targets = targets ?? [100, 200, 300], fragment = Fragment(patients, levelTime) };
@@ -43,7 +44,7 @@ internal sealed class GoalsWorld : IDisposable
     public BalanceData Balance { get; } = new()
     {
         cleanBedCoinsReward = 40,
-        PreventLoseData = new PreventLoseData { RestorePatienceCost = [5, 9] },
+        PreventLoseData = new PreventLoseData { RestorePatienceCost = [5, 9], RestoreTimeCost = [12], RestoreTimeDuration = 30 },
         ExtendedEndingLevelConfig = new ExtendedEndingLevelConfig { TimeAfterLastPatientHealed = 3f },
         PatientBalanceParameters = new PatientBalanceParameters
         {
@@ -57,9 +58,14 @@ internal sealed class GoalsWorld : IDisposable
 
     public LevelData Data => _w.Data;
 
+    /// <summary>The player's record as the user-data provider serves it.</summary>
+    public UserData User => _w.Player.UserData;
+
     public GameplayCycle Cycle => _w.Cycle;
 
     public CycleWorld.TestGenerator Fragments => _w.Loader.Generator;
+
+    public CycleWorld.TestLoader Loader => _w.Loader;
 
     public LevelProgressCounter Counter { get; }
 
@@ -72,6 +78,8 @@ internal sealed class GoalsWorld : IDisposable
     public PatientGenerator B { get; }
 
     public AnsweringWindow Window { get; private set; } = null!;
+
+    public AnsweringWindow TimeWindow { get; private set; } = null!;
 
     public LevelGoalProcessor Goal => Counter.GoalProcessor!;
 
@@ -144,15 +152,15 @@ internal sealed class GoalsWorld : IDisposable
     /// <summary>The second-chance window of the tests: it answers its request with <see cref="Answer"/> once it has closed.</summary>
     internal sealed class AnsweringWindow : Behaviour, IWindowComponent
     {
-        private PreventLosePatientWindowData? _data;
+        private PreventLoseWindowData? _data;
 
         public bool Answer { get; set; }
 
-        public List<PreventLosePatientWindowData> Requests { get; } = new();
+        public List<PreventLoseWindowData> Requests { get; } = new();
 
         public void Open(WindowData windowData)
         {
-            _data = (PreventLosePatientWindowData)windowData;
+            _data = (PreventLoseWindowData)windowData;
             Requests.Add(_data);
         }
 

@@ -84,6 +84,7 @@ public sealed class LevelProgressCounterTests
         Assert.Equal((1, 3), (w.Counter.PatientsLeftCounter, released));
         Assert.Same(patient, Assert.Single(lost));
 
+        w.Fragments.Fragments.Clear();
         w.Fragments.Fragments.Enqueue(GoalsWorld.Fragment(5, 30));
         w.Cycle.PreLoadFragment();
         w.Tick(2);

@@ -27,7 +27,7 @@ public sealed class RestorePatientHandlerTests : IDisposable
         _w.Counter.TryToRestorePatient(first);
         _w.Counter.TryToRestorePatient(second);
         _w.Tick(5);
-        var request = Assert.Single(_w.Window.Requests);
+        var request = Assert.IsType<PreventLosePatientWindowData>(Assert.Single(_w.Window.Requests));
         Assert.Equal((WindowIds.YOU_CAN_LOSE_PATIENT, 5), (request.ID, request.cost));
         Assert.Same(first.Transform, request.anchor);
         Assert.Equal(0f, Time.TimeScale);
@@ -39,6 +39,7 @@ public sealed class RestorePatientHandlerTests : IDisposable
         Assert.Equal([1, 2], _restored);
         Assert.Empty(_w.Goal.RestorePatientHandler!.PatientsToRestore);
         Assert.Equal((Patient.States.Entering, Patient.States.Entering), (first.PatientState, second.PatientState));
+        Assert.Equal(1, _w.Goal.RestorePatientHandler.LosePreventWindowShowedCount);
         Assert.False(_w.IsFinished);
     }
 
@@ -61,15 +62,18 @@ public sealed class RestorePatientHandlerTests : IDisposable
     }
 
     [Fact]
-    public void A_refusal_fails_every_listed_patient()
+    public void A_refusal_fails_every_listed_patient_in_list_order()
     {
-        var first = _w.Patient();
-        var second = _w.Patient();
+        var first = _w.Patient(name: "First");
+        var second = _w.Patient(name: "Second");
+        var lost = new List<string>();
+        _w.Counter.OnPatientLost += p => lost.Add(p.SceneObject.Name);
         _w.Counter.TryToRestorePatient(first);
         _w.Counter.TryToRestorePatient(second);
         _w.Tick(5);
         Close();
         Assert.Equal((Patient.States.Fail, Patient.States.Fail), (first.PatientState, second.PatientState));
+        Assert.Equal(["First", "Second"], lost);
         Assert.Empty(_restored);
         Assert.Equal(1f, Time.TimeScale);
     }

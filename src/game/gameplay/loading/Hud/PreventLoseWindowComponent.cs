@@ -4,12 +4,12 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
-/// The patient second-chance window: shows the price in diamonds, and answers its request's callback once, after
-/// the window has closed: true for the restore button, false for the refuse button, for any other way of closing
-/// and for an offer withdrawn while it was open.
+/// A second-chance window (patience or time): shows the price in diamonds, and answers its request's callback once,
+/// after the window has closed: true for the restore button, false for the refuse button, for any other way of
+/// closing and for an offer withdrawn while it was open.
 /// </summary>
 /// <remarks>Paying for the offer belongs to the shop's second-chance flow; this window only carries the answer.</remarks>
-public class PreventLosePatientWindowComponent : Behaviour, IWindowComponent
+public class PreventLoseWindowComponent : Behaviour, IWindowComponent
 {
     public TapButton? restoreButton;
 
@@ -17,17 +17,17 @@ public class PreventLosePatientWindowComponent : Behaviour, IWindowComponent
 
     public TextLocalizator? costText;
 
-    private PreventLosePatientWindowData? _data;
+    private PreventLoseWindowData? _data;
     private bool _accepted;
     private TapButton.ButtonHandlerDelegate? _onPressed;
 
     public void Open(WindowData windowData)
     {
-        _data = windowData as PreventLosePatientWindowData;
+        _data = windowData as PreventLoseWindowData;
         _accepted = false;
         if (_data is null)
         {
-            LMLogger.LogError(LMLogCathegory.Gameplay, "The window \"" + windowData?.ID + "\" was opened without a PreventLosePatientWindowData; it answers nobody.", this);
+            LMLogger.LogError(LMLogCathegory.Gameplay, "The window \"" + windowData?.ID + "\" was opened without a PreventLoseWindowData; it answers nobody.", this);
             return;
         }
 
