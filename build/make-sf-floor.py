@@ -305,6 +305,70 @@ def trash(lid):
 """
 
 
+COUNTER_H = 50
+ITEM_ROOM = 90
+
+
+def counter(items):
+    """One cell of the item counter, drawn on the grid: a cream top over a teal front, with its items standing on it."""
+    inset = 0.46
+    c = Canvas(-HALF_W, -HALF_H, HALF_W, HALF_H + COUNTER_H + ITEM_ROOM)
+    lift = lambda pt: (pt[0], pt[1] + COUNTER_H)
+    a, b, cc, d = iso(-inset, -inset), iso(inset, -inset), iso(inset, inset), iso(-inset, inset)
+    c.poly([iso(-0.5, -0.5), iso(0.5, -0.5), iso(0.5, 0.5), iso(-0.5, 0.5)], INK, 'opacity="0.18"')
+    # The two faces towards the room, the left one in shade.
+    c.poly([d, a, lift(a), lift(d)], TEAL_DARK)
+    c.poly([a, b, lift(b), lift(a)], TEAL)
+    c.poly([(a[0] + 8, a[1] + 14), (b[0] - 6, b[1] + 17), (b[0] - 6, b[1] + 21), (a[0] + 8, a[1] + 18)], TEAL_LIGHT, 'opacity="0.6"')
+    c.poly([lift(a), lift(b), lift(cc), lift(d)], CREAM, f'stroke="{CREAM_LIP}" stroke-width="3" stroke-linejoin="round"')
+    top = COUNTER_H
+    for shape in items(top):
+        c.raw(shape_at(c, shape))
+    return c
+
+
+def shape_at(c, shape):
+    # Item shapes are written around the counter top's middle: x from the cell's middle, y upwards from the top.
+    kind, x, y, args = shape
+    px, py = x - c.min_x, c.max_y - y
+    if kind == "bottle":
+        fill, lip, w, h = args
+        return (f'<rect x="{px - w / 2:.1f}" y="{py - h:.1f}" width="{w}" height="{h}" rx="5" fill="{fill}" stroke="{lip}" stroke-width="3"/>'
+                f'<rect x="{px - w / 2 + 2:.1f}" y="{py - h - 7:.1f}" width="{w - 4}" height="9" rx="3" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="2"/>'
+                f'<rect x="{px - w / 2 + 4:.1f}" y="{py - h + 6:.1f}" width="4" height="{h - 14}" rx="2" fill="#FFFFFF" opacity="0.55"/>')
+    if kind == "roll":
+        r, = args
+        return (f'<circle cx="{px:.1f}" cy="{py - r:.1f}" r="{r}" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>'
+                f'<circle cx="{px:.1f}" cy="{py - r:.1f}" r="{r * 0.35:.1f}" fill="{SHADE}" stroke="{METAL_MID}" stroke-width="2"/>')
+    if kind == "box":
+        fill, lip, w, h = args
+        return (f'<rect x="{px - w / 2:.1f}" y="{py - h:.1f}" width="{w}" height="{h}" rx="4" fill="{fill}" stroke="{lip}" stroke-width="3"/>'
+                f'<rect x="{px - 6:.1f}" y="{py - h / 2 - 6:.1f}" width="12" height="12" rx="2" fill="#FFFFFF"/>')
+    if kind == "jug":
+        return (f'<rect x="{px - 16:.1f}" y="{py - 62:.1f}" width="32" height="62" rx="10" fill="{BLUE_SHINE}" stroke="{BLUE_LIP}" stroke-width="3"/>'
+                f'<rect x="{px - 16:.1f}" y="{py - 34:.1f}" width="32" height="34" rx="8" fill="{BLUE}"/>'
+                f'<rect x="{px - 8:.1f}" y="{py - 72:.1f}" width="16" height="12" rx="3" fill="{BLUE_LIP}"/>'
+                f'<rect x="{px - 10:.1f}" y="{py - 54:.1f}" width="5" height="40" rx="2" fill="#FFFFFF" opacity="0.6"/>')
+    raise ValueError(kind)
+
+
+def pills(top):
+    return [("bottle", -22, top + 8, (RED, "#B82B2B", 20, 34)), ("bottle", 2, top + 12, (GREEN, GREEN_LIP, 20, 40)),
+            ("bottle", 24, top + 6, (BLUE, BLUE_LIP, 20, 32)), ("box", -4, top - 8, (GOLD, GOLD_DARK, 34, 22))]
+
+
+def bandage(top):
+    return [("roll", -18, top + 4, (18,)), ("roll", 18, top + 8, (16,)), ("box", 0, top - 8, ("#FFFFFF", METAL_MID, 40, 26))]
+
+
+def water(top):
+    return [("jug", -10, top + 6, ()), ("bottle", 22, top - 2, (BLUE_SHINE, BLUE_LIP, 16, 36))]
+
+
+def reserved(top):
+    return []
+
+
 def write(name, text):
     with open(os.path.join(OUT, name + ".svg"), "w", encoding="utf-8") as f:
         f.write(text)
@@ -336,6 +400,10 @@ def main():
     for i, name in enumerate(("trash_closed", "trash_half", "trash_open")):
         write(name, trash(i))
         sprites[name] = {"anchor": [0.46, 0.05]}
+    height = 2 * HALF_H + COUNTER_H + ITEM_ROOM
+    for name, items in (("counter_pills", pills), ("counter_bandage", bandage), ("counter_water", water), ("counter_reserved", reserved)):
+        write(name, counter(items).svg())
+        sprites[name] = {"anchor": [0.5, round(HALF_H / height, 4)]}
     collection = {
         "name": "sf_floor",
         "sprites": sprites,

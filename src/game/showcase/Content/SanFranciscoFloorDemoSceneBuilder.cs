@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Engine.Audio.Synthesis;
 using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
@@ -25,10 +26,16 @@ public static class SanFranciscoFloorDemoSceneBuilder
         ("woman", "outfit_s", "hair_curly", "White_1"),
     ];
 
+    /// <summary>The chairs with a patient on them.</summary>
+    private static readonly int[] _seated = [0, 1, 3];
+
+    /// <summary>From a chair's cell to where a seated patient's feet go, so the patient sits on the seat.</summary>
+    private static readonly Vector2 _seat = new(16f, 12f);
+
     public static void Build(Scene scene)
     {
         _ = scene;
-        DemoRoom.AddStage();
+        var audio = DemoRoom.AddStage();
         int standing = SortingLayers.IdOf("Characters");
         int ui = SortingLayers.IdOf("UI");
         var clinic = new SceneObject("Clinic");
@@ -39,9 +46,9 @@ public static class SanFranciscoFloorDemoSceneBuilder
         var looks = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
         var art = SceneArt.Load<SpriteCollectionData>(Plan.ArtCollection);
 
-        foreach (var chair in Plan.Chairs)
+        for (var i = 0; i < Plan.Chairs.Length; i++)
         {
-            SanFranciscoFloorArt.Stand(floor, arrival, "chair_free", chair, standing);
+            SanFranciscoFloorArt.Stand(floor, arrival, Array.IndexOf(_seated, i) >= 0 ? "chair_taken" : "chair_free", Plan.Chairs[i], standing);
         }
 
         foreach (var bed in Plan.Beds)
@@ -50,9 +57,14 @@ public static class SanFranciscoFloorDemoSceneBuilder
         }
 
         SanFranciscoFloorArt.Stand(floor, devices, "coffeemachine_body", Plan.Coffee, standing);
-        foreach (var (sprite, spot) in (ReadOnlySpan<(string, FloorSpot)>)[("pills_0", Plan.Pills), ("bandage_0", Plan.Bandage), ("water_0", Plan.Water), ("lab_0", Plan.Lab), ("inspector_0", Plan.Inspector), ("dispenser_0", Plan.WaterDispenser)])
+        foreach (var (sprite, spot) in (ReadOnlySpan<(string, FloorSpot)>)[("lab_0", Plan.Lab), ("inspector_0", Plan.Inspector), ("dispenser_0", Plan.WaterDispenser)])
         {
             SanFranciscoFloorArt.Stand(floor, looks, sprite, spot, standing);
+        }
+
+        foreach (var (sprite, spot) in (ReadOnlySpan<(string, FloorSpot)>)[("counter_pills", Plan.Pills), ("counter_bandage", Plan.Bandage), ("counter_water", Plan.Water), ("counter_reserved", Plan.Salve), ("counter_reserved", Plan.Thermometer)])
+        {
+            SanFranciscoFloorArt.Stand(floor, art, sprite, spot, standing, 1f);
         }
 
         foreach (var bed in Plan.AmbulanceBeds)
@@ -70,6 +82,11 @@ public static class SanFranciscoFloorDemoSceneBuilder
         cooler.Transform.LocalScale = new Vector3(Plan.ObjectScale, Plan.ObjectScale, 1f);
 
         AddPeople(floor, standing);
+        var tune = SoundResources.Load("Sounds/" + GeneratedSounds.ClinicTune);
+        new SceneObject("Music").AddComponent<LocationMusic>(m => m.MusicClip = tune);
+
+        // Shown alone, the clinic is the whole screen: its tune stands in for the menu music the stage starts.
+        audio.GetComponentInChildren<MusicDispatcher>()!.MenuMusic = tune;
         ShowcaseLabels.Localized(null, "sffloor_demo_title", new Vector2(-560f, 480f), 48, ArtPalette.Ink, ui, 0);
         ShowcaseLabels.Localized(null, "sffloor_demo_hint", new Vector2(-560f, 425f), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 700;
     }
@@ -82,10 +99,10 @@ public static class SanFranciscoFloorDemoSceneBuilder
             Person(floor, "QueuePatient" + i, _looks[i], Plan.Queue[i], "Waiting_Back", layer);
         }
 
-        int[] seated = [0, 1, 3];
-        for (var i = 0; i < seated.Length; i++)
+        for (var i = 0; i < _seated.Length; i++)
         {
-            Person(floor, "SeatedPatient" + i, _looks[(i + 3) % _looks.Length], Plan.Chairs[seated[i]], "WaitingSit_Front", layer);
+            var rig = Person(floor, "SeatedPatient" + i, _looks[(i + 3) % _looks.Length], Plan.Chairs[_seated[i]], "WaitingSit_Front", layer);
+            rig.Root.Transform.LocalPosition += new Vector3(_seat, 0f);
         }
 
         var nurse = CharacterRig.Create("Nurse", SceneArt.Load<SkeletonDataFile>("nurse_body_SkeletonData"), SceneArt.Load<SkeletonDataFile>("nurse_head_SkeletonData"), Vector2.Zero, layer, 0);
@@ -94,7 +111,7 @@ public static class SanFranciscoFloorDemoSceneBuilder
         nurse.Play("Idle_Front", true);
     }
 
-    private static void Person(Transform floor, string name, (string Kind, string Outfit, string Hair, string Shade) look, FloorSpot spot, string clip, int layer)
+    private static CharacterRig Person(Transform floor, string name, (string Kind, string Outfit, string Hair, string Shade) look, FloorSpot spot, string clip, int layer)
     {
         var rig = CharacterRig.Create(name, SceneArt.Load<SkeletonDataFile>("patient_" + look.Kind + "_SkeletonData"), SceneArt.Load<SkeletonDataFile>("head_" + look.Kind + "_SkeletonData"), Vector2.Zero, layer, 0);
         Place(floor, rig, spot);
@@ -103,6 +120,7 @@ public static class SanFranciscoFloorDemoSceneBuilder
 
         // Back clips serve TopRight and, mirrored, TopLeft; front clips BottomRight and, mirrored, BottomLeft.
         rig.Face(spot.Facing is WalkerDirection.TopLeft or WalkerDirection.BottomLeft);
+        return rig;
     }
 
     private static void Place(Transform floor, CharacterRig rig, FloorSpot spot)

@@ -56,14 +56,15 @@ public static class SanFranciscoFloorArt
     }
 
     /// <summary>
-    /// A standing sprite on a cell of the floor: at the cell's middle and depth, at the scale of the room art.
+    /// A standing sprite on a cell of the floor: at the cell's middle and depth, at the scale of the room art (pieces
+    /// drawn on the grid itself, such as the counters, keep theirs: <paramref name="scale"/> 1).
     /// </summary>
-    public static Sprite Stand(Transform floor, SpriteCollectionData art, string sprite, FloorSpot spot, int layer, int order = 0)
+    public static Sprite Stand(Transform floor, SpriteCollectionData art, string sprite, FloorSpot spot, int layer, float scale = SanFranciscoFloorPlan.ObjectScale)
     {
-        var placed = SceneArt.Plain(floor, art, sprite, spot.Position, layer, order);
+        var placed = SceneArt.Plain(floor, art, sprite, spot.Position, layer, 0);
         placed.SceneObject.Name = spot.Name;
         placed.Transform.LocalPosition = new Vector3(spot.Position, spot.Depth);
-        placed.Transform.LocalScale = new Vector3(SanFranciscoFloorPlan.ObjectScale, SanFranciscoFloorPlan.ObjectScale, 1f);
+        placed.Transform.LocalScale = new Vector3(scale, scale, 1f);
         return placed;
     }
 }
