@@ -76,9 +76,9 @@ def floor():
             treatment = 5 <= u <= 13 and v >= 8
             waiting = u <= 4 and v >= 2
             if treatment:
-                fill = SHADE if (u + v) % 2 == 0 else "#EEF4F8"
+                fill = SHADE if (u + v) % 2 == 0 else "#FFFFFF"
             elif waiting:
-                fill = TEAL_LIGHT if (u + v) % 2 == 0 else "#A6EBE5"
+                fill = TEAL_LIGHT if (u + v) % 2 == 0 else WALL
             else:
                 fill = CREAM if (u + v) % 2 == 0 else FLOOR
             line = METAL if treatment else (TRIM if waiting else FLOOR_LINE)
