@@ -6,7 +6,8 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
 /// <summary>
 /// The first clinic's scenery from the "sf_floor" collection: the street and ambulance drive, the tiled floor, the
-/// two back walls with their doors, the queue markings, the entrance mat, the reception desk and the plants. The
+/// two back walls with their doors, the queue markings, the entrance mat, the reception desk and the plants, with
+/// hedges and trees of the map's props on the grass outside. The
 /// flat pieces lie on the background layer; whatever stands on the floor is drawn with the characters, at the depth
 /// of its cell.
 /// </summary>
@@ -19,6 +20,15 @@ public static class SanFranciscoFloorArt
 
     /// <summary>The order of what hangs on the walls (doors, indicators, the air conditioner).</summary>
     public const int OnWalls = 4;
+
+    // The map's props are drawn for the headquarters' zoom.
+    private const float GardenScale = 0.6f;
+
+    private static readonly (string Sprite, float U, float V)[] _garden =
+    [
+        ("bush", 2.5f, -2.4f), ("tree_round", 5.2f, -3.4f), ("bush", 7.5f, -2.3f), ("bush", 8.6f, -2.8f),
+        ("bush", 14.4f, -2.3f), ("tree_round", 15f, -3.6f),
+    ];
 
     public static void Build(Transform floor, SpriteCollectionData art)
     {
@@ -47,6 +57,14 @@ public static class SanFranciscoFloorArt
         }
 
         SceneArt.Plain(floor, art, "entrance_mat", SanFranciscoFloorPlan.Entrance.Position, background, Marks);
+
+        // Hedges and trees on the grass either side of the ambulance drive.
+        var props = SceneArt.Load<SpriteCollectionData>("hq_props");
+        foreach (var (sprite, u, v) in _garden)
+        {
+            Stand(floor, props, sprite, IsoGrid.Position(u, v), IsoGrid.Depth(u, v), standing, GardenScale);
+        }
+
         Stand(floor, art, "reception_desk", SanFranciscoFloorPlan.ReceptionDesk, standing);
         string[] plants = ["plant_tall", "plant_round", "plant_tall"];
         for (var i = 0; i < SanFranciscoFloorPlan.Plants.Length; i++)
@@ -61,9 +79,15 @@ public static class SanFranciscoFloorArt
     /// </summary>
     public static Sprite Stand(Transform floor, SpriteCollectionData art, string sprite, FloorSpot spot, int layer, float scale = SanFranciscoFloorPlan.ObjectScale)
     {
-        var placed = SceneArt.Plain(floor, art, sprite, spot.Position, layer, 0);
+        var placed = Stand(floor, art, sprite, spot.Position, spot.Depth, layer, scale);
         placed.SceneObject.Name = spot.Name;
-        placed.Transform.LocalPosition = new Vector3(spot.Position, spot.Depth);
+        return placed;
+    }
+
+    private static Sprite Stand(Transform floor, SpriteCollectionData art, string sprite, Vector2 position, float depth, int layer, float scale)
+    {
+        var placed = SceneArt.Plain(floor, art, sprite, position, layer, 0);
+        placed.Transform.LocalPosition = new Vector3(position, depth);
         placed.Transform.LocalScale = new Vector3(scale, scale, 1f);
         return placed;
     }
