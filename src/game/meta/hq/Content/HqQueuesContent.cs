@@ -52,7 +52,6 @@ public static class HqQueuesContent
         services.Add(windowQueue);
         services.Add(queues.AddComponent<HQEventControl>());
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
-        queues.AddComponent<HQScreenStarter>();
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();

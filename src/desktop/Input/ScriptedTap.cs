@@ -1,0 +1,25 @@
+using System.Numerics;
+using Corvanta.Engine;
+
+namespace Larkmoor.Desktop.Input;
+
+/// <summary>
+/// One tap of a scripted player over the real input: the button goes down on the given frame and up on the next
+/// (input is sampled once a frame, so a press and release in one frame would be lost).
+/// </summary>
+internal sealed class ScriptedTap(IInputBackend? inner, int frame, Vector2 position) : IInputBackend
+{
+    private int _polls;
+
+    public void Poll(InputFrame input)
+    {
+        inner?.Poll(input);
+        int now = _polls++;
+        if (now == frame || now == frame + 1)
+        {
+            input.PointerPosition = position;
+            input.PointerInside = true;
+            input.SetButton(0, now == frame);
+        }
+    }
+}
