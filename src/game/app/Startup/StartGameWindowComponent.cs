@@ -150,7 +150,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     public IEnumerator ChackAndLoadSeasonBundles(float startProgress, float endProgress)
     {
         var slice = new BundleSlice(startProgress, endProgress);
-        yield return CheckAndLoadBundles(slice, GetSeasonBundleNames());
+        yield return CheckAndLoadBundles(slice, GetSeasonBundleNames(), fillsToEnd: true);
     }
 
     public IEnumerator CheckAndLoadInfluencerBundles(float startProgress, float endProgress)
@@ -163,7 +163,8 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             yield break;
         }
 
-        yield return CheckAndLoadBundles(slice, bundles);
+        // The bar stays a third in until the catalogues have loaded too.
+        yield return CheckAndLoadBundles(slice, bundles, fillsToEnd: false);
         foreach (var catalog in catalogs)
         {
             yield return LoadCatalog(catalog);
@@ -344,7 +345,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     }
 
     // Steps of a bundle slice: the check, then a download of what is not valid; the bar starts its download part a third in.
-    private IEnumerator CheckAndLoadBundles(BundleSlice slice, List<string> names)
+    private IEnumerator CheckAndLoadBundles(BundleSlice slice, List<string> names, bool fillsToEnd)
     {
         SetProgress(slice.startProgress);
         if (names.Count == 0)
@@ -370,7 +371,11 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
         SetProgress(slice.startProgress);
         if (!slice.needLoad)
         {
-            SetProgress(slice.endProgress);
+            if (fillsToEnd)
+            {
+                SetProgress(slice.endProgress);
+            }
+
             yield break;
         }
 
@@ -383,7 +388,10 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             yield return null;
         }
 
-        SetProgress(slice.endProgress);
+        if (fillsToEnd)
+        {
+            SetProgress(slice.endProgress);
+        }
     }
 
     // A catalogue that fails is tried once more; a second failure stops the sequence with a retry.

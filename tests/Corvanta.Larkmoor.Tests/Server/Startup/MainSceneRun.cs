@@ -1,3 +1,4 @@
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
@@ -44,7 +45,8 @@ internal sealed class MainSceneRun : IDisposable
 
     public SessionManager Session { get; }
 
-    public bool StartGameShown => Windows.IsWindowActive(SessionManager.StartGameWindowId);
+    /// <summary>The start-game window shows and its loading has ended: it waits for the tap.</summary>
+    public bool StartGameShown => Windows.IsWindowActive(SessionManager.StartGameWindowId) && StartGamePrompt.IsWaitingForTap();
 
     public IEnumerable<string> Lines(string part) => Log.Entries.Select(e => e.Message).Where(m => m.Contains(part, StringComparison.Ordinal));
 

@@ -1,3 +1,4 @@
+using Corvanta.Larkmoor.Tests.App.Startup;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ.Content;
@@ -13,7 +14,7 @@ public sealed class HqScreenTests
     {
         using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
         h.Game.Start("Main");
-        var windows = Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.IsWindowActive("start_game") ? w : null);
+        var windows = Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.IsWindowActive("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
         h.Click(new Vector2(960, 540), 2);
         Until(h, () => windows.IsWindowActive("hq") ? windows : null);
 
