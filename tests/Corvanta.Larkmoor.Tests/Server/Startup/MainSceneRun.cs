@@ -72,6 +72,20 @@ internal sealed class MainSceneRun : IDisposable
         return condition();
     }
 
+    /// <summary>A new player answers the privacy question, which the HQ queue shows first once the start-game window has gone.</summary>
+    public bool AcceptPrivacy()
+    {
+        if (!Until(() => Windows.IsWindowActive(WindowIds.PRIVACY_POLICY)))
+        {
+            return false;
+        }
+
+        var buttons = new List<TapButton>();
+        ((Window)Windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
+        return Until(() => Windows.IsWindowInactive(WindowIds.PRIVACY_POLICY));
+    }
+
     /// <summary>Files a service component on an object of its own, as a scene would before the session needs it.</summary>
     public T File<T>(Action<T>? setup = null)
         where T : Component, new()

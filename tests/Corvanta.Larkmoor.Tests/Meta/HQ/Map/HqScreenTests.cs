@@ -40,7 +40,8 @@ public sealed class HqScreenTests
         var centre = -new Vector2(content.Position.X, content.Position.Y) / content.LocalScale.X;
         Assert.InRange(centre.X, -1920.5f, 1920.5f);
         Assert.InRange(centre.Y, -1080.5f, 1080.5f);
-        Assert.DoesNotContain(h.Problems(), p => p.Message.Contains("HQ", StringComparison.Ordinal) || p.Type == LogType.Exception);
+        // The content check's answers about each location's HQ content are written at error level, as all its reports are.
+        Assert.DoesNotContain(h.Problems(), p => (p.Message.Contains("HQ", StringComparison.Ordinal) && !p.Message.Contains("IsLocationHQDlcAllowed", StringComparison.Ordinal)) || p.Type == LogType.Exception);
     }
 
     private static T Until<T>(GameHarness<LarkmoorGame> h, Func<T?> found, int maxFrames = 3000) where T : class
