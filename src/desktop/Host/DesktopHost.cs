@@ -54,7 +54,7 @@ internal sealed class DesktopHost
         var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften);
         var input = new RaylibInputBackend();
         runtime.RenderBackend = toolkits.Wrap(renderer);
-        runtime.Input.Backend = _options.TapAtFrame is { } tap ? new ScriptedTap(input, tap, HostOptions.TapPosition) : input;
+        runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, HostOptions.TapPosition) : input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
         runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
         var panel = new DeveloperPanel(

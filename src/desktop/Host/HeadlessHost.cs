@@ -14,9 +14,9 @@ internal static class HeadlessHost
         }
 
         int frames = options.Frames ?? 600;
-        if (options.TapAtFrame is { } tap)
+        if (options.TapFrames.Count > 0)
         {
-            game.Runtime.Input.Backend = new ScriptedTap(game.Runtime.Input.Backend, tap, HostOptions.TapPosition);
+            game.Runtime.Input.Backend = new ScriptedTap(game.Runtime.Input.Backend, options.TapFrames, HostOptions.TapPosition);
         }
 
         game.Start(options.Scene);

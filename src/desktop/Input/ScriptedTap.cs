@@ -4,10 +4,10 @@ using Corvanta.Engine;
 namespace Larkmoor.Desktop.Input;
 
 /// <summary>
-/// One tap of a scripted player over the real input: the button goes down on the given frame and up on the next
+/// The taps of a scripted player over the real input: on each given frame the button goes down, and up on the next
 /// (input is sampled once a frame, so a press and release in one frame would be lost).
 /// </summary>
-internal sealed class ScriptedTap(IInputBackend? inner, int frame, Vector2 position) : IInputBackend
+internal sealed class ScriptedTap(IInputBackend? inner, IReadOnlyList<int> frames, Vector2 position) : IInputBackend
 {
     private int _polls;
 
@@ -15,11 +15,14 @@ internal sealed class ScriptedTap(IInputBackend? inner, int frame, Vector2 posit
     {
         inner?.Poll(input);
         int now = _polls++;
-        if (now == frame || now == frame + 1)
+        foreach (int frame in frames)
         {
-            input.PointerPosition = position;
-            input.PointerInside = true;
-            input.SetButton(0, now == frame);
+            if (now == frame || now == frame + 1)
+            {
+                input.PointerPosition = position;
+                input.PointerInside = true;
+                input.SetButton(0, now == frame);
+            }
         }
     }
 }

@@ -7,9 +7,10 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (o, error) = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "300", "--screenshot", "s.png", "--headless", "--server-fault", "basic-1029", "--clock-speed", "60", "--test-gift", "--test-inspection", "--tap-at-frame", "0" });
+        var (o, error) = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "300", "--screenshot", "s.png", "--headless", "--server-fault", "basic-1029", "--clock-speed", "60", "--test-gift", "--test-inspection", "--tap-at-frame", "0", "--tap-at-frame", "90" });
         Assert.Null(error);
-        Assert.Equal(new HostOptions { DataDir = "/tmp/x", Frames = 300, Screenshot = "s.png", Headless = true, ServerFault = "basic-1029", ClockSpeed = 60, TestGift = true, TestInspection = true, TapAtFrame = 0 }, o);
+        Assert.Equal([0, 90], o!.TapFrames);
+        Assert.Equal(new HostOptions { DataDir = "/tmp/x", Frames = 300, Screenshot = "s.png", Headless = true, ServerFault = "basic-1029", ClockSpeed = 60, TestGift = true, TestInspection = true, TapFrames = o.TapFrames }, o);
     }
 
     [Theory]

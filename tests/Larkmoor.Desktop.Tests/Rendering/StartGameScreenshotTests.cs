@@ -2,7 +2,7 @@ using Larkmoor.Desktop.Tests.Support;
 
 namespace Larkmoor.Desktop.Tests.Rendering;
 
-/// <summary>The whole game in the real window with a scripted player: one tap on the start-game window, and the HQ shows.</summary>
+/// <summary>The whole game in the real window with a scripted player: a tap on the start-game window and one on the privacy question, and the HQ shows.</summary>
 public class StartGameScreenshotTests
 {
     // The dawn sky of the start-game picture; nothing of the HQ screen is drawn in it.
@@ -16,7 +16,7 @@ public class StartGameScreenshotTests
         var data = dir.Combine("data");
 
         // The window runs in real time: the splash takes about 6 s and the session a few more before the prompt shows.
-        await WindowRun.Run(png, "--frames", "1500", "--tap-at-frame", "1200", "--screenshot", png, "--data-dir", data);
+        await WindowRun.Run(png, "--frames", "1500", "--tap-at-frame", "1200", "--tap-at-frame", "1320", "--screenshot", png, "--data-dir", data);
         var log = File.ReadAllText(Path.Combine(data, "Logs", "engine.log"));
         Assert.Contains("PressHandling Click TapToStart", log, StringComparison.Ordinal);
         Assert.Contains("Window start_game change state to Inactive", log[log.IndexOf("PressHandling Click TapToStart", StringComparison.Ordinal)..], StringComparison.Ordinal);
