@@ -1,0 +1,9 @@
+namespace Larkmoor.Desktop.Host;
+
+internal enum SignInChoiceKind
+{
+    None,
+    Account,
+    Cancel,
+    Fail,
+}
