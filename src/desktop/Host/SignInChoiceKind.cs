@@ -1,6 +1,6 @@
 namespace Larkmoor.Desktop.Host;
 
-internal enum SignInChoiceKind
+public enum SignInChoiceKind
 {
     None,
     Account,
