@@ -118,7 +118,7 @@ internal sealed class DesktopHost
                 signIn?.Update(box, panel.Visible);
                 _game.Tick(dt);
                 video.Draw(box);
-                signIn?.Draw(box, texts);
+                signIn?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
                 panel.Draw(texts);
                 toast.Draw(texts);
                 audio.Update();
@@ -142,6 +142,7 @@ internal sealed class DesktopHost
         {
             _ads.Presenter = null;
             video.Dispose();
+            signIn?.Dispose();
             (audio as IDisposable)?.Dispose();
             // GPU objects go before the window: freeing them without a GL context crashes.
             toolkits.Dispose();

@@ -19,7 +19,7 @@ internal sealed class SignInOverlay : IDisposable
     public const string CancelLabel = "Cancel";
     public const string FailLabel = "Fail";
 
-    public static readonly Rectangle Panel = new(580, 150, 760, 780);
+    public static readonly Rectangle Panel = new(580, 160, 760, 700);
     public const float RowLeft = 640;
     public const float RowTop = 290;
     public const float RowWidth = 640;
@@ -129,7 +129,7 @@ internal sealed class SignInOverlay : IDisposable
         }
     }
 
-    public unsafe void Draw(Letterbox box, Utf8Cache texts)
+    public void Draw(Letterbox box, Utf8Cache texts, Font font)
     {
         if (!IsShowing)
         {
@@ -139,7 +139,7 @@ internal sealed class SignInOverlay : IDisposable
         LoadArt();
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _backdrop);
         Body(box, Panel, _cream, _creamLip, 0.12f);
-        Label(box, texts, Title, Panel.X + (Panel.Width / 2), Panel.Y + 70, 56, _ink, centred: true);
+        Label(box, texts, font, Title, Panel.X + (Panel.Width / 2), Panel.Y + 70, 56, _ink, centred: true);
         for (var i = 0; i < _login.Accounts.Count; i++)
         {
             var row = Row(i);
@@ -151,16 +151,16 @@ internal sealed class SignInOverlay : IDisposable
                 Raylib.DrawTextureEx(avatar, at, 0f, AvatarSide / avatar.Width * box.Scale, Color.White);
             }
 
-            Label(box, texts, _login.Accounts[i].FirstName, row.X + AvatarSide + 44, row.Y + (RowHeight / 2), 44, _ink, centred: false);
+            Label(box, texts, font, _login.Accounts[i].FirstName, row.X + AvatarSide + 44, row.Y + (RowHeight / 2), 44, _ink, centred: false);
         }
 
         var (cancel, fail) = Buttons(_login.ShowsFailOption);
         Body(box, cancel, _red, _redLip, 0.5f);
-        Label(box, texts, CancelLabel, cancel.X + (cancel.Width / 2), cancel.Y + (cancel.Height / 2) - 4, 44, _white, centred: true);
+        Label(box, texts, font, CancelLabel, cancel.X + (cancel.Width / 2), cancel.Y + (cancel.Height / 2) - 4, 44, _white, centred: true);
         if (fail is { } failRect)
         {
             Body(box, failRect, _orange, _orangeLip, 0.5f);
-            Label(box, texts, FailLabel, failRect.X + (failRect.Width / 2), failRect.Y + (failRect.Height / 2) - 4, 44, _white, centred: true);
+            Label(box, texts, font, FailLabel, failRect.X + (failRect.Width / 2), failRect.Y + (failRect.Height / 2) - 4, 44, _white, centred: true);
         }
 
         Raylib.DrawRectangleRoundedLinesEx(ToWindow(box, Panel), 0.12f, 12, 6 * box.Scale, _teal);
@@ -205,13 +205,13 @@ internal sealed class SignInOverlay : IDisposable
         Raylib.DrawRectangleRounded(ToWindow(box, design), roundness, 12, face);
     }
 
-    private static unsafe void Label(Letterbox box, Utf8Cache texts, string text, float x, float middleY, int designSize, Color color, bool centred)
+    private static unsafe void Label(Letterbox box, Utf8Cache texts, Font font, string text, float x, float middleY, int designSize, Color color, bool centred)
     {
-        var size = Math.Max(1, (int)(designSize * box.Scale));
+        var size = Math.Max(1f, designSize * box.Scale);
         var utf8 = texts.Get(text);
-        var width = centred ? Raylib.MeasureText(utf8, size) : 0;
+        var width = centred ? Raylib.MeasureTextEx(font, utf8, size, 1f).X : 0f;
         var at = ToWindow(box, new Vector2(x, middleY));
-        Raylib.DrawText(utf8, (int)(at.X - (width / 2f)), (int)(at.Y - (size / 2f)), size, color);
+        Raylib.DrawTextEx(font, utf8, new Vector2(at.X - (width / 2f), at.Y - (size / 2f)), size, 1f, color);
     }
 
     private void LoadArt()
