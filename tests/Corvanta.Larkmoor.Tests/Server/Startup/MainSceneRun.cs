@@ -16,10 +16,16 @@ internal sealed class MainSceneRun : IDisposable
     public const int FrameLimit = 900;
 
     /// <param name="prepare">Runs on the server before the game starts, as a host's switches would.</param>
-    public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null)
+    /// <param name="firebase">The analytics and messaging library bound for the run; none is a device without it.</param>
+    public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null, IFirebaseServices? firebase = null)
     {
         Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false });
         Game.Runtime.Log.Handler = Log;
+        if (firebase is not null)
+        {
+            FirebaseServices.Bind(firebase);
+        }
+
         if (withLibrary)
         {
             Server = new EmulatedGameServer(dataFolder, ServerRulesFile.Load());
