@@ -147,6 +147,21 @@ public sealed class StartGameWindowComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_logged_in_player_who_accepted_the_policy_gets_neither_the_question_nor_the_login_button()
+    {
+        SocialLoginServices.Bind(new LoggedIn());
+        _player.UserData.start.isAgreeWithPrivacy = true;
+        Open();
+        _dlc.DlcChecks[0](true);
+        _hq.Percent = 1f;
+        _t.Step(3);
+
+        Assert.True(_window.IsWaitingForTap);
+        Assert.False(_window.facebookLoginButton!.SceneObject.ActiveSelf);
+        Assert.Empty(QueuedIds());
+    }
+
+    [Fact]
     public void Nothing_loads_while_the_hq_of_an_earlier_session_is_still_open()
     {
         Windows.Open(WindowIds.HQ);
@@ -344,6 +359,33 @@ public sealed class StartGameWindowComponentTests : IDisposable
 
         public override void ForceUpdateDlc(Action<DlcUpdateResult>? onFinish, ProgressProvider progressProvider) =>
             ForcedUpdates.Add((onFinish!, progressProvider));
+    }
+
+    private sealed class LoggedIn : ISocialLoginSdk
+    {
+        public bool IsInitialized => true;
+
+        public bool IsLoggedIn => true;
+
+        public SocialAccessToken? CurrentAccessToken => null;
+
+        public void Init(Action? onInitComplete) => onInitComplete?.Invoke();
+
+        public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialLoginResult> callback)
+        {
+        }
+
+        public void LogOut()
+        {
+        }
+
+        public void GraphRequest(string query, Action<SocialGraphResult> callback)
+        {
+        }
+
+        public void GraphTextureRequest(string query, Action<Texture2D?> callback)
+        {
+        }
     }
 
     private sealed class FakeHqLoader : HQWindowLoader
