@@ -78,12 +78,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     public void Open(WindowData windowData)
     {
         IsWaitingForTap = false;
-        ShownError = null;
-        SetShown(retryButton, false);
-        SetShown(errorText, false);
-        SetShown(facebookLoginButton, false);
-        SetShown(progressBar, true);
-        WaitTap?.SetActive(false);
+        ShowLoadingLook();
         if (retryButton is not null)
         {
             retryButton.ButtonPressedEvent -= _onRetry;
@@ -91,7 +86,6 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
         }
 
         windowControl = ServiceLocator.GetService<WindowControl>();
-        SetProgress(0f);
     }
 
     public void Active(WindowData windowData) => StartRoutine(Load());
@@ -291,13 +285,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
 
     public void RetryButton_ButtonPressedEvent(TapButton button)
     {
-        ShownError = null;
-        SetShown(retryButton, false);
-        SetShown(errorText, false);
-        SetShown(facebookLoginButton, false);
-        SetShown(progressBar, true);
-        WaitTap?.SetActive(false);
-        SetProgress(0f);
+        ShowLoadingLook();
         var session = ServiceLocator.GetService<SessionManager>();
         if (session is null)
         {
@@ -426,26 +414,27 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
                 onSuccess();
                 ServiceLocator.GetService<InternetConnectionLostProcessor>()?.RestoreNextReconnectLatency();
                 break;
-            case ResultType.NotEnoughSpace:
-                // The player can free space and try again.
-                ErrorHandle(NotEnoughSpaceText, canRetry: true);
-                break;
-            case ResultType.FileIsAbsent:
-                ErrorHandle(FileIsAbsentText, canRetry: true);
-                break;
             case ResultType.SessionEnd:
                 StopAllRoutines();
                 ServiceLocator.GetService<SessionManager>()?.ReinitGame();
                 break;
-            case ResultType.NotInitialized:
-            case ResultType.LoadingInProgress:
-            case ResultType.UnresolvedHost:
-                ErrorHandle(NoConnectionText, canRetry: true);
-                break;
             default:
-                ErrorHandle(UnknownErrorText, canRetry: true);
+                // A full disk can be freed and tried again; the connection failures get a text instead of a bar stuck for ever.
+                ErrorHandle(DlcLoaderWindowComponent.FailureText(result.type), canRetry: true);
                 break;
         }
+    }
+
+    // The bar at 0 and nothing else: no failure, no button, no prompt.
+    private void ShowLoadingLook()
+    {
+        ShownError = null;
+        SetShown(retryButton, false);
+        SetShown(errorText, false);
+        SetShown(facebookLoginButton, false);
+        SetShown(progressBar, true);
+        WaitTap?.SetActive(false);
+        SetProgress(0f);
     }
 
     private void SetProgress(float value)

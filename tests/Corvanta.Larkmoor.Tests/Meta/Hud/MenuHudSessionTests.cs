@@ -1,6 +1,6 @@
-using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;

@@ -1,5 +1,5 @@
-using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;

@@ -1,6 +1,6 @@
-using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 

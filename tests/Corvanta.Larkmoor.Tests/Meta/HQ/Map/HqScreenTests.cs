@@ -1,7 +1,7 @@
-using Corvanta.Larkmoor.Tests.App.Startup;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Testing;
 using Corvanta.UI;
 
