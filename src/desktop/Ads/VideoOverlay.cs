@@ -4,7 +4,6 @@ using Corvanta.Platform.Ads;
 using Larkmoor.Desktop.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Larkmoor.Desktop.Ads;
@@ -124,7 +123,7 @@ public sealed class VideoOverlay : IAdPresenter, IDisposable
     }
 
     // A piece that cannot be read stays blank (the countdown and close still work) and is logged once.
-    private unsafe void LoadArt()
+    private void LoadArt()
     {
         if (_artLoaded)
         {
@@ -135,21 +134,7 @@ public sealed class VideoOverlay : IAdPresenter, IDisposable
         var rasterizer = new SkiaSvgRasterizer();
         for (var i = 0; i < _artNames.Length; i++)
         {
-            var path = Path.Combine(_artFolder, _artNames[i] + ".svg");
-            try
-            {
-                var raster = rasterizer.Rasterize(File.ReadAllBytes(path), 1f);
-                fixed (byte* pixels = raster.Rgba)
-                {
-                    var image = new Image { Data = pixels, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    _art[i] = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(_art[i], TextureFilter.Bilinear);
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                _log.Log(LogType.Warning, "[VideoOverlay] The video art \"" + path + "\" could not be read: " + e.Message);
-            }
+            _art[i] = SvgWindowTexture.Load(rasterizer, Path.Combine(_artFolder, _artNames[i] + ".svg"), 1f, _log, "VideoOverlay");
         }
     }
 }
