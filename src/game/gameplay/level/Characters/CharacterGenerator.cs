@@ -305,6 +305,27 @@ public abstract class CharacterGenerator : Behaviour
         return null;
     }
 
+    /// <summary>The skeleton data files of the looks of <paramref name="ids"/> that are not loaded, each once, joined by ", ".</summary>
+    protected string MissingSkeletonData(IEnumerable<string> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        var names = new List<string>();
+        foreach (var id in ids)
+        {
+            var settings = GetVisualSettingsFromCharID(id);
+            foreach (var skeleton in (ReadOnlySpan<string?>)[settings?.bodySkeleton, settings?.headSkeleton])
+            {
+                var file = skeleton + SkeletonDataSuffix;
+                if (!dataAssets.Exists(d => d.Name == file) && !names.Contains(file))
+                {
+                    names.Add(file);
+                }
+            }
+        }
+
+        return string.Join(", ", names);
+    }
+
     /// <summary>The name of the skin a look wears on one skeleton: its shaded copy of <paramref name="skin"/> when that
     /// was made, else <paramref name="skin"/> itself. Subclasses dress copies through it.</summary>
     protected string? LookSkinName(SkeletonDataFile file, string? skeletonName, string? skin, string? shade)
