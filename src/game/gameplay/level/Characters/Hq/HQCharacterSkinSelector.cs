@@ -5,12 +5,27 @@ using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor;
 
 /// <summary>Dresses one HQ doctor skeleton in the outfit of <see cref="skinName"/> when it starts.</summary>
-public class HQCharacterSkinSelector : Behaviour
+/// <remarks>The rig shares its sprite collection with the characters of the HQ's windows, whose release drops the
+/// collection's textures; the selector points its skeleton at the remade ones, so the doctor does not vanish.</remarks>
+public class HQCharacterSkinSelector : Behaviour, IUpdatable
 {
     public AnimatedSkeleton? TargetSkeleton;
 
     /// <summary>A skin id, "gender_shirt_pants_boots_head_hair_haircolour".</summary>
     public string skinName = string.Empty;
+
+    private IReadOnlyList<Texture2D>? _pages;
+
+    public void Update()
+    {
+        if (TargetSkeleton?.SkeletonDataFile is not { SpriteCollectionData: { } collection } file || ReferenceEquals(collection.Textures, _pages))
+        {
+            return;
+        }
+
+        TargetSkeleton.ResetCollection(file.SpriteCollection);
+        _pages = collection.Textures;
+    }
 
     protected override void Start()
     {
