@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.Showcase;
 /// stands a copy of each at its places; when it has closed it drops the copies, lets the generator free everything
 /// and opens the next window. It closes by itself after <see cref="AutoCloseSeconds"/>, so the demo tours alone.
 /// </summary>
-internal sealed class HqCharacterTestWindow : Behaviour, IWindowComponent, IUpdatable
+public sealed class HqCharacterTestWindow : Behaviour, IWindowComponent, IUpdatable
 {
     public enum Kind
     {
