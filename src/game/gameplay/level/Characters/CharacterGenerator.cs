@@ -305,6 +305,31 @@ public abstract class CharacterGenerator : Behaviour
         return null;
     }
 
+    /// <summary>Gives every look of <paramref name="failed"/> a hidden copy of a generated look, drawn evenly from all of
+    /// them (the last one too), and logs each choice; false, with nothing stored, when no look was generated.</summary>
+    protected bool StandInForFailed(List<string> failed, LMLogCathegory category)
+    {
+        ArgumentNullException.ThrowIfNull(failed);
+        var generated = new List<string>(generatedCharacters.Keys);
+        if (generated.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var id in failed)
+        {
+            var drawn = generated[GameRandom.Range(0, generated.Count)];
+            LMLogger.LogError(category, "Set character '" + id + "' visual from character '" + drawn + "'.", this);
+            var substitute = GetCsCloneOf(drawn)!;
+
+            // Hidden like every other generated character until it is handed out.
+            substitute.sceneObject.SetActive(false);
+            generatedCharacters[id] = substitute;
+        }
+
+        return true;
+    }
+
     /// <summary>The skeleton data files of the looks of <paramref name="ids"/> that are not loaded, each once, joined by ", ".</summary>
     protected string MissingSkeletonData(IEnumerable<string> ids)
     {

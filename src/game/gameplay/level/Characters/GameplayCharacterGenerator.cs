@@ -189,22 +189,9 @@ public class GameplayCharacterGenerator : CharacterGenerator
             return;
         }
 
-        var ids = new List<string>(generatedCharacters.Keys);
-        if (ids.Count == 0)
+        if (!StandInForFailed(missing, LMLogCathegory.Gameplay))
         {
             throw NoLooks("No character could be generated", missing);
-        }
-
-        foreach (var id in missing)
-        {
-            // Every built character may stand in, the last one too.
-            var picked = ids[GameRandom.Range(0, ids.Count)];
-            LMLogger.LogError(LMLogCathegory.Gameplay, "Set character '" + id + "' visual from character '" + picked + "'.", this);
-            var substitute = GetCsCloneOf(picked)!;
-
-            // Hidden like every other character until it is lent.
-            substitute.sceneObject.SetActive(false);
-            generatedCharacters[id] = substitute;
         }
 
         CheckPatientLooks();

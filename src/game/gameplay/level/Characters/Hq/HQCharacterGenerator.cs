@@ -201,21 +201,9 @@ public class HQCharacterGenerator : CharacterGenerator
             return;
         }
 
-        var generated = new List<string>(generatedCharacters.Keys);
-        if (generated.Count == 0)
+        if (!StandInForFailed(failed, LMLogCathegory.HQ))
         {
             LMLogger.LogError(LMLogCathegory.HQ, "No HQ character could be generated; missing skeleton data: " + MissingSkeletonData(failed) + ".", this);
-            return;
-        }
-
-        foreach (var id in failed)
-        {
-            // Every generated look may stand in, the last one too.
-            var drawn = generated[GameRandom.Range(0, generated.Count)];
-            LMLogger.LogError(LMLogCathegory.HQ, "Set character '" + id + "' visual from character '" + drawn + "'.", this);
-            var substitute = GetCsCloneOf(drawn)!;
-            substitute.sceneObject.SetActive(false);
-            generatedCharacters[id] = substitute;
         }
     }
 
