@@ -153,19 +153,10 @@ public class HQCharacterGenerator : CharacterGenerator
         _loading = null;
         foreach (var character in generatedCharacters.Values)
         {
-            if (character.body != null)
-            {
-                SceneObject.Destroy(character.body.SceneObject);
-                character.body = null;
-            }
-
-            if (character.head != null)
-            {
-                SceneObject.Destroy(character.head.SceneObject);
-                character.head = null;
-            }
-
+            // The head rides on the body's object, so destroying that takes the whole character, wherever it stands.
             SceneObject.Destroy(character.sceneObject);
+            character.body = null;
+            character.head = null;
         }
 
         generatedCharacters.Clear();

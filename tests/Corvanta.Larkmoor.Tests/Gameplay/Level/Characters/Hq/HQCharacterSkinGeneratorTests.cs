@@ -96,6 +96,28 @@ public sealed class HQCharacterSkinGeneratorTests : IDisposable
         Assert.Equal("arm", ((SkeletonRegionAttachment)skeleton.Skeleton.FindSlot("arm")!.Attachment!).Path);
     }
 
+    [Fact]
+    public void A_drawn_outfit_id_names_a_config_and_an_index_inside_every_array_and_is_put_on()
+    {
+        var skeleton = new SceneObject("Doctor").AddComponent<AnimatedSkeleton>(s => s.SkeletonDataFile = _rig);
+        skeleton.Initialize(false);
+        var selector = skeleton.SceneObject.AddComponent<HQCharacterSkinSelector>(s => (s.TargetSkeleton, s.skinName) = (skeleton, "Male_0_0_0_0_0_0"));
+        _test.Step();
+        var drawn = new HashSet<string>();
+        for (var i = 0; i < 40; i++)
+        {
+            selector.GenerateID();
+            drawn.Add(selector.skinName);
+            Assert.Equal(selector.skinName, skeleton.Skeleton!.Skin!.Name);
+        }
+
+        // Each part ranges over its whole array: the last index of each is drawn too.
+        var parts = drawn.Select(id => id.Split('_')).ToList();
+        Assert.Equal(["Female", "Male"], parts.Select(p => p[0]).Distinct().Order());
+        Assert.Equal([_shirts.Length - 1, _pants.Length - 1, _boots.Length - 1, 1, 1, _hair.Length - 1],
+            Enumerable.Range(1, 6).Select(i => parts.Max(p => int.Parse(p[i], System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
     [Theory]
     [InlineData("Robot_0_0_0_0_0_0", "no outfit config has the gender 'Robot'")]
     [InlineData("Male_2_0_0_0_0_0", "shirt colour '2'")]
