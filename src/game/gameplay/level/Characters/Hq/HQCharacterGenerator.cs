@@ -21,7 +21,7 @@ namespace Corvanta.Larkmoor;
 /// </remarks>
 public class HQCharacterGenerator : CharacterGenerator
 {
-    /// <summary>The look ids of the candidates, in order, of which the third is never offered once there are more than two.</summary>
+    /// <summary>The place, in the candidates' order, of the one never offered once there are more than two: the third.</summary>
     public const int DroppedCandidate = 2;
 
     protected LocationConfig? locationConfig;
