@@ -1,8 +1,8 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
