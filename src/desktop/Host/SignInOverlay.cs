@@ -42,17 +42,13 @@ internal sealed class SignInOverlay : IDisposable
     private static readonly Color _orangeLip = new(208, 104, 10, 255);
 
     private readonly DesktopSocialLogin _login;
-    private readonly string _avatarFolder;
-    private readonly EngineLogger _log;
-    private readonly Texture2D[] _avatars;
-    private bool _artLoaded;
+    private readonly OverlayArt _avatars;
 
     public SignInOverlay(DesktopSocialLogin login, string contentFolder, EngineLogger log)
     {
         _login = login;
-        _avatarFolder = Path.Combine(contentFolder, DesktopSocialLogin.AvatarFolder);
-        _log = log;
-        _avatars = new Texture2D[login.Accounts.Count];
+        var folder = Path.Combine(contentFolder, DesktopSocialLogin.AvatarFolder);
+        _avatars = new OverlayArt(login.Accounts.Select(a => Path.Combine(folder, a.AvatarFile)).ToArray(), 0.5f, log, "SignInOverlay");
     }
 
     public bool IsShowing => _login.PendingLogin;
@@ -125,7 +121,7 @@ internal sealed class SignInOverlay : IDisposable
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            Apply(_login, HitAt(ToDesign(box, Raylib.GetMousePosition()), _login.Accounts.Count, _login.ShowsFailOption));
+            Apply(_login, HitAt(OverlaySpace.ToDesign(box, Raylib.GetMousePosition()), _login.Accounts.Count, _login.ShowsFailOption));
         }
     }
 
@@ -136,7 +132,6 @@ internal sealed class SignInOverlay : IDisposable
             return;
         }
 
-        LoadArt();
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _backdrop);
         Body(box, Panel, _cream, _creamLip, 0.12f);
         Label(box, texts, font, Title, Panel.X + (Panel.Width / 2), Panel.Y + 70, 56, _ink, centred: true);
@@ -166,31 +161,12 @@ internal sealed class SignInOverlay : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(ToWindow(box, Panel), 0.12f, 12, 6 * box.Scale, _teal);
     }
 
-    public void Dispose()
-    {
-        if (!_artLoaded)
-        {
-            return;
-        }
-
-        foreach (var texture in _avatars)
-        {
-            if (texture.Id != 0)
-            {
-                Raylib.UnloadTexture(texture);
-            }
-        }
-
-        _artLoaded = false;
-    }
-
-    /// <summary>Window pixels to the overlay's design pixels (origin top left, y down).</summary>
-    public static Vector2 ToDesign(Letterbox box, Vector2 window) => new((window.X - box.OffsetX) / box.Scale, (window.Y - box.OffsetY) / box.Scale);
+    public void Dispose() => _avatars.Dispose();
 
     private static bool Contains(Rectangle rect, Vector2 point) =>
         point.X >= rect.X && point.X <= rect.X + rect.Width && point.Y >= rect.Y && point.Y <= rect.Y + rect.Height;
 
-    private static Vector2 ToWindow(Letterbox box, Vector2 design) => new(box.OffsetX + (design.X * box.Scale), box.OffsetY + (design.Y * box.Scale));
+    private static Vector2 ToWindow(Letterbox box, Vector2 design) => OverlaySpace.ToWindow(box, design);
 
     private static Rectangle ToWindow(Letterbox box, Rectangle design)
     {
@@ -212,20 +188,5 @@ internal sealed class SignInOverlay : IDisposable
         var width = centred ? Raylib.MeasureTextEx(font, utf8, size, 1f).X : 0f;
         var at = ToWindow(box, new Vector2(x, middleY));
         Raylib.DrawTextEx(font, utf8, new Vector2(at.X - (width / 2f), at.Y - (size / 2f)), size, 1f, color);
-    }
-
-    private void LoadArt()
-    {
-        if (_artLoaded)
-        {
-            return;
-        }
-
-        _artLoaded = true;
-        var rasterizer = new SkiaSvgRasterizer();
-        for (var i = 0; i < _avatars.Length; i++)
-        {
-            _avatars[i] = SvgWindowTexture.Load(rasterizer, Path.Combine(_avatarFolder, _login.Accounts[i].AvatarFile), 0.5f, _log, "SignInOverlay");
-        }
     }
 }

@@ -91,7 +91,7 @@ public sealed class DesktopSocialLogin : ISocialLoginSdk
         var account = SocialAccount.Find(accountId) ?? throw new ArgumentException($"There is no desktop account {accountId}.", nameof(accountId));
         var token = new SocialAccessToken(account.Id, _signer.Sign(account.Id));
         CurrentAccessToken = token;
-        _sessions.Save(token);
+        _sessions.Save(token, _log);
         _log?.Log(LogType.Log, $"[SocialLogin] Signed in as {account.Id}");
         Answer(SocialLoginResult.Success(token));
     }

@@ -35,6 +35,11 @@ internal sealed class SocialSessionStore(string folder, SocialTokenSigner signer
         catch (JsonException)
         {
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Log(LogType.Warning, $"[SocialLogin] The kept sign-in session could not be read ({e.Message}); nobody is logged in");
+            return null;
+        }
 
         var aside = _path + ".unreadable";
         File.Move(_path, aside, overwrite: true);
@@ -42,10 +47,18 @@ internal sealed class SocialSessionStore(string folder, SocialTokenSigner signer
         return null;
     }
 
-    public void Save(SocialAccessToken token)
+    /// <summary>Keeps the session for the next start; a folder that cannot be written keeps it for this run only, with a warning.</summary>
+    public void Save(SocialAccessToken token, EngineLogger? log)
     {
-        Directory.CreateDirectory(folder);
-        AtomicFile.WriteAllText(_path, new JObject { ["userId"] = token.UserId, ["token"] = token.TokenString }.ToString(Formatting.None));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            AtomicFile.WriteAllText(_path, new JObject { ["userId"] = token.UserId, ["token"] = token.TokenString }.ToString(Formatting.None));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Log(LogType.Warning, $"[SocialLogin] The sign-in session could not be kept ({e.Message}); it lasts this run only");
+        }
     }
 
     public void Clear()

@@ -81,6 +81,20 @@ public sealed class DesktopFirebaseTests : IDisposable
     }
 
     [Fact]
+    public void A_token_that_cannot_be_kept_serves_the_run_with_a_warning()
+    {
+        using var t = new TestRuntime();
+        Directory.CreateDirectory(Path.Combine(_folder.Path, TokenFile));
+
+        using var first = new DesktopFirebase(_folder.Path, log: t.Runtime.Log);
+        using var second = new DesktopFirebase(_folder.Path, log: t.Runtime.Log);
+
+        Assert.Matches("^[A-Za-z0-9_-]{43}$", first.GetTokenAsync().Result);
+        Assert.NotEqual(first.GetTokenAsync().Result, second.GetTokenAsync().Result);
+        Assert.Contains(t.Messages(LogType.Warning), m => m.Contains("serves this run only", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Message_listeners_are_kept_but_no_message_ever_comes()
     {
         using var firebase = new DesktopFirebase(_folder.Path);

@@ -103,6 +103,20 @@ public sealed class DesktopSocialLoginTests : IDisposable
     }
 
     [Fact]
+    public void A_session_that_cannot_be_kept_lasts_the_run_with_a_warning()
+    {
+        Directory.CreateDirectory(Path.Combine(_t.DataDir, SocialSessionFileName));
+        var login = Ready();
+        login.LogInWithReadPermissions(["public_profile"], _ => { });
+
+        login.ChooseAccount(SocialAccount.Desktop[0].Id);
+
+        Assert.True(login.IsLoggedIn);
+        Assert.Contains(_t.Messages(LogType.Warning), m => m.Contains("lasts this run only", StringComparison.Ordinal));
+        Assert.False(new DesktopSocialLogin(_t.DataDir, _t.ContentDir, _signer).IsLoggedIn);
+    }
+
+    [Fact]
     public void Profile_requests_answer_for_the_logged_in_account_and_leave_the_name_out_when_told()
     {
         var login = Ready();

@@ -40,7 +40,7 @@ public sealed class SignInOverlayTests : IDisposable
     {
         var box = Letterbox.Fit(1280, 1000, 1920, 1080);
 
-        var design = SignInOverlay.ToDesign(box, new Vector2(box.OffsetX + (960 * box.Scale), box.OffsetY + (750 * box.Scale)));
+        var design = OverlaySpace.ToDesign(box, new Vector2(box.OffsetX + (960 * box.Scale), box.OffsetY + (750 * box.Scale)));
 
         Assert.Equal(960, design.X, 0.01f);
         Assert.Equal(750, design.Y, 0.01f);

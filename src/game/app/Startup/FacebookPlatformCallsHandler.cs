@@ -41,12 +41,9 @@ public static class FacebookPlatformCallsHandler
     /// <param name="forceAuth">Has no effect on this platform.</param>
     public static void GetFirstName(Action<string?> callback, string id, bool forceAuth)
     {
-        ArgumentNullException.ThrowIfNull(callback);
-        ArgumentNullException.ThrowIfNull(id);
         _ = forceAuth;
-        if (Sdk is not { } sdk)
+        if (SdkFor(callback, id) is not { } sdk)
         {
-            callback(null);
             return;
         }
 
@@ -58,16 +55,28 @@ public static class FacebookPlatformCallsHandler
     /// <param name="forceAuth">Has no effect on this platform.</param>
     public static void GetPicture(Action<Texture2D?> callback, int width, int height, string id, bool forceAuth)
     {
-        ArgumentNullException.ThrowIfNull(callback);
-        ArgumentNullException.ThrowIfNull(id);
         _ = forceAuth;
-        if (Sdk is not { } sdk)
+        if (SdkFor(callback, id) is not { } sdk)
         {
-            callback(null);
             return;
         }
 
         sdk.GraphTextureRequest(string.Format(CultureInfo.InvariantCulture, PictureQuery, id, width, height), callback);
+    }
+
+    // Without a library a request still answers, with nothing.
+    private static ISocialLoginSdk? SdkFor<T>(Action<T?> callback, string id)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        ArgumentNullException.ThrowIfNull(id);
+        if (Sdk is { } sdk)
+        {
+            return sdk;
+        }
+
+        callback(null);
+        return null;
     }
 
     /// <summary>Does nothing on this platform: the library's own login screen serves.</summary>
