@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
-using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Pathing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Clinic;
@@ -23,7 +22,7 @@ public sealed class TreatmentFloor
     public TreatmentFloor(TestClinic? clinic = null)
     {
         Clinic = clinic ?? new TestClinic();
-        var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<UserWorld.FixedBalance>();
+        var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<ClinicBalance>();
         provider.Use(Balance);
         ServiceLocator.RegisterService(provider);
         Timer = Clinic.Cycle.SceneObject.AddComponent<LevelTimer>();
