@@ -25,9 +25,10 @@ internal sealed class HqObjectsWorld : IDisposable
         Map = map.Transform;
         var scrollerOwner = new SceneObject("Scroller", hq.Transform);
         scrollerOwner.AddComponent<UIItem>();
-        var scroller = scrollerOwner.AddComponent<Scroller2D>(s => s.scrollObject = Map);
+        var scroller = scrollerOwner.AddComponent<Scroller2D>(s => { s.scrollObject = Map; s.timeToAutoScroll = 0.5f; });
         ServiceLocator.RegisterService(scroller);
         Tick();
+        scroller.Activate();
     }
 
     public Transform Map { get; }
