@@ -92,11 +92,13 @@ public sealed class HqObjectsDemoDriver : Behaviour, IUpdatable
         {
             corridor.Prepare();
         }
+
+        SceneObject.Runtime.FindObjectsOfType<Scroller2DNavigationPoint>().Find(p => p.SceneObject.Name == "Hospital")?.MoveToPoint(smoothly: false, normalZoom: true);
     }
 
     private IEnumerator OpenTheOffice(LocationSaveData location)
     {
-        yield return new WaitForSeconds(2.5f);
+        yield return new WaitForSeconds(6f);
         var office = SceneObject.Runtime.FindObjectsOfType<HQObjectActivator>().Find(a => a.ID == "doctors_office");
         if (office?.visual is not { } visual || location.GetHQObject("doctors_office") is not { } record)
         {

@@ -47,6 +47,13 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         ("decor_flowerbed", ["tulips", "roses", "sunflowers"]), ("decor_statue", ["hand", "lark", "heart"]),
     ];
 
+    // The lamp row along the garden's west wall, the cat on its front wall, the flag on the roof's west end.
+    private static readonly Vector2[] _puzzleLamps = [new(-830, -380), new(-830, -540), new(-830, -700)];
+
+    private static readonly Vector2 _catFeet = new(-700, -752);
+
+    private static readonly Vector2 _flagFeet = new(-420, 338);
+
     private static readonly (string Sprite, Vector2 Feet)[] _dressing =
     [
         ("tree_round", new(-1780, -620)), ("tree_pine", new(-1600, -700)), ("tree_round", new(-1420, -560)),
@@ -57,7 +64,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         ("tree_round", new(1020, -560)), ("tree_pine", new(1420, -640)), ("tree_round", new(1640, -560)),
         ("tree_round", new(1860, -660)), ("tree_pine", new(1880, -260)), ("tree_round", new(1760, 440)),
         ("tree_pine", new(1880, 820)), ("tree_round", new(820, 900)), ("tree_pine", new(960, 980)),
-        ("bush", new(-850, -380)), ("bush", new(850, -380)), ("bush", new(-850, -700)), ("bush", new(850, -700)),
+        ("bush", new(850, -380)), ("bush", new(850, -700)),
         ("bench", new(-200, -700)), ("bench", new(200, -700)), ("bench", new(1560, -820)),
         ("lamp_post", new(-1700, -800)), ("lamp_post", new(-1100, -800)), ("lamp_post", new(-500, -800)),
         ("lamp_post", new(500, -800)), ("lamp_post", new(1100, -800)), ("lamp_post", new(-160, -460)),
@@ -76,8 +83,10 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         HqMapParts.Ground(root.Transform, sf, "ground_sf");
         var rooms = art.Use("hq_rooms");
         var decor = art.Use("hq_decor");
+        var fx = art.Use(HqPropParts.Collection);
         Hospital(map, sf, rooms);
-        Garden(map, sf, decor);
+        Garden(map, sf, decor, fx);
+        Props(map, fx, props);
         Street(map, sf);
         Bridge(map, sf);
         var dressing = map.Group("Dressing", Vector2.Zero);
@@ -129,7 +138,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         {
             var (node, size) = bays[bayName];
             var skins = room == "air_conditioning" ? _roomSkins.Where(s => s != "sunny").ToArray() : _roomSkins;
-            var place = new HqObjectPlace(map, node, size, size / 2f, inside + 1, 1.5f, LocationId);
+            var place = new HqObjectPlace(map, node, size, size / 2f, inside + 1, 1.2f, LocationId);
             HqObjectParts.Room(place, rooms, room, skins, beside.GetValueOrDefault(room) ?? []);
         }
 
@@ -144,7 +153,15 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         return bay;
     }
 
-    private static void Garden(HqMapNode map, SpriteCollectionData art, SpriteCollectionData decor)
+    private static void Props(HqMapNode map, SpriteCollectionData fx, SpriteCollectionData posts)
+    {
+        var props = map.Group("Props", Vector2.Zero);
+        HqPropParts.Cat(props, fx, _catFeet);
+        HqPropParts.Lamps(props, fx, posts, _puzzleLamps, new Rect(-880, -760, 1760, 420));
+        HqPropParts.Flag(props, fx, _flagFeet, HqMapParts.DepthOrder(_hospitalFeet.Y) + 3);
+    }
+
+    private static void Garden(HqMapNode map, SpriteCollectionData art, SpriteCollectionData decor, SpriteCollectionData fx)
     {
         var garden = map.Group("Garden", new Vector2(0, -540));
         for (var i = 0; i < _decorPlots.Length; i++)
@@ -152,8 +169,14 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
             var plot = garden.Group("DecorPlot_" + (i + 1), _decorPlots[i]);
             plot.Place(art, "decor_plot", plot.At, "Plot");
             var (id, skins) = _decor[i];
-            var place = new HqObjectPlace(map, plot, new Vector2(180, 180), new Vector2(0, 80), HqMapParts.DepthOrder(plot.At.Y) + 1, 1.8f, LocationId);
-            HqObjectParts.Decor(place, decor, id, skins, premium: id == "decor_statue");
+            var place = new HqObjectPlace(map, plot, new Vector2(180, 180), new Vector2(0, 80), HqMapParts.DepthOrder(plot.At.Y) + 1, 1.4f, LocationId);
+            var visual = HqObjectParts.Decor(place, decor, id, skins, premium: id == "decor_statue");
+            if (id == "decor_fountain")
+            {
+                // The splash belongs to the open fountain: it shows and plays only while the fountain is open.
+                var active = new HqMapNode(visual.activeVisual!.Transform, plot.At);
+                HqPropParts.Splash(active, fx, plot.At + new Vector2(0, 112), place.Order + 3);
+            }
         }
     }
 

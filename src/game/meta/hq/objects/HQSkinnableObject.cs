@@ -84,6 +84,17 @@ public class HQSkinnableObject : Behaviour
         }
     }
 
+    // Hiding the object drops its routines, a pending refresh among them: it is made up for on showing.
+    protected override void OnEnable()
+    {
+        if (_refresh is not null)
+        {
+            StopRoutine(_refresh);
+            _refresh = null;
+            RefreshButtons();
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (activator != null)

@@ -2,10 +2,12 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Testing;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;
 
+[Collection(HqGameCollection.Name)]
 public sealed class HqScreenTests
 {
     [Fact]
