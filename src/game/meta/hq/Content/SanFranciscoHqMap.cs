@@ -129,9 +129,13 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         var upperHall = HqCorridorParts.Corridor(hospital, rooms, "corridor_upper", hospital.At + new Vector2(862, 312), inside, LocationId, ["cleaning_room", "records_office"]);
         var beside = new Dictionary<string, Component[]>(StringComparer.Ordinal)
         {
-            ["garage"] = [stairs], ["treatment_ward"] = [stairs], ["laboratory"] = [stairs],
-            ["pharmacy_corner"] = [groundHall], ["doctors_office"] = [groundHall],
-            ["cleaning_room"] = [upperHall], ["records_office"] = [upperHall],
+            ["garage"] = [stairs],
+            ["treatment_ward"] = [stairs],
+            ["laboratory"] = [stairs],
+            ["pharmacy_corner"] = [groundHall],
+            ["doctors_office"] = [groundHall],
+            ["cleaning_room"] = [upperHall],
+            ["records_office"] = [upperHall],
         };
 
         foreach (var (bayName, room) in _rooms)

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ.Content;
-using Corvanta.Testing;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
+using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;

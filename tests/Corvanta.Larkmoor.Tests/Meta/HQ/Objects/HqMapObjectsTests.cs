@@ -2,9 +2,9 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
-using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Objects;
