@@ -16,20 +16,17 @@ public sealed class HqMapObjectsTests
     public void The_first_map_shows_every_object_covered_and_holding_an_opened_objects_button_changes_its_skin()
     {
         using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
-        h.Game.Start("Main");
-        var windows = Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.IsWindowActive("start_game") ? w : null);
-        h.Click(new Vector2(960, 540), 2);
-        Until(h, () => windows.IsWindowActive("hq") ? windows : null);
+        var windows = HqGameRun.OpenHq(h);
 
         // The live map: the one whose objects are shown and started.
-        var activators = Until(h, () => h.Game.Runtime.FindObjectsOfType<HQObjectActivator>() is { Count: > 0 } found
+        var activators = HqGameRun.Until(h, () => h.Game.Runtime.FindObjectsOfType<HQObjectActivator>() is { Count: > 0 } found
             && found.All(a => a.SceneObject.GetComponent<HQSkinnableObject>()!.State == LifecycleState.Started) ? found : null);
         var corridors = h.Game.Runtime.FindObjectsOfType<HQIntermediateRoomVisual>();
         var ids = activators.Select(a => a.ID).Order(StringComparer.Ordinal).ToArray();
         var config = ServiceLocator.GetService<ILocationConfigSource>()!.GetData(SanFranciscoHqMap.LocationId)!;
         Assert.Equal(config.hqObjectConfigs!.Select(o => o.id).Where(id => id != "unlock_location").Order(StringComparer.Ordinal), ids);
         // The buttons follow the records a frame after the HQ screen's data update.
-        Until(h, () => activators.All(a => !Button(a).ActiveSelf) ? activators : null);
+        HqGameRun.Until(h, () => activators.All(a => !Button(a).ActiveSelf) ? activators : null);
         foreach (var activator in activators)
         {
             var visual = activator.visual!;
@@ -47,30 +44,15 @@ public sealed class HqMapObjectsTests
         record.skinsBoughtIndices = [0];
         lab.UpdateData();
         Assert.True(lab.visual!.skins[0]!.ActiveSelf);
-        Until(h, () => Button(lab).ActiveSelf ? lab : null);
+        HqGameRun.Until(h, () => Button(lab).ActiveSelf ? lab : null);
 
         lab.SceneObject.GetComponent<HQSkinnableObject>()!.ChangeSkinButtonClick();
-        Until(h, () => windows.IsWindowActive(WindowIds.SELECT_SKIN) ? windows : null);
-        Until(h, () => record.skinIndex == 1 ? windows : null);
+        HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.SELECT_SKIN) ? windows : null);
+        HqGameRun.Until(h, () => record.skinIndex == 1 ? windows : null);
 
         Assert.Equal([0, 1], record.skinsBoughtIndices);
         Assert.True(lab.visual.skins[1]!.ActiveSelf);
     }
 
     private static SceneObject Button(HQObjectActivator activator) => activator.SceneObject.Transform.Find("ChangeSkinButton")!.SceneObject;
-
-    private static T Until<T>(GameHarness<LarkmoorGame> h, Func<T?> found, int maxFrames = 3000) where T : class
-    {
-        for (var frame = 0; frame < maxFrames; frame++)
-        {
-            if (found() is { } value)
-            {
-                return value;
-            }
-
-            h.Tick();
-        }
-
-        throw new TimeoutException("Not there after " + maxFrames + " frames: " + string.Join(" | ", h.Problems().Take(5).Select(p => p.Message)));
-    }
 }

@@ -1,29 +1,11 @@
-using Corvanta.Animations;
-
 namespace Corvanta.Larkmoor.HQ;
 
 /// <summary>A prop that plays a tap animation instead of its idle, and the idle again once the tap has played.</summary>
-public class HQAnimationTap : HQProp
+public class HQAnimationTap : HQTapPropBase
 {
-    public ComboAnimation? idleAnimation;
-
-    public ComboAnimation? tapAnimation;
-
-    /// <summary>Required when <see cref="tapAnimation"/> is set.</summary>
-    public ComboAnimation? tapReactionAnimation;
-
     private readonly Action _onTapEnd;
 
     public HQAnimationTap() => _onTapEnd = TapEnded;
-
-    public override void Prepare() => PropAnimations.Play(idleAnimation);
-
-    public override void Deactivate()
-    {
-        PropAnimations.StopIfPlaying(idleAnimation);
-        PropAnimations.StopIfPlaying(tapAnimation);
-        PropAnimations.StopIfPlaying(tapReactionAnimation);
-    }
 
     protected override void UiItem_OnClick()
     {
@@ -40,10 +22,7 @@ public class HQAnimationTap : HQProp
             PropAnimations.Play(tapAnimation);
         }
 
-        if (!PropAnimations.IsPlaying(tapReactionAnimation))
-        {
-            PropAnimations.Play(tapReactionAnimation);
-        }
+        PlayReaction();
     }
 
     protected override void OnDestroy()

@@ -1,25 +1,8 @@
-using Corvanta.Animations;
-
 namespace Corvanta.Larkmoor.HQ;
 
 /// <summary>A prop that plays its tap animation over its idle, which goes on.</summary>
-public class HQAnimationTapKeepingIdle : HQProp
+public class HQAnimationTapKeepingIdle : HQTapPropBase
 {
-    public ComboAnimation? idleAnimation;
-
-    public ComboAnimation? tapAnimation;
-
-    public ComboAnimation? tapReactionAnimation;
-
-    public override void Prepare() => PropAnimations.Play(idleAnimation);
-
-    public override void Deactivate()
-    {
-        PropAnimations.StopIfPlaying(idleAnimation);
-        PropAnimations.StopIfPlaying(tapAnimation);
-        PropAnimations.StopIfPlaying(tapReactionAnimation);
-    }
-
     protected override void UiItem_OnClick()
     {
         if (tapAnimation == null)
@@ -32,9 +15,6 @@ public class HQAnimationTapKeepingIdle : HQProp
             PropAnimations.Play(tapAnimation);
         }
 
-        if (!PropAnimations.IsPlaying(tapReactionAnimation))
-        {
-            PropAnimations.Play(tapReactionAnimation);
-        }
+        PlayReaction();
     }
 }
