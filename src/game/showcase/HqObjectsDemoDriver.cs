@@ -93,7 +93,7 @@ public sealed class HqObjectsDemoDriver : Behaviour, IUpdatable
             corridor.Prepare();
         }
 
-        SceneObject.Runtime.FindObjectsOfType<Scroller2DNavigationPoint>().Find(p => p.SceneObject.Name == "Hospital")?.MoveToPoint(smoothly: false, normalZoom: true);
+        SceneObject.Runtime.FindObjectsOfType<Scroller2DNavigationPoint>().Find(p => p.SceneObject.Name == "Garden")?.MoveToPoint(smoothly: false, normalZoom: true);
     }
 
     private IEnumerator OpenTheOffice(LocationSaveData location)

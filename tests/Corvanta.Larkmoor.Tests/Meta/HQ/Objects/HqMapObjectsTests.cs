@@ -37,6 +37,23 @@ public sealed class HqMapObjectsTests
         Assert.Equal(3, corridors.Count);
         Assert.All(corridors, c => Assert.False(c.IsOpen));
 
+        // The lamp row on the garden wall: two taps on each lamp make them all warm, and the fireflies rise.
+        var puzzle = Assert.Single(h.Game.Runtime.FindObjectsOfType<HQAnimationPuzzle>());
+        Assert.Equal(3, puzzle.switches.Count);
+        Assert.False(puzzle.rewardAnimation!.IsPlaying);
+        HqGameRun.Until(h, () => InputControl.IsAllowed(puzzle.switches[0].animation!.uiItem!) ? puzzle : null);
+        foreach (var lamp in puzzle.switches)
+        {
+            lamp.animation!.uiItem!.SimulateClick();
+            lamp.animation.uiItem.SimulateClick();
+        }
+
+        Assert.Equal([2, 2, 2], puzzle.switches.Select(l => l.animation!.ActiveAnimationIndex));
+        Assert.True(puzzle.rewardAnimation.IsPlaying);
+        Assert.Single(h.Game.Runtime.FindObjectsOfType<HQAnimationTap>());
+        Assert.Single(h.Game.Runtime.FindObjectsOfType<HQAnimationTapToSwitch>());
+        Assert.Single(h.Game.Runtime.FindObjectsOfType<HQAnimationTapKeepingIdle>(includeInactive: true));
+
         var lab = activators.Single(a => a.ID == "laboratory");
         var record = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData(SanFranciscoHqMap.LocationId)!.GetHQObject("laboratory")!;
         record.isActive = true;
