@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
-using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Pathing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Clinic;
@@ -23,7 +22,7 @@ public sealed class TreatmentFloor
     public TreatmentFloor(TestClinic? clinic = null)
     {
         Clinic = clinic ?? new TestClinic();
-        var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<UserWorld.FixedBalance>();
+        var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<ClinicBalance>();
         provider.Use(Balance);
         ServiceLocator.RegisterService(provider);
         Timer = Clinic.Cycle.SceneObject.AddComponent<LevelTimer>();
@@ -141,4 +140,24 @@ public sealed class TreatmentFloor
     }
 
     public static Order Items(params string[] ids) => new(Order.Class.Items, ids);
+
+    /// <summary>Five treatment devices whose processors take each order at once; added before <see cref="StartPlay"/>.</summary>
+    public TreatPatient[] AddFiveTreatments()
+    {
+        string[] spots = ["Bed0", "Bed1", "Bed2", "Bed3", "Lab"];
+        return spots.Select(spot => AddDevice<TreatPatient>(spot, null, Scripted())).ToArray();
+    }
+
+    /// <summary>Lays a patient with two orders on each device, in play.</summary>
+    public Patient[] DropTwoOrderPatients(IReadOnlyList<TreatPatient> treats)
+    {
+        var patients = new Patient[treats.Count];
+        for (var i = 0; i < treats.Count; i++)
+        {
+            patients[i] = Patient(Items("pill"), Items("syrup"));
+            Drop(treats[i], patients[i]);
+        }
+
+        return patients;
+    }
 }
