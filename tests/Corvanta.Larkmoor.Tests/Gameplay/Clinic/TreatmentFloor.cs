@@ -141,4 +141,24 @@ public sealed class TreatmentFloor
     }
 
     public static Order Items(params string[] ids) => new(Order.Class.Items, ids);
+
+    /// <summary>Five treatment devices whose processors take each order at once; added before <see cref="StartPlay"/>.</summary>
+    public TreatPatient[] AddFiveTreatments()
+    {
+        string[] spots = ["Bed0", "Bed1", "Bed2", "Bed3", "Lab"];
+        return spots.Select(spot => AddDevice<TreatPatient>(spot, null, Scripted())).ToArray();
+    }
+
+    /// <summary>Lays a patient with two orders on each device, in play.</summary>
+    public Patient[] DropTwoOrderPatients(IReadOnlyList<TreatPatient> treats)
+    {
+        var patients = new Patient[treats.Count];
+        for (var i = 0; i < treats.Count; i++)
+        {
+            patients[i] = Patient(Items("pill"), Items("syrup"));
+            Drop(treats[i], patients[i]);
+        }
+
+        return patients;
+    }
 }
