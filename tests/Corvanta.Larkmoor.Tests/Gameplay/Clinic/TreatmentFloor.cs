@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
@@ -26,6 +27,8 @@ public sealed class TreatmentFloor
         var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<UserWorld.FixedBalance>();
         provider.Use(Balance);
         ServiceLocator.RegisterService(provider);
+        // The timed goal asks for the next fragment as soon as it is set up; without a generator the level would end at once.
+        Clinic.Loader.LevelLoaderData ??= new LevelLoaderData { levelGenerator = new EmptyFragments() };
         Timer = Clinic.Cycle.SceneObject.AddComponent<LevelTimer>();
         Counter = Clinic.Cycle.SceneObject.AddComponent<LevelProgressCounter>();
         Counter.OnPatientLost += p => Lost.Add(p);
@@ -160,5 +163,21 @@ public sealed class TreatmentFloor
         }
 
         return patients;
+    }
+
+    /// <summary>A generator whose every next fragment brings no patients: the floor's tests bring their own.</summary>
+    private sealed class EmptyFragments : ILevelGenerator
+    {
+        public IEnumerator GenerateLevel(LevelIdentifier level, ClassContainer<LevelScenario> container) => throw new NotSupportedException();
+
+        public IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> result)
+        {
+            result.Containment = new ScenarioFragment { time = 120 };
+            yield break;
+        }
+
+        public void CleanUp()
+        {
+        }
     }
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.Pathing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Clinic;
+
+/// <summary>
+/// The treatment floor priced for the orders the nurse carries out with items: pill 5, syrup 3, a lab order 4, a
+/// nurse order 6, a clinical record 2, a pill box 9, a consultant order 7. Treating devices get a nurse spot and their slots.
+/// </summary>
+public sealed class ItemOrderFloor
+{
+    public ItemOrderFloor(TreatmentFloor? floor = null)
+    {
+        Floor = floor ?? new TreatmentFloor();
+        var prices = new (string Key, int Reward)[] { ("pill", 5), ("syrup", 3), ("lab", 4), ("nurse", 6), ("database", 2), ("pillbox", 9), ("lab_consultant", 7) };
+        Clinic.Data.prices = new PriceList(
+            prices.Select(p => new Config { id = p.Key + "_price", reward = p.Reward }).ToList(),
+            prices.Select(p => new RevenueConfig { OrderID = p.Key, RelatedConfigIDs = [p.Key + "_price"] }).ToList());
+        Clinic.AddItemKinds(6, "pill", "syrup", "gauze");
+    }
+
+    public TreatmentFloor Floor { get; }
+
+    public TestClinic Clinic => Floor.Clinic;
+
+    /// <summary>A treating device at <paramref name="vertex"/> with a nurse spot, these slots and one processor of kind <typeparamref name="T"/>.</summary>
+    public (TreatPatient Treat, T Processor, NurseInteractable NurseSpot) Device<T>(string vertex, int inSlots, int outSlots, Action<T>? configure = null)
+        where T : OrderClassProcessor, new()
+    {
+        var treat = Floor.AddDevice<TreatPatient>(
+            vertex,
+            b => b.Slots(inSlots, outSlots).NurseSpot(Clinic.Vertex(vertex), WalkerDirection.TopLeft, new Vector2(100, 100)),
+            obj => obj.AddComponent(configure));
+        return (treat, (T)treat.processors[0], treat.Transform.Parent!.SceneObject.GetComponent<NurseInteractable>()!);
+    }
+
+    /// <summary>A patient of <paramref name="illness"/> with these orders, dropped on the device once it waits.</summary>
+    public Patient Treat(OrderProcessing treat, string illness, params Order[] orders)
+    {
+        var patient = Floor.Patient(orders);
+        patient.Setup(new PatientConfig { illness = new Illness(illness), orders = orders });
+        Floor.Drop(treat, patient);
+        Clinic.Step();
+        return patient;
+    }
+}
