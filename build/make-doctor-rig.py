@@ -4,6 +4,10 @@
 The doctor is the humanoid cut of the test rig in a lab coat (teal, white or navy) over dark trousers, with five head
 skins (three hair cuts, a head mirror over short hair and the professor's grey hair with glasses) and the clips the
 doctors room and the devices ask for. Run from the repository root after changing the clips or sprites below.
+
+It also writes the HQ doctor: body and head in one skeleton, dressed by outfit skin ids. Its base skins "body_Male"
+and "body_Female" wear white clothes named "*_Cloth_1" (coat), "*_Cloth_2" (trousers) and "*_Cloth_3" (shoes), its
+hair skins white hair named "hair", so the outfit builder tints them; its head skins add glasses or a head mirror.
 """
 import copy
 import importlib.util
@@ -28,6 +32,23 @@ COATS = {
 
 HAIRS = ["hair_short", "hair_bun", "hair_curly"]
 
+# The HQ doctor's white parts are drawn from these, every dark partner turned into the tint lip.
+TINT_FILL, TINT_LIP = "#FFFFFF", "#C4C4C4"
+TINT_COLOURS = {
+    "#5A3825": TINT_FILL, "#3E2517": TINT_LIP,
+    "#F2C14E": TINT_FILL, "#C9962B": TINT_LIP,
+    "#3D5A80": TINT_FILL, "#2A4160": TINT_LIP,
+    "#FFA52E": TINT_FILL, "#D0680A": TINT_LIP,
+}
+TINTED = ["thigh_casual", "shin_casual", "shoe_casual", "hair_short", "hair_curly", "hair_bald", "hair_beard",
+          "hair_bun", "hair_long", "hair_ponytail", "hair_bob"]
+HQ_HAIRS = {
+    "Male": ["hair_short", "hair_curly", "hair_bald", "hair_beard"],
+    "Female": ["hair_bun", "hair_long", "hair_ponytail", "hair_bob"],
+}
+HQ_HEADS = {"head_plain": None, "head_glasses": "glasses", "head_mirror": "headmirror"}
+HQ_COATS = {"Male": "torso_coat_tint", "Female": "torso_coat_fitted_tint"}
+
 STROKE = 'stroke-width="3" stroke-linejoin="round" stroke-linecap="round"'
 
 
@@ -47,6 +68,23 @@ def torso(fill, lip):
   <rect x="11" y="62" width="10" height="9" rx="2" fill="{fill}" stroke="{lip}" stroke-width="2"/>
 </svg>
 """
+
+
+def fitted_torso(fill, lip):
+    # The same coat taken in at the waist.
+    return torso(fill, lip).replace(
+        "M10 14 Q10 6 20 5 L38 5 Q48 6 48 16 L47 80",
+        "M10 14 Q10 6 20 5 L38 5 Q48 6 48 16 L45 46 Q44 52 47 60 L47 80").replace(
+        "L15 86 Q9 86 9 80 Z", "L15 86 Q9 86 9 80 L9 60 Q12 52 11 46 Z")
+
+
+def tinted(name):
+    with open(os.path.join(HUMANOID, name + ".svg"), encoding="utf-8") as f:
+        text = f.read()
+    for colour, tint in TINT_COLOURS.items():
+        text = text.replace(colour, tint)
+    # A white stripe stays a little darker than the white it lies on, so it still shows once tinted.
+    return text.replace('stroke="#FFFFFF"', 'stroke="#E2E2E2"')
 
 
 def upper_arm(fill, lip):
@@ -84,6 +122,14 @@ def sprites():
         nurse_write(os.path.join(HUMANOID, "upper_arm_" + coat + ".svg"), upper_arm(fill, lip))
         anchors["torso_" + coat] = anchors["torso_scrubs"]
         anchors["upper_arm_" + coat] = anchors["upper_arm_scrubs"]
+    for name in TINTED:
+        nurse_write(os.path.join(HUMANOID, name + "_tint.svg"), tinted(name))
+        anchors[name + "_tint"] = anchors[name]
+    nurse_write(os.path.join(HUMANOID, "torso_coat_tint.svg"), torso(TINT_FILL, TINT_LIP))
+    nurse_write(os.path.join(HUMANOID, "torso_coat_fitted_tint.svg"), fitted_torso(TINT_FILL, TINT_LIP))
+    nurse_write(os.path.join(HUMANOID, "upper_arm_coat_tint.svg"), upper_arm(TINT_FILL, TINT_LIP))
+    anchors["torso_coat_tint"] = anchors["torso_coat_fitted_tint"] = anchors["torso_scrubs"]
+    anchors["upper_arm_coat_tint"] = anchors["upper_arm_scrubs"]
     for name, text in (("glasses", GLASSES), ("headmirror", HEADMIRROR)):
         nurse_write(os.path.join(HUMANOID, name + ".svg"), text)
         anchors[name] = anchors["hair_short"]
@@ -186,6 +232,44 @@ def head():
     return data
 
 
+def hq(body_data, head_data):
+    """Body and head in one skeleton: the head's slots ride on the body's head bone, drawn over the body."""
+    data = copy.deepcopy(body_data)
+    data["name"] = "doctor_hq"
+    data["slots"] += [dict(slot, bone="head") for slot in head_data["slots"]]
+    default = dict(body_data["skins"]["default"])
+    default.update(head_data["skins"]["default"])
+    skins = {"default": default}
+    for gender, coat in HQ_COATS.items():
+        skins["body_" + gender] = {
+            "arm_back_upper": {"upper_arm_Cloth_1": {"sprite": "upper_arm_coat_tint"}},
+            "arm_front_upper": {"upper_arm_Cloth_1": {"sprite": "upper_arm_coat_tint"}},
+            "torso": {"torso_Cloth_1": {"sprite": coat}},
+            "leg_back_thigh": {"thigh_Cloth_2": {"sprite": "thigh_casual_tint"}},
+            "leg_front_thigh": {"thigh_Cloth_2": {"sprite": "thigh_casual_tint"}},
+            "leg_back_shin": {"shin_Cloth_2": {"sprite": "shin_casual_tint"}},
+            "leg_front_shin": {"shin_Cloth_2": {"sprite": "shin_casual_tint"}},
+            "leg_back_foot": {"shoe_Cloth_3": {"sprite": "shoe_casual_tint"}},
+            "leg_front_foot": {"shoe_Cloth_3": {"sprite": "shoe_casual_tint"}},
+        }
+    for head_skin, accessory in HQ_HEADS.items():
+        skins[head_skin] = {} if accessory is None else {"accessory": {"accessory": {"sprite": accessory}}}
+    for hairs in HQ_HAIRS.values():
+        for hair in hairs:
+            skins[hair] = {"hair": {"hair": {"sprite": hair + "_tint"}}}
+    data["skins"] = skins
+    animations = {}
+    for name, clip in body_data["animations"].items():
+        merged = copy.deepcopy(clip)
+        head_clip = head_data["animations"].get(name, {})
+        merged.setdefault("bones", {}).update(copy.deepcopy(head_clip.get("bones", {})))
+        if head_clip.get("slots"):
+            merged.setdefault("slots", {}).update(copy.deepcopy(head_clip["slots"]))
+        animations[name] = merged
+    data["animations"] = animations
+    return data
+
+
 def settings():
     names = ["Walk", "Idle", "Turn_Left", "Turn_Right"] + list(body_clips().keys())
     animations = []
@@ -197,8 +281,10 @@ def settings():
 
 def main():
     sprites()
-    write("skeletons/doctor_body_SkeletonData.json", body())
-    write("skeletons/doctor_head_SkeletonData.json", head())
+    body_data, head_data = body(), head()
+    write("skeletons/doctor_body_SkeletonData.json", body_data)
+    write("skeletons/doctor_head_SkeletonData.json", head_data)
+    write("skeletons/doctor_hq_SkeletonData.json", hq(body_data, head_data))
     write("animators/doctor_CharacterAnimatorSettings.json", settings())
 
 

@@ -4,7 +4,6 @@ using Corvanta.Platform.Ads;
 using Larkmoor.Desktop.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Larkmoor.Desktop.Ads;
@@ -26,16 +25,12 @@ public sealed class VideoOverlay : IAdPresenter, IDisposable
     private static readonly Color _ringArc = new(31, 181, 173, 255);
     private static readonly string[] _artNames = ["video_panel", "video_ring", "video_close", "video_progress_frame", "video_progress_fill"];
 
-    private readonly string _artFolder;
-    private readonly EngineLogger _log;
-    private readonly Texture2D[] _art = new Texture2D[_artNames.Length];
-    private bool _artLoaded;
+    private readonly OverlayArt _art;
 
     public VideoOverlay(float lengthSeconds, string artFolder, EngineLogger log)
     {
         Countdown = new VideoCountdown(lengthSeconds);
-        _artFolder = artFolder;
-        _log = log;
+        _art = new OverlayArt(_artNames.Select(name => Path.Combine(artFolder, name + ".svg")).ToArray(), 1f, log, "VideoOverlay");
     }
 
     public VideoCountdown Countdown { get; }
@@ -44,7 +39,7 @@ public sealed class VideoOverlay : IAdPresenter, IDisposable
 
     /// <summary>Whether a window point lies on the close button. The overlay lays out in design pixels from the top left.</summary>
     public static bool HitsClose(Vector2 window, Letterbox box)
-        => Vector2.Distance(new Vector2((window.X - box.OffsetX) / box.Scale, (window.Y - box.OffsetY) / box.Scale), CloseCentre) <= CloseRadius;
+        => Vector2.Distance(OverlaySpace.ToDesign(box, window), CloseCentre) <= CloseRadius;
 
     public void ShowVideo(string category, Action<bool> finished) => Countdown.Start(category, finished);
 
@@ -80,76 +75,27 @@ public sealed class VideoOverlay : IAdPresenter, IDisposable
             return;
         }
 
-        LoadArt();
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _backdrop);
         DrawCentred(box, 0, PanelCentre);
         DrawCentred(box, 1, RingCentre);
         var remaining = Countdown.Remaining / Countdown.Length;
-        Raylib.DrawRing(ToWindow(box, RingCentre), 47 * box.Scale, 69 * box.Scale, -90f, -90f + (360f * remaining), 48, _ringArc);
+        Raylib.DrawRing(OverlaySpace.ToWindow(box, RingCentre), 47 * box.Scale, 69 * box.Scale, -90f, -90f + (360f * remaining), 48, _ringArc);
         DrawCentred(box, 2, CloseCentre);
 
         var frame = _art[3];
-        var at = ToWindow(box, BarTopLeft);
+        var at = OverlaySpace.ToWindow(box, BarTopLeft);
         Raylib.DrawTextureEx(frame, at, 0f, box.Scale, Color.White);
         var fill = _art[4];
         var shown = fill.Width * Countdown.Played;
         Raylib.DrawTexturePro(fill, new Rectangle(0, 0, shown, fill.Height), new Rectangle(at.X, at.Y, shown * box.Scale, fill.Height * box.Scale), Vector2.Zero, 0f, Color.White);
     }
 
-    public void Dispose()
-    {
-        if (!_artLoaded)
-        {
-            return;
-        }
-
-        foreach (var texture in _art)
-        {
-            if (texture.Id != 0)
-            {
-                Raylib.UnloadTexture(texture);
-            }
-        }
-
-        _artLoaded = false;
-    }
-
-    private static Vector2 ToWindow(Letterbox box, Vector2 design) => new(box.OffsetX + (design.X * box.Scale), box.OffsetY + (design.Y * box.Scale));
+    public void Dispose() => _art.Dispose();
 
     private void DrawCentred(Letterbox box, int art, Vector2 centre)
     {
         var texture = _art[art];
-        var at = ToWindow(box, centre - (new Vector2(texture.Width, texture.Height) / 2f));
+        var at = OverlaySpace.ToWindow(box, centre - (new Vector2(texture.Width, texture.Height) / 2f));
         Raylib.DrawTextureEx(texture, at, 0f, box.Scale, Color.White);
-    }
-
-    // A piece that cannot be read stays blank (the countdown and close still work) and is logged once.
-    private unsafe void LoadArt()
-    {
-        if (_artLoaded)
-        {
-            return;
-        }
-
-        _artLoaded = true;
-        var rasterizer = new SkiaSvgRasterizer();
-        for (var i = 0; i < _artNames.Length; i++)
-        {
-            var path = Path.Combine(_artFolder, _artNames[i] + ".svg");
-            try
-            {
-                var raster = rasterizer.Rasterize(File.ReadAllBytes(path), 1f);
-                fixed (byte* pixels = raster.Rgba)
-                {
-                    var image = new Image { Data = pixels, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    _art[i] = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(_art[i], TextureFilter.Bilinear);
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                _log.Log(LogType.Warning, "[VideoOverlay] The video art \"" + path + "\" could not be read: " + e.Message);
-            }
-        }
     }
 }

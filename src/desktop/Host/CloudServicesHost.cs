@@ -1,5 +1,6 @@
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
+using Corvanta.Platform.SocialLogin;
 
 namespace Larkmoor.Desktop.Host;
 
@@ -16,7 +17,7 @@ public static class CloudServicesHost
     public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed, out EmulatedGameServer server)
     {
         ITelvarClock clock = clockSpeed > 1d ? new FastForwardTelvarClock(new SystemTelvarClock(), clockSpeed) : new SystemTelvarClock();
-        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock);
+        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment() };
         var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
         if (fault != null && !server.Faults.Apply(fault))
         {

@@ -3,6 +3,7 @@ using Corvanta.Engine.Audio;
 using Corvanta.Larkmoor;
 using Corvanta.Platform.Ads;
 using Corvanta.Platform.Services;
+using Corvanta.Platform.SocialLogin;
 using Larkmoor.Desktop.Ads;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Debug;
@@ -54,7 +55,7 @@ internal sealed class DesktopHost
         var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften);
         var input = new RaylibInputBackend();
         runtime.RenderBackend = toolkits.Wrap(renderer);
-        runtime.Input.Backend = input;
+        runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, HostOptions.TapPosition) : input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
         runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
         var panel = new DeveloperPanel(
@@ -63,6 +64,7 @@ internal sealed class DesktopHost
             ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
             ("Restart the game", static () => AndroidUtility.RestartApp()));
         var toast = new NotificationToast(_platform.NotificationController);
+        using var signIn = SocialLoginServices.Current is DesktopSocialLogin login ? new SignInOverlay(login, runtime.Application.ContentPath, runtime.Log) : null;
         using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log);
         _ads.Presenter = video;
         var audio = RaylibAudioBackend.Open(runtime.Log);
@@ -102,8 +104,8 @@ internal sealed class DesktopHost
                 var box = Letterbox.Fit(w, h, runtime.Screen.Width, runtime.Screen.Height);
                 renderer.Letterbox = box;
                 input.Letterbox = box;
-                // A video covers the whole game: it takes the clicks, and the game gets none.
-                input.Blocked = video.IsShowing;
+                // A video or the sign-in covers the whole game: it takes the clicks, and the game gets none.
+                input.Blocked = video.IsShowing || signIn?.IsShowing == true;
                 runtime.SetPaused(Raylib.IsWindowMinimized());
                 runtime.SetFocus(Raylib.IsWindowFocused());
 
@@ -113,8 +115,10 @@ internal sealed class DesktopHost
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 panel.Update();
                 video.Update(dt, box);
+                signIn?.Update(box, panel.Visible);
                 _game.Tick(dt);
                 video.Draw(box);
+                signIn?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
                 panel.Draw(texts);
                 toast.Draw(texts);
                 audio.Update();
@@ -138,6 +142,7 @@ internal sealed class DesktopHost
         {
             _ads.Presenter = null;
             video.Dispose();
+            signIn?.Dispose();
             (audio as IDisposable)?.Dispose();
             // GPU objects go before the window: freeing them without a GL context crashes.
             toolkits.Dispose();

@@ -1,4 +1,5 @@
 using Corvanta.Larkmoor;
+using Larkmoor.Desktop.Input;
 
 namespace Larkmoor.Desktop.Host;
 
@@ -13,6 +14,11 @@ internal static class HeadlessHost
         }
 
         int frames = options.Frames ?? 600;
+        if (options.TapFrames.Count > 0)
+        {
+            game.Runtime.Input.Backend = new ScriptedTap(game.Runtime.Input.Backend, options.TapFrames, HostOptions.TapPosition);
+        }
+
         game.Start(options.Scene);
         for (int i = 0; i < frames && !game.Runtime.Application.QuitRequested; i++)
         {

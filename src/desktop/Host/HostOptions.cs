@@ -32,8 +32,17 @@ public sealed record HostOptions
     /// <summary>The game server runs a doctors inspection of the orange (heart) illness from the start, to see its badges in levels.</summary>
     public bool TestInspection { get; init; }
 
+    /// <summary>A scripted player taps <see cref="TapPosition"/> on each of these frames (counted from 0), for end-to-end runs.</summary>
+    public IReadOnlyList<int> TapFrames { get; init; } = [];
+
+    /// <summary>
+    /// Where the scripted taps land, in design pixels (from the bottom left): the middle, a little below the centre
+    /// line, where the start-game window takes a tap and a centred dialog has its button.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
+
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--test-gift] [--test-inspection]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--test-gift] [--test-inspection] [--tap-at-frame N]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -42,7 +51,8 @@ public sealed record HostOptions
         "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload\n" +
         "  --clock-speed N    run the game server's clock N times as fast (development)\n" +
         "  --test-gift        the game server grants 500 gold when the session opens (development)\n" +
-        "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)";
+        "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)\n" +
+        "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -105,6 +115,14 @@ public sealed record HostOptions
                     }
 
                     o = o with { ClockSpeed = speed };
+                    break;
+                case "--tap-at-frame":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int tap))
+                    {
+                        return (null, "--tap-at-frame needs a whole number of 0 or more");
+                    }
+
+                    o = o with { TapFrames = [.. o.TapFrames, tap] };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

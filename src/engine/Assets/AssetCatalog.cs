@@ -31,10 +31,12 @@ public sealed class AssetCatalog
     /// <summary>Problems met while reading, each naming the file and entry.</summary>
     public List<string> Problems { get; } = [];
 
-    public static AssetCatalog Load(string contentRoot)
+    public static AssetCatalog Load(string contentRoot) => LoadFile(contentRoot, Path.Combine(Path.GetFullPath(contentRoot), FileName));
+
+    /// <summary>Reads the catalogue file at <paramref name="path"/>, whose entries' paths lie under <paramref name="contentRoot"/>.</summary>
+    public static AssetCatalog LoadFile(string contentRoot, string path)
     {
         var catalog = new AssetCatalog(contentRoot);
-        string path = Path.Combine(catalog.ContentRoot, FileName);
         if (!File.Exists(path))
         {
             catalog.Problems.Add($"{path}: no asset catalogue; only assets registered by code can be loaded");

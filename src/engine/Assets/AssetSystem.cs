@@ -243,6 +243,45 @@ public sealed class AssetSystem
         return true;
     }
 
+    /// <summary>
+    /// Reads a further catalogue file (downloaded content's) and files its entries beside the shipped ones, their
+    /// paths taken from the file's own folder. A missing or unreadable file, or one with problems, fails the handle;
+    /// keys already filed keep their first entry. With <paramref name="autoReleaseHandle"/> the handle is released
+    /// as soon as it is done.
+    /// </summary>
+    public AsyncOperationHandle<AssetCatalog> LoadContentCatalogAsync(string catalogPath, bool autoReleaseHandle = true)
+    {
+        var handle = new AsyncOperationHandle<AssetCatalog>($"Load catalogue '{catalogPath}'");
+        handle.Start(() =>
+        {
+            if (!File.Exists(catalogPath))
+            {
+                throw new AssetLoadException($"No content catalogue at '{catalogPath}'.");
+            }
+
+            var folder = Path.GetDirectoryName(Path.GetFullPath(catalogPath)) ?? ".";
+            var read = AssetCatalog.LoadFile(folder, catalogPath);
+            if (read.Problems.Count > 0)
+            {
+                throw new AssetLoadException(string.Join("; ", read.Problems));
+            }
+
+            foreach (var entry in read.Entries)
+            {
+                Catalog.Add(entry with { Path = read.FullPath(entry) });
+            }
+
+            handle.Result = read;
+            if (autoReleaseHandle)
+            {
+                handle.Completed += done => done.Release();
+            }
+
+            return true;
+        }, null);
+        return Queue(handle);
+    }
+
     /// <summary>Drops every loaded asset that no handle holds (sprite collections free their textures).</summary>
     public AsyncOperationHandle<object> UnloadUnusedAssets()
     {

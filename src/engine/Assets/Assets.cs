@@ -23,6 +23,9 @@ public static class Assets
     public static AsyncOperationHandle<SceneObject> InstantiateAsync(string key, Transform? parent = null, bool instantiateInWorldSpace = false) =>
         System.InstantiateAsync(key, parent, instantiateInWorldSpace);
 
+    public static AsyncOperationHandle<AssetCatalog> LoadContentCatalogAsync(string catalogPath, bool autoReleaseHandle = true) =>
+        System.LoadContentCatalogAsync(catalogPath, autoReleaseHandle);
+
     public static bool ReleaseInstance(SceneObject? instance) => System.ReleaseInstance(instance);
 
     public static void Release(AsyncOperationHandle? handle) => handle?.Release();

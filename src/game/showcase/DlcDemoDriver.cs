@@ -4,7 +4,7 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
 
-/// <summary>Taps the start-game picture away and accepts the privacy policy as a new player would, then asks for the second location's content once.</summary>
+/// <summary>Taps the start-game window away once it waits for the tap, accepts the privacy policy as a new player would, then asks for the second location's content once.</summary>
 public sealed class DlcDemoDriver : Behaviour, IUpdatable
 {
     private bool _asked;
@@ -20,7 +20,13 @@ public sealed class DlcDemoDriver : Behaviour, IUpdatable
 
         if (windows.IsWindowActive(SessionManager.StartGameWindowId))
         {
-            windows.Close(SessionManager.StartGameWindowId);
+            // The player's tap, once the window has loaded everything and shows "Tap to play".
+            if (windows.Register.TryGet(SessionManager.StartGameWindowId, out var start) && start is Window shownStart
+                && shownStart.SceneObject.GetComponent<StartGameWindowComponent>() is { IsWaitingForTap: true, tapButton: { } tap })
+            {
+                tap.SimulateClick();
+            }
+
             return;
         }
 

@@ -96,6 +96,7 @@ public sealed class LocalizedDemoTests : IDisposable
     [InlineData(ToolkitDemoSceneBuilder.SceneName)]
     [InlineData(WindowsDemoSceneBuilder.SceneName)]
     [InlineData(WidgetsDemoSceneBuilder.SceneName)]
+    [InlineData(HqCharactersDemoSceneBuilder.SceneName)]
     public void Every_text_id_of_the_screens_is_in_the_language_files(string scene)
     {
         Start(scene);

@@ -149,6 +149,8 @@ public class DesktopPlatformTests
 
         Assert.Same(bridge, PlatformServices.Bridge);
         Assert.Equal("com.corvanta.larkmoor", AndroidUtility.PackageName);
+        Assert.IsType<Corvanta.Platform.SocialLogin.DesktopSocialLogin>(SocialLoginServices.Current);
+        Assert.IsType<Corvanta.Platform.Firebase.DesktopFirebase>(FirebaseServices.Current);
         t.Runtime.Scenes.Register("Ward", _ => { });
         t.Runtime.Scenes.LoadScene("Ward");
         var ran = false;

@@ -30,4 +30,26 @@ public class HeadlessRunTests
         // The log file holds plain text: colour tags are for the terminal only.
         Assert.DoesNotContain("<color=", log, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_scripted_player_goes_from_a_fresh_data_folder_through_the_start_game_window_to_the_hq_with_one_tap()
+    {
+        using var dir = new TempFolder();
+
+        // The session's server answers in real time on its own threads: the tap comes late enough for a loaded machine.
+        Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "3000", "--tap-at-frame", "2700", "--data-dir", dir.Path }));
+        var log = File.ReadAllLines(dir.Combine("Logs", "engine.log"));
+        int Line(string text, int from = 0)
+        {
+            var at = Array.FindIndex(log, from, l => l.Contains(text, StringComparison.Ordinal));
+            Assert.True(at >= 0, $"the run's log has no line \"{text}\" after line {from}");
+            return at;
+        }
+
+        var shown = Line("Window start_game change state to Active");
+        var hq = Line("Window hq change state to Active", shown);
+        var tap = Line("PressHandling Click TapToStart", hq);
+        Line("Window start_game change state to Inactive", tap);
+        Assert.DoesNotContain(log, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
 }

@@ -5,8 +5,13 @@ namespace Larkmoor.Desktop.Tests.Support;
 /// <summary>Runs the game's real window in a virtual display (xvfb-run) on one scene and keeps its last frame.</summary>
 public static class WindowRun
 {
-    public static async Task Screenshot(string scene, int frames, string png, string dataDir)
+    public static Task Screenshot(string scene, int frames, string png, string dataDir) =>
+        Run(png, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dataDir);
+
+    /// <summary>Runs the game's window with these options; it must exit cleanly and leave the screenshot <paramref name="png"/>.</summary>
+    public static async Task Run(string png, params string[] options)
     {
+        var scene = Array.IndexOf(options, "--scene") is var at and >= 0 ? options[at + 1] : "whole game";
         var bin = AppContext.BaseDirectory;
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -20,9 +25,7 @@ public static class WindowRun
             "--depsfile", Path.Combine(bin, "Larkmoor.Desktop.Tests.deps.json"),
             "--runtimeconfig", Path.Combine(bin, "Larkmoor.Desktop.Tests.runtimeconfig.json"),
             Path.Combine(bin, "Larkmoor.dll"),
-            "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--screenshot", png, "--data-dir", dataDir,
-        })
+        }.Concat(options))
         {
             start.ArgumentList.Add(arg);
         }

@@ -11,6 +11,7 @@ public static class GeneratedSounds
     public const string Failure = "failure";
     public const string Whoosh = "whoosh";
     public const string MenuTune = "menu_tune";
+    public const string ClinicTune = "sf_tune";
     public const string DoorOpen = "door_open";
     public const string DoorClose = "door_close";
     public const string PatientUp = "patient_up";
@@ -28,6 +29,9 @@ public static class GeneratedSounds
 
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
+
+    /// <summary>Beats per minute of the first clinic's tune, a brisker 8 bars of 4 beats that loops seamlessly.</summary>
+    public const float ClinicTempo = 128;
 
     private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> _recipes = new()
     {
@@ -52,9 +56,12 @@ public static class GeneratedSounds
         [DoctorCalled] = (0.5f, WriteDoctorCalled),
         [DoctorMissing] = (0.4f, WriteDoctorMissing),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
+        [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
     };
 
     private const int MenuBars = 8;
+
+    private const int ClinicBars = 8;
 
     public static IEnumerable<string> Names => _recipes.Keys;
 
@@ -77,7 +84,7 @@ public static class GeneratedSounds
         var (seconds, write) = _recipes[name];
         var synth = new SoundSynth(seconds);
         write(synth);
-        return synth.Render(name == MenuTune ? 0.6f : 0.8f);
+        return synth.Render(name is MenuTune or ClinicTune ? 0.6f : 0.8f);
     }
 
     private static void WriteClick(SoundSynth s)
@@ -254,6 +261,47 @@ public static class GeneratedSounds
             for (var b = 0; b < 4; b++)
             {
                 s.Noise((bar * 4 + b + 0.5f) * beat, 0.05f, 0.25f, 7000, 5000, 0.05f);
+            }
+        }
+    }
+
+    private static void WriteClinicTune(SoundSynth s)
+    {
+        var eighth = 30 / ClinicTempo;
+        // A bouncy F major melody in eighths (semitones from A4; -99 rests) over F, D minor, B flat and C, twice, the
+        // second time climbing higher; the last bar thins out so the loop's first beat lands fresh.
+        int[] melody =
+        [
+            3, -99, 0, 3, 8, -99, 7, 5,
+            5, -99, 0, 5, 8, 7, 5, 3,
+            1, -99, 5, 1, 10, -99, 8, 5,
+            7, -99, 3, 7, 10, 8, 7, 3,
+            3, 0, 3, 8, 12, -99, 10, 8,
+            5, -99, 8, 12, 10, 8, 5, -99,
+            1, 5, 10, 5, 1, -99, -2, 1,
+            0, -99, -2, -99, -4, -99, -99, -99,
+        ];
+        for (var i = 0; i < melody.Length; i++)
+        {
+            if (melody[i] != -99)
+            {
+                s.Tone(i * eighth, eighth * 0.9f, SoundSynth.Note(melody[i]), Waveform.Square, 0.22f, 0.004f, decay: 1.1f);
+                s.Tone(i * eighth, eighth * 0.9f, SoundSynth.Note(melody[i] + 12), Waveform.Sine, 0.1f, 0.004f, decay: 1.4f);
+            }
+        }
+
+        // Oom-pah: the root on the beat, a chord stab (third and fifth) on the off-beat.
+        int[] roots = [-28, -31, -23, -21, -28, -31, -26, -21];
+        int[] thirds = [4, 3, 4, 4, 4, 3, 3, 4];
+        for (var bar = 0; bar < ClinicBars; bar++)
+        {
+            for (var beat = 0; beat < 4; beat++)
+            {
+                var start = ((bar * 4) + beat) * 2 * eighth;
+                s.Tone(start, eighth * 1.6f, SoundSynth.Note(roots[bar]), Waveform.Triangle, 0.45f, 0.004f, decay: 1.3f);
+                s.Tone(start + eighth, eighth * 0.7f, SoundSynth.Note(roots[bar] + 12 + thirds[bar]), Waveform.Triangle, 0.16f, 0.003f, decay: 1.6f);
+                s.Tone(start + eighth, eighth * 0.7f, SoundSynth.Note(roots[bar] + 19), Waveform.Triangle, 0.14f, 0.003f, decay: 1.6f);
+                s.Noise(start + eighth, 0.04f, 0.18f, 8000, 6000, 0.05f);
             }
         }
     }

@@ -30,18 +30,7 @@ public static class DlcWindowContent
                 DialogArt.Text(panel, "Caption", "dlc_update_title", new Vector2(0, 250), 48, FontStyle.Bold, Color.White, Depth + 12);
                 SceneArt.Plain(panel, DialogArt.Ui, "dlc_cloud", new Vector2(0, 80), DialogArt.Layer, Depth + 12).SceneObject.Name = "Cloud";
 
-                var bar = new SceneObject("Progress", panel);
-                bar.Transform.LocalPosition = new Vector3(0f, -90f, 0f);
-                SceneArt.Sliced(bar.Transform, DialogArt.Ui, "progress_frame", Vector2.Zero, new Vector2(640f, 56f), DialogArt.Layer, Depth + 12);
-                var fill = new SceneObject("Fill", bar.Transform).AddComponent<UIImage>(i =>
-                {
-                    i.SetSprite(DialogArt.Ui, "progress_fill");
-                    i.Dimensions = new Vector2(624f, 40f);
-                    i.Method = FillMethod.Horizontal;
-                    i.SortingLayer = DialogArt.Layer;
-                    i.Order = Depth + 13;
-                });
-                bar.AddComponent<UIProgressBar>(p => p.FillImage = fill);
+                ProgressBar(panel, new Vector2(0f, -90f), new Vector2(640f, 56f), Depth + 12);
 
                 var error = DialogArt.Text(panel, "Error", string.Empty, new Vector2(0, -70), 36, FontStyle.Normal, ArtPalette.Ink, Depth + 12, 820);
                 error.SceneObject.SetActive(false);
@@ -56,6 +45,23 @@ public static class DlcWindowContent
                 c.retryButton = DialogArt.Find<TapButton>(root, RetryName);
                 c.exitButton = DialogArt.Find<TapButton>(root, ExitName);
             });
+
+    /// <summary>A rounded bar named "Progress": its frame, and a fill 8 px inside it that grows from the left.</summary>
+    internal static UIProgressBar ProgressBar(Transform parent, Vector2 at, Vector2 size, int order)
+    {
+        var bar = new SceneObject("Progress", parent);
+        bar.Transform.LocalPosition = new Vector3(at, 0f);
+        SceneArt.Sliced(bar.Transform, DialogArt.Ui, "progress_frame", Vector2.Zero, size, DialogArt.Layer, order);
+        var fill = new SceneObject("Fill", bar.Transform).AddComponent<UIImage>(i =>
+        {
+            i.SetSprite(DialogArt.Ui, "progress_fill");
+            i.Dimensions = size - new Vector2(16f);
+            i.Method = FillMethod.Horizontal;
+            i.SortingLayer = DialogArt.Layer;
+            i.Order = order + 1;
+        });
+        return bar.AddComponent<UIProgressBar>(p => p.FillImage = fill);
+    }
 
     /// <summary>
     /// The content control of the main scene, filed as a service (it is ready once the session hands it

@@ -130,25 +130,23 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
                 ServiceLocator.GetService<InternetConnectionLostProcessor>()?.RestoreNextReconnectLatency();
                 RequireWindows().Close(DlcLocationControl.dlcWindowId);
                 break;
-            case ResultType.NotEnoughSpace:
-                ErrorHandle(NotEnoughSpaceText, canRetry: true, canExit: true);
-                break;
-            case ResultType.FileIsAbsent:
-                ErrorHandle(FileIsAbsentText, canRetry: true);
-                break;
             case ResultType.SessionEnd:
                 RequireSession().ReinitGame();
                 break;
-            case ResultType.NotInitialized:
-            case ResultType.LoadingInProgress:
-            case ResultType.UnresolvedHost:
-                ErrorHandle(NoConnectionText, canRetry: true);
-                break;
             default:
-                ErrorHandle(UnknownErrorText, canRetry: true);
+                ErrorHandle(FailureText(result.type), canRetry: true, canExit: result.type == ResultType.NotEnoughSpace);
                 break;
         }
     }
+
+    /// <summary>The text a failed download shows; each of them offers a retry.</summary>
+    public static string FailureText(ResultType type) => type switch
+    {
+        ResultType.NotEnoughSpace => NotEnoughSpaceText,
+        ResultType.FileIsAbsent => FileIsAbsentText,
+        ResultType.NotInitialized or ResultType.LoadingInProgress or ResultType.UnresolvedHost => NoConnectionText,
+        _ => UnknownErrorText,
+    };
 
     public void ErrorHandle(string locID, bool canRetry, bool canExit = false)
     {

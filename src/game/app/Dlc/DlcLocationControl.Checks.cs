@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor;
 public partial class DlcLocationControl
 {
     /// <summary>Are all files of the allowed locations valid? True at once when no location is allowed.</summary>
-    public void CheckIfDlcValid(Action<bool> callback)
+    public virtual void CheckIfDlcValid(Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         var allowance = CreateAllowance();
@@ -30,7 +30,7 @@ public partial class DlcLocationControl
     /// Are these files valid? Asked while a pass runs, it waits for the pass: a failed pass answers false,
     /// a finished one has the files checked then. An empty list has nothing invalid and answers true.
     /// </summary>
-    public void CheckIfFilesValid(List<string> fileNames, Action<bool> callback)
+    public virtual void CheckIfFilesValid(List<string> fileNames, Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(fileNames);
         ArgumentNullException.ThrowIfNull(callback);

@@ -11,7 +11,7 @@ public partial class DlcLocationControl
     /// finished before the answer. Before the content set is there it answers NotInitialized and leaves the
     /// provider alone.
     /// </summary>
-    public void ForceUpdateDlc(Action<DlcUpdateResult>? onFinish, ProgressProvider progressProvider)
+    public virtual void ForceUpdateDlc(Action<DlcUpdateResult>? onFinish, ProgressProvider progressProvider)
     {
         ArgumentNullException.ThrowIfNull(progressProvider);
         DlcLog.Error("[DlcLocationControl] ForceUpdateDlc()");
@@ -107,7 +107,7 @@ public partial class DlcLocationControl
     }
 
     /// <summary>Downloads any named content files (season and influencer bundles).</summary>
-    public void LoadBundles(List<string> fileNames, Action<float>? onProgress, Action<DlcUpdateResult>? onFinish)
+    public virtual void LoadBundles(List<string> fileNames, Action<float>? onProgress, Action<DlcUpdateResult>? onFinish)
     {
         ArgumentNullException.ThrowIfNull(fileNames);
         StartDownload("LoadBundles(" + string.Join(", ", fileNames) + ")", new List<string>(fileNames), onProgress, onFinish);

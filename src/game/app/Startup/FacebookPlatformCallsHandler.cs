@@ -1,46 +1,89 @@
+using System.Globalization;
 using Corvanta.Engine;
 
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// The social-login calls the session makes. There is no social login on the desktop: the player is never
-/// logged in, and start-up hears at once that the login library is ready.
+/// The one way into the social-login library: its state, the player's account id, logout and the two
+/// profile requests. Without a bound library the player is simply never logged in, and start-up still
+/// hears that the login side is ready.
 /// </summary>
 public static class FacebookPlatformCallsHandler
 {
-    private static State Current => EngineRuntime.Current.Ambient<State>();
+    private const string FirstNameQuery = "/{0}?fields=first_name";
+    private const string PictureQuery = "{0}/picture?type=square&width={1}&height={2}";
+    private const string FirstNameField = "first_name";
 
-    public static bool IsLoggedIn => Current.loggedIn;
+    private static ISocialLoginSdk? Sdk => SocialLoginServices.Current;
 
-    public static string FBUserID => Current.userId;
+    public static bool IsInitialized => Sdk?.IsInitialized ?? false;
 
-    /// <summary>How often <see cref="Init"/> ran in this game.</summary>
-    public static int InitCount => Current.initCount;
+    public static bool IsLoggedIn => Sdk?.IsLoggedIn ?? false;
 
-    public static void Init(Action? onComplete)
+    /// <summary>The account id of the current access token, or null when there is none.</summary>
+    public static string? FBUserID => Sdk?.CurrentAccessToken?.UserId;
+
+    /// <summary>Brings the library up; <paramref name="checkAndChangeFacebookAttStatus"/> runs when it is ready.</summary>
+    public static void Init(Action? checkAndChangeFacebookAttStatus)
     {
-        Current.initCount++;
-        onComplete?.Invoke();
+        if (Sdk is { } sdk)
+        {
+            sdk.Init(checkAndChangeFacebookAttStatus);
+            return;
+        }
+
+        checkAndChangeFacebookAttStatus?.Invoke();
     }
 
-    public static void LogOut()
+    public static void LogOut() => Sdk?.LogOut();
+
+    /// <summary>Calls back with the account's first name, or with null when the answer has none.</summary>
+    /// <param name="forceAuth">Has no effect on this platform.</param>
+    public static void GetFirstName(Action<string?> callback, string id, bool forceAuth)
     {
-        Current.loggedIn = false;
-        Current.userId = string.Empty;
+        _ = forceAuth;
+        if (SdkFor(callback, id) is not { } sdk)
+        {
+            return;
+        }
+
+        sdk.GraphRequest(string.Format(CultureInfo.InvariantCulture, FirstNameQuery, id), result =>
+            callback(result.ResultDictionary.TryGetValue(FirstNameField, out var name) ? name as string : null));
     }
 
-    public static void GetFirstName(Action<string> callback, string user, bool flag)
+    /// <summary>Calls back with the account's square picture at the asked size (null when there is none).</summary>
+    /// <param name="forceAuth">Has no effect on this platform.</param>
+    public static void GetPicture(Action<Texture2D?> callback, int width, int height, string id, bool forceAuth)
+    {
+        _ = forceAuth;
+        if (SdkFor(callback, id) is not { } sdk)
+        {
+            return;
+        }
+
+        sdk.GraphTextureRequest(string.Format(CultureInfo.InvariantCulture, PictureQuery, id, width, height), callback);
+    }
+
+    // Without a library a request still answers, with nothing.
+    private static ISocialLoginSdk? SdkFor<T>(Action<T?> callback, string id)
+        where T : class
     {
         ArgumentNullException.ThrowIfNull(callback);
-        _ = user;
-        _ = flag;
-        callback(string.Empty);
+        ArgumentNullException.ThrowIfNull(id);
+        if (Sdk is { } sdk)
+        {
+            return sdk;
+        }
+
+        callback(null);
+        return null;
     }
 
-    internal sealed class State
+    /// <summary>Does nothing on this platform: the library's own login screen serves.</summary>
+    public static void ManualLoginFlow(Action? callback, Action<SocialLoginResult>? resultCallback, IReadOnlyList<string>? perms)
     {
-        internal bool loggedIn;
-        internal string userId = string.Empty;
-        internal int initCount;
+        _ = callback;
+        _ = resultCallback;
+        _ = perms;
     }
 }

@@ -34,7 +34,8 @@ public static class ServerContent
     {
         ArgumentNullException.ThrowIfNull(services);
         var session = new SceneObject("Session", parent);
-        session.AddComponent<FirebaseInitializer>();
+        // The registrator starts it as it files it, so the analytics logger is there before the session runs.
+        services.Add(session.AddComponent<FirebaseInitializer>());
         session.AddComponent<DeepLinkControl>();
         var manager = session.AddComponent<SessionManager>();
         var serverConfig = session.AddComponent<ServerConfigProvider>();

@@ -78,7 +78,7 @@ public partial class SessionManager
     }
 
     /// <summary>Re-initializes the whole session: the own initializers are reset and the start-up runs again on its short road.</summary>
-    public void ReinitGame()
+    public virtual void ReinitGame()
     {
         LMLogger.Log(LMLogCathegory.Telvar, "[SessionManager] Reinit game.");
         if (!_wasInitializedFirstTime && _telvarApi?.Manager is not null)

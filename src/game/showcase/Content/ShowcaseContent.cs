@@ -38,11 +38,13 @@ public static class ShowcaseContent
         catalog.AddScene(DoctorsDemoSceneBuilder.SceneName, DoctorsDemoSceneBuilder.Build);
         catalog.AddScene(TreatmentDemoSceneBuilder.SceneName, TreatmentDemoSceneBuilder.Build);
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
+        catalog.AddScene(HqCharactersDemoSceneBuilder.SceneName, HqCharactersDemoSceneBuilder.Build);
         catalog.AddScene(PatientGeneratorDemoSceneBuilder.SceneName, PatientGeneratorDemoSceneBuilder.Build);
         catalog.AddScene(UpgradeLooksDemoSceneBuilder.SceneName, UpgradeLooksDemoSceneBuilder.Build);
         catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
         catalog.AddScene(DlcDemoSceneBuilder.SceneName, DlcDemoSceneBuilder.Build);
         catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, LevelLoadDemoSceneBuilder.Build);
+        catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, SanFranciscoFloorDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

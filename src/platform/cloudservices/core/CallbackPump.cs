@@ -18,7 +18,7 @@ internal sealed class CallbackPump : IDisposable
     private readonly object _idleGate = new();
     private int _pending;
 
-    public CallbackPump(CallbackDelivery delivery, Action<Exception> onFault)
+    public CallbackPump(CallbackDelivery delivery, Action<Exception> onFault, string threadName = "Telvar callbacks")
     {
         this._delivery = delivery;
         this._onFault = onFault;
@@ -29,7 +29,7 @@ internal sealed class CallbackPump : IDisposable
 
         _context = ExecutionContext.Capture();
         _work = new BlockingCollection<Action>();
-        _worker = new Thread(RunWorker) { IsBackground = true, Name = "Telvar callbacks" };
+        _worker = new Thread(RunWorker) { IsBackground = true, Name = threadName };
         _worker.Start();
     }
 

@@ -14,6 +14,7 @@ public class GeneratedSoundsTests
     [InlineData(GeneratedSounds.Failure)]
     [InlineData(GeneratedSounds.Whoosh)]
     [InlineData(GeneratedSounds.MenuTune)]
+    [InlineData(GeneratedSounds.ClinicTune)]
     [InlineData(GeneratedSounds.DoorOpen)]
     [InlineData(GeneratedSounds.DoorClose)]
     [InlineData(GeneratedSounds.PatientVoiceMan)]
@@ -44,7 +45,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(21, GeneratedSounds.Names.Count());
+        Assert.Equal(22, GeneratedSounds.Names.Count());
     }
 
     [Fact]

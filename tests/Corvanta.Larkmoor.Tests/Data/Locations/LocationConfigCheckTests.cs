@@ -18,7 +18,7 @@ public sealed class LocationConfigCheckTests : IDisposable
         Assert.Equal(14, config.timeSettings!.Length);
         Assert.Equal((5f, 11.5f), (config.GetTreatmentTime(0), config.GetTreatmentTime(99)));
         Assert.Equal(60, config.levelDynamicBalances!.Count);
-        Assert.Equal(22, config.charactersVisualSettings!.Count);
+        Assert.Equal(23, config.charactersVisualSettings!.Count);
     }
 
     [Fact]

@@ -157,6 +157,21 @@ internal static class LevelLoadWorld
         }
 
         Assert.True(Ready(), "The main scene did not get ready for a level: " + string.Join(" | ", h.Problems().Select(p => p.Message)));
+
+        // Levels start from the HQ screen, which the start-game window opens and then gives way to at the tap.
+        for (var i = 0; i < 1200 && !App.Startup.StartGamePrompt.IsWaitingForTap(); i++)
+        {
+            h.Tick();
+        }
+
+        Assert.True(App.Startup.StartGamePrompt.IsWaitingForTap(), "The start-game window did not finish loading.");
+        var windows = ServiceLocator.GetService<WindowControl>()!;
+        windows.Close(WindowIds.START_GAME);
+        for (var i = 0; i < 120 && !windows.IsWindowInactive(WindowIds.START_GAME); i++)
+        {
+            h.Tick();
+        }
+
         return h;
 
         static bool Ready() =>

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
@@ -69,7 +70,7 @@ public sealed class MenuHudSessionTests : IDisposable
         Telvar.Native.Use(_library);
         _game.Start(SplashScreensManager.MainSceneName);
         var windows = ServiceLocator.GetService<WindowControl>()!;
-        Frames(600, () => windows.IsWindowActive(SessionManager.StartGameWindowId));
+        Frames(900, StartGamePrompt.IsWaitingForTap);
         return windows;
     }
 

@@ -31,6 +31,7 @@ public sealed class ServerGiftRunTests
             user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
             first.Windows.Close(SessionManager.StartGameWindowId);
             Assert.True(first.Until(() => first.Windows.IsWindowActive(WindowIds.HQ)));
+            Assert.True(first.AcceptPrivacy());
             Assert.Equal(0, ServiceLocator.GetService<HQWindowControl>()!.Blockers);
             gold = user.GetCurrency(CurrencyType.Gold);
         }

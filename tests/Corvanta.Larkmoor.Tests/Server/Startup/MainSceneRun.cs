@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
@@ -15,10 +16,16 @@ internal sealed class MainSceneRun : IDisposable
     public const int FrameLimit = 900;
 
     /// <param name="prepare">Runs on the server before the game starts, as a host's switches would.</param>
-    public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null)
+    /// <param name="firebase">The analytics and messaging library bound for the run; none is a device without it.</param>
+    public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null, IFirebaseServices? firebase = null)
     {
         Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false });
         Game.Runtime.Log.Handler = Log;
+        if (firebase is not null)
+        {
+            FirebaseServices.Bind(firebase);
+        }
+
         if (withLibrary)
         {
             Server = new EmulatedGameServer(dataFolder, ServerRulesFile.Load());
@@ -44,7 +51,8 @@ internal sealed class MainSceneRun : IDisposable
 
     public SessionManager Session { get; }
 
-    public bool StartGameShown => Windows.IsWindowActive(SessionManager.StartGameWindowId);
+    /// <summary>The start-game window shows and its loading has ended: it waits for the tap.</summary>
+    public bool StartGameShown => Windows.IsWindowActive(SessionManager.StartGameWindowId) && StartGamePrompt.IsWaitingForTap();
 
     public IEnumerable<string> Lines(string part) => Log.Entries.Select(e => e.Message).Where(m => m.Contains(part, StringComparison.Ordinal));
 
@@ -68,6 +76,20 @@ internal sealed class MainSceneRun : IDisposable
         }
 
         return condition();
+    }
+
+    /// <summary>A new player answers the privacy question, which the HQ queue shows first once the start-game window has gone.</summary>
+    public bool AcceptPrivacy()
+    {
+        if (!Until(() => Windows.IsWindowActive(WindowIds.PRIVACY_POLICY)))
+        {
+            return false;
+        }
+
+        var buttons = new List<TapButton>();
+        ((Window)Windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
+        return Until(() => Windows.IsWindowInactive(WindowIds.PRIVACY_POLICY));
     }
 
     /// <summary>Files a service component on an object of its own, as a scene would before the session needs it.</summary>

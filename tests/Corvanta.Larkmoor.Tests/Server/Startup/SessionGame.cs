@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
@@ -36,7 +37,7 @@ internal sealed class SessionGame : IDisposable
         _game.Start(SplashScreensManager.MainSceneName);
         Corvanta.Platform.Services.DesktopPlatform.Bind();
         Windows = ServiceLocator.GetService<WindowControl>()!;
-        Until(() => Windows.IsWindowActive(SessionManager.StartGameWindowId), 600);
+        Until(StartGamePrompt.IsWaitingForTap, 900);
         Windows.Close(SessionManager.StartGameWindowId);
         // The HQ screen comes up behind the picture once its map has loaded; its HUD holds input while it slides in.
         Until(() => Windows.IsWindowInactive(SessionManager.StartGameWindowId) && Windows.IsWindowInactive(SystemWindows.InitId) && Windows.IsWindowActive(WindowIds.HQ) && !InputControl.IsBlocked);
@@ -102,7 +103,7 @@ internal sealed class SessionGame : IDisposable
     /// <summary>A re-initialization runs to its end: "reinit" shown, the start-game window opened and tapped away.</summary>
     public void FinishReinitialization()
     {
-        Until(() => Windows.IsWindowOpened(SessionManager.StartGameWindowId), 600);
+        Until(StartGamePrompt.IsWaitingForTap, 900);
         Windows.Close(SessionManager.StartGameWindowId);
         Until(() => !Reinitializer.IsReinitializing && !InputControl.IsBlocked);
     }

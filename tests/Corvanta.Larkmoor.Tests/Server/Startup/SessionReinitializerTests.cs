@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
@@ -91,7 +92,7 @@ public sealed class SessionReinitializerTests
         game.Step(20);
         Assert.True(game.Windows.IsWindowInactive(SystemWindows.AnotherPlayerId));
 
-        game.Until(() => game.Windows.IsWindowOpened(SessionManager.StartGameWindowId), 600);
+        game.Until(StartGamePrompt.IsWaitingForTap, 900);
         game.Windows.Close(SessionManager.StartGameWindowId);
         game.Until(() => game.Windows.IsWindowActive(SystemWindows.AnotherPlayerId));
     }

@@ -2,6 +2,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
@@ -31,22 +32,20 @@ public sealed class SessionStartupStepsTests : IDisposable
     [MemberData(nameof(FirebaseCases))]
     public void The_analytics_start_up_holds_the_session_at_most_five_real_seconds(string firebase, float timeScale, double earliest, double latest)
     {
-        using var run = new MainSceneRun(_folder.Path, withLibrary: false);
-        // The session's own analytics start-up is ready at its first frame unless it is held, as a late platform's would be.
-        var analytics = firebase == "ready at once" ? null : run.Session.SceneObject.GetComponent<FirebaseInitializer>()!;
-        if (analytics is not null)
-        {
-            analytics.InitializesAtStart = false;
-        }
+        // Without a library the start-up step is ready at once; a library whose check answers late holds it, as a late platform's would.
+        var analytics = firebase == "ready at once" ? null : new ScriptedFirebase();
+        using var run = new MainSceneRun(_folder.Path, withLibrary: false, firebase: analytics);
+        var answered = false;
 
         Time.TimeScale = timeScale;
         var start = Time.RealtimeSinceStartup;
 
         Assert.True(run.Until(() =>
         {
-            if (analytics is not null && firebase == "ready after 1 s" && Time.RealtimeSinceStartup - start >= 1)
+            if (analytics is not null && firebase == "ready after 1 s" && !answered && Time.RealtimeSinceStartup - start >= 1)
             {
-                analytics.IsInitialized = true;
+                answered = true;
+                analytics.Answer(FirebaseDependencyStatus.Unsupported);
             }
 
             return run.Session.SceneObject.GetComponent<DlcGeneratorDatasetInitializer>() is not null;

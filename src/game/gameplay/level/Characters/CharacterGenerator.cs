@@ -305,6 +305,52 @@ public abstract class CharacterGenerator : Behaviour
         return null;
     }
 
+    /// <summary>Gives every look of <paramref name="failed"/> a hidden copy of a generated look, drawn evenly from all of
+    /// them (the last one too), and logs each choice; false, with nothing stored, when no look was generated.</summary>
+    protected bool StandInForFailed(List<string> failed, LMLogCathegory category)
+    {
+        ArgumentNullException.ThrowIfNull(failed);
+        var generated = new List<string>(generatedCharacters.Keys);
+        if (generated.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var id in failed)
+        {
+            var drawn = generated[GameRandom.Range(0, generated.Count)];
+            LMLogger.LogError(category, "Set character '" + id + "' visual from character '" + drawn + "'.", this);
+            var substitute = GetCsCloneOf(drawn)!;
+
+            // Hidden like every other generated character until it is handed out.
+            substitute.sceneObject.SetActive(false);
+            generatedCharacters[id] = substitute;
+        }
+
+        return true;
+    }
+
+    /// <summary>The skeleton data files of the looks of <paramref name="ids"/> that are not loaded, each once, joined by ", ".</summary>
+    protected string MissingSkeletonData(IEnumerable<string> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        var names = new List<string>();
+        foreach (var id in ids)
+        {
+            var settings = GetVisualSettingsFromCharID(id);
+            foreach (var skeleton in (ReadOnlySpan<string?>)[settings?.bodySkeleton, settings?.headSkeleton])
+            {
+                var file = skeleton + SkeletonDataSuffix;
+                if (!dataAssets.Exists(d => d.Name == file) && !names.Contains(file))
+                {
+                    names.Add(file);
+                }
+            }
+        }
+
+        return string.Join(", ", names);
+    }
+
     /// <summary>The name of the skin a look wears on one skeleton: its shaded copy of <paramref name="skin"/> when that
     /// was made, else <paramref name="skin"/> itself. Subclasses dress copies through it.</summary>
     protected string? LookSkinName(SkeletonDataFile file, string? skeletonName, string? skin, string? shade)

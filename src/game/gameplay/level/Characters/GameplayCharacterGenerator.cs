@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay.Level;
 using Corvanta.Larkmoor.Gameplay.Staff;
@@ -190,22 +189,9 @@ public class GameplayCharacterGenerator : CharacterGenerator
             return;
         }
 
-        var ids = new List<string>(generatedCharacters.Keys);
-        if (ids.Count == 0)
+        if (!StandInForFailed(missing, LMLogCathegory.Gameplay))
         {
             throw NoLooks("No character could be generated", missing);
-        }
-
-        foreach (var id in missing)
-        {
-            // Every built character may stand in, the last one too.
-            var picked = ids[GameRandom.Range(0, ids.Count)];
-            LMLogger.LogError(LMLogCathegory.Gameplay, "Set character '" + id + "' visual from character '" + picked + "'.", this);
-            var substitute = GetCsCloneOf(picked)!;
-
-            // Hidden like every other character until it is lent.
-            substitute.sceneObject.SetActive(false);
-            generatedCharacters[id] = substitute;
         }
 
         CheckPatientLooks();
@@ -343,35 +329,9 @@ public class GameplayCharacterGenerator : CharacterGenerator
 
     private InvalidOperationException NoLooks(string what, List<string> ids)
     {
-        var names = new StringBuilder();
-        foreach (var id in ids)
-        {
-            var settings = GetVisualSettingsFromCharID(id);
-            foreach (var skeleton in (ReadOnlySpan<string?>)[settings?.bodySkeleton, settings?.headSkeleton])
-            {
-                var file = skeleton + SkeletonDataSuffix;
-                if (!HasDataAsset(file) && !names.ToString().Contains(file, StringComparison.Ordinal))
-                {
-                    names.Append(names.Length == 0 ? string.Empty : ", ").Append(file);
-                }
-            }
-        }
-
+        var names = MissingSkeletonData(ids);
         var message = what + "; missing skeleton data: " + (names.Length == 0 ? "none, but no patient look is among the level's used looks" : names) + ".";
         LMLogger.LogError(LMLogCathegory.Gameplay, message, this);
         return new InvalidOperationException(message);
-    }
-
-    private bool HasDataAsset(string fileName)
-    {
-        foreach (var file in dataAssets)
-        {
-            if (file.Name == fileName)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

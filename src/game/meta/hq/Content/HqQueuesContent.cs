@@ -7,8 +7,8 @@ namespace Corvanta.Larkmoor.HQ.Content;
 
 /// <summary>
 /// The two HQ queues with the doctor-selector register, as services of the main scene and elements of the
-/// window "hq", and their windows: "hq" itself, which the start-up opens once the start-game picture has
-/// gone, "hq_events", which only holds the window queue's turn while flows are served, and the professor,
+/// window "hq", and their windows: "hq" itself, which the start-game window opens in its last loading
+/// step, "hq_events", which only holds the window queue's turn while flows are served, and the professor,
 /// who stands at the screen's edge behind his selection windows.
 /// </summary>
 public static class HqQueuesContent
@@ -52,7 +52,6 @@ public static class HqQueuesContent
         services.Add(windowQueue);
         services.Add(queues.AddComponent<HQEventControl>());
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
-        queues.AddComponent<HQScreenStarter>();
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();

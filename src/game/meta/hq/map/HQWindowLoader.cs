@@ -60,7 +60,7 @@ public class HQWindowLoader : Behaviour, IWindowDataLoader
     /// 0.8 for the creation of the map objects and 0.2 for their extra assets; with nothing to create, 1 once
     /// loaded and 0 before.
     /// </summary>
-    public float PercentLoaded
+    public virtual float PercentLoaded
     {
         get
         {

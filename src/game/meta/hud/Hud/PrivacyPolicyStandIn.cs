@@ -7,8 +7,8 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// Asks a player who has not yet accepted the privacy policy to accept it, as a start-up step before the HUD:
-/// it opens the window and finishes at once, so the HUD's start-up waits for the window to close. Accepting
+/// Hears a player who has not yet accepted the privacy policy accept it, as a start-up step before the HUD: the
+/// start-game window queues the question, this step finishes at once, so the HUD's start-up waits for the window to close. Accepting
 /// is stored on the server, so the question is asked once per player.
 /// </summary>
 /// <remarks>Stands in for the consent screen of the notifications and privacy area until that area lands.</remarks>
@@ -23,10 +23,11 @@ public class PrivacyPolicyStandIn : BaseInitializer
     public override void Initialize()
     {
         var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
-        if (user is not null && !user.start.isAgreeWithPrivacy && agreeButton is not null && ServiceLocator.GetService<WindowControl>() is { } windows)
+        // The start-game window queues the question on the HQ pop-up queue; this step only hears the answer.
+        if (user is not null && !user.start.isAgreeWithPrivacy && agreeButton is not null)
         {
-            agreeButton.ButtonPressedEvent += _onAgree ??= OnAgree;
-            windows.Open(new WindowData(windowId));
+            agreeButton.ButtonPressedEvent -= _onAgree ??= OnAgree;
+            agreeButton.ButtonPressedEvent += _onAgree;
         }
 
         FinishInitialization();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Testing;
 using Corvanta.UI;
 
@@ -13,7 +14,7 @@ public sealed class HqScreenTests
     {
         using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
         h.Game.Start("Main");
-        var windows = Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.IsWindowActive("start_game") ? w : null);
+        var windows = Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.IsWindowActive("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
         h.Click(new Vector2(960, 540), 2);
         Until(h, () => windows.IsWindowActive("hq") ? windows : null);
 
@@ -39,7 +40,8 @@ public sealed class HqScreenTests
         var centre = -new Vector2(content.Position.X, content.Position.Y) / content.LocalScale.X;
         Assert.InRange(centre.X, -1920.5f, 1920.5f);
         Assert.InRange(centre.Y, -1080.5f, 1080.5f);
-        Assert.DoesNotContain(h.Problems(), p => p.Message.Contains("HQ", StringComparison.Ordinal) || p.Type == LogType.Exception);
+        // The content check's answers about each location's HQ content are written at error level, as all its reports are.
+        Assert.DoesNotContain(h.Problems(), p => (p.Message.Contains("HQ", StringComparison.Ordinal) && !p.Message.Contains("IsLocationHQDlcAllowed", StringComparison.Ordinal)) || p.Type == LogType.Exception);
     }
 
     private static T Until<T>(GameHarness<LarkmoorGame> h, Func<T?> found, int maxFrames = 3000) where T : class

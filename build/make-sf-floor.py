@@ -1,0 +1,421 @@
+#!/usr/bin/env python3
+"""Writes the first clinic's floor art (content/art/sf_floor): the tiled floor, the street and ambulance bay
+outside it, the two back walls with their windows and doors, the queue markings, the reception desk, potted
+plants and the trash bin with its lid frames.
+
+The floor, the outdoor ground and the walls are drawn on the clinic's isometric grid (screen x = (u - v) * 56,
+y = (u + v) * 28, y up) so that they line up with the walk graph; their anchor is their lower left corner, which
+the floor plan puts at the grid point named beside each. Run from the repository root after changing the plan.
+"""
+import json
+import os
+
+OUT = os.path.join(os.path.dirname(__file__), "..", "content", "art", "sf_floor")
+
+HALF_W, HALF_H = 56, 28
+MAX_U, MAX_V = 15, 10
+WALL_H = 230
+SLAB = 16
+
+INK = "#2B3A55"
+CREAM, CREAM_LIP = "#FFF8EC", "#F1E2C6"
+FLOOR, FLOOR_LINE = "#F6E7CF", "#EBD7B8"
+RIM = "#C9B08A"
+TEAL, TEAL_DARK, TEAL_LIGHT = "#1FB5AD", "#138A84", "#7FE0D9"
+WALL, STRIPE, TRIM = "#BFE9EC", "#A8DFE3", "#7FC8C2"
+METAL, METAL_MID, METAL_DARK, SHADE = "#B8C7D6", "#8FA3B8", "#5E7388", "#DDE8F0"
+ASPHALT, ASPHALT_DARK = "#5E7388", "#4A5C70"
+GOLD, GOLD_DARK = "#FFD23F", "#C27A0E"
+GREEN, GREEN_LIP, GREEN_SHINE = "#5BCB3A", "#3A9A21", "#A6EC84"
+MEADOW, MEADOW_DARK = "#8ED36B", "#6DB84A"
+ORANGE, ORANGE_LIP = "#FFA52E", "#D0680A"
+BLUE, BLUE_LIP, BLUE_SHINE = "#3DA5F4", "#1A72C2", "#9ED3FF"
+RED = "#F25555"
+PINE, PINE_DARK = "#138A84", "#0E6B66"
+
+
+def iso(u, v):
+    return ((u - v) * HALF_W, (u + v) * HALF_H)
+
+
+class Canvas:
+    """An SVG whose shapes are given in plan coordinates (y up) and moved so the box starts at (min_x, min_y)."""
+
+    def __init__(self, min_x, min_y, max_x, max_y):
+        self.min_x, self.min_y, self.max_x, self.max_y = min_x, min_y, max_x, max_y
+        self.parts = []
+
+    def p(self, x, y):
+        return f"{x - self.min_x:.1f},{self.max_y - y:.1f}"
+
+    def poly(self, points, fill, extra=""):
+        self.parts.append(f'<polygon points="{" ".join(self.p(x, y) for x, y in points)}" fill="{fill}" {extra}/>')
+
+    def cell(self, u0, v0, u1, v1, fill, extra=""):
+        self.poly([iso(u0, v0), iso(u1, v0), iso(u1, v1), iso(u0, v1)], fill, extra)
+
+    def raw(self, text):
+        self.parts.append(text)
+
+    def svg(self):
+        w, h = round(self.max_x - self.min_x), round(self.max_y - self.min_y)
+        body = "\n  ".join(self.parts)
+        return f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n  {body}\n</svg>\n'
+
+
+def floor():
+    lo_u, hi_u, lo_v, hi_v = -0.5, MAX_U + 0.5, -0.5, MAX_V + 0.5
+    c = Canvas(iso(lo_u, hi_v)[0], iso(lo_u, lo_v)[1] - SLAB, iso(hi_u, lo_v)[0], iso(hi_u, hi_v)[1])
+    # The slab's two front faces, so the floor reads as a raised building floor over the street.
+    for a, b in ((iso(lo_u, hi_v), iso(lo_u, lo_v)), (iso(lo_u, lo_v), iso(hi_u, lo_v))):
+        c.poly([a, b, (b[0], b[1] - SLAB), (a[0], a[1] - SLAB)], RIM)
+    c.cell(lo_u, lo_v, hi_u, hi_v, FLOOR)
+    for u in range(0, MAX_U + 1):
+        for v in range(0, MAX_V + 1):
+            # A checker of cream and floor tiles, with the treatment bay in pale sheet blue.
+            treatment = 5 <= u <= 13 and v >= 8
+            waiting = u <= 4 and v >= 2
+            if treatment:
+                fill = SHADE if (u + v) % 2 == 0 else "#FFFFFF"
+            elif waiting:
+                fill = TEAL_LIGHT if (u + v) % 2 == 0 else WALL
+            else:
+                fill = CREAM if (u + v) % 2 == 0 else FLOOR
+            line = METAL if treatment else (TRIM if waiting else FLOOR_LINE)
+            c.cell(u - 0.5, v - 0.5, u + 0.5, v + 0.5, fill, f'stroke="{line}" stroke-width="2"')
+    # The item counter's station: a darker inset under the dispensers, its reserved end too.
+    c.cell(5.5, 4.5, 11.5, 5.5, "none", f'stroke="{METAL_MID}" stroke-width="4" stroke-dasharray="10 8"')
+    c.cell(3.5, 4.5, 4.5, 5.5, "none", f'stroke="{METAL_MID}" stroke-width="4" stroke-dasharray="10 8"')
+    # A soft shadow where the floor meets the back walls.
+    c.poly([iso(lo_u, hi_v), iso(hi_u, hi_v), iso(hi_u, hi_v - 0.35), iso(lo_u + 0.35, hi_v - 0.35)], INK, 'opacity="0.12"')
+    c.poly([iso(hi_u, hi_v), iso(hi_u, lo_v), iso(hi_u - 0.35, lo_v), iso(hi_u - 0.35, hi_v - 0.35)], INK, 'opacity="0.12"')
+    return c, iso(lo_u, hi_v)[0], iso(lo_u, lo_v)[1] - SLAB
+
+
+def outdoor():
+    far = -5
+    c = Canvas(iso(far, MAX_V + 0.5)[0], iso(far, far)[1], iso(MAX_U + 0.5, far)[0], iso(MAX_U + 0.5, -0.5)[1])
+    # Street on the entrance side, the ambulance drive on the front: asphalt, then a pavement along the floor.
+    c.cell(far, far, -0.5, MAX_V + 0.5, ASPHALT)
+    c.cell(far, far, MAX_U + 0.5, -0.5, ASPHALT)
+    for v in range(0, MAX_V + 1, 2):
+        c.cell(-3.15, v - 0.3, -2.95, v + 0.3, CREAM)
+    # A crossing leads from the far kerb to the entrance.
+    for k in range(5):
+        u = -4.7 + k * 0.62
+        c.cell(u, 0.65, u + 0.36, 1.35, CREAM)
+    # The ambulance bay: two hatched parking boxes in gold.
+    for u in (11, 12):
+        c.cell(u - 0.45, -3.6, u + 0.45, -1.4, "none", f'stroke="{GOLD}" stroke-width="5"')
+        for k in range(4):
+            v = -3.4 + k * 0.5
+            c.poly([iso(u - 0.4, v), iso(u + 0.4, v + 0.25), iso(u + 0.4, v + 0.4), iso(u - 0.4, v + 0.15)], GOLD, 'opacity="0.8"')
+    # Grass beside the bay, both sides.
+    c.cell(far, far, 9.3, -1.3, MEADOW)
+    c.cell(13.7, far, MAX_U + 0.5, -1.3, MEADOW)
+    c.cell(far, far, -3.6, MAX_V + 0.5, MEADOW)
+    # Pavement with joints, and its kerb.
+    c.cell(-1.6, -1.6, -0.5, MAX_V + 0.5, SHADE)
+    c.cell(-1.6, -1.6, MAX_U + 0.5, -0.5, SHADE)
+    for v in range(-1, MAX_V + 1):
+        c.cell(-1.6, v - 0.5, -0.5, v + 0.5, "none", f'stroke="{METAL}" stroke-width="2"')
+    for u in range(0, MAX_U + 1):
+        c.cell(u - 0.5, -1.6, u + 0.5, -0.5, "none", f'stroke="{METAL}" stroke-width="2"')
+    c.cell(-1.75, -1.75, -1.6, MAX_V + 0.5, METAL_MID)
+    c.cell(-1.6, -1.75, MAX_U + 0.5, -1.6, METAL_MID)
+    # The bay's drive crosses the kerb.
+    c.cell(10.5, -1.75, 12.5, -0.5, METAL)
+    return c, iso(far, MAX_V + 0.5)[0], iso(far, far)[1]
+
+
+class Wall:
+    """A wall face drawn in wall space (x along the wall, y down from its top) and sheared onto the grid line."""
+
+    def __init__(self, length, slope):
+        self.length, self.slope = length, slope
+        self.height = WALL_H + abs(slope) * length
+        self.parts = []
+
+    def rect(self, x, y, w, h, fill, extra=""):
+        self.parts.append(f'<rect x="{x:.1f}" y="{y:.1f}" width="{w:.1f}" height="{h:.1f}" fill="{fill}" {extra}/>')
+
+    def raw(self, text):
+        self.parts.append(text)
+
+    def svg(self):
+        top = abs(self.slope) * self.length if self.slope < 0 else 0
+        w, h = round(self.length), round(self.height)
+        body = "\n    ".join(self.parts)
+        return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n'
+                f'  <g transform="translate(0 {top:.1f}) matrix(1 {self.slope} 0 1 0 0)">\n    {body}\n  </g>\n</svg>\n')
+
+
+def wall_body(w, windows):
+    w.rect(0, 0, w.length, WALL_H, WALL)
+    for x in range(0, int(w.length), 56):
+        w.rect(x + 18, 22, 20, WALL_H - 46, STRIPE)
+    for x0, x1 in windows:
+        window(w, x0, x1)
+    # Top cap, dado rail and skirting.
+    w.rect(0, 0, w.length, 16, CREAM)
+    w.rect(0, 14, w.length, 6, CREAM_LIP)
+    w.rect(0, WALL_H - 70, w.length, 8, TRIM)
+    w.rect(0, WALL_H - 24, w.length, 24, TRIM)
+    w.rect(0, WALL_H - 8, w.length, 8, TEAL_DARK)
+
+
+def window(w, x0, x1):
+    top, bottom = 48, WALL_H - 92
+    w.rect(x0 - 6, top - 6, x1 - x0 + 12, bottom - top + 16, METAL_MID, 'rx="6"')
+    w.rect(x0, top, x1 - x0, bottom - top, "#FFFFFF", 'rx="4"')
+    w.rect(x0 + 5, top + 5, x1 - x0 - 10, bottom - top - 10, BLUE_SHINE)
+    # A glint and the mullion.
+    w.raw(f'<path d="M{x0 + 14} {bottom - 10} L{x0 + 40} {top + 10} L{x0 + 56} {top + 10} L{x0 + 30} {bottom - 10} Z" fill="#FFFFFF" opacity="0.5"/>')
+    w.rect((x0 + x1) / 2 - 3, top, 6, bottom - top, "#FFFFFF")
+    w.rect(x0 - 10, bottom + 2, x1 - x0 + 20, 10, CREAM, 'rx="4"')
+    w.rect(x0 - 10, bottom + 10, x1 - x0 + 20, 4, CREAM_LIP)
+
+
+def left_wall():
+    # Along v = 10.5, from u = -0.5 (x 0) to u = 15.5; a cell's middle is at x = (u + 0.5) * 56.
+    mid = lambda u: (u + 0.5) * 56
+    w = Wall((MAX_U + 1) * 56, -0.5)
+    wall_body(w, [(mid(0) - 18, mid(1) + 20), (mid(2.6) - 18, mid(4) + 18), (mid(7) - 26, mid(7) + 26), (mid(9) - 26, mid(9) + 26), (mid(11) - 26, mid(11) + 26)])
+    return w
+
+
+def right_wall():
+    # Along u = 15.5, from v = 10.5 (x 0) to v = -0.5; a cell's middle is at x = (10.5 - v) * 56.
+    mid = lambda v: (MAX_V + 0.5 - v) * 56
+    w = Wall((MAX_V + 1) * 56, 0.5)
+    wall_body(w, [(mid(7) - 24, mid(7) + 24), (mid(5) - 20, mid(5) + 20), (mid(1.6) - 30, mid(0.4) + 30)])
+    return w
+
+
+def door(slope, sign):
+    """A door in a wall cell: metal frame, cream leaf with a round window and a teal kick band, a plate above."""
+    w = Wall(56, slope)
+    w.rect(2, 40, 52, WALL_H - 40, METAL_DARK, 'rx="5"')
+    w.rect(6, 46, 44, WALL_H - 46, METAL)
+    w.rect(10, 52, 36, WALL_H - 56, CREAM)
+    w.rect(10, WALL_H - 34, 36, 12, TEAL)
+    w.rect(38, 120, 5, 16, METAL_DARK, 'rx="2"')
+    w.raw(f'<ellipse cx="28" cy="86" rx="11" ry="16" fill="{BLUE_SHINE}" stroke="{METAL_MID}" stroke-width="3"/>')
+    w.rect(8, 8, 40, 26, sign[0], f'rx="6" stroke="{sign[1]}" stroke-width="3"')
+    w.raw(sign[2])
+    return w
+
+
+XRAY = (BLUE, BLUE_LIP, f'<path d="M18 21 L38 21 M16 17 L20 17 L20 25 L16 25 Z M36 17 L40 17 L40 25 L36 25 Z" fill="#FFFFFF" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+MRI = ("#9B6BE0", "#6E44B0", f'<ellipse cx="28" cy="21" rx="11" ry="8" fill="none" stroke="#FFFFFF" stroke-width="4"/>')
+OFFICE = (TEAL, TEAL_DARK, f'<path d="M28 13 L28 29 M20 21 L36 21" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round"/>')
+
+
+def tile_mark(head):
+    c = Canvas(-HALF_W, -HALF_H, HALF_W, HALF_H)
+    c.cell(-0.36, -0.36, 0.36, 0.36, TEAL, 'opacity="0.28"')
+    c.cell(-0.36, -0.36, 0.36, 0.36, "none", f'stroke="{TEAL_DARK}" stroke-width="3" stroke-dasharray="9 6"')
+    if head:
+        # A chevron along +v: the way the queue moves up to the chairs.
+        c.poly([iso(-0.05, 0.3), iso(0.22, 0.0), iso(0.12, -0.02), iso(-0.05, 0.16), iso(-0.22, 0.0), iso(-0.32, 0.02)], TEAL_DARK)
+    else:
+        c.poly([iso(-0.1, -0.05), iso(0.1, 0.2), iso(0.15, 0.1), iso(-0.05, -0.12)], TEAL_DARK, 'opacity="0.7"')
+    return c
+
+
+def entrance_mat():
+    c = Canvas(-HALF_W, -HALF_H, HALF_W, HALF_H)
+    c.cell(-0.48, -0.44, 0.48, 0.44, TEAL_DARK)
+    c.cell(-0.4, -0.36, 0.4, 0.36, TEAL)
+    for k in range(4):
+        u = -0.3 + k * 0.2
+        c.cell(u, -0.3, u + 0.08, 0.3, TEAL_LIGHT, 'opacity="0.7"')
+    return c
+
+
+def reception_desk():
+    return f"""<svg xmlns="http://www.w3.org/2000/svg" width="250" height="200" viewBox="0 0 250 200">
+  <ellipse cx="125" cy="190" rx="118" ry="10" fill="{INK}" opacity="0.22"/>
+  <rect x="150" y="26" width="64" height="46" rx="7" fill="{INK}"/>
+  <rect x="156" y="32" width="52" height="32" rx="4" fill="{TEAL_LIGHT}"/>
+  <rect x="162" y="38" width="26" height="5" rx="2" fill="#FFFFFF"/>
+  <rect x="162" y="48" width="38" height="5" rx="2" fill="#FFFFFF" opacity="0.7"/>
+  <rect x="176" y="72" width="12" height="14" fill="{METAL_DARK}"/>
+  <path d="M40 72 Q40 56 56 56 Q72 56 72 72 Z" fill="{GOLD}" stroke="{GOLD_DARK}" stroke-width="3"/>
+  <rect x="52" y="50" width="8" height="7" rx="3" fill="{GOLD_DARK}"/>
+  <rect x="86" y="62" width="40" height="20" rx="4" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>
+  <rect x="8" y="78" width="234" height="22" rx="10" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="3"/>
+  <rect x="18" y="98" width="214" height="86" rx="10" fill="{TEAL}"/>
+  <rect x="18" y="168" width="214" height="16" rx="8" fill="{TEAL_DARK}"/>
+  <rect x="30" y="106" width="190" height="10" rx="5" fill="{TEAL_LIGHT}" opacity="0.6"/>
+  <circle cx="125" cy="138" r="22" fill="#FFFFFF"/>
+  <rect x="119" y="124" width="12" height="28" rx="3" fill="{RED}"/><rect x="111" y="132" width="28" height="12" rx="3" fill="{RED}"/>
+</svg>
+"""
+
+
+def plant_tall():
+    return f"""<svg xmlns="http://www.w3.org/2000/svg" width="120" height="220" viewBox="0 0 120 220">
+  <ellipse cx="60" cy="210" rx="40" ry="8" fill="{INK}" opacity="0.22"/>
+  <path d="M58 150 Q20 120 12 70 Q40 92 60 140 Z" fill="{GREEN}" stroke="{GREEN_LIP}" stroke-width="4" stroke-linejoin="round"/>
+  <path d="M62 150 Q100 118 108 66 Q80 90 60 140 Z" fill="{GREEN}" stroke="{GREEN_LIP}" stroke-width="4" stroke-linejoin="round"/>
+  <path d="M60 150 Q36 90 56 10 Q84 80 60 150 Z" fill="{GREEN}" stroke="{GREEN_LIP}" stroke-width="4" stroke-linejoin="round"/>
+  <path d="M58 136 Q48 86 56 34" fill="none" stroke="{GREEN_SHINE}" stroke-width="4" stroke-linecap="round"/>
+  <path d="M60 150 Q20 150 4 112 Q40 118 60 146 Z" fill="{GREEN_LIP}"/>
+  <path d="M60 150 Q100 150 116 110 Q80 118 60 146 Z" fill="{GREEN_LIP}"/>
+  <path d="M26 146 L94 146 L86 204 Q85 208 80 208 L40 208 Q35 208 34 204 Z" fill="{ORANGE}" stroke="{ORANGE_LIP}" stroke-width="4" stroke-linejoin="round"/>
+  <rect x="22" y="140" width="76" height="16" rx="6" fill="{ORANGE}" stroke="{ORANGE_LIP}" stroke-width="4"/>
+  <rect x="36" y="166" width="8" height="30" rx="4" fill="#FFD596" opacity="0.7"/>
+</svg>
+"""
+
+
+def plant_round():
+    return f"""<svg xmlns="http://www.w3.org/2000/svg" width="110" height="150" viewBox="0 0 110 150">
+  <ellipse cx="55" cy="142" rx="36" ry="7" fill="{INK}" opacity="0.22"/>
+  <circle cx="34" cy="58" r="26" fill="{PINE}" stroke="{PINE_DARK}" stroke-width="4"/>
+  <circle cx="76" cy="58" r="26" fill="{PINE}" stroke="{PINE_DARK}" stroke-width="4"/>
+  <circle cx="55" cy="38" r="30" fill="{PINE}" stroke="{PINE_DARK}" stroke-width="4"/>
+  <circle cx="46" cy="28" r="9" fill="{TEAL_LIGHT}" opacity="0.5"/>
+  <circle cx="30" cy="52" r="5" fill="{RED}"/><circle cx="72" cy="44" r="5" fill="{RED}"/><circle cx="58" cy="66" r="5" fill="{RED}"/>
+  <path d="M24 86 L86 86 L80 138 Q79 141 75 141 L35 141 Q31 141 30 138 Z" fill="{CREAM}" stroke="{METAL_MID}" stroke-width="4" stroke-linejoin="round"/>
+  <rect x="20" y="80" width="70" height="14" rx="6" fill="{CREAM}" stroke="{METAL_MID}" stroke-width="4"/>
+  <rect x="28" y="106" width="54" height="8" rx="4" fill="{TEAL}"/>
+</svg>
+"""
+
+
+def trash(lid):
+    """The pedal bin: 0 closed, 1 half open, 2 open (the lid swung back on its hinge at the rear)."""
+    lids = {
+        0: f'<rect x="14" y="34" width="92" height="16" rx="7" fill="{METAL}" stroke="{METAL_DARK}" stroke-width="4"/><rect x="50" y="26" width="20" height="10" rx="4" fill="{METAL_DARK}"/>',
+        1: f'<g transform="rotate(30 104 48)"><rect x="14" y="34" width="92" height="16" rx="7" fill="{METAL}" stroke="{METAL_DARK}" stroke-width="4"/><rect x="50" y="26" width="20" height="10" rx="4" fill="{METAL_DARK}"/></g>',
+        2: f'<g transform="rotate(80 104 48)"><rect x="14" y="34" width="92" height="16" rx="7" fill="{METAL}" stroke="{METAL_DARK}" stroke-width="4"/><rect x="50" y="26" width="20" height="10" rx="4" fill="{METAL_DARK}"/></g>',
+    }
+    opening = f'<ellipse cx="60" cy="50" rx="42" ry="8" fill="{INK}"/>' if lid else ""
+    return f"""<svg xmlns="http://www.w3.org/2000/svg" width="130" height="160" viewBox="0 0 130 160">
+  <ellipse cx="60" cy="150" rx="46" ry="8" fill="{INK}" opacity="0.22"/>
+  <path d="M20 48 L100 48 L92 142 Q91 148 84 148 L36 148 Q29 148 28 142 Z" fill="{GREEN}" stroke="{GREEN_LIP}" stroke-width="4" stroke-linejoin="round"/>
+  <rect x="36" y="62" width="8" height="70" rx="4" fill="{GREEN_SHINE}" opacity="0.7"/>
+  <path d="M52 88 L68 88 L64 112 L56 112 Z" fill="#FFFFFF" opacity="0.85"/>
+  <rect x="48" y="144" width="24" height="8" rx="3" fill="{METAL_DARK}"/>
+  {opening}
+  {lids[lid]}
+</svg>
+"""
+
+
+COUNTER_H = 50
+ITEM_ROOM = 90
+
+
+def counter(items):
+    """One cell of the item counter, drawn on the grid: a cream top over a teal front, with its items standing on it."""
+    inset = 0.46
+    c = Canvas(-HALF_W, -HALF_H, HALF_W, HALF_H + COUNTER_H + ITEM_ROOM)
+    lift = lambda pt: (pt[0], pt[1] + COUNTER_H)
+    a, b, cc, d = iso(-inset, -inset), iso(inset, -inset), iso(inset, inset), iso(-inset, inset)
+    c.poly([iso(-0.5, -0.5), iso(0.5, -0.5), iso(0.5, 0.5), iso(-0.5, 0.5)], INK, 'opacity="0.18"')
+    # The two faces towards the room, the left one in shade.
+    c.poly([d, a, lift(a), lift(d)], TEAL_DARK)
+    c.poly([a, b, lift(b), lift(a)], TEAL)
+    c.poly([(a[0] + 8, a[1] + 14), (b[0] - 6, b[1] + 17), (b[0] - 6, b[1] + 21), (a[0] + 8, a[1] + 18)], TEAL_LIGHT, 'opacity="0.6"')
+    c.poly([lift(a), lift(b), lift(cc), lift(d)], CREAM, f'stroke="{CREAM_LIP}" stroke-width="3" stroke-linejoin="round"')
+    top = COUNTER_H
+    for shape in items(top):
+        c.raw(shape_at(c, shape))
+    return c
+
+
+def shape_at(c, shape):
+    # Item shapes are written around the counter top's middle: x from the cell's middle, y upwards from the top.
+    kind, x, y, args = shape
+    px, py = x - c.min_x, c.max_y - y
+    if kind == "bottle":
+        fill, lip, w, h = args
+        return (f'<rect x="{px - w / 2:.1f}" y="{py - h:.1f}" width="{w}" height="{h}" rx="5" fill="{fill}" stroke="{lip}" stroke-width="3"/>'
+                f'<rect x="{px - w / 2 + 2:.1f}" y="{py - h - 7:.1f}" width="{w - 4}" height="9" rx="3" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="2"/>'
+                f'<rect x="{px - w / 2 + 4:.1f}" y="{py - h + 6:.1f}" width="4" height="{h - 14}" rx="2" fill="#FFFFFF" opacity="0.55"/>')
+    if kind == "roll":
+        r, = args
+        return (f'<circle cx="{px:.1f}" cy="{py - r:.1f}" r="{r}" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>'
+                f'<circle cx="{px:.1f}" cy="{py - r:.1f}" r="{r * 0.35:.1f}" fill="{SHADE}" stroke="{METAL_MID}" stroke-width="2"/>')
+    if kind == "box":
+        fill, lip, w, h = args
+        return (f'<rect x="{px - w / 2:.1f}" y="{py - h:.1f}" width="{w}" height="{h}" rx="4" fill="{fill}" stroke="{lip}" stroke-width="3"/>'
+                f'<rect x="{px - 6:.1f}" y="{py - h / 2 - 6:.1f}" width="12" height="12" rx="2" fill="#FFFFFF"/>')
+    if kind == "jug":
+        return (f'<rect x="{px - 16:.1f}" y="{py - 62:.1f}" width="32" height="62" rx="10" fill="{BLUE_SHINE}" stroke="{BLUE_LIP}" stroke-width="3"/>'
+                f'<rect x="{px - 16:.1f}" y="{py - 34:.1f}" width="32" height="34" rx="8" fill="{BLUE}"/>'
+                f'<rect x="{px - 8:.1f}" y="{py - 72:.1f}" width="16" height="12" rx="3" fill="{BLUE_LIP}"/>'
+                f'<rect x="{px - 10:.1f}" y="{py - 54:.1f}" width="5" height="40" rx="2" fill="#FFFFFF" opacity="0.6"/>')
+    raise ValueError(kind)
+
+
+def pills(top):
+    return [("bottle", -22, top + 8, (RED, "#B82B2B", 20, 34)), ("bottle", 2, top + 12, (GREEN, GREEN_LIP, 20, 40)),
+            ("bottle", 24, top + 6, (BLUE, BLUE_LIP, 20, 32)), ("box", -4, top - 8, (GOLD, GOLD_DARK, 34, 22))]
+
+
+def bandage(top):
+    return [("roll", -18, top + 4, (18,)), ("roll", 18, top + 8, (16,)), ("box", 0, top - 8, ("#FFFFFF", METAL_MID, 40, 26))]
+
+
+def water(top):
+    return [("jug", -10, top + 6, ()), ("bottle", 22, top - 2, (BLUE_SHINE, BLUE_LIP, 16, 36))]
+
+
+def reserved(top):
+    return []
+
+
+def write(name, text):
+    with open(os.path.join(OUT, name + ".svg"), "w", encoding="utf-8") as f:
+        f.write(text)
+
+
+def main():
+    os.makedirs(OUT, exist_ok=True)
+    sprites = {}
+    for name, make in (("floor", floor), ("outdoor", outdoor)):
+        canvas, _, _ = make()
+        write(name, canvas.svg())
+        sprites[name] = {"anchor": [0, 0]}
+    write("wall_left", left_wall().svg())
+    write("wall_right", right_wall().svg())
+    sprites["wall_left"] = {"anchor": [0, 0]}
+    sprites["wall_right"] = {"anchor": [0, 0]}
+    for name, slope, sign in (("door_office", -0.5, OFFICE), ("door_xray", 0.5, XRAY), ("door_mri", 0.5, MRI)):
+        write(name, door(slope, sign).svg())
+        sprites[name] = {"anchor": [0, 0]}
+    write("queue_mark", tile_mark(False).svg())
+    write("queue_mark_head", tile_mark(True).svg())
+    write("entrance_mat", entrance_mat().svg())
+    write("reception_desk", reception_desk())
+    write("plant_tall", plant_tall())
+    write("plant_round", plant_round())
+    sprites["reception_desk"] = {"anchor": [0.5, 0.05]}
+    sprites["plant_tall"] = {"anchor": [0.5, 0.05]}
+    sprites["plant_round"] = {"anchor": [0.5, 0.05]}
+    for i, name in enumerate(("trash_closed", "trash_half", "trash_open")):
+        write(name, trash(i))
+        sprites[name] = {"anchor": [0.46, 0.05]}
+    height = 2 * HALF_H + COUNTER_H + ITEM_ROOM
+    for name, items in (("counter_pills", pills), ("counter_bandage", bandage), ("counter_water", water), ("counter_reserved", reserved)):
+        write(name, counter(items).svg())
+        sprites[name] = {"anchor": [0.5, round(HALF_H / height, 4)]}
+    collection = {
+        "name": "sf_floor",
+        "sprites": sprites,
+        "clips": {
+            "lid_open": {"fps": 14, "wrap": "Once", "frames": ["trash_closed", "trash_half", "trash_open"]},
+            "lid_close": {"fps": 14, "wrap": "Once", "frames": ["trash_open", "trash_half", "trash_closed"]},
+        },
+    }
+    with open(os.path.join(OUT, "collection.json"), "w", encoding="utf-8") as f:
+        json.dump(collection, f, indent=2)
+        f.write("\n")
+
+
+if __name__ == "__main__":
+    main()

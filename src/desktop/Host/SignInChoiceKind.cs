@@ -1,0 +1,9 @@
+namespace Larkmoor.Desktop.Host;
+
+public enum SignInChoiceKind
+{
+    None,
+    Account,
+    Cancel,
+    Fail,
+}
