@@ -3,7 +3,6 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
-using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Pathing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Clinic;
@@ -24,7 +23,7 @@ public sealed class TreatmentFloor
     public TreatmentFloor(TestClinic? clinic = null)
     {
         Clinic = clinic ?? new TestClinic();
-        var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<UserWorld.FixedBalance>();
+        var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<ClinicBalance>();
         provider.Use(Balance);
         ServiceLocator.RegisterService(provider);
         // The timed goal asks for the next fragment as soon as it is set up; without a generator the level would end at once.

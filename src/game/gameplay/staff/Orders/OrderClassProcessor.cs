@@ -1,8 +1,8 @@
 using System.Globalization;
 using Corvanta.Engine;
-using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.UI;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
 namespace Corvanta.Larkmoor.Gameplay;
 

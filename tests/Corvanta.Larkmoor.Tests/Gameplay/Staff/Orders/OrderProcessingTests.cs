@@ -73,14 +73,7 @@ public sealed class OrderProcessingTests : IDisposable
     [InlineData(1.01f, false)]
     public void An_order_done_within_a_second_of_level_clock_counts_as_quick(float seconds, bool quick)
     {
-        var floor = new TreatmentFloor();
-        ScriptedOrder? processor = null;
-        var treat = floor.AddDevice<TreatPatient>("Bed0", null, Scripted(p =>
-        {
-            p.Hold = true;
-            processor = p;
-        }));
-        floor.StartPlay();
+        var (floor, treat, processor) = HeldTreatment();
         var patient = floor.Patient(Items("pill"));
         using var bus = new BusRecorder(_completion);
         var spot = treat.Device!.SceneObject.GetComponent<PatientInteractable>()!;
@@ -102,7 +95,7 @@ public sealed class OrderProcessingTests : IDisposable
 
         floor.Clinic.Runtime.Tick(seconds - 1f);
         Assert.Equal(seconds, IngameTime.time);
-        processor!.Done();
+        processor.Done();
         floor.Clinic.Runtime.Tick(0f);
 
         var expected = quick
@@ -184,21 +177,14 @@ public sealed class OrderProcessingTests : IDisposable
     [Fact]
     public void After_the_level_finished_orders_still_become_processed_but_are_not_announced()
     {
-        var floor = new TreatmentFloor();
-        ScriptedOrder? processor = null;
-        var treat = floor.AddDevice<TreatPatient>("Bed0", null, Scripted(p =>
-        {
-            p.Hold = true;
-            processor = p;
-        }));
-        floor.StartPlay();
+        var (floor, treat, processor) = HeldTreatment();
         var order = Items("pill");
         var patient = floor.Patient(order);
         using var bus = new BusRecorder(_completion);
         floor.Drop(treat, patient);
         floor.Clinic.Cycle.Finish();
 
-        processor!.Done();
+        processor.Done();
         floor.Clinic.Step(3);
         Assert.Equal(Order.Status.Processed, order.status);
         Assert.Empty(bus.Events);
@@ -255,6 +241,15 @@ public sealed class OrderProcessingTests : IDisposable
         {
             Assert.Equal(at, treat.progressBar.Value);
         }
+    }
+
+    /// <summary>A floor in play with one treatment whose processor holds each order until the test says it is done.</summary>
+    private static (TreatmentFloor Floor, TreatPatient Treat, ScriptedOrder Processor) HeldTreatment()
+    {
+        var floor = new TreatmentFloor();
+        var treat = floor.AddDevice<TreatPatient>("Bed0", null, Scripted(p => p.Hold = true));
+        floor.StartPlay();
+        return (floor, treat, (ScriptedOrder)treat.processors[0]);
     }
 
     /// <summary>Plain work with no orders of its own.</summary>
