@@ -17,6 +17,8 @@ public class Laboratory : AbstractConverter, IItemWaiter, ISkippable
 
     public const string ItemWaiterId = "analysis";
 
+    public const string Process4LabOrdersEvent = "process_4_lab_orders";
+
     public const string Complete4LabOrdersEvent = "complete_4_lab_orders";
 
     /// <summary>The bubble of the announced samples.</summary>

@@ -6,8 +6,6 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </summary>
 internal sealed class SampleWork
 {
-    public const string Process4LabOrdersEvent = "process_4_lab_orders";
-
     public readonly List<Item> waitedItems = new();
 
     private static readonly Predicate<Slot> _freeAndStable = SlotUtility.IsFreeAndStable;
@@ -66,7 +64,7 @@ internal sealed class SampleWork
         var held = _samples.Count;
         if (held == 4)
         {
-            EventManager.Notify(new GameEvent(Process4LabOrdersEvent, 1, null));
+            EventManager.Notify(new GameEvent(Laboratory.Process4LabOrdersEvent, 1, null));
         }
 
         var next = 0;

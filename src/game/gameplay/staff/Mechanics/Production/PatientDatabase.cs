@@ -126,6 +126,7 @@ public class PatientDatabase : ItemProductionMechanic
     private bool NurseTryToFinish()
     {
         var printTime = device?.Config?.time ?? 0f;
+        EndPrint();
         if (interactable?.ActiveContext?.LastResult is { } result)
         {
             result.canBeFinished = false;
@@ -134,7 +135,6 @@ public class PatientDatabase : ItemProductionMechanic
         }
 
         printAnimation.PlayIfExist(printTime);
-        EndPrint();
         _print = StartRoutine(Print(printTime));
         return false;
     }
