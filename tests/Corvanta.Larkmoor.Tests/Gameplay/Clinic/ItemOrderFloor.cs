@@ -13,6 +13,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Clinic;
 /// </summary>
 public sealed class ItemOrderFloor
 {
+    private Nurse? _nurse;
+
     public ItemOrderFloor(TreatmentFloor? floor = null)
     {
         Floor = floor ?? new TreatmentFloor();
@@ -24,6 +26,9 @@ public sealed class ItemOrderFloor
     }
 
     public TreatmentFloor Floor { get; }
+
+    /// <summary>A walker-less nurse with three hands, served by <see cref="Visit"/>.</summary>
+    public Nurse Nurse => _nurse ??= NurseHands.BareNurse(Clinic, 3);
 
     public TestClinic Clinic => Floor.Clinic;
 
@@ -47,4 +52,40 @@ public sealed class ItemOrderFloor
         Clinic.Step();
         return patient;
     }
+
+    /// <summary>A device of the floor's own with a nurse spot whose reaction is a swap, and this config.</summary>
+    public Device Station(string name, string vertex, Config config, Func<DeviceBuilder, DeviceBuilder> declare)
+    {
+        var builder = new DeviceBuilder(name).TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>()
+            .NurseSpot(Clinic.Vertex(vertex), WalkerDirection.TopLeft, new Vector2(100, 100)).NurseReaction<SwapNurseItemsReaction>();
+        var device = Clinic.AddDevice(declare(builder));
+        device.Config = config;
+        if (device.mechanics[0] is AbstractConverter converter)
+        {
+            // A converter waits for items with the spot's own reaction.
+            converter.interactionReaction = device.SceneObject.GetComponent<NurseInteractable>()!.reaction;
+        }
+
+        return device;
+    }
+
+    /// <summary>She serves the device once, as her queue would; what she took is hers at once.</summary>
+    public List<InteractionResult> Visit(Device device)
+    {
+        var results = device.SceneObject.GetComponent<NurseInteractable>()!.Interact(Nurse, 1);
+        foreach (var hand in Nurse.inventory)
+        {
+            if (hand.state != Slot.State.Stable)
+            {
+                hand.Commit();
+            }
+        }
+
+        return results;
+    }
+
+    public void Seconds(float seconds) => Clinic.Step((int)MathF.Ceiling(seconds / TestClinic.Frame));
+
+    /// <summary>How many copies of the pooled kind are out of the pool now.</summary>
+    public int Taken(string id) => Clinic.GamePlay.Repositories.Find(r => r.Id == id)?.objects.Count(o => o.isUse) ?? 0;
 }
