@@ -44,10 +44,12 @@ public sealed class ItemOrderFloor
     }
 
     /// <summary>A patient of <paramref name="illness"/> with these orders, dropped on the device once it waits.</summary>
-    public Patient Treat(OrderProcessing treat, string illness, params Order[] orders)
+    public Patient Treat(OrderProcessing treat, string illness, params Order[] orders) => Treat(treat, new Illness(illness), orders);
+
+    public Patient Treat(OrderProcessing treat, Illness illness, params Order[] orders)
     {
         var patient = Floor.Patient(orders);
-        patient.Setup(new PatientConfig { illness = new Illness(illness), orders = orders });
+        patient.Setup(new PatientConfig { illness = illness, orders = orders });
         Floor.Drop(treat, patient);
         Clinic.Step();
         return patient;
