@@ -8,7 +8,7 @@ using Corvanta.Pathing;
 namespace Corvanta.Larkmoor.Tests.Gameplay.Clinic;
 
 /// <summary>
-/// The treatment floor priced for the orders the nurse carries out with items: pill 5, syrup 3, a lab order 4, a
+/// The treatment floor priced for the orders the nurse carries out with items: pill and pills 5, syrup 3, a lab order 4, a
 /// nurse order 6, a clinical record 2, a pill box 9, a consultant order 7. Treating devices get a nurse spot and their slots.
 /// </summary>
 public sealed class ItemOrderFloor
@@ -18,7 +18,7 @@ public sealed class ItemOrderFloor
     public ItemOrderFloor(TreatmentFloor? floor = null)
     {
         Floor = floor ?? new TreatmentFloor();
-        var prices = new (string Key, int Reward)[] { ("pill", 5), ("syrup", 3), ("lab", 4), ("nurse", 6), ("database", 2), ("pillbox", 9), ("lab_consultant", 7) };
+        var prices = new (string Key, int Reward)[] { ("pill", 5), ("pills", 5), ("syrup", 3), ("lab", 4), ("nurse", 6), ("database", 2), ("pillbox", 9), ("lab_consultant", 7) };
         Clinic.Data.prices = new PriceList(
             prices.Select(p => new Config { id = p.Key + "_price", reward = p.Reward }).ToList(),
             prices.Select(p => new RevenueConfig { OrderID = p.Key, RelatedConfigIDs = [p.Key + "_price"] }).ToList());
