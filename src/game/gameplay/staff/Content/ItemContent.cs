@@ -24,7 +24,7 @@ public static class ItemContent
     public static readonly string[] Supplies = ["pills", "bandage", "water"];
 
     /// <summary>The illnesses of the first location whose lab work makes samples and results.</summary>
-    public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach"];
+    public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach", "unknown", "contagious"];
 
     /// <summary>Every item id of the first location, in pool order.</summary>
     public static IEnumerable<string> ItemIds()
