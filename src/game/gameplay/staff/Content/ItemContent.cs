@@ -17,6 +17,9 @@ public static class ItemContent
 
     public const string AnalysisResultPrefix = "analysis_result_";
 
+    /// <summary>The bubble icon asking the nurse to take a patient's sample to the laboratory.</summary>
+    public const string LabIcon = "lab_icon";
+
     /// <summary>What the first location's supply devices give out, and the sprite of each.</summary>
     public static readonly string[] Supplies = ["pills", "bandage", "water"];
 
@@ -54,6 +57,8 @@ public static class ItemContent
             Add(templates, art, AnalysisResultPrefix + illness, Item.ClassName.Personal, "analysis_result");
         }
 
+        // Not an item: the take-to-laboratory bubble shows this icon by its own id.
+        templates.Add(ItemTemplate.ForIcon("lab", art, LabIcon));
         return templates;
     }
 
