@@ -35,7 +35,7 @@ public static class AudioSwitches
         return [music.Root, sound.Root];
     }
 
-    private static (SceneObject Root, ToggleButton Toggle, ComboAnimation On, ComboAnimation Off, SceneObject Slash) Switch(
+    internal static (SceneObject Root, ToggleButton Toggle, ComboAnimation On, ComboAnimation Off, SceneObject Slash) Switch(
         string name, SpriteCollectionData art, string icon, string labelId, Vector2 position, int layer)
     {
         var button = SceneArt.Sliced(null, art, "button_blue", position, new Vector2(ButtonSize, ButtonSize), layer, 0).SceneObject;
