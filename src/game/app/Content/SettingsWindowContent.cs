@@ -72,12 +72,12 @@ public static class SettingsWindowContent
         var layer = DialogArt.Layer;
 
         // Sound: each switch with its slider beside it.
-        var (musicRoot, musicToggle, musicOn, musicOff, musicSlash) = AudioSwitches.Switch(AudioSwitches.MusicName, DialogArt.Ui, "icon_music", "settings_music", new Vector2(-480, 230), layer);
+        var (musicRoot, musicToggle, musicOn, musicOff, musicSlash) = AudioSwitches.Switch(AudioSwitches.MusicName, DialogArt.Ui, "icon_music", "settings_music", new Vector2(-480, 230), layer, 3);
         musicRoot.Transform.SetParent(panel, false);
         musicRoot.AddComponent<LMMusicButtonRegistrator>(r => (r.button, r.onAnimation, r.offAnimation, r.offObject) = (musicToggle, musicOn, musicOff, musicSlash));
         Slider(panel, MusicSlider, new Vector2(-170, 236), layer).SceneObject.AddComponent<LMMusicSliderRegistrator>(r => r.slider = r.SceneObject.GetComponent<Scrollbar>());
 
-        var (soundRoot, soundToggle, soundOn, soundOff, soundSlash) = AudioSwitches.Switch(AudioSwitches.SoundName, DialogArt.Ui, "icon_sound", "settings_sound", new Vector2(-480, 20), layer);
+        var (soundRoot, soundToggle, soundOn, soundOff, soundSlash) = AudioSwitches.Switch(AudioSwitches.SoundName, DialogArt.Ui, "icon_sound", "settings_sound", new Vector2(-480, 20), layer, 3);
         soundRoot.Transform.SetParent(panel, false);
         soundRoot.AddComponent<LMSoundButtonRegistrator>(r => (r.button, r.onAnimation, r.offAnimation, r.offObject) = (soundToggle, soundOn, soundOff, soundSlash));
         Slider(panel, SoundSlider, new Vector2(-170, 26), layer).SceneObject.AddComponent<LMSoundSliderRegistrator>(r => r.slider = r.SceneObject.GetComponent<Scrollbar>());
@@ -98,7 +98,7 @@ public static class SettingsWindowContent
 
         var support = DialogArt.Button(panel, WindowIds.SETTINGS, Support, "button_orange", "btn_support", new Vector2(300, -310), 320, 3);
         support.SceneObject.AddComponent<SupportButton>(s => s.button = support);
-        DialogArt.Text(panel, "Version", "settings_version", new Vector2(0, -412), 26, FontStyle.Normal, ArtPalette.Ink, 3).SetParameters(Application.Version);
+        DialogArt.Text(panel, "Version", "settings_version", new Vector2(0, -412), 26, FontStyle.Normal, ArtPalette.Ink, 3).SetParameters("settings_version", Application.Version);
     }
 
     private static void Label(Transform panel, string id, Vector2 at)

@@ -35,7 +35,9 @@ public static class TextEntryContent
             f.onValidateInput = new InputFilter().Validate;
         });
 
-        var placeholder = DialogArt.Text(field.Transform, PlaceholderName, placeholderId, new Vector2(0f, 2f), 36, FontStyle.Normal, ArtPalette.Shadow, order + 1);
+        var placeholder = new SceneObject(PlaceholderName, field.Transform);
+        placeholder.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        LocalizationContent.Localize(SceneArt.Text(placeholder, 36, FontStyle.Normal, ArtPalette.Shadow, layer, order + 1), placeholderId);
         var reset = SceneArt.Plain(root.Transform, DialogArt.Ui, "dialog_close", new Vector2((width / 2f) + 50f, 0f), layer, order + 1).SceneObject;
         reset.Name = ResetName;
         reset.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
@@ -46,7 +48,7 @@ public static class TextEntryContent
         {
             f.button = tap;
             f.resetButton = resetTap;
-            f.plaseholderText = placeholder.SceneObject;
+            f.plaseholderText = placeholder;
             f.inputField = input;
         });
     }
