@@ -44,5 +44,6 @@ public static class ResolutionChoices
     public static bool Fits(int width, int height, int monitorWidth, int monitorHeight) =>
         width >= MinWidth && height >= MinHeight && width <= monitorWidth && height <= monitorHeight;
 
-    private static bool IsWide((int Width, int Height) size) => (long)size.Width * 9 == (long)size.Height * 16;
+    // Within half a percent of 16:9, so 1366 x 768 counts as the wide screen it is sold as.
+    private static bool IsWide((int Width, int Height) size) => Math.Abs(((double)size.Width / size.Height) - (16.0 / 9.0)) < 0.005 * (16.0 / 9.0);
 }
