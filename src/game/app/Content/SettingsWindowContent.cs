@@ -12,6 +12,9 @@ namespace Corvanta.Larkmoor.App.Content;
 /// </summary>
 public static class SettingsWindowContent
 {
+    /// <summary>The settings window's id.</summary>
+    public const string WindowId = "settings";
+
     public const string MusicSlider = "MusicSlider";
     public const string SoundSlider = "SoundSlider";
     public const string CursorSlider = "CursorSlider";
@@ -30,7 +33,7 @@ public static class SettingsWindowContent
     private const float DisplayX = 470f;
     private const float LabelX = 170f;
 
-    public static readonly WindowTemplate<LoadableWindow> Window = new WindowTemplate<LoadableWindow>(WindowIds.SETTINGS)
+    public static readonly WindowTemplate<LoadableWindow> Window = new WindowTemplate<LoadableWindow>(WindowId)
         .With<ModalOpenCloseStrategy>()
         .With<FadeWindowAnimation>()
         .Content(Build)
@@ -68,7 +71,7 @@ public static class SettingsWindowContent
         DialogArt.Shade(visual.Transform, 0);
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1260, 920), 1).Transform;
         DialogArt.Text(panel, "Title", "settings_title", new Vector2(0, 412), 50, FontStyle.Bold, Color.White, 3);
-        DialogArt.Close(panel, WindowIds.SETTINGS, new Vector2(590, 430), 4);
+        DialogArt.Close(panel, WindowId, new Vector2(590, 430), 4);
         var layer = DialogArt.Layer;
 
         // Sound: each switch with its slider beside it.
@@ -96,7 +99,7 @@ public static class SettingsWindowContent
         var slot = new SceneObject(AccountSlot, panel);
         slot.Transform.LocalPosition = new Vector3(-300, -310, 0);
 
-        var support = DialogArt.Button(panel, WindowIds.SETTINGS, Support, "button_orange", "btn_support", new Vector2(300, -310), 320, 3);
+        var support = DialogArt.Button(panel, WindowId, Support, "button_orange", "btn_support", new Vector2(300, -310), 320, 3);
         support.SceneObject.AddComponent<SupportButton>(s => s.button = support);
         DialogArt.Text(panel, "Version", "settings_version", new Vector2(0, -412), 26, FontStyle.Normal, ArtPalette.Ink, 3).SetParameters("settings_version", Application.Version);
     }
@@ -157,8 +160,8 @@ public static class SettingsWindowContent
         var button = SceneArt.Sliced(panel, DialogArt.Ui, "button_blue", at, new Vector2(RowWidth, 84f), layer, 3).SceneObject;
         button.Name = SizeButton;
         button.AddComponent<BoxCollider2D>();
-        button.AddComponent<TapButton>(b => b._ID = WindowIds.SETTINGS + "_size");
-        button.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.SETTINGS]);
+        button.AddComponent<TapButton>(b => b._ID = WindowId + "_size");
+        button.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
         var text = new SceneObject(SizeButton + "Text", button.Transform);
         text.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         SceneArt.Text(text, 34, FontStyle.Bold, Color.White, layer, 4);
@@ -168,7 +171,7 @@ public static class SettingsWindowContent
         var clickOut = new SceneObject(SizeList + "ClickOut", list.Transform);
         clickOut.Transform.LocalPosition = new Vector3(-at.X, -(at.Y - 84f), 0f);
         Pickable(clickOut, new Vector2(1920, 1080), layer, 20);
-        clickOut.AddComponent<TapButton>(b => b._ID = WindowIds.SETTINGS + "_size_out");
+        clickOut.AddComponent<TapButton>(b => b._ID = WindowId + "_size_out");
         _ = new SceneObject(SizeList + "Rows", list.Transform);
         list.SetActive(false);
     }
@@ -194,7 +197,7 @@ public static class SettingsWindowContent
     {
         var layer = DialogArt.Layer;
         Pickable(root, new Vector2(RowWidth, RowHeight), layer, 21);
-        root.AddComponent<TapButton>(b => b._ID = WindowIds.SETTINGS + "_size_row");
+        root.AddComponent<TapButton>(b => b._ID = WindowId + "_size_row");
         var on = SceneArt.Sliced(root.Transform, DialogArt.Ui, "button_green", Vector2.Zero, new Vector2(RowWidth, RowHeight), layer, 21).SceneObject;
         var off = SceneArt.Sliced(root.Transform, DialogArt.Ui, "button_blue", Vector2.Zero, new Vector2(RowWidth, RowHeight), layer, 21).SceneObject;
         var label = new SceneObject("Size", root.Transform);

@@ -6,6 +6,9 @@ namespace Corvanta.Larkmoor;
 /// <summary>Opens the support window; where the game has none, the support page in the browser.</summary>
 public class SupportButton : Behaviour
 {
+    /// <summary>The support window's id.</summary>
+    public const string SupportWindowId = "support";
+
     public TapButton? button;
 
     protected override void Start()
@@ -28,9 +31,9 @@ public class SupportButton : Behaviour
     private static void Pressed(TapButton pressed)
     {
         var windows = ServiceLocator.GetService<WindowControl>();
-        if (windows is not null && windows.HasWindow(WindowIds.SUPPORT))
+        if (windows is not null && windows.HasWindow(SupportWindowId))
         {
-            windows.Open(WindowIds.SUPPORT);
+            windows.Open(SupportWindowId);
         }
         else
         {

@@ -166,10 +166,6 @@ public static class WindowIds
 
     public const string SETTINGS_BUTTON = "settings_button";
 
-    public const string SETTINGS = "settings";
-
-    public const string SUPPORT = "support";
-
     public const string STAMINA_SHOP_BUTTON = "stamina_shop_button";
 
     public const string CURRENCY_SHOP_BUTTONS = "currency_shop_buttons";

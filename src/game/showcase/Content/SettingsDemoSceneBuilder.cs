@@ -28,11 +28,11 @@ public static class SettingsDemoSceneBuilder
         open.Name = "OpenSettings";
         open.AddComponent<BoxCollider2D>();
         open.AddComponent<TapButton>(b => b._ID = "open_settings");
-        open.AddComponent<OpenWindow>(o => o.windowID = WindowIds.SETTINGS);
+        open.AddComponent<OpenWindow>(o => o.windowID = SettingsWindowContent.WindowId);
         open.AddComponent<ElementsActivator>();
         ShowcaseLabels.Localized(open.Transform, "settings_demo_open", new Vector2(0, 6), 40, Color.White, ui, 3);
 
         SettingsWindowContent.AddTo(null);
-        new SceneObject("Opener").AddComponent<SettingsDemoOpener>(o => o.WindowId = WindowIds.SETTINGS);
+        new SceneObject("Opener").AddComponent<SettingsDemoOpener>(o => o.WindowId = SettingsWindowContent.WindowId);
     }
 }

@@ -35,7 +35,7 @@ public sealed class SettingsWindowTests : IDisposable
             Assert.Equal(["FullScreen(False)", "CursorScale(2)", "WindowSize(1600x900)"], display.Calls);
             Assert.False(game.Runtime.Application.VSyncEnabled);
             Assert.False(sizes.IsListOpen);
-            Assert.Equal("1600x900", Find<TextMesh>(window, SettingsWindowContent.SizeButton + "Text").Text);
+            Assert.Equal("1600x900", Find<TextMesh>(window, SettingsWindowContent.SizeButton + "/" + SettingsWindowContent.SizeButton + "Text").Text);
             Assert.Equal([false, false, true, false, false, false, false], sizes.Rows.Select(r => r.m_On!.ActiveSelf));
         }
 
@@ -56,12 +56,12 @@ public sealed class SettingsWindowTests : IDisposable
         using var game = Start();
         var window = OpenedWindow(game);
         var windows = ServiceLocator.GetService<WindowControl>()!;
-        windows.Close(WindowIds.SETTINGS);
-        Until(game, () => windows.IsWindowInactive(WindowIds.SETTINGS));
+        windows.Close(SettingsWindowContent.WindowId);
+        Until(game, () => windows.IsWindowInactive(SettingsWindowContent.WindowId));
         var loader = window.GetComponent<SettingsWindowComponent>()!;
         Assert.False(loader.IsLoaded);
 
-        windows.Open(WindowIds.SETTINGS);
+        windows.Open(SettingsWindowContent.WindowId);
         Assert.True(loader.IsLoaded);
     }
 
@@ -73,13 +73,13 @@ public sealed class SettingsWindowTests : IDisposable
         var loader = new SceneObject("Settings").AddComponent<SettingsWindowComponent>(c => c.simpleLoginToFacebook = panel);
         runtime.Tick(1 / 60f);
 
-        loader.StartDataLoading(new WindowData(WindowIds.SETTINGS));
+        loader.StartDataLoading(new WindowData(SettingsWindowContent.WindowId));
         runtime.Tick(1 / 60f);
         Assert.False(loader.IsLoaded);
         panel.Done = true;
         runtime.Tick(1 / 60f);
         Assert.True(loader.IsLoaded);
-        loader.StartDataUnloading(new WindowData(WindowIds.SETTINGS));
+        loader.StartDataUnloading(new WindowData(SettingsWindowContent.WindowId));
         Assert.False(loader.IsLoaded);
     }
 
@@ -94,7 +94,7 @@ public sealed class SettingsWindowTests : IDisposable
 
     private static SceneObject OpenedWindow(LarkmoorGame game)
     {
-        Until(game, () => ServiceLocator.GetService<WindowControl>()?.IsWindowActive(WindowIds.SETTINGS) == true);
+        Until(game, () => ServiceLocator.GetService<WindowControl>()?.IsWindowActive(SettingsWindowContent.WindowId) == true);
         return SceneObject.FindObjectOfType<SettingsWindowComponent>(true)!.SceneObject;
     }
 
@@ -108,27 +108,9 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.True(condition());
     }
 
-    private static T Find<T>(SceneObject root, string name)
-        where T : Component => Named(root.Transform, name)?.SceneObject.GetComponent<T>() ?? throw new InvalidOperationException("No " + name);
-
-    private static Transform? Named(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-
-            if (Named(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    // Every part of the window stands on its panel.
+    private static T Find<T>(SceneObject root, string path)
+        where T : Component => root.Transform.Find("Visual/Panel/" + path)?.SceneObject.GetComponent<T>() ?? throw new InvalidOperationException("No " + path);
 
     private sealed class SlowPanel : IAccountPanel
     {
