@@ -31,6 +31,9 @@ public class InputFuild : Behaviour
     private Action<string>? _onTextChangesTo;
     private Action? _onTextChanges;
     private bool _deselectListening;
+    private string? _caretSource;
+    private int _caretAt = -1;
+    private string _caretText = string.Empty;
 
     /// <summary>Raised with the new text, zero-width spaces left out.</summary>
     public event Action<string>? OnTextChangesTo
@@ -163,8 +166,7 @@ public class InputFuild : Behaviour
             }
             else
             {
-                var at = Math.Clamp(caret, 0, field.text.Length);
-                field.Show(field.text.Insert(at, CaretMark));
+                field.Show(WithCaret(field.text, Math.Clamp(caret, 0, field.text.Length)));
             }
 
             if (visible)
@@ -174,6 +176,19 @@ public class InputFuild : Behaviour
 
             visible = !visible;
         }
+    }
+
+    // The marked text is made again only when the text or the caret moved, so a still field blinks without garbage.
+    private string WithCaret(string text, int at)
+    {
+        if (!ReferenceEquals(text, _caretSource) || at != _caretAt)
+        {
+            _caretSource = text;
+            _caretAt = at;
+            _caretText = text.Insert(at, CaretMark);
+        }
+
+        return _caretText;
     }
 
     private void StopBlinking(string text)

@@ -51,6 +51,20 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_main_scene_carries_the_window_and_the_hud_gear_opens_it()
+    {
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("main")) with { LogToFile = false });
+        game.Start("Main");
+        game.Tick(1 / 60f);
+        game.Tick(1 / 60f);
+        Assert.True(ServiceLocator.GetService<WindowControl>()!.HasWindow(SettingsWindowContent.WindowId));
+        var hud = SceneObject.FindObjectOfType<HUDControl>(true)!.SceneObject;
+        var openers = new List<OpenWindow>();
+        hud.GetComponentsInChildren(true, openers);
+        Assert.Contains(openers, o => o.windowID == SettingsWindowContent.WindowId && o.SceneObject.Name == "Settings");
+    }
+
+    [Fact]
     public void Without_an_account_panel_the_window_is_loaded_in_the_frame_it_starts_opening()
     {
         using var game = Start();
