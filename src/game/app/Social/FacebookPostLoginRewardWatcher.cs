@@ -1,0 +1,93 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// Claims the login reward of a login that switched the device to another player: the reward is the server's
+/// to send once the game has re-initialized as that player, so the wait starts when "start_game" closes.
+/// </summary>
+public class FacebookPostLoginRewardWatcher : Behaviour
+{
+    private readonly GenericEventHandler<GameEvent> _onWindowClosed;
+    private bool _subscribed;
+
+    public FacebookPostLoginRewardWatcher() => _onWindowClosed = OnWindowClosed;
+
+    public bool IsWaitingReinit => _subscribed;
+
+    public void StartWaitReinit()
+    {
+        if (!_subscribed)
+        {
+            EventManager.Subscribe(WindowEvents.WINDOW_CLOSED, _onWindowClosed);
+            _subscribed = true;
+        }
+    }
+
+    public void StopWaitReinit()
+    {
+        if (_subscribed)
+        {
+            EventManager.Unsubscribe(WindowEvents.WINDOW_CLOSED, _onWindowClosed);
+            _subscribed = false;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (ServiceLocator.GetService<FacebookPostLoginRewardWatcher>() is null)
+        {
+            ServiceLocator.RegisterService(this);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        StopWaitReinit();
+        if (ReferenceEquals(ServiceLocator.GetService<FacebookPostLoginRewardWatcher>(), this))
+        {
+            ServiceLocator.UnregisterService(this);
+        }
+    }
+
+    private void OnWindowClosed(GameEvent e)
+    {
+        if (e.textParam != WindowIds.START_GAME)
+        {
+            return;
+        }
+
+        StopWaitReinit();
+        EventManager.Notify(new GameEvent(UserEvents.SHOW_LOADING_INDICATOR, this));
+        if (ServiceLocator.GetService<ServerRewardWatcher>() is not { } rewards)
+        {
+            ClaimReward(false);
+            return;
+        }
+
+        rewards.PrepareAdReward(new AdRewardWaitingInfo
+        {
+            type = RewardedAdType.FACEBOOK_LOGIN,
+            currencies = new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = FacebookRewards.LoginReward.Value },
+            callback = ClaimReward,
+        });
+        rewards.StartWaitAdReward();
+    }
+
+    private void ClaimReward(bool result)
+    {
+        EventManager.Notify(new GameEvent(UserEvents.HIDE_LOADING_INDICATOR, this));
+        var reward = FacebookRewards.LoginReward;
+        if (!result || !FacebookRewards.Earn(TelvarBridge.FacebookRewardType.Login, reward) || reward.Value == 0)
+        {
+            return;
+        }
+
+        var window = new ServerRewardWindowData(WindowIds.LOGIN_FACEBOOK_REWARD);
+        window.currencies[CurrencyType.Gold] = reward.Value;
+        ServiceLocator.GetService<HQWindowControl>()?.Open(window);
+    }
+}
