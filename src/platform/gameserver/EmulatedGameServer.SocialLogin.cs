@@ -10,6 +10,7 @@ public sealed partial class EmulatedGameServer
     public const string LoginFacebookCommand = "login-facebook";
     public const string ClaimFacebookRewardCommand = "claim-facebook-reward";
     public const string GetFriendsCommand = "get-friends";
+    private const int LoginRewardType = 0;
     private const int LikeRewardType = 1;
     private const string LikeClaimedKey = "facebookLikeClaimed";
 
@@ -60,22 +61,15 @@ public sealed partial class EmulatedGameServer
         var bound = accounts.PlayerOf(account);
         var reward = !context.Data.Bool("skipReward") && !accounts.IsRewarded(account);
         var owner = bound ?? current;
-        var changed = false;
-        if (reward)
+        var changed = reward && owner == current;
+        if (changed)
         {
-            if (owner == current)
-            {
-                OfferLogin(context.State, context.Rules);
-                changed = true;
-            }
-            else if (_store.Load(owner) is { } other)
-            {
-                OfferLogin(other, context.Rules);
-                _store.Save(other);
-            }
+            OfferLogin(context.State, context.Rules);
         }
 
-        accounts.Bind(account, owner, accounts.IsRewarded(account) || reward);
+        // A switched player's reward waits until its own game has loaded and asks for it: offered now, it would
+        // reach the game before the switch re-initializes it, which forgets the rewards it was told of.
+        accounts.Bind(account, owner, accounts.IsRewarded(account) || reward, held: reward && owner != current);
         var answer = new JObject { ["shouldAddReward"] = reward, ["isPlayerSwitched"] = owner != current };
         if (owner != current)
         {
@@ -92,12 +86,25 @@ public sealed partial class EmulatedGameServer
         state.Rewards["facebook-login-" + state.PlayerId] = reward;
     }
 
-    // The server pays its own amount once per player, whatever the client asks for.
-    private static CommandOutcome ClaimFacebookReward(CommandContext context)
+    // The server pays its own amount once per player, whatever the client asks for. A login's claim only
+    // releases the reward a switch left waiting, as a "facebook-login" reward item.
+    private CommandOutcome ClaimFacebookReward(CommandContext context)
     {
-        if (context.Data.Int("rewardType") != LikeRewardType)
+        var type = context.Data.Int("rewardType", -1);
+        if (type == LoginRewardType)
         {
-            throw ServerRefusal.Invalid("Only the community visit is claimed by command; the login reward is the server's own");
+            if (!SocialAccounts.TakeHeldReward(context.State.PlayerId))
+            {
+                throw ServerRefusal.Invalid("No login reward waits for this player");
+            }
+
+            OfferLogin(context.State, context.Rules);
+            return CommandOutcome.Applied;
+        }
+
+        if (type != LikeRewardType)
+        {
+            throw ServerRefusal.Invalid("The reward type is neither the login nor the community visit");
         }
 
         if (context.State.Validated[LikeClaimedKey] is JValue { Type: JTokenType.Boolean } claimed && (bool)claimed)

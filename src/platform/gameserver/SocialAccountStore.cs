@@ -30,11 +30,30 @@ public sealed class SocialAccountStore
     /// <summary>True when some account is bound to <paramref name="player"/>.</summary>
     public bool IsBound(string player) => _accounts.Values.Any(b => b.Player == player);
 
-    public void Bind(string account, string player, bool rewarded)
+    /// <param name="held">The reward is earned but waits for the player's game to ask for it (<see cref="TakeHeldReward"/>).</param>
+    public void Bind(string account, string player, bool rewarded, bool held = false)
     {
-        _accounts[account] = new Binding { Player = player, Rewarded = rewarded };
-        AtomicFile.WriteAllText(_path, JsonConvert.SerializeObject(_accounts, Formatting.None));
+        _accounts[account] = new Binding { Player = player, Rewarded = rewarded, Held = held || (_accounts.TryGetValue(account, out var old) && old.Held) };
+        Save();
     }
+
+    /// <summary>True, once, when an account bound to <paramref name="player"/> holds an earned login reward.</summary>
+    public bool TakeHeldReward(string player)
+    {
+        foreach (var binding in _accounts.Values)
+        {
+            if (binding.Player == player && binding.Held)
+            {
+                binding.Held = false;
+                Save();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Save() => AtomicFile.WriteAllText(_path, JsonConvert.SerializeObject(_accounts, Formatting.None));
 
     /// <summary>A fresh credential that opens the next session as <paramref name="player"/>.</summary>
     public string IssueCredential(string player)
@@ -88,5 +107,8 @@ public sealed class SocialAccountStore
 
         [JsonProperty("rewarded")]
         public bool Rewarded { get; set; }
+
+        [JsonProperty("held")]
+        public bool Held { get; set; }
     }
 }

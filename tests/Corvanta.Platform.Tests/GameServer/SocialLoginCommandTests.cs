@@ -75,14 +75,20 @@ public sealed class SocialLoginCommandTests : IDisposable
 
         Assert.True((bool)answer["isPlayerSwitched"]!);
         Assert.True((bool)answer["shouldAddReward"]!, "the account's reward had been skipped, so this login earns it");
-        Assert.Equal(1, LoginRewards(second, owner));
-        Assert.Equal(0, LoginRewards(second, own));
+        Assert.Equal(0, LoginRewards(second, owner) + LoginRewards(second, own));
         var credential = (string)answer["playerCredential"]!;
 
         Assert.True(second.Ask(EmulatedGameServer.ConnectCommand, Connect("device-b", "forged-credential")).IsSuccess);
         Assert.Equal(own, second.Server.CurrentPlayer);
         Assert.True(second.Ask(EmulatedGameServer.ConnectCommand, Connect("device-b", credential)).IsSuccess);
         Assert.Equal(owner, second.Server.CurrentPlayer);
+
+        // The switched player's game asks for the reward the switch earned once it has loaded.
+        const string loginClaim = "{\"rewardType\":0,\"currencies\":{\"Gold\":99999}}";
+        Assert.True(second.Ask(EmulatedGameServer.ClaimFacebookRewardCommand, loginClaim).IsSuccess);
+        var again = second.Ask(EmulatedGameServer.ClaimFacebookRewardCommand, loginClaim);
+        Assert.Equal(1, LoginRewards(second, owner));
+        Assert.Equal((false, 1005), (again.IsSuccess, again.Code));
         Assert.True(second.Ask(EmulatedGameServer.ConnectCommand, Connect("device-b", null)).IsSuccess);
         Assert.Equal(owner, second.Server.CurrentPlayer);
         Assert.True(second.Ask(EmulatedGameServer.ConnectCommand, Connect("device-c", credential)).IsSuccess);
@@ -117,10 +123,12 @@ public sealed class SocialLoginCommandTests : IDisposable
         Assert.True(server.Ask(EmulatedGameServer.ClaimFacebookRewardCommand, claim).IsSuccess);
         var second = server.Ask(EmulatedGameServer.ClaimFacebookRewardCommand, claim);
         var login = server.Ask(EmulatedGameServer.ClaimFacebookRewardCommand, "{\"rewardType\":0,\"currencies\":{\"Gold\":120}}");
+        var unknown = server.Ask(EmulatedGameServer.ClaimFacebookRewardCommand, "{\"rewardType\":7}");
 
         Assert.Equal(gold + 30, (int)server.State["gold"]!);
         Assert.Equal((false, 1005), (second.IsSuccess, second.Code));
         Assert.Equal((false, 1005), (login.IsSuccess, login.Code));
+        Assert.Equal((false, 1005), (unknown.IsSuccess, unknown.Code));
     }
 
     [Fact]

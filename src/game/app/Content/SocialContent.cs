@@ -27,11 +27,11 @@ public static class SocialContent
     private static readonly AnimationCurve _still = new(new Keyframe(0f, 1f), new Keyframe(0.01f, 1f));
 
     public static readonly WindowTemplate<Window> LoginWindow = Offer(WindowIds.LOGIN_FACEBOOK, LoginIcon, "login_facebook_title", "login_facebook_text", "btn_login", "button_blue")
-        .With<FacebookLoginWindowComponent>(Wire)
+        .With<FacebookLoginWindowComponent>(c => Wire(c, WindowIds.LOGIN_FACEBOOK))
         .With<HiderLoadIndicatorAfterFailedFacebookLogging>();
 
     public static readonly WindowTemplate<Window> LikeWindow = Offer(WindowIds.LIKE_FACEBOOK, CommunityIcon, "like_facebook_title", "like_facebook_text", "btn_visit", "button_orange")
-        .With<FacebookLikeWindowComponent>(Wire);
+        .With<FacebookLikeWindowComponent>(c => Wire(c, WindowIds.LIKE_FACEBOOK));
 
     public static readonly WindowTemplate<Window> RewardWindow = ServerRewardWindowContent.Build(WindowIds.LOGIN_FACEBOOK_REWARD, RewardCaptionId, RewardTextId);
 
@@ -84,14 +84,14 @@ public static class SocialContent
             DialogArt.Button(panel, id, ActionButtonName, buttonSprite, buttonId, new Vector2(0, -232), 340, 3);
         });
 
-    private static void Wire(FacebookActionWindowComponent c)
+    private static void Wire(FacebookActionWindowComponent c, string windowId)
     {
         var root = c.SceneObject;
         var icon = DialogArt.Named(root.Transform, IconName)!.SceneObject;
         c.button = DialogArt.Find<TapButton>(root, ActionButtonName);
         c.priceLabel = DialogArt.Find<PriceLabel>(root, "Reward");
         c.flyObjectAnchor = icon.Transform;
-        c.sourceWindow = root.GetComponent<Window>()?.ID;
+        c.sourceWindow = windowId;
         c.normalStateAnimatio = icon.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(icon, 0f, 0.01f, _still));
         c.compliteStateAnimation = icon.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(icon, 0f, 0.35f, _pop));
     }

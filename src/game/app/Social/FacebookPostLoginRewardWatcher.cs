@@ -1,6 +1,8 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
@@ -68,20 +70,31 @@ public class FacebookPostLoginRewardWatcher : Behaviour
             return;
         }
 
+        var gold = FacebookRewards.LoginReward.Value;
         rewards.PrepareAdReward(new AdRewardWaitingInfo
         {
             type = RewardedAdType.FACEBOOK_LOGIN,
-            currencies = new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = FacebookRewards.LoginReward.Value },
+            currencies = new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = gold },
             callback = ClaimReward,
         });
         rewards.StartWaitAdReward();
+
+        // The server keeps a switched player's reward until the re-initialized game asks for it: sent earlier,
+        // the re-initialization would have forgotten it.
+        var claim = new ClaimFacebookRewardContract { rewardType = (int)FacebookRewardType.Login };
+        claim.currencies![CurrencyType.Gold] = gold;
+        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.CLAIM_FACEBOOK_REWARD, claim, null, OnClaimRefused);
     }
+
+    // The wait ends by its time limit then; nothing more to undo.
+    private static void OnClaimRefused(string? error) =>
+        LMLogger.LogError(LMLogCathegory.Telvar, "[FacebookPostLoginRewardWatcher] The server holds no login reward: " + new TelvarError(error).message);
 
     private void ClaimReward(bool result)
     {
         EventManager.Notify(new GameEvent(UserEvents.HIDE_LOADING_INDICATOR, this));
         var reward = FacebookRewards.LoginReward;
-        if (!result || !FacebookRewards.Earn(TelvarBridge.FacebookRewardType.Login, reward) || reward.Value == 0)
+        if (!result || !FacebookRewards.Earn(FacebookRewardType.Login, reward) || reward.Value == 0)
         {
             return;
         }
