@@ -32,12 +32,13 @@ public class FacebookUIControl : Behaviour, IWindowElement
 
     public void Activate()
     {
-        level = LevelUtils.GetTotalLevelNumber(false) - 1;
-        var parameters = FacebookRewards.Parameters;
         if (FacebookRewards.UserData?.facebook is not { } saved || ServiceLocator.GetService<HQWindowControl>() is not { } queue)
         {
             return;
         }
+
+        level = LevelUtils.GetTotalLevelNumber(false) - 1;
+        var parameters = FacebookRewards.Parameters;
 
         if (likeCheckedCondition is { IsMatch: true } && parameters.shouldShowLike.Contains(level) && !saved.IsLikeShownOnLevel(level))
         {
