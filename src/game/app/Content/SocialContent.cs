@@ -77,8 +77,10 @@ public static class SocialContent
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(860, 640), 1).Transform;
             DialogArt.Text(panel, "Title", titleId, new Vector2(0, 272), 48, FontStyle.Bold, Color.White, 3);
             DialogArt.Close(panel, id, new Vector2(400, 290), 4);
-            SceneArt.Plain(panel, DialogArt.Ui, "reward_rays", new Vector2(0, 110), DialogArt.Layer, 2).SceneObject.Name = "Rays";
-            SceneArt.Plain(panel, DialogArt.Ui, icon, new Vector2(0, 110), DialogArt.Layer, 3).SceneObject.Name = IconName;
+            var rays = SceneArt.Plain(panel, DialogArt.Ui, "reward_rays", new Vector2(0, 120), DialogArt.Layer, 2).SceneObject;
+            rays.Name = "Rays";
+            rays.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+            SceneArt.Plain(panel, DialogArt.Ui, icon, new Vector2(0, 120), DialogArt.Layer, 3).SceneObject.Name = IconName;
             DialogArt.Text(panel, "Text", textId, new Vector2(0, -30), 36, FontStyle.Normal, ArtPalette.Ink, 3, 720);
             DialogArt.Price(panel, "Reward", new Vector2(0, -120), ArtPalette.Ink, 3, 400f, (CurrencyType.Gold, "icon_gold"));
             DialogArt.Button(panel, id, ActionButtonName, buttonSprite, buttonId, new Vector2(0, -232), 340, 3);
