@@ -131,11 +131,14 @@ public abstract class FacebookActionProcessor : Behaviour
         SetButtonEnabled(false);
     }
 
+    /// <summary>What the action asks of the server's reward: none by default (the server decides).</summary>
+    protected virtual bool? SkipReward => null;
+
     protected virtual IEnumerator StartFBActionAfterDelay()
     {
         ShowIndicator();
         yield return new WaitForSecondsRealtime(ActionDelay);
-        fbAction?.Act(_onActionEnd, null);
+        fbAction?.Act(_onActionEnd, SkipReward);
     }
 
     protected virtual void OnFBActionEnd(bool result)
@@ -195,19 +198,10 @@ public abstract class FacebookActionProcessor : Behaviour
 
     private void WaitForLoginReward()
     {
-        if (ServiceLocator.GetService<ServerRewardWatcher>() is not { } rewards)
+        if (!FacebookRewards.WaitForLoginReward(Reward.Value, ClaimReward))
         {
             HideIndicator();
-            return;
         }
-
-        rewards.PrepareAdReward(new AdRewardWaitingInfo
-        {
-            type = RewardedAdType.FACEBOOK_LOGIN,
-            currencies = new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = Reward.Value },
-            callback = ClaimReward,
-        });
-        rewards.StartWaitAdReward();
     }
 
     private void ClaimReward(bool result)

@@ -64,20 +64,12 @@ public class FacebookPostLoginRewardWatcher : Behaviour
 
         StopWaitReinit();
         EventManager.Notify(new GameEvent(UserEvents.SHOW_LOADING_INDICATOR, this));
-        if (ServiceLocator.GetService<ServerRewardWatcher>() is not { } rewards)
+        var gold = FacebookRewards.LoginReward.Value;
+        if (!FacebookRewards.WaitForLoginReward(gold, ClaimReward))
         {
             ClaimReward(false);
             return;
         }
-
-        var gold = FacebookRewards.LoginReward.Value;
-        rewards.PrepareAdReward(new AdRewardWaitingInfo
-        {
-            type = RewardedAdType.FACEBOOK_LOGIN,
-            currencies = new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = gold },
-            callback = ClaimReward,
-        });
-        rewards.StartWaitAdReward();
 
         // The server keeps a switched player's reward until the re-initialized game asks for it: sent earlier,
         // the re-initialization would have forgotten it.

@@ -38,5 +38,23 @@ public static class FacebookRewards
         return true;
     }
 
+    /// <summary>Waits for the server's "facebook-login" reward of that gold; false without a reward watcher.</summary>
+    public static bool WaitForLoginReward(int gold, Action<bool> callback)
+    {
+        if (ServiceLocator.GetService<ServerRewardWatcher>() is not { } rewards)
+        {
+            return false;
+        }
+
+        rewards.PrepareAdReward(new AdRewardWaitingInfo
+        {
+            type = RewardedAdType.FACEBOOK_LOGIN,
+            currencies = new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = gold },
+            callback = callback,
+        });
+        rewards.StartWaitAdReward();
+        return true;
+    }
+
     public static void Save() => ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.MISCELLANEOUS);
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.TelvarBridge;
 
@@ -19,12 +17,8 @@ public class SplashScreenFacebookLogin : FacebookActionProcessor
 
     public override CurrencyValue Reward => FacebookRewards.LoginReward;
 
-    protected override IEnumerator StartFBActionAfterDelay()
-    {
-        ShowIndicator();
-        yield return new WaitForSecondsRealtime(ActionDelay);
-        fbAction?.Act(OnFBActionEnd, true);
-    }
+    // The start-game screen binds the account but earns nothing.
+    protected override bool? SkipReward => true;
 
     protected override void OnFBActionEnd(bool result)
     {

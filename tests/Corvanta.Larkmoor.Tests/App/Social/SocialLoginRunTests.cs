@@ -2,8 +2,8 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using Corvanta.UI;
 using Newtonsoft.Json.Linq;
 
