@@ -34,6 +34,7 @@ public static class ShowcaseContent
         catalog.AddScene(ArrivalDemoSceneBuilder.SceneName, ArrivalDemoSceneBuilder.Build);
         catalog.AddScene(BedDropDemoSceneBuilder.SceneName, BedDropDemoSceneBuilder.Build);
         catalog.AddScene(AchievementsDemoSceneBuilder.SceneName, AchievementsDemoSceneBuilder.Build);
+        catalog.AddScene(SocialDemoSceneBuilder.SceneName, SocialDemoSceneBuilder.Build);
         catalog.AddScene(TutorialDemoSceneBuilder.SceneName, TutorialDemoSceneBuilder.Build);
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
         catalog.AddScene(DoctorsDemoSceneBuilder.SceneName, DoctorsDemoSceneBuilder.Build);
