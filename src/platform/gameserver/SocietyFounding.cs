@@ -63,7 +63,8 @@ public static class SocietyFounding
         world.Societies.Add(society);
         Wallet.Add(state, diamonds, -rules.CreateSocCost);
         SocietyCommands.Place(store, state, id, SocietyRole.Leader, (long)context.NowMillis);
-        return SocietyCommands.Coded(SocietyCodes.Success, id);
+        var answer = new Newtonsoft.Json.Linq.JObject { ["code"] = SocietyCodes.Success, ["id"] = id, ["diamonds"] = state.Counter(diamonds) };
+        return new CommandOutcome(answer.ToString(Newtonsoft.Json.Formatting.None), true, false);
     }
 
     public static CommandOutcome Change(CommandContext context, SocietyWorldStore store)

@@ -67,6 +67,7 @@ public class SocietyFoundingTests
             var answer = Ask(server, SocietyCommands.CreateSociety, Create("Grey Herons"));
             Assert.Equal(0, (int)answer["code"]!);
             id = (string)answer["id"]!;
+            Assert.Equal(5, (int)answer["diamonds"]!);
             Assert.Equal(5, (int)server.State["diamonds"]!);
             Assert.Equal(id, (string?)server.State["societyData"]!["societyId"]);
 
