@@ -1,0 +1,28 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Socials;
+
+/// <summary>A player avatar card of the season list; it takes no taps.</summary>
+public class SeasonPlayerAvatarCard : Behaviour, IBaseAvatarCard
+{
+    public BaseSprite? avatarSprite;
+
+    public BaseSprite? buggroundSprite;
+
+    public int cardIndex;
+
+    public string AvatarId { get; private set; } = string.Empty;
+
+    public bool Initialize(int cardIndex, string avatarId, bool isFBAvatar, Action<int>? callback)
+    {
+        this.cardIndex = cardIndex;
+        avatarSprite?.SetSprite(avatarId);
+        AvatarId = avatarId;
+        if (buggroundSprite is not null)
+        {
+            buggroundSprite.Color = AvatarBackground.Of(avatarId, AvatarBackground.PlayerGroups, Color.White);
+        }
+
+        return true;
+    }
+}
