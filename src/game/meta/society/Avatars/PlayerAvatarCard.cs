@@ -24,6 +24,10 @@ public class PlayerAvatarCard : Behaviour, IBaseAvatarCard
 
     public string AvatarId { get; private set; } = string.Empty;
 
+    private readonly Action _onTap;
+
+    public PlayerAvatarCard() => _onTap = Click_OnClick;
+
     public bool Initialize(int cardIndex, string avatarId, bool isFBAvatar, Action<int>? callback)
     {
         this.cardIndex = cardIndex;
@@ -54,16 +58,7 @@ public class PlayerAvatarCard : Behaviour, IBaseAvatarCard
             buggroundSprite.Color = color;
         }
 
-        if (click is not null)
-        {
-            click.OnClick -= Click_OnClick;
-        }
-
-        click = SceneObject.GetComponent<UIItem>();
-        if (click is not null)
-        {
-            click.OnClick += Click_OnClick;
-        }
+        click = AvatarBackground.Rebind(click, SceneObject, _onTap, false);
 
         clickCallback = callback;
         return true;
@@ -73,11 +68,7 @@ public class PlayerAvatarCard : Behaviour, IBaseAvatarCard
 
     protected override void OnDestroy()
     {
-        if (click is not null)
-        {
-            click.OnClick -= Click_OnClick;
-        }
-
+        AvatarBackground.Unbind(click, _onTap, false);
         base.OnDestroy();
     }
 }

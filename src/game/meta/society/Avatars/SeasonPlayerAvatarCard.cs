@@ -16,12 +16,8 @@ public class SeasonPlayerAvatarCard : Behaviour, IBaseAvatarCard
     public bool Initialize(int cardIndex, string avatarId, bool isFBAvatar, Action<int>? callback)
     {
         this.cardIndex = cardIndex;
-        avatarSprite?.SetSprite(avatarId);
         AvatarId = avatarId;
-        if (buggroundSprite is not null)
-        {
-            buggroundSprite.Color = AvatarBackground.Of(avatarId, AvatarBackground.PlayerGroups, Color.White);
-        }
+        AvatarBackground.Paint(avatarSprite, buggroundSprite, avatarId, AvatarBackground.PlayerGroups, Color.White);
 
         return true;
     }

@@ -18,26 +18,16 @@ public class SocietyAvatarCard : Behaviour, IBaseAvatarCard
 
     public string AvatarId { get; private set; } = string.Empty;
 
+    private readonly Action _onTap;
+
+    public SocietyAvatarCard() => _onTap = Click_OnClick;
+
     public bool Initialize(int cardIndex, string avatarId, bool isFBAvatar, Action<int>? callback)
     {
         this.cardIndex = cardIndex;
-        avatarSprite?.SetSprite(avatarId);
         AvatarId = avatarId;
-        if (buggroundSprite is not null)
-        {
-            buggroundSprite.Color = AvatarBackground.Of(avatarId, AvatarBackground.SocietyGroups, Color.White);
-        }
-
-        if (click is not null)
-        {
-            click.OnRelease -= Click_OnClick;
-        }
-
-        click = SceneObject.GetComponent<UIItem>();
-        if (click is not null)
-        {
-            click.OnRelease += Click_OnClick;
-        }
+        AvatarBackground.Paint(avatarSprite, buggroundSprite, avatarId, AvatarBackground.SocietyGroups, Color.White);
+        click = AvatarBackground.Rebind(click, SceneObject, _onTap, true);
 
         clickCallback = callback;
         return true;
@@ -47,11 +37,7 @@ public class SocietyAvatarCard : Behaviour, IBaseAvatarCard
 
     protected override void OnDestroy()
     {
-        if (click is not null)
-        {
-            click.OnRelease -= Click_OnClick;
-        }
-
+        AvatarBackground.Unbind(click, _onTap, true);
         base.OnDestroy();
     }
 }
