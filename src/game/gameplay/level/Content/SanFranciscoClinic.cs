@@ -93,6 +93,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildCounter();
         clinic.BuildWallDevices();
         clinic.BuildNurse();
+        root.AddComponent<SanFranciscoClinicRoot>().Clinic = clinic;
         return clinic;
     }
 
@@ -203,7 +204,7 @@ public sealed class SanFranciscoClinic
                 .WithConfig(Plan.BedsConfigId)
                 .TurnOnBy<BedTurnOnStrategy>(s => s.myIndex = index)
                 .Slots(1, 0)
-                .NurseSpot(front, WalkerDirection.TopLeft, new Vector2(300, 240))
+                .NurseSpot(front, WalkerDirection.TopLeft, new Vector2(200, 160))
                 .Mechanic<WaitForPatientMechanic>("WaitForPatient")
                 .Mechanic<StartTreatmentInBed>("StartTreatment")
                 .Mechanic<TreatPatient>("Treat", t =>

@@ -56,7 +56,8 @@ public static class TreatmentBedBuilder
         var cover = Skeleton(look, "Cover", CoverSkeleton, -DeltaZUnderCover, layer, order);
 
         var zoneObject = new SceneObject("DropZone", look.Transform);
-        zoneObject.Transform.LocalPosition = new Vector3(ZoneCentre, 0f);
+        // Nearer than the bed's own parts, so a drop over the bed finds the zone rather than the nurse's tap area.
+        zoneObject.Transform.LocalPosition = new Vector3(ZoneCentre, -3f * DeltaZUnderCover);
         zoneObject.AddComponent<BoxCollider2D>(c =>
         {
             c.AutoFitSprite = false;
