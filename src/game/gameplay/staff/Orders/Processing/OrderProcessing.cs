@@ -259,7 +259,11 @@ public abstract class OrderProcessing : Mechanic
         if (currentProcessor is null)
         {
             // Only a processor list changed during the run gets here; the order is left for another visit.
-            LMLogger.LogError(LMLogCathegory.Gameplay, "No processor on '" + SceneObject.Name + "' takes " + order + "; it is skipped.", this);
+            LMLogger.LogError(
+                LMLogCathegory.Gameplay,
+                "No processor on '" + SceneObject.Name + "' takes " + order + " (its class is carried out by: "
+                    + string.Join(", ", OrderClassProcessorTable.ProcessorsFor(order.orderClass)) + "); it is skipped.",
+                this);
             SetState(States.WorkFinished);
             return;
         }
