@@ -37,6 +37,7 @@ public static class ShowcaseContent
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
         catalog.AddScene(DoctorsDemoSceneBuilder.SceneName, DoctorsDemoSceneBuilder.Build);
         catalog.AddScene(TreatmentDemoSceneBuilder.SceneName, TreatmentDemoSceneBuilder.Build);
+        catalog.AddScene(ItemDevicesDemoSceneBuilder.SceneName, ItemDevicesDemoSceneBuilder.Build);
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
         catalog.AddScene(HqCharactersDemoSceneBuilder.SceneName, HqCharactersDemoSceneBuilder.Build);
         catalog.AddScene(PatientGeneratorDemoSceneBuilder.SceneName, PatientGeneratorDemoSceneBuilder.Build);

@@ -54,7 +54,7 @@ public static class TreatmentDemoSceneBuilder
         int layer = SortingLayers.Default;
         OrderContent.BuildBar(bed.Transform, treat, new Vector2(0, 250), layer, 10);
         var bubble = OrderContent.BuildBubble(bed.Transform, new Vector2(0, 280), layer, 10);
-        treat.processors.Add(new SceneObject("ItemsOrder", treat.Transform).AddComponent<DemoItemsOrder>(o => o.visual = bubble));
+        treat.processors.Add(new SceneObject("ItemsOrder", treat.Transform).AddComponent<OrderItems>(o => o.visual = bubble));
 
         var shelf = new DeviceBuilder("Shelf").TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>().At(new Vector2(420, -300)).Slots(0, 1)
             .NurseSpot(V("Shelf"), WalkerDirection.TopRight, new Vector2(240, 260))

@@ -80,4 +80,51 @@ public sealed class ItemDeviceFloor
     }
 
     public void Seconds(float seconds) => Clinic.Step((int)MathF.Ceiling(seconds / TestClinic.Frame));
+
+    /// <summary>A laboratory with four sample places and <paramref name="outSlots"/> result places; the results of these samples are pooled.</summary>
+    public Device AddLab(IEnumerable<string> samples, float time = 3f, int outSlots = 2)
+    {
+        foreach (var sample in samples)
+        {
+            Clinic.AddItemKinds(4, Laboratory.ResultIdOf(sample));
+        }
+
+        var device = Add<SwapNurseItemsReaction>("Lab", new Config { id = "sf_lab", time = time }, b => b.Slots(4, outSlots).Mechanic<Laboratory>("Analyse"));
+        Mechanic<Laboratory>(device).interactionReaction = Spot(device).reaction;
+        return device;
+    }
+
+    /// <summary>
+    /// A dispenser of <paramref name="item"/> with <paramref name="slotCount"/> slot devices, <paramref name="count"/> of them in
+    /// use; the slots have no strategy of their own, so the scene's default turns each on once its dispenser hands it a config.
+    /// </summary>
+    public (Device Dispenser, DispenserSlotMechanic[] Slots) AddDispenser(int count, int slotCount, string item = "pills", float time = 4f)
+    {
+        var template = Template(item);
+        var slots = new DispenserSlotMechanic[slotCount];
+        for (var i = 0; i < slotCount; i++)
+        {
+            var slotDevice = Add<NurseTakeItemReaction>("Slot" + i, null!, b => b.Slots(0, 1).Mechanic<DispenserSlotMechanic>("Slot", m => m.item = template), ownStrategy: false);
+            slots[i] = Mechanic<DispenserSlotMechanic>(slotDevice);
+        }
+
+        var dispenser = Add<NurseTakeItemReaction>(
+            "Dispenser", new Config { id = "sf_pills", count = count, time = time }, b => b.With<AdapterNurseInteractionReaction>().Mechanic<Dispenser>("Dispense", d => d.dispenserSlots = slots));
+        return (dispenser, slots);
+    }
+
+    /// <summary>A recipe converter with two in and two out places whose products are pooled.</summary>
+    public T AddConverter<T>(Converter.Recipe[] recipes, out Device device, float time = 2f)
+        where T : Converter, new()
+    {
+        foreach (var recipe in recipes)
+        {
+            Clinic.AddItemKinds(4, recipe.products);
+        }
+
+        device = Add<ConverterSwapNurseItemsReaction>("Converter", new Config { id = "converter", time = time }, b => b.Slots(2, 2).Mechanic<T>("Convert", c => c.recipes = recipes));
+        var converter = Mechanic<T>(device);
+        converter.interactionReaction = Spot(device).reaction;
+        return converter;
+    }
 }

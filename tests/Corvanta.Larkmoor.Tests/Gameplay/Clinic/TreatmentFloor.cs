@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
@@ -23,11 +22,11 @@ public sealed class TreatmentFloor
     public TreatmentFloor(TestClinic? clinic = null)
     {
         Clinic = clinic ?? new TestClinic();
+        // The timed goal asks for the next fragment at once; a level with no generator would be cut short.
+        Clinic.Loader.LevelLoaderData ??= new LevelLoaderData { levelGenerator = new EmptyFragments() };
         var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<ClinicBalance>();
         provider.Use(Balance);
         ServiceLocator.RegisterService(provider);
-        // The timed goal asks for the next fragment as soon as it is set up; without a generator the level would end at once.
-        Clinic.Loader.LevelLoaderData ??= new LevelLoaderData { levelGenerator = new EmptyFragments() };
         Timer = Clinic.Cycle.SceneObject.AddComponent<LevelTimer>();
         Counter = Clinic.Cycle.SceneObject.AddComponent<LevelProgressCounter>();
         Counter.OnPatientLost += p => Lost.Add(p);
@@ -164,14 +163,14 @@ public sealed class TreatmentFloor
         return patients;
     }
 
-    /// <summary>A generator whose every next fragment brings no patients: the floor's tests bring their own.</summary>
+    /// <summary>Hands out empty fragments, so the level runs on with only the patients the test drops.</summary>
     private sealed class EmptyFragments : ILevelGenerator
     {
-        public IEnumerator GenerateLevel(LevelIdentifier level, ClassContainer<LevelScenario> container) => throw new NotSupportedException();
+        public System.Collections.IEnumerator GenerateLevel(LevelIdentifier level, ClassContainer<LevelScenario> container) => throw new NotSupportedException();
 
-        public IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> result)
+        public System.Collections.IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> result)
         {
-            result.Containment = new ScenarioFragment { time = 120 };
+            result.Containment = new ScenarioFragment();
             yield break;
         }
 

@@ -17,7 +17,7 @@ public class OrderLab : OrderClassProcessor
 
     public const string ResultPrefix = "analysis_result_";
 
-    public const string LabIcon = "lab_icon";
+    public const string LabIcon = Staff.Content.ItemContent.LabIcon;
 
     /// <summary>Raised when a result reaches its patient; also the laboratory's waiter id.</summary>
     public const string AnalysisEvent = "analysis";

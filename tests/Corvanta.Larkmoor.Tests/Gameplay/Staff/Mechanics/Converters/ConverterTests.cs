@@ -70,7 +70,7 @@ public sealed class ConverterTests : IDisposable
     [InlineData(new[] { "a", "b" }, true)]
     public void Work_starts_only_on_full_in_slots_that_a_recipe_takes(string[] carried, bool starts)
     {
-        var converter = AddConverter<Converter>(out var device);
+        var converter = _floor.AddConverter<Converter>(_recipes, out var device);
         _floor.Clinic.StartPlay();
         // Newest first: she puts the oldest first, so in-slot 0 gets the last named.
         _floor.Carry(carried.Reverse().ToArray());
@@ -86,7 +86,7 @@ public sealed class ConverterTests : IDisposable
     [Fact]
     public void A_two_product_recipe_fills_both_out_slots_when_work_ends_and_tells_each_product()
     {
-        var converter = AddConverter<Converter>(out var device);
+        var converter = _floor.AddConverter<Converter>(_recipes, out var device);
         _floor.Clinic.StartPlay();
         _floor.Carry("d", "c");
         using var bus = new BusRecorder(Converter.ConvertItemEvent);
@@ -105,7 +105,7 @@ public sealed class ConverterTests : IDisposable
     [Fact]
     public void A_refillable_converter_empties_its_out_slots_at_every_visit_so_leftovers_never_block_it()
     {
-        var converter = AddConverter<RefillableConverter>(out var device);
+        var converter = _floor.AddConverter<RefillableConverter>(_recipes, out var device);
         _floor.Clinic.StartPlay();
         NurseHands.Fill(_floor.Clinic, device.outSlots, "q", "r");
         _floor.Carry("b", "a");
@@ -128,16 +128,6 @@ public sealed class ConverterTests : IDisposable
         _floor.Clinic.StartPlay();
 
         Assert.Equal(1, _t.Errors("Converter.interactionReaction should be of type " + typeof(SwapNurseItemsReaction).FullName + "."));
-    }
-
-    private T AddConverter<T>(out Device device)
-        where T : Converter, new()
-    {
-        _floor.Clinic.AddItemKinds(4, "p", "q", "r");
-        device = _floor.Add<ConverterSwapNurseItemsReaction>("Converter", new Config { id = "converter", time = 2f }, b => b.Slots(2, 2).Mechanic<T>("Convert", c => c.recipes = _recipes));
-        var converter = ItemDeviceFloor.Mechanic<T>(device);
-        converter.interactionReaction = ItemDeviceFloor.Spot(device).reaction;
-        return converter;
     }
 
     private static string[] Split(string ids) => ids.Length == 0 ? [] : ids.Split(',');

@@ -204,14 +204,7 @@ public sealed class LaboratoryTests : IDisposable
 
     private Laboratory AddLab(out Device device, int outSlots = 2)
     {
-        foreach (var sample in _samples)
-        {
-            _floor.Clinic.AddItemKinds(4, Laboratory.ResultIdOf(sample));
-        }
-
-        device = _floor.Add<SwapNurseItemsReaction>("Lab", new Config { id = "sf_lab", time = 3f }, b => b.Slots(4, outSlots).Mechanic<Laboratory>("Analyse"));
-        var lab = Lab(device);
-        lab.interactionReaction = ItemDeviceFloor.Spot(device).reaction;
-        return lab;
+        device = _floor.AddLab(_samples, outSlots: outSlots);
+        return Lab(device);
     }
 }

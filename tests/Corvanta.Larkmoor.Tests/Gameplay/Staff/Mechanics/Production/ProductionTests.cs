@@ -98,7 +98,7 @@ public sealed class ProductionTests : IDisposable
     [Fact]
     public void The_dispenser_sends_the_nurse_to_the_slot_with_the_oldest_item_and_predicts_the_first_refilled()
     {
-        var (dispenser, slots) = AddDispenser(count: 3, slotCount: 3);
+        var (dispenser, slots) = _floor.AddDispenser(count: 3, slotCount: 3);
         _floor.Clinic.StartPlay();
         float[] ages = [5f, 2f, 8f];
         for (var i = 0; i < slots.Length; i++)
@@ -122,7 +122,7 @@ public sealed class ProductionTests : IDisposable
     [Fact]
     public void A_dispenser_uses_the_configured_count_of_its_slots()
     {
-        var (dispenser, slots) = AddDispenser(count: 2, slotCount: 3);
+        var (dispenser, slots) = _floor.AddDispenser(count: 2, slotCount: 3);
         _floor.Clinic.StartPlay();
 
         Assert.Equal(2, ItemDeviceFloor.Mechanic<Dispenser>(dispenser).EnabledSlots.Count);
@@ -217,22 +217,6 @@ public sealed class ProductionTests : IDisposable
             configure?.Invoke(m);
         }));
         return (device, ItemDeviceFloor.Mechanic<T>(device));
-    }
-
-    private (Device Dispenser, DispenserSlotMechanic[] Slots) AddDispenser(int count, int slotCount)
-    {
-        var template = _floor.Template("pills");
-        var slots = new DispenserSlotMechanic[slotCount];
-        for (var i = 0; i < slotCount; i++)
-        {
-            // No strategy of their own: the scene's default turns a slot on once its dispenser hands it a config.
-            var slotDevice = _floor.Add<NurseTakeItemReaction>("Slot" + i, null!, b => b.Slots(0, 1).Mechanic<DispenserSlotMechanic>("Slot", m => m.item = template), ownStrategy: false);
-            slots[i] = ItemDeviceFloor.Mechanic<DispenserSlotMechanic>(slotDevice);
-        }
-
-        var dispenser = _floor.Add<NurseTakeItemReaction>(
-            "Dispenser", new Config { id = "sf_pills", count = count, time = 4f }, b => b.With<AdapterNurseInteractionReaction>().Mechanic<Dispenser>("Dispense", d => d.dispenserSlots = slots));
-        return (dispenser, slots);
     }
 
     private void Take(Device device, int items)
