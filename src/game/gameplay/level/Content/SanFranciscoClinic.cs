@@ -23,6 +23,14 @@ public sealed class SanFranciscoClinic
     /// <summary>Items of each kind pooled up front: three beds' worth of orders in hands and slots.</summary>
     public const int ItemCopies = 6;
 
+    /// <summary>Where a bed's treatment bar and order bubble float, from the bed.</summary>
+    private static readonly Vector2 _barAt = new(20f, 150f);
+
+    private static readonly Vector2 _bubbleAt = new(20f, 175f);
+
+    /// <summary>The scale of the items on the counter.</summary>
+    private const float SupplyScale = 0.4f;
+
     /// <summary>How long the bin's lid stays up.</summary>
     private const float TrashLidSeconds = 0.6f;
 
@@ -225,9 +233,17 @@ public sealed class SanFranciscoClinic
         TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
         ((StartTreatmentInBed)device.mechanics[1]).treatPatientMechanic = treat;
 
+        // The bar and the bubble float over the bed's head end, on the items' layer under the icons the pool hands them.
         var layer = SortingLayers.Default;
-        OrderContent.BuildBar(device.Transform, treat, new Vector2(0, 330), layer, 10);
-        var bubble = OrderContent.BuildBubble(device.Transform, new Vector2(0, 380), layer, 10);
+        var bar = OrderContent.BuildBar(device.Transform, treat, _barAt, layer, 10);
+        bar.Transform.LocalScale = Scaled;
+        var bubble = OrderContent.BuildBubble(device.Transform, _bubbleAt, layer, 10);
+        bubble.Transform.LocalScale = Scaled;
+        device.SceneObject.AddComponent<HideWhenTurnedOff>(h =>
+        {
+            h.device = device;
+            h.look = device.SceneObject;
+        });
         var items = new SceneObject("ItemsOrder", treat.Transform).AddComponent<OrderItems>(o => o.visual = bubble);
         treat.processors.Add(items);
 
@@ -261,7 +277,9 @@ public sealed class SanFranciscoClinic
                     .NurseReaction<NurseTakeItemReaction>()
                     .Mechanic<DispenserSlotMechanic>("Slot", m => m.item = template)
                     .Build(Floor);
-                Place(slotDevice.Transform, spot.Position + new Vector2((s - 1) * 26f, 60f + (s * 6f)), spot.Depth - 0.2f);
+                // The items on offer stand in a row on the counter top, drawn at the room's scale.
+                Place(slotDevice.Transform, spot.Position + new Vector2((s - 1) * 22f, 52f + (s * 4f)), spot.Depth - 0.2f);
+                slotDevice.Transform.LocalScale = new Vector3(SupplyScale, SupplyScale, 1f);
                 slotDevice.outSlots[0].visual = slotDevice.outSlots[0].SceneObject.AddComponent<SlotSceneObjectVisual>();
                 slots[s] = (DispenserSlotMechanic)slotDevice.mechanics[0];
                 Add(slotDevice);
