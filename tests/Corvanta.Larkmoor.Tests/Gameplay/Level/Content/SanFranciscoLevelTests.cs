@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
@@ -7,7 +8,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 
 /// <summary>The first clinic opened alone, played headless to its end by a scripted player, or by nobody.</summary>
 [Collection(AloneScenes.Name)]
-public sealed class SanFranciscoLevelTests
+public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
 {
     /// <summary>The shift with its end animation, and some margin.</summary>
     private const int MaxFrames = 60 * 150;
@@ -16,6 +17,7 @@ public sealed class SanFranciscoLevelTests
     public void A_careful_player_heals_the_patients_and_wins_a_star_and_the_result_is_built_once()
     {
         var run = Play(scripted: true);
+        output.WriteLine(run.Summary);
 
         Assert.True(run.Results.Count == 1, "results: " + run.Results.Count + "; " + run.Summary);
         var result = run.Results[0]!;

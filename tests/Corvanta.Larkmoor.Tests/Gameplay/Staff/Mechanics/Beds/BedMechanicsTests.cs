@@ -67,16 +67,67 @@ public sealed class BedMechanicsTests : IDisposable
         Assert.Equal(0, place.CurrentStateIndex);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hub_pays_the_room_reward_and_its_bonus_to_the_matching_patient_the_plain_bonus_to_the_other_and_skips_the_empty_place(bool finish)
+    {
+        var hub = new SceneObject("Hub").AddComponent<MultiSlotHubPatientInteractable>();
+        var device = hub.SceneObject.AddComponent<Device>();
+        device.Config = new Config { id = "hub_room", time = 1f, reward = 99 };
+        var slots = new SlotPatientInteractable[3];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            slots[i] = new SceneObject("Place" + i, hub.Transform).AddComponent<SlotPatientInteractable>(s =>
+            {
+                s.Hub = hub;
+                s.vertex = _world.World["Seat"];
+                s.finishVertex = _world.World["Front"];
+            });
+        }
+
+        hub.slots = [.. slots];
+        var treatment = new SceneObject("Treat", hub.Transform).AddComponent<HubPatientTreatmentNoOrders>(t =>
+        {
+            t.hubInteractable = hub;
+            t.Config = new Config { id = "hub_reward", reward = 7 };
+            t.illnessModifier = Illness.Tags.Hydrotherapy;
+            t.bonusRewardProvider = Provider(3);
+            t.bonusRewardProviderWithIllnessMod = Provider(Bonus);
+            t.finishTreatment = finish;
+        });
+        _world.Tick();
+        hub.IsInteractable = true;
+        slots[0].IsInteractable = true;
+        slots[2].IsInteractable = true;
+        var matching = _world.Waiting(illness: new Illness("bones", Illness.Tags.Hydrotherapy));
+        var plain = _world.Waiting();
+        slots[0].Interact(matching);
+        slots[2].Interact(plain);
+        treatment.Setup(device);
+
+        treatment.Run();
+        _world.Tick(70);
+
+        Assert.Equal(finish ? (7 + Bonus, 3) : (7, 0), (matching.treatmentReward, plain.treatmentReward));
+        Assert.Equal(finish, matching.PatientState == Patient.States.Success);
+        Assert.Equal(finish, plain.PatientState == Patient.States.Success);
+        Assert.Equal(0, treatment.CurrentStateIndex);
+        Assert.Equal(_world.World["Front"].Transform.Position.X, matching.Transform.Position.X, 1);
+    }
+
+    private static BonusRewardProvider Provider(int reward) => new SceneObject("Bonus" + reward).AddComponent<BonusRewardProvider>(b =>
+    {
+        b.configLoader.configs = [new Config { id = "bonus", reward = reward }];
+        b.Refresh();
+    });
+
     /// <summary>A room device holding a patient with these orders, its additional step set up with a bonus of 15.</summary>
     private (AdditionalTreatment Treatment, PatientInteractable Spot, Patient Patient) Room(params Order[] orders)
     {
         var spot = _world.Target<PatientInteractable>("Room", new Vector2(600, 300));
         var device = spot.SceneObject.AddComponent<Device>();
-        var bonus = new SceneObject("Bonus").AddComponent<BonusRewardProvider>(b =>
-        {
-            b.configLoader.configs = [new Config { id = "room_bonus", reward = Bonus }];
-            b.Refresh();
-        });
+        var bonus = Provider(Bonus);
         var treatment = new SceneObject("Additional", spot.Transform).AddComponent<AdditionalTreatment>(t => t.bonusRewardProvider = bonus);
         treatment.Setup(device);
         var patient = _world.Waiting(orders: orders);
