@@ -27,7 +27,6 @@ public class SanFranciscoFrameBenchmark
         _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
         _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
         _game.Runtime.MakeProcessDefault();
-        _game.Runtime.Time.WallClock = () => 1_800_000_000_000;
         _game.Start(SanFranciscoLevelSceneBuilder.SceneName);
         ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = Busiest();
         var clinic = Until(() => SanFranciscoClinicRoot.Find() is { Cycle.State: GameplayCycle.States.Gameplay } found ? found : null);

@@ -116,6 +116,45 @@ public sealed class BedMechanicsTests : IDisposable
         Assert.Equal(_world.World["Front"].Transform.Position.X, matching.Transform.Position.X, 1);
     }
 
+    [Theory]
+    [InlineData("massage", true)]
+    [InlineData("", false)]
+    public void The_massage_table_lets_a_patient_of_its_queue_go_at_once_and_keeps_any_other_for_a_drag(string queue, bool leaves)
+    {
+        var table = _world.Target<MassagePatientInteractable>("Table", new Vector2(600, 300));
+        var device = table.SceneObject.AddComponent<Device>();
+        _world.Target<PatientInteractable>("Bed", new Vector2(-500, 300));
+        var step = new SceneObject("DragOrEnd", table.Transform).AddComponent<WaitForDragOrEnd>(m =>
+        {
+            m.queueID = "massage";
+            m.exitDestination = _world.World["Front"];
+        });
+        step.Setup(device);
+        var patient = _world.Waiting();
+        patient.SetGenerator(new SceneObject("Generator").AddComponent<PatientGenerator>(g => g.patientQueueId = queue));
+        table.Interact(patient);
+        patient.StartTreatment(applyReward: false);
+        var stateAtEvent = -1;
+        using var bus = new BusRecorder(WaitForDragOrEnd.WaitToCleanEvent);
+        EventManager.Subscribe(WaitForDragOrEnd.WaitToCleanEvent, _ => stateAtEvent = step.CurrentStateIndex);
+
+        step.Run();
+        Assert.Single(bus.Events);
+        Assert.Equal(leaves ? 0 : (int)WaitForDragOrEnd.States.WaitForDragOut, stateAtEvent);
+        Assert.Equal(leaves ? Patient.States.Success : Patient.States.Waiting, patient.PatientState);
+        Assert.Equal(!leaves, patient.config!.illness!.HasTag(Illness.Tags.AfterSurgery));
+        if (leaves)
+        {
+            Assert.Null(table.Character);
+            return;
+        }
+
+        _world.Run("P:Patient0 M:nowhere R -");
+        Assert.True(patient.DragSource!.isActivated);
+        _world.Run("P:Patient0 M:Bed R -");
+        Assert.Equal((0, false), (step.CurrentStateIndex, patient.config.illness.HasTag(Illness.Tags.AfterSurgery)));
+    }
+
     private static BonusRewardProvider Provider(int reward) => new SceneObject("Bonus" + reward).AddComponent<BonusRewardProvider>(b =>
     {
         b.configLoader.configs = [new Config { id = "bonus", reward = reward }];
