@@ -1,8 +1,8 @@
-using Xunit.Abstractions;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Testing;
+using Xunit.Abstractions;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 
