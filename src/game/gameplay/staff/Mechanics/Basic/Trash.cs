@@ -1,5 +1,4 @@
 using Corvanta.Animations;
-using Corvanta.Larkmoor.Gameplay.Staff;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
@@ -7,46 +6,21 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// The bin: whatever the nurse puts into its in-slots is thrown away at once, with the lid's animation. The step
 /// never ends by itself.
 /// </summary>
-public class Trash : Mechanic
+public class Trash : NurseVisitedMechanic
 {
     public IAnimationWrapper interactAnimation = new();
 
-    private NurseInteractable? _nurseSpot;
-    private Action<Nurse>? _onInteract;
-
-    public enum States
-    {
-        Idle = 0,
-        Work = 1,
-    }
-
-    /// <exception cref="InvalidOperationException">The device has no nurse spot.</exception>
+    /// <summary>Starts empty: what the slots held before is thrown away.</summary>
     public override void Setup(Device device)
     {
         base.Setup(device);
-        _nurseSpot = BasicMechanics.Require<NurseInteractable>(this, device);
-        _onInteract ??= NurseSpot_OnInteract;
-        _nurseSpot.OnInteract -= _onInteract;
-        _nurseSpot.OnInteract += _onInteract;
-        ClearItems();
+        BasicMechanics.Clear(device.inSlots);
     }
 
-    public override void InitializeMachine() => CreateStates<States>();
-
-    protected override void Shutdown()
+    /// <summary>Her reaction has put her items in before the visit is announced.</summary>
+    protected override void NurseVisited()
     {
-        base.Shutdown();
-        if (_nurseSpot is not null)
-        {
-            _nurseSpot.OnInteract -= _onInteract;
-        }
-    }
-
-    private void ClearItems() => BasicMechanics.Clear(device!.inSlots);
-
-    private void NurseSpot_OnInteract(Nurse nurse)
-    {
-        ClearItems();
+        BasicMechanics.Clear(device!.inSlots);
         interactAnimation.PlayIfExist();
     }
 }
