@@ -27,6 +27,7 @@ public class SanFranciscoFrameBenchmark
         _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
         _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
         _game.Runtime.MakeProcessDefault();
+        _game.Runtime.Input.Backend = new ScriptedInputBackend();
         _game.Start(SanFranciscoLevelSceneBuilder.SceneName);
         ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = Busiest();
         var clinic = Until(() => SanFranciscoClinicRoot.Find() is { Cycle.State: GameplayCycle.States.Gameplay } found ? found : null);
@@ -81,7 +82,7 @@ public class SanFranciscoFrameBenchmark
         }
 
         var queue = level.scenario!.patientQueueData[0];
-        var template = queue.patients[0];
+        var looks = SanFranciscoScenario.PatientLooks();
         queue.patients.Clear();
         for (var i = 0; i < Patients; i++)
         {
@@ -89,7 +90,7 @@ public class SanFranciscoFrameBenchmark
             {
                 appearTime = 0.5f + (i * 0.8f),
                 illness = new Illness(SanFranciscoScenario.Illnesses[i % SanFranciscoScenario.Illnesses.Length]),
-                characterId = template.characterId,
+                characterId = looks[i % looks.Count].id!,
                 orders = [new Order(Order.Class.Items, "pills"), new Order(Order.Class.Items, "bandage"), new Order(Order.Class.Items, "water")],
             });
         }
