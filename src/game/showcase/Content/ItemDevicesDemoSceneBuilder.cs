@@ -28,13 +28,7 @@ public static class ItemDevicesDemoSceneBuilder
         PathingVertex V(string name) => PathingGraphBuilder.FindVertex(graph, name)!;
         var devices = SceneArt.Load<SpriteCollectionData>(TaskLabelContent.Collection);
 
-        var services = new SceneObject("Services", floor.Transform);
-        var pools = services.AddComponent<ObjectProviderLocator>();
-        ServiceLocator.RegisterService(pools);
-        var pool = services.AddComponent<ObjectProvider>(p => p.Name = ItemManager.GamePlayPoolName);
-        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), copies: 10);
-        services.AddComponent<ItemManager>();
-        services.AddComponent<ItemWaiterManager>();
+        var services = DemoItemServices.Add(floor.Transform, 10);
         ServiceLocator.RegisterService(services.AddComponent<DefaultDeviceTurnOnStrategy>());
 
         var desk = new DeviceBuilder("SampleDesk").TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>().At(new Vector2(-640, -300)).Slots(0, 1)

@@ -27,6 +27,7 @@ public static class ShowcaseContent
         catalog.AddScene(ShopStripDemoSceneBuilder.SceneName, ShopStripDemoSceneBuilder.Build);
         catalog.AddScene(HudDemoSceneBuilder.SceneName, HudDemoSceneBuilder.Build);
         catalog.AddScene(AdVideoDemoSceneBuilder.SceneName, AdVideoDemoSceneBuilder.Build);
+        catalog.AddScene(SettingsDemoSceneBuilder.SceneName, SettingsDemoSceneBuilder.Build);
         catalog.AddScene(LevelCycleDemoSceneBuilder.SceneName, LevelCycleDemoSceneBuilder.Build);
         catalog.AddScene(RewardsDemoSceneBuilder.SceneName, RewardsDemoSceneBuilder.Build);
         catalog.AddScene(PatientDemoSceneBuilder.SceneName, PatientDemoSceneBuilder.Build);
@@ -45,6 +46,7 @@ public static class ShowcaseContent
         catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
         catalog.AddScene(DlcDemoSceneBuilder.SceneName, DlcDemoSceneBuilder.Build);
         catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, LevelLoadDemoSceneBuilder.Build);
+        catalog.AddScene(HqObjectsDemoSceneBuilder.SceneName, HqObjectsDemoSceneBuilder.Build);
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, SanFranciscoFloorDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);

@@ -29,13 +29,7 @@ public static class TreatmentDemoSceneBuilder
         PathingVertex V(string name) => PathingGraphBuilder.FindVertex(graph, name)!;
         var devices = SceneArt.Load<SpriteCollectionData>(TaskLabelContent.Collection);
 
-        var services = new SceneObject("Services", floor.Transform);
-        var pools = services.AddComponent<ObjectProviderLocator>();
-        ServiceLocator.RegisterService(pools);
-        var pool = services.AddComponent<ObjectProvider>(p => p.Name = ItemManager.GamePlayPoolName);
-        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), copies: 4);
-        services.AddComponent<ItemManager>();
-        services.AddComponent<ItemWaiterManager>();
+        DemoItemServices.Add(floor.Transform, 4);
 
         var bed = new DeviceBuilder("Bed").TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>().At(new Vector2(-250, -300)).Slots(2, 0)
             .NurseSpot(V("BedNurse"), WalkerDirection.TopLeft, new Vector2(300, 260))

@@ -22,8 +22,6 @@ public sealed class TreatmentFloor
     public TreatmentFloor(TestClinic? clinic = null)
     {
         Clinic = clinic ?? new TestClinic();
-        // The timed goal asks for the next fragment at once; a level with no generator would be cut short.
-        Clinic.Loader.LevelLoaderData ??= new LevelLoaderData { levelGenerator = new EmptyFragments() };
         var provider = new SceneObject("Balance", Clinic.Floor.Transform).AddComponent<ClinicBalance>();
         provider.Use(Balance);
         ServiceLocator.RegisterService(provider);
@@ -161,21 +159,5 @@ public sealed class TreatmentFloor
         }
 
         return patients;
-    }
-
-    /// <summary>Hands out empty fragments, so the level runs on with only the patients the test drops.</summary>
-    private sealed class EmptyFragments : ILevelGenerator
-    {
-        public System.Collections.IEnumerator GenerateLevel(LevelIdentifier level, ClassContainer<LevelScenario> container) => throw new NotSupportedException();
-
-        public System.Collections.IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> result)
-        {
-            result.Containment = new ScenarioFragment();
-            yield break;
-        }
-
-        public void CleanUp()
-        {
-        }
     }
 }

@@ -26,10 +26,14 @@ internal static class DialogArt
                 build(visual);
             });
 
+    /// <summary>How much of the screen behind a modal window its shade covers.</summary>
+    public const float ShadeAlpha = 0.55f;
+
     public static void Shade(Transform parent, int order)
     {
         var shade = SceneArt.Shape(parent, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Ink, Layer, order);
-        shade.Color = new Color(shade.Color.R, shade.Color.G, shade.Color.B, 0x8C);
+        // A see-through shade: the room stays visible behind the pop-up, dimmed.
+        shade.Color = shade.Color with { A = ShadeAlpha };
         shade.SceneObject.AddComponent<BoxCollider2D>();
     }
 

@@ -57,6 +57,22 @@ public sealed class SharedDialogTests : IDisposable
         Assert.Equal(dialog.MaxWidth + sides, dialog.WindowBackground.Dimensions.X, 2);
     }
 
+    [Fact]
+    public void A_modal_shade_dims_the_screen_behind_it_without_hiding_it()
+    {
+        var dialog = _w.Component<SelectWindowComponent>(WindowIds.SELECT_WINDOW);
+        var root = dialog.Transform;
+        while (root.Parent is { } parent)
+        {
+            root = parent;
+        }
+
+        var shapes = new List<ShapeRenderer>();
+        root.SceneObject.GetComponentsInChildren(true, shapes);
+        var shade = Assert.Single(shapes, s => s.SceneObject.GetComponent<BoxCollider2D>() is not null && s.Color.A < 1f);
+        Assert.InRange(shade.Color.A, 0.3f, 0.8f);
+    }
+
     public static TheoryData<int, int, int, int, int> Conversions => new()
     {
         { 100, 0, 30, 5, 2 },

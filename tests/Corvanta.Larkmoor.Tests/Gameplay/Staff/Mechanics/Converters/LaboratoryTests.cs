@@ -179,10 +179,18 @@ public sealed class LaboratoryTests : IDisposable
         device.outSlots[0].ReleaseItem();
         device.outSlots[0].Commit();
 
+        // A charged tool put in goes straight out, without work.
+        NurseHands.Fill(_floor.Clinic, device.inSlots, "tool_charged");
+        var passes = recharger.CanStartWork();
+        var passed = (NurseHands.Show(device.inSlots), NurseHands.Show(device.outSlots));
+        device.outSlots[0].ReleaseItem();
+        device.outSlots[0].Commit();
+
         var wrongKind = recharger.TryTeleportItemTo("other");
         var teleported = recharger.TryTeleportItemTo("tool");
         _floor.Seconds(1.1f);
 
+        Assert.Equal((false, ("-", "tool_charged")), (passes, passed));
         Assert.Equal((false, true), (wrongKind, teleported));
         Assert.Equal(("-", "tool_charged"), (NurseHands.Show(device.inSlots), NurseHands.Show(device.outSlots)));
     }
