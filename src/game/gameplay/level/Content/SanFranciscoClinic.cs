@@ -31,6 +31,9 @@ public sealed class SanFranciscoClinic
     /// <summary>The scale of the items on the counter.</summary>
     private const float SupplyScale = 0.4f;
 
+    /// <summary>The clip of a patient seated on a chair.</summary>
+    private const string SitClip = "WaitingSit";
+
     /// <summary>How long the bin's lid stays up.</summary>
     private const float TrashLidSeconds = 0.6f;
 
@@ -162,6 +165,7 @@ public sealed class SanFranciscoClinic
                 {
                     p.vertex = this[spot];
                     p.direction = WalkerDirection.BottomRight;
+                    p.treatmentCharacterAnimation = new CharacterAnimationCommand(SitClip, 1f, true, WalkerDirection.BottomRight);
                 })
                 .Mechanic<Chair>("Chair", c =>
                 {
