@@ -39,6 +39,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         StaminaPurchaseCommands.Register(Commands);
         AchievementCommands.Register(Commands);
         LiveOpMetaData.Register(Commands);
+        LiveOpCommands.Register(Commands);
     }
 
     /// <summary>The metadata of the live-op runs a script announced, answered by id.</summary>
