@@ -3,6 +3,7 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Data;
 using Corvanta.Larkmoor.Tests.Meta.Hud;
 using Corvanta.Larkmoor.Tests.Server;
+using Corvanta.Larkmoor.Tests.Server.Analytics;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
@@ -39,6 +40,11 @@ internal sealed class LiveOpWorld : IDisposable
         }
 
         ServiceLocator.RegisterService(Player);
+
+        // The analytics helpers read the player through the provider itself.
+        var analytics = new SceneObject("PlayerData").AddComponent<AnalyticsWorld.LoadedUserData>();
+        analytics.Use(User);
+        ServiceLocator.RegisterService(analytics);
         var api = new SceneObject("Api").AddComponent<TelvarApi>(a => a.Context = Server);
         api.Init<string>(Server);
         ServiceLocator.RegisterService(api);
