@@ -44,6 +44,7 @@ public static class ShowcaseContent
         catalog.AddScene(DlcDemoSceneBuilder.SceneName, DlcDemoSceneBuilder.Build);
         catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, LevelLoadDemoSceneBuilder.Build);
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, SanFranciscoFloorDemoSceneBuilder.Build);
+        catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, LiveOpsDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -67,5 +68,7 @@ public static class ShowcaseContent
 
         catalog.AddWindow(ListsDemoSceneBuilder.ToastWindow);
         catalog.AddWindow(ListsDemoSceneBuilder.ChoiceWindow);
+        catalog.AddWindow(LiveOpsDemoSceneBuilder.StartWindow);
+        catalog.AddWindow(LiveOpsDemoSceneBuilder.FinalWindow);
     }
 }

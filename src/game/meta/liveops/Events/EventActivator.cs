@@ -229,7 +229,7 @@ public abstract class EventActivator : Behaviour, IEventActivator, IUpdatable
     {
         if (ServiceLocator.GetService<TelvarApi>() is not { } api || string.IsNullOrEmpty(command.commandName))
         {
-            LMLogger.LogError(LMLogCathegory.Offers, LogPrefix + "'" + id + "' cannot send '" + command.commandName + "': no server bridge or no command name");
+            LMLogger.LogWarning(LMLogCathegory.Offers, LogPrefix + "'" + id + "' did not send '" + command.commandName + "': no server bridge or no command name");
             return false;
         }
 
