@@ -11,7 +11,7 @@ internal sealed class DemoLiveOpActivator : EventActivator
 {
     public float startAfter = 1.5f;
 
-    public float runSeconds = 12f;
+    public float runSeconds = 20f;
 
     public float endAfter = 2f;
 

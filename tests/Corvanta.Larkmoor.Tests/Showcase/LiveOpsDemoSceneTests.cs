@@ -50,7 +50,7 @@ public sealed class LiveOpsDemoSceneTests : IDisposable
         Assert.Matches("^00:[01][0-9]$", Shown("Time").Single());
 
         RunUntil(() => processor.ProcessorState == Active, 6);
-        RunUntil(() => Shown("Label").Contains("Ended"), 15);
+        RunUntil(() => Shown("Label").Contains("Ended"), 25);
         RunUntil(() => windows.IsWindowActive(LiveOpsDemoSceneBuilder.FinalWindowId), 5);
         Assert.Equal(DeactivatingClaim, processor.ProcessorState);
 

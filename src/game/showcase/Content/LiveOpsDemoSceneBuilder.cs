@@ -87,6 +87,7 @@ public static class LiveOpsDemoSceneBuilder
         DialogArt.Text(panel, "Caption", caption, new Vector2(0, 182), 48, FontStyle.Bold, Color.White, 3);
         DialogArt.Text(panel, "Text", text, new Vector2(0, 20), 38, FontStyle.Normal, ArtPalette.Ink, 3, 700);
         SceneArt.Plain(panel, HudArt.Hud, "liveop_frame", new Vector2(-330, 182), DialogArt.Layer, 4);
+        SceneArt.Plain(panel, HudArt.Hud, "icon_calendar", new Vector2(-330, 185), DialogArt.Layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
         return panel;
     }
 }
