@@ -18,21 +18,8 @@ public sealed class DlcDemoDriver : Behaviour, IUpdatable
             return;
         }
 
-        if (windows.IsWindowActive(SessionManager.StartGameWindowId))
+        if (DemoStartUp.PassStartScreens(windows))
         {
-            // The player's tap, once the window has loaded everything and shows "Tap to play".
-            if (windows.Register.TryGet(SessionManager.StartGameWindowId, out var start) && start is Window shownStart
-                && shownStart.SceneObject.GetComponent<StartGameWindowComponent>() is { IsWaitingForTap: true, tapButton: { } tap })
-            {
-                tap.SimulateClick();
-            }
-
-            return;
-        }
-
-        if (windows.IsWindowActive(WindowIds.PRIVACY_POLICY))
-        {
-            Press(windows, WindowIds.PRIVACY_POLICY, WindowIds.PRIVACY_POLICY + "_Agree");
             return;
         }
 
@@ -47,17 +34,5 @@ public sealed class DlcDemoDriver : Behaviour, IUpdatable
         var next = locations[1].name ?? DlcLocationControl.FIRST_LOCATION_NAME;
         LMLogger.Log(LMLogCathegory.DLC, "[DlcDemo] Asking for the content of " + next);
         control.CheckAndLoad(next, () => LMLogger.Log(LMLogCathegory.DLC, "[DlcDemo] The content of " + next + " is here: the HQ goes on."));
-    }
-
-    private static void Press(WindowControl windows, string windowId, string buttonId)
-    {
-        if (!windows.Register.TryGet(windowId, out var window) || window is not Window shown)
-        {
-            return;
-        }
-
-        var buttons = new List<TapButton>();
-        shown.SceneObject.GetComponentsInChildren(false, buttons);
-        buttons.Find(b => b._ID == buttonId)?.SimulateClick();
     }
 }

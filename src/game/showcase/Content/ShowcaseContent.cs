@@ -36,6 +36,7 @@ public static class ShowcaseContent
         catalog.AddScene(TutorialDemoSceneBuilder.SceneName, TutorialDemoSceneBuilder.Build);
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
         catalog.AddScene(DoctorsDemoSceneBuilder.SceneName, DoctorsDemoSceneBuilder.Build);
+        catalog.AddScene(TreatmentDemoSceneBuilder.SceneName, TreatmentDemoSceneBuilder.Build);
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
         catalog.AddScene(HqCharactersDemoSceneBuilder.SceneName, HqCharactersDemoSceneBuilder.Build);
         catalog.AddScene(PatientGeneratorDemoSceneBuilder.SceneName, PatientGeneratorDemoSceneBuilder.Build);
@@ -43,6 +44,7 @@ public static class ShowcaseContent
         catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);
         catalog.AddScene(DlcDemoSceneBuilder.SceneName, DlcDemoSceneBuilder.Build);
         catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, LevelLoadDemoSceneBuilder.Build);
+        catalog.AddScene(HqObjectsDemoSceneBuilder.SceneName, HqObjectsDemoSceneBuilder.Build);
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, SanFranciscoFloorDemoSceneBuilder.Build);
         catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, LiveOpsDemoSceneBuilder.Build);
 

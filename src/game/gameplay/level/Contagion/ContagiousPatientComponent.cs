@@ -21,6 +21,16 @@ public class ContagiousPatientComponent : Behaviour
     public bool Contagious =>
         state == InfectState.NotYetProcessed && Owner?.config?.illness is { } illness && illness.HasTag(Illness.Tags.Contagious);
 
+    /// <summary>A disinfection has taken the patient on: it no longer counts as contagious.</summary>
+    public void StartDisinfection() => state = InfectState.Processed;
+
+    /// <summary>Ends the contagion's effect on the patient.</summary>
+    public bool Disinfect()
+    {
+        state = InfectState.Processed;
+        return true;
+    }
+
     // The patient may join the object after this component.
     private Patient? Owner => patient ??= GetComponent<Patient>();
 }

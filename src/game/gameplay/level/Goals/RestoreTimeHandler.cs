@@ -8,7 +8,8 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// by the balance's list, which also bounds how many windows a level offers.
 /// </summary>
 /// <remarks>
-/// The next fragment starts preparing when the handler is made, so an accepted offer can hand it over at once.
+/// The next fragment starts preparing when the handler is made, so an accepted offer can hand it over at once;
+/// a level with no generator (a written one) gets its extra time without a new wave.
 /// The count grows when a window opens; the engine's time scale is 0 from then until the answer and 1 after it.
 /// Without a window service the time is over at once, so the level never stays frozen. Main thread only.
 /// </remarks>
@@ -23,7 +24,12 @@ public class RestoreTimeHandler
     {
         _onAnswer = GetRestoreTimeResult;
         _gameplayCycle = ServiceLocator.GetService<GameplayCycle>();
-        _gameplayCycle?.PreLoadFragment();
+        // A written level has no generator and so no further wave: its extra time comes without patients
+        // rather than ending the level for a fragment nobody can make.
+        if (_gameplayCycle?.CanGenerateFragments == true)
+        {
+            _gameplayCycle.PreLoadFragment();
+        }
     }
 
     /// <summary>Windows opened in this level; the index of the next price.</summary>
@@ -74,7 +80,7 @@ public class RestoreTimeHandler
             {
                 cycle.LoadNextScenarioFragment();
             }
-            else
+            else if (cycle.CanGenerateFragments)
             {
                 LMLogger.LogError(LMLogCathegory.Gameplay, "RestoreTimeHandler: the next scenario fragment is not ready; the extra time comes without new patients.");
             }

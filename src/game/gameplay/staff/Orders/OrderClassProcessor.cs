@@ -1,9 +1,362 @@
+using System.Globalization;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.UI;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
+
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
-/// The mechanic that handles one class of a patient's orders on a device. While it waits for items it sits in
-/// <see cref="OrderStatistics"/>, which reads the free in-slots of its device.
+/// The sub-mechanic that carries out one order of a patient on a device: what every processor shares (the order in
+/// hand, the bubble, the reward booked when the order is done, its place among the orders the booster may skip) and
+/// two waits the concrete processors put into their tables: until the nurse has brought the ordered items, and until
+/// the player has dragged the patient to another room and the room has let it go.
 /// </summary>
-public abstract class OrderClassProcessor : Mechanic
+/// <remarks>
+/// Set up once by its <see cref="OrderProcessing"/> and then run once per order; every return to idle books the
+/// order's price unless the order is already Processed, so a second phase never pays twice. While it waits for items
+/// it sits in <see cref="OrderStatistics"/>, and the in-slots carry filters of its own; the slots' own filters come
+/// back whenever the wait ends, also when the booster ends it. Main thread only.
+/// </remarks>
+public abstract class OrderClassProcessor : Mechanic, ISkippable
 {
+    public const string IconFormat = "{0}_icon";
+
+    /// <summary>The order in hand; set by the order processing before each run.</summary>
+    public Order? currentOrder;
+
+    /// <summary>The device's order bubble.</summary>
+    public OrderVisual? visual;
+
+    protected PriceList? priceList;
+
+    protected PatientInteractable? patientInteractable;
+
+    protected SwapNurseItemsReaction? swapReaction;
+
+    protected ISlotFilter?[] filtersCache = [];
+
+    protected MatchAnySlotFilter[] filters = [];
+
+    /// <summary>The item ids the order waits for, one per in-slot from the first.</summary>
+    protected string[] waitingIds = [];
+
+    /// <summary>The patient taken at the start of a drag wait.</summary>
+    protected Patient? patient;
+
+    protected int waitPatientReleasedIndex;
+
+    private readonly List<string> _emptyIds = new();
+    private Order? _itemWaitSetUpFor;
+    private Action? _onDropped;
+    private Action? _onCancelDragging;
+    private Action? _onReleased;
+
+    public WaitForNurseState? WaitItemsFromNurseState { get; private set; }
+
+    /// <summary>The processor's swap reaction; one of type Short is added the first time when it has none.</summary>
+    public virtual SwapNurseItemsReaction SwapReaction =>
+        swapReaction ??= GetComponent<SwapNurseItemsReaction>()
+            ?? SceneObject.AddComponent<SwapNurseItemsReaction>(r => r.reactionType = NurseReactionType.Short);
+
+    public IReadOnlyList<string> WaitingIds => waitingIds;
+
+    public PatientInteractable? PatientInteractable => patientInteractable;
+
+    public override void Setup(Device device)
+    {
+        base.Setup(device);
+        patientInteractable = device.SceneObject.GetComponent<PatientInteractable>();
+        priceList = ServiceLocator.GetService<GameplayCycle>()?.LevelData?.prices;
+    }
+
+    /// <summary>Whether this processor carries out the order; the base takes every order.</summary>
+    public virtual bool CanProcess(Order order) => true;
+
+    public virtual bool CanBeSkipped() => true;
+
+    /// <summary>The booster finishes the order at once.</summary>
+    public virtual void ForceCompleteOrder() => SetState(0);
+
+    /// <summary>Books the order's price on the patient on the device and on the level's scoreboard.</summary>
+    public virtual void AddReward()
+    {
+        if (currentOrder is not { } order)
+        {
+            return;
+        }
+
+        var reward = PriceOf(order);
+        if (patientInteractable?.Character is { } onDevice)
+        {
+            onDevice.treatmentReward += reward;
+            ServiceLocator.GetService<LevelProgressCounter>()?.PatientCompleteOrder(onDevice, order);
+        }
+
+        LMLogger.Log(LMLogCathegory.Gameplay, string.Format(CultureInfo.InvariantCulture, "{0} processed. Reward added: {1}", order, reward), this);
+    }
+
+    /// <summary>Builds the wait for the nurse's items; the concrete class puts <see cref="WaitItemsFromNurseState"/> into its table.</summary>
+    public void CreateNurseState(int nextStateIndex)
+    {
+        WaitItemsFromNurseState = new WaitForNurseState(this, nextStateIndex, SwapReaction) { CanFinish = UpdateVisualAndCheckForItems };
+        WaitItemsFromNurseState.SetCallbacks(WaitForItems_Init, WaitForItems_Close, null);
+    }
+
+    /// <summary>Makes one filter per in-slot of the device; processors that wait for items call it in their set-up.</summary>
+    public void SetupForNurse()
+    {
+        var count = device?.inSlots.Length ?? 0;
+        filtersCache = new ISlotFilter?[count];
+        filters = new MatchAnySlotFilter[count];
+        for (var i = 0; i < count; i++)
+        {
+            filters[i] = SceneObject.AddComponent<MatchAnySlotFilter>();
+        }
+    }
+
+    /// <summary>Fills <see cref="waitingIds"/> for the order in hand; the base waits for nothing.</summary>
+    public virtual void SetupOrderedItems()
+    {
+    }
+
+    /// <summary>The delivered items are used up.</summary>
+    public virtual void ClearItemSlots()
+    {
+        if (device is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < filters.Length && i < device.inSlots.Length; i++)
+        {
+            var slot = device.inSlots[i];
+            slot.ReleaseItem();
+            slot.Commit();
+        }
+    }
+
+    /// <summary>Puts the drag wait at <paramref name="waitDraggingIndex"/> and the release wait at <paramref name="waitPatientReleased"/>.</summary>
+    public void InitializeStatesForPatientInteraction(int waitDraggingIndex, int waitPatientReleased)
+    {
+        waitPatientReleasedIndex = waitPatientReleased;
+        InitializeState(waitDraggingIndex, new State(WaitForDragging_Init, WaitForDragging_Close, null));
+        InitializeState(waitPatientReleased, new State(WaitPatientReleased_Init, WaitPatientReleased_Close, null));
+    }
+
+    /// <summary>The order's name: its first argument.</summary>
+    public virtual string GetOrderName() => currentOrder?.arguments is { Length: > 0 } arguments ? arguments[0] : string.Empty;
+
+    /// <summary>A hook for processors that prepare the patient before a drag; nothing here.</summary>
+    public virtual void SetupForPatient()
+    {
+    }
+
+    /// <summary>Raises <paramref name="eventType"/> with the ids joined by "," and the device's object.</summary>
+    public void NotifyOrderWaiting(string eventType, IReadOnlyList<string> orderArgs)
+    {
+        ArgumentNullException.ThrowIfNull(orderArgs);
+        EventManager.Notify(new GameEvent(eventType, string.Join(",", orderArgs), (object?)device?.SceneObject, null));
+    }
+
+    protected override void RunTweaks()
+    {
+        base.RunTweaks();
+        if (CanBeSkipped())
+        {
+            OrderSkipUtilities.RegisterSkippable(this);
+        }
+    }
+
+    protected override void IdleInit()
+    {
+        base.IdleInit();
+        if (currentOrder is { status: not Order.Status.Processed })
+        {
+            AddReward();
+        }
+
+        OrderSkipUtilities.UnregisterSkippable(this);
+    }
+
+    protected virtual void WaitForItems_Init()
+    {
+        SetupOrderedItems();
+        var repeated = currentOrder is not null && ReferenceEquals(_itemWaitSetUpFor, currentOrder);
+        var slots = device?.inSlots ?? [];
+        for (var i = 0; i < filters.Length && i < slots.Length; i++)
+        {
+            if (!repeated)
+            {
+                filtersCache[i] = slots[i].filter;
+            }
+
+            filters[i].ids = i < waitingIds.Length ? [waitingIds[i]] : [];
+            slots[i].filter = filters[i];
+        }
+
+        visual?.SetFrom(waitingIds);
+        visual?.SetVisible(true);
+        OrderStatistics.Add(this);
+        _itemWaitSetUpFor = currentOrder;
+        NotifyOrderWaiting(OrderEvents.WAIT_ITEMS, waitingIds);
+    }
+
+    protected virtual void WaitForItems_Close()
+    {
+        var slots = device?.inSlots ?? [];
+        for (var i = 0; i < filters.Length && i < slots.Length; i++)
+        {
+            slots[i].filter = filtersCache[i];
+        }
+
+        _itemWaitSetUpFor = null;
+        ClearItemSlots();
+        visual?.Clear();
+        visual?.SetVisible(false);
+        OrderStatistics.Remove(this);
+        foreach (var id in waitingIds)
+        {
+            EventManager.Notify(new GameEvent(AchievementNames.ORDERED_ITEM, 1, id, null));
+        }
+    }
+
+    /// <summary>Brings the bubble up to date and holds when every ordered slot has its item and every other slot is empty.</summary>
+    protected bool UpdateVisualAndCheckForItems()
+    {
+        var satisfied = true;
+        var slots = device?.inSlots ?? [];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var free = SlotUtility.IsFreeAndStable(slots[i]);
+            var ordered = i < waitingIds.Length;
+            if (ordered && visual is not null && i < visual.Ids.Count)
+            {
+                visual[i] = free ? waitingIds[i] : string.Empty;
+            }
+
+            if (ordered == free)
+            {
+                satisfied = false;
+            }
+        }
+
+        return satisfied;
+    }
+
+    protected virtual void WaitForDragging_Init()
+    {
+        patient = patientInteractable?.Character;
+        if (patient is not null)
+        {
+            patient.OnDropped += _onDropped ??= Patient_OnDropped;
+            patient.OnCancelDragging += _onCancelDragging ??= EnablePatientDragging;
+            patient.EnableDragging(patientInteractable!.overrideDragSource);
+        }
+
+        var name = GetOrderName();
+        var icon = string.Format(CultureInfo.InvariantCulture, IconFormat, name);
+        if (visual is not null)
+        {
+            visual.SetCount(1);
+            visual[0] = icon;
+            visual.SetVisible(true);
+        }
+
+        NotifyOrderWaiting(OrderEvents.WAIT_DRAGGING, [name]);
+    }
+
+    protected virtual void WaitForDragging_Close()
+    {
+        if (patient is not null)
+        {
+            patient.OnDropped -= _onDropped;
+            patient.OnCancelDragging -= _onCancelDragging;
+        }
+
+        var source = patientInteractable?.overrideDragSource ?? patient?.DragSource;
+        if (source is not null)
+        {
+            if (source.IsDragging)
+            {
+                source.Cancel();
+            }
+
+            source.Deactivate();
+        }
+
+        visual?.Clear();
+        visual?.SetVisible(false);
+    }
+
+    protected virtual void WaitPatientReleased_Init()
+    {
+        if (patient is not null)
+        {
+            patient.OnReleased += _onReleased ??= Patient_OnReleased;
+        }
+    }
+
+    protected virtual void WaitPatientReleased_Close()
+    {
+    }
+
+    /// <summary>The patient was dropped on a target that took it: wait until that room lets it go.</summary>
+    protected virtual void Patient_OnDropped() => SetState(waitPatientReleasedIndex);
+
+    protected virtual void Patient_OnReleased()
+    {
+        if (patient is not null && _onReleased is not null)
+        {
+            patient.OnReleased -= _onReleased;
+        }
+    }
+
+    protected virtual void FinishPatientProcessing()
+    {
+        visual?.SetVisible(false);
+        TeleportPatientBack();
+    }
+
+    /// <summary>The patient comes back onto this device.</summary>
+    protected virtual void TeleportPatientBack()
+    {
+        if (patient is not null)
+        {
+            patientInteractable?.ReturnPatient(patient);
+        }
+    }
+
+    protected override void Shutdown()
+    {
+        base.Shutdown();
+        OrderStatistics.Remove(this);
+        OrderSkipUtilities.UnregisterSkippable(this);
+        if (patient is not null)
+        {
+            patient.OnDropped -= _onDropped;
+            patient.OnCancelDragging -= _onCancelDragging;
+            patient.OnReleased -= _onReleased;
+        }
+    }
+
+    private void EnablePatientDragging() => patient?.EnableDragging(patientInteractable?.overrideDragSource);
+
+    private int PriceOf(Order order)
+    {
+        if (priceList is null)
+        {
+            return 0;
+        }
+
+        try
+        {
+            return priceList.GetOrderReward(order);
+        }
+        catch (NotImplementedException e)
+        {
+            LMLogger.LogError(LMLogCathegory.Gameplay, e.Message + ": " + order, this);
+            return 0;
+        }
+    }
 }

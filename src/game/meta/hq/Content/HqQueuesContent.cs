@@ -31,10 +31,17 @@ public static class HqQueuesContent
                 SceneArt.Plain(visual.Transform, art, "professor", new Vector2(-760f, -230f), SortingLayers.IdOf("UI"), 20).SceneObject.Name = "Professor";
             });
 
+    /// <summary>Stands in for the skin selection window: it previews one other skin and keeps it.</summary>
+    public static readonly WindowTemplate<Window> SkinSelectWindow =
+        new WindowTemplate(WindowIds.SELECT_SKIN)
+            .With<FreeOpenCloseStrategy>()
+            .With<SkinSelectTestWindow>();
+
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddWindow(HqWindow);
+        catalog.AddWindow(SkinSelectWindow);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
     }
@@ -55,6 +62,7 @@ public static class HqQueuesContent
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
+        SkinSelectWindow.Instantiate();
         return windowQueue;
     }
 }

@@ -25,6 +25,35 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         new(-600, -420), new(-300, -420), new(300, -420), new(600, -420), new(-450, -664), new(450, -664),
     ];
 
+    /// <summary>The location whose HQ objects stand on this map.</summary>
+    public const string LocationId = "SanFrancisco";
+
+    private static readonly string[] _roomSkins = ["classic", "sunny", "modern"];
+
+    // The rooms of the ten bays: the reception behind the entrance, the wards and offices around it, the
+    // laboratory and the back rooms upstairs, the ambulance garage beside and the air conditioning on the roof.
+    private static readonly (string Bay, string Room)[] _rooms =
+    [
+        ("RoomBay_Ground_1", "treatment_ward"), ("RoomBay_Ground_2", "reception_hall"), ("RoomBay_Ground_3", "doctors_office"),
+        ("RoomBay_Ground_4", "pharmacy_corner"), ("RoomBay_Upper_1", "laboratory"), ("RoomBay_Upper_2", "staff_lounge"),
+        ("RoomBay_Upper_3", "records_office"), ("RoomBay_Upper_4", "cleaning_room"), ("GarageBay", "garage"),
+        ("RoofBay", "air_conditioning"),
+    ];
+
+    private static readonly (string Id, string[] Skins)[] _decor =
+    [
+        ("decor_plants", ["palms", "ferns", "cacti"]), ("decor_fountain", ["round", "tiered", "modern"]),
+        ("decor_bench", ["wood", "metal", "stone"]), ("decor_vending", ["snacks", "drinks"]),
+        ("decor_flowerbed", ["tulips", "roses", "sunflowers"]), ("decor_statue", ["hand", "lark", "heart"]),
+    ];
+
+    // The lamp row along the garden's west wall, the cat on its front wall, the flag on the roof's west end.
+    private static readonly Vector2[] _puzzleLamps = [new(-830, -380), new(-830, -540), new(-830, -700)];
+
+    private static readonly Vector2 _catFeet = new(-700, -752);
+
+    private static readonly Vector2 _flagFeet = new(-420, 338);
+
     private static readonly (string Sprite, Vector2 Feet)[] _dressing =
     [
         ("tree_round", new(-1780, -620)), ("tree_pine", new(-1600, -700)), ("tree_round", new(-1420, -560)),
@@ -35,7 +64,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         ("tree_round", new(1020, -560)), ("tree_pine", new(1420, -640)), ("tree_round", new(1640, -560)),
         ("tree_round", new(1860, -660)), ("tree_pine", new(1880, -260)), ("tree_round", new(1760, 440)),
         ("tree_pine", new(1880, 820)), ("tree_round", new(820, 900)), ("tree_pine", new(960, 980)),
-        ("bush", new(-850, -380)), ("bush", new(850, -380)), ("bush", new(-850, -700)), ("bush", new(850, -700)),
+        ("bush", new(850, -380)), ("bush", new(850, -700)),
         ("bench", new(-200, -700)), ("bench", new(200, -700)), ("bench", new(1560, -820)),
         ("lamp_post", new(-1700, -800)), ("lamp_post", new(-1100, -800)), ("lamp_post", new(-500, -800)),
         ("lamp_post", new(500, -800)), ("lamp_post", new(1100, -800)), ("lamp_post", new(-160, -460)),
@@ -52,8 +81,12 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         var map = new HqMapNode(root.Transform, Vector2.Zero);
 
         HqMapParts.Ground(root.Transform, sf, "ground_sf");
-        Hospital(map, sf);
-        Garden(map, sf);
+        var rooms = art.Use("hq_rooms");
+        var decor = art.Use("hq_decor");
+        var fx = art.Use(HqPropParts.Collection);
+        Hospital(map, sf, rooms);
+        Garden(map, sf, decor, fx);
+        Props(map, fx, props);
         Street(map, sf);
         Bridge(map, sf);
         var dressing = map.Group("Dressing", Vector2.Zero);
@@ -69,38 +102,85 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         map.NavigationPoint("Bridge", new Vector2(-700, 760), 0.9f);
     }
 
-    private static void Hospital(HqMapNode map, SpriteCollectionData art)
+    private static void Hospital(HqMapNode map, SpriteCollectionData art, SpriteCollectionData rooms)
     {
         var hospital = map.Group("Hospital", _hospitalFeet);
         var front = HqMapParts.DepthOrder(_hospitalFeet.Y);
+        var inside = front - 8;
 
         // The bays sit behind the shell, which frames them; positions are the bays' lower left corners.
-        Bay(hospital, art, "GarageBay", "garage_bay_empty", new Vector2(-834, 28), front);
+        var bays = new Dictionary<string, (HqMapNode Node, Vector2 Size)>(StringComparer.Ordinal)
+        {
+            ["GarageBay"] = (Bay(hospital, art, "GarageBay", "garage_bay_empty", new Vector2(-834, 28), inside), new Vector2(316, 202)),
+            ["RoofBay"] = (Bay(hospital, art, "RoofBay", "roof_bay_empty", new Vector2(362, 624), inside), new Vector2(460, 210)),
+        };
         for (var i = 0; i < 4; i++)
         {
             var x = -499 + (340 * i);
-            Bay(hospital, art, "RoomBay_Ground_" + (i + 1), i % 2 == 0 ? "bay_empty_a" : "bay_empty_b", new Vector2(x, 28), front);
-            Bay(hospital, art, "RoomBay_Upper_" + (i + 1), i % 2 == 0 ? "bay_empty_b" : "bay_empty_a", new Vector2(x, 312), front);
+            var ground = "RoomBay_Ground_" + (i + 1);
+            var upper = "RoomBay_Upper_" + (i + 1);
+            bays[ground] = (Bay(hospital, art, ground, i % 2 == 0 ? "bay_empty_a" : "bay_empty_b", new Vector2(x, 28), inside), new Vector2(320, 260));
+            bays[upper] = (Bay(hospital, art, upper, i % 2 == 0 ? "bay_empty_b" : "bay_empty_a", new Vector2(x, 312), inside), new Vector2(320, 260));
         }
 
-        Bay(hospital, art, "RoofBay", "roof_bay_empty", new Vector2(362, 624), front);
+        // The stairwell climbs beside the main block over the garage; the corridors join the east wing.
+        var stairs = HqCorridorParts.Corridor(hospital, rooms, "stairwell", hospital.At + new Vector2(-834, 290), inside, LocationId, ["garage", "treatment_ward", "laboratory"]);
+        var groundHall = HqCorridorParts.Corridor(hospital, rooms, "corridor_ground", hospital.At + new Vector2(862, 28), inside, LocationId, ["pharmacy_corner", "doctors_office"]);
+        var upperHall = HqCorridorParts.Corridor(hospital, rooms, "corridor_upper", hospital.At + new Vector2(862, 312), inside, LocationId, ["cleaning_room", "records_office"]);
+        var beside = new Dictionary<string, Component[]>(StringComparer.Ordinal)
+        {
+            ["garage"] = [stairs],
+            ["treatment_ward"] = [stairs],
+            ["laboratory"] = [stairs],
+            ["pharmacy_corner"] = [groundHall],
+            ["doctors_office"] = [groundHall],
+            ["cleaning_room"] = [upperHall],
+            ["records_office"] = [upperHall],
+        };
+
+        foreach (var (bayName, room) in _rooms)
+        {
+            var (node, size) = bays[bayName];
+            var skins = room == "air_conditioning" ? _roomSkins.Where(s => s != "sunny").ToArray() : _roomSkins;
+            var place = new HqObjectPlace(map, node, size, size / 2f, inside + 1, 1.2f, LocationId);
+            HqObjectParts.Room(place, rooms, room, skins, beside.GetValueOrDefault(room) ?? []);
+        }
+
         var shell = hospital.Place(art, "hospital_shell", _hospitalFeet, "Shell");
         shell.Order = front + 1;
     }
 
-    private static void Bay(HqMapNode hospital, SpriteCollectionData art, string name, string sprite, Vector2 corner, int front)
+    private static HqMapNode Bay(HqMapNode hospital, SpriteCollectionData art, string name, string sprite, Vector2 corner, int order)
     {
         var bay = hospital.Group(name, hospital.At + corner);
-        bay.Place(art, sprite, bay.At, "Shell").Order = front - 1;
+        bay.Place(art, sprite, bay.At, "Shell").Order = order;
+        return bay;
     }
 
-    private static void Garden(HqMapNode map, SpriteCollectionData art)
+    private static void Props(HqMapNode map, SpriteCollectionData fx, SpriteCollectionData posts)
+    {
+        var props = map.Group("Props", Vector2.Zero);
+        HqPropParts.Cat(props, fx, _catFeet);
+        HqPropParts.Lamps(props, fx, posts, _puzzleLamps, new Rect(-880, -760, 1760, 420));
+        HqPropParts.Flag(props, fx, _flagFeet, HqMapParts.DepthOrder(_hospitalFeet.Y) + 3);
+    }
+
+    private static void Garden(HqMapNode map, SpriteCollectionData art, SpriteCollectionData decor, SpriteCollectionData fx)
     {
         var garden = map.Group("Garden", new Vector2(0, -540));
         for (var i = 0; i < _decorPlots.Length; i++)
         {
             var plot = garden.Group("DecorPlot_" + (i + 1), _decorPlots[i]);
             plot.Place(art, "decor_plot", plot.At, "Plot");
+            var (id, skins) = _decor[i];
+            var place = new HqObjectPlace(map, plot, new Vector2(180, 180), new Vector2(0, 80), HqMapParts.DepthOrder(plot.At.Y) + 1, 1.4f, LocationId);
+            var visual = HqObjectParts.Decor(place, decor, id, skins, premium: id == "decor_statue");
+            if (id == "decor_fountain")
+            {
+                // The splash belongs to the open fountain: it shows and plays only while the fountain is open.
+                var active = new HqMapNode(visual.activeVisual!.Transform, plot.At);
+                HqPropParts.Splash(active, fx, plot.At + new Vector2(0, 112), place.Order + 3);
+            }
         }
     }
 

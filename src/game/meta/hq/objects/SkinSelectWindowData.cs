@@ -1,13 +1,31 @@
+using Corvanta.Engine;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ;
 
-/// <summary>The request of the skin choice of an HQ object: the choice is handed back through <see cref="returnSelectedIndex"/>.</summary>
+/// <summary>
+/// The request of the skin choice of an HQ object. The window calls <see cref="returnSelectedIndex"/> with
+/// each skin the player picks (no cost) and ends the choice with -1 and what it has taken from the wallet.
+/// </summary>
 public class SkinSelectWindowData : WindowData
 {
-    public Action<int>? returnSelectedIndex;
+    /// <summary>The pictures on the skin buttons, one per skin index.</summary>
+    public List<SceneObject?> skins = new();
 
-    public SkinSelectWindowData(Action<int>? returnSelectedIndex)
+    /// <summary>The gold price of a skin not owned yet; 0 makes every skin free.</summary>
+    public int gold;
+
+    /// <summary>The skin shown when the window opens; -1 marks a first choice, in which every skin is free.</summary>
+    public int startIndex;
+
+    public List<int> skinsBoughtIndices = new();
+
+    public Action<int, List<CurrencyValue>?>? returnSelectedIndex;
+
+    /// <summary>List only the owned skins.</summary>
+    public bool showOnlyBoughtIdexes;
+
+    public SkinSelectWindowData(Action<int, List<CurrencyValue>?>? returnSelectedIndex)
         : base(WindowIds.SELECT_SKIN)
     {
         this.returnSelectedIndex = returnSelectedIndex;

@@ -20,17 +20,18 @@ public class PrivacyPolicyStandIn : BaseInitializer
 
     private TapButton.ButtonHandlerDelegate? _onAgree;
 
-    public override void Initialize()
+    public override void Initialize() => FinishInitialization();
+
+    // The button listens from the window's creation on: whoever queues the question (the start-game window for a
+    // new player, a demo, a test), its answer is heard, also before the HUD's start-up has reached this step.
+    protected override void Awake()
     {
-        var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
-        // The start-game window queues the question on the HQ pop-up queue; this step only hears the answer.
-        if (user is not null && !user.start.isAgreeWithPrivacy && agreeButton is not null)
+        base.Awake();
+        if (agreeButton is not null)
         {
             agreeButton.ButtonPressedEvent -= _onAgree ??= OnAgree;
             agreeButton.ButtonPressedEvent += _onAgree;
         }
-
-        FinishInitialization();
     }
 
     protected override void OnDestroy()
@@ -43,13 +44,13 @@ public class PrivacyPolicyStandIn : BaseInitializer
 
     private void OnAgree(TapButton button)
     {
-        agreeButton!.ButtonPressedEvent -= _onAgree;
-        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user)
+        // Accepting is stored once per player; a second press while the window closes sends nothing more.
+        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { start.isAgreeWithPrivacy: false } user)
         {
             user.start.isAgreeWithPrivacy = true;
+            ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.SET_AGREE_PRIVACY, null, null, null, SendMode.Default);
         }
 
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.SET_AGREE_PRIVACY, null, null, null, SendMode.Default);
         ServiceLocator.GetService<WindowControl>()?.Close(windowId);
     }
 }

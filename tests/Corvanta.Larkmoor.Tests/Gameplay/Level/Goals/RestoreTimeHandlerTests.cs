@@ -79,3 +79,34 @@ public sealed class RestoreTimeHandlerTests : IDisposable
         _w.Tick(5);
     }
 }
+
+/// <summary>A written level has no generator: its time second chance must not end the level for want of a next wave.</summary>
+public sealed class WrittenLevelTimeTests : IDisposable
+{
+    private readonly GoalsWorld _w = new(targets: [100], patients: 2, levelTime: 1);
+
+    public WrittenLevelTimeTests()
+    {
+        _w.Loader.Data.levelGenerator = null;
+        _w.Play();
+    }
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void A_written_level_plays_and_its_accepted_extra_time_comes_without_a_new_wave()
+    {
+        Assert.Equal(GameplayCycle.States.Gameplay, _w.Cycle.State);
+        _w.Until(() => _w.TimeWindow.Requests.Count > 0);
+        var time = _w.Timer.LevelTime;
+        var left = _w.Counter.PatientsLeftCounter;
+
+        _w.TimeWindow.Requests[0].callback(true);
+
+        Assert.Equal(time + 30, _w.Timer.LevelTime);
+        Assert.Equal(left, _w.Counter.PatientsLeftCounter);
+        Assert.False(_w.Timer.TimeIsOver);
+        Assert.False(_w.Logged("not ready"));
+        Assert.Null(_w.Cycle.ExitMode);
+    }
+}

@@ -1,22 +1,20 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ.Content;
-using Corvanta.Larkmoor.Tests.App.Startup;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;
 
+[Collection(HqGameCollection.Name)]
 public sealed class HqScreenTests
 {
     [Fact]
     public void After_the_start_picture_the_hq_opens_on_the_first_locations_map_which_pans_and_zooms_within_its_bounds()
     {
         using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
-        h.Game.Start("Main");
-        var windows = Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.IsWindowActive("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
-        h.Click(new Vector2(960, 540), 2);
-        Until(h, () => windows.IsWindowActive("hq") ? windows : null);
+        var windows = HqGameRun.OpenHq(h);
 
         var loader = ServiceLocator.GetService<HQWindowLoader>()!;
         Assert.True(loader.IsLoaded);
@@ -42,20 +40,5 @@ public sealed class HqScreenTests
         Assert.InRange(centre.Y, -1080.5f, 1080.5f);
         // The content check's answers about each location's HQ content are written at error level, as all its reports are.
         Assert.DoesNotContain(h.Problems(), p => (p.Message.Contains("HQ", StringComparison.Ordinal) && !p.Message.Contains("IsLocationHQDlcAllowed", StringComparison.Ordinal)) || p.Type == LogType.Exception);
-    }
-
-    private static T Until<T>(GameHarness<LarkmoorGame> h, Func<T?> found, int maxFrames = 3000) where T : class
-    {
-        for (var frame = 0; frame < maxFrames; frame++)
-        {
-            if (found() is { } value)
-            {
-                return value;
-            }
-
-            h.Tick();
-        }
-
-        throw new TimeoutException("Not there after " + maxFrames + " frames: " + string.Join(" | ", h.Problems().Take(5).Select(p => p.Message)));
     }
 }

@@ -33,7 +33,7 @@ public sealed class HQWindowControlTests
     public void A_skin_choice_and_a_deep_link_of_one_frame_show_the_deep_link_first_then_the_skin_choice_with_the_professor()
     {
         using var w = new HqQueuesWorld();
-        w.Queue.Open(new SkinSelectWindowData(_ => { }));
+        w.Queue.Open(new SkinSelectWindowData((_, _) => { }));
         w.Queue.Open(new WindowData("deep_link"));
 
         w.Tick();
@@ -176,7 +176,7 @@ public sealed class HQWindowControlTests
         });
 
         // The skin choice brings the professor; the tutorial then takes him away before the illness choice.
-        w.Queue.Open(new SkinSelectWindowData(_ => { }));
+        w.Queue.Open(new SkinSelectWindowData((_, _) => { }));
         w.Queue.Open(new WindowData("select_illness"));
         w.Tick(2);
         w.Control.Close("select_skin");
@@ -292,7 +292,7 @@ public sealed class HQWindowControlTests
 
     private sealed class SkinPicker
     {
-        public void Pick(int index)
+        public void Pick(int index, List<CurrencyValue>? cost)
         {
         }
     }
