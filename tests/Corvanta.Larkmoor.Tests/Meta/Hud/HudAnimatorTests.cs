@@ -1,6 +1,8 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Tests.Data;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Hud;
 
@@ -117,6 +119,32 @@ public sealed class HudAnimatorTests : IDisposable
         _world.Runtime.Tick(0f);
         Assert.Equal(0, _animator.Count);
         Assert.True(visual.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(HudWindowData.HudStates.Currencies, 1)]
+    [InlineData(HudWindowData.HudStates.Full, 0)]
+    [InlineData(HudWindowData.HudStates.SettingsStaminaCurrencies, -1)]
+    [InlineData(null, 0)]
+    public void The_hud_window_plays_the_animation_of_the_layout_it_opens_in(HudWindowData.HudStates? state, int played)
+    {
+        var obj = new SceneObject("HudWindow");
+        var animations = new ComboAnimation[2];
+        for (var i = 0; i < animations.Length; i++)
+        {
+            var target = new SceneObject("Target" + i);
+            animations[i] = obj.AddComponent<ComboAnimation>(a => new ComboTimeline(a).ShowAt(target, 1f, true));
+        }
+
+        var component = obj.AddComponent<HudWindowComponent>(c => c.StateAnimations =
+        [
+            new HudWindowComponent.HudStateAnimation { HudState = HudWindowData.HudStates.Full, Animation = animations[0] },
+            new HudWindowComponent.HudStateAnimation { HudState = HudWindowData.HudStates.Currencies, Animation = animations[1] },
+        ]);
+
+        component.Open(state is { } layout ? new HudWindowData("hud", layout) : new WindowData("hud"));
+
+        Assert.Equal([played == 0, played == 1], animations.Select(a => a.IsPlaying));
     }
 
     private HudElement Icon(int priority)

@@ -52,29 +52,8 @@ public abstract class EventActivator : Behaviour, IEventActivator, IUpdatable
     /// <summary>Each state the activator enters or re-announces.</summary>
     public event Action<EventState> OnStateUpdate
     {
-        add
-        {
-            Action<EventState>? seen;
-            var current = _onStateUpdate;
-            do
-            {
-                seen = current;
-                current = Interlocked.CompareExchange(ref _onStateUpdate, (Action<EventState>?)Delegate.Combine(seen, value), seen);
-            }
-            while (!ReferenceEquals(current, seen));
-        }
-
-        remove
-        {
-            Action<EventState>? seen;
-            var current = _onStateUpdate;
-            do
-            {
-                seen = current;
-                current = Interlocked.CompareExchange(ref _onStateUpdate, (Action<EventState>?)Delegate.Remove(seen, value), seen);
-            }
-            while (!ReferenceEquals(current, seen));
-        }
+        add => AtomicDelegate.Add(ref _onStateUpdate, value);
+        remove => AtomicDelegate.Remove(ref _onStateUpdate, value);
     }
 
     public string ID
