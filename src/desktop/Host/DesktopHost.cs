@@ -7,6 +7,7 @@ using Corvanta.Platform.SocialLogin;
 using Larkmoor.Desktop.Ads;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Debug;
+using Larkmoor.Desktop.Display;
 using Larkmoor.Desktop.Input;
 using Larkmoor.Desktop.Rendering;
 using Raylib_cs;
@@ -67,6 +68,8 @@ internal sealed class DesktopHost
         using var signIn = SocialLoginServices.Current is DesktopSocialLogin login ? new SignInOverlay(login, runtime.Application.ContentPath, runtime.Log) : null;
         using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log);
         _ads.Presenter = video;
+        var display = new RaylibDisplay(runtime.Application.ContentPath, runtime.Log);
+        runtime.Screen.Display = display;
         var audio = RaylibAudioBackend.Open(runtime.Log);
         runtime.Ambient<AudioSystem>().Backend = audio;
 
@@ -98,6 +101,7 @@ internal sealed class DesktopHost
                         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
                     }
                 }
+                display.Apply();
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 runtime.Screen.WindowWidth = w;
                 runtime.Screen.WindowHeight = h;
@@ -121,6 +125,7 @@ internal sealed class DesktopHost
                 signIn?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
                 panel.Draw(texts);
                 toast.Draw(texts);
+                display.DrawCursor();
                 audio.Update();
                 frame++;
                 bool last = _options.Frames is { } limit && frame >= limit;
@@ -145,6 +150,7 @@ internal sealed class DesktopHost
             signIn?.Dispose();
             (audio as IDisposable)?.Dispose();
             // GPU objects go before the window: freeing them without a GL context crashes.
+            display.Dispose();
             toolkits.Dispose();
             textures.Dispose();
             targets.Dispose();

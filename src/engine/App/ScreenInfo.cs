@@ -6,6 +6,8 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class ScreenInfo
 {
+    private IDisplayBackend _display = new RecordingDisplay();
+
     public int Width { get; } = 1920;
 
     public int Height { get; } = 1080;
@@ -24,4 +26,11 @@ public sealed class ScreenInfo
 
     /// <summary>Keeping the screen awake; a desktop window never sleeps, so this is only recorded.</summary>
     public int SleepTimeout { get; set; } = -1;
+
+    /// <summary>Full screen, window size and cursor; a host with a window puts its own here.</summary>
+    public IDisplayBackend Display
+    {
+        get => _display;
+        set => _display = value ?? throw new ArgumentNullException(nameof(value), "Give a display; a run without a window keeps a RecordingDisplay.");
+    }
 }

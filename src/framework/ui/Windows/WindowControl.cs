@@ -117,6 +117,9 @@ public class WindowControl : IWindowControl
 
     public bool IsWindowInactive(string windowID) => StateOf(windowID) is null or WindowState.Inactive or WindowState.Initialization;
 
+    /// <summary>Whether a window carries the id; unlike the state questions, an unknown id is not logged.</summary>
+    public bool HasWindow(string windowID) => windowRegister.TryGet(windowID, out _);
+
     /// <summary>Holds every other active or opening window until the exclusive window unblocks.</summary>
     /// <exception cref="WindowControlIsBlockedException">Another exclusive window blocks already.</exception>
     public void BlockByExclusiveWindow(string windowID)

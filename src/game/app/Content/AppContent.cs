@@ -12,6 +12,7 @@ public static class AppContent
         catalog.AddWindow(StartGameWindowContent.Window);
         catalog.AddWindow(DlcWindowContent.Window);
         catalog.AddWindow(LoadingScreenContent.Window);
+        SettingsWindowContent.Register(catalog);
         foreach (var indicator in LoadingIndicatorContent.All)
         {
             catalog.AddWindow(indicator);

@@ -36,8 +36,8 @@ public static class AudioContent
 
         var music = new SceneObject("MusicDispatcher", root.Transform).AddComponent<MusicDispatcher>(m =>
             m.MenuMusic = SoundResources.Load("Sounds/menu_tune"));
-        root.AddComponent<ServiceRegistrator>(r => r.Services.Add(music));
-        root.AddComponent<LMAudioVolumeControl>(v => v.audioControl = control);
+        var volume = root.AddComponent<LMAudioVolumeControl>(v => v.audioControl = control);
+        root.AddComponent<ServiceRegistrator>(r => r.Services.AddRange([music, volume]));
         new SceneObject("SoundEvents", root.Transform).AddComponent<AudioDispatcher>(d => d.StartAudioEvents =
         [
             new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/click") },

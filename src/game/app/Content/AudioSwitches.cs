@@ -35,22 +35,22 @@ public static class AudioSwitches
         return [music.Root, sound.Root];
     }
 
-    private static (SceneObject Root, ToggleButton Toggle, ComboAnimation On, ComboAnimation Off, SceneObject Slash) Switch(
-        string name, SpriteCollectionData art, string icon, string labelId, Vector2 position, int layer)
+    internal static (SceneObject Root, ToggleButton Toggle, ComboAnimation On, ComboAnimation Off, SceneObject Slash) Switch(
+        string name, SpriteCollectionData art, string icon, string labelId, Vector2 position, int layer, int order = 0)
     {
-        var button = SceneArt.Sliced(null, art, "button_blue", position, new Vector2(ButtonSize, ButtonSize), layer, 0).SceneObject;
+        var button = SceneArt.Sliced(null, art, "button_blue", position, new Vector2(ButtonSize, ButtonSize), layer, order).SceneObject;
         button.Name = name;
         button.AddComponent<BoxCollider2D>();
         var toggle = button.AddComponent<ToggleButton>();
 
-        var iconSprite = SceneArt.Plain(button.Transform, art, icon, new Vector2(0f, 4f), layer, 1).SceneObject;
+        var iconSprite = SceneArt.Plain(button.Transform, art, icon, new Vector2(0f, 4f), layer, order + 1).SceneObject;
         iconSprite.Transform.LocalScale = new Vector3(IconScale, IconScale, 1f);
-        var slash = SceneArt.Plain(button.Transform, art, "icon_off", new Vector2(0f, 4f), layer, 2).SceneObject;
+        var slash = SceneArt.Plain(button.Transform, art, "icon_off", new Vector2(0f, 4f), layer, order + 2).SceneObject;
         slash.Transform.LocalScale = new Vector3(0f, 0f, 1f);
 
         var label = new SceneObject("Label", button.Transform);
         label.Transform.LocalPosition = new Vector3(0f, -ButtonSize * 0.5f - 30f, 0f);
-        LocalizationContent.Localize(SceneArt.Text(label, 28, FontStyle.Bold, ArtPalette.Ink, layer, 0), labelId);
+        LocalizationContent.Localize(SceneArt.Text(label, 28, FontStyle.Bold, ArtPalette.Ink, layer, order), labelId);
 
         var on = button.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(slash, 0f, SlashTime, _slashOut, relative: false));
         var off = button.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(slash, 0f, SlashTime, _slashIn, relative: false));

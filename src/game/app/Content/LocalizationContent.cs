@@ -59,9 +59,9 @@ public static class LocalizationContent
         });
 
     /// <summary>A row of one button per listed language, the current one marked, left to right from <paramref name="at"/>.</summary>
-    public static void AddLanguageButtons(Vector2 at, Color face, Color mark, Color ink, int layer)
+    public static void AddLanguageButtons(Vector2 at, Color face, Color mark, Color ink, int layer, Transform? parent = null)
     {
-        var row = new SceneObject("Languages");
+        var row = new SceneObject("Languages", parent);
         row.Transform.LocalPosition = new Vector3(at, 0f);
         var builder = row.AddComponent<ScrollBuilder>(b =>
         {

@@ -74,6 +74,8 @@ public static class MainSceneBuilder
         app.AddComponent<SleepHandler>();
         app.AddComponent<FpsLimiter>();
         app.AddComponent<Letterboxer>();
+        app.AddComponent<DisplaySettingsStarter>();
+        SettingsWindowContent.AddTo(parent);
     }
 
     /// <summary>

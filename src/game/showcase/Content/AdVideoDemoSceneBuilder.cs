@@ -23,12 +23,13 @@ public static class AdVideoDemoSceneBuilder
     {
         _ = scene;
         int ui = SortingLayers.IdOf("UI");
-        var volume = DemoRoom.AddStage().GetComponent<LMAudioVolumeControl>();
+        // The stage's audio files its volume control as a service, which the video manager finds.
+        DemoRoom.AddStage();
         var art = SceneArt.Load<SpriteCollectionData>("ui");
 
         var services = new SceneObject("AdServices");
         var videos = services.AddComponent<AdSystemVideoManager>();
-        services.AddComponent<ServiceRegistrator>(r => r.Services.AddRange([volume, videos]));
+        services.AddComponent<ServiceRegistrator>(r => r.Services.Add(videos));
         if (ServiceLocator.GetService<IPlayerIDProvider>() is null)
         {
             ServiceLocator.RegisterService(new FixedPlayerId(DemoPlayerId));

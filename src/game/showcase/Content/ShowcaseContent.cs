@@ -27,6 +27,7 @@ public static class ShowcaseContent
         catalog.AddScene(ShopStripDemoSceneBuilder.SceneName, ShopStripDemoSceneBuilder.Build);
         catalog.AddScene(HudDemoSceneBuilder.SceneName, HudDemoSceneBuilder.Build);
         catalog.AddScene(AdVideoDemoSceneBuilder.SceneName, AdVideoDemoSceneBuilder.Build);
+        catalog.AddScene(SettingsDemoSceneBuilder.SceneName, SettingsDemoSceneBuilder.Build);
         catalog.AddScene(LevelCycleDemoSceneBuilder.SceneName, LevelCycleDemoSceneBuilder.Build);
         catalog.AddScene(RewardsDemoSceneBuilder.SceneName, RewardsDemoSceneBuilder.Build);
         catalog.AddScene(PatientDemoSceneBuilder.SceneName, PatientDemoSceneBuilder.Build);
@@ -37,6 +38,7 @@ public static class ShowcaseContent
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
         catalog.AddScene(DoctorsDemoSceneBuilder.SceneName, DoctorsDemoSceneBuilder.Build);
         catalog.AddScene(TreatmentDemoSceneBuilder.SceneName, TreatmentDemoSceneBuilder.Build);
+        catalog.AddScene(ItemDevicesDemoSceneBuilder.SceneName, ItemDevicesDemoSceneBuilder.Build);
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
         catalog.AddScene(HqCharactersDemoSceneBuilder.SceneName, HqCharactersDemoSceneBuilder.Build);
         catalog.AddScene(PatientGeneratorDemoSceneBuilder.SceneName, PatientGeneratorDemoSceneBuilder.Build);

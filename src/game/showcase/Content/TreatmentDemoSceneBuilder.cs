@@ -29,13 +29,7 @@ public static class TreatmentDemoSceneBuilder
         PathingVertex V(string name) => PathingGraphBuilder.FindVertex(graph, name)!;
         var devices = SceneArt.Load<SpriteCollectionData>(TaskLabelContent.Collection);
 
-        var services = new SceneObject("Services", floor.Transform);
-        var pools = services.AddComponent<ObjectProviderLocator>();
-        ServiceLocator.RegisterService(pools);
-        var pool = services.AddComponent<ObjectProvider>(p => p.Name = ItemManager.GamePlayPoolName);
-        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), copies: 4);
-        services.AddComponent<ItemManager>();
-        services.AddComponent<ItemWaiterManager>();
+        DemoItemServices.Add(floor.Transform, 4);
 
         var bed = new DeviceBuilder("Bed").TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>().At(new Vector2(-250, -300)).Slots(2, 0)
             .NurseSpot(V("BedNurse"), WalkerDirection.TopLeft, new Vector2(300, 260))
@@ -54,7 +48,7 @@ public static class TreatmentDemoSceneBuilder
         int layer = SortingLayers.Default;
         OrderContent.BuildBar(bed.Transform, treat, new Vector2(0, 250), layer, 10);
         var bubble = OrderContent.BuildBubble(bed.Transform, new Vector2(0, 280), layer, 10);
-        treat.processors.Add(new SceneObject("ItemsOrder", treat.Transform).AddComponent<DemoItemsOrder>(o => o.visual = bubble));
+        treat.processors.Add(new SceneObject("ItemsOrder", treat.Transform).AddComponent<OrderItems>(o => o.visual = bubble));
 
         var shelf = new DeviceBuilder("Shelf").TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>().At(new Vector2(420, -300)).Slots(0, 1)
             .NurseSpot(V("Shelf"), WalkerDirection.TopRight, new Vector2(240, 260))

@@ -56,6 +56,49 @@ public sealed class GameAudioTests : IDisposable
     }
 
     [Fact]
+    public void Volume_sliders_set_the_mixer_survive_a_switch_and_are_kept_when_let_go()
+    {
+        using (var first = Runtime())
+        {
+            var input = new ScriptedInputBackend();
+            first.Input.Backend = input;
+            var (control, volume, music, _) = Scene(first);
+            var slider = new SceneObject("MusicSlider").AddComponent<Scrollbar>();
+            var other = new SceneObject("OtherMusicSlider").AddComponent<Scrollbar>();
+            volume.RegisterMusicSlider(slider);
+            volume.RegisterMusicSlider(other);
+            Assert.Equal(1f, slider.Value);
+
+            input.Press(System.Numerics.Vector2.Zero);
+            first.Tick(1 / 60f);
+            slider.Value = 0.5f;
+            first.Tick(1 / 60f);
+            var expected = control.LevelToVolume(0.5f);
+            Assert.InRange(expected, 1f, 99f);
+            Assert.Equal(expected, control.MusicVolume);
+            Assert.Equal(0.5f, other.Value);
+            Assert.Equal(1f, ServiceLocator.GetService<SettingsProvider>()!.CurrentData!.MusicVolume);
+
+            input.Release();
+            first.Tick(1 / 60f);
+            Assert.Equal(0.5f, ServiceLocator.GetService<SettingsProvider>()!.CurrentData!.MusicVolume);
+
+            music.IsOn = false;
+            Assert.Equal(0f, control.MusicVolume);
+            music.IsOn = true;
+            Assert.Equal(expected, control.MusicVolume);
+            Assert.Equal(100f, control.SoundsVolume);
+        }
+
+        using var second = Runtime();
+        var (again, againVolume, _, _) = Scene(second);
+        var shown = new SceneObject("MusicSlider").AddComponent<Scrollbar>();
+        againVolume.RegisterMusicSlider(shown);
+        Assert.Equal(0.5f, shown.Value);
+        Assert.Equal(again.LevelToVolume(0.5f), again.MusicVolume);
+    }
+
+    [Fact]
     public void The_main_scene_plays_the_menu_tune_and_a_sound_when_the_nurse_is_called()
     {
         using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("game")) with { LogToFile = false });

@@ -124,6 +124,7 @@ public sealed partial class GameplayCycle : StateMachine
         // Orders of this level must not stay skippable or waiting into the next one.
         OrderSkipUtilities.Clear();
         OrderStatistics.Clear();
+        Laboratory.ClearOnFinishWork();
 
         // A newer level may already be filed; only this one's own entry goes.
         if (ReferenceEquals(ServiceLocator.GetService<GameplayCycle>(), this))

@@ -17,11 +17,14 @@ public static class ItemContent
 
     public const string AnalysisResultPrefix = "analysis_result_";
 
+    /// <summary>The bubble icon asking the nurse to take a patient's sample to the laboratory.</summary>
+    public const string LabIcon = "lab_icon";
+
     /// <summary>What the first location's supply devices give out, and the sprite of each.</summary>
     public static readonly string[] Supplies = ["pills", "bandage", "water"];
 
     /// <summary>The illnesses of the first location whose lab work makes samples and results.</summary>
-    public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach"];
+    public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach", "unknown", "contagious"];
 
     /// <summary>Every item id of the first location, in pool order.</summary>
     public static IEnumerable<string> ItemIds()
@@ -54,6 +57,8 @@ public static class ItemContent
             Add(templates, art, AnalysisResultPrefix + illness, Item.ClassName.Personal, "analysis_result");
         }
 
+        // Not an item: the take-to-laboratory bubble shows this icon by its own id.
+        templates.Add(ItemTemplate.ForIcon("lab", art, LabIcon));
         return templates;
     }
 

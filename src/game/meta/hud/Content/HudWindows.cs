@@ -78,7 +78,8 @@ public static class HudWindows
             .SceneObject.AddComponent<OpenWindow>(o => o.windowID = WindowIds.BUY_STAMINA));
 
     public static readonly WindowTemplate<Window> Settings = Hud(WindowIds.SETTINGS_BUTTON, _fromTop, visual =>
-        HudArt.RoundButton(visual.Transform, "Settings", WindowIds.SETTINGS_BUTTON, HudArt.Hud, "icon_settings", new Vector2(870f, 0f), 0.9f));
+        HudArt.RoundButton(visual.Transform, "Settings", WindowIds.SETTINGS_BUTTON, HudArt.Hud, "icon_settings", new Vector2(870f, 0f), 0.9f)
+            .SceneObject.AddComponent<OpenWindow>(o => o.windowID = SettingsWindowContent.WindowId));
 
     public static readonly WindowTemplate<Window> Happiness = Hud(WindowIds.HAPPYNESS, _fromTop, visual =>
     {

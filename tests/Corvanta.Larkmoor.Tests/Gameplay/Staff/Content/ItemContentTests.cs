@@ -34,6 +34,7 @@ public sealed class ItemContentTests : IDisposable
         }
 
         Assert.Contains("analysis_result_stomach", ids);
+        Assert.NotNull(clinic.GamePlay.TakeObject(ItemContent.LabIcon)?.GetComponentInChildren<BaseSprite>(includeInactive: true)?.CurrentSprite);
         Assert.Equal(Item.ClassName.Personal, clinic.Items.GetItem("analysis_heart").className);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Staff;
-using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.Tests.Gameplay.Clinic;
 using Corvanta.Pathing;
 using Corvanta.Testing;
@@ -104,16 +103,16 @@ public sealed class OrderClassProcessorTests : IDisposable
         Assert.Equal(reward, patient.treatmentReward);
     }
 
-    private (TreatPatient Treat, DemoItemsOrder Items, NurseInteractable NurseSpot) ItemsDevice()
+    private (TreatPatient Treat, OrderItems Items, NurseInteractable NurseSpot) ItemsDevice()
     {
         var treat = _floor.AddDevice<TreatPatient>(
             "Bed0",
             b => b.Slots(3, 0).NurseSpot(_floor.Clinic.Vertex("Bed0"), WalkerDirection.TopLeft, new Vector2(100, 100)),
-            obj => obj.AddComponent<DemoItemsOrder>());
+            obj => obj.AddComponent<OrderItems>());
         _floor.Clinic.AddItemKinds(4, "pill", "syrup", "gauze");
         _floor.StartPlay();
         var spot = treat.Device!.SceneObject.GetComponent<NurseInteractable>()!;
         spot.IsInteractable = true;
-        return (treat, (DemoItemsOrder)treat.processors[0], spot);
+        return (treat, (OrderItems)treat.processors[0], spot);
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Corvanta.Engine;
 
-namespace Corvanta.Larkmoor.Showcase;
+namespace Corvanta.UI;
 
 /// <summary>Slides a thumb along a scroll bar's track to show the bar's value (0 at the track's start).</summary>
-internal sealed class ScrollbarThumb : Behaviour, IUpdatable
+public sealed class ScrollbarThumb : Behaviour, IUpdatable
 {
     public Scrollbar? Bar { get; set; }
 

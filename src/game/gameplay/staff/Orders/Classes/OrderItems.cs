@@ -1,9 +1,10 @@
-using Corvanta.Larkmoor.Gameplay;
+namespace Corvanta.Larkmoor.Gameplay;
 
-namespace Corvanta.Larkmoor.Showcase;
-
-/// <summary>A stand-in for the items orders: the order waits until the nurse has brought each of its items into the device's in-slots.</summary>
-public sealed class DemoItemsOrder : OrderClassProcessor
+/// <summary>
+/// The patient orders items: the nurse brings argument i into in-slot i, and the order ends only when exactly the
+/// ordered slots hold an item. The delivered items are used up and the order's price is booked.
+/// </summary>
+public class OrderItems : OrderClassProcessor
 {
     public enum States
     {

@@ -1,0 +1,162 @@
+using Corvanta.Larkmoor.Gameplay.Prediction;
+using Corvanta.Larkmoor.Gameplay.Staff;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>
+/// Several dispenser slots behind one nurse target. Each nurse action goes to the slot whose item is oldest, and the
+/// dispenser predicts the slot that will be ready first, so she can wait for it.
+/// </summary>
+public class Dispenser : Mechanic
+{
+    /// <summary>All its slots; the config's count of them are in use.</summary>
+    public DispenserSlotMechanic[] dispenserSlots = [];
+
+    /// <summary>The reaction of the dispenser's own object, bound to the dispenser's checks at set-up.</summary>
+    public AdapterNurseInteractionReaction? myReaction;
+
+    public DispenserSlotMechanic? selectedSlot;
+
+    protected DispenserSlotMechanic[] enabledSlots = [];
+
+    private readonly List<SlotPredictionPair> _pairs = new();
+
+    public enum States
+    {
+        Idle = 0,
+        Work = 1,
+    }
+
+    public IReadOnlyList<DispenserSlotMechanic> EnabledSlots => enabledSlots;
+
+    /// <exception cref="InvalidOperationException">The config asks for more slots than the dispenser has, or no reaction is found.</exception>
+    public override void Setup(Device device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        myReaction ??= SceneObject.GetComponent<AdapterNurseInteractionReaction>() ?? device.SceneObject.GetComponent<AdapterNurseInteractionReaction>()
+            ?? throw new InvalidOperationException("Dispenser '" + SceneObject.Name + "' needs an AdapterNurseInteractionReaction on its object or its device's.");
+        base.Setup(device);
+        var count = device.Config?.count ?? 0;
+        if (count > dispenserSlots.Length)
+        {
+            throw new InvalidOperationException(
+                "Dispenser '" + SceneObject.Name + "' is configured for " + count + " slots but has " + dispenserSlots.Length + ".");
+        }
+
+        enabledSlots = dispenserSlots[..count];
+        foreach (var slot in enabledSlots)
+        {
+            slot.SetupFromDispenser(this, device.Config);
+        }
+
+        myReaction.SetMethods(Check, CheckFuture, Perform);
+    }
+
+    public override void InitializeMachine()
+    {
+        CreateStates<States>();
+        InitializeState((int)States.Work, new WaitForNurseState(this, (int)States.Work, myReaction));
+    }
+
+    /// <summary>Some slot's own reaction passes; the slot with the oldest item is chosen, of equal ones the later.</summary>
+    public bool Check(NurseInteractionReaction.Context context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        DispenserSlotMechanic? best = null;
+        var bestTime = 0f;
+        foreach (var slot in enabledSlots)
+        {
+            if (!PassesInOwnContext(slot, context, future: false))
+            {
+                continue;
+            }
+
+            var time = SlotUtility.GetTimeOfItem(slot.Slot);
+            if (best is null || time <= bestTime)
+            {
+                best = slot;
+                bestTime = time;
+            }
+        }
+
+        if (best is null)
+        {
+            return false;
+        }
+
+        selectedSlot = best;
+        return true;
+    }
+
+    public bool CheckFuture(NurseInteractionReaction.Context context) =>
+        selectedSlot is { } slot && PassesInOwnContext(slot, context, future: true);
+
+    /// <summary>The chosen slot plays one whole interaction of one action with the nurse; its results join hers.</summary>
+    public void Perform(NurseInteractionReaction.Context context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (selectedSlot?.interactable is not { } spot)
+        {
+            return;
+        }
+
+        context.results.AddRange(spot.Interact(context.nurse, 1));
+    }
+
+    /// <summary>The slot that will be ready first; it becomes the chosen one and its wait leads back to the dispenser.</summary>
+    public override PredictionResult Predict(float time)
+    {
+        _pairs.Clear();
+        foreach (var slot in enabledSlots)
+        {
+            var prediction = slot.Predict(time);
+            if (prediction.value != PredictionValue.UnpredictableState)
+            {
+                _pairs.Add(new SlotPredictionPair(slot, prediction));
+            }
+        }
+
+        if (_pairs.Count == 0)
+        {
+            return enabledSlots[0].Predict(time);
+        }
+
+        var best = _pairs[0];
+        for (var i = 1; i < _pairs.Count; i++)
+        {
+            if (_pairs[i].prediction.timeLeft <= best.prediction.timeLeft)
+            {
+                best = _pairs[i];
+            }
+        }
+
+        _pairs.Clear();
+        selectedSlot = best.slot;
+        best.prediction.nextState = CurrentState;
+        return best.prediction;
+    }
+
+    private static bool PassesInOwnContext(DispenserSlotMechanic slot, NurseInteractionReaction.Context context, bool future)
+    {
+        if (slot.interactable?.reaction is not { } reaction)
+        {
+            return false;
+        }
+
+        context.Push(slot.Device);
+        try
+        {
+            return future ? reaction.CheckFuture(context) : reaction.Check(context);
+        }
+        finally
+        {
+            context.Pop();
+        }
+    }
+
+    /// <summary>A slot and what it will do next.</summary>
+    public readonly record struct SlotPredictionPair(DispenserSlotMechanic slot, PredictionResult prediction)
+    {
+        public override string ToString() => slot + " -> " + prediction;
+    }
+}
