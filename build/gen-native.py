@@ -49,10 +49,10 @@ def door(functions):
            '#nullable enable', 'using System.Runtime.InteropServices;', '', 'namespace Telvar;', '',
            'public static unsafe partial class Native', '{']
     for fn, ret, args in functions:
-        out.append(f'    static readonly NativeFunction slot_{fn} = new("{fn}");')
+        out.append(f'    static readonly NativeFunction _slot_{fn} = new("{fn}");')
         out.append(f'    public static {MANAGED[ret]} {fn}({managed_parameters(args)})')
         out.append('    {')
-        out.append(f'        var call = (delegate* unmanaged[Cdecl]<{pointer_type(args, ret)}>)NativeBinding.Current.Resolve(slot_{fn});')
+        out.append(f'        var call = (delegate* unmanaged[Cdecl]<{pointer_type(args, ret)}>)NativeBinding.Current.Resolve(_slot_{fn});')
         texts = [n for t, n in args if t == 's']
         for n in texts:
             out.append(f'        byte* text_{n} = NativeText.ToUtf8({name(n)});')
@@ -149,7 +149,7 @@ def exports(functions):
         out.append('    }')
         out.append('')
         table.append(f'        ["{fn}"] = (IntPtr)(delegate* unmanaged[Cdecl]<{pointer_type(args, ret)}>)&{fn},')
-    out.append('    static readonly Dictionary<string, IntPtr> table = new()')
+    out.append('    static readonly Dictionary<string, IntPtr> _table = new()')
     out.append('    {')
     out.extend(table)
     out.append('    };')

@@ -43,6 +43,12 @@ public partial class Settings : Object
     /// <summary>The key comes from the deployment settings; it is never written to a log.</summary>
     public void SetSecretKey(string? secretKey) => Native.Telvar_Settings_SetSecretKey(nativeRef, secretKey);
 
+    /// <summary>
+    /// The credential the game server handed out for a verified account switch; the next session opens as the
+    /// player it names, once. Set it before the reopen the switch asks for.
+    /// </summary>
+    public void SetSessionCredential(string? credential) => Native.Telvar_Settings_SetSessionCredential(nativeRef, credential);
+
     public void SetTimeout(uint timeoutInMillis) => Native.Telvar_Settings_SetTimeout(nativeRef, timeoutInMillis);
 
     public void SetSessionIdleTimeout(uint timeoutInMillis) => Native.Telvar_Settings_SetSessionIdleTimeout(nativeRef, timeoutInMillis);

@@ -242,6 +242,7 @@ public sealed partial class EmulatedTelvar
     public override void Telvar_Settings_SetGameBuild(IntPtr s, uint gameBuild) => _settings.Telvar_Settings_SetGameBuild(s, gameBuild);
     public override void Telvar_Settings_SetRemoteNotificationsToken(IntPtr s, string? token) => _settings.Telvar_Settings_SetRemoteNotificationsToken(s, token);
     public override void Telvar_Settings_SetSecretKey(IntPtr s, string? secretKey) => _settings.Telvar_Settings_SetSecretKey(s, secretKey);
+    public override void Telvar_Settings_SetSessionCredential(IntPtr s, string? credential) => _settings.Telvar_Settings_SetSessionCredential(s, credential);
     public override void Telvar_Settings_SetTimeout(IntPtr s, uint timeoutInMillis) => _settings.Telvar_Settings_SetTimeout(s, timeoutInMillis);
     public override void Telvar_Settings_SetSessionIdleTimeout(IntPtr s, uint timeoutInMillis) => _settings.Telvar_Settings_SetSessionIdleTimeout(s, timeoutInMillis);
     public override void Telvar_Settings_SetAutoRetryCount(IntPtr s, int retryCount) => _settings.Telvar_Settings_SetAutoRetryCount(s, retryCount);

@@ -3110,6 +3110,19 @@ static unsafe partial class TelvarExports
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Telvar_Settings_SetSessionCredential(IntPtr settings, byte* credential)
+    {
+        try
+        {
+            Library.Telvar_Settings_SetSessionCredential(settings, NativeText.ReadUtf8(credential));
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_Settings_SetSessionCredential", exception);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Telvar_Settings_SetTimeout(IntPtr settings, uint timeoutInMillis)
     {
         try
@@ -6544,6 +6557,7 @@ static unsafe partial class TelvarExports
         ["Telvar_Settings_SetGameBuild"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetGameBuild,
         ["Telvar_Settings_SetRemoteNotificationsToken"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Settings_SetRemoteNotificationsToken,
         ["Telvar_Settings_SetSecretKey"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Settings_SetSecretKey,
+        ["Telvar_Settings_SetSessionCredential"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)&Telvar_Settings_SetSessionCredential,
         ["Telvar_Settings_SetTimeout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetTimeout,
         ["Telvar_Settings_SetSessionIdleTimeout"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&Telvar_Settings_SetSessionIdleTimeout,
         ["Telvar_Settings_SetAutoRetryCount"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&Telvar_Settings_SetAutoRetryCount,

@@ -1305,6 +1305,11 @@ public abstract partial class TelvarLibraryBase
         NotEmulated("Telvar_Settings_SetSecretKey");
     }
 
+    public virtual void Telvar_Settings_SetSessionCredential(IntPtr settings, string? credential)
+    {
+        NotEmulated("Telvar_Settings_SetSessionCredential");
+    }
+
     public virtual void Telvar_Settings_SetTimeout(IntPtr settings, uint timeoutInMillis)
     {
         NotEmulated("Telvar_Settings_SetTimeout");

@@ -39,6 +39,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         StaminaPurchaseCommands.Register(Commands);
         AchievementCommands.Register(Commands);
         LiveOpMetaData.Register(Commands);
+        RegisterSocialCommands();
+        LiveOpCommands.Register(Commands);
     }
 
     /// <summary>The metadata of the live-op runs a script announced, answered by id.</summary>
@@ -245,13 +247,14 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         }
     }
 
-    // The player is the one bound to the device; a player id the client names never switches it.
+    // The player is the one bound to the device; a player id the client names never switches it, only a
+    // credential of a verified social login does.
     private ServerAnswer Connect(ServerRequest request)
     {
         var data = WireReader.Parse(request.Data);
         var device = data.RequiredText("device");
         var index = data.Int("index");
-        var player = _store.PlayerOf(device);
+        var player = SwitchedPlayer(data, device) ?? _store.PlayerOf(device);
         if (player == null)
         {
             player = "p" + Guid.NewGuid().ToString("N")[..16];

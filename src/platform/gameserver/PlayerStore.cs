@@ -26,6 +26,9 @@ public sealed class PlayerStore
         _devices = ReadDevices();
     }
 
+    /// <summary>The server's folder under the persistent data folder.</summary>
+    public string Root => _root;
+
     /// <summary>The point at which the next state write crashes (a fault for tests); cleared once it fires.</summary>
     public WriteCrash NextCrash { get; set; }
 

@@ -19,6 +19,10 @@ public sealed class ServerRules
     [JsonProperty("maxStamina")]
     public int MaxStamina { get; init; } = 5;
 
+    /// <summary>The one-time gold of a social login and of a community visit; the same values as the game's balance.</summary>
+    [JsonProperty("socialLogin")]
+    public SocialLoginRules SocialLogin { get; init; } = new();
+
     /// <summary>Minutes per restored stamina unit; the same value as the game's balance.</summary>
     [JsonProperty("staminaRestorePeriodInMin")]
     public float StaminaRestorePeriodInMin { get; init; } = 14f;

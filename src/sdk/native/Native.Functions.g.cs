@@ -1949,6 +1949,21 @@ public static unsafe partial class Native
         }
     }
 
+    static readonly NativeFunction _slot_Telvar_Settings_SetSessionCredential = new("Telvar_Settings_SetSessionCredential");
+    public static void Telvar_Settings_SetSessionCredential(IntPtr settings, string? credential)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)NativeBinding.Current.Resolve(_slot_Telvar_Settings_SetSessionCredential);
+        byte* text_credential = NativeText.ToUtf8(credential);
+        try
+        {
+            call(settings, text_credential);
+        }
+        finally
+        {
+            NativeText.Free(text_credential);
+        }
+    }
+
     static readonly NativeFunction _slot_Telvar_Settings_SetTimeout = new("Telvar_Settings_SetTimeout");
     public static void Telvar_Settings_SetTimeout(IntPtr settings, uint timeoutInMillis)
     {

@@ -21,6 +21,12 @@ public class ServerRulesBalanceTests
     }
 
     [Fact]
+    public void The_social_rewards_are_the_balance_login_and_community_gold()
+    {
+        Assert.Equal((_balance.fbParameters!.loginReward, _balance.fbParameters.likeReward), (_rules.SocialLogin.LoginReward, _rules.SocialLogin.LikeReward));
+    }
+
+    [Fact]
     public void The_locations_are_the_balance_locations_in_order_with_their_prefixes_and_the_first_opens_first()
     {
         Assert.Equal(_balance.Locations!.Select(l => (l.name, l.prefix)), _rules.Locations.Select(l => ((string?)l.Name, (string?)l.Prefix)));

@@ -20,5 +20,6 @@ public static class AppContent
 
         Server.Content.SystemWindowsContent.Register(catalog);
         Server.Content.ServerRewardWindowContent.Register(catalog);
+        SocialContent.Register(catalog);
     }
 }

@@ -45,6 +45,7 @@ public static class MainSceneBuilder
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
+        SocialContent.AddServices(registrator.Services, startup.Transform);
         AddAppComponents(startup.Transform);
         AddLoading(registrator.Services, startup.Transform);
 

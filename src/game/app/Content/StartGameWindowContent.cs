@@ -70,6 +70,8 @@ public static class StartGameWindowContent
                 c.tapButton = DialogArt.Find<TapButton>(root, TapName);
                 c.retryButton = DialogArt.Find<TapButton>(root, RetryName);
                 c.facebookLoginButton = DialogArt.Find<TapButton>(root, LoginName);
+                SocialContent.WireSplashLogin(c.facebookLoginButton);
+                root.AddComponent<HiderLoadIndicatorAfterFailedFacebookLogging>();
                 c.errorText = DialogArt.Find<TextLocalizator>(root, "Error");
             });
 }

@@ -1,11 +1,13 @@
 namespace Corvanta.Larkmoor;
 
-/// <summary>Whether the social login and like offers show, and what they pay in gold.</summary>
+/// <summary>At which levels the social login and community offers show, and what each pays in gold once.</summary>
 public class FBParameters
 {
-    public bool shouldShowLogin;
+    /// <summary>The levels (the visual level number less one) at which the login offer shows.</summary>
+    public List<int> shouldShowLogin = new();
 
-    public bool shouldShowLike;
+    /// <summary>The levels at which the community offer shows.</summary>
+    public List<int> shouldShowLike = new();
 
     public int loginReward;
 

@@ -44,18 +44,21 @@ public static class ServerRewardWindowContent
     private static readonly AnimationCurve _jump = new(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.35f), new Keyframe(0.3f, 0.9f), new Keyframe(0.45f, 1f));
     private static readonly AnimationCurve _raysTurn = new(new Keyframe(0f, 0f), new Keyframe(0.45f, 40f));
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.SERVER_REWARD, visual =>
+    public static readonly WindowTemplate<Window> Window = Build(WindowIds.SERVER_REWARD, CaptionId, TextId);
+
+    /// <summary>A reward window of this look under its own id and texts; its claim only shows what was granted unless its data says more.</summary>
+    public static WindowTemplate<Window> Build(string id, string captionId, string textId) => DialogArt.Modal(id, visual =>
     {
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(900, 700), 1).Transform;
-        DialogArt.Text(panel, "Caption", CaptionId, new Vector2(0, 302), 50, FontStyle.Bold, Color.White, 3);
+        DialogArt.Text(panel, "Caption", captionId, new Vector2(0, 302), 50, FontStyle.Bold, Color.White, 3);
         var rays = SceneArt.Plain(panel, DialogArt.Ui, "reward_rays", new Vector2(0, 165), DialogArt.Layer, 2).SceneObject;
         rays.Name = "Rays";
         var gift = SceneArt.Plain(panel, SceneArt.Load<SpriteCollectionData>("hud"), "icon_gift", new Vector2(0, 165), DialogArt.Layer, 3).SceneObject;
         gift.Name = "Gift";
         gift.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        DialogArt.Text(panel, "Text", TextId, new Vector2(0, 50), 36, FontStyle.Normal, ArtPalette.Ink, 3, 780);
+        DialogArt.Text(panel, "Text", textId, new Vector2(0, 50), 36, FontStyle.Normal, ArtPalette.Ink, 3, 780);
         Reward(panel);
-        DialogArt.Button(panel, WindowIds.SERVER_REWARD, "Claim", "button_green", ClaimId, new Vector2(0, -270), 340, 3);
+        DialogArt.Button(panel, id, "Claim", "button_green", ClaimId, new Vector2(0, -270), 340, 3);
     }).With<ServerRewardWindowComponent>(c =>
     {
         var root = c.SceneObject;

@@ -32,6 +32,7 @@ public partial class ServerRewardWatcher
         waitingAd = info;
         _autoClaimed = null;
         info.state = AdRewardWaitingInfo.State.Initialize;
+        AdoptQueued(info);
     }
 
     public void StartWaitAdReward()
@@ -104,20 +105,43 @@ public partial class ServerRewardWatcher
             return;
         }
 
-        if (waitingAd is { state: not AdRewardWaitingInfo.State.Success } awaited
-            && Read<RewardedAdContract>(item) is { } contract
-            && contract.adType == awaited.type
-            && ServerUtilities.IsMatch(awaited.currencies, contract.currencies))
+        if (waitingAd is { state: not AdRewardWaitingInfo.State.Success } awaited && IsAwaited(awaited, item))
         {
-            Log("Set Ad Reward Success " + awaited.type);
-            awaited.state = AdRewardWaitingInfo.State.Success;
-            Log("Auto claim reward '" + (item.Identifier ?? "<null>") + "' GetData is '" + (item.Data ?? "<null>") + "'");
-            item.Claim(false);
-            _autoClaimed = new ClaimedRewardItem(item.Identifier, item.Code, item.Data);
+            TakeAwaited(awaited, item);
             return;
         }
 
         Enqueue(id, item);
+    }
+
+    private bool IsAwaited(AdRewardWaitingInfo awaited, IServerRewardItem item) =>
+        Read<RewardedAdContract>(item) is { } contract && contract.adType == awaited.type && ServerUtilities.IsMatch(awaited.currencies, contract.currencies);
+
+    private void TakeAwaited(AdRewardWaitingInfo awaited, IServerRewardItem item)
+    {
+        Log("Set Ad Reward Success " + awaited.type);
+        awaited.state = AdRewardWaitingInfo.State.Success;
+        Log("Auto claim reward '" + (item.Identifier ?? "<null>") + "' GetData is '" + (item.Data ?? "<null>") + "'");
+        item.Claim(false);
+        _autoClaimed = new ClaimedRewardItem(item.Identifier, item.Code, item.Data);
+    }
+
+    // A login's reward can reach the queue before its wait is prepared (the server grants it with the login's
+    // answer, or at the start of a switched player's session): the wait takes it from the queue, unless it is
+    // the one on screen or waiting for its turn already, which then pays it as it stands.
+    private void AdoptQueued(AdRewardWaitingInfo awaited)
+    {
+        foreach (var id in _order)
+        {
+            if ((isProcessingQueue && id == currentRewardID) || !IsAwaited(awaited, rewards[id]))
+            {
+                continue;
+            }
+
+            TakeAwaited(awaited, rewards[id]);
+            Dequeue(id);
+            return;
+        }
     }
 
     private void Forget()

@@ -34,6 +34,7 @@ public static class ShowcaseContent
         catalog.AddScene(ArrivalDemoSceneBuilder.SceneName, ArrivalDemoSceneBuilder.Build);
         catalog.AddScene(BedDropDemoSceneBuilder.SceneName, BedDropDemoSceneBuilder.Build);
         catalog.AddScene(AchievementsDemoSceneBuilder.SceneName, AchievementsDemoSceneBuilder.Build);
+        catalog.AddScene(SocialDemoSceneBuilder.SceneName, SocialDemoSceneBuilder.Build);
         catalog.AddScene(TutorialDemoSceneBuilder.SceneName, TutorialDemoSceneBuilder.Build);
         catalog.AddScene(NurseDemoSceneBuilder.SceneName, NurseDemoSceneBuilder.Build);
         catalog.AddScene(DoctorsDemoSceneBuilder.SceneName, DoctorsDemoSceneBuilder.Build);
@@ -48,6 +49,7 @@ public static class ShowcaseContent
         catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, LevelLoadDemoSceneBuilder.Build);
         catalog.AddScene(HqObjectsDemoSceneBuilder.SceneName, HqObjectsDemoSceneBuilder.Build);
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, SanFranciscoFloorDemoSceneBuilder.Build);
+        catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, LiveOpsDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -71,5 +73,7 @@ public static class ShowcaseContent
 
         catalog.AddWindow(ListsDemoSceneBuilder.ToastWindow);
         catalog.AddWindow(ListsDemoSceneBuilder.ChoiceWindow);
+        catalog.AddWindow(LiveOpsDemoSceneBuilder.StartWindow);
+        catalog.AddWindow(LiveOpsDemoSceneBuilder.FinalWindow);
     }
 }

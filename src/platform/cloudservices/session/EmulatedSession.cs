@@ -596,14 +596,18 @@ internal sealed class EmulatedSession
         }
     }
 
-    // What the library tells the server about the player when it opens a session; no secret goes in it.
+    // What the library tells the server about the player when it opens a session: no secret but a switch
+    // credential the server itself handed out, which this request spends.
     private string ConnectRequest()
     {
         lock (_core.Gate)
         {
+            var credential = _settings.SessionCredential;
+            _settings.SessionCredential = null;
             return new JObject
             {
                 ["player"] = _playerIdentifier,
+                ["credential"] = credential,
                 ["device"] = _settings.DeviceIdentifier ?? _profile.Identifier,
                 ["facebook"] = _settings.FacebookIdentifier,
                 ["language"] = _settings.GameLanguage,

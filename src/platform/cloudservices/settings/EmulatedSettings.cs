@@ -12,6 +12,9 @@ internal sealed class EmulatedSettings
 
     // Kept only to be read back; never logged and never sent to the server in the clear.
     public string? SecretKey;
+
+    // Spent by the next connect request, so a credential opens one session at most.
+    public string? SessionCredential;
     public string? Nick;
     public string? GameVersion;
     public uint GameBuild;

@@ -49,6 +49,8 @@ internal sealed class SettingsStore
 
     public void Telvar_Settings_SetSecretKey(IntPtr s, string? secretKey) => Set(s, x => x.SecretKey = secretKey);
 
+    public void Telvar_Settings_SetSessionCredential(IntPtr s, string? credential) => Set(s, x => x.SessionCredential = credential);
+
     public void Telvar_Settings_SetTimeout(IntPtr s, uint timeoutInMillis) => Set(s, x => x.Timeout = timeoutInMillis);
 
     public void Telvar_Settings_SetSessionIdleTimeout(IntPtr s, uint timeoutInMillis) => Set(s, x => x.SessionIdleTimeout = timeoutInMillis);

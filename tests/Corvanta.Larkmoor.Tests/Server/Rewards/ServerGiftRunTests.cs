@@ -80,6 +80,6 @@ public sealed class ServerGiftRunTests
             root.GetComponentsInChildren(true, found);
         }
 
-        return Assert.Single(found);
+        return Assert.Single(found, c => c.GetComponent<Window>()?.ID == WindowIds.SERVER_REWARD);
     }
 }

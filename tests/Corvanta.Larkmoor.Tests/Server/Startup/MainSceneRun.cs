@@ -17,7 +17,10 @@ internal sealed class MainSceneRun : IDisposable
 
     /// <param name="prepare">Runs on the server before the game starts, as a host's switches would.</param>
     /// <param name="firebase">The analytics and messaging library bound for the run; none is a device without it.</param>
-    public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null, IFirebaseServices? firebase = null)
+    /// <param name="socialLogin">Makes the social-login library bound for the run; none is a device without one.</param>
+    /// <param name="serverFolder">Where the server keeps its players, when it is not the device's own folder (two devices, one server).</param>
+    public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null, IFirebaseServices? firebase = null,
+        Func<ISocialLoginSdk>? socialLogin = null, string? serverFolder = null)
     {
         Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false });
         Game.Runtime.Log.Handler = Log;
@@ -26,9 +29,14 @@ internal sealed class MainSceneRun : IDisposable
             FirebaseServices.Bind(firebase);
         }
 
+        if (socialLogin is not null)
+        {
+            SocialLoginServices.Bind(socialLogin());
+        }
+
         if (withLibrary)
         {
-            Server = new EmulatedGameServer(dataFolder, ServerRulesFile.Load());
+            Server = new EmulatedGameServer(serverFolder ?? dataFolder, ServerRulesFile.Load());
             prepare?.Invoke(Server);
             Library = new EmulatedTelvar(Server, dataFolder);
             Telvar.Native.Use(Library);

@@ -1,0 +1,15 @@
+using Corvanta.Larkmoor.TelvarBridge;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>The community visit's button inside a larger window.</summary>
+public class FacebookLikeWindowElement : FacebookActionWindowElement
+{
+    private readonly FacebookLike _action = new();
+
+    public override IFacebookActionStrategy? fbAction => _action;
+
+    public override FacebookRewardType RewardType => FacebookRewardType.Like;
+
+    public override CurrencyValue Reward => FacebookRewards.LikeReward;
+}

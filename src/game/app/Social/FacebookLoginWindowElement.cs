@@ -1,0 +1,15 @@
+using Corvanta.Larkmoor.TelvarBridge;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>The login button with its one-time reward inside a larger window.</summary>
+public class FacebookLoginWindowElement : FacebookActionWindowElement
+{
+    private readonly FacebookLogin _action = new(null);
+
+    public override IFacebookActionStrategy? fbAction => _action;
+
+    public override FacebookRewardType RewardType => FacebookRewardType.Login;
+
+    public override CurrencyValue Reward => FacebookRewards.LoginReward;
+}
