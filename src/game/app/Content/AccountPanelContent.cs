@@ -17,6 +17,8 @@ public static class AccountPanelContent
     public const string LoggedInName = "LoggedIn";
     public const string LoggedOutName = "LoggedOut";
     public const string PictureName = "Picture";
+    public const string PhotoName = "Photo";
+    public const string RewardName = "AccountReward";
     public const string FirstName = "FirstName";
     public const string AppleName = "AppleSignIn";
     public const string DefaultPicture = "icon_account_login";
@@ -59,7 +61,7 @@ public static class AccountPanelContent
 
         // The dialog keeps its fixed layout around the picture.
         c.autoPosition = false;
-        c.iconSprite = DialogArt.Find<SpriteFromTexture>(root, PictureName + "/" + PictureName);
+        c.iconSprite = DialogArt.Find<SpriteFromTexture>(root, PhotoName);
         c.iconSizeInUnits = DialogPictureSize;
         c.nameText = DialogArt.Find<TextLocalizator>(root, FirstName);
     });
@@ -96,7 +98,7 @@ public static class AccountPanelContent
         var loggedOut = new SceneObject(LoggedOutName, panel.Transform);
         SceneArt.Sliced(loggedOut.Transform, DialogArt.Ui, "button_blue", Vector2.Zero, new Vector2(_panelSize.X, DialogArt.ButtonHeight), layer, 3);
         DialogArt.Text(loggedOut.Transform, "Label", "btn_login", new Vector2(-70, 6), 40, FontStyle.Bold, Color.White, 4);
-        DialogArt.Price(loggedOut.Transform, "Reward", new Vector2(120, 4), Color.White, 4, 180f, (CurrencyType.Gold, "icon_gold"));
+        DialogArt.Price(loggedOut.Transform, RewardName, new Vector2(120, 4), Color.White, 4, 180f, (CurrencyType.Gold, "icon_gold"));
 
         var loggedIn = new SceneObject(LoggedInName, panel.Transform);
         Picture(loggedIn.Transform, new Vector2(-160, 0), PanelPictureSize, 3);
@@ -120,11 +122,11 @@ public static class AccountPanelContent
         var panel = DialogArt.Named(root.Transform, PanelName)!;
         c.button = panel.SceneObject.GetComponent<TapButton>();
         c.rewardChecker = panel.SceneObject.GetComponent<ConditionChecker>();
-        c.priceLabel = DialogArt.Find<PriceLabel>(panel.SceneObject, LoggedOutName + "/Reward");
+        c.priceLabel = DialogArt.Find<PriceLabel>(panel.SceneObject, RewardName);
         c.flyObjectAnchor = panel;
         c.sourceWindow = SettingsWindowContent.WindowId;
-        c.playerNameText = DialogArt.Find<TextLocalizator>(panel.SceneObject, LoggedInName + "/" + FirstName);
-        c.playerIconSprite = DialogArt.Find<SpriteFromTexture>(panel.SceneObject, LoggedInName + "/" + PictureName + "/" + PictureName);
+        c.playerNameText = DialogArt.Find<TextLocalizator>(panel.SceneObject, FirstName);
+        c.playerIconSprite = DialogArt.Find<SpriteFromTexture>(panel.SceneObject, PhotoName);
         c.iconSizeInUnits = PanelPictureSize;
         c.enabledOnConnected = [panel.Find(LoggedInName)!.SceneObject];
         c.disabledOnConnected = [panel.Find(LoggedOutName)!.SceneObject];
@@ -146,7 +148,7 @@ public static class AccountPanelContent
         var fallback = SceneArt.Plain(holder.Transform, DialogArt.Ui, DefaultPicture, Vector2.Zero, DialogArt.Layer, order);
         fallback.Transform.LocalScale = new Vector3(size / 130f, size / 130f, 1f);
         var picture = SceneArt.Plain(holder.Transform, DialogArt.Ui, DefaultPicture, Vector2.Zero, DialogArt.Layer, order + 1).SceneObject;
-        picture.Name = PictureName;
+        picture.Name = PhotoName;
         picture.AddComponent<SpriteFromTexture>();
         picture.SetActive(false);
         var frame = SceneArt.Plain(holder.Transform, DialogArt.Ui, "avatar_frame", Vector2.Zero, DialogArt.Layer, order + 2);
