@@ -132,7 +132,8 @@ public class FacebookAvatarProvider : BaseInitializer
             yield return null;
         }
 
-        while (!FacebookPlatformCallsHandler.IsInitialized)
+        // A runtime without a login library has nobody to show, and must not hold the start-up.
+        while (SocialLoginServices.Current is not null && !FacebookPlatformCallsHandler.IsInitialized)
         {
             yield return null;
         }
