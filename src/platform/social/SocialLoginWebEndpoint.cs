@@ -79,7 +79,7 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
     {
         var page = _page ?? throw new InvalidOperationException("No login page is open.");
         _page = null;
-        var code = Base64Url(RandomNumberGenerator.GetBytes(24));
+        var code = UrlQuery.Base64Url(RandomNumberGenerator.GetBytes(24));
         _codes[code] = page with { Account = accountId };
         return page.RedirectUri + "?code=" + Uri.EscapeDataString(code) + "&state=" + Uri.EscapeDataString(page.State);
     }
@@ -115,7 +115,7 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
 
     private void OpenPage(WebRequest request)
     {
-        var q = Query(request.Url);
+        var q = UrlQuery.Parse(request.Url);
         if (!q.TryGetValue("response_type", out var type) || type != "code" || !q.TryGetValue("code_challenge_method", out var method) || method != "S256"
             || !q.TryGetValue("code_challenge", out var challenge) || !q.TryGetValue("state", out var state)
             || !q.TryGetValue("client_id", out var client) || !q.TryGetValue("redirect_uri", out var redirect))
@@ -130,17 +130,17 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
 
     private void Exchange(WebRequest request)
     {
-        var form = Query("?" + Encoding.UTF8.GetString(request.Body ?? []));
+        var form = UrlQuery.Parse("?" + Encoding.UTF8.GetString(request.Body ?? []));
         if (request.Method != "POST" || !form.TryGetValue("code", out var code) || !_codes.Remove(code, out var grant)
             || !form.TryGetValue("code_verifier", out var verifier)
-            || Base64Url(SHA256.HashData(Encoding.ASCII.GetBytes(verifier))) != grant.Challenge
+            || UrlQuery.Base64Url(SHA256.HashData(Encoding.ASCII.GetBytes(verifier))) != grant.Challenge
             || form.GetValueOrDefault("client_id") != grant.ClientId || form.GetValueOrDefault("redirect_uri") != grant.RedirectUri)
         {
             Json(request, 400, Error("invalid_grant"));
             return;
         }
 
-        var token = Base64Url(RandomNumberGenerator.GetBytes(32));
+        var token = UrlQuery.Base64Url(RandomNumberGenerator.GetBytes(32));
         _tokens[token] = (grant.Account, _unixSeconds() + TokenSeconds);
         Json(request, 200, new JObject { ["access_token"] = token, ["token_type"] = "bearer", ["expires_in"] = TokenSeconds });
     }
@@ -165,7 +165,7 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
         var at = path.IndexOf('?', StringComparison.Ordinal);
         var id = at < 0 ? path : path[..at];
         var target = id == "me" ? account : SocialAccount.Find(id);
-        var fields = Query(path).GetValueOrDefault("fields") ?? string.Empty;
+        var fields = UrlQuery.Parse(path).GetValueOrDefault("fields") ?? string.Empty;
         if (target is null)
         {
             Json(request, 404, Error("unknown_user"));
@@ -194,7 +194,7 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
     {
         var at = path.IndexOf('?', StringComparison.Ordinal);
         var id = path["picture/".Length..(at < 0 ? path.Length : at)];
-        var q = Query(path);
+        var q = UrlQuery.Parse(path);
         if (SocialAccount.Find(id) is not { } account
             || !int.TryParse(q.GetValueOrDefault("width"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var width)
             || !int.TryParse(q.GetValueOrDefault("height"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var height)
@@ -219,29 +219,6 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
 
     private static void Json(WebRequest request, int status, JObject body) =>
         request.Respond(status, Encoding.UTF8.GetBytes(body.ToString(Formatting.None)));
-
-    private static Dictionary<string, string> Query(string url)
-    {
-        var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        var at = url.IndexOf('?', StringComparison.Ordinal);
-        if (at < 0)
-        {
-            return result;
-        }
-
-        foreach (var pair in url[(at + 1)..].Split('&', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var eq = pair.IndexOf('=', StringComparison.Ordinal);
-            if (eq > 0)
-            {
-                result[Uri.UnescapeDataString(pair[..eq])] = Uri.UnescapeDataString(pair[(eq + 1)..]);
-            }
-        }
-
-        return result;
-    }
-
-    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
     private sealed record Grant(string ClientId, string RedirectUri, string State, string Challenge, string Account);
 }

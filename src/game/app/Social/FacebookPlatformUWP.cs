@@ -89,9 +89,9 @@ public static class FacebookPlatformUWP
     public static string BeginLogin()
     {
         var s = S;
-        s.state = Base64Url(RandomNumberGenerator.GetBytes(24));
-        s.verifier = Base64Url(RandomNumberGenerator.GetBytes(48));
-        var challenge = Base64Url(SHA256.HashData(Encoding.ASCII.GetBytes(s.verifier)));
+        s.state = UrlQuery.Base64Url(RandomNumberGenerator.GetBytes(24));
+        s.verifier = UrlQuery.Base64Url(RandomNumberGenerator.GetBytes(48));
+        var challenge = UrlQuery.Base64Url(SHA256.HashData(Encoding.ASCII.GetBytes(s.verifier)));
         var settings = Settings;
         return string.Format(
             CultureInfo.InvariantCulture,
@@ -178,7 +178,7 @@ public static class FacebookPlatformUWP
     public static bool OnManualLoginCompleted(string url)
     {
         var s = S;
-        var query = QueryOf(url);
+        var query = UrlQuery.Parse(url);
         var expected = s.state;
         var verifier = s.verifier;
         s.state = null;
@@ -370,36 +370,6 @@ public static class FacebookPlatformUWP
             return null;
         }
     }
-
-    private static Dictionary<string, string> QueryOf(string url)
-    {
-        var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        var at = url?.IndexOf('?', StringComparison.Ordinal) ?? -1;
-        if (at < 0)
-        {
-            return result;
-        }
-
-        var query = url![(at + 1)..];
-        var hash = query.IndexOf('#', StringComparison.Ordinal);
-        if (hash >= 0)
-        {
-            query = query[..hash];
-        }
-
-        foreach (var pair in query.Split('&', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var eq = pair.IndexOf('=', StringComparison.Ordinal);
-            if (eq > 0)
-            {
-                result[Uri.UnescapeDataString(pair[..eq])] = Uri.UnescapeDataString(pair[(eq + 1)..]);
-            }
-        }
-
-        return result;
-    }
-
-    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
     private sealed record GetRequest(string m_Fields, Action<WebRequest?>? m_Callback);
 
