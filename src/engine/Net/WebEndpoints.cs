@@ -15,7 +15,13 @@ public sealed class WebEndpoints
 
     internal static IWebEndpoint? For(string url)
     {
-        foreach (var endpoint in EngineRuntime.Current.Ambient<WebEndpoints>()._endpoints)
+        // Outside a runtime (a tool, a plain test) no endpoint is registered.
+        if (EngineRuntime.CurrentOrNull is not { } runtime)
+        {
+            return null;
+        }
+
+        foreach (var endpoint in runtime.Ambient<WebEndpoints>()._endpoints)
         {
             if (endpoint.Serves(url))
             {
