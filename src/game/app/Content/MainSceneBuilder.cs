@@ -46,6 +46,7 @@ public static class MainSceneBuilder
         HudContent.AddToMainScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
         SocialContent.AddServices(registrator.Services, startup.Transform);
+        var avatars = AccountPanelContent.AddAvatars(registrator.Services, startup.Transform);
         AddAppComponents(startup.Transform);
         AddLoading(registrator.Services, startup.Transform);
 
@@ -58,7 +59,7 @@ public static class MainSceneBuilder
         var town = HqBackdropContent.Build();
         town.SetActive(false);
         var enableTown = new SceneObject("EnableTown", startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = [town]);
-        var chain = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [enableTown, session, society]);
+        var chain = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [enableTown, session, society, avatars]);
         chain.WaitToInitialize = [balance];
         chain.Reinitializables = [dlc];
         registrator.Services.Add(chain);

@@ -37,7 +37,9 @@ public static class SettingsWindowContent
         .With<ModalOpenCloseStrategy>()
         .With<FadeWindowAnimation>()
         .Content(Build)
-        .With<SettingsWindowComponent>()
+        .With<SimpleLoginToFacebook>(c => AccountPanelContent.Wire(c))
+        .With<AppleSignIn>(c => AccountPanelContent.WireApple(c))
+        .With<SettingsWindowComponent>(c => c.simpleLoginToFacebook = c.SceneObject.GetComponent<SimpleLoginToFacebook>())
         .With<DisplaySettingsComponent>(d =>
         {
             var root = d.SceneObject;
@@ -98,6 +100,7 @@ public static class SettingsWindowContent
         LocalizationContent.AddLanguageButtons(new Vector2(-460, -170), ArtPalette.Cream, ArtPalette.Teal, ArtPalette.Ink, layer, panel);
         var slot = new SceneObject(AccountSlot, panel);
         slot.Transform.LocalPosition = new Vector3(-300, -310, 0);
+        AccountPanelContent.Build(slot.Transform, WindowId);
 
         var support = DialogArt.Button(panel, WindowId, Support, "button_orange", "btn_support", new Vector2(300, -310), 320, 3);
         support.SceneObject.AddComponent<SupportButton>(s => s.button = support);

@@ -41,6 +41,7 @@ public static class SocialContent
         catalog.AddWindow(LoginWindow);
         catalog.AddWindow(LikeWindow);
         catalog.AddWindow(RewardWindow);
+        AccountPanelContent.Register(catalog);
     }
 
     /// <summary>Places the watcher, the offer control (tied to "hq") and the three windows.</summary>
@@ -57,6 +58,7 @@ public static class SocialContent
         LoginWindow.Instantiate();
         LikeWindow.Instantiate();
         RewardWindow.Instantiate();
+        AccountPanelContent.ExitWindow.Instantiate();
         return control;
     }
 

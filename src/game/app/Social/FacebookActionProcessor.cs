@@ -60,9 +60,9 @@ public abstract class FacebookActionProcessor : Behaviour
 
     protected static TelvarApi? Api => ServiceLocator.GetService<TelvarApi>();
 
-    private static TelvarInternetObserver? Observer => Api?.internetObserver;
+    protected static TelvarInternetObserver? Observer => Api?.internetObserver;
 
-    private static InternetConnectionLostProcessor? ConnectionLost => ServiceLocator.GetService<InternetConnectionLostProcessor>();
+    protected static InternetConnectionLostProcessor? ConnectionLost => ServiceLocator.GetService<InternetConnectionLostProcessor>();
 
     /// <summary>Shows the reward in the price label, when there is one.</summary>
     public void Visualize() => priceLabel?.SetPrice(Reward);

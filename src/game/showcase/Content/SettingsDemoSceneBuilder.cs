@@ -33,6 +33,7 @@ public static class SettingsDemoSceneBuilder
         ShowcaseLabels.Localized(open.Transform, "settings_demo_open", new Vector2(0, 6), 40, Color.White, ui, 3);
 
         SettingsWindowContent.AddTo(null);
+        AccountPanelContent.ExitWindow.Instantiate();
         new SceneObject("Opener").AddComponent<SettingsDemoOpener>(o => o.WindowId = SettingsWindowContent.WindowId);
     }
 }

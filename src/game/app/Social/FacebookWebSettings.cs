@@ -1,0 +1,30 @@
+using System.Xml.Serialization;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// The web login's deployment facts, from "Deployment/SocialWebLogin.xml": the application id and the
+/// addresses of the login page, the login's return page, the token exchange and the profile endpoint.
+/// </summary>
+[XmlRoot("SocialWebLogin")]
+public sealed class FacebookWebSettings
+{
+    public const string FileName = "SocialWebLogin.xml";
+
+    public string AppId { get; set; } = string.Empty;
+
+    public string AuthorizeUrl { get; set; } = string.Empty;
+
+    public string RedirectUrl { get; set; } = string.Empty;
+
+    public string TokenUrl { get; set; } = string.Empty;
+
+    public string GraphUrl { get; set; } = string.Empty;
+
+    /// <summary>The deployment's file; a missing or malformed one raises with its path.</summary>
+    public static FacebookWebSettings Load(string? path = null)
+    {
+        path ??= DeploymentFile.PathOf(FileName);
+        return DeploymentFile.Read<FacebookWebSettings>(path, "web-login settings", static (message, inner) => new InvalidDataException(message, inner));
+    }
+}
