@@ -109,7 +109,8 @@ public class LocationCardsControl : Behaviour, IPreparableWindowElement
         }
     }
 
-    private void OnOpenPressed(string id)
+    /// <summary>A button of the strip raised its location id.</summary>
+    protected void OnOpenPressed(string id)
     {
         SetScrolling(false);
         UnsubscribeAll(_onOpen);
