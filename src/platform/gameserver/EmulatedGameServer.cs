@@ -40,6 +40,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         AchievementCommands.Register(Commands);
         LiveOpMetaData.Register(Commands);
         RegisterSocialCommands();
+        LiveOpCommands.Register(Commands);
     }
 
     /// <summary>The metadata of the live-op runs a script announced, answered by id.</summary>

@@ -49,6 +49,7 @@ public static class ShowcaseContent
         catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, LevelLoadDemoSceneBuilder.Build);
         catalog.AddScene(HqObjectsDemoSceneBuilder.SceneName, HqObjectsDemoSceneBuilder.Build);
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, SanFranciscoFloorDemoSceneBuilder.Build);
+        catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, LiveOpsDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -72,5 +73,7 @@ public static class ShowcaseContent
 
         catalog.AddWindow(ListsDemoSceneBuilder.ToastWindow);
         catalog.AddWindow(ListsDemoSceneBuilder.ChoiceWindow);
+        catalog.AddWindow(LiveOpsDemoSceneBuilder.StartWindow);
+        catalog.AddWindow(LiveOpsDemoSceneBuilder.FinalWindow);
     }
 }

@@ -77,7 +77,7 @@ public class HQEventControl : Behaviour
     private HQWindowControl HqWindows => _hqWindowControl ??= ServiceLocator.GetService<HQWindowControl>()
         ?? throw new InvalidOperationException("HQEventControl needs the HQWindowControl service of the scene.");
 
-    public void AddedToQueue(int priority, Action callback)
+    public virtual void AddedToQueue(int priority, Action callback)
     {
         var entry = Find(priority);
         if (entry is not null && IndexOf(entry.Queue, callback) >= 0)
@@ -102,7 +102,7 @@ public class HQEventControl : Behaviour
     }
 
     /// <summary>Takes a queued callback out of every priority; the one being served is not affected.</summary>
-    public void RemoveEventFromQueue(Action callback)
+    public virtual void RemoveEventFromQueue(Action callback)
     {
         for (var i = priorityQueue.Count - 1; i >= 0; i--)
         {
@@ -122,7 +122,7 @@ public class HQEventControl : Behaviour
     }
 
     /// <summary>The served flow reports its end; any other callback is ignored.</summary>
-    public void NotifyEndWork(Action callback)
+    public virtual void NotifyEndWork(Action callback)
     {
         if (currentEventHandled is not null && currentEventHandled.Equals(callback))
         {

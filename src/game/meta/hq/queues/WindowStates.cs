@@ -13,4 +13,7 @@ public static class WindowStates
 
     public static bool IsActive(WindowControl control, string windowID) =>
         control.Register.TryGet(windowID, out var window) && window.State == WindowState.Active;
+
+    public static bool IsOpened(WindowControl control, string windowID) =>
+        control.Register.TryGet(windowID, out var window) && window.State is WindowState.Active or WindowState.Holded;
 }

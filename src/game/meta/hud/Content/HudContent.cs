@@ -42,6 +42,9 @@ public static class HudContent
     public static (HUDControl Hud, CurrencyControl Currency) Build(Transform? parent)
     {
         var root = new SceneObject("HUD", parent);
+
+        // Filed first: the side bars' icon columns file themselves in it when they wake.
+        root.AddComponent<HudAnimatorRegister>();
         for (var i = 0; i < HudWindows.All.Count; i++)
         {
             HudWindows.All[i].Instantiate(root.Transform).Transform.LocalPosition = new Vector3(HudWindows.Places[i], 0f);

@@ -97,10 +97,14 @@ public static class HudWindows
     {
         SideBar(visual.Transform, WindowIds.LEFT_HUD, ("Events", HudArt.Hud, "icon_calendar"), (TrophiesButton, HudArt.Ui, "icon_trophy"));
         AchievementContent.MarkButton(DialogArt.Find<TapButton>(visual, TrophiesButton));
+        HudColumns.AddColumn(visual.Transform, HudColumns.LeftColumn, new Vector2(HudColumns.ColumnX, HudColumns.ColumnTop));
     });
 
     public static readonly WindowTemplate<Window> Offers = Hud(WindowIds.RIGT_HUD, _fromRight, visual =>
-        SideBar(visual.Transform, WindowIds.RIGT_HUD, ("Gifts", HudArt.Hud, "icon_gift"), ("Offers", HudArt.Ui, "icon_diamond")));
+    {
+        SideBar(visual.Transform, WindowIds.RIGT_HUD, ("Gifts", HudArt.Hud, "icon_gift"), ("Offers", HudArt.Ui, "icon_diamond"));
+        HudColumns.AddColumn(visual.Transform, HudColumns.RightColumn, new Vector2(-HudColumns.ColumnX, HudColumns.ColumnTop));
+    });
 
     public static readonly WindowTemplate<Window> BottomBar = Hud(WindowIds.BOT_HUD, _fromBottom, visual =>
     {

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Corvanta.Animations;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Hud.Content;
+
+/// <summary>
+/// The icon columns beside the two side bars of the HQ HUD, where running live ops, offers and gifts show their
+/// icons, and the generic live-op icon: an orange frame with the feature's picture and a timer plate under it.
+/// </summary>
+/// <remarks>
+/// The column anchors are scaled so that the providers' default step of 26 units is one icon plus its timer
+/// plate on screen; an icon's body undoes the scale, so icons keep their design size wherever they stand.
+/// </remarks>
+public static class HudColumns
+{
+    public const string LeftColumn = "hud_left_column";
+
+    public const string RightColumn = "hud_right_column";
+
+    /// <summary>Design pixels per column unit.</summary>
+    public const float ColumnScale = 5.5f;
+
+    /// <summary>Seconds an icon takes to slide to its new slot.</summary>
+    public const float SlideSeconds = 0.5f;
+
+    /// <summary>Where a column starts, beside its side bar, in the bar's window.</summary>
+    public const float ColumnX = 170f;
+
+    public const float ColumnTop = 120f;
+
+    private static readonly AnimationCurve _slide = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    /// <summary>A column with the dynamic position provider and its animator, filed under <paramref name="id"/>.</summary>
+    public static HudAnimator AddColumn(Transform parent, string id, Vector2 at)
+    {
+        var anchor = new SceneObject(id, parent);
+        anchor.Transform.LocalPosition = new Vector3(at, 0f);
+        anchor.Transform.LocalScale = new Vector3(ColumnScale, ColumnScale, 1f);
+        var provider = anchor.AddComponent<HudElementDynamicPositionProvider>(p => p.startAnchor = anchor.Transform);
+        return anchor.AddComponent<HudAnimator>(a =>
+        {
+            a.id = id;
+            a.timeCurve = _slide;
+            a.duration = SlideSeconds;
+            a.positionProvider = provider;
+        });
+    }
+
+    /// <summary>
+    /// A live-op icon for a column, hidden until it is turned on. With an <paramref name="offerId"/> it carries the
+    /// live op's countdown on a timer plate, which turns red with "Ended" once the time is up.
+    /// </summary>
+    public static HudElement LiveOpIcon(Transform parent, string name, string columnId, int priority, SpriteCollectionData pictureArt, string picture, string? offerId)
+    {
+        ArgumentNullException.ThrowIfNull(pictureArt);
+        var visual = new SceneObject(name + "Icon", parent);
+        visual.SetActive(false);
+        var body = new SceneObject("Body", visual.Transform);
+        body.Transform.LocalScale = new Vector3(1f / ColumnScale, 1f / ColumnScale, 1f);
+        SceneArt.Plain(body.Transform, HudArt.Hud, "liveop_frame", Vector2.Zero, HudArt.Layer, 2);
+        SceneArt.Plain(body.Transform, pictureArt, picture, new Vector2(0f, 3f), HudArt.Layer, 3).Scale = new Vector3(0.8f, 0.8f, 1f);
+        if (offerId is not null)
+        {
+            AddTimer(body, offerId);
+        }
+
+        var element = new SceneObject(name, parent);
+        var show = element.AddComponent<ComboAnimation>(a => new ComboTimeline(a).ShowAt(visual, 0f, true));
+        var hide = element.AddComponent<ComboAnimation>(a => new ComboTimeline(a).ShowAt(visual, 0f, false));
+        return element.AddComponent<HudElement>(e =>
+        {
+            e.hudAnimatorId = columnId;
+            e.priority = priority;
+            e.elementVisual = visual.Transform;
+            e.onAnimation = show;
+            e.offAnimation = hide;
+        });
+    }
+
+    private static void AddTimer(SceneObject body, string offerId)
+    {
+        var plates = new SceneObject("Timer", body.Transform);
+        plates.Transform.LocalPosition = new Vector3(0f, -56f, 0f);
+        var running = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_plate", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, 5).SceneObject;
+        running.Name = "Running";
+        var text = HudArt.Text(running.Transform, "Time", string.Empty, new Vector2(0f, 4f), 28f, Color.White, 6);
+        var visual = text.SceneObject.AddComponent<TimerVisual>(t => t.timer = text);
+        var ended = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_ended", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, 5).SceneObject;
+        ended.Name = "Ended";
+        HudArt.Text(ended.Transform, "Label", "liveop_ended", new Vector2(0f, 4f), 28f, Color.White, 6);
+        ended.SetActive(false);
+        plates.AddComponent<LiveOpTimer>(t =>
+        {
+            t.offerID = offerId;
+            t.timer = visual;
+            t.timeVisual = running;
+            t.endTimeVisual = ended;
+        });
+    }
+}

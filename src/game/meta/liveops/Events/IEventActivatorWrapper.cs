@@ -1,0 +1,6 @@
+namespace Corvanta.Larkmoor;
+
+/// <summary>The scene's reference to an event activator.</summary>
+public class IEventActivatorWrapper : InterfaceWrapper<IEventActivator>
+{
+}
