@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
-using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -28,14 +27,7 @@ public static class LocationMapDemoSceneBuilder
         _ = scene;
         int ui = SortingLayers.IdOf("UI");
         DemoRoom.AddWard("locmap_demo_title", "locmap_demo_hint");
-        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { } player)
-        {
-            player.locations.Add(new LocationSaveData(Locations[0], LocationSaveData.LocationState.Passed));
-            player.locations.Add(new LocationSaveData(Locations[1], LocationSaveData.LocationState.Opened));
-            player.locations.Add(new LocationSaveData(Locations[2], LocationSaveData.LocationState.ToBeOpened));
-            player.locations.Add(new LocationSaveData(Locations[3], LocationSaveData.LocationState.Building));
-        }
-
+        var driver = new SceneObject("Driver").AddComponent<LocationMapDemoDriver>();
         var art = SceneArt.Load<SpriteCollectionData>("locmap");
         var back = SceneArt.Shape(null, new Vector2(0f, StripY), new Vector2(1900f, 380f), ArtPalette.FloorLine, ui, 0);
         back.Shape = ShapeKind.RoundedRect;
@@ -47,6 +39,7 @@ public static class LocationMapDemoSceneBuilder
             a.ScrollAxis = ScrollAreaAxis.Horizontal;
             a.VisibleAreaBreadth = 380f;
             a.BackgroundUIItem = back.SceneObject;
+            a.VisibleAreaLength = 1880f;
         });
         var content = area.ContentContainer.Transform;
         var buttons = new LocationButton[Locations.Length + 1];
@@ -58,7 +51,7 @@ public static class LocationMapDemoSceneBuilder
         buttons[^1] = Card<SeasonButton>(content, art, SeasonId, "season_button", Locations.Length, ui);
         var strip = new SceneObject("Strip layout", content).AddComponent<VisualRect>(r => r.size = new Vector2(Step * buttons.Length, 340f));
         var page = new SceneObject("Location page").AddComponent<DemoLocationPage>(p => p.Layer = ui);
-        new SceneObject("Location map").AddComponent<LocationCardsControl>(c =>
+        var cards = new SceneObject("Location map").AddComponent<LocationCardsControl>(c =>
         {
             c.contentLoader = page;
             c.locationButtons = buttons;
@@ -68,9 +61,10 @@ public static class LocationMapDemoSceneBuilder
             c.scrollableArea = area;
             c.visualRect = strip;
             c.scrollVisualOffset = 20f;
-            c.leftMask = Mask(art, ui);
-            c.rightMask = Mask(art, ui);
-        }).Prepare();
+            c.leftMask = Mask(ui, true);
+            c.rightMask = Mask(ui, false);
+        });
+        driver.Cards = cards;
     }
 
     private static T Card<T>(Transform content, SpriteCollectionData art, string id, string sprite, int index, int ui)
@@ -82,7 +76,7 @@ public static class LocationMapDemoSceneBuilder
         look.SceneObject.AddComponent<BoxCollider2D>();
         var tap = look.SceneObject.AddComponent<TapButton>(b => b._ID = "location_" + id);
         var closed = SceneArt.Plain(root.Transform, art, "location_card_closed", Vector2.Zero, ui, 3).SceneObject;
-        ShowcaseLabels.Localized(closed.Transform, "location_closed", new Vector2(0f, -100f), 26, ArtPalette.Cream, ui, 4);
+        ShowcaseLabels.Localized(closed.Transform, "location_closed", new Vector2(0f, -70f), 26, ArtPalette.Cream, ui, 4);
         ShowcaseLabels.Localized(root.Transform, "Title_" + id, new Vector2(0f, -130f), 30, ArtPalette.Ink, ui, 5);
         return root.AddComponent<T>(b =>
         {
@@ -100,9 +94,11 @@ public static class LocationMapDemoSceneBuilder
         return anchor.Transform;
     }
 
-    private static Transform Mask(SpriteCollectionData art, int ui)
+    // The edge covers hide the strip's cards under the sliding groups, in the strip's own colour.
+    private static Transform Mask(int ui, bool shown)
     {
-        var mask = SceneArt.Sliced(null, art, "location_mask", Vector2.Zero, new Vector2(16f, 340f), ui, 6);
+        var mask = SceneArt.Shape(null, new Vector2(-2000f, StripY), new Vector2(24f, 340f), ArtPalette.FloorLine, ui, 6);
+        mask.SceneObject.SetActive(shown);
         return mask.Transform;
     }
 }
