@@ -1,6 +1,6 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Seasons;
