@@ -88,6 +88,21 @@ public sealed class PersonalOfferTests : IDisposable
         Assert.Equal(EventState.Inactive, _world.State());
     }
 
+    [Theory]
+    [InlineData("gems_po", true)]
+    [InlineData("other", false)]
+    public void A_restored_purchase_of_its_card_ends_it_with_the_deactivation_command(string restored, bool ends)
+    {
+        var processor = Running("po_gems");
+        _world.World.Answer(true);
+        EventManager.Notify(new GameEvent(UserEvents.ON_PURCHASE_RESTORED_SHOP_CARD, (object)new ShopCardData { ID = restored }, this));
+        _world.World.Tick(2);
+
+        Assert.Equal(ends ? EventState.Inactive : EventState.Active, _world.State());
+        Assert.Equal(ends ? EventProcessor.States.Inactive : EventProcessor.States.Active, processor.ProcessorState);
+        Assert.Equal(ends ? [CommandNames.ACTIVATE_PERSONAL_OFFER, CommandNames.DEACTIVATE_PERSONAL_OFFER] : [CommandNames.ACTIVATE_PERSONAL_OFFER], _world.World.Sent);
+    }
+
     [Fact]
     public void The_timer_shows_zero_past_the_end()
     {
