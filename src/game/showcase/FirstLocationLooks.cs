@@ -1,16 +1,12 @@
-using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 
 namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>The patient looks of the first location, as its location config lists them.</summary>
 public static class FirstLocationLooks
 {
-    public const string Location = "SanFrancisco";
+    public const string Location = SanFranciscoScenario.Location;
 
-    public static List<CharacterVisualSettings> PatientLooks()
-    {
-        var config = LocationConfigJson.Parse(File.ReadAllText(Path.Combine(Application.StreamingAssetsPath, "Locations", Location, Location + ".json")));
-        return [.. (config.charactersVisualSettings ?? []).Where(l => l.id?.StartsWith(GameplayCharacterGenerator.PatientLookPrefix, StringComparison.Ordinal) == true)];
-    }
+    public static List<CharacterVisualSettings> PatientLooks() => SanFranciscoScenario.PatientLooks();
 }

@@ -212,7 +212,9 @@ public sealed class DeviceBuilder
                 c.AutoFitSprite = false;
                 c.Size = placed.TapSize;
             });
+            // Listening from the start: an item that never listens never hears the player's tap.
             spot.uiItem = root.AddComponent<UIItem>(u => u._ID = _name);
+            spot.uiItem.Activate();
             spot.interactableCollider = tap;
             // The task labels stack from just over the tap area.
             var anchor = new SceneObject("TaskAnchor", root.Transform);

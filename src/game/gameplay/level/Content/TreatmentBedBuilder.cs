@@ -34,19 +34,36 @@ public static class TreatmentBedBuilder
     {
         var root = new SceneObject(name, parent);
         root.Transform.LocalPosition = new Vector3(at, 0f);
+        return Attach(root, vertex, layer, order);
+    }
+
+    /// <summary>
+    /// The bed's look, drop zone and patient spot on an object that already stands where the bed goes (a device's);
+    /// the look is drawn at <paramref name="scale"/>, and <see cref="LieAnchor"/> times it is where patients lie.
+    /// </summary>
+    public static BedPatientInteractable Attach(SceneObject root, PathingVertex? vertex, int layer, int order, float scale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var look = root;
+        if (scale != 1f)
+        {
+            look = new SceneObject("Look", root.Transform);
+            look.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
 
         // The frame sits farther than the lying patient, the cover nearer.
-        var frame = Skeleton(root, "Frame", BedSkeleton, 2f * DeltaZUnderCover, layer, order);
-        var cover = Skeleton(root, "Cover", CoverSkeleton, -DeltaZUnderCover, layer, order);
+        var frame = Skeleton(look, "Frame", BedSkeleton, 2f * DeltaZUnderCover, layer, order);
+        var cover = Skeleton(look, "Cover", CoverSkeleton, -DeltaZUnderCover, layer, order);
 
-        var zoneObject = new SceneObject("DropZone", root.Transform);
-        zoneObject.Transform.LocalPosition = new Vector3(ZoneCentre, 0f);
+        var zoneObject = new SceneObject("DropZone", look.Transform);
+        // Nearer than the bed's own parts, so a drop over the bed finds the zone rather than the nurse's tap area.
+        zoneObject.Transform.LocalPosition = new Vector3(ZoneCentre, -3f * DeltaZUnderCover);
         zoneObject.AddComponent<BoxCollider2D>(c =>
         {
             c.AutoFitSprite = false;
             c.Size = ZoneSize;
         });
-        var zone = zoneObject.AddComponent<DropZone>(z => z._ID = name);
+        var zone = zoneObject.AddComponent<DropZone>(z => z._ID = root.Name);
         zoneObject.AddComponent<DragAttractor>();
         root.AddComponent<BedPatientFilter>();
         root.AddComponent<DropTargetHighlight>(h =>

@@ -9,8 +9,8 @@ namespace Corvanta.Larkmoor.Gameplay.Content;
 
 /// <summary>
 /// What loads a level: the loader with its tutorial commands and cached player copy, the generator gate and
-/// the stored scenarios in the main scene, and the location scenes it loads by location id. Until each
-/// location's own floor exists, every location id loads the same small ward with the level's windows.
+/// the stored scenarios in the main scene, and the location scenes it loads by location id. The first location
+/// loads its clinic; until each later location's own floor exists, its id loads the same small ward with the level's windows.
 /// </summary>
 public static class LevelLoaderContent
 {
@@ -29,7 +29,7 @@ public static class LevelLoaderContent
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var id in LocationIds)
         {
-            catalog.AddScene(id, BuildLocation);
+            catalog.AddScene(id, id == SanFranciscoLevelSceneBuilder.SceneName ? SanFranciscoLevelSceneBuilder.Build : BuildLocation);
         }
 
         catalog.AddWindow(GameplayWindow);

@@ -1,0 +1,124 @@
+using BenchmarkDotNet.Attributes;
+using Corvanta;
+using Corvanta.Engine;
+using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Staff;
+
+namespace Larkmoor.Benchmarks;
+
+/// <summary>
+/// A frame of the first clinic opened alone at its busiest: twelve patients in, all four beds treating (for ever, so
+/// none frees), the other patients waiting on the chairs and in the queue, and the nurse walking a full task queue
+/// between the dispensers and the beds. The target is 1 ms; the allocation column must read zero.
+/// </summary>
+[MemoryDiagnoser]
+public class SanFranciscoFrameBenchmark
+{
+    private const int Patients = 12;
+
+    private LarkmoorGame _game = null!;
+    private string _dataDir = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));
+        _game = new LarkmoorGame(EngineOptions.ForTests(_dataDir) with { LogToFile = false });
+        _game.Runtime.MakeProcessDefault();
+        _game.Runtime.Input.Backend = new ScriptedInputBackend();
+        _game.Start(SanFranciscoLevelSceneBuilder.SceneName);
+        ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = Busiest();
+        var clinic = Until(() => SanFranciscoClinicRoot.Find() is { Cycle.State: GameplayCycle.States.Gameplay } found ? found : null);
+        var patients = new List<Patient>();
+        Until(() =>
+        {
+            patients.Clear();
+            clinic.Floor.SceneObject.GetComponentsInChildren(false, patients);
+            return patients.Count(static p => p.PatientState == Patient.States.Waiting) >= clinic.Beds.Count ? clinic : null;
+        });
+        var waiting = patients.Where(static p => p.PatientState == Patient.States.Waiting).ToList();
+        for (var i = 0; i < clinic.Beds.Count; i++)
+        {
+            clinic.Beds[i].SceneObject.GetComponent<PatientInteractable>()!.Interact(waiting[i]);
+        }
+
+        Frames(30);
+        for (var i = 0; i < NurseQueue.MAX_NURSE_TASK_COUNT; i++)
+        {
+            var device = i % 2 == 0 ? clinic.Dispensers[i / 2 % clinic.Dispensers.Count] : clinic.Beds[i / 2 % clinic.Beds.Count];
+            device.SceneObject.GetComponent<NurseInteractable>()!.uiItem!.SimulateClick();
+        }
+
+        Frames(120);
+    }
+
+    [Benchmark]
+    public void Frame() => _game.Tick(1f / 60f);
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchRuntime.Release(_game.Runtime, _dataDir);
+
+    /// <summary>Level 1 with every bed bought, endless treatments and patience, and twelve patients walking in at once.</summary>
+    private static LevelData Busiest()
+    {
+        var level = SanFranciscoScenario.Level1();
+        foreach (var config in level.configs)
+        {
+            switch (config.id)
+            {
+                case "sf_beds":
+                    config.count = 4;
+                    config.time = 1e7f;
+                    break;
+                case "sf_chairs":
+                    config.count = 5;
+                    break;
+                case "sf_waiting_time":
+                    config.time = 1e7f;
+                    break;
+            }
+        }
+
+        var queue = level.scenario!.patientQueueData[0];
+        var looks = SanFranciscoScenario.PatientLooks();
+        queue.patients.Clear();
+        for (var i = 0; i < Patients; i++)
+        {
+            queue.patients.Add(new PatientConfig
+            {
+                appearTime = 0.5f + (i * 0.8f),
+                illness = new Illness(SanFranciscoScenario.Illnesses[i % SanFranciscoScenario.Illnesses.Length]),
+                characterId = looks[i % looks.Count].id!,
+                orders = [new Order(Order.Class.Items, "pills"), new Order(Order.Class.Items, "bandage"), new Order(Order.Class.Items, "water")],
+            });
+        }
+
+        level.scenario.fragment.time = 100_000;
+        return level;
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _game.Tick(1f / 60f);
+        }
+    }
+
+    private SanFranciscoClinic Until(Func<SanFranciscoClinic?> found)
+    {
+        for (var i = 0; i < 60 * 60; i++)
+        {
+            if (found() is { } clinic)
+            {
+                return clinic;
+            }
+
+            _game.Tick(1f / 60f);
+        }
+
+        throw new InvalidOperationException("The first clinic did not reach its busiest state within a minute of frames.");
+    }
+}

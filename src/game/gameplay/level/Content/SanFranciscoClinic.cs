@@ -1,0 +1,392 @@
+using System.Numerics;
+using Corvanta.Animations;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.Larkmoor.Gameplay.Staff.Content;
+using Corvanta.Pathing;
+using Plan = Corvanta.Larkmoor.Gameplay.Level.Content.SanFranciscoFloorPlan;
+
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>
+/// The first clinic at work: its floor and walk graph, the level's cycle, timer, scoreboard and generator register,
+/// the pools and item services, the waiting room with its queue, chairs and generator, four treatment beds, the
+/// three supply dispensers, the bin, the coffee machine and the nurse with her task queue. Every device takes its
+/// upgrade from the level's configs when the level data arrives; what the level has not bought stays off.
+/// </summary>
+/// <remarks>Works headless: the art is loaded by key and drawn only when a renderer exists.</remarks>
+public sealed class SanFranciscoClinic
+{
+    public const string GamePlayPool = ItemManager.GamePlayPoolName;
+
+    /// <summary>Items of each kind pooled up front: three beds' worth of orders in hands and slots.</summary>
+    public const int ItemCopies = 6;
+
+    /// <summary>Where a bed's treatment bar and order bubble float, from the bed.</summary>
+    private static readonly Vector2 _barAt = new(20f, 150f);
+
+    private static readonly Vector2 _bubbleAt = new(20f, 175f);
+
+    /// <summary>The scale of the items on the counter.</summary>
+    private const float SupplyScale = 0.4f;
+
+    /// <summary>The clip of a patient seated on a chair.</summary>
+    private const string SitClip = "WaitingSit";
+
+    /// <summary>How long the bin's lid stays up.</summary>
+    private const float TrashLidSeconds = 0.6f;
+
+    private static readonly string[] _supplies = [Plan.PillsId, Plan.BandageId, Plan.WaterId];
+
+    private SanFranciscoClinic(Transform root, PathingGraph graph)
+    {
+        Root = root;
+        Graph = graph;
+    }
+
+    public Transform Root { get; }
+
+    /// <summary>The floor's object: every device, character and vertex sits on it.</summary>
+    public Transform Floor { get; private set; } = null!;
+
+    public PathingGraph Graph { get; }
+
+    public GameplayCycle Cycle { get; private set; } = null!;
+
+    public LevelTimer Timer { get; private set; } = null!;
+
+    public LevelProgressCounter Counter { get; private set; } = null!;
+
+    public WaitingRoom WaitingRoom { get; private set; } = null!;
+
+    public PatientGenerator Generator { get; private set; } = null!;
+
+    public List<Device> Chairs { get; } = [];
+
+    public List<Device> Beds { get; } = [];
+
+    /// <summary>The pills, bandage and water dispensers, in that order.</summary>
+    public List<Device> Dispensers { get; } = [];
+
+    public Device Trash { get; private set; } = null!;
+
+    public Device Coffee { get; private set; } = null!;
+
+    public Nurse Nurse { get; private set; } = null!;
+
+    public NurseQueue NurseQueue { get; private set; } = null!;
+
+    /// <summary>Every device of the floor, dispenser slots included.</summary>
+    public List<Device> Devices { get; } = [];
+
+    public PathingVertex this[string name] =>
+        PathingGraphBuilder.FindVertex(Graph, name) ?? throw new KeyNotFoundException("The first clinic has no vertex " + name);
+
+    public PathingVertex this[FloorSpot spot] => this[spot.Name];
+
+    /// <summary>The dispenser that hands out <paramref name="itemId"/> ("pills", "bandage", "water").</summary>
+    public Device DispenserOf(string itemId) => Dispensers[Array.IndexOf(ItemContent.Supplies, itemId)];
+
+    /// <summary>Builds the whole clinic under <paramref name="parent"/>.</summary>
+    public static SanFranciscoClinic Build(Transform? parent)
+    {
+        var root = new SceneObject("SanFrancisco Clinic", parent);
+        var graph = Plan.Build(root);
+        var clinic = new SanFranciscoClinic(root.Transform, graph)
+        {
+            Floor = root.Transform.Find("SanFrancisco Floor")!,
+        };
+        clinic.BuildServices();
+        clinic.BuildLevel();
+        clinic.BuildWaitingRoom();
+        clinic.BuildBeds();
+        clinic.BuildCounter();
+        clinic.BuildWallDevices();
+        clinic.BuildNurse();
+        root.AddComponent<SanFranciscoClinicRoot>().Clinic = clinic;
+        return clinic;
+    }
+
+    private static int Standing => SortingLayers.IdOf("Characters");
+
+    private static Vector3 Scaled => new(Plan.ObjectScale, Plan.ObjectScale, 1f);
+
+    private void BuildServices()
+    {
+        var services = new SceneObject("Services", Root);
+        var pools = services.AddComponent<ObjectProviderLocator>();
+        services.AddComponent<ServiceRegistrator>(r => r.Services.Add(pools));
+        var pool = new SceneObject("GamePlay Pool", services.Transform).AddComponent<ObjectProvider>(p => p.Name = GamePlayPool);
+        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), ItemCopies);
+        RewardEffectsContent.Build(services.Transform, SortingLayers.IdOf("UI"));
+        services.AddComponent<ItemManager>();
+        services.AddComponent<ItemWaiterManager>();
+        var strategy = services.AddComponent<DefaultDeviceTurnOnStrategy>();
+        services.AddComponent<ServiceRegistrator>(r => r.Services.Add(strategy));
+    }
+
+    private void BuildLevel()
+    {
+        var level = new SceneObject("Level", Root);
+        Cycle = level.AddComponent<GameplayCycle>();
+        Timer = level.AddComponent<LevelTimer>();
+        Counter = level.AddComponent<LevelProgressCounter>();
+        level.AddComponent<PatientGeneratorRegister>();
+        var settings = CharacterAnimatorSettings.FromAsset(SceneArt.Load<TextAsset>(PatientBuilder.SettingsKey));
+        new SceneObject("Characters", level.Transform).AddComponent<GameplayCharacterGenerator>(g =>
+            g.characterTemplate = new CharacterTemplate("Look", settings, Standing, 10));
+        LevelLiveOpsContent.Add(level.Transform);
+    }
+
+    private void BuildWaitingRoom()
+    {
+        WaitingRoom = new SceneObject("WaitingRoom", Root).AddComponent<WaitingRoom>(z =>
+        {
+            z.patientTime = 45f;
+            z.initVertex = this[Plan.Street];
+            z.lastEnableQueueVertex = this[Plan.Queue[^1]];
+            z.targetVertex = this[Plan.Queue[0]];
+            z.exitVertex = this[Plan.Street];
+            z.waitingDirection = WalkerDirection.TopLeft;
+        });
+        FirstLocationWaitingRoom.Configure(WaitingRoom);
+
+        var arrival = SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection);
+        for (var i = 0; i < Plan.Chairs.Length; i++)
+        {
+            var index = i;
+            var spot = Plan.Chairs[i];
+            var device = new DeviceBuilder(spot.Name)
+                .At(spot.Position)
+                .WithConfig(FirstLocationWaitingRoom.ChairsConfigId)
+                .TurnOnBy<IndexFromCountDeviceTurnOnStrategy>(s => s.myIndex = index)
+                .With<PatientInteractable>(p =>
+                {
+                    p.vertex = this[spot];
+                    p.direction = WalkerDirection.BottomRight;
+                    p.treatmentCharacterAnimation = new CharacterAnimationCommand(SitClip, 1f, true, WalkerDirection.BottomRight);
+                })
+                .Mechanic<Chair>("Chair", c =>
+                {
+                    c.owner = WaitingRoom;
+                    c.rating = Plan.ChairRatings[index];
+                })
+                .Build(Floor);
+            Place(device.Transform, spot.Position, spot.Depth + 0.05f);
+            var look = device.SceneObject.AddComponent<ChairLook>();
+            look.free = Stand(device.Transform, arrival, "chair_free");
+            look.taken = Stand(device.Transform, arrival, "chair_taken");
+            look.held = Stand(device.Transform, arrival, "chair_held");
+            Chairs.Add(Add(device));
+        }
+
+        Generator = new SceneObject("Generator", Root).AddComponent<PatientGenerator>(g =>
+        {
+            g.patientQueueId = FirstLocationWaitingRoom.QueueId;
+            g.waitingRoom = WaitingRoom;
+            g.patientTemplate = PatientTemplate();
+            g.patientsParent = Floor;
+        });
+    }
+
+    /// <summary>Waiting patients at the room art's scale, their bars above the other characters.</summary>
+    private static DelegateTemplate PatientTemplate()
+    {
+        var bars = Standing + 1;
+        return new DelegateTemplate("Patient", root =>
+        {
+            var visual = PatientBuilder.WaitingVisual(root.Transform, null, bars);
+            PatientBuilder.AddParts<WaitingPatient>(root, null, null, visual, "Patient");
+            root.Transform.LocalScale = Scaled;
+        });
+    }
+
+    private void BuildBeds()
+    {
+        for (var i = 0; i < Plan.Beds.Length; i++)
+        {
+            var index = i;
+            var spot = Plan.Beds[i];
+            var front = this[Plan.FrontOf(spot)];
+            var finish = this[Plan.BedFinishes[i]];
+            TreatPatient? treat = null;
+            var device = new DeviceBuilder(spot.Name)
+                .At(spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale))
+                .WithConfig(Plan.BedsConfigId)
+                .TurnOnBy<BedTurnOnStrategy>(s => s.myIndex = index)
+                .Slots(1, 0)
+                .NurseSpot(front, WalkerDirection.TopLeft, new Vector2(200, 160))
+                .Mechanic<WaitForPatientMechanic>("WaitForPatient")
+                .Mechanic<StartTreatmentInBed>("StartTreatment")
+                .Mechanic<TreatPatient>("Treat", t =>
+                {
+                    t.finishVertex = finish;
+                    treat = t;
+                })
+                .Mechanic<ClearBed>("Clear")
+                .Build(Floor);
+            Place(device.Transform, spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale), spot.Depth);
+            BuildBedParts(device, spot, treat!);
+            Beds.Add(Add(device));
+        }
+    }
+
+    private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)
+    {
+        TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
+        ((StartTreatmentInBed)device.mechanics[1]).treatPatientMechanic = treat;
+
+        // The bar and the bubble float over the bed's head end, on the items' layer under the icons the pool hands them.
+        var layer = SortingLayers.Default;
+        var bar = OrderContent.BuildBar(device.Transform, treat, _barAt, layer, 10);
+        bar.Transform.LocalScale = Scaled;
+        var bubble = OrderContent.BuildBubble(device.Transform, _bubbleAt, layer, 10);
+        bubble.Transform.LocalScale = Scaled;
+        device.SceneObject.AddComponent<HideWhenTurnedOff>(h =>
+        {
+            h.device = device;
+            h.look = device.SceneObject;
+        });
+        var items = new SceneObject("ItemsOrder", treat.Transform).AddComponent<OrderItems>(o => o.visual = bubble);
+        treat.processors.Add(items);
+
+        var clear = (ClearBed)device.mechanics[3];
+        clear.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = SelfCleanConfigId);
+        var byNurse = new SceneObject("ClearByNurse", clear.Transform).AddComponent<ClearByNurseMechanicOverideConfig>(c =>
+            c.nurseReaction = device.SceneObject.AddComponent<NurseJustWorkReaction>(r => r.reactionType = NurseReactionType.Long));
+        clear.ClearByNurse = byNurse;
+        clear.SceneObject.AddComponent<CleanBedRewardComponent>();
+    }
+
+    /// <summary>The bed's self-cleaning upgrade: without it the nurse clears each bed.</summary>
+    public const string SelfCleanConfigId = "sf_beds_selfclean";
+
+    private void BuildCounter()
+    {
+        var floorArt = SceneArt.Load<SpriteCollectionData>(Plan.ArtCollection);
+        FloorSpot[] spots = [Plan.Pills, Plan.Bandage, Plan.Water];
+        string[] looks = ["counter_pills", "counter_bandage", "counter_water"];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var spot = spots[i];
+            var id = ItemContent.Supplies[i];
+            var template = new SceneObject("Makes_" + id, Root).AddComponent<Item>(it => it.id = id);
+            template.SceneObject.SetActive(false);
+            var slots = new DispenserSlotMechanic[3];
+            for (var s = 0; s < slots.Length; s++)
+            {
+                var slotDevice = new DeviceBuilder(spot.Name + "Slot" + s)
+                    .Slots(0, 1)
+                    .NurseReaction<NurseTakeItemReaction>()
+                    .Mechanic<DispenserSlotMechanic>("Slot", m => m.item = template)
+                    .Build(Floor);
+                // The items on offer stand in a row on the counter top, drawn at the room's scale.
+                Place(slotDevice.Transform, spot.Position + new Vector2((s - 1) * 22f, 52f + (s * 4f)), spot.Depth - 0.2f);
+                slotDevice.Transform.LocalScale = new Vector3(SupplyScale, SupplyScale, 1f);
+                slotDevice.outSlots[0].visual = slotDevice.outSlots[0].SceneObject.AddComponent<SlotSceneObjectVisual>();
+                slots[s] = (DispenserSlotMechanic)slotDevice.mechanics[0];
+                Add(slotDevice);
+            }
+
+            var device = new DeviceBuilder(spot.Name)
+                .At(spot.Position)
+                .WithConfig(_supplies[i])
+                .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopLeft, new Vector2(110, 150))
+                .NurseReaction<AdapterNurseInteractionReaction>()
+                .Mechanic<Dispenser>("Dispense", d => d.dispenserSlots = slots)
+                .GivesItems(id)
+                .Build(Floor);
+            Place(device.Transform, spot.Position, spot.Depth);
+            var counter = SceneArt.Plain(device.Transform, floorArt, looks[i], Vector2.Zero, Standing, 0);
+            counter.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
+            Dispensers.Add(Add(device));
+        }
+
+        foreach (var reserved in (ReadOnlySpan<FloorSpot>)[Plan.Salve, Plan.Thermometer])
+        {
+            SanFranciscoFloorArt.Stand(Floor, floorArt, "counter_reserved", reserved, Standing, 1f);
+        }
+
+        BuildTrash(floorArt);
+    }
+
+    private void BuildTrash(SpriteCollectionData art)
+    {
+        var spot = Plan.Trash;
+        var device = new DeviceBuilder("Trash")
+            .At(spot.Position)
+            .TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>()
+            .Slots(NurseContent.Hands, 0)
+            .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopLeft, new Vector2(110, 150))
+            .NurseReaction<PutNurseItemsReaction>()
+            .Mechanic<Trash>("Bin")
+            .Build(Floor);
+        Place(device.Transform, spot.Position, spot.Depth);
+        var closed = Stand(device.Transform, art, "trash_closed");
+        var open = Stand(device.Transform, art, "trash_open");
+        open.SetActive(false);
+
+        // The lid flips up while the nurse drops her things in, then falls shut.
+        var combo = new SceneObject("Lid", device.Transform).AddComponent<ComboAnimation>();
+        new ComboTimeline(combo).ShowAt(open, 0f).ShowAt(closed, 0f, false).ShowAt(open, TrashLidSeconds, false).ShowAt(closed, TrashLidSeconds);
+        ((Trash)device.mechanics[0]).interactAnimation = new IAnimationWrapper(combo);
+        Trash = Add(device);
+    }
+
+    private void BuildWallDevices()
+    {
+        var devicesArt = SceneArt.Load<SpriteCollectionData>(TaskLabelContent.Collection);
+        var spot = Plan.Coffee;
+        var coffee = new DeviceBuilder("Coffee")
+            .At(spot.Position)
+            .WithConfig(Plan.CoffeeId)
+            .Mechanic<Coffeemachine>("Brew", m => m.vertex = this[Plan.DoctorsPass])
+            .Build(Floor);
+        Place(coffee.Transform, spot.Position, spot.Depth);
+        var body = SceneArt.Plain(coffee.Transform, devicesArt, "coffeemachine_body", Vector2.Zero, Standing, 0);
+        body.Transform.LocalScale = Scaled;
+        Coffee = Add(coffee);
+
+        var looks = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
+        foreach (var (sprite, stand) in (ReadOnlySpan<(string, FloorSpot)>)[("lab_0", Plan.Lab), ("inspector_0", Plan.Inspector), ("dispenser_0", Plan.WaterDispenser)])
+        {
+            SanFranciscoFloorArt.Stand(Floor, looks, sprite, stand, Standing);
+        }
+
+        var arrival = SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection);
+        SanFranciscoFloorArt.Stand(Floor, arrival, "ambulance_indicator_off", Plan.AmbulanceIndicator, Standing);
+        var cooler = SceneArt.Plain(Floor, looks, "aircon_0", IsoGrid.Position(Plan.AirConditioner.U, Plan.AirConditioner.V + 0.5f) + new Vector2(0f, 150f), SortingLayers.IdOf("Background"), SanFranciscoFloorArt.OnWalls);
+        cooler.Transform.LocalScale = Scaled;
+    }
+
+    private void BuildNurse()
+    {
+        var staff = new SceneObject("Staff", Root);
+        NurseQueue = staff.AddComponent<NurseQueue>();
+        Nurse = NurseContent.Build(Floor, this[Plan.Nurse], Standing, 0);
+        Nurse.Transform.LocalScale = Scaled;
+        Nurse.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = NurseConfigId);
+        NurseQueue.nurse = Nurse;
+        TaskLabelContent.BuildQueueVisual(Floor, SortingLayers.IdOf("UI"), 5);
+    }
+
+    /// <summary>The nurse's upgrade: how many hands she carries with.</summary>
+    public const string NurseConfigId = "sf_nurse";
+
+    private Device Add(Device device)
+    {
+        Devices.Add(device);
+        return device;
+    }
+
+    private static SceneObject Stand(Transform parent, SpriteCollectionData art, string sprite)
+    {
+        var placed = SceneArt.Plain(parent, art, sprite, Vector2.Zero, Standing, 0);
+        placed.Transform.LocalScale = Scaled;
+        return placed.SceneObject;
+    }
+
+    /// <summary>A device on the floor at its cell's depth, so what stands farther back draws behind.</summary>
+    private static void Place(Transform device, Vector2 at, float depth) => device.LocalPosition = new Vector3(at, depth);
+}

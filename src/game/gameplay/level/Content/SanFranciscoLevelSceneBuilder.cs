@@ -1,0 +1,57 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Engine.Audio.Synthesis;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>
+/// The first location's level scene: the clinic, the level's windows (the gameplay root, the HUD and the pause
+/// screen) and the location's tune. The level loader loads it over the main scene; opened alone (a developer's
+/// <c>--scene SanFrancisco</c>) it brings its own camera, input, texts, sound, player and a stand-in loader that
+/// plays level 1, and a result window with "Play again" at the end of the shift.
+/// </summary>
+public static class SanFranciscoLevelSceneBuilder
+{
+    public const string SceneName = SanFranciscoScenario.Location;
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var alone = ServiceLocator.GetService<ILevelLoader>() is null;
+        var tune = SoundResources.Load("Sounds/" + GeneratedSounds.ClinicTune);
+        if (alone)
+        {
+            // Alone, the clinic is the whole game: its tune stands in for the menu music the stage starts.
+            AddStage().GetComponentInChildren<MusicDispatcher>()!.MenuMusic = tune;
+        }
+
+        SanFranciscoClinic.Build(null);
+        var windows = new SceneObject("GameplayWindows");
+        LevelLoaderContent.GameplayWindow.Instantiate(windows.Transform);
+        GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new Vector3(0f, GameplayWindows.TopY, 0f);
+        GameplayWindows.Pause.Instantiate(windows.Transform);
+        new SceneObject("Music").AddComponent<GameplayLocationMusic>(m => m.MusicClip = tune);
+        if (alone)
+        {
+            ShiftResultWindow.For(SceneName).Instantiate(windows.Transform);
+            new SceneObject("Development Start").AddComponent<SanFranciscoDevelopmentStart>();
+        }
+    }
+
+    /// <summary>What the main scene would give the level: the camera, input, texts, sound and the player.</summary>
+    private static LMAudioControl AddStage()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
+        camera.AddComponent<SpriteCamera>();
+        new SceneObject("Input").AddComponent<InputControl>();
+        var startup = new SceneObject("Startup");
+        startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
+        LocalizationContent.AddControl();
+        new SceneObject("Player").AddComponent<SanFranciscoDevelopmentPlayer>();
+        return AudioContent.Build();
+    }
+}

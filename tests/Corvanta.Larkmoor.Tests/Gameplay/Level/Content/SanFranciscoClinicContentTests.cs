@@ -1,0 +1,44 @@
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Staff.Content;
+using Corvanta.Testing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+public sealed class SanFranciscoClinicContentTests : IDisposable
+{
+    private readonly TestRuntime _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Fact]
+    public void Every_order_of_level_one_and_every_supply_the_location_prices_has_a_processor_on_a_bed_and_a_dispenser()
+    {
+        var clinic = SanFranciscoClinic.Build(null);
+        var level = SanFranciscoScenario.Level1();
+        var supplies = (SanFranciscoScenario.LocationConfig().orderRevenueConfigs ?? [])
+            .Where(static r => r.OrderClass == Order.Class.Items)
+            .Select(static r => new Order(Order.Class.Items, r.OrderID!));
+        var orders = level.scenario!.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Concat(supplies).ToList();
+
+        Assert.NotEmpty(orders);
+        foreach (var order in orders)
+        {
+            Assert.All(clinic.Beds, bed => Assert.NotNull(((TreatPatient)bed.mechanics[2]).GetOrderProcessorFor(order)));
+            Assert.Contains(order.arguments[0], ItemContent.Supplies);
+            Assert.NotNull(clinic.DispenserOf(order.arguments[0]));
+        }
+    }
+
+    [Fact]
+    public void Level_one_starts_every_bought_device_of_the_floor_and_prices_each_supply()
+    {
+        var level = SanFranciscoScenario.Level1();
+        string[] bought = ["sf_beds", "sf_pills", "sf_bandage", "sf_water", "sf_coffee", "sf_nurse", "sf_chairs", "sf_waiting_time"];
+
+        Assert.All(bought, id => Assert.NotNull(level.GetConfig(id)));
+        Assert.Null(level.GetConfig(SanFranciscoClinic.SelfCleanConfigId));
+        Assert.All(ItemContent.Supplies, id => Assert.True(level.prices!.GetOrderReward(new Order(Order.Class.Items, id)) > 0, id));
+        Assert.Equal(SanFranciscoScenario.AppearTimes, level.scenario!.patientQueueData.Single().patients.Select(static p => p.appearTime));
+    }
+}

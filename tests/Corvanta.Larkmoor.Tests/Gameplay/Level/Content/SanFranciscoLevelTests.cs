@@ -1,0 +1,110 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Testing;
+using Xunit.Abstractions;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>The first clinic opened alone, played headless to its end by a scripted player, or by nobody.</summary>
+[Collection(AloneScenes.Name)]
+public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
+{
+    /// <summary>The shift with its end animation, and some margin.</summary>
+    private const int MaxFrames = 60 * 150;
+
+    [Fact]
+    public void A_careful_player_heals_the_patients_and_wins_a_star_and_the_result_is_built_once()
+    {
+        var run = Play(scripted: true);
+        output.WriteLine(run.Summary);
+
+        Assert.True(run.Results.Count == 1, "results: " + run.Results.Count + "; " + run.Summary);
+        var result = run.Results[0]!;
+        Assert.True(result.IsWon, run.Summary);
+        Assert.InRange(result.TargetsAchieved, 1, 3);
+        Assert.True(run.Healed >= 7, run.Summary);
+        Assert.Equal("shift_result_won", run.ResultCaption);
+        Assert.Empty(run.Problems);
+    }
+
+    [Fact]
+    public void Doing_nothing_loses_every_patient_and_the_level()
+    {
+        var run = Play(scripted: false);
+
+        var result = Assert.Single(run.Results)!;
+        Assert.False(result.IsWon, run.Summary);
+        Assert.Equal(0, result.TargetsAchieved);
+        Assert.Equal(0, run.Healed);
+        Assert.Equal(SanFranciscoScenario.AppearTimes.Length, run.Lost);
+        Assert.Equal("shift_result_lost", run.ResultCaption);
+        Assert.True(run.PlayedAgain, "Play again starts a new shift");
+    }
+
+    [Fact]
+    public void The_same_scenario_seed_and_script_give_the_same_shift()
+    {
+        var first = Play(scripted: true);
+        var second = Play(scripted: true);
+
+        Assert.Equal(first.Summary, second.Summary);
+    }
+
+    private static Run Play(bool scripted)
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        h.Runtime.Random.InitState(83);
+        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
+        h.Tick();
+        var clinic = SanFranciscoClinicRoot.Find() ?? throw new InvalidOperationException("The scene built no first clinic.");
+        var run = new Run();
+        var lost = 0;
+        clinic.Cycle.OnGameplayFinished += r => run.Results.Add(r);
+        clinic.Counter.OnPatientLost += _ => lost++;
+        var player = new ScriptedClinicPlayer(h, clinic);
+        for (var frame = 0; frame < MaxFrames && run.Results.Count == 0; frame++)
+        {
+            h.Tick();
+            if (scripted && frame % ScriptedClinicPlayer.ThinkFrames == 0 && clinic.Cycle.State == GameplayCycle.States.Gameplay)
+            {
+                player.Act();
+            }
+        }
+
+        h.Tick(30);
+        var result = h.Game.Runtime.FindObjectsOfType<ShiftResultWindowComponent>().SingleOrDefault(w => w.SceneObject.ActiveInHierarchy);
+        run.ResultCaption = result?.caption?.LocID;
+        run.Healed = clinic.Counter.PatientsHealed;
+        run.Lost = lost;
+        run.Summary = "coins " + clinic.Counter.TotalReward + ", healed " + run.Healed + ", lost " + lost + ", stars " + clinic.Counter.AchievedTargetsCount
+            + ", drags " + player.Drags + ", taps " + player.Taps + ", state " + clinic.Cycle.State;
+        run.Problems = [.. h.Problems().Select(static p => p.Message)];
+        if (result is not null && !scripted)
+        {
+            result.againButton!.SimulateClick();
+            h.Tick(5);
+            run.PlayedAgain = SanFranciscoClinicRoot.Find() is { } again && again != clinic && again.Cycle.State != GameplayCycle.States.Disposed;
+        }
+
+        return run;
+    }
+
+    private sealed class Run
+    {
+        public List<GameplayFinishedResult?> Results { get; } = [];
+
+        public int Healed { get; set; }
+
+        public int Lost { get; set; }
+
+        public string Summary { get; set; } = string.Empty;
+
+        public List<string> Problems { get; set; } = [];
+
+        /// <summary>The caption of the shift result window once the shift has ended; none when it did not show.</summary>
+        public string? ResultCaption { get; set; }
+
+        public bool PlayedAgain { get; set; }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.Testing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>
+/// Plays the first clinic through the pointer as a careful player would: drags the patient who has waited longest
+/// onto a free bed, sends the nurse to the dispenser of an item a bed still needs and then to that bed, and taps a
+/// bed that waits to be cleared. It decides only while the nurse has nothing queued, so every choice is made from a
+/// settled floor, and the same floor always gets the same choice.
+/// </summary>
+internal sealed class ScriptedClinicPlayer(GameHarness<LarkmoorGame> harness, SanFranciscoClinic clinic)
+{
+    /// <summary>Frames between two looks at the floor.</summary>
+    public const int ThinkFrames = 15;
+
+    private const int DragSteps = 6;
+
+    private readonly List<Patient> _patients = [];
+
+    public int Drags { get; private set; }
+
+    public int Taps { get; private set; }
+
+    /// <summary>One look at the floor and at most one action.</summary>
+    public void Act()
+    {
+        if (DragWaitingPatient())
+        {
+            return;
+        }
+
+        if (clinic.NurseQueue.TasksCount > 0)
+        {
+            return;
+        }
+
+        var held = clinic.Nurse.inventory.Where(static h => h.currentItem is not null).Select(static h => h.currentItem!.id).ToList();
+        foreach (var bed in clinic.Beds)
+        {
+            if (Needs(bed) is { } id && held.Contains(id))
+            {
+                Tap(bed);
+                return;
+            }
+        }
+
+        foreach (var bed in clinic.Beds)
+        {
+            if (Needs(bed) is { } id && !held.Contains(id))
+            {
+                Tap(clinic.DispenserOf(id));
+                return;
+            }
+        }
+
+        foreach (var bed in clinic.Beds)
+        {
+            if (bed is { IsTurnedOn: true, CurrentMechanic: ClearBed { CurrentStateIndex: (int)ClearBed.States.ClearByNurse } })
+            {
+                Tap(bed);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The item the bed's current order still waits for; none when it waits for nothing the nurse brings.</summary>
+    private static string? Needs(Device bed)
+    {
+        if (!bed.IsTurnedOn || bed.CurrentMechanic is not TreatPatient treat || treat.CurrentProcessor is not OrderItems { } order || !order.IsRunning())
+        {
+            return null;
+        }
+
+        for (var i = 0; i < order.WaitingIds.Count && i < bed.inSlots.Length; i++)
+        {
+            if (bed.inSlots[i].currentItem is null && bed.inSlots[i].nextItem is null)
+            {
+                return order.WaitingIds[i];
+            }
+        }
+
+        return null;
+    }
+
+    private bool DragWaitingPatient()
+    {
+        var bed = clinic.Beds.FirstOrDefault(static b => b is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+            && b.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
+        if (bed is null)
+        {
+            return false;
+        }
+
+        _patients.Clear();
+        clinic.Floor.SceneObject.GetComponentsInChildren(false, _patients);
+        var patient = _patients
+            .Where(static p => p.PatientState == Patient.States.Waiting && p.DragSource is { isActivated: true })
+            .OrderBy(static p => p.patience).ThenBy(static p => p.SceneObject.Name, StringComparer.Ordinal)
+            .FirstOrDefault();
+        if (patient is null)
+        {
+            return false;
+        }
+
+        var zone = bed.SceneObject.GetComponentInChildren<UI.DropZone>()!;
+        var from = Screen(patient.Transform.Position + new Vector3(0f, 40f, 0f));
+        var to = Screen(zone.Transform.Position);
+        harness.Pointer.Press(from);
+        harness.Tick(2);
+        for (var i = 1; i <= DragSteps; i++)
+        {
+            harness.Pointer.MoveTo(Vector2.Lerp(from, to, i / (float)DragSteps));
+            harness.Tick();
+        }
+
+        harness.Tick(2);
+        harness.Pointer.Release();
+        harness.Tick(2);
+        Drags++;
+        return true;
+    }
+
+    private void Tap(Device device)
+    {
+        harness.Click(Screen(device.Transform.Position + new Vector3(0f, 20f, 0f)));
+        Taps++;
+    }
+
+    private static Vector2 Screen(Vector3 world) => Camera2D.Main!.WorldToScreen(world);
+}
