@@ -21,7 +21,7 @@ public sealed class OfferCommands
 
     public const string ShowPersonalOffer = "show-personal-offer";
 
-    private static readonly string[] WithId =
+    private static readonly string[] _withId =
         [ActivateLiveOpOffer, DeactivateLiveOpOffer, ActivateDisposableOffer, DeactivateDisposableOffer, ActivatePersonalOffer, DeactivatePersonalOffer];
 
     private readonly object _gate = new();
@@ -42,7 +42,7 @@ public sealed class OfferCommands
     public void Register(CommandTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        foreach (var name in WithId)
+        foreach (var name in _withId)
         {
             table.Register(name, context => Record(name + " " + context.Data.RequiredText("id")));
         }
