@@ -1,6 +1,6 @@
-using Corvanta.Larkmoor.Shop;
 using System.Collections;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;

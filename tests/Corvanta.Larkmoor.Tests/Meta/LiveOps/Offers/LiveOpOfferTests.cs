@@ -1,6 +1,6 @@
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 

@@ -1,7 +1,7 @@
-using Corvanta.UI;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 
