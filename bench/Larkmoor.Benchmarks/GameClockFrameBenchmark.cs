@@ -62,7 +62,7 @@ public class GameClockFrameBenchmark
     }
 
     /// <summary>A library that answers only the server's clock, moving it a frame on at every call.</summary>
-    private sealed class ServerClock : TelvarLibraryBase
+    internal sealed class ServerClock : TelvarLibraryBase
     {
         private ulong _now = 1_700_000_000_000;
 

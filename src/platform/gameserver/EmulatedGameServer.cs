@@ -41,6 +41,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         LiveOpMetaData.Register(Commands);
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
+        Offers.Register(Commands);
     }
 
     /// <summary>The metadata of the live-op runs a script announced, answered by id.</summary>
@@ -53,6 +54,9 @@ public sealed partial class EmulatedGameServer : ITelvarServer
     public const string ConnectCommand = EmulatedTelvar.ConnectCommand;
 
     public CommandTable Commands { get; } = new();
+
+    /// <summary>The offer confirmations the game sent.</summary>
+    public OfferCommands Offers { get; } = new();
 
     public ServerFaults Faults { get; } = new();
 

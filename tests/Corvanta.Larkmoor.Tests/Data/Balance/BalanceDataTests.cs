@@ -43,6 +43,15 @@ public sealed class BalanceDataTests
     }
 
     [Fact]
+    public void The_packaged_halloween_season_gives_an_avatar_at_its_start()
+    {
+        var season = BalanceJson.Parse(Shipped).seasonData["sn_halloween"];
+
+        Assert.Equal(3, season.targetPlayerAvatarIds[SeasonRewardTargets.Start].Count);
+        Assert.Contains(season.rewards[SeasonRewardTargets.Start], r => r.Type == Corvanta.RewardType.PlayerAvatar);
+    }
+
+    [Fact]
     public void Fuzzed_balance_text_is_read_or_refused_with_a_clear_error()
     {
         var text = Shipped;

@@ -15,6 +15,28 @@ public class LocationContentLoader : Behaviour
 
     public virtual void FastClose() => IsOpen = false;
 
+    /// <summary>Loads the content of <paramref name="locationID"/>; the location map waits for it before opening.</summary>
+    public virtual IEnumerator Load(string locationID)
+    {
+        _ = locationID;
+        IsLoaded = true;
+        yield break;
+    }
+
+    /// <summary>Shows the loaded content.</summary>
+    public virtual IEnumerator Open()
+    {
+        IsOpen = true;
+        yield break;
+    }
+
+    /// <summary>Hides the content; it stays loaded until <see cref="Unload"/>.</summary>
+    public virtual IEnumerator Close()
+    {
+        IsOpen = false;
+        yield break;
+    }
+
     /// <summary>Lets the content go; with <paramref name="destroy"/> the loaded assets are destroyed too.</summary>
     public virtual IEnumerator Unload(bool destroy)
     {
