@@ -4,6 +4,13 @@ namespace Corvanta.Platform.GameServer;
 public static class SocietyCodes
 {
     public const int Success = 0;
+    public const int ObsceneWord = 1;
+    public const int WrongLength = 2;
+    public const int SpaceContains = 3;
+    public const int CurrencyDeficit = 4;
+    public const int NameAlreadyExist = 6;
+    public const int AvailableSocietyAvatarError = 7;
+    public const int AlreadyMember = 9;
     public const int PlayerIsNotLeader = 11;
     public const int NotMemberAnySociety = 14;
     public const int NotHaveAccess = 15;

@@ -14,6 +14,10 @@ public static class SocietyCommands
     /// <summary>Cheat: {"societyId": id or null, "role": 0 to 2} puts the player in that society with that role, or in none.</summary>
     public const string SetSociety = "cheat-set-society";
 
+    public const string CreateSociety = "create-society";
+
+    public const string ChangeSociety = "change-society";
+
     public const string SocietyDataKey = "societyData";
 
     public static void Register(CommandTable table, SocietyWorldStore store)
@@ -21,6 +25,8 @@ public static class SocietyCommands
         ArgumentNullException.ThrowIfNull(table);
         ArgumentNullException.ThrowIfNull(store);
         table.Register(GetSociety, Coded(context => Get(context, store)));
+        table.Register(CreateSociety, Coded(context => SocietyFounding.Create(context, store)));
+        table.Register(ChangeSociety, Coded(context => SocietyFounding.Change(context, store)));
         table.Register(SetSociety, context =>
         {
             var role = context.Data.Int("role");
@@ -89,6 +95,17 @@ public static class SocietyCommands
         }
     };
 
+    internal static CommandOutcome Coded(int code, string? id = null)
+    {
+        var answer = new JObject { ["code"] = code };
+        if (id is not null)
+        {
+            answer["id"] = id;
+        }
+
+        return new CommandOutcome(answer.ToString(Newtonsoft.Json.Formatting.None), code == SocietyCodes.Success, false);
+    }
+
     private static CommandOutcome Get(CommandContext context, SocietyWorldStore store)
     {
         var world = store.World;
@@ -130,7 +147,7 @@ public static class SocietyCommands
         }
     }
 
-    private static void Join(SocietyWorld world, SocietyRules rules, Society society, PlayerState state, SocietyRole role, long now)
+    internal static void Join(SocietyWorld world, SocietyRules rules, Society society, PlayerState state, SocietyRole role, long now)
     {
         if (society.IsFull && society.Members.FindLast(m => m.Role == SocietyRole.Ordinal && SocietyWorld.IsSimulated(m.PlayerId)) is { } leaving)
         {

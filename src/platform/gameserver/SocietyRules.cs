@@ -53,6 +53,20 @@ public sealed class SocietyRules
     [JsonProperty("defaultCountry")]
     public string DefaultCountry { get; init; } = "ua";
 
+    /// <summary>Diamonds a new society costs; the same value as the game's balance.</summary>
+    [JsonProperty("createSocCost")]
+    public int CreateSocCost { get; init; } = 100;
+
+    [JsonProperty("minSocietyNameSize")]
+    public int MinSocietyNameSize { get; init; } = 3;
+
+    [JsonProperty("maxSocietyNameSize")]
+    public int MaxSocietyNameSize { get; init; } = 20;
+
+    /// <summary>Words no society name may contain, compared ignoring case.</summary>
+    [JsonProperty("forbiddenWords", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<string> ForbiddenWords { get; init; } = new();
+
     /// <summary>The invite link, "{0}" standing for the society id.</summary>
     [JsonProperty("joinLink")]
     public string JoinLink { get; init; } = "{0}";
@@ -73,6 +87,11 @@ public sealed class SocietyRules
         if (SocIcons.Count == 0 || PlayerAvatars.Count == 0 || Regions.Count == 0 || Regions.Values.Any(c => c is null || c.Count == 0))
         {
             throw new InvalidDataException("The society rules need icons, player avatars and regions that each name countries.");
+        }
+
+        if (CreateSocCost < 0 || MinSocietyNameSize < 1 || MaxSocietyNameSize < MinSocietyNameSize)
+        {
+            throw new InvalidDataException("The society rules need a cost of 0 or more and a name size range of at least one character.");
         }
 
         if (!Regions.Values.Any(c => c.Contains(DefaultCountry)))

@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvanta.Engine;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
@@ -7,7 +8,7 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 /// Stands in for the level loader when the first clinic is opened alone: loads the location's character skeletons,
 /// then hands the level cycle <see cref="SanFranciscoScenario.Level1"/> (or the data it was given) and its start.
 /// A shift has no further waves: asked for the next fragment (the extra time a second chance would buy), it hands
-/// out half a minute without patients.
+/// out half a minute without patients. At the end of the shift it shows the result window.
 /// </summary>
 public sealed class SanFranciscoDevelopmentStart : Behaviour, IUpdatable, ILevelLoader
 {
@@ -17,6 +18,7 @@ public sealed class SanFranciscoDevelopmentStart : Behaviour, IUpdatable, ILevel
     private SkeletonLoader? _skeletons;
     private GameplayCycle? _cycle;
     private bool _reported;
+    private Action<GameplayFinishedResult?>? _onFinished;
 
     public event Action<LevelData>? OnLevelDataUpdated;
 
@@ -37,6 +39,7 @@ public sealed class SanFranciscoDevelopmentStart : Behaviour, IUpdatable, ILevel
         }
 
         _reported = true;
+        _cycle.OnGameplayFinished += _onFinished ??= ShowResult;
         var data = levelData ??= SanFranciscoScenario.Level1();
         LevelLoaderData.usedVisualIds = [.. data.scenario!.patientQueueData.SelectMany(static q => q.patients).Select(static p => p.characterId).Distinct()];
         OnLevelDataUpdated?.Invoke(data);
@@ -50,11 +53,25 @@ public sealed class SanFranciscoDevelopmentStart : Behaviour, IUpdatable, ILevel
 
     protected override void OnDestroy()
     {
+        if (_cycle is not null && _onFinished is not null)
+        {
+            _cycle.OnGameplayFinished -= _onFinished;
+        }
+
         OnGameplayUnload?.Invoke();
         ServiceLocator.UnregisterService(this);
         if (_skeletons is not null)
         {
             AsyncOperationLocator.Unload(true, _skeletons);
+        }
+    }
+
+    // No level-end screen follows a shift played on its own: the player sees the result and may play again.
+    private static void ShowResult(GameplayFinishedResult? result)
+    {
+        if (result is not null && ServiceLocator.GetService<WindowControl>() is { } windows)
+        {
+            windows.Open(new ShiftResultWindowData(result));
         }
     }
 

@@ -11,7 +11,7 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 /// The first location's level scene: the clinic, the level's windows (the gameplay root, the HUD and the pause
 /// screen) and the location's tune. The level loader loads it over the main scene; opened alone (a developer's
 /// <c>--scene SanFrancisco</c>) it brings its own camera, input, texts, sound, player and a stand-in loader that
-/// plays level 1.
+/// plays level 1, and a result window with "Play again" at the end of the shift.
 /// </summary>
 public static class SanFranciscoLevelSceneBuilder
 {
@@ -36,6 +36,7 @@ public static class SanFranciscoLevelSceneBuilder
         new SceneObject("Music").AddComponent<GameplayLocationMusic>(m => m.MusicClip = tune);
         if (alone)
         {
+            ShiftResultWindow.For(SceneName).Instantiate(windows.Transform);
             new SceneObject("Development Start").AddComponent<SanFranciscoDevelopmentStart>();
         }
     }

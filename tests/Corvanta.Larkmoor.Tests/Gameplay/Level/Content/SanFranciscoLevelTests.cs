@@ -24,6 +24,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         Assert.True(result.IsWon, run.Summary);
         Assert.InRange(result.TargetsAchieved, 1, 3);
         Assert.True(run.Healed >= 7, run.Summary);
+        Assert.Equal("shift_result_won", run.ResultCaption);
         Assert.Empty(run.Problems);
     }
 
@@ -37,6 +38,8 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         Assert.Equal(0, result.TargetsAchieved);
         Assert.Equal(0, run.Healed);
         Assert.Equal(SanFranciscoScenario.AppearTimes.Length, run.Lost);
+        Assert.Equal("shift_result_lost", run.ResultCaption);
+        Assert.True(run.PlayedAgain, "Play again starts a new shift");
     }
 
     [Fact]
@@ -70,11 +73,20 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         }
 
         h.Tick(30);
+        var result = h.Game.Runtime.FindObjectsOfType<ShiftResultWindowComponent>().SingleOrDefault(w => w.SceneObject.ActiveInHierarchy);
+        run.ResultCaption = result?.caption?.LocID;
         run.Healed = clinic.Counter.PatientsHealed;
         run.Lost = lost;
         run.Summary = "coins " + clinic.Counter.TotalReward + ", healed " + run.Healed + ", lost " + lost + ", stars " + clinic.Counter.AchievedTargetsCount
             + ", drags " + player.Drags + ", taps " + player.Taps + ", state " + clinic.Cycle.State;
         run.Problems = [.. h.Problems().Select(static p => p.Message)];
+        if (result is not null && !scripted)
+        {
+            result.againButton!.SimulateClick();
+            h.Tick(5);
+            run.PlayedAgain = SanFranciscoClinicRoot.Find() is { } again && again != clinic && again.Cycle.State != GameplayCycle.States.Disposed;
+        }
+
         return run;
     }
 
@@ -89,5 +101,10 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         public string Summary { get; set; } = string.Empty;
 
         public List<string> Problems { get; set; } = [];
+
+        /// <summary>The caption of the shift result window once the shift has ended; none when it did not show.</summary>
+        public string? ResultCaption { get; set; }
+
+        public bool PlayedAgain { get; set; }
     }
 }
