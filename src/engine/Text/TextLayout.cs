@@ -17,6 +17,9 @@ public sealed class TextLayout
     private readonly List<char> _chars = [];
     private readonly List<(Color? Color, FontStyle Style)> _styles = [];
     private readonly List<float> _advances = [];
+    private readonly Stack<Color?> _colorStack = new();
+    private char[] _buffer = new char[64];
+    private string _source = "";
     private float _spacing;
 
     public IReadOnlyList<TextRun> Runs => _runs;
@@ -42,8 +45,9 @@ public sealed class TextLayout
         _styles.Clear();
         _advances.Clear();
         LineHeight = fontSize * lineSpacing;
-        Parse(text ?? "", style, richText);
-        PlainText = new string(_chars.ToArray());
+        _source = text ?? "";
+        Parse(_source, style, richText);
+        PlainText = TextOf(0, _chars.Count, normalize: false);
         _spacing = fontSize * FontSet.LetterSpacing;
         for (int i = 0; i < _chars.Count; i++)
         {
@@ -131,7 +135,7 @@ public sealed class TextLayout
             bool split = i == visibleEnd || _styles[i] != _styles[runStart];
             if (split && i > runStart)
             {
-                var chunk = new string(_chars.GetRange(runStart, i - runStart).Select(FontCharacterSet.Normalize).ToArray());
+                var chunk = TextOf(runStart, i, normalize: true);
                 _runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), _styles[runStart].Color, _styles[runStart].Style));
                 runStart = i;
                 runX = x;
@@ -162,9 +166,40 @@ public sealed class TextLayout
         return sum + (to - from - 1) * _spacing;
     }
 
+    /// <summary>
+    /// The characters [from, to) as a string: the text given to <see cref="Build"/> itself when they spell it out,
+    /// as a plain label's do, so laying a changed label out again makes no copies of its text.
+    /// </summary>
+    private string TextOf(int from, int to, bool normalize)
+    {
+        int length = to - from;
+        if (_buffer.Length < length)
+        {
+            _buffer = new char[Math.Max(length, _buffer.Length * 2)];
+        }
+
+        var chars = _buffer.AsSpan(0, length);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_chars).Slice(from, length).CopyTo(chars);
+        if (normalize)
+        {
+            for (int i = 0; i < chars.Length; i++)
+            {
+                chars[i] = FontCharacterSet.Normalize(chars[i]);
+            }
+        }
+
+        if (length == 0)
+        {
+            return "";
+        }
+
+        return chars.SequenceEqual(_source) ? _source : new string(chars);
+    }
+
     private void Parse(string text, FontStyle baseStyle, bool richText)
     {
-        var colorStack = new Stack<Color?>();
+        var colorStack = _colorStack;
+        colorStack.Clear();
         int boldDepth = 0;
         Color? color = null;
         bool literal = false;

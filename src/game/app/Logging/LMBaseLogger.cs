@@ -13,6 +13,8 @@ public sealed class LMBaseLogger : BaseLogger<LMLogCathegory>
         LogProfileReader.Read<LMLogProfileData, LMLogCathegory>(LMLogProfileData.AssetLoadPath, out _logConfig, out _colorConfig);
     }
 
+    internal bool Allows(LMLogCathegory category) => IsAllowed(category);
+
     protected override bool IsAllowed(LMLogCathegory category) => (category & _logConfig) != 0;
 
     protected override Color GetColorByCathegory(LMLogCathegory category) =>

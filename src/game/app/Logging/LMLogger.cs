@@ -19,6 +19,9 @@ public static class LMLogger
 
     public static void LogFormat(LMLogCathegory category, string format, params object?[] args) => logger.LogFormat(category, format, args);
 
+    /// <summary>Whether the category is written: lets a hot path skip building a message that would be dropped.</summary>
+    internal static bool IsAllowed(LMLogCathegory category) => logger.Allows(category);
+
     public static void LogException(LMLogCathegory category, Exception exception) => logger.LogException(category, exception);
 
     public static void LogException(LMLogCathegory category, Exception exception, object? context) =>

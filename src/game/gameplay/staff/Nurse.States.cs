@@ -6,6 +6,9 @@ namespace Corvanta.Larkmoor.Gameplay.Staff;
 
 public partial class Nurse
 {
+    // The idle pose comes back after every task.
+    private readonly AnimationCommandPool _idleCommands = new(2);
+
     private void Idle_Init()
     {
         if (_lastInteractable != null)
@@ -30,7 +33,7 @@ public partial class Nurse
 
         _nurseQueue!.OnQueueUpdated += GoToNextTaskIfExists;
         _nurseQueue.OnAddToQueue += OnAddToQueueWhileIdle;
-        _animator?.Add(new CharacterAnimationCommand(animationNames.idle, 1f, true));
+        _animator?.Add(_idleCommands.Get(_animator, animationNames.idle, 1f, true, null));
         OnNurseStops?.Invoke();
     }
 

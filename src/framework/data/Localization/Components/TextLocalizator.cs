@@ -76,7 +76,7 @@ public class TextLocalizator : Behaviour
     public void SetParameters(params object?[]? args)
     {
         localizationArgs = args;
-        OnLanguageChanged();
+        ShowAgain();
     }
 
     /// <summary>Takes new format arguments, then shows the given id.</summary>
@@ -104,12 +104,17 @@ public class TextLocalizator : Behaviour
 
     private void OnLanguageChanged()
     {
+        ShowAgain();
+        Logger.Log(Category, SceneObject.Name + " OnLanguageUpdate() locID = " + locID + " text = " + Label?.Text);
+    }
+
+    // New arguments are no language change, and go unlogged: a clock sets them every second of play.
+    private void ShowAgain()
+    {
         if (locID != string.Empty)
         {
             LocID = locID;
         }
-
-        Logger.Log(Category, SceneObject.Name + " OnLanguageUpdate() locID = " + locID + " text = " + Label?.Text);
     }
 
     /// <summary>

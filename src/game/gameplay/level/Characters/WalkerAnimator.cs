@@ -23,6 +23,9 @@ public class WalkerAnimator : Behaviour
     private readonly Action<WalkerDirection> _onChangeDirection;
     private readonly Action<WalkerDirection> _onStartMoving;
 
+    // A walk, and a turn of up to a full cycle queued behind the one playing.
+    private readonly AnimationCommandPool _commands = new(directionCycleLength + 2);
+
     public WalkerAnimator()
     {
         _onChangeDirection = OnChangeDirection;
@@ -115,7 +118,7 @@ public class WalkerAnimator : Behaviour
         _ = direction;
         if (IsActiveAndEnabled)
         {
-            characterAnimator?.Add(new CharacterAnimationCommand(WalkAnimation, AnimationScale, true));
+            characterAnimator?.Add(_commands.Get(characterAnimator, WalkAnimation, AnimationScale, true, null));
         }
     }
 
@@ -155,8 +158,12 @@ public class WalkerAnimator : Behaviour
         var direction = from;
         for (var guard = 0; direction != to && guard < directionCycleLength; guard++)
         {
-            var command = new CharacterAnimationCommand(name, speed, false, direction);
-            LMLogger.LogFormat(LMLogCathegory.Characters, "<color=green>Add animation {0}</color>", command);
+            var command = _commands.Get(characterAnimator, name, speed, false, direction);
+            if (LMLogger.IsAllowed(LMLogCathegory.Characters))
+            {
+                LMLogger.LogFormat(LMLogCathegory.Characters, "<color=green>Add animation {0}</color>", command);
+            }
+
             characterAnimator?.Add(command);
             direction = MoveOnCycle(direction, step);
         }

@@ -16,6 +16,9 @@ public class WaitingPatient : Patient
     private readonly Action _onQueueStop;
     private readonly Action _onWaitingOnTheWay;
     private readonly Action<Destination<WalkerDirection>> _onExitReached;
+
+    // Waiting poses come back each time the queue moves on.
+    private readonly AnimationCommandPool _commands = new(2);
     private QueueArrivalZone? _queueZone;
     private bool _enteringSubscribed;
     private bool _queueSubscribed;
@@ -148,7 +151,7 @@ public class WaitingPatient : Patient
 
         if (!walker.IsGoing)
         {
-            Animator?.Add(new CharacterAnimationCommand(animations.waiting, 1f, true));
+            Animator?.Add(_commands.Get(Animator, animations.waiting, 1f, true, null));
         }
     }
 
@@ -167,7 +170,7 @@ public class WaitingPatient : Patient
             walker.SetDestination(new Destination<WalkerDirection>(walker.CurrentVertex, queueZone.waitingDirection));
         }
 
-        Animator?.Add(new CharacterAnimationCommand(animations.waiting, 1f, true));
+        Animator?.Add(_commands.Get(Animator, animations.waiting, 1f, true, null));
     }
 
     private void DropQueueSubscriptions()
@@ -184,7 +187,7 @@ public class WaitingPatient : Patient
         _queueSubscribed = false;
     }
 
-    private void OnWaitingOnTheWay() => Animator?.Set(new CharacterAnimationCommand(animations.waitingWay, 1f, true));
+    private void OnWaitingOnTheWay() => Animator?.Set(_commands.Get(Animator, animations.waitingWay, 1f, true, null));
 
     private void OnExitReached(Destination<WalkerDirection> destination)
     {

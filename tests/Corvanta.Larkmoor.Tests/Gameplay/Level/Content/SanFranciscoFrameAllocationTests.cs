@@ -1,0 +1,171 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.Pathing;
+using Corvanta.Testing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>
+/// The first clinic opened alone at its busiest: every bed treating for ever, the other patients on the chairs and in
+/// the queue, the nurse walking a full task queue and the shift clock counting down.
+/// </summary>
+[Collection(AllocationMeasurements.Name)]
+public sealed class SanFranciscoFrameAllocationTests
+{
+    private const int Patients = 12;
+
+    /// <summary>Frames of one measuring window: under a second, so the clock's text stays the same.</summary>
+    private const int WindowFrames = 45;
+
+    /// <summary>A new "mm:ss" string, with room for a longer translation of the format.</summary>
+    private const int ClockTextBytes = 64;
+
+    /// <summary>Every bed treating, the queue and chairs full, the nurse back at rest and the shift clock running.</summary>
+    [Fact]
+    public void A_settled_full_clinic_frame_allocates_nothing() => Measure(keepNurseBusy: false);
+
+    /// <summary>As above, with the nurse given a full task queue before each window.</summary>
+    [Fact(Skip = "Walker events still allocate: a new Destination per queue step and nurse task, and the walker's own replanning.")]
+    public void A_full_clinic_frame_with_the_nurse_walking_allocates_nothing() => Measure(keepNurseBusy: true);
+
+    private static void Measure(bool keepNurseBusy)
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        h.Runtime.Random.InitState(83);
+        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
+        ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = Busiest();
+        var clinic = Until(h, () => SanFranciscoClinicRoot.Find() is { Cycle.State: GameplayCycle.States.Gameplay } found ? found : null);
+        var patients = new List<Patient>();
+        Until(h, () =>
+        {
+            patients.Clear();
+            clinic.Floor.SceneObject.GetComponentsInChildren(false, patients);
+            return patients.Count(static p => p.PatientState == Patient.States.Waiting) >= clinic.Beds.Count ? clinic : null;
+        });
+        var waiting = patients.Where(static p => p.PatientState == Patient.States.Waiting).ToList();
+        for (var i = 0; i < clinic.Beds.Count; i++)
+        {
+            clinic.Beds[i].SceneObject.GetComponent<PatientInteractable>()!.Interact(waiting[i]);
+        }
+
+        h.Tick(30);
+        QueueNurseTasks(clinic);
+
+        // Long enough for every patient to arrive and each kind of walk, turn and wait to have run once.
+        h.Tick(60 * 40);
+        Assert.Empty(h.Problems());
+        var nurse = clinic.Nurse.GetComponent<Walker>()!;
+
+        // The shift clock's text is a new string once a second (the label takes whole strings), so each window
+        // opens just after the clock has changed and closes before it changes again. A per-frame allocation shows
+        // in every window; a one-off one (the runtime finishing its own warm-up) in one at most.
+        var windows = new long[3];
+        var nurseWalked = 0;
+        for (var w = 0; w < windows.Length; w++)
+        {
+            if (keepNurseBusy)
+            {
+                QueueNurseTasks(clinic);
+            }
+
+            h.Tick(10);
+            var second = (int)clinic.Timer.TimeLeft;
+            while ((int)clinic.Timer.TimeLeft == second)
+            {
+                h.Tick();
+            }
+
+            h.Tick();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < WindowFrames; frame++)
+            {
+                h.Tick();
+                nurseWalked += nurse.IsGoing ? 1 : 0;
+            }
+
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(windows.Count(static b => b == 0) >= 2, $"bytes allocated per {WindowFrames} frames: {string.Join(", ", windows)}");
+        Assert.True(!keepNurseBusy || nurseWalked > WindowFrames, "the nurse walked in " + nurseWalked + " of the measured frames");
+
+        // The frame the clock changes in makes its new text and nothing else: no log message, no layout copies.
+        var changeBefore = GC.GetAllocatedBytesForCurrentThread();
+        var shown = (int)clinic.Timer.TimeLeft;
+        while ((int)clinic.Timer.TimeLeft == shown)
+        {
+            h.Tick();
+        }
+
+        h.Tick();
+        var change = GC.GetAllocatedBytesForCurrentThread() - changeBefore;
+        Assert.True(change <= ClockTextBytes, "bytes allocated over a change of the clock: " + change);
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>Fills the nurse's queue: a supply from a dispenser, then a bed, and so on.</summary>
+    private static void QueueNurseTasks(SanFranciscoClinic clinic)
+    {
+        for (var i = 0; i < NurseQueue.MAX_NURSE_TASK_COUNT; i++)
+        {
+            var device = i % 2 == 0 ? clinic.Dispensers[i / 2 % clinic.Dispensers.Count] : clinic.Beds[i / 2 % clinic.Beds.Count];
+            device.SceneObject.GetComponent<NurseInteractable>()!.uiItem!.SimulateClick();
+        }
+    }
+
+    /// <summary>Level 1 with every bed bought, endless treatments and patience, and twelve patients walking in at once.</summary>
+    private static LevelData Busiest()
+    {
+        var level = SanFranciscoScenario.Level1();
+        foreach (var config in level.configs)
+        {
+            switch (config.id)
+            {
+                case "sf_beds":
+                    config.count = 4;
+                    config.time = 1e7f;
+                    break;
+                case "sf_chairs":
+                    config.count = 5;
+                    break;
+                case "sf_waiting_time":
+                    config.time = 1e7f;
+                    break;
+            }
+        }
+
+        var queue = level.scenario!.patientQueueData[0];
+        var looks = SanFranciscoScenario.PatientLooks();
+        queue.patients.Clear();
+        for (var i = 0; i < Patients; i++)
+        {
+            queue.patients.Add(new PatientConfig
+            {
+                appearTime = 0.5f + (i * 0.8f),
+                illness = new Illness(SanFranciscoScenario.Illnesses[i % SanFranciscoScenario.Illnesses.Length]),
+                characterId = looks[i % looks.Count].id!,
+                orders = [new Order(Order.Class.Items, "pills"), new Order(Order.Class.Items, "bandage"), new Order(Order.Class.Items, "water")],
+            });
+        }
+
+        level.scenario.fragment.time = 100_000;
+        return level;
+    }
+
+    private static SanFranciscoClinic Until(GameHarness<LarkmoorGame> h, Func<SanFranciscoClinic?> found)
+    {
+        for (var i = 0; i < 60 * 60; i++)
+        {
+            if (found() is { } clinic)
+            {
+                return clinic;
+            }
+
+            h.Tick();
+        }
+
+        throw new InvalidOperationException("The first clinic did not reach its busiest state within a minute of frames.");
+    }
+}
