@@ -425,9 +425,9 @@ def sheet_lump(x0, x1, top, yb, kind="lump"):
             P("M%s %d C%s %s %s %s %s %s" % (f(x0 + w * 0.7), yb - 4, f(x0 + w * 0.72), f(top + h * 0.55), f(x0 + w * 0.76), f(top + h * 0.35), f(x0 + w * 0.82), f(top + h * 0.28)), stroke=SHEET_FOLD, sw=6, cap="round"),
             P("M%s %s C%s %s %s %s %s %s" % (f(x0 + w * 0.3), f(top + 12), f(x0 + w * 0.42), f(top + 4), f(x0 + w * 0.56), f(top + 4), f(x0 + w * 0.66), f(top + 10)), stroke="#FFFFFF", sw=6, op=0.8, cap="round")]
 
-def sheets(spec, floor_y):
+def sheets(lumps, floor_y):
     out = []
-    for s in spec:
+    for s in lumps:
         x0, x1, top = s[0], s[1], s[2]
         kind = s[3] if len(s) > 3 else "lump"
         yb = top + 110 if kind == "shelf" else floor_y
@@ -479,9 +479,9 @@ def room_files(name, w, h, floor_y, base, draw, skins, sheet_spec, crop, sign_x)
 
 def all_rooms():
     files = {}
-    for name, spec in ROOMS.items():
-        base = room_shell(window_x=spec["window"], tiles=spec.get("tiles", False))
-        files.update(room_files(name, ROOM_W, ROOM_H, 242, base, spec["draw"], ["classic", "sunny", "modern"], spec["sheets"], spec["crop"], 250 if name != "staff_lounge" else 160))
+    for name, room in ROOMS.items():
+        base = room_shell(window_x=room["window"], tiles=room.get("tiles", False))
+        files.update(room_files(name, ROOM_W, ROOM_H, 242, base, room["draw"], ["classic", "sunny", "modern"], room["sheets"], room["crop"], 250 if name != "staff_lounge" else 160))
     files.update(room_files("garage", 316, 202, 192, garage_base(), garage, ["classic", "sunny", "modern"], [(30, 270, 96)], (30, 80, 240, 120), 250))
     files.update(room_files("air_conditioning", 460, 210, 202, roof_base(), air_conditioning, ["classic", "modern"], [(100, 380, 62), (392, 448, 140)], (100, 56, 280, 150), 30))
     files.update(corridors())
