@@ -3,13 +3,17 @@ using System.Xml.Serialization;
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// The web login's deployment facts, from "Deployment/SocialWebLogin.xml": the application id and the
-/// addresses of the login page, the login's return page, the token exchange and the profile endpoint.
+/// The web login's deployment facts, from "Deployment/SocialWebLogin.xml": whether the deployment's social
+/// calls go through the web login at all, the application id and the addresses of the login page, the
+/// login's return page, the token exchange and the profile endpoint.
 /// </summary>
 [XmlRoot("SocialWebLogin")]
 public sealed class FacebookWebSettings
 {
     public const string FileName = "SocialWebLogin.xml";
+
+    /// <summary>The layer of the deployment's social calls; the social-login library unless it says "Web".</summary>
+    public FacebookPlatformLayer Layer { get; set; } = FacebookPlatformLayer.Sdk;
 
     public string AppId { get; set; } = string.Empty;
 
