@@ -92,12 +92,12 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint, ISocialSignInPage
     /// The desktop's endpoint: the accounts' pictures drawn from their avatars in the content folder, and tokens
     /// signed with the deployment's key, so the emulated game server accepts them as proof of the login.
     /// </summary>
-    public static SocialLoginWebEndpoint ForDesktop(string authorizeUrl, string tokenUrl, string graphUrl, string contentFolder, SocialTokenSigner signer, ISvgRasterizer? rasterizer = null, EngineLogger? log = null)
+    public static SocialLoginWebEndpoint ForDesktop(string authorizeUrl, string tokenUrl, string graphUrl, string contentFolder, SocialTokenSigner signer, Func<long>? unixSeconds = null, ISvgRasterizer? rasterizer = null, EngineLogger? log = null)
     {
         ArgumentNullException.ThrowIfNull(contentFolder);
         ArgumentNullException.ThrowIfNull(signer);
         var avatars = new SocialAvatarPainter(Path.Combine(contentFolder, DesktopSocialLogin.AvatarFolder), rasterizer);
-        return new SocialLoginWebEndpoint(authorizeUrl, tokenUrl, graphUrl, (account, w, h) => avatars.Paint(account, w, h, log), null, signer.Sign);
+        return new SocialLoginWebEndpoint(authorizeUrl, tokenUrl, graphUrl, (account, w, h) => avatars.Paint(account, w, h, log), unixSeconds, signer.Sign);
     }
 
     /// <summary>The player chose the account: the page redirects to the return address with a fresh one-time code and the login's state.</summary>

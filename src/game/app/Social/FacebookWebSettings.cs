@@ -25,10 +25,36 @@ public sealed class FacebookWebSettings
 
     public string GraphUrl { get; set; } = string.Empty;
 
-    /// <summary>The deployment's file; a missing or malformed one raises with its path.</summary>
+    /// <summary>
+    /// The deployment's file; a missing or malformed one raises with its path, and so does one that chooses
+    /// the web layer without an application id and absolute web addresses.
+    /// </summary>
     public static FacebookWebSettings Load(string? path = null)
     {
         path ??= DeploymentFile.PathOf(FileName);
-        return DeploymentFile.Read<FacebookWebSettings>(path, "web-login settings", static (message, inner) => new InvalidDataException(message, inner));
+        var settings = DeploymentFile.Read<FacebookWebSettings>(path, "web-login settings", static (message, inner) => new InvalidDataException(message, inner));
+        if (settings.Layer == FacebookPlatformLayer.Web)
+        {
+            settings.Validate(path);
+        }
+
+        return settings;
+    }
+
+    // An empty address would match every request the game makes.
+    private void Validate(string source)
+    {
+        if (string.IsNullOrWhiteSpace(AppId))
+        {
+            throw new InvalidDataException($"The web-login settings of {source}: {nameof(AppId)} is empty.");
+        }
+
+        foreach (var (name, value) in new[] { (nameof(AuthorizeUrl), AuthorizeUrl), (nameof(RedirectUrl), RedirectUrl), (nameof(TokenUrl), TokenUrl), (nameof(GraphUrl), GraphUrl) })
+        {
+            if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+            {
+                throw new InvalidDataException($"The web-login settings of {source}: {name} must be an absolute web address such as https://login.example.com/authorize.");
+            }
+        }
     }
 }
