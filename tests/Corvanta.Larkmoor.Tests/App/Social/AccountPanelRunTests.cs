@@ -23,6 +23,8 @@ public sealed class AccountPanelRunTests
         var panel = OpenSettings(run);
         var apple = SceneObject.FindObjectOfType<AppleSignIn>(true)!.appleSignInButton!.SceneObject;
         Assert.Equal((false, true, false), Shown(panel, apple));
+        var at = panel.button!.Transform.Position;
+        Assert.Same(panel.button.Transform, Physics2D.OverlapPoint(new System.Numerics.Vector2(at.X, at.Y)).Transform);
 
         run.PressAndWaitForSignIn(panel.button!);
         run.Page.ChooseAccount(SocialLoginRun.Account);
