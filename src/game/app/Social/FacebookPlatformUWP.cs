@@ -66,6 +66,9 @@ public static class FacebookPlatformUWP
 
     public static bool Authenticated => IsLoggedIn && !string.IsNullOrEmpty(Token);
 
+    /// <summary>True from <see cref="BeginLogin"/> until the login page's answer has come back.</summary>
+    public static bool LoginPending => S.state is not null;
+
     /// <summary>True when the last login answer was the player leaving the login page.</summary>
     public static bool LoginCancelled => S.cancelled;
 

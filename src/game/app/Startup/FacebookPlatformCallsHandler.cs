@@ -156,6 +156,13 @@ public static class FacebookPlatformCallsHandler
     // login, by false: only the first of them answers this login.
     private static void LogInOnTheWeb(IReadOnlyList<string> permissions, Action<SocialLoginResult> callback)
     {
+        // As the library does: a second login while the page is open would take the first one's place unanswered.
+        if (FacebookPlatformUWP.LoginPending)
+        {
+            callback(SocialLoginResult.Failure("a sign-in is already open"));
+            return;
+        }
+
         var answered = false;
         void Answer(SocialLoginResult result)
         {

@@ -102,8 +102,11 @@ public sealed class FacebookPlatformCallsHandlerTests : IDisposable
         Assert.Equal((false, null), (FacebookPlatformCallsHandler.IsLoggedIn, FacebookPlatformCallsHandler.FBUserID));
 
         var results = new List<SocialLoginResult>();
+        var second = new List<SocialLoginResult>();
         FacebookPlatformCallsHandler.LogIn(["public_profile"], results.Add);
+        FacebookPlatformCallsHandler.LogIn(["public_profile"], second.Add);
         Assert.True(endpoint.PendingLogin);
+        Assert.NotNull(Assert.Single(second).Error);
         endpoint.ChooseAccount(SocialAccount.Desktop[1].Id);
         _t.Step(5);
         string? name = null;
