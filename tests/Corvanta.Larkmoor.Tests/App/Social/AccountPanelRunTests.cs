@@ -59,12 +59,10 @@ public sealed class AccountPanelRunTests
     public void Through_the_web_login_the_server_binds_the_account_the_library_is_left_alone_and_the_token_stays_out_of_logs()
     {
         using var folder = new TempFolder();
-        using var run = new SocialLoginRun(folder.Path, folder.Path, web: true);
-        run.ToHq(newPlayer: true);
-        var panel = OpenSettings(run);
+        var (run, panel) = AtTheWebLoginPage(folder);
+        using var _ = run;
         var gold = run.Gold;
 
-        run.PressAndWaitForSignIn(panel.button!);
         Assert.False(run.Login.PendingLogin);
         run.Page.ChooseAccount(SocialLoginRun.Account);
         Assert.True(run.Run.Until(() => panel.playerNameText!.Label!.Text == SocialAccount.Desktop[0].FirstName));
@@ -85,11 +83,9 @@ public sealed class AccountPanelRunTests
     public void Leaving_the_web_login_page_logs_nobody_in_and_takes_the_indicator_down()
     {
         using var folder = new TempFolder();
-        using var run = new SocialLoginRun(folder.Path, folder.Path, web: true);
-        run.ToHq(newPlayer: true);
-        var panel = OpenSettings(run);
+        var (run, panel) = AtTheWebLoginPage(folder);
+        using var _ = run;
 
-        run.PressAndWaitForSignIn(panel.button!);
         Assert.True(run.IndicatorShown);
         run.Page.CancelLogin();
 
@@ -97,6 +93,16 @@ public sealed class AccountPanelRunTests
         Assert.False(FacebookPlatformCallsHandler.IsLoggedIn);
         Assert.Equal((false, true), (panel.enabledOnConnected[0].ActiveSelf, panel.disabledOnConnected[0].ActiveSelf));
         Assert.Empty(run.Run.Lines("[LoginToFacebook] Login error"));
+    }
+
+    // A new player's settings window over the web login, with the login page its "Log in" opened.
+    private static (SocialLoginRun Run, SimpleLoginToFacebook Panel) AtTheWebLoginPage(TempFolder folder)
+    {
+        var run = new SocialLoginRun(folder.Path, folder.Path, web: true);
+        run.ToHq(newPlayer: true);
+        var panel = OpenSettings(run);
+        run.PressAndWaitForSignIn(panel.button!);
+        return (run, panel);
     }
 
     private static SimpleLoginToFacebook OpenSettings(SocialLoginRun run)
