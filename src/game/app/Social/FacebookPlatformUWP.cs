@@ -117,6 +117,14 @@ public static class FacebookPlatformUWP
     /// </summary>
     public static void OpenLoginPage()
     {
+        // The page answers once the player has chosen, frames later: outside play nothing would ever wait for it.
+        if (RoutineHandler.Handler is null)
+        {
+            LMLogger.LogError(LMLogCathegory.Telvar, "[FacebookPlatformUWP] The login page can only be opened while the game runs");
+            OnAuthFailed();
+            return;
+        }
+
         string address;
         try
         {
