@@ -35,21 +35,13 @@ public class AvatarOnButtonWindowComponent : Behaviour, IWindowComponent
     {
     }
 
-    public void Close(WindowData windowData)
-    {
-        if (_onChanged is null)
-        {
-            return;
-        }
-
-        EventManager.Unsubscribe(UserEvents.USERDATA_READY, _onChanged);
-        EventManager.Unsubscribe(UserEvents.ON_AVATAR_CHANGED, _onChanged);
-        EventManager.Unsubscribe(UserEvents.FACEBOOK_AVATAR_LOADED, _onChanged);
-    }
+    public void Close(WindowData windowData) => StopListening();
 
     public void Inactive(WindowData windowData)
     {
     }
+
+    protected override void OnDestroy() => StopListening();
 
     /// <summary>Shows the social-network picture when it is used and loaded, else the avatar sprite.</summary>
     public void Refresh()
@@ -73,5 +65,17 @@ public class AvatarOnButtonWindowComponent : Behaviour, IWindowComponent
 
         avatarSprite.SceneObject.SetActive(true);
         avatarSprite.SetSprite(string.IsNullOrEmpty(socials?.avatarId) ? baseAvatarname : socials.avatarId);
+    }
+
+    private void StopListening()
+    {
+        if (_onChanged is null)
+        {
+            return;
+        }
+
+        EventManager.Unsubscribe(UserEvents.USERDATA_READY, _onChanged);
+        EventManager.Unsubscribe(UserEvents.ON_AVATAR_CHANGED, _onChanged);
+        EventManager.Unsubscribe(UserEvents.FACEBOOK_AVATAR_LOADED, _onChanged);
     }
 }
