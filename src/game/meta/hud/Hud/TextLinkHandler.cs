@@ -95,7 +95,7 @@ public class TextLinkHandler : Behaviour
 
         if (!LinkAllowList.Current.IsAllowed(address))
         {
-            LMLogger.LogWarning(LMLogCathegory.Input, "[TextLinkHandler] The link '" + id + "' names an address outside the allow-list; it is not opened.");
+            LMLogger.LogWarning(LMLogCathegory.Errors, "[TextLinkHandler] The link '" + id + "' names an address outside the allow-list; it is not opened.");
             return;
         }
 

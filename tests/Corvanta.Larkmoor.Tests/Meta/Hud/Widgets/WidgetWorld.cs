@@ -14,8 +14,11 @@ public sealed class WidgetWorld : IDisposable
     public WidgetWorld(bool ownContent = true)
     {
         T = new TestRuntime(ownContent);
-        T.WriteLogProfile("ModulesLogProfileData", "UIElements");
-        T.WriteLogProfile(nameof(LMLogProfileData), "Input, Gameplay, Data");
+        if (ownContent)
+        {
+            T.WriteLogProfile("ModulesLogProfileData", "UIElements");
+            T.WriteLogProfile(nameof(LMLogProfileData), "Input, Gameplay, Data");
+        }
         T.Runtime.Input.Backend = Pointer;
         Script = new PointerScript(Pointer, n => T.Step(n));
         Script.Place("none", new Vector2(960, 1000));
