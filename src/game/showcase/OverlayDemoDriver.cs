@@ -33,6 +33,13 @@ internal sealed class OverlayDemoDriver : Behaviour, IUpdatable
 
         _laid = true;
         Blur.CreateBlurredBack();
+
+        // Only the veil shows the picture; the full-screen back a window would lie on stays undrawn.
+        if (Blur.BlurredBack is { } back)
+        {
+            back.Enabled = false;
+        }
+
         Veil.Initiolize();
         Veil.SetAlpha(1f);
         if (Progress is not null)

@@ -47,7 +47,7 @@ public static class OverlayDemoSceneBuilder
         var overlay = veil.AddComponent<GraduallyFaded>(g =>
         {
             (g.blurComponent, g.meshRenderer, g.meshFilter) = (blur, renderer, veil.GetComponent<MeshFilter>());
-            (g.sizeY, g.gradientSize, g.color) = (_packSize.Y + 120f, 260f, new Color(0.93f, 0.96f, 1f, 0f));
+            (g.sizeY, g.gradientSize, g.color) = (_packSize.Y + 120f, 260f, new Color(1f, 1f, 1f, 0f));
         });
 
         var progress = FeedbackContent.ScrollbarWithFill(null, art, new Vector2(0f, -200f), 1100f, ui, 20);
@@ -73,7 +73,7 @@ public static class OverlayDemoSceneBuilder
         card.Transform.LocalPosition = new Vector3((-PackSpacing * (PackCount - 1) / 2f) + (index * PackSpacing), RowY, 0f);
         var look = new SceneObject("Look", card.Transform);
         SceneArt.Plain(look.Transform, art, "memory_pack", Vector2.Zero, layer, 10);
-        var caption = ShowcaseLabels.Localized(look.Transform, "overlay_demo_pack", new Vector2(0f, -110f), 28, ArtPalette.Ink, layer, 12);
+        var caption = ShowcaseLabels.Localized(look.Transform, "overlay_demo_pack", new Vector2(0f, -172f), 28, ArtPalette.Ink, layer, 12);
         caption.SetParameters(index + 1);
         SceneObject? claimed = null;
         if (index == 0)
