@@ -185,26 +185,10 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
         }
 
         _scaleChanged = true;
-        StartRoutine(ScaleRoutine(objectToShrink.Transform, from, to));
-    }
 
-    // Changes already under way keep running; each ends at its own time, the later one last.
-    private IEnumerator ScaleRoutine(Transform target, float from, float to)
-    {
+        // Changes already under way keep running; each ends at its own time, the later one last.
+        var target = objectToShrink.Transform;
         var scale = _defaultScale;
-        var t0 = Time.RealtimeSinceStartup;
-        while (true)
-        {
-            var elapsed = (float)(Time.RealtimeSinceStartup - t0);
-            if (elapsed >= scaleTime)
-            {
-                break;
-            }
-
-            target.LocalScale = scale * (from + ((to - from) * Math.Clamp(elapsed / scaleTime, 0f, 1f)));
-            yield return null;
-        }
-
-        target.LocalScale = scale * to;
+        StartRoutine(PressScale.Change(from, to, scaleTime, factor => target.LocalScale = scale * factor));
     }
 }
