@@ -45,4 +45,34 @@ public class OverlayDemoSceneTests
         var fill = game.Runtime.FindObjectsOfType<ScrollbarFill>().Single();
         Assert.Equal(32f + (0.1f * (fill.m_MaxLength - 32f)), fill.m_Sprite!.Dimensions.X, 2);
     }
+
+    [Fact]
+    public void A_tap_on_the_empty_room_shows_the_ring_where_it_landed_and_a_pressed_pack_gives()
+    {
+        using var folder = new TempFolder();
+        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path));
+        var input = new ScriptedInputBackend();
+        game.Runtime.Input.Backend = input;
+        game.Start(OverlayDemoSceneBuilder.SceneName);
+        game.Frames(10);
+
+        // The empty floor, below the help line.
+        input.Press(new Vector2(300f, 40f));
+        game.Frames(1);
+        input.Release();
+        game.Frames(2);
+        var ring = game.Runtime.FindObjectsOfType<MissTapEffect>().Single(e => e.SceneObject.ActiveInHierarchy);
+        Assert.Equal(new Vector2(-660f, -500f), new Vector2(ring.Transform.Position.X, ring.Transform.Position.Y));
+        game.Frames(30);
+        Assert.DoesNotContain(game.Runtime.FindObjectsOfType<MissTapEffect>(), e => e.SceneObject.ActiveInHierarchy);
+
+        // The second pack, under the finger, shrinks to 0.9 and springs back after the release.
+        var look = game.Runtime.FindObjectsOfType<Transform>().Single(t => t.SceneObject.Name == "Look" && t.Parent!.SceneObject.Name == "Pack 2");
+        input.Press(new Vector2(960f - 450f, 540f + OverlayDemoSceneBuilder.RowY));
+        game.Frames(6);
+        Assert.Equal(0.9f, look.LocalScale.X, 3);
+        input.Release();
+        game.Frames(6);
+        Assert.Equal(1f, look.LocalScale.X, 3);
+    }
 }
