@@ -87,20 +87,20 @@ public class ChangeDepthOnInput : Behaviour
 
     private void OnPressed()
     {
-        float z;
         if (changeInputZ)
         {
-            z = targets.Length > 0 ? Depth(targets[0]) + zValue : Depth(inputHandler!.Transform) + zValue;
-            prevValues[0] = Depth(inputHandler!.Transform);
-            SetDepth(inputHandler.Transform, z);
+            // Without targets the item keeps its own depth as the base.
+            var item = inputHandler!.Transform;
+            var z = Depth(targets.Length > 0 ? targets[0] : item) + zValue;
+            prevValues[0] = Depth(item);
+            SetDepth(item, z);
             return;
         }
 
-        z = zValue;
         for (var i = 0; i < targets.Length; i++)
         {
             prevValues[i] = Depth(targets[i]);
-            SetDepth(targets[i], z);
+            SetDepth(targets[i], zValue);
         }
     }
 
