@@ -142,15 +142,8 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
         var pressed = true;
         _defaultScale = objectToShrink?.Transform.LocalScale ?? Vector3.One;
         ScaleChange(1f, targetScale);
-        while (true)
+        while (!TakeRelease())
         {
-            var released = isUp;
-            isUp = false;
-            if (released)
-            {
-                break;
-            }
-
             if (!isCursorOver && pressed)
             {
                 ScaleChange(targetScale, 1f);
@@ -174,6 +167,14 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
         }
 
         isButtonDown = false;
+    }
+
+    // Every frame of a press reads the release flag and clears it.
+    private bool TakeRelease()
+    {
+        var released = isUp;
+        isUp = false;
+        return released;
     }
 
     private void ScaleChange(float from, float to)
