@@ -43,7 +43,11 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
         Offers.Register(Commands);
+        HqSkins.Register(Commands);
     }
+
+    /// <summary>HQ object skins: their purchase and the skin a video unlocks.</summary>
+    public HqSkinCommands HqSkins { get; } = new();
 
     /// <summary>The metadata of the live-op runs a script announced, answered by id.</summary>
     public LiveOpMetaDataCommands LiveOpMetaData { get; } = new();
@@ -144,6 +148,11 @@ public sealed partial class EmulatedGameServer : ITelvarServer
             {
                 ServerLog.Warning("[GameServer] The " + category + " video has earned its reward today already");
                 return null;
+            }
+
+            if (category == HqSkinCommands.VideoCategory)
+            {
+                HqSkins.VideoCompleted(working);
             }
 
             var stamp = "ad-" + category + "-" + _clock.NowMillis().ToString(System.Globalization.CultureInfo.InvariantCulture);
