@@ -58,13 +58,20 @@ public sealed class HqMapObjectsTests
         var record = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData(SanFranciscoHqMap.LocationId)!.GetHQObject("laboratory")!;
         record.isActive = true;
         record.skinIndex = 0;
-        record.skinsBoughtIndices = [0];
+        record.skinsBoughtIndices = [0, 1];
         lab.UpdateData();
         Assert.True(lab.visual!.skins[0]!.ActiveSelf);
         HqGameRun.Until(h, () => Button(lab).ActiveSelf ? lab : null);
 
+        // The sheet's second skin button previews the owned skin on the map; OK keeps it.
         lab.SceneObject.GetComponent<HQSkinnableObject>()!.ChangeSkinButtonClick();
         HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.SELECT_SKIN) ? windows : null);
+        var sheet = h.Game.Runtime.FindObjectsOfType<SkinSelectWindowComponent>().Single();
+        HqGameRun.Until(h, () => InputControl.IsAllowed(sheet.buttonOK!) ? sheet : null);
+        sheet.toggleButtonGroup!.toggleBtns[1].Click();
+        Assert.True(lab.visual.skins[1]!.ActiveSelf);
+        Assert.Equal(0, record.skinIndex);
+        sheet.buttonOK!.SimulateClick();
         HqGameRun.Until(h, () => record.skinIndex == 1 ? windows : null);
 
         Assert.Equal([0, 1], record.skinsBoughtIndices);
