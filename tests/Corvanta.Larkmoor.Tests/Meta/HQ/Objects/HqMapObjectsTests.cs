@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 using Corvanta.UI;
 
@@ -25,6 +26,11 @@ public sealed class HqMapObjectsTests
         var ids = activators.Select(a => a.ID).Order(StringComparer.Ordinal).ToArray();
         var config = ServiceLocator.GetService<ILocationConfigSource>()!.GetData(SanFranciscoHqMap.LocationId)!;
         Assert.Equal(config.hqObjectConfigs!.Select(o => o.id).Where(id => id != "unlock_location").Order(StringComparer.Ordinal), ids);
+        // The server sells each object's skins at the config's price and knows how many the map shows.
+        var server = ServerRulesFile.Load().Location(SanFranciscoHqMap.LocationId)!.HqSkins;
+        Assert.Equal(
+            activators.Select(a => (a.ID, a.visual!.AllSkinCount, config.GetHQObjectConfig(a.ID)!.skinChangeCost)).OrderBy(o => o.ID, StringComparer.Ordinal),
+            server.Select(s => (s.Key, s.Value.Skins, s.Value.SkinChangeCost)).OrderBy(o => o.Key, StringComparer.Ordinal));
         // The buttons follow the records a frame after the HQ screen's data update.
         HqGameRun.Until(h, () => activators.All(a => !Button(a).ActiveSelf) ? activators : null);
         foreach (var activator in activators)
