@@ -199,9 +199,10 @@ public static class LevelStartWindows
         DialogArt.Text(bubble.Transform, "TutorialText", string.Empty, new Vector2(50f, 4f), 34f, FontStyle.Normal, ArtPalette.Ink, 8, 600f);
         bubble.SetActive(false);
 
+        // The window plays the slide while it is still opening, before its visuals are shown.
         var slideIn = new SceneObject("TutorialIn", anchor.Transform);
-        new ComboTimeline(slideIn.AddComponent<ComboAnimation>()).Move(bubble, 0f, SlideSeconds, _slideIn, relative: false);
+        new ComboTimeline(slideIn.AddComponent<ComboAnimation>(c => c.PlayWhenInactive = true)).Move(bubble, 0f, SlideSeconds, _slideIn, relative: false);
         var slideOut = new SceneObject("TutorialOut", anchor.Transform);
-        new ComboTimeline(slideOut.AddComponent<ComboAnimation>()).Move(bubble, 0f, SlideSeconds * 0.7f, _slideOut, relative: false).ShowAt(bubble, SlideSeconds * 0.7f, show: false);
+        new ComboTimeline(slideOut.AddComponent<ComboAnimation>(c => c.PlayWhenInactive = true)).Move(bubble, 0f, SlideSeconds * 0.7f, _slideOut, relative: false).ShowAt(bubble, SlideSeconds * 0.7f, show: false);
     }
 }
