@@ -14,6 +14,10 @@ internal sealed class LevelStartDemoDriver : Behaviour, IUpdatable
 {
     public const string Location = "SanFrancisco";
 
+    private static T? Shown<T>(WindowControl windows, string id)
+        where T : Component =>
+        windows.IsWindowActive(id) && windows.Register.TryGet(id, out var window) && window is Window shown ? shown.GetComponent<T>() : null;
+
     private enum Step
     {
         ChooseLevel,
@@ -32,11 +36,23 @@ internal sealed class LevelStartDemoDriver : Behaviour, IUpdatable
             return;
         }
 
+        // The demo runs on its own: it taps "Tap to play" and answers a new player's privacy question, so the level
+        // is chosen from the HQ as a player would.
+        if (_step == Step.ChooseLevel)
+        {
+            if (Shown<StartGameWindowComponent>(windows, WindowIds.START_GAME) is { tapButton: { } tap, WaitTap.ActiveInHierarchy: true })
+            {
+                tap.SimulateClick();
+            }
+
+            Shown<PrivacyPolicyStandIn>(windows, WindowIds.PRIVACY_POLICY)?.agreeButton?.SimulateClick();
+        }
+
         switch (_step)
         {
-            case Step.ChooseLevel when ServiceLocator.GetService<IUserDataSource>()?.UserData is not null
+            case Step.ChooseLevel when ServiceLocator.GetService<IUserDataSource>()?.UserData is { start.isAgreeWithPrivacy: true }
                 && ServiceLocator.GetService<LevelSelector>() is { } selector
-                && (windows.IsWindowActive(WindowIds.START_GAME) || windows.IsWindowActive(WindowIds.HQ)):
+                && windows.IsWindowActive(WindowIds.HQ) && !windows.IsWindowOpened(WindowIds.PRIVACY_POLICY):
                 selector.Run(Location, 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
                 _step = Step.WaitForLevel;
                 break;
