@@ -6,17 +6,13 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
-/// Chooses level 1 of the first location once the start-up has reached its start or HQ screen, opens the level
+/// Passes the start screens, chooses level 1 of the first location from the HQ, opens the level
 /// start window when the level's scene is loaded, and, when the window has closed with the server's consent,
 /// hands the chosen boosters to the loader so the level begins. A refused start is only logged.
 /// </summary>
 internal sealed class LevelStartDemoDriver : Behaviour, IUpdatable
 {
     public const string Location = "SanFrancisco";
-
-    private static T? Shown<T>(WindowControl windows, string id)
-        where T : Component =>
-        windows.IsWindowActive(id) && windows.Register.TryGet(id, out var window) && window is Window shown ? shown.GetComponent<T>() : null;
 
     private enum Step
     {
@@ -36,23 +32,15 @@ internal sealed class LevelStartDemoDriver : Behaviour, IUpdatable
             return;
         }
 
-        // The demo runs on its own: it taps "Tap to play" and answers a new player's privacy question, so the level
-        // is chosen from the HQ as a player would.
-        if (_step == Step.ChooseLevel)
+        // The demo runs on its own: it taps "Tap to play" and agrees to the privacy question, as a player would.
+        if (_step == Step.ChooseLevel && DemoStartUp.PassStartScreens(windows))
         {
-            if (Shown<StartGameWindowComponent>(windows, WindowIds.START_GAME) is { tapButton: { } tap, WaitTap.ActiveInHierarchy: true })
-            {
-                tap.SimulateClick();
-            }
-
-            Shown<PrivacyPolicyStandIn>(windows, WindowIds.PRIVACY_POLICY)?.agreeButton?.SimulateClick();
+            return;
         }
 
         switch (_step)
         {
-            case Step.ChooseLevel when ServiceLocator.GetService<IUserDataSource>()?.UserData is { start.isAgreeWithPrivacy: true }
-                && ServiceLocator.GetService<LevelSelector>() is { } selector
-                && windows.IsWindowActive(WindowIds.HQ) && !windows.IsWindowOpened(WindowIds.PRIVACY_POLICY):
+            case Step.ChooseLevel when ServiceLocator.GetService<LevelSelector>() is { } selector && windows.IsWindowActive(WindowIds.HQ):
                 selector.Run(Location, 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
                 _step = Step.WaitForLevel;
                 break;
