@@ -132,18 +132,8 @@ public static class LevelStartWindows
         var streak = SceneArt.Plain(unlocked.Transform, Sprites, "ribbon", new Vector2(0f, -96f), layer, 5).SceneObject;
         streak.Name = "Streak";
         DialogArt.Text(streak.Transform, "Label", "level_start_streak", new Vector2(0f, 14f), 26f, FontStyle.Bold, Color.White, 6);
-        var button = new SceneObject("Button", card.Transform);
-        button.AddComponent<BoxCollider2D>(b =>
-        {
-            b.AutoFitSprite = false;
-            b.Size = _cardSize;
-        });
-        var tap = button.AddComponent<TapButton>(b =>
-        {
-            b._ID = windowId + "_" + booster;
-            b.targetObject = unlocked;
-        });
-        button.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        var tap = CardButton(card.Transform, "Button", windowId, windowId + "_" + booster);
+        tap.targetObject = unlocked;
 
         var locked = new SceneObject("Locked", card.Transform);
         SceneArt.Sliced(locked.Transform, Sprites, "booster_card_locked", Vector2.Zero, _cardSize, layer, 3);
@@ -151,14 +141,7 @@ public static class LevelStartWindows
         dim.Color = new Color(0.55f, 0.6f, 0.68f, 0.6f);
         SceneArt.Plain(locked.Transform, Sprites, "lock", new Vector2(0f, 20f), layer, 5);
         var lockText = DialogArt.Text(locked.Transform, "LockLevel", "level_start_lock", new Vector2(0f, -88f), 32f, FontStyle.Bold, ArtPalette.Ink, 5);
-        var lockButton = new SceneObject("LockButton", locked.Transform);
-        lockButton.AddComponent<BoxCollider2D>(b =>
-        {
-            b.AutoFitSprite = false;
-            b.Size = _cardSize;
-        });
-        var lockTap = lockButton.AddComponent<TapButton>(b => b._ID = windowId + "_" + booster + "_lock");
-        lockButton.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        var lockTap = CardButton(locked.Transform, "LockButton", windowId, windowId + "_" + booster + "_lock");
 
         card.AddComponent<LevelBoosterCard>(c =>
         {
@@ -176,6 +159,19 @@ public static class LevelStartWindows
             c.unlocked = unlocked;
             c.lockText = lockText;
         });
+    }
+
+    /// <summary>A tap area over the whole card; the card's pictures come and go, the area stays.</summary>
+    private static TapButton CardButton(Transform parent, string name, string windowId, string id)
+    {
+        var button = new SceneObject(name, parent);
+        button.AddComponent<BoxCollider2D>(b =>
+        {
+            b.AutoFitSprite = false;
+            b.Size = _cardSize;
+        });
+        button.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        return button.AddComponent<TapButton>(b => b._ID = id);
     }
 
     private static SceneObject Badge(Transform parent, string name, string sprite, int layer)
