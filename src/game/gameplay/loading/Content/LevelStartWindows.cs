@@ -38,7 +38,23 @@ public static class LevelStartWindows
 
     public static readonly WindowTemplate<Window> WithoutBoosters = Build(WindowIds.LEVEL_START_SCREEN_OLD, cards: false);
 
-    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [WithBoosters, WithoutBoosters];
+    /// <summary>What a locked booster card says when tapped: the lock and from which level the booster opens.</summary>
+    public static readonly WindowTemplate<Window> LockedInfo = DialogArt.Modal(LevelBoosterCard.LOCKED_WONDOW_ID, visual =>
+    {
+        var id = LevelBoosterCard.LOCKED_WONDOW_ID;
+        var panel = DialogArt.FittedPanel(visual.Transform, new Vector2(760f, 440f), 1, 150f, 150f);
+        SceneArt.Plain(panel.Transform, Sprites, "lock", new Vector2(0f, 200f), DialogArt.Layer, 4);
+        DialogArt.FittingText(panel.Transform, string.Empty, new Vector2(0f, 10f), 3);
+        DialogArt.Button(panel.Transform, id, "Ok", "button_green", "btn_ok", new Vector2(0f, -150f), 300f, 3)
+            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
+        DialogArt.Close(panel.Transform, id, new Vector2(350f, 190f), 4);
+    }).With<InfoWindowComponent>(c =>
+    {
+        c.text = DialogArt.Find<TextLocalizator>(c.SceneObject, "Text");
+        c.visualRect = DialogArt.FitRect(c.SceneObject);
+    });
+
+    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [WithBoosters, WithoutBoosters, LockedInfo];
 
     public static SpriteCollectionData Sprites => SceneArt.Load<SpriteCollectionData>(Art);
 

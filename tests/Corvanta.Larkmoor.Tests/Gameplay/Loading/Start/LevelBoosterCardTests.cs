@@ -72,9 +72,10 @@ public sealed class LevelBoosterCardTests : IDisposable
 
         _w.Press(_w.Card(CurrencyType.BoosterProfessor).lockButton);
 
-        var info = Assert.IsType<InfoWindowData>(_w.Recorder(LevelBoosterCard.LOCKED_WONDOW_ID).Opened);
-        Assert.Equal(LevelBoosterCard.LOCKED_WONDOW_TEXT, info.textID);
-        Assert.Equal([14], info.parameters);
+        Assert.True(_w.IsShown(LevelBoosterCard.LOCKED_WONDOW_ID));
+        var text = _w.Component<InfoWindowComponent>(LevelBoosterCard.LOCKED_WONDOW_ID).text!;
+        Assert.Equal(LevelBoosterCard.LOCKED_WONDOW_TEXT, text.LocID);
+        Assert.Equal([14], text.localizationArgs!);
         Assert.Equal(14, _w.Card(CurrencyType.BoosterProfessor).lockText!.localizationArgs![0]);
         Assert.Empty(data.levelBoosters);
     }

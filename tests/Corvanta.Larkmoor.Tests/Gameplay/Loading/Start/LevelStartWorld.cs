@@ -14,8 +14,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Loading.Start;
 /// <summary>
 /// Both level start windows over a running level 1 of "SanFrancisco": the player of the shared dialogs at its first
 /// level with 5 stamina, a balance whose level boosters unlock at 8, 14 and 20, the command facade over a bridge
-/// that records what is sent, the error and connection-loss processors, and recording stand-ins of the windows
-/// the cards open.
+/// that records what is sent, the error and connection-loss processors, and a plain stand-in of the shop the cards
+/// open.
 /// </summary>
 internal sealed class LevelStartWorld : IDisposable
 {
@@ -45,11 +45,7 @@ internal sealed class LevelStartWorld : IDisposable
         ServiceLocator.RegisterService(Connection);
         Cycle = services.AddComponent<GameplayCycle>();
         Cycle.LevelData = Level(LevelScenario.GoalTypes.TimeScore, [40, 60, 90], 150);
-        foreach (var id in new[] { "buy_level_booster", LevelBoosterCard.LOCKED_WONDOW_ID })
-        {
-            new WindowTemplate(id).With<FreeOpenCloseStrategy>().With<RecordingWindow>().Instantiate();
-        }
-
+        new WindowTemplate("buy_level_booster").With<FreeOpenCloseStrategy>().Instantiate();
         foreach (var window in LevelStartWindows.All)
         {
             window.Instantiate();
@@ -104,7 +100,8 @@ internal sealed class LevelStartWorld : IDisposable
 
     public LevelBoosterCard Card(CurrencyType booster) => Window().levelBoosterCards.Single(c => c.boosterType == booster);
 
-    public RecordingWindow Recorder(string id) => _w.Component<RecordingWindow>(id);
+    public T Component<T>(string id)
+        where T : Component => _w.Component<T>(id);
 
     /// <summary>Opens the window for the level the cycle holds, the workshops streak granting <paramref name="streak"/>.</summary>
     public LevelStartWindowData Open(string id = WindowIds.LEVEL_START_SCREEN, params CurrencyType[] streak)
@@ -138,24 +135,4 @@ internal sealed class LevelStartWorld : IDisposable
     public void Tick(int frames = 1) => _w.Tick(frames);
 
     public void Dispose() => _w.Dispose();
-
-    /// <summary>A window that keeps the data it was last opened with.</summary>
-    public sealed class RecordingWindow : Behaviour, IWindowComponent
-    {
-        public WindowData? Opened { get; private set; }
-
-        public void Open(WindowData windowData) => Opened = windowData;
-
-        public void Active(WindowData windowData)
-        {
-        }
-
-        public void Close(WindowData windowData)
-        {
-        }
-
-        public void Inactive(WindowData windowData)
-        {
-        }
-    }
 }
