@@ -15,6 +15,11 @@ public static class GameplayContent
         {
             catalog.AddWindow(window);
         }
+        foreach (var window in LevelStartWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
+
         LevelLoaderContent.Register(catalog);
     }
 }
