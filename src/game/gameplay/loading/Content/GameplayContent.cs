@@ -15,6 +15,8 @@ public static class GameplayContent
         {
             catalog.AddWindow(window);
         }
+
+        catalog.AddWindow(UpgradeScreenStandIn.Window);
         LevelLoaderContent.Register(catalog);
     }
 }

@@ -54,6 +54,9 @@ public static class LevelLoaderContent
             p.Extension = "dat";
         });
         services.Add(new SceneObject("Dynamic Difficulty", root.Transform).AddComponent<DynamicDifficultyControl>());
+        services.Add(new SceneObject("Upgrade Step", root.Transform).AddComponent<UpgradeSystem>());
+        services.Add(new SceneObject("Level Results", root.Transform).AddComponent<ResultSystem>());
+        services.Add(new SceneObject("Forced Ads", root.Transform).AddComponent<ForcedAdsControl>());
         services.Add(new SceneObject("Level Loader", root.Transform).AddComponent<LevelLoader>(l =>
         {
             l.cachedDataProvider = cached;
