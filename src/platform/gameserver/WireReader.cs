@@ -65,6 +65,33 @@ public sealed class WireReader
         return texts;
     }
 
+    /// <summary>A list of 32-bit numbers; none when the key is absent or null.</summary>
+    public IReadOnlyList<int>? Ints(string key)
+    {
+        if (!Has(key))
+        {
+            return null;
+        }
+
+        if (_data[key] is not JArray array)
+        {
+            throw WrongType(key, "a list");
+        }
+
+        var numbers = new List<int>(array.Count);
+        foreach (var item in array)
+        {
+            if (item.Type != JTokenType.Integer)
+            {
+                throw WrongType(key, "a list of numbers");
+            }
+
+            numbers.Add((long)item is >= int.MinValue and <= int.MaxValue and var n ? (int)n : throw WrongType(key, "a list of 32-bit numbers"));
+        }
+
+        return numbers;
+    }
+
     /// <summary>An object's members; none when the key is absent or null.</summary>
     public JObject? Object(string key)
     {

@@ -15,8 +15,16 @@ public static class GameplayContent
         {
             catalog.AddWindow(window);
         }
+<<<<<<< HEAD
 
         catalog.AddWindow(UpgradeScreenStandIn.Window);
+=======
+        foreach (var window in LevelStartWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
+
+>>>>>>> wip/levelstart
         LevelLoaderContent.Register(catalog);
     }
 }

@@ -64,6 +64,15 @@ public static class LevelLoaderContent
         }));
     }
 
+    /// <summary>The level start windows every level scene holds, so the loader can open the one its balance asks for.</summary>
+    public static void InstantiateStartWindows(Transform parent)
+    {
+        foreach (var window in LevelStartWindows.All)
+        {
+            window.Instantiate(parent);
+        }
+    }
+
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>
     public static void BuildLocation(Scene scene)
     {
@@ -78,6 +87,7 @@ public static class LevelLoaderContent
         GameplayWindow.Instantiate(windows.Transform);
         GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(windows.Transform);
+        InstantiateStartWindows(windows.Transform);
         new SceneObject("Music").AddComponent<GameplayLocationMusic>();
     }
 }
