@@ -16,8 +16,6 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </summary>
 public partial class LevelLoader
 {
-    public const string LevelStartWindowId = "level_start_screen";
-    public const string LevelStartWindowOldId = "level_start_screen_old";
     public const string UnprocessedExitModeFormat = "Exit mode '{0}' is not processed by LevelLoader.";
 
     /// <summary>The unload always takes this long in real time, so its progress ramp can be seen.</summary>
@@ -137,7 +135,7 @@ public partial class LevelLoader
         var firstBuild = _levelData ?? throw new InvalidOperationException("The level data was not built.");
         var scenario = data.scenario;
         var window = new LevelStartWindowData(
-            boostersAvailable ? LevelStartWindowId : LevelStartWindowOldId,
+            boostersAvailable ? WindowIds.LEVEL_START_SCREEN : WindowIds.LEVEL_START_SCREEN_OLD,
             scenario?.goalType ?? default,
             scenario?.targets,
             (int)(scenario?.fragment?.time ?? 0f),

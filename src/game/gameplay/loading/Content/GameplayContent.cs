@@ -15,16 +15,13 @@ public static class GameplayContent
         {
             catalog.AddWindow(window);
         }
-<<<<<<< HEAD
 
-        catalog.AddWindow(UpgradeScreenStandIn.Window);
-=======
         foreach (var window in LevelStartWindows.All)
         {
             catalog.AddWindow(window);
         }
 
->>>>>>> wip/levelstart
+        catalog.AddWindow(UpgradeScreenStandIn.Window);
         LevelLoaderContent.Register(catalog);
     }
 }
