@@ -1,0 +1,75 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.LevelGenerator;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
+using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Loading;
+
+/// <summary>
+/// The whole game, headless, from the HQ: a level loads, passes the upgrade step and the start window and plays;
+/// then it is restarted, and left for the HQ.
+/// </summary>
+public sealed class LevelFlowTests
+{
+    [Fact]
+    public void Level_one_starts_from_the_hq_restarts_into_itself_and_returns_to_the_hq()
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        var windows = HqGameRun.OpenHq(h);
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        var started = new List<(int Level, object? Identifier)>();
+        EventManager.Subscribe(GameplayEvents.LEVEL_STARTED, e => started.Add((e.intParam, e.objectParam)));
+
+        ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        var firstCycle = PlayThroughTheStartWindow(h, windows);
+
+        Assert.Equal(1, Assert.Single(started).Level);
+        Assert.Equal(LevelStartValidationResult.Accepted, loader.LastStartWindowData!.validationResult);
+        Assert.Equal(("SanFrancisco", 1), (user.lastLevelIdentifier.locationID, user.lastLevelIdentifier.levelNumber));
+
+        // The restart's loading screen shows the unload on 0 to 0.5 and the new load on 0.5 to 1.
+        var progress = new List<float>();
+        EventManager.Subscribe(LevelLoader.LoadingProgressEvent, e => progress.Add(e.floatParam));
+        ServiceLocator.GetService<ResultSystem>()!.Finish(GameplayExitMode.ToLevel);
+        Assert.True(loader.IsRestarting);
+        var secondCycle = PlayThroughTheStartWindow(h, windows);
+
+        Assert.NotSame(firstCycle, secondCycle);
+        Assert.Equal([1, 1], started.Select(s => s.Level));
+        Assert.False(loader.IsRestarting);
+        var turn = progress.FindIndex(p => p > 0.5f);
+        Assert.True(turn > 0, "progress: " + string.Join(", ", progress));
+        Assert.All(progress.Take(turn), p => Assert.InRange(p, 0f, 0.5f));
+        Assert.All(progress.Skip(turn), p => Assert.InRange(p, 0.5f, 1f));
+        Assert.True(windows.IsWindowInactive(WindowIds.HQ), "a restart does not go through the menu");
+
+        ServiceLocator.GetService<ResultSystem>()!.Finish(GameplayExitMode.ToMenuFromPause);
+        HqGameRun.Until(h, () => !loader.IsLoading && windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? loader : null, 1200);
+
+        Assert.True(windows.IsWindowActive(WindowIds.HQ));
+        Assert.True(windows.IsWindowInactive(WindowIds.GAMEPLAY));
+        Assert.DoesNotContain(h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
+        Assert.Null(loader.LevelLoaderData);
+        Assert.False(ServiceLocator.GetService<GeneratorGate>()!.IsBusy);
+        Assert.Equal(30, Application.TargetFrameRate);
+        Assert.DoesNotContain(h.Problems(), p => p.Type == LogType.Exception);
+    }
+
+    /// <summary>Waits for the start window, presses "Play" and waits for the level to be played.</summary>
+    private static GameplayCycle PlayThroughTheStartWindow(GameHarness<LarkmoorGame> h, WindowControl windows)
+    {
+        var window = HqGameRun.Until(
+            h,
+            () => windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+                : windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null,
+            1800);
+        var buttons = new List<TapButton>();
+        ((Window)windows.Register.Get(new WindowData(window))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == "Play").SimulateClick();
+        return HqGameRun.Until(h, () => ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } cycle ? cycle : null, 1800);
+    }
+}
