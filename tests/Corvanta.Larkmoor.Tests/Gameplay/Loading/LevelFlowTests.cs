@@ -59,17 +59,87 @@ public sealed class LevelFlowTests
         Assert.DoesNotContain(h.Problems(), p => p.Type == LogType.Exception);
     }
 
+    [Fact]
+    public void The_upgrade_screen_leads_on_to_the_start_window_and_its_back_button_to_the_hq()
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        var windows = HqGameRun.OpenHq(h);
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        user.GetLocationSaveData("SanFrancisco")!.isUpgradeScreenShowed = true;
+        var selector = ServiceLocator.GetService<LevelSelector>()!;
+
+        selector.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        Press(h, windows, UpgradeSystem.DefaultUpgradesWindowId, "Continue");
+        PlayThroughTheStartWindow(h, windows);
+        ServiceLocator.GetService<ResultSystem>()!.Finish(GameplayExitMode.ToLevel);
+        Press(h, windows, UpgradeSystem.DefaultUpgradesWindowId, "Back");
+        var left = HqGameRun.Until(h, () => !loader.IsLoading && windows.IsWindowActive(WindowIds.HQ) && windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? loader : null, 1200);
+
+        Assert.Null(left.LevelLoaderData);
+        Assert.True(windows.IsWindowInactive(UpgradeSystem.DefaultUpgradesWindowId));
+        Assert.DoesNotContain(h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
+        Assert.False(ServiceLocator.GetService<UpgradeSystem>()!.IsActive);
+    }
+
+    [Fact]
+    public void A_start_that_cannot_be_paid_returns_to_the_hq_with_nothing_spent_and_the_last_level_kept()
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        var windows = HqGameRun.OpenHq(h);
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        var lastBefore = (user.lastLevelIdentifier.locationID, user.lastLevelIdentifier.levelNumber);
+        user.SetCurrency(CurrencyType.Stamina, 0);
+        user.stamina.restoreTime = DateTimeProvider.CurrentTime.AddHours(1);
+        var started = 0;
+        EventManager.Subscribe(GameplayEvents.LEVEL_STARTED, _ => started++);
+
+        ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        var window = StartWindowOf(h, windows);
+        Press(h, windows, window, "Play");
+        HqGameRun.Until(h, () => !loader.IsLoading && windows.IsWindowActive(WindowIds.HQ) && windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? loader : null, 1800);
+
+        Assert.Equal(LevelStartValidationResult.Rejected, loader.LastStartWindowData!.validationResult);
+        Assert.Equal(0, started);
+        Assert.Equal(0, user.GetCurrency(CurrencyType.Stamina));
+        Assert.Equal(lastBefore, (user.lastLevelIdentifier.locationID, user.lastLevelIdentifier.levelNumber));
+        Assert.True(windows.IsWindowInactive(WindowIds.GAMEPLAY));
+        Assert.DoesNotContain(h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
+    }
+
+    [Fact]
+    public void An_exit_mode_the_loader_does_not_know_is_refused_after_letting_go_of_the_level()
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        HqGameRun.OpenHq(h);
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+
+        var error = Assert.Throws<InvalidOperationException>(() => loader.OnGameplayFinished((GameplayExitMode)5));
+
+        Assert.Equal("Exit mode '5' is not processed by LevelLoader.", error.Message);
+        Assert.False(loader.IsLoading);
+    }
+
+    private static string StartWindowOf(GameHarness<LarkmoorGame> h, WindowControl windows) => HqGameRun.Until(
+        h,
+        () => windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+            : windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null,
+        1800);
+
+    /// <summary>Waits for the window to be open, then presses its button of that name.</summary>
+    private static void Press(GameHarness<LarkmoorGame> h, WindowControl windows, string windowId, string buttonName)
+    {
+        HqGameRun.Until(h, () => windows.IsWindowActive(windowId) ? windows : null, 1800);
+        var buttons = new List<TapButton>();
+        ((Window)windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
+    }
+
     /// <summary>Waits for the start window, presses "Play" and waits for the level to be played.</summary>
     private static GameplayCycle PlayThroughTheStartWindow(GameHarness<LarkmoorGame> h, WindowControl windows)
     {
-        var window = HqGameRun.Until(
-            h,
-            () => windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-                : windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null,
-            1800);
-        var buttons = new List<TapButton>();
-        ((Window)windows.Register.Get(new WindowData(window))).SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == "Play").SimulateClick();
+        Press(h, windows, StartWindowOf(h, windows), "Play");
         return HqGameRun.Until(h, () => ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } cycle ? cycle : null, 1800);
     }
 }

@@ -71,6 +71,9 @@ public static class LevelLoaderContent
         {
             window.Instantiate(parent);
         }
+
+        // The upgrade step comes before the start window, in the same scene.
+        UpgradeScreenStandIn.Window.Instantiate(parent);
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>
