@@ -1,5 +1,5 @@
-using Corvanta.Engine;
 using Corvanta.Animations;
+using Corvanta.Engine;
 using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor.Gameplay;

@@ -1,10 +1,10 @@
-using Corvanta.Engine;
 using System.Collections;
-using Corvanta.Larkmoor.User;
+using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
-using Runtime.ExternalEvents.Level;
 using Corvanta.UI;
+using Runtime.ExternalEvents.Level;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
