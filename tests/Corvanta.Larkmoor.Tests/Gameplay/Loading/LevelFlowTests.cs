@@ -108,6 +108,31 @@ public sealed class LevelFlowTests
         Assert.DoesNotContain(h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
     }
 
+    [Theory]
+    [InlineData(GameplayExitMode.AlarmExit)]
+    [InlineData(GameplayExitMode.Reinitialization)]
+    public void A_level_left_by_the_alarm_shows_the_error_over_the_hq_and_one_left_for_a_reinitialization_hands_over_once(GameplayExitMode exit)
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        var windows = HqGameRun.OpenHq(h);
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+        var reinits = 0;
+        loader.OnReinit += () => reinits++;
+        ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        PlayThroughTheStartWindow(h, windows);
+
+        ServiceLocator.GetService<ResultSystem>()!.Finish(exit);
+        HqGameRun.Until(h, () => !loader.IsLoading && windows.IsWindowInactive(WindowIds.GAMEPLAY) && windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? loader : null, 1200);
+        h.Tick(30);
+
+        Assert.Equal(exit == GameplayExitMode.Reinitialization ? 1 : 0, reinits);
+        Assert.Equal(exit == GameplayExitMode.AlarmExit, windows.IsWindowActive(WindowIds.INFO_WINDOW));
+        Assert.Equal(exit == GameplayExitMode.AlarmExit, windows.IsWindowActive(WindowIds.HQ));
+        Assert.Null(loader.LevelLoaderData);
+        Assert.False(ServiceLocator.GetService<GeneratorGate>()!.IsBusy);
+        Assert.DoesNotContain(h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
+    }
+
     [Fact]
     public void An_exit_mode_the_loader_does_not_know_is_refused_after_letting_go_of_the_level()
     {
