@@ -94,8 +94,9 @@ public class ResultSystem : Behaviour
     {
         GameplayResult = result;
 
-        // A restart costs stamina: without any left the player goes back to the menu instead.
-        if (result.exitMode == GameplayExitMode.ToLevel && ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user && !user.IsEnoughCurrency(_oneStamina))
+        // A restart costs stamina: without any left, and no infinite stamina running, the player goes back to the menu instead.
+        if (result.exitMode == GameplayExitMode.ToLevel && ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user
+            && !user.IsEnoughCurrency(_oneStamina) && !(user.stamina?.freeEndTime > DateTimeProvider.CurrentTime))
         {
             result.exitMode = GameplayExitMode.ToMenuFromPause;
         }
