@@ -54,6 +54,9 @@ public static class LevelLoaderContent
             p.Extension = "dat";
         });
         services.Add(new SceneObject("Dynamic Difficulty", root.Transform).AddComponent<DynamicDifficultyControl>());
+        services.Add(new SceneObject("Upgrade Step", root.Transform).AddComponent<UpgradeSystem>());
+        services.Add(new SceneObject("Level Results", root.Transform).AddComponent<ResultSystem>());
+        services.Add(new SceneObject("Forced Ads", root.Transform).AddComponent<ForcedAdsControl>());
         services.Add(new SceneObject("Level Loader", root.Transform).AddComponent<LevelLoader>(l =>
         {
             l.cachedDataProvider = cached;
@@ -68,6 +71,9 @@ public static class LevelLoaderContent
         {
             window.Instantiate(parent);
         }
+
+        // The upgrade step comes before the start window, in the same scene.
+        UpgradeScreenStandIn.Window.Instantiate(parent);
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>
