@@ -103,14 +103,20 @@ public sealed class EmulatedTournaments
         var (identifier, start, end) = Instance(index);
         var metaData = MetaData(location);
         _metaData.Store(identifier, metaData.ToString(Formatting.None));
+        var joined = Record(state) is { } record && record.Value<string>("identifier") == identifier && record.Value<bool>("registered");
+        return BoardItem(identifier, start, end, metaData, joined);
+    }
+
+    /// <summary>
+    /// A tournament instance as a limited leaderboard item: live-op type "tournament", the metadata under "data",
+    /// joinable from its start ("reg") and, once joined, "exists".
+    /// </summary>
+    public static EmulatedItem BoardItem(string identifier, ulong start, ulong end, JObject metaData, bool joined)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(identifier);
+        ArgumentNullException.ThrowIfNull(metaData);
         var data = new JObject { ["liveopType"] = LiveOpId, ["data"] = metaData }.ToString(Formatting.None);
-        var root = new JObject
-        {
-            ["identifier"] = identifier,
-            ["data"] = data,
-            ["reg"] = start,
-            ["exists"] = Record(state) is { } record && record.Value<string>("identifier") == identifier && record.Value<bool>("registered"),
-        };
+        var root = new JObject { ["identifier"] = identifier, ["data"] = data, ["reg"] = start, ["exists"] = joined };
         return new EmulatedItem { Identifier = identifier, Name = LiveOpId, Data = data, RootData = root.ToString(Formatting.None), StartTime = start, EndTime = end };
     }
 

@@ -51,6 +51,7 @@ public static class ShowcaseContent
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, SanFranciscoFloorDemoSceneBuilder.Build);
         catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, LiveOpsDemoSceneBuilder.Build);
         catalog.AddScene(LocationMapDemoSceneBuilder.SceneName, LocationMapDemoSceneBuilder.Build);
+        catalog.AddScene(TournamentDemoSceneBuilder.SceneName, TournamentDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -76,5 +77,6 @@ public static class ShowcaseContent
         catalog.AddWindow(ListsDemoSceneBuilder.ChoiceWindow);
         catalog.AddWindow(LiveOpsDemoSceneBuilder.StartWindow);
         catalog.AddWindow(LiveOpsDemoSceneBuilder.FinalWindow);
+        catalog.AddWindow(TournamentDemoSceneBuilder.StartWindow);
     }
 }
