@@ -15,15 +15,15 @@ public sealed class TournamentDemoSceneTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly LarkmoorGame _game;
+    private readonly DemoClock _clock;
     private readonly EmulatedTelvar _library;
     private readonly MemoryLogHandler _log = new();
-    private long _now = 1_800_000_000_000;
 
     public TournamentDemoSceneTests()
     {
         _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         _game.Runtime.Log.Handler = _log;
-        _game.Runtime.Time.WallClock = () => _now;
+        _clock = new DemoClock(_game).Drive();
         _library = new EmulatedTelvar(new Server.BridgeRuntime.AcceptingServer(), _folder.Combine("library"));
         Telvar.Native.Use(_library);
         ServiceLocator.RegisterService(new Boards(_library));
@@ -42,43 +42,23 @@ public sealed class TournamentDemoSceneTests : IDisposable
     {
         var processor = _game.Runtime.FindObjectsOfType<SurvivalTournamentProcessor>().Single();
         var column = (HudAnimator)ServiceLocator.GetService<HudAnimatorRegister>()!.Get(HudColumns.LeftColumn)!;
-        Run(2);
+        _clock.Run(2);
         Assert.Equal(Inactive, processor.ProcessorState);
         Assert.Equal(0, column.Count);
 
-        RunUntil(() => processor.ProcessorState == Active, 15);
+        _clock.RunUntil(() => processor.ProcessorState == Active, 15);
         Assert.Equal(1, column.Count);
         Assert.True(processor.hudIcon!.IsTurnedOn);
         var record = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLiveOpSaveData<SurvivalTournamentSaveData>(LiveopIds.TOURNAMENT)!;
         Assert.Equal(("Oslo", "tournament-demo-1", false), (record.locations.Single(), record.lastIdentifier, record.isParticipated));
         Assert.Equal(3, record.fakePlayers.Count);
 
-        _now += 3 * 60 * 1000;
-        RunUntil(() => processor.ProcessorState == Inactive, 3);
-        Run(HudColumns.SlideSeconds + 0.1);
+        _clock.Now += 3 * 60 * 1000;
+        _clock.RunUntil(() => processor.ProcessorState == Inactive, 3);
+        _clock.Run(HudColumns.SlideSeconds + 0.1);
         Assert.False(processor.hudIcon.IsTurnedOn);
         Assert.Equal(0, column.Count);
         Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Exception);
-    }
-
-    private void Run(double seconds)
-    {
-        for (var t = 0.0; t < seconds; t += 1.0 / 60.0)
-        {
-            _now += 17;
-            _game.Frames(1);
-        }
-    }
-
-    private void RunUntil(Func<bool> done, double maxSeconds)
-    {
-        for (var t = 0.0; t < maxSeconds && !done(); t += 1.0 / 60.0)
-        {
-            _now += 17;
-            _game.Frames(1);
-        }
-
-        Assert.True(done(), "not reached in " + maxSeconds + " s");
     }
 
     private sealed class Boards(EmulatedTelvar library) : IDemoTournamentServer

@@ -78,6 +78,9 @@ public sealed class SurvivalTournamentLiveOpTests : IDisposable
         Assert.DoesNotContain(_world.World.Log.Entries, e => e.Message.Contains("GetLeaderboard", StringComparison.Ordinal));
 
         _world.World.Answer(success: true);
+
+        // Whatever the old record said, the new instance starts unregistered.
+        _world.Record!.isParticipated = true;
         _world.RunActivation();
         Assert.Equal(Active, _world.Processor.ProcessorState);
         Assert.Equal(("run-2", false), (_world.Record!.lastIdentifier, _world.Record.isParticipated));
