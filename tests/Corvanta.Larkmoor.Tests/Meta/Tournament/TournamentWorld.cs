@@ -3,8 +3,8 @@ using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using Newtonsoft.Json;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Tournament;
