@@ -66,8 +66,11 @@ internal sealed class LeaderboardWorld : IDisposable
     /// <summary>On: the server answers the query with an error.</summary>
     public bool Refuse { get; set; }
 
+    /// <summary>Every command the server got, in order.</summary>
+    public IReadOnlyList<ServerRequest> Requests => _harness.Server.Requests;
+
     /// <summary>The leaderboard queries the server got, as sent.</summary>
-    public IEnumerable<JObject> Queries => _harness.Server.Requests.Where(r => r.Name == "get-leaderboard").Select(r => JObject.Parse(r.Data!));
+    public IEnumerable<JObject> Queries => Requests.Where(r => r.Name == "get-leaderboard").Select(r => JObject.Parse(r.Data!));
 
     public int Updates { get; private set; }
 
