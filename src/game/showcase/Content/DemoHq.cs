@@ -25,6 +25,15 @@ internal static class DemoHq
         HqQueuesContent.EventsWindow.Instantiate();
     }
 
+    /// <summary>A live-op start window: the panel, an Ok button and a cross, both closing it.</summary>
+    public static WindowTemplate<Window> StartWindow(string id, string caption, string text, string picture) => DialogArt.Modal(id, visual =>
+    {
+        var panel = Panel(visual, caption, text, picture);
+        DialogArt.Button(panel, id, "Ok", "button_green", "btn_ok", new Vector2(0, -150), 300, 3)
+            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
+        DialogArt.Close(panel, id, new Vector2(380, 200), 4);
+    });
+
     /// <summary>A live-op window's panel: its caption and text, with the live op's picture in a frame at the corner.</summary>
     public static Transform Panel(SceneObject visual, string caption, string text, string picture)
     {

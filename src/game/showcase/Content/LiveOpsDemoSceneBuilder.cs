@@ -22,13 +22,7 @@ public static class LiveOpsDemoSceneBuilder
 
     public const string FinalWindowId = "sample_liveop_final";
 
-    public static readonly WindowTemplate<Window> StartWindow = DialogArt.Modal(StartWindowId, visual =>
-    {
-        var panel = DemoHq.Panel(visual, "sample_liveop_start_caption", "sample_liveop_start_text", "icon_calendar");
-        DialogArt.Button(panel, StartWindowId, "Ok", "button_green", "btn_ok", new Vector2(0, -150), 300, 3)
-            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = StartWindowId);
-        DialogArt.Close(panel, StartWindowId, new Vector2(380, 200), 4);
-    });
+    public static readonly WindowTemplate<Window> StartWindow = DemoHq.StartWindow(StartWindowId, "sample_liveop_start_caption", "sample_liveop_start_text", "icon_calendar");
 
     public static readonly WindowTemplate<Window> FinalWindow = DialogArt.Modal(FinalWindowId, visual =>
     {

@@ -21,13 +21,7 @@ public static class TournamentDemoSceneBuilder
 
     public const string StartWindowId = "tournament_demo_start";
 
-    public static readonly WindowTemplate<Window> StartWindow = DialogArt.Modal(StartWindowId, visual =>
-    {
-        var panel = DemoHq.Panel(visual, "tournament_demo_start_caption", "tournament_demo_start_text", TournamentHudContent.Picture);
-        DialogArt.Button(panel, StartWindowId, "Ok", "button_green", "btn_ok", new Vector2(0, -150), 300, 3)
-            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = StartWindowId);
-        DialogArt.Close(panel, StartWindowId, new Vector2(380, 200), 4);
-    });
+    public static readonly WindowTemplate<Window> StartWindow = DemoHq.StartWindow(StartWindowId, "tournament_demo_start_caption", "tournament_demo_start_text", TournamentHudContent.Picture);
 
     public static void Build(Scene scene)
     {
