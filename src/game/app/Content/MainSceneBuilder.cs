@@ -59,6 +59,13 @@ public static class MainSceneBuilder
         var town = HqBackdropContent.Build();
         town.SetActive(false);
         var enableTown = new SceneObject("EnableTown", startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = [town]);
+
+        // The town belongs to the menu screens; a level's scene covers the whole screen instead.
+        new SceneObject("TownHiddenInLevels", startup.Transform).AddComponent<SceneObjectsHiddenByWindow>(h =>
+        {
+            h.windowId = WindowIds.GAMEPLAY;
+            h.objects = [town];
+        });
         var chain = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [enableTown, session, society, avatars]);
         chain.WaitToInitialize = [balance];
         chain.Reinitializables = [dlc];
