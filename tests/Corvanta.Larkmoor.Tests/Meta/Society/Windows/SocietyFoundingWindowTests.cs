@@ -11,7 +11,8 @@ namespace Corvanta.Larkmoor.Tests.Meta.Society.Windows;
 /// <summary>
 /// Founding a society through the game's own "create_society" window over the emulated server: the name is
 /// typed into the field, the buttons are pressed, and the server's answers lead to their popups or to the
-/// society window. The server's "create-society" is counted and its contracts kept.
+/// society window; the leader's settings and the info card are read through their windows too. The server's
+/// "create-society" contracts are kept and its "change-society" requests counted.
 /// </summary>
 public sealed class SocietyFoundingWindowTests : IDisposable
 {
@@ -22,6 +23,8 @@ public sealed class SocietyFoundingWindowTests : IDisposable
     public void Dispose() => _run?.Dispose();
 
     private List<JObject> Sent { get; } = new();
+
+    private int ChangesSent { get; set; }
 
     private SocietyRun Run => _run!;
 
@@ -51,6 +54,12 @@ public sealed class SocietyFoundingWindowTests : IDisposable
                         ["type"] = context.Data.Int("type"),
                     });
                     return create(context);
+                });
+                Assert.True(server.Commands.TryGet(SocietyCommands.ChangeSociety, out var change, out _));
+                server.Commands.Register(SocietyCommands.ChangeSociety, context =>
+                {
+                    ChangesSent++;
+                    return change(context);
                 });
             },
             rules =>
@@ -254,5 +263,89 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         Found();
         Assert.Equal(string.Empty, (string?)Assert.Single(Sent)["avatarId"]);
         Assert.Equal("icon_not_default_text", PopupText());
+    }
+
+    /// <summary>Founds "Grey Herons" through the window, lets the provider fetch it and opens its settings.</summary>
+    private (ModifiedSocietyWindowComponent Window, Platform.GameServer.Society Founded) OpenSettings(Action onChange)
+    {
+        Open();
+        Type("Grey Herons");
+        Found();
+        Run.Refresh();
+        var society = Run.Provider.CurrentData;
+        Assert.NotNull(society);
+        Windows.Open(new ModifiedSocietyWindowData(WindowIds.SOCIETY_SETTINGS, society, onChange));
+        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_SETTINGS)));
+        return (Component<ModifiedSocietyWindowComponent>(WindowIds.SOCIETY_SETTINGS), Run.Societies.Single(s => s.Name == "Grey Herons"));
+    }
+
+    private void CloseSettings()
+    {
+        Windows.Close(WindowIds.SOCIETY_SETTINGS);
+        Assert.True(Run.Run.Until(() => Windows.IsWindowInactive(WindowIds.SOCIETY_SETTINGS)));
+        Run.Run.Until(() => false, 20);
+    }
+
+    [Fact]
+    public void The_leader_s_settings_are_sent_on_closing_only_when_changed_and_the_roster_reloads_after_the_answer()
+    {
+        Start(diamonds: 500);
+        var reloads = 0;
+        var (settings, founded) = OpenSettings(() => reloads++);
+        Assert.Equal("soc_icon_01", settings.avatarSprite!.CurrentSprite?.Name);
+        Assert.False(settings.changeTypeSocietyToggleButton!.IsOn);
+
+        CloseSettings();
+        Assert.Equal((0, 0), (ChangesSent, reloads));
+
+        Windows.Open(new ModifiedSocietyWindowData(WindowIds.SOCIETY_SETTINGS, Run.Provider.CurrentData, () => reloads++));
+        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_SETTINGS)));
+        settings.changeTypeSocietyToggleButton.Click();
+        Press(settings.changeAvatarButton);
+        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.CHANGE_SOCIETY_AVATAR)));
+        var icons = Component<SocietyAvatarsWindowComponent>(WindowIds.CHANGE_SOCIETY_AVATAR);
+        Assert.Equal(founded.AvailableIcons, icons.generator!.Items.Select(o => o.GetComponent<SocietyAvatarCard>()!.AvatarId));
+        icons.generator.Items[1].GetComponent<UIItem>()!.SimulateClick();
+        Press(icons.clameChangeAvatarButton);
+        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_SETTINGS)));
+        CloseSettings();
+
+        Assert.Equal((1, 1), (ChangesSent, reloads));
+        Assert.Equal((founded.AvailableIcons[1], 1), (founded.AvatarId, founded.Type));
+    }
+
+    [Fact]
+    public void A_change_by_a_member_who_no_longer_leads_is_refused_with_its_popup_and_reloads_nothing()
+    {
+        Start(diamonds: 500);
+        var reloads = 0;
+        var (settings, founded) = OpenSettings(() => reloads++);
+        founded.Members.Single().Role = SocietyRole.Officer;
+
+        settings.changeTypeSocietyToggleButton!.Click();
+        CloseSettings();
+
+        Assert.Equal((1, 0), (ChangesSent, reloads));
+        Assert.Equal("player_is_not_leader_text", PopupText());
+        Assert.Equal(0, founded.Type);
+    }
+
+    [Theory]
+    [InlineData(30, 30, SocietyType.Opened, "30/30")]
+    [InlineData(32, 40, SocietyType.Closed, "32/40")]
+    public void The_info_card_shows_a_society_with_its_members_against_its_capacity(int members, int capacity, SocietyType type, string shown)
+    {
+        Start(diamonds: 25);
+        var society = new SocietyInfo { name = "Grey <b>Herons</b>", countryId = "DE", type = type, curCount = members, maxCount = capacity, rating = 12345 };
+        Windows.Open(new SocietyInfoWindowData(WindowIds.SOCIETY_INFO, society));
+        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_INFO)));
+
+        var info = Component<SocietyInfoWindowComponent>(WindowIds.SOCIETY_INFO);
+        Assert.Equal("Grey <b>Herons</b>", info.NameText!.Label!.Text);
+        Assert.Equal("country_de", info.CountryText!.LocID);
+        Assert.Equal(type == SocietyType.Closed, info.SocietyTypeIcon!.IsOn);
+        Assert.Equal(shown, info.MembersText!.Label!.Text);
+        Assert.Equal(LocalizationUtils.GetLocalizedValue(12345), info.RatingText!.Label!.Text);
+        Assert.Equal("soc_icon_01", info.AvatarSprite!.CurrentSprite?.Name);
     }
 }
