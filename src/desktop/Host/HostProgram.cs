@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Showcase;
 using Corvanta.Platform.GameServer;
 using Corvanta.Platform.Services;
 
@@ -51,6 +52,11 @@ public static class HostProgram
         if (options.TestGift)
         {
             TestGift.Offer(server);
+        }
+
+        if (options.Scene == SocietyDemoSceneBuilder.SceneName)
+        {
+            TestGift.OfferSocietyDemo(server);
         }
 
         if (options.TestInspection)

@@ -50,6 +50,13 @@ internal static class DemoStartUp
 
         var buttons = new List<TapButton>();
         shown.SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Find(b => b._ID == buttonId && InputControl.IsAllowed(b))?.SimulateClick();
+        // A button's id may carry a "#" suffix that makes it unique; the part before it names the button.
+        buttons.Find(b => IdOf(b._ID) == buttonId && InputControl.IsAllowed(b))?.SimulateClick();
+    }
+
+    private static string IdOf(string? id)
+    {
+        var hash = id?.IndexOf('#', StringComparison.Ordinal) ?? -1;
+        return hash < 0 ? id ?? string.Empty : id![..hash];
     }
 }
