@@ -28,6 +28,7 @@ public sealed class SocietyDemoSceneTests
             Assert.Equal(("de", 1), (society.CountryId, society.Type));
             Assert.Equal(society.AvailableIcons[^1], society.AvatarId);
             Assert.True(run.Windows.IsWindowActive(WindowIds.SOCIETY_INFO));
+            Assert.Empty(run.Log.Entries.Where(e => e.Exception is not null).Select(e => e.Message));
         }
 
         using var restarted = new MainSceneRun(folder.Path);
