@@ -81,26 +81,8 @@ public static class SelectRegionWindowContent
         search.resetButton!.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
 
         var at = new Vector2(0f, -90f);
-        var backdrop = SceneArt.Shape(panel, at, new Vector2(Breadth + 20f, Visible + 20f), ArtPalette.FloorLine, layer, 2);
-        backdrop.Shape = ShapeKind.RoundedRect;
-        backdrop.CornerRadius = 28f;
-        backdrop.SceneObject.AddComponent<BoxCollider2D>(c =>
-        {
-            c.AutoFitSprite = false;
-            c.Size = new Vector2(Breadth, Visible);
-        });
-        backdrop.SceneObject.AddComponent<UIItem>(i => i._ID = id + "_swipe");
-        backdrop.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
-
-        var areaObject = new SceneObject(List, panel);
-        areaObject.Transform.LocalPosition = new Vector3(at, 0f);
-        var area = areaObject.AddComponent<ScrollableArea>(a =>
-        {
-            a.ScrollAxis = ScrollAreaAxis.Vertical;
-            a.VisibleAreaLength = Visible;
-            a.VisibleAreaBreadth = Breadth;
-            a.BackgroundUIItem = backdrop.SceneObject;
-        });
+        var area = SocietyArt.ScrollView(panel, id, List, at, ScrollAreaAxis.Vertical, Visible, Breadth, ArtPalette.FloorLine);
+        var areaObject = area.SceneObject;
         var grid = areaObject.AddComponent<ScrollBuilder2DWithSeparator>(b =>
         {
             b.ScrollAxis = Axes.YAxis;

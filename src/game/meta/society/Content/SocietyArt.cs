@@ -42,6 +42,36 @@ internal static class SocietyArt
         return (back, icon);
     }
 
+    /// <summary>
+    /// A scrolling view at <paramref name="at"/> on the panel, over a rounded backdrop of <paramref name="backdrop"/>
+    /// that takes the swipes (<paramref name="visible"/> along the axis, <paramref name="breadth"/> across).
+    /// </summary>
+    public static ScrollableArea ScrollView(Transform panel, string windowId, string name, Vector2 at, ScrollAreaAxis axis, float visible, float breadth, Color backdrop)
+    {
+        var size = axis == ScrollAreaAxis.Vertical ? new Vector2(breadth, visible) : new Vector2(visible, breadth);
+        var back = SceneArt.Shape(panel, at, size + new Vector2(20f, 20f), backdrop, Layer, 2);
+        back.Shape = ShapeKind.RoundedRect;
+        back.CornerRadius = 28f;
+        back.SceneObject.Name = name + "Swipe";
+        back.SceneObject.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = size;
+        });
+        back.SceneObject.AddComponent<UIItem>(i => i._ID = windowId + "_swipe");
+        back.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+
+        var view = new SceneObject(name, panel);
+        view.Transform.LocalPosition = new Vector3(at, 0f);
+        return view.AddComponent<ScrollableArea>(a =>
+        {
+            a.ScrollAxis = axis;
+            a.VisibleAreaLength = visible;
+            a.VisibleAreaBreadth = breadth;
+            a.BackgroundUIItem = back.SceneObject;
+        });
+    }
+
     /// <summary>A small plain label.</summary>
     public static TextLocalizator Label(Transform parent, string name, string id, Vector2 at, float size, int order, Anchor anchor = Anchor.MiddleCenter)
     {

@@ -39,25 +39,8 @@ public static class SocietyAvatarsWindowContent
         ring.Shape = ShapeKind.RoundedRect;
         ring.CornerRadius = 36f;
 
-        var backdrop = SceneArt.Shape(panel, at, new Vector2(Visible, Breadth), new Color(0, 0, 0, 0), layer, 2);
-        backdrop.SceneObject.Name = "Swipe";
-        backdrop.SceneObject.AddComponent<BoxCollider2D>(c =>
-        {
-            c.AutoFitSprite = false;
-            c.Size = new Vector2(Visible, Breadth);
-        });
-        backdrop.SceneObject.AddComponent<UIItem>(i => i._ID = id + "_swipe");
-        backdrop.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
-
-        var areaObject = new SceneObject(Area, panel);
-        areaObject.Transform.LocalPosition = new Vector3(at, 0f);
-        var area = areaObject.AddComponent<ScrollableArea>(a =>
-        {
-            a.ScrollAxis = ScrollAreaAxis.Horizontal;
-            a.VisibleAreaLength = Visible;
-            a.VisibleAreaBreadth = Breadth;
-            a.BackgroundUIItem = backdrop.SceneObject;
-        });
+        var area = SocietyArt.ScrollView(panel, id, Area, at, ScrollAreaAxis.Horizontal, Visible, Breadth, new Color(0, 0, 0, 0));
+        var areaObject = area.SceneObject;
 
         // Each card's layout rect is as wide as the view and the row overlaps them by the difference, so the
         // row is one view plus a pitch per further card long: every card, the last too, can reach the middle.
