@@ -25,7 +25,7 @@ public static class CreateSocietyWindowContent
 
     private static readonly Vector2 _priceSize = new(150f, 70f);
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.CREATE_SOCIETY, Build)
+    public static readonly WindowTemplate<Window> Window = SocietyArt.Modal(WindowIds.CREATE_SOCIETY, SocietyArt.BaseDepth, Build)
         .With<CreateSocietyWindowComponent>(c =>
         {
             var root = c.SceneObject;
@@ -52,12 +52,12 @@ public static class CreateSocietyWindowContent
         SocietyArt.IconCard(panel, "IconCard", new Vector2(-360f, 110f), 1.35f, 3);
         DialogArt.Button(panel, id, ChangeIcon, "button_blue", "create_society_icon", new Vector2(-360f, -120f), 360f, 3);
 
-        SocietyArt.Label(panel, "NameCaption", "create_society_name_hint", new Vector2(-80f, 260f), 32, 3, Anchor.MiddleLeft);
+        SocietyArt.Label(panel, "NameCaption", "create_society_name_hint", new Vector2(-80f, 270f), 32, 3, Anchor.MiddleLeft);
         var field = TextEntryContent.Build(panel, NameField, new Vector2(190f, 190f), 540f, "create_society_name_hint", SocietyArt.Layer, 3, namesOnly: false);
         field.button!.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
         field.resetButton!.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
 
-        SocietyArt.Label(panel, "CountryCaption", "create_society_country", new Vector2(-80f, 110f), 32, 3, Anchor.MiddleLeft);
+        SocietyArt.Label(panel, "CountryCaption", "create_society_country", new Vector2(-80f, 120f), 32, 3, Anchor.MiddleLeft);
         SocietyArt.IconButton(panel, id, Country, "icon_globe", string.Empty, new Vector2(190f, 40f), 540f, 3);
 
         SocietyArt.TypeSwitch(panel, Type, new Vector2(190f, -110f), onIsClosed: false, pickable: true, 3);

@@ -23,7 +23,7 @@ public static class SelectRegionWindowContent
     private static readonly Vector2 _entrySize = new(360f, 84f);
     private static readonly Vector2 _pitch = new(380f, 100f);
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.SOCIETY_REGION, Build)
+    public static readonly WindowTemplate<Window> Window = SocietyArt.Modal(WindowIds.SOCIETY_REGION, SocietyArt.OverDepth, Build)
         .With<SelectRegionWindowComponent>(c =>
         {
             var root = c.SceneObject;
@@ -55,6 +55,7 @@ public static class SelectRegionWindowContent
             p.button = tap;
             p.SelectedState = selected;
         });
+        SocietyArt.Lift(entry, SocietyArt.OverDepth);
     });
 
     private static readonly ObjectTemplate _separator = new DelegateTemplate("Band", band =>
@@ -68,6 +69,7 @@ public static class SelectRegionWindowContent
         var line = SceneArt.Shape(band.Transform, Vector2.Zero, new Vector2(width, 8f), ArtPalette.Trim, SocietyArt.Layer, 3);
         line.Shape = ShapeKind.RoundedRect;
         line.CornerRadius = 4f;
+        SocietyArt.Lift(band, SocietyArt.OverDepth);
     });
 
     private static void Build(SceneObject visual)

@@ -17,6 +17,53 @@ internal static class SocietyArt
 
     public static int Layer => DialogArt.Layer;
 
+    /// <summary>Draw-order offsets of the society windows, so one opened over another draws wholly above it.</summary>
+    public const int BaseDepth = -40;
+    public const int OverDepth = -20;
+
+    /// <summary>
+    /// A modal window whose every piece draws <paramref name="depth"/> orders from where it was built: the
+    /// founding and settings windows sit under the pickers they open, and all of them under the shared
+    /// pop-ups (a message, not enough diamonds) that may show over them.
+    /// </summary>
+    public static WindowTemplate<Window> Modal(string id, int depth, Action<SceneObject> build) =>
+        new WindowTemplate(id)
+            .With<ModalOpenCloseStrategy>()
+            .With<FadeWindowAnimation>()
+            .Content(visual =>
+            {
+                DialogArt.Shade(visual.Transform, 0);
+                build(visual);
+                Lift(visual, depth);
+            });
+
+    /// <summary>Moves every sprite, shape and text under <paramref name="root"/> by <paramref name="depth"/> orders.</summary>
+    public static void Lift(SceneObject root, int depth)
+    {
+        foreach (var sprite in All<BaseSprite>(root))
+        {
+            sprite.Order += depth;
+        }
+
+        foreach (var shape in All<ShapeRenderer>(root))
+        {
+            shape.Order += depth;
+        }
+
+        foreach (var text in All<TextMesh>(root))
+        {
+            text.Order += depth;
+        }
+    }
+
+    private static List<T> All<T>(SceneObject root)
+        where T : Component
+    {
+        var found = new List<T>();
+        root.GetComponentsInChildren(true, found);
+        return found;
+    }
+
     /// <summary>A cream panel under a teal title strip, with the close cross in its corner.</summary>
     public static Transform Frame(SceneObject visual, string windowId, string titleId, Vector2 size)
     {

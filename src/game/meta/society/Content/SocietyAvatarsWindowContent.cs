@@ -21,7 +21,7 @@ public static class SocietyAvatarsWindowContent
     public const float Visible = 1100f;
     private const float Breadth = 320f;
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.CHANGE_SOCIETY_AVATAR, Build)
+    public static readonly WindowTemplate<Window> Window = SocietyArt.Modal(WindowIds.CHANGE_SOCIETY_AVATAR, SocietyArt.OverDepth, Build)
         .With<SocietyAvatarsWindowComponent>(c =>
         {
             var root = c.SceneObject;
@@ -96,5 +96,6 @@ public static class SocietyAvatarsWindowContent
             c.buggroundSprite = back;
             c.avatarSprite = icon;
         });
+        SocietyArt.Lift(card, SocietyArt.OverDepth);
     });
 }

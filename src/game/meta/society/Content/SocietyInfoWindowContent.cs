@@ -19,7 +19,7 @@ public static class SocietyInfoWindowContent
     public const string Rating = "Rating";
     public const string RatingRow = "RatingRow";
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.SOCIETY_INFO, Build)
+    public static readonly WindowTemplate<Window> Window = SocietyArt.Modal(WindowIds.SOCIETY_INFO, SocietyArt.BaseDepth, Build)
         .With<SocietyInfoWindowComponent>(c =>
         {
             var root = c.SceneObject;

@@ -14,7 +14,7 @@ public static class SocietySettingsWindowContent
     public const string Type = "Type";
     public const string ChangeIcon = "ChangeIcon";
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.SOCIETY_SETTINGS, Build)
+    public static readonly WindowTemplate<Window> Window = SocietyArt.Modal(WindowIds.SOCIETY_SETTINGS, SocietyArt.BaseDepth, Build)
         .With<ModifiedSocietyWindowComponent>(c =>
         {
             var root = c.SceneObject;
