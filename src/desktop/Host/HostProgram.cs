@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Showcase;
 using Corvanta.Platform.GameServer;
 using Corvanta.Platform.Services;
 using Corvanta.Platform.SocialLogin;
@@ -68,6 +69,11 @@ public static class HostProgram
         if (options.TestGift)
         {
             TestGift.Offer(server);
+        }
+
+        if (options.Scene == SocietyDemoSceneBuilder.SceneName)
+        {
+            TestGift.OfferSocietyDemo(server);
         }
 
         if (options.TestInspection)
