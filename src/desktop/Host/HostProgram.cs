@@ -47,7 +47,7 @@ public static class HostProgram
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
         var platform = DesktopPlatform.Bind();
-        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server);
+        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server, options.ServerDate);
         if (options.TestGift)
         {
             TestGift.Offer(server);

@@ -19,8 +19,9 @@ internal sealed class MainSceneRun : IDisposable
     /// <param name="firebase">The analytics and messaging library bound for the run; none is a device without it.</param>
     /// <param name="socialLogin">Makes the social-login library bound for the run; none is a device without one.</param>
     /// <param name="serverFolder">Where the server keeps its players, when it is not the device's own folder (two devices, one server).</param>
+    /// <param name="clock">The server's and the device's clock; none is the system clock.</param>
     public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null, IFirebaseServices? firebase = null,
-        Func<ISocialLoginSdk>? socialLogin = null, string? serverFolder = null)
+        Func<ISocialLoginSdk>? socialLogin = null, string? serverFolder = null, ITelvarClock? clock = null)
     {
         Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false });
         Game.Runtime.Log.Handler = Log;
@@ -36,9 +37,10 @@ internal sealed class MainSceneRun : IDisposable
 
         if (withLibrary)
         {
-            Server = new EmulatedGameServer(serverFolder ?? dataFolder, ServerRulesFile.Load());
+            clock ??= new SystemTelvarClock();
+            Server = new EmulatedGameServer(serverFolder ?? dataFolder, ServerRulesFile.Load(), clock);
             prepare?.Invoke(Server);
-            Library = new EmulatedTelvar(Server, dataFolder);
+            Library = new EmulatedTelvar(Server, dataFolder) { Clock = clock };
             Telvar.Native.Use(Library);
         }
 
