@@ -46,6 +46,7 @@ public static class SeasonAvatarsWindow
     }).With<SeasonAvatarsWindowComponent>(c =>
     {
         var root = c.SceneObject;
+        c.slotStep = SlotStep;
         c.title = DialogArt.Find<TextLocalizator>(root, "Title");
         c.text = DialogArt.Find<TextLocalizator>(root, "Text");
         c.slots = new TapButton[SlotCount];

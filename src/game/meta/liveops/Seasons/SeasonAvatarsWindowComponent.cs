@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor;
 /// chosen (the preselected one at first), and a claim button that hands the choice to the window data's callback
 /// and closes the window. Closing it any other way chooses nothing.
 /// </summary>
-/// <remarks>The row has a fixed number of slots; avatars beyond them are left out and logged.</remarks>
+/// <remarks>The row has a fixed number of slots, the shown ones centred; avatars beyond them are left out and logged.</remarks>
 public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
 {
     public TextLocalizator? title;
@@ -19,6 +19,9 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
     public TapButton[] slots = [];
 
     public Sprite[] slotAvatars = [];
+
+    /// <summary>The distance between two slots; the shown slots are centred on the row.</summary>
+    public float slotStep = 230f;
 
     /// <summary>Moved onto the chosen slot.</summary>
     public Transform? selectedMark;
@@ -70,6 +73,8 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
         {
             var shown = i < ShownCount;
             slots[i].SceneObject.SetActive(shown);
+            var at = slots[i].Transform.LocalPosition;
+            slots[i].Transform.LocalPosition = new System.Numerics.Vector3((i - ((ShownCount - 1) * 0.5f)) * slotStep, at.Y, at.Z);
             if (shown && i < slotAvatars.Length && !slotAvatars[i].SetSprite(avatars[i]))
             {
                 LMLogger.LogError(LMLogCathegory.Offers, "[SeasonAvatarsWindowComponent] No sprite for the avatar " + avatars[i]);
@@ -83,7 +88,8 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
         }
 
         var preselected = _data?.currentAvatar is { } current ? avatars.IndexOf(current) : -1;
-        Select(ShownCount == 0 ? -1 : Math.Clamp(preselected, 0, ShownCount - 1));
+        // A preselected avatar that is not shown (or none) leaves the first one chosen.
+        Select(ShownCount == 0 ? -1 : preselected >= 0 && preselected < ShownCount ? preselected : 0);
         if (claimButton is not null)
         {
             claimButton.ButtonPressedEvent -= _onClaim;
