@@ -41,20 +41,12 @@ public static class LiveOpsDemoSceneBuilder
             });
     });
 
-    /// <summary>The HQ screen of the demo: it only carries the HQ window queue, as the real one does.</summary>
-    private static readonly WindowTemplate<Window> _hqStandIn = new WindowTemplate(WindowIds.HQ).With<FreeOpenCloseStrategy>();
-
     public static void Build(Scene scene)
     {
         _ = scene;
         DemoRoom.AddWard("liveops_demo_title", "liveops_demo_hint");
         var (hud, currency) = HudContent.Build(null);
-        _hqStandIn.Instantiate();
-        var queues = new SceneObject("HQQueues");
-        ServiceLocator.RegisterService(queues.AddComponent<HQWindowControl>());
-        queues.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
-        ServiceLocator.RegisterService(queues.AddComponent<HQEventControl>());
-        HqQueuesContent.EventsWindow.Instantiate();
+        DemoHqQueues.Add();
         StartWindow.Instantiate();
         var final = FinalWindow.Instantiate();
 

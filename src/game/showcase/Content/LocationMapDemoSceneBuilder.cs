@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -9,7 +10,8 @@ namespace Corvanta.Larkmoor.Showcase;
 /// The location map strip over the ward: one card per location of the balance list and the Halloween season
 /// card, scrolling sideways. The first three locations are open (the third only just), the rest closed;
 /// tapping an open card slides it to the left edge, the cards after it to the right edge and opens a
-/// placeholder page of that location between them; tapping it again slides everything back.
+/// placeholder page of that location between them; tapping it again slides everything back. Halloween runs for
+/// the demo player, so its avatar choice takes its turn among the HQ pop-ups at the start.
 /// </summary>
 public static class LocationMapDemoSceneBuilder
 {
@@ -28,6 +30,13 @@ public static class LocationMapDemoSceneBuilder
         int ui = SortingLayers.IdOf("UI");
         DemoRoom.AddWard("locmap_demo_title", "locmap_demo_hint");
         var driver = new SceneObject("Driver").AddComponent<LocationMapDemoDriver>();
+        DemoHqQueues.Add();
+        SeasonAvatarsWindow.Template.Instantiate();
+        new SceneObject("Season " + SeasonId).AddComponent<SeasonActivator>(a =>
+        {
+            a.seasonID = SeasonId;
+            a.avatarsWindowID = SeasonAvatarsWindow.WindowId;
+        });
         var art = SceneArt.Load<SpriteCollectionData>("locmap");
         var back = SceneArt.Shape(null, new Vector2(0f, StripY), new Vector2(1900f, 380f), ArtPalette.FloorLine, ui, 0);
         back.Shape = ShapeKind.RoundedRect;
