@@ -38,7 +38,7 @@ internal sealed class LocationMapDemoDriver : Behaviour, IUpdatable
     // Once every component has started and the windows are set up, so the season's activator hears it.
     public void Update()
     {
-        if (_announced || ServiceLocator.GetService<WindowControl>() is not { } windows 
+        if (_announced || ServiceLocator.GetService<WindowControl>() is not { } windows
             || !windows.Register.TryGet(WindowIds.HQ, out var hq) || hq.State != WindowState.Inactive)
         {
             return;

@@ -84,8 +84,7 @@ public sealed class SeasonSchedule
             var current = LiveOpCommands.StateOf(state, id);
             if (current != wanted && (runs || current is not null))
             {
-                var events = state.Validated[LiveOpCommands.EventsKey] as JObject ?? (JObject)(state.Validated[LiveOpCommands.EventsKey] = new JObject());
-                events[id] = new JObject { ["state"] = wanted };
+                LiveOpCommands.Store(state, id, wanted);
                 changed = true;
             }
 

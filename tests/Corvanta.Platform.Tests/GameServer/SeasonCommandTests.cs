@@ -11,32 +11,32 @@ namespace Corvanta.Platform.Tests.GameServer;
 /// </summary>
 public class SeasonCommandTests
 {
-    private static readonly ulong BeforeSpring = Millis("2030-02-20");
-    private static readonly ulong InSpring = Millis("2030-03-05");
-    private static readonly ulong AfterSpring = Millis("2030-04-01");
-    private static readonly ulong InAutumn = Millis("2030-10-02");
+    private static readonly ulong _beforeSpring = Millis("2030-02-20");
+    private static readonly ulong _inSpring = Millis("2030-03-05");
+    private static readonly ulong _afterSpring = Millis("2030-04-01");
+    private static readonly ulong _inAutumn = Millis("2030-10-02");
 
     [Fact]
     public void The_state_follows_the_schedule_one_season_at_a_time_and_keeps_a_record_after_its_run()
     {
         using var server = new ServerUnderTest();
-        server.Clock.Now = BeforeSpring;
+        server.Clock.Now = _beforeSpring;
         server.Connect();
         Assert.Null(server.State["lmEvents"]!["sn_spring"]);
         Assert.Empty((JObject)server.State["seasonSaveData"]!);
 
-        server.Clock.Now = InSpring;
+        server.Clock.Now = _inSpring;
         var profile = JObject.Parse(server.Ask(NewPlayerCommands.CreateNewUser, "{\"blobVersion\":2}").Data!);
         Assert.Equal("sn_spring", (string?)profile["ActiveSeason"]);
         Assert.Equal((2, null), States(server));
         Assert.Equal("""{"patients":[],"collections":[],"claimedRewards":[]}""", server.State["seasonSaveData"]!["sn_spring"]!.ToString(Newtonsoft.Json.Formatting.None));
 
-        server.Clock.Now = AfterSpring;
+        server.Clock.Now = _afterSpring;
         server.Ask("refresh", null);
         Assert.Equal((0, null), States(server));
         Assert.NotNull(server.State["seasonSaveData"]!["sn_spring"]);
 
-        server.Clock.Now = InAutumn;
+        server.Clock.Now = _inAutumn;
         server.Connect(2);
         Assert.Equal((0, 2), States(server));
         Assert.NotNull(server.State["seasonSaveData"]!["sn_autumn"]);
@@ -111,7 +111,7 @@ public class SeasonCommandTests
         }
 
         using var restarted = new ServerUnderTest(folder.Path);
-        restarted.Clock.Now = AfterSpring;
+        restarted.Clock.Now = _afterSpring;
         restarted.Connect(2);
         Assert.Equal(["avatar_bee", "avatar_sun"], Owned(restarted));
         Assert.Equal([1, 2], restarted.State["seasonSaveData"]!["sn_spring"]!["claimedRewards"]!.Values<int>());
@@ -131,14 +131,14 @@ public class SeasonCommandTests
     public void The_library_shows_the_running_season_as_an_offer_of_its_type_until_the_run_ends()
     {
         using var harness = new GameServerHarness();
-        harness.Clock.Now = InSpring;
+        harness.Clock.Now = _inSpring;
         var factory = new Telvar.Modules.Offer(Telvar.Native.Telvar_Manager_GetOfferModule()).GetFactory();
         var heard = new List<string>();
         factory.GetOnCreateDispatcher().Register((item, _) => heard.Add("+" + new Telvar.Context.Offer(item.GetRef()).GetData()), false);
         factory.GetOnRemoveDispatcher().Register((item, _) => heard.Add("-" + new Telvar.Context.Offer(item.GetRef()).GetEndTimeStamp()), false);
         harness.Start();
 
-        harness.Clock.Now = AfterSpring;
+        harness.Clock.Now = _afterSpring;
         harness.Fixture.Update(2);
 
         Assert.Equal(["+{\"liveopType\":\"sn_spring\"}", "-" + Millis("2030-03-15")], heard);
@@ -147,7 +147,7 @@ public class SeasonCommandTests
     private static ServerUnderTest SpringPlayer(string? path = null)
     {
         var server = new ServerUnderTest(path);
-        server.Clock.Now = InSpring;
+        server.Clock.Now = _inSpring;
         server.Connect();
         server.Ask(NewPlayerCommands.CreateNewUser, "{\"blobVersion\":2}");
         return server;
