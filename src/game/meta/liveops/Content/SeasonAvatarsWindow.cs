@@ -24,6 +24,7 @@ public static class SeasonAvatarsWindow
     public static readonly WindowTemplate<Window> Template = DialogArt.Modal(WindowId, visual =>
     {
         var art = SceneArt.Load<SpriteCollectionData>("locmap");
+        var avatars = SceneArt.Load<SpriteCollectionData>("avatars");
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1120, 680), 1);
         SceneArt.Plain(panel.Transform, art, "season_avatars_header", new Vector2(0, 330), DialogArt.Layer, 2).SceneObject.Name = "Ribbon";
         DialogArt.Text(panel.Transform, "Title", string.Empty, new Vector2(0, 338), 44, FontStyle.Bold, Color.White, 3, 420);
@@ -33,7 +34,7 @@ public static class SeasonAvatarsWindow
         for (var i = 0; i < SlotCount; i++)
         {
             var index = i;
-            var slot = SceneArt.Plain(row.Transform, art, "avatar_pumpkin", new Vector2((i - ((SlotCount - 1) * 0.5f)) * SlotStep, 0f), DialogArt.Layer, 3).SceneObject;
+            var slot = SceneArt.Plain(row.Transform, avatars, "avatar_pumpkin", new Vector2((i - ((SlotCount - 1) * 0.5f)) * SlotStep, 0f), DialogArt.Layer, 3).SceneObject;
             slot.Name = "Slot" + i;
             slot.AddComponent<BoxCollider2D>();
             slot.AddComponent<TapButton>(b => b._ID = WindowId + "_slot" + index);
