@@ -31,6 +31,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         _store = new PlayerStore(dataPath);
         NewPlayerCommands.Register(Commands);
         CoreLoopCommands.Register(Commands);
+        UpgradeSeenCommands.Register(Commands);
         LeaderboardCommands.Register(Commands);
         StaminaCommands.Register(Commands);
         MigrationCommands.Register(Commands);
@@ -43,6 +44,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
         Offers.Register(Commands);
+        Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
+        Tournaments.Register(Commands);
         SeasonCommands.Register(Commands);
     }
 
@@ -274,6 +277,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         working.Validated["last_sid"] = "session-" + index;
         _rules.SeasonSchedule.Apply(working, (long)_clock.NowMillis());
         OfferSessionRewards(working);
+        SettleTournament(working);
         Commit(working);
         return ServerAnswer.Success(working.ToWire());
     }
@@ -297,11 +301,12 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         var state = _current ?? throw new ServerRefusal("session", 1012, "No session is open");
         var now = _clock.NowMillis();
         var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, now) { DeveloperMode = DeveloperMode };
+        var settled = SettleTournament(context.State);
 
         // A season that began or ended since the last command is in the state before the command reads it.
         var seasonChanged = _rules.SeasonSchedule.Apply(context.State, (long)now);
         var outcome = handler(context);
-        if (outcome.Changed || seasonChanged)
+        if (outcome.Changed || settled || seasonChanged)
         {
             Commit(context.State);
         }

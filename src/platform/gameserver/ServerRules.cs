@@ -50,6 +50,10 @@ public sealed class ServerRules
     /// <summary>The emulated society world.</summary>
     [JsonProperty("society")]
     public SocietyRules Society { get; init; } = new();
+    /// <summary>The emulated survival tournament.</summary>
+    [JsonProperty("tournament")]
+    public TournamentRules Tournament { get; init; } = new();
+
     /// <summary>The seasons by id, each with its runs and the avatars its reward slots grant.</summary>
     [JsonProperty("seasons")]
     public Dictionary<string, SeasonRules> Seasons { get; init; } = new();

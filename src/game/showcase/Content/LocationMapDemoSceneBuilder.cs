@@ -32,7 +32,7 @@ public static class LocationMapDemoSceneBuilder
         int ui = SortingLayers.IdOf("UI");
         DemoRoom.AddWard("locmap_demo_title", "locmap_demo_hint");
         var driver = new SceneObject("Driver").AddComponent<LocationMapDemoDriver>();
-        DemoHqQueues.Add();
+        DemoHq.AddQueues();
         SeasonAvatarsWindow.Template.Instantiate();
         new SceneObject("Season " + SeasonId).AddComponent<SeasonActivator>(a =>
         {
