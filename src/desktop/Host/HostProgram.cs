@@ -65,7 +65,7 @@ public static class HostProgram
             return ExitBadOptions;
         }
 
-        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server);
+        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server, options.ServerDate);
         if (options.TestGift)
         {
             TestGift.Offer(server);
