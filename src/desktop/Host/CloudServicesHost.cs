@@ -14,9 +14,11 @@ public static class CloudServicesHost
 
     /// <summary>Binds the library over the server it gives out; the caller disposes the library when the game ends.</summary>
     /// <param name="clockSpeed">Above 1 the server's and the device's clock run that many times as fast, for watching timers.</param>
-    public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed, out EmulatedGameServer server)
+    /// <param name="serverDate">When given, the server's and the device's clock start at that moment, to visit a season.</param>
+    public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed, out EmulatedGameServer server, DateTimeOffset? serverDate = null)
     {
-        ITelvarClock clock = clockSpeed > 1d ? new FastForwardTelvarClock(new SystemTelvarClock(), clockSpeed) : new SystemTelvarClock();
+        ITelvarClock clock = serverDate is { } date ? new ShiftedTelvarClock(new SystemTelvarClock(), date) : new SystemTelvarClock();
+        clock = clockSpeed > 1d ? new FastForwardTelvarClock(clock, clockSpeed) : clock;
         server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment() };
         var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
         if (fault != null && !server.Faults.Apply(fault))

@@ -34,6 +34,18 @@ public class ServerRulesBalanceTests
     }
 
     [Fact]
+    public void Each_season_the_server_runs_is_a_balance_event_and_season_whose_avatar_slots_the_server_grants()
+    {
+        Assert.NotEmpty(_rules.Seasons);
+        Assert.All(_rules.Seasons, season =>
+        {
+            Assert.Contains(_balance.Events!, e => e.id == season.Key);
+            var slots = _balance.seasonData[season.Key].targetPlayerAvatarIds;
+            Assert.Equal(slots.ToDictionary(s => (int)s.Key, s => s.Value), season.Value.TargetPlayerAvatarIds);
+        });
+    }
+
+    [Fact]
     public void Every_currency_the_server_keeps_is_a_currency_of_the_game()
     {
         Assert.All(_rules.Currencies.Keys.Concat(_rules.StartCost.Keys), name => Assert.True(Enum.TryParse<CurrencyType>(name, out _), name));

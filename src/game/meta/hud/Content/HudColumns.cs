@@ -80,24 +80,32 @@ public static class HudColumns
         });
     }
 
-    private static void AddTimer(SceneObject body, string offerId)
+    private static void AddTimer(SceneObject body, string offerId) => TimerPlate<LiveOpTimer>(body.Transform, new Vector2(0f, -56f), offerId, 5);
+
+    /// <summary>
+    /// A live op's countdown plate at <paramref name="at"/>: the running plate with the time left, or the "Ended"
+    /// plate, drawn from <paramref name="order"/> up; the timer is of type T, set up by <paramref name="setup"/>.
+    /// </summary>
+    public static T TimerPlate<T>(Transform parent, Vector2 at, string offerId, int order, Action<T>? setup = null)
+        where T : LiveOpTimer, new()
     {
-        var plates = new SceneObject("Timer", body.Transform);
-        plates.Transform.LocalPosition = new Vector3(0f, -56f, 0f);
-        var running = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_plate", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, 5).SceneObject;
+        var plates = new SceneObject("Timer", parent);
+        plates.Transform.LocalPosition = new Vector3(at, 0f);
+        var running = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_plate", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, order).SceneObject;
         running.Name = "Running";
-        var text = HudArt.Text(running.Transform, "Time", string.Empty, new Vector2(0f, 4f), 28f, Color.White, 6);
+        var text = HudArt.Text(running.Transform, "Time", string.Empty, new Vector2(0f, 4f), 28f, Color.White, order + 1);
         var visual = text.SceneObject.AddComponent<TimerVisual>(t => t.timer = text);
-        var ended = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_ended", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, 5).SceneObject;
+        var ended = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_ended", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, order).SceneObject;
         ended.Name = "Ended";
-        HudArt.Text(ended.Transform, "Label", "liveop_ended", new Vector2(0f, 4f), 28f, Color.White, 6);
+        HudArt.Text(ended.Transform, "Label", "liveop_ended", new Vector2(0f, 4f), 28f, Color.White, order + 1);
         ended.SetActive(false);
-        plates.AddComponent<LiveOpTimer>(t =>
+        return plates.AddComponent<T>(t =>
         {
             t.offerID = offerId;
             t.timer = visual;
             t.timeVisual = running;
             t.endTimeVisual = ended;
+            setup?.Invoke(t);
         });
     }
 }
