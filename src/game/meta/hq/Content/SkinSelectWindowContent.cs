@@ -24,9 +24,10 @@ public static class SkinSelectWindowContent
 
     private const float IconScale = 2.2f;
 
-    private static readonly Vector2 _sheetSize = new(1560, 380);
+    private static readonly Vector2 _sheetSize = new(1400, 400);
 
-    private static readonly Vector2 _sheetCentre = new(0, -350);
+    // Right of centre, clear of the professor who stands at the screen's left edge behind the choice windows.
+    private static readonly Vector2 _sheetCentre = new(150, -340);
 
     public static readonly WindowTemplate<Window> Template =
         new WindowTemplate(WindowIds.SELECT_SKIN)
@@ -51,11 +52,11 @@ public static class SkinSelectWindowContent
         sheet.SceneObject.AddComponent<BoxCollider2D>();
         var panel = sheet.Transform;
         var top = _sheetSize.Y / 2f;
-        DialogArt.Text(panel, "Title", "select_skin_title", new Vector2(0, top - 52), 44, FontStyle.Bold, Color.White, 3, 900);
+        DialogArt.Text(panel, "Title", "select_skin_title", new Vector2(0, top - 50), 44, FontStyle.Bold, Color.White, 3, 900);
         DialogArt.Close(panel, WindowIds.SELECT_SKIN, new Vector2(_sheetSize.X / 2f - 56f, top - 40f), 6, closes: false).SceneObject.Name = "Cancel";
 
         var row = new SceneObject("Skins", panel);
-        row.Transform.LocalPosition = new Vector3(-250, -50, 0);
+        row.Transform.LocalPosition = new Vector3(-230, -60, 0);
         var toggles = new ToggleButton[SkinButtons];
         for (var i = 0; i < SkinButtons; i++)
         {
@@ -64,7 +65,7 @@ public static class SkinSelectWindowContent
 
         row.AddComponent<ToggleButtonGroup>(g => g.toggleBtns = toggles);
 
-        var actions = new Vector2(520, -50);
+        var actions = new Vector2(440, -60);
         DialogArt.Button(panel, WindowIds.SELECT_SKIN, "OK", "button_green", "btn_ok", actions + new Vector2(0, 60), 340, 3);
         var buy = DialogArt.Button(panel, WindowIds.SELECT_SKIN, "Buy", "button_orange", "btn_buy", actions + new Vector2(0, 60), 340, 3).Transform;
         DialogArt.Named(buy, "Label")!.LocalPosition = new Vector3(-70, 6, 0);

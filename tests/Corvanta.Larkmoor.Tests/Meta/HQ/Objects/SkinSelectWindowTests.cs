@@ -38,7 +38,7 @@ public sealed class SkinSelectWindowTests : IDisposable
             _w.Shown(Sheet.buttonBuy) ? "B" : ".",
             _w.Shown(Sheet.buttonWatchVisuals) ? "W" : ".");
         var looks = string.Concat(Sheet.buttonsSkinsVisuals.Where(b => b!.SceneObject.ActiveSelf).Select(b => b!.Active ? "+" : "-"));
-        Assert.Equal(expected, shown + " " + looks);
+        Assert.True(expected == shown + " " + looks, row + ": " + shown + " " + looks);
         Assert.Equal(pick, Sheet.SelectedIndex);
         Assert.Equal(_w.Shown(Sheet.buttonBuy) ? gold : 0, Assert.IsType<CurrencyValue>(Sheet.priceLabel!.lastCurrencyValues![0]).Value);
     }
