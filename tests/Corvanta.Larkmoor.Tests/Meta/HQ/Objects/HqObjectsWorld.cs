@@ -4,8 +4,8 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Meta.HQ.Queues;
 using Corvanta.Larkmoor.Tests.Server;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Objects;
