@@ -92,23 +92,11 @@ public sealed class HqSkinCommandTests : IDisposable
         "{\"locationId\":\"riverside\",\"objectId\":\"reception\",\"skinId\":" + skin + ",\"watchType\":" + type + "}";
 
     // A stored player whose first location holds the object's record as given, with the gold given.
-    private ServerUnderTest Prepared(string id, bool active, int skin, int[] owned, int gold)
-    {
-        string player;
-        using (var first = ServerUnderTest.WithProfile(_folder.Path))
+    private ServerUnderTest Prepared(string id, bool active, int skin, int[] owned, int gold) =>
+        ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
         {
-            player = first.Server.CurrentPlayer!;
-        }
-
-        var path = Path.Combine(_folder.Path, "server", player, "state.json");
-        var stored = JObject.Parse(File.ReadAllText(path));
-        var validated = (JObject)stored["validated"]!;
-        validated["gold"] = gold;
-        var objects = (JObject)validated["locations"]!["riverside"]!["hqObjects"]!;
-        objects[id] = new JObject { ["isActive"] = active, ["skinIndex"] = skin, ["skinsBoughtIndices"] = new JArray(owned), ["openingLevel"] = 1 };
-        File.WriteAllText(path, stored.ToString());
-        var server = new ServerUnderTest(_folder.Path);
-        Assert.True(server.Connect(2).IsSuccess);
-        return server;
-    }
+            validated["gold"] = gold;
+            var objects = (JObject)validated["locations"]!["riverside"]!["hqObjects"]!;
+            objects[id] = new JObject { ["isActive"] = active, ["skinIndex"] = skin, ["skinsBoughtIndices"] = new JArray(owned), ["openingLevel"] = 1 };
+        });
 }
