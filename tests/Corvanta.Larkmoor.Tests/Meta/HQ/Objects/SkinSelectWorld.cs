@@ -18,16 +18,14 @@ namespace Corvanta.Larkmoor.Tests.Meta.HQ.Objects;
 /// <summary>
 /// The skin sheet among the shared dialogs, over the ad library stand-in, the game's video manager and the reward
 /// watcher, and a bridge that records the commands. The sheet answers an object "laboratory" of the first location,
-/// whose choices <see cref="Answers"/> takes down. A watched video makes the "server" report its reward unless
-/// <see cref="ServerAnswers"/> is off.
+/// whose choices <see cref="Answers"/> takes down. A watched video makes the "server" report its reward.
 /// </summary>
 internal sealed class SkinSelectWorld : IDisposable
 {
     public const string Location = "SanFrancisco";
 
     private readonly DialogWorld _w = new(WindowIds.INFO_WINDOW);
-    private readonly Queue<Action> _uiThread = new();
-    private int _rewards;
+    private readonly RewardedVideoRig _videos;
 
     public SkinSelectWorld(bool useAd = true)
     {
@@ -39,15 +37,7 @@ internal sealed class SkinSelectWorld : IDisposable
         api.Init<string>(Bridge);
         ServiceLocator.RegisterService(api);
 
-        var data = new AdLibraryData { Video = new AdVideoData { ProviderDelayMillis = 0, Categories = { [SkinSelectWindowComponent.VideoId] = new AdVideoCategory("skin", 1) } } };
-        Ads = AdLibraryBinding.Bind(_uiThread.Enqueue, new ContentHarness.HandClock(), data);
-        Ads.ServerRewardDue += OnServerReward;
-        ServiceLocator.RegisterService(new AdStartHarness.PlayerId { ID = "player-1" });
-        var videos = new SceneObject("Videos").AddComponent<AdSystemVideoManager>();
-        ServiceLocator.RegisterService(videos);
-        new SceneObject("AdSystem").AddComponent<AdSystemInitializer>();
-        videos.Initialize();
-        Watcher = new SceneObject("Rewards").AddComponent<ServerRewardWatcher>();
+        _videos = new RewardedVideoRig(SkinSelectWindowComponent.VideoId, "skin", "{\"adType\":\"" + SkinSelectWindowComponent.VideoId + "\",\"currencies\":{}}");
         foreach (var type in new[] { UserEvents.SHOW_LOADING_INDICATOR, UserEvents.HIDE_LOADING_INDICATOR })
         {
             EventManager.Subscribe(type, e => Heard.Add(e.type));
@@ -68,9 +58,7 @@ internal sealed class SkinSelectWorld : IDisposable
 
     public FakeBridge Bridge { get; } = new();
 
-    public EmulatedAdSystem Ads { get; }
-
-    public ServerRewardWatcher Watcher { get; }
+    public EmulatedAdSystem Ads => _videos.Ads;
 
     public Recorder Answers { get; }
 
@@ -84,8 +72,6 @@ internal sealed class SkinSelectWorld : IDisposable
     public UserData User => _w.User;
 
     public WindowControl Control => _w.Control;
-
-    public bool ServerAnswers { get; set; } = true;
 
     /// <summary>The commands sent by name, with "refresh" left out.</summary>
     public string[] Commands => Bridge.Sent.Select(c => c.Name).Where(n => n != "refresh").ToArray();
@@ -118,25 +104,12 @@ internal sealed class SkinSelectWorld : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            while (_uiThread.TryDequeue(out var work))
-            {
-                work();
-            }
-
+            _videos.Pump();
             _w.Tick();
         }
     }
 
     public void Dispose() => _w.Dispose();
-
-    private void OnServerReward(string category)
-    {
-        if (ServerAnswers)
-        {
-            _uiThread.Enqueue(() => Watcher.OnRewardUpdate(new RewardWorld.FakeReward(
-                "ad-" + ++_rewards, 11, "{\"adType\":\"" + SkinSelectWindowComponent.VideoId + "\",\"currencies\":{}}")));
-        }
-    }
 
     /// <summary>Takes down each answer of the sheet as "index" or "index cost".</summary>
     public sealed class Recorder : Behaviour
