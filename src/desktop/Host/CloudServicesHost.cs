@@ -17,7 +17,7 @@ public static class CloudServicesHost
     public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed, out EmulatedGameServer server)
     {
         ITelvarClock clock = clockSpeed > 1d ? new FastForwardTelvarClock(new SystemTelvarClock(), clockSpeed) : new SystemTelvarClock();
-        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment() };
+        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment(), OfferSchedule = LoadOfferSchedule() };
         var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
         if (fault != null && !server.Faults.Apply(fault))
         {
@@ -32,5 +32,19 @@ public static class CloudServicesHost
 
         Telvar.Native.Use(library);
         return library;
+    }
+
+    // A broken schedule only costs the offers: the game still runs, and the reason is on the error stream.
+    private static OfferSchedule LoadOfferSchedule()
+    {
+        try
+        {
+            return OfferSchedule.Load();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Larkmoor: the game server runs no offers: {e.Message}");
+            return OfferSchedule.Empty;
+        }
     }
 }

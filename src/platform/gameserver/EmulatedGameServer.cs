@@ -38,6 +38,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         SocietyCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
         AchievementCommands.Register(Commands);
+        Offers = new OfferCommands(() => OfferSchedule);
+        LiveOpMetaData.ScheduledData = ScheduledRunData;
         LiveOpMetaData.Register(Commands);
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
@@ -56,7 +58,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
     public CommandTable Commands { get; } = new();
 
     /// <summary>The offer confirmations the game sent.</summary>
-    public OfferCommands Offers { get; } = new();
+    public OfferCommands Offers { get; }
 
     public ServerFaults Faults { get; } = new();
 
@@ -307,5 +309,6 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         _store.Save(working);
         NoteRewardChange(_current, working);
         _current = working;
+        _offerRevision++;
     }
 }
