@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.Larkmoor.Socials.Content;
 using Corvanta.UI;
@@ -44,6 +45,7 @@ public static class MainSceneBuilder
         SocietyContent.Place(null);
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);
+        OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
         SocialContent.AddServices(registrator.Services, startup.Transform);
         var avatars = AccountPanelContent.AddAvatars(registrator.Services, startup.Transform);

@@ -53,7 +53,20 @@ public static class HudColumns
     /// A live-op icon for a column, hidden until it is turned on. With an <paramref name="offerId"/> it carries the
     /// live op's countdown on a timer plate, which turns red with "Ended" once the time is up.
     /// </summary>
-    public static HudElement LiveOpIcon(Transform parent, string name, string columnId, int priority, SpriteCollectionData pictureArt, string picture, string? offerId)
+    public static HudElement LiveOpIcon(Transform parent, string name, string columnId, int priority, SpriteCollectionData pictureArt, string picture, string? offerId) =>
+        Icon(parent, name, columnId, priority, pictureArt, picture, offerId is null ? null : plate => plate.Plates.AddComponent<LiveOpTimer>(t =>
+        {
+            t.offerID = offerId;
+            t.timer = plate.Time;
+            t.timeVisual = plate.Running;
+            t.endTimeVisual = plate.Ended;
+        }));
+
+    /// <summary>
+    /// A column icon, hidden until it is turned on; with <paramref name="timer"/> it carries a timer plate whose
+    /// countdown that callback attaches (an offer's or the personal offer's own).
+    /// </summary>
+    public static HudElement Icon(Transform parent, string name, string columnId, int priority, SpriteCollectionData pictureArt, string picture, Action<HudTimerPlate>? timer)
     {
         ArgumentNullException.ThrowIfNull(pictureArt);
         var visual = new SceneObject(name + "Icon", parent);
@@ -62,9 +75,9 @@ public static class HudColumns
         body.Transform.LocalScale = new Vector3(1f / ColumnScale, 1f / ColumnScale, 1f);
         SceneArt.Plain(body.Transform, HudArt.Hud, "liveop_frame", Vector2.Zero, HudArt.Layer, 2);
         SceneArt.Plain(body.Transform, pictureArt, picture, new Vector2(0f, 3f), HudArt.Layer, 3).Scale = new Vector3(0.8f, 0.8f, 1f);
-        if (offerId is not null)
+        if (timer is not null)
         {
-            AddTimer(body, offerId);
+            timer(AddTimer(body));
         }
 
         var element = new SceneObject(name, parent);
@@ -80,7 +93,7 @@ public static class HudColumns
         });
     }
 
-    private static void AddTimer(SceneObject body, string offerId)
+    private static HudTimerPlate AddTimer(SceneObject body)
     {
         var plates = new SceneObject("Timer", body.Transform);
         plates.Transform.LocalPosition = new Vector3(0f, -56f, 0f);
@@ -92,12 +105,6 @@ public static class HudColumns
         ended.Name = "Ended";
         HudArt.Text(ended.Transform, "Label", "liveop_ended", new Vector2(0f, 4f), 28f, Color.White, 6);
         ended.SetActive(false);
-        plates.AddComponent<LiveOpTimer>(t =>
-        {
-            t.offerID = offerId;
-            t.timer = visual;
-            t.timeVisual = running;
-            t.endTimeVisual = ended;
-        });
+        return new HudTimerPlate(plates, visual, running, ended);
     }
 }
