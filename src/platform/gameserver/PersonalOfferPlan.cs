@@ -12,6 +12,13 @@ public sealed class PersonalOfferPlan
     [JsonProperty("code")]
     public int Code { get; init; }
 
+    /// <summary>The location whose regular level opens the walk, and that level: no personal offer is published before.</summary>
+    [JsonProperty("location")]
+    public string? Location { get; init; }
+
+    [JsonProperty("minLevel")]
+    public int MinLevel { get; init; }
+
     [JsonProperty("startNode")]
     public string? StartNode { get; init; }
 

@@ -40,7 +40,7 @@ public sealed class PersonalOfferWalk(PersonalOfferPlan plan)
     /// <summary>The item of the step's offer once it is due; until then the time it becomes due.</summary>
     public ScheduledOfferItem? ItemAt(PlayerState state, ulong nowMillis, ref ulong nextChangeMillis)
     {
-        if (Position(state) is not { } position)
+        if (!Qualifies(state) || Position(state) is not { } position)
         {
             return null;
         }
@@ -121,6 +121,21 @@ public sealed class PersonalOfferWalk(PersonalOfferPlan plan)
         personal["endDelay"] = next is null ? 0L : (long)nowMillis + (next.DelayMinutes * MillisPerMinute);
         state.ServerOnly.Remove(RunningKey);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the player has reached the level that opens the walk. The game's start-up takes a running personal
+    /// offer whatever the player's level, so the server publishes none before.
+    /// </summary>
+    public bool Qualifies(PlayerState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (string.IsNullOrEmpty(plan.Location) || plan.MinLevel <= 1)
+        {
+            return true;
+        }
+
+        return state.Location(plan.Location)?.Value<int?>("levelNumber") is { } level && level >= plan.MinLevel;
     }
 
     private (string NodeId, OfferScheduleNode Node, long DueMillis)? PositionFor(PlayerState state, string offerId, string what)

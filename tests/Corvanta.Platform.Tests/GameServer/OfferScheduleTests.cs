@@ -159,6 +159,23 @@ public sealed class OfferScheduleTests
         Assert.Null(Personal(server, server.Clock.Now + (100_000 * Minute)));
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    [InlineData(40, true)]
+    public void The_walk_opens_only_at_the_level_its_location_needs(int? level, bool opens)
+    {
+        var plan = JsonConvert.DeserializeObject<OfferSchedule>(Schedule)!.Personal;
+        var gated = new PersonalOfferPlan { Location = "SanFrancisco", MinLevel = 11, StartNode = plan.StartNode, Nodes = plan.Nodes, DurationMinutes = plan.DurationMinutes };
+        var locations = level is { } reached ? new JObject { ["SanFrancisco"] = new JObject { ["levelNumber"] = reached } } : new JObject();
+        var state = PlayerState.FromFile(new JObject { ["player"] = "p1", ["validated"] = new JObject { ["locations"] = locations } }.ToString());
+        var next = ulong.MaxValue;
+
+        Assert.Equal(opens, new PersonalOfferWalk(gated).Qualifies(state));
+        Assert.Equal(opens, new PersonalOfferWalk(gated).ItemAt(state, 1_000_000_000UL, ref next) is not null);
+    }
+
     public static TheoryData<string, string> BrokenSchedules => new()
     {
         { """{ "personal": { "startNode": "a", "nodes": { "a": { "offerID": "po_a", "payNodeID": "nowhere" } }, "durationMinutes": { "po_a": 10 } } }""", "\"a\"" },

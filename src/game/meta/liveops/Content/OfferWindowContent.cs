@@ -45,11 +45,7 @@ public static class OfferWindowContent
             timer(time.SceneObject, time.SceneObject.AddComponent<TimerVisual>(t => t.timer = time));
             var card = Card(panel, id);
             DialogArt.Close(panel, id, new Vector2(410, 300), 6);
-            visual.Transform.Parent!.SceneObject.AddComponent<OfferCardSlot>(s =>
-            {
-                s.card = card;
-                s.initializer = visual.AddComponent<ShopCardInitializer>(i => i.shopCards = [card]);
-            });
+            visual.Transform.Parent!.SceneObject.AddComponent<OfferCardSlot>(s => s.card = card);
         });
 
     /// <summary>Ties a placed offer window to the activator whose card it sells.</summary>

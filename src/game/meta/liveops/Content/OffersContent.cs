@@ -34,6 +34,14 @@ public static class OffersContent
 
     public static readonly WindowTemplate<Window> StarterWindow = OfferWindowContent.Window(StarterWindowId, "offer_caption_starter", "icon_offer_starter", (o, t) => RunTimer(o, t, StarterOfferId));
 
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddWindow(PersonalWindow);
+        catalog.AddWindow(BoosterWindow);
+        catalog.AddWindow(StarterWindow);
+    }
+
     /// <summary>The three offers, under <paramref name="parent"/>; their windows stand at the scene's root.</summary>
     public static OfferSet AddToScene(Transform parent)
     {

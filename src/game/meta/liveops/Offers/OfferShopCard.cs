@@ -24,13 +24,13 @@ public class OfferShopCard : ShopCard
     /// <summary>The window the card stands in; it closes after a purchase.</summary>
     public string windowId = string.Empty;
 
+    /// <summary>The title of a card without a banner text of its own.</summary>
+    public const string TitlePrefix = "offer_title_";
+
     public override void SetCard(ShopCardData data)
     {
         base.SetCard(data);
-        if (!string.IsNullOrEmpty(data.bannerLocId))
-        {
-            title?.SetParameters(data.bannerLocId, []);
-        }
+        title?.SetParameters(string.IsNullOrEmpty(data.bannerLocId) ? TitlePrefix + data.ID : data.bannerLocId, []);
 
         for (var i = 0; i < values.Length; i++)
         {

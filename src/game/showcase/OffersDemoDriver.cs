@@ -1,0 +1,30 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Showcase;
+
+/// <summary>
+/// Passes the start screens and counts the HQ's first-visit tutorial as seen, which a brand-new player's HQ waits
+/// for before it serves any pop-up, so the offers' windows can take their turns.
+/// </summary>
+public sealed class OffersDemoDriver : Behaviour, IUpdatable
+{
+    private bool _done;
+
+    public void Update()
+    {
+        if (_done || ServiceLocator.GetService<WindowControl>() is not { } windows)
+        {
+            return;
+        }
+
+        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user && !user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock))
+        {
+            user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
+        }
+
+        _done = !DemoStartUp.PassStartScreens(windows);
+    }
+}
