@@ -11,20 +11,26 @@ namespace Corvanta.Larkmoor.Showcase;
 /// </summary>
 public sealed class OffersDemoDriver : Behaviour, IUpdatable
 {
-    private bool _done;
+    private bool _tutorialSeen;
 
     public void Update()
     {
-        if (_done || ServiceLocator.GetService<WindowControl>() is not { } windows)
+        if (ServiceLocator.GetService<WindowControl>() is not { } windows)
         {
             return;
         }
 
-        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user && !user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock))
+        if (!_tutorialSeen && ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user)
         {
-            user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
+            if (!user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock))
+            {
+                user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
+            }
+
+            _tutorialSeen = true;
         }
 
-        _done = !DemoStartUp.PassStartScreens(windows);
+        // The start screens come and go over several frames (the privacy question after the HQ opens): play them each frame.
+        DemoStartUp.PassStartScreens(windows);
     }
 }

@@ -57,27 +57,27 @@ public static class OffersContent
         personalObject.AddComponent<PersonalOfferProcessor>(p => Bind(p, personal, personalIcon, PersonalWindowId));
         OfferWindowContent.Bind(PersonalWindow.Instantiate(), personal);
 
-        var boosterObject = new SceneObject("BoosterOffer", root.Transform);
-        var booster = boosterObject.AddComponent<LiveOpOfferActivator>(a =>
-        {
-            a.id = BoosterOfferId;
-            a.liveopId = GatingLiveOpId;
-        });
-        var boosterIcon = RunIcon(boosterObject, "BoosterOfferIcon", 2, "icon_offer_boosters", BoosterOfferId);
-        boosterObject.AddComponent<LiveopOfferProcessor>(p => Bind(p, booster, boosterIcon, BoosterWindowId));
-        OfferWindowContent.Bind(BoosterWindow.Instantiate(), booster);
-
-        var starterObject = new SceneObject("StarterOffer", root.Transform);
-        var starter = starterObject.AddComponent<LiveOpDisposableOfferActivator>(a =>
-        {
-            a.id = StarterOfferId;
-            a.liveopId = GatingLiveOpId;
-        });
-        var starterIcon = RunIcon(starterObject, "StarterOfferIcon", 3, "icon_offer_starter", StarterOfferId);
-        starterObject.AddComponent<LiveopDisposableOfferProcessor>(p => Bind(p, starter, starterIcon, StarterWindowId));
-        OfferWindowContent.Bind(StarterWindow.Instantiate(), starter);
+        var booster = AddRunOffer<LiveOpOfferActivator, LiveopOfferProcessor>(root, "BoosterOffer", BoosterOfferId, 2, "icon_offer_boosters", BoosterWindow);
+        var starter = AddRunOffer<LiveOpDisposableOfferActivator, LiveopDisposableOfferProcessor>(root, "StarterOffer", StarterOfferId, 3, "icon_offer_starter", StarterWindow);
 
         return new OfferSet(personal, booster, starter);
+    }
+
+    /// <summary>A shop offer of a server run, going with the gating live op, with its icon, countdown and window.</summary>
+    private static TActivator AddRunOffer<TActivator, TProcessor>(SceneObject root, string name, string offerId, int priority, string picture, WindowTemplate<Window> window)
+        where TActivator : LiveOpOfferActivator, new()
+        where TProcessor : LiveopOfferProcessor, new()
+    {
+        var owner = new SceneObject(name, root.Transform);
+        var activator = owner.AddComponent<TActivator>(a =>
+        {
+            a.id = offerId;
+            a.liveopId = GatingLiveOpId;
+        });
+        var icon = HudColumns.Icon(owner.Transform, name + "Icon", HudColumns.RightColumn, priority, OfferWindowContent.Art, picture, plate => RunTimer(plate.Plates, plate.Time, offerId, plate.Running, plate.Ended));
+        owner.AddComponent<TProcessor>(p => Bind(p, activator, icon, window.ID));
+        OfferWindowContent.Bind(window.Instantiate(), activator);
+        return activator;
     }
 
     private static void Bind(LiveOpProcessor processor, EventActivator activator, HudElement icon, string windowId)
@@ -86,9 +86,6 @@ public static class OffersContent
         processor.hudIcon = icon;
         processor.startWindowID = windowId;
     }
-
-    private static HudElement RunIcon(SceneObject owner, string name, int priority, string picture, string offerId) =>
-        HudColumns.Icon(owner.Transform, name, HudColumns.RightColumn, priority, OfferWindowContent.Art, picture, plate => RunTimer(plate.Plates, plate.Time, offerId, plate.Running, plate.Ended));
 
     private static void PersonalTimer(SceneObject owner, TimerVisual time) => owner.AddComponent<PersonalOfferTimer>(t => t.timer = time);
 
