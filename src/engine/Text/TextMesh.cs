@@ -17,6 +17,7 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     private float _fontSize = 32f;
     private FontStyle _style;
     private float _maxWidth;
+    private bool _enableWordWrapping = true;
     private float _lineSpacing = DefaultLineSpacing;
     private bool _richText = true;
     private bool _dirty = true;
@@ -47,6 +48,13 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     {
         get => _maxWidth;
         set => Set(ref _maxWidth, value);
+    }
+
+    /// <summary>Off: the text keeps each line whole whatever <see cref="MaxWidth"/> says.</summary>
+    public bool EnableWordWrapping
+    {
+        get => _enableWordWrapping;
+        set => Set(ref _enableWordWrapping, value);
     }
 
     public float LineSpacing
@@ -162,7 +170,7 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
         }
 
         _dirty = false;
-        _layout.Build(_text, TextKit.Current.Fonts, _fontSize, _style, _maxWidth, _lineSpacing, _richText);
+        _layout.Build(_text, TextKit.Current.Fonts, _fontSize, _style, _enableWordWrapping ? _maxWidth : 0f, _lineSpacing, _richText);
         TextChanged?.Invoke();
     }
 

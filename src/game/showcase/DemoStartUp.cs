@@ -32,7 +32,7 @@ internal static class DemoStartUp
         {
             if (windows.IsWindowActive(WindowIds.PRIVACY_POLICY))
             {
-                Press(windows, WindowIds.PRIVACY_POLICY, WindowIds.PRIVACY_POLICY + "_Agree");
+                Press(windows, WindowIds.PRIVACY_POLICY, "Agree");
             }
 
             return true;
@@ -41,7 +41,8 @@ internal static class DemoStartUp
         return false;
     }
 
-    private static void Press(WindowControl windows, string windowId, string buttonId)
+    // Buttons are found by their object's name: their ids carry a per-run number after '#'.
+    private static void Press(WindowControl windows, string windowId, string buttonName)
     {
         if (!windows.Register.TryGet(windowId, out var window) || window is not Window shown)
         {
@@ -50,6 +51,6 @@ internal static class DemoStartUp
 
         var buttons = new List<TapButton>();
         shown.SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Find(b => b._ID == buttonId && InputControl.IsAllowed(b))?.SimulateClick();
+        buttons.Find(b => b.SceneObject.Name == buttonName && InputControl.IsAllowed(b))?.SimulateClick();
     }
 }

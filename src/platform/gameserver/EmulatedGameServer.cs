@@ -37,6 +37,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         Societies = new SocietyWorldStore(dataPath, rules.Society, () => (long)_clock.NowMillis());
         SocietyCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
+        UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
         Offers = new OfferCommands(() => OfferSchedule);
         LiveOpMetaData.ScheduledData = ScheduledRunData;

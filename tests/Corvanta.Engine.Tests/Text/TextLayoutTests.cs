@@ -118,6 +118,26 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_label_with_wrapping_off_keeps_its_lines_whole_and_wraps_again_when_it_is_back_on()
+    {
+        using var t = new TestRuntime();
+        t.Runtime.Ambient<TextKit>().Fonts = _fixed;
+        var label = new SceneObject("label").AddComponent<TextMesh>(m =>
+        {
+            m.FontSize = 10f;
+            m.MaxWidth = 55f;
+            m.Text = "one two three";
+        });
+        Assert.Equal(3, label.LineCount);
+
+        label.EnableWordWrapping = false;
+        Assert.Equal(1, label.LineCount);
+
+        label.EnableWordWrapping = true;
+        Assert.Equal(3, label.LineCount);
+    }
+
+    [Fact]
     public void The_runtime_measures_with_the_same_faces_as_labels()
     {
         using var t = new TestRuntime();

@@ -70,11 +70,11 @@ public class CoreLoopCommandTests
     {
         using var server = Prepared(started: false);
 
-        server.Ask("buy-upgrade", "{}");
-        server.Ask("buy-upgrade", "{}");
+        server.Ask("open-chest", "{}");
+        server.Ask("open-chest", "{}");
         server.Ask("claim-chest", "{}");
 
-        Assert.Equal(["buy-upgrade", "claim-chest"], server.Server.UnhandledCommands);
+        Assert.Equal(["open-chest", "claim-chest"], server.Server.UnhandledCommands);
     }
 
     [Fact]

@@ -32,6 +32,11 @@ public static class HudContent
             catalog.AddWindow(window);
         }
 
+        foreach (var window in InfoWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
+
         AchievementContent.Register(catalog);
     }
 

@@ -37,6 +37,11 @@ public class UpgradeVisualControl : Behaviour
     /// <summary>Read by the upgrade card: dim the look while level 0 is bought.</summary>
     public bool hideVisualInFirstLevel;
 
+    /// <summary>On: shown outside its room (an info window), the look takes <see cref="decorSpecialScale"/>.</summary>
+    public bool NeedDecorSpecialScale;
+
+    public float decorSpecialScale = 1f;
+
     /// <summary>The visual level last shown or played.</summary>
     public int currentLevel = NotShown;
 

@@ -59,13 +59,20 @@ public class PatientDatabase : ItemProductionMechanic
 
     /// <summary>
     /// The orders booster completed a record order. A record still in the queue is taken out of it alone, so the
-    /// other patients' records still print; otherwise the record on the database is thrown away, a print holding
-    /// the nurse ends and lets her go, and the next asked record prints.
+    /// other patients' records still print; the record on the database is thrown away, a print holding the nurse
+    /// ends and lets her go, and the next asked record prints; a record already carried off changes nothing here.
     /// </summary>
     /// <param name="record">The skipped order's record; none skips the one on the database.</param>
     public void SkipOrder(Item? record = null)
     {
         if (record is not null && RemoveQueued(record))
+        {
+            return;
+        }
+
+        // A record that left the database already (the nurse carries it) is not the one on it: that one belongs
+        // to another patient and stays.
+        if (record is not null && !ReferenceEquals(record, item))
         {
             return;
         }

@@ -197,6 +197,21 @@ public sealed class ProductionTests : IDisposable
         Assert.NotNull(eyes);
     }
 
+    [Fact]
+    public void Skipping_a_record_the_nurse_carries_keeps_the_next_one_on_the_database()
+    {
+        var (device, database) = AddDatabase();
+        _floor.Clinic.StartPlay();
+        var bones = Ask(database, "clinical_record_bones");
+        Ask(database, "clinical_record_heart");
+        _floor.Visit(device);
+        _floor.Seconds(3f);
+
+        database.SkipOrder(bones);
+
+        Assert.Equal((States.WaitForRefill, "clinical_record_heart"), ((States)database.CurrentStateIndex, NurseHands.Show(device.outSlots)));
+    }
+
     private Item Ask(PatientDatabase database, string id)
     {
         var record = _floor.Template(id);
