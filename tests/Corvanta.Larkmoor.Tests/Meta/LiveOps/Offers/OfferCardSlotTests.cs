@@ -12,12 +12,9 @@ public sealed class OfferCardSlotTests : IDisposable
 
     public OfferCardSlotTests()
     {
-        var balance = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!;
-        balance.personalOffers = [new PersonalOfferConfig { id = "po_gems", durationMinutes = 60, shopCardDataId = "gems_po", poolID = "main" }];
-        balance.shopData.shopCards["gems_po"] = new ShopCardData { ID = "gems_po" };
-        balance.shopData.shopCards["sale_card"] = new ShopCardData { ID = "sale_card" };
-        _world.User.locations[0].level[GameplayMode.Regular] = 11;
-        _world.User.personalOffer.nextOfferStartTime = LiveOpWorld.Now.AddMinutes(-1);
+        var cards = _world.OpenPersonalOffers(new PersonalOfferConfig { id = "po_gems", durationMinutes = 60, shopCardDataId = "gems_po", poolID = "main" }).shopData.shopCards;
+        cards["gems_po"] = new ShopCardData { ID = "gems_po" };
+        cards["sale_card"] = new ShopCardData { ID = "sale_card" };
     }
 
     public void Dispose() => _world.Dispose();
