@@ -24,13 +24,16 @@ internal sealed class DesktopHost
     private readonly HostOptions _options;
     private readonly DesktopPlatformBridge _platform;
     private readonly EmulatedAdSystem _ads;
+    private readonly SocialLoginWebEndpoint? _webLogin;
 
-    public DesktopHost(LarkmoorGame game, HostOptions options, DesktopPlatformBridge platform, EmulatedAdSystem ads)
+    /// <param name="webLogin">The web login's endpoint when the social calls go through it: its page is the sign-in overlay.</param>
+    public DesktopHost(LarkmoorGame game, HostOptions options, DesktopPlatformBridge platform, EmulatedAdSystem ads, SocialLoginWebEndpoint? webLogin)
     {
         _game = game;
         _options = options;
         _platform = platform;
         _ads = ads;
+        _webLogin = webLogin;
     }
 
     public int Run()
@@ -56,7 +59,7 @@ internal sealed class DesktopHost
         var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften);
         var input = new RaylibInputBackend();
         runtime.RenderBackend = toolkits.Wrap(renderer);
-        runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, HostOptions.TapPosition) : input;
+        runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, _options.TapAt) : input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
         runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
         var panel = new DeveloperPanel(
@@ -65,7 +68,8 @@ internal sealed class DesktopHost
             ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
             ("Restart the game", static () => AndroidUtility.RestartApp()));
         var toast = new NotificationToast(_platform.NotificationController);
-        using var signIn = SocialLoginServices.Current is DesktopSocialLogin login ? new SignInOverlay(login, runtime.Application.ContentPath, runtime.Log) : null;
+        ISocialSignInPage? page = _webLogin is not null ? _webLogin : SocialLoginServices.Current as DesktopSocialLogin;
+        using var signIn = page is null ? null : new SignInOverlay(page, runtime.Application.ContentPath, runtime.Log);
         using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log);
         _ads.Presenter = video;
         var display = new RaylibDisplay(runtime.Application.ContentPath, runtime.Log);

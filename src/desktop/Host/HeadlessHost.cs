@@ -16,7 +16,7 @@ internal static class HeadlessHost
         int frames = options.Frames ?? 600;
         if (options.TapFrames.Count > 0)
         {
-            game.Runtime.Input.Backend = new ScriptedTap(game.Runtime.Input.Backend, options.TapFrames, HostOptions.TapPosition);
+            game.Runtime.Input.Backend = new ScriptedTap(game.Runtime.Input.Backend, options.TapFrames, options.TapAt);
         }
 
         game.Start(options.Scene);

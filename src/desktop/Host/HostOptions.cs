@@ -32,8 +32,14 @@ public sealed record HostOptions
     /// <summary>The game server runs a doctors inspection of the orange (heart) illness from the start, to see its badges in levels.</summary>
     public bool TestInspection { get; init; }
 
-    /// <summary>A scripted player taps <see cref="TapPosition"/> on each of these frames (counted from 0), for end-to-end runs.</summary>
+    /// <summary>The social calls go through the web login for this run, whatever the deployment chose (development).</summary>
+    public bool WebLogin { get; init; }
+
+    /// <summary>A scripted player taps <see cref="TapAt"/> on each of these frames (counted from 0), for end-to-end runs.</summary>
     public IReadOnlyList<int> TapFrames { get; init; } = [];
+
+    /// <summary>Where the scripted taps land, in design pixels from the bottom left; <see cref="TapPosition"/> unless given.</summary>
+    public System.Numerics.Vector2 TapAt { get; init; } = TapPosition;
 
     /// <summary>
     /// Where the scripted taps land, in design pixels (from the bottom left): the middle, a little below the centre
@@ -42,7 +48,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--test-gift] [--test-inspection] [--tap-at-frame N]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--test-gift] [--test-inspection] [--web-login] [--tap-at-frame N] [--tap-at X,Y]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -52,7 +58,9 @@ public sealed record HostOptions
         "  --clock-speed N    run the game server's clock N times as fast (development)\n" +
         "  --test-gift        the game server grants 500 gold when the session opens (development)\n" +
         "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)\n" +
-        "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)";
+        "  --web-login        the social login goes through the web login page (development)\n" +
+        "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)\n" +
+        "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -124,6 +132,17 @@ public sealed record HostOptions
 
                     o = o with { TapFrames = [.. o.TapFrames, tap] };
                     break;
+                case "--tap-at":
+                    if (TapPoint(Value()) is not { } point)
+                    {
+                        return (null, "--tap-at needs X,Y inside the 1920 x 1080 design screen");
+                    }
+
+                    o = o with { TapAt = point };
+                    break;
+                case "--web-login":
+                    o = o with { WebLogin = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -141,5 +160,19 @@ public sealed record HostOptions
             }
         }
         return (o, null);
+    }
+
+    private static System.Numerics.Vector2? TapPoint(string? text)
+    {
+        var parts = text?.Split(',') ?? [];
+        if (parts.Length != 2
+            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            || x is < 0 or > 1920 || y is < 0 or > 1080)
+        {
+            return null;
+        }
+
+        return new System.Numerics.Vector2(x, y);
     }
 }

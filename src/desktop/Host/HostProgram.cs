@@ -2,6 +2,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Platform.GameServer;
 using Corvanta.Platform.Services;
+using Corvanta.Platform.SocialLogin;
 
 namespace Larkmoor.Desktop.Host;
 
@@ -47,6 +48,22 @@ public static class HostProgram
         using var game = new LarkmoorGame(engineOptions);
         game.Runtime.MakeProcessDefault();
         var platform = DesktopPlatform.Bind();
+        if (options.WebLogin)
+        {
+            FacebookPlatformCallsHandler.Layer = FacebookPlatformLayer.Web;
+        }
+
+        SocialLoginWebEndpoint? webLogin;
+        try
+        {
+            webLogin = SocialWebLoginHost.Bind(game.Runtime);
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine($"Larkmoor: the web login cannot be served: {e.Message}");
+            return ExitBadOptions;
+        }
+
         using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server);
         if (options.TestGift)
         {
@@ -72,7 +89,7 @@ public static class HostProgram
             Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
             return ExitBadOptions;
         }
-        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform, ads).Run();
+        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform, ads, webLogin).Run();
     }
 
     /// <summary>Why the data folder cannot be made or used (a file in its place, no rights), or null when it can.</summary>

@@ -9,29 +9,23 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Larkmoor.Desktop.Host;
 
 /// <summary>
-/// The desktop sign-in's own screen: while a login waits, a "Sign in" panel over the game lists the accounts
-/// with their avatars, "Cancel" and, with the developer panel open, "Fail". It lays out in design pixels from
-/// the top left, like the video overlay.
+/// The desktop sign-in's own screen: while a login waits, a panel over the game lists the accounts with their
+/// avatars, "Cancel" and, with the developer panel open, "Fail". The library's login shows it as its "Sign in"
+/// panel; the web login as its login page, with the page's address above. It lays out in design pixels from
+/// the top left, like the video overlay; its texts come from the language files when the game has them.
 /// </summary>
 internal sealed class SignInOverlay : IDisposable
 {
-    public const string Title = "Sign in";
-    public const string CancelLabel = "Cancel";
-    public const string FailLabel = "Fail";
-
-    public static readonly Rectangle Panel = new(580, 160, 760, 700);
-    public const float RowLeft = 640;
-    public const float RowTop = 290;
-    public const float RowWidth = 640;
-    public const float RowHeight = 110;
-    public const float RowGap = 24;
-    public const float ButtonTop = 700;
-    public const float ButtonHeight = 100;
-    public const float ButtonWidth = 300;
+    public const string TitleId = "sign_in_title";
+    public const string WebTitleId = "web_login_title";
+    public const string WebTextId = "web_login_text";
+    public const string CancelId = "btn_cancel";
+    public const string FailId = "btn_fail";
     private const float AvatarSide = 88;
 
     private static readonly Color _backdrop = new(43, 58, 85, 170);
     private static readonly Color _ink = new(43, 58, 85, 255);
+    private static readonly Color _softInk = new(96, 110, 134, 255);
     private static readonly Color _cream = new(255, 248, 236, 255);
     private static readonly Color _creamLip = new(241, 226, 198, 255);
     private static readonly Color _white = new(255, 255, 255, 255);
@@ -41,44 +35,39 @@ internal sealed class SignInOverlay : IDisposable
     private static readonly Color _orange = new(255, 165, 46, 255);
     private static readonly Color _orangeLip = new(208, 104, 10, 255);
 
-    private readonly DesktopSocialLogin _login;
+    private readonly ISocialSignInPage _page;
+    private readonly SignInLayout _layout;
     private readonly OverlayArt _avatars;
+    private readonly string _address;
+    private SignInTexts _texts = SignInTexts.English;
+    private bool _wasShowing;
 
-    public SignInOverlay(DesktopSocialLogin login, string contentFolder, EngineLogger log)
+    public SignInOverlay(ISocialSignInPage page, string contentFolder, EngineLogger log)
     {
-        _login = login;
+        _page = page;
+        _layout = LayoutOf(page);
+        _address = page.PageAddress is { } address && Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Host : string.Empty;
         var folder = Path.Combine(contentFolder, DesktopSocialLogin.AvatarFolder);
-        _avatars = new OverlayArt(login.Accounts.Select(a => Path.Combine(folder, a.AvatarFile)).ToArray(), 0.5f, log, "SignInOverlay");
+        _avatars = new OverlayArt(page.Accounts.Select(a => Path.Combine(folder, a.AvatarFile)).ToArray(), 0.5f, log, "SignInOverlay");
     }
 
-    public bool IsShowing => _login.PendingLogin;
+    public bool IsShowing => _page.PendingLogin;
 
-    /// <summary>The "Cancel" and "Fail" buttons: side by side with "Fail", else "Cancel" alone in the middle.</summary>
-    public static (Rectangle Cancel, Rectangle? Fail) Buttons(bool showsFail)
-    {
-        var centre = Panel.X + (Panel.Width / 2);
-        if (!showsFail)
-        {
-            return (new Rectangle(centre - (ButtonWidth / 2), ButtonTop, ButtonWidth, ButtonHeight), null);
-        }
-
-        return (new Rectangle(RowLeft, ButtonTop, ButtonWidth, ButtonHeight), new Rectangle(RowLeft + RowWidth - ButtonWidth, ButtonTop, ButtonWidth, ButtonHeight));
-    }
-
-    public static Rectangle Row(int index) => new(RowLeft, RowTop + (index * (RowHeight + RowGap)), RowWidth, RowHeight);
+    /// <summary>A web page when the sign-in has one, else the library's panel.</summary>
+    public static SignInLayout LayoutOf(ISocialSignInPage page) => page.PageAddress is null ? SignInLayout.Library : SignInLayout.WebPage;
 
     /// <summary>What a point in design pixels hits.</summary>
-    public static SignInChoice HitAt(Vector2 design, int accounts, bool showsFail)
+    public static SignInChoice HitAt(SignInLayout layout, Vector2 design, int accounts, bool showsFail)
     {
         for (var i = 0; i < accounts; i++)
         {
-            if (Contains(Row(i), design))
+            if (Contains(layout.Row(i), design))
             {
                 return new SignInChoice(SignInChoiceKind.Account, i);
             }
         }
 
-        var (cancel, fail) = Buttons(showsFail);
+        var (cancel, fail) = layout.Buttons(showsFail);
         if (Contains(cancel, design))
         {
             return new SignInChoice(SignInChoiceKind.Cancel);
@@ -87,19 +76,19 @@ internal sealed class SignInOverlay : IDisposable
         return fail is { } failRect && Contains(failRect, design) ? new SignInChoice(SignInChoiceKind.Fail) : SignInChoice.None;
     }
 
-    /// <summary>Carries a choice out on the library, which answers the waiting login.</summary>
-    public static void Apply(DesktopSocialLogin login, SignInChoice choice)
+    /// <summary>Carries a choice out on the sign-in, which answers the waiting login.</summary>
+    public static void Apply(ISocialSignInPage page, SignInChoice choice)
     {
         switch (choice.Kind)
         {
             case SignInChoiceKind.Account:
-                login.ChooseAccount(login.Accounts[choice.Account].Id);
+                page.ChooseAccount(page.Accounts[choice.Account].Id);
                 break;
             case SignInChoiceKind.Cancel:
-                login.CancelLogin();
+                page.CancelLogin();
                 break;
-            case SignInChoiceKind.Fail when login.ShowsFailOption:
-                login.FailLogin();
+            case SignInChoiceKind.Fail when page.ShowsFailOption:
+                page.FailLogin();
                 break;
         }
     }
@@ -107,21 +96,29 @@ internal sealed class SignInOverlay : IDisposable
     /// <summary>Takes a click while the overlay shows; Escape cancels, as the back key would.</summary>
     public void Update(Letterbox box, bool developer)
     {
-        _login.ShowsFailOption = developer;
-        if (!IsShowing)
+        _page.ShowsFailOption = developer;
+        var showing = IsShowing;
+        if (showing && !_wasShowing)
+        {
+            // Looked up once a login opens, so a frame that shows the overlay reads no language table.
+            _texts = SignInTexts.Translated(_layout.IsWebPage);
+        }
+
+        _wasShowing = showing;
+        if (!showing)
         {
             return;
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            _login.CancelLogin();
+            _page.CancelLogin();
             return;
         }
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            Apply(_login, HitAt(OverlaySpace.ToDesign(box, Raylib.GetMousePosition()), _login.Accounts.Count, _login.ShowsFailOption));
+            Apply(_page, HitAt(_layout, OverlaySpace.ToDesign(box, Raylib.GetMousePosition()), _page.Accounts.Count, _page.ShowsFailOption));
         }
     }
 
@@ -132,33 +129,57 @@ internal sealed class SignInOverlay : IDisposable
             return;
         }
 
+        var panel = _layout.Panel;
+        var centre = panel.X + (panel.Width / 2);
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _backdrop);
-        Body(box, Panel, _cream, _creamLip, 0.12f);
-        Label(box, texts, font, Title, Panel.X + (Panel.Width / 2), Panel.Y + 70, 56, _ink, centred: true);
-        for (var i = 0; i < _login.Accounts.Count; i++)
+        Body(box, panel, _cream, _creamLip, 0.12f);
+        if (_layout.IsWebPage)
         {
-            var row = Row(i);
+            AddressBar(box, texts, font);
+            Label(box, texts, font, _texts.Title, centre, panel.Y + 150, 50, _ink, centred: true);
+            Label(box, texts, font, _texts.Text, centre, panel.Y + 205, 32, _softInk, centred: true);
+        }
+        else
+        {
+            Label(box, texts, font, _texts.Title, centre, panel.Y + 70, 56, _ink, centred: true);
+        }
+
+        for (var i = 0; i < _page.Accounts.Count; i++)
+        {
+            var row = _layout.Row(i);
             Body(box, row, _white, _creamLip, 0.3f);
             var avatar = _avatars[i];
             if (avatar.Id != 0)
             {
-                var at = ToWindow(box, new Vector2(row.X + 14, row.Y + ((RowHeight - AvatarSide) / 2)));
+                var at = ToWindow(box, new Vector2(row.X + 14, row.Y + ((SignInLayout.RowHeight - AvatarSide) / 2)));
                 Raylib.DrawTextureEx(avatar, at, 0f, AvatarSide / avatar.Width * box.Scale, Color.White);
             }
 
-            Label(box, texts, font, _login.Accounts[i].FirstName, row.X + AvatarSide + 44, row.Y + (RowHeight / 2), 44, _ink, centred: false);
+            Label(box, texts, font, _page.Accounts[i].FirstName, row.X + AvatarSide + 44, row.Y + (SignInLayout.RowHeight / 2), 44, _ink, centred: false);
         }
 
-        var (cancel, fail) = Buttons(_login.ShowsFailOption);
+        var (cancel, fail) = _layout.Buttons(_page.ShowsFailOption);
         Body(box, cancel, _red, _redLip, 0.5f);
-        Label(box, texts, font, CancelLabel, cancel.X + (cancel.Width / 2), cancel.Y + (cancel.Height / 2) - 4, 44, _white, centred: true);
+        Label(box, texts, font, _texts.Cancel, cancel.X + (cancel.Width / 2), cancel.Y + (cancel.Height / 2) - 4, 44, _white, centred: true);
         if (fail is { } failRect)
         {
             Body(box, failRect, _orange, _orangeLip, 0.5f);
-            Label(box, texts, font, FailLabel, failRect.X + (failRect.Width / 2), failRect.Y + (failRect.Height / 2) - 4, 44, _white, centred: true);
+            Label(box, texts, font, _texts.Fail, failRect.X + (failRect.Width / 2), failRect.Y + (failRect.Height / 2) - 4, 44, _white, centred: true);
         }
 
-        Raylib.DrawRectangleRoundedLinesEx(ToWindow(box, Panel), 0.12f, 12, 6 * box.Scale, _teal);
+        Raylib.DrawRectangleRoundedLinesEx(ToWindow(box, panel), 0.12f, 12, 6 * box.Scale, _teal);
+    }
+
+    // The page's address bar: a padlock and the host the player signs in with, as a browser shows them.
+    private void AddressBar(Letterbox box, Utf8Cache texts, Font font)
+    {
+        var bar = _layout.AddressBar;
+        Raylib.DrawRectangleRounded(ToWindow(box, bar), 0.5f, 12, _white);
+        Raylib.DrawRectangleRoundedLinesEx(ToWindow(box, bar), 0.5f, 12, 2 * box.Scale, _creamLip);
+        var lock_ = new Vector2(bar.X + 40, bar.Y + (bar.Height / 2));
+        Raylib.DrawRing(ToWindow(box, lock_ - new Vector2(0, 6)), 7 * box.Scale, 11 * box.Scale, 180f, 360f, 16, _teal);
+        Raylib.DrawRectangleRounded(ToWindow(box, new Rectangle(lock_.X - 14, lock_.Y - 6, 28, 22)), 0.3f, 6, _teal);
+        Label(box, texts, font, _address, bar.X + 72, bar.Y + (bar.Height / 2), 30, _softInk, centred: false);
     }
 
     public void Dispose() => _avatars.Dispose();

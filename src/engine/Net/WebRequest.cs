@@ -11,7 +11,9 @@ namespace Corvanta.Engine;
 /// </summary>
 public sealed class WebRequest : IAsyncHandle
 {
+    private static readonly Dictionary<string, string> _noHeaders = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
+    private IReadOnlyDictionary<string, string> _responseHeaders = _noHeaders;
     private string? _text;
 
     private WebRequest(string url, byte[]? data, string? error)
@@ -61,6 +63,12 @@ public sealed class WebRequest : IAsyncHandle
     /// <summary>A picture the endpoint answered with, for a texture request.</summary>
     public Texture2D? Texture { get; private set; }
 
+    /// <summary>The answer's headers (names compared without case); none before an answer.</summary>
+    public IReadOnlyDictionary<string, string> ResponseHeaders => _responseHeaders;
+
+    /// <summary>Where a redirect (a status of 300 to 399) sends the request on, or null.</summary>
+    public string? RedirectUrl => ResponseCode is >= 300 and < 400 && _responseHeaders.TryGetValue("Location", out var to) ? to : null;
+
     /// <summary>A protocol error: the server answered, with a status of 400 or more.</summary>
     public bool IsProtocolError => IsDone && ResponseCode >= 400;
 
@@ -86,11 +94,16 @@ public sealed class WebRequest : IAsyncHandle
     }
 
     /// <summary>The endpoint's answer; only the first counts.</summary>
-    public void Respond(int status, byte[]? data, Texture2D? texture = null)
+    public void Respond(int status, byte[]? data, Texture2D? texture = null, IReadOnlyDictionary<string, string>? headers = null)
     {
         if (IsDone)
         {
             return;
+        }
+
+        if (headers is not null)
+        {
+            _responseHeaders = new Dictionary<string, string>(headers, StringComparer.OrdinalIgnoreCase);
         }
 
         ResponseCode = status;

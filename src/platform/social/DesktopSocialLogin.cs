@@ -9,7 +9,7 @@ namespace Corvanta.Platform.SocialLogin;
 /// <see cref="CancelLogin"/> or <see cref="FailLogin"/>); a successful one yields the account id and an
 /// access token signed with the deployment's key, which the emulated game server can check.
 /// </summary>
-public sealed class DesktopSocialLogin : ISocialLoginSdk
+public sealed class DesktopSocialLogin : ISocialLoginSdk, ISocialSignInPage
 {
     public const string AvatarFolder = "art/social_accounts";
     private const int MaxPictureSide = 2048;
@@ -44,6 +44,9 @@ public sealed class DesktopSocialLogin : ISocialLoginSdk
 
     /// <summary>True while a login waits for the player's choice: the host shows the "Sign in" overlay.</summary>
     public bool PendingLogin => _pending is not null;
+
+    /// <summary>The library's own screen is no web page.</summary>
+    public string? PageAddress => null;
 
     /// <summary>Whether the overlay offers the developer's "Fail" choice.</summary>
     public bool ShowsFailOption { get; set; }

@@ -9,16 +9,18 @@ namespace Corvanta.Platform.SocialLogin;
 
 /// <summary>
 /// The web side of the desktop's social login, served in process behind the engine's web requests: a login
-/// page that answers the return address with a one-time code once the player chose an account
-/// (<see cref="Approve"/>), the exchange of that code and its proof key for a bearer token, and the profile
-/// requests "me?fields=id", "first_name" and the picture address with its picture.
+/// page whose request waits until the player chose an account (<see cref="Approve"/>) or left it
+/// (<see cref="Deny"/>) and is then redirected to the return address with a one-time code or an error, the
+/// exchange of that code and its proof key for a bearer token, and the profile requests "me?fields=id",
+/// "first_name" and the picture address with its picture.
 /// </summary>
 /// <remarks>
 /// A code is good once, only with the proof key it was asked with and for the same application and return
 /// address; a profile request needs a live token in its Authorization header, else it is answered with an
-/// OAuth error. With <see cref="HoldAnswers"/> set, profile answers (not the pictures themselves) wait for <see cref="ReleaseNext"/>.
+/// OAuth error. A newer login page closes the one still open, as leaving it would. With
+/// <see cref="HoldAnswers"/> set, profile answers (not the pictures themselves) wait for <see cref="ReleaseNext"/>.
 /// </remarks>
-public sealed class SocialLoginWebEndpoint : IWebEndpoint
+public sealed class SocialLoginWebEndpoint : IWebEndpoint, ISocialSignInPage
 {
     public const int TokenSeconds = 3600;
 
@@ -27,22 +29,34 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
     private readonly string _graphUrl;
     private readonly Func<SocialAccount, int, int, Texture2D?> _pictures;
     private readonly Func<long> _unixSeconds;
+    private readonly Func<string, string> _issueToken;
     private readonly Dictionary<string, Grant> _codes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (string Account, long Expiry)> _tokens = new(StringComparer.Ordinal);
     private readonly Queue<(WebRequest Request, Action Answer)> _held = new();
     private Grant? _page;
+    private WebRequest? _pageRequest;
 
-    public SocialLoginWebEndpoint(string authorizeUrl, string tokenUrl, string graphUrl, Func<SocialAccount, int, int, Texture2D?> pictures, Func<long>? unixSeconds = null)
+    /// <param name="pictures">Paints an account's picture at the asked size.</param>
+    /// <param name="unixSeconds">The clock the tokens expire by; the wall clock when absent.</param>
+    /// <param name="issueToken">Makes the token of an account; random when absent.</param>
+    public SocialLoginWebEndpoint(string authorizeUrl, string tokenUrl, string graphUrl, Func<SocialAccount, int, int, Texture2D?> pictures, Func<long>? unixSeconds = null, Func<string, string>? issueToken = null)
     {
         _authorizeUrl = authorizeUrl ?? throw new ArgumentNullException(nameof(authorizeUrl));
         _tokenUrl = tokenUrl ?? throw new ArgumentNullException(nameof(tokenUrl));
         _graphUrl = graphUrl ?? throw new ArgumentNullException(nameof(graphUrl));
         _pictures = pictures ?? throw new ArgumentNullException(nameof(pictures));
         _unixSeconds = unixSeconds ?? (() => DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        _issueToken = issueToken ?? (static _ => UrlQuery.Base64Url(RandomNumberGenerator.GetBytes(32)));
     }
 
     /// <summary>True while the login page waits for the player's choice.</summary>
     public bool PendingLogin => _page is not null;
+
+    public IReadOnlyList<SocialAccount> Accounts => SocialAccount.Desktop;
+
+    public string? PageAddress => _authorizeUrl;
+
+    public bool ShowsFailOption { get; set; }
 
     public bool HoldAnswers { get; set; }
 
@@ -74,22 +88,53 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
         }
     }
 
-    /// <summary>The player chose the account: the return address with a fresh one-time code and the login's state.</summary>
+    /// <summary>
+    /// The desktop's endpoint: the accounts' pictures drawn from their avatars in the content folder, and tokens
+    /// signed with the deployment's key, so the emulated game server accepts them as proof of the login.
+    /// </summary>
+    public static SocialLoginWebEndpoint ForDesktop(string authorizeUrl, string tokenUrl, string graphUrl, string contentFolder, SocialTokenSigner signer, Func<long>? unixSeconds = null, ISvgRasterizer? rasterizer = null, EngineLogger? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(contentFolder);
+        ArgumentNullException.ThrowIfNull(signer);
+        var avatars = new SocialAvatarPainter(Path.Combine(contentFolder, DesktopSocialLogin.AvatarFolder), rasterizer);
+        return new SocialLoginWebEndpoint(authorizeUrl, tokenUrl, graphUrl, (account, w, h) => avatars.Paint(account, w, h, log), unixSeconds, signer.Sign);
+    }
+
+    /// <summary>The player chose the account: the page redirects to the return address with a fresh one-time code and the login's state.</summary>
     public string Approve(string accountId)
     {
-        var page = _page ?? throw new InvalidOperationException("No login page is open.");
-        _page = null;
+        var page = TakePage();
         var code = UrlQuery.Base64Url(RandomNumberGenerator.GetBytes(24));
         _codes[code] = page with { Account = accountId };
-        return page.RedirectUri + "?code=" + Uri.EscapeDataString(code) + "&state=" + Uri.EscapeDataString(page.State);
+        return Redirect(page.RedirectUri + "?code=" + Uri.EscapeDataString(code) + "&state=" + Uri.EscapeDataString(page.State));
     }
 
     /// <summary>The player closed the page without a choice.</summary>
     public string Deny()
     {
-        var page = _page ?? throw new InvalidOperationException("No login page is open.");
-        _page = null;
-        return page.RedirectUri + "?error=access_denied&state=" + Uri.EscapeDataString(page.State);
+        var page = TakePage();
+        return Redirect(page.RedirectUri + "?error=access_denied&state=" + Uri.EscapeDataString(page.State));
+    }
+
+    public void ChooseAccount(string accountId)
+    {
+        if (SocialAccount.Find(accountId) is null)
+        {
+            throw new ArgumentException($"There is no desktop account {accountId}.", nameof(accountId));
+        }
+
+        _ = Approve(accountId);
+    }
+
+    public void CancelLogin() => _ = Deny();
+
+    /// <summary>The developer's "Fail": the page answers with a server error and redirects nowhere.</summary>
+    public void FailLogin()
+    {
+        _ = TakePage();
+        var request = _pageRequest;
+        _pageRequest = null;
+        request?.Respond(500, Encoding.UTF8.GetBytes("<html><body>Something went wrong</body></html>"));
     }
 
     /// <summary>Answers the oldest held profile request; false when none waits.</summary>
@@ -124,8 +169,29 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
             return;
         }
 
+        if (_page is not null)
+        {
+            _ = Deny();
+        }
+
+        // The page's request waits for the player: its answer is the redirect the choice makes.
         _page = new Grant(client, redirect, state, challenge, string.Empty);
-        request.Respond(200, Encoding.UTF8.GetBytes("<html><body>Sign in</body></html>"));
+        _pageRequest = request;
+    }
+
+    private Grant TakePage()
+    {
+        var page = _page ?? throw new InvalidOperationException("No login page is open.");
+        _page = null;
+        return page;
+    }
+
+    private string Redirect(string to)
+    {
+        var request = _pageRequest;
+        _pageRequest = null;
+        request?.Respond(302, null, null, new Dictionary<string, string> { ["Location"] = to });
+        return to;
     }
 
     private void Exchange(WebRequest request)
@@ -140,7 +206,7 @@ public sealed class SocialLoginWebEndpoint : IWebEndpoint
             return;
         }
 
-        var token = UrlQuery.Base64Url(RandomNumberGenerator.GetBytes(32));
+        var token = _issueToken(grant.Account);
         _tokens[token] = (grant.Account, _unixSeconds() + TokenSeconds);
         Json(request, 200, new JObject { ["access_token"] = token, ["token_type"] = "bearer", ["expires_in"] = TokenSeconds });
     }

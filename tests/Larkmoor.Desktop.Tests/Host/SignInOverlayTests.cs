@@ -14,25 +14,33 @@ public sealed class SignInOverlayTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    public static TheoryData<float, float, bool, SignInChoiceKind, int> Clicks => new()
+    public static TheoryData<bool, float, float, bool, SignInChoiceKind, int> Clicks => new()
     {
-        // design point, whether "Fail" shows, then what it hits
-        { 700, 300, false, SignInChoiceKind.Account, 0 },
-        { 1200, 500, false, SignInChoiceKind.Account, 1 },
-        { 900, 650, true, SignInChoiceKind.Account, 2 },
-        { 960, 750, false, SignInChoiceKind.Cancel, -1 },
-        { 700, 750, true, SignInChoiceKind.Cancel, -1 },
-        { 1200, 750, true, SignInChoiceKind.Fail, -1 },
-        { 1200, 750, false, SignInChoiceKind.None, -1 },
-        { 960, 410, false, SignInChoiceKind.None, -1 },
-        { 100, 100, true, SignInChoiceKind.None, -1 },
+        // a web page or the library's panel, design point, whether "Fail" shows, then what it hits
+        { false, 700, 300, false, SignInChoiceKind.Account, 0 },
+        { false, 1200, 500, false, SignInChoiceKind.Account, 1 },
+        { false, 900, 650, true, SignInChoiceKind.Account, 2 },
+        { false, 960, 750, false, SignInChoiceKind.Cancel, -1 },
+        { false, 700, 750, true, SignInChoiceKind.Cancel, -1 },
+        { false, 1200, 750, true, SignInChoiceKind.Fail, -1 },
+        { false, 1200, 750, false, SignInChoiceKind.None, -1 },
+        { false, 960, 410, false, SignInChoiceKind.None, -1 },
+        { false, 100, 100, true, SignInChoiceKind.None, -1 },
+        // the page's address bar and text push its rows and buttons down
+        { true, 700, 300, false, SignInChoiceKind.None, -1 },
+        { true, 700, 400, false, SignInChoiceKind.Account, 0 },
+        { true, 900, 740, false, SignInChoiceKind.Account, 2 },
+        { true, 960, 775, false, SignInChoiceKind.None, -1 },
+        { true, 960, 840, false, SignInChoiceKind.Cancel, -1 },
+        { true, 1200, 840, true, SignInChoiceKind.Fail, -1 },
     };
 
     [Theory]
     [MemberData(nameof(Clicks))]
-    public void A_click_hits_the_account_row_or_button_under_it(float x, float y, bool showsFail, SignInChoiceKind kind, int account)
+    public void A_click_hits_the_account_row_or_button_under_it(bool webPage, float x, float y, bool showsFail, SignInChoiceKind kind, int account)
     {
-        Assert.Equal(new SignInChoice(kind, account), SignInOverlay.HitAt(new Vector2(x, y), SocialAccount.Desktop.Count, showsFail));
+        var layout = webPage ? SignInLayout.WebPage : SignInLayout.Library;
+        Assert.Equal(new SignInChoice(kind, account), SignInOverlay.HitAt(layout, new Vector2(x, y), SocialAccount.Desktop.Count, showsFail));
     }
 
     [Fact]

@@ -91,6 +91,9 @@ public static class AccountPanelContent
             c.AutoFitSprite = false;
             c.Size = _panelSize;
         }).SceneObject;
+        // Picking ranks a collider by the renderer beside it: without one the window's panel behind it would
+        // take every click, logged in (no button art) or out.
+        panel.AddComponent<ShapeRenderer>(r => (r.Size, r.Color, r.SortingLayer, r.Order) = (_panelSize, Color.Clear, layer, 3));
         panel.AddComponent<TapButton>(b => b._ID = windowId + "_account");
         panel.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
         panel.AddComponent<ConditionChecker>();

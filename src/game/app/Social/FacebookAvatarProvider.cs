@@ -133,7 +133,7 @@ public class FacebookAvatarProvider : BaseInitializer
         }
 
         // A runtime without a login library has nobody to show, and must not hold the start-up.
-        while (SocialLoginServices.Current is not null && !FacebookPlatformCallsHandler.IsInitialized)
+        while (FacebookPlatformCallsHandler.IsAvailable && !FacebookPlatformCallsHandler.IsInitialized)
         {
             yield return null;
         }

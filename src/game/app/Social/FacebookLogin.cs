@@ -9,7 +9,7 @@ using Telvar.Commands;
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// The social login of a button: the library's login, then "login-facebook" with the signed token, which binds
+/// The social login of a button: the login of the chosen social layer, then "login-facebook" with the signed token, which binds
 /// the account on the server. A server that reports the account bound to another player hands back a one-time
 /// credential, and only with it does the session reopen as that player.
 /// </summary>
@@ -44,14 +44,7 @@ public class FacebookLogin : IFacebookActionStrategy
         _resultCallback = resultCallback;
         _skipReward = skipReward;
         Trace("Act");
-        if (SocialLoginServices.Current is not { } sdk)
-        {
-            LMLogger.LogError(LMLogCathegory.Data | LMLogCathegory.Metrics, "[LoginToFacebook] Login error: no social-login library");
-            Finish(false);
-            return;
-        }
-
-        sdk.LogInWithReadPermissions(_permissions, OnFBLogin);
+        FacebookPlatformCallsHandler.LogIn(_permissions, OnFBLogin);
     }
 
     public void SetSourceWindow(string? sourceWindow) => _sourceWindow = sourceWindow;

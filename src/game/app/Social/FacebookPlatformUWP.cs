@@ -66,6 +66,12 @@ public static class FacebookPlatformUWP
 
     public static bool Authenticated => IsLoggedIn && !string.IsNullOrEmpty(Token);
 
+    /// <summary>True from <see cref="BeginLogin"/> until the login page's answer has come back.</summary>
+    public static bool LoginPending => S.state is not null;
+
+    /// <summary>True when the last login answer was the player leaving the login page.</summary>
+    public static bool LoginCancelled => S.cancelled;
+
     /// <summary>Requests waiting to run, for tests and diagnostics.</summary>
     public static int QueuedCount => S.queue.Count;
 
@@ -103,6 +109,47 @@ public static class FacebookPlatformUWP
             SCOPE,
             s.state,
             challenge);
+    }
+
+    /// <summary>
+    /// Opens the login page of a new login and hands the address it sends the player back to to
+    /// <see cref="OnManualLoginCompleted"/>; a page that answers with no way back fails the login.
+    /// </summary>
+    public static void OpenLoginPage()
+    {
+        // The page answers once the player has chosen, frames later: outside play nothing would ever wait for it.
+        if (RoutineHandler.Handler is null)
+        {
+            LMLogger.LogError(LMLogCathegory.Telvar, "[FacebookPlatformUWP] The login page can only be opened while the game runs");
+            OnAuthFailed();
+            return;
+        }
+
+        string address;
+        try
+        {
+            address = BeginLogin();
+        }
+        catch (InvalidDataException e)
+        {
+            LMLogger.LogError(LMLogCathegory.Telvar, "[FacebookPlatformUWP] The login page cannot be opened: " + e.Message);
+            OnAuthFailed();
+            return;
+        }
+
+        Run(Await(WebRequest.Send("GET", address), page =>
+        {
+            if (page.RedirectUrl is { } back)
+            {
+                OnManualLoginCompleted(back);
+                return;
+            }
+
+            LMLogger.LogError(LMLogCathegory.Telvar, "[FacebookPlatformUWP] The login page sent nobody back: " + (page.Error ?? "no redirect"));
+            S.state = null;
+            S.verifier = null;
+            OnAuthFailed();
+        }));
     }
 
     public static void LogOut()
@@ -183,9 +230,18 @@ public static class FacebookPlatformUWP
         var verifier = s.verifier;
         s.state = null;
         s.verifier = null;
-        if (expected is null || verifier is null || !query.TryGetValue("state", out var state)
-            || !CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(state), Encoding.ASCII.GetBytes(expected))
-            || !query.TryGetValue("code", out var code) || string.IsNullOrEmpty(code))
+        s.cancelled = false;
+        var matches = expected is not null && verifier is not null && query.TryGetValue("state", out var state)
+            && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(state), Encoding.ASCII.GetBytes(expected));
+        if (matches && query.ContainsKey("error"))
+        {
+            s.cancelled = true;
+            LMLogger.Log(LMLogCathegory.Telvar, "[FacebookPlatformUWP] The player left the login page without logging in");
+            OnAuthFailed();
+            return false;
+        }
+
+        if (!matches || !query.TryGetValue("code", out var code) || string.IsNullOrEmpty(code))
         {
             LMLogger.LogError(LMLogCathegory.Telvar, "[FacebookPlatformUWP] The login answer is not the one of this login; it is refused");
             OnAuthFailed();
@@ -196,7 +252,7 @@ public static class FacebookPlatformUWP
         var form = "grant_type=authorization_code&code=" + Uri.EscapeDataString(code)
             + "&redirect_uri=" + Uri.EscapeDataString(settings.RedirectUrl)
             + "&client_id=" + Uri.EscapeDataString(settings.AppId)
-            + "&code_verifier=" + Uri.EscapeDataString(verifier);
+            + "&code_verifier=" + Uri.EscapeDataString(verifier!);
         var headers = new Dictionary<string, string> { ["Content-Type"] = "application/x-www-form-urlencoded" };
         var exchange = WebRequest.Send("POST", settings.TokenUrl, headers, Encoding.UTF8.GetBytes(form));
         Run(Await(exchange, OnToken));
@@ -226,9 +282,11 @@ public static class FacebookPlatformUWP
 
     private static void OnFBID(WebRequest? request)
     {
+        // The login ends here either way: a refused or empty answer must not leave it waiting.
         if (Json(request) is not { } json || !ValidateAuth(json) || json.Value<string>("id") is not { Length: > 0 } id)
         {
             LogOut();
+            OnAuthFailed();
             return;
         }
 
@@ -384,6 +442,7 @@ public static class FacebookPlatformUWP
         public string token = string.Empty;
         public string? state;
         public string? verifier;
+        public bool cancelled;
         public UserFileStore? stored;
         public UserFileStore? protectedStore;
     }

@@ -22,6 +22,9 @@ public static class SettingsDemoSceneBuilder
         DemoRoom.AddStage();
         DemoRoom.Build(null, -300, SortingLayers.IdOf("Background"));
         new SceneObject("App").AddComponent<DisplaySettingsStarter>();
+
+        // No session start-up runs here to bring the social login up for the account panel's "Log in".
+        FacebookPlatformCallsHandler.Init(null);
         TextEntryContent.Build(null, EntryName, new Vector2(0, 60), 640, "settings_demo_name", ui, 2);
 
         var open = SceneArt.Sliced(null, SceneArt.Load<SpriteCollectionData>("ui"), "button_blue", new Vector2(0, -140), new Vector2(360, 104), ui, 2).SceneObject;

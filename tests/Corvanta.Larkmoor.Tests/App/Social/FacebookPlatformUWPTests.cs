@@ -149,6 +149,20 @@ public sealed class FacebookPlatformUWPTests : IDisposable
         Assert.Equal(string.Empty, FacebookPlatformUWP.FBID);
     }
 
+    [Fact]
+    public void A_login_whose_account_answer_carries_no_id_fails_instead_of_waiting_and_stores_nothing()
+    {
+        WebEndpoints.Unregister(_endpoint);
+        WebEndpoints.Register(new NoIdAnswer(_settings.GraphUrl));
+        WebEndpoints.Register(_endpoint);
+
+        LogIn();
+
+        Assert.Equal([false], _results);
+        Assert.Empty(_ids);
+        Assert.Equal((false, string.Empty, string.Empty), (FacebookPlatformUWP.Authenticated, FacebookPlatformUWP.Token, FacebookPlatformUWP.FBID));
+    }
+
     private static string StateOf(string redirect) => Uri.UnescapeDataString(redirect.Split("&state=")[1]);
 
     private void LogIn()
@@ -157,5 +171,12 @@ public sealed class FacebookPlatformUWPTests : IDisposable
         Assert.Null(page.Error);
         Assert.True(FacebookPlatformUWP.OnManualLoginCompleted(_endpoint.Approve(Account)));
         _t.Step(5);
+    }
+
+    private sealed class NoIdAnswer(string graph) : IWebEndpoint
+    {
+        public bool Serves(string url) => url == graph + "/me?fields=id";
+
+        public void Handle(WebRequest request) => request.Respond(200, "{}"u8.ToArray());
     }
 }

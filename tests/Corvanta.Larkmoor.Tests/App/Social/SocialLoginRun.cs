@@ -10,7 +10,8 @@ namespace Corvanta.Larkmoor.Tests.App.Social;
 
 /// <summary>
 /// The main scene of one device over the emulated server, with the desktop's social login signing its tokens
-/// with a test key that the server checks.
+/// with a test key that the server checks. With <c>web</c> the social calls go through the web login, served by
+/// the desktop's in-process endpoint; the library stays bound, for tests to see it is left alone.
 /// </summary>
 internal sealed class SocialLoginRun : IDisposable
 {
@@ -18,14 +19,23 @@ internal sealed class SocialLoginRun : IDisposable
 
     public static readonly string Account = SocialAccount.Desktop[0].Id;
 
-    public SocialLoginRun(string deviceFolder, string serverFolder)
+    public SocialLoginRun(string deviceFolder, string serverFolder, bool web = false)
     {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
         Run = new MainSceneRun(deviceFolder, prepare: server => server.SocialSignIn = Signer, serverFolder: serverFolder,
             socialLogin: () =>
             {
                 EventManager.Subscribe(UserEvents.SHOW_LOADING_INDICATOR, _ => _indicator++);
                 EventManager.Subscribe(UserEvents.HIDE_LOADING_INDICATOR, _ => _indicator = Math.Max(0, _indicator - 1));
-                return Login = new DesktopSocialLogin(deviceFolder, Path.Combine(AppContext.BaseDirectory, "content"), Signer);
+                if (web)
+                {
+                    FacebookPlatformCallsHandler.Layer = FacebookPlatformLayer.Web;
+                    var settings = FacebookPlatformUWP.Settings;
+                    Web = SocialLoginWebEndpoint.ForDesktop(settings.AuthorizeUrl, settings.TokenUrl, settings.GraphUrl, content, Signer, static () => Time.UnixTimeMilliseconds / 1000);
+                    WebEndpoints.Register(Web);
+                }
+
+                return Login = new DesktopSocialLogin(deviceFolder, content, Signer);
             });
     }
 
@@ -34,6 +44,12 @@ internal sealed class SocialLoginRun : IDisposable
     public MainSceneRun Run { get; }
 
     public DesktopSocialLogin Login { get; private set; } = null!;
+
+    /// <summary>The web login's endpoint of a web run, else none.</summary>
+    public SocialLoginWebEndpoint? Web { get; private set; }
+
+    /// <summary>Where the player picks the account: the web login's page, or the library's own sign-in.</summary>
+    public ISocialSignInPage Page => Web is not null ? Web : Login;
 
     public WindowControl Windows => Run.Windows;
 
@@ -84,7 +100,7 @@ internal sealed class SocialLoginRun : IDisposable
         Run.Frame();
         Assert.True(Run.Until(() => InputControl.IsAllowed(button) && button.Enabled));
         button.SimulateClick();
-        Assert.True(Run.Until(() => Login.PendingLogin));
+        Assert.True(Run.Until(() => Page.PendingLogin));
     }
 
     public bool IndicatorShown => _indicator > 0;
