@@ -21,7 +21,7 @@ public static class CoreLoopCommands
     {
         table.Register(Refresh, _ => new CommandOutcome(CommandOutcome.EmptyAnswer, Changed: false, SendsDataUpdate: true));
         table.Register(IncLastSession, IncrementSession);
-        table.Register(StartGameplay, Start);
+        table.Register(StartGameplay, GameplayStart.Start);
         table.Register(ProcessGameplayResult, Result);
         table.Register(CompleteTutorialBlock, CompleteTutorial);
         table.Register(SetAgreePrivacy, AgreePrivacy);
@@ -47,33 +47,6 @@ public static class CoreLoopCommands
         return CommandOutcome.Applied;
     }
 
-    private static CommandOutcome Start(CommandContext context)
-    {
-        var name = context.Data.RequiredText("location");
-        var level = context.Data.RequiredInt("level");
-        var mode = context.Data.Int("mode");
-        var (rules, location) = PlayableLocation(context, name);
-        var key = ProgressKey(mode) ?? throw ServerRefusal.Invalid($"Mode {mode} is not played through the core loop");
-        if (mode == 0 && (level < 1 || level > Math.Min(Progress(location, key), rules.LevelCount)))
-        {
-            throw ServerRefusal.Invalid($"Level {level} of \"{name}\" is not open");
-        }
-
-        var staminaWasFull = context.State.Counter(StaminaCommands.StaminaKey) >= context.Rules.MaxStamina;
-        Wallet.Charge(context.State, context.Rules, context.Rules.StartCost);
-        if (staminaWasFull && context.State.Counter(StaminaCommands.StaminaKey) < context.Rules.MaxStamina)
-        {
-            StaminaCommands.StartRestoreTimer(context);
-        }
-
-        var lastGame = context.State.LastGame;
-        lastGame["locationID"] = name;
-        lastGame["levelNumber"] = level;
-        lastGame["mode"] = mode;
-        lastGame["isPlaying"] = true;
-        return CommandOutcome.Applied;
-    }
-
     private static CommandOutcome Result(CommandContext context)
     {
         var name = context.Data.RequiredText("location");
@@ -96,8 +69,14 @@ public static class CoreLoopCommands
         }
 
         Wallet.Add(context.State, "gold", gold);
-        var key = ProgressKey(mode)!;
-        if (won)
+        var key = ProgressKey(mode);
+        if (won && mode == 0)
+        {
+            context.State.SetCounter(GameplayStart.AttemptsKey, 0);
+        }
+
+        // Tower and extra-challenge levels keep their progress in the live op, not in the location.
+        if (won && key != null)
         {
             var progress = Progress(location, key);
             if (mode != 0)
@@ -175,18 +154,22 @@ public static class CoreLoopCommands
         return CommandOutcome.Applied;
     }
 
-    private static (LocationRules Rules, JObject Location) PlayableLocation(CommandContext context, string name)
+    internal static (LocationRules Rules, JObject Location) PlayableLocation(CommandContext context, string name) =>
+        PlayableLocation(context, name, ServerRefusal.Invalid);
+
+    /// <summary>The rules and the state of an open location; <paramref name="refuse"/> makes the error for any other.</summary>
+    internal static (LocationRules Rules, JObject Location) PlayableLocation(CommandContext context, string name, Func<string, ServerRefusal> refuse)
     {
-        var rules = context.Rules.Location(name) ?? throw ServerRefusal.Invalid($"There is no location \"{name}\"");
+        var rules = context.Rules.Location(name) ?? throw refuse($"There is no location \"{name}\"");
         var location = context.State.Location(name);
         var state = location?["state"] is JValue { Type: JTokenType.Integer } value ? (int)value : 0;
         if (location == null || state is not (LocationOpener.Opened or LocationOpener.Passed))
         {
-            throw ServerRefusal.Invalid($"The location \"{name}\" is locked");
+            throw refuse($"The location \"{name}\" is locked");
         }
 
         return (rules, location);
     }
 
-    private static int Progress(JObject location, string key) => location[key] is JValue { Type: JTokenType.Integer } value ? (int)value : 0;
+    internal static int Progress(JObject location, string key) => location[key] is JValue { Type: JTokenType.Integer } value ? (int)value : 0;
 }

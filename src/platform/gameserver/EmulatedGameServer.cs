@@ -31,6 +31,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         _store = new PlayerStore(dataPath);
         NewPlayerCommands.Register(Commands);
         CoreLoopCommands.Register(Commands);
+        UpgradeSeenCommands.Register(Commands);
         LeaderboardCommands.Register(Commands);
         StaminaCommands.Register(Commands);
         MigrationCommands.Register(Commands);

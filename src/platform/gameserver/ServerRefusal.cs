@@ -16,6 +16,9 @@ public sealed class ServerRefusal(string domain, int code, string message) : Exc
     /// <summary>A request that breaks a rule: a locked location, a level not started, a claim above its bound.</summary>
     public static ServerRefusal Invalid(string message) => new("validation", 1005, message);
 
+    /// <summary>A level start that breaks a start rule: a level the player may not play, too little stamina, a booster not owned.</summary>
+    public static ServerRefusal StartRefused(string message) => new("validation", 6, message);
+
     /// <summary>A cheat (a cheat command or a cheat reward) while the developer setting is off.</summary>
     public static ServerRefusal NeedsDeveloperSetting(string what) => new("basic", 1022, what + " needs the developer setting");
 

@@ -35,6 +35,7 @@ public partial class LevelLoader
         }
 
         yield return LoadData();
+        SubscribeOnUpgradeSystemFinished();
         NotifyGameplayLoaded();
         IsLoading = false;
         LogLoading("[Loading] Close loading {0}");

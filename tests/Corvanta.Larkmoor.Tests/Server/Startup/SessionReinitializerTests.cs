@@ -22,15 +22,23 @@ public sealed class SessionReinitializerTests
     {
         using var game = new SessionGame();
         var cycle = new GameplayCycle();
-        var upgrades = new UpgradeSystem { IsActive = true };
+        // The main scene's upgrade step is the one a re-initialization finds; elsewhere it stays a bystander.
+        var upgrades = from == "upgrades" ? ServiceLocator.GetService<UpgradeSystem>()! : new SceneObject("Bystander Upgrade Step").AddComponent<UpgradeSystem>();
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+
+        // What the level flow does between them: the upgrade step's exit interrupts the level, whose end leads
+        // the loader to its re-initialization notice.
+        upgrades.OnExitToMenu += cycle.Interrupt;
+        cycle.OnGameplayInterrupted += r =>
+        {
+            if (r.exitMode == GameplayExitMode.Reinitialization)
+            {
+                loader.LeftForReinitialization();
+            }
+        };
         if (from != "hq")
         {
             ServiceLocator.RegisterService(cycle);
-        }
-
-        if (from == "upgrades")
-        {
-            ServiceLocator.RegisterService(upgrades);
         }
 
         game.Windows.Open(SystemWindows.connectionLost);
@@ -39,6 +47,7 @@ public sealed class SessionReinitializerTests
         var main = ServiceLocator.GetService<LMAdditionalLoaderRegister>()!.GetLoader(SessionReinitializer.MainLoaderId)!;
         main.Load();
         game.Journal.Clear();
+        upgrades.IsActive = true;
 
         game.Session.ReinitGame();
         game.Until(() => game.Journal.Contains(IapModuleInitializer.UserdataResetEvent), 600);

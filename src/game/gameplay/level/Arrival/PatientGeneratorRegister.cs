@@ -81,4 +81,13 @@ public class PatientGeneratorRegister : Behaviour, IEnumerable<PatientGenerator>
         _register = [];
         ServiceLocator.RegisterService(this);
     }
+
+    // The level scene goes with each restart or exit; the next one files its own register.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ServiceLocator.GetService<PatientGeneratorRegister>(), this))
+        {
+            ServiceLocator.UnregisterService(this);
+        }
+    }
 }

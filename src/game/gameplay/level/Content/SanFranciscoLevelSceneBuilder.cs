@@ -33,6 +33,7 @@ public static class SanFranciscoLevelSceneBuilder
         LevelLoaderContent.GameplayWindow.Instantiate(windows.Transform);
         GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(windows.Transform);
+        LevelLoaderContent.InstantiateStartWindows(windows.Transform);
         new SceneObject("Music").AddComponent<GameplayLocationMusic>(m => m.MusicClip = tune);
         if (alone)
         {

@@ -163,11 +163,5 @@ public sealed partial class GameplayCycle
         GameplayQuitAnalytics.Send(LevelData, GameplayResult);
         LeaveLoader();
         SetState((int)States.Disposed);
-
-        // Until levels are loaded for real, the level flow of a re-initialization ends with the loader's notice.
-        if (result.exitMode == GameplayExitMode.Reinitialization)
-        {
-            ServiceLocator.GetService<LevelLoader>()?.LeftForReinitialization();
-        }
     }
 }

@@ -15,6 +15,13 @@ public static class GameplayContent
         {
             catalog.AddWindow(window);
         }
+
+        foreach (var window in LevelStartWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
+
+        catalog.AddWindow(UpgradeScreenStandIn.Window);
         LevelLoaderContent.Register(catalog);
     }
 }

@@ -54,11 +54,26 @@ public static class LevelLoaderContent
             p.Extension = "dat";
         });
         services.Add(new SceneObject("Dynamic Difficulty", root.Transform).AddComponent<DynamicDifficultyControl>());
+        services.Add(new SceneObject("Upgrade Step", root.Transform).AddComponent<UpgradeSystem>());
+        services.Add(new SceneObject("Level Results", root.Transform).AddComponent<ResultSystem>());
+        services.Add(new SceneObject("Forced Ads", root.Transform).AddComponent<ForcedAdsControl>());
         services.Add(new SceneObject("Level Loader", root.Transform).AddComponent<LevelLoader>(l =>
         {
             l.cachedDataProvider = cached;
             l.tutorialCommandGenerator = TutorialCommandContent.FirstLocation();
         }));
+    }
+
+    /// <summary>The level start windows every level scene holds, so the loader can open the one its balance asks for.</summary>
+    public static void InstantiateStartWindows(Transform parent)
+    {
+        foreach (var window in LevelStartWindows.All)
+        {
+            window.Instantiate(parent);
+        }
+
+        // The upgrade step comes before the start window, in the same scene.
+        UpgradeScreenStandIn.Window.Instantiate(parent);
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>
@@ -75,6 +90,7 @@ public static class LevelLoaderContent
         GameplayWindow.Instantiate(windows.Transform);
         GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(windows.Transform);
+        InstantiateStartWindows(windows.Transform);
         new SceneObject("Music").AddComponent<GameplayLocationMusic>();
     }
 }
