@@ -83,6 +83,7 @@ public static class HostProgram
             }
         }
 
+        Corvanta.ServiceLocator.RegisterService(new DemoTournamentServer(cloud));
         var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {

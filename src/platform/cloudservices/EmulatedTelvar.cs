@@ -32,6 +32,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     private readonly ItemModules _items;
     private readonly RewardItemFeed _rewardFeed;
     private readonly OfferItemFeed _offerFeed;
+    private readonly LeaderboardItemFeed _leaderboardFeed;
     private readonly SettingsStore _settings;
     private readonly DeviceUtilities _device;
     private readonly ChatRooms _chat;
@@ -54,6 +55,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
             _blobs!.AnnounceSessionBlobs();
             _rewardFeed!.SessionOpened();
             _offerFeed!.SessionOpened();
+            _leaderboardFeed!.SessionOpened();
         });
         _blobs = new BlobStore(_core, link) { SessionBlobs = settings.Blobs };
         _commands = new CommandSender(_core, link, _session, _blobs, sender);
@@ -62,6 +64,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         _items = new ItemModules(_core, _commands);
         _rewardFeed = new RewardItemFeed(_items, server as IRewardItemSource);
         _offerFeed = new OfferItemFeed(_items, server as IOfferItemSource);
+        _leaderboardFeed = new LeaderboardItemFeed(_items, server as ILeaderboardItemSource);
         _settings = new SettingsStore(_core, settings, _session, _commands, profile);
         _content = new ContentNetwork(_core, _session, _items, profile);
         _device = new DeviceUtilities(_core, link, _session, _content, profile);
@@ -236,6 +239,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         _commands.SendPending();
         _rewardFeed.Advance(_session.SessionState == Session.State.Connected);
         _offerFeed.Advance(_session.SessionState == Session.State.Connected, _core.Clock.NowMillis());
+        _leaderboardFeed.Advance(_session.SessionState == Session.State.Connected);
         _blobs.RunBlobJobs();
         _blobs.AnnounceCachedBlobs();
         _core.Pump.RunPosted();

@@ -46,6 +46,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
         Offers.Register(Commands);
+        Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
+        Tournaments.Register(Commands);
     }
 
     /// <summary>The metadata of the live-op runs a script announced, answered by id.</summary>
@@ -272,6 +274,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         var working = _store.Load(player) ?? PlayerState.New(player, _rules, (long)_clock.NowMillis());
         working.Validated["last_sid"] = "session-" + index;
         OfferSessionRewards(working);
+        SettleTournament(working);
         Commit(working);
         return ServerAnswer.Success(working.ToWire());
     }
@@ -294,8 +297,9 @@ public sealed partial class EmulatedGameServer : ITelvarServer
 
         var state = _current ?? throw new ServerRefusal("session", 1012, "No session is open");
         var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, _clock.NowMillis()) { DeveloperMode = DeveloperMode };
+        var settled = SettleTournament(context.State);
         var outcome = handler(context);
-        if (outcome.Changed)
+        if (outcome.Changed || settled)
         {
             Commit(context.State);
         }

@@ -50,6 +50,10 @@ public sealed class ServerRules
     /// <summary>The emulated society world.</summary>
     [JsonProperty("society")]
     public SocietyRules Society { get; init; } = new();
+    /// <summary>The emulated survival tournament.</summary>
+    [JsonProperty("tournament")]
+    public TournamentRules Tournament { get; init; } = new();
+
     /// <summary>The achievements by id, with their tiers in ascending order.</summary>
     [JsonProperty("achievements")]
     public Dictionary<string, AchievementRules> Achievements { get; init; } = new();

@@ -52,6 +52,7 @@ public static class ShowcaseContent
         catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, LiveOpsDemoSceneBuilder.Build);
         catalog.AddScene(LocationMapDemoSceneBuilder.SceneName, LocationMapDemoSceneBuilder.Build);
         catalog.AddScene(InfoWindowsDemoSceneBuilder.SceneName, InfoWindowsDemoSceneBuilder.Build);
+        catalog.AddScene(TournamentDemoSceneBuilder.SceneName, TournamentDemoSceneBuilder.Build);
         catalog.AddScene(LevelStartDemoSceneBuilder.SceneName, LevelStartDemoSceneBuilder.Build);
         catalog.AddScene(OverlayDemoSceneBuilder.SceneName, OverlayDemoSceneBuilder.Build);
         catalog.AddScene(OffersDemoSceneBuilder.SceneName, OffersDemoSceneBuilder.Build);
@@ -80,5 +81,6 @@ public static class ShowcaseContent
         catalog.AddWindow(ListsDemoSceneBuilder.ChoiceWindow);
         catalog.AddWindow(LiveOpsDemoSceneBuilder.StartWindow);
         catalog.AddWindow(LiveOpsDemoSceneBuilder.FinalWindow);
+        catalog.AddWindow(TournamentDemoSceneBuilder.StartWindow);
     }
 }
