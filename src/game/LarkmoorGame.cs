@@ -23,6 +23,7 @@ public sealed class LarkmoorGame : IDisposable
         AppContent.Register(Catalog);
         HqQueuesContent.Register(Catalog);
         HudContent.Register(Catalog);
+        LiveOps.Content.OffersContent.Register(Catalog);
         GameplayContent.Register(Catalog);
         SocietyContent.Register(Catalog);
         SeasonContent.Register(Catalog);

@@ -19,7 +19,7 @@ public static class CloudServicesHost
     {
         ITelvarClock clock = serverDate is { } date ? new ShiftedTelvarClock(new SystemTelvarClock(), date) : new SystemTelvarClock();
         clock = clockSpeed > 1d ? new FastForwardTelvarClock(clock, clockSpeed) : clock;
-        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment() };
+        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment(), OfferSchedule = LoadOfferSchedule() };
         var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
         if (fault != null && !server.Faults.Apply(fault))
         {
@@ -34,5 +34,19 @@ public static class CloudServicesHost
 
         Telvar.Native.Use(library);
         return library;
+    }
+
+    // A broken schedule only costs the offers: the game still runs, and the reason is on the error stream.
+    private static OfferSchedule LoadOfferSchedule()
+    {
+        try
+        {
+            return OfferSchedule.Load();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Larkmoor: the game server runs no offers: {e.Message}");
+            return OfferSchedule.Empty;
+        }
     }
 }

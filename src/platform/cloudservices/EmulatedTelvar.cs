@@ -31,6 +31,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     private readonly ContentNetwork _content;
     private readonly ItemModules _items;
     private readonly RewardItemFeed _rewardFeed;
+    private readonly OfferItemFeed _offerFeed;
     private readonly LeaderboardItemFeed _leaderboardFeed;
     private readonly SeasonOfferFeed _seasonFeed;
     private readonly SettingsStore _settings;
@@ -54,6 +55,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
             _content!.AnnounceContent();
             _blobs!.AnnounceSessionBlobs();
             _rewardFeed!.SessionOpened();
+            _offerFeed!.SessionOpened();
             _leaderboardFeed!.SessionOpened();
             _seasonFeed!.SessionOpened();
         });
@@ -63,6 +65,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         _batches = new BatchesAndFlags(_core);
         _items = new ItemModules(_core, _commands);
         _rewardFeed = new RewardItemFeed(_items, server as IRewardItemSource);
+        _offerFeed = new OfferItemFeed(_items, server as IOfferItemSource);
         _leaderboardFeed = new LeaderboardItemFeed(_items, server as ILeaderboardItemSource);
         _seasonFeed = new SeasonOfferFeed(_items, server as ISeasonRunSource, () => _core.Clock.NowMillis());
         _settings = new SettingsStore(_core, settings, _session, _commands, profile);
@@ -238,6 +241,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         _content.AdvanceDownloads();
         _commands.SendPending();
         _rewardFeed.Advance(_session.SessionState == Session.State.Connected);
+        _offerFeed.Advance(_session.SessionState == Session.State.Connected, _core.Clock.NowMillis());
         _leaderboardFeed.Advance(_session.SessionState == Session.State.Connected);
         _seasonFeed.Advance(_session.SessionState == Session.State.Connected);
         _blobs.RunBlobJobs();

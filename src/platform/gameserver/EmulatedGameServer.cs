@@ -40,6 +40,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
+        Offers = new OfferCommands(() => OfferSchedule);
+        LiveOpMetaData.ScheduledData = ScheduledRunData;
         LiveOpMetaData.Register(Commands);
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
@@ -68,7 +70,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
     public CommandTable Commands { get; } = new();
 
     /// <summary>The offer confirmations the game sent.</summary>
-    public OfferCommands Offers { get; } = new();
+    public OfferCommands Offers { get; }
 
     public ServerFaults Faults { get; } = new();
 
@@ -331,5 +333,6 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         _store.Save(working);
         NoteRewardChange(_current, working);
         _current = working;
+        _offerRevision++;
     }
 }

@@ -46,6 +46,7 @@ public static class MainSceneBuilder
         SeasonContent.AddToMainScene(startup.Transform);
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);
+        OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
         SocialContent.AddServices(registrator.Services, startup.Transform);
         var avatars = AccountPanelContent.AddAvatars(registrator.Services, startup.Transform);

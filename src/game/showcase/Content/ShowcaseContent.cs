@@ -56,6 +56,7 @@ public static class ShowcaseContent
         catalog.AddScene(TournamentDemoSceneBuilder.SceneName, TournamentDemoSceneBuilder.Build);
         catalog.AddScene(LevelStartDemoSceneBuilder.SceneName, LevelStartDemoSceneBuilder.Build);
         catalog.AddScene(OverlayDemoSceneBuilder.SceneName, OverlayDemoSceneBuilder.Build);
+        catalog.AddScene(OffersDemoSceneBuilder.SceneName, OffersDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
