@@ -20,6 +20,9 @@ public sealed class HqSkinCommands
 
     private const string Gold = "Gold";
 
+    /// <summary>Set on an object activated with a skin given: its first choice is still free.</summary>
+    private const string ChoicePending = "skinChoicePending";
+
     private readonly object _gate = new();
     private (string Player, string Location, string Object, int Skin)? _awaited;
 
@@ -62,6 +65,26 @@ public sealed class HqSkinCommands
         }
     }
 
+    /// <summary>
+    /// Activates the object in the location's state, as whatever grants it does (a professor's task, a live-op reward):
+    /// with skin -1 the first choice is pending; with a skin given the object owns and shows it, and its first
+    /// choice is still free.
+    /// </summary>
+    public static void Activate(JObject location, string id, int skin)
+    {
+        ArgumentNullException.ThrowIfNull(location);
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        var objects = location["hqObjects"] as JObject ?? (JObject)(location["hqObjects"] = new JObject());
+        var record = objects[id] as JObject ?? (JObject)(objects[id] = new JObject { ["skinsBoughtIndices"] = new JArray(), ["openingLevel"] = 0 });
+        record["isActive"] = true;
+        record["skinIndex"] = skin;
+        if (skin >= 0)
+        {
+            Own(record, skin);
+            record[ChoicePending] = true;
+        }
+    }
+
     private static CommandOutcome Buy(CommandContext context)
     {
         var data = context.Data;
@@ -70,7 +93,8 @@ public sealed class HqSkinCommands
         var skin = data.RequiredInt("skinIndex");
         var (record, rule) = ActiveObject(context, locationName, id, skin);
         var paid = Amounts(data.Object("currencies"));
-        var free = (int?)record["skinIndex"] == -1 || Owned(record).Contains(skin) || rule.SkinChangeCost == 0;
+        var first = (int?)record["skinIndex"] == -1 || record[ChoicePending] is JValue { Type: JTokenType.Boolean } pending && (bool)pending;
+        var free = first || Owned(record).Contains(skin) || rule.SkinChangeCost == 0;
         if (free)
         {
             if (paid.Count != 0)
@@ -90,6 +114,7 @@ public sealed class HqSkinCommands
 
         Own(record, skin);
         record["skinIndex"] = skin;
+        record.Remove(ChoicePending);
         return CommandOutcome.Applied;
     }
 

@@ -76,6 +76,27 @@ public sealed class HqSkinCommandTests : IDisposable
     }
 
     [Fact]
+    public void An_object_activated_with_a_skin_owns_it_and_its_first_other_choice_is_free_once()
+    {
+        using var server = Prepared("reception", false, -1, [], gold: 0);
+        server.Server.Commands.Register("test-activate", context =>
+        {
+            HqSkinCommands.Activate(context.State.Location("riverside")!, "reception", 1);
+            return CommandOutcome.Applied;
+        });
+        Assert.True(server.Ask("test-activate", "{}").IsSuccess);
+        var record = server.State.SelectToken("locations.riverside.hqObjects.reception")!;
+        Assert.Equal(1, (int)record["skinIndex"]!);
+        Assert.Contains(1, record["skinsBoughtIndices"]!.Values<int>());
+
+        Assert.True(server.Ask(HqSkinCommands.BuySkin, "{\"location\":\"riverside\",\"id\":\"reception\",\"skinIndex\":2,\"currencies\":{}}").IsSuccess);
+        var again = server.Ask(HqSkinCommands.BuySkin, "{\"location\":\"riverside\",\"id\":\"reception\",\"skinIndex\":0,\"currencies\":{}}");
+
+        Assert.Equal(("validation", 1005), (again.Domain, again.Code));
+        Assert.Null(server.State.SelectToken("locations.riverside.hqObjects.reception.skinChoicePending"));
+    }
+
+    [Fact]
     public void A_video_can_be_registered_only_for_a_skin_of_an_active_object()
     {
         using var server = Prepared("waiting_bench", false, -1, [], gold: 0);
