@@ -39,7 +39,7 @@ public class GameplayResultCacher
 
     private static string PassPhrase => EngineRuntime.Current.Ambient<DataProtectionState>().Settings.RequireResultCachePassPhrase();
 
-    public bool IsCachedResultExists => FileControl.Exists(GetResultCachePath());
+    public virtual bool IsCachedResultExists => FileControl.Exists(GetResultCachePath());
 
     public static string GetResultCachePath() => Streaming.GetPersistentPath(string.Empty, FileName, Extension, false, false);
 
@@ -68,7 +68,7 @@ public class GameplayResultCacher
 
     public void DeleteCachedResult() => FileControl.Delete(GetResultCachePath());
 
-    public void ApplyCachedResult(bool needStart, Action<ResultCacherResponse>? callback)
+    public virtual void ApplyCachedResult(bool needStart, Action<ResultCacherResponse>? callback)
     {
         if (IsCachedResultExists && !needStart)
         {
