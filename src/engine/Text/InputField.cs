@@ -108,6 +108,7 @@ public sealed class InputField : Behaviour, IUpdatable
 
         isFocused = true;
         _heldKey = KeyCode.None;
+        UISelection.Current = SceneObject;
         onSelect?.Invoke(_text);
     }
 
@@ -121,6 +122,7 @@ public sealed class InputField : Behaviour, IUpdatable
 
         isFocused = false;
         _anchor = _caret;
+        UISelection.Deselect(SceneObject);
         onEndEdit?.Invoke(_text);
         onDeselect?.Invoke(_text);
     }

@@ -6,7 +6,8 @@ namespace Corvanta.Engine;
 /// <summary>
 /// Breaks a text into lines and runs: explicit line breaks, word wrapping at a width (a word longer than
 /// the width is cut between characters), and the rich-text tags &lt;color=#RRGGBB[AA]&gt;, &lt;/color&gt;,
-/// &lt;b&gt; and &lt;/b&gt; (a malformed tag is shown as it stands), and &lt;noparse&gt;..&lt;/noparse&gt; around text
+/// &lt;b&gt;, &lt;/b&gt;, &lt;link=id&gt; and &lt;/link&gt; (a malformed tag is shown as it stands; links do not nest), and
+/// &lt;noparse&gt;..&lt;/noparse&gt; around text
 /// whose tags are shown as they stand (<see cref="RichTextEscape"/>). Building allocates; reading the result
 /// does not, so labels lay out again only when their text or size changes.
 /// </summary>
@@ -15,7 +16,8 @@ public sealed class TextLayout
     private readonly List<TextRun> _runs = [];
     private readonly List<float> _lineWidths = [];
     private readonly List<char> _chars = [];
-    private readonly List<(Color? Color, FontStyle Style)> _styles = [];
+    private readonly List<(Color? Color, FontStyle Style, int Link)> _styles = [];
+    private readonly List<string> _links = [];
     private readonly List<float> _advances = [];
     private readonly Stack<Color?> _colorStack = new();
     private char[] _buffer = new char[64];
@@ -25,6 +27,9 @@ public sealed class TextLayout
     public IReadOnlyList<TextRun> Runs => _runs;
 
     public IReadOnlyList<float> LineWidths => _lineWidths;
+
+    /// <summary>The ids of the text's links in the order they open; a run's <see cref="TextRun.Link"/> indexes it.</summary>
+    public IReadOnlyList<string> Links => _links;
 
     public int LineCount => _lineWidths.Count;
 
@@ -44,6 +49,7 @@ public sealed class TextLayout
         _chars.Clear();
         _styles.Clear();
         _advances.Clear();
+        _links.Clear();
         LineHeight = fontSize * lineSpacing;
         _source = text ?? "";
         Parse(_source, style, richText);
@@ -136,7 +142,7 @@ public sealed class TextLayout
             if (split && i > runStart)
             {
                 var chunk = TextOf(runStart, i, normalize: true);
-                _runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), _styles[runStart].Color, _styles[runStart].Style));
+                _runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), _styles[runStart].Color, _styles[runStart].Style, _styles[runStart].Link));
                 runStart = i;
                 runX = x;
             }
@@ -201,6 +207,7 @@ public sealed class TextLayout
         var colorStack = _colorStack;
         colorStack.Clear();
         int boldDepth = 0;
+        int link = -1;
         Color? color = null;
         bool literal = false;
         for (int i = 0; i < text.Length; i++)
@@ -219,7 +226,7 @@ public sealed class TextLayout
                 if (close > i)
                 {
                     string tag = text.Substring(i + 1, close - i - 1);
-                    if (ApplyTag(tag, ref color, colorStack, ref boldDepth))
+                    if (ApplyTag(tag, ref color, colorStack, ref boldDepth) || ApplyLinkTag(tag, ref link))
                     {
                         i = close;
                         continue;
@@ -232,7 +239,7 @@ public sealed class TextLayout
             }
 
             _chars.Add(c);
-            _styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle));
+            _styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle, link));
         }
     }
 
@@ -265,6 +272,30 @@ public sealed class TextLayout
             return true;
         }
         return false;
+    }
+
+    private bool ApplyLinkTag(string tag, ref int link)
+    {
+        if (tag == "/link")
+        {
+            link = -1;
+            return true;
+        }
+
+        if (!tag.StartsWith("link=", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var id = tag.AsSpan(5).Trim().Trim('"').Trim('\'');
+        if (id.IsEmpty)
+        {
+            return false;
+        }
+
+        _links.Add(id.ToString());
+        link = _links.Count - 1;
+        return true;
     }
 
     private static bool TryParseHex(ReadOnlySpan<char> hex, out Color color)

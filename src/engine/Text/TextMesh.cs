@@ -143,23 +143,67 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
 
         var matrix = Transform.LocalToWorldMatrix;
         var bounds = Bounds;
-        float lineHeight = _layout.LineHeight;
         var runs = _layout.Runs;
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            float lineWidth = _layout.LineWidths[run.Line];
-            float x = bounds.X + Alignment switch
-            {
-                TextAlignment.Right => bounds.Width - lineWidth,
-                TextAlignment.Center => (bounds.Width - lineWidth) / 2f,
-                _ => 0f,
-            } + run.X;
-            float top = bounds.YMax - run.Line * lineHeight;
-            var box = new Rect(x, top - lineHeight, run.Width, lineHeight);
+            var box = RunBox(run, bounds);
             var tint = run.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color;
             list.DrawText(matrix, box, run.Text, _fontSize, TextAlignment.Left, tint, SortingLayer, Order, run.Style);
         }
+    }
+
+    /// <summary>The ids of the text's links (&lt;link=id&gt;..&lt;/link&gt;), in the order they open.</summary>
+    public IReadOnlyList<string> Links
+    {
+        get
+        {
+            Layout();
+            return _layout.Links;
+        }
+    }
+
+    /// <summary>The index in <see cref="Links"/> of the link drawn under a point of the label's own space, or -1.</summary>
+    public int FindLinkAt(Vector2 localPoint)
+    {
+        Layout();
+        var bounds = Bounds;
+        var runs = _layout.Runs;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            if (run.Link >= 0 && RunBox(run, bounds).Contains(localPoint))
+            {
+                return run.Link;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The index in <see cref="Links"/> of the link under a screen point seen through <paramref name="camera"/>, or -1.</summary>
+    public int FindIntersectingLink(Vector2 screenPosition, Camera2D? camera)
+    {
+        if (camera is null)
+        {
+            return -1;
+        }
+
+        return FindLinkAt(Transform.InverseTransformPoint(camera.ScreenToWorld(screenPosition)));
+    }
+
+    private Rect RunBox(TextRun run, Rect bounds)
+    {
+        float lineHeight = _layout.LineHeight;
+        float lineWidth = _layout.LineWidths[run.Line];
+        float x = bounds.X + Alignment switch
+        {
+            TextAlignment.Right => bounds.Width - lineWidth,
+            TextAlignment.Center => (bounds.Width - lineWidth) / 2f,
+            _ => 0f,
+        } + run.X;
+        float top = bounds.YMax - run.Line * lineHeight;
+        return new Rect(x, top - lineHeight, run.Width, lineHeight);
     }
 
     private void Layout()

@@ -1,5 +1,6 @@
 namespace Corvanta.Engine;
 
 /// <summary>A piece of one laid-out line drawn in one colour and face. <see cref="X"/> is from the line's
-/// left edge before alignment; <see cref="Color"/> is null where the label's own colour applies.</summary>
-public readonly record struct TextRun(string Text, int Line, float X, float Width, Color? Color, FontStyle Style);
+/// left edge before alignment; <see cref="Color"/> is null where the label's own colour applies; <see cref="Link"/>
+/// is the index of the link the run belongs to in <see cref="TextLayout.Links"/>, or -1.</summary>
+public readonly record struct TextRun(string Text, int Line, float X, float Width, Color? Color, FontStyle Style, int Link = -1);

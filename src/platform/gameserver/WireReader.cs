@@ -44,53 +44,10 @@ public sealed class WireReader
     public bool Has(string key) => _data.TryGetValue(key, out var token) && token.Type != JTokenType.Null;
 
     /// <summary>A list of texts; none when the key is absent or null.</summary>
-    public IReadOnlyList<string>? Texts(string key)
-    {
-        if (!Has(key))
-        {
-            return null;
-        }
-
-        if (_data[key] is not JArray array)
-        {
-            throw WrongType(key, "a list");
-        }
-
-        var texts = new List<string>(array.Count);
-        foreach (var item in array)
-        {
-            texts.Add(item.Type == JTokenType.String ? (string)item! : throw WrongType(key, "a list of texts"));
-        }
-
-        return texts;
-    }
+    public IReadOnlyList<string>? Texts(string key) => List(key, JTokenType.String, "a list of texts", t => (string)t!);
 
     /// <summary>A list of 32-bit numbers; none when the key is absent or null.</summary>
-    public IReadOnlyList<int>? Ints(string key)
-    {
-        if (!Has(key))
-        {
-            return null;
-        }
-
-        if (_data[key] is not JArray array)
-        {
-            throw WrongType(key, "a list");
-        }
-
-        var numbers = new List<int>(array.Count);
-        foreach (var item in array)
-        {
-            if (item.Type != JTokenType.Integer)
-            {
-                throw WrongType(key, "a list of numbers");
-            }
-
-            numbers.Add((long)item is >= int.MinValue and <= int.MaxValue and var n ? (int)n : throw WrongType(key, "a list of 32-bit numbers"));
-        }
-
-        return numbers;
-    }
+    public IReadOnlyList<int>? Ints(string key) => List(key, JTokenType.Integer, "a list of 32-bit numbers", t => checked((int)(long)t));
 
     /// <summary>An object's members; none when the key is absent or null.</summary>
     public JObject? Object(string key)
@@ -101,6 +58,39 @@ public sealed class WireReader
         }
 
         return _data[key] as JObject ?? throw WrongType(key, "an object");
+    }
+
+    private List<T>? List<T>(string key, JTokenType type, string expected, Func<JToken, T> convert)
+    {
+        if (!Has(key))
+        {
+            return null;
+        }
+
+        if (_data[key] is not JArray array)
+        {
+            throw WrongType(key, "a list");
+        }
+
+        var items = new List<T>(array.Count);
+        foreach (var item in array)
+        {
+            if (item.Type != type)
+            {
+                throw WrongType(key, expected);
+            }
+
+            try
+            {
+                items.Add(convert(item));
+            }
+            catch (OverflowException)
+            {
+                throw WrongType(key, expected);
+            }
+        }
+
+        return items;
     }
 
     private T Read<T>(string key, JTokenType type, Func<JToken, T> convert, T fallback)

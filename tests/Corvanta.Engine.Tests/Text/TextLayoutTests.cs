@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Testing;
 
 namespace Corvanta.Engine.Tests.Text;
 
@@ -88,6 +89,22 @@ public class TextLayoutTests
         Assert.Equal("Hi " + name + " !", layout.PlainText);
         Assert.Equal([("Hi", FontStyle.Bold), (" " + name + " ", FontStyle.Normal), ("!", FontStyle.Bold)], layout.Runs.Select(r => (r.Text, r.Style)));
         Assert.All(layout.Runs, r => Assert.Null(r.Color));
+    }
+
+    [Fact]
+    public void Link_tags_mark_their_runs_and_a_label_finds_the_link_under_a_point()
+    {
+        var layout = Lay("See <link=\"terms\"><b>terms</b></link> and <link=privacy>privacy</link><link=>x");
+
+        Assert.Equal(["terms", "privacy"], layout.Links);
+        Assert.Equal([("See ", -1), ("terms", 0), (" and ", -1), ("privacy", 1), ("<link=>x", -1)], layout.Runs.Select(r => (r.Text, r.Link)));
+
+        using var t = new TestRuntime();
+        var label = new SceneObject("Label").AddComponent<TextMesh>(m => (m.Text, m.Anchor) = ("ab<link=x>cd</link>", Anchor.LowerLeft));
+        var size = label.Size;
+        Assert.Equal(-1, label.FindLinkAt(new Vector2(size.X * 0.2f, size.Y / 2f)));
+        Assert.Equal(0, label.FindLinkAt(new Vector2(size.X * 0.8f, size.Y / 2f)));
+        Assert.Equal(-1, label.FindLinkAt(new Vector2(size.X * 0.8f, size.Y * 2f)));
     }
 
     [Fact]

@@ -187,6 +187,22 @@ public class LocalizationControl : Singleton<LocalizationControl>
         return id is not null && textTable!.ContainsKey(id);
     }
 
+    /// <summary>Whether the current language or the English fallback has a text for the id, as <see cref="Translate"/> would find it.</summary>
+    public bool HasText(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return false;
+        }
+
+        if (textTable is null)
+        {
+            Load(false);
+        }
+
+        return textTable!.ContainsKey(id) || defaultTextTable.ContainsKey(id);
+    }
+
     /// <summary>The codes of the list in list order; empty while no list is taken over.</summary>
     public string[] GetAllLanguages() => languageNames is null ? [] : languageNames.Keys.ToArray();
 

@@ -350,26 +350,8 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         }
 
         StopRoutine(_scaleRoutine);
-        _scaleRoutine = StartRoutine(ScaleRoutine(_defaultScale, from, to));
-    }
-
-    private IEnumerator ScaleRoutine(Vector3 scale, float from, float to)
-    {
-        var t0 = Time.RealtimeSinceStartup;
-        while (true)
-        {
-            var elapsed = (float)(Time.RealtimeSinceStartup - t0);
-            if (elapsed >= scaleTime)
-            {
-                break;
-            }
-
-            var f = from + ((to - from) * Math.Clamp(elapsed / scaleTime, 0f, 1f));
-            ApplyScale(scale, f);
-            yield return null;
-        }
-
-        ApplyScale(scale, to);
+        var scale = _defaultScale;
+        _scaleRoutine = StartRoutine(PressScale.Change(from, to, scaleTime, factor => ApplyScale(scale, factor)));
     }
 
     // The look scales by the factor; the collider is divided by it, so the touch area stays the size it was

@@ -73,6 +73,7 @@ public static class MainSceneBuilder
     {
         var app = new SceneObject("App", parent);
         app.AddComponent<MemoryCleaner>();
+        app.AddComponent<RoutineStarter>();
         app.AddComponent<SleepHandler>();
         app.AddComponent<FpsLimiter>();
         app.AddComponent<Letterboxer>();

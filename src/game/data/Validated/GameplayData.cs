@@ -10,4 +10,13 @@ public class GameplayData
     public GameplayMode mode;
 
     public bool isPlaying;
+
+    /// <summary>The goal type the level was started with; the server checks the result against it.</summary>
+    public int levelGoal;
+
+    public List<int> targets = new();
+
+    public int patientsCount;
+
+    public int ordersCount;
 }

@@ -158,7 +158,7 @@ public sealed class SessionLogger
             return;
         }
 
-        RoutineStarter.StartRoutine(WaitForData(report));
+        RoutineStarter.Run(WaitForData(report));
     }
 
     private static IEnumerator WaitForData(Action<UserData> report)

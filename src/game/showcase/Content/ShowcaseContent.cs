@@ -52,6 +52,8 @@ public static class ShowcaseContent
         catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, LiveOpsDemoSceneBuilder.Build);
         catalog.AddScene(LocationMapDemoSceneBuilder.SceneName, LocationMapDemoSceneBuilder.Build);
         catalog.AddScene(InfoWindowsDemoSceneBuilder.SceneName, InfoWindowsDemoSceneBuilder.Build);
+        catalog.AddScene(LevelStartDemoSceneBuilder.SceneName, LevelStartDemoSceneBuilder.Build);
+        catalog.AddScene(OverlayDemoSceneBuilder.SceneName, OverlayDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

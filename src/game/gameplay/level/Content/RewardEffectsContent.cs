@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
@@ -23,6 +24,10 @@ public static class RewardEffectsContent
 
     private const int Order = 20;
 
+    // Behind everything of the level and wider than any view of it, so only taps that hit nothing reach it.
+    private const float CatchAllSize = 100000f;
+    private const float CatchAllZ = 10000f;
+
     private static readonly Color _ribbonText = Color.White;
 
     /// <summary>Every effect template, drawn from the "praise" collection on <paramref name="layer"/>.</summary>
@@ -36,8 +41,9 @@ public static class RewardEffectsContent
     ];
 
     /// <summary>
-    /// The "GamePlayUI" pools under <paramref name="parent"/> and the visualizer that takes from them; the pools
-    /// register with the scene's locator when they start.
+    /// The "GamePlayUI" pools under <paramref name="parent"/>, the visualizer that takes from them and the
+    /// level's catch-all item that shows the miss-tap ring; the pools register with the scene's locator when
+    /// they start.
     /// </summary>
     public static RewardVisualizer Build(Transform? parent, int layer)
     {
@@ -48,6 +54,11 @@ public static class RewardEffectsContent
         {
             provider.Repositories.Add(new ObjectRepository { Sample = template, Quantity = CopiesEach });
         }
+
+        // The ring of a tap that hit nothing, shown by the level's catch-all item.
+        var widgets = SceneArt.Load<SpriteCollectionData>(FeedbackContent.ArtKey);
+        provider.Repositories.Add(new ObjectRepository { Sample = FeedbackContent.MissTapTemplate(widgets, layer), Quantity = CopiesEach });
+        FeedbackContent.AddMissTaps(parent, new Vector2(CatchAllSize, CatchAllSize), CatchAllZ);
 
         return new SceneObject("Reward Visualizer", parent).AddComponent<RewardVisualizer>(v =>
         {

@@ -38,7 +38,23 @@ public static class LevelStartWindows
 
     public static readonly WindowTemplate<Window> WithoutBoosters = Build(WindowIds.LEVEL_START_SCREEN_OLD, cards: false);
 
-    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [WithBoosters, WithoutBoosters];
+    /// <summary>What a locked booster card says when tapped: the lock and from which level the booster opens.</summary>
+    public static readonly WindowTemplate<Window> LockedInfo = DialogArt.Modal(LevelBoosterCard.LOCKED_WONDOW_ID, visual =>
+    {
+        var id = LevelBoosterCard.LOCKED_WONDOW_ID;
+        var panel = DialogArt.FittedPanel(visual.Transform, new Vector2(760f, 440f), 1, 150f, 150f);
+        SceneArt.Plain(panel.Transform, Sprites, "lock", new Vector2(0f, 200f), DialogArt.Layer, 4);
+        DialogArt.FittingText(panel.Transform, string.Empty, new Vector2(0f, 10f), 3);
+        DialogArt.Button(panel.Transform, id, "Ok", "button_green", "btn_ok", new Vector2(0f, -150f), 300f, 3)
+            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
+        DialogArt.Close(panel.Transform, id, new Vector2(350f, 190f), 4);
+    }).With<InfoWindowComponent>(c =>
+    {
+        c.text = DialogArt.Find<TextLocalizator>(c.SceneObject, "Text");
+        c.visualRect = DialogArt.FitRect(c.SceneObject);
+    });
+
+    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [WithBoosters, WithoutBoosters, LockedInfo];
 
     public static SpriteCollectionData Sprites => SceneArt.Load<SpriteCollectionData>(Art);
 
@@ -132,18 +148,8 @@ public static class LevelStartWindows
         var streak = SceneArt.Plain(unlocked.Transform, Sprites, "ribbon", new Vector2(0f, -96f), layer, 5).SceneObject;
         streak.Name = "Streak";
         DialogArt.Text(streak.Transform, "Label", "level_start_streak", new Vector2(0f, 14f), 26f, FontStyle.Bold, Color.White, 6);
-        var button = new SceneObject("Button", card.Transform);
-        button.AddComponent<BoxCollider2D>(b =>
-        {
-            b.AutoFitSprite = false;
-            b.Size = _cardSize;
-        });
-        var tap = button.AddComponent<TapButton>(b =>
-        {
-            b._ID = windowId + "_" + booster;
-            b.targetObject = unlocked;
-        });
-        button.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        var tap = CardButton(card.Transform, "Button", windowId, windowId + "_" + booster);
+        tap.targetObject = unlocked;
 
         var locked = new SceneObject("Locked", card.Transform);
         SceneArt.Sliced(locked.Transform, Sprites, "booster_card_locked", Vector2.Zero, _cardSize, layer, 3);
@@ -151,14 +157,7 @@ public static class LevelStartWindows
         dim.Color = new Color(0.55f, 0.6f, 0.68f, 0.6f);
         SceneArt.Plain(locked.Transform, Sprites, "lock", new Vector2(0f, 20f), layer, 5);
         var lockText = DialogArt.Text(locked.Transform, "LockLevel", "level_start_lock", new Vector2(0f, -88f), 32f, FontStyle.Bold, ArtPalette.Ink, 5);
-        var lockButton = new SceneObject("LockButton", locked.Transform);
-        lockButton.AddComponent<BoxCollider2D>(b =>
-        {
-            b.AutoFitSprite = false;
-            b.Size = _cardSize;
-        });
-        var lockTap = lockButton.AddComponent<TapButton>(b => b._ID = windowId + "_" + booster + "_lock");
-        lockButton.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        var lockTap = CardButton(locked.Transform, "LockButton", windowId, windowId + "_" + booster + "_lock");
 
         card.AddComponent<LevelBoosterCard>(c =>
         {
@@ -176,6 +175,19 @@ public static class LevelStartWindows
             c.unlocked = unlocked;
             c.lockText = lockText;
         });
+    }
+
+    /// <summary>A tap area over the whole card; the card's pictures come and go, the area stays.</summary>
+    private static TapButton CardButton(Transform parent, string name, string windowId, string id)
+    {
+        var button = new SceneObject(name, parent);
+        button.AddComponent<BoxCollider2D>(b =>
+        {
+            b.AutoFitSprite = false;
+            b.Size = _cardSize;
+        });
+        button.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        return button.AddComponent<TapButton>(b => b._ID = id);
     }
 
     private static SceneObject Badge(Transform parent, string name, string sprite, int layer)
@@ -199,9 +211,10 @@ public static class LevelStartWindows
         DialogArt.Text(bubble.Transform, "TutorialText", string.Empty, new Vector2(50f, 4f), 34f, FontStyle.Normal, ArtPalette.Ink, 8, 600f);
         bubble.SetActive(false);
 
+        // The window plays the slide while it is still opening, before its visuals are shown.
         var slideIn = new SceneObject("TutorialIn", anchor.Transform);
-        new ComboTimeline(slideIn.AddComponent<ComboAnimation>()).Move(bubble, 0f, SlideSeconds, _slideIn, relative: false);
+        new ComboTimeline(slideIn.AddComponent<ComboAnimation>(c => c.PlayWhenInactive = true)).Move(bubble, 0f, SlideSeconds, _slideIn, relative: false);
         var slideOut = new SceneObject("TutorialOut", anchor.Transform);
-        new ComboTimeline(slideOut.AddComponent<ComboAnimation>()).Move(bubble, 0f, SlideSeconds * 0.7f, _slideOut, relative: false).ShowAt(bubble, SlideSeconds * 0.7f, show: false);
+        new ComboTimeline(slideOut.AddComponent<ComboAnimation>(c => c.PlayWhenInactive = true)).Move(bubble, 0f, SlideSeconds * 0.7f, _slideOut, relative: false).ShowAt(bubble, SlideSeconds * 0.7f, show: false);
     }
 }

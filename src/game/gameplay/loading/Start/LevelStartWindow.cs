@@ -271,14 +271,16 @@ public class LevelStartWindow : Behaviour, IWindowComponent
         LMLogger.Log(LMLogCathegory.Telvar, GetType().FullName + " " + nameof(OnFailed) + "()");
         if (string.IsNullOrEmpty(error))
         {
-            // No answer at all: the same start is tried again once the connection is back.
+            // No answer at all: the start is sent again. Offline, the routine itself waits for the connection, so a
+            // check that finds none still leads to a new try rather than leaving the player behind the indicator.
+            Action retry = () => StartRoutine(ValidateStartGameplay());
             if (ServiceLocator.GetService<InternetConnectionLostProcessor>() is { } processor)
             {
-                processor.RunIfInternetAvailable(() => StartRoutine(ValidateStartGameplay()), null);
+                processor.RunIfInternetAvailable(retry, retry);
             }
             else
             {
-                StartRoutine(ValidateStartGameplay());
+                retry();
             }
 
             return;
