@@ -47,36 +47,62 @@ public static class CoreLoopCommands
         return CommandOutcome.Applied;
     }
 
+    // The result is checked against the level "start-gameplay" recorded as in play; the server then pays it by the
+    // mode's own rules rather than taking the client's figures.
     private static CommandOutcome Result(CommandContext context)
     {
         var name = context.Data.RequiredText("location");
         var level = context.Data.RequiredInt("levelNumber");
         var mode = context.Data.Int("mode");
         var won = context.Data.Bool("IsWon");
+        var targets = context.Data.Int("TargetsAchieved");
         var gold = context.Data.Int("GoldReward");
+        var healed = context.Data.Int("PatientsHealed");
+        var total = context.Data.Int("PatientsTotal");
         var lastGame = context.State.LastGame;
-        if (lastGame["isPlaying"]?.Type != JTokenType.Boolean || !(bool)lastGame["isPlaying"]!
-            || (string?)lastGame["locationID"] != name || (int?)lastGame["levelNumber"] != level || (int?)lastGame["mode"] != mode)
+        var sameLevel = (string?)lastGame["locationID"] == name && (int?)lastGame["levelNumber"] == level && (int?)lastGame["mode"] == mode;
+        var playing = lastGame["isPlaying"]?.Type == JTokenType.Boolean && (bool)lastGame["isPlaying"]!;
+        if (sameLevel && !playing)
         {
-            throw ServerRefusal.Invalid($"Level {level} of \"{name}\" was not started");
+            throw ServerRefusal.Invalid($"The result of level {level} of \"{name}\" was already processed");
         }
 
-        var (rules, location) = PlayableLocation(context, name);
+        if (!sameLevel || !playing)
+        {
+            throw ServerRefusal.ResultRefused($"Level {level} of \"{name}\" was not started");
+        }
+
+        var (rules, location) = PlayableLocation(context, name, ServerRefusal.ResultRefused);
+        var levelTargets = (lastGame["targets"] as JArray)?.Count ?? 0;
+        var recordedPatients = lastGame["patientsCount"] is JValue { Type: JTokenType.Integer } count ? (int)count : 0;
+        if (won != targets >= 1 || targets < 0 || targets > levelTargets)
+        {
+            throw ServerRefusal.ResultRefused($"{targets} targets do not fit a level of {levelTargets} targets that was {(won ? "won" : "lost")}");
+        }
+
+        if (healed < 0 || healed > total || healed > recordedPatients)
+        {
+            throw ServerRefusal.ResultRefused($"{healed} patients healed do not fit {total} patients, {recordedPatients} recorded at the start");
+        }
+
         var bound = rules.GoldRewardBound(level);
         if (gold < 0 || gold > bound)
         {
-            throw ServerRefusal.Invalid($"A gold reward of {gold} is outside 0 to {bound} for level {level}");
+            throw ServerRefusal.ResultRefused($"A gold reward of {gold} is outside 0 to {bound} for level {level}");
         }
 
-        Wallet.Add(context.State, "gold", gold);
-        var key = ProgressKey(mode);
+        var state = context.State;
+        Wallet.Add(state, "gold", PaidGold(context.Rules.ResultCoefficients, mode, won, targets, gold));
         if (won && mode == 0)
         {
-            context.State.SetCounter(GameplayStart.AttemptsKey, 0);
+            state.SetCounter(GameplayStart.AttemptsKey, 0);
+            state.SetCounter("stars", state.Counter("stars") + 1);
+            state.SetCounter("keys", state.Counter("keys") + targets - 1);
         }
 
         // Tower and extra-challenge levels keep their progress in the live op, not in the location.
-        if (won && key != null)
+        var key = ProgressKey(mode);
+        if (targets >= 1 && key != null)
         {
             var progress = Progress(location, key);
             if (mode != 0)
@@ -92,6 +118,16 @@ public static class CoreLoopCommands
         lastGame["isPlaying"] = false;
         return CommandOutcome.Applied;
     }
+
+    private static int PaidGold(ResultCoefficients coefficients, int mode, bool won, int targets, int gold) => mode switch
+    {
+        0 => won ? gold : Share(coefficients.FailedLevel, gold),
+        1 or 3 => Share(targets < 1 ? coefficients.EndlessLow : coefficients.EndlessHigh, gold),
+        5 => Share(coefficients.Endurance, gold),
+        _ => 0,
+    };
+
+    private static int Share(float coefficient, int gold) => (int)MathF.Floor(coefficient * gold);
 
     private static CommandOutcome CompleteTutorial(CommandContext context)
     {
