@@ -64,7 +64,7 @@ public static class CoreLoopCommands
         var playing = lastGame["isPlaying"]?.Type == JTokenType.Boolean && (bool)lastGame["isPlaying"]!;
         if (sameLevel && !playing)
         {
-            throw ServerRefusal.Invalid($"The result of level {level} of \"{name}\" was already processed");
+            throw ServerRefusal.ResultAlreadyProcessed($"The result of level {level} of \"{name}\" was already processed");
         }
 
         if (!sameLevel || !playing)
