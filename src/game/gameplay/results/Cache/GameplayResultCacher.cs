@@ -169,7 +169,8 @@ public class GameplayResultCacher
         var prefix = LevelUtils.GetStoredPrefix(level.locationID);
         var mode = LevelUtils.GetNameLevelMode(level.mode);
         var status = result.IsWon ? result.GetLogKeysNumber() : string.Empty;
-        var number = LevelUtils.GetSelectedLevel(result.IsWon);
+        // From the result itself: a cached result is accepted at start-up, when no level runs.
+        var number = LevelUtils.GetLevel(level, result.IsWon);
         ServiceLocator.GetService<TelvarApi>()?.LogEvent("LEVEL", prefix + "|" + mode + "|" + number.ToString(CultureInfo.InvariantCulture), MetricsUtils.GetAllActiveLiveOps(), status, result.IsWon ? "WIN" : "FAIL", 0);
         if (!result.IsWon)
         {

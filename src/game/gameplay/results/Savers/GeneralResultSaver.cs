@@ -60,9 +60,10 @@ public class GeneralResultSaver : IResultSaver
             EventManager.Notify(new GameEvent(CompleteLevelsUniqueEvent, this) { intParam = 1 });
         }
 
-        if (user is not null && user.GetCurrency(CurrencyType.Stamina) == 0)
+        // The level's number comes from the result: when a cached result is applied at start-up no level runs.
+        if (user is not null && user.GetCurrency(CurrencyType.Stamina) == 0 && gameplayResult.SelectedLevel is { } level)
         {
-            ServiceLocator.GetService<TelvarApi>()?.LogEvent("UI", string.Empty, "STAMINA", string.Empty, "END", LevelUtils.GetSelectedLevel(false));
+            ServiceLocator.GetService<TelvarApi>()?.LogEvent("UI", string.Empty, "STAMINA", string.Empty, "END", LevelUtils.GetLevel(level, false));
             ServiceLocator.GetService<Firebase.FirebaseLogger>()?.Log(ResourcesInsufficientEvent, new Dictionary<string, object?>
             {
                 ["virtual_currency_name"] = "STAMINA",
@@ -101,7 +102,7 @@ public class GeneralResultSaver : IResultSaver
         {
             ServiceLocator.GetService<TelvarApi>()?.SendCommand(
                 CommandNames.SEEN_UPGRADE_IN_GAMEPLAY,
-                new SeenUpgradeContract { locationID = location.name, upgrades = changed },
+                new TelvarBridge.SeenUpgradeContract { locationID = location.name, upgrades = changed },
                 null,
                 OnFailed);
         }
