@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Tests.Data;
 using Corvanta.Larkmoor.Tests.Data.Locations;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.Tests.Server;
+using Corvanta.Larkmoor.Tests.Server.Analytics;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 
@@ -28,6 +29,11 @@ internal sealed class ResultWorld : IDisposable
         User.locations.Add(new LocationSaveData(Location, config) { State = LocationSaveData.LocationState.Opened });
         User.GetLocationSaveData(Location)!.level[GameplayMode.Regular] = 1;
         ServiceLocator.RegisterService(Player);
+
+        // The analytics helpers read the player through the provider itself.
+        var analytics = new SceneObject("PlayerData").AddComponent<AnalyticsWorld.LoadedUserData>();
+        analytics.Use(User);
+        ServiceLocator.RegisterService(analytics);
         ServiceLocator.RegisterService(new OneConfig(config));
         var api = new SceneObject("Api").AddComponent<TelvarApi>(a => a.Context = Server);
         api.Init<string>(Server);

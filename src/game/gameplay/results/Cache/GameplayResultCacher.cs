@@ -62,7 +62,7 @@ public class GameplayResultCacher
         };
         if (!FileControl.SaveEncrypted(GetResultCachePath(), data, PassPhrase))
         {
-            LMLogger.LogError(LMLogCathegory.Gameplay, "[GameplayResultCacher] The level result could not be cached; it goes to the server uncached.");
+            LMLogger.LogError(LMLogCathegory.Errors, "[GameplayResultCacher] The level result could not be cached; it goes to the server uncached.");
         }
     }
 
@@ -158,7 +158,7 @@ public class GameplayResultCacher
         }
 
         var aside = FileControl.KeepAside(path);
-        LMLogger.LogError(LMLogCathegory.Gameplay, "[GameplayResultCacher] The cached level result is discarded: " + fault + (aside is null ? string.Empty : "; the file is kept as " + aside));
+        LMLogger.LogError(LMLogCathegory.Errors, "[GameplayResultCacher] The cached level result is discarded: " + fault + (aside is null ? string.Empty : "; the file is kept as " + aside));
         return null;
     }
 
