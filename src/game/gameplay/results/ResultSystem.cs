@@ -20,7 +20,6 @@ namespace Corvanta.Larkmoor.Gameplay;
 public class ResultSystem : Behaviour
 {
     public const string NoCacherResponse = "{ \"code\":0, \"domain\":\"basic\", \"msg\":\"There is no ResultCacher.\" }";
-    public const string SaveGameplayResultEvent = "SaveGameplayResult";
 
     private static readonly CurrencyValue[] _oneStamina = [new CurrencyValue(CurrencyType.Stamina, 1)];
 
@@ -264,7 +263,7 @@ public class ResultSystem : Behaviour
             saver.Save();
         }
 
-        EventManager.Notify(new GameEvent(SaveGameplayResultEvent, this));
+        EventManager.Notify(new GameEvent(GameplayEvents.SAVE_GAMEPLAY_RESULT, this));
         Api?.SendCommand(CommandNames.REFRESH, null, null, null);
 
         void OnSucceed(string? response)
