@@ -12,6 +12,7 @@ public static class CoreLoopCommands
     public const string IncLastSession = "inc-last-session";
     public const string StartGameplay = "start-gameplay";
     public const string ProcessGameplayResult = "process-gameplay-result";
+    public const string UpdateScenarioData = "update-scenario-data";
     public const string CompleteTutorialBlock = "complete-tutorial-block";
     public const string SetAgreePrivacy = "set-agree-privacy";
     public const string ClaimReward = "claim-reward";
@@ -23,6 +24,7 @@ public static class CoreLoopCommands
         table.Register(IncLastSession, IncrementSession);
         table.Register(StartGameplay, GameplayStart.Start);
         table.Register(ProcessGameplayResult, Result);
+        table.Register(UpdateScenarioData, AddToLevelInPlay);
         table.Register(CompleteTutorialBlock, CompleteTutorial);
         table.Register(SetAgreePrivacy, AgreePrivacy);
         table.Register(ClaimReward, Claim);
@@ -116,6 +118,28 @@ public static class CoreLoopCommands
         }
 
         lastGame["isPlaying"] = false;
+        return CommandOutcome.Applied;
+    }
+
+    // A level that grows while it runs (a new endless fragment, time bought back) reports what it added, so the
+    // result check's bounds grow with it.
+    private static CommandOutcome AddToLevelInPlay(CommandContext context)
+    {
+        var patients = context.Data.Int("patientsCount");
+        var orders = context.Data.Int("ordersCount");
+        var lastGame = context.State.LastGame;
+        if (lastGame["isPlaying"]?.Type != JTokenType.Boolean || !(bool)lastGame["isPlaying"]!)
+        {
+            throw ServerRefusal.Invalid("No level is in play to add to");
+        }
+
+        if (patients < 0 || orders < 0)
+        {
+            throw ServerRefusal.Invalid($"A level cannot lose patients or orders ({patients}, {orders})");
+        }
+
+        lastGame["patientsCount"] = Progress(lastGame, "patientsCount") + patients;
+        lastGame["ordersCount"] = Progress(lastGame, "ordersCount") + orders;
         return CommandOutcome.Applied;
     }
 

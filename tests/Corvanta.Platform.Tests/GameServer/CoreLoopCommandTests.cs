@@ -47,6 +47,8 @@ public class CoreLoopCommandTests
         { "more healed than recorded", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"PatientsHealed\":7,\"PatientsTotal\":7}", "basic:6", "gold", "500", false },
         { "a win pays a star and the keys above the first target", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":3}", "{}", "keys", "2", false },
         { "a loss pays its share", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"GoldReward\":59}", "{}", "gold", "505", false },
+        { "added patients count for the result", true, "update-scenario-data", "{\"patientsCount\":3,\"ordersCount\":5}", "{}", "lastGame.patientsCount", "9", false },
+        { "nothing to add to", false, "update-scenario-data", "{\"patientsCount\":3}", "validation:1005", "lastGame.isPlaying", "false", false },
         { "result wrong type", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"IsWon\":\"yes\"}", "basic:1001", "lastGame.isPlaying", "true", false },
         { "tutorial block", false, "complete-tutorial-block", "{\"blockID\":\"first_patient\"}", "{}", "tutorialBlocks[0]", "first_patient", false },
         { "privacy", false, "set-agree-privacy", null, "{}", "start.isAgreeWithPrivacy", "true", false },

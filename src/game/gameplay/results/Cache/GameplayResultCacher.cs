@@ -15,8 +15,9 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// refuses it, applies a waiting one again at start-up, and sends a level's analytics once the server has it.
 /// </summary>
 /// <remarks>
-/// Applying at start-up sends the commands the level left unconfirmed first, in their order, so what the
-/// server's result check counts (the scenario updates among them) reaches it before the result does.
+/// Applying at start-up first sends again, in their order, the scenario updates the level left unconfirmed: the
+/// server's result check counts the patients they add, and one counted twice only widens its bound. Other
+/// unconfirmed commands are not sent again, since the server may have applied them before the game quit.
 /// </remarks>
 public class GameplayResultCacher
 {
@@ -98,7 +99,7 @@ public class GameplayResultCacher
         var api = ServiceLocator.GetService<TelvarApi>();
         foreach (var command in data.cachedCommands ?? [])
         {
-            if (!string.IsNullOrEmpty(command.commandName))
+            if (command.commandName == CommandNames.UPDATE_SCENARIO_DATA)
             {
                 api?.SendCommand(command.commandName, command.contract, null, null);
             }
