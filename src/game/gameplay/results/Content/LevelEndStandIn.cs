@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.UI;
 
@@ -10,12 +11,8 @@ namespace Corvanta.Larkmoor.Gameplay.Results.Content;
 /// The level end until the full level-end screens exist: won or lost, the stars and coins the savers left, and the
 /// two ways on, "Play again" (a restart) and back to the hospital. Both hand the exit to the result system.
 /// </summary>
-public sealed class LevelEndStandInComponent : Behaviour, IWindowComponent
+public sealed class LevelEndStandInComponent : ResultDialogComponent
 {
-    public TextLocalizator? caption;
-
-    public TextLocalizator? text;
-
     public TapButton? againButton;
 
     public TapButton? hospitalButton;
@@ -23,28 +20,7 @@ public sealed class LevelEndStandInComponent : Behaviour, IWindowComponent
     private TapButton.ButtonHandlerDelegate? _onAgain;
     private TapButton.ButtonHandlerDelegate? _onHospital;
 
-    public void Open(WindowData windowData)
-    {
-        if (windowData is not LevelEndWindowData { Result: { } result })
-        {
-            return;
-        }
-
-        caption?.SetParameters(result.IsWon ? "shift_result_won" : "shift_result_lost");
-        text?.SetParameters("shift_result_text", result.TargetsAchieved, result.GoldReward);
-    }
-
-    public void Active(WindowData windowData)
-    {
-    }
-
-    public void Close(WindowData windowData)
-    {
-    }
-
-    public void Inactive(WindowData windowData)
-    {
-    }
+    protected override GameplayFinishedResult? ResultOf(WindowData windowData) => (windowData as LevelEndWindowData)?.Result;
 
     protected override void Awake()
     {

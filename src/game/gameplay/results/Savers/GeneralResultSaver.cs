@@ -1,7 +1,7 @@
-using Runtime.ExternalEvents.Level;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
+using Runtime.ExternalEvents.Level;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
