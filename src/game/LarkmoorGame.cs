@@ -3,6 +3,7 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.Socials.Content;
 
@@ -22,8 +23,10 @@ public sealed class LarkmoorGame : IDisposable
         AppContent.Register(Catalog);
         HqQueuesContent.Register(Catalog);
         HudContent.Register(Catalog);
+        LiveOps.Content.OffersContent.Register(Catalog);
         GameplayContent.Register(Catalog);
         SocietyContent.Register(Catalog);
+        SeasonContent.Register(Catalog);
         ShowcaseContent.Register(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }

@@ -14,10 +14,12 @@ public static class CloudServicesHost
 
     /// <summary>Binds the library over the server it gives out; the caller disposes the library when the game ends.</summary>
     /// <param name="clockSpeed">Above 1 the server's and the device's clock run that many times as fast, for watching timers.</param>
-    public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed, out EmulatedGameServer server)
+    /// <param name="serverDate">When given, the server's and the device's clock start at that moment, to visit a season.</param>
+    public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed, out EmulatedGameServer server, DateTimeOffset? serverDate = null)
     {
-        ITelvarClock clock = clockSpeed > 1d ? new FastForwardTelvarClock(new SystemTelvarClock(), clockSpeed) : new SystemTelvarClock();
-        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment() };
+        ITelvarClock clock = serverDate is { } date ? new ShiftedTelvarClock(new SystemTelvarClock(), date) : new SystemTelvarClock();
+        clock = clockSpeed > 1d ? new FastForwardTelvarClock(clock, clockSpeed) : clock;
+        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment(), OfferSchedule = LoadOfferSchedule() };
         var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
         if (fault != null && !server.Faults.Apply(fault))
         {
@@ -32,5 +34,19 @@ public static class CloudServicesHost
 
         Telvar.Native.Use(library);
         return library;
+    }
+
+    // A broken schedule only costs the offers: the game still runs, and the reason is on the error stream.
+    private static OfferSchedule LoadOfferSchedule()
+    {
+        try
+        {
+            return OfferSchedule.Load();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Larkmoor: the game server runs no offers: {e.Message}");
+            return OfferSchedule.Empty;
+        }
     }
 }

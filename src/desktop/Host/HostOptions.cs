@@ -26,6 +26,9 @@ public sealed record HostOptions
     /// <summary>How many times as fast as real time the game server's clock runs (1 = real time), so timers can be watched.</summary>
     public double ClockSpeed { get; init; } = 1d;
 
+    /// <summary>When given, the game server's clock starts at this moment (development), to visit a season run.</summary>
+    public DateTimeOffset? ServerDate { get; init; }
+
     /// <summary>The game server gives the player a developer grant of gold when the session opens, to try the reward window.</summary>
     public bool TestGift { get; init; }
 
@@ -48,7 +51,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--test-gift] [--test-inspection] [--web-login] [--tap-at-frame N] [--tap-at X,Y]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--tap-at-frame N] [--tap-at X,Y]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -56,6 +59,7 @@ public sealed record HostOptions
         "  --scene NAME       start in the scene NAME\n" +
         "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload\n" +
         "  --clock-speed N    run the game server's clock N times as fast (development)\n" +
+        "  --server-date DATE start the game server's clock at DATE (UTC, e.g. 2027-10-25), to visit a season (development)\n" +
         "  --test-gift        the game server grants 500 gold when the session opens (development)\n" +
         "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)\n" +
         "  --web-login        the social login goes through the web login page (development)\n" +
@@ -123,6 +127,14 @@ public sealed record HostOptions
                     }
 
                     o = o with { ClockSpeed = speed };
+                    break;
+                case "--server-date":
+                    if (!DateTimeOffset.TryParse(Value(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date))
+                    {
+                        return (null, "--server-date needs a date such as 2027-10-25");
+                    }
+
+                    o = o with { ServerDate = date };
                     break;
                 case "--tap-at-frame":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int tap))

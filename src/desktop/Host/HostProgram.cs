@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Showcase;
 using Corvanta.Platform.GameServer;
 using Corvanta.Platform.Services;
 using Corvanta.Platform.SocialLogin;
@@ -64,10 +65,15 @@ public static class HostProgram
             return ExitBadOptions;
         }
 
-        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server);
+        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server, options.ServerDate);
         if (options.TestGift)
         {
             TestGift.Offer(server);
+        }
+
+        if (options.Scene == SocietyDemoSceneBuilder.SceneName)
+        {
+            TestGift.OfferSocietyDemo(server);
         }
 
         if (options.TestInspection)
@@ -83,6 +89,7 @@ public static class HostProgram
             }
         }
 
+        Corvanta.ServiceLocator.RegisterService(new DemoTournamentServer(cloud));
         var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {

@@ -105,7 +105,7 @@ public static class ServerUtilities
         {
             price = new Dictionary<CurrencyType, int> { [card.Price.CurrencyType] = card.Price.Value },
             values = TelvarCommandContractUtils.ToDictionary(card.Values),
-            priceText = card.PriceText,
+            priceText = card.StorePriceText,
             discountPercent = card.DiscountPercent,
             products = card.productValues,
         };

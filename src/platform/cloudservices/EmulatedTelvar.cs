@@ -31,6 +31,9 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     private readonly ContentNetwork _content;
     private readonly ItemModules _items;
     private readonly RewardItemFeed _rewardFeed;
+    private readonly OfferItemFeed _offerFeed;
+    private readonly LeaderboardItemFeed _leaderboardFeed;
+    private readonly SeasonOfferFeed _seasonFeed;
     private readonly SettingsStore _settings;
     private readonly DeviceUtilities _device;
     private readonly ChatRooms _chat;
@@ -52,6 +55,9 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
             _content!.AnnounceContent();
             _blobs!.AnnounceSessionBlobs();
             _rewardFeed!.SessionOpened();
+            _offerFeed!.SessionOpened();
+            _leaderboardFeed!.SessionOpened();
+            _seasonFeed!.SessionOpened();
         });
         _blobs = new BlobStore(_core, link) { SessionBlobs = settings.Blobs };
         _commands = new CommandSender(_core, link, _session, _blobs, sender);
@@ -59,6 +65,9 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         _batches = new BatchesAndFlags(_core);
         _items = new ItemModules(_core, _commands);
         _rewardFeed = new RewardItemFeed(_items, server as IRewardItemSource);
+        _offerFeed = new OfferItemFeed(_items, server as IOfferItemSource);
+        _leaderboardFeed = new LeaderboardItemFeed(_items, server as ILeaderboardItemSource);
+        _seasonFeed = new SeasonOfferFeed(_items, server as ISeasonRunSource, () => _core.Clock.NowMillis());
         _settings = new SettingsStore(_core, settings, _session, _commands, profile);
         _content = new ContentNetwork(_core, _session, _items, profile);
         _device = new DeviceUtilities(_core, link, _session, _content, profile);
@@ -232,6 +241,9 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         _content.AdvanceDownloads();
         _commands.SendPending();
         _rewardFeed.Advance(_session.SessionState == Session.State.Connected);
+        _offerFeed.Advance(_session.SessionState == Session.State.Connected, _core.Clock.NowMillis());
+        _leaderboardFeed.Advance(_session.SessionState == Session.State.Connected);
+        _seasonFeed.Advance(_session.SessionState == Session.State.Connected);
         _blobs.RunBlobJobs();
         _blobs.AnnounceCachedBlobs();
         _core.Pump.RunPosted();

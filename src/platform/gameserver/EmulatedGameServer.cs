@@ -13,7 +13,7 @@ namespace Corvanta.Platform.GameServer;
 /// One lock guards the state: the library may ask from its own thread. A handler works on a copy of
 /// the state, so a refused command or a failed write leaves the player's state as it was.
 /// </remarks>
-public sealed partial class EmulatedGameServer : ITelvarServer
+public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
 {
     private readonly object _gate = new();
     private readonly PlayerStore _store;
@@ -40,11 +40,19 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
+        Offers = new OfferCommands(() => OfferSchedule);
+        LiveOpMetaData.ScheduledData = ScheduledRunData;
         LiveOpMetaData.Register(Commands);
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
         Offers.Register(Commands);
+        Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
+        Tournaments.Register(Commands);
+        SeasonCommands.Register(Commands);
     }
+
+    /// <summary>The season the rules' schedule runs at the moment; the rules never change, so no lock is taken.</summary>
+    public (string Season, SeasonRun Run)? SeasonRunAt(long nowMillis) => _rules.SeasonSchedule.RunningAt(nowMillis);
 
     /// <summary>The metadata of the live-op runs a script announced, answered by id.</summary>
     public LiveOpMetaDataCommands LiveOpMetaData { get; } = new();
@@ -58,7 +66,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer
     public CommandTable Commands { get; } = new();
 
     /// <summary>The offer confirmations the game sent.</summary>
-    public OfferCommands Offers { get; } = new();
+    public OfferCommands Offers { get; }
 
     public ServerFaults Faults { get; } = new();
 
@@ -269,7 +277,9 @@ public sealed partial class EmulatedGameServer : ITelvarServer
 
         var working = _store.Load(player) ?? PlayerState.New(player, _rules, (long)_clock.NowMillis());
         working.Validated["last_sid"] = "session-" + index;
+        _rules.SeasonSchedule.Apply(working, (long)_clock.NowMillis());
         OfferSessionRewards(working);
+        SettleTournament(working);
         Commit(working);
         return ServerAnswer.Success(working.ToWire());
     }
@@ -291,9 +301,14 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         }
 
         var state = _current ?? throw new ServerRefusal("session", 1012, "No session is open");
-        var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, _clock.NowMillis()) { DeveloperMode = DeveloperMode };
+        var now = _clock.NowMillis();
+        var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, now) { DeveloperMode = DeveloperMode };
+        var settled = SettleTournament(context.State);
+
+        // A season that began or ended since the last command is in the state before the command reads it.
+        var seasonChanged = _rules.SeasonSchedule.Apply(context.State, (long)now);
         var outcome = handler(context);
-        if (outcome.Changed)
+        if (outcome.Changed || settled || seasonChanged)
         {
             Commit(context.State);
         }
@@ -309,5 +324,6 @@ public sealed partial class EmulatedGameServer : ITelvarServer
         _store.Save(working);
         NoteRewardChange(_current, working);
         _current = working;
+        _offerRevision++;
     }
 }

@@ -47,8 +47,15 @@ public static class LiveOpCommands
             return CommandOutcome.Unchanged;
         }
 
-        var events = context.State.Validated[EventsKey] as JObject ?? (JObject)(context.State.Validated[EventsKey] = new JObject());
-        events[id] = new JObject { ["state"] = next };
+        Store(context.State, id, next);
         return CommandOutcome.Applied;
+    }
+
+    /// <summary>Writes the state of a live op, making its record when the server has none.</summary>
+    public static void Store(PlayerState state, string id, int next)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        var events = state.Validated[EventsKey] as JObject ?? (JObject)(state.Validated[EventsKey] = new JObject());
+        events[id] = new JObject { ["state"] = next };
     }
 }

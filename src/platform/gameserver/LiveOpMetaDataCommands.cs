@@ -5,7 +5,8 @@ namespace Corvanta.Platform.GameServer;
 
 /// <summary>
 /// The metadata of the live-op runs a test script announced, by run identifier, and the two commands that
-/// hand a run's metadata to a client that missed its live item. By default no run is known.
+/// hand a run's metadata to a client that missed its live item. A run no script announced is looked up in the
+/// player's offer schedule (<see cref="ScheduledData"/>); otherwise it is unknown.
 /// </summary>
 public sealed class LiveOpMetaDataCommands
 {
@@ -31,12 +32,19 @@ public sealed class LiveOpMetaDataCommands
 
     public void Forget(string identifier) => _metaData.TryRemove(identifier, out _);
 
+    /// <summary>The "data" object of a scheduled run of the player, by run identifier; none for an unknown run.</summary>
+    public Func<PlayerState, string, string?>? ScheduledData { get; set; }
+
     // An unknown run is no fault: the client then plays the live op without its metadata.
     private CommandOutcome Answer(CommandContext context)
     {
         var id = context.Data.Text("id");
-        return id is not null && _metaData.TryGetValue(id, out var data)
-            ? CommandOutcome.Unchanged with { Answer = "{\"data\":" + data + "}" }
-            : CommandOutcome.Unchanged;
+        if (id is null)
+        {
+            return CommandOutcome.Unchanged;
+        }
+
+        var data = _metaData.TryGetValue(id, out var stored) ? stored : ScheduledData?.Invoke(context.State, id);
+        return data is not null ? CommandOutcome.Unchanged with { Answer = "{\"data\":" + data + "}" } : CommandOutcome.Unchanged;
     }
 }

@@ -42,7 +42,7 @@ public static class NewPlayerCommands
             ["Diamonds"] = profile.Diamonds,
             ["Stamina"] = profile.Stamina,
             ["Nickname"] = nickname,
-            ["ActiveSeason"] = "",
+            ["ActiveSeason"] = context.Rules.SeasonSchedule.RunningAt((long)context.NowMillis)?.Season ?? string.Empty,
             ["influencerRewards"] = new JObject(),
             ["InfluencerData"] = new JObject(),
         };

@@ -2,10 +2,11 @@ namespace Corvanta.Platform.GameServer;
 
 /// <summary>
 /// The confirmations of shop offers: the activation and deactivation of live-op, one-time and personal offers and
-/// the personal offer's re-show. The server decides which offers run, so each only answers "{}" and is recorded;
-/// none of them starts or ends a run.
+/// the personal offer's re-show. Each answers "{}" and is recorded. The schedule decides which runs exist, so no
+/// confirmation starts or ends a run; the personal ones move the player along the personal-offer walk: the
+/// activation sets the offer's end and show time, the re-show its show time, and the end takes the next step.
 /// </summary>
-public sealed class OfferCommands
+public sealed class OfferCommands(Func<OfferSchedule> schedule)
 {
     public const string ActivateLiveOpOffer = "activate-liveop-offer";
 
@@ -22,7 +23,7 @@ public sealed class OfferCommands
     public const string ShowPersonalOffer = "show-personal-offer";
 
     private static readonly string[] _withId =
-        [ActivateLiveOpOffer, DeactivateLiveOpOffer, ActivateDisposableOffer, DeactivateDisposableOffer, ActivatePersonalOffer, DeactivatePersonalOffer];
+        [ActivateLiveOpOffer, DeactivateLiveOpOffer, ActivateDisposableOffer, DeactivateDisposableOffer];
 
     private readonly object _gate = new();
     private readonly List<string> _received = new();
@@ -47,16 +48,33 @@ public sealed class OfferCommands
             table.Register(name, context => Record(name + " " + context.Data.RequiredText("id")));
         }
 
-        table.Register(ShowPersonalOffer, _ => Record(ShowPersonalOffer));
+        table.Register(ActivatePersonalOffer, context => Walk(context, ActivatePersonalOffer, (walk, id) => walk.Activated(context.State, id, context.NowMillis)));
+        table.Register(DeactivatePersonalOffer, context => Walk(context, DeactivatePersonalOffer, (walk, id) => walk.Ended(context.State, id, context.NowMillis)));
+        table.Register(ShowPersonalOffer, context =>
+        {
+            Note(ShowPersonalOffer);
+            return new PersonalOfferWalk(schedule().Personal).Shown(context.State, context.NowMillis) ? CommandOutcome.Applied : CommandOutcome.Unchanged;
+        });
+    }
+
+    private CommandOutcome Walk(CommandContext context, string name, Func<PersonalOfferWalk, string, bool> step)
+    {
+        var id = context.Data.RequiredText("id");
+        Note(name + " " + id);
+        return step(new PersonalOfferWalk(schedule().Personal), id) ? CommandOutcome.Applied : CommandOutcome.Unchanged;
     }
 
     private CommandOutcome Record(string entry)
+    {
+        Note(entry);
+        return CommandOutcome.Unchanged;
+    }
+
+    private void Note(string entry)
     {
         lock (_gate)
         {
             _received.Add(entry);
         }
-
-        return CommandOutcome.Unchanged;
     }
 }

@@ -12,11 +12,12 @@ public sealed class PlayerState
     /// <summary>The save-blob version a player created by this server uses.</summary>
     public const int BlobVersion = 2;
 
-    private PlayerState(string playerId, JObject validated, JObject rewards)
+    private PlayerState(string playerId, JObject validated, JObject rewards, JObject? serverOnly = null)
     {
         PlayerId = playerId;
         Validated = validated;
         Rewards = rewards;
+        ServerOnly = serverOnly ?? new JObject();
     }
 
     public string PlayerId { get; }
@@ -26,6 +27,12 @@ public sealed class PlayerState
 
     /// <summary>Reward items by id, each its code and the currency dictionary the server chose (<see cref="RewardCodes.Stored"/>).</summary>
     public JObject Rewards { get; }
+
+    /// <summary>The server's own bookkeeping (such as what was paid during a personal offer); the game never receives it.</summary>
+    public JObject ServerOnly { get; }
+
+    /// <summary>When the player first started, Unix milliseconds: the origin of the player's offer schedule.</summary>
+    public long FirstStartMillis => Validated["forcedAds"]?["creationTime"] is JValue { Type: JTokenType.Integer } stamp ? (long)stamp : 0L;
 
     /// <summary>A player the server has not seen: the whole validated form at its new-player values, no locations yet, blobs of version 2.</summary>
     public static PlayerState New(string playerId, ServerRules rules, long nowMillis) =>
@@ -55,6 +62,7 @@ public sealed class PlayerState
         ["player"] = PlayerId,
         ["validated"] = Validated,
         ["rewards"] = Rewards,
+        ["serverOnly"] = ServerOnly,
     }.ToString(Formatting.None);
 
     /// <summary>Reads a stored record; a record that is not one is an <see cref="InvalidDataException"/>.</summary>
@@ -65,7 +73,7 @@ public sealed class PlayerState
             if (JToken.Parse(text) is JObject root && root["player"] is JValue { Type: JTokenType.String } player
                 && root["validated"] is JObject validated)
             {
-                return new PlayerState((string)player!, validated, root["rewards"] as JObject ?? new JObject());
+                return new PlayerState((string)player!, validated, root["rewards"] as JObject ?? new JObject(), root["serverOnly"] as JObject);
             }
         }
         catch (JsonReaderException exception)
@@ -76,5 +84,5 @@ public sealed class PlayerState
         throw new InvalidDataException("The player state lacks its player or its validated data.");
     }
 
-    public PlayerState Copy() => new(PlayerId, (JObject)Validated.DeepClone(), (JObject)Rewards.DeepClone());
+    public PlayerState Copy() => new(PlayerId, (JObject)Validated.DeepClone(), (JObject)Rewards.DeepClone(), (JObject)ServerOnly.DeepClone());
 }

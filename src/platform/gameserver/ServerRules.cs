@@ -53,9 +53,23 @@ public sealed class ServerRules
     /// <summary>The emulated society world.</summary>
     [JsonProperty("society")]
     public SocietyRules Society { get; init; } = new();
+    /// <summary>The emulated survival tournament.</summary>
+    [JsonProperty("tournament")]
+    public TournamentRules Tournament { get; init; } = new();
+
+    /// <summary>The seasons by id, each with its runs and the avatars its reward slots grant.</summary>
+    [JsonProperty("seasons")]
+    public Dictionary<string, SeasonRules> Seasons { get; init; } = new();
+
     /// <summary>The achievements by id, with their tiers in ascending order.</summary>
     [JsonProperty("achievements")]
     public Dictionary<string, AchievementRules> Achievements { get; init; } = new();
+
+    /// <summary>When each season runs; made from <see cref="Seasons"/> once.</summary>
+    [JsonIgnore]
+    public SeasonSchedule SeasonSchedule => _seasonSchedule ??= new SeasonSchedule(Seasons);
+
+    private SeasonSchedule? _seasonSchedule;
 
     public LocationRules? Location(string? name)
     {
@@ -118,5 +132,6 @@ public sealed class ServerRules
         }
 
         Society.Validate();
+        _seasonSchedule = new SeasonSchedule(Seasons);
     }
 }

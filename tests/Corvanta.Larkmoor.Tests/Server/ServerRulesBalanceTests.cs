@@ -1,5 +1,6 @@
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
+using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Larkmoor.Tests.Server;
 
@@ -31,6 +32,18 @@ public class ServerRulesBalanceTests
     {
         Assert.Equal(_balance.Locations!.Select(l => (l.name, l.prefix)), _rules.Locations.Select(l => ((string?)l.Name, (string?)l.Prefix)));
         Assert.Equal(_balance.newProfileParameters!.FirstLocation, _rules.Locations[0].Name);
+    }
+
+    [Fact]
+    public void Each_season_the_server_runs_is_a_balance_event_and_season_whose_avatar_slots_the_server_grants()
+    {
+        Assert.NotEmpty(_rules.Seasons);
+        Assert.All(_rules.Seasons, season =>
+        {
+            Assert.Contains(_balance.Events!, e => e.id == season.Key);
+            var slots = _balance.seasonData[season.Key].targetPlayerAvatarIds;
+            Assert.Equal(slots.ToDictionary(s => (int)s.Key, s => s.Value), season.Value.TargetPlayerAvatarIds);
+        });
     }
 
     [Fact]
@@ -75,5 +88,19 @@ public class ServerRulesBalanceTests
 
         Assert.InRange(balance.Count, 8, 12);
         Assert.Equal(balance, server);
+    }
+    [Fact]
+    public void The_offer_schedule_sells_balance_cards_and_walks_the_balance_personal_offers_with_their_durations_and_shortcuts()
+    {
+        var schedule = OfferSchedule.Load();
+        var cards = _balance.shopData.shopCards;
+
+        Assert.Equal(_balance.personalOffers.ToDictionary(o => o.id!, o => o.durationMinutes), schedule.Personal.DurationMinutes);
+        Assert.All(_balance.personalOffers, o => Assert.True(cards.ContainsKey(o.shopCardDataId!), o.shopCardDataId));
+        Assert.All(schedule.Personal.Nodes.Values, n => Assert.Contains(n.OfferId, schedule.Personal.DurationMinutes.Keys));
+        Assert.Equal(_balance.personalOfferShortcuts.Select(s => (s.priceFrom, s.priceTo, s.personalNodeID)),
+            schedule.Personal.Shortcuts.Select(s => (s.PriceFrom, s.PriceTo, (string?)s.PersonalNodeId)));
+        Assert.All(schedule.Runs, r => Assert.True(cards.ContainsKey(r.Data!.Value<string>("shopCardId")!), r.Type));
+        Assert.All(cards.Where(c => c.Value.Price.CurrencyType == CurrencyType.InAppCurrency), c => Assert.True(_balance.shopData.iappData.ContainsKey(c.Key), c.Key));
     }
 }

@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.Larkmoor.Socials.Content;
 using Corvanta.UI;
@@ -42,8 +43,10 @@ public static class MainSceneBuilder
         var society = SocietyContent.AddServices(registrator.Services, startup.Transform);
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);
         SocietyContent.Place(null);
+        SeasonContent.AddToMainScene(startup.Transform);
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);
+        OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
         SocialContent.AddServices(registrator.Services, startup.Transform);
         var avatars = AccountPanelContent.AddAvatars(registrator.Services, startup.Transform);
@@ -59,6 +62,13 @@ public static class MainSceneBuilder
         var town = HqBackdropContent.Build();
         town.SetActive(false);
         var enableTown = new SceneObject("EnableTown", startup.Transform).AddComponent<SceneObjectsEnabler>(e => e.ObjectsToEnable = [town]);
+
+        // The town belongs to the menu screens; a level's scene covers the whole screen instead.
+        new SceneObject("TownHiddenInLevels", startup.Transform).AddComponent<SceneObjectsHiddenByWindow>(h =>
+        {
+            h.windowId = WindowIds.GAMEPLAY;
+            h.objects = [town];
+        });
         var chain = startup.AddComponent<ApplicationInitializer>(a => a.Initializers = [enableTown, session, society, avatars]);
         chain.WaitToInitialize = [balance];
         chain.Reinitializables = [dlc];

@@ -7,7 +7,8 @@ namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>
 /// A one-line name entry: a white field with the typed text, its placeholder while empty, a small cross
-/// that empties it, and the letters-and-digits check of name fields.
+/// that empties it, and the letters-and-digits check of name fields (or any text, for fields whose text
+/// someone else checks).
 /// </summary>
 public static class TextEntryContent
 {
@@ -15,7 +16,7 @@ public static class TextEntryContent
     public const string PlaceholderName = "Placeholder";
     public const string ResetName = "Reset";
 
-    public static InputFuild Build(Transform? parent, string name, Vector2 at, float width, string placeholderId, int layer, int order)
+    public static InputFuild Build(Transform? parent, string name, Vector2 at, float width, string placeholderId, int layer, int order, bool namesOnly = true)
     {
         var root = new SceneObject(name, parent);
         root.Transform.LocalPosition = new Vector3(at, 0f);
@@ -31,8 +32,11 @@ public static class TextEntryContent
         {
             f.textComponent = text;
             f.activateOnClick = false;
-            f.characterValidation = InputCharacterValidation.CustomValidator;
-            f.onValidateInput = new InputFilter().Validate;
+            if (namesOnly)
+            {
+                f.characterValidation = InputCharacterValidation.CustomValidator;
+                f.onValidateInput = new InputFilter().Validate;
+            }
         });
 
         var placeholder = new SceneObject(PlaceholderName, field.Transform);

@@ -44,6 +44,13 @@ public class ShopCardData : ICurrencyText<CurrencyType>
         set => _priceText = value;
     }
 
+    /// <summary>
+    /// The price text as it came, before any language's separators: what a copy of the card must carry, since the
+    /// separators of the language at hand (none, in a tool) would change the amount it reads.
+    /// </summary>
+    [JsonIgnore]
+    public string? StorePriceText => IsRealMoney ? _priceText : PriceText;
+
     CurrencyType ICurrencyText<CurrencyType>.CurrencyType => Price.CurrencyType;
 
     public virtual string GetValueText() =>

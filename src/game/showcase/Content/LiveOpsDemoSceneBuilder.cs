@@ -22,17 +22,11 @@ public static class LiveOpsDemoSceneBuilder
 
     public const string FinalWindowId = "sample_liveop_final";
 
-    public static readonly WindowTemplate<Window> StartWindow = DialogArt.Modal(StartWindowId, visual =>
-    {
-        var panel = Panel(visual, "sample_liveop_start_caption", "sample_liveop_start_text");
-        DialogArt.Button(panel, StartWindowId, "Ok", "button_green", "btn_ok", new Vector2(0, -150), 300, 3)
-            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = StartWindowId);
-        DialogArt.Close(panel, StartWindowId, new Vector2(380, 200), 4);
-    });
+    public static readonly WindowTemplate<Window> StartWindow = DemoHq.StartWindow(StartWindowId, "sample_liveop_start_caption", "sample_liveop_start_text", "icon_calendar");
 
     public static readonly WindowTemplate<Window> FinalWindow = DialogArt.Modal(FinalWindowId, visual =>
     {
-        var panel = Panel(visual, "sample_liveop_final_caption", "sample_liveop_final_text");
+        var panel = DemoHq.Panel(visual, "sample_liveop_final_caption", "sample_liveop_final_text", "icon_calendar");
         DialogArt.Button(panel, FinalWindowId, "Ok", "button_green", "btn_ok", new Vector2(0, -150), 300, 3)
             .SceneObject.AddComponent<DemoLiveOpCloseButton>(b =>
             {
@@ -41,20 +35,12 @@ public static class LiveOpsDemoSceneBuilder
             });
     });
 
-    /// <summary>The HQ screen of the demo: it only carries the HQ window queue, as the real one does.</summary>
-    private static readonly WindowTemplate<Window> _hqStandIn = new WindowTemplate(WindowIds.HQ).With<FreeOpenCloseStrategy>();
-
     public static void Build(Scene scene)
     {
         _ = scene;
         DemoRoom.AddWard("liveops_demo_title", "liveops_demo_hint");
         var (hud, currency) = HudContent.Build(null);
-        _hqStandIn.Instantiate();
-        var queues = new SceneObject("HQQueues");
-        ServiceLocator.RegisterService(queues.AddComponent<HQWindowControl>());
-        queues.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
-        ServiceLocator.RegisterService(queues.AddComponent<HQEventControl>());
-        HqQueuesContent.EventsWindow.Instantiate();
+        DemoHq.AddQueues();
         StartWindow.Instantiate();
         var final = FinalWindow.Instantiate();
 
@@ -79,15 +65,5 @@ public static class LiveOpsDemoSceneBuilder
             d.startWindowId = StartWindowId;
             d.finalWindowId = FinalWindowId;
         });
-    }
-
-    private static Transform Panel(SceneObject visual, string caption, string text)
-    {
-        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(820, 460), 1).Transform;
-        DialogArt.Text(panel, "Caption", caption, new Vector2(0, 182), 48, FontStyle.Bold, Color.White, 3);
-        DialogArt.Text(panel, "Text", text, new Vector2(0, 20), 38, FontStyle.Normal, ArtPalette.Ink, 3, 700);
-        SceneArt.Plain(panel, HudArt.Hud, "liveop_frame", new Vector2(-330, 182), DialogArt.Layer, 4);
-        SceneArt.Plain(panel, HudArt.Hud, "icon_calendar", new Vector2(-330, 185), DialogArt.Layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
-        return panel;
     }
 }

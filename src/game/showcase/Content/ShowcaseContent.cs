@@ -52,8 +52,11 @@ public static class ShowcaseContent
         catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, LiveOpsDemoSceneBuilder.Build);
         catalog.AddScene(LocationMapDemoSceneBuilder.SceneName, LocationMapDemoSceneBuilder.Build);
         catalog.AddScene(InfoWindowsDemoSceneBuilder.SceneName, InfoWindowsDemoSceneBuilder.Build);
+        catalog.AddScene(SocietyDemoSceneBuilder.SceneName, SocietyDemoSceneBuilder.Build);
+        catalog.AddScene(TournamentDemoSceneBuilder.SceneName, TournamentDemoSceneBuilder.Build);
         catalog.AddScene(LevelStartDemoSceneBuilder.SceneName, LevelStartDemoSceneBuilder.Build);
         catalog.AddScene(OverlayDemoSceneBuilder.SceneName, OverlayDemoSceneBuilder.Build);
+        catalog.AddScene(OffersDemoSceneBuilder.SceneName, OffersDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
@@ -79,5 +82,6 @@ public static class ShowcaseContent
         catalog.AddWindow(ListsDemoSceneBuilder.ChoiceWindow);
         catalog.AddWindow(LiveOpsDemoSceneBuilder.StartWindow);
         catalog.AddWindow(LiveOpsDemoSceneBuilder.FinalWindow);
+        catalog.AddWindow(TournamentDemoSceneBuilder.StartWindow);
     }
 }

@@ -256,6 +256,11 @@ internal sealed class CommandSender
     public bool Enqueue(IntPtr command, string? data, IntPtr userData, bool force, Action? onAccepted = null)
     {
         var target = _core.Handles.Get<EmulatedCommand>(command);
+        if (_core.Faults.RefuseSends)
+        {
+            return false;
+        }
+
         bool wasIdle;
         lock (_core.Gate)
         {

@@ -121,6 +121,27 @@ public sealed class LibraryFaults
         }
     }
 
+    private bool _refuseSends;
+
+    /// <summary>On: the library refuses every command it is asked to send (the send call answers false), as without a session.</summary>
+    public bool RefuseSends
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _refuseSends;
+            }
+        }
+        set
+        {
+            lock (_gate)
+            {
+                _refuseSends = value;
+            }
+        }
+    }
+
     /// <summary>Free bytes the device reports in place of the real disk's; none reads the disk.</summary>
     public ulong? FreeSpaceBytes
     {

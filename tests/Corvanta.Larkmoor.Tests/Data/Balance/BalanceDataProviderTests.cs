@@ -98,7 +98,7 @@ public sealed class BalanceDataProviderTests : IDisposable
         { "\"minPatience\": 0.0", "\"minPatience\": 0.1", "StartTreatmentRewards[2].minPatience: the last step must start at 0" },
         { "\"minPatience\": 0.4", "\"minPatience\": 0.9", "StartTreatmentRewards[1].minPatience: the steps must fall" },
         { "\"VideoAdsData\": \\{[^}]*\\}", "\"VideoAdsData\": null", "VideoAdsData: missing" },
-        { "\"iappConfigs\": \\{ \"default\": \\{\\} \\}", "\"iappConfigs\": null", "shopData.iappConfigs: missing" },
+        { "\"iappConfigs\": \\{ \"default\": \\{[^}]*\\} \\}", "\"iappConfigs\": null", "shopData.iappConfigs: missing" },
     };
 
     [Theory]

@@ -37,6 +37,7 @@ public sealed class LevelFlowTests : IDisposable
         var firstCycle = PlayThroughTheStartWindow();
 
         Assert.Equal(1, Assert.Single(started).Level);
+        Assert.False(Town().ActiveSelf, "the HQ's town stays out of the level's picture");
         Assert.Equal(LevelStartValidationResult.Accepted, _loader.LastStartWindowData!.validationResult);
         Assert.Equal(("SanFrancisco", 1), (user.lastLevelIdentifier.locationID, user.lastLevelIdentifier.levelNumber));
 
@@ -60,6 +61,7 @@ public sealed class LevelFlowTests : IDisposable
         HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? _loader : null, 1200);
 
         Assert.True(_windows.IsWindowActive(WindowIds.HQ));
+        Assert.True(Town().ActiveSelf);
         Assert.True(_windows.IsWindowInactive(WindowIds.GAMEPLAY));
         Assert.DoesNotContain(_h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
         Assert.Null(_loader.LevelLoaderData);
@@ -142,6 +144,8 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal("Exit mode '5' is not processed by LevelLoader.", error.Message);
         Assert.False(_loader.IsLoading);
     }
+
+    private SceneObject Town() => _h.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == HQ.Content.HqBackdropContent.ObjectName);
 
     private string StartWindowOf() => HqGameRun.Until(
         _h,

@@ -7,6 +7,7 @@ using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
+using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Society;
 
@@ -19,9 +20,11 @@ internal sealed class SocietyRun : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public SocietyRun(Action<EmulatedGameServer>? beforeStart = null)
+    /// <param name="rules">Edits the server's rules before it starts.</param>
+    /// <param name="balance">The game's tuning; by default one with the society level gate only.</param>
+    public SocietyRun(Action<EmulatedGameServer>? beforeStart = null, Action<JObject>? rules = null, BalanceData? balance = null)
     {
-        Run = new MainSceneRun(_folder.Path);
+        Run = new MainSceneRun(_folder.Path, rulesFile: rules is null ? null : RulesFile(rules));
         Assert.True(Server.Commands.TryGet(SocietyCommands.GetSociety, out var getSociety, out _));
         Server.Commands.Register(SocietyCommands.GetSociety, context =>
         {
@@ -34,7 +37,7 @@ internal sealed class SocietyRun : IDisposable
         Provider.OnInitialized += () => FinishedWhenReady ??= Finished;
         EventManager.Subscribe(SocialEvents.SOCIETY_DATA_UPDATED, _ => BusUpdates++);
         beforeStart?.Invoke(Server);
-        Run.File<UserWorld.FixedBalance>(b => b.Use(new BalanceData { socialsSocietyConfigs = { minLevelToAccessSocieties = 8 } }));
+        Run.File<UserWorld.FixedBalance>(b => b.Use(balance ?? new BalanceData { socialsSocietyConfigs = { minLevelToAccessSocieties = 8 } }));
         Assert.True(Run.Until(() => Run.StartGameShown, 600), "the start-game window did not show");
         Run.Windows.Close(SessionManager.StartGameWindowId);
         Assert.True(Run.Until(() => Provider.IsInitialized && !Provider.IsUpdatingInProgress), "the society provider did not start");
@@ -94,6 +97,15 @@ internal sealed class SocietyRun : IDisposable
 
     /// <summary>Moves the engine clock on in one frame.</summary>
     public void Wait(float seconds) => Run.Frame(seconds);
+
+    private string RulesFile(Action<JObject> edit)
+    {
+        var rules = JObject.Parse(File.ReadAllText(ServerRulesFile.DefaultPath));
+        edit(rules);
+        var path = Path.Combine(_folder.Path, "test-rules.json");
+        File.WriteAllText(path, rules.ToString());
+        return path;
+    }
 
     public void Dispose()
     {

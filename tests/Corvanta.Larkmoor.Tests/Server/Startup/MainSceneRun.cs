@@ -19,8 +19,11 @@ internal sealed class MainSceneRun : IDisposable
     /// <param name="firebase">The analytics and messaging library bound for the run; none is a device without it.</param>
     /// <param name="socialLogin">Makes the social-login library bound for the run; none is a device without one.</param>
     /// <param name="serverFolder">Where the server keeps its players, when it is not the device's own folder (two devices, one server).</param>
+    /// <param name="rulesFile">The server's rules file, when not the shipped one.</param>
+    /// <param name="scene">The scene to start, when not the main scene (a demo built over it).</param>
+    /// <param name="clock">The server's and the device's clock; none is the system clock.</param>
     public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null, IFirebaseServices? firebase = null,
-        Func<ISocialLoginSdk>? socialLogin = null, string? serverFolder = null)
+        Func<ISocialLoginSdk>? socialLogin = null, string? serverFolder = null, string? rulesFile = null, string? scene = null, ITelvarClock? clock = null)
     {
         Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false });
         Game.Runtime.Log.Handler = Log;
@@ -36,13 +39,14 @@ internal sealed class MainSceneRun : IDisposable
 
         if (withLibrary)
         {
-            Server = new EmulatedGameServer(serverFolder ?? dataFolder, ServerRulesFile.Load());
+            clock ??= new SystemTelvarClock();
+            Server = new EmulatedGameServer(serverFolder ?? dataFolder, ServerRulesFile.Load(rulesFile), clock);
             prepare?.Invoke(Server);
-            Library = new EmulatedTelvar(Server, dataFolder);
+            Library = new EmulatedTelvar(Server, dataFolder) { Clock = clock };
             Telvar.Native.Use(Library);
         }
 
-        Game.Start(SplashScreensManager.MainSceneName);
+        Game.Start(scene ?? SplashScreensManager.MainSceneName);
         Windows = ServiceLocator.GetService<WindowControl>()!;
         Session = ServiceLocator.GetService<SessionManager>()!;
     }

@@ -53,7 +53,14 @@ public static class HudColumns
     /// A live-op icon for a column, hidden until it is turned on. With an <paramref name="offerId"/> it carries the
     /// live op's countdown on a timer plate, which turns red with "Ended" once the time is up.
     /// </summary>
-    public static HudElement LiveOpIcon(Transform parent, string name, string columnId, int priority, SpriteCollectionData pictureArt, string picture, string? offerId)
+    public static HudElement LiveOpIcon(Transform parent, string name, string columnId, int priority, SpriteCollectionData pictureArt, string picture, string? offerId) =>
+        Icon(parent, name, columnId, priority, pictureArt, picture, offerId is null ? null : plate => CountDown<LiveOpTimer>(plate, offerId, null));
+
+    /// <summary>
+    /// A column icon, hidden until it is turned on; with <paramref name="timer"/> it carries a timer plate whose
+    /// countdown that callback attaches (an offer's or the personal offer's own).
+    /// </summary>
+    public static HudElement Icon(Transform parent, string name, string columnId, int priority, SpriteCollectionData pictureArt, string picture, Action<HudTimerPlate>? timer)
     {
         ArgumentNullException.ThrowIfNull(pictureArt);
         var visual = new SceneObject(name + "Icon", parent);
@@ -62,9 +69,9 @@ public static class HudColumns
         body.Transform.LocalScale = new Vector3(1f / ColumnScale, 1f / ColumnScale, 1f);
         SceneArt.Plain(body.Transform, HudArt.Hud, "liveop_frame", Vector2.Zero, HudArt.Layer, 2);
         SceneArt.Plain(body.Transform, pictureArt, picture, new Vector2(0f, 3f), HudArt.Layer, 3).Scale = new Vector3(0.8f, 0.8f, 1f);
-        if (offerId is not null)
+        if (timer is not null)
         {
-            AddTimer(body, offerId);
+            timer(AddTimer(body));
         }
 
         var element = new SceneObject(name, parent);
@@ -80,24 +87,39 @@ public static class HudColumns
         });
     }
 
-    private static void AddTimer(SceneObject body, string offerId)
+    private static HudTimerPlate AddTimer(SceneObject body) => Plate(body.Transform, new Vector2(0f, -56f), 5);
+
+    /// <summary>
+    /// A countdown plate at <paramref name="at"/>: the running plate with the time left, or the "Ended" plate,
+    /// drawn from <paramref name="order"/> up; whoever counts down attaches to it.
+    /// </summary>
+    public static HudTimerPlate Plate(Transform parent, Vector2 at, int order)
     {
-        var plates = new SceneObject("Timer", body.Transform);
-        plates.Transform.LocalPosition = new Vector3(0f, -56f, 0f);
-        var running = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_plate", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, 5).SceneObject;
+        var plates = new SceneObject("Timer", parent);
+        plates.Transform.LocalPosition = new Vector3(at, 0f);
+        var running = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_plate", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, order).SceneObject;
         running.Name = "Running";
-        var text = HudArt.Text(running.Transform, "Time", string.Empty, new Vector2(0f, 4f), 28f, Color.White, 6);
+        var text = HudArt.Text(running.Transform, "Time", string.Empty, new Vector2(0f, 4f), 28f, Color.White, order + 1);
         var visual = text.SceneObject.AddComponent<TimerVisual>(t => t.timer = text);
-        var ended = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_ended", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, 5).SceneObject;
+        var ended = SceneArt.Sliced(plates.Transform, HudArt.Hud, "liveop_timer_ended", Vector2.Zero, new Vector2(132f, 48f), HudArt.Layer, order).SceneObject;
         ended.Name = "Ended";
-        HudArt.Text(ended.Transform, "Label", "liveop_ended", new Vector2(0f, 4f), 28f, Color.White, 6);
+        HudArt.Text(ended.Transform, "Label", "liveop_ended", new Vector2(0f, 4f), 28f, Color.White, order + 1);
         ended.SetActive(false);
-        plates.AddComponent<LiveOpTimer>(t =>
+        return new HudTimerPlate(plates, visual, running, ended);
+    }
+
+    /// <summary>A live op's countdown plate (see <see cref="Plate"/>) counted down by a timer of type T, set up by <paramref name="setup"/>.</summary>
+    public static T TimerPlate<T>(Transform parent, Vector2 at, string offerId, int order, Action<T>? setup = null)
+        where T : LiveOpTimer, new() =>
+        CountDown(Plate(parent, at, order), offerId, setup);
+
+    private static T CountDown<T>(HudTimerPlate plate, string offerId, Action<T>? setup)
+        where T : LiveOpTimer, new() => plate.Plates.AddComponent<T>(t =>
         {
             t.offerID = offerId;
-            t.timer = visual;
-            t.timeVisual = running;
-            t.endTimeVisual = ended;
+            t.timer = plate.Time;
+            t.timeVisual = plate.Running;
+            t.endTimeVisual = plate.Ended;
+            setup?.Invoke(t);
         });
-    }
 }

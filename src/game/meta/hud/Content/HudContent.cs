@@ -74,6 +74,9 @@ public static class HudContent
     {
         var (_, currency) = Build(null);
         var privacy = DialogWindows.PrivacyPolicy.Instantiate().GetComponent<PrivacyPolicyStandIn>()!;
+
+        // Every purchase of the menus (stamina, a society's founding) falls back to it when the wallet is short.
+        DialogWindows.NotEnoughCurrency.Instantiate();
         var hud = new SceneObject("HudStart", parent).AddComponent<HudInitializer>(i => i.Windows = HQState);
         hud.OnInitialized += currency.ShowStartBalance;
         hud.SceneObject.AddComponent<MenuHudStarter>(s => s.steps = [privacy, hud]);

@@ -11,6 +11,9 @@ public class ShopCardInitializer : Behaviour
 
     protected override void Start() => StartRoutine(Fill());
 
+    /// <summary>Fills the cards again, for a screen whose cards change their ids while it stands (an offer's window).</summary>
+    public void Refill() => StartRoutine(Fill());
+
     private IEnumerator Fill()
     {
         yield return null;

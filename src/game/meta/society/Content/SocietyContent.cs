@@ -1,14 +1,29 @@
 using Corvanta.Engine;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Socials.Content;
 
 /// <summary>Files the society's windows and adds the society services to a scene.</summary>
 public static class SocietyContent
 {
+    /// <summary>The society's windows, in the order they are placed.</summary>
+    public static readonly IReadOnlyList<WindowTemplate<Window>> Windows =
+    [
+        SocietyPopupWindow.Template,
+        SelectRegionWindowContent.Window,
+        CreateSocietyWindowContent.Window,
+        SocietySettingsWindowContent.Window,
+        SocietyAvatarsWindowContent.Window,
+        SocietyInfoWindowContent.Window,
+    ];
+
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        catalog.AddWindow(SocietyPopupWindow.Template);
+        foreach (var window in Windows)
+        {
+            catalog.AddWindow(window);
+        }
     }
 
     /// <summary>
@@ -23,6 +38,12 @@ public static class SocietyContent
         return provider;
     }
 
-    /// <summary>Places the society's windows that a screen with society services opens by id.</summary>
-    public static void Place(Transform? parent) => SocietyPopupWindow.Template.Instantiate(parent);
+    /// <summary>Places the society's windows, closed, in a screen with society services; they register with the window control by id.</summary>
+    public static void Place(Transform? parent)
+    {
+        foreach (var window in Windows)
+        {
+            window.Instantiate(parent);
+        }
+    }
 }

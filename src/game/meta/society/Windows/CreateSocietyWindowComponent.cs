@@ -252,8 +252,17 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
     public void RedirectionToSociety()
     {
         ServiceLocator.GetService<HQEventControl>()?.AddedToQueue(SocietyWindowPriority, _openSocietyWindow);
-        Windows?.Close(WindowIds.CREATE_SOCIETY);
-        Windows?.Close(WindowIds.JOIN_SOCIETY);
+        CloseIfPlaced(WindowIds.CREATE_SOCIETY);
+        CloseIfPlaced(WindowIds.JOIN_SOCIETY);
+    }
+
+    /// <summary>The founding may be reached without the join window placed: closing a window no screen has is no fault.</summary>
+    private static void CloseIfPlaced(string windowId)
+    {
+        if (Windows is { } windows && windows.Register.TryGet(windowId, out _))
+        {
+            windows.Close(windowId);
+        }
     }
 
     public IEnumerator RedirectionToSocietyAfterInfo(SocietyErrorCode code)
@@ -269,6 +278,21 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
     public void OpenSocietyWindow()
     {
         EventManager.Subscribe(WindowEvents.WINDOW_CLOSED, _closeFinalWindow);
+        StartRoutine(OpenWhenStackIsFree());
+    }
+
+    /// <summary>
+    /// The HQ queue may serve the society window in the frame the founding window starts to close, while the
+    /// window stack takes no opening: the opening waits for the stack instead of being dropped, which would
+    /// hold the HQ queue until its watchdog gives up.
+    /// </summary>
+    private static IEnumerator OpenWhenStackIsFree()
+    {
+        while (ServiceLocator.GetService<WindowStack>() is { } stack && stack.GetBusy(WindowStack.DEFAULT))
+        {
+            yield return null;
+        }
+
         Windows?.Open(WindowIds.SOCIETY);
     }
 

@@ -127,6 +127,19 @@ public sealed class OfferDataProviderTests : IDisposable
     }
 
     [Fact]
+    public void A_tournament_board_in_the_emulated_servers_form_is_an_instance_with_its_data_and_registration_start()
+    {
+        var metaData = new Newtonsoft.Json.Linq.JObject { ["groupSize"] = 100, ["location"] = "Oslo", ["players"] = new Newtonsoft.Json.Linq.JArray(), ["positionRewards"] = new Newtonsoft.Json.Linq.JArray() };
+        _content.Library.PublishItem(ItemKind.Leaderboard, Corvanta.Platform.GameServer.EmulatedTournaments.BoardItem("tournament-9", Start, End, metaData, joined: false));
+        _content.Frames(2);
+
+        var board = _mirror.GetFirstData("tournament")!;
+        var leaderboard = Assert.IsType<Corvanta.TelvarBridge.LimitedLeaderboard>(board.baseData);
+        Assert.Equal(("tournament-9", "tournament-9", Start, false), (board.identifier, leaderboard.GetIdentifier(), leaderboard.GetRegistrationStartTime(), leaderboard.IsRegistered()));
+        Assert.Equal(("Oslo", 100), (board.customData!.GetValue<Corvanta.Larkmoor.User.SurvivalTournamentData>("data")!.location, board.customData.GetValue<Corvanta.Larkmoor.User.SurvivalTournamentData>("data")!.groupSize));
+    }
+
+    [Fact]
     public void Without_the_library_modules_nothing_is_registered_and_the_mirror_stays_empty()
     {
         var lone = new SceneObject("Lone").AddComponent<Mirror>();

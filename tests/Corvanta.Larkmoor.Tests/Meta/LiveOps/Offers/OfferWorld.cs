@@ -39,6 +39,16 @@ internal sealed class OfferWorld : IDisposable
         return offer;
     }
 
+    /// <summary>A player the personal offers are open to: the balance's offers, level 11 of the first location and a passed start time.</summary>
+    public BalanceData OpenPersonalOffers(params PersonalOfferConfig[] offers)
+    {
+        var balance = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!;
+        balance.personalOffers = offers;
+        User.locations[0].level[GameplayMode.Regular] = 11;
+        User.personalOffer.nextOfferStartTime = LiveOpWorld.Now.AddMinutes(-1);
+        return balance;
+    }
+
     public static string Card(string card) => "{\"data\":{\"shopCardId\":\"" + card + "\"}}";
 
     public T Activator<T>(Action<T>? setup = null)

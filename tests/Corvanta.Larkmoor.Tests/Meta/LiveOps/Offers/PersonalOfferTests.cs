@@ -12,14 +12,9 @@ public sealed class PersonalOfferTests : IDisposable
 
     public PersonalOfferTests()
     {
-        var balance = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!;
-        balance.personalOffers =
-        [
+        _world.OpenPersonalOffers(
             new PersonalOfferConfig { id = "po_gems", durationMinutes = 60, shopCardDataId = "gems_po", poolID = "main" },
-            new PersonalOfferConfig { id = "po_cheap", durationMinutes = 60, shopCardDataId = "cheap_po", poolID = PersonalOfferProcessor.CheapPool },
-        ];
-        _world.User.locations[0].level[GameplayMode.Regular] = 11;
-        _world.User.personalOffer.nextOfferStartTime = LiveOpWorld.Now.AddMinutes(-1);
+            new PersonalOfferConfig { id = "po_cheap", durationMinutes = 60, shopCardDataId = "cheap_po", poolID = PersonalOfferProcessor.CheapPool });
     }
 
     public void Dispose() => _world.Dispose();

@@ -1,0 +1,161 @@
+using Corvanta.Engine;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// The season avatar choice: the season's title and text, a row of the avatars offered with a mark on the one
+/// chosen (the preselected one at first), and a claim button that hands the choice to the window data's callback
+/// and closes the window. Closing it any other way chooses nothing.
+/// </summary>
+/// <remarks>The row has a fixed number of slots, the shown ones centred; avatars beyond them are left out and logged.</remarks>
+public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
+{
+    public TextLocalizator? title;
+
+    public TextLocalizator? text;
+
+    /// <summary>The slots of the row, left to right; each object holds the avatar's sprite and its button.</summary>
+    public TapButton[] slots = [];
+
+    public Sprite[] slotAvatars = [];
+
+    /// <summary>The distance between two slots; the shown slots are centred on the row.</summary>
+    public float slotStep = 230f;
+
+    /// <summary>Moved onto the chosen slot.</summary>
+    public Transform? selectedMark;
+
+    public TapButton? claimButton;
+
+    private readonly TapButton.ButtonHandlerDelegate _onSlot;
+    private readonly TapButton.ButtonHandlerDelegate _onClaim;
+    private SeasonAvatarsWindowData? _data;
+
+    public SeasonAvatarsWindowComponent()
+    {
+        _onSlot = OnSlotPressed;
+        _onClaim = OnClaimPressed;
+    }
+
+    /// <summary>The slot of the avatar chosen now; -1 when nothing is offered.</summary>
+    public int SelectedIndex { get; private set; } = -1;
+
+    /// <summary>How many slots show an avatar.</summary>
+    public int ShownCount { get; private set; }
+
+    public void Open(WindowData windowData)
+    {
+        _data = windowData as SeasonAvatarsWindowData;
+        if (_data is null)
+        {
+            LMLogger.LogError(LMLogCathegory.Offers, "[SeasonAvatarsWindowComponent] Opened without season avatar data");
+        }
+
+        if (title is not null)
+        {
+            title.LocID = _data?.titleID;
+        }
+
+        if (text is not null)
+        {
+            text.LocID = _data?.textID;
+        }
+
+        var avatars = _data?.avatars ?? [];
+        if (avatars.Count > slots.Length)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Offers, "[SeasonAvatarsWindowComponent] " + avatars.Count + " avatars for " + slots.Length + " slots; the rest are left out");
+        }
+
+        ShownCount = Math.Min(avatars.Count, slots.Length);
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var shown = i < ShownCount;
+            slots[i].SceneObject.SetActive(shown);
+            var at = slots[i].Transform.LocalPosition;
+            slots[i].Transform.LocalPosition = new System.Numerics.Vector3((i - ((ShownCount - 1) * 0.5f)) * slotStep, at.Y, at.Z);
+            if (shown && i < slotAvatars.Length && !slotAvatars[i].SetSprite(avatars[i]))
+            {
+                LMLogger.LogError(LMLogCathegory.Offers, "[SeasonAvatarsWindowComponent] No sprite for the avatar " + avatars[i]);
+            }
+
+            slots[i].ButtonPressedEvent -= _onSlot;
+            if (shown)
+            {
+                slots[i].ButtonPressedEvent += _onSlot;
+            }
+        }
+
+        var preselected = _data?.currentAvatar is { } current ? avatars.IndexOf(current) : -1;
+        // A preselected avatar that is not shown (or none) leaves the first one chosen.
+        Select(ShownCount == 0 ? -1 : preselected >= 0 && preselected < ShownCount ? preselected : 0);
+        if (claimButton is not null)
+        {
+            claimButton.ButtonPressedEvent -= _onClaim;
+            claimButton.ButtonPressedEvent += _onClaim;
+        }
+    }
+
+    public void Active(WindowData windowData)
+    {
+    }
+
+    public void Close(WindowData windowData) => Unsubscribe();
+
+    public void Inactive(WindowData windowData) => _data = null;
+
+    /// <summary>Marks the slot as the choice.</summary>
+    public void Select(int index)
+    {
+        SelectedIndex = index;
+        if (selectedMark is null)
+        {
+            return;
+        }
+
+        selectedMark.SceneObject.SetActive(index >= 0);
+        if (index >= 0)
+        {
+            var at = slots[index].Transform.LocalPosition;
+            selectedMark.LocalPosition = new System.Numerics.Vector3(at.X, at.Y, selectedMark.LocalPosition.Z);
+        }
+    }
+
+    /// <summary>Hands the chosen avatar to the callback (never the social-network picture) and closes the window.</summary>
+    public void Claim()
+    {
+        if (_data is not { } data || SelectedIndex < 0)
+        {
+            return;
+        }
+
+        var avatar = data.avatars[SelectedIndex];
+        Unsubscribe();
+        data.onSelect?.Invoke(avatar, false);
+        ServiceLocator.GetService<WindowControl>()?.Close(data.ID);
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void OnSlotPressed(TapButton button) => Select(Array.IndexOf(slots, button));
+
+    private void OnClaimPressed(TapButton button) => Claim();
+
+    private void Unsubscribe()
+    {
+        foreach (var slot in slots)
+        {
+            slot.ButtonPressedEvent -= _onSlot;
+        }
+
+        if (claimButton is not null)
+        {
+            claimButton.ButtonPressedEvent -= _onClaim;
+        }
+    }
+}

@@ -1,0 +1,287 @@
+using System.Globalization;
+using Corvanta.Platform.CloudServices;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// The survival tournament on the emulated server. An instance starts every <see cref="TournamentRules.EveryDays"/>
+/// days of the server clock and runs for <see cref="TournamentRules.DurationMinutes"/>; a player who has Passed a
+/// location sees it as a limited leaderboard of the live-op type "tournament" for the first location the player
+/// Passed, joinable from the instance's start. Joining puts the player in a group of simulated players whose
+/// scores rise over the run; "update-survival-tournament" raises the player's score. Once the instance has ended
+/// the next command places the player (ties go to the player) and offers the prize of that place as a tournament
+/// reward item.
+/// </summary>
+/// <remarks>
+/// The player's record of the instance lives in the validated state under <see cref="StateKey"/>, so it is
+/// stored with the rest of the player and survives a restart; the group itself is rebuilt from the instance and
+/// the player each time. Called under the server's lock.
+/// </remarks>
+public sealed class EmulatedTournaments
+{
+    public const string LiveOpId = "tournament";
+
+    public const string GetLeaderboard = "get-leaderboard";
+
+    public const string UpdateScore = "update-survival-tournament";
+
+    public const string StateKey = "survivalTournament";
+
+    public const string IdentifierPrefix = "tournament-";
+
+    private const string LiveOpsKey = "liveOps";
+    private const string ScoreCurrency = "TournamentScore";
+    private const int PassedState = 5;
+
+    private readonly TournamentRules _rules;
+    private readonly LiveOpMetaDataCommands _metaData;
+    private readonly IReadOnlyList<LocationRules> _locations;
+
+    public EmulatedTournaments(TournamentRules rules, IReadOnlyList<LocationRules> locations, LiveOpMetaDataCommands metaData)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        ArgumentNullException.ThrowIfNull(locations);
+        ArgumentNullException.ThrowIfNull(metaData);
+        rules.Validate();
+        _rules = rules;
+        _locations = locations;
+        _metaData = metaData;
+    }
+
+    public TournamentRules Rules => _rules;
+
+    /// <summary>The instance of a number: its identifier and its run in server milliseconds.</summary>
+    public (string Identifier, ulong Start, ulong End) Instance(long index)
+    {
+        var start = (ulong)(index * (long)_rules.Period.TotalMilliseconds);
+        return (IdentifierPrefix + index.ToString(CultureInfo.InvariantCulture), start, start + (ulong)_rules.Duration.TotalMilliseconds);
+    }
+
+    /// <summary>The number of the instance running at that time; none between two instances.</summary>
+    public long? RunningAt(ulong nowMillis)
+    {
+        var index = (long)(nowMillis / (ulong)_rules.Period.TotalMilliseconds);
+        return nowMillis < Instance(index).End ? index : null;
+    }
+
+    /// <summary>The instance number an identifier names; none for another leaderboard.</summary>
+    public static long? IndexOf(string? identifier) =>
+        identifier is not null && identifier.StartsWith(IdentifierPrefix, StringComparison.Ordinal)
+        && long.TryParse(identifier.AsSpan(IdentifierPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            ? index
+            : null;
+
+    /// <summary>The location the player's instances are played in: the first of the rules' order the player has Passed.</summary>
+    public string? LocationOf(PlayerState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        foreach (var location in _locations)
+        {
+            if (state.Location(location.Name)?["state"] is JValue { Type: JTokenType.Integer } value && (int)value == PassedState)
+            {
+                return location.Name;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The leaderboard item the player sees now, none when no instance runs or the player has Passed no location;
+    /// the server also keeps its metadata for "get-lboard-data-by-id".
+    /// </summary>
+    public EmulatedItem? ItemFor(PlayerState state, ulong nowMillis)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (RunningAt(nowMillis) is not { } index || LocationOf(state) is not { } location)
+        {
+            return null;
+        }
+
+        var (identifier, start, end) = Instance(index);
+        var metaData = MetaData(location);
+        _metaData.Store(identifier, metaData.ToString(Formatting.None));
+        var joined = Record(state) is { } record && record.Value<string>("identifier") == identifier && record.Value<bool>("registered");
+        return BoardItem(identifier, start, end, metaData, joined);
+    }
+
+    /// <summary>
+    /// A tournament instance as a limited leaderboard item: live-op type "tournament", the metadata under "data",
+    /// joinable from its start ("reg") and, once joined, "exists".
+    /// </summary>
+    public static EmulatedItem BoardItem(string identifier, ulong start, ulong end, JObject metaData, bool joined)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(identifier);
+        ArgumentNullException.ThrowIfNull(metaData);
+        var data = new JObject { ["liveopType"] = LiveOpId, ["data"] = metaData }.ToString(Formatting.None);
+        var root = new JObject { ["identifier"] = identifier, ["data"] = data, ["reg"] = start, ["exists"] = joined };
+        return new EmulatedItem { Identifier = identifier, Name = LiveOpId, Data = data, RootData = root.ToString(Formatting.None), StartTime = start, EndTime = end };
+    }
+
+    public void Register(CommandTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        table.Register(GetLeaderboard, Standings);
+        table.Register(UpdateScore, AddScore);
+        Chain(table, LeaderboardCommands.RegisterLeaderboard, Join);
+        Chain(table, LiveOpCommands.Activate, Activated);
+    }
+
+    /// <summary>
+    /// Places the player of an instance that has ended and offers the prize of the place; true when the state
+    /// changed. A player who never joined, or whose place has no prize, is only marked settled.
+    /// </summary>
+    public bool Settle(PlayerState state, ulong nowMillis)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (Record(state) is not { } record || record.Value<bool>("settled") || IndexOf(record.Value<string>("identifier")) is not { } index)
+        {
+            return false;
+        }
+
+        var (identifier, _, end) = Instance(index);
+        if (nowMillis < end)
+        {
+            return false;
+        }
+
+        record["settled"] = true;
+        if (!record.Value<bool>("registered"))
+        {
+            return true;
+        }
+
+        var score = record.Value<int>("score");
+        var place = 1 + FinalScores(identifier, state.PlayerId).Count(s => s > score);
+        record["place"] = place;
+        if (_rules.PrizeOf(place) is { } prize)
+        {
+            var reward = RewardCodes.Stored(RewardCodes.Tournament, JObject.FromObject(prize.Rewards));
+            reward["lid"] = identifier;
+            state.Rewards["prize-" + identifier] = reward;
+        }
+
+        return true;
+    }
+
+    /// <summary>The final scores of everyone the player competes with: the simulated group and the instance's own opponents.</summary>
+    public IEnumerable<int> FinalScores(string identifier, string playerId) =>
+        new TournamentGroup(identifier, playerId, _rules).At(1).Select(m => m.Score).Concat(_rules.Players.Select(p => p.Score));
+
+    private static JObject? Record(PlayerState state) => state.Validated[StateKey] as JObject;
+
+    private static void Chain(CommandTable table, string name, Func<CommandContext, CommandOutcome, CommandOutcome> after)
+    {
+        var before = table.TryGet(name, out var handler, out _) ? handler : null;
+        table.Register(name, context => after(context, before?.Invoke(context) ?? CommandOutcome.Unchanged));
+    }
+
+    private JObject MetaData(string location) => new()
+    {
+        ["groupSize"] = _rules.GroupSize,
+        ["location"] = location,
+        ["players"] = JArray.FromObject(_rules.Players),
+        ["positionRewards"] = JArray.FromObject(_rules.PositionRewards),
+    };
+
+    private double Progress(long index, ulong nowMillis)
+    {
+        var (_, start, end) = Instance(index);
+        return nowMillis <= start ? 0 : Math.Min(1, (nowMillis - start) / (double)(end - start));
+    }
+
+    // The library's leaderboard query: the player's group for the board asked, the player in it once joined.
+    private CommandOutcome Standings(CommandContext context)
+    {
+        var lid = context.Data.Text("lid");
+        var members = new JObject();
+        if (IndexOf(lid) is { } index)
+        {
+            members = new TournamentGroup(lid!, context.State.PlayerId, _rules).Members(Progress(index, context.NowMillis));
+            if (Record(context.State) is { } record && record.Value<string>("identifier") == lid && record.Value<bool>("registered"))
+            {
+                members[context.State.PlayerId] = TournamentGroup.Member(record.Value<string>("nick"), record.Value<int>("score"));
+            }
+        }
+
+        return CommandOutcome.Unchanged with { Answer = new JObject { ["members"] = members, ["lid"] = lid }.ToString(Formatting.None) };
+    }
+
+    private CommandOutcome Join(CommandContext context, CommandOutcome checkedOutcome)
+    {
+        var lid = context.Data.RequiredText("leaderboard");
+        if (IndexOf(lid) is not { } index || RunningAt(context.NowMillis) != index)
+        {
+            return checkedOutcome;
+        }
+
+        if (Record(context.State) is { } known && known.Value<string>("identifier") == lid && known.Value<bool>("registered"))
+        {
+            return checkedOutcome;
+        }
+
+        context.State.Validated[StateKey] = new JObject
+        {
+            ["identifier"] = lid,
+            ["registered"] = true,
+            ["nick"] = context.Data.Text("nick") ?? string.Empty,
+            ["score"] = 0,
+            ["settled"] = false,
+        };
+        LiveOpRecord(context.State, lid)["isParticipated"] = true;
+        return checkedOutcome with { Changed = true };
+    }
+
+    // The tournament's activation starts the player's record of the running instance, not yet joined.
+    private CommandOutcome Activated(CommandContext context, CommandOutcome stateOutcome)
+    {
+        if (context.Data.Text("id") != LiveOpId || RunningAt(context.NowMillis) is not { } index)
+        {
+            return stateOutcome;
+        }
+
+        var identifier = Instance(index).Identifier;
+        if (Record(context.State)?.Value<string>("identifier") == identifier)
+        {
+            return stateOutcome;
+        }
+
+        context.State.Validated[StateKey] = new JObject { ["identifier"] = identifier, ["registered"] = false, ["score"] = 0, ["settled"] = false };
+        LiveOpRecord(context.State, identifier)["isParticipated"] = false;
+        return stateOutcome with { Changed = true };
+    }
+
+    // A level won in the tournament: its score counts only for a joined player of a running instance, within the per-level bound.
+    private CommandOutcome AddScore(CommandContext context)
+    {
+        var added = context.Data.Object("currencies")?[ScoreCurrency] is JValue { Type: JTokenType.Integer } value ? (long)value : 0;
+        if (added <= 0)
+        {
+            return CommandOutcome.Unchanged;
+        }
+
+        if (added > _rules.MaxScorePerLevel)
+        {
+            throw ServerRefusal.Invalid("A level cannot earn " + added + " tournament score");
+        }
+
+        if (Record(context.State) is not { } record || !record.Value<bool>("registered")
+            || IndexOf(record.Value<string>("identifier")) is not { } index || RunningAt(context.NowMillis) != index)
+        {
+            throw ServerRefusal.Invalid("The player takes part in no running tournament");
+        }
+
+        record["score"] = record.Value<int>("score") + (int)added;
+        return CommandOutcome.Applied;
+    }
+
+    private static JObject LiveOpRecord(PlayerState state, string identifier)
+    {
+        var liveOps = state.Validated[LiveOpsKey] as JObject ?? (JObject)(state.Validated[LiveOpsKey] = new JObject());
+        var record = new JObject { ["id"] = LiveOpId, ["lastIdentifier"] = identifier, ["isParticipated"] = false };
+        liveOps[LiveOpId] = record;
+        return record;
+    }
+}

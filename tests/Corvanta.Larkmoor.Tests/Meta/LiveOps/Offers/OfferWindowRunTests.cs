@@ -1,0 +1,66 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.LiveOps.Content;
+using Corvanta.Larkmoor.Tests.Server.Startup;
+using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
+using Corvanta.TelvarBridge;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
+
+/// <summary>
+/// The HQ over the emulated server and its shipped offer schedule: a new player's scheduled offers turn their icons
+/// on and pop up their windows in turn with the card the server run sells; buying the one-time pack ends it on the
+/// server, while the sale runs on.
+/// </summary>
+public sealed class OfferWindowRunTests
+{
+    [Fact]
+    public void Scheduled_offers_pop_up_in_turn_with_their_icons_and_cards_and_buying_the_one_time_pack_ends_it_on_the_server()
+    {
+        using var folder = new TempFolder();
+        using var run = new MainSceneRun(folder.Path, prepare: server => server.OfferSchedule = OfferSchedule.Load());
+        Assert.True(run.Until(() => run.StartGameShown));
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
+        user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
+        run.Windows.Close(SessionManager.StartGameWindowId);
+        Assert.True(run.Until(() => run.Windows.IsWindowActive(WindowIds.HQ)));
+        Assert.True(run.AcceptPrivacy());
+
+        Assert.True(run.Until(() => run.Windows.IsWindowActive(OffersContent.BoosterWindowId)), "the booster sale never popped up");
+        Assert.True(run.Until(() => !InputControl.IsBlocked));
+        var processor = Window(run, OffersContent.BoosterWindowId).GetComponent<OfferCardSlot>()!.activator!.GetComponent<LiveopOfferProcessor>()!;
+        var card = Window(run, OffersContent.BoosterWindowId).GetComponentInChildren<OfferShopCard>(true)!;
+
+        Assert.True(run.Until(() => card.Data is not null, 120), "the card was never filled: " + (ServiceLocator.GetService<Corvanta.Larkmoor.Shop.InAppsController>()?.marketModule is null));
+        Assert.True(processor.hudIcon!.IsTurnedOn);
+        Assert.Equal("of_booster_pack", card.Data?.ID);
+        Assert.Equal(["Booster bundle", "x2", "x2", "x2"], new[] { Shown(card.title) }.Concat(card.values.Select(v => Shown(v!.amount))));
+        Assert.Equal("Buy $1.99", Shown(card.price));
+        Assert.Contains(OfferCommands.ActivateLiveOpOffer + " " + OffersContent.BoosterOfferId, run.Server!.Offers.Received);
+
+        card.buyButton!.SimulateClick();
+
+        // The sale goes on for the whole run; the one-time pack ends at its purchase.
+        Assert.True(run.Until(() => run.Windows.IsWindowInactive(OffersContent.BoosterWindowId)));
+        Assert.True(run.Until(() => run.Windows.IsWindowActive(OffersContent.StarterWindowId)), "the starter pack never took its turn");
+        var starter = Window(run, OffersContent.StarterWindowId).GetComponentInChildren<OfferShopCard>(true)!;
+        var starterProcessor = Window(run, OffersContent.StarterWindowId).GetComponent<OfferCardSlot>()!.activator!.GetComponent<LiveopDisposableOfferProcessor>()!;
+        Assert.True(run.Until(() => !InputControl.IsBlocked));
+        Assert.Equal(("of_starter", "Buy $2.99"), (starter.Data?.ID, Shown(starter.price)));
+        starter.buyButton!.SimulateClick();
+
+        Assert.True(run.Until(() => run.Server.Offers.Received.Contains(OfferCommands.DeactivateDisposableOffer + " " + OffersContent.StarterOfferId)));
+        Assert.True(run.Until(() => starterProcessor.ProcessorState == EventProcessor.States.Inactive && !starterProcessor.hudIcon!.IsTurnedOn));
+        Assert.Equal(EventProcessor.States.Active, processor.ProcessorState);
+        Assert.True(processor.hudIcon.IsTurnedOn);
+        Assert.DoesNotContain(OfferCommands.DeactivateLiveOpOffer + " " + OffersContent.BoosterOfferId, run.Server.Offers.Received);
+    }
+
+    private static string Shown(TextLocalizator? text) => text!.Label!.Text;
+
+    private static SceneObject Window(MainSceneRun run, string id) => ((Window)run.Windows.Register.Get(new WindowData(id))).SceneObject;
+}
