@@ -81,6 +81,22 @@ public sealed class LevelResultFlowTests : IDisposable
         return score;
     }
 
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(1005, true)]
+    public void A_refused_result_drops_its_cache_only_as_invalid_and_reaches_the_error_processor(int code, bool kept)
+    {
+        var cycle = PlayLevelOne();
+        var results = ServiceLocator.GetService<ResultSystem>()!;
+        _game.Server!.Faults.FailNext("basic", code, CommandNames.PROCESS_GAMEPLAY_RESULT);
+
+        ScoreFirstStar(cycle);
+        cycle.Finish();
+        _game.Until(() => _game.Log.Contains(Engine.LogType.Log, "[TelvarErrorProcessor] ProcessFail: "), 1800);
+
+        Assert.Equal(kept, results.IsCachedResultExists);
+    }
+
     private JObject ServerState() => JObject.Parse(_game.Server!.CurrentState!);
 
     private GameplayCycle PlayLevelOne()
