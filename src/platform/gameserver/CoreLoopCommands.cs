@@ -95,6 +95,16 @@ public static class CoreLoopCommands
 
         var state = context.State;
         Wallet.Add(state, "gold", PaidGold(context.Rules.ResultCoefficients, mode, won, targets, gold));
+        if (won)
+        {
+            var held = state.Counter(StaminaCommands.StaminaKey);
+            var back = Math.Min(Progress(lastGame, GameplayStart.StaminaSpentKey), context.Rules.MaxStamina - held);
+            if (back > 0)
+            {
+                state.SetCounter(StaminaCommands.StaminaKey, held + back);
+            }
+        }
+
         if (won && mode == 0)
         {
             state.SetCounter(GameplayStart.AttemptsKey, 0);

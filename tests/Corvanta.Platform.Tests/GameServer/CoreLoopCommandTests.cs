@@ -49,6 +49,8 @@ public class CoreLoopCommandTests
         { "a loss pays its share", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"GoldReward\":59}", "{}", "gold", "505", false },
         { "added patients count for the result", true, "update-scenario-data", "{\"patientsCount\":3,\"ordersCount\":5}", "{}", "lastGame.patientsCount", "9", false },
         { "nothing to add to", false, "update-scenario-data", "{\"patientsCount\":3}", "validation:1005", "lastGame.isPlaying", "false", false },
+        { "a win gives the start's stamina back", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1}", "{}", "stamina", "5", false },
+        { "a loss keeps it spent", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0}", "{}", "stamina", "4", false },
         { "result wrong type", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"IsWon\":\"yes\"}", "basic:1001", "lastGame.isPlaying", "true", false },
         { "tutorial block", false, "complete-tutorial-block", "{\"blockID\":\"first_patient\"}", "{}", "tutorialBlocks[0]", "first_patient", false },
         { "privacy", false, "set-agree-privacy", null, "{}", "start.isAgreeWithPrivacy", "true", false },
@@ -176,7 +178,7 @@ public class CoreLoopCommandTests
         }
 
         Assert.Equal(3, (int)server.State.SelectToken("locations.riverside.levelNumber")!);
-        Assert.Equal(2, (int)server.State["stamina"]!);
+        Assert.Equal(5, (int)server.State["stamina"]!);
 
         // The same result a second time is one the server has already paid.
         var again = server.Ask(CoreLoopCommands.ProcessGameplayResult, win.Replace("LEVEL", "1", StringComparison.Ordinal));
