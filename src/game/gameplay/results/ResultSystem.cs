@@ -37,8 +37,8 @@ public class ResultSystem : Behaviour
     public string LevelEndTowerWinID = "LevelEndTowerWin";
     public string LevelEndTowerFailID = "LevelEndTowerFail";
 
-    /// <summary>Keeps the result until the server has it; made when the component starts.</summary>
-    public GameplayResultCacher? resultCacher;
+    /// <summary>Keeps the result until the server has it; there from the component's creation, so the session's start-up can ask it before the component starts.</summary>
+    public GameplayResultCacher? resultCacher = new();
 
     private Action<GameplayExitMode>? _onFinished;
     private readonly Action _onGameplayLoaded;
