@@ -12,6 +12,7 @@ public static class CoreLoopCommands
     public const string IncLastSession = "inc-last-session";
     public const string StartGameplay = "start-gameplay";
     public const string ProcessGameplayResult = "process-gameplay-result";
+    public const string UpdateScenarioData = "update-scenario-data";
     public const string CompleteTutorialBlock = "complete-tutorial-block";
     public const string SetAgreePrivacy = "set-agree-privacy";
     public const string ClaimReward = "claim-reward";
@@ -23,6 +24,7 @@ public static class CoreLoopCommands
         table.Register(IncLastSession, IncrementSession);
         table.Register(StartGameplay, GameplayStart.Start);
         table.Register(ProcessGameplayResult, Result);
+        table.Register(UpdateScenarioData, AddToLevelInPlay);
         table.Register(CompleteTutorialBlock, CompleteTutorial);
         table.Register(SetAgreePrivacy, AgreePrivacy);
         table.Register(ClaimReward, Claim);
@@ -47,36 +49,72 @@ public static class CoreLoopCommands
         return CommandOutcome.Applied;
     }
 
+    // The result is checked against the level "start-gameplay" recorded as in play; the server then pays it by the
+    // mode's own rules rather than taking the client's figures.
     private static CommandOutcome Result(CommandContext context)
     {
         var name = context.Data.RequiredText("location");
         var level = context.Data.RequiredInt("levelNumber");
         var mode = context.Data.Int("mode");
         var won = context.Data.Bool("IsWon");
+        var targets = context.Data.Int("TargetsAchieved");
         var gold = context.Data.Int("GoldReward");
+        var healed = context.Data.Int("PatientsHealed");
+        var total = context.Data.Int("PatientsTotal");
         var lastGame = context.State.LastGame;
-        if (lastGame["isPlaying"]?.Type != JTokenType.Boolean || !(bool)lastGame["isPlaying"]!
-            || (string?)lastGame["locationID"] != name || (int?)lastGame["levelNumber"] != level || (int?)lastGame["mode"] != mode)
+        var sameLevel = (string?)lastGame["locationID"] == name && (int?)lastGame["levelNumber"] == level && (int?)lastGame["mode"] == mode;
+        var playing = lastGame["isPlaying"]?.Type == JTokenType.Boolean && (bool)lastGame["isPlaying"]!;
+        if (sameLevel && !playing)
         {
-            throw ServerRefusal.Invalid($"Level {level} of \"{name}\" was not started");
+            throw ServerRefusal.ResultAlreadyProcessed($"The result of level {level} of \"{name}\" was already processed");
         }
 
-        var (rules, location) = PlayableLocation(context, name);
+        if (!sameLevel || !playing)
+        {
+            throw ServerRefusal.ResultRefused($"Level {level} of \"{name}\" was not started");
+        }
+
+        var (rules, location) = PlayableLocation(context, name, ServerRefusal.ResultRefused);
+        var levelTargets = (lastGame["targets"] as JArray)?.Count ?? 0;
+        var recordedPatients = lastGame["patientsCount"] is JValue { Type: JTokenType.Integer } count ? (int)count : 0;
+        if (won != targets >= 1 || targets < 0 || targets > levelTargets)
+        {
+            throw ServerRefusal.ResultRefused($"{targets} targets do not fit a level of {levelTargets} targets that was {(won ? "won" : "lost")}");
+        }
+
+        if (healed < 0 || healed > total || healed > recordedPatients)
+        {
+            throw ServerRefusal.ResultRefused($"{healed} patients healed do not fit {total} patients, {recordedPatients} recorded at the start");
+        }
+
         var bound = rules.GoldRewardBound(level);
         if (gold < 0 || gold > bound)
         {
-            throw ServerRefusal.Invalid($"A gold reward of {gold} is outside 0 to {bound} for level {level}");
+            throw ServerRefusal.ResultRefused($"A gold reward of {gold} is outside 0 to {bound} for level {level}");
         }
 
-        Wallet.Add(context.State, "gold", gold);
-        var key = ProgressKey(mode);
+        var state = context.State;
+        Wallet.Add(state, "gold", PaidGold(context.Rules.ResultCoefficients, mode, won, targets, gold));
+        if (won)
+        {
+            var held = state.Counter(StaminaCommands.StaminaKey);
+            var back = Math.Min(Progress(lastGame, GameplayStart.StaminaSpentKey), context.Rules.MaxStamina - held);
+            if (back > 0)
+            {
+                state.SetCounter(StaminaCommands.StaminaKey, held + back);
+            }
+        }
+
         if (won && mode == 0)
         {
-            context.State.SetCounter(GameplayStart.AttemptsKey, 0);
+            state.SetCounter(GameplayStart.AttemptsKey, 0);
+            state.SetCounter("stars", state.Counter("stars") + 1);
+            state.SetCounter("keys", state.Counter("keys") + targets - 1);
         }
 
         // Tower and extra-challenge levels keep their progress in the live op, not in the location.
-        if (won && key != null)
+        var key = ProgressKey(mode);
+        if (targets >= 1 && key != null)
         {
             var progress = Progress(location, key);
             if (mode != 0)
@@ -92,6 +130,38 @@ public static class CoreLoopCommands
         lastGame["isPlaying"] = false;
         return CommandOutcome.Applied;
     }
+
+    // A level that grows while it runs (a new endless fragment, time bought back) reports what it added, so the
+    // result check's bounds grow with it.
+    private static CommandOutcome AddToLevelInPlay(CommandContext context)
+    {
+        var patients = context.Data.Int("patientsCount");
+        var orders = context.Data.Int("ordersCount");
+        var lastGame = context.State.LastGame;
+        if (lastGame["isPlaying"]?.Type != JTokenType.Boolean || !(bool)lastGame["isPlaying"]!)
+        {
+            throw ServerRefusal.Invalid("No level is in play to add to");
+        }
+
+        if (patients < 0 || orders < 0)
+        {
+            throw ServerRefusal.Invalid($"A level cannot lose patients or orders ({patients}, {orders})");
+        }
+
+        lastGame["patientsCount"] = Progress(lastGame, "patientsCount") + patients;
+        lastGame["ordersCount"] = Progress(lastGame, "ordersCount") + orders;
+        return CommandOutcome.Applied;
+    }
+
+    private static int PaidGold(ResultCoefficients coefficients, int mode, bool won, int targets, int gold) => mode switch
+    {
+        0 => won ? gold : Share(coefficients.FailedLevel, gold),
+        1 or 3 => Share(targets < 1 ? coefficients.EndlessLow : coefficients.EndlessHigh, gold),
+        5 => Share(coefficients.Endurance, gold),
+        _ => 0,
+    };
+
+    private static int Share(float coefficient, int gold) => (int)MathF.Floor(coefficient * gold);
 
     private static CommandOutcome CompleteTutorial(CommandContext context)
     {

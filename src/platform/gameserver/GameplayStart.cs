@@ -16,6 +16,9 @@ public static class GameplayStart
 
     public const string FreeStaminaKey = "freeStaminaET";
 
+    /// <summary>The stamina the level in play took at its start; a win gives it back under the cap.</summary>
+    public const string StaminaSpentKey = "staminaSpent";
+
     /// <summary>The live op whose run a live-op mode plays, by mode number; the location modes need none.</summary>
     public static string? LiveOpOf(int mode) => mode switch
     {
@@ -70,6 +73,7 @@ public static class GameplayStart
         lastGame["targets"] = new JArray(targets);
         lastGame["patientsCount"] = Math.Max(context.Data.Int("patientsCount"), 0);
         lastGame["ordersCount"] = Math.Max(context.Data.Int("ordersCount"), 0);
+        lastGame[StaminaSpentKey] = cost.Where(c => context.Rules.CounterOf(c.Key) == StaminaCommands.StaminaKey).Sum(c => c.Value);
         return CommandOutcome.Applied;
     }
 

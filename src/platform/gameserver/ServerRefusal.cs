@@ -19,6 +19,12 @@ public sealed class ServerRefusal(string domain, int code, string message) : Exc
     /// <summary>A level start that breaks a start rule: a level the player may not play, too little stamina, a booster not owned.</summary>
     public static ServerRefusal StartRefused(string message) => new("validation", 6, message);
 
+    /// <summary>A level result that does not fit the level that was started: ("basic", 6), after which the client drops its copy.</summary>
+    public static ServerRefusal ResultRefused(string message) => new("basic", 6, message);
+
+    /// <summary>A level result sent again after the server processed it: ("basic", 1005).</summary>
+    public static ServerRefusal ResultAlreadyProcessed(string message) => new("basic", 1005, message);
+
     /// <summary>A cheat (a cheat command or a cheat reward) while the developer setting is off.</summary>
     public static ServerRefusal NeedsDeveloperSetting(string what) => new("basic", 1022, what + " needs the developer setting");
 

@@ -35,6 +35,9 @@ public sealed class ServerRules
     [JsonProperty("currencies")]
     public Dictionary<string, string> Currencies { get; init; } = new();
 
+    /// <summary>The share of a level's gold a result pays, by how it ended; the game's balance holds the same values.</summary>
+    public ResultCoefficients ResultCoefficients { get; init; } = new();
+
     /// <summary>What every level start takes from the wallet, by currency name.</summary>
     [JsonProperty("startCost")]
     public Dictionary<string, int> StartCost { get; init; } = new();

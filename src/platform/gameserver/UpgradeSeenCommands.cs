@@ -10,15 +10,22 @@ public static class UpgradeSeenCommands
 {
     public const string SeenUpgradeInScreen = "seen-upgrade-in-screen";
 
+    public const string SeenUpgradeInGameplay = "seen-upgrade-in-gameplay";
+
     public const string ScreenSeenKey = "upgradeAvailSeen";
+
+    public const string GameplaySeenKey = "upgradeSeenGameplay";
 
     public static void Register(CommandTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        table.Register(SeenUpgradeInScreen, SeenInScreen);
+        table.Register(SeenUpgradeInScreen, context => Seen(context, ScreenSeenKey, onlyRaised: true));
+        table.Register(SeenUpgradeInGameplay, context => Seen(context, GameplaySeenKey, onlyRaised: false));
     }
 
-    private static CommandOutcome SeenInScreen(CommandContext context)
+    // The screen's marks are only ever raised: a report from an older screen never hides what was seen since. A
+    // level reports the level each upgrade had while it ran, which a reset may have lowered.
+    private static CommandOutcome Seen(CommandContext context, string seenKey, bool onlyRaised)
     {
         var name = context.Data.RequiredText("locationID");
         var rules = context.Rules.Location(name) ?? throw ServerRefusal.Invalid($"There is no location \"{name}\"");
@@ -48,12 +55,11 @@ public static class UpgradeSeenCommands
             levels.Add((id, (int)(long)level));
         }
 
-        var seen = location[ScreenSeenKey] as JObject ?? (JObject)(location[ScreenSeenKey] = new JObject());
+        var seen = location[seenKey] as JObject ?? (JObject)(location[seenKey] = new JObject());
         var changed = false;
         foreach (var (id, level) in levels)
         {
-            // Only ever raised: a report from an older screen never hides what was seen since.
-            if (seen[id] is JValue { Type: JTokenType.Integer } stored && (long)stored >= level)
+            if (seen[id] is JValue { Type: JTokenType.Integer } stored && (onlyRaised ? (long)stored >= level : (long)stored == level))
             {
                 continue;
             }

@@ -34,7 +34,7 @@ public static class ValidatedForm
           "offers": {}, "lmEvents": {}, "locations": {}, "achievements": {}, "achProgress": {},
           "patientCols": [], "tweaksConsumed": {},
           "blobVersion": 2,
-          "lastGame": { "locationID": "", "levelNumber": 0, "mode": 0, "isPlaying": false, "levelGoal": 0, "targets": [], "patientsCount": 0, "ordersCount": 0 },
+          "lastGame": { "locationID": "", "levelNumber": 0, "mode": 0, "isPlaying": false, "levelGoal": 0, "targets": [], "patientsCount": 0, "ordersCount": 0, "staminaSpent": 0 },
           "gameConfig": "",
           "fromSession": -1,
           "seasonSaveData": {},

@@ -6,7 +6,7 @@ namespace Corvanta.Platform.Tests.GameServer;
 /// <summary>The core-loop table: (state, command JSON) to (answer, state after, data update or not).</summary>
 public class CoreLoopCommandTests
 {
-    private const string StartLevel1 = "{\"location\":\"riverside\",\"level\":1,\"mode\":0}";
+    private const string StartLevel1 = "{\"location\":\"riverside\",\"level\":1,\"mode\":0,\"targets\":[10,20,30],\"patientsCount\":6}";
 
     /// <summary>Level 1 of the first location started, when the row asks for it.</summary>
     private static ServerUnderTest Prepared(bool started)
@@ -34,14 +34,23 @@ public class CoreLoopCommandTests
         { "wrong type", false, "start-gameplay", "{\"location\":\"riverside\",\"level\":\"one\"}", "basic:1001", "stamina", "5", false },
         { "malformed", false, "start-gameplay", "{\"location\":", "basic:1001", "stamina", "5", false },
         { "not an object", false, "start-gameplay", "[1,2]", "basic:1001", "stamina", "5", false },
-        { "win", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":100}", "{}", "locations.riverside.levelNumber", "2", false },
-        { "win pays", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":100}", "{}", "gold", "600", false },
+        { "win", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1,\"GoldReward\":100}", "{}", "locations.riverside.levelNumber", "2", false },
+        { "win pays", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1,\"GoldReward\":100}", "{}", "gold", "600", false },
         { "loss keeps the level", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":false,\"GoldReward\":0}", "{}", "locations.riverside.levelNumber", "1", false },
         { "result ends the level", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":false}", "{}", "lastGame.isPlaying", "false", false },
-        { "level not started", false, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":10}", "validation:1005", "gold", "500", false },
-        { "another level than started", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":2,\"mode\":0,\"IsWon\":true}", "validation:1005", "locations.riverside.levelNumber", "1", false },
-        { "gold above the bound", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":101}", "validation:1005", "gold", "500", false },
-        { "negative gold", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"GoldReward\":-5}", "validation:1005", "lastGame.isPlaying", "true", false },
+        { "level not started", false, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1,\"GoldReward\":10}", "basic:6", "gold", "500", false },
+        { "another level than started", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":2,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1}", "basic:6", "locations.riverside.levelNumber", "1", false },
+        { "gold above the bound", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1,\"GoldReward\":101}", "basic:6", "gold", "500", false },
+        { "negative gold", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1,\"GoldReward\":-5}", "basic:6", "lastGame.isPlaying", "true", false },
+        { "more targets than the level has", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":4}", "basic:6", "stars", "0", false },
+        { "a win without a target", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true}", "basic:6", "lastGame.isPlaying", "true", false },
+        { "more healed than recorded", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"PatientsHealed\":7,\"PatientsTotal\":7}", "basic:6", "gold", "500", false },
+        { "a win pays a star and the keys above the first target", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":3}", "{}", "keys", "2", false },
+        { "a loss pays its share", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"GoldReward\":59}", "{}", "gold", "505", false },
+        { "added patients count for the result", true, "update-scenario-data", "{\"patientsCount\":3,\"ordersCount\":5}", "{}", "lastGame.patientsCount", "9", false },
+        { "nothing to add to", false, "update-scenario-data", "{\"patientsCount\":3}", "validation:1005", "lastGame.isPlaying", "false", false },
+        { "a win gives the start's stamina back", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1}", "{}", "stamina", "5", false },
+        { "a loss keeps it spent", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0}", "{}", "stamina", "4", false },
         { "result wrong type", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"IsWon\":\"yes\"}", "basic:1001", "lastGame.isPlaying", "true", false },
         { "tutorial block", false, "complete-tutorial-block", "{\"blockID\":\"first_patient\"}", "{}", "tutorialBlocks[0]", "first_patient", false },
         { "privacy", false, "set-agree-privacy", null, "{}", "start.isAgreeWithPrivacy", "true", false },
@@ -161,7 +170,7 @@ public class CoreLoopCommandTests
     public void Winning_the_reached_level_advances_it_and_replaying_an_earlier_one_does_not()
     {
         using var server = Prepared(started: false);
-        const string win = "{\"location\":\"riverside\",\"levelNumber\":LEVEL,\"mode\":0,\"IsWon\":true,\"GoldReward\":1}";
+        const string win = "{\"location\":\"riverside\",\"levelNumber\":LEVEL,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1,\"GoldReward\":1}";
         foreach (var level in new[] { 1, 2, 1 })
         {
             Assert.True(server.Ask(CoreLoopCommands.StartGameplay, StartLevel1.Replace("\"level\":1", $"\"level\":{level}", StringComparison.Ordinal)).IsSuccess);
@@ -169,6 +178,11 @@ public class CoreLoopCommandTests
         }
 
         Assert.Equal(3, (int)server.State.SelectToken("locations.riverside.levelNumber")!);
-        Assert.Equal(2, (int)server.State["stamina"]!);
+        Assert.Equal(5, (int)server.State["stamina"]!);
+
+        // The same result a second time is one the server has already paid.
+        var again = server.Ask(CoreLoopCommands.ProcessGameplayResult, win.Replace("LEVEL", "1", StringComparison.Ordinal));
+        Assert.Equal(("basic", 1005), (again.Domain, again.Code));
+        Assert.Equal(3, (int)server.State["stars"]!);
     }
 }

@@ -6,7 +6,7 @@ namespace Corvanta.Platform.Tests.GameServer;
 /// <summary>"start-gameplay" over a new profile: which starts the server allows, what they take and what it records.</summary>
 public class GameplayStartTests
 {
-    private const string Level1 = "\"location\":\"riverside\",\"level\":1";
+    private const string Level1 = "\"location\":\"riverside\",\"level\":1,\"targets\":[10,20,30]";
 
     [Flags]
     public enum Setup
@@ -77,9 +77,9 @@ public class GameplayStartTests
         Assert.True(server.Ask(CoreLoopCommands.StartGameplay, "{" + Level1 + "}").IsSuccess);
         Assert.Equal(2, (int)server.State["levelsLost"]!);
 
-        Assert.True(server.Ask(CoreLoopCommands.ProcessGameplayResult, "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true}").IsSuccess);
+        Assert.True(server.Ask(CoreLoopCommands.ProcessGameplayResult, "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":0,\"IsWon\":true,\"TargetsAchieved\":1}").IsSuccess);
         Assert.True(server.Ask(CoreLoopCommands.StartGameplay, "{" + Level1 + ",\"mode\":4}").IsSuccess);
-        Assert.True(server.Ask(CoreLoopCommands.ProcessGameplayResult, "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":4,\"IsWon\":true}").IsSuccess);
+        Assert.True(server.Ask(CoreLoopCommands.ProcessGameplayResult, "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":4,\"IsWon\":true,\"TargetsAchieved\":1}").IsSuccess);
 
         Assert.Equal(0, (int)server.State["levelsLost"]!);
         Assert.Equal(2, (int)server.State.SelectToken("locations.riverside.levelNumber")!);

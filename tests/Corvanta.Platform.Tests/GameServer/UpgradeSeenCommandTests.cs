@@ -35,4 +35,18 @@ public class UpgradeSeenCommandTests
         var seen = server.State.SelectToken("locations.riverside." + UpgradeSeenCommands.ScreenSeenKey) as Newtonsoft.Json.Linq.JObject;
         Assert.Equal(seenAfter, string.Join(",", (seen?.Properties() ?? []).OrderBy(p => p.Name, StringComparer.Ordinal).Select(p => p.Name + "=" + p.Value)));
     }
+
+    [Fact]
+    public void A_level_s_seen_report_stores_the_levels_it_ran_with_apart_from_the_screen_s()
+    {
+        using var server = ServerUnderTest.WithProfile();
+
+        Assert.True(server.Ask(UpgradeSeenCommands.SeenUpgradeInGameplay, "{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":3}}").IsSuccess);
+        Assert.True(server.Ask(UpgradeSeenCommands.SeenUpgradeInGameplay, "{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":1}}").IsSuccess);
+        var refused = server.Ask(UpgradeSeenCommands.SeenUpgradeInGameplay, "{\"locationID\":\"riverside\",\"upgrades\":{\"x_ray\":1}}");
+
+        Assert.Equal(("validation", 1005), (refused.Domain, refused.Code));
+        Assert.Equal(1, (int)server.State.SelectToken("locations.riverside." + UpgradeSeenCommands.GameplaySeenKey + ".exam_bed")!);
+        Assert.Null(server.State.SelectToken("locations.riverside." + UpgradeSeenCommands.ScreenSeenKey + ".exam_bed"));
+    }
 }

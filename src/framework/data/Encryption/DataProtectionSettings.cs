@@ -31,6 +31,9 @@ public sealed class DataProtectionSettings
     [XmlArrayItem("n")]
     public int[] LanguageFileKeyNumbers { get; set; } = [];
 
+    /// <summary>The pass phrase the level-result cache is enciphered with: printable ASCII characters.</summary>
+    public string ResultCachePassPhrase { get; set; } = string.Empty;
+
     /// <summary>The deployment file of the current runtime's content folder.</summary>
     public static string DefaultPath => DeploymentFile.PathOf(FileName);
 
@@ -60,6 +63,12 @@ public sealed class DataProtectionSettings
         LanguageFileKeyNumbers is { Length: KeyLength }
             ? LanguageFileKeyNumbers
             : throw new DataProtectionSettingsException($"The data-protection settings hold no {nameof(LanguageFileKeyNumbers)}: the enciphered language files cannot be read.");
+
+    /// <summary>The level-result cache's pass phrase; raises when the deployment has none or a malformed one.</summary>
+    public string RequireResultCachePassPhrase() =>
+        ResultCachePassPhrase is { Length: > 0 } phrase && phrase.All(c => c is >= ' ' and <= '~')
+            ? phrase
+            : throw new DataProtectionSettingsException($"The data-protection settings hold no valid {nameof(ResultCachePassPhrase)}: the level-result cache cannot be kept.");
 
     private static DataProtectionSettingsException Fault(string message, Exception? cause)
         => cause == null ? new DataProtectionSettingsException(message) : new DataProtectionSettingsException(message, cause);

@@ -92,6 +92,9 @@ public static partial class FileControl
         }
     }
 
+    /// <summary>Moves a data file that cannot be read aside as "name.unreadable"; the new path, or null when it could not be moved.</summary>
+    public static string? KeepAside(string path) => UnreadableDataFile.KeepAside(path);
+
     /// <summary>Creates the folder part of <paramref name="path"/> when it is missing.</summary>
     public static void CreateDirectoryIfNotExist(string path)
     {

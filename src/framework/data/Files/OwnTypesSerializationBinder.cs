@@ -16,11 +16,9 @@ namespace Corvanta;
 /// delegate, an exception nor anything disposable: those hold engine or native resources that no data
 /// file may make.
 /// </remarks>
-internal sealed class OwnTypesSerializationBinder : ISerializationBinder
+internal sealed class OwnTypesSerializationBinder : AllowListBinder
 {
     public static readonly OwnTypesSerializationBinder Instance = new();
-
-    private static readonly DefaultSerializationBinder _names = new();
 
     private static readonly HashSet<Type> _valueTypes =
     [
@@ -34,45 +32,12 @@ internal sealed class OwnTypesSerializationBinder : ISerializationBinder
         typeof(KeyValuePair<,>), typeof(Nullable<>),
     ];
 
-    public Type BindToType(string? assemblyName, string typeName)
-    {
-        var qualified = assemblyName is null ? typeName : typeName + ", " + assemblyName;
-        Type? type;
-        try
-        {
-            type = Type.GetType(qualified, LoadedAssembly, ResolveType, throwOnError: false);
-        }
-        catch (Exception e) when (e is ArgumentException or FileLoadException or TypeLoadException or BadImageFormatException)
-        {
-            type = null;
-        }
+    protected override bool IsAllowedDefinition(Type definition) => _collections.Contains(definition) || IsOwn(definition);
 
-        if (type is null || !IsAllowed(type))
-        {
-            throw new JsonSerializationException($"The data names the type '{qualified}', which is not one of the game's own record types; the data is refused.");
-        }
+    protected override bool IsAllowedLeaf(Type type) => type.IsPrimitive || type.IsEnum || _valueTypes.Contains(type) || IsOwn(type);
 
-        return type;
-    }
-
-    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
-        _names.BindToName(serializedType, out assemblyName, out typeName);
-
-    internal static bool IsAllowed(Type type)
-    {
-        if (type.IsArray)
-        {
-            return type.GetArrayRank() == 1 && IsAllowed(type.GetElementType()!);
-        }
-
-        if (type.IsGenericType)
-        {
-            var definition = type.GetGenericTypeDefinition();
-            return (_collections.Contains(definition) || IsOwn(definition)) && type.GetGenericArguments().All(IsAllowed);
-        }
-
-        return type.IsPrimitive || type.IsEnum || _valueTypes.Contains(type) || IsOwn(type);
-    }
+    protected override string RefusalMessage(string qualifiedName) =>
+        $"The data names the type '{qualifiedName}', which is not one of the game's own record types; the data is refused.";
 
     private static bool IsOwn(Type type)
     {
@@ -88,20 +53,4 @@ internal sealed class OwnTypesSerializationBinder : ISerializationBinder
             && !typeof(Exception).IsAssignableFrom(type)
             && !typeof(IDisposable).IsAssignableFrom(type);
     }
-
-    private static Assembly? LoadedAssembly(AssemblyName name)
-    {
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (string.Equals(assembly.GetName().Name, name.Name, StringComparison.Ordinal))
-            {
-                return assembly;
-            }
-        }
-
-        return null;
-    }
-
-    private static Type? ResolveType(Assembly? assembly, string name, bool ignoreCase) =>
-        assembly is null ? Type.GetType(name, throwOnError: false, ignoreCase) : assembly.GetType(name, throwOnError: false, ignoreCase);
 }

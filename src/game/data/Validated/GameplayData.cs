@@ -19,4 +19,7 @@ public class GameplayData
     public int patientsCount;
 
     public int ordersCount;
+
+    /// <summary>The stamina the start took; the server gives it back under the cap when the level is won.</summary>
+    public int staminaSpent;
 }

@@ -59,7 +59,7 @@ public sealed class SessionStartupStepsTests : IDisposable
     public void A_cached_result_is_replayed_once_the_player_data_is_loaded_with_need_start_false_while_the_server_has_a_level_playing()
     {
         using var run = new MainSceneRun(_folder.Path, withLibrary: false);
-        var results = SceneResults(r => r.IsCachedResultExists = true);
+        var results = SceneResults(true);
         var held = run.Hold();
         Assert.True(run.Until(() => run.Lines("[SessionManager] Wait for Session (HeldInitializer)").Any()));
 
@@ -79,7 +79,7 @@ public sealed class SessionStartupStepsTests : IDisposable
     public void Without_a_cached_result_nothing_is_replayed_and_with_one_and_no_level_playing_need_start_is_true(bool cached, bool? needStart)
     {
         using var run = new MainSceneRun(_folder.Path, withLibrary: false);
-        var results = SceneResults(r => r.IsCachedResultExists = cached);
+        var results = SceneResults(cached);
         Assert.True(run.Until(() => run.StartGameShown));
         Assert.Equal(needStart, results.LastNeedStart);
     }
@@ -89,11 +89,7 @@ public sealed class SessionStartupStepsTests : IDisposable
     {
         using var run = new MainSceneRun(_folder.Path, withLibrary: false);
         var replays = 0;
-        SceneResults(r =>
-        {
-            r.IsCachedResultExists = true;
-            r.Replay = _ => ++replays == 1 ? new ResultCacherResponse { response = "{\"domain\":\"basic\",\"code\":7}" } : new ResultCacherResponse { isSuccess = true };
-        });
+        SceneResults(true, _ => ++replays == 1 ? new ResultCacherResponse { response = "{\"domain\":\"basic\",\"code\":7}" } : new ResultCacherResponse { isSuccess = true });
 
         Assert.True(run.Until(() => replays > 0));
 
@@ -149,10 +145,31 @@ public sealed class SessionStartupStepsTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     /// <summary>The main scene's own result system, set up for the run before the start-up reaches it.</summary>
-    private static ResultSystem SceneResults(Action<ResultSystem> setup)
+    private static ScriptedCacher SceneResults(bool cached, Func<bool, ResultCacherResponse>? replay = null)
     {
         var results = ServiceLocator.GetService<ResultSystem>() ?? throw new InvalidOperationException("The main scene files no result system.");
-        setup(results);
-        return results;
+        var cacher = new ScriptedCacher { IsCached = cached, Replay = replay };
+        results.resultCacher = cacher;
+        return cacher;
+    }
+
+    /// <summary>A result cache that holds a result or not, and answers a replay as scripted (success by default).</summary>
+    private sealed class ScriptedCacher : GameplayResultCacher
+    {
+        public bool IsCached { get; set; }
+
+        public Func<bool, ResultCacherResponse>? Replay { get; set; }
+
+        public bool? LastNeedStart { get; private set; }
+
+        public override bool IsCachedResultExists => IsCached;
+
+        public override void ApplyCachedResult(bool needStart, Action<ResultCacherResponse>? callback)
+        {
+            LastNeedStart = needStart;
+            var answer = Replay?.Invoke(needStart) ?? new ResultCacherResponse { isSuccess = true };
+            IsCached &= !answer.isSuccess;
+            callback?.Invoke(answer);
+        }
     }
 }

@@ -16,12 +16,8 @@ public sealed class ShiftResultWindowData(GameplayFinishedResult result) : Windo
 /// The end of a shift when the clinic is opened on its own, where no level-end screen follows: the caption says won
 /// or lost, the line below the stars and coins, and "Play again" starts the shift over.
 /// </summary>
-public sealed class ShiftResultWindowComponent : Behaviour, IWindowComponent
+public sealed class ShiftResultWindowComponent : ResultDialogComponent
 {
-    public TextLocalizator? caption;
-
-    public TextLocalizator? text;
-
     public TapButton? againButton;
 
     /// <summary>The scene "Play again" loads.</summary>
@@ -29,28 +25,7 @@ public sealed class ShiftResultWindowComponent : Behaviour, IWindowComponent
 
     private TapButton.ButtonHandlerDelegate? _onAgain;
 
-    public void Open(WindowData windowData)
-    {
-        if (windowData is not ShiftResultWindowData { Result: { } result })
-        {
-            return;
-        }
-
-        caption?.SetParameters(result.IsWon ? "shift_result_won" : "shift_result_lost");
-        text?.SetParameters("shift_result_text", result.TargetsAchieved, result.GoldReward);
-    }
-
-    public void Active(WindowData windowData)
-    {
-    }
-
-    public void Close(WindowData windowData)
-    {
-    }
-
-    public void Inactive(WindowData windowData)
-    {
-    }
+    protected override GameplayFinishedResult? ResultOf(WindowData windowData) => (windowData as ShiftResultWindowData)?.Result;
 
     protected override void Awake()
     {

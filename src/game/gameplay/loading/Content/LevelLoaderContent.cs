@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.User;
@@ -64,7 +65,7 @@ public static class LevelLoaderContent
         }));
     }
 
-    /// <summary>The level start windows every level scene holds, so the loader can open the one its balance asks for.</summary>
+    /// <summary>The level start and level-end windows every level scene holds, so the loader and the results can open the ones they ask for.</summary>
     public static void InstantiateStartWindows(Transform parent)
     {
         foreach (var window in LevelStartWindows.All)
@@ -74,6 +75,9 @@ public static class LevelLoaderContent
 
         // The upgrade step comes before the start window, in the same scene.
         UpgradeScreenStandIn.Window.Instantiate(parent);
+
+        // And the level's end follows it there.
+        LevelEndStandIn.InstantiateAll(parent);
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>

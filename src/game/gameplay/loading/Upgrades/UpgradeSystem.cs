@@ -244,11 +244,13 @@ public class UpgradeSystem : Behaviour
             return;
         }
 
-        var contract = new SeenUpgradeContract
+        var upgrades = new SerializableDictionary<string, int>();
+        foreach (var (id, level) in seenUpgrades)
         {
-            locationID = levelLoader?.LevelLoaderData?.LocationName,
-            upgrades = new Dictionary<string, int>(seenUpgrades),
-        };
+            upgrades[id] = level;
+        }
+
+        var contract = new SeenUpgradeContract { locationID = levelLoader?.LevelLoaderData?.LocationName, upgrades = upgrades };
         ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.SEEN_UPGRADE_IN_SCREEN, contract, null, OnFailed);
     }
 

@@ -95,6 +95,10 @@ public sealed class PatientCollectionWatcherTests : IDisposable
             Locations.Add(locationId);
             return visualId == "p_seen";
         }
+
+        public void AddedNewPatients(string? locationId, IEnumerable<string> patientIds, bool isEndless)
+        {
+        }
     }
 
     private sealed class FakeInfluencers : IInfluencerPatients

@@ -1,0 +1,36 @@
+using Corvanta.Larkmoor.User;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>An endless level: each target reached is a key and moves the location's endless key on; the gold is a share by whether any was reached.</summary>
+public class ContinuousResultSaver(GameplayResult gameplayResult) : GeneralResultSaver(gameplayResult)
+{
+    public override void Save()
+    {
+        if (Finished is { } result)
+        {
+            TryProcessNewPatients(result);
+            var targets = result.TargetsAchieved;
+            if (targets < 1)
+            {
+                result.GoldReward = Floor(Balance.endlessModeLowRewardCoefficient, result.GoldReward);
+            }
+            else
+            {
+                if (locationSaveData is not null)
+                {
+                    locationSaveData.endlessModeKeyIndex++;
+                }
+
+                result.GoldReward = Floor(Balance.endlessModeHighRewardCoefficient, result.GoldReward);
+                EventManager.Notify(new GameEvent("keys_in_survival", this) { intParam = targets });
+                EventManager.Notify(new GameEvent(KeysUniqueEvent, this) { intParam = targets });
+                EventManager.Notify(new GameEvent("complete_endless", this) { intParam = 1 });
+            }
+
+            Earn(LevelResultSource, new CurrencyValue(CurrencyType.Gold, result.GoldReward), new CurrencyValue(CurrencyType.Keys, targets));
+        }
+
+        base.Save();
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>Picks the saver that turns a level's result into progress for the level's game mode.</summary>
+public static class ResultSaverUtility
+{
+    public const string NoSaverFormat = "No Result saver for GameplayMode[{0}]";
+
+    /// <exception cref="NotImplementedException">The level's game mode has no saver.</exception>
+    public static IResultSaver GetResultSaver(GameplayResult gameplayResult)
+    {
+        ArgumentNullException.ThrowIfNull(gameplayResult);
+        var mode = gameplayResult.SelectedLevel?.mode ?? GameplayMode.Regular;
+        return mode switch
+        {
+            GameplayMode.Regular => new RegularResultSaver(gameplayResult),
+            GameplayMode.Continuous => new ContinuousResultSaver(gameplayResult),
+            GameplayMode.ExtraChallenge => new ExtraChallengeResultSaver(gameplayResult),
+            GameplayMode.SurvivalTournament => new SurvivalTournamentResultSaver(gameplayResult),
+            GameplayMode.TowerOfFortune => new TowerOfFortuneResultSaver(gameplayResult),
+            GameplayMode.Endurance => new EnduranceResultSaver(gameplayResult),
+            _ => throw new NotImplementedException(string.Format(CultureInfo.InvariantCulture, NoSaverFormat, (int)mode)),
+        };
+    }
+
+    /// <summary>The live-op savers of a result; their live ops come with their own work, so none runs yet.</summary>
+    public static IResultSaver[] GetResultLiveopSavers(GameplayResult gameplayResult)
+    {
+        ArgumentNullException.ThrowIfNull(gameplayResult);
+        return [];
+    }
+}
