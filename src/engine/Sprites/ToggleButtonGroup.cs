@@ -15,6 +15,9 @@ public class ToggleButtonGroup : Behaviour
     private ToggleButton.ToggleHandler? _onToggle;
     private bool _switching;
 
+    /// <summary>Another button was switched on (by a click, or by code other than the group's own); <see cref="SelectedIndex"/> is already its index.</summary>
+    public event Action<ToggleButtonGroup>? OnChange;
+
     /// <summary>The tab that is on; −1 for none.</summary>
     public virtual int SelectedIndex
     {
@@ -115,5 +118,6 @@ public class ToggleButtonGroup : Behaviour
         }
 
         SelectedIndex = index;
+        OnChange?.Invoke(this);
     }
 }

@@ -55,7 +55,7 @@ public sealed class HqObjectsDemoDriver : Behaviour, IUpdatable
         StartRoutine(OpenTheOffice(location));
     }
 
-    // The demo's looks live in memory only: nothing is saved, so the player's own map is untouched.
+    // The demo's looks are set in memory; the office's activation and its skin choice save the location, as in the game.
     private void Dress(LocationSaveData location)
     {
         var records = new List<HQObjectSaveData>(location.hqObjects ?? []);
@@ -87,27 +87,18 @@ public sealed class HqObjectsDemoDriver : Behaviour, IUpdatable
         SceneObject.Runtime.FindObjectsOfType<Scroller2DNavigationPoint>().Find(p => p.SceneObject.Name == "Garden")?.MoveToPoint(smoothly: false, normalZoom: true);
     }
 
+    // As the professor's task does it: the activation blocks the HQ pop-ups and input for the open
+    // sequence, so the skin choice comes up once the office stands open.
     private IEnumerator OpenTheOffice(LocationSaveData location)
     {
         yield return new WaitForSeconds(6f);
-        var office = SceneObject.Runtime.FindObjectsOfType<HQObjectActivator>().Find(a => a.ID == "doctors_office");
-        if (office?.visual is not { } visual || location.GetHQObject("doctors_office") is not { } record)
+        if (location.GetHQObject("doctors_office") is not { } record)
         {
             yield break;
         }
 
-        // As an activation does it: the queue waits behind the opening, so the choice comes up after it.
-        record.isActive = true;
+        record.isActive = false;
         record.skinIndex = -1;
-        var queue = ServiceLocator.GetService<HQWindowControl>();
-        queue?.Block();
-        Action? opened = null;
-        opened = () =>
-        {
-            visual.Opened -= opened;
-            queue?.Unblock();
-        };
-        visual.Opened += opened;
-        visual.Open(record, showAtOnce: false);
+        HQObjectRegister.Get(SanFranciscoHqMap.LocationId, "doctors_office")?.Activate();
     }
 }

@@ -49,7 +49,11 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
         Tournaments.Register(Commands);
         SeasonCommands.Register(Commands);
+        HqSkins.Register(Commands);
     }
+
+    /// <summary>HQ object skins: their purchase and the skin a video unlocks.</summary>
+    public HqSkinCommands HqSkins { get; } = new();
 
     /// <summary>The season the rules' schedule runs at the moment; the rules never change, so no lock is taken.</summary>
     public (string Season, SeasonRun Run)? SeasonRunAt(long nowMillis) => _rules.SeasonSchedule.RunningAt(nowMillis);
@@ -153,6 +157,11 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
             {
                 ServerLog.Warning("[GameServer] The " + category + " video has earned its reward today already");
                 return null;
+            }
+
+            if (category == HqSkinCommands.VideoCategory)
+            {
+                HqSkins.VideoCompleted(working);
             }
 
             var stamp = "ad-" + category + "-" + _clock.NowMillis().ToString(System.Globalization.CultureInfo.InvariantCulture);

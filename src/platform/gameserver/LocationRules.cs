@@ -24,6 +24,10 @@ public sealed class LocationRules
     [JsonProperty("hqObjects")]
     public Dictionary<string, bool> HqObjects { get; init; } = new();
 
+    /// <summary>HQ object ids with their skins and the price of a skin change; an object not listed has no skins to buy.</summary>
+    [JsonProperty("hqSkins")]
+    public Dictionary<string, HqSkinRule> HqSkins { get; init; } = new();
+
     [JsonProperty("decors")]
     public List<string> Decors { get; init; } = new();
 

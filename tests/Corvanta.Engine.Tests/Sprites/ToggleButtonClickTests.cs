@@ -37,4 +37,21 @@ public sealed class ToggleButtonClickTests : IDisposable
         Assert.Same(group, tabs[1].Group);
         Assert.False(tabs[0].IsOn);
     }
+
+    [Fact]
+    public void The_group_tells_of_a_change_only_when_another_button_comes_on()
+    {
+        var tabs = new[] { new SceneObject("A").AddComponent<ToggleButton>(), new SceneObject("B").AddComponent<ToggleButton>() };
+        var group = new SceneObject("Tabs").AddComponent<ToggleButtonGroup>(g => g.toggleBtns = tabs);
+        var changes = new List<int>();
+        group.OnChange += g => changes.Add(g.SelectedIndex);
+
+        group.SelectedIndex = 0;
+        group.Watch();
+        tabs[0].Click();
+        tabs[1].Click();
+        tabs[1].Click();
+
+        Assert.Equal([1], changes);
+    }
 }

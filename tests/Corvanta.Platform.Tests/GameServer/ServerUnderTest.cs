@@ -39,6 +39,25 @@ public sealed class ServerUnderTest : IDisposable
         return server;
     }
 
+    /// <summary>A player with a new profile stored in <paramref name="dataPath"/>, its validated state changed by <paramref name="change"/>, connected again.</summary>
+    public static ServerUnderTest WithStoredProfile(string dataPath, Action<JObject> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        string player;
+        using (var first = WithProfile(dataPath))
+        {
+            player = first.Server.CurrentPlayer!;
+        }
+
+        var path = Path.Combine(dataPath, "server", player, "state.json");
+        var stored = JObject.Parse(File.ReadAllText(path));
+        change((JObject)stored["validated"]!);
+        File.WriteAllText(path, stored.ToString());
+        var server = new ServerUnderTest(dataPath);
+        Assert.True(server.Connect(2).IsSuccess);
+        return server;
+    }
+
     public void Dispose()
     {
         _ownedFolder?.Dispose();

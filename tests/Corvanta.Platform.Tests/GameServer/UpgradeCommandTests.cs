@@ -69,28 +69,15 @@ public sealed class UpgradeCommandTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     // A stored player whose first location knows the doctor "doc_a" (with the look given) and its hire.
-    private ServerUnderTest Prepared(int tokens, string firstLook, string secondLook, string? levelBefore)
-    {
-        string player;
-        using (var first = ServerUnderTest.WithProfile(_folder.Path))
+    private ServerUnderTest Prepared(int tokens, string firstLook, string secondLook, string? levelBefore) =>
+        ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
         {
-            player = first.Server.CurrentPlayer!;
-        }
-
-        var path = Path.Combine(_folder.Path, "server", player, "state.json");
-        var stored = JObject.Parse(File.ReadAllText(path));
-        var validated = (JObject)stored["validated"]!;
-        validated["doctors"] = tokens;
-        var riverside = (JObject)validated["locations"]!["riverside"]!;
-        riverside["doctors"] = new JObject { ["doc_a"] = firstLook, ["doc_a_hire"] = secondLook };
-        if (levelBefore is not null)
-        {
-            ((JObject)riverside["upgrades"]!)["doc_a_hire"] = int.Parse(levelBefore, System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        File.WriteAllText(path, stored.ToString());
-        var server = new ServerUnderTest(_folder.Path);
-        Assert.True(server.Connect(2).IsSuccess);
-        return server;
-    }
+            validated["doctors"] = tokens;
+            var riverside = (JObject)validated["locations"]!["riverside"]!;
+            riverside["doctors"] = new JObject { ["doc_a"] = firstLook, ["doc_a_hire"] = secondLook };
+            if (levelBefore is not null)
+            {
+                ((JObject)riverside["upgrades"]!)["doc_a_hire"] = int.Parse(levelBefore, System.Globalization.CultureInfo.InvariantCulture);
+            }
+        });
 }

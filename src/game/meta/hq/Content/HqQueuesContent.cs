@@ -31,11 +31,7 @@ public static class HqQueuesContent
                 SceneArt.Plain(visual.Transform, art, "professor", new Vector2(-760f, -230f), SortingLayers.IdOf("UI"), 20).SceneObject.Name = "Professor";
             });
 
-    /// <summary>Stands in for the skin selection window: it previews one other skin and keeps it.</summary>
-    public static readonly WindowTemplate<Window> SkinSelectWindow =
-        new WindowTemplate(WindowIds.SELECT_SKIN)
-            .With<FreeOpenCloseStrategy>()
-            .With<SkinSelectTestWindow>();
+    public static readonly WindowTemplate<Window> SkinSelectWindow = SkinSelectWindowContent.Template;
 
     public static void Register(GameCatalog catalog)
     {
@@ -59,6 +55,7 @@ public static class HqQueuesContent
         services.Add(windowQueue);
         services.Add(queues.AddComponent<HQEventControl>());
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
+        services.Add(queues.AddComponent<HqObjectOpener>());
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();

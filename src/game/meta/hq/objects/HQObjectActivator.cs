@@ -7,15 +7,20 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.HQ;
 
 /// <summary>
-/// Holds an HQ object's record for its visual: it shows the record whenever the HQ window opens or the
-/// player's data is replaced, offers a skin choice that never ended again, and applies the visual's final
-/// skin choice to the record, saves the location and confirms the skin with the server.
+/// Holds an HQ object's record: it activates the object and runs its open sequence with the visual, shows the
+/// record whenever the HQ window opens or the player's data is replaced, offers a skin choice that never ended
+/// again, and applies the visual's final skin choice to the record, saves the location and confirms the skin
+/// with the server.
 /// </summary>
-public class HQObjectActivator : Behaviour, IPreparableWindowElement
+/// <remarks>
+/// Each activation blocks the HQ window queue and input once and releases both once, when the visual's open
+/// sequence has ended, so a skin selection queued at its start waits until the object stands open.
+/// </remarks>
+public class HQObjectActivator : Behaviour, IPreparableWindowElement, IHQObjectActivator, IHQObjectSkinActivator
 {
     public string? locationID;
 
-    public string? ID;
+    public string? _id;
 
     public HQObjectVisual? visual;
 
@@ -23,15 +28,28 @@ public class HQObjectActivator : Behaviour, IPreparableWindowElement
 
     private readonly Action<int, List<CurrencyValue>?> _onSkinSelected;
     private readonly GenericEventHandler<GameEvent> _onReset;
+    private readonly Action _onOpened;
 
     public HQObjectActivator()
     {
         _onSkinSelected = Visual_OnSkinSelected;
         _onReset = _ => ResetDataHandler();
+        _onOpened = Visual_Opened;
     }
+
+    /// <summary>The open sequence has ended.</summary>
+    public event Action? OnActivate;
 
     /// <summary>The record was read again or changed.</summary>
     public event Action? OnHQObjectDataUpdated;
+
+    public string ID
+    {
+        get => _id ?? string.Empty;
+        set => _id = value;
+    }
+
+    public string? LocationID => locationID;
 
     public HQObjectSaveData? HQObjectSaveData => hqObjectSaveData;
 
@@ -57,7 +75,7 @@ public class HQObjectActivator : Behaviour, IPreparableWindowElement
     {
         if (hqObjectSaveData is null)
         {
-            LMLogger.LogError(LMLogCathegory.HQ, "No hqObjectData for " + locationID);
+            LMLogger.LogError(LMLogCathegory.HQ, "No hqObjectData for " + ID + " in " + locationID);
             return;
         }
 
@@ -70,17 +88,28 @@ public class HQObjectActivator : Behaviour, IPreparableWindowElement
         OnHQObjectDataUpdated?.Invoke();
     }
 
+    /// <summary>Activates the object with its skin choice pending and opens it on the map.</summary>
+    void IHQObjectActivator.Activate() => ActivateObject();
+
+    /// <summary>Activates the object owning skin <paramref name="index"/>, shown from the start of the open sequence.</summary>
+    public void OpenSkin(int index) => Open(index, showAtOnce: true);
+
+    public SceneObject? GetDefaultVisual() => visual?.skinForToDoList;
+
     public void Deactivate()
     {
     }
 
-    public void Hold()
+    public virtual void Hold()
     {
     }
 
     public void Resume()
     {
     }
+
+    /// <summary>What <see cref="IHQObjectActivator.Activate"/> does; the tutorial object does less.</summary>
+    protected virtual void ActivateObject() => Open(-1, showAtOnce: false);
 
     protected override void Awake()
     {
@@ -89,6 +118,7 @@ public class HQObjectActivator : Behaviour, IPreparableWindowElement
             visual.OnSkinSelected += _onSkinSelected;
         }
 
+        HQObjectRegister.Add(this);
         EventManager.Subscribe(UserEvents.USERDATA_RESET, _onReset);
     }
 
@@ -97,8 +127,10 @@ public class HQObjectActivator : Behaviour, IPreparableWindowElement
         if (visual != null)
         {
             visual.OnSkinSelected -= _onSkinSelected;
+            visual.Opened -= _onOpened;
         }
 
+        HQObjectRegister.Remove(this);
         EventManager.Unsubscribe(UserEvents.USERDATA_RESET, _onReset);
     }
 
@@ -113,13 +145,73 @@ public class HQObjectActivator : Behaviour, IPreparableWindowElement
         }
     }
 
+    /// <summary>Sends "buy-hq-object-skin" for skin <paramref name="skinIndex"/> with the amounts paid, summed per currency.</summary>
+    protected void ValidateSkinChange(int skinIndex, IEnumerable<CurrencyValue>? cost)
+    {
+        var contract = new BuyHqObjectSkinContract { location = locationID, id = ID, skinIndex = skinIndex };
+        foreach (var amount in cost ?? [])
+        {
+            contract.currencies![amount.CurrencyType] = contract.currencies.GetValueOrDefault(amount.CurrencyType) + amount.Value;
+        }
+
+        ServiceLocator.GetService<TelvarApi>()?.SendCommand(
+            CommandNames.BUY_HQ_OBJECT_SKIN,
+            contract,
+            null,
+            static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json),
+            SendMode.Default);
+    }
+
+    private void Open(int skinIndex, bool showAtOnce)
+    {
+        if (LocationData() is not { } location)
+        {
+            return;
+        }
+
+        location.ActivateHQObject(ID, skinIndex);
+        SaveLocation();
+        hqObjectSaveData = location.GetHQObject(ID);
+        if (hqObjectSaveData is null)
+        {
+            // The location's data has logged the missing record; there is nothing to open.
+            return;
+        }
+
+        if (visual == null)
+        {
+            // Nothing to show on the map: the sequence ends at once, so whoever waits for it is released.
+            LMLogger.LogError(LMLogCathegory.HQ, "HQ object " + ID + " of " + locationID + " has no visual");
+            OnActivate?.Invoke();
+            OnHQObjectDataUpdated?.Invoke();
+            return;
+        }
+
+        ServiceLocator.GetService<HQWindowControl>()?.Block();
+        EventManager.Notify(InputEvents.BLOCK_INPUT);
+        visual.Opened += _onOpened;
+        visual.Open(hqObjectSaveData, showAtOnce);
+    }
+
+    private void Visual_Opened()
+    {
+        visual!.Opened -= _onOpened;
+        ServiceLocator.GetService<HQWindowControl>()?.Unblock();
+        EventManager.Notify(InputEvents.UNBLOCK_INPUT);
+        OnActivate?.Invoke();
+        OnHQObjectDataUpdated?.Invoke();
+    }
+
     private void ResetDataHandler()
     {
         UpdateData();
         Activate();
     }
 
-    private void Visual_OnSkinSelected(int skinIndex, List<CurrencyValue>? cost)
+    private void Visual_OnSkinSelected(int skinIndex, List<CurrencyValue>? cost) => ApplySkinChoice(skinIndex, cost);
+
+    /// <summary>The visual's final choice: kept as an owned skin, confirmed with the server and saved; the skin it has already changes nothing.</summary>
+    protected virtual void ApplySkinChoice(int skinIndex, List<CurrencyValue>? cost)
     {
         var record = hqObjectSaveData;
         if (record is null || skinIndex == record.skinIndex)
@@ -135,21 +227,5 @@ public class HQObjectActivator : Behaviour, IPreparableWindowElement
 
         ValidateSkinChange(skinIndex, cost);
         SaveLocation();
-    }
-
-    private void ValidateSkinChange(int skinIndex, List<CurrencyValue>? cost)
-    {
-        var contract = new BuyHqObjectSkinContract { location = locationID, id = ID, skinIndex = skinIndex };
-        foreach (var amount in cost ?? [])
-        {
-            contract.currencies![amount.CurrencyType] = contract.currencies.GetValueOrDefault(amount.CurrencyType) + amount.Value;
-        }
-
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(
-            CommandNames.BUY_HQ_OBJECT_SKIN,
-            contract,
-            null,
-            static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json),
-            SendMode.Default);
     }
 }

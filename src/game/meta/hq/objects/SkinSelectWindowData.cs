@@ -30,4 +30,28 @@ public class SkinSelectWindowData : WindowData
     {
         this.returnSelectedIndex = returnSelectedIndex;
     }
+
+    public SkinSelectWindowData(string id, int startIndex, int gold, List<SceneObject?> skins, List<int> skinsBoughtIndices, Action<int, List<CurrencyValue>?>? callback)
+        : this(id, startIndex, gold, skins, skinsBoughtIndices, false, callback)
+    {
+    }
+
+    public SkinSelectWindowData(string id, int startIndex, int gold, List<SceneObject?> skins, List<int> skinsBoughtIndices, bool showOnlyBoughtIdexes, Action<int, List<CurrencyValue>?>? callback)
+        : base(id)
+    {
+        ArgumentNullException.ThrowIfNull(skins);
+        ArgumentNullException.ThrowIfNull(skinsBoughtIndices);
+        this.startIndex = startIndex;
+        this.gold = gold;
+        this.skins = skins;
+        this.skinsBoughtIndices = skinsBoughtIndices;
+        this.showOnlyBoughtIdexes = showOnlyBoughtIdexes;
+        returnSelectedIndex = callback;
+    }
+
+    /// <summary>The base fields of another request; no skins until they are set.</summary>
+    public SkinSelectWindowData(WindowData other)
+        : base(other)
+    {
+    }
 }

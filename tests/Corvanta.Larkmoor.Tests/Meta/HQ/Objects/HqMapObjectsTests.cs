@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 using Corvanta.UI;
 
@@ -25,6 +26,11 @@ public sealed class HqMapObjectsTests
         var ids = activators.Select(a => a.ID).Order(StringComparer.Ordinal).ToArray();
         var config = ServiceLocator.GetService<ILocationConfigSource>()!.GetData(SanFranciscoHqMap.LocationId)!;
         Assert.Equal(config.hqObjectConfigs!.Select(o => o.id).Where(id => id != "unlock_location").Order(StringComparer.Ordinal), ids);
+        // The server sells each object's skins at the config's price and knows how many the map shows.
+        var server = ServerRulesFile.Load().Location(SanFranciscoHqMap.LocationId)!.HqSkins;
+        Assert.Equal(
+            activators.Select(a => (a.ID, a.visual!.AllSkinCount, config.GetHQObjectConfig(a.ID)!.skinChangeCost)).OrderBy(o => o.ID, StringComparer.Ordinal),
+            server.Select(s => (s.Key, s.Value.Skins, s.Value.SkinChangeCost)).OrderBy(o => o.Key, StringComparer.Ordinal));
         // The buttons follow the records a frame after the HQ screen's data update.
         HqGameRun.Until(h, () => activators.All(a => !Button(a).ActiveSelf) ? activators : null);
         foreach (var activator in activators)
@@ -58,13 +64,20 @@ public sealed class HqMapObjectsTests
         var record = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData(SanFranciscoHqMap.LocationId)!.GetHQObject("laboratory")!;
         record.isActive = true;
         record.skinIndex = 0;
-        record.skinsBoughtIndices = [0];
+        record.skinsBoughtIndices = [0, 1];
         lab.UpdateData();
         Assert.True(lab.visual!.skins[0]!.ActiveSelf);
         HqGameRun.Until(h, () => Button(lab).ActiveSelf ? lab : null);
 
+        // The sheet's second skin button previews the owned skin on the map; OK keeps it.
         lab.SceneObject.GetComponent<HQSkinnableObject>()!.ChangeSkinButtonClick();
         HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.SELECT_SKIN) ? windows : null);
+        var sheet = h.Game.Runtime.FindObjectsOfType<SkinSelectWindowComponent>().Single();
+        HqGameRun.Until(h, () => InputControl.IsAllowed(sheet.buttonOK!) ? sheet : null);
+        sheet.toggleButtonGroup!.toggleBtns[1].Click();
+        Assert.True(lab.visual.skins[1]!.ActiveSelf);
+        Assert.Equal(0, record.skinIndex);
+        sheet.buttonOK!.SimulateClick();
         HqGameRun.Until(h, () => record.skinIndex == 1 ? windows : null);
 
         Assert.Equal([0, 1], record.skinsBoughtIndices);

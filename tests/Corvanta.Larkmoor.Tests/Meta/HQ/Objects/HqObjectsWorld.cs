@@ -1,8 +1,11 @@
 using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Meta.HQ.Queues;
+using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Objects;
@@ -27,9 +30,32 @@ internal sealed class HqObjectsWorld : IDisposable
         scrollerOwner.AddComponent<UIItem>();
         var scroller = scrollerOwner.AddComponent<Scroller2D>(s => { s.scrollObject = Map; s.timeToAutoScroll = 0.5f; });
         ServiceLocator.RegisterService(scroller);
+        var balance = new SceneObject("Balance").AddComponent<UserWorld.FixedBalance>();
+        balance.Use(new BalanceData { Locations = [new LocationData { name = HQEventControl.FirstLocationID, prefix = "sf" }], changeDecorSkinAd = true });
+        ServiceLocator.RegisterService(balance);
+        Balance = balance.CurrentData!;
+        var api = new SceneObject("Api").AddComponent<TelvarApi>();
+        api.Context = Bridge;
+        api.Init<string>(Bridge);
+        ServiceLocator.RegisterService(api);
         Tick();
         scroller.Activate();
     }
+
+    /// <summary>What the game sends to the server.</summary>
+    public FakeBridge Bridge { get; } = new();
+
+    public BalanceData Balance { get; }
+
+    public HqQueuesWorld Queues => _queues;
+
+    public UserData User => _queues.Player.UserData;
+
+    /// <summary>The location blocks saved, in order.</summary>
+    public List<string> Saved => _queues.Player.Saved;
+
+    /// <summary>The commands sent by name, with "refresh" left out.</summary>
+    public string[] Commands => Bridge.Sent.Select(c => c.Name).Where(n => n != "refresh").ToArray();
 
     public Transform Map { get; }
 

@@ -109,8 +109,8 @@ internal sealed class HqQueuesWorld : IDisposable
         Journal.Add(verb + e.textParam);
     }
 
-    /// <summary>The player's record as the user-data provider serves it, on the first level of the first location.</summary>
-    public sealed class PlayerSource : IUserDataSource
+    /// <summary>The player's record as the user-data provider serves it, on the first level of the first location; saves are written down.</summary>
+    public sealed class PlayerSource : IUserDataSource, IUserDataSaver
     {
         public PlayerSource()
         {
@@ -124,5 +124,10 @@ internal sealed class HqQueuesWorld : IDisposable
         public UserData UserData { get; } = new();
 
         UserData? IUserDataSource.UserData => UserData;
+
+        /// <summary>The blocks asked to be saved, in order.</summary>
+        public List<string> Saved { get; } = new();
+
+        public void SaveUserData(string block) => Saved.Add(block);
     }
 }

@@ -23,8 +23,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.Hud.Stamina;
 internal sealed class StaminaWorld : IDisposable
 {
     private readonly DialogWorld _w = new(WindowIds.INFO_WINDOW);
-    private readonly Queue<Action> _uiThread = new();
-    private int _rewards;
+    private readonly RewardedVideoRig _videos;
 
     public StaminaWorld()
     {
@@ -36,15 +35,7 @@ internal sealed class StaminaWorld : IDisposable
         api.Init<string>(Bridge);
         ServiceLocator.RegisterService(api);
 
-        var data = new AdLibraryData { Video = new AdVideoData { ProviderDelayMillis = 0, Categories = { [StaminaWindowComponent.VideoId] = new AdVideoCategory("stamina", 1) } } };
-        Ads = AdLibraryBinding.Bind(_uiThread.Enqueue, new ContentHarness.HandClock(), data);
-        Ads.ServerRewardDue += OnServerReward;
-        ServiceLocator.RegisterService(new AdStartHarness.PlayerId { ID = "player-1" });
-        var videos = new SceneObject("Videos").AddComponent<AdSystemVideoManager>();
-        ServiceLocator.RegisterService(videos);
-        new SceneObject("AdSystem").AddComponent<AdSystemInitializer>();
-        videos.Initialize();
-        Watcher = new SceneObject("Rewards").AddComponent<ServerRewardWatcher>();
+        _videos = new RewardedVideoRig(StaminaWindowComponent.VideoId, "stamina", "{\"adType\":\"" + StaminaWindowComponent.RewardType + "\",\"currencies\":{\"Stamina\":1}}");
 
         var anchor = new SceneObject("StaminaAnchor").Transform;
         anchor.Position = new Vector3(-560f, 480f, 0f);
@@ -61,9 +52,9 @@ internal sealed class StaminaWorld : IDisposable
 
     public FakeBridge Bridge { get; } = new();
 
-    public EmulatedAdSystem Ads { get; }
+    public EmulatedAdSystem Ads => _videos.Ads;
 
-    public ServerRewardWatcher Watcher { get; }
+    public ServerRewardWatcher Watcher => _videos.Watcher;
 
     /// <summary>The stamina number's hold and release, in the order raised.</summary>
     public List<string> Heard { get; } = new();
@@ -75,7 +66,11 @@ internal sealed class StaminaWorld : IDisposable
     public WindowControl Control => _w.Control;
 
     /// <summary>Off: the server never reports the video's reward.</summary>
-    public bool ServerAnswers { get; set; } = true;
+    public bool ServerAnswers
+    {
+        get => _videos.ServerAnswers;
+        set => _videos.ServerAnswers = value;
+    }
 
     public bool IsOpen(string id) => Control.IsWindowOpened(id);
 
@@ -104,11 +99,7 @@ internal sealed class StaminaWorld : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            while (_uiThread.TryDequeue(out var work))
-            {
-                work();
-            }
-
+            _videos.Pump();
             _w.Tick();
         }
     }
@@ -116,13 +107,4 @@ internal sealed class StaminaWorld : IDisposable
     public void Seconds(float seconds) => Tick((int)MathF.Ceiling(seconds * 60f));
 
     public void Dispose() => _w.Dispose();
-
-    private void OnServerReward(string category)
-    {
-        if (ServerAnswers)
-        {
-            _uiThread.Enqueue(() => Watcher.OnRewardUpdate(new RewardWorld.FakeReward(
-                "ad-" + ++_rewards, 11, "{\"adType\":\"" + StaminaWindowComponent.RewardType + "\",\"currencies\":{\"Stamina\":1}}")));
-        }
-    }
 }
