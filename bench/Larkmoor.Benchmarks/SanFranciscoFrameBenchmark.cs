@@ -29,7 +29,7 @@ public class SanFranciscoFrameBenchmark
         _game.Runtime.MakeProcessDefault();
         _game.Runtime.Input.Backend = new ScriptedInputBackend();
         _game.Start(SanFranciscoLevelSceneBuilder.SceneName);
-        ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = Busiest();
+        ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = SanFranciscoScenario.Busiest(Patients);
         var clinic = Until(() => SanFranciscoClinicRoot.Find() is { Cycle.State: GameplayCycle.States.Gameplay } found ? found : null);
         var patients = new List<Patient>();
         Until(() =>
@@ -60,44 +60,6 @@ public class SanFranciscoFrameBenchmark
     [GlobalCleanup]
     public void Cleanup() => BenchRuntime.Release(_game.Runtime, _dataDir);
 
-    /// <summary>Level 1 with every bed bought, endless treatments and patience, and twelve patients walking in at once.</summary>
-    private static LevelData Busiest()
-    {
-        var level = SanFranciscoScenario.Level1();
-        foreach (var config in level.configs)
-        {
-            switch (config.id)
-            {
-                case "sf_beds":
-                    config.count = 4;
-                    config.time = 1e7f;
-                    break;
-                case "sf_chairs":
-                    config.count = 5;
-                    break;
-                case "sf_waiting_time":
-                    config.time = 1e7f;
-                    break;
-            }
-        }
-
-        var queue = level.scenario!.patientQueueData[0];
-        var looks = SanFranciscoScenario.PatientLooks();
-        queue.patients.Clear();
-        for (var i = 0; i < Patients; i++)
-        {
-            queue.patients.Add(new PatientConfig
-            {
-                appearTime = 0.5f + (i * 0.8f),
-                illness = new Illness(SanFranciscoScenario.Illnesses[i % SanFranciscoScenario.Illnesses.Length]),
-                characterId = looks[i % looks.Count].id!,
-                orders = [new Order(Order.Class.Items, "pills"), new Order(Order.Class.Items, "bandage"), new Order(Order.Class.Items, "water")],
-            });
-        }
-
-        level.scenario.fragment.time = 100_000;
-        return level;
-    }
 
     private void Frames(int count)
     {

@@ -93,4 +93,46 @@ public static class SanFranciscoScenario
 
         return configs;
     }
+
+    /// <summary>
+    /// Level 1 at its busiest, for measuring the clinic's frame: every bed bought, endless treatments and patience,
+    /// and <paramref name="patients"/> patients walking in one after another with three supply orders each.
+    /// </summary>
+    public static LevelData Busiest(int patients)
+    {
+        var level = Level1();
+        foreach (var config in level.configs)
+        {
+            switch (config.id)
+            {
+                case "sf_beds":
+                    config.count = 4;
+                    config.time = 1e7f;
+                    break;
+                case "sf_chairs":
+                    config.count = 5;
+                    break;
+                case "sf_waiting_time":
+                    config.time = 1e7f;
+                    break;
+            }
+        }
+
+        var queue = level.scenario!.patientQueueData[0];
+        var looks = PatientLooks();
+        queue.patients.Clear();
+        for (var i = 0; i < patients; i++)
+        {
+            queue.patients.Add(new PatientConfig
+            {
+                appearTime = 0.5f + (i * 0.8f),
+                illness = new Illness(Illnesses[i % Illnesses.Length]),
+                characterId = looks[i % looks.Count].id!,
+                orders = [new Order(Order.Class.Items, "pills"), new Order(Order.Class.Items, "bandage"), new Order(Order.Class.Items, "water")],
+            });
+        }
+
+        level.scenario.fragment.time = 100_000;
+        return level;
+    }
 }

@@ -35,7 +35,7 @@ public sealed class SanFranciscoFrameAllocationTests
         using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
         h.Runtime.Random.InitState(83);
         h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
-        ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = Busiest();
+        ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = SanFranciscoScenario.Busiest(Patients);
         var clinic = Until(h, () => SanFranciscoClinicRoot.Find() is { Cycle.State: GameplayCycle.States.Gameplay } found ? found : null);
         var patients = new List<Patient>();
         Until(h, () =>
@@ -115,44 +115,6 @@ public sealed class SanFranciscoFrameAllocationTests
         }
     }
 
-    /// <summary>Level 1 with every bed bought, endless treatments and patience, and twelve patients walking in at once.</summary>
-    private static LevelData Busiest()
-    {
-        var level = SanFranciscoScenario.Level1();
-        foreach (var config in level.configs)
-        {
-            switch (config.id)
-            {
-                case "sf_beds":
-                    config.count = 4;
-                    config.time = 1e7f;
-                    break;
-                case "sf_chairs":
-                    config.count = 5;
-                    break;
-                case "sf_waiting_time":
-                    config.time = 1e7f;
-                    break;
-            }
-        }
-
-        var queue = level.scenario!.patientQueueData[0];
-        var looks = SanFranciscoScenario.PatientLooks();
-        queue.patients.Clear();
-        for (var i = 0; i < Patients; i++)
-        {
-            queue.patients.Add(new PatientConfig
-            {
-                appearTime = 0.5f + (i * 0.8f),
-                illness = new Illness(SanFranciscoScenario.Illnesses[i % SanFranciscoScenario.Illnesses.Length]),
-                characterId = looks[i % looks.Count].id!,
-                orders = [new Order(Order.Class.Items, "pills"), new Order(Order.Class.Items, "bandage"), new Order(Order.Class.Items, "water")],
-            });
-        }
-
-        level.scenario.fragment.time = 100_000;
-        return level;
-    }
 
     private static SanFranciscoClinic Until(GameHarness<LarkmoorGame> h, Func<SanFranciscoClinic?> found)
     {
