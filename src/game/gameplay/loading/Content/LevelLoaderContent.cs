@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Progression.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.LevelGenerator;
@@ -74,7 +75,7 @@ public static class LevelLoaderContent
         }
 
         // The upgrade step comes before the start window, in the same scene.
-        UpgradeScreenStandIn.Window.Instantiate(parent);
+        UpgradeScreenContent.Window.Instantiate(parent);
 
         // And the level's end follows it there.
         LevelEndStandIn.InstantiateAll(parent);

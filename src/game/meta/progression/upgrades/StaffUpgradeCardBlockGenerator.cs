@@ -25,6 +25,9 @@ public class StaffUpgradeCardBlockGenerator : Behaviour, IUpgradeCardBlockGenera
 
     public string objectProviderID = string.Empty;
 
+    /// <summary>The pool; looked up by <see cref="objectProviderID"/> on first use when not set.</summary>
+    public ObjectProvider? objectProvider;
+
     public List<UpgradeCard> upgradeCards = new();
 
     private readonly UpgradeCardPool _pool = new();
@@ -47,7 +50,7 @@ public class StaffUpgradeCardBlockGenerator : Behaviour, IUpgradeCardBlockGenera
                 continue;
             }
 
-            if (_pool.Take(objectProviderID, cardID, Transform, row, category) is { } card)
+            if (_pool.Take(objectProvider, objectProviderID, cardID, Transform, row, category) is { } card)
             {
                 width += upgradeCards.Count == 0 ? cardSize : cardSize + cardOffset;
                 upgradeCards.Add(card);

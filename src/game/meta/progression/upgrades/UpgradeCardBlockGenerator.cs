@@ -25,6 +25,9 @@ public class UpgradeCardBlockGenerator : Behaviour, IUpgradeCardBlockGenerator
 
     public string objectProviderID = string.Empty;
 
+    /// <summary>The pool; looked up by <see cref="objectProviderID"/> on first use when not set.</summary>
+    public ObjectProvider? objectProvider;
+
     public List<UpgradeCard> upgradeCards = new();
 
     private readonly UpgradeCardPool _pool = new();
@@ -81,7 +84,7 @@ public class UpgradeCardBlockGenerator : Behaviour, IUpgradeCardBlockGenerator
 
     private void Place(string poolId, UpgradeSettings row, NewUpgradeLabelCathegory category, Vector3 at)
     {
-        if (_pool.Take(objectProviderID, poolId, Transform, row, category) is { } card)
+        if (_pool.Take(objectProvider, objectProviderID, poolId, Transform, row, category) is { } card)
         {
             card.Transform.LocalPosition = at;
             upgradeCards.Add(card);

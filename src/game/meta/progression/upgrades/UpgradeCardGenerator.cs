@@ -24,6 +24,9 @@ public class UpgradeCardGenerator : Behaviour
 
     public float offsetFromTheEdgeOfTheScreen = 60f;
 
+    /// <summary>The share of the screen's width the strip shows (the part of the screen inside the window's frame).</summary>
+    public float visibleFraction = 1f;
+
     public List<string> configsOrder = new();
 
     /// <summary>The width each block took in the last build.</summary>
@@ -76,7 +79,7 @@ public class UpgradeCardGenerator : Behaviour
         var screen = UpgradeScreenMetrics.ScreenWidth;
         if (area is not null)
         {
-            area.VisibleAreaLength = screen;
+            area.VisibleAreaLength = screen * visibleFraction;
             area.ContentLength = ContentLength;
         }
 

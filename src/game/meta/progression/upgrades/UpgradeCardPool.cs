@@ -10,14 +10,15 @@ public sealed class UpgradeCardPool
 
     public IReadOnlyList<(UpgradeCard Card, string PoolId)> Taken => _taken;
 
-    /// <summary>A card from the pool <paramref name="poolId"/> of the provider named <paramref name="providerId"/>,
+    /// <summary>A card from the pool <paramref name="poolId"/> of <paramref name="provider"/> (else of the provider the scene's
+    /// locator names <paramref name="providerId"/>),
     /// filled with the row's id, tag and category and placed under <paramref name="block"/>; none (logged) when the
     /// pool gives none.</summary>
-    public UpgradeCard? Take(string providerId, string poolId, Transform block, UpgradeSettings row, NewUpgradeLabelCathegory? category)
+    public UpgradeCard? Take(ObjectProvider? provider, string providerId, string poolId, Transform block, UpgradeSettings row, NewUpgradeLabelCathegory? category)
     {
         ArgumentNullException.ThrowIfNull(block);
         ArgumentNullException.ThrowIfNull(row);
-        _provider ??= ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(providerId);
+        _provider ??= provider ?? ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(providerId);
         if (_provider?.TakeObject(poolId) is not { } obj || obj.GetComponent<UpgradeCard>() is not { } card)
         {
             LMLogger.LogError(LMLogCathegory.Gameplay, "No upgrade card \"" + poolId + "\" in the pool \"" + providerId + "\" for " + row.id);
