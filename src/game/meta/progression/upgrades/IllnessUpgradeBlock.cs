@@ -50,6 +50,8 @@ public class IllnessUpgradeBlock : Behaviour, ILateUpdatable
             var card = upgradeStaffCards[i];
             card.SceneObject.SetActive(true);
             card.UpgradeID = doctorIds[i];
+            card.IsRecommended = false;
+            card.IsHighlyRecommended = false;
             card.Initialize();
             var level = card.CurrentUpgradeLevel;
             if (!card.HasRecord || level < 0)
