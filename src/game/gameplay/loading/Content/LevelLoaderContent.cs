@@ -1,8 +1,8 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.Progression.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.LevelGenerator;
+using Corvanta.Larkmoor.Progression.Content;
 using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;

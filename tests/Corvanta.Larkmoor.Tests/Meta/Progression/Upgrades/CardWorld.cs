@@ -2,9 +2,9 @@ using System.Numerics;
 using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Meta.Progression.Visuals;
 using Corvanta.Larkmoor.Tests.Server.Analytics;
-using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 

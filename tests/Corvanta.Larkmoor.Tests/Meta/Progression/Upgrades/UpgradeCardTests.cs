@@ -1,7 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.User;
 using static Corvanta.Larkmoor.UpgradeCard;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Progression.Upgrades;
