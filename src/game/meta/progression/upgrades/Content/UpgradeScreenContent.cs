@@ -197,8 +197,8 @@ public static class UpgradeScreenContent
         var effect = DialogArt.Text(obj.Transform, "Effect", string.Empty, new Vector2(0f, bottom + 112f), 20, FontStyle.Normal, ArtPalette.Ink, 10, size.X - 34f);
         var unlock = DialogArt.Text(locked.Transform, "Unlock", "upgrade_unlock_day", new Vector2(0f, bottom + 46f), 24, FontStyle.Bold, ArtPalette.Ink, 12);
         var anchor = new SceneObject("Look", obj.Transform);
-        var lookScale = size.Y > CellSize.Y ? 0.7f : 0.42f;
-        anchor.Transform.LocalPosition = new Vector3(0f, bottom + 150f, 0f);
+        var lookScale = size.Y > CellSize.Y ? 0.7f : 0.38f;
+        anchor.Transform.LocalPosition = new Vector3(0f, bottom + 128f, 0f);
         anchor.Transform.LocalScale = new Vector3(lookScale, lookScale, 1f);
         var (button, buyObject, price) = BuyButton(buyable.Transform, name, new Vector2(0f, bottom + 46f), size.X - 40f);
         var marker = SceneArt.Plain(obj.Transform, art, "new_marker", new Vector2((size.X / 2f) - 24f, top - 20f), Layer, 14).SceneObject;
