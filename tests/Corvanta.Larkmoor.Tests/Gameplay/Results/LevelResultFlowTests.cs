@@ -71,6 +71,42 @@ public sealed class LevelResultFlowTests : IDisposable
         Assert.Equal((int)(before["stars"] ?? 0) + 1, (int)after["stars"]!);
     }
 
+    [Fact]
+    public void A_purchase_the_server_applied_but_never_confirmed_is_sent_again_with_the_result_and_charges_once()
+    {
+        var cycle = PlayLevelOne();
+        var results = ServiceLocator.GetService<ResultSystem>()!;
+        var cache = (ICommandCache)ServiceLocator.GetService<TelvarApi>()!.Manager!;
+        var before = (int)ServerState()["diamonds"]!;
+        // The refill reaches the server, but its answer and the answer of its retry are lost; the result never arrives.
+        _game.Server!.Faults.LoseAnswerOfNext(CommandNames.BUY_MAX_STAMINA);
+        _game.Server.Faults.LoseAnswerOfNext(CommandNames.BUY_MAX_STAMINA);
+        _game.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
+        _game.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
+
+        var contract = new BuyMaxStamina { price = new() { [CurrencyType.Diamonds] = 4 }, currencies = new() { [CurrencyType.Stamina] = 1 } };
+        var timedOut = false;
+        ServiceLocator.GetService<TelvarApi>()!.SendCommand(CommandNames.BUY_MAX_STAMINA, contract, null, _ => timedOut = true);
+        _game.Until(() => timedOut, 300);
+        var charged = (int)ServerState()["diamonds"]!;
+        var cached = Assert.Single(cache.GetCache(), c => c.commandName == CommandNames.BUY_MAX_STAMINA);
+        Assert.False(string.IsNullOrEmpty(cached.requestId));
+
+        ScoreFirstStar(cycle);
+        cycle.Finish();
+        _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
+        Assert.True(results.IsCachedResultExists);
+
+        ResultCacherResponse? answer = null;
+        results.ApplyCachedResult(false, a => answer = a);
+        _game.Until(() => answer is not null, 300);
+
+        Assert.True(answer!.isSuccess, answer.response);
+        Assert.Equal(charged, (int)ServerState()["diamonds"]!);
+        Assert.Equal(before - 4, charged);
+        Assert.False((bool)ServerState().SelectToken("lastGame.isPlaying")!);
+    }
+
     /// <summary>The scripted player's shift: one patient healed and the score of the first star; the coins it earned.</summary>
     private static int ScoreFirstStar(GameplayCycle cycle)
     {
