@@ -140,7 +140,7 @@ public static class CoreLoopCommands
         if (GameplayStart.StakeOf(mode) is { } staked && won)
         {
             var more = mode == 4 || LiveOpCommands.StateOf(state, "extra") == LiveOpCommands.ActiveState ? 1 : 0;
-            state.SetCounter(staked, state.Counter(staked) + Progress(state.LastGame, GameplayStart.StakeKey) + more);
+            state.SetCounter(staked, state.Counter(staked) + Progress(state.ServerOnly, GameplayStart.StakeKey) + more);
         }
 
         if (mode == 4 && state.Validated["liveOps"]?["tower"] is JObject tower)

@@ -31,7 +31,7 @@ public sealed class EmulatedTournaments
 
     public const string IdentifierPrefix = "tournament-";
 
-    /// <summary>The score a tournament level in play has claimed so far; its result decides how much of it counts.</summary>
+    /// <summary>The score a tournament level in play has claimed so far (in the server's own part of the state); its result decides how much of it counts.</summary>
     public const string HeldScoreKey = "tournamentScore";
 
     /// <summary>The wallet's counter of tournament score, which follows the player's score.</summary>
@@ -281,10 +281,10 @@ public sealed class EmulatedTournaments
             throw ServerRefusal.Invalid("The player takes part in no running tournament");
         }
 
-        var lastGame = context.State.LastGame;
-        if (IsTournamentLevelInPlay(lastGame))
+        var serverOnly = context.State.ServerOnly;
+        if (IsTournamentLevelInPlay(context.State.LastGame))
         {
-            lastGame[HeldScoreKey] = CoreLoopCommands.Progress(lastGame, HeldScoreKey) + (int)added;
+            serverOnly[HeldScoreKey] = CoreLoopCommands.Progress(serverOnly, HeldScoreKey) + (int)added;
         }
         else
         {
@@ -298,13 +298,13 @@ public sealed class EmulatedTournaments
     // the location of the player's instance; what its claims held beyond that is dropped.
     private CommandOutcome Scored(CommandContext context, CommandOutcome resultOutcome)
     {
-        var lastGame = context.State.LastGame;
-        if (context.Data.Int("mode") != TournamentMode || lastGame[HeldScoreKey] is not JValue { Type: JTokenType.Integer } value)
+        var serverOnly = context.State.ServerOnly;
+        if (context.Data.Int("mode") != TournamentMode || serverOnly[HeldScoreKey] is not JValue { Type: JTokenType.Integer } value)
         {
             return resultOutcome;
         }
 
-        lastGame.Remove(HeldScoreKey);
+        serverOnly.Remove(HeldScoreKey);
         var held = (int)value;
         var inPlace = context.Data.Text("location") == LocationOf(context.State);
         var earned = context.Data.Bool("IsWon") && inPlace ? Math.Min(context.Data.Int("GoldReward"), _rules.MaxScorePerLevel) : 0;

@@ -19,7 +19,10 @@ public static class GameplayStart
     /// <summary>The stamina the level in play took at its start; a win gives it back under the cap.</summary>
     public const string StaminaSpentKey = "staminaSpent";
 
-    /// <summary>The live-op wins a tower or extra-challenge level plays for, all taken at its start; a win gives them back with one more.</summary>
+    /// <summary>
+    /// The live-op wins a tower or extra-challenge level plays for, all taken at its start; a win gives them back with
+    /// one more. Kept in the server's own part of the state, beside the level in play: the game never reads it.
+    /// </summary>
     public const string StakeKey = "stake";
 
     /// <summary>The counter a mode stakes whole at the start, by mode number; none for a mode that stakes nothing.</summary>
@@ -82,9 +85,9 @@ public static class GameplayStart
             state.SetCounter(staked, 0);
         }
 
+        state.ServerOnly.Remove(EmulatedTournaments.HeldScoreKey);
+        state.ServerOnly[StakeKey] = stake;
         var lastGame = state.LastGame;
-        lastGame.Remove(EmulatedTournaments.HeldScoreKey);
-        lastGame[StakeKey] = stake;
         lastGame["locationID"] = name;
         lastGame["levelNumber"] = level;
         lastGame["mode"] = mode;

@@ -185,7 +185,6 @@ public sealed class TournamentCommandTests : IDisposable
 
         Assert.True(answer.IsSuccess, row + ": " + answer.Message);
         Assert.Equal((score, score), ((int)_server.State[EmulatedTournaments.StateKey]!["score"]!, (int)_server.State[EmulatedTournaments.ScoreCounter]!));
-        Assert.Null(_server.State.SelectToken("lastGame." + EmulatedTournaments.HeldScoreKey));
     }
 
     [Fact]

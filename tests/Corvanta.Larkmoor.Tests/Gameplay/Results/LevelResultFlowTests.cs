@@ -36,6 +36,7 @@ public sealed class LevelResultFlowTests : IDisposable
         Assert.Equal(2, (int)after.SelectToken("locations.SanFrancisco.levelNumber")!);
         Assert.False((bool)after.SelectToken("lastGame.isPlaying")!);
         Assert.True(_game.Windows.IsWindowInactive(WindowIds.GAMEPLAY_HUD));
+        Assert.Equal("level_end(location:Text=sf, level:Integer=1, mode:Text=REGULAR, status:Text=0, attempt:Integer=0)", Assert.Single(LevelEnds()));
 
         Press("LevelEndWin", "Hospital");
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
@@ -57,6 +58,7 @@ public sealed class LevelResultFlowTests : IDisposable
         _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
         Assert.True(results.IsCachedResultExists, "a result the server did not take stays cached");
         Assert.True((bool)ServerState().SelectToken("lastGame.isPlaying")!);
+        Assert.Empty(LevelEnds());
 
         // What the next start-up does with a level the server still has in play.
         ResultCacherResponse? answer = null;
@@ -66,6 +68,7 @@ public sealed class LevelResultFlowTests : IDisposable
 
         Assert.True(answer!.isSuccess, answer.response);
         Assert.False(results.IsCachedResultExists);
+        Assert.Single(LevelEnds());
         var after = ServerState();
         Assert.Equal((int)before["gold"]! + gold, (int)after["gold"]!);
         Assert.Equal((int)(before["stars"] ?? 0) + 1, (int)after["stars"]!);
@@ -131,7 +134,12 @@ public sealed class LevelResultFlowTests : IDisposable
         _game.Until(() => _game.Log.Contains(Engine.LogType.Log, "[TelvarErrorProcessor] ProcessFail: "), 1800);
 
         Assert.Equal(kept, results.IsCachedResultExists);
+        Assert.Empty(LevelEnds());
     }
+
+    // The accepted results' analytics: one "level_end" for each.
+    private static IEnumerable<string> LevelEnds() =>
+        ((Platform.Analytics.EmulatedAnalyticsService)AnalyticsServices.Current!).Events.Where(e => e.Name == "level_end").Select(e => e.ToString());
 
     private JObject ServerState() => JObject.Parse(_game.Server!.CurrentState!);
 
