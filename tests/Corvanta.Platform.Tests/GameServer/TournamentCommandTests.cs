@@ -178,8 +178,14 @@ public sealed class TournamentCommandTests : IDisposable
         Assert.Equal(0, (int)_server.State[EmulatedTournaments.StateKey]!["score"]!);
         var result = new JObject
         {
-            ["location"] = location, ["levelNumber"] = 1, ["mode"] = 3, ["IsWon"] = won, ["TargetsAchieved"] = won ? 1 : 0, ["GoldReward"] = gold,
-            ["PatientsHealed"] = 2, ["PatientsTotal"] = 8,
+            ["location"] = location,
+            ["levelNumber"] = 1,
+            ["mode"] = 3,
+            ["IsWon"] = won,
+            ["TargetsAchieved"] = won ? 1 : 0,
+            ["GoldReward"] = gold,
+            ["PatientsHealed"] = 2,
+            ["PatientsTotal"] = 8,
         };
         var answer = _server.Ask(CoreLoopCommands.ProcessGameplayResult, result.ToString());
 
