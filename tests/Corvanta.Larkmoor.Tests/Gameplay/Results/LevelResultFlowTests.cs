@@ -1,10 +1,7 @@
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Server.Startup;
-using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
-using Corvanta.UI;
-using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Results;
 
@@ -50,8 +47,7 @@ public sealed class LevelResultFlowTests : IDisposable
         var cycle = _game.PlayLevelOne();
         var results = ServiceLocator.GetService<ResultSystem>()!;
         // The game quits before the answer: the send and its one retry time out, and the server never runs it.
-        _game.Server!.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
-        _game.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
+        _game.LoseTheNextResult();
 
         var gold = ResultPlay.ScoreFirstStar(cycle);
         cycle.Finish();
@@ -80,18 +76,9 @@ public sealed class LevelResultFlowTests : IDisposable
         var cycle = _game.PlayLevelOne();
         var results = ServiceLocator.GetService<ResultSystem>()!;
         var cache = (ICommandCache)ServiceLocator.GetService<TelvarApi>()!.Manager!;
-        var before = (int)_game.ServerState()["diamonds"]!;
         // The refill reaches the server, but its answer and the answer of its retry are lost; the result never arrives.
-        _game.Server!.Faults.LoseAnswerOfNext(CommandNames.BUY_MAX_STAMINA);
-        _game.Server.Faults.LoseAnswerOfNext(CommandNames.BUY_MAX_STAMINA);
-        _game.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
-        _game.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
-
-        var contract = new BuyMaxStamina { price = new() { [CurrencyType.Diamonds] = 4 }, currencies = new() { [CurrencyType.Stamina] = 1 } };
-        var timedOut = false;
-        ServiceLocator.GetService<TelvarApi>()!.SendCommand(CommandNames.BUY_MAX_STAMINA, contract, null, _ => timedOut = true);
-        _game.Until(() => timedOut, 300);
-        var charged = (int)_game.ServerState()["diamonds"]!;
+        var (before, charged) = _game.BuyRefillWhoseAnswersAreLost();
+        _game.LoseTheNextResult();
         var cached = Assert.Single(cache.GetCache(), c => c.commandName == CommandNames.BUY_MAX_STAMINA);
         Assert.False(string.IsNullOrEmpty(cached.requestId));
 

@@ -1,5 +1,8 @@
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Server.Startup;
+using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 using Newtonsoft.Json.Linq;
 
@@ -30,6 +33,29 @@ internal static class ResultPlay
         counter.SetHealedPatients_Cheat(1);
         counter.SetReward_Cheat(score);
         return score;
+    }
+
+    /// <summary>The next level result and its one retry time out before the server runs them, as when the game quits first.</summary>
+    public static void LoseTheNextResult(this SessionGame game)
+    {
+        game.Server!.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
+        game.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
+    }
+
+    /// <summary>
+    /// A stamina refill the server applies while its answer and the answer of its retry are lost; the server's diamonds
+    /// before and after, once the send has failed for good.
+    /// </summary>
+    public static (int Before, int After) BuyRefillWhoseAnswersAreLost(this SessionGame game)
+    {
+        var before = (int)game.ServerState()["diamonds"]!;
+        game.Server!.Faults.LoseAnswerOfNext(CommandNames.BUY_MAX_STAMINA);
+        game.Server.Faults.LoseAnswerOfNext(CommandNames.BUY_MAX_STAMINA);
+        var refill = new BuyMaxStamina { price = new() { [CurrencyType.Diamonds] = 4 }, currencies = new() { [CurrencyType.Stamina] = 1 } };
+        var timedOut = false;
+        ServiceLocator.GetService<TelvarApi>()!.SendCommand(CommandNames.BUY_MAX_STAMINA, refill, null, _ => timedOut = true);
+        game.Until(() => timedOut, 300);
+        return (before, (int)game.ServerState()["diamonds"]!);
     }
 
     /// <summary>The accepted results' analytics: one "level_end" for each.</summary>

@@ -1,8 +1,5 @@
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Server.Startup;
-using Corvanta.Larkmoor.User;
-using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Results;
@@ -23,16 +20,8 @@ public sealed class ResultRestartTests : IDisposable
             var before = first.ServerState();
             (gold, stars) = ((int)before["gold"]!, (int)(before["stars"] ?? 0));
             var cycle = first.PlayLevelOne();
-            var diamonds = (int)first.ServerState()["diamonds"]!;
-            first.Server!.Faults.LoseAnswerOfNext(CommandNames.BUY_MAX_STAMINA);
-            first.Server.Faults.LoseAnswerOfNext(CommandNames.BUY_MAX_STAMINA);
-            first.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
-            first.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
-            var timedOut = false;
-            var refill = new BuyMaxStamina { price = new() { [CurrencyType.Diamonds] = 4 }, currencies = new() { [CurrencyType.Stamina] = 1 } };
-            ServiceLocator.GetService<TelvarApi>()!.SendCommand(CommandNames.BUY_MAX_STAMINA, refill, null, _ => timedOut = true);
-            first.Until(() => timedOut, 300);
-            charged = (int)first.ServerState()["diamonds"]!;
+            (var diamonds, charged) = first.BuyRefillWhoseAnswersAreLost();
+            first.LoseTheNextResult();
             Assert.Equal(diamonds - 4, charged);
 
             earned = ResultPlay.ScoreFirstStar(cycle);
