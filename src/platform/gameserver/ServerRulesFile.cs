@@ -29,6 +29,44 @@ public static class ServerRulesFile
         }
 
         rules.Validate();
+        ReadUpgradeRows(rules, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
         return rules;
+    }
+
+    /// <summary>
+    /// The server prices upgrades from the same location configs the game ships (content/StreamingAssets/Locations/
+    /// name/name.json beside content/server), so the two never drift; rows named in the rules themselves win.
+    /// </summary>
+    private static void ReadUpgradeRows(ServerRules rules, string rulesFolder)
+    {
+        foreach (var location in rules.Locations)
+        {
+            if (location.UpgradeRows.Count > 0)
+            {
+                continue;
+            }
+
+            var file = Path.Combine(rulesFolder, "..", "StreamingAssets", "Locations", location.Name, location.Name + ".json");
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+
+            try
+            {
+                var config = JsonConvert.DeserializeObject<LocationUpgradeFile>(File.ReadAllText(file));
+                location.UpgradeRows = config?.Configs ?? new List<UpgradeRow>();
+            }
+            catch (JsonException exception)
+            {
+                throw new InvalidDataException($"The location config \"{file}\" is not readable: {exception.Message}", exception);
+            }
+        }
+    }
+
+    private sealed class LocationUpgradeFile
+    {
+        [JsonProperty("configs")]
+        public List<UpgradeRow>? Configs { get; init; }
     }
 }
