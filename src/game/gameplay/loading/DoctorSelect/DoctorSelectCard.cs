@@ -17,6 +17,9 @@ public class DoctorSelectCard : Behaviour
 
     public TextLocalizator? doctorInfo;
 
+    /// <summary>Shown while the card is the chosen one; optional.</summary>
+    public SceneObject? selectedMark;
+
     private readonly Action _onClick;
     private string _visualId = string.Empty;
 
@@ -42,6 +45,8 @@ public class DoctorSelectCard : Behaviour
             doctorInfo.LocID = _visualId + InfoSuffix;
         }
     }
+
+    public void SetSelected(bool selected) => selectedMark?.SetActive(selected);
 
     protected override void Start()
     {

@@ -152,6 +152,7 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
             var position = card.Transform.LocalPosition;
             var chosen = _selecteVisualID.Length > 0 && card.visualId == _selecteVisualID;
             card.Transform.LocalPosition = new Vector3(position.X, position.Y, chosen ? zPositionSelectedCard : 0f);
+            card.SetSelected(chosen);
         }
 
         RefreshConfirm();

@@ -33,11 +33,14 @@ public static class HqQueuesContent
 
     public static readonly WindowTemplate<Window> SkinSelectWindow = SkinSelectWindowContent.Template;
 
+    public static readonly WindowTemplate<LoadableWindow> DoctorSelectWindow = DoctorSelectWindowContent.Template;
+
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddWindow(HqWindow);
         catalog.AddWindow(SkinSelectWindow);
+        catalog.AddWindow(DoctorSelectWindow);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
     }
@@ -60,6 +63,8 @@ public static class HqQueuesContent
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
         SkinSelectWindow.Instantiate();
+        DoctorSelectWindow.Instantiate();
+        new SceneObject("ShowDoctor", parent).AddComponent<HqShowDoctorAnimation>();
         return windowQueue;
     }
 }
