@@ -24,7 +24,10 @@ public static class DoctorSelectWindowContent
     public static readonly Vector2 PortraitWindow = new(300, 280);
 
     /// <summary>A generated character at this scale fills the portrait window from the chest up.</summary>
-    public const float PortraitScale = 1.15f;
+    public const float PortraitScale = 2.3f;
+
+    /// <summary>How far below the window's middle a portrait stands, so its head sits at the window's top.</summary>
+    private const float PortraitDrop = -500f;
 
     private static readonly Vector2 _panelSize = new(1480, 900);
 
@@ -44,7 +47,7 @@ public static class DoctorSelectWindowContent
         DialogArt.Shade(visual.Transform, 0);
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", _panelSize, 1).Transform;
         var top = _panelSize.Y / 2f;
-        DialogArt.Text(panel, "Title", "doctor_select_title", new Vector2(0, top - 70), 52, FontStyle.Bold, ArtPalette.Ink, 3, 1200);
+        DialogArt.Text(panel, "Title", "doctor_select_title", new Vector2(0, top - 70), 52, FontStyle.Bold, Color.White, 3, 1200);
         var row = new SceneObject("Cards", panel);
         row.Transform.LocalPosition = new Vector3(0, 20, 0);
         for (var i = 0; i < Cards; i++)
@@ -103,11 +106,11 @@ public static class DoctorSelectWindowContent
         mask.Transform.LocalPosition = new Vector3(_portraitAt, 0);
         mask.AddComponent<UIMask>(m => m.Size = PortraitWindow);
         var anchor = new SceneObject("Portrait", mask.Transform);
-        anchor.Transform.LocalPosition = new Vector3(0, -PortraitWindow.Y * 0.9f, 0);
+        anchor.Transform.LocalPosition = new Vector3(0, PortraitDrop, 0);
         anchor.Transform.LocalScale = new Vector3(PortraitScale, PortraitScale, 1f);
 
-        var name = DialogArt.Text(card.Transform, "Name" + index, string.Empty, new Vector2(0, -110), 40, FontStyle.Bold, ArtPalette.Ink, 6, CardSize.X - 60);
-        var info = DialogArt.Text(card.Transform, "Info" + index, string.Empty, new Vector2(0, -195), 30, FontStyle.Normal, ArtPalette.Ink, 6, CardSize.X - 70);
+        var name = DialogArt.Text(card.Transform, "Name" + index, string.Empty, new Vector2(0, -105), 34, FontStyle.Bold, ArtPalette.Ink, 6, CardSize.X - 30);
+        var info = DialogArt.Text(card.Transform, "Info" + index, string.Empty, new Vector2(0, -190), 28, FontStyle.Normal, ArtPalette.Ink, 6, CardSize.X - 60);
         var ring = SceneArt.Sliced(card.Transform, Art, "card_ring", Vector2.Zero, CardSize + new Vector2(28, 28), layer, 7).SceneObject;
         ring.Name = "Ring";
         ring.SetActive(false);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ.Content;
@@ -65,6 +67,9 @@ public static class HqQueuesContent
         SkinSelectWindow.Instantiate();
         DoctorSelectWindow.Instantiate();
         new SceneObject("ShowDoctor", parent).AddComponent<HqShowDoctorAnimation>();
+
+        // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
+        HqCharactersContent.Add(parent, DialogArt.Layer, 5);
         return windowQueue;
     }
 }
