@@ -25,7 +25,7 @@ public sealed class DoctorSelectWindowTests : IDisposable
         Assert.Equal([-10f, 0f, 0f], Depths);
         Assert.Same(DoctorSelectWorld.Heart, _w.Window.CurrentHQDoctorConfig);
         Assert.All(_w.Window.cardBackgrounds, b => Assert.Equal(DoctorSelectWorld.Heart.BackgroundColor, b!.Color));
-        Assert.Equal(["sf_doc_a_1_name", "sf_doc_a_1_info"], new[] { _w.Cards[0].doctorName!.LocID, _w.Cards[0].doctorInfo!.LocID });
+        Assert.Equal(("sf_doc_a_1_name", "sf_doc_a_1_info"), (_w.Cards[0].doctorName!.LocID, _w.Cards[0].doctorInfo!.LocID));
         Assert.True(_w.Window.confirmationVisuals!.Active);
     }
 

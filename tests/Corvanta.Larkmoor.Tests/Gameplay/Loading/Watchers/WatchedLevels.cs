@@ -19,7 +19,7 @@ internal sealed class WatchedLevels : IDisposable
         _w.Tick();
 
         // Patients still to come, so the goal never ends a level by itself.
-        _w.Data.scenario.fragment.patientQueueData = [new PatientQueueData { patients = { new PatientConfig(), new PatientConfig() } }];
+        _w.Data.scenario!.fragment.patientQueueData = [new PatientQueueData { patients = { new PatientConfig(), new PatientConfig() } }];
         Watchers = new SceneObject("Watchers");
     }
 
