@@ -12,10 +12,8 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// Lives beside the level loader, so the streaks outlast the gameplay scene; it arms itself for each level on
 /// the loader's first level data and disarms on the gameplay unload.
 /// </remarks>
-public class LevelStatistics : Behaviour
+public class LevelStatistics : LevelArmedWatcher
 {
-    private readonly Action<LevelData> _onLevelDataUpdated;
-    private readonly Action _onGameplayUnload;
     private readonly Action _onStartLevel;
     private readonly Action<GameplayFinishedResult?> _onGameplayFinished;
     private readonly Action<Patient> _onPatientLost;
@@ -24,7 +22,6 @@ public class LevelStatistics : Behaviour
     private readonly GenericEventHandler<GameEvent> _onPatientSpawned;
     private readonly GenericEventHandler<GameEvent> _onPatientInfected;
 
-    private ILevelLoader? _levelLoader;
     private GameplayCycle? _gameplayCycle;
     private LevelProgressCounter? _levelProgressCounter;
     private int _lostPatients;
@@ -37,8 +34,6 @@ public class LevelStatistics : Behaviour
 
     public LevelStatistics()
     {
-        _onLevelDataUpdated = OnLevelDataUpdated;
-        _onGameplayUnload = OnGameplayUnload;
         _onStartLevel = OnStartLevel;
         _onGameplayFinished = OnGameplayFinished;
         _onPatientLost = OnPatientLost;
@@ -62,12 +57,7 @@ public class LevelStatistics : Behaviour
 
     protected override void Start()
     {
-        _levelLoader = ServiceLocator.GetService<ILevelLoader>();
-        if (_levelLoader is not null)
-        {
-            _levelLoader.OnLevelDataUpdated += _onLevelDataUpdated;
-        }
-
+        base.Start();
         _levelsInRow = 0;
         _noInfectionInRow = 0;
         _weatherCancelledInRow = 0;
@@ -75,20 +65,12 @@ public class LevelStatistics : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_levelLoader is not null)
-        {
-            _levelLoader.OnLevelDataUpdated -= _onLevelDataUpdated;
-            _levelLoader.OnGameplayUnload -= _onGameplayUnload;
-        }
-
-        LeaveLevel();
+        base.OnDestroy();
         UnsubscribeFromBus();
     }
 
-    private void OnLevelDataUpdated(LevelData data)
+    protected override void ArmForLevel()
     {
-        _levelLoader!.OnLevelDataUpdated -= _onLevelDataUpdated;
-        _levelLoader.OnGameplayUnload += _onGameplayUnload;
         _gameplayCycle = ServiceLocator.GetService<GameplayCycle>();
         if (_gameplayCycle is not null)
         {
@@ -185,14 +167,7 @@ public class LevelStatistics : Behaviour
         }
     }
 
-    private void OnGameplayUnload()
-    {
-        _levelLoader!.OnGameplayUnload -= _onGameplayUnload;
-        _levelLoader.OnLevelDataUpdated += _onLevelDataUpdated;
-        LeaveLevel();
-    }
-
-    private void LeaveLevel()
+    protected override void DisarmLevel()
     {
         if (_gameplayCycle is not null)
         {

@@ -10,7 +10,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// when the level reaches its final animation, so an interrupted level reports none of them.
 /// </summary>
 /// <remarks>Lives beside the level loader and re-arms itself for every level on the loader's first level data.</remarks>
-public class PatientTreatmentWatcher : Behaviour
+public class PatientTreatmentWatcher : LevelArmedWatcher
 {
     /// <summary>Level-clock seconds within which a pharmacy-shop patient counts as finished quickly.</summary>
     public const float QuickFinishSeconds = 15f;
@@ -23,8 +23,6 @@ public class PatientTreatmentWatcher : Behaviour
     private static readonly string[] _surgeryDevices = ["surgery_1", "surgery_2"];
 
     private readonly Dictionary<string, int> _achievementsDelta = new(StringComparer.Ordinal);
-    private readonly Action<LevelData> _onLevelDataUpdated;
-    private readonly Action _onGameplayUnload;
     private readonly Action<StartTreatmentReward> _onStartTreatmentReward;
     private readonly Action<Patient> _onPatientCured;
     private readonly Action _onLevelFinished;
@@ -34,15 +32,12 @@ public class PatientTreatmentWatcher : Behaviour
     private readonly GenericEventHandler<GameEvent> _onCompleteDeviceOrder;
     private readonly GenericEventHandler<GameEvent> _onAddAchievementDelta;
 
-    private ILevelLoader? _levelLoader;
     private LevelProgressCounter? _progressCounter;
     private LevelTimer? _levelTimer;
     private GameplayCycle? _gameplayCycle;
 
     public PatientTreatmentWatcher()
     {
-        _onLevelDataUpdated = OnLevelDataUpdated;
-        _onGameplayUnload = OnGameplayUnload;
         _onStartTreatmentReward = OnStartTreatmentReward;
         _onPatientCured = OnPatientCured;
         _onLevelFinished = OnLevelFinished;
@@ -97,38 +92,8 @@ public class PatientTreatmentWatcher : Behaviour
         return Array.IndexOf(_surgeryDevices, deviceId) >= 0 || first == "surgery" ? EventNames.EARN_GOLD_SURGERY : null;
     }
 
-    protected override void Start()
+    protected override void ArmForLevel()
     {
-        _levelLoader = ServiceLocator.GetService<ILevelLoader>();
-        if (_levelLoader is not null)
-        {
-            _levelLoader.OnLevelDataUpdated += _onLevelDataUpdated;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_levelLoader is not null)
-        {
-            _levelLoader.OnLevelDataUpdated -= _onLevelDataUpdated;
-            _levelLoader.OnGameplayUnload -= _onGameplayUnload;
-        }
-
-        LeaveCounter();
-        if (_gameplayCycle is not null)
-        {
-            _gameplayCycle.OnLevelFinished -= _onLevelFinished;
-            _gameplayCycle = null;
-        }
-
-        _levelTimer = null;
-        UnsubscribeFromBus();
-    }
-
-    private void OnLevelDataUpdated(LevelData data)
-    {
-        _levelLoader!.OnLevelDataUpdated -= _onLevelDataUpdated;
-        _levelLoader.OnGameplayUnload += _onGameplayUnload;
         _progressCounter = ServiceLocator.GetService<LevelProgressCounter>();
         if (_progressCounter is not null)
         {
@@ -137,6 +102,11 @@ public class PatientTreatmentWatcher : Behaviour
         }
 
         _levelTimer = ServiceLocator.GetService<LevelTimer>();
+        if (_gameplayCycle is not null)
+        {
+            _gameplayCycle.OnLevelFinished -= _onLevelFinished;
+        }
+
         _gameplayCycle = ServiceLocator.GetService<GameplayCycle>();
         if (_gameplayCycle is not null)
         {
@@ -149,6 +119,31 @@ public class PatientTreatmentWatcher : Behaviour
         EventManager.Subscribe(GameplayEvents.COMPLETE_DEVICE_ORDER, _onCompleteDeviceOrder);
         EventManager.Subscribe(EventNames.ADD_ACHIEVEMENT_DELTA, _onAddAchievementDelta);
         _achievementsDelta.Clear();
+    }
+
+    // The cycle's final-animation handler stays until it has run or the watcher goes: a level disarmed first has
+    // already reported, or was left early and never will.
+    protected override void DisarmLevel()
+    {
+        if (_progressCounter is not null)
+        {
+            _progressCounter.OnStartTreatmentReward -= _onStartTreatmentReward;
+            _progressCounter.OnPatientCured -= _onPatientCured;
+            _progressCounter = null;
+        }
+
+        _levelTimer = null;
+        UnsubscribeFromBus();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_gameplayCycle is not null)
+        {
+            _gameplayCycle.OnLevelFinished -= _onLevelFinished;
+            _gameplayCycle = null;
+        }
     }
 
     private static void NotifyOne(string name) => EventManager.Notify(new GameEvent(name, 1, null));
@@ -232,25 +227,6 @@ public class PatientTreatmentWatcher : Behaviour
             {
                 EventManager.Notify(new GameEvent(id, amount, null));
             }
-        }
-    }
-
-    private void OnGameplayUnload()
-    {
-        _levelLoader!.OnGameplayUnload -= _onGameplayUnload;
-        _levelLoader.OnLevelDataUpdated += _onLevelDataUpdated;
-        LeaveCounter();
-        _levelTimer = null;
-        UnsubscribeFromBus();
-    }
-
-    private void LeaveCounter()
-    {
-        if (_progressCounter is not null)
-        {
-            _progressCounter.OnStartTreatmentReward -= _onStartTreatmentReward;
-            _progressCounter.OnPatientCured -= _onPatientCured;
-            _progressCounter = null;
         }
     }
 
