@@ -29,19 +29,20 @@ public static class ServerRulesFile
         }
 
         rules.Validate();
-        ReadUpgradeRows(rules, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+        ReadLocationConfigs(rules, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
         return rules;
     }
 
     /// <summary>
-    /// The server prices upgrades from the same location configs the game ships (content/StreamingAssets/Locations/
-    /// name/name.json beside content/server), so the two never drift; rows named in the rules themselves win.
+    /// The server prices upgrades and knows the character looks from the same location configs the game ships
+    /// (content/StreamingAssets/Locations/name/name.json beside content/server), so the two never drift; rows and
+    /// looks named in the rules themselves win.
     /// </summary>
-    private static void ReadUpgradeRows(ServerRules rules, string rulesFolder)
+    private static void ReadLocationConfigs(ServerRules rules, string rulesFolder)
     {
         foreach (var location in rules.Locations)
         {
-            if (location.UpgradeRows.Count > 0)
+            if (location.UpgradeRows.Count > 0 && location.CharacterLooks.Count > 0)
             {
                 continue;
             }
@@ -55,7 +56,15 @@ public static class ServerRulesFile
             try
             {
                 var config = JsonConvert.DeserializeObject<LocationUpgradeFile>(File.ReadAllText(file));
-                location.UpgradeRows = config?.Configs ?? new List<UpgradeRow>();
+                if (location.UpgradeRows.Count == 0)
+                {
+                    location.UpgradeRows = config?.Configs ?? new List<UpgradeRow>();
+                }
+
+                if (location.CharacterLooks.Count == 0)
+                {
+                    location.CharacterLooks = config?.Looks?.Select(l => l.Id).OfType<string>().ToList() ?? new List<string>();
+                }
             }
             catch (JsonException exception)
             {
@@ -68,5 +77,14 @@ public static class ServerRulesFile
     {
         [JsonProperty("configs")]
         public List<UpgradeRow>? Configs { get; init; }
+
+        [JsonProperty("charactersVisualSettings")]
+        public List<LookRow>? Looks { get; init; }
+    }
+
+    private sealed class LookRow
+    {
+        [JsonProperty("id")]
+        public string? Id { get; init; }
     }
 }
