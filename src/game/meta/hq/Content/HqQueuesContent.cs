@@ -40,6 +40,7 @@ public static class HqQueuesContent
         catalog.AddWindow(SkinSelectWindow);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
+        catalog.AddWindow(HqPlayContent.EndGameWindow);
     }
 
     /// <summary>
@@ -60,6 +61,7 @@ public static class HqQueuesContent
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
         SkinSelectWindow.Instantiate();
+        HqPlayContent.EndGameWindow.Instantiate();
         return windowQueue;
     }
 }
