@@ -23,7 +23,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
 
     private static readonly Vector2 _craneFeet = new(1010, -300);
 
-    private static readonly Vector2 _signFeet = new(-110, 588);
+    private static readonly Vector2 _signFeet = new(-80, 334);
 
     /// <summary>The name on the finished hospital's sign.</summary>
     public const string SignTextId = "hq_sign_sf";
@@ -172,7 +172,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         var active = node.Group("Active", _signFeet);
         active.Place(art, "hospital_sign", _signFeet).Order = front + 2;
         var name = new SceneObject("Name", active.Transform);
-        name.Transform.LocalPosition = new Vector3(0f, 52f, 0f);
+        name.Transform.LocalPosition = new Vector3(50f, 106f, 0f);
         LocalizationContent.Localize(SceneArt.Text(name, 40f, FontStyle.Bold, Color.White, SortingLayers.IdOf("Default"), front + 3), SignTextId);
         var looks = new HqLocationParts.Looks(inactive.Transform.SceneObject, building.Transform.SceneObject, active.Transform.SceneObject);
         var place = new HqObjectPlace(map, node, new Vector2(1720, 880), new Vector2(0, 300), front + 4, 0.9f, LocationId);
