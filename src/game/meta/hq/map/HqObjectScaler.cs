@@ -1,4 +1,3 @@
-using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.UI;
 
@@ -21,15 +20,6 @@ public class HqObjectScaler : Behaviour, IUpdatable
             return;
         }
 
-        var target = scaleCurve.Evaluate(_scroller.Zoom);
-        var world = Transform.LossyScale.X;
-        if (target == world || world == 0f)
-        {
-            return;
-        }
-
-        var local = Transform.LocalScale;
-        var scaled = local.X * target / world;
-        Transform.LocalScale = new Vector3(scaled, scaled, useZ ? scaled : local.Z);
+        StaticLossyScale.Keep(Transform, scaleCurve.Evaluate(_scroller.Zoom), useZ);
     }
 }

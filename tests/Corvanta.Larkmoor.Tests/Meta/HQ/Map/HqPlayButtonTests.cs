@@ -31,14 +31,14 @@ public sealed class HqPlayButtonTests : IDisposable
         Play.button!.SimulateClick();
         var start = StartWindow();
         Assert.Equal(("SanFrancisco", 1), (ServiceLocator.GetService<LevelSelector>()!.SelectedLevel!.locationID, ServiceLocator.GetService<LevelSelector>()!.SelectedLevel!.levelNumber));
-        Press(start, "Play");
+        _game.PressButton(start, "Play");
         GameplayCycle? cycle = null;
         _game.Until(() => (cycle = ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } c ? c : null) is not null, 1800);
         var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
         counter.SetHealedPatients_Cheat(1);
         counter.SetReward_Cheat(cycle!.LevelData!.scenario!.targets![0]);
         cycle.Finish();
-        Press("LevelEndWin", "Hospital");
+        _game.PressButton("LevelEndWin", "Hospital");
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
 
         Assert.Equal(2, User.GetLocationSaveData("SanFrancisco")!.level[GameplayMode.Regular]);
@@ -87,13 +87,5 @@ public sealed class HqPlayButtonTests : IDisposable
         _game.Until(() => (start = _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
             : _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
         return start!;
-    }
-
-    private void Press(string windowId, string buttonName)
-    {
-        _game.Until(() => _game.Windows.IsWindowActive(windowId), 1800);
-        var buttons = new List<TapButton>();
-        ((Window)_game.Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
     }
 }
