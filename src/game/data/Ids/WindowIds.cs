@@ -189,6 +189,4 @@ public static class WindowIds
     public const string EXIT_WINDOW_CURRENT = "exit_window_current";
 
     public const string EXIT_WINDOW_LOADING = "exit_window_loading";
-
-    public const string END_GAME = "end_game";
 }

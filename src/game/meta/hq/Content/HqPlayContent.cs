@@ -13,6 +13,9 @@ namespace Corvanta.Larkmoor.HQ.Content;
 /// </summary>
 public static class HqPlayContent
 {
+    /// <summary>The end-of-game window the trophy opens.</summary>
+    public const string EndGameWindowId = "end_game";
+
     public const string AreaName = "PlayArea";
     public const string PlayName = "Play";
     public const string EndGameName = "EndGame";
@@ -29,7 +32,7 @@ public static class HqPlayContent
     private static readonly Vector2 _buttonSize = new(420f, 124f);
 
     /// <summary>The professor with a trophy: every hospital is open, more are on their way.</summary>
-    public static readonly WindowTemplate<Window> EndGameWindow = DialogArt.Modal(WindowIds.END_GAME, visual =>
+    public static readonly WindowTemplate<Window> EndGameWindow = DialogArt.Modal(EndGameWindowId, visual =>
     {
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(980, 600), 1).Transform;
         DialogArt.Text(panel, "Caption", "end_game_title", new Vector2(0, 252), 50, FontStyle.Bold, Color.White, 3);
@@ -41,9 +44,9 @@ public static class HqPlayContent
         var trophy = SceneArt.Plain(panel, DialogArt.Ui, "icon_trophy", new Vector2(-220, -60), DialogArt.Layer, 4);
         trophy.Scale = new Vector3(1.3f, 1.3f, 1f);
         trophy.SceneObject.Name = "Trophy";
-        DialogArt.Button(panel, WindowIds.END_GAME, "Ok", "button_green", "btn_ok", new Vector2(120, -200), 300, 3)
-            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = WindowIds.END_GAME);
-        DialogArt.Close(panel, WindowIds.END_GAME, new Vector2(460, 270), 4);
+        DialogArt.Button(panel, EndGameWindowId, "Ok", "button_green", "btn_ok", new Vector2(120, -200), 300, 3)
+            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = EndGameWindowId);
+        DialogArt.Close(panel, EndGameWindowId, new Vector2(460, 270), 4);
     });
 
     /// <summary>Builds the play area under the HQ window's content; the play button is returned for the scene's services.</summary>
@@ -80,7 +83,7 @@ public static class HqPlayContent
         {
             e.inactiveButton = trophy;
             e.activeButton = tap;
-            e.endGameWindowID = WindowIds.END_GAME;
+            e.endGameWindowID = EndGameWindowId;
         });
         area.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
 #if LARKMOOR_DEVELOPER

@@ -71,7 +71,7 @@ public sealed class HqPlayButtonTests : IDisposable
         Assert.True(end.inactiveButton.SceneObject.ActiveSelf);
         Assert.False(Play.SceneObject.ActiveSelf);
         end.inactiveButton.SimulateClick();
-        _game.Until(() => _game.Windows.IsWindowActive(WindowIds.END_GAME), 120);
+        _game.Until(() => _game.Windows.IsWindowActive(HqPlayContent.EndGameWindowId), 120);
         Assert.Equal(HqPlayContent.EndGameName, end.inactiveButton.SceneObject.Name);
     }
 
