@@ -175,7 +175,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         name.Transform.LocalPosition = new Vector3(50f, 106f, 0f);
         LocalizationContent.Localize(SceneArt.Text(name, 40f, FontStyle.Bold, Color.White, SortingLayers.IdOf("Default"), front + 3), SignTextId);
         var looks = new HqLocationParts.Looks(inactive.Transform.SceneObject, building.Transform.SceneObject, active.Transform.SceneObject);
-        var place = new HqObjectPlace(map, node, new Vector2(1720, 880), new Vector2(0, 300), front + 4, 0.9f, LocationId);
+        var place = new HqObjectPlace(map, node, new Vector2(1720, 880), new Vector2(0, 300), front + 4, 1f, LocationId);
         HqLocationParts.Build(place, looks, Bounds, plots);
     }
 
