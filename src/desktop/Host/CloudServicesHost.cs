@@ -20,6 +20,7 @@ public static class CloudServicesHost
         ITelvarClock clock = serverDate is { } date ? new ShiftedTelvarClock(new SystemTelvarClock(), date) : new SystemTelvarClock();
         clock = clockSpeed > 1d ? new FastForwardTelvarClock(clock, clockSpeed) : clock;
         server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment(), OfferSchedule = LoadOfferSchedule() };
+        TesterFlag.Apply(server, dataPath);
         var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
         if (fault != null && !server.Faults.Apply(fault))
         {

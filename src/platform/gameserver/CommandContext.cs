@@ -15,4 +15,7 @@ public sealed class CommandContext(PlayerState state, WireReader data, ServerRul
 
     /// <summary>On: cheats are allowed (the server's developer setting).</summary>
     public bool DeveloperMode { get; init; }
+
+    /// <summary>Reads one of the player's stored blobs by name; none when it was never written.</summary>
+    public Func<string, byte[]?> LoadBlob { get; init; } = static _ => null;
 }

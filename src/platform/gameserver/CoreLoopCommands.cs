@@ -28,8 +28,8 @@ public static class CoreLoopCommands
         table.Register(CompleteTutorialBlock, CompleteTutorial);
         table.Register(SetAgreePrivacy, AgreePrivacy);
         table.Register(ClaimReward, Claim);
-        // The HQ play button's level picker moves the progress on the device; the server only acknowledges it.
-        table.Register(CheatUpdateValidatedData, _ => CommandOutcome.Unchanged, cheat: true);
+        // The HQ play button's level picker moves the progress on the device and saves it; a tester's server takes it over.
+        table.Register(CheatUpdateValidatedData, SavedProgress.TakeOver, cheat: true);
     }
 
     /// <summary>The location key that holds a mode's progress, or none for a mode the core loop does not run.</summary>

@@ -321,7 +321,12 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         }
 
         var now = _clock.NowMillis();
-        var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, now) { DeveloperMode = DeveloperMode };
+        var player = state.PlayerId;
+        var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, now)
+        {
+            DeveloperMode = DeveloperMode,
+            LoadBlob = name => _store.LoadBlob(player, name),
+        };
         var settled = SettleTournament(context.State);
 
         // A season that began or ended since the last command is in the state before the command reads it.

@@ -104,6 +104,15 @@ internal sealed class SessionGame : IDisposable
         Dialog(windowId).Press(index);
     }
 
+    /// <summary>Waits for the window to be open, then presses its button of that name.</summary>
+    public void PressButton(string windowId, string buttonName)
+    {
+        Until(() => Windows.IsWindowActive(windowId), 1800);
+        var buttons = new List<TapButton>();
+        ((Window)Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
+    }
+
     /// <summary>A re-initialization runs to its end: "reinit" shown, the start-game window opened and tapped away.</summary>
     public void FinishReinitialization()
     {

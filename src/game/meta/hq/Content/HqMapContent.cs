@@ -46,6 +46,9 @@ public static class HqMapContent
         new("Vienna", new Vector2(1080, -130)),
     ];
 
+    /// <summary>Every location with a map object, in the game's order: the play button's level picker steps through them.</summary>
+    public static IReadOnlyList<string> LocationIds { get; } = [SanFranciscoHqMap.LocationId, .. Placeholders.Select(p => p.LocationId)];
+
     /// <summary>
     /// The HQ screen. Its opening waits for the HQ window loader, which creates the island's map objects
     /// under "HQMap", the content the scroller pans and zooms.
@@ -80,6 +83,7 @@ public static class HqMapContent
         services.Add(hq.SceneObject.GetComponent<HQWindowLoader>());
         services.Add(hq.SceneObject.GetComponent<IslandWindowLoader>());
         services.Add(hq.SceneObject.GetComponentInChildren<Scroller2D>(includeInactive: true));
+        services.Add(hq.SceneObject.GetComponentInChildren<HqPlayButton>(includeInactive: true));
     }
 
     private static WindowTemplate<LoadableWindow> BuildWindow()
@@ -106,6 +110,7 @@ public static class HqMapContent
                     settings.ApplyTo(s);
                 });
                 owner.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+                HqPlayContent.Build(visual.Transform, LocationIds);
             })
             .With<FreeOpenCloseStrategy>()
             .With<HQWindowLoader>(l => l.parrent = map)

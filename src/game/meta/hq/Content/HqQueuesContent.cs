@@ -45,6 +45,7 @@ public static class HqQueuesContent
         catalog.AddWindow(DoctorSelectWindow);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
+        catalog.AddWindow(HqPlayContent.EndGameWindow);
     }
 
     /// <summary>
@@ -70,6 +71,7 @@ public static class HqQueuesContent
 
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);
+        HqPlayContent.EndGameWindow.Instantiate();
         return windowQueue;
     }
 }

@@ -32,12 +32,28 @@ public sealed class PlaceholderHqMap(PlaceholderHqMap.Layout layout) : ObjectTem
         }
 
         var place = map.Group(PlaceName, layout.Plot);
-        place.Place(plots, "location_plot", layout.Plot, "Plot");
+        Looks(map, place, plots, layout);
         var view = map.NavigationPoint(layout.LocationId, layout.Plot + new Vector2(0, 180), 1f);
         if (layout.Ferry is { } ferry)
         {
             HqMapParts.Ferry(map, plots, ferry.Pier, ferry.IslandIndex, ferry.SailTo, view);
         }
+    }
+
+    // An empty hilltop with a survey flag, the plot under scaffolding with a crane, then the finished hospital.
+    private static void Looks(HqMapNode map, HqMapNode place, SpriteCollectionData plots, Layout layout)
+    {
+        var inactive = place.Group("Inactive", layout.Plot);
+        inactive.Place(plots, "site_survey", layout.Plot, "Hill");
+        var building = place.Group("Building", layout.Plot);
+        building.Place(plots, "location_plot", layout.Plot, "Plot");
+        building.Place(plots, "site_crane", layout.Plot + new Vector2(180, 60), "Crane", orderOffset: 2);
+        var active = place.Group("Active", layout.Plot);
+        active.Place(plots, "hospital_finished", layout.Plot, "Hospital");
+        var looks = new HqLocationParts.Looks(inactive.Transform.SceneObject, building.Transform.SceneObject, active.Transform.SceneObject);
+        var order = HqMapParts.DepthOrder(layout.Plot.Y) + 4;
+        var site = new HqObjectPlace(map, place, new Vector2(600, 420), new Vector2(0, 180), order, 1f, layout.LocationId);
+        HqLocationParts.Build(site, looks, SanFranciscoHqMap.Bounds, plots);
     }
 
     /// <summary>Where a location's plot stands on its island and what else its map object brings.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
 
 namespace Corvanta.Larkmoor.HQ.Content;
 
@@ -19,6 +20,13 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
     public static readonly Rect Bounds = new(-1920, -1080, 3840, 2160);
 
     private static readonly Vector2 _hospitalFeet = new(0, -290);
+
+    private static readonly Vector2 _craneFeet = new(1010, -300);
+
+    private static readonly Vector2 _signFeet = new(-80, 334);
+
+    /// <summary>The name on the finished hospital's sign.</summary>
+    public const string SignTextId = "hq_sign_sf";
 
     private static readonly Vector2[] _decorPlots =
     [
@@ -89,6 +97,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         Props(map, fx, props);
         Street(map, sf);
         Bridge(map, sf);
+        Location(map, sf, art.Use("hq_plots"));
         var dressing = map.Group("Dressing", Vector2.Zero);
         foreach (var (sprite, feet) in _dressing)
         {
@@ -148,6 +157,26 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
 
         var shell = hospital.Place(art, "hospital_shell", _hospitalFeet, "Shell");
         shell.Order = front + 1;
+    }
+
+    // The hospital's own progress: scaffolded, then a crane beside it, then finished with its name over the door.
+    private static void Location(HqMapNode map, SpriteCollectionData art, SpriteCollectionData plots)
+    {
+        var node = map.Group(HqLocationParts.PlaceName, _hospitalFeet);
+        var front = HqMapParts.DepthOrder(_hospitalFeet.Y);
+        var inactive = node.Group("Inactive", _hospitalFeet);
+        inactive.Place(art, "hospital_scaffold", _hospitalFeet).Order = front + 2;
+        var building = node.Group("Building", _hospitalFeet);
+        building.Place(art, "hospital_scaffold", _hospitalFeet).Order = front + 2;
+        building.Place(art, "hospital_crane", _craneFeet).Order = front + 3;
+        var active = node.Group("Active", _signFeet);
+        active.Place(art, "hospital_sign", _signFeet).Order = front + 2;
+        var name = new SceneObject("Name", active.Transform);
+        name.Transform.LocalPosition = new Vector3(50f, 106f, 0f);
+        LocalizationContent.Localize(SceneArt.Text(name, 40f, FontStyle.Bold, Color.White, SortingLayers.IdOf("Default"), front + 3), SignTextId);
+        var looks = new HqLocationParts.Looks(inactive.Transform.SceneObject, building.Transform.SceneObject, active.Transform.SceneObject);
+        var place = new HqObjectPlace(map, node, new Vector2(1720, 880), new Vector2(0, 300), front + 4, 1f, LocationId);
+        HqLocationParts.Build(place, looks, Bounds, plots);
     }
 
     private static HqMapNode Bay(HqMapNode hospital, SpriteCollectionData art, string name, string sprite, Vector2 corner, int order)

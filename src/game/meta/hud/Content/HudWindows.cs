@@ -10,7 +10,7 @@ namespace Corvanta.Larkmoor.Hud.Content;
 /// <summary>
 /// The ten windows of the menu HUD and the stand-in refill window. Each HUD window slides in from its
 /// nearest screen edge; the top bar carries the currency and stamina counters, the sides the event and
-/// offer buttons, the bottom bar the play button.
+/// offer buttons, the bottom bar the buttons either side of the HQ screen's Play button.
 /// </summary>
 public static class HudWindows
 {
@@ -109,12 +109,7 @@ public static class HudWindows
     public static readonly WindowTemplate<Window> BottomBar = Hud(WindowIds.BOT_HUD, _fromBottom, visual =>
     {
         SceneArt.Sliced(visual.Transform, HudArt.Hud, "bar_bottom", Vector2.Zero, new Vector2(1920f, 150f), HudArt.Layer, 0);
-        var play = SceneArt.Sliced(visual.Transform, HudArt.Ui, "button_green", new Vector2(0f, 4f), new Vector2(380f, 108f), HudArt.Layer, 2).SceneObject;
-        play.Name = "Play";
-        play.AddComponent<BoxCollider2D>();
-        play.AddComponent<TapButton>(b => b._ID = "Play");
-        play.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.BOT_HUD]);
-        HudArt.Text(play.Transform, "Caption", "hud_play", new Vector2(0f, 6f), 48f, Color.White, 3);
+        // The Play button in the middle belongs to the HQ screen itself, so a new player has it before the HUD comes up.
         HudArt.RoundButton(visual.Transform, "Keys", WindowIds.BOT_HUD, HudArt.Ui, "icon_keys", new Vector2(-330f, 4f));
         HudArt.RoundButton(visual.Transform, "Tickets", WindowIds.BOT_HUD, HudArt.Ui, "icon_tickets", new Vector2(330f, 4f));
         HudArt.RoundButton(visual.Transform, CrossPromotion, WindowIds.BOT_HUD, HudArt.Hud, "icon_gift", new Vector2(-620f, 4f), linked: false).SceneObject.SetActive(false);

@@ -11,16 +11,20 @@ public class StaticLossyScale : Behaviour, IUpdatable
     /// <summary>Also keeps the depth scale.</summary>
     public bool useZ;
 
-    public void Update()
+    public void Update() => Keep(Transform, scale, useZ);
+
+    /// <summary>Gives <paramref name="transform"/> the world x scale <paramref name="scale"/>, y the same and z too when <paramref name="useZ"/>.</summary>
+    public static void Keep(Transform transform, float scale, bool useZ)
     {
-        var world = Transform.LossyScale.X;
+        ArgumentNullException.ThrowIfNull(transform);
+        var world = transform.LossyScale.X;
         if (world == scale || world == 0f)
         {
             return;
         }
 
-        var local = Transform.LocalScale;
+        var local = transform.LocalScale;
         var x = local.X * scale / world;
-        Transform.LocalScale = new Vector3(x, x, useZ ? x : local.Z);
+        transform.LocalScale = new Vector3(x, x, useZ ? x : local.Z);
     }
 }

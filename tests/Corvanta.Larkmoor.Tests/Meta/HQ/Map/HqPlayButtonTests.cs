@@ -1,0 +1,91 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Tests.Server.Startup;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;
+
+/// <summary>
+/// The whole game over the emulated server, headless: a new player presses the HQ's Play button, plays level 1 to a
+/// win and is back on the HQ screen with the next day on the button; the stamina test and the end of the game.
+/// </summary>
+[Collection(HqGameCollection.Name)]
+public sealed class HqPlayButtonTests : IDisposable
+{
+    private readonly SessionGame _game = new(withLibrary: true);
+
+    public void Dispose() => _game.Dispose();
+
+    private static HqPlayButton Play => ServiceLocator.GetService<HqPlayButton>()!;
+
+    private static UserData User => ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+
+    [Fact]
+    public void A_new_player_plays_level_one_from_the_play_button_and_comes_back_to_day_two()
+    {
+        Assert.Equal(("Day", "1"), DayShown());
+
+        Play.button!.SimulateClick();
+        var start = StartWindow();
+        Assert.Equal(("SanFrancisco", 1), (ServiceLocator.GetService<LevelSelector>()!.SelectedLevel!.locationID, ServiceLocator.GetService<LevelSelector>()!.SelectedLevel!.levelNumber));
+        _game.PressButton(start, "Play");
+        GameplayCycle? cycle = null;
+        _game.Until(() => (cycle = ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } c ? c : null) is not null, 1800);
+        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
+        counter.SetHealedPatients_Cheat(1);
+        counter.SetReward_Cheat(cycle!.LevelData!.scenario!.targets![0]);
+        cycle.Finish();
+        _game.PressButton("LevelEndWin", "Hospital");
+        _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
+
+        Assert.Equal(2, User.GetLocationSaveData("SanFrancisco")!.level[GameplayMode.Regular]);
+        Assert.Equal(("Day", "2"), DayShown());
+        Assert.True(Play.button.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Without_stamina_play_opens_the_refill_and_selects_no_level()
+    {
+        User.SetCurrency(CurrencyType.Stamina, 0);
+        User.stamina.restoreTime = DateTimeProvider.CurrentTime.AddHours(1);
+
+        Play.button!.SimulateClick();
+        _game.Until(() => _game.Windows.IsWindowActive(WindowIds.BUY_STAMINA), 120);
+
+        Assert.Null(ServiceLocator.GetService<LevelSelector>()!.SelectedLevel);
+        Assert.Equal(0, User.GetCurrency(CurrencyType.Stamina));
+    }
+
+    [Fact]
+    public void A_passed_current_location_puts_the_trophy_in_the_play_buttons_place_and_it_opens_the_end_of_game_window()
+    {
+        var end = ServiceLocator.GetService<HqPlayButton>()!.Transform.Parent!.SceneObject.GetComponent<EndGameButton>()!;
+        Assert.False(end.inactiveButton!.SceneObject.ActiveSelf);
+
+        User.GetCurrentLocationSaveData()!.State = LocationSaveData.LocationState.Passed;
+        EventManager.Notify(UserEvents.UPDATED_LOCATIONS);
+
+        Assert.True(end.inactiveButton.SceneObject.ActiveSelf);
+        Assert.False(Play.SceneObject.ActiveSelf);
+        end.inactiveButton.SimulateClick();
+        _game.Until(() => _game.Windows.IsWindowActive(HqPlayContent.EndGameWindowId), 120);
+        Assert.Equal(HqPlayContent.EndGameName, end.inactiveButton.SceneObject.Name);
+    }
+
+    private static (string Label, string Number) DayShown()
+    {
+        var plate = Play.dayNumberText!.Transform.Parent!;
+        return (plate.Find("Label")!.SceneObject.GetComponent<TextMesh>()!.Text, Play.dayNumberText.Label!.Text);
+    }
+
+    private string StartWindow()
+    {
+        string? start = null;
+        _game.Until(() => (start = _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+            : _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
+        return start!;
+    }
+}
