@@ -13,7 +13,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.Society;
 
 /// <summary>
 /// The main scene over the emulated server and its society world, with the society provider started,
-/// a stand-in "society" window to open, a count of the "get-society" requests the server received and the
+/// the game's "society" window to open, a count of the "get-society" requests the server received and the
 /// provider's events written down.
 /// </summary>
 internal sealed class SocietyRun : IDisposable
@@ -41,7 +41,6 @@ internal sealed class SocietyRun : IDisposable
         Assert.True(Run.Until(() => Run.StartGameShown, 600), "the start-game window did not show");
         Run.Windows.Close(SessionManager.StartGameWindowId);
         Assert.True(Run.Until(() => Provider.IsInitialized && !Provider.IsUpdatingInProgress), "the society provider did not start");
-        new WindowTemplate(WindowIds.SOCIETY).With<FreeOpenCloseStrategy>().Instantiate();
         Run.Frame();
         Time.MaximumDeltaTime = 1000f;
     }

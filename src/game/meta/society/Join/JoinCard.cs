@@ -10,11 +10,17 @@ namespace Corvanta.Larkmoor.Socials;
 /// </summary>
 public class JoinCard : Behaviour
 {
+    public const string JoinTextId = "join_society_join";
+    public const string RequestTextId = "join_society_request";
+
     public UIItem? CardUIItem;
 
     public TapButton? JoinButton;
 
     public SceneObject? JoinButtonObject;
+
+    /// <summary>The join button's label: "Join" for an open society, "Request" for a closed one.</summary>
+    public TextLocalizator? JoinLabel;
 
     public SceneObject? SentButtonObject;
 
@@ -128,6 +134,10 @@ public class JoinCard : Behaviour
         CountryText?.SetText(society.countryId ?? string.Empty);
         NameCountryBuilder?.Initialize(true);
         TypeClose?.SetActive(society.type == SocietyType.Closed);
+        if (JoinLabel is not null)
+        {
+            JoinLabel.LocID = society.type == SocietyType.Closed ? RequestTextId : JoinTextId;
+        }
         var (join, sent, full) = Marks(society, isSendRequest);
         SentButtonObject?.SetActive(sent);
         JoinButtonObject?.SetActive(join);
