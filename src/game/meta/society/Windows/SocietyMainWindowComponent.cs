@@ -45,7 +45,12 @@ public class SocietyMainWindowComponent : Behaviour, IWindowComponent
     {
     }
 
-    public void Close(WindowData windowData) => Stop();
+    /// <summary>The popups asked for before stay awaited: the removal notice opens right after this window closes.</summary>
+    public void Close(WindowData windowData)
+    {
+        EventManager.Unsubscribe(SocialEvents.KICK_FROM_SOCIETY, _onKick);
+        StopAllRoutines();
+    }
 
     public void Inactive(WindowData windowData)
     {
@@ -53,16 +58,10 @@ public class SocietyMainWindowComponent : Behaviour, IWindowComponent
 
     protected override void OnDestroy()
     {
-        Stop();
-        base.OnDestroy();
-    }
-
-    private void Stop()
-    {
-        EventManager.Unsubscribe(SocialEvents.KICK_FROM_SOCIETY, _onKick);
+        Close(windowData ?? new WindowData(WindowIds.SOCIETY));
         EventManager.Unsubscribe(WindowEvents.WINDOW_OPENING, _onJoinPopupOpening);
         EventManager.Unsubscribe(WindowEvents.WINDOW_OPENING, _onKickPopupOpening);
-        StopAllRoutines();
+        base.OnDestroy();
     }
 
     private IEnumerator ShowJoinPopup()
