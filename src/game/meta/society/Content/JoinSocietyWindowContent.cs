@@ -49,19 +49,19 @@ public static class JoinSocietyWindowContent
         var layer = SocietyArt.Layer;
         var panel = SocietyArt.Frame(visual, id, "join_society_title", new Vector2(1400f, 940f));
 
-        var filter = SocietyArt.IconButton(panel, id, Filter, "icon_globe", string.Empty, new Vector2(-430f, 310f), 420f, 3);
+        var filter = SocietyArt.IconButton(panel, id, Filter, "icon_globe", string.Empty, new Vector2(-420f, 310f), 500f, 3);
         var filterLabel = DialogArt.Find<TextLocalizator>(filter.SceneObject, "Label");
         filterLabel.Transform.LocalPosition = new Vector3(30f, 6f, 0f);
         filterLabel.SceneObject.AddComponent<ShortNameComponent>(s =>
         {
             s.TextLoc = filterLabel;
-            s.maxNameSize = 300f;
+            s.maxNameSize = 380f;
         });
 
-        var field = TextEntryContent.Build(panel, Search, new Vector2(160f, 310f), 520f, "join_society_search_hint", layer, 3, namesOnly: false);
+        var field = TextEntryContent.Build(panel, Search, new Vector2(170f, 310f), 480f, "join_society_search_hint", layer, 3, namesOnly: false);
         field.button!.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
         field.resetButton!.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
-        var search = DialogArt.Button(panel, id, SearchButton, "button_blue", string.Empty, new Vector2(560f, 310f), 130f, 3);
+        var search = DialogArt.Button(panel, id, SearchButton, "button_blue", string.Empty, new Vector2(585f, 310f), 130f, 3);
         SceneArt.Plain(search.Transform, SocietyArt.Icons, "icon_search", new Vector2(0f, 4f), layer, 4).Scale = new Vector3(0.9f, 0.9f, 1f);
 
         var area = SocietyArt.ScrollView(panel, id, Area, new Vector2(0f, -20f), ScrollAreaAxis.Vertical, Visible, Breadth, ArtPalette.Floor);
