@@ -29,9 +29,6 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
     /// <summary>Real seconds the script waits for the demo's gift before it founds with what the wallet holds.</summary>
     public float giftWait = 8f;
 
-    /// <summary>Places the stand-in of the society window when the game has none.</summary>
-    public ObjectTemplate? societyPage;
-
     private readonly List<Func<bool>> _steps = new();
     private int _step;
     private float _wait;
@@ -89,7 +86,7 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
             () => TapCard(2),
             () => Press(WindowIds.CHANGE_SOCIETY_AVATAR, c => c.GetComponent<SocietyAvatarsWindowComponent>()?.clameChangeAvatarButton, WindowIds.CREATE_SOCIETY),
             () => Press(WindowIds.CREATE_SOCIETY, c => c.GetComponent<CreateSocietyWindowComponent>()?.CreateSocietyButton, null),
-            () => Windows!.IsWindowActive(WindowIds.SOCIETY) || Founded(),
+            () => Windows!.IsWindowActive(WindowIds.SOCIETY),
             () => Close(WindowIds.SOCIETY),
             OpenInfo,
             () => Close(WindowIds.SOCIETY_INFO),
@@ -115,11 +112,6 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
         // The demo's player is past the first HQ tutorial, so the HQ's pop-up queue serves.
         user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
         user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
-        if (societyPage is not null && !windows.Register.TryGet(WindowIds.SOCIETY, out _))
-        {
-            SceneObject.Instantiate(societyPage, null);
-        }
-
         if (!string.IsNullOrEmpty(user.socialsUserData.societyId))
         {
             LMLogger.Log(LMLogCathegory.Common, "[SocietyDemo] The player has a society already: on to its info card");
@@ -245,9 +237,6 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
         tap.SimulateClick();
         return next is null;
     }
-
-    /// <summary>Without a society window in the game, the founding is done once the player has the society's id.</summary>
-    private static bool Founded() => !Windows!.Register.TryGet(WindowIds.SOCIETY, out _) && !string.IsNullOrEmpty(User?.socialsUserData.societyId);
 
     private bool OpenInfo()
     {

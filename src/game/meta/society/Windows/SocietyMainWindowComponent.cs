@@ -71,6 +71,8 @@ public class SocietyMainWindowComponent : Behaviour, IWindowComponent
             yield return null;
         }
 
+        // The window is still opening when this starts: the greeting waits until the stack takes it.
+        yield return SocietyWindowRedirect.WaitForFreeStack();
         EventManager.Subscribe(WindowEvents.WINDOW_OPENING, _onJoinPopupOpening);
         var popup = SocialsSystemWindows.JoinedToSocietyWithParams;
         popup.parameters = [Provider?.CurrentData?.name ?? string.Empty];
