@@ -67,12 +67,12 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
             () => Windows!.IsWindowActive(WindowIds.JOIN_SOCIETY) && Card(ClosedName) is not null && Hold(look),
             () => PressJoin(ClosedName),
             () => Windows!.IsWindowActive(SocialsSystemWindows.WindowId),
-            () => Close(SocialsSystemWindows.WindowId),
-            () => Close(WindowIds.JOIN_SOCIETY) && Hold(answerWait),
+            () => DemoWindows.Close(SocialsSystemWindows.WindowId),
+            () => DemoWindows.Close(WindowIds.JOIN_SOCIETY) && Hold(answerWait),
             PressSocietyButton,
             JoinOpenWhenStillOutside,
             () => Windows!.IsWindowOpened(WindowIds.SOCIETY) && Windows.IsWindowActive(SocialsSystemWindows.WindowId) && Hold(look),
-            () => Close(SocialsSystemWindows.WindowId),
+            () => DemoWindows.Close(SocialsSystemWindows.WindowId),
         ]);
     }
 
@@ -112,7 +112,7 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
             return true;
         }
 
-        if (Component<OpenSocialsWindow>(WindowIds.LEFT_HUD) is not { IsEntering: false } entry || entry.GetComponent<TapButton>() is not { } tap)
+        if (DemoWindows.Component<OpenSocialsWindow>(WindowIds.LEFT_HUD) is not { IsEntering: false } entry || entry.GetComponent<TapButton>() is not { } tap)
         {
             return false;
         }
@@ -135,7 +135,7 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
     }
 
     private static JoinCard? Card(string name) =>
-        Component<JoinCardGenerator>(WindowIds.JOIN_SOCIETY)?.Items.Select(o => o.GetComponent<JoinCard>()).FirstOrDefault(c => c?.societyInfo?.name == name);
+        DemoWindows.Component<JoinCardGenerator>(WindowIds.JOIN_SOCIETY)?.Items.Select(o => o.GetComponent<JoinCard>()).FirstOrDefault(c => c?.societyInfo?.name == name);
 
     private static bool PressJoin(string name)
     {
@@ -163,21 +163,4 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
 
         return false;
     }
-
-    private static bool Close(string windowId)
-    {
-        var windows = Windows!;
-        if (windows.IsWindowActive(windowId))
-        {
-            windows.Close(windowId);
-        }
-
-        return windows.IsWindowInactive(windowId);
-    }
-
-    private static T? Component<T>(string windowId)
-        where T : Component
-        => Windows is { } windows && windows.Register.TryGet(windowId, out var window) && window is Window shown
-            ? shown.SceneObject.GetComponentInChildren<T>(true)
-            : null;
 }
