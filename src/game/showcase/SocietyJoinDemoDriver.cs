@@ -31,6 +31,9 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
     private int _step;
     private float _wait;
 
+    // A slow machine's long frames would pass a pause unseen: a pause also lasts its seconds in 60 fps frames.
+    private int _waitFrames;
+
     public bool IsDone => _step >= _steps.Count;
 
     /// <summary>The step the script is at, for tests.</summary>
@@ -45,16 +48,17 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
             return;
         }
 
-        if (_wait > 0f)
+        if (_wait > 0f || _waitFrames > 0)
         {
             _wait -= Time.UnscaledDeltaTime;
+            _waitFrames--;
             return;
         }
 
         if (_steps[_step]())
         {
             _step++;
-            _wait = Math.Max(_wait, pause);
+            Hold(Math.Max(_wait, pause));
         }
     }
 
@@ -79,6 +83,7 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
     private bool Hold(float seconds)
     {
         _wait = seconds;
+        _waitFrames = (int)(seconds * 60f);
         return true;
     }
 
@@ -118,7 +123,7 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
         }
 
         // The HQ's own pop-ups (offers, rewards) come first: the script closes each as it shows.
-        if (!windows.IsWindowActive(WindowIds.LEFT_HUD) && ServiceLocator.GetService<WindowStack>() is { Count: > 0 } stack
+        if (ServiceLocator.GetService<WindowStack>() is { Count: > 0 } stack
             && stack.GetTopWindow(WindowStack.DEFAULT) is Window { ID: { } top } shown && shown.SceneObject.GetComponent<ModalOpenCloseStrategy>() is not null
             && windows.IsWindowActive(top))
         {
@@ -126,7 +131,9 @@ public sealed class SocietyJoinDemoDriver : Behaviour, IUpdatable
             return false;
         }
 
-        if (windows.IsWindowActive(WindowIds.LEFT_HUD) && InputControl.IsAllowed(tap))
+        // The script presses once the HQ has shown every pop-up it had queued, as a player who has looked at them.
+        if (windows.IsWindowActive(WindowIds.LEFT_HUD) && ServiceLocator.GetService<HQEventControl>() is { IsWorking: false, QueuedCount: 0 }
+            && InputControl.IsAllowed(tap))
         {
             tap.SimulateClick();
         }
