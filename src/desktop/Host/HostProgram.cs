@@ -76,6 +76,11 @@ public static class HostProgram
             TestGift.OfferSocietyDemo(server);
         }
 
+        if (options.Scene == SocietyJoinDemoSceneBuilder.SceneName)
+        {
+            SocietyJoinDemoWorld.Prepare(server);
+        }
+
         if (options.TestInspection)
         {
             try

@@ -29,9 +29,6 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
     /// <summary>Real seconds the script waits for the demo's gift before it founds with what the wallet holds.</summary>
     public float giftWait = 8f;
 
-    /// <summary>Places the stand-in of the society window when the game has none.</summary>
-    public ObjectTemplate? societyPage;
-
     private readonly List<Func<bool>> _steps = new();
     private int _step;
     private float _wait;
@@ -81,24 +78,24 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
             PastStartScreens,
             ClaimGift,
             () => Open(WindowIds.CREATE_SOCIETY),
-            () => TypeInto(Component<CreateSocietyWindowComponent>(WindowIds.CREATE_SOCIETY)?.NameSocietyInputFild, SocietyName),
+            () => TypeInto(DemoWindows.Component<CreateSocietyWindowComponent>(WindowIds.CREATE_SOCIETY)?.NameSocietyInputFild, SocietyName),
             () => Press(WindowIds.CREATE_SOCIETY, c => c.GetComponent<CreateSocietyWindowComponent>()?.SelectCountryButton, WindowIds.SOCIETY_REGION),
-            () => TypeInto(Component<SelectRegionWindowComponent>(WindowIds.SOCIETY_REGION)?.inputFuild, CountrySearch),
+            () => TypeInto(DemoWindows.Component<SelectRegionWindowComponent>(WindowIds.SOCIETY_REGION)?.inputFuild, CountrySearch),
             PickCountry,
             () => Press(WindowIds.CREATE_SOCIETY, c => c.GetComponent<CreateSocietyWindowComponent>()?.ChangeAvatarButton, WindowIds.CHANGE_SOCIETY_AVATAR),
             () => TapCard(2),
             () => Press(WindowIds.CHANGE_SOCIETY_AVATAR, c => c.GetComponent<SocietyAvatarsWindowComponent>()?.clameChangeAvatarButton, WindowIds.CREATE_SOCIETY),
             () => Press(WindowIds.CREATE_SOCIETY, c => c.GetComponent<CreateSocietyWindowComponent>()?.CreateSocietyButton, null),
-            () => Windows!.IsWindowActive(WindowIds.SOCIETY) || Founded(),
-            () => Close(WindowIds.SOCIETY),
+            () => Windows!.IsWindowActive(WindowIds.SOCIETY),
+            () => DemoWindows.Close(WindowIds.SOCIETY),
             OpenInfo,
-            () => Close(WindowIds.SOCIETY_INFO),
+            () => DemoWindows.Close(WindowIds.SOCIETY_INFO),
             OpenSettings,
             ToggleType,
             () => Press(WindowIds.SOCIETY_SETTINGS, c => c.GetComponent<ModifiedSocietyWindowComponent>()?.changeAvatarButton, WindowIds.CHANGE_SOCIETY_AVATAR),
             () => TapCard(5),
             () => Press(WindowIds.CHANGE_SOCIETY_AVATAR, c => c.GetComponent<SocietyAvatarsWindowComponent>()?.clameChangeAvatarButton, WindowIds.SOCIETY_SETTINGS),
-            () => Close(WindowIds.SOCIETY_SETTINGS),
+            () => DemoWindows.Close(WindowIds.SOCIETY_SETTINGS),
             () => Provider is { IsUpdatingInProgress: false },
             OpenInfo,
         ]);
@@ -115,11 +112,6 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
         // The demo's player is past the first HQ tutorial, so the HQ's pop-up queue serves.
         user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
         user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
-        if (societyPage is not null && !windows.Register.TryGet(WindowIds.SOCIETY, out _))
-        {
-            SceneObject.Instantiate(societyPage, null);
-        }
-
         if (!string.IsNullOrEmpty(user.socialsUserData.societyId))
         {
             LMLogger.Log(LMLogCathegory.Common, "[SocietyDemo] The player has a society already: on to its info card");
@@ -144,7 +136,7 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
             _giftSince = Time.RealtimeSinceStartup;
         }
 
-        if (windows.IsWindowActive(WindowIds.SERVER_REWARD) && Component<ServerRewardWindowComponent>(WindowIds.SERVER_REWARD)?.claimButton is { } claim
+        if (windows.IsWindowActive(WindowIds.SERVER_REWARD) && DemoWindows.Component<ServerRewardWindowComponent>(WindowIds.SERVER_REWARD)?.claimButton is { } claim
             && InputControl.IsAllowed(claim))
         {
             claim.SimulateClick();
@@ -163,17 +155,6 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
         }
 
         return windows.IsWindowActive(windowId);
-    }
-
-    private bool Close(string windowId)
-    {
-        var windows = Windows!;
-        if (windows.IsWindowActive(windowId))
-        {
-            windows.Close(windowId);
-        }
-
-        return windows.IsWindowInactive(windowId);
     }
 
     /// <summary>Taps the field, which empties it, then types one character a step.</summary>
@@ -204,7 +185,7 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
 
     private bool PickCountry()
     {
-        var places = Component<PointButtonGenerator>(WindowIds.SOCIETY_REGION);
+        var places = DemoWindows.Component<PointButtonGenerator>(WindowIds.SOCIETY_REGION);
         var entry = places?.countryButtons.Find(b => b.CountryId == Country);
         if (entry?.button is not { } button || !InputControl.IsAllowed(button))
         {
@@ -217,7 +198,7 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
 
     private bool TapCard(int index)
     {
-        var cards = Component<AvatarGenerator>(WindowIds.CHANGE_SOCIETY_AVATAR)?.Items;
+        var cards = DemoWindows.Component<AvatarGenerator>(WindowIds.CHANGE_SOCIETY_AVATAR)?.Items;
         if (cards is null || cards.Length == 0 || cards[Math.Min(index, cards.Length - 1)].GetComponent<UIItem>() is not { } card || !InputControl.IsAllowed(card))
         {
             return false;
@@ -245,9 +226,6 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
         tap.SimulateClick();
         return next is null;
     }
-
-    /// <summary>Without a society window in the game, the founding is done once the player has the society's id.</summary>
-    private static bool Founded() => !Windows!.Register.TryGet(WindowIds.SOCIETY, out _) && !string.IsNullOrEmpty(User?.socialsUserData.societyId);
 
     private bool OpenInfo()
     {
@@ -289,7 +267,7 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
 
     private bool ToggleType()
     {
-        if (Component<ModifiedSocietyWindowComponent>(WindowIds.SOCIETY_SETTINGS)?.changeTypeSocietyToggleButton is not { } toggle)
+        if (DemoWindows.Component<ModifiedSocietyWindowComponent>(WindowIds.SOCIETY_SETTINGS)?.changeTypeSocietyToggleButton is not { } toggle)
         {
             return false;
         }
@@ -297,10 +275,4 @@ public sealed class SocietyDemoDriver : Behaviour, IUpdatable
         toggle.Click();
         return true;
     }
-
-    private static T? Component<T>(string windowId)
-        where T : Component
-        => Windows is { } windows && windows.Register.TryGet(windowId, out var window) && window is Window shown
-            ? shown.SceneObject.GetComponentInChildren<T>(true)
-            : null;
 }

@@ -9,7 +9,6 @@ namespace Corvanta.Platform.GameServer;
 public sealed partial class EmulatedGameServer : IRewardItemSource
 {
     private const string LoginAdType = "facebook-login";
-    private const string SocietyDataKey = "societyData";
 
     private readonly List<(string Identifier, int Code, JObject Currencies)> _sessionRewards = new();
     private int _rewardRevision;
@@ -105,27 +104,13 @@ public sealed partial class EmulatedGameServer : IRewardItemSource
     /// </summary>
     public void OfferSocietyNotice(int code, string identifier, string societyId, string societyName)
     {
-        if (code is not (RewardCodes.SocietyKick or RewardCodes.JoinRequestAccepted))
+        lock (_gate)
         {
-            throw new ArgumentOutOfRangeException(nameof(code), code, "A society notice is a kick or an accepted join request.");
+            var state = _current ?? throw new InvalidOperationException("No player is connected; offer rewards after the session opened.");
+            var working = state.Copy();
+            SocietyJoining.StoreNotice(working, code, identifier, societyId, societyName);
+            Commit(working);
         }
-
-        var reward = RewardCodes.Stored(code, new JObject());
-        reward["societyId"] = societyId;
-        reward["societyName"] = societyName;
-        Offer(identifier, reward, state =>
-        {
-            var society = state.Validated[SocietyDataKey] as JObject ?? (JObject)(state.Validated[SocietyDataKey] = new JObject());
-            society["requestedSocietyIds"] = new JArray();
-            if (code == RewardCodes.SocietyKick)
-            {
-                society.Remove("societyId");
-            }
-            else
-            {
-                society["societyId"] = societyId;
-            }
-        });
     }
 
     /// <summary>Takes back an offered item before its claim; false when there is none of that id.</summary>

@@ -21,4 +21,25 @@ public sealed partial class EmulatedGameServer
             Commit(working);
         }
     }
+
+    /// <summary>
+    /// Debug switch: the player's society removes the player now, as the cheat "cheat-kick-from-society" does;
+    /// the kick notice, with the society's name, reaches the game at its next "refresh".
+    /// </summary>
+    /// <returns>False when the player is in no society.</returns>
+    public bool KickFromSociety()
+    {
+        lock (_gate)
+        {
+            var state = _current ?? throw new InvalidOperationException("No player is connected; kick the player after the session opened.");
+            var working = state.Copy();
+            if (!SocietyJoining.Kick(Societies, working, (long)_clock.NowMillis()))
+            {
+                return false;
+            }
+
+            Commit(working);
+            return true;
+        }
+    }
 }

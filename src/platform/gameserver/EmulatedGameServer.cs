@@ -37,6 +37,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         MigrationCommands.Register(Commands);
         Societies = new SocietyWorldStore(dataPath, rules.Society, () => (long)_clock.NowMillis());
         SocietyCommands.Register(Commands, Societies);
+        SocietyJoining.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
@@ -331,6 +332,9 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
 
         // A season that began or ended since the last command is in the state before the command reads it.
         var seasonChanged = _rules.SeasonSchedule.Apply(context.State, (long)now);
+
+        // The societies' answers and notices reach the player with the state a "refresh" hands over.
+        var societyNews = request.Name == CoreLoopCommands.Refresh && SocietyJoining.Settle(Societies, context.State, (long)now);
         CommandOutcome outcome;
         try
         {
@@ -351,7 +355,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
             AppliedRequests.Record(context.State, requestId, answer, outcome.SendsDataUpdate);
         }
 
-        if (outcome.Changed || settled || seasonChanged || requestId != null)
+        if (outcome.Changed || settled || seasonChanged || societyNews || requestId != null)
         {
             Commit(context.State);
         }

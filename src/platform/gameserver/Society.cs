@@ -40,12 +40,30 @@ public sealed class Society
     [JsonProperty("members")]
     public List<SocietyMember> Members { get; set; } = new();
 
+    /// <summary>The activity feed, oldest first.</summary>
+    [JsonProperty("operations")]
+    public List<SocietyFeedEntry> Operations { get; set; } = new();
+
     [JsonIgnore]
     public bool IsFull => Members.Count >= MaxCount;
 
     public SocietyMember? Member(string playerId) => Members.Find(m => m.PlayerId == playerId);
 
     public int Count(SocietyRole role) => Members.Count(m => m.Role == role);
+
+    /// <summary>The society's public face, as search, list and join answers show it.</summary>
+    public JObject ToInfo() => new()
+    {
+        ["id"] = Id,
+        ["name"] = Name,
+        ["countryId"] = CountryId,
+        ["avatarId"] = AvatarId,
+        ["type"] = Type,
+        ["curCount"] = Members.Count,
+        ["minLevel"] = MinLevel,
+        ["maxCount"] = MaxCount,
+        ["rating"] = Rating,
+    };
 
     /// <summary>The society in full as the game reads it, each member's profile from <paramref name="profileOf"/>.</summary>
     public JObject ToSaveData(Func<string, SocietyProfile?> profileOf)
@@ -60,23 +78,13 @@ public sealed class Society
             }
         }
 
-        return new JObject
-        {
-            ["id"] = Id,
-            ["name"] = Name,
-            ["countryId"] = CountryId,
-            ["avatarId"] = AvatarId,
-            ["type"] = Type,
-            ["curCount"] = Members.Count,
-            ["minLevel"] = MinLevel,
-            ["maxCount"] = MaxCount,
-            ["rating"] = Rating,
-            ["availableIcons"] = new JArray(AvailableIcons),
-            ["members"] = JArray.FromObject(Members),
-            ["tasks"] = new JObject(),
-            ["lastTaskLevel"] = new JObject(),
-            ["playersData"] = players,
-            ["link"] = Link,
-        };
+        var data = ToInfo();
+        data["availableIcons"] = new JArray(AvailableIcons);
+        data["members"] = JArray.FromObject(Members);
+        data["tasks"] = new JObject();
+        data["lastTaskLevel"] = new JObject();
+        data["playersData"] = players;
+        data["link"] = Link;
+        return data;
     }
 }

@@ -71,6 +71,18 @@ public sealed class SocietyRules
     [JsonProperty("joinLink")]
     public string JoinLink { get; init; } = "{0}";
 
+    /// <summary>At most this many societies answer a search or a list request.</summary>
+    [JsonProperty("maxListedSocieties")]
+    public int MaxListedSocieties { get; init; } = 20;
+
+    /// <summary>Seconds a closed society's simulated leader takes to answer a join request.</summary>
+    [JsonProperty("joinAnswerSeconds")]
+    public int JoinAnswerSeconds { get; init; } = 30;
+
+    /// <summary>The share of join requests, in percent, the simulated leaders accept; each request's outcome is fixed by its ids.</summary>
+    [JsonProperty("joinAcceptPercent")]
+    public int JoinAcceptPercent { get; init; } = 100;
+
     /// <summary>Checks what the generator relies on; a broken section fails at start, not in the first society command.</summary>
     public void Validate()
     {
@@ -92,6 +104,11 @@ public sealed class SocietyRules
         if (CreateSocCost < 0 || MinSocietyNameSize < 1 || MaxSocietyNameSize < MinSocietyNameSize)
         {
             throw new InvalidDataException("The society rules need a cost of 0 or more and a name size range of at least one character.");
+        }
+
+        if (MaxListedSocieties < 1 || JoinAnswerSeconds < 0 || JoinAcceptPercent is < 0 or > 100)
+        {
+            throw new InvalidDataException("The society rules need at least one listed society, a join answer delay of 0 or more and an acceptance share of 0 to 100.");
         }
 
         if (!Regions.Values.Any(c => c.Contains(DefaultCountry)))

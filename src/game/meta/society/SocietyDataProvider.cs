@@ -205,18 +205,15 @@ public class SocietyDataProvider : BaseInitializer, IDataProvider<SocietySaveDat
         return playerId is null ? null : members.Find(m => m is not null && string.Equals(m.playerId, playerId, StringComparison.Ordinal));
     }
 
-    // The player's level over all locations, at the current location's reached regular level.
-    private static bool HasSocietyLevel()
+    /// <summary>The player's level over all locations, at the current location's reached regular level.</summary>
+    internal static int PlayerLevel()
     {
-        if (ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.socialsSocietyConfigs is not { } config)
-        {
-            return false;
-        }
-
         var location = UserData?.GetCurrentLocationSaveData();
-        var level = LevelLoaderUtils.GetVisualLevelNumber(location?.name, location?.GetMaxAvailableLevelNumber() ?? 0);
-        return level >= config.minLevelToAccessSocieties;
+        return LevelLoaderUtils.GetVisualLevelNumber(location?.name, location?.GetMaxAvailableLevelNumber() ?? 0);
     }
+
+    private static bool HasSocietyLevel() =>
+        ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.socialsSocietyConfigs is { } config && PlayerLevel() >= config.minLevelToAccessSocieties;
 
     private void SendRequest()
     {

@@ -54,6 +54,7 @@ public static class ShowcaseContent
         catalog.AddScene(LocationMapDemoSceneBuilder.SceneName, LocationMapDemoSceneBuilder.Build);
         catalog.AddScene(InfoWindowsDemoSceneBuilder.SceneName, InfoWindowsDemoSceneBuilder.Build);
         catalog.AddScene(SocietyDemoSceneBuilder.SceneName, SocietyDemoSceneBuilder.Build);
+        catalog.AddScene(SocietyJoinDemoSceneBuilder.SceneName, SocietyJoinDemoSceneBuilder.Build);
         catalog.AddScene(TournamentDemoSceneBuilder.SceneName, TournamentDemoSceneBuilder.Build);
         catalog.AddScene(LevelStartDemoSceneBuilder.SceneName, LevelStartDemoSceneBuilder.Build);
         catalog.AddScene(UpgradeScreenDemoSceneBuilder.SceneName, UpgradeScreenDemoSceneBuilder.Build);

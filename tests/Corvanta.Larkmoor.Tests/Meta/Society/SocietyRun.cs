@@ -13,7 +13,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.Society;
 
 /// <summary>
 /// The main scene over the emulated server and its society world, with the society provider started,
-/// a stand-in "society" window to open, a count of the "get-society" requests the server received and the
+/// the game's "society" window to open, a count of the "get-society" requests the server received and the
 /// provider's events written down.
 /// </summary>
 internal sealed class SocietyRun : IDisposable
@@ -41,7 +41,6 @@ internal sealed class SocietyRun : IDisposable
         Assert.True(Run.Until(() => Run.StartGameShown, 600), "the start-game window did not show");
         Run.Windows.Close(SessionManager.StartGameWindowId);
         Assert.True(Run.Until(() => Provider.IsInitialized && !Provider.IsUpdatingInProgress), "the society provider did not start");
-        new WindowTemplate(WindowIds.SOCIETY).With<FreeOpenCloseStrategy>().Instantiate();
         Run.Frame();
         Time.MaximumDeltaTime = 1000f;
     }
@@ -93,6 +92,48 @@ internal sealed class SocietyRun : IDisposable
         }
 
         location.level[GameplayMode.Regular] = level;
+    }
+
+    public WindowControl Windows => Run.Windows;
+
+    /// <summary>A component of a placed window.</summary>
+    public T Component<T>(string windowId)
+        where T : Component
+    {
+        Assert.True(Windows.Register.TryGet(windowId, out var window), windowId + " is not placed");
+        return ((Window)window).SceneObject.GetComponentInChildren<T>(true)!;
+    }
+
+    /// <summary>The text id and the shown text of the society popup, while it is active.</summary>
+    public (string? Id, string? Text) Popup()
+    {
+        if (!Windows.IsWindowActive(SocialsSystemWindows.WindowId))
+        {
+            return (null, null);
+        }
+
+        var text = Component<InfoWindowComponent>(SocialsSystemWindows.WindowId).text;
+        return (text?.LocID, text?.Label?.Text);
+    }
+
+    /// <summary>Waits for the society popup with the text id.</summary>
+    public void WaitForPopup(string textId) => Assert.True(Run.Until(() => Popup().Id == textId), "the popup " + textId + " did not show; shown: " + Popup().Id);
+
+    public void ClosePopup()
+    {
+        Windows.Close(SocialsSystemWindows.WindowId);
+        Assert.True(Run.Until(() => Windows.IsWindowInactive(SocialsSystemWindows.WindowId)), "the popup did not close");
+    }
+
+    public void WaitActive(string windowId) => Assert.True(Run.Until(() => Windows.IsWindowActive(windowId)), windowId + " did not become active");
+
+    /// <summary>Lets the HQ screen open past its first tutorial, so its pop-up queue serves.</summary>
+    public void ReachHq()
+    {
+        User.CheckTutorialBlock(Corvanta.Larkmoor.HQ.HQEventControl.HqStartTutorialBlock);
+        User.SetTutorialBlock(Corvanta.Larkmoor.HQ.HQEventControl.HqStartTutorialBlock, true);
+        WaitActive(WindowIds.HQ);
+        Assert.True(Run.AcceptPrivacy());
     }
 
     /// <summary>Moves the engine clock on in one frame.</summary>

@@ -97,6 +97,7 @@ public static class HudWindows
     {
         SideBar(visual.Transform, WindowIds.LEFT_HUD, ("Events", HudArt.Hud, "icon_calendar"), (TrophiesButton, HudArt.Ui, "icon_trophy"));
         AchievementContent.MarkButton(DialogArt.Find<TapButton>(visual, TrophiesButton));
+        Socials.Content.SocietyButtonContent.Add(visual.Transform, WindowIds.LEFT_HUD, new Vector2(0f, -250f));
         HudColumns.AddColumn(visual.Transform, HudColumns.LeftColumn, new Vector2(HudColumns.ColumnX, HudColumns.ColumnTop));
     });
 

@@ -26,8 +26,12 @@ internal static class SocietyArt
     /// founding and settings windows sit under the pickers they open, and all of them under the shared
     /// pop-ups (a message, not enough diamonds) that may show over them.
     /// </summary>
-    public static WindowTemplate<Window> Modal(string id, int depth, Action<SceneObject> build) =>
-        new WindowTemplate(id)
+    public static WindowTemplate<Window> Modal(string id, int depth, Action<SceneObject> build) => Modal<Window>(id, depth, build);
+
+    /// <summary>As <see cref="Modal(string, int, Action{SceneObject})"/>, for a window of its own kind (one that loads data first).</summary>
+    public static WindowTemplate<TWindow> Modal<TWindow>(string id, int depth, Action<SceneObject> build)
+        where TWindow : Window, new() =>
+        new WindowTemplate<TWindow>(id)
             .With<ModalOpenCloseStrategy>()
             .With<FadeWindowAnimation>()
             .Content(visual =>

@@ -15,6 +15,7 @@ public static class SocietyContent
         SocietySettingsWindowContent.Window,
         SocietyAvatarsWindowContent.Window,
         SocietyInfoWindowContent.Window,
+        JoinSocietyWindowContent.Window,
     ];
 
     public static void Register(GameCatalog catalog)
@@ -24,6 +25,8 @@ public static class SocietyContent
         {
             catalog.AddWindow(window);
         }
+
+        catalog.AddWindow(SocietyWindowContent.Window);
     }
 
     /// <summary>
@@ -45,5 +48,7 @@ public static class SocietyContent
         {
             window.Instantiate(parent);
         }
+
+        SocietyWindowContent.Window.Instantiate(parent);
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Corvanta.Engine;
-using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
@@ -15,7 +14,7 @@ namespace Corvanta.Larkmoor.Socials;
 public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
 {
     public const string DefaultCountry = "ua";
-    public const int SocietyWindowPriority = -200;
+    public const int SocietyWindowPriority = SocietyWindowRedirect.Priority;
 
     public TapButton? NameSocietyButton;
 
@@ -65,8 +64,7 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
     private readonly TapButton.ButtonHandlerDelegate _onAvatar;
     private readonly TapButton.ButtonHandlerDelegate _onCreate;
     private readonly ToggleButton.ToggleHandler _onType;
-    private readonly Action _openSocietyWindow;
-    private readonly GenericEventHandler<GameEvent> _closeFinalWindow;
+    private readonly SocietyWindowRedirect _redirect;
 
     public CreateSocietyWindowComponent()
     {
@@ -75,8 +73,7 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
         _onAvatar = OnClickChangeAvatar_ButtonPressedEvent;
         _onCreate = OnClickCreateSociety_ButtonPressedEvent;
         _onType = OnClickChangeTypeSociety_ButtonPressedEvent;
-        _openSocietyWindow = OpenSocietyWindow;
-        _closeFinalWindow = CloseFinalWindowHandler;
+        _redirect = new SocietyWindowRedirect(this, showJoinPopup: false);
     }
 
     public int Cost => socialsSocietyConfig?.createSocCost ?? 0;
@@ -251,7 +248,7 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
 
     public void RedirectionToSociety()
     {
-        ServiceLocator.GetService<HQEventControl>()?.AddedToQueue(SocietyWindowPriority, _openSocietyWindow);
+        _redirect.Queue();
         CloseIfPlaced(WindowIds.CREATE_SOCIETY);
         CloseIfPlaced(WindowIds.JOIN_SOCIETY);
     }
@@ -275,42 +272,10 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
         RedirectionToSociety();
     }
 
-    public void OpenSocietyWindow()
-    {
-        EventManager.Subscribe(WindowEvents.WINDOW_CLOSED, _closeFinalWindow);
-        StartRoutine(OpenWhenStackIsFree());
-    }
-
-    /// <summary>
-    /// The HQ queue may serve the society window in the frame the founding window starts to close, while the
-    /// window stack takes no opening: the opening waits for the stack instead of being dropped, which would
-    /// hold the HQ queue until its watchdog gives up.
-    /// </summary>
-    private static IEnumerator OpenWhenStackIsFree()
-    {
-        while (ServiceLocator.GetService<WindowStack>() is { } stack && stack.GetBusy(WindowStack.DEFAULT))
-        {
-            yield return null;
-        }
-
-        Windows?.Open(WindowIds.SOCIETY);
-    }
-
-    public void CloseFinalWindowHandler(GameEvent gameEvent)
-    {
-        if (gameEvent?.textParam != WindowIds.SOCIETY)
-        {
-            return;
-        }
-
-        EventManager.Unsubscribe(WindowEvents.WINDOW_CLOSED, _closeFinalWindow);
-        ServiceLocator.GetService<HQEventControl>()?.NotifyEndWork(_openSocietyWindow);
-    }
-
     protected override void OnDestroy()
     {
         Unsubscribe();
-        EventManager.Unsubscribe(WindowEvents.WINDOW_CLOSED, _closeFinalWindow);
+        _redirect.Release();
         base.OnDestroy();
     }
 
