@@ -37,9 +37,14 @@ public sealed class LevelResultFlowTests : IDisposable
         Assert.False((bool)after.SelectToken("lastGame.isPlaying")!);
         Assert.True(_game.Windows.IsWindowInactive(WindowIds.GAMEPLAY_HUD));
 
-        Press("LevelEndWin", "Hospital");
+        // The gold counts up after the opening and flies to the HUD on continue, which lands in the hospital.
+        var counter = ((Window)_game.Windows.Register.Get(new WindowData("LevelEndWin"))).SceneObject.GetComponent<LevelEndWindow>()!.GoldRewardCounter!;
+        _game.Until(() => counter.CurrentVisualValue >= gold, 600);
+        Press("LevelEndWin", "Continue");
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
         Assert.Null(results.CurrentLevelEnd);
+        var hudGold = ServiceLocator.GetService<CurrencyControl>()!.currencyCounters.Single(c => c.CurrencyType == CurrencyType.Gold).Counter!;
+        Assert.Equal((int)after["gold"]!, (int)hudGold.Value);
     }
 
     [Fact]
@@ -114,8 +119,15 @@ public sealed class LevelResultFlowTests : IDisposable
     private void Press(string windowId, string buttonName)
     {
         _game.Until(() => _game.Windows.IsWindowActive(windowId), 1800);
+        var button = ButtonOf(windowId, buttonName);
+        _game.Until(() => button.Enabled && button.SceneObject.ActiveInHierarchy, 600);
+        button.SimulateClick();
+    }
+
+    private TapButton ButtonOf(string windowId, string buttonName)
+    {
         var buttons = new List<TapButton>();
         ((Window)_game.Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
+        return buttons.Single(b => b.SceneObject.Name == buttonName);
     }
 }

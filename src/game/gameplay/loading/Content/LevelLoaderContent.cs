@@ -77,7 +77,7 @@ public static class LevelLoaderContent
         UpgradeScreenStandIn.Window.Instantiate(parent);
 
         // And the level's end follows it there.
-        LevelEndStandIn.InstantiateAll(parent);
+        LevelEndWindows.InstantiateAll(parent);
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>
