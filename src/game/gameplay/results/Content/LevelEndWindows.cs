@@ -60,7 +60,7 @@ public static class LevelEndWindows
     public static WindowTemplate<Window> For(Variant variant)
     {
         ArgumentNullException.ThrowIfNull(variant);
-        return DialogArt.Modal(variant.Id, visual => Build(visual, variant))
+        var template = DialogArt.Modal(variant.Id, visual => Build(visual, variant))
             .With<HUDStateWindowComponent>(h => h.hUDWindows = [HUDWindows.Currency])
             .With<LevelEndWindow>(w => Wire(w, variant))
             .With<LevelEndTargets>(t =>
@@ -93,6 +93,7 @@ public static class LevelEndWindows
                 n.nurseStartAnimation = combos[0];
                 n.nurseIdleAnimation = combos[1];
             });
+        return variant.HasChest ? template.With<LevelEndChest>(c => WireChest(c, variant)) : template;
     }
 
     private static void Build(SceneObject visual, Variant variant)
@@ -114,6 +115,11 @@ public static class LevelEndWindows
         }
 
         Rewards(panel, layer);
+        if (variant.HasChest)
+        {
+            KeyChest(panel, layer);
+        }
+
         Nurse(panel, variant.Won);
         var button = DialogArt.Button(panel, variant.Id, ContinueButton, "button_green", variant.RetryOnContinue ? "btn_retry" : "btn_continue", new Vector2(0, -250), 360, 3);
         button.SceneObject.AddComponent<ComboAnimation>(a =>
@@ -223,6 +229,54 @@ public static class LevelEndWindows
             .Fade(0f, 1.6f, _lostFade, [heart], [text.Label]));
     }
 
+    // The chest waits, hidden, at the panel's right; the keys of the second and third star fly into it.
+    private static void KeyChest(Transform panel, int layer)
+    {
+        var chest = new SceneObject("Chest", panel);
+        chest.Transform.LocalPosition = new Vector3(360f, 120f, 0f);
+        SceneArt.Plain(chest.Transform, Art, "chest_glow", Vector2.Zero, layer, 3).SceneObject.Name = "Glow";
+        SceneArt.Plain(chest.Transform, Art, "chest_closed", Vector2.Zero, layer, 4).SceneObject.Name = "Closed";
+        SceneArt.Plain(chest.Transform, Art, "chest_open", Vector2.Zero, layer, 4).SceneObject.Name = "Open";
+        DialogArt.Text(chest.Transform, "Caption", "level_end_chest", new Vector2(0f, -110f), 30, FontStyle.Bold, ArtPalette.Ink, 5);
+        DialogArt.Price(chest.Transform, "ChestPrice", new Vector2(0f, 130f), ArtPalette.Ink, 5, 320f, (CurrencyType.Gold, "icon_gold"), (CurrencyType.Diamonds, "icon_diamond"));
+        chest.SetActive(false);
+        for (var i = 0; i < 2; i++)
+        {
+            var key = SceneArt.Plain(panel, Art, "key", new Vector2(150f * i, 130f), layer, 6).SceneObject;
+            key.Name = "Key" + i;
+            key.SetActive(false);
+        }
+    }
+
+    private static void WireChest(LevelEndChest c, Variant variant)
+    {
+        var root = c.SceneObject.Transform;
+        var chestTransform = DialogArt.Named(root, "Chest")!;
+        var chest = chestTransform.SceneObject;
+        c.firstKeyIndexInTargets = variant.Endless ? 0 : 1;
+        SceneObject Part(string name) => DialogArt.Named(chestTransform, name)!.SceneObject;
+        c.chestPriceLabel = DialogArt.Find<PriceLabel>(chest, "ChestPrice");
+        c.showChestAnimation = chest.AddComponent<ComboAnimation>(a =>
+        {
+            a.PlayWhenInactive = true;
+            new ComboTimeline(a).ShowAt(chest, 0f).ShowAt(Part("Open"), 0f, false).ShowAt(Part("Glow"), 0f, false).Scale(chest, 0f, 0.4f, _pop, relative: false);
+        });
+        c.openChestAnimation = chest.AddComponent<ComboAnimation>(a =>
+            new ComboTimeline(a).ShowAt(Part("Glow"), 0f).Scale(chest, 0f, 0.3f, _pop, relative: false).ShowAt(Part("Closed"), 0.3f, false).ShowAt(Part("Open"), 0.3f).ShowAt(chest, 0.8f));
+        c.hideChestAnimation = chest.AddComponent<ComboAnimation>(a =>
+            new ComboTimeline(a).Scale(chest, 0f, 0.3f, AnimationCurve.Linear(0f, 1f, 1f, 0f), relative: false).ShowAt(chest, 0.3f, false));
+        c.flyKeysToChestAnimations = [.. Enumerable.Range(0, 2).Select(i =>
+        {
+            var key = DialogArt.Named(root, "Key" + i)!.SceneObject;
+            var from = DialogArt.Named(root, "Star" + (i + 1)) ?? DialogArt.Named(root, "KeyBadge")!;
+            return key.AddComponent<ComboAnimation>(a =>
+            {
+                a.PlayWhenInactive = true;
+                new ComboTimeline(a).ShowAt(key, 0f).MoveBetween(key, 0f, 0.6f + (0.15f * i), from, chestTransform).ShowAt(key, 0.6f + (0.15f * i), false);
+            });
+        })];
+    }
+
     private static void Wire(LevelEndWindow w, Variant variant)
     {
         var root = w.SceneObject;
@@ -261,5 +315,8 @@ public static class LevelEndWindows
     public sealed record Variant(string Id, bool Won, bool Endless, GameplayExitMode ExitMode)
     {
         public bool RetryOnContinue => ExitMode == GameplayExitMode.ToLevel;
+
+        /// <summary>Keys are won in regular and endless levels only, so only their wins show the key chest.</summary>
+        public bool HasChest => Won && Id is "LevelEndWin" or "LevelEndSurvivalWin";
     }
 }

@@ -8,6 +8,9 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Results.LevelEnd;
 /// <summary>The level-end window's timeline over frames: counting, buttons, continue, the gold flight, a break and the exit.</summary>
 public sealed class LevelEndWindowTests : IDisposable
 {
+    // A win without the key chest: the window itself hands the exit on.
+    private const string Win = "LevelEndExtraWin";
+
     private readonly LevelEndWorld _w = new();
 
     public void Dispose() => _w.Dispose();
@@ -17,21 +20,21 @@ public sealed class LevelEndWindowTests : IDisposable
     {
         var started = 0;
         var steps = 0;
-        var window = _w.Window("LevelEndWin");
+        var window = _w.Window(Win);
         window.OnFlyObjectPackStarted += () => started++;
         window.GoldRewardCounter!.Changing += () => steps++;
         _w.User.SetCurrency(CurrencyType.Gold, 100);
         ServiceLocator.GetService<CurrencyControl>()!.ShowStartBalance();
         _w.User.EarnCurrencyAndNotifySource("Level", [new CurrencyValue(CurrencyType.Gold, 250)]);
-        _w.Open("LevelEndWin", LevelEndWorld.Result(won: true, gold: 250));
+        _w.Open(Win, LevelEndWorld.Result(won: true, gold: 250));
 
         _w.Tick(50);
         Assert.Equal(0, window.GoldRewardCounter.CurrentVisualValue);
-        Assert.False(_w.Continue("LevelEndWin").Enabled);
-        _w.Continue("LevelEndWin").SimulateClick();
+        Assert.False(_w.Continue(Win).Enabled);
+        _w.Continue(Win).SimulateClick();
         Assert.Empty(_w.Flights);
 
-        _w.UntilContinueEnabled("LevelEndWin");
+        _w.UntilContinueEnabled(Win);
         Assert.False(window.openAnimation!.IsPlaying);
         Assert.False(window.showButtonsAnimation!.IsPlaying);
         _w.Tick(120);
@@ -39,8 +42,8 @@ public sealed class LevelEndWindowTests : IDisposable
         Assert.True(steps > 3);
         Assert.Equal(steps, _w.CountSounds);
 
-        _w.Continue("LevelEndWin").SimulateClick();
-        _w.Continue("LevelEndWin").SimulateClick();
+        _w.Continue(Win).SimulateClick();
+        _w.Continue(Win).SimulateClick();
         Assert.Equal([(CurrencyType.Gold, 250)], _w.Flights);
         Assert.Equal(1, started);
         Assert.Equal(1, window.ActiveRewardAnimation);
@@ -58,10 +61,10 @@ public sealed class LevelEndWindowTests : IDisposable
     public void A_press_during_the_flight_speeds_it_up_once_and_ends_the_wait_for_the_gold()
     {
         var breaks = new List<float>();
-        var window = _w.Open("LevelEndWin", LevelEndWorld.Result(won: true, gold: 40));
+        var window = _w.Open(Win, LevelEndWorld.Result(won: true, gold: 40));
         window.OnBreakFX += breaks.Add;
-        _w.UntilContinueEnabled("LevelEndWin");
-        _w.Continue("LevelEndWin").SimulateClick();
+        _w.UntilContinueEnabled(Win);
+        _w.Continue(Win).SimulateClick();
         _w.Tick(5);
 
         _w.Down();
@@ -98,12 +101,12 @@ public sealed class LevelEndWindowTests : IDisposable
     public void A_block_that_overrides_the_finish_hears_of_it_and_the_window_hands_on_nothing()
     {
         var finished = 0;
-        var window = _w.Open("LevelEndWin", LevelEndWorld.Result(won: true, gold: 0));
+        var window = _w.Open(Win, LevelEndWorld.Result(won: true, gold: 0));
         window.IsFinishOverrided = true;
         window.OnFinished += () => finished++;
-        _w.UntilContinueEnabled("LevelEndWin");
+        _w.UntilContinueEnabled(Win);
 
-        _w.Continue("LevelEndWin").SimulateClick();
+        _w.Continue(Win).SimulateClick();
         _w.Tick(3);
 
         Assert.Equal(1, finished);
@@ -119,7 +122,7 @@ public sealed class LevelEndWindowTests : IDisposable
     {
         _w.User.stamina ??= new StaminaSaveData();
         _w.User.stamina.freeEndTime = freeSecondsLeft is { } seconds ? DateTimeProvider.CurrentTime.AddSeconds(seconds) : DateTime.MinValue;
-        var id = won ? "LevelEndWin" : "LevelEndFail";
+        var id = won ? Win : "LevelEndFail";
         var window = _w.Window(id);
         var played = 0;
         if (window.lostStaminaAnimation is { } lost)
@@ -139,7 +142,7 @@ public sealed class LevelEndWindowTests : IDisposable
     {
         var result = LevelEndWorld.Result(won: true, gold: 10);
         result.InfluencerIDs.AddRange(["blogger_1", "blogger_2"]);
-        _w.Open("LevelEndWin", result);
+        _w.Open(Win, result);
 
         for (var round = 0; round < 2; round++)
         {
@@ -150,19 +153,19 @@ public sealed class LevelEndWindowTests : IDisposable
 
             Assert.True(_w.Control.IsWindowActive(LevelEndWindow.INFLUENCER_REWARD_WINDOW));
             _w.Tick(30);
-            Assert.False(_w.Continue("LevelEndWin").Enabled);
+            Assert.False(_w.Continue(Win).Enabled);
             _w.Control.Close(LevelEndWindow.INFLUENCER_REWARD_WINDOW);
             _w.Tick(2);
         }
 
-        _w.UntilContinueEnabled("LevelEndWin");
+        _w.UntilContinueEnabled(Win);
         Assert.True(_w.Control.IsWindowInactive(LevelEndWindow.INFLUENCER_REWARD_WINDOW));
     }
 
     [Fact]
     public void Window_data_of_another_type_is_refused_with_a_clear_error()
     {
-        var error = Assert.Throws<ArgumentException>(() => _w.Window("LevelEndWin").Open(new WindowData("LevelEndWin")));
+        var error = Assert.Throws<ArgumentException>(() => _w.Window(Win).Open(new WindowData(Win)));
 
         Assert.Contains(nameof(LevelEndWindowData), error.Message, StringComparison.Ordinal);
     }

@@ -3,6 +3,9 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.Tests.Meta.Hud.Windows;
+using Corvanta.Larkmoor.Tests.Meta.LiveOps;
+using Corvanta.Larkmoor.Tests.Server;
+using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
@@ -47,10 +50,24 @@ internal sealed class LevelEndWorld : IDisposable
         ServiceLocator.RegisterService(Results);
         Results.OnFinished += Exits.Add;
         EventManager.Subscribe(UserEvents.GOLD_COUNT_SOUND, _ => CountSounds++);
+        var balance = new SceneObject("Balance").AddComponent<LiveOpWorld.ReadyBalance>();
+        balance.Use(Balance);
+        ServiceLocator.RegisterService(balance);
+        Chests = new SceneObject("Chests").AddComponent<ChestControl>();
+        var api = new SceneObject("Api").AddComponent<TelvarApi>(a => a.Context = Server);
+        api.Init<string>(Server);
+        ServiceLocator.RegisterService(api);
         _w.Tick(2);
     }
 
     public List<(CurrencyType, int)> Flights { get; } = new();
+
+    /// <summary>The packaged balance: its chests need 10, 20, 30 ... keys.</summary>
+    public BalanceData Balance { get; } = BalanceJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "data", "BalanceData.json")));
+
+    public ChestControl Chests { get; }
+
+    public FakeBridge Server { get; } = new();
 
     public List<GameplayExitMode> Exits { get; } = new();
 
