@@ -163,6 +163,7 @@ public static class LevelEndWindows
         coin.Name = "Coins";
         var number = DialogArt.Text(gold.Transform, "Number", "Number", new Vector2(CoinIconWidth + 8f, 4f), 64, FontStyle.Bold, ArtPalette.Ink, 3);
         number.Label!.Alignment = TextAlignment.Left;
+        number.Label.Anchor = Anchor.MiddleLeft;
         number.SceneObject.AddComponent<AnimatedCounter>(c =>
         {
             c.Indicator = number;
@@ -201,7 +202,7 @@ public static class LevelEndWindows
         rig.Dress("scrubs", "hair_long", 1);
         var nurse = rig.Root;
         nurse.Transform.SetParent(panel, false);
-        nurse.Transform.LocalPosition = new Vector3(-(PanelWidth * 0.5f) + 40f, -330f, 0f);
+        nurse.Transform.LocalPosition = new Vector3(-(PanelWidth * 0.5f) + 120f, -322f, 0f);
         nurse.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         nurse.AddComponent<ComboAnimation>(a =>
         {
@@ -223,10 +224,14 @@ public static class LevelEndWindows
         var heart = SceneArt.Plain(badge.Transform, DialogArt.Ui, "icon_stamina", Vector2.Zero, layer, 4);
         var text = DialogArt.Text(badge.Transform, "Text", "level_end_lost_life", new Vector2(0f, -70f), 28, FontStyle.Bold, ArtPalette.Ink, 4, 240);
         badge.SetActive(false);
-        badge.AddComponent<ComboAnimation>(a => new ComboTimeline(a) { Combo = { PlayWhenInactive = true } }
-            .ShowAt(badge, 0f)
-            .Move(heart.SceneObject, 0f, 1.6f, null, _lostFall)
-            .Fade(0f, 1.6f, _lostFade, [heart], [text.Label]));
+        badge.AddComponent<ComboAnimation>(a =>
+        {
+            a.PlayWhenInactive = true;
+            new ComboTimeline(a)
+                .ShowAt(badge, 0f)
+                .Move(heart.SceneObject, 0f, 1.6f, null, _lostFall)
+                .Fade(0f, 1.6f, _lostFade, [heart], [text.Label]);
+        });
     }
 
     // The chest waits, hidden, at the panel's right; the keys of the second and third star fly into it.

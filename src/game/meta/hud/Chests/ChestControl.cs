@@ -22,6 +22,7 @@ public class ChestControl : Behaviour
     public AnimatedCounter?[] counter = [];
 
     private Chest? _currentChest;
+    private bool _registered;
 
     /// <summary>The chest shown; setting it shows its keys needed on every counter and label.</summary>
     public Chest? CurrentChest
@@ -71,8 +72,6 @@ public class ChestControl : Behaviour
         (user.chest.index, user.chest.isRandom) = ChestLadder.Next(chances, user.chest.index, user.chest.isRandom, balance.HappinessData.FirstRandomIndex, GameRandom.Range);
         ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.MISCELLANEOUS);
     }
-
-    private bool _registered;
 
     protected override void Awake()
     {

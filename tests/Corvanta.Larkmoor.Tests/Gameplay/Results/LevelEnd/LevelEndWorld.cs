@@ -2,11 +2,12 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
+using Corvanta.Larkmoor.Tests.Meta.Hud.Currency;
 using Corvanta.Larkmoor.Tests.Meta.Hud.Windows;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.Tests.Server;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Results.LevelEnd;
@@ -27,14 +28,7 @@ internal sealed class LevelEndWorld : IDisposable
         }
 
         var fly = new SceneObject("Fly");
-        var pools = fly.AddComponent<ObjectProvider>(p =>
-            p.Repositories.Add(new ObjectRepository { Quantity = 16, Sample = new DelegateTemplate("Coin", root => root.AddComponent<Sprite>()) }));
-        var controller = fly.AddComponent<FlyObjectController>(c =>
-        {
-            c.objectProvider = pools;
-            c.TimeMove = 1f;
-            c.MaxTimeMove = 1f;
-        });
+        var controller = OneSecondFlights.Controller(fly, "Coin", 16, 1f);
         var hudGold = new SceneObject("HudGold");
         hudGold.Transform.Position = new Vector3(700f, 500f, 0f);
         var provider = fly.AddComponent<AddedCurrencyVisualProvider>(p =>
