@@ -13,7 +13,7 @@ internal sealed class LevelEndDemoDriver : Behaviour, IUpdatable
     public const string Location = "SanFrancisco";
 
     /// <summary>Seconds of play before the shift ends.</summary>
-    public float shiftSeconds = 3f;
+    public float shiftSeconds = 4f;
 
     private readonly List<TapButton> _buttons = new();
     private bool _chosen;
@@ -60,7 +60,7 @@ internal sealed class LevelEndDemoDriver : Behaviour, IUpdatable
 
     private void PressPlay(WindowControl windows, string windowId)
     {
-        if (!windows.IsWindowActive(windowId) || windows.Register.Get(new WindowData(windowId)) is not Window window)
+        if (!windows.HasWindow(windowId) || !windows.IsWindowActive(windowId) || windows.Register.Get(new WindowData(windowId)) is not Window window)
         {
             return;
         }

@@ -161,6 +161,9 @@ public class LevelEndWindow : Behaviour, IWindowComponent
         var data = LevelEndWindowData.Of(windowData, nameof(LevelEndWindow));
         toLevelButton?.Enabled = false;
         gameplayResult = data.GameplayResult;
+
+        // The flights of an earlier opening have landed; a break now speeds up only this level's gold.
+        flyObjectPacks.Clear();
         if (openAnimation is not null)
         {
             openAnimation.OnAnimationsEnd += _onOpenAnimationEnd;

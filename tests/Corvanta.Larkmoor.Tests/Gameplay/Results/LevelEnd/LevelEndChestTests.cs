@@ -84,6 +84,18 @@ public sealed class LevelEndChestTests : IDisposable
         Assert.Equal(6, _w.User.chest.index);
     }
 
+    [Fact]
+    public void Without_a_key_flight_to_wait_for_the_block_goes_on_after_at_most_a_second()
+    {
+        _w.Window(Win).SceneObject.GetComponent<LevelEndChest>()!.flyKeysToChestAnimations = [];
+        _w.User.SetCurrency(CurrencyType.Keys, 10);
+
+        Finish(3);
+
+        Assert.Single(_w.Server.Sent, s => s.Name == CommandNames.CLAIM_CHEST);
+        Assert.Equal([GameplayExitMode.ToMenuFromPause], _w.Exits);
+    }
+
     // Plays the level-end window of a regular win to its end: the gold is 10, the keys won are targets - 1.
     private void Finish(int targets)
     {
