@@ -84,6 +84,7 @@ public static class LevelLoaderContent
 
         // And the level's end follows it there.
         LevelEndWindows.InstantiateAll(parent);
+        InfluencerRewardStandIn.Window.Instantiate(parent);
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>

@@ -154,7 +154,7 @@ public sealed class LevelEndWindowTests : IDisposable
             Assert.True(_w.Control.IsWindowActive(LevelEndWindow.INFLUENCER_REWARD_WINDOW));
             _w.Tick(30);
             Assert.False(_w.Continue(Win).Enabled);
-            _w.Control.Close(LevelEndWindow.INFLUENCER_REWARD_WINDOW);
+            _w.Button(LevelEndWindow.INFLUENCER_REWARD_WINDOW, "Ok").SimulateClick();
             _w.Tick(2);
         }
 

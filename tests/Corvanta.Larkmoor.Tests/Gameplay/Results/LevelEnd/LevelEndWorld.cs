@@ -13,12 +13,12 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.Gameplay.Results.LevelEnd;
 
 /// <summary>
-/// The game's level-end windows over reward flights of one second, a HUD gold number, a plain influencer window and
+/// The game's level-end windows over reward flights of one second, a HUD gold number, the influencer window's stand-in and
 /// a result system whose exits are recorded. Frames are 1/60 s.
 /// </summary>
 internal sealed class LevelEndWorld : IDisposable
 {
-    private readonly DialogWorld _w = new(LevelEndWindow.INFLUENCER_REWARD_WINDOW);
+    private readonly DialogWorld _w = new();
 
     public LevelEndWorld()
     {
@@ -26,6 +26,8 @@ internal sealed class LevelEndWorld : IDisposable
         {
             LevelEndWindows.For(variant).Instantiate();
         }
+
+        InfluencerRewardStandIn.Window.Instantiate();
 
         var fly = new SceneObject("Fly");
         var controller = OneSecondFlights.Controller(fly, "Coin", 16, 1f);
@@ -88,6 +90,8 @@ internal sealed class LevelEndWorld : IDisposable
     public LevelEndWindow Window(string id) => _w.Component<LevelEndWindow>(id);
 
     public TapButton Continue(string id) => _w.Button(id, LevelEndWindows.ContinueButton);
+
+    public TapButton Button(string windowId, string name) => _w.Button(windowId, name);
 
     /// <summary>Opens the window and runs its first frame.</summary>
     public LevelEndWindow Open(string id, GameplayFinishedResult result)
