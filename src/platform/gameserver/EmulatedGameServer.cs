@@ -41,6 +41,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
+        ChestCommands.Register(Commands);
         Offers = new OfferCommands(() => OfferSchedule);
         LiveOpMetaData.ScheduledData = ScheduledRunData;
         LiveOpMetaData.Register(Commands);
