@@ -50,6 +50,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         Tournaments.Register(Commands);
         SeasonCommands.Register(Commands);
         HqSkins.Register(Commands);
+        ProfessorTaskCommands.Register(Commands);
     }
 
     /// <summary>HQ object skins: their purchase and the skin a video unlocks.</summary>

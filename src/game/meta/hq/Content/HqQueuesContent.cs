@@ -40,6 +40,8 @@ public static class HqQueuesContent
         catalog.AddWindow(SkinSelectWindow);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
+        catalog.AddWindow(ProfessorTaskWindowContent.Template);
+        catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
     }
 
     /// <summary>
@@ -56,10 +58,13 @@ public static class HqQueuesContent
         services.Add(queues.AddComponent<HQEventControl>());
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
         services.Add(queues.AddComponent<HqObjectOpener>());
+        queues.AddComponent<ProfessorWindowActivator>();
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
         SkinSelectWindow.Instantiate();
+        ProfessorTaskWindowContent.Template.Instantiate();
+        ProfessorTaskWindowContent.IslandSwitchQuestion.Instantiate();
         return windowQueue;
     }
 }

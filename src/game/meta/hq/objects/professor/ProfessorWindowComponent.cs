@@ -36,6 +36,9 @@ public class ProfessorWindowComponent : Behaviour, IWindowComponent
 
     public SceneObject? toBeContinued;
 
+    /// <summary>The list's rewards along the bottom.</summary>
+    public ProfessorRewardsView? rewardsView;
+
     public string toBeContinuedLocId = "prof_to_be_cont";
 
     public string[] textSuffices = ["start", "first_obj", "second_obj"];
@@ -273,6 +276,7 @@ public class ProfessorWindowComponent : Behaviour, IWindowComponent
         }
 
         toBeContinued?.SetActive(taskList is null);
+        rewardsView?.Show(taskList?.rewards);
         var location = currentLocSaveData?.name;
         var ids = taskList?.taskIDs ?? [];
         if (taskList is null)
