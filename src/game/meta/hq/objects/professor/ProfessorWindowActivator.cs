@@ -45,7 +45,7 @@ public class ProfessorWindowActivator : Behaviour, IWindowElement
             yield break;
         }
 
-        if (windows.IsWindowInactive(skinWindowID) && windows.IsWindowInactive(doctorWindowID) && windows.IsWindowInactive(illnessWindowID)
+        if (WindowStates.IsInactive(windows, skinWindowID) && WindowStates.IsInactive(windows, doctorWindowID) && WindowStates.IsInactive(windows, illnessWindowID)
             && ProfessorTask.IsEnoughStarsToCompleteAnyProfessorTask())
         {
             queue.Open(new WindowData(professorWindowID) { OperationMode = WindowOperationMode.Special });
