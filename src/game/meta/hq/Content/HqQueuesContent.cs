@@ -25,11 +25,7 @@ public static class HqQueuesContent
         new WindowTemplate(WindowIds.PROFESSOR)
             .With<FreeOpenCloseStrategy>()
             .With<FadeWindowAnimation>()
-            .Content(visual =>
-            {
-                var art = SceneArt.Load<SpriteCollectionData>("portraits");
-                SceneArt.Plain(visual.Transform, art, "professor", new Vector2(-760f, -230f), SortingLayers.IdOf("UI"), 20).SceneObject.Name = "Professor";
-            });
+            .Content(visual => ProfessorFigure.Add(visual.Transform, "Professor", new Vector2(-760f, -540f), 2.8f, SortingLayers.IdOf("UI"), 20, ProfessorFigure.Talk));
 
     public static readonly WindowTemplate<Window> SkinSelectWindow = SkinSelectWindowContent.Template;
 

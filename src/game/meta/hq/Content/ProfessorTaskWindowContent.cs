@@ -26,7 +26,7 @@ public static class ProfessorTaskWindowContent
 
     private static readonly Vector2 _rowSize = new(1000, 210);
 
-    private static readonly Vector2 _bubbleAt = new(-640, 60);
+    private static readonly Vector2 _bubbleAt = new(-620, -20);
 
     public static readonly WindowTemplate<Window> Template =
         new WindowTemplate(WindowIds.PROFESSOR_TASK)
