@@ -46,6 +46,10 @@ public sealed class ProfessorTaskFlowTests : IDisposable
         _game.Until(() => (bool?)ServerState().SelectToken("locations.SanFrancisco.hqObjects.reception_hall.isActive") == true, 600);
         Assert.Equal(starsBefore - 1, (int)ServerState()["stars"]!);
         Assert.True(activator.HQObjectSaveData!.isActive);
+
+        // The professor comes out on the front steps of the reception he just had opened.
+        var steps = EngineRuntime.Current.FindObjectsOfType<ProfessorPlace>().Single(p => p.activator == activator);
+        _game.Until(() => steps.Animator!.figure!.ActiveSelf, 300);
         Assert.DoesNotContain(_game.Log.Entries, e => e.Type == LogType.Exception);
     }
 
