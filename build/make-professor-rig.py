@@ -49,12 +49,12 @@ def clips():
             "arm_front_upper": rot((0, 12), (1.2, 10), (2.4, 12)),
             "arm_back_upper": rot((0, 16), (1.2, 14), (2.4, 16)),
         }},
-        # The front arm raised towards what he means, held, then down.
+        # The front arm raised towards what he means (on his left, the screen's right), held, then down.
         "Point": {"duration": 1.4, "bones": {
-            "torso": rot((0, 0), (0.3, -4), (1.1, -4), (1.4, 0)),
-            "arm_front_upper": rot((0, REST_UPPER), (0.3, -100), (1.1, -100), (1.4, REST_UPPER)),
-            "arm_front_lower": rot((0, REST_LOWER), (0.3, -10), (1.1, -10), (1.4, REST_LOWER)),
-            "head": rot((0, 0), (0.3, -6), (1.1, -6), (1.4, 0)),
+            "torso": rot((0, 0), (0.3, 4), (1.1, 4), (1.4, 0)),
+            "arm_front_upper": rot((0, REST_UPPER), (0.3, 100), (1.1, 100), (1.4, REST_UPPER)),
+            "arm_front_lower": rot((0, REST_LOWER), (0.3, 10), (1.1, 10), (1.4, REST_LOWER)),
+            "head": rot((0, 0), (0.3, 6), (1.1, 6), (1.4, 0)),
         }},
         # Both arms up and a little hop.
         "Cheer": {"duration": 1.2, "bones": {
@@ -69,8 +69,8 @@ def clips():
         "Talk": {"duration": 1.6, "bones": {
             "head": rot((0, 0), (0.4, 5), (0.8, -2), (1.2, 4), (1.6, 0)),
             "torso": rot((0, 0), (0.8, -2), (1.6, 0)),
-            "arm_front_upper": rot((0, -30), (0.4, -45), (0.8, -30), (1.2, -45), (1.6, -30)),
-            "arm_front_lower": rot((0, -60), (0.4, -40), (0.8, -60), (1.2, -40), (1.6, -60)),
+            "arm_front_upper": rot((0, 35), (0.4, 50), (0.8, 35), (1.2, 50), (1.6, 35)),
+            "arm_front_lower": rot((0, 55), (0.4, 35), (0.8, 55), (1.2, 35), (1.6, 55)),
             "arm_back_upper": rot((0, 16), (1.6, 16)),
         }},
     }

@@ -57,6 +57,7 @@ public static class ShowcaseContent
         catalog.AddScene(LevelStartDemoSceneBuilder.SceneName, LevelStartDemoSceneBuilder.Build);
         catalog.AddScene(OverlayDemoSceneBuilder.SceneName, OverlayDemoSceneBuilder.Build);
         catalog.AddScene(OffersDemoSceneBuilder.SceneName, OffersDemoSceneBuilder.Build);
+        catalog.AddScene(ProfessorDemoSceneBuilder.SceneName, ProfessorDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

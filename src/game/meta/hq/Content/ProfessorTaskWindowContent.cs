@@ -127,7 +127,7 @@ public static class ProfessorTaskWindowContent
             v.completed = tick;
             v.visualSortingLayer = layer;
             v.visualOrder = 5;
-            v.visualScale = 0.55f;
+            v.visualSize = 160f;
         });
         row.AddComponent<ProfessorTask>(t => t.visual = visual);
     }

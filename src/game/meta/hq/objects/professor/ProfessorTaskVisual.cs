@@ -33,12 +33,12 @@ public class ProfessorTaskVisual : Behaviour
     /// <summary>The copy of the object's picture shown in the row.</summary>
     public SceneObject? visual;
 
-    /// <summary>Where the picture's copy is drawn, and its size against the map's.</summary>
+    /// <summary>Where the picture's copy is drawn, and the square it is fitted into (0 keeps the map's size).</summary>
     public int visualSortingLayer;
 
     public int visualOrder;
 
-    public float visualScale = 1f;
+    public float visualSize;
 
     public string? locationID;
 
@@ -133,8 +133,14 @@ public class ProfessorTaskVisual : Behaviour
 
         visual = SpriteCopy.Of(source, visualAnchor!, visualSortingLayer, visualOrder);
         visual.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        visual.Transform.LocalScale = new System.Numerics.Vector3(visualScale, visualScale, 1f);
         visual.SetActive(true);
+        var bounds = visual.GetComponent<BaseSprite>()?.LocalBounds ?? default;
+        var largest = MathF.Max(bounds.Width, bounds.Height);
+        if (visualSize > 0f && largest > 0f)
+        {
+            var scale = visualSize / largest;
+            visual.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        }
     }
 
     private void DestroyVisual()
