@@ -24,13 +24,24 @@ public class QuestUpgradeTaskConditionCheacker : QuestTaskConditionCheacker
         var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
         foreach (var upgrade in upgrades)
         {
-            if (upgrade is null || user?.GetLocationSaveData(upgrade.LocationId) is not { } location
-                || location.GetUpgradeLevel(upgrade.UpgradeId) < upgrade.Level)
+            if (upgrade is null || user?.GetLocationSaveData(upgrade.LocationId) is not { } location || Level(location, upgrade.UpgradeId) < upgrade.Level)
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    // An upgrade the location does not have counts as never bought: the quest's data may name one from another version.
+    private static int Level(LocationSaveData location, string? id)
+    {
+        if (location.upgrades?.Exists(u => string.Equals(u.ID, id, StringComparison.Ordinal)) != true)
+        {
+            LMLogger.LogError(LMLogCathegory.HQ, "An HQ quest task asks for the upgrade " + id + ", which " + location.name + " does not have");
+            return int.MinValue;
+        }
+
+        return location.GetUpgradeLevel(id);
     }
 }
