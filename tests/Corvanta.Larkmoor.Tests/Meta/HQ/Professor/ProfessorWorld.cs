@@ -1,10 +1,10 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Larkmoor.Tests.Meta.HQ.Queues;
 using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.User;
-using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
