@@ -45,15 +45,8 @@ public static class ProfessorTaskWindowContent
     {
         var layer = DialogArt.Layer;
 
-        // Clear, but it takes the taps: the professor and the map stay in view behind the board.
-        var blocker = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), Color.White with { A = 0f }, layer, 0);
-        blocker.SceneObject.Name = "Blocker";
-        blocker.SceneObject.AddComponent<BoxCollider2D>();
-
-        var board = SceneArt.Sliced(visual.Transform, Art, "list_panel", PanelCentre, PanelSize, layer, 1);
-        board.SceneObject.Name = "Panel";
-        board.SceneObject.AddComponent<BoxCollider2D>();
-        var panel = board.Transform;
+        // The professor and the map stay in view behind the board.
+        var panel = HqWindowParts.ClearBlockerAndPanel(visual, Art, "list_panel", PanelCentre, PanelSize).Transform;
         var top = PanelSize.Y / 2f;
         DialogArt.Text(panel, "Title", "prof_list_title", new Vector2(0, top - 60), 48, FontStyle.Bold, Color.White, 3, 900);
         DialogArt.Close(panel, WindowIds.PROFESSOR_TASK, new Vector2((PanelSize.X / 2f) - 56f, top - 46f), 6);

@@ -22,12 +22,12 @@ public sealed class ProfessorTaskFlowTests : IDisposable
     public void After_the_first_win_the_list_opens_by_itself_and_its_first_task_is_bought_opened_and_kept_by_the_server()
     {
         AnswerPrivacy();
-        var cycle = PlayLevelOne();
+        var cycle = _game.PlayLevelOne();
         var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
         counter.SetHealedPatients_Cheat(1);
         counter.SetReward_Cheat(cycle.LevelData!.scenario!.targets![0]);
         cycle.Finish();
-        Press("LevelEndWin", "Hospital");
+        _game.PressButton("LevelEndWin", "Hospital");
 
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.PROFESSOR_TASK), 3600);
         var window = Window(WindowIds.PROFESSOR_TASK);
@@ -39,7 +39,7 @@ public sealed class ProfessorTaskFlowTests : IDisposable
         var buy = Named(Named(window, "Task0"), "Buy").GetComponent<TapButton>()!;
         // The HUD slides in around the list and holds input until it stands.
         _game.Until(() => InputControl.IsAllowed(buy), 900);
-        Press(WindowIds.PROFESSOR_TASK, "Buy", under: "Task0");
+        _game.PressButton(WindowIds.PROFESSOR_TASK, "Buy", under: "Task0");
 
         var activator = (HQObjectActivator)HQObjectRegister.Get("SanFrancisco", "reception_hall")!;
         _game.Until(() => _game.Windows.IsWindowInactive(WindowIds.PROFESSOR_TASK) && activator.visual!.activeVisual!.ActiveSelf, 1800);
@@ -58,60 +58,16 @@ public sealed class ProfessorTaskFlowTests : IDisposable
     private void AnswerPrivacy()
     {
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.PRIVACY_POLICY), 600);
-        Press(WindowIds.PRIVACY_POLICY, "Agree");
+        _game.PressButton(WindowIds.PRIVACY_POLICY, "Agree");
         _game.Until(() => _game.Windows.IsWindowInactive(WindowIds.PRIVACY_POLICY), 600);
-    }
-
-    private GameplayCycle PlayLevelOne()
-    {
-        ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
-        string? start = null;
-        _game.Until(() => (start = _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-            : _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
-        Press(start!, "Play");
-        GameplayCycle? cycle = null;
-        _game.Until(() => (cycle = ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } c ? c : null) is not null, 1800);
-        return cycle!;
     }
 
     private SceneObject Window(string id) => ((Window)_game.Windows.Register.Get(new WindowData(id))).SceneObject;
 
     private static SceneObject Named(SceneObject root, string name)
     {
-        for (var i = 0; i < root.Transform.ChildCount; i++)
-        {
-            var child = root.Transform.GetChild(i).SceneObject;
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (TryNamed(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        throw new InvalidOperationException("no " + name + " in " + root.Name);
-    }
-
-    private static SceneObject? TryNamed(SceneObject root, string name)
-    {
-        try
-        {
-            return Named(root, name);
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    private void Press(string windowId, string buttonName, string? under = null)
-    {
-        _game.Until(() => _game.Windows.IsWindowActive(windowId), 1800);
-        var buttons = new List<TapButton>();
-        (under is null ? Window(windowId) : Named(Window(windowId), under)).GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
+        var parts = new List<Transform>();
+        root.GetComponentsInChildren(true, parts);
+        return parts.First(t => t.SceneObject.Name == name).SceneObject;
     }
 }
