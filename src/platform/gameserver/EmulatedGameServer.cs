@@ -51,6 +51,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         SeasonCommands.Register(Commands);
         HqSkins.Register(Commands);
         ProfessorTaskCommands.Register(Commands);
+        DoctorLookCommands.Register(Commands);
     }
 
     /// <summary>HQ object skins: their purchase and the skin a video unlocks.</summary>

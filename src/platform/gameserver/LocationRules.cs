@@ -43,6 +43,14 @@ public sealed class LocationRules
     [JsonProperty("upgrades")]
     public Dictionary<string, int> Upgrades { get; init; } = new();
 
+    /// <summary>The priced upgrade levels; read from the location's own config file when the rules list none.</summary>
+    [JsonProperty("upgradeRows")]
+    public List<UpgradeRow> UpgradeRows { get; set; } = new();
+
+    /// <summary>The ids of the location's character looks; read from the location's own config file when the rules list none.</summary>
+    [JsonProperty("characterLooks")]
+    public List<string> CharacterLooks { get; set; } = new();
+
     /// <summary>The most gold a win of the level may pay.</summary>
     public int GoldRewardBound(int level) => GoldRewardBase + GoldRewardPerLevel * Math.Max(0, level - 1);
 }

@@ -71,6 +71,10 @@ public sealed class ServerRules
 
     private SeasonSchedule? _seasonSchedule;
 
+    /// <summary>The most gold a doctor's level past its last row may cost.</summary>
+    [JsonProperty("doctorUpgradeCostCap")]
+    public int DoctorUpgradeCostCap { get; init; } = 2000;
+
     public LocationRules? Location(string? name)
     {
         foreach (var location in Locations)

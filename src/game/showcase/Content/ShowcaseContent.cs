@@ -42,6 +42,7 @@ public static class ShowcaseContent
         catalog.AddScene(ItemDevicesDemoSceneBuilder.SceneName, ItemDevicesDemoSceneBuilder.Build);
         catalog.AddScene(LooksDemoSceneBuilder.SceneName, LooksDemoSceneBuilder.Build);
         catalog.AddScene(HqCharactersDemoSceneBuilder.SceneName, HqCharactersDemoSceneBuilder.Build);
+        catalog.AddScene(DoctorSelectDemoSceneBuilder.SceneName, DoctorSelectDemoSceneBuilder.Build);
         catalog.AddScene(PatientGeneratorDemoSceneBuilder.SceneName, PatientGeneratorDemoSceneBuilder.Build);
         catalog.AddScene(UpgradeLooksDemoSceneBuilder.SceneName, UpgradeLooksDemoSceneBuilder.Build);
         catalog.AddScene(LoadingDemoSceneBuilder.SceneName, LoadingDemoSceneBuilder.Build);

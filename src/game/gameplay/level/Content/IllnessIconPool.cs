@@ -17,15 +17,31 @@ public static class IllnessIconPool
     /// <summary>Builds the pool under <paramref name="parent"/>; it registers with the scene's pool locator when it starts.</summary>
     public static ObjectProvider Build(Transform? parent, int layer, int order)
     {
-        var art = SceneArt.Load<SpriteCollectionData>(PatientBuilder.Collection);
         var provider = new SceneObject(PatientWaitingVisual.PoolName, parent).AddComponent<ObjectProvider>();
         provider.Name = PatientWaitingVisual.PoolName;
-        foreach (var look in Looks)
+        foreach (var sample in Samples(layer, order))
         {
-            var id = look + PatientWaitingVisual.IconSuffix;
-            var template = new DelegateTemplate(id, icon => SceneArt.Plain(icon.Transform, art, id, Vector2.Zero, layer, order));
-            provider.Repositories.Add(new ObjectRepository { Sample = template, Quantity = CopiesEach });
+            provider.Repositories.Add(new ObjectRepository { Sample = sample.sampel, Quantity = sample.baseCount });
         }
+
         return provider;
+    }
+
+    /// <summary>One icon template per look, with its up-front copies, for a pool that a scene fills later.</summary>
+    public static ObjectSample[] Samples(int layer, int order)
+    {
+        var art = SceneArt.Load<SpriteCollectionData>(PatientBuilder.Collection);
+        var samples = new ObjectSample[Looks.Length];
+        for (var i = 0; i < Looks.Length; i++)
+        {
+            var id = Looks[i] + PatientWaitingVisual.IconSuffix;
+            samples[i] = new ObjectSample
+            {
+                sampel = new DelegateTemplate(id, icon => SceneArt.Plain(icon.Transform, art, id, Vector2.Zero, layer, order)),
+                baseCount = CopiesEach,
+            };
+        }
+
+        return samples;
     }
 }

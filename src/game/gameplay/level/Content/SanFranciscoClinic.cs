@@ -104,6 +104,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildCounter();
         clinic.BuildWallDevices();
         clinic.BuildNurse();
+        clinic.BuildWatchers();
         root.AddComponent<SanFranciscoClinicRoot>().Clinic = clinic;
         return clinic;
     }
@@ -369,6 +370,33 @@ public sealed class SanFranciscoClinic
         Nurse.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = NurseConfigId);
         NurseQueue.nurse = Nurse;
         TaskLabelContent.BuildQueueVisual(Floor, SortingLayers.IdOf("UI"), 5);
+    }
+
+    /// <summary>
+    /// The level's watchers that need the clinic's own parts, and the illness icons the waiting patients show,
+    /// pooled in "GamePlay" once the scene's pool locator holds it.
+    /// </summary>
+    private void BuildWatchers()
+    {
+        var watchers = new SceneObject("Watchers", Root);
+        watchers.AddComponent<BoosterWatcher>(w =>
+        {
+            w.patientGenerator = Generator;
+            w.progressCounter = Counter;
+        });
+
+        // Full house: every queue place, chair and bed taken.
+        watchers.AddComponent<PatientWatcher>(w =>
+        {
+            w.maxPatientsLoad = Plan.Queue.Length + Plan.Chairs.Length + Plan.Beds.Length;
+            w.patientGenerators = [Generator];
+            w.progressCounter = Counter;
+        });
+        watchers.AddComponent<ObjectRegistrator>(r =>
+        {
+            r.providerID = GamePlayPool;
+            r.objectSamples = IllnessIconPool.Samples(Standing + 1, 60);
+        });
     }
 
     /// <summary>The nurse's upgrade: how many hands she carries with.</summary>

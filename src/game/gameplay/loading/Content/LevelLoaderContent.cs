@@ -63,6 +63,12 @@ public static class LevelLoaderContent
             l.cachedDataProvider = cached;
             l.tutorialCommandGenerator = TutorialCommandContent.FirstLocation();
         }));
+
+        // Beside the loader, not in a level's scene: their streaks run across the levels of a session.
+        var watchers = new SceneObject("Watchers", root.Transform);
+        watchers.AddComponent<LevelStatistics>();
+        watchers.AddComponent<PatientTreatmentWatcher>();
+        watchers.AddComponent<LocationWatcher>();
     }
 
     /// <summary>The level start and level-end windows every level scene holds, so the loader and the results can open the ones they ask for.</summary>

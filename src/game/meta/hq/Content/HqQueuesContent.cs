@@ -1,6 +1,8 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ.Content;
@@ -29,11 +31,14 @@ public static class HqQueuesContent
 
     public static readonly WindowTemplate<Window> SkinSelectWindow = SkinSelectWindowContent.Template;
 
+    public static readonly WindowTemplate<LoadableWindow> DoctorSelectWindow = DoctorSelectWindowContent.Template;
+
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddWindow(HqWindow);
         catalog.AddWindow(SkinSelectWindow);
+        catalog.AddWindow(DoctorSelectWindow);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
         catalog.AddWindow(ProfessorTaskWindowContent.Template);
@@ -61,6 +66,11 @@ public static class HqQueuesContent
         SkinSelectWindow.Instantiate();
         ProfessorTaskWindowContent.Template.Instantiate();
         ProfessorTaskWindowContent.IslandSwitchQuestion.Instantiate();
+        DoctorSelectWindow.Instantiate();
+        new SceneObject("ShowDoctor", parent).AddComponent<HqShowDoctorAnimation>();
+
+        // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
+        HqCharactersContent.Add(parent, DialogArt.Layer, 5);
         return windowQueue;
     }
 }

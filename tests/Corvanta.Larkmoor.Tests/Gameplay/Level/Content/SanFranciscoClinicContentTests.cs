@@ -41,4 +41,18 @@ public sealed class SanFranciscoClinicContentTests : IDisposable
         Assert.All(ItemContent.Supplies, id => Assert.True(level.prices!.GetOrderReward(new Order(Order.Class.Items, id)) > 0, id));
         Assert.Equal(SanFranciscoScenario.AppearTimes, level.scenario!.patientQueueData.Single().patients.Select(static p => p.appearTime));
     }
+
+    [Fact]
+    public void The_clinic_watches_its_generator_and_pools_an_icon_for_every_illness_it_shows()
+    {
+        var clinic = SanFranciscoClinic.Build(null);
+        _t.Step(2);
+
+        var watchers = clinic.Root.Find("Watchers")!.SceneObject;
+        Assert.Same(clinic.Generator, watchers.GetComponent<BoosterWatcher>()!.patientGenerator);
+        Assert.Equal([clinic.Generator], watchers.GetComponent<PatientWatcher>()!.patientGenerators);
+        Assert.True(watchers.GetComponent<ObjectRegistrator>()!.IsRegistered);
+        var pool = clinic.Root.Find("Services")!.SceneObject.GetComponentInChildren<ObjectProvider>()!;
+        Assert.All(IllnessIconPool.Looks, look => Assert.NotNull(pool.TakeObject(look + PatientWaitingVisual.IconSuffix)));
+    }
 }
