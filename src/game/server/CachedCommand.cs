@@ -5,4 +5,10 @@ public class CachedCommand
 {
     public string? commandName;
     public object? contract;
+
+    /// <summary>
+    /// The id it went to the server under, beside the contract: the server applies an id at most once, so the
+    /// command can be sent again with it when its answer never came. None in a cache written before ids existed.
+    /// </summary>
+    public string? requestId;
 }

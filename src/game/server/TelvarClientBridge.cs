@@ -136,14 +136,22 @@ public class TelvarClientBridge<T> : ManagerListener, ITelvarNative, ITelvarNati
         CachedCommand? cached = null;
         if (isCommandsCaching)
         {
-            cached = new CachedCommand { commandName = commandName, contract = contract };
+            cached = new CachedCommand { commandName = commandName, contract = contract, requestId = Guid.NewGuid().ToString("N") };
             _commandsCache.Add(cached);
         }
 
+        Send(commandName, contract, cached?.requestId, onSucceed, onFailed, cached, IsForced(commandName, sendMode));
+    }
+
+    private void Send(string commandName, object? contract, string? requestId, ResponseCallback? onSucceed, ResponseCallback? onFailed, CachedCommand? cached, bool force)
+    {
         var command = CommandFor(commandName);
         var id = new IntPtr(_pending.Add(commandName, onSucceed, onFailed, cached));
-        var force = IsForced(commandName, sendMode);
-        if (contract != null)
+        if (requestId != null)
+        {
+            command.SendWithRequestId(contract, requestId, id, force);
+        }
+        else if (contract != null)
         {
             command.Send(contract, id, force);
         }
@@ -243,6 +251,16 @@ public class TelvarClientBridge<T> : ManagerListener, ITelvarNative, ITelvarNati
     }
 
     public void Finish() => isCommandsCaching = false;
+
+    /// <summary>Not cached again: the caller holds the command already.</summary>
+    public void SendAgain(CachedCommand command, ResponseCallback? onSucceed, ResponseCallback? onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        ArgumentException.ThrowIfNullOrEmpty(command.commandName, nameof(command));
+        ArgumentException.ThrowIfNullOrEmpty(command.requestId, nameof(command));
+        RequireManager();
+        Send(command.commandName, command.contract, command.requestId, onSucceed, onFailed, null, IsForced(command.commandName, SendMode.Default));
+    }
 
     // ---- Listener callbacks: any thread.
 

@@ -63,6 +63,7 @@ public sealed partial class EmulatedTelvar
     public override bool Telvar_Manager_SendWithData(IntPtr command, string? data, bool force) => _commands.Telvar_BaseCommand_SendWithData(command, data, force);
     public override bool Telvar_BaseCommand_SendWithUserData(IntPtr command, IntPtr userData, bool force) => _commands.Telvar_BaseCommand_SendWithUserData(command, userData, force);
     public override bool Telvar_BaseCommand_SendWithDataAndUserData(IntPtr command, string? data, IntPtr userData, bool force) => _commands.Telvar_BaseCommand_SendWithDataAndUserData(command, data, userData, force);
+    public override bool Telvar_BaseCommand_SendWithRequestId(IntPtr command, string? data, string? requestId, IntPtr userData, bool force) => _commands.Telvar_BaseCommand_SendWithRequestId(command, data, requestId, userData, force);
     public override string? Telvar_BaseCommand_GetName(IntPtr command) => _commands.Telvar_BaseCommand_GetName(command);
     public override int Telvar_BaseCommand_GetCommandType(IntPtr command) => _commands.Telvar_BaseCommand_GetCommandType(command);
     public override void Telvar_BaseCommand_OnSuccess_Register(IntPtr command, ulong uid, IntPtr callback, bool callOnce) => _commands.Telvar_BaseCommand_OnSuccess_Register(command, uid, callback, callOnce);

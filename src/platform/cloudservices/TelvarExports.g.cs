@@ -1374,6 +1374,20 @@ static unsafe partial class TelvarExports
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int Telvar_BaseCommand_SendWithRequestId(IntPtr command, byte* data, byte* requestId, IntPtr userData, int force)
+    {
+        try
+        {
+            return Library.Telvar_BaseCommand_SendWithRequestId(command, NativeText.ReadUtf8(data), NativeText.ReadUtf8(requestId), userData, force != 0) ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            Fault("Telvar_BaseCommand_SendWithRequestId", exception);
+            return default;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static byte* Telvar_BaseCommand_GetName(IntPtr command)
     {
         try
@@ -6431,6 +6445,7 @@ static unsafe partial class TelvarExports
         ["Telvar_BaseCommand_SendWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int, int>)&Telvar_BaseCommand_SendWithData,
         ["Telvar_BaseCommand_SendWithUserData"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int>)&Telvar_BaseCommand_SendWithUserData,
         ["Telvar_BaseCommand_SendWithDataAndUserData"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int, int>)&Telvar_BaseCommand_SendWithDataAndUserData,
+        ["Telvar_BaseCommand_SendWithRequestId"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)&Telvar_BaseCommand_SendWithRequestId,
         ["Telvar_BaseCommand_GetName"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*>)&Telvar_BaseCommand_GetName,
         ["Telvar_BaseCommand_GetCommandType"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Telvar_BaseCommand_GetCommandType,
         ["Telvar_BaseCommand_OnSuccess_Register"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, ulong, IntPtr, int, void>)&Telvar_BaseCommand_OnSuccess_Register,

@@ -577,6 +577,12 @@ public abstract partial class TelvarLibraryBase
         return false;
     }
 
+    public virtual bool Telvar_BaseCommand_SendWithRequestId(IntPtr command, string? data, string? requestId, IntPtr userData, bool force)
+    {
+        NotEmulated("Telvar_BaseCommand_SendWithRequestId");
+        return false;
+    }
+
     public virtual string? Telvar_BaseCommand_GetName(IntPtr command)
     {
         NotEmulated("Telvar_BaseCommand_GetName");

@@ -113,6 +113,7 @@ public static class CoreLoopCommands
         }
 
         // Tower and extra-challenge levels keep their progress in the live op, not in the location.
+        PayStake(context, mode, won);
         var key = ProgressKey(mode);
         if (targets >= 1 && key != null)
         {
@@ -129,6 +130,29 @@ public static class CoreLoopCommands
 
         lastGame["isPlaying"] = false;
         return CommandOutcome.Applied;
+    }
+
+    // The start took the mode's whole count of wins: a win gives it back with one more (an extra challenge only while
+    // its live op runs), a loss keeps it, and a lost tower level ends the run.
+    private static void PayStake(CommandContext context, int mode, bool won)
+    {
+        var state = context.State;
+        if (GameplayStart.StakeOf(mode) is { } staked && won)
+        {
+            var more = mode == 4 || LiveOpCommands.StateOf(state, "extra") == LiveOpCommands.ActiveState ? 1 : 0;
+            state.SetCounter(staked, state.Counter(staked) + Progress(state.ServerOnly, GameplayStart.StakeKey) + more);
+        }
+
+        if (mode == 4 && state.Validated["liveOps"]?["tower"] is JObject tower)
+        {
+            if (!won)
+            {
+                tower["purchasedRunEnd"] = 0;
+                tower["runFailed"] = true;
+            }
+
+            tower["levelStarted"] = false;
+        }
     }
 
     // A level that grows while it runs (a new endless fragment, time bought back) reports what it added, so the

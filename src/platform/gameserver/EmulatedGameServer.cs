@@ -213,14 +213,17 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
                 return injected;
             }
 
+            ServerAnswer answer;
             try
             {
-                return request.Name == ConnectCommand ? Connect(request) : Run(request);
+                answer = request.Name == ConnectCommand ? Connect(request) : Run(request);
             }
             catch (ServerRefusal refusal)
             {
-                return refusal.ToAnswer();
+                answer = refusal.ToAnswer();
             }
+
+            return Faults.TakeLostAnswer(request.Name) ?? answer;
         }
     }
 
@@ -312,19 +315,44 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         }
 
         var state = _current ?? throw new ServerRefusal("session", 1012, "No session is open");
+        var requestId = request.RequestId;
+        if (requestId != null && AppliedRequests.FirstAnswer(state, requestId, state.ToWire) is { } first)
+        {
+            return first;
+        }
+
         var now = _clock.NowMillis();
         var context = new CommandContext(state.Copy(), WireReader.Parse(request.Data), _rules, now) { DeveloperMode = DeveloperMode };
         var settled = SettleTournament(context.State);
 
         // A season that began or ended since the last command is in the state before the command reads it.
         var seasonChanged = _rules.SeasonSchedule.Apply(context.State, (long)now);
-        var outcome = handler(context);
-        if (outcome.Changed || settled || seasonChanged)
+        CommandOutcome outcome;
+        try
+        {
+            outcome = handler(context);
+        }
+        catch (ServerRefusal refusal) when (requestId != null)
+        {
+            // A refusal changes nothing but is still the id's answer.
+            var refused = state.Copy();
+            AppliedRequests.Record(refused, requestId, refusal.ToAnswer(), withDataUpdate: false);
+            Commit(refused);
+            throw;
+        }
+
+        var answer = ServerAnswer.Success(outcome.Answer);
+        if (requestId != null)
+        {
+            AppliedRequests.Record(context.State, requestId, answer, outcome.SendsDataUpdate);
+        }
+
+        if (outcome.Changed || settled || seasonChanged || requestId != null)
         {
             Commit(context.State);
         }
 
-        return ServerAnswer.Success(outcome.Answer) with { DataUpdate = outcome.SendsDataUpdate ? _current!.ToWire() : null };
+        return answer with { DataUpdate = outcome.SendsDataUpdate ? _current!.ToWire() : null };
     }
 
     // Stored first, then made current: a success is only ever answered for a state on the disk.

@@ -31,6 +31,12 @@ public sealed class EmulatedTournaments
 
     public const string IdentifierPrefix = "tournament-";
 
+    /// <summary>The score a tournament level in play has claimed so far (in the server's own part of the state); its result decides how much of it counts.</summary>
+    public const string HeldScoreKey = "tournamentScore";
+
+    /// <summary>The wallet's counter of tournament score, which follows the player's score.</summary>
+    public const string ScoreCounter = "tournament";
+
     private const string LiveOpsKey = "liveOps";
     private const string ScoreCurrency = "TournamentScore";
     private const int PassedState = 5;
@@ -127,6 +133,7 @@ public sealed class EmulatedTournaments
         table.Register(UpdateScore, AddScore);
         Chain(table, LeaderboardCommands.RegisterLeaderboard, Join);
         Chain(table, LiveOpCommands.Activate, Activated);
+        Chain(table, CoreLoopCommands.ProcessGameplayResult, Scored);
     }
 
     /// <summary>
@@ -253,7 +260,9 @@ public sealed class EmulatedTournaments
         return stateOutcome with { Changed = true };
     }
 
-    // A level won in the tournament: its score counts only for a joined player of a running instance, within the per-level bound.
+    // A level won in the tournament: its score counts only for a joined player of a running instance, within the per-level
+    // bound. The game claims it before it sends the level's result, so while a tournament level is in play the claim is
+    // only held: the result then counts what the level earned.
     private CommandOutcome AddScore(CommandContext context)
     {
         var added = context.Data.Object("currencies")?[ScoreCurrency] is JValue { Type: JTokenType.Integer } value ? (long)value : 0;
@@ -267,14 +276,72 @@ public sealed class EmulatedTournaments
             throw ServerRefusal.Invalid("A level cannot earn " + added + " tournament score");
         }
 
-        if (Record(context.State) is not { } record || !record.Value<bool>("registered")
-            || IndexOf(record.Value<string>("identifier")) is not { } index || RunningAt(context.NowMillis) != index)
+        if (JoinedRecord(context) is not { } record)
         {
             throw ServerRefusal.Invalid("The player takes part in no running tournament");
         }
 
-        record["score"] = record.Value<int>("score") + (int)added;
+        var serverOnly = context.State.ServerOnly;
+        if (IsTournamentLevelInPlay(context.State.LastGame))
+        {
+            serverOnly[HeldScoreKey] = CoreLoopCommands.Progress(serverOnly, HeldScoreKey) + (int)added;
+        }
+        else
+        {
+            Credit(context.State, record, (int)added);
+        }
+
         return CommandOutcome.Applied;
+    }
+
+    // A won tournament level earns at most its own coins (an endless level's score) and the per-level bound, and only in
+    // the location of the player's instance; what its claims held beyond that is dropped.
+    private CommandOutcome Scored(CommandContext context, CommandOutcome resultOutcome)
+    {
+        var serverOnly = context.State.ServerOnly;
+        if (context.Data.Int("mode") != TournamentMode || serverOnly[HeldScoreKey] is not JValue { Type: JTokenType.Integer } value)
+        {
+            return resultOutcome;
+        }
+
+        serverOnly.Remove(HeldScoreKey);
+        var held = (int)value;
+        var inPlace = context.Data.Text("location") == LocationOf(context.State);
+        var earned = context.Data.Bool("IsWon") && inPlace ? Math.Min(context.Data.Int("GoldReward"), _rules.MaxScorePerLevel) : 0;
+        var counted = Math.Clamp(held, 0, Math.Max(earned, 0));
+        if (counted > 0 && JoinedRecord(context) is { } record)
+        {
+            Credit(context.State, record, counted);
+        }
+        else
+        {
+            counted = 0;
+        }
+
+        if (counted < held)
+        {
+            ServerLog.Warning("[GameServer] The tournament level claimed " + held + " score and its result earned " + counted + "; the rest is dropped");
+        }
+
+        return resultOutcome with { Changed = true };
+    }
+
+    private const int TournamentMode = 3;
+
+    private static bool IsTournamentLevelInPlay(JObject lastGame) =>
+        lastGame["isPlaying"] is JValue { Type: JTokenType.Boolean } playing && (bool)playing! && CoreLoopCommands.Progress(lastGame, "mode") == TournamentMode;
+
+    /// <summary>The player's record of the running instance once joined; none otherwise.</summary>
+    private JObject? JoinedRecord(CommandContext context) =>
+        Record(context.State) is { } record && record.Value<bool>("registered")
+        && IndexOf(record.Value<string>("identifier")) is { } index && RunningAt(context.NowMillis) == index
+            ? record
+            : null;
+
+    private static void Credit(PlayerState state, JObject record, int score)
+    {
+        record["score"] = record.Value<int>("score") + score;
+        state.SetCounter(ScoreCounter, state.Counter(ScoreCounter) + score);
     }
 
     private static JObject LiveOpRecord(PlayerState state, string identifier)

@@ -19,6 +19,20 @@ public static class GameplayStart
     /// <summary>The stamina the level in play took at its start; a win gives it back under the cap.</summary>
     public const string StaminaSpentKey = "staminaSpent";
 
+    /// <summary>
+    /// The live-op wins a tower or extra-challenge level plays for, all taken at its start; a win gives them back with
+    /// one more. Kept in the server's own part of the state, beside the level in play: the game never reads it.
+    /// </summary>
+    public const string StakeKey = "stake";
+
+    /// <summary>The counter a mode stakes whole at the start, by mode number; none for a mode that stakes nothing.</summary>
+    public static string? StakeOf(int mode) => mode switch
+    {
+        2 => "extraLevelsWon",
+        4 => "towerLevelsWon",
+        _ => null,
+    };
+
     /// <summary>The live op whose run a live-op mode plays, by mode number; the location modes need none.</summary>
     public static string? LiveOpOf(int mode) => mode switch
     {
@@ -64,6 +78,15 @@ public static class GameplayStart
             state.SetCounter(AttemptsKey, state.Counter(AttemptsKey) + 1);
         }
 
+        var stake = 0;
+        if (StakeOf(mode) is { } staked)
+        {
+            stake = Math.Max(state.Counter(staked), 0);
+            state.SetCounter(staked, 0);
+        }
+
+        state.ServerOnly.Remove(EmulatedTournaments.HeldScoreKey);
+        state.ServerOnly[StakeKey] = stake;
         var lastGame = state.LastGame;
         lastGame["locationID"] = name;
         lastGame["levelNumber"] = level;

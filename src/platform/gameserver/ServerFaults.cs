@@ -9,6 +9,7 @@ public sealed class ServerFaults
 {
     private readonly object _gate = new();
     private readonly List<(string? Command, ServerAnswer Answer)> _failures = new();
+    private readonly List<string> _lostAnswers = new();
 
     /// <summary>The error answers <see cref="Apply"/> knows by name ("basic-6", "internal-10", ...).</summary>
     public static IReadOnlyDictionary<string, (string Domain, int Code)> NamedErrors { get; } = BuildNamedErrors();
@@ -34,6 +35,28 @@ public sealed class ServerFaults
         lock (_gate)
         {
             _failures.Add((command, ServerAnswer.Failure(domain, code, message ?? $"Injected {domain} error {code}") with { WithoutErrorObject = withoutErrorObject }));
+        }
+    }
+
+    /// <summary>
+    /// The next command of that name runs, but its answer is lost on the way: the library hears a time-out
+    /// ("basic", 8) and retries, as when a connection drops after the server has applied a command.
+    /// </summary>
+    public void LoseAnswerOfNext(string command)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(command);
+        lock (_gate)
+        {
+            _lostAnswers.Add(command);
+        }
+    }
+
+    /// <summary>The time-out that replaces the answer of a command that ran, taken once; none when its answer goes through.</summary>
+    public ServerAnswer? TakeLostAnswer(string command)
+    {
+        lock (_gate)
+        {
+            return _lostAnswers.Remove(command) ? ServerAnswer.Failure("basic", 8, "The answer was lost on its way") : null;
         }
     }
 

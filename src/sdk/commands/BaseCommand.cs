@@ -35,6 +35,16 @@ public class BaseCommand : Object
     public bool Send<T>(T _data, IntPtr _userData, bool _force)
         => Native.Telvar_BaseCommand_SendWithDataAndUserData(nativeRef, TelvarJson.Write(_data), _userData, _force);
 
+    /// <summary>
+    /// Sends under a request id of the caller's, beside the payload: the server applies one id at most once and
+    /// answers a repeat as the first time, so the same request may go again safely. No payload is a bare send.
+    /// </summary>
+    public bool SendWithRequestId(object? _data, string _requestId, IntPtr _userData, bool _force)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(_requestId);
+        return Native.Telvar_BaseCommand_SendWithRequestId(nativeRef, _data is null ? null : TelvarJson.Write(_data), _requestId, _userData, _force);
+    }
+
     public string? GetName() => Native.Telvar_BaseCommand_GetName(nativeRef);
 
     public Type GetCommandType() => (Type)Native.Telvar_BaseCommand_GetCommandType(nativeRef);

@@ -795,6 +795,23 @@ public static unsafe partial class Native
         }
     }
 
+    static readonly NativeFunction _slot_Telvar_BaseCommand_SendWithRequestId = new("Telvar_BaseCommand_SendWithRequestId");
+    public static bool Telvar_BaseCommand_SendWithRequestId(IntPtr command, string? data, string? requestId, IntPtr userData, bool force)
+    {
+        var call = (delegate* unmanaged[Cdecl]<IntPtr, byte*, byte*, IntPtr, int, int>)NativeBinding.Current.Resolve(_slot_Telvar_BaseCommand_SendWithRequestId);
+        byte* text_data = NativeText.ToUtf8(data);
+        byte* text_requestId = NativeText.ToUtf8(requestId);
+        try
+        {
+            return call(command, text_data, text_requestId, userData, force ? 1 : 0) != 0;
+        }
+        finally
+        {
+            NativeText.Free(text_data);
+            NativeText.Free(text_requestId);
+        }
+    }
+
     static readonly NativeFunction _slot_Telvar_BaseCommand_GetName = new("Telvar_BaseCommand_GetName");
     public static string? Telvar_BaseCommand_GetName(IntPtr command)
     {

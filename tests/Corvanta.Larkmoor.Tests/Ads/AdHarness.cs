@@ -12,10 +12,23 @@ namespace Corvanta.Larkmoor.Tests.Ads;
 internal sealed class AdHarness : IDisposable
 {
     private readonly Queue<Action> _uiThread = new();
+    private readonly bool _ownsRuntime;
 
     public AdHarness(AdLibraryData? data = null, string categories = "AdSystem")
+        : this(new BridgeRuntime(categories), data, ownsRuntime: true)
     {
-        Runtime = new BridgeRuntime(categories);
+    }
+
+    /// <summary>The ad library bound to a runtime another fixture owns; disposing the harness leaves that runtime alone.</summary>
+    public AdHarness(BridgeRuntime runtime)
+        : this(runtime, null, ownsRuntime: false)
+    {
+    }
+
+    private AdHarness(BridgeRuntime runtime, AdLibraryData? data, bool ownsRuntime)
+    {
+        Runtime = runtime;
+        _ownsRuntime = ownsRuntime;
         Vm = new EmulatedJavaVm(_uiThread.Enqueue);
         AndroidJNI.Use(Vm);
         AndroidJNI.UsePlugin(AdSystemCallbackLibrary.LibraryName, Callbacks);
@@ -58,5 +71,11 @@ internal sealed class AdHarness : IDisposable
         adsystem.AdSystem.ExecuteCallbacks();
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        if (_ownsRuntime)
+        {
+            Runtime.Dispose();
+        }
+    }
 }

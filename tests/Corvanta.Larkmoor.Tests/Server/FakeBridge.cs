@@ -6,9 +6,18 @@ using Telvar.Utils;
 
 namespace Corvanta.Larkmoor.Tests.Server;
 
-/// <summary>A bridge that records what the facade asks of it, the context that hands it out, and a listener that ignores all.</summary>
-internal sealed class FakeBridge : ITelvarNative, ITelvarNativeSync, ITelvarNativeInit<string>, ITelvarContext, ISessionDataListener<string>
+/// <summary>
+/// A bridge that records what the facade asks of it, keeps a command cache (without confirmations: tests call the
+/// callbacks themselves), the context that hands it out, and a listener that ignores all.
+/// </summary>
+internal sealed class FakeBridge : ITelvarNative, ITelvarNativeSync, ITelvarNativeInit<string>, ITelvarContext, ISessionDataListener<string>, ICommandCache
 {
+    private readonly List<CachedCommand> _cache = new();
+    private bool _caching;
+
+    /// <summary>The request ids of the commands sent again, in order.</summary>
+    public List<string> SentAgain { get; } = new();
+
     public List<string> Calls { get; } = new();
 
     public List<(string Name, object? Contract, ResponseCallback? OnSucceed, ResponseCallback? OnFailed, SendMode Mode)> Sent { get; } = new();
@@ -42,7 +51,34 @@ internal sealed class FakeBridge : ITelvarNative, ITelvarNativeSync, ITelvarNati
     public void Start() => Calls.Add("Start");
 
     public void SendCommand(string commandName, object? contract, ResponseCallback? onSucceed, ResponseCallback? onFailed, SendMode sendMode)
-        => Sent.Add((commandName, contract, onSucceed, onFailed, sendMode));
+    {
+        if (_caching)
+        {
+            _cache.Add(new CachedCommand { commandName = commandName, contract = contract, requestId = "id" + (_cache.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        }
+
+        Sent.Add((commandName, contract, onSucceed, onFailed, sendMode));
+    }
+
+    public List<CachedCommand> GetCache() => _cache;
+
+    public void Start(bool clearCache)
+    {
+        if (clearCache)
+        {
+            _cache.Clear();
+        }
+
+        _caching = true;
+    }
+
+    public void Finish() => _caching = false;
+
+    public void SendAgain(CachedCommand command, ResponseCallback? onSucceed, ResponseCallback? onFailed)
+    {
+        SentAgain.Add(command.requestId!);
+        Sent.Add((command.commandName!, command.contract, onSucceed, onFailed, SendMode.Default));
+    }
 
     public string? GetSupportURL(int gameId, Dictionary<string, string>? data) => null;
 

@@ -128,6 +128,37 @@ public sealed class TelvarClientBridgeTests : IDisposable
         Assert.All(cache, c => Assert.Equal("process-gameplay-result", c.commandName));
     }
 
+    [Fact]
+    public void A_cached_send_goes_under_a_request_id_of_its_own_beside_its_json_and_is_sent_again_under_it()
+    {
+        var h = Harness().Started();
+        var requests = new List<ServerRequest>();
+        h.Server.Answer = r =>
+        {
+            requests.Add(r);
+            return ServerAnswer.Success("{}");
+        };
+
+        h.Bridge.SendCommand("claim-chest", new { id = 1 }, null, null, SendMode.Default);
+        h.Bridge.Start(true);
+        h.Bridge.SendCommand("buy-max-stamina", new { id = 2 }, null, null, SendMode.Default);
+        h.Bridge.SendCommand("prevent-lose", null, null, null, SendMode.Default);
+        h.Bridge.Finish();
+        h.Frame();
+        var cached = h.Bridge.GetCache();
+        h.Bridge.SendAgain(cached[0], null, null);
+        h.Frame();
+
+        Assert.Equal(["claim-chest", "buy-max-stamina", "prevent-lose", "buy-max-stamina"], requests.Select(r => r.Name));
+        Assert.Null(requests[0].RequestId);
+        Assert.Equal([cached[0].requestId, cached[1].requestId, cached[0].requestId], requests.Skip(1).Select(r => r.RequestId));
+        Assert.NotEqual(cached[0].requestId, cached[1].requestId);
+        Assert.All(cached, c => Assert.Matches("^[0-9a-f]{32}$", c.requestId!));
+        Assert.Equal((requests[1].Data, null), (requests[3].Data, requests[2].Data));
+        Assert.DoesNotContain(cached[0].requestId!, requests[1].Data!, StringComparison.Ordinal);
+        Assert.Equal(2, cached.Count);
+    }
+
     // ---- Outcomes and failure texts
 
     [Fact]

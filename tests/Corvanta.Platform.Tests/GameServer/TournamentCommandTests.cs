@@ -150,6 +150,49 @@ public sealed class TournamentCommandTests : IDisposable
         Assert.Single(_server.Server.OfferedRewardItems());
     }
 
+    public static TheoryData<string, string, int[], bool, int, int> LevelScores => new()
+    {
+        // row, level's location, claims during the level, won, gold of the result, score after
+        { "a won level counts its claim", "hilltop", [30], true, 30, 30 },
+        { "the result's coins bound the claim", "hilltop", [30], true, 20, 20 },
+        { "a claim sent twice counts once", "hilltop", [30, 30], true, 30, 30 },
+        { "the per-level bound caps the claims", "hilltop", [40, 40], true, 80, 50 },
+        { "a lost level counts nothing", "hilltop", [30], false, 30, 0 },
+        { "a level outside the instance's location counts nothing", "riverside", [30], true, 30, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelScores))]
+    public void A_tournament_level_s_claim_is_held_until_its_result_and_counts_what_the_level_earned(string row, string location, int[] claims, bool won, int gold, int score)
+    {
+        _server.Clock.Now = Instance.Start + 3_600_000;
+        Assert.True(_server.Ask(LiveOpCommands.Activate, "{\"id\":\"tournament\"}").IsSuccess);
+        Assert.True(_server.Ask(LeaderboardCommands.RegisterLeaderboard, new JObject { ["leaderboard"] = Instance.Identifier, ["nick"] = "Me" }.ToString()).IsSuccess);
+        var level = new JObject { ["location"] = location, ["level"] = 1, ["mode"] = 3, ["targets"] = new JArray(10, 20, 30), ["patientsCount"] = 8 };
+        Assert.True(_server.Ask(CoreLoopCommands.StartGameplay, level.ToString()).IsSuccess, row);
+        foreach (var claim in claims)
+        {
+            Assert.True(AddScore(claim).IsSuccess, row);
+        }
+
+        Assert.Equal(0, (int)_server.State[EmulatedTournaments.StateKey]!["score"]!);
+        var result = new JObject
+        {
+            ["location"] = location,
+            ["levelNumber"] = 1,
+            ["mode"] = 3,
+            ["IsWon"] = won,
+            ["TargetsAchieved"] = won ? 1 : 0,
+            ["GoldReward"] = gold,
+            ["PatientsHealed"] = 2,
+            ["PatientsTotal"] = 8,
+        };
+        var answer = _server.Ask(CoreLoopCommands.ProcessGameplayResult, result.ToString());
+
+        Assert.True(answer.IsSuccess, row + ": " + answer.Message);
+        Assert.Equal((score, score), ((int)_server.State[EmulatedTournaments.StateKey]!["score"]!, (int)_server.State[EmulatedTournaments.ScoreCounter]!));
+    }
+
     [Fact]
     public void A_player_who_never_joined_wins_nothing()
     {

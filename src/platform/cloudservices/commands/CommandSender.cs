@@ -75,6 +75,10 @@ internal sealed class CommandSender
     public bool Telvar_BaseCommand_SendWithDataAndUserData(IntPtr command, string? data, IntPtr userData, bool force)
         => Enqueue(command, data, userData, force);
 
+    /// <summary>A send the server applies at most once, however often it arrives under the same id; no data is a bare send.</summary>
+    public bool Telvar_BaseCommand_SendWithRequestId(IntPtr command, string? data, string? requestId, IntPtr userData, bool force)
+        => Enqueue(command, data, userData, force, requestId: string.IsNullOrEmpty(requestId) ? null : requestId);
+
     public string? Telvar_BaseCommand_GetName(IntPtr command) => _core.Handles.Get<EmulatedCommand>(command).Name;
 
     public int Telvar_BaseCommand_GetCommandType(IntPtr command) => _core.Handles.Get<EmulatedCommand>(command).Type;
@@ -253,7 +257,7 @@ internal sealed class CommandSender
         }
     }
 
-    public bool Enqueue(IntPtr command, string? data, IntPtr userData, bool force, Action? onAccepted = null)
+    public bool Enqueue(IntPtr command, string? data, IntPtr userData, bool force, Action? onAccepted = null, string? requestId = null)
     {
         var target = _core.Handles.Get<EmulatedCommand>(command);
         if (_core.Faults.RefuseSends)
@@ -264,7 +268,7 @@ internal sealed class CommandSender
         bool wasIdle;
         lock (_core.Gate)
         {
-            _sends.Add(new PendingSend(target, data, userData, force, 0, onAccepted));
+            _sends.Add(new PendingSend(target, data, userData, force, 0, onAccepted) { RequestId = requestId });
             wasIdle = _senderState == 0;
         }
         if (wasIdle)
@@ -422,7 +426,7 @@ internal sealed class CommandSender
         });
     }
 
-    private ServerAnswer Ask(PendingSend send) => _link.Ask(new ServerRequest(send.Command.Name, send.Data, send.Force, send.Attempt));
+    private ServerAnswer Ask(PendingSend send) => _link.Ask(new ServerRequest(send.Command.Name, send.Data, send.Force, send.Attempt) { RequestId = send.RequestId });
 
     private NativeRegistration[] ErrorCodeRegistrations(ServerAnswer answer)
     {

@@ -71,6 +71,24 @@ public sealed class GameplayResultCacherTests : IDisposable
         Assert.Equal((success, failure ?? "{}"), (answer.isSuccess, answer.response));
     }
 
+    [Fact]
+    public void Applying_sends_every_cached_command_again_under_its_request_id_and_of_an_old_cache_only_the_scenario_updates()
+    {
+        Cache(ResultWorld.Result(GameplayMode.Regular, 1, 10),
+        [
+            new CachedCommand { commandName = "buy-max-stamina", contract = new TelvarBridge.BuyMaxStamina(), requestId = "r1" },
+            new CachedCommand { commandName = "update-scenario-data", contract = new TelvarBridge.UpdateScenarioDataContract(), requestId = "r2" },
+            new CachedCommand { commandName = "prevent-lose", contract = new TelvarBridge.PreventLoseContract() },
+            new CachedCommand { commandName = "update-scenario-data", contract = new TelvarBridge.UpdateScenarioDataContract() },
+        ]);
+
+        _cacher.ApplyCachedResult(false, _answers.Add);
+
+        Assert.Equal(["buy-max-stamina", "update-scenario-data", "update-scenario-data", "process-gameplay-result", "refresh"], _w.Sent);
+        Assert.Equal(["r1", "r2"], _w.Server.SentAgain);
+        Assert.True(_w.Log.Contains(Engine.LogType.Warning, "prevent-lose is not sent again: it was cached without a request id"));
+    }
+
     public static TheoryData<string, string> Unusable => new()
     {
         { "not ours", "this was never a cache file" },

@@ -1,10 +1,7 @@
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Server.Startup;
-using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
-using Corvanta.UI;
-using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Results;
 
@@ -21,23 +18,24 @@ public sealed class LevelResultFlowTests : IDisposable
     [Fact]
     public void A_won_first_level_is_paid_by_the_server_shown_and_left_for_the_hospital()
     {
-        var before = ServerState();
-        var cycle = PlayLevelOne();
+        var before = _game.ServerState();
+        var cycle = _game.PlayLevelOne();
         var results = ServiceLocator.GetService<ResultSystem>()!;
 
-        var gold = ScoreFirstStar(cycle);
+        var gold = ResultPlay.ScoreFirstStar(cycle);
         cycle.Finish();
         _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
         _game.Until(() => !results.IsCachedResultExists, 300);
 
-        var after = ServerState();
+        var after = _game.ServerState();
         Assert.Equal((int)before["gold"]! + gold, (int)after["gold"]!);
         Assert.Equal((int)(before["stars"] ?? 0) + 1, (int)after["stars"]!);
         Assert.Equal(2, (int)after.SelectToken("locations.SanFrancisco.levelNumber")!);
         Assert.False((bool)after.SelectToken("lastGame.isPlaying")!);
         Assert.True(_game.Windows.IsWindowInactive(WindowIds.GAMEPLAY_HUD));
+        Assert.Equal("level_end(location:Text=sf, level:Integer=1, mode:Text=REGULAR, status:Text=0, attempt:Integer=0)", Assert.Single(ResultPlay.LevelEnds()));
 
-        Press("LevelEndWin", "Hospital");
+        _game.PressButton("LevelEndWin", "Hospital");
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
         Assert.Null(results.CurrentLevelEnd);
     }
@@ -45,18 +43,18 @@ public sealed class LevelResultFlowTests : IDisposable
     [Fact]
     public void A_result_whose_answer_never_came_is_applied_once_at_the_next_start_up()
     {
-        var before = ServerState();
-        var cycle = PlayLevelOne();
+        var before = _game.ServerState();
+        var cycle = _game.PlayLevelOne();
         var results = ServiceLocator.GetService<ResultSystem>()!;
         // The game quits before the answer: the send and its one retry time out, and the server never runs it.
-        _game.Server!.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
-        _game.Server.Faults.FailNext("basic", 8, CommandNames.PROCESS_GAMEPLAY_RESULT);
+        _game.LoseTheNextResult();
 
-        var gold = ScoreFirstStar(cycle);
+        var gold = ResultPlay.ScoreFirstStar(cycle);
         cycle.Finish();
         _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
         Assert.True(results.IsCachedResultExists, "a result the server did not take stays cached");
-        Assert.True((bool)ServerState().SelectToken("lastGame.isPlaying")!);
+        Assert.True((bool)_game.ServerState().SelectToken("lastGame.isPlaying")!);
+        Assert.Empty(ResultPlay.LevelEnds());
 
         // What the next start-up does with a level the server still has in play.
         ResultCacherResponse? answer = null;
@@ -66,19 +64,37 @@ public sealed class LevelResultFlowTests : IDisposable
 
         Assert.True(answer!.isSuccess, answer.response);
         Assert.False(results.IsCachedResultExists);
-        var after = ServerState();
+        Assert.Single(ResultPlay.LevelEnds());
+        var after = _game.ServerState();
         Assert.Equal((int)before["gold"]! + gold, (int)after["gold"]!);
         Assert.Equal((int)(before["stars"] ?? 0) + 1, (int)after["stars"]!);
     }
 
-    /// <summary>The scripted player's shift: one patient healed and the score of the first star; the coins it earned.</summary>
-    private static int ScoreFirstStar(GameplayCycle cycle)
+    [Fact]
+    public void A_purchase_the_server_applied_but_never_confirmed_is_sent_again_with_the_result_and_charges_once()
     {
-        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
-        var score = cycle.LevelData!.scenario!.targets![0];
-        counter.SetHealedPatients_Cheat(1);
-        counter.SetReward_Cheat(score);
-        return score;
+        var cycle = _game.PlayLevelOne();
+        var results = ServiceLocator.GetService<ResultSystem>()!;
+        var cache = (ICommandCache)ServiceLocator.GetService<TelvarApi>()!.Manager!;
+        // The refill reaches the server, but its answer and the answer of its retry are lost; the result never arrives.
+        var (before, charged) = _game.BuyRefillWhoseAnswersAreLost();
+        _game.LoseTheNextResult();
+        var cached = Assert.Single(cache.GetCache(), c => c.commandName == CommandNames.BUY_MAX_STAMINA);
+        Assert.False(string.IsNullOrEmpty(cached.requestId));
+
+        ResultPlay.ScoreFirstStar(cycle);
+        cycle.Finish();
+        _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
+        Assert.True(results.IsCachedResultExists);
+
+        ResultCacherResponse? answer = null;
+        results.ApplyCachedResult(false, a => answer = a);
+        _game.Until(() => answer is not null, 300);
+
+        Assert.True(answer!.isSuccess, answer.response);
+        Assert.Equal(charged, (int)_game.ServerState()["diamonds"]!);
+        Assert.Equal(before - 4, charged);
+        Assert.False((bool)_game.ServerState().SelectToken("lastGame.isPlaying")!);
     }
 
     [Theory]
@@ -86,36 +102,15 @@ public sealed class LevelResultFlowTests : IDisposable
     [InlineData(1005, true)]
     public void A_refused_result_drops_its_cache_only_as_invalid_and_reaches_the_error_processor(int code, bool kept)
     {
-        var cycle = PlayLevelOne();
+        var cycle = _game.PlayLevelOne();
         var results = ServiceLocator.GetService<ResultSystem>()!;
         _game.Server!.Faults.FailNext("basic", code, CommandNames.PROCESS_GAMEPLAY_RESULT);
 
-        ScoreFirstStar(cycle);
+        ResultPlay.ScoreFirstStar(cycle);
         cycle.Finish();
         _game.Until(() => _game.Log.Contains(Engine.LogType.Log, "[TelvarErrorProcessor] ProcessFail: "), 1800);
 
         Assert.Equal(kept, results.IsCachedResultExists);
-    }
-
-    private JObject ServerState() => JObject.Parse(_game.Server!.CurrentState!);
-
-    private GameplayCycle PlayLevelOne()
-    {
-        ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
-        string? start = null;
-        _game.Until(() => (start = _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-            : _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
-        Press(start!, "Play");
-        GameplayCycle? cycle = null;
-        _game.Until(() => (cycle = ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } c ? c : null) is not null, 1800);
-        return cycle!;
-    }
-
-    private void Press(string windowId, string buttonName)
-    {
-        _game.Until(() => _game.Windows.IsWindowActive(windowId), 1800);
-        var buttons = new List<TapButton>();
-        ((Window)_game.Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
+        Assert.Empty(ResultPlay.LevelEnds());
     }
 }

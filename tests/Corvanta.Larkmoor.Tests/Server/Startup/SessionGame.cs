@@ -20,11 +20,15 @@ internal sealed class SessionGame : IDisposable
         SessionReinitializer.UserdataPostResetEvent, SessionManager.BlockHQWindowsQueueEvent, "ShowLoadingIndicator", "HideLoadingIndicator",
     ];
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder;
+    private readonly bool _ownsFolder;
     private readonly LarkmoorGame _game;
 
-    public SessionGame(bool withLibrary = false)
+    /// <param name="folder">The data folder of an earlier game, for a start-up after a quit; none makes one of its own.</param>
+    public SessionGame(bool withLibrary = false, TempFolder? folder = null)
     {
+        _folder = folder ?? new TempFolder();
+        _ownsFolder = folder is null;
         _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
         _game.Runtime.Log.Handler = Log;
         if (withLibrary)
@@ -146,7 +150,10 @@ internal sealed class SessionGame : IDisposable
     {
         Library?.Dispose();
         _game.Dispose();
-        _folder.Dispose();
+        if (_ownsFolder)
+        {
+            _folder.Dispose();
+        }
     }
 
     private void Tick()

@@ -15,9 +15,10 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// refuses it, applies a waiting one again at start-up, and sends a level's analytics once the server has it.
 /// </summary>
 /// <remarks>
-/// Applying at start-up first sends again, in their order, the scenario updates the level left unconfirmed: the
-/// server's result check counts the patients they add, and one counted twice only widens its bound. Other
-/// unconfirmed commands are not sent again, since the server may have applied them before the game quit.
+/// Applying at start-up first sends again, in their order, the commands the level left unconfirmed, each under the
+/// request id it first went with: the server may have applied one before the game quit, and answers its repeat
+/// without applying it twice. A cache written before commands carried ids sends again only its scenario updates
+/// (one counted twice only widens the result check's bound).
 /// </remarks>
 public class GameplayResultCacher
 {
@@ -99,10 +100,7 @@ public class GameplayResultCacher
         var api = ServiceLocator.GetService<TelvarApi>();
         foreach (var command in data.cachedCommands ?? [])
         {
-            if (command.commandName == CommandNames.UPDATE_SCENARIO_DATA)
-            {
-                api?.SendCommand(command.commandName, command.contract, null, null);
-            }
+            SendAgain(api, command);
         }
 
         ResultSaverUtility.GetResultSaver(result).Save();
@@ -194,6 +192,29 @@ public class GameplayResultCacher
                 ["attempt"] = attempt.ToString(CultureInfo.InvariantCulture),
                 ["pid"] = ServiceLocator.GetService<IPlayerIDProvider>()?.ID ?? string.Empty,
             });
+        }
+    }
+
+    // A command the server turns down now was turned down in its level already, or is out of date: the result
+    // still goes, and start-up shows no error for it.
+    private static void SendAgain(TelvarApi? api, CachedCommand command)
+    {
+        if (string.IsNullOrEmpty(command.commandName))
+        {
+            return;
+        }
+
+        if (!string.IsNullOrEmpty(command.requestId) && api?.Manager is ICommandCache cache)
+        {
+            cache.SendAgain(command, null, failure => LMLogger.LogWarning(LMLogCathegory.Telvar, "[GameplayResultCacher] " + command.commandName + " sent again was refused: " + failure));
+        }
+        else if (command.commandName == CommandNames.UPDATE_SCENARIO_DATA)
+        {
+            api?.SendCommand(command.commandName, command.contract, null, null);
+        }
+        else
+        {
+            LMLogger.LogWarning(LMLogCathegory.Telvar, "[GameplayResultCacher] " + command.commandName + " is not sent again: it was cached without a request id");
         }
     }
 

@@ -1,0 +1,54 @@
+using Corvanta.Platform.GameServer;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.Tests.GameServer;
+
+/// <summary>Tower and extra-challenge levels: the start takes the whole count of wins, the result gives it back on a win with one more.</summary>
+public class ResultStakeTests
+{
+    public static TheoryData<string, int, string, bool, bool, int, string> Stakes => new()
+    {
+        // row, mode, counter, won, live op still running at the result, count after (3 held), tower record after
+        { "a won tower level gives the floors back with one more", 4, "towerLevelsWon", true, true, 4, "runFailed=false;levelStarted=false" },
+        { "a lost tower level loses them and fails the run", 4, "towerLevelsWon", false, true, 0, "runFailed=true;purchasedRunEnd=0;levelStarted=false" },
+        { "a won extra level gives the wins back with one more", 2, "extraLevelsWon", true, true, 4, "runFailed=false;levelStarted=true" },
+        { "after the extra live op ended only the stake comes back", 2, "extraLevelsWon", true, false, 3, "runFailed=false" },
+        { "a lost extra level keeps the stake", 2, "extraLevelsWon", false, true, 0, "runFailed=false" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stakes))]
+    public void A_stake_is_taken_at_the_start_and_given_back_by_a_win(string row, int mode, string counter, bool won, bool running, int after, string tower)
+    {
+        using var server = ServerUnderTest.WithProfile();
+        var liveOp = GameplayStart.LiveOpOf(mode)!;
+        Assert.True(server.Ask(LiveOpCommands.Activate, new JObject { ["id"] = liveOp }.ToString()).IsSuccess);
+        server.Server.Commands.Register("test-hold-wins", context =>
+        {
+            context.State.SetCounter(counter, 3);
+            context.State.Validated["liveOps"] = new JObject
+            {
+                ["tower"] = new JObject { ["id"] = "tower", ["purchasedRunEnd"] = 99, ["runFailed"] = false, ["levelStarted"] = true },
+            };
+            return CommandOutcome.Applied;
+        });
+        Assert.True(server.Ask("test-hold-wins", "{}").IsSuccess);
+
+        Assert.True(server.Ask(CoreLoopCommands.StartGameplay, "{\"location\":\"riverside\",\"level\":1,\"mode\":" + mode + ",\"targets\":[10,20]}").IsSuccess, row);
+        Assert.Equal(0, (int)server.State[counter]!);
+        if (!running)
+        {
+            Assert.True(server.Ask(LiveOpCommands.Deactivate, new JObject { ["id"] = liveOp }.ToString()).IsSuccess);
+        }
+
+        var result = "{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":" + mode + ",\"IsWon\":" + (won ? "true" : "false") + ",\"TargetsAchieved\":" + (won ? 1 : 0) + "}";
+        Assert.True(server.Ask(CoreLoopCommands.ProcessGameplayResult, result).IsSuccess, row);
+
+        Assert.Equal(after, (int)server.State[counter]!);
+        foreach (var check in tower.Split(';'))
+        {
+            var (path, value) = (check[..check.IndexOf('=', StringComparison.Ordinal)], check[(check.IndexOf('=', StringComparison.Ordinal) + 1)..]);
+            Assert.True(value == server.State.SelectToken("liveOps.tower." + path)?.ToString().ToLowerInvariant(), $"{row}: {path} is {server.State.SelectToken("liveOps.tower." + path)}");
+        }
+    }
+}
