@@ -11,6 +11,9 @@ internal sealed class LevelStartDemoDriver : Behaviour, IUpdatable
 {
     public const string Location = "SanFrancisco";
 
+    /// <summary>Runs once, right before the level is chosen (a demo that needs the player in some state sets it up here).</summary>
+    public Action? BeforeChoosing;
+
     private bool _chosen;
 
     public void Update()
@@ -28,6 +31,7 @@ internal sealed class LevelStartDemoDriver : Behaviour, IUpdatable
 
         if (ServiceLocator.GetService<LevelSelector>() is { } selector && windows.IsWindowActive(WindowIds.HQ))
         {
+            BeforeChoosing?.Invoke();
             selector.Run(Location, 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
             _chosen = true;
         }

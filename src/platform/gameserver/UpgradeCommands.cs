@@ -110,7 +110,8 @@ public static class UpgradeCommands
         var row = PriceOf(rules, id, level, context.Rules.DoctorUpgradeCostCap)
             ?? throw ServerRefusal.Invalid($"\"{id}\" of \"{locationName}\" has no level {level}");
         var locationLevel = location["levelNumber"] is JValue { Type: JTokenType.Integer } number ? (int)number : 0;
-        if (row.MinLevel > locationLevel)
+        // A doctor has no top level and no unlock day of its own: every next level of it can be bought.
+        if (!IsDoctor(id) && row.MinLevel > locationLevel)
         {
             throw ServerRefusal.Invalid($"Level {level} of \"{id}\" opens at location level {row.MinLevel}, the player is at {locationLevel}");
         }

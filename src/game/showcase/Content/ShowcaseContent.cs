@@ -56,6 +56,7 @@ public static class ShowcaseContent
         catalog.AddScene(SocietyDemoSceneBuilder.SceneName, SocietyDemoSceneBuilder.Build);
         catalog.AddScene(TournamentDemoSceneBuilder.SceneName, TournamentDemoSceneBuilder.Build);
         catalog.AddScene(LevelStartDemoSceneBuilder.SceneName, LevelStartDemoSceneBuilder.Build);
+        catalog.AddScene(UpgradeScreenDemoSceneBuilder.SceneName, UpgradeScreenDemoSceneBuilder.Build);
         catalog.AddScene(OverlayDemoSceneBuilder.SceneName, OverlayDemoSceneBuilder.Build);
         catalog.AddScene(OffersDemoSceneBuilder.SceneName, OffersDemoSceneBuilder.Build);
         catalog.AddScene(ProfessorDemoSceneBuilder.SceneName, ProfessorDemoSceneBuilder.Build);

@@ -20,9 +20,9 @@ internal sealed class AnalyticsWorld : IDisposable
 {
     public const int LevelCount = 60;
 
-    public AnalyticsWorld()
+    public AnalyticsWorld(string logCategories = "Metrics, Telvar, InApps, AdSystem")
     {
-        Bridge = new BridgeRuntime("Metrics, Telvar, InApps, AdSystem");
+        Bridge = new BridgeRuntime(logCategories);
         Balance = new BalanceData { Locations = Enumerable.Range(0, 3).Select(i => new LocationData { name = "L" + i, prefix = "p" + i }).ToArray() };
         var services = new SceneObject("Services");
         services.AddComponent<UserWorld.FixedBalance>().Use(Balance);

@@ -345,14 +345,17 @@ public sealed class SanFranciscoClinic
             .Mechanic<Coffeemachine>("Brew", m => m.vertex = this[Plan.DoctorsPass])
             .Build(Floor);
         Place(coffee.Transform, spot.Position, spot.Depth);
-        var body = SceneArt.Plain(coffee.Transform, devicesArt, "coffeemachine_body", Vector2.Zero, Standing, 0);
-        body.Transform.LocalScale = Scaled;
-        Coffee = Add(coffee);
-
         var looks = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
-        foreach (var (sprite, stand) in (ReadOnlySpan<(string, FloorSpot)>)[("lab_0", Plan.Lab), ("inspector_0", Plan.Inspector), ("dispenser_0", Plan.WaterDispenser)])
+        var locator = new SceneObject("Upgrade looks", Root).AddComponent<UpgradeVisualLocator>();
+        var body = SceneArt.Plain(coffee.Transform, looks, "coffee_0", Vector2.Zero, Standing, 0);
+        body.Transform.LocalScale = Scaled;
+        Look(locator, body, Plan.CoffeeId, "coffee", 3);
+        Coffee = Add(coffee);
+        _ = devicesArt;
+
+        foreach (var (id, prefix, levels, stand) in (ReadOnlySpan<(string, string, int, FloorSpot)>)[("sf_lab", "lab", 4, Plan.Lab), ("sf_inspector", "inspector", 1, Plan.Inspector), ("sf_water_dispenser", "dispenser", 4, Plan.WaterDispenser)])
         {
-            SanFranciscoFloorArt.Stand(Floor, looks, sprite, stand, Standing);
+            Look(locator, SanFranciscoFloorArt.Stand(Floor, looks, prefix + "_0", stand, Standing), id, prefix, levels);
         }
 
         var arrival = SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection);
@@ -401,6 +404,15 @@ public sealed class SanFranciscoClinic
 
     /// <summary>The nurse's upgrade: how many hands she carries with.</summary>
     public const string NurseConfigId = "sf_nurse";
+
+    /// <summary>Makes a placed picture the look of an upgrade: one picture per level, filed for the upgrade screen's cards.</summary>
+    private static void Look(UpgradeVisualLocator locator, Sprite picture, string id, string prefix, int levels)
+    {
+        var obj = picture.SceneObject;
+        var swap = obj.AddComponent<SpriteSwapUpgradeAnimation>(a => (a.sprite, a.prefix, a.levels) = (picture, prefix, levels));
+        var look = obj.AddComponent<UpgradeVisualControlInGameplay>(l => (l.ID, l.setAnimation, l.UpgradeAnimation) = (id, swap, swap));
+        locator.Register(look);
+    }
 
     private Device Add(Device device)
     {

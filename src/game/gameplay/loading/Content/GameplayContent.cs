@@ -1,3 +1,5 @@
+using Corvanta.Larkmoor.Progression.Content;
+
 namespace Corvanta.Larkmoor.Gameplay.Content;
 
 /// <summary>Files the windows of a running level.</summary>
@@ -21,7 +23,7 @@ public static class GameplayContent
             catalog.AddWindow(window);
         }
 
-        catalog.AddWindow(UpgradeScreenStandIn.Window);
+        catalog.AddWindow(UpgradeScreenContent.Window);
         LevelLoaderContent.Register(catalog);
     }
 }

@@ -495,7 +495,7 @@ public class UpgradeCard : StateMachine
 
     private Vector3 _anchorHome;
 
-    private bool LevelHoldsItem()
+    protected bool LevelHoldsItem()
     {
         var configs = ServiceLocator.GetService<GameplayCycle>()?.LevelData?.configs;
         return configs is not null && configs.Exists(c => string.Equals(c.id, UpgradeID, StringComparison.Ordinal));
