@@ -52,6 +52,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         Tournaments.Register(Commands);
         SeasonCommands.Register(Commands);
         HqSkins.Register(Commands);
+        ProfessorTaskCommands.Register(Commands);
         DoctorLookCommands.Register(Commands);
     }
 

@@ -60,6 +60,7 @@ public static class ShowcaseContent
         catalog.AddScene(UpgradeScreenDemoSceneBuilder.SceneName, UpgradeScreenDemoSceneBuilder.Build);
         catalog.AddScene(OverlayDemoSceneBuilder.SceneName, OverlayDemoSceneBuilder.Build);
         catalog.AddScene(OffersDemoSceneBuilder.SceneName, OffersDemoSceneBuilder.Build);
+        catalog.AddScene(ProfessorDemoSceneBuilder.SceneName, ProfessorDemoSceneBuilder.Build);
         catalog.AddScene(LevelEndDemoSceneBuilder.SceneName, LevelEndDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
