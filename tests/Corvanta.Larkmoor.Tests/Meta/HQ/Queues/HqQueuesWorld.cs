@@ -40,6 +40,9 @@ internal sealed class HqQueuesWorld : IDisposable
         ServiceLocator.RegisterService(Events);
         ServiceLocator.RegisterService(Selectors);
         ServiceLocator.RegisterService(Player);
+        var balance = queues.AddComponent<Balance>();
+        balance.Use(new BalanceData { Locations = [new LocationData { name = HQEventControl.FirstLocationID }] });
+        ServiceLocator.RegisterService(balance);
         Player.UserData.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
         Player.UserData.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
         foreach (var type in new[] { "WindowOpened", "WindowClosing", "WindowClosed" })
@@ -107,6 +110,12 @@ internal sealed class HqQueuesWorld : IDisposable
             _ => "closed ",
         };
         Journal.Add(verb + e.textParam);
+    }
+
+    /// <summary>A balance with the first location only, as the doctor selectors' set-up asks it.</summary>
+    public sealed class Balance : BalanceDataProvider
+    {
+        public void Use(BalanceData data) => CurrentData = data;
     }
 
     /// <summary>The player's record as the user-data provider serves it, on the first level of the first location; saves are written down.</summary>
