@@ -67,7 +67,6 @@ public static class HqQueuesContent
         ProfessorWindow.Instantiate();
         SkinSelectWindow.Instantiate();
         DoctorSelectWindow.Instantiate();
-        new SceneObject("ShowDoctor", parent).AddComponent<HqShowDoctorAnimation>();
 
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);
