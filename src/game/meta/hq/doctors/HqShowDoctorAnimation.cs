@@ -39,6 +39,11 @@ public class HqShowDoctorAnimation : Behaviour
     /// <summary>The map's scroller; the scene's when not set.</summary>
     public Scroller2D? scroller2D;
 
+    /// <summary>Where the doctor draws on the map: the map's layer and the spot's depth (the head keeps its lead).</summary>
+    public int sortingLayer = SortingLayers.Default;
+
+    public int sortingOrder;
+
     protected float baseZoom;
 
     protected SceneObject? doctorObject;
@@ -83,6 +88,7 @@ public class HqShowDoctorAnimation : Behaviour
         doctor.sceneObject.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         doctor.sceneObject.SetActive(true);
         characterAnimator.SetSkeletons(doctor.body, doctor.head);
+        Sort(doctor.body, doctor.head);
         doctorObject = doctor.sceneObject;
         doctorObject.Transform.LocalScale = System.Numerics.Vector3.One;
         SetAlpha(alphaCurve.Evaluate(0f));
@@ -147,6 +153,22 @@ public class HqShowDoctorAnimation : Behaviour
         ServiceLocator.GetService<HQCharacterGenerator>()?.ClearDataAssets();
         ServiceLocator.GetService<HUDControl>()?.Close();
         _isShowing = false;
+    }
+
+    private void Sort(AnimatedSkeleton? body, AnimatedSkeleton? head)
+    {
+        var headLead = body is not null && head is not null ? head.SortingOrder - body.SortingOrder : 1;
+        if (body is not null)
+        {
+            body.SortingLayer = sortingLayer;
+            body.SortingOrder = sortingOrder;
+        }
+
+        if (head is not null && !ReferenceEquals(head, body))
+        {
+            head.SortingLayer = sortingLayer;
+            head.SortingOrder = sortingOrder + headLead;
+        }
     }
 
     private void SetAlpha(float alpha)

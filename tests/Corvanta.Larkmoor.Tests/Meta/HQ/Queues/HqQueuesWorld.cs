@@ -41,7 +41,7 @@ internal sealed class HqQueuesWorld : IDisposable
         ServiceLocator.RegisterService(Selectors);
         ServiceLocator.RegisterService(Player);
         var balance = queues.AddComponent<Balance>();
-        balance.Use(new BalanceData { Locations = [new LocationData { name = HQEventControl.FirstLocationID }] });
+        balance.Use(new BalanceData { Locations = [new LocationData { name = HQEventControl.FirstLocationID, prefix = "sf" }] });
         ServiceLocator.RegisterService(balance);
         Player.UserData.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
         Player.UserData.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
