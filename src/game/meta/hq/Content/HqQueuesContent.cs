@@ -43,6 +43,7 @@ public static class HqQueuesContent
         catalog.AddWindow(HqWindow);
         catalog.AddWindow(SkinSelectWindow);
         catalog.AddWindow(DoctorSelectWindow);
+        catalog.AddWindow(PatientInfoWindowContent.Template);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
         catalog.AddWindow(HqPlayContent.EndGameWindow);
@@ -67,6 +68,7 @@ public static class HqQueuesContent
         ProfessorWindow.Instantiate();
         SkinSelectWindow.Instantiate();
         DoctorSelectWindow.Instantiate();
+        PatientInfoWindowContent.Template.Instantiate();
 
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);
