@@ -20,6 +20,9 @@ public static class HqDoctorParts
 
     private const float StepTime = 0.5f;
 
+    /// <summary>The doctors stand as tall as the professor on the same map.</summary>
+    private const float FigureScale = SanFranciscoProfessorPlaces.Scale;
+
     private const float WaveTime = 1.2f;
 
     private static readonly AnimationCurve _step = AnimationCurve.EaseInOut(0f, 0f, 1f, -Step);
@@ -69,6 +72,7 @@ public static class HqDoctorParts
     {
         var spot = parent.Group("ShowDoctor_" + doctorId, feet);
         var stage = spot.Group("Doctor", feet);
+        stage.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
         var animator = stage.Transform.SceneObject.AddComponent<CharacterAnimator>();
         var timeline = spot.Transform.SceneObject.AddComponent<ComboAnimation>();
         new ComboTimeline(timeline)

@@ -98,6 +98,7 @@ public sealed class HQDoctorSelectorTests
     // The first location with its doctors (id, upgrade level, look) and one illness per first doctor.
     private static HQDoctorSelector Selector(HqQueuesWorld w, params (string Id, int Level, string? Look)[] doctors)
     {
+        w.UseFirstLocationBalance();
         var record = w.Player.UserData.GetLocationSaveData(Location)!;
         record.State = LocationSaveData.LocationState.Opened;
         record.doctors = [.. doctors.Select(d => new CharacterSaveData { characterId = d.Id, visualId = d.Look })];

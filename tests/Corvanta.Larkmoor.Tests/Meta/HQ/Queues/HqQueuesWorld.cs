@@ -40,9 +40,6 @@ internal sealed class HqQueuesWorld : IDisposable
         ServiceLocator.RegisterService(Events);
         ServiceLocator.RegisterService(Selectors);
         ServiceLocator.RegisterService(Player);
-        var balance = queues.AddComponent<Balance>();
-        balance.Use(new BalanceData { Locations = [new LocationData { name = HQEventControl.FirstLocationID, prefix = "sf" }] });
-        ServiceLocator.RegisterService(balance);
         Player.UserData.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
         Player.UserData.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
         foreach (var type in new[] { "WindowOpened", "WindowClosing", "WindowClosed" })
@@ -80,6 +77,15 @@ internal sealed class HqQueuesWorld : IDisposable
 
     public void Tick(int frames = 1) => _t.Step(frames);
 
+    /// <summary>Files a balance with the first location only, as the doctor selectors' set-up asks it; worlds with a
+    /// balance of their own leave it out.</summary>
+    public void UseFirstLocationBalance()
+    {
+        var balance = new SceneObject("Balance").AddComponent<Balance>();
+        balance.Use(new BalanceData { Locations = [new LocationData { name = HQEventControl.FirstLocationID, prefix = "sf" }] });
+        ServiceLocator.RegisterService(balance);
+    }
+
     public bool IsOpen(string id) => Control.IsWindowOpened(id);
 
     /// <summary>Closes each window the queue shows as soon as it is up, until the queue rests; the opened ids in order.</summary>
@@ -112,7 +118,7 @@ internal sealed class HqQueuesWorld : IDisposable
         Journal.Add(verb + e.textParam);
     }
 
-    /// <summary>A balance with the first location only, as the doctor selectors' set-up asks it.</summary>
+    /// <summary>A balance given as a record.</summary>
     public sealed class Balance : BalanceDataProvider
     {
         public void Use(BalanceData data) => CurrentData = data;
