@@ -31,7 +31,8 @@ public class SocietyLevelPlate : Behaviour, IWindowElement
         plate?.SetActive(below);
         if (below)
         {
-            label?.SetParameters(minimum.ToString(CultureInfo.InvariantCulture));
+            // Boxed on purpose: a lone text argument would pick the overload that takes it as the text id.
+            label?.SetParameters((object)minimum.ToString(CultureInfo.InvariantCulture));
         }
     }
 }

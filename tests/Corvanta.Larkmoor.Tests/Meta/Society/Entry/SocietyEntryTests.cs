@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Socials.Content;
 using Corvanta.Larkmoor.Tests;
 using Corvanta.Platform.GameServer;
 
@@ -44,6 +45,24 @@ public sealed class SocietyEntryTests : IDisposable
         Assert.True(_run.Run.Until(() => _run.Windows.IsWindowActive(expected)), row + ": " + expected + " did not open");
         Assert.False(button.IsEntering, row);
         Assert.False(_run.Windows.IsWindowOpened(expected == WindowIds.SOCIETY ? WindowIds.JOIN_SOCIETY : WindowIds.SOCIETY), row);
+    }
+
+    [Theory]
+    [InlineData(7, "Level 8")]
+    [InlineData(8, null)]
+    public void The_button_s_plate_names_the_level_only_below_it(int level, string? shown)
+    {
+        _run.ReachLevel(level);
+        var hud = new SceneObject("Hud");
+        SocietyButtonContent.Add(hud.Transform, WindowIds.HQ, System.Numerics.Vector2.Zero);
+        _run.Run.Frame();
+        var plate = hud.GetComponentInChildren<SocietyLevelPlate>(true)!;
+
+        plate.Refresh();
+        _run.Run.Frame();
+
+        Assert.Equal(shown is not null, plate.plate!.ActiveSelf);
+        Assert.True(shown is null || plate.label!.GetComponent<TextMesh>()!.Text == shown, plate.label!.GetComponent<TextMesh>()!.Text);
     }
 
     [Fact]
