@@ -58,7 +58,7 @@ public sealed class UpgradeScreenGameTests : IDisposable
         var lent = open.Select(c => c.visualControl!).ToList();
         var buttons = new List<TapButton>();
         screen.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == "Continue").SimulateClick();
+        buttons.Single(b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null).SimulateClick();
         HqGameRun.Until(_h, () => _windows.IsWindowInactive(UpgradeSystem.DefaultUpgradesWindowId) ? _windows : null, 600);
 
         // Looks drawn only for the cards hide again; the clinic's own are back on its floor.
