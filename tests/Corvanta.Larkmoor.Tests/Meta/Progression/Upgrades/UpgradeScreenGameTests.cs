@@ -11,6 +11,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.Meta.Progression.Upgrades;
 
 /// <summary>The whole game, headless: the upgrade screen before the first clinic's shift, its cards and its tabs.</summary>
+[Collection(HqGameCollection.Name)]
 public sealed class UpgradeScreenGameTests : IDisposable
 {
     private readonly GameHarness<LarkmoorGame> _h = new(o => new LarkmoorGame(o), g => g.Runtime);
