@@ -349,19 +349,21 @@ public sealed class SanFranciscoClinic
         var locator = new SceneObject("Upgrade looks", Root).AddComponent<UpgradeVisualLocator>();
         var body = SceneArt.Plain(coffee.Transform, looks, "coffee_0", Vector2.Zero, Standing, 0);
         body.Transform.LocalScale = Scaled;
-        Look(locator, body, Plan.CoffeeId, "coffee", 3);
+        SanFranciscoCardLooks.File(locator, body, Plan.CoffeeId, "coffee", 3);
         Coffee = Add(coffee);
         _ = devicesArt;
 
         foreach (var (id, prefix, levels, stand) in (ReadOnlySpan<(string, string, int, FloorSpot)>)[("sf_lab", "lab", 4, Plan.Lab), ("sf_inspector", "inspector", 1, Plan.Inspector), ("sf_water_dispenser", "dispenser", 4, Plan.WaterDispenser)])
         {
-            Look(locator, SanFranciscoFloorArt.Stand(Floor, looks, prefix + "_0", stand, Standing), id, prefix, levels);
+            SanFranciscoCardLooks.File(locator, SanFranciscoFloorArt.Stand(Floor, looks, prefix + "_0", stand, Standing), id, prefix, levels);
         }
 
         var arrival = SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection);
         SanFranciscoFloorArt.Stand(Floor, arrival, "ambulance_indicator_off", Plan.AmbulanceIndicator, Standing);
         var cooler = SceneArt.Plain(Floor, looks, "aircon_0", IsoGrid.Position(Plan.AirConditioner.U, Plan.AirConditioner.V + 0.5f) + new Vector2(0f, 150f), SortingLayers.IdOf("Background"), SanFranciscoFloorArt.OnWalls);
         cooler.Transform.LocalScale = Scaled;
+        SanFranciscoCardLooks.File(locator, cooler, "sf_air_conditioner", "aircon", 2);
+        SanFranciscoCardLooks.Register(locator, Root, Standing);
     }
 
     private void BuildNurse()
@@ -404,15 +406,6 @@ public sealed class SanFranciscoClinic
 
     /// <summary>The nurse's upgrade: how many hands she carries with.</summary>
     public const string NurseConfigId = "sf_nurse";
-
-    /// <summary>Makes a placed picture the look of an upgrade: one picture per level, filed for the upgrade screen's cards.</summary>
-    private static void Look(UpgradeVisualLocator locator, Sprite picture, string id, string prefix, int levels)
-    {
-        var obj = picture.SceneObject;
-        var swap = obj.AddComponent<SpriteSwapUpgradeAnimation>(a => (a.sprite, a.prefix, a.levels) = (picture, prefix, levels));
-        var look = obj.AddComponent<UpgradeVisualControlInGameplay>(l => (l.ID, l.setAnimation, l.UpgradeAnimation) = (id, swap, swap));
-        locator.Register(look);
-    }
 
     private Device Add(Device device)
     {

@@ -55,6 +55,49 @@ public sealed class BorrowedLook
         look.SceneObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Sizes the lent look to fill <paramref name="box"/> (in the anchor's units, centred on the anchor) by the
+    /// pictures it shows now, whatever their pivots; a zero box or a look with no picture keeps its own size.
+    /// </summary>
+    public void Fit(Vector2 box)
+    {
+        var look = Look;
+        if (look is null || look.IsDestroyed || box.X <= 0f || box.Y <= 0f)
+        {
+            return;
+        }
+
+        var t = look.Transform;
+        (t.LocalPosition, t.LocalScale) = (Vector3.Zero, Vector3.One);
+        var anchor = t.Parent!;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var (sprite, _, _) in _sprites)
+        {
+            if (!sprite.SceneObject.ActiveInHierarchy || !sprite.Enabled)
+            {
+                continue;
+            }
+
+            var r = sprite.LocalBounds;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(r.X, r.Y), new(r.XMax, r.Y), new(r.X, r.YMax), new(r.XMax, r.YMax)])
+            {
+                var p = anchor.InverseTransformPoint(sprite.Transform.TransformPoint(corner));
+                (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+            }
+        }
+
+        var size = max - min;
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        var scale = MathF.Min(box.X / size.X, box.Y / size.Y);
+        var centre = (min + max) / 2f;
+        t.LocalScale = new Vector3(scale, scale, 1f);
+        t.LocalPosition = new Vector3(-centre * scale, 0f);
+    }
+
     /// <summary>Puts the look back where it was; nothing happens when nothing is lent or the look is gone.</summary>
     public void GiveBack()
     {

@@ -62,6 +62,9 @@ public class UpgradeCard : StateMachine
     public ComboAnimation? ToFullAnimation;
     public Transform? visualAnchor;
     public float visualAnchorFullStatePositionY = -1f;
+
+    /// <summary>The room the item's look fills, centred on <see cref="visualAnchor"/> in its units; zero keeps the look's own size.</summary>
+    public Vector2 visualBox;
     public SceneObject? firstLevelDimming;
     public SceneObject? lableNew;
     public ComboAnimation? hideAnimationLableNew;
@@ -381,6 +384,7 @@ public class UpgradeCard : StateMachine
         look.Configs = [.. upgradeConfigs];
         _borrowed.Take(look, visualAnchor, visualLayer, visualOrder);
         look.SetLevel(currentPossibleUpgradeLevel >= 0 ? Math.Min(currentUpgradeLevel, maxUpgradeLevel) : -1);
+        _borrowed.Fit(visualBox);
         if (firstLevelDimming is not null && currentUpgradeLevel == 0 && look.hideVisualInFirstLevel)
         {
             firstLevelDimming.SetActive(true);
@@ -670,7 +674,13 @@ public class UpgradeCard : StateMachine
         look.UpdateTo(level);
     }
 
-    private void UpgradeAnimationEnd() => StopLookWatch();
+    private void UpgradeAnimationEnd()
+    {
+        StopLookWatch();
+
+        // A new level may bring a picture of another size.
+        _borrowed.Fit(visualBox);
+    }
 
     private void StopLookWatch()
     {

@@ -9,12 +9,12 @@ public class SpriteSwapUpgradeAnimation : UpgradeAnimation
 
     public string prefix = string.Empty;
 
-    /// <summary>How many levels have a picture; a higher level shows the last one.</summary>
+    /// <summary>How many levels have a picture, named "prefix_level"; a higher level shows the last one. One: the placed picture stays.</summary>
     public int levels = 1;
 
     public override void Play(int level)
     {
-        if (sprite is not null && level >= 0)
+        if (sprite is not null && level >= 0 && levels > 1)
         {
             var shown = Math.Min(level, Math.Max(levels - 1, 0));
             sprite.SetSprite(prefix + "_" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture));

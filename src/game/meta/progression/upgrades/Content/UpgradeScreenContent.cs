@@ -164,6 +164,9 @@ public static class UpgradeScreenContent
         DialogArt.Text(tab.Transform, "Label", TabPrefix + category, new Vector2(0f, 6f), 38, FontStyle.Bold, ArtPalette.Ink, 4);
         var marker = SceneArt.Plain(tab.Transform, art, "new_marker", new Vector2(170f, 36f), Layer, 5).SceneObject;
         marker.SetActive(false);
+        // The pick ranks a collider by the renderer on its own object: a clear shape puts the tab's hit area on the
+        // tab's layer, above the window panel behind it (a bare collider ranks below every drawn one).
+        tab.AddComponent<ShapeRenderer>(s => (s.Size, s.Color, s.SortingLayer, s.Order) = (size, Color.Clear, Layer, 3));
         tab.AddComponent<BoxCollider2D>(c =>
         {
             c.AutoFitSprite = false;
@@ -174,12 +177,16 @@ public static class UpgradeScreenContent
         return (new ToggleButtonRange { uIItem = item, active = on, inactive = off }, marker);
     }
 
-    /// <summary>A card of the given size: back, state looks, texts, the item's place, price button, marker and tags.</summary>
+    /// <summary>
+    /// A card of the given size, laid out in bands from the top so nothing overlaps whatever its height: the title
+    /// (one line, drawn smaller when long) and the type under it, the item's look filling the room left, the effect
+    /// (up to two lines) resting on the price button at the bottom. The tags sit in the look's top corner, the new
+    /// marker on the card's corner, clear of the title.
+    /// </summary>
     private static DelegateTemplate CardTemplate(string name, SpriteCollectionData art, Vector2 size) => new(name, obj =>
     {
         var ui = DialogArt.Ui;
-        var top = size.Y / 2f;
-        var bottom = -size.Y / 2f;
+        var bands = new UpgradeCardBands(size);
         SceneArt.Sliced(obj.Transform, ui, "card", Vector2.Zero, size, Layer, 4);
         var closed = new SceneObject("Closed", obj.Transform);
         SceneArt.Sliced(closed.Transform, art, "closed_back", Vector2.Zero, size, Layer, 30);
@@ -187,23 +194,25 @@ public static class UpgradeScreenContent
         DialogArt.Text(closed.Transform, "Text", "upgrade_card_closed", new Vector2(0f, -60f), 24, FontStyle.Bold, Color.White, 31, size.X - 30f);
         var buyable = new SceneObject("Buyable", obj.Transform);
         var locked = new SceneObject("Locked", obj.Transform);
-        SceneArt.Plain(locked.Transform, art, "lock_badge", new Vector2((size.X / 2f) - 36f, top - 40f), Layer, 12);
+        SceneArt.Plain(locked.Transform, art, "lock_badge", bands.LookCorner(right: true), Layer, 12);
         var full = new SceneObject("Full", obj.Transform);
-        SceneArt.Plain(full.Transform, art, "full_badge", new Vector2(0f, bottom + 52f), Layer, 12);
-        DialogArt.Text(full.Transform, "Text", "upgrade_card_full", new Vector2(0f, bottom + 100f), 22, FontStyle.Bold, ArtPalette.TealDark, 12);
+        SceneArt.Plain(full.Transform, art, "full_badge", new Vector2(0f, bands.PriceY), Layer, 12);
+        DialogArt.Text(full.Transform, "Text", "upgrade_card_full", new Vector2(0f, bands.EffectBottom + 20f), 22, FontStyle.Bold, ArtPalette.TealDark, 12);
 
-        var title = DialogArt.Text(obj.Transform, "Title", string.Empty, new Vector2(0f, top - 34f), 26, FontStyle.Bold, ArtPalette.Ink, 10, size.X - 30f);
-        var kind = DialogArt.Text(obj.Transform, "Type", string.Empty, new Vector2(0f, top - 64f), 20, FontStyle.Normal, ArtPalette.TealDark, 10);
-        var effect = DialogArt.Text(obj.Transform, "Effect", string.Empty, new Vector2(0f, bottom + 112f), 20, FontStyle.Normal, ArtPalette.Ink, 10, size.X - 34f);
-        var unlock = DialogArt.Text(locked.Transform, "Unlock", "upgrade_unlock_day", new Vector2(0f, bottom + 46f), 24, FontStyle.Bold, ArtPalette.Ink, 12);
+        var title = DialogArt.Text(obj.Transform, "Title", string.Empty, new Vector2(0f, bands.TitleY), UpgradeCardBands.TitleSize, FontStyle.Bold, ArtPalette.Ink, 10);
+        title.SceneObject.AddComponent<FitTextToWidth>(f => (f.width, f.minSize) = (bands.TextWidth, 14f));
+        var kind = DialogArt.Text(obj.Transform, "Type", string.Empty, new Vector2(0f, bands.TypeY), UpgradeCardBands.TypeSize, FontStyle.Normal, ArtPalette.TealDark, 10, bands.TextWidth);
+
+        // The effect belongs to the buyable and locked looks: a card at the top level shows its badge there instead.
+        var effect = DialogArt.Text(buyable.Transform, "Effect", string.Empty, new Vector2(0f, bands.EffectBottom), UpgradeCardBands.EffectSize, FontStyle.Normal, ArtPalette.Ink, 10, size.X - 34f);
+        effect.Label!.Anchor = Anchor.LowerCenter;
+        var unlock = DialogArt.Text(locked.Transform, "Unlock", "upgrade_unlock_day", new Vector2(0f, bands.PriceY), 24, FontStyle.Bold, ArtPalette.Ink, 12);
         var anchor = new SceneObject("Look", obj.Transform);
-        var lookScale = size.Y > CellSize.Y ? 0.7f : 0.38f;
-        anchor.Transform.LocalPosition = new Vector3(0f, bottom + 128f, 0f);
-        anchor.Transform.LocalScale = new Vector3(lookScale, lookScale, 1f);
-        var (button, buyObject, price) = BuyButton(buyable.Transform, name, new Vector2(0f, bottom + 46f), size.X - 40f);
-        var marker = SceneArt.Plain(obj.Transform, art, "new_marker", new Vector2((size.X / 2f) - 24f, top - 20f), Layer, 14).SceneObject;
-        var recommended = SceneArt.Plain(obj.Transform, art, "tag_recommended", new Vector2((-size.X / 2f) + 44f, top - 22f), Layer, 14).SceneObject;
-        var highly = SceneArt.Plain(obj.Transform, art, "tag_highly", new Vector2((-size.X / 2f) + 44f, top - 22f), Layer, 14).SceneObject;
+        anchor.Transform.LocalPosition = new Vector3(0f, bands.LookY, 0f);
+        var (button, buyObject, price) = BuyButton(buyable.Transform, name, new Vector2(0f, bands.PriceY), size.X - 40f);
+        var marker = SceneArt.Plain(obj.Transform, art, "new_marker", new Vector2((size.X / 2f) - 14f, (size.Y / 2f) - 10f), Layer, 14).SceneObject;
+        var recommended = SceneArt.Plain(obj.Transform, art, "tag_recommended", bands.LookCorner(right: false), Layer, 14).SceneObject;
+        var highly = SceneArt.Plain(obj.Transform, art, "tag_highly", bands.LookCorner(right: false), Layer, 14).SceneObject;
         (recommended.Name, highly.Name) = ("Recommended", "Highly recommended");
         recommended.SetActive(false);
         highly.SetActive(false);
@@ -213,8 +222,8 @@ public static class UpgradeScreenContent
             (c.Closed, c.Buyable, c.Locked, c.Full) = (closed, buyable, locked, full);
             (c.TitleText, c.Description, c.EffectDescription, c.ReachDayToUnlockText) = (title, kind, effect, unlock);
             (c.BuyButton, c.buyButtonObject, c.PriceLabel) = (button, buyObject, price);
-            c.visualAnchor = anchor.Transform;
-            c.visualAnchorFullStatePositionY = bottom + 170f;
+            (c.visualAnchor, c.visualBox) = (anchor.Transform, bands.LookBox);
+            c.visualAnchorFullStatePositionY = bands.LookY;
             (c.visualLayer, c.visualOrder) = (Layer, 6);
             c.lableNew = marker;
             (c.recommendedLable, c.highlyRecommendedLable) = (recommended, highly);
@@ -259,6 +268,9 @@ public static class UpgradeScreenContent
         var illness = new SceneObject("Illness block", blockObject.Transform);
         SceneArt.Sliced(illness.Transform, ui, "panel_header", Vector2.Zero, new Vector2(IllnessBlockWidth, BigHeight), Layer, 3);
         var text = DialogArt.Text(illness.Transform, "Illness level", "upgrade_illness_level", new Vector2(0f, (BigHeight / 2f) - 30f), 28, FontStyle.Bold, Color.White, 5);
+
+        // The block slides its title between two x positions by its left edge, so the text hangs from that edge.
+        (text.Label!.Anchor, text.Label.Alignment) = (Anchor.MiddleLeft, TextAlignment.Left);
         var cards = new UpgradeStaffCard[2];
         for (var i = 0; i < cards.Length; i++)
         {

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>
+/// Files the first clinic's upgrade looks for the upgrade screen's cards. Objects whose floor picture has one
+/// drawing for every level (beds, supply counters, chairs, the waiting area's TV and plant, the cleaning robot)
+/// and the nurse, who walks the floor, get a look of their own that stays hidden in the clinic and shows only
+/// while a card holds it, so every card pictures its item at the bought level.
+/// </summary>
+public static class SanFranciscoCardLooks
+{
+    /// <summary>
+    /// The card-only looks: upgrade id, art collection, picture (the prefix of "prefix_level" when it draws several
+    /// levels), how many levels it draws (1: one fixed picture) and its scale against the other upgrade pictures.
+    /// </summary>
+    public static readonly (string Id, string Art, string Picture, int Levels, float Scale)[] CardOnly =
+    [
+        ("sf_beds", UpgradeArt, "bed", 3, 1f),
+        ("sf_beds_selfclean", UpgradeArt, "cleanbot", 1, 1.6f),
+        ("sf_pills", UpgradeArt, "pills", 4, 1f),
+        ("sf_bandage", UpgradeArt, "bandage", 4, 1f),
+        ("sf_water", UpgradeArt, "water", 4, 1f),
+        ("sf_chairs", UpgradeArt, "chair", 1, 1.3f),
+        ("sf_waiting_time", UpgradeArt, "tv", 3, 1.2f),
+        ("sf_additional_patience", UpgradeArt, "plant", 3, 1.2f),
+        (SanFranciscoClinic.NurseConfigId, "loading", "nurse_wave", 1, 0.5f),
+    ];
+
+    private const string UpgradeArt = Progression.Content.ClinicLooksContent.ArtKey;
+
+    /// <summary>Adds the hidden card-only looks under <paramref name="parent"/> to <paramref name="locator"/>.</summary>
+    public static void Register(UpgradeVisualLocator locator, Transform parent, int layer)
+    {
+        ArgumentNullException.ThrowIfNull(locator);
+        var holder = new SceneObject("Card looks", parent);
+        foreach (var (id, key, name, levels, scale) in CardOnly)
+        {
+            var obj = new SceneObject(id, holder.Transform);
+            var picture = SceneArt.Plain(obj.Transform, SceneArt.Load<SpriteCollectionData>(key), levels > 1 ? name + "_0" : name, Vector2.Zero, layer, 0);
+            picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            var look = File(locator, obj, picture, id, name, levels);
+
+            // The beds' levels that add a bed keep the drawing; the others improve it.
+            if (id == SanFranciscoFloorPlan.BedsConfigId)
+            {
+                look.CustomUpgradeLogic = obj.AddComponent<IgnorCount>();
+            }
+
+            obj.SetActive(false);
+        }
+    }
+
+    /// <summary>Makes a placed picture the look of an upgrade: one picture per level, filed for the upgrade screen's cards.</summary>
+    public static UpgradeVisualControlInGameplay File(UpgradeVisualLocator locator, Sprite picture, string id, string prefix, int levels)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        return File(locator, picture.SceneObject, picture, id, prefix, levels);
+    }
+
+    private static UpgradeVisualControlInGameplay File(UpgradeVisualLocator locator, SceneObject obj, Sprite picture, string id, string prefix, int levels)
+    {
+        ArgumentNullException.ThrowIfNull(locator);
+        var swap = obj.AddComponent<SpriteSwapUpgradeAnimation>(a => (a.sprite, a.prefix, a.levels) = (picture, prefix, levels));
+        var look = obj.AddComponent<UpgradeVisualControlInGameplay>(l => (l.ID, l.setAnimation, l.UpgradeAnimation) = (id, swap, swap));
+        locator.Register(look);
+        return look;
+    }
+}

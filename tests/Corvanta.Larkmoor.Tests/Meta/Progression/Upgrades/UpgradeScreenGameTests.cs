@@ -1,0 +1,164 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Progression.Content;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
+using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Meta.Progression.Upgrades;
+
+/// <summary>The whole game, headless: the upgrade screen before the first clinic's shift, its cards and its tabs.</summary>
+[Collection(HqGameCollection.Name)]
+public sealed class UpgradeScreenGameTests : IDisposable
+{
+    private readonly GameHarness<LarkmoorGame> _h = new(o => new LarkmoorGame(o), g => g.Runtime);
+    private readonly WindowControl _windows;
+
+    public UpgradeScreenGameTests() => _windows = HqGameRun.OpenHq(_h);
+
+    public void Dispose() => _h.Dispose();
+
+    [Fact]
+    public void A_tapped_tab_glides_the_strip_to_its_block_and_the_first_tab_brings_it_back()
+    {
+        var screen = OpenScreen();
+        var group = screen.GetComponentInChildren<ScrollableToggleGroup>(true)!;
+        var ranges = group.ToggleButtonRanges;
+        _h.Tick(60);
+        Assert.Equal(0f, group.ContainerPosition);
+
+        for (var tab = ranges.Length - 1; tab >= 0; tab--)
+        {
+            var pt = Camera2D.Main!.WorldToScreen(ranges[tab].uIItem!.Transform.Position);
+            _h.Click(pt, 90);
+
+            // A centre past the end of the strip stops where the strip ends.
+            Assert.Equal(Math.Min(ranges[tab].centerPosition, group.ScrollableArea!.Overflow), group.ContainerPosition, 1f);
+            Assert.Equal(tab, group.GetCurrentGroup());
+        }
+
+        Assert.True(ranges[1].centerPosition > 0f, "the later blocks lie beyond the first view");
+        Assert.DoesNotContain(_h.Problems(), p => p.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public void Every_card_of_an_item_in_the_shift_pictures_it_and_the_clinic_gets_its_looks_back_on_continue()
+    {
+        var screen = OpenScreen();
+        var cards = new List<UpgradeCard>();
+        screen.GetComponentsInChildren(false, cards);
+        var open = cards.Where(c => c.CardState != UpgradeCard.States.Closed && c is not UpgradeStaffCard).ToList();
+
+        Assert.NotEmpty(open);
+        Assert.All(open, c => Assert.True(c.visualControl is { SceneObject.ActiveInHierarchy: true }, c.UpgradeID + " shows no look"));
+        Assert.DoesNotContain(_h.Problems(), p => p.Message.Contains("Not find visual", StringComparison.Ordinal));
+
+        var lent = open.Select(c => c.visualControl!).ToList();
+        var buttons = new List<TapButton>();
+        screen.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null).SimulateClick();
+        HqGameRun.Until(_h, () => _windows.IsWindowInactive(UpgradeSystem.DefaultUpgradesWindowId) ? _windows : null, 600);
+
+        // Looks drawn only for the cards hide again; the clinic's own are back on its floor.
+        Assert.All(lent, l => Assert.False(l.Transform.IsChildOf(screen.Transform), l.ID + " stayed on the card"));
+        Assert.All(lent.Where(l => SanFranciscoCardLooks.CardOnly.Any(c => c.Id == l.ID)), l => Assert.False(l.SceneObject.ActiveInHierarchy, l.ID));
+        Assert.Contains(lent, l => l.ID == "sf_coffee" && l.SceneObject.ActiveInHierarchy);
+    }
+
+    // On day 1 every card waits for a later day (its unlock day where the price goes); day 4 makes them buyable.
+    [Theory]
+    [InlineData(1, UpgradeCard.States.Locked)]
+    [InlineData(4, UpgradeCard.States.Buyable)]
+    public void Title_type_look_effect_and_price_keep_apart_on_small_big_and_staff_cards(int openDay, UpgradeCard.States state)
+    {
+        var screen = OpenScreen(openDay);
+        _h.Tick(30);
+        var cards = new List<UpgradeCard>();
+        screen.GetComponentsInChildren(false, cards);
+        var shown = cards.Where(c => c.CardState != UpgradeCard.States.Closed && c is not UpgradeStaffCard).ToList();
+        foreach (var size in new[] { 290f, 598f })
+        {
+            Assert.Contains(shown, c => c.cardSize.Y == size && c.CardState == state);
+        }
+
+        foreach (var card in shown)
+        {
+            var parts = new List<(string Name, Rect Box)>();
+            foreach (var (name, text) in new[] { ("title", card.TitleText), ("type", card.Description), ("effect", card.EffectDescription), ("unlock", card.ReachDayToUnlockText) })
+            {
+                if (text?.Label is { } label && label.SceneObject.ActiveInHierarchy && label.Text.Length > 0)
+                {
+                    parts.Add((name, World(label.Transform, label.Bounds)));
+                }
+            }
+
+            if (card.buyButtonObject is { ActiveInHierarchy: true } button)
+            {
+                parts.Add(("price", World(button.Transform, button.GetComponent<BaseSprite>()!.LocalBounds)));
+            }
+
+            var pictures = new List<BaseSprite>();
+            card.visualControl!.SceneObject.GetComponentsInChildren(false, pictures);
+            var look = pictures.Select(p => World(p.Transform, p.LocalBounds)).ToList();
+            Assert.NotEmpty(look);
+            parts.Add(("look", look.Aggregate(Union)));
+
+            var outline = World(card.Transform, Rect.Centered(Vector2.Zero, card.cardSize));
+            foreach (var (name, box) in parts)
+            {
+                Assert.True(Inside(box, outline), $"{card.UpgradeID}: the {name} leaves the card");
+                foreach (var (other, otherBox) in parts.Where(p => p.Name != name))
+                {
+                    Assert.False(Shrunk(box).Overlaps(Shrunk(otherBox)), $"{card.UpgradeID}: the {name} {box} runs into the {other} {otherBox}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_illness_level_title_stays_inside_its_block()
+    {
+        var screen = OpenScreen();
+        _h.Tick(30);
+        var block = screen.GetComponentInChildren<IllnessUpgradeBlock>()!;
+        var label = block.illnessLevelText!.Label!;
+        var height = (UpgradeScreenContent.CellSize.Y * 2f) + UpgradeScreenContent.CellGap.Y;
+
+        Assert.True(
+            Inside(World(label.Transform, label.Bounds), World(block.Transform, Rect.Centered(Vector2.Zero, new Vector2(UpgradeScreenContent.IllnessBlockWidth, height)))),
+            "the title " + World(label.Transform, label.Bounds) + " hangs out of its block");
+    }
+
+    private static Rect World(Transform t, Rect local)
+    {
+        var a = t.TransformPoint(new Vector2(local.X, local.Y));
+        var b = t.TransformPoint(new Vector2(local.XMax, local.YMax));
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var (x, y) = (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y));
+        return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
+    }
+
+    private static bool Inside(Rect box, Rect outline) => box.X >= outline.X - 1f && box.XMax <= outline.XMax + 1f && box.Y >= outline.Y - 1f && box.YMax <= outline.YMax + 1f;
+
+    // Glyph boxes carry a little air above and below the letters; a touch of it is no overlap.
+    private static Rect Shrunk(Rect r) => new(r.X + 1f, r.Y + 1f, r.Width - 2f, r.Height - 2f);
+
+    private SceneObject OpenScreen(int openDay = 1)
+    {
+        var record = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData("SanFrancisco")!;
+        record.isUpgradeScreenShowed = true;
+        record.level[GameplayMode.Regular] = Math.Max(record.GetMaxAvailableLevelNumber(), openDay);
+        ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        var screen = HqGameRun.Until(_h, () => _windows.IsWindowActive(UpgradeSystem.DefaultUpgradesWindowId)
+            ? ((Window)_windows.Register.Get(new WindowData(UpgradeSystem.DefaultUpgradesWindowId))).SceneObject : null, 1800);
+        return screen.Transform.Parent!.SceneObject;
+    }
+}
