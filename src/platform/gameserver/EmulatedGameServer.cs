@@ -41,6 +41,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
+        ChestCommands.Register(Commands);
         Offers = new OfferCommands(() => OfferSchedule);
         LiveOpMetaData.ScheduledData = ScheduledRunData;
         LiveOpMetaData.Register(Commands);
@@ -51,6 +52,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         Tournaments.Register(Commands);
         SeasonCommands.Register(Commands);
         HqSkins.Register(Commands);
+        ProfessorTaskCommands.Register(Commands);
         DoctorLookCommands.Register(Commands);
     }
 

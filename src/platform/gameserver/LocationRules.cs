@@ -31,6 +31,14 @@ public sealed class LocationRules
     [JsonProperty("decors")]
     public List<string> Decors { get; init; } = new();
 
+    /// <summary>The professor's lists in the order the player completes them (a copy of the location config's).</summary>
+    [JsonProperty("taskLists")]
+    public List<ProfessorTaskListRule> TaskLists { get; init; } = new();
+
+    /// <summary>HQ object ids and the upgrade ids each opens, at level 0, when it is activated.</summary>
+    [JsonProperty("hqUnlocks")]
+    public Dictionary<string, List<string>> HqUnlocks { get; init; } = new();
+
     /// <summary>Upgrade ids and their default levels.</summary>
     [JsonProperty("upgrades")]
     public Dictionary<string, int> Upgrades { get; init; } = new();

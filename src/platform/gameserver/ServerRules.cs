@@ -65,6 +65,9 @@ public sealed class ServerRules
     [JsonProperty("achievements")]
     public Dictionary<string, AchievementRules> Achievements { get; init; } = new();
 
+    /// <summary>The gift chests keys open ("claim-chest").</summary>
+    public ChestRules Chests { get; init; } = new();
+
     /// <summary>When each season runs; made from <see cref="Seasons"/> once.</summary>
     [JsonIgnore]
     public SeasonSchedule SeasonSchedule => _seasonSchedule ??= new SeasonSchedule(Seasons);

@@ -21,6 +21,27 @@ public class ServerRulesBalanceTests
         Assert.Equal(_balance.StaminaRestoreCost, _rules.StaminaRestoreCost);
     }
 
+    /// <summary>The later locations borrow the first one's config until they have their own; the server lists none for them.</summary>
+    [Fact]
+    public void The_servers_professor_lists_and_the_upgrades_each_object_opens_are_those_of_the_location_config()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations");
+        Assert.NotEmpty(_rules.Locations[0].TaskLists);
+        Assert.All(_rules.Locations.Where(l => l.TaskLists.Count > 0), location =>
+        {
+            var path = Path.Combine(folder, location.Name, location.Name + ".json");
+            var config = File.Exists(path) ? JObject.Parse(File.ReadAllText(path)) : new JObject();
+            var lists = (config["taskLists"] as JArray ?? []).Select(l => string.Join(" ",
+                (int)l["price"]!, string.Join(",", l["taskIDs"]!.Values<string>()), string.Join(",", (l["rewards"] as JArray ?? []).Select(r => $"{r["Type"]}:{r["Quantity"]}"))));
+            Assert.Equal(lists, location.TaskLists.Select(l => string.Join(" ",
+                l.Price, string.Join(",", l.TaskIds), string.Join(",", l.Rewards.Select(r => $"{r.Type}:{r.Quantity}")))));
+            var unlocks = (config["upgradesSettings"] as JArray ?? []).Where(u => u["hqObjectID"] is JValue { Type: JTokenType.String })
+                .GroupBy(u => (string)u["hqObjectID"]!).ToDictionary(g => g.Key, g => g.Select(u => (string)u["id"]!).ToList());
+            Assert.Equal(unlocks.OrderBy(u => u.Key, StringComparer.Ordinal).Select(u => u.Key + "=" + string.Join(",", u.Value)),
+                location.HqUnlocks.OrderBy(u => u.Key, StringComparer.Ordinal).Select(u => u.Key + "=" + string.Join(",", u.Value)));
+        });
+    }
+
     [Fact]
     public void The_social_rewards_are_the_balance_login_and_community_gold()
     {

@@ -81,9 +81,9 @@ public class CoreLoopCommandTests
 
         server.Ask("open-chest", "{}");
         server.Ask("open-chest", "{}");
-        server.Ask("claim-chest", "{}");
+        server.Ask("open-vault", "{}");
 
-        Assert.Equal(["open-chest", "claim-chest"], server.Server.UnhandledCommands);
+        Assert.Equal(["open-chest", "open-vault"], server.Server.UnhandledCommands);
     }
 
     [Fact]

@@ -9,15 +9,21 @@ public class LevelEndWindowData : WindowData
         : base(id)
     {
         ArgumentNullException.ThrowIfNull(result);
-        Result = result;
+        GameplayResult = result;
     }
 
     public LevelEndWindowData(LevelEndWindowData other)
         : base(other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        Result = other.Result;
+        GameplayResult = other.GameplayResult;
     }
 
-    public GameplayFinishedResult Result { get; }
+    public GameplayFinishedResult GameplayResult { get; }
+
+    /// <summary>The level-end window data of <paramref name="windowData"/>; anything else is a programming error.</summary>
+    /// <exception cref="ArgumentException">The data is of another type.</exception>
+    public static LevelEndWindowData Of(WindowData? windowData, string opener) =>
+        windowData as LevelEndWindowData
+        ?? throw new ArgumentException($"{opener} opens with a {nameof(LevelEndWindowData)}, not {windowData?.GetType().Name ?? "nothing"} (window '{windowData?.ID}').", nameof(windowData));
 }

@@ -60,6 +60,8 @@ public static class ShowcaseContent
         catalog.AddScene(UpgradeScreenDemoSceneBuilder.SceneName, UpgradeScreenDemoSceneBuilder.Build);
         catalog.AddScene(OverlayDemoSceneBuilder.SceneName, OverlayDemoSceneBuilder.Build);
         catalog.AddScene(OffersDemoSceneBuilder.SceneName, OffersDemoSceneBuilder.Build);
+        catalog.AddScene(ProfessorDemoSceneBuilder.SceneName, ProfessorDemoSceneBuilder.Build);
+        catalog.AddScene(LevelEndDemoSceneBuilder.SceneName, LevelEndDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

@@ -1,7 +1,9 @@
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Server.Startup;
+using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Results;
 
@@ -35,9 +37,14 @@ public sealed class LevelResultFlowTests : IDisposable
         Assert.True(_game.Windows.IsWindowInactive(WindowIds.GAMEPLAY_HUD));
         Assert.Equal("level_end(location:Text=sf, level:Integer=1, mode:Text=REGULAR, status:Text=0, attempt:Integer=0)", Assert.Single(ResultPlay.LevelEnds()));
 
-        _game.PressButton("LevelEndWin", "Hospital");
+        // The gold counts up after the opening and flies to the HUD on continue, which lands in the hospital.
+        var counter = ((Window)_game.Windows.Register.Get(new WindowData("LevelEndWin"))).SceneObject.GetComponent<LevelEndWindow>()!.GoldRewardCounter!;
+        _game.Until(() => counter.CurrentVisualValue >= gold, 600);
+        _game.PressButton("LevelEndWin", "Continue");
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
         Assert.Null(results.CurrentLevelEnd);
+        var hudGold = ServiceLocator.GetService<CurrencyControl>()!.currencyCounters.Single(c => c.CurrencyType == CurrencyType.Gold).Counter!;
+        Assert.Equal((int)after["gold"]!, (int)hudGold.Value);
     }
 
     [Fact]

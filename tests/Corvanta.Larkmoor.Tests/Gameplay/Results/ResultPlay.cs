@@ -67,6 +67,10 @@ internal static class ResultPlay
         game.Until(() => game.Windows.IsWindowActive(windowId), 1800);
         var buttons = new List<TapButton>();
         ((Window)game.Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
+        var button = buttons.Single(b => b.SceneObject.Name == buttonName);
+
+        // A window may bring its buttons in after its opening: the press waits until the button takes it.
+        game.Until(() => button.Enabled && button.SceneObject.ActiveInHierarchy, 600);
+        button.SimulateClick();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.Tests.Meta.Hud.Currency;
 using Corvanta.Larkmoor.Tests.Meta.Hud.Windows;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
@@ -24,14 +25,7 @@ public sealed class ServerRewardWindowTests : IDisposable
     {
         ServerRewardWindowContent.Window.Instantiate();
         var fly = new SceneObject("Fly");
-        var pools = fly.AddComponent<ObjectProvider>(p =>
-            p.Repositories.Add(new ObjectRepository { Quantity = 8, Sample = new DelegateTemplate("Icon", root => root.AddComponent<Sprite>()) }));
-        var controller = fly.AddComponent<FlyObjectController>(c =>
-        {
-            c.objectProvider = pools;
-            c.TimeMove = 1f;
-            c.MaxTimeMove = 2f;
-        });
+        var controller = OneSecondFlights.Controller(fly, "Icon", 8, 2f);
         var flown = new[] { CurrencyType.Gold, CurrencyType.Diamonds, CurrencyType.BoosterTime, CurrencyType.BoosterNurse, CurrencyType.BoosterOrders };
         var provider = fly.AddComponent<AddedCurrencyVisualProvider>(p =>
         {

@@ -104,13 +104,38 @@ internal sealed class SessionGame : IDisposable
         Dialog(windowId).Press(index);
     }
 
-    /// <summary>Waits for the window to be open, then presses its button of that name.</summary>
-    public void PressButton(string windowId, string buttonName)
+    /// <summary>Waits for the window to be open, then presses its button of that name (under <paramref name="under"/> when given).</summary>
+    public void PressButton(string windowId, string buttonName, string? under = null)
     {
         Until(() => Windows.IsWindowActive(windowId), 1800);
+
+        // The press runs game code outside a frame: it must see this game's services and registers, whichever
+        // runtime the test's flow of execution holds.
+        _game.Runtime.MakeCurrent();
+        var root = ((Window)Windows.Register.Get(new WindowData(windowId))).SceneObject;
+        if (under is not null)
+        {
+            var parts = new List<Transform>();
+            root.GetComponentsInChildren(true, parts);
+            root = parts.Single(t => t.SceneObject.Name == under).SceneObject;
+        }
+
         var buttons = new List<TapButton>();
-        ((Window)Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
+        root.GetComponentsInChildren(true, buttons);
         buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
+    }
+
+    /// <summary>Level 1 of the first location chosen, its start window's Play pressed, and the level in play.</summary>
+    public Larkmoor.Gameplay.GameplayCycle PlayLevelOne()
+    {
+        ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        string? start = null;
+        Until(() => (start = Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+            : Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
+        PressButton(start!, "Play");
+        Larkmoor.Gameplay.GameplayCycle? cycle = null;
+        Until(() => (cycle = ServiceLocator.GetService<Larkmoor.Gameplay.GameplayCycle>() is { State: Larkmoor.Gameplay.GameplayCycle.States.Gameplay } c ? c : null) is not null, 1800);
+        return cycle!;
     }
 
     /// <summary>A re-initialization runs to its end: "reinit" shown, the start-game window opened and tapped away.</summary>

@@ -84,7 +84,8 @@ public static class LevelLoaderContent
         UpgradeScreenContent.Window.Instantiate(parent);
 
         // And the level's end follows it there.
-        LevelEndStandIn.InstantiateAll(parent);
+        LevelEndWindows.InstantiateAll(parent);
+        InfluencerRewardStandIn.Window.Instantiate(parent);
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>

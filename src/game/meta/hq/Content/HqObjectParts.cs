@@ -79,7 +79,8 @@ public static class HqObjectParts
             buttons.Add(pictures.Place(art, id + "_btn_" + skin, centre, "Button_" + skin).SceneObject);
         }
 
-        var todo = art.GetSpriteIdByName(id + "_todo") >= 0 ? pictures.Place(art, id + "_todo", centre, "ToDo").SceneObject : null;
+        // An object without a to-do picture of its own is shown on the professor's list by its first skin's button.
+        var todo = art.GetSpriteIdByName(id + "_todo") >= 0 ? pictures.Place(art, id + "_todo", centre, "ToDo").SceneObject : buttons.FirstOrDefault();
         pictures.Transform.SceneObject.SetActive(false);
 
         var fx = HqOpenAnimation.Effects(root, place, centre);

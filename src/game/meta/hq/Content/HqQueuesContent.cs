@@ -27,11 +27,7 @@ public static class HqQueuesContent
         new WindowTemplate(WindowIds.PROFESSOR)
             .With<FreeOpenCloseStrategy>()
             .With<FadeWindowAnimation>()
-            .Content(visual =>
-            {
-                var art = SceneArt.Load<SpriteCollectionData>("portraits");
-                SceneArt.Plain(visual.Transform, art, "professor", new Vector2(-760f, -230f), SortingLayers.IdOf("UI"), 20).SceneObject.Name = "Professor";
-            });
+            .Content(visual => ProfessorFigure.Add(visual.Transform, "Professor", new Vector2(-760f, -540f), 2.8f, SortingLayers.IdOf("UI"), 20, ProfessorFigure.Talk));
 
     public static readonly WindowTemplate<Window> SkinSelectWindow = SkinSelectWindowContent.Template;
 
@@ -46,6 +42,8 @@ public static class HqQueuesContent
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
         catalog.AddWindow(HqPlayContent.EndGameWindow);
+        catalog.AddWindow(ProfessorTaskWindowContent.Template);
+        catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
     }
 
     /// <summary>
@@ -62,10 +60,13 @@ public static class HqQueuesContent
         services.Add(queues.AddComponent<HQEventControl>());
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
         services.Add(queues.AddComponent<HqObjectOpener>());
+        queues.AddComponent<ProfessorWindowActivator>();
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
         SkinSelectWindow.Instantiate();
+        ProfessorTaskWindowContent.Template.Instantiate();
+        ProfessorTaskWindowContent.IslandSwitchQuestion.Instantiate();
         DoctorSelectWindow.Instantiate();
         new SceneObject("ShowDoctor", parent).AddComponent<HqShowDoctorAnimation>();
 

@@ -42,15 +42,8 @@ public static class SkinSelectWindowContent
     {
         var layer = DialogArt.Layer;
 
-        // Clear, but it takes the taps: the map stays in view and still while the player chooses.
-        var blocker = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), Color.White with { A = 0f }, layer, 0);
-        blocker.SceneObject.Name = "Blocker";
-        blocker.SceneObject.AddComponent<BoxCollider2D>();
-
-        var sheet = SceneArt.Sliced(visual.Transform, Art, "sheet_panel", _sheetCentre, _sheetSize, layer, 1);
-        sheet.SceneObject.Name = "Panel";
-        sheet.SceneObject.AddComponent<BoxCollider2D>();
-        var panel = sheet.Transform;
+        // The map stays in view and still while the player chooses.
+        var panel = HqWindowParts.ClearBlockerAndPanel(visual, Art, "sheet_panel", _sheetCentre, _sheetSize).Transform;
         var top = _sheetSize.Y / 2f;
         DialogArt.Text(panel, "Title", "select_skin_title", new Vector2(0, top - 50), 44, FontStyle.Bold, Color.White, 3, 900);
         DialogArt.Close(panel, WindowIds.SELECT_SKIN, new Vector2(_sheetSize.X / 2f - 56f, top - 40f), 6, closes: false).SceneObject.Name = "Cancel";

@@ -164,7 +164,7 @@ public static class DialogWindows
 
     // A question with a yes and a no button. The exit questions quit the game on yes; a plain yes/no window
     // answers its request's callback.
-    private static WindowTemplate<Window> Question(string id, string textId, bool withAnswer)
+    internal static WindowTemplate<Window> Question(string id, string textId, bool withAnswer)
     {
         var template = DialogArt.Modal(id, visual =>
         {

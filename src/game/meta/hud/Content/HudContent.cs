@@ -63,6 +63,7 @@ public static class HudContent
             CounterOf(root, CurrencyType.Gold, HudWindows.GoldCounter),
             CounterOf(root, CurrencyType.Diamonds, HudWindows.DiamondsCounter),
         ]);
+        root.AddComponent<ChestControl>();
         return (hud, currency);
     }
 

@@ -1,0 +1,102 @@
+using Corvanta.Platform.GameServer;
+using Corvanta.Testing;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.Tests.GameServer;
+
+/// <summary>
+/// A professor's task: paid its list's price in stars when it is in the current list and its object not yet
+/// active; the task that finishes the list pays the list's rewards and moves on to the next list.
+/// </summary>
+public sealed class ProfessorTaskCommandTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public static TheoryData<string, string, int, int, bool, string> Refusals => new()
+    {
+        // row, task, list index, stars held, object active already, location
+        { "not in the current list", "coffee_machine", 0, 50, false, "riverside" },
+        { "object active already", "waiting_bench", 0, 50, true, "riverside" },
+        { "stars short", "waiting_bench", 0, 29, false, "riverside" },
+        { "list index past the lists", "waiting_bench", 2, 50, false, "riverside" },
+        { "location the player lacks", "waiting_bench", 0, 50, false, "nowhere" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_task_that_cannot_be_bought_is_refused_and_changes_nothing(string row, string task, int index, int stars, bool active, string location)
+    {
+        using var server = Prepared(index, stars, active ? ["waiting_bench"] : []);
+        var before = server.State;
+
+        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body(location, task, 30));
+
+        Assert.True(("validation", 1005) == (result.Domain, result.Code), $"{row}: answered {result}");
+        Assert.True(JToken.DeepEquals(before, server.State), $"{row}: a refusal changed the state");
+    }
+
+    [Fact]
+    public void The_first_task_of_a_list_is_charged_the_lists_price_whatever_the_game_says_and_activates_its_object_pending_a_skin()
+    {
+        using var server = Prepared(0, 45, []);
+
+        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body("riverside", "waiting_bench", 1));
+
+        Assert.True(result.IsSuccess, result.ToString());
+        var state = server.State;
+        Assert.Equal(15, (int)state["stars"]!);
+        var record = state.SelectToken("locations.riverside.hqObjects.waiting_bench")!;
+        Assert.True((bool)record["isActive"]!);
+        Assert.Equal(-1, (int)record["skinIndex"]!);
+        Assert.Equal("waiting_bench", (string?)state.SelectToken("locations.riverside.lastActivatedHQObjectID"));
+        Assert.Equal(0, (int)state[ProfessorTaskCommands.IndexKey]!);
+        Assert.Equal(0, (int)state["gold"]!);
+    }
+
+    [Fact]
+    public void The_task_that_finishes_a_list_pays_its_rewards_and_makes_the_next_list_current_and_the_last_list_leads_back_to_0()
+    {
+        using var server = Prepared(0, 70, ["waiting_bench"]);
+        var memories = (int)server.State["memCount"]!;
+        var stamina = (int)server.State["stamina"]!;
+
+        Assert.True(server.Ask(ProfessorTaskCommands.CompleteTask, Body("riverside", "fern_pot", 30)).IsSuccess);
+
+        var state = server.State;
+        Assert.Equal(40, (int)state["stars"]!);
+        Assert.Equal(100, (int)state["gold"]!);
+        Assert.Equal(memories + 1, (int)state["memCount"]!);
+        Assert.Equal(stamina, (int)state["stamina"]!);
+        Assert.Equal("fern_pot", (string?)state.SelectToken("locations.riverside.lastActivatedHQDecorID"));
+        Assert.Equal(1, (int)state[ProfessorTaskCommands.IndexKey]!);
+
+        // The one task of the last list opens its upgrades at level 0, keeping one already open.
+        Assert.True(server.Ask(ProfessorTaskCommands.CompleteTask, Body("riverside", "coffee_machine", 10)).IsSuccess);
+
+        state = server.State;
+        Assert.Equal(0, (int)state[ProfessorTaskCommands.IndexKey]!);
+        Assert.Equal(5, (int)state["diamonds"]!);
+        Assert.Equal(0, (int)state.SelectToken("locations.riverside.upgrades.espresso")!);
+        Assert.Equal(0, (int)state.SelectToken("locations.riverside.upgrades.coffee_machine")!);
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private static string Body(string location, string task, int stars) =>
+        new JObject { ["location"] = location, ["taskID"] = task, ["stars"] = stars }.ToString();
+
+    // A stored player at list index, with the stars, and the objects named active in the first location.
+    private ServerUnderTest Prepared(int index, int stars, string[] active) =>
+        ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
+        {
+            validated["stars"] = stars;
+            validated["gold"] = 0;
+            validated["diamonds"] = 0;
+            validated[ProfessorTaskCommands.IndexKey] = index;
+            var objects = (JObject)validated["locations"]!["riverside"]!["hqObjects"]!;
+            foreach (var id in active)
+            {
+                objects[id] = new JObject { ["isActive"] = true, ["skinIndex"] = 0, ["skinsBoughtIndices"] = new JArray(0), ["openingLevel"] = 1 };
+            }
+        });
+}
