@@ -56,17 +56,7 @@ public class WalkerAllocationTests
     {
         // A long zigzag so the walkers turn at corners and reserve vertex after vertex while measured; two
         // vertices apart, none of them has to wait (a wait starts a routine, which is an event, not a frame).
-        var data = new PathingGraphData();
-        for (int i = 0; i <= 80; i++)
-        {
-            data.Vertex("V" + i, i * 10, i % 2 == 0 ? 0 : 10);
-            if (i > 0)
-            {
-                data.Edge("V" + (i - 1), "V" + i);
-            }
-        }
-
-        using var scene = new PathingScene(data);
+        using var scene = new PathingScene(Zigzag(80, 10));
         var walkers = Enumerable.Range(0, 20).Select(i => scene.AddWalker("W" + i, "V" + (2 * i), w =>
         {
             w.IsOccupying = true;
@@ -92,17 +82,7 @@ public class WalkerAllocationTests
     {
         // Sent back and forth every few frames, the walkers often plan from a point between two vertices, and each
         // arrival report is answered with the next errand: neither the plan nor the destination is new.
-        var data = new PathingGraphData();
-        for (int i = 0; i <= 6; i++)
-        {
-            data.Vertex("V" + i, i * 2, i % 2 == 0 ? 0 : 2);
-            if (i > 0)
-            {
-                data.Edge("V" + (i - 1), "V" + i);
-            }
-        }
-
-        using var scene = new PathingScene(data);
+        using var scene = new PathingScene(Zigzag(6, 2));
         var ends = new[] { scene["V0"], scene["V6"] };
         var walkers = Enumerable.Range(0, 4).Select(i => scene.AddWalker("W" + i, "V" + (2 * i), w =>
         {
@@ -143,6 +123,22 @@ public class WalkerAllocationTests
         (arrivals, sentFromEdges) = (0, 0);
         AssertFramesAllocateNothing(scene, 200, SendAll);
         Assert.True(arrivals > 0 && sentFromEdges > 3, "arrivals " + arrivals + ", sent from an edge " + sentFromEdges);
+    }
+
+    /// <summary>V0 to V<paramref name="last"/> in a row, every other vertex <paramref name="step"/> higher, so each vertex is a corner.</summary>
+    private static PathingGraphData Zigzag(int last, float step)
+    {
+        var data = new PathingGraphData();
+        for (int i = 0; i <= last; i++)
+        {
+            data.Vertex("V" + i, i * step, i % 2 == 0 ? 0 : step);
+            if (i > 0)
+            {
+                data.Edge("V" + (i - 1), "V" + i);
+            }
+        }
+
+        return data;
     }
 
     /// <summary>
