@@ -1,5 +1,6 @@
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
@@ -11,6 +12,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Results;
 /// The whole game over the emulated server, headless: level 1 of the first location is played to its end, its result
 /// reaches the server, the level-end window follows and the player gets back to the hospital.
 /// </summary>
+[Collection(HqGameCollection.Name)]
 public sealed class LevelResultFlowTests : IDisposable
 {
     private readonly SessionGame _game = new(withLibrary: true);

@@ -61,16 +61,4 @@ internal static class ResultPlay
     /// <summary>The accepted results' analytics: one "level_end" for each.</summary>
     public static IEnumerable<string> LevelEnds() =>
         ((Platform.Analytics.EmulatedAnalyticsService)AnalyticsServices.Current!).Events.Where(e => e.Name == "level_end").Select(e => e.ToString());
-
-    public static void PressButton(this SessionGame game, string windowId, string buttonName)
-    {
-        game.Until(() => game.Windows.IsWindowActive(windowId), 1800);
-        var buttons = new List<TapButton>();
-        ((Window)game.Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
-        var button = buttons.Single(b => b.SceneObject.Name == buttonName);
-
-        // A window may bring its buttons in after its opening: the press waits until the button takes it.
-        game.Until(() => button.Enabled && button.SceneObject.ActiveInHierarchy, 600);
-        button.SimulateClick();
-    }
 }

@@ -1,10 +1,12 @@
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Results;
 
 /// <summary>The game quits before the server's answers arrive; the next start-up over the same folder settles what the level left.</summary>
+[Collection(HqGameCollection.Name)]
 public sealed class ResultRestartTests : IDisposable
 {
     private readonly TempFolder _folder = new();

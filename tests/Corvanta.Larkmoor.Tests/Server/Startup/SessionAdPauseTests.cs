@@ -1,6 +1,7 @@
 using Corvanta.AdMob;
 using Corvanta.AdSystemBridge;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Platform.Ads;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
@@ -11,6 +12,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>A rewarded video during a running session: the pause it causes is not the player leaving.</summary>
+[Collection(HqGameCollection.Name)]
 public sealed class SessionAdPauseTests : IDisposable
 {
     private readonly TempFolder _folder = new();

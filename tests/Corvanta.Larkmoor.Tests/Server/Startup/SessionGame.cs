@@ -122,7 +122,12 @@ internal sealed class SessionGame : IDisposable
 
         var buttons = new List<TapButton>();
         root.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();
+        var button = buttons.Single(b => b.SceneObject.Name == buttonName);
+
+        // A window may bring its buttons in after its opening: the press waits until the button takes it.
+        Until(() => button.Enabled && button.SceneObject.ActiveInHierarchy, 600);
+        _game.Runtime.MakeCurrent();
+        button.SimulateClick();
     }
 
     /// <summary>Level 1 of the first location chosen, its start window's Play pressed, and the level in play.</summary>

@@ -3,6 +3,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.App.Startup;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
@@ -10,6 +11,7 @@ using Corvanta.Testing;
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>The waits of the start-up, the cached level result and the kinds of data update.</summary>
+[Collection(HqGameCollection.Name)]
 public sealed class SessionStartupStepsTests : IDisposable
 {
     // The store controller's own log lines tell its starts, re-starts and resets.

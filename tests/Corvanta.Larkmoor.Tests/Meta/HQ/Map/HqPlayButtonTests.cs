@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Tests.Server.Startup;
@@ -38,7 +39,7 @@ public sealed class HqPlayButtonTests : IDisposable
         counter.SetHealedPatients_Cheat(1);
         counter.SetReward_Cheat(cycle!.LevelData!.scenario!.targets![0]);
         cycle.Finish();
-        _game.PressButton("LevelEndWin", "Hospital");
+        _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
 
         Assert.Equal(2, User.GetLocationSaveData("SanFrancisco")!.level[GameplayMode.Regular]);

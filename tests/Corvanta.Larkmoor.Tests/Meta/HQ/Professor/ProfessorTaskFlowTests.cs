@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
@@ -12,6 +13,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.HQ.Professor;
 /// The whole game over the emulated server, headless: the first level won, the professor's list comes up by
 /// itself on the way back to the hospital, and buying its first task opens the room and is kept by the server.
 /// </summary>
+[Collection(HqGameCollection.Name)]
 public sealed class ProfessorTaskFlowTests : IDisposable
 {
     private readonly SessionGame _game = new(withLibrary: true);
@@ -27,7 +29,7 @@ public sealed class ProfessorTaskFlowTests : IDisposable
         counter.SetHealedPatients_Cheat(1);
         counter.SetReward_Cheat(cycle.LevelData!.scenario!.targets![0]);
         cycle.Finish();
-        _game.PressButton("LevelEndWin", "Hospital");
+        _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
 
         _game.Until(() => _game.Windows.IsWindowActive(WindowIds.PROFESSOR_TASK), 3600);
         var window = Window(WindowIds.PROFESSOR_TASK);
@@ -39,6 +41,10 @@ public sealed class ProfessorTaskFlowTests : IDisposable
         var buy = Named(Named(window, "Task0"), "Buy").GetComponent<TapButton>()!;
         // The HUD slides in around the list and holds input until it stands.
         _game.Until(() => InputControl.IsAllowed(buy), 900);
+
+        // The list may open before the island's map has loaded under a busy machine; until its objects are filed a
+        // purchase rightly offers the way there instead of paying.
+        _game.Until(() => HQObjectRegister.Get("SanFrancisco", "reception_hall") is not null, 1800);
         _game.PressButton(WindowIds.PROFESSOR_TASK, "Buy", under: "Task0");
 
         var activator = (HQObjectActivator)HQObjectRegister.Get("SanFrancisco", "reception_hall")!;

@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
 using Corvanta.UI;
@@ -14,6 +15,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.Society.Windows;
 /// society window; the leader's settings and the info card are read through their windows too. The server's
 /// "create-society" contracts are kept and its "change-society" requests counted.
 /// </summary>
+[Collection(HqGameCollection.Name)]
 public sealed class SocietyFoundingWindowTests : IDisposable
 {
     private static readonly string[] _startIcons = ["soc_icon_01", "soc_icon_02", "soc_icon_03", "soc_icon_04"];
