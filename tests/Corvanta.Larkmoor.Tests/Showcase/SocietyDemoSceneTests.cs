@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
@@ -7,6 +8,7 @@ using Corvanta.Testing;
 namespace Corvanta.Larkmoor.Tests.Showcase;
 
 /// <summary>The society demo's script played headless over the emulated server, from the start screens to the changed society.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class SocietyDemoSceneTests
 {
     [Fact]

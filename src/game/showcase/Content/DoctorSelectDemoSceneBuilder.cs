@@ -32,7 +32,7 @@ public static class DoctorSelectDemoSceneBuilder
         var startup = new SceneObject("Data");
         startup.AddComponent<ServiceRegistrator>(r => r.Services.Add(AppDataContent.AddLocationConfigs(startup.Transform)));
         HqCharactersContent.Add(null, DialogArt.Layer, 5);
-        new SceneObject("ShowDoctor").AddComponent<HqShowDoctorAnimation>();
+        Heart.HqShowDoctorAnimation = new SceneObject("ShowDoctor").AddComponent<HqShowDoctorAnimation>();
         DoctorSelectWindowContent.Template.Instantiate();
         new SceneObject("Driver").AddComponent<DoctorSelectDemoDriver>();
     }

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.UI;
 using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
@@ -7,6 +8,7 @@ using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
 namespace Corvanta.Larkmoor.Tests.App.Dlc;
 
 /// <summary>The content loader window in the main scene: its answer to every result, its input handling and its continuation.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class DlcLoaderWindowTests : IDisposable
 {
     private readonly SessionGame _game = new();

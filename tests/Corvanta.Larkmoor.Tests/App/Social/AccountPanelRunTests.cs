@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.SocialLogin;
 using Corvanta.Testing;
@@ -8,6 +9,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.App.Social;
 
 /// <summary>The account panel of the settings window over the desktop's social login and the emulated server.</summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class AccountPanelRunTests
 {
     [Theory]

@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
@@ -6,6 +7,7 @@ using Corvanta.Testing;
 namespace Corvanta.Larkmoor.Tests.App.Social;
 
 /// <summary>The account panel's player-data load over a login library whose answers the test gives.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class SimpleLoginToFacebookTests : IDisposable
 {
     private readonly TestRuntime _t = new();

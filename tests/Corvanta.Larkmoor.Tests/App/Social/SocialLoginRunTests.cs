@@ -1,4 +1,5 @@
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
@@ -10,6 +11,7 @@ using Newtonsoft.Json.Linq;
 namespace Corvanta.Larkmoor.Tests.App.Social;
 
 /// <summary>The login through the desktop's social login and the emulated server, from the buttons to the gold.</summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class SocialLoginRunTests
 {
     [Fact]

@@ -2,12 +2,14 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Data.ServerConfigs;
 
 /// <summary>The provider in the main scene's start-up, over the emulated library and its content network of the shipped content set.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class ServerConfigProviderStartupTests : IDisposable
 {
     private const string Prefix = "[ServerConfigProvider] ";

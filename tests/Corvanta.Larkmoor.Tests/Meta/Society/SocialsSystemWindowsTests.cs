@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Testing;
 using Corvanta.UI;
@@ -8,6 +9,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.Meta.Society;
 
 /// <summary>The society popups: which message a server code opens, fresh requests per opening, and the popup shown through its stack.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class SocialsSystemWindowsTests : IDisposable
 {
     private readonly TempFolder _folder = new();

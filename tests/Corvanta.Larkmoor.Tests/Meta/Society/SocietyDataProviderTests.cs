@@ -1,10 +1,12 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Platform.GameServer;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Society;
 
 /// <summary>The society provider over the emulated server: what an answer changes, one request at a time, the periodic refresh and failures.</summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class SocietyDataProviderTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
@@ -14,6 +15,7 @@ namespace Corvanta.Larkmoor.Tests.Server.Rewards;
 /// The main scene over the emulated server: a developer gift of the server reaches the player through the
 /// reward window, and the server keeps the balance for the next launch, which shows the gift no more.
 /// </summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class ServerGiftRunTests
 {
     private static readonly Dictionary<string, int> _gift = new() { ["Gold"] = 500 };

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Newtonsoft.Json.Linq;
@@ -7,6 +8,7 @@ using Newtonsoft.Json.Linq;
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>Language tables from the content network: enciphered or refused, shown at once for the current language.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class DlcLanguageInitializerTests : IDisposable
 {
     private const string WordId = "btn_retry";

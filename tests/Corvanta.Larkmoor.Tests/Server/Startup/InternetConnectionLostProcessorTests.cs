@@ -1,12 +1,14 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>When a lost connection shows, what it holds, and what brings the game back.</summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class InternetConnectionLostProcessorTests
 {
     private const string Lost = SystemWindows.LostConnectionId;

@@ -1,4 +1,5 @@
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
@@ -6,6 +7,7 @@ using Corvanta.Testing;
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>The player's data across launches of the whole game over the emulated server of one data folder.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class PlayerDataPersistenceTests : IDisposable
 {
     private readonly TempFolder _folder = new();

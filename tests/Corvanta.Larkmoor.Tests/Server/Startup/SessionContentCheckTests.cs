@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Newtonsoft.Json.Linq;
@@ -7,6 +8,7 @@ using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>The two disk checks of the content set before anything is loaded, and what their failures show.</summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class SessionContentCheckTests : IDisposable
 {
     private const string CheckedLine = "[DlcLocationControl] GetDlcSizeNeededAsync(";

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
@@ -7,6 +8,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>A re-initialization from its first input block to its last release, and the another-player state.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class SessionReinitializerTests
 {
     private static readonly string[] _resetOrder =

@@ -2,12 +2,14 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.Socials;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>What the first start-up hooks up for the run: the library's error and push handlers, the player id and the purchase module.</summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class SessionServicesTests : IDisposable
 {
     // The store controller's own log lines tell its starts, re-starts and resets.

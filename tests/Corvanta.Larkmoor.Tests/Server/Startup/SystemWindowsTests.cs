@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
@@ -6,6 +7,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>The stack of messages on "system_window", shown through the placed dialog one routine at a time.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class SystemWindowsTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -1,11 +1,13 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>How server failures are told apart, shown one at a time and ended.</summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class TelvarErrorProcessorTests
 {
     private const string Dialog = SystemWindows.SystemWindowId;

@@ -264,7 +264,15 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
             ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(block);
         }
 
-        ServiceLocator.GetService<HqShowDoctorAnimation>()?.Initialize(_currentHQDoctorConfig, visualId);
+        if (_currentHQDoctorConfig?.ShowAnimationOf(_characterSaveData) is { } show)
+        {
+            show.Initialize(visualId);
+        }
+        else
+        {
+            LMLogger.Log(LMLogCathegory.Windows, "Doctor select window: no place on the map shows " + visualId);
+        }
+
         var contract = new SelectDoctorVisualContract { locationID = locationName, charactrID = _characterSaveData.characterId, visualID = visualId };
         ServiceLocator.GetService<TelvarApi>()?.SendCommand(
             CommandNames.SELECT_DOCTOR_VISUAL,

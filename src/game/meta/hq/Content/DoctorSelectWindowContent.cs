@@ -27,7 +27,7 @@ public static class DoctorSelectWindowContent
     public const float PortraitScale = 2.3f;
 
     /// <summary>How far below the window's middle a portrait stands, so its head sits at the window's top.</summary>
-    private const float PortraitDrop = -500f;
+    public const float PortraitDrop = -500f;
 
     private static readonly Vector2 _panelSize = new(1480, 900);
 

@@ -39,6 +39,7 @@ public static class HqQueuesContent
         catalog.AddWindow(HqWindow);
         catalog.AddWindow(SkinSelectWindow);
         catalog.AddWindow(DoctorSelectWindow);
+        catalog.AddWindow(PatientInfoWindowContent.Template);
         catalog.AddWindow(EventsWindow);
         catalog.AddWindow(ProfessorWindow);
         catalog.AddWindow(HqPlayContent.EndGameWindow);
@@ -68,7 +69,7 @@ public static class HqQueuesContent
         ProfessorTaskWindowContent.Template.Instantiate();
         ProfessorTaskWindowContent.IslandSwitchQuestion.Instantiate();
         DoctorSelectWindow.Instantiate();
-        new SceneObject("ShowDoctor", parent).AddComponent<HqShowDoctorAnimation>();
+        PatientInfoWindowContent.Template.Instantiate();
 
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);

@@ -33,6 +33,9 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         new(-600, -420), new(-300, -420), new(300, -420), new(600, -420), new(-450, -664), new(450, -664),
     ];
 
+    // The first location treats only the heart: its doctors stand in front of the doctors' office.
+    private static readonly HqDoctorParts.Illness _heart = new("heart", "sf_doc_a", "doctors_office", "#FFA52E", "#F25555", "heart_icon");
+
     /// <summary>The location whose HQ objects stand on this map.</summary>
     public const string LocationId = "SanFrancisco";
 
@@ -98,6 +101,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         Street(map, sf);
         Bridge(map, sf);
         Location(map, sf, art.Use("hq_plots"));
+        HqDoctorParts.Selector(map, LocationId, (_heart, new Vector2(286, -318), new Vector2(404, -318)));
         var dressing = map.Group("Dressing", Vector2.Zero);
         foreach (var (sprite, feet) in _dressing)
         {

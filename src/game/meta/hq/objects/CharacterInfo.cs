@@ -1,4 +1,6 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level;
 
 namespace Corvanta.Larkmoor.HQ;
 
@@ -7,13 +9,20 @@ namespace Corvanta.Larkmoor.HQ;
 /// the caller's prefix + the visual id + "_name" and + "_info"; they are set even when the texts are hidden.
 /// </summary>
 /// <remarks>
-/// Until the HQ dresses generated characters on the card, the portrait is the sprite named after the visual id in
-/// the portrait's collection, or the portrait's own sprite when the collection has none of that name.
+/// The portrait is the generated character of the look when the card has a <see cref="characterVisual"/> and the
+/// generator has that look; otherwise it is the sprite named after the visual id in the flat portrait's collection,
+/// or the flat portrait's own sprite.
 /// </remarks>
 public class CharacterInfo : Behaviour
 {
+    public CharacterVisual? characterVisual;
+
     public Transform? characterAnchor;
 
+    /// <summary>Takes the shown character's skeletons, for callers that animate the card.</summary>
+    public CharacterAnimator? characterAnimator;
+
+    /// <summary>The flat picture shown when no generated character is at hand.</summary>
     public BaseSprite? portrait;
 
     public TextLocalizator? characterName;
@@ -30,19 +39,15 @@ public class CharacterInfo : Behaviour
     {
         ArgumentNullException.ThrowIfNull(visualId);
         VisualId = visualId;
+        var generated = ShowGenerated(visualId);
         if (portrait is not null)
         {
-            var own = portrait.Collection?.GetSpriteIdByName(visualId) ?? -1;
-            if (own >= 0)
+            if (!generated)
             {
-                portrait.SetSprite(own);
-            }
-            else if (!string.IsNullOrEmpty(defaultPortrait))
-            {
-                portrait.SetSprite(defaultPortrait);
+                ShowFlat(portrait, visualId);
             }
 
-            portrait.SceneObject.SetActive(true);
+            portrait.SceneObject.SetActive(!generated);
         }
 
         var ids = (prefix ?? string.Empty) + visualId;
@@ -54,6 +59,8 @@ public class CharacterInfo : Behaviour
     public void Clear()
     {
         VisualId = string.Empty;
+        characterVisual?.Clear();
+        characterAnimator?.SetSkeletons(null, null);
         portrait?.SceneObject.SetActive(false);
     }
 
@@ -66,5 +73,45 @@ public class CharacterInfo : Behaviour
 
         text.SetParameters(id, null);
         text.SceneObject.SetActive(shown);
+    }
+
+    private void ShowFlat(BaseSprite picture, string visualId)
+    {
+        var own = picture.Collection?.GetSpriteIdByName(visualId) ?? -1;
+        if (own >= 0)
+        {
+            picture.SetSprite(own);
+        }
+        else if (!string.IsNullOrEmpty(defaultPortrait))
+        {
+            picture.SetSprite(defaultPortrait);
+        }
+    }
+
+    private bool ShowGenerated(string visualId)
+    {
+        if (characterVisual is null)
+        {
+            return false;
+        }
+
+        // The level's generator is asked only for looks it holds: a card opened over the HQ would log each miss.
+        var generator = characterVisual.usedHQGenerator
+            ? (CharacterGenerator?)ServiceLocator.GetService<HQCharacterGenerator>()
+            : ServiceLocator.GetService<GameplayCharacterGenerator>();
+        if (generator is null || !generator.GeneratedCharacters.ContainsKey(visualId))
+        {
+            characterVisual.Clear();
+            return false;
+        }
+
+        characterVisual.SetCharacterByVisualId(visualId, characterAnchor ?? characterVisual.PortraitAnchor);
+        if (characterVisual.character is not { } shown)
+        {
+            return false;
+        }
+
+        characterAnimator?.SetSkeletons(shown.body, shown.head);
+        return true;
     }
 }

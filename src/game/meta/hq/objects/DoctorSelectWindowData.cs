@@ -13,6 +13,16 @@ public class DoctorSelectWindowData : WindowData
         CharacterId = characterSaveData?.characterId ?? string.Empty;
     }
 
+    /// <summary>The choice of <paramref name="characterSaveData"/>'s look, a doctor of <paramref name="illness"/> in the location.</summary>
+    public DoctorSelectWindowData(string windowID, string locationID, string illness, string characterId, CharacterSaveData? characterSaveData)
+        : base(windowID)
+    {
+        CharacterSaveData = characterSaveData;
+        LocationID = locationID ?? string.Empty;
+        Illness = illness ?? string.Empty;
+        CharacterId = characterId ?? string.Empty;
+    }
+
     public CharacterSaveData? CharacterSaveData { get; }
 
     public string LocationID { get; init; } = string.Empty;

@@ -26,6 +26,12 @@ public class HQDoctorConfig
 
     public Color TextOutlineColor = Color.White;
 
+    /// <summary>The map's presentation of this illness's newly chosen doctor.</summary>
+    public HqShowDoctorAnimation? HqShowDoctorAnimation;
+
+    /// <summary>Where the second doctor is presented instead, beside the first; the first's place when not set.</summary>
+    public HqShowDoctorAnimation? SecondDoctorShowAnimation;
+
     /// <summary>Run-time: the HQ object's record.</summary>
     public HQObjectSaveData? HQObjectData;
 
@@ -34,6 +40,12 @@ public class HQDoctorConfig
 
     /// <summary>Run-time: the second doctor's record.</summary>
     public CharacterSaveData? SecondDoctorSaveData;
+
+    /// <summary>The place that presents the doctor of <paramref name="doctor"/>'s record.</summary>
+    public HqShowDoctorAnimation? ShowAnimationOf(CharacterSaveData? doctor) =>
+        doctor is not null && SecondDoctorShowAnimation is not null && string.Equals(doctor.characterId, SecondDoctorID, StringComparison.Ordinal)
+            ? SecondDoctorShowAnimation
+            : HqShowDoctorAnimation;
 
     /// <summary>The upgrade that hires the second doctor.</summary>
     public string SecondDoctorID => DoctorID + HireSuffix;

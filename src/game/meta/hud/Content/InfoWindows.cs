@@ -154,7 +154,8 @@ public static class InfoWindows
     private static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>("info");
 
     // The teal title ribbon with its title and a soft shadow under the title; the title wraps within the ribbon.
-    private static Transform Ribbon(Transform panel, string titleId, Vector2 at, int order)
+    /// <summary>The info windows' title ribbon, with its shadowed white title.</summary>
+    public static Transform Ribbon(Transform panel, string titleId, Vector2 at, int order)
     {
         var ribbon = SceneArt.Sliced(panel, Art, "info_ribbon", at, new Vector2(640, 120), DialogArt.Layer, order).Transform;
         ribbon.SceneObject.Name = "Ribbon";

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
@@ -8,6 +9,7 @@ using Corvanta.Platform.GameServer;
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.LiveOps;
 
 /// <summary>The test inspection run announced by the emulated server, reaching a level through the session's offers mirror.</summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class InspectionEmulatorTests : IDisposable
 {
     private readonly SessionGame _game = new(withLibrary: true);

@@ -62,6 +62,7 @@ internal sealed class DoctorSelectWorld : IDisposable
         api.Init<string>(Bridge);
         ServiceLocator.RegisterService(api);
         Show = new SceneObject("ShowDoctor").AddComponent<HqShowDoctorAnimation>();
+        Heart.HqShowDoctorAnimation = Show;
         HQDoctorSelector.CurrentDoctorConfigs = [new HQDoctorConfig { IllnessID = "bones" }, Heart];
         Window = DoctorSelectWindowContent.Template.Instantiate().GetComponent<DoctorSelectWindow>()!;
         EventManager.Subscribe(HqShowDoctorAnimation.ShowDoctorEvent, e => Shown.Add(e.textParam!));

@@ -207,7 +207,8 @@ public sealed class HQWindowControlTests
     public void Doctor_selectors_may_queue_another_prime_window_while_one_closes_and_the_professor_stays_for_it()
     {
         using var w = new HqQueuesWorld();
-        var selector = new SceneObject("Selector").AddComponent<QueueingSelector>();
+        w.UseFirstLocationBalance();
+        var selector = new SceneObject("Selector").AddComponent<QueueingSelector>(s => s.locationID = HQEventControl.FirstLocationID);
         w.Tick();
         Assert.True(w.Selectors.Contains(selector));
 

@@ -77,6 +77,15 @@ internal sealed class HqQueuesWorld : IDisposable
 
     public void Tick(int frames = 1) => _t.Step(frames);
 
+    /// <summary>Files a balance with the first location only, as the doctor selectors' set-up asks it; worlds with a
+    /// balance of their own leave it out.</summary>
+    public void UseFirstLocationBalance()
+    {
+        var balance = new SceneObject("Balance").AddComponent<Balance>();
+        balance.Use(new BalanceData { Locations = [new LocationData { name = HQEventControl.FirstLocationID, prefix = "sf" }] });
+        ServiceLocator.RegisterService(balance);
+    }
+
     public bool IsOpen(string id) => Control.IsWindowOpened(id);
 
     /// <summary>Closes each window the queue shows as soon as it is up, until the queue rests; the opened ids in order.</summary>
@@ -107,6 +116,12 @@ internal sealed class HqQueuesWorld : IDisposable
             _ => "closed ",
         };
         Journal.Add(verb + e.textParam);
+    }
+
+    /// <summary>A balance given as a record.</summary>
+    public sealed class Balance : BalanceDataProvider
+    {
+        public void Use(BalanceData data) => CurrentData = data;
     }
 
     /// <summary>The player's record as the user-data provider serves it, on the first level of the first location; saves are written down.</summary>

@@ -45,7 +45,10 @@ public sealed class RegisterTests
         using var t = new TestRuntime(ownContent: true);
         var register = new SceneObject("Register").AddComponent<HQDoctorSelectorRegister>();
         ServiceLocator.RegisterService(register);
-        var selector = new SceneObject("Selector").AddComponent<HQDoctorSelector>();
+        var balance = register.SceneObject.AddComponent<HqQueuesWorld.Balance>();
+        balance.Use(new BalanceData { Locations = [new LocationData { name = "SanFrancisco" }] });
+        ServiceLocator.RegisterService(balance);
+        var selector = new SceneObject("Selector").AddComponent<HQDoctorSelector>(s => s.locationID = "SanFrancisco");
         t.Step();
         Assert.Equal([selector], register.ToArray());
 

@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.LiveOps.Content;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
@@ -15,6 +16,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 /// on and pop up their windows in turn with the card the server run sells; buying the one-time pack ends it on the
 /// server, while the sale runs on.
 /// </summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class OfferWindowRunTests
 {
     [Fact]

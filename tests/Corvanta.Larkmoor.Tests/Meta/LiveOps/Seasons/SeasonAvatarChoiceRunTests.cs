@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.LiveOps.Content;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
@@ -15,6 +16,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Seasons;
 /// The whole game over the emulated server whose clock stands in the Halloween run: the HQ offers the season's
 /// avatars once, the pick reaches the server, and the next launch has it in the profile and offers nothing.
 /// </summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class SeasonAvatarChoiceRunTests
 {
     private static readonly DateTimeOffset _inHalloween = new(2027, 10, 25, 12, 0, 0, TimeSpan.Zero);

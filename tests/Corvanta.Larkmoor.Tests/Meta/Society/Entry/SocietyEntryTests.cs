@@ -1,10 +1,12 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Platform.GameServer;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Society.Entry;
 
 /// <summary>The society button over the emulated server: the level gate, then the society window for a listed member and the join window otherwise.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class SocietyEntryTests : IDisposable
 {
     private readonly SocietyRun _run = new();

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
 using Corvanta.UI;
@@ -13,6 +14,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.Society.Join;
 /// cards, search and filter, the spacing of requests, and the outcomes of a join. The server's list and search
 /// contracts are kept with the real time they arrived at.
 /// </summary>
+[Collection(WholeGameLaneC.C)]
 public sealed class JoinSocietyWindowTests : IDisposable
 {
     private const int StartSize = 30;

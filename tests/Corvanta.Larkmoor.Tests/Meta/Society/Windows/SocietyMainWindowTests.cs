@@ -1,11 +1,13 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Platform.GameServer;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Society.Windows;
 
 /// <summary>The society window over the emulated server: its data loader, the joined greeting and the removal notice.</summary>
+[Collection(WholeGameLaneB.B)]
 public sealed class SocietyMainWindowTests : IDisposable
 {
     private readonly SocietyRun _run = new();
