@@ -45,7 +45,7 @@ internal sealed class AnimatorDemoRoute : Engine.Behaviour
 
     private void GoOn()
     {
-        _walker!.SetDestination(new Destination<WalkerDirection>(Corners[_next % Corners.Length], WalkerDirection.Default));
+        _walker!.SetDestination(Corners[_next % Corners.Length], WalkerDirection.Default);
         _next++;
     }
 }

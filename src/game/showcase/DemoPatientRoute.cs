@@ -60,7 +60,7 @@ internal sealed class DemoPatientRoute : Engine.Behaviour
         _started = true;
         var stop = Stops[_next];
         _next = (_next + 1) % Stops.Length;
-        _walker!.SetDestination(new Destination<WalkerDirection>(stop, WalkerDirection.BottomRight));
+        _walker!.SetDestination(stop, WalkerDirection.BottomRight);
     }
 
     private void Walk(WalkerDirection facing)

@@ -62,7 +62,7 @@ public sealed class PatientDemoDriver : Behaviour, IUpdatable
         // A walker takes its first vertex when it starts, a frame after it was made: only then can it walk.
         if (_justArrived is { IsDestroyed: false } walking)
         {
-            walking.Walker!.SetDestination(new Destination<WalkerDirection>(Zone!.targetVertex, WalkerDirection.Default));
+            walking.Walker!.SetDestination(Zone!.targetVertex, WalkerDirection.Default);
             _justArrived = null;
         }
 

@@ -20,11 +20,6 @@ public class PathingGraph : Singleton<PathingGraph>
 
     public readonly List<PathingEdge> Edges = new();
 
-    /// <summary>Units a walker spliced in to search from the middle of an edge; each is also in <see cref="Vertices"/> or <see cref="Edges"/>.</summary>
-    public readonly List<PathingVertex> tempVertices = new();
-
-    public readonly List<PathingEdge> tempEdges = new();
-
     // The searches' sets live with the graph so a search allocates only the route it returns. A cleared
     // HashSet iterates in the same order as a new one, which the tie rule depends on.
     private readonly HashSet<PathingVertex> _open = new();
@@ -46,7 +41,7 @@ public class PathingGraph : Singleton<PathingGraph>
     {
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(finish);
-        return Search(start, finish, ignoreImpassable, specialPriority, route);
+        return Search(new SearchStart(start, null, default), finish, ignoreImpassable, specialPriority, route);
     }
 
     /// <summary>A route to the nearest vertex (by cost) whose <see cref="PathingUnit.CanStopHere"/> is true, or null when none can be reached.</summary>
@@ -56,7 +51,30 @@ public class PathingGraph : Singleton<PathingGraph>
     public Path? PathToClosestPassable(PathingVertex start, Path? route)
     {
         ArgumentNullException.ThrowIfNull(start);
-        return Search(start, null, false, false, route);
+        return Search(new SearchStart(start, null, default), null, false, false, route);
+    }
+
+    /// <summary>
+    /// A route from <paramref name="point"/> on <paramref name="edge"/> to <paramref name="finish"/>, written into
+    /// <paramref name="route"/> as above; it starts with the end of the edge it leaves by, which is kept in the list.
+    /// </summary>
+    /// <remarks>
+    /// The search starts from both ends at once, each at its straight distance from the point, as if the edge were
+    /// cut in two at the point by two plain passable edges: the same route and tie as such a cut would give, with
+    /// no unit added to the graph.
+    /// </remarks>
+    public Path? CalculatePath(PathingEdge edge, Vector3 point, PathingVertex finish, bool ignoreImpassable, bool specialPriority, Path? route)
+    {
+        ArgumentNullException.ThrowIfNull(edge);
+        ArgumentNullException.ThrowIfNull(finish);
+        return Search(new SearchStart(null, edge, point), finish, ignoreImpassable, specialPriority, route);
+    }
+
+    /// <summary>The nearest stopping vertex from <paramref name="point"/> on <paramref name="edge"/>; an empty route when the edge itself allows a stop.</summary>
+    public Path? PathToClosestPassable(PathingEdge edge, Vector3 point, Path? route)
+    {
+        ArgumentNullException.ThrowIfNull(edge);
+        return Search(new SearchStart(null, edge, point), null, false, false, route);
     }
 
     /// <summary>The first edge of <see cref="Edges"/> joining the two vertices, in either order.</summary>
@@ -76,37 +94,6 @@ public class PathingGraph : Singleton<PathingGraph>
         }
 
         return null;
-    }
-
-    public void AddTemporaryVertex(PathingVertex vertex)
-    {
-        tempVertices.Add(vertex);
-        Vertices.Add(vertex);
-    }
-
-    public void AddTemporaryEdge(PathingEdge edge)
-    {
-        tempEdges.Add(edge);
-        Edges.Add(edge);
-    }
-
-    /// <summary>Takes every temporary unit out of the graph and destroys its scene object at once.</summary>
-    public void ClearTemporaryUnits()
-    {
-        foreach (var vertex in tempVertices)
-        {
-            Vertices.Remove(vertex);
-            SceneObject.DestroyImmediate(vertex.SceneObject);
-        }
-
-        foreach (var edge in tempEdges)
-        {
-            Edges.Remove(edge);
-            SceneObject.DestroyImmediate(edge.SceneObject);
-        }
-
-        tempVertices.Clear();
-        tempEdges.Clear();
     }
 
     protected override void Awake()
@@ -141,8 +128,8 @@ public class PathingGraph : Singleton<PathingGraph>
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
 
-    /// <summary>The search both operations share; a null <paramref name="finish"/> asks for the nearest stopping place.</summary>
-    private Path? Search(PathingVertex start, PathingVertex? finish, bool ignoreImpassable, bool specialPriority, Path? route)
+    /// <summary>The search every operation shares; a null <paramref name="finish"/> asks for the nearest stopping place.</summary>
+    private Path? Search(SearchStart start, PathingVertex? finish, bool ignoreImpassable, bool specialPriority, Path? route)
     {
         foreach (var vertex in Vertices)
         {
@@ -153,17 +140,36 @@ public class PathingGraph : Singleton<PathingGraph>
         _open.Clear();
         _closed.Clear();
         _reached.Clear();
-        start.GScore = 0f;
-        start.HScore = finish is null ? 0f : Heuristic(start, finish);
-        _open.Add(start);
         try
         {
+            if (start.Vertex is { } first)
+            {
+                first.GScore = 0f;
+                first.HScore = finish is null ? 0f : Heuristic(first, finish);
+                _open.Add(first);
+            }
+            else if (finish is null && start.Edge!.CanStopHere())
+            {
+                // The point itself is a place to stop: nothing to walk.
+                var empty = route ?? new Path();
+                empty.PathList.Clear();
+                empty.Reset();
+                return empty;
+            }
+            else
+            {
+                // The ends in the order a cut would have listed its halves: towards Vertex1 first.
+                var edge = start.Edge!;
+                Seed(edge.Vertex1, start.Point, finish, ignoreImpassable, specialPriority);
+                Seed(edge.Vertex2, start.Point, finish, ignoreImpassable, specialPriority);
+            }
+
             while (_open.Count > 0)
             {
                 var current = LowestScore();
                 if (finish is null ? current.CanStopHere() : current == finish)
                 {
-                    return ReconstructPath(_reached, current, route ?? new Path());
+                    return ReconstructPath(_reached, current, route ?? new Path(), dropStart: start.Vertex is not null);
                 }
 
                 _open.Remove(current);
@@ -179,6 +185,20 @@ public class PathingGraph : Singleton<PathingGraph>
             _closed.Clear();
             _reached.Clear();
         }
+    }
+
+    /// <summary>Opens an end of the start edge at its distance from the point; it has no parent, so a route stops there.</summary>
+    private void Seed(PathingVertex? end, Vector3 point, PathingVertex? finish, bool ignoreImpassable, bool specialPriority)
+    {
+        if (end is null || (!ignoreImpassable && !end.passable))
+        {
+            return;
+        }
+
+        var p = end.position;
+        float cost = 0f + Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(point.X, point.Y));
+        cost += specialPriority ? PathingEdge.PriorityPenalty : 0f;
+        Open(end, null, cost, finish);
     }
 
     /// <summary>The open vertex with the lowest score; on a tie, the one met first in the set's order.</summary>
@@ -216,21 +236,27 @@ public class PathingGraph : Singleton<PathingGraph>
             cost += edge.AdditionalWeight;
             cost += edge.lowPriority ? PathingEdge.PriorityPenalty : 0f;
             cost += specialPriority && !edge.specialPriority ? PathingEdge.PriorityPenalty : 0f;
-            if (_open.Contains(neighbour) && cost >= neighbour.GScore)
-            {
-                continue;
-            }
-
-            _reached.Add(neighbour);
-            neighbour.parent = current;
-            neighbour.GScore = cost;
-            neighbour.HScore = finish is null ? 0f : Heuristic(neighbour, finish);
-            _open.Add(neighbour);
+            Open(neighbour, current, cost, finish);
         }
     }
 
-    /// <summary>Follows parent links back from the goal; the start and the edge leaving it are dropped.</summary>
-    private Path ReconstructPath(HashSet<PathingVertex> reached, PathingVertex goal, Path path)
+    /// <summary>Opens (or improves) a vertex unless it is already open at a cost no higher.</summary>
+    private void Open(PathingVertex vertex, PathingVertex? parent, float cost, PathingVertex? finish)
+    {
+        if (_open.Contains(vertex) && cost >= vertex.GScore)
+        {
+            return;
+        }
+
+        _reached.Add(vertex);
+        vertex.parent = parent;
+        vertex.GScore = cost;
+        vertex.HScore = finish is null ? 0f : Heuristic(vertex, finish);
+        _open.Add(vertex);
+    }
+
+    /// <summary>Follows parent links back from the goal; a start vertex and the edge leaving it are dropped.</summary>
+    private Path ReconstructPath(HashSet<PathingVertex> reached, PathingVertex goal, Path path, bool dropStart)
     {
         var list = path.PathList;
         list.Clear();
@@ -259,6 +285,11 @@ public class PathingGraph : Singleton<PathingGraph>
         }
 
         list.Reverse();
+        if (!dropStart)
+        {
+            return path;
+        }
+
         if (list.Count > 0 && list[0] is PathingVertex)
         {
             list.RemoveAt(0);
@@ -271,4 +302,7 @@ public class PathingGraph : Singleton<PathingGraph>
 
         return path;
     }
+
+    /// <summary>Where a search starts: a vertex, or a point on an edge.</summary>
+    private readonly record struct SearchStart(PathingVertex? Vertex, PathingEdge? Edge, Vector3 Point);
 }

@@ -145,49 +145,15 @@ public abstract partial class AbstractWalker<T>
         var graph = PathingGraph.Instance;
         if (unit is not null && graph is not null && !unit.CanStopHere())
         {
-            PathingVertex start;
-            if (unit is PathingEdge edge)
-            {
-                start = SplitEdgeAtWalker(graph, edge);
-                ReportOnPathingUnitPassing(start);
-            }
-            else
-            {
-                start = (PathingVertex)unit;
-            }
-
-            _currentPath = graph.PathToClosestPassable(start, _route);
+            _currentPath = unit is PathingEdge edge
+                ? graph.PathToClosestPassable(edge, Transform.Position, _route)
+                : graph.PathToClosestPassable((PathingVertex)unit, _route);
             SetCurrentEdge(null);
             _nextPathingVertex = null;
-            graph.ClearTemporaryUnits();
         }
 
         _unholdStateIndex = (int)WalkerStates.Idle;
     }
-
-    /// <summary>
-    /// Splices a temporary vertex into the graph at the walker's place on <paramref name="edge"/>, joined to both
-    /// ends, so a search can start from the middle of an edge. The caller clears it right after searching.
-    /// </summary>
-    private PathingVertex SplitEdgeAtWalker(PathingGraph graph, PathingEdge edge)
-    {
-        bool canStop = edge.CanStopHere();
-        var split = new SceneObject("TempVertex", graph.Transform);
-        split.Transform.Position = Transform.Position;
-        var vertex = split.AddComponent<PathingVertex>(v => v.canStopHere = canStop);
-        graph.AddTemporaryVertex(vertex);
-        graph.AddTemporaryEdge(TemporaryEdge(graph, "TempEdge1", edge.Vertex1, vertex, canStop));
-        graph.AddTemporaryEdge(TemporaryEdge(graph, "TempEdge2", vertex, edge.Vertex2, canStop));
-        return vertex;
-    }
-
-    private static PathingEdge TemporaryEdge(PathingGraph graph, string name, PathingVertex? from, PathingVertex? to, bool canStop) =>
-        new SceneObject(name, graph.Transform).AddComponent<PathingEdge>(e =>
-        {
-            e.Vertex1 = from;
-            e.Vertex2 = to;
-            e.canStopHere = canStop;
-        });
 
     private static float DistanceXY(PathingVertex? vertex, Vector3 point)
     {

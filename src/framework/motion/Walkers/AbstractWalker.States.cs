@@ -31,9 +31,6 @@ public abstract partial class AbstractWalker<T>
     {
         Log("ProcessQueue()");
         var destination = _currentDestination;
-        // Asked for only with a destination: in a scene without a graph the look-up searches the scene, and
-        // idle walkers step every physics step. Temporary units exist only inside such a search.
-        var graph = destination is null ? null : PathingGraph.Instance;
         if (destination is not null)
         {
             if (destination.vertex is null || _currentPathingUnit == destination.vertex)
@@ -54,20 +51,19 @@ public abstract partial class AbstractWalker<T>
                 return;
             }
 
-            var start = _currentPathingUnit switch
+            // Asked for only with a destination: in a scene without a graph the look-up searches the scene, and
+            // idle walkers step every physics step. A walker that was never put on the graph, or a scene without
+            // one, has no route to find.
+            var graph = PathingGraph.Instance;
+            _currentPath = graph is null ? null : _currentPathingUnit switch
             {
-                PathingEdge edge when graph is not null => SplitEdgeAtWalker(graph, edge),
-                PathingVertex vertex => vertex,
+                PathingEdge edge => graph.CalculatePath(edge, Transform.Position, destination.vertex, false, false, _route),
+                PathingVertex vertex => graph.CalculatePath(vertex, destination.vertex, false, false, _route),
                 _ => null,
             };
-
-            // A walker that was never put on the graph, or a scene without one, has no route to find.
-            _currentPath = start is null || graph is null ? null : graph.CalculatePath(start, destination.vertex, false, false, _route);
             SetCurrentEdge(null);
             _nextPathingVertex = null;
         }
-
-        graph?.ClearTemporaryUnits();
     }
 
     private void PrepareToGoInit()

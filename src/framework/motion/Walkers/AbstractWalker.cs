@@ -46,6 +46,10 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     private float _timeToEndTurn;
     private PathingEdge? _currentPathingEdge;
     private VertexEventHandler? _awaitedFreedHandler;
+    // Destinations the walker fills in itself, so sending it on allocates nothing. One is filled again only when it
+    // is neither the current destination nor being reported to arrival listeners, who may send the walker on.
+    private readonly Destination<T>[] _ownDestinations = [new(), new(), new()];
+    private readonly List<Destination<T>> _reporting = new(4);
 
     public enum WalkerStates
     {
@@ -172,6 +176,13 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         }
     }
 
+    /// <summary>As <see cref="SetDestination(Destination{T})"/>, with a destination the walker owns: it is valid while it is current or being reported.</summary>
+    public void SetDestination(PathingVertex? vertex, T direction) => SetDestination(OwnDestination(vertex, direction));
+
+    /// <summary>As <see cref="TeleportTo(Destination{T})"/>, with a destination the walker owns.</summary>
+    /// <exception cref="ArgumentException">There is no vertex.</exception>
+    public void TeleportTo(PathingVertex? vertex, T direction) => TeleportTo(OwnDestination(vertex, direction));
+
     /// <summary>Stops the walker where it may stop: at once on a unit that allows it, else at the nearest stopping vertex.</summary>
     public virtual void Stop()
     {
@@ -294,7 +305,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     {
         if (StartingVertex is not null)
         {
-            TeleportTo(new Destination<T>(StartingVertex, DefaultDirection));
+            TeleportTo(StartingVertex, DefaultDirection);
         }
 
         InitializeMachine();
@@ -317,7 +328,15 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
                 Log("OnDestinationReached(" + PathingLog.NameOf(reached!.vertex) + ", " + reached.Direction + ")");
             }
 
-            OnDestinationReached(reached!);
+            _reporting.Add(reached!);
+            try
+            {
+                OnDestinationReached(reached!);
+            }
+            finally
+            {
+                _reporting.RemoveAt(_reporting.Count - 1);
+            }
         }
     }
 
@@ -326,6 +345,22 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         UnoccupyVertex();
         StopAwaiting();
         base.Shutdown();
+    }
+
+    /// <summary>A free destination of the walker's own, filled in; a new one only when listeners nest deeper than the spares.</summary>
+    private Destination<T> OwnDestination(PathingVertex? vertex, T direction)
+    {
+        foreach (var own in _ownDestinations)
+        {
+            if (own != _currentDestination && !_reporting.Contains(own))
+            {
+                own.vertex = vertex;
+                own.Direction = direction;
+                return own;
+            }
+        }
+
+        return new Destination<T>(vertex, direction);
     }
 
     private static bool Same(T a, T b) => EqualityComparer<T>.Default.Equals(a, b);

@@ -44,9 +44,15 @@ public interface IWalker<T> : IWalker
 
     public void SetDestination(Destination<T> destination);
 
+    /// <summary>Sends the walker to <paramref name="vertex"/> (none: it only turns) to face <paramref name="direction"/> there.</summary>
+    public void SetDestination(PathingVertex? vertex, T direction) => SetDestination(new Destination<T>(vertex, direction));
+
     public void Stop();
 
     public void TeleportTo(Destination<T> destination);
+
+    /// <summary>Puts the walker on <paramref name="vertex"/> at once, facing <paramref name="direction"/>.</summary>
+    public void TeleportTo(PathingVertex? vertex, T direction) => TeleportTo(new Destination<T>(vertex, direction));
 
     public void Hold();
 

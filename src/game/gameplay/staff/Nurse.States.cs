@@ -6,8 +6,9 @@ namespace Corvanta.Larkmoor.Gameplay.Staff;
 
 public partial class Nurse
 {
-    // The idle pose comes back after every task.
+    // The idle pose comes back after every task, and a work clip with every task.
     private readonly AnimationCommandPool _idleCommands = new(2);
+    private readonly AnimationCommandPool _workCommands = new(5);
 
     private void Idle_Init()
     {
@@ -227,12 +228,12 @@ public partial class Nurse
         switch (result.reactionType)
         {
             case NurseReactionType.Short:
-                CharacterAnimatorUtils.Set(_animator, animationNames.shortWork, ClipDuration(animationNames.shortWork) / timeConfig.shortWorkDuration, false);
+                CharacterAnimatorUtils.Set(_animator, animationNames.shortWork, ClipDuration(animationNames.shortWork) / timeConfig.shortWorkDuration, false, _workCommands);
                 break;
             case NurseReactionType.Long:
                 _animator.Clear();
                 ClipDuration(animationNames.longWork);
-                CharacterAnimatorUtils.AddLoopAnimation(_animator, animationNames.longWorkStart, animationNames.longWork, animationNames.longWorkEnd, result.time);
+                CharacterAnimatorUtils.AddLoopAnimation(_animator, animationNames.longWorkStart, animationNames.longWork, animationNames.longWorkEnd, result.time, _workCommands);
                 break;
             case NurseReactionType.Failed:
                 var length = timeConfig.badInteractionDuration;
@@ -244,11 +245,11 @@ public partial class Nurse
                     _walkerAnimator.useFailScaleMultiplier = false;
                 }
 
-                CharacterAnimatorUtils.Add(_animator, animationNames.badInteraction, ClipDuration(animationNames.badInteraction) / length, false);
+                CharacterAnimatorUtils.Add(_animator, animationNames.badInteraction, ClipDuration(animationNames.badInteraction) / length, false, _workCommands);
                 nurseBadInteractionSound?.Play();
                 break;
             case NurseReactionType.Wait:
-                CharacterAnimatorUtils.Set(_animator, animationNames.wait, 1f, false);
+                CharacterAnimatorUtils.Set(_animator, animationNames.wait, 1f, false, _workCommands);
                 break;
         }
     }

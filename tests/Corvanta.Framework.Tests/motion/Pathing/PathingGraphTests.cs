@@ -83,6 +83,59 @@ public class PathingGraphTests
         Assert.Null(scene.Graph.PathToClosestPassable(scene["S"]));
     }
 
+    // The square's edge S-A is walked from the point P; the reference is the same graph with the edge cut at P by a
+    // real vertex and two plain edges, listed after every other unit (as a walker once spliced them in).
+    public static readonly TheoryData<string, Func<PathingGraphData, PathingGraphData>, float, string?, bool, string> EdgeStarts = new()
+    {
+        { "halfway to a goal as far from both ends: the tie of the cut", d => d.Vertex("T", 5, -10).Edge("S", "A").Edge("A", "T").Edge("S", "T"), 5f, "T", false, "S (ST) T" },
+        { "near A, the way on through A", d => d.Edge("S", "A").Edge("S", "B").Edge("A", "F").Edge("B", "F"), 8f, "F", false, "A (AF) F" },
+        { "the goal is an end of the edge", d => d.Edge("S", "A").Edge("S", "B"), 8f, "S", false, "S" },
+        { "an impassable end is not left by", d => Impassable(d, "A").Vertex("G", 10, -10).Edge("S", "A").Edge("S", "G").Edge("A", "G"), 8f, "G", false, "S (SG) G" },
+        { "special priority charges the two halves as well", d => d.Edge("S", "A").Edge("S", "B", specialPriority: true).Edge("A", "F").Edge("B", "F", specialPriority: true), 8f, "F", true, "S (SB) B (BF) F" },
+        { "on an impassable edge the walker still gets off", d => d.Edge("S", "A", passable: false).Edge("A", "F"), 2f, "F", false, "A (AF) F" },
+        { "the nearest stopping place from an edge where one cannot stop", d => d.Edge("S", "A", canStopHere: false).Edge("A", "F"), 3f, null, false, "S" },
+        { "the nearest stopping place from an edge where one can is here", d => d.Edge("S", "A").Edge("A", "F"), 3f, null, false, "" },
+        { "an unreachable goal", d => d.Edge("S", "A"), 3f, "F", false, "null" },
+    };
+
+    private static PathingGraphData Impassable(PathingGraphData data, string vertex)
+    {
+        data.Vertices.First(v => v.Name == vertex).Passable = false;
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EdgeStarts))]
+    public void A_search_from_a_point_on_an_edge_takes_the_route_of_the_edge_cut_there(
+        string why, Func<PathingGraphData, PathingGraphData> edges, float x, string? goal, bool special, string expected)
+    {
+        string FromEdge()
+        {
+            using var scene = new PathingScene(edges(Square()));
+            var graph = scene.Graph;
+            var edge = scene.Edge("S", "A");
+            var point = new System.Numerics.Vector3(x, 0f, 0f);
+            return PathingScene.Names(goal is null
+                ? graph.PathToClosestPassable(edge, point, null)
+                : graph.CalculatePath(edge, point, scene[goal], false, special, null));
+        }
+
+        string FromCut()
+        {
+            var data = edges(Square());
+            var cut = data.Edges.First(e => e.From == "S" && e.To == "A");
+            data.Vertex("P", x, 0f, canStopHere: cut.CanStopHere).Edge("S", "P", canStopHere: cut.CanStopHere).Edge("P", "A", canStopHere: cut.CanStopHere);
+            using var scene = new PathingScene(data);
+            var graph = scene.Graph;
+            return PathingScene.Names(goal is null
+                ? graph.PathToClosestPassable(scene["P"])
+                : graph.CalculatePath(scene["P"], scene[goal], false, special));
+        }
+
+        Assert.True(expected == FromEdge(), why + ": got " + FromEdge());
+        Assert.True(expected == FromCut(), why + " (cut): got " + FromCut());
+    }
+
     [Fact]
     public void Scores_left_by_an_earlier_search_do_not_leak_into_the_next()
     {

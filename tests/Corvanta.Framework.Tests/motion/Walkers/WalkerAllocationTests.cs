@@ -56,17 +56,7 @@ public class WalkerAllocationTests
     {
         // A long zigzag so the walkers turn at corners and reserve vertex after vertex while measured; two
         // vertices apart, none of them has to wait (a wait starts a routine, which is an event, not a frame).
-        var data = new PathingGraphData();
-        for (int i = 0; i <= 80; i++)
-        {
-            data.Vertex("V" + i, i * 10, i % 2 == 0 ? 0 : 10);
-            if (i > 0)
-            {
-                data.Edge("V" + (i - 1), "V" + i);
-            }
-        }
-
-        using var scene = new PathingScene(data);
+        using var scene = new PathingScene(Zigzag(80, 10));
         var walkers = Enumerable.Range(0, 20).Select(i => scene.AddWalker("W" + i, "V" + (2 * i), w =>
         {
             w.IsOccupying = true;
@@ -83,15 +73,88 @@ public class WalkerAllocationTests
         // Long enough for every walker to have passed a corner and reserved a vertex: the first run of each
         // path through the code may load types, which allocates once per process.
         scene.Tick(80);
-        // Frame by frame, so a failure names the frames that allocated. A collection started by a test running
-        // beside this one retires this thread's allocation buffer, which the counter can show as a few kilobytes
-        // allocated in that frame; such frames are left out (a real allocation shows in the frames around it).
-        var allocated = new long[100];
+        AssertFramesAllocateNothing(scene, 100, static _ => { });
+        Assert.All(walkers, w => Assert.False(w.IsStopped));
+    }
+
+    [Fact]
+    public void Walkers_sent_elsewhere_from_the_middle_of_an_edge_allocate_nothing()
+    {
+        // Sent back and forth every few frames, the walkers often plan from a point between two vertices, and each
+        // arrival report is answered with the next errand: neither the plan nor the destination is new.
+        using var scene = new PathingScene(Zigzag(6, 2));
+        var ends = new[] { scene["V0"], scene["V6"] };
+        var walkers = Enumerable.Range(0, 4).Select(i => scene.AddWalker("W" + i, "V" + (2 * i), w =>
+        {
+            w.TurnTime = 0.2f;
+            w.CornerStopTime = 0.05f;
+            w.PrepareToTurnPercent = 0.5f;
+        })).ToList();
+        int arrivals = 0, sentFromEdges = 0;
+        foreach (var walker in walkers)
+        {
+            walker.OnDestinationReached += reached =>
+            {
+                arrivals++;
+                walker.SetDestination(reached.vertex == ends[0] ? ends[1] : ends[0], WalkerDirection.BottomLeft);
+            };
+        }
+
+        scene.Tick();
+        void SendAll(int frame)
+        {
+            // Bursts of errands, then time to arrive.
+            if (frame % 9 == 0 && frame % 120 < 30)
+            {
+                foreach (var walker in walkers)
+                {
+                    sentFromEdges += walker.CurrentVertex is null ? 1 : 0;
+                    walker.SetDestination(ends[(frame / 9 + walkers.IndexOf(walker)) % 2], WalkerDirection.TopRight);
+                }
+            }
+        }
+
+        for (int frame = 0; frame < 400; frame++)
+        {
+            SendAll(frame);
+            scene.Tick();
+        }
+
+        (arrivals, sentFromEdges) = (0, 0);
+        AssertFramesAllocateNothing(scene, 200, SendAll);
+        Assert.True(arrivals > 0 && sentFromEdges > 3, "arrivals " + arrivals + ", sent from an edge " + sentFromEdges);
+    }
+
+    /// <summary>V0 to V<paramref name="last"/> in a row, every other vertex <paramref name="step"/> higher, so each vertex is a corner.</summary>
+    private static PathingGraphData Zigzag(int last, float step)
+    {
+        var data = new PathingGraphData();
+        for (int i = 0; i <= last; i++)
+        {
+            data.Vertex("V" + i, i * step, i % 2 == 0 ? 0 : step);
+            if (i > 0)
+            {
+                data.Edge("V" + (i - 1), "V" + i);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Frame by frame, so a failure names the frames that allocated. A collection started by a test running beside
+    /// this one retires this thread's allocation buffer, which the counter can show as a few kilobytes allocated in
+    /// that frame; such frames are left out (a real allocation shows in the frames around it).
+    /// </summary>
+    private static void AssertFramesAllocateNothing(PathingScene scene, int frames, Action<int> beforeFrame)
+    {
+        var allocated = new long[frames];
         int collected = 0;
         for (int frame = 0; frame < allocated.Length; frame++)
         {
             int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            beforeFrame(frame);
             scene.Tick();
             allocated[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
             if (GC.CollectionCount(0) != collections)
@@ -101,8 +164,7 @@ public class WalkerAllocationTests
             }
         }
 
-        Assert.InRange(collected, 0, 10);
+        Assert.InRange(collected, 0, frames / 10);
         Assert.Equal(new long[allocated.Length], allocated);
-        Assert.All(walkers, w => Assert.False(w.IsStopped));
     }
 }

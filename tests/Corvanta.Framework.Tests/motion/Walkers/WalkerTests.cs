@@ -130,6 +130,37 @@ public class WalkerTests
         Assert.DoesNotContain(scene.Test.Runtime.FindObjectsOfType<PathingVertex>(), v => v.Name == "TempVertex");
     }
 
+    [Fact]
+    public void Every_arrival_listener_sees_the_place_reached_while_an_earlier_one_sends_the_walker_on()
+    {
+        // The walker fills in destinations of its own; one being reported must not be filled in again by the
+        // errands its listeners give, however deep they nest (a turn on the spot is reached at once).
+        using var scene = new PathingScene(Bend());
+        var walker = scene.AddWalker("Nurse", "A", Turning);
+        scene.Tick();
+        var seen = new List<string>();
+        void SendOn(Destination<WalkerDirection> reached)
+        {
+            if (reached.vertex == scene["B"])
+            {
+                walker.SetDestination(null, WalkerDirection.Default);
+                walker.SetDestination(scene["C"], WalkerDirection.BottomLeft);
+            }
+        }
+
+        walker.OnDestinationReached += SendOn;
+        walker.OnDestinationReached += reached => seen.Add(reached.vertex?.Name + " " + reached.Direction);
+        walker.SetDestination(scene["B"], WalkerDirection.Default);
+        var first = walker.CurrentDestination;
+        scene.TickUntil(() => seen.Contains("C BottomLeft"));
+
+        Assert.Equal(new[] { "B Default", "C BottomLeft" }, seen.Where(s => s != " Default"));
+        Assert.Equal(new Vector3(10, -10, 0), walker.Transform.Position);
+        Assert.Null(walker.CurrentDestination);
+        walker.SetDestination(scene["A"], WalkerDirection.TopLeft);
+        Assert.Same(first, walker.CurrentDestination);
+    }
+
     [Theory]
     [InlineData(true, 6f)]   // an edge where one may stop: halts at once
     [InlineData(false, 10f)] // else walks on to the nearest stopping vertex (B is nearer than A from 6)

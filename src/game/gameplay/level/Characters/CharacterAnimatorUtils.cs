@@ -8,28 +8,31 @@ public static class CharacterAnimatorUtils
     /// <summary>The loop clip is never played faster than this to fill a time; start and end are stretched instead.</summary>
     private const float MaxLoopSpeed = 2;
 
-    public static void Set(CharacterAnimator animator, string name, float scale, bool loop)
+    /// <param name="pool">Commands to reuse, for a character that plays them again and again; without one each is new.</param>
+    public static void Set(CharacterAnimator animator, string name, float scale, bool loop, AnimationCommandPool? pool = null)
     {
         ArgumentNullException.ThrowIfNull(animator);
-        animator.Set(new CharacterAnimationCommand(name, scale, loop));
+        animator.Set(Command(animator, name, scale, loop, pool));
     }
 
-    public static void Add(CharacterAnimator animator, string name, float scale, bool loop)
+    /// <param name="pool">Commands to reuse, for a character that plays them again and again; without one each is new.</param>
+    public static void Add(CharacterAnimator animator, string name, float scale, bool loop, AnimationCommandPool? pool = null)
     {
         ArgumentNullException.ThrowIfNull(animator);
-        animator.Add(new CharacterAnimationCommand(name, scale, loop));
+        animator.Add(Command(animator, name, scale, loop, pool));
     }
 
     /// <summary>Queues <paramref name="startAnim"/>, whole passes of <paramref name="loopAnim"/> (one repeating
     /// command) at the speed that makes them fit, and <paramref name="endAnim"/>, together lasting <paramref name="duration"/> seconds; an
     /// infinite duration starts the loop clip looping after the start clip.</summary>
-    public static void AddLoopAnimation(CharacterAnimator animator, string startAnim, string loopAnim, string endAnim, float duration)
+    /// <param name="pool">Commands to reuse (three at most are held at once); without one each is new.</param>
+    public static void AddLoopAnimation(CharacterAnimator animator, string startAnim, string loopAnim, string endAnim, float duration, AnimationCommandPool? pool = null)
     {
         ArgumentNullException.ThrowIfNull(animator);
         if (float.IsInfinity(duration))
         {
-            Add(animator, startAnim, 1, false);
-            Add(animator, loopAnim, 1, true);
+            Add(animator, startAnim, 1, false, pool);
+            Add(animator, loopAnim, 1, true, pool);
             return;
         }
 
@@ -40,8 +43,8 @@ public static class CharacterAnimatorUtils
         {
             // No loop length gives no loop speed: play what can be played rather than divide by zero.
             LMLogger.LogError(LMLogCathegory.Characters | LMLogCathegory.Errors, $"Loop animation '{loopAnim}' has no duration; only '{startAnim}' and '{endAnim}' are played.");
-            Add(animator, startAnim, 1, false);
-            Add(animator, endAnim, 1, false);
+            Add(animator, startAnim, 1, false, pool);
+            Add(animator, endAnim, 1, false, pool);
             return;
         }
 
@@ -51,20 +54,25 @@ public static class CharacterAnimatorUtils
         if (speed > MaxLoopSpeed)
         {
             var k = (s + e) / duration;
-            Add(animator, startAnim, k, false);
-            Add(animator, endAnim, k, false);
+            Add(animator, startAnim, k, false, pool);
+            Add(animator, endAnim, k, false, pool);
             return;
         }
 
-        Add(animator, startAnim, 1, false);
+        Add(animator, startAnim, 1, false, pool);
         if (count > 0)
         {
             // One command for every pass, so a very long work time costs no more than a short one.
-            animator.Add(new CharacterAnimationCommand(loopAnim, speed, false) { Repeat = count });
+            var passes = Command(animator, loopAnim, speed, false, pool);
+            passes.Repeat = count;
+            animator.Add(passes);
         }
 
-        Add(animator, endAnim, 1, false);
+        Add(animator, endAnim, 1, false, pool);
     }
+
+    private static CharacterAnimationCommand Command(CharacterAnimator animator, string name, float scale, bool loop, AnimationCommandPool? pool) =>
+        pool is null ? new CharacterAnimationCommand(name, scale, loop) : pool.Get(animator, name, scale, loop, null);
 
     /// <summary>Plays the clip of track 0 the other way from where it stands; a finished clip starts again the
     /// other way round.</summary>

@@ -165,7 +165,7 @@ public class PatientInteractable : CharacterInteractable<Patient>, IPatientSeatT
     public virtual void TeleportPatientToMe(Patient patient)
     {
         ArgumentNullException.ThrowIfNull(patient);
-        patient.Walker?.TeleportTo(new Destination<WalkerDirection>(vertex, direction));
+        patient.Walker?.TeleportTo(vertex, direction);
     }
 
     public virtual void OnDropDragging(Patient patient)

@@ -63,7 +63,7 @@ public partial class Patient
     /// <summary>The last order is done: the patient celebrates and then walks to <paramref name="finishVertex"/>.</summary>
     public void FinishTreatment(PathingVertex? finishVertex)
     {
-        _walker?.SetDestination(new Destination<WalkerDirection>(finishVertex, WalkerDirection.Default));
+        _walker?.SetDestination(finishVertex, WalkerDirection.Default);
         _walker?.Hold();
         SetState(States.Success);
     }
@@ -117,7 +117,7 @@ public partial class Patient
     {
         if (DanceDirection != WalkerDirection.Default && _walker is not null)
         {
-            _walker.TeleportTo(new Destination<WalkerDirection>(_walker.CurrentVertex, DanceDirection));
+            _walker.TeleportTo(_walker.CurrentVertex, DanceDirection);
             _walker.Stop();
         }
 
@@ -196,7 +196,7 @@ public partial class Patient
         {
             var kill = new SceneObject(KillVertexName);
             var vertex = kill.AddComponent<PathingVertex>();
-            _walker.TeleportTo(new Destination<WalkerDirection>(vertex, WalkerDirection.Default));
+            _walker.TeleportTo(vertex, WalkerDirection.Default);
             SceneObject.Destroy(kill);
         }
 

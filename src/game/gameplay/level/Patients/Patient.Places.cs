@@ -63,7 +63,7 @@ public partial class Patient
         if (_walker is not null)
         {
             _walker.OnDestinationReached += _onPlaceReached;
-            _walker.SetDestination(new Destination<WalkerDirection>(place.Vertex, place.Direction));
+            _walker.SetDestination(place.Vertex, place.Direction);
 
             // Subscribed after the walk is set so that only later changes count.
             _walker.OnDestinationChanged += _onPlaceDestinationChanged;

@@ -287,7 +287,7 @@ public partial class Patient : StateMachine, ICharacter
 
         if (_walker.Direction != from)
         {
-            _walker.SetDestination(new Destination<WalkerDirection>(null, from));
+            _walker.SetDestination(null, from);
         }
 
         _animator?.Clear();
@@ -295,7 +295,7 @@ public partial class Patient : StateMachine, ICharacter
         SwitchWalkerAnimator(true);
         if (_walker.Direction != to)
         {
-            _walker.SetDestination(new Destination<WalkerDirection>(null, to));
+            _walker.SetDestination(null, to);
         }
 
         SwitchWalkerAnimator(wasOn);

@@ -86,7 +86,7 @@ public class WaitingPatient : Patient
             _failSubscribed = true;
         }
 
-        walker.SetDestination(new Destination<WalkerDirection>(queueZone?.exitVertex, WalkerDirection.Default));
+        walker.SetDestination(queueZone?.exitVertex, WalkerDirection.Default);
     }
 
     protected override void Fail_Close()
@@ -167,7 +167,7 @@ public class WaitingPatient : Patient
         var walker = Walker;
         if (walker is not null && queueZone is not null && walker.Direction != queueZone.waitingDirection)
         {
-            walker.SetDestination(new Destination<WalkerDirection>(walker.CurrentVertex, queueZone.waitingDirection));
+            walker.SetDestination(walker.CurrentVertex, queueZone.waitingDirection);
         }
 
         Animator?.Add(_commands.Get(Animator, animations.waiting, 1f, true, null));

@@ -2,25 +2,14 @@ using Corvanta.Pathing;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
-/// <summary>Sending the clinic's characters about: to a vertex, onto it at once, and a one-shot arrival handler.</summary>
+/// <summary>Sending the clinic's characters about: to a vertex with the facing they arrive with, and a one-shot arrival handler.</summary>
 public static class WalkerExtentions
 {
-    /// <summary>Walks to the vertex and faces <paramref name="direction"/> there.</summary>
-    public static void SetDestination(this IWalker<WalkerDirection> walker, PathingVertex? vertex, WalkerDirection direction)
-    {
-        ArgumentNullException.ThrowIfNull(walker);
-        walker.SetDestination(new Destination<WalkerDirection>(vertex, direction));
-    }
-
     /// <summary>Walks to the vertex and keeps the facing it arrives with.</summary>
-    public static void SetDestination(this IWalker<WalkerDirection> walker, PathingVertex? vertex) =>
-        SetDestination(walker, vertex, WalkerDirection.Default);
-
-    /// <summary>Puts the walker on the vertex at once, facing <paramref name="direction"/>.</summary>
-    public static void TeleportTo(this IWalker<WalkerDirection> walker, PathingVertex vertex, WalkerDirection direction)
+    public static void SetDestination(this IWalker<WalkerDirection> walker, PathingVertex? vertex)
     {
         ArgumentNullException.ThrowIfNull(walker);
-        walker.TeleportTo(new Destination<WalkerDirection>(vertex, direction));
+        walker.SetDestination(vertex, WalkerDirection.Default);
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public sealed class SanFranciscoFrameAllocationTests
     public void A_settled_full_clinic_frame_allocates_nothing() => Measure(keepNurseBusy: false);
 
     /// <summary>As above, with the nurse given a full task queue before each window.</summary>
-    [Fact(Skip = "Walker events still allocate: a new Destination per queue step and nurse task, and the walker's own replanning.")]
+    [Fact]
     public void A_full_clinic_frame_with_the_nurse_walking_allocates_nothing() => Measure(keepNurseBusy: true);
 
     private static void Measure(bool keepNurseBusy)

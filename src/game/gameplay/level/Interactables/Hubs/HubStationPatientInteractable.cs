@@ -73,7 +73,7 @@ public class HubStationPatientInteractable : PatientInteractable
             return;
         }
 
-        walker.TeleportTo(new Destination<WalkerDirection>(finishVertex, danceWalkerDirection));
+        walker.TeleportTo(finishVertex, danceWalkerDirection);
         walker.Stop();
     }
 

@@ -48,7 +48,7 @@ public class MultiSlotHubPatientInteractable : PatientInteractable, IUpdatable
     public override void TeleportPatientToMe(Patient patient)
     {
         ArgumentNullException.ThrowIfNull(patient);
-        patient.Walker?.TeleportTo(new Destination<WalkerDirection>(CurrentSlot?.vertex, direction));
+        patient.Walker?.TeleportTo(CurrentSlot?.vertex, direction);
     }
 
     public override void OnHoverOver(Patient patient)

@@ -57,7 +57,7 @@ public class SlotPatientInteractable : PatientInteractable
     {
         if (finishVertex is not null && Character?.Walker is { } walker)
         {
-            walker.TeleportTo(new Destination<WalkerDirection>(finishVertex, direction));
+            walker.TeleportTo(finishVertex, direction);
         }
     }
 
