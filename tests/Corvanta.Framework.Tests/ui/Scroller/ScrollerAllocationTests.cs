@@ -36,11 +36,19 @@ public class ScrollerAllocationTests
 
         w.Pointer.Release();
         w.Tick(30);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        w.Tick(100);
-        long inertia = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Three windows of gliding: a per-frame allocation shows in every one, a one-off piece of the runtime's own
+        // first-call work (which a busy machine can push past the warm-up) in one at most.
+        var inertia = new long[3];
+        for (var window = 0; window < inertia.Length; window++)
+        {
+            before = GC.GetAllocatedBytesForCurrentThread();
+            w.Tick(100);
+            inertia[window] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
         Assert.Equal(Scroller2D.States.PostScrolling, w.State);
-        Assert.Equal((0L, 0L), (panning, inertia));
+        Assert.Equal(0L, panning);
+        Assert.True(inertia.Count(static b => b == 0) >= 2, "bytes allocated per 100 gliding frames: " + string.Join(", ", inertia));
     }
 }

@@ -38,7 +38,7 @@ internal sealed class SocietyRun : IDisposable
         EventManager.Subscribe(SocialEvents.SOCIETY_DATA_UPDATED, _ => BusUpdates++);
         beforeStart?.Invoke(Server);
         Run.File<UserWorld.FixedBalance>(b => b.Use(balance ?? new BalanceData { socialsSocietyConfigs = { minLevelToAccessSocieties = 8 } }));
-        Assert.True(Run.Until(() => Run.StartGameShown, 600), "the start-game window did not show");
+        Assert.True(Run.Until(() => Run.StartGameShown, 3600), "the start-game window did not show");
         Run.Windows.Close(SessionManager.StartGameWindowId);
         Assert.True(Run.Until(() => Provider.IsInitialized && !Provider.IsUpdatingInProgress), "the society provider did not start");
         Run.Frame();

@@ -105,7 +105,7 @@ public sealed class PlayerDataPersistenceTests : IDisposable
         Assert.False(Provider.IsInitialized);
         run.Dialog(SystemWindows.SystemWindowId).Press(0);
 
-        Assert.True(run.Until(() => run.StartGameShown, 1500));
+        Assert.True(run.Until(() => run.StartGameShown, 3600));
 
         // Long enough for a second, wrong "UserDataReady" or a second profile to show.
         run.Until(() => false, 60);

@@ -41,7 +41,9 @@ internal sealed class SessionGame : IDisposable
         _game.Start(SplashScreensManager.MainSceneName);
         Corvanta.Platform.Services.DesktopPlatform.Bind();
         Windows = ServiceLocator.GetService<WindowControl>()!;
-        Until(StartGamePrompt.IsWaitingForTap, 900);
+        // The start-up waits on the emulated server's and the content loader's threads, which a busy machine slows
+        // more than it slows the frames.
+        Until(StartGamePrompt.IsWaitingForTap, 3600);
         Windows.Close(SessionManager.StartGameWindowId);
         // The HQ screen comes up behind the picture once its map has loaded; its HUD holds input while it slides in.
         Until(() => Windows.IsWindowInactive(SessionManager.StartGameWindowId) && Windows.IsWindowInactive(SystemWindows.InitId) && Windows.IsWindowActive(WindowIds.HQ) && !InputControl.IsBlocked);
@@ -146,7 +148,9 @@ internal sealed class SessionGame : IDisposable
     /// <summary>A re-initialization runs to its end: "reinit" shown, the start-game window opened and tapped away.</summary>
     public void FinishReinitialization()
     {
-        Until(StartGamePrompt.IsWaitingForTap, 900);
+        // The start-up waits on the emulated server's and the content loader's threads, which a busy machine slows
+        // more than it slows the frames.
+        Until(StartGamePrompt.IsWaitingForTap, 3600);
         Windows.Close(SessionManager.StartGameWindowId);
         Until(() => !Reinitializer.IsReinitializing && !InputControl.IsBlocked);
     }

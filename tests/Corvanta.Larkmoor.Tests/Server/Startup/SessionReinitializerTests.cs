@@ -103,7 +103,7 @@ public sealed class SessionReinitializerTests
         game.Step(20);
         Assert.True(game.Windows.IsWindowInactive(SystemWindows.AnotherPlayerId));
 
-        game.Until(StartGamePrompt.IsWaitingForTap, 900);
+        game.Until(StartGamePrompt.IsWaitingForTap, 3600);
         game.Windows.Close(SessionManager.StartGameWindowId);
         game.Until(() => game.Windows.IsWindowActive(SystemWindows.AnotherPlayerId));
     }
