@@ -76,15 +76,6 @@ CARD_PIECES = {
                    '  <rect x="6" y="76" width="228" height="10" fill="#138A84"/>\n'
                    '  <rect x="46" y="16" width="148" height="10" rx="5" fill="#FFFFFF" opacity="0.5"/>\n'
                    "</svg>\n"),
-    "card_panel_done": ('<svg xmlns="http://www.w3.org/2000/svg" width="240" height="240" viewBox="0 0 240 240">\n'
-                        '  <rect x="0" y="10" width="240" height="230" rx="40" fill="#2B3A55" opacity="0.25"/>\n'
-                        '  <rect x="0" y="0" width="240" height="232" rx="40" fill="#2B3A55"/>\n'
-                        '  <rect x="6" y="6" width="228" height="220" rx="34" fill="#F1E2C6"/>\n'
-                        '  <rect x="6" y="6" width="228" height="210" rx="34" fill="#FFF8EC"/>\n'
-                        '  <path d="M6 40 a34 34 0 0 1 34 -34 h160 a34 34 0 0 1 34 34 v44 h-228 z" fill="#F5A623"/>\n'
-                        '  <rect x="6" y="76" width="228" height="10" fill="#C27A0E"/>\n'
-                        '  <rect x="46" y="16" width="148" height="10" rx="5" fill="#FFFFFF" opacity="0.5"/>\n'
-                        "</svg>\n"),
     "portrait_frame": ('<svg xmlns="http://www.w3.org/2000/svg" width="120" height="120" viewBox="0 0 120 120">\n'
                        '  <rect x="0" y="0" width="120" height="120" rx="28" fill="#2B3A55"/>\n'
                        '  <rect x="5" y="5" width="110" height="110" rx="23" fill="#7FC8C2"/>\n'
@@ -124,7 +115,6 @@ def card_art():
         write(os.path.join(CARDS, name + ".svg"), text)
     collection = {"name": "patient_cards", "rasterScale": 1, "sprites": {
         "card_panel": {"border": [48, 48, 48, 100]},
-        "card_panel_done": {"border": [48, 48, 48, 100]},
         "portrait_frame": {"border": [32, 32, 32, 32]},
     }}
     write(os.path.join(CARDS, "collection.json"), json.dumps(collection, indent=2) + "\n")

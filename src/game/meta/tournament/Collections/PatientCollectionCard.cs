@@ -160,10 +160,11 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
     {
     }
 
-    /// <summary>The claim: only for a complete card; pays, marks it claimed and plays the claim animation with input blocked.</summary>
+    /// <summary>The claim: only for a complete card not claimed yet; pays, marks it claimed and plays the claim animation with input blocked.</summary>
     public virtual void BtnClaim_ButtonPressedEvent()
     {
-        if (characterCardSaveData is not { IsCompleted: true })
+        // A claimed card stays complete: without the claimed check a second call would pay it again.
+        if (characterCardSaveData is not { IsCompleted: true, isClaimed: false })
         {
             return;
         }

@@ -13,6 +13,7 @@ namespace Corvanta.Larkmoor.Tournament.Content;
 /// title, up to six portrait slots (each with its info badge), the reward row, and by state the claim button, the
 /// "collected" stamp or the hint of what is still missing.
 /// </summary>
+/// <remarks>The buttons' window linkers name no owner, so they listen wherever the card stands; the page that hosts the cards may name its window.</remarks>
 public static class PatientCardContent
 {
     public const string TemplateName = "PatientsCard";
@@ -100,6 +101,7 @@ public static class PatientCardContent
         info.Name = "Info";
         info.AddComponent<BoxCollider2D>();
         var button = info.AddComponent<TapButton>(b => b._ID = "patient_card_info_" + index);
+        info.AddComponent<WindowLinker>();
         return new Character { slot = slot, Active = seen, Inactive = unseen, buttonInfo = button };
     }
 
@@ -121,6 +123,7 @@ public static class PatientCardContent
         obj.Name = "Claim";
         obj.AddComponent<BoxCollider2D>();
         var tap = obj.AddComponent<TapButton>(b => b._ID = "patient_card_claim");
+        obj.AddComponent<WindowLinker>();
         DialogArt.Text(obj.Transform, "Label", "patient_card_claim", new Vector2(0f, 6f), 40f, FontStyle.Bold, Color.White, 5);
         return tap;
     }

@@ -94,7 +94,7 @@ public sealed class PatientCollectionControlTests : IDisposable
     public void A_grown_config_appends_its_states_and_evaluates_every_card_at_once_a_claimed_one_counting_complete()
     {
         _user.patientCards = [new(), new() { isClaimed = true }, new() { IsCompleted = true }];
-        _user.GetLocationSaveData(Sf)!.patients[0].IsSeen = true;
+        _user.GetLocationSaveData(Sf)!.patients![0].IsSeen = true;
 
         Start();
 
@@ -142,7 +142,7 @@ public sealed class PatientCollectionControlTests : IDisposable
     [Fact]
     public void The_third_card_of_a_location_reports_ordinal_three_and_a_complete_card_is_never_reported_again()
     {
-        _user.GetLocationSaveData(Sf)!.patients[0].IsSeen = true;
+        _user.GetLocationSaveData(Sf)!.patients![0].IsSeen = true;
         var control = Start();
         Assert.Equal("C- -- -- -- C-", States);
 
