@@ -86,7 +86,7 @@ public static class PatientCardContent
             v.inProgress = progress;
             v.slotPitch = SlotPitch;
             v.slotsCentre = SlotsCentre;
-            v.ClaimingToCompleted = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.4f, _pop, relative: false));
+            v.ClaimingToCompleted = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.4f, _pop));
         });
     }
 
