@@ -257,7 +257,10 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
         LMLogger.Log(LMLogCathegory.Achievement, LogPrefix + nameof(WaitToClaimInit), this);
         if (visual is not null)
         {
-            visual.OnClaimButtonPressed += _onClaim ??= BtnClaim_ButtonPressedEvent;
+            // A card deactivated while waiting is rebuilt without leaving this state: never hook the claim twice.
+            _onClaim ??= BtnClaim_ButtonPressedEvent;
+            visual.OnClaimButtonPressed -= _onClaim;
+            visual.OnClaimButtonPressed += _onClaim;
         }
 
         ShowState(States.WaitToClaim);

@@ -132,6 +132,36 @@ public sealed class PatientCollectionCardTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_without_its_label_in_the_price_label_still_pays_and_flies_from_the_card()
+    {
+        var gold = Player.GetCurrency(CurrencyType.Gold);
+        Cards[0].visual!.priceLabel!.currencyLabels = [];
+
+        Cards[0].visual!.ButtonClaim!.SimulateClick();
+        _h.Tick();
+
+        Assert.Equal(gold + 200, Player.GetCurrency(CurrencyType.Gold));
+        Assert.Contains(_h.Log.Entries, e => e.Message.Contains("No Gold label to fly from; it flies from the card", StringComparison.Ordinal));
+        Assert.DoesNotContain(_h.Log.Entries, e => e.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public void A_card_deactivated_while_waiting_and_bound_again_claims_once_per_press()
+    {
+        var card = Cards[0];
+        card.Deactivate();
+        card.SetCardData(card.characterCardData!);
+        card.SetInitialState();
+        var gold = Player.GetCurrency(CurrencyType.Gold);
+
+        card.visual!.ButtonClaim!.SimulateClick();
+
+        Assert.Equal(gold + 200, Player.GetCurrency(CurrencyType.Gold));
+        Assert.Single(Claims);
+        Assert.Single(_claims);
+    }
+
+    [Fact]
     public void An_incomplete_card_ignores_a_claim()
     {
         Cards[1].BtnClaim_ButtonPressedEvent();
