@@ -1,13 +1,8 @@
 using adsystem;
 using Corvanta.Engine;
-using Corvanta.Firebase;
-using Corvanta.Larkmoor.Tests.Ads;
 using Corvanta.Larkmoor.Tests.Data.User;
-using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.Tests.Server.Analytics;
 using Corvanta.Larkmoor.User;
-using Corvanta.Platform.Analytics;
-using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Tournament.Collections;
 
@@ -16,10 +11,8 @@ public sealed class PatientCollectionControlTests : IDisposable
 {
     private const string Sf = "SanFrancisco";
 
-    private readonly AdHarness _ads = new(categories: "AdSystem, Metrics, Telvar");
-    private readonly EmulatedAnalyticsService _analytics;
+    private readonly CollectionReports _reports = new();
     private readonly UserData _user = new();
-    private readonly Saver _saver = new();
     private readonly BalanceData _balance;
     private readonly AnalyticsWorld.LoadedUserData _provider;
 
@@ -29,9 +22,6 @@ public sealed class PatientCollectionControlTests : IDisposable
     /// </summary>
     public PatientCollectionControlTests()
     {
-        var parameters = new Parameters();
-        AdSystem.CreateAdSystemInstance(EMarket.GOOGLE, -1);
-        ServiceLocator.RegisterService(new Events(new Communicator(null, parameters), parameters));
         var services = new SceneObject("Services");
         var balance = services.AddComponent<UserWorld.FixedBalance>();
         _balance = new BalanceData
@@ -44,27 +34,17 @@ public sealed class PatientCollectionControlTests : IDisposable
         ]);
         balance.Use(_balance);
         ServiceLocator.RegisterService(balance);
-        ServiceLocator.RegisterService(_saver);
         _provider = services.AddComponent<AnalyticsWorld.LoadedUserData>();
         _provider.Use(_user);
         ServiceLocator.RegisterService(_provider);
-        var api = services.AddComponent<TelvarApi>();
-        var fake = new FakeBridge();
-        api.Context = fake;
-        api.Init<string>(fake);
-        ServiceLocator.RegisterService(api);
-        _analytics = EmulatedAnalyticsService.Bind();
-        ServiceLocator.RegisterService(new FirebaseLogger());
-        ServiceLocator.RegisterService(new FixedPlayerId("p-7"));
+        _reports.BindReporting(services, "p-7");
         _user.locations.Add(new LocationSaveData { name = Sf, patients = [new("a"), new("b") { IsSeen = true }, new("c")] });
         _user.patientCards = null!;
     }
 
-    public void Dispose() => _ads.Dispose();
+    public void Dispose() => _reports.Dispose();
 
-    private IEnumerable<string> SixFieldEvents => _ads.Runtime.Lines(LogType.Error)
-        .Where(l => l.StartsWith("[Metrics] [Metrics:] ", StringComparison.Ordinal))
-        .Select(l => l["[Metrics] [Metrics:] ".Length..].Replace(", ", "|", StringComparison.Ordinal));
+    private IEnumerable<string> SixFieldEvents => _reports.SixFieldEvents;
 
     private string States => string.Join(" ", _user.patientCards.Select(c => (c.IsCompleted ? "C" : "-") + (c.isClaimed ? "c" : "-")));
 
@@ -74,8 +54,8 @@ public sealed class PatientCollectionControlTests : IDisposable
     private PatientCollectionControl Start()
     {
         var control = new SceneObject("Collections").AddComponent<PatientCollectionControl>();
-        _ads.Runtime.Runtime.Tick(0.02f);
-        _ads.Runtime.Runtime.Tick(0.02f);
+        _reports.Ads.Runtime.Runtime.Tick(0.02f);
+        _reports.Ads.Runtime.Runtime.Tick(0.02f);
         return control;
     }
 
@@ -85,9 +65,9 @@ public sealed class PatientCollectionControlTests : IDisposable
         Start();
 
         Assert.Equal("-- -- -- -- C-", States);
-        Assert.Equal(["patients"], _saver.Blocks);
+        Assert.Equal(["patients"], _reports.Saver.Blocks);
         Assert.Empty(SixFieldEvents);
-        Assert.Empty(_ads.Library.AttributionSink);
+        Assert.Empty(_reports.Ads.Library.AttributionSink);
     }
 
     [Fact]
@@ -100,7 +80,7 @@ public sealed class PatientCollectionControlTests : IDisposable
 
         // Card 1 is claimed though Oslo has no record; card 2 was marked complete but lacks look c.
         Assert.Equal("C- Cc -- -- C-", States);
-        Assert.Equal(["patients"], _saver.Blocks);
+        Assert.Equal(["patients"], _reports.Saver.Blocks);
         Assert.Empty(SixFieldEvents);
     }
 
@@ -113,7 +93,7 @@ public sealed class PatientCollectionControlTests : IDisposable
         Start();
 
         Assert.Equal("-- -- -- -- C- C-", States);
-        Assert.Empty(_saver.Blocks);
+        Assert.Empty(_reports.Saver.Blocks);
     }
 
     [Theory]
@@ -122,7 +102,7 @@ public sealed class PatientCollectionControlTests : IDisposable
     public void The_last_missing_look_of_two_cards_completes_both_each_reported_with_its_own_ordinal(bool endless, string mode)
     {
         var control = Start();
-        _saver.Blocks.Clear();
+        _reports.Saver.Blocks.Clear();
 
         control.AddedNewPatients(Sf, ["c", "zz"], endless);
 
@@ -132,11 +112,11 @@ public sealed class PatientCollectionControlTests : IDisposable
             SixFieldEvents);
         Assert.Equal(
             Enumerable.Repeat($"unlock_achievement(type:Text=collection, location:Text=sf, mode:Text={mode})", 2),
-            _analytics.Events.Select(e => e.ToString()));
-        Assert.All(_ads.Library.AttributionSink, sent => Assert.Equal(((int)EProviders.ADJUST, "unlock_achievement", "collection", "p-7"),
+            _reports.Analytics!.Events.Select(e => e.ToString()));
+        Assert.All(_reports.Ads.Library.AttributionSink, sent => Assert.Equal(((int)EProviders.ADJUST, "unlock_achievement", "collection", "p-7"),
             (sent.Provider, sent.Name, sent.Texts["achievementid"], sent.Texts["pid"])));
-        Assert.Equal(2, _ads.Library.AttributionSink.Count);
-        Assert.Equal(["patients"], _saver.Blocks);
+        Assert.Equal(2, _reports.Ads.Library.AttributionSink.Count);
+        Assert.Equal(["patients"], _reports.Saver.Blocks);
     }
 
     [Fact]
@@ -156,13 +136,13 @@ public sealed class PatientCollectionControlTests : IDisposable
     public void A_level_without_new_looks_and_a_location_without_a_record_still_save_and_mark_nothing()
     {
         var control = Start();
-        _saver.Blocks.Clear();
+        _reports.Saver.Blocks.Clear();
 
         control.AddedNewPatients(Sf, [], false);
         control.AddedNewPatients("Oslo", ["x"], false);
 
         Assert.Equal("-- -- -- -- C-", States);
-        Assert.Equal(["patients", "patients"], _saver.Blocks);
+        Assert.Equal(["patients", "patients"], _reports.Saver.Blocks);
         Assert.False(control.CheckPatientIsSeen("Oslo", "x"));
         Assert.Empty(SixFieldEvents);
     }
@@ -203,17 +183,5 @@ public sealed class PatientCollectionControlTests : IDisposable
         EventManager.Notify(new GameEvent(UserEvents.USERDATA_RESET, this));
 
         Assert.Equal("-- -- -- C- C-", string.Join(" ", fresh.patientCards.Select(c => (c.IsCompleted ? "C" : "-") + (c.isClaimed ? "c" : "-"))));
-    }
-
-    private sealed class Saver : IUserDataSaver
-    {
-        public List<string> Blocks { get; } = new();
-
-        public void SaveUserData(string block) => Blocks.Add(block);
-    }
-
-    private sealed class FixedPlayerId(string? id) : IPlayerIDProvider
-    {
-        public string? ID => id;
     }
 }
