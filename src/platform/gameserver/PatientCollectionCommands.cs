@@ -55,6 +55,8 @@ public static class PatientCollectionCommands
         }
     }
 
+    private static JObject Sorted(JObject currencies) => new(currencies.Properties().Where(p => p.Value is not JValue { Type: JTokenType.Integer } v || (int)v != 0).OrderBy(p => p.Name, StringComparer.Ordinal));
+
     private static CommandOutcome Claim(CommandContext context)
     {
         var index = context.Data.RequiredInt("index");
@@ -79,7 +81,13 @@ public static class PatientCollectionCommands
             throw ServerRefusal.Invalid($"Patient card {index.ToString(CultureInfo.InvariantCulture)} of \"{card.Location}\" is not complete: \"{missing}\" was never cured");
         }
 
-        Wallet.Grant(state, context.Rules, JObject.FromObject(card.Rewards));
+        var paid = JObject.FromObject(card.Rewards);
+        if (context.Data.Object("currencies") is { } hints && !JToken.DeepEquals(Sorted(hints), Sorted(paid)))
+        {
+            ServerLog.Warning($"[GameServer] \"{ClaimPatientCollection}\" of card {index.ToString(CultureInfo.InvariantCulture)} named {hints.ToString(Newtonsoft.Json.Formatting.None)}; it pays {paid.ToString(Newtonsoft.Json.Formatting.None)}");
+        }
+
+        Wallet.Grant(state, context.Rules, paid);
         claimed.Add(index);
         return CommandOutcome.Applied;
     }
