@@ -211,7 +211,8 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
 
     /// <summary>
     /// Pays the currency part of the reward with the source "EarnCurrencyCollections" and flies each amount to the
-    /// HUD from its label in the price label, or from the card itself when the label lacks that currency.
+    /// HUD from its label in the price label, or from the card itself when the label lacks that currency. A currency
+    /// without a HUD counter to land on (keys, boosters, the doctor) is paid without a flight.
     /// </summary>
     protected void EarnRewardsForClaimingCard()
     {
@@ -220,7 +221,7 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
         var flights = ServiceLocator.GetService<AddedCurrencyVisualProvider>();
         foreach (var value in values)
         {
-            if (value.Value > 0 && flights is not null)
+            if (value.Value > 0 && flights?.GetCurrencyHUDAnchor(value.CurrencyType) is not null)
             {
                 flights.AddedCurrency(value.CurrencyType, FlyAnchor(value.CurrencyType), value.Value);
             }

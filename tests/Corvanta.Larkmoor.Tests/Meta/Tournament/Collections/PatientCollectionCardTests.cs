@@ -146,6 +146,21 @@ public sealed class PatientCollectionCardTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_in_a_currency_without_a_hud_counter_is_paid_without_a_flight()
+    {
+        var (gold, keys) = (Player.GetCurrency(CurrencyType.Gold), Player.GetCurrency(CurrencyType.Keys));
+        Player.patientCards[1].IsCompleted = true;
+        Cards[1].SetInitialState();
+
+        Cards[1].visual!.ButtonClaim!.SimulateClick();
+        _h.Tick(60);
+
+        Assert.Equal((gold + 300, keys + 2), (Player.GetCurrency(CurrencyType.Gold), Player.GetCurrency(CurrencyType.Keys)));
+        Assert.Equal(States.Completed, (States)Cards[1].CurrentStateIndex);
+        Assert.DoesNotContain(_h.Log.Entries, e => e.Type == LogType.Exception);
+    }
+
+    [Fact]
     public void A_card_deactivated_while_waiting_and_bound_again_claims_once_per_press()
     {
         var card = Cards[0];

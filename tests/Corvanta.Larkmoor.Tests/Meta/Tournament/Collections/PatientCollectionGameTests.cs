@@ -5,6 +5,7 @@ using Corvanta.Larkmoor.Tests.Gameplay.Results;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.Tournament.Content;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
 using Newtonsoft.Json.Linq;
@@ -64,6 +65,27 @@ public sealed class PatientCollectionGameTests : IDisposable
         Assert.Equal(PatientCollectionCard.States.Completed, (PatientCollectionCard.States)BindFirstCard(again).CurrentStateIndex);
     }
 
+    [Fact]
+    public void A_claim_the_server_refuses_is_undone_by_the_reload_that_follows_its_error()
+    {
+        using var game = new SessionGame(withLibrary: true, _folder);
+        var server = game.ServerState();
+        // A card marked complete on the device alone: the server never saw its patients cured.
+        User.patientCards[1].IsCompleted = true;
+        var gold = User.GetCurrency(CurrencyType.Gold);
+
+        BindCard(game, 1).visual!.ButtonClaim!.SimulateClick();
+        Assert.Equal(gold + 300, User.GetCurrency(CurrencyType.Gold));
+        game.Until(() => game.Shown(SystemWindows.SystemWindowId) is not null, 600);
+        game.Press(SystemWindows.SystemWindowId, 0);
+        game.Until(() => game.Reinitializer.IsReinitializing);
+        game.FinishReinitialization();
+
+        Assert.Equal((false, false), (User.patientCards[1].IsCompleted, User.patientCards[1].isClaimed));
+        Assert.Equal(((int)server["gold"]!, (int)server["keys"]!), (User.GetCurrency(CurrencyType.Gold), User.GetCurrency(CurrencyType.Keys)));
+        Assert.Empty(game.ServerState()["patientCols"]!);
+    }
+
     private static IEnumerable<string> Seen(JObject state) => state["locations"]![Location]!["patients"]!.Values<string>()!;
 
     /// <summary>Plays the level to its first star, curing a patient of each look, and goes back to the HQ.</summary>
@@ -90,15 +112,17 @@ public sealed class PatientCollectionGameTests : IDisposable
         game.Until(() => game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null && !InputControl.IsBlocked, 1800);
     }
 
-    /// <summary>The first card from the "PatientsCard" template, bound as a collection page binds it once the location's portraits are loaded.</summary>
-    private static PatientCollectionCard BindFirstCard(SessionGame game)
+    private static PatientCollectionCard BindFirstCard(SessionGame game) => BindCard(game, 0);
+
+    /// <summary>A card from the "PatientsCard" template, bound as a collection page binds it once the location's portraits are loaded.</summary>
+    private static PatientCollectionCard BindCard(SessionGame game, int index)
     {
         var loader = AsyncOperationLocator.LoadCollections(Location + "_patients");
         game.Until(() => loader is not { IsDone: false }, 120);
         var handle = Assets.InstantiateAsync(PatientCardContent.TemplateName);
         handle.WaitForCompletion();
         var card = handle.Result!.GetComponent<PatientCollectionCard>()!;
-        card.SetCardData(FirstCard);
+        card.SetCardData(ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.patientCardsConfig.cards[index]);
         card.SetInitialState();
         game.Step(2);
         return card;
