@@ -35,23 +35,21 @@ public class SteadyAllocationTests
     [Fact]
     public void Frames_name_the_frames_that_allocated_and_leave_out_those_the_test_lets_off()
     {
-        var letOff = false;
-        bool Frame(int i)
+        SteadyFrames Measure(bool letOff)
         {
-            if (i % 20 == 5)
+            var meter = new SteadyFrameMeter(20);
+            for (int i = 0; i < meter.Frames; i++)
             {
-                _kept = new byte[100];
-                return !letOff;
+                meter.Start();
+                _kept = i % 20 == 5 ? new byte[100] : _kept;
+                meter.Stop(i, counts: !letOff || i % 20 != 5);
             }
 
-            return true;
+            return meter.AssertNothingAllocated("a test");
         }
 
-        Frame(5);
-        var error = Assert.Throws<SteadyAllocationException>(() => SteadyAllocation.AssertFramesAllocateNothing("a test", 20, Frame));
+        var error = Assert.Throws<SteadyAllocationException>(() => Measure(letOff: false));
         Assert.Matches(@"^frames of a test .*: 5: \d+ \| 25: \d+ \| 45: \d+$", error.Message);
-
-        letOff = true;
-        Assert.Equal(57, SteadyAllocation.AssertFramesAllocateNothing("a test", 20, Frame).Counted);
+        Assert.Equal(57, Measure(letOff: true).Counted);
     }
 }

@@ -139,11 +139,17 @@ public class WalkerAllocationTests
         return data;
     }
 
-    private static void AssertFramesAllocateNothing(PathingScene scene, int framesPerWindow, Action<int> beforeFrame) =>
-        SteadyAllocation.AssertFramesAllocateNothing("walking", framesPerWindow, frame =>
+    private static void AssertFramesAllocateNothing(PathingScene scene, int framesPerWindow, Action<int> beforeFrame)
+    {
+        var meter = new SteadyFrameMeter(framesPerWindow);
+        for (int frame = 0; frame < meter.Frames; frame++)
         {
+            meter.Start();
             beforeFrame(frame);
             scene.Tick();
-            return true;
-        });
+            meter.Stop(frame);
+        }
+
+        meter.AssertNothingAllocated("walking");
+    }
 }
