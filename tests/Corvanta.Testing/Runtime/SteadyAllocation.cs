@@ -49,20 +49,14 @@ public static class SteadyAllocation
     public static long[] Measure(int runsPerWindow, Action<int> run)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(runsPerWindow);
-        var bytes = new long[Windows];
         int index = 0;
-        for (int w = 0; w < bytes.Length; w++)
+        return Measure(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int end = index + runsPerWindow; index < end; index++)
             {
                 run(index);
             }
-
-            bytes[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        return bytes;
+        });
     }
 
     private static void Check(string what, long[] bytes)
