@@ -17,9 +17,11 @@ public class ListAnimationAllocationTests
         // A second of frames first, so the runtime's first-call work (tiering, lazy statics) is behind us.
         w.T.Step(60);
 
-        var x = w.X(0);
         SteadyAllocation.AssertNothingAllocated("60 frames", () => w.T.Step(60));
 
+        // Still sliding after the last window.
+        var x = w.X(0);
+        w.T.Step(1);
         Assert.NotEqual(x, w.X(0));
     }
 }
