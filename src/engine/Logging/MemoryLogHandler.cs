@@ -1,23 +1,24 @@
 namespace Corvanta.Engine;
 
-/// <summary>Keeps every entry in memory: tests read what was logged from it.</summary>
-/// <remarks>
-/// The platform stand-ins' callbacks log on their own threads while the main thread logs and a test reads, so
-/// entries are added under a lock and read as a copy.
-/// </remarks>
+/// <summary>
+/// Keeps every entry in memory: tests read what was logged from it. Loading threads and the cloud library's
+/// callback threads log while the game thread reads, so every access holds the lock and readers get a copy.
+/// </summary>
 public sealed class MemoryLogHandler : ILogHandler
 {
-    private readonly object _gate = new();
     private readonly List<LogEntry> _entries = new();
+    private readonly Lock _gate = new();
+    private LogEntry[]? _copy;
 
-    /// <summary>The entries so far, as a copy that later entries do not change.</summary>
+    /// <summary>The entries logged so far, copied: later entries do not show in (or disturb) a list already taken.</summary>
     public IReadOnlyList<LogEntry> Entries
     {
         get
         {
             lock (_gate)
             {
-                return _entries.ToArray();
+                // Tests poll the log frame after frame; a copy is made again only once something new was logged.
+                return _copy ??= _entries.ToArray();
             }
         }
     }
@@ -49,6 +50,7 @@ public sealed class MemoryLogHandler : ILogHandler
         lock (_gate)
         {
             _entries.Clear();
+            _copy = null;
         }
     }
 
@@ -57,6 +59,7 @@ public sealed class MemoryLogHandler : ILogHandler
         lock (_gate)
         {
             _entries.Add(entry);
+            _copy = null;
         }
     }
 }

@@ -112,6 +112,11 @@ public static class CoreLoopCommands
             state.SetCounter("keys", state.Counter("keys") + targets - 1);
         }
 
+        if (won && PatientCollectionCommands.MarksLooks(mode))
+        {
+            PatientCollectionCommands.RecordCured(location, context.Data.Texts("PatientIDs"), healed);
+        }
+
         // Tower and extra-challenge levels keep their progress in the live op, not in the location.
         PayStake(context, mode, won);
         var key = ProgressKey(mode);

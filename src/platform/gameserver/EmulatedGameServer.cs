@@ -42,6 +42,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
         ChestCommands.Register(Commands);
+        PatientCollectionCommands.Register(Commands);
         Offers = new OfferCommands(() => OfferSchedule);
         LiveOpMetaData.ScheduledData = ScheduledRunData;
         LiveOpMetaData.Register(Commands);

@@ -72,6 +72,10 @@ public sealed class ServerRules
     /// <summary>The gift chests keys open ("claim-chest").</summary>
     public ChestRules Chests { get; init; } = new();
 
+    /// <summary>The patient collection cards in the balance's order ("claim-patient-collection" names a card by its place here).</summary>
+    [JsonProperty("patientCards")]
+    public List<PatientCardRule> PatientCards { get; init; } = new();
+
     /// <summary>When each season runs; made from <see cref="Seasons"/> once.</summary>
     [JsonIgnore]
     public SeasonSchedule SeasonSchedule => _seasonSchedule ??= new SeasonSchedule(Seasons);
@@ -131,6 +135,14 @@ public sealed class ServerRules
                         throw new InvalidDataException($"Achievement \"{id}\" pays the unknown currency \"{currency}\".");
                     }
                 }
+            }
+        }
+
+        foreach (var currency in PatientCards.SelectMany(c => c.Rewards.Keys))
+        {
+            if (CounterOf(currency) == null)
+            {
+                throw new InvalidDataException($"A patient card pays the unknown currency \"{currency}\".");
             }
         }
 

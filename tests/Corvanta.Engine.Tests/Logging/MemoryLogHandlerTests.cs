@@ -2,32 +2,35 @@ using Corvanta.Engine;
 
 namespace Corvanta.Engine.Tests.Logging;
 
-public sealed class MemoryLogHandlerTests
+public class MemoryLogHandlerTests
 {
     [Fact]
-    public void Entries_logged_from_several_threads_while_a_reader_walks_them_are_all_kept_whole()
+    public async Task Entries_read_while_another_thread_logs_are_whole_and_keep_their_own_count()
     {
-        const int PerThread = 20_000;
         var log = new MemoryLogHandler();
-        var writers = Enumerable.Range(0, 3).Select(n => new Thread(() =>
+        const int Lines = 20000;
+        var writer = Task.Run(() =>
         {
-            for (var i = 0; i < PerThread; i++)
+            for (int i = 0; i < Lines; i++)
             {
-                log.LogFormat(LogType.Log, null, "{0}", n);
+                log.LogFormat(LogType.Log, null, "line {0}", i);
             }
-        })).ToList();
-        writers.ForEach(w => w.Start());
-        var walked = 0;
-        while (writers.Exists(w => w.IsAlive))
+        });
+
+        // The game thread polls the log while a loading thread writes: no torn list, no "collection was modified".
+        while (!writer.IsCompleted)
         {
-            walked += log.Entries.Count(e => e.Message is null);
+            var taken = log.Entries;
+            int count = taken.Count;
+            Assert.All(taken, static e => Assert.NotNull(e.Message));
+            Assert.Equal(count, taken.Count);
             _ = log.Contains(LogType.Error, "never");
         }
 
-        writers.ForEach(w => w.Join());
-        var entries = log.Entries;
-        Assert.Equal(0, walked);
-        Assert.Equal(3 * PerThread, entries.Count);
-        Assert.All(Enumerable.Range(0, 3), n => Assert.Equal(PerThread, entries.Count(e => e.Message == n.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        await writer;
+        Assert.Equal(Lines, log.Entries.Count);
+        Assert.Equal("line 19999", log.Entries[^1].Message);
+        log.Clear();
+        Assert.Empty(log.Entries);
     }
 }

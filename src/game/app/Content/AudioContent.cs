@@ -43,6 +43,7 @@ public static class AudioContent
             new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/click") },
             new AudioEvent { Event = NurseCalledEvent, Clip = SoundResources.Load("Sounds/coin") },
             new AudioEvent { Event = Server.Content.ServerRewardWindowContent.ClaimSoundEvent, Clip = SoundResources.Load("Sounds/success") },
+            new AudioEvent { Event = User.PatientCollectionEvents.PATIENT_COLLECTION_CLAIMED, Clip = SoundResources.Load("Sounds/success") },
             new AudioEvent { Event = NurseItemsReactionUtils.SoundEvents.getItem, Clip = SoundResources.Load("Sounds/" + GeneratedSounds.NurseGetItem) },
             new AudioEvent { Event = NurseItemsReactionUtils.SoundEvents.giveItem, Clip = SoundResources.Load("Sounds/" + GeneratedSounds.NurseGiveItem) },
         ]);

@@ -35,15 +35,15 @@ internal static class DemoRoom
     /// The ward of the screens that play over the room: the stage without its sound, the demo player, the room
     /// with its floor low on the screen, and a title with a hint line beneath the wall.
     /// </summary>
-    public static void AddWard(string titleId, string hintId)
+    public static void AddWard(string titleId, string hintId, float titleY = 200f, float hintY = -330f)
     {
         int background = SortingLayers.IdOf("Background");
         int ui = SortingLayers.IdOf("UI");
         AddQuietStage();
         new SceneObject("Player").AddComponent<DemoPlayerData>();
         Build(null, -270, background);
-        ShowcaseLabels.Localized(null, titleId, new Vector2(0, 200), 56, ArtPalette.Ink, ui, 0);
-        ShowcaseLabels.Localized(null, hintId, new Vector2(0, -330), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
+        ShowcaseLabels.Localized(null, titleId, new Vector2(0, titleY), 56, ArtPalette.Ink, ui, 0);
+        ShowcaseLabels.Localized(null, hintId, new Vector2(0, hintY), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
     }
 
     /// <summary>

@@ -62,6 +62,7 @@ public static class ShowcaseContent
         catalog.AddScene(OffersDemoSceneBuilder.SceneName, OffersDemoSceneBuilder.Build);
         catalog.AddScene(ProfessorDemoSceneBuilder.SceneName, ProfessorDemoSceneBuilder.Build);
         catalog.AddScene(LevelEndDemoSceneBuilder.SceneName, LevelEndDemoSceneBuilder.Build);
+        catalog.AddScene(PatientCollectionDemoSceneBuilder.SceneName, PatientCollectionDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);

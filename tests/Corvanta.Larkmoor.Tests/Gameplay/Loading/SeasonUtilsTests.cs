@@ -1,23 +1,17 @@
 using adsystem;
 using Corvanta.Engine;
-using Corvanta.Firebase;
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.Tests.Ads;
 using Corvanta.Larkmoor.Tests.Data.User;
-using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.Tests.Server.Analytics;
 using Corvanta.Larkmoor.User;
-using Corvanta.Platform.Analytics;
 using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Loading;
 
 public sealed class SeasonUtilsTests : IDisposable
 {
-    private readonly AdHarness _ads = new(categories: "AdSystem, Metrics, Telvar");
-    private readonly EmulatedAnalyticsService _analytics;
+    private readonly CollectionReports _reports = new();
     private readonly UserData _user = new();
-    private readonly Saver _saver = new();
 
     /// <summary>
     /// Seasons "sn_spring" (event Activating) and "sn_summer" (Active). Summer's looks s_1 to s_3 (chances 4, 0, 7)
@@ -25,9 +19,6 @@ public sealed class SeasonUtilsTests : IDisposable
     /// </summary>
     public SeasonUtilsTests()
     {
-        var parameters = new Parameters();
-        AdSystem.CreateAdSystemInstance(EMarket.GOOGLE, -1);
-        ServiceLocator.RegisterService(new Events(new Communicator(null, parameters), parameters));
         var services = new SceneObject("Services");
         var balance = services.AddComponent<UserWorld.FixedBalance>();
         balance.Use(new BalanceData
@@ -43,18 +34,10 @@ public sealed class SeasonUtilsTests : IDisposable
             },
         });
         ServiceLocator.RegisterService(balance);
-        // Before the player data, which saves through its store: the test's saver is the one found.
-        ServiceLocator.RegisterService(_saver);
         var user = services.AddComponent<AnalyticsWorld.LoadedUserData>();
         user.Use(_user);
         ServiceLocator.RegisterService(user);
-        var api = services.AddComponent<TelvarApi>();
-        var fake = new FakeBridge();
-        api.Context = fake;
-        api.Init<string>(fake);
-        ServiceLocator.RegisterService(api);
-        _analytics = EmulatedAnalyticsService.Bind();
-        ServiceLocator.RegisterService(new FirebaseLogger());
+        _reports.BindReporting(services, "p-9");
         _user.seasons["sn_spring"] = new SeasonSaveData { patientCards = [new()], patients = [new("s_1")] };
         _user.seasons["sn_summer"] = new SeasonSaveData
         {
@@ -65,11 +48,9 @@ public sealed class SeasonUtilsTests : IDisposable
         _user.events.Add(new EventSaveData { id = "sn_summer", state = EventState.Active });
     }
 
-    public void Dispose() => _ads.Dispose();
+    public void Dispose() => _reports.Dispose();
 
-    private IEnumerable<string> SixFieldEvents => _ads.Runtime.Lines(LogType.Error)
-        .Where(l => l.StartsWith("[Metrics] [Metrics:] ", StringComparison.Ordinal))
-        .Select(l => l["[Metrics] [Metrics:] ".Length..].Replace(", ", "|", StringComparison.Ordinal));
+    private IEnumerable<string> SixFieldEvents => _reports.SixFieldEvents;
 
     [Fact]
     public void The_first_season_whose_event_is_active_runs_with_its_looks_and_chances()
@@ -98,8 +79,6 @@ public sealed class SeasonUtilsTests : IDisposable
     [InlineData(true, "ENDLESS")]
     public void A_card_whose_looks_are_all_seen_completes_once_with_three_analytics_events(bool endless, string mode)
     {
-        ServiceLocator.RegisterService(new FixedPlayerId("p-9"));
-
         SeasonUtils.AddedNewPatients(["s_1", "p_ma1"], endless);
         SeasonUtils.AddedNewPatients(["s_1"], endless);
 
@@ -107,10 +86,10 @@ public sealed class SeasonUtilsTests : IDisposable
         Assert.Equal((true, false), (cards[0].IsCompleted, cards[1].IsCompleted));
         Assert.False(_user.seasons["sn_spring"].patientCards[0].IsCompleted);
         Assert.Equal(["PATIENTS||HQ|" + mode + "|COMPLETE|" + MetricsUtils.GetSeasonPatientCollectionNumber("sn_summer", 1)], SixFieldEvents);
-        Assert.Equal("unlock_achievement(type:Text=collection, location:Text=HQ, mode:Text=" + mode + ")", Assert.Single(_analytics.Events).ToString());
-        var sent = Assert.Single(_ads.Library.AttributionSink);
+        Assert.Equal("unlock_achievement(type:Text=collection, location:Text=HQ, mode:Text=" + mode + ")", Assert.Single(_reports.Analytics!.Events).ToString());
+        var sent = Assert.Single(_reports.Ads.Library.AttributionSink);
         Assert.Equal(((int)EProviders.ADJUST, "unlock_achievement", "collection", "p-9"), (sent.Provider, sent.Name, sent.Texts["achievementid"], sent.Texts["pid"]));
-        Assert.Equal(["patients", "patients"], _saver.Blocks);
+        Assert.Equal(["patients", "patients"], _reports.Saver.Blocks);
     }
 
     [Fact]
@@ -120,19 +99,7 @@ public sealed class SeasonUtilsTests : IDisposable
 
         Assert.All(_user.seasons["sn_summer"].patientCards, c => Assert.False(c.IsCompleted));
         Assert.Empty(SixFieldEvents);
-        Assert.Empty(_ads.Library.AttributionSink);
-        Assert.Equal(["patients"], _saver.Blocks);
-    }
-
-    private sealed class Saver : IUserDataSaver
-    {
-        public List<string> Blocks { get; } = new();
-
-        public void SaveUserData(string block) => Blocks.Add(block);
-    }
-
-    private sealed class FixedPlayerId(string? id) : IPlayerIDProvider
-    {
-        public string? ID => id;
+        Assert.Empty(_reports.Ads.Library.AttributionSink);
+        Assert.Equal(["patients"], _reports.Saver.Blocks);
     }
 }

@@ -134,6 +134,39 @@ public sealed class ResultSaverTests : IDisposable
         Assert.Equal((2, 1), (upgrades[0].LevelSeenInGameplay, upgrades[1].LevelSeenInGameplay));
     }
 
+    [Theory]
+    [InlineData(GameplayMode.Regular, 1, "SanFrancisco p_1 regular")]
+    [InlineData(GameplayMode.Continuous, 1, "SanFrancisco p_1 endless")]
+    [InlineData(GameplayMode.Endurance, 1, "SanFrancisco p_1 regular")]
+    [InlineData(GameplayMode.Regular, 0, "")]
+    [InlineData(GameplayMode.Endurance, 0, "")]
+    [InlineData(GameplayMode.SurvivalTournament, 1, "")]
+    [InlineData(GameplayMode.TowerOfFortune, 1, "")]
+    [InlineData(GameplayMode.ExtraChallenge, 1, "")]
+    public void Only_won_regular_endless_and_endurance_levels_hand_their_new_looks_to_the_collection(GameplayMode mode, int targets, string marked)
+    {
+        var collection = new RecordingCollection();
+        ServiceLocator.RegisterService(collection);
+        _w.User.SetCurrency(CurrencyType.Stamina, 5);
+        var result = ResultWorld.Result(mode, targets, 10);
+        result.PatientIDs.Add("p_1");
+        result.goalType = mode == GameplayMode.Continuous ? LevelScenario.GoalTypes.Continuous : LevelScenario.GoalTypes.TimeScore;
+
+        ResultSaverUtility.GetResultSaver(result).Save();
+
+        Assert.Equal(marked, string.Join("|", collection.Calls));
+    }
+
+    private sealed class RecordingCollection : IPatientCollectionControl
+    {
+        public List<string> Calls { get; } = new();
+
+        public bool CheckPatientIsSeen(string? locationId, string? visualId) => false;
+
+        public void AddedNewPatients(string? locationId, IEnumerable<string> patientIds, bool isEndless) =>
+            Calls.Add(locationId + " " + string.Join(",", patientIds) + (isEndless ? " endless" : " regular"));
+    }
+
     [Fact]
     public void A_mode_without_a_saver_is_refused_by_its_number()
     {

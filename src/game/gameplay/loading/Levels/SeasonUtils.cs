@@ -1,5 +1,3 @@
-using adsystem;
-using Corvanta.Firebase;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 
@@ -15,9 +13,6 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </remarks>
 public static class SeasonUtils
 {
-    private const string EndlessMode = "ENDLESS";
-    private const string RegularMode = "REGULAR";
-    private const string Collection = "collection";
     private const string HQ = "HQ";
 
     private static UserData? User => ServiceLocator.GetService<IUserDataSource>()?.UserData;
@@ -117,21 +112,12 @@ public static class SeasonUtils
             }
         }
 
-        var mode = afterEndless ? EndlessMode : RegularMode;
         foreach (var index in completed)
         {
-            SendCollectionCompleted(season, index, mode);
+            PatientCollectionAnalytics.SendCompleted(HQ, HQ, afterEndless, MetricsUtils.GetSeasonPatientCollectionNumber(season, index + 1));
         }
 
         ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.PATIENTS);
-    }
-
-    private static void SendCollectionCompleted(string season, int index, string mode)
-    {
-        ServiceLocator.GetService<TelvarApi>()?.LogEvent("PATIENTS", string.Empty, HQ, mode, "COMPLETE", MetricsUtils.GetSeasonPatientCollectionNumber(season, index + 1));
-        ServiceLocator.GetService<FirebaseLogger>()?.Log(AdjustEvents.UNLOCK_ACHIEVEMENT, new Dictionary<string, object?> { ["type"] = Collection, ["location"] = HQ, ["mode"] = mode });
-        var playerId = ServiceLocator.GetService<IPlayerIDProvider>()?.ID ?? string.Empty;
-        ServiceLocator.GetService<Events>()?.SendEvent(EProviders.ADJUST, AdjustEvents.UNLOCK_ACHIEVEMENT, new Dictionary<string, string> { ["achievementid"] = Collection, ["pid"] = playerId });
     }
 
     private static SeasonSaveData RunningProgress()

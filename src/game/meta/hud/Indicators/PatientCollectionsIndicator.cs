@@ -5,7 +5,7 @@ namespace Corvanta.Larkmoor;
 /// <summary>The dot of the patient collections: a completed card, of the player's own or of a season, waits to be claimed.</summary>
 public class PatientCollectionsIndicator : Indicator
 {
-    public const string PatientCollectionClaimed = "PatientCollectionClaimed";
+    public const string PatientCollectionClaimed = PatientCollectionEvents.PATIENT_COLLECTION_CLAIMED;
 
     private static readonly string[] _events = [PatientCollectionClaimed];
 
