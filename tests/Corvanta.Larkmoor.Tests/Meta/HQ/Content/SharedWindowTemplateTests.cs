@@ -1,5 +1,6 @@
 using Corvanta.Animations;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Server.Content;
@@ -18,7 +19,7 @@ public sealed class SharedWindowTemplateTests
     private const int Builds = 40;
 
     [Fact]
-    public void Two_games_building_the_hq_and_start_up_windows_at_once_each_wire_their_own_parts()
+    public void Two_games_building_the_hq_start_up_and_loading_windows_at_once_each_wire_their_own_parts()
     {
         var init = SystemWindowsContent.Windows.Single(w => w.ID == SystemWindows.InitId);
         var foreign = new List<string>();
@@ -32,6 +33,13 @@ public sealed class SharedWindowTemplateTests
                 var map = hq.GetComponent<HQWindowLoader>()!.parrent;
                 var start = init.Instantiate();
                 var animation = start.GetComponent<InitializationWindowComponent>()!.openAnimation;
+                var loading = LoadingScreenContent.Window.Instantiate();
+                var own = loading.windowObject!.Transform;
+                Component?[] parts =
+                [
+                    loading.GetComponent<LoadingScreenWindowComponent>()!.Progress, loading.GetComponent<LoadingScreenWindowComponent>()!.LoadingText,
+                    loading.GetComponent<RandomHintInLoading>()!.text, .. loading.GetComponent<RandomNurseInLoading>()!.nurseVariations.Select(n => n.Transform),
+                ];
                 lock (foreign)
                 {
                     if (map?.SceneObject.Runtime != game.Runtime || map.Parent?.SceneObject != hq.windowObject)
@@ -43,10 +51,16 @@ public sealed class SharedWindowTemplateTests
                     {
                         foreign.Add("the start-up window's animation is not its own");
                     }
+
+                    if (!Array.TrueForAll(parts, p => p?.Transform.Parent == own))
+                    {
+                        foreign.Add("a part of the loading screen is not its window's");
+                    }
                 }
 
                 SceneObject.DestroyImmediate(hq.SceneObject);
                 SceneObject.DestroyImmediate(start.SceneObject);
+                SceneObject.DestroyImmediate(loading.SceneObject);
             }
         })).ToList();
 
