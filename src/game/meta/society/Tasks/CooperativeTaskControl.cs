@@ -278,7 +278,18 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
             yield return null;
         }
 
-        yield return WaitForDataAndUpdateTasks();
+        // The provider's first answer is as fresh as this start; asking again would only repeat it.
+        var provider = societyDataProvider;
+        if (!provider.IsInitialized)
+        {
+            provider.Initialize();
+        }
+
+        while (!provider.IsInitialized || provider.IsUpdatingInProgress)
+        {
+            yield return null;
+        }
+
         Subscribe();
         UpdateProcessors();
         _initializing = false;

@@ -201,6 +201,35 @@ public sealed class CooperativeTaskControlTests : IDisposable
         Assert.Equal(["t2", "t2"], _world.Ends());
     }
 
+    /// <summary>
+    /// The end check runs every frame. Three windows of checks: an allocation of the check itself shows in every
+    /// window, a one-off piece of the runtime's own work (tiered compilation, say) in one at most.
+    /// </summary>
+    [Fact]
+    public void The_end_check_of_each_frame_allocates_nothing()
+    {
+        var pending = Expired(Task("t2", "big_cases"));
+        pending.isActive = true;
+        _world.Start(SocietyWith([Task("t1"), Task("t3")], [pending]));
+        _world.Control.Update();
+        Assert.Equal(["t2"], _world.Ends());
+
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 200; i++)
+            {
+                _world.Control.Update();
+            }
+
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(windows.Count(static b => b > 0) <= 1, "bytes per window: " + string.Join(" | ", windows));
+        Assert.Equal(["t2"], _world.Ends());
+    }
+
     public static TheoryData<bool, long, bool> Activity => new()
     {
         { true, Now, true },
