@@ -45,7 +45,6 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
     private readonly GenericEventHandler<GameEvent> _onReset;
     private readonly GenericEventHandler<GameEvent> _onLevelStarted;
     private readonly GenericEventHandler<GameEvent> _onLevelSaved;
-    private readonly GenericEventHandler<GameEvent> _onLevelInterrupted;
     private readonly Action<SocietySaveData?> _onSocietyDataUpdated;
     private readonly Action<TaskProgressContract> _onProgress;
     private bool _initializing;
@@ -59,7 +58,6 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
         _onReset = Handle_ResetData;
         _onLevelStarted = Handle_OnLevelStarted;
         _onLevelSaved = Handle_OnSaveGameplayResult;
-        _onLevelInterrupted = Handle_OnLevelInterrupted;
         _onSocietyDataUpdated = SocietyDataProvider_OnSocietyDataUpdated;
         _onProgress = OnProgressShouldBeValidated;
     }
@@ -98,13 +96,7 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
     /// <summary>Rebuilds the followed tasks from the society record.</summary>
     public void UpdateProcessors()
     {
-        foreach (var task in coopTasks)
-        {
-            task.processor?.Cancel();
-            task.OnProgressShouldBeValidated -= _onProgress;
-        }
-
-        coopTasks.Clear();
+        ReleaseTasks();
         if (SocietySaveData?.tasks is not { } categories || PlayerID is not { } player)
         {
             return;
@@ -225,6 +217,11 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
     protected override void OnDestroy()
     {
         Unsubscribe();
+        ReleaseTasks();
+    }
+
+    private void ReleaseTasks()
+    {
         foreach (var task in coopTasks)
         {
             task.processor?.Cancel();
@@ -315,7 +312,9 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
         EventManager.Subscribe(UserEvents.USERDATA_RESET, _onReset);
         EventManager.Subscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
         EventManager.Subscribe(GameplayEvents.SAVE_GAMEPLAY_RESULT, _onLevelSaved);
-        EventManager.Subscribe(GameplayEvents.LEVEL_INTERRUPTED, _onLevelInterrupted);
+
+        // A level left without a result would otherwise keep its reports until some later level's result.
+        EventManager.Subscribe(GameplayEvents.LEVEL_INTERRUPTED, _onLevelSaved);
     }
 
     private void Unsubscribe()
@@ -334,7 +333,7 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
         EventManager.Unsubscribe(UserEvents.USERDATA_RESET, _onReset);
         EventManager.Unsubscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
         EventManager.Unsubscribe(GameplayEvents.SAVE_GAMEPLAY_RESULT, _onLevelSaved);
-        EventManager.Unsubscribe(GameplayEvents.LEVEL_INTERRUPTED, _onLevelInterrupted);
+        EventManager.Unsubscribe(GameplayEvents.LEVEL_INTERRUPTED, _onLevelSaved);
     }
 
     // A society the player left leaves no task followed: its reports would only be refused.
@@ -360,13 +359,6 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
     private void Handle_OnLevelStarted(GameEvent gameEvent) => isLevelRunning = true;
 
     private void Handle_OnSaveGameplayResult(GameEvent gameEvent)
-    {
-        isLevelRunning = false;
-        ProcessValidationQueue();
-    }
-
-    // A level left without a result would otherwise keep its reports until some later level's result.
-    private void Handle_OnLevelInterrupted(GameEvent gameEvent)
     {
         isLevelRunning = false;
         ProcessValidationQueue();
