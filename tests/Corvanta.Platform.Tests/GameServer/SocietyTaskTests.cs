@@ -131,7 +131,7 @@ public sealed class SocietyTaskTests : IDisposable
         Assert.False(task.IsActive);
         Assert.True((bool)_server.State["societyData"]!["needToShowEndTask"]!);
         var small = (JArray)GetSociety()["tasks"]!["Small"]!;
-        var next = (JObject)small[^1];
+        var next = (JObject)small[^1]!;
         Assert.NotEqual(task.Id, (string)next["id"]!);
         Assert.True((bool)next["isActive"]!);
         Assert.Equal(task.IsCompleted ? 2 : 1, small.Count);
@@ -166,7 +166,7 @@ public sealed class SocietyTaskTests : IDisposable
 
         Assert.False(task.IsActive);
         Assert.NotEqual(task.Id, Small.Id);
-        Assert.Equal(Small.Id, (string)small[^1]["id"]!);
+        Assert.Equal(Small.Id, (string)small[^1]!["id"]!);
         Assert.True(Small.EndTime > (long)_server.Clock.Now);
     }
 
