@@ -14,7 +14,8 @@ namespace Corvanta.Larkmoor.Socials;
 /// </summary>
 /// <remarks>
 /// Inside a level the reports are merged per task and sent in one command when the level's result is saved,
-/// or when the level is left without one. A report whose command failed goes along with the next report. A
+/// or when the level is left without one. A report whose command failed goes along with the next report, or
+/// ahead of its task's end. A task's end waits for the end of a level that holds progress for it. A
 /// failed end is asked again for that task alone, after a delay that doubles with each failure. A reset of the
 /// player data drops the reports and the end lists, which belong to the player before it.
 /// </remarks>
@@ -204,10 +205,24 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
 
             foreach (var record in records)
             {
-                if (HasTaskEnded(record, now))
+                if (!HasTaskEnded(record, now))
                 {
-                    EndTask(record!.id!);
+                    continue;
                 }
+
+                // Progress made before the end reaches the server before the end does: a level's held reports
+                // go out when the level ends, and reports held after a failure go out now.
+                if (queuedTasksForValidation.tasks?.ContainsKey(record!.id!) == true)
+                {
+                    if (isLevelRunning)
+                    {
+                        continue;
+                    }
+
+                    ProcessValidationQueue();
+                }
+
+                EndTask(record!.id!);
             }
         }
     }

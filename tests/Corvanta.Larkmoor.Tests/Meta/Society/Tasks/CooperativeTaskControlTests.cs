@@ -103,6 +103,30 @@ public sealed class CooperativeTaskControlTests : IDisposable
         Assert.False(_world.Control.coopTasks[0].processor!.IsListening);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Progress_held_for_a_task_reaches_the_server_before_its_end(bool inLevel)
+    {
+        _world.Start(SocietyWith(Task("t1", endTime: Now + 1000)));
+        Raise(inLevel ? Markers.Started : Markers.Saved);
+        Raise(SmallEvent, 2);
+        if (!inLevel)
+        {
+            _world.Sent(TelvarBridge.CommandNames.TASK_PROGRESS)[^1].OnFailed!(Failure);
+        }
+
+        _world.SetClock(Now + 2000);
+        _world.Frames(3);
+        Assert.True(inLevel == _world.Ends() is [], "the end waits for the level's report");
+        Raise(Markers.Saved);
+        _world.Frames(1);
+
+        var order = _world.Bridge.Sent.Where(c => c.Name != TelvarBridge.CommandNames.GET_SOCIETY).Select(c => c.Name);
+        Assert.Equal(inLevel ? ["task-progress", "end-task"] : ["task-progress", "task-progress", "end-task"], order);
+        Assert.Equal("t1:2", _world.Reports()[^1]);
+    }
+
     [Fact]
     public void A_newer_society_rebuilds_the_tasks_and_one_without_tasks_leaves_none()
     {
