@@ -74,8 +74,6 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
     /// <summary>The progress not yet taken by the server, per task id.</summary>
     public IReadOnlyDictionary<string, int> QueuedProgress => queuedTasksForValidation.tasks ??= new();
 
-    public bool IsLevelRunning => isLevelRunning;
-
     private static SocialsSocietyConfig? SocietyConfig => ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.socialsSocietyConfigs;
 
     private static UserData? UserData => ServiceLocator.GetService<IUserDataSource>()?.UserData;
