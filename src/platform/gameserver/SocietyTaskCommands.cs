@@ -55,8 +55,11 @@ public static class SocietyTaskCommands
         return Answered(noticed);
     }
 
-    /// <summary>{taskId}: ends a task of the player's society once its end time has passed; a task already ended stays so.</summary>
-    /// <exception cref="ServerRefusal">No such task in the player's society, or its time is not yet over.</exception>
+    /// <summary>
+    /// {taskId}: ends a task of the player's society once its end time has passed; a task already ended, or no longer
+    /// kept, stays so.
+    /// </summary>
+    /// <exception cref="ServerRefusal">The task's time is not yet over.</exception>
     public static CommandOutcome End(CommandContext context, SocietyWorldStore store)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -64,8 +67,13 @@ public static class SocietyTaskCommands
         var taskId = context.Data.RequiredText("taskId");
         var (society, noticed) = Settled(context, store);
         var now = (long)context.NowMillis;
-        var task = society.Tasks.Find(t => t.Id == taskId) ?? throw ServerRefusal.Invalid($"There is no task \"{taskId}\" in the player's society");
-        if (task.IsActive)
+        var task = society.Tasks.Find(t => t.Id == taskId);
+        if (task is null)
+        {
+            // Ended and dropped already (a command sent again after a lost answer, say): nothing is left to end.
+            ServerLog.Warning($"[GameServer] end-task: the player's society has no task \"{taskId}\" (any more)");
+        }
+        else if (task.IsActive)
         {
             if (now < task.EndTime)
             {

@@ -135,7 +135,8 @@ public sealed class SocietyTaskTests : IDisposable
         Assert.NotEqual(task.Id, (string)next["id"]!);
         Assert.True((bool)next["isActive"]!);
         Assert.Equal(task.IsCompleted ? 2 : 1, small.Count);
-        Assert.True(_server.Ask(SocietyTaskCommands.EndTask, end).IsSuccess == task.IsCompleted, "a kept task ends again quietly; a dropped one is gone");
+        Assert.True(_server.Ask(SocietyTaskCommands.EndTask, end).IsSuccess, "an ended task, kept or dropped, ends again quietly");
+        Assert.Equal(small.Count, ((JArray)GetSociety()["tasks"]!["Small"]!).Count);
     }
 
     [Fact]
