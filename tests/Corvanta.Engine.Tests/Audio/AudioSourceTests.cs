@@ -131,10 +131,7 @@ public sealed class AudioSourceTests : IDisposable
         }
 
         _test.Tick(1f / 60f, 30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _test.Tick(1f / 60f, 120);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => _test.Tick(1f / 60f, 120));
     }
 
     [Fact]

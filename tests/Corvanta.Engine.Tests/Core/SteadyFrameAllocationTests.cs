@@ -47,17 +47,7 @@ public class SteadyFrameAllocationTests
         }
         t.Tick(frames: 60);
 
-        // A per-frame allocation shows in every window; a one-off one (the runtime finishing its own
-        // warm-up while other tests run beside this one) shows in one at most.
-        var windows = new long[3];
-        for (int w = 0; w < windows.Length; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            t.Tick(frames: 120);
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.True(windows.Count(b => b == 0) >= 2, $"bytes allocated per 120 frames: {string.Join(", ", windows)}");
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => t.Tick(frames: 120));
         Assert.Equal(300, t.Runtime.RenderList.CommandCount);
     }
 }

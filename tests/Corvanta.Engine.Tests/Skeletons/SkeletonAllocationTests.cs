@@ -23,11 +23,8 @@ public class SkeletonAllocationTests
         }
 
         t.Tick(frames: 60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Tick(frames: 120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => t.Tick(frames: 120));
 
-        Assert.Equal(0, allocated);
         Assert.Equal(20 * 12, t.Runtime.RenderList.CommandCount);
     }
 
@@ -51,10 +48,7 @@ public class SkeletonAllocationTests
         }
 
         Play(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNothingAllocated("100 clip changes", () => Play(100));
     }
 
     [Fact]
@@ -66,12 +60,6 @@ public class SkeletonAllocationTests
         var key = dressed.Attachments.Keys.First();
         Assert.NotNull(dressed.GetAttachment(key.SlotIndex, key.Name));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-        {
-            dressed.GetAttachment(key.SlotIndex, key.Name);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNothingAllocated("100 lookups", 100, _ => dressed.GetAttachment(key.SlotIndex, key.Name));
     }
 }

@@ -57,8 +57,6 @@ public class ToolkitSteadyFrameTests
         fx.AddComponent<ParticleSystemRenderer>();
         t.Tick(frames: 120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Tick(frames: 120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => t.Tick(frames: 120));
     }
 }

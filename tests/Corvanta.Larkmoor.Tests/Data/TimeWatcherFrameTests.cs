@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Data.Content;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Data;
 
@@ -30,15 +31,9 @@ public sealed class TimeWatcherFrameTests : IDisposable
 
         var callsBefore = _world.Server.Calls;
         _world.Server.Now = 2_000;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-        {
-            _world.Runtime.Tick(1f / 60f);
-        }
+        SteadyAllocation.AssertNothingAllocated("10 frames", 10, _ => _world.Runtime.Tick(1f / 60f));
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(10, _world.Server.Calls - callsBefore);
-        Assert.Equal(0, allocated);
+        Assert.Equal(10 * SteadyAllocation.Windows, _world.Server.Calls - callsBefore);
         Assert.All(readers, r => Assert.Equal(DateTimeProvider.ConvertFromUnixTimestamp(2_000), r.Seen));
     }
 

@@ -63,9 +63,7 @@ public sealed class HudDemoSceneTests : IDisposable
     public void A_hud_frame_in_which_no_shown_text_changes_allocates_nothing()
     {
         Frames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNothingAllocated("30 frames", () => Frames(30));
     }
 
     private void Frames(int count) => _game.Frames(count);

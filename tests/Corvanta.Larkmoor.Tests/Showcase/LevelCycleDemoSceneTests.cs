@@ -59,9 +59,14 @@ public sealed class LevelCycleDemoSceneTests : IDisposable
     {
         Until(() => Windows.IsWindowActive(WindowIds.GAMEPLAY_HUD));
         Frames(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // The shown second is a new text when it changes: each window opens just after it did.
+        SteadyAllocation.AssertNothingAllocated("20 frames", () => Frames(20), beforeEachWindow: () =>
+        {
+            var shown = Text("Time");
+            Until(() => Text("Time") != shown, 90);
+            Frames(1);
+        });
     }
 
     [Fact]

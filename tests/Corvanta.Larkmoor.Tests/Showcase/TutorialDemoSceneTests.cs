@@ -56,9 +56,7 @@ public sealed class TutorialDemoSceneTests : IDisposable
     {
         Until(() => _journal.Contains("tut_first_patient_drag"));
         Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNothingAllocated("20 frames", () => Frames(20));
 
         Press("TutorialSkip");
         Until(() => _journal.Contains("complete tut_first_patient"));

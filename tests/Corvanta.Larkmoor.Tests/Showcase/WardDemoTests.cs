@@ -106,36 +106,26 @@ public sealed class WardDemoTests : IDisposable
 
         var patients = Patients();
         var clips = new string?[patients.Count];
-        long allocated = 0;
-        int steadyFrames = 0;
-
-        for (int frame = 0; frame < 60 * 10; frame++)
+        var meter = new SteadyFrameMeter(60 * 10 / SteadyAllocation.Windows);
+        for (int frame = 0; frame < meter.Frames; frame++)
         {
             for (int i = 0; i < clips.Length; i++)
             {
                 clips[i] = patients[i].Rig!.Body.AnimationName;
             }
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            meter.Start();
             _game.Tick(Frame);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool changed = false;
             for (int i = 0; i < clips.Length; i++)
             {
                 changed |= !ReferenceEquals(clips[i], patients[i].Rig!.Body.AnimationName);
             }
 
-            if (changed)
-            {
-                continue;
-            }
-
-            allocated += bytes;
-            steadyFrames++;
+            meter.Stop(frame, counts: !changed);
         }
 
-        Assert.True(steadyFrames > 500);
-        Assert.Equal(0, allocated);
+        Assert.True(meter.AssertNothingAllocated("the ward").Counted > 500);
     }
 
     public void Dispose()

@@ -39,35 +39,24 @@ public sealed class WardSteadyFrameTests : IDisposable
         Assert.NotEmpty(patients);
         var clips = new string?[patients.Length];
         var clipChanges = new int[patients.Length];
-        int collectedFrames = 0;
-        long allocated = 0;
-        for (int frame = 0; frame < 3600; frame++)
+        var meter = new SteadyFrameMeter(3600 / SteadyAllocation.Windows);
+        for (int frame = 0; frame < meter.Frames; frame++)
         {
             for (int i = 0; i < patients.Length; i++)
             {
                 clips[i] = patients[i].Rig!.Body.AnimationName;
             }
 
-            int collections = GC.CollectionCount(0);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            meter.Start();
             _game.Tick(Frame);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A collection can retire this thread's allocation buffer, which the counter may show as bytes.
-            if (GC.CollectionCount(0) != collections)
-            {
-                collectedFrames++;
-                bytes = 0;
-            }
-
-            allocated += bytes;
+            meter.Stop(frame);
             for (int i = 0; i < patients.Length; i++)
             {
                 clipChanges[i] += ReferenceEquals(clips[i], patients[i].Rig!.Body.AnimationName) ? 0 : 1;
             }
         }
 
-        Assert.Equal(0, allocated);
-        Assert.InRange(collectedFrames, 0, 10);
+        meter.AssertNothingAllocated("the ward", maxCollectedFrames: 10);
         // Each patient goes walk, lie, happy, walk, idle, over and over: some five changes every thirteen seconds, the last to set off starting late.
         Assert.All(clipChanges, changes => Assert.InRange(changes, 10, 30));
         Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Error or LogType.Exception);

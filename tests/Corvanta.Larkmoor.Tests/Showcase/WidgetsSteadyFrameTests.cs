@@ -35,9 +35,8 @@ public sealed class WidgetsSteadyFrameTests : IDisposable
 
         var area = _game.Runtime.FindObjectsOfType<ScrollBuilder>().Single(b => b.scrollArea is not null).scrollArea!;
         var seen = new HashSet<float>();
-        int collectedFrames = 0;
-        long allocated = 0;
-        for (int frame = 0; frame < 600; frame++)
+        var meter = new SteadyFrameMeter(600 / SteadyAllocation.Windows);
+        for (int frame = 0; frame < meter.Frames; frame++)
         {
             // Half a second of dragging one way, then the other, then a wheel notch, over and over.
             int phase = frame % 90;
@@ -74,22 +73,13 @@ public sealed class WidgetsSteadyFrameTests : IDisposable
                 continue;
             }
 
-            int collections = GC.CollectionCount(0);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            meter.Start();
             _game.Tick(Frame);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (GC.CollectionCount(0) != collections)
-            {
-                collectedFrames++;
-                bytes = 0;
-            }
-
-            allocated += bytes;
+            meter.Stop(frame);
             seen.Add(area.Value);
         }
 
-        Assert.Equal(0, allocated);
-        Assert.InRange(collectedFrames, 0, 10);
+        meter.AssertNothingAllocated("the lists", maxCollectedFrames: 10);
         Assert.True(seen.Count > 30, $"the list moved through only {seen.Count} positions");
         Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Error or LogType.Exception);
     }

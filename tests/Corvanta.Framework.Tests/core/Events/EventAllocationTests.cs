@@ -22,15 +22,13 @@ public class EventAllocationTests
         EventManager.Notify(tick);
         EventManager.Notify("Nobody");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        SteadyAllocation.AssertNothingAllocated("100 notifications", 100, _ =>
         {
             EventManager.Notify(tick);
             EventManager.Notify("Nobody");
-        }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(counters, c => Assert.Equal(101 * 3, c._count));
+        Assert.All(counters, c => Assert.Equal((1 + (SteadyAllocation.Windows * 100)) * 3, c._count));
     }
 
     private void Count(GameEvent e) => _count += e.intParam;

@@ -13,14 +13,9 @@ public class StateMachineAllocationTests
         t.Runtime.Tick(1f / 60f);
         t.Runtime.Tick(1f / 60f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            t.Runtime.Tick(1f / 60f);
-        }
+        SteadyAllocation.AssertNothingAllocated("100 frames", 100, _ => t.Runtime.Tick(1f / 60f));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(machines, m => Assert.Equal(102, m.Steps));
+        Assert.All(machines, m => Assert.Equal(2 + (SteadyAllocation.Windows * 100), m.Steps));
     }
 
     private sealed class CountingMachine : StateMachine

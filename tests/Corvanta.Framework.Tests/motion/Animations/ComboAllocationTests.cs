@@ -14,17 +14,7 @@ public class ComboAllocationTests
 
         world.Tick(1f / 60f, 120);
 
-        // A per-frame allocation shows in every window; a one-off one (the runtime finishing its own
-        // warm-up while other tests run beside this one) shows in one at most.
-        var windows = new long[3];
-        for (var w = 0; w < windows.Length; w++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            world.Tick(1f / 60f, 120);
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.True(windows.Count(b => b == 0) >= 2, $"bytes allocated per 120 frames: {string.Join(", ", windows)}");
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => world.Tick(1f / 60f, 120));
         Assert.All(combos, c => Assert.True(c.IsPlaying));
     }
 }

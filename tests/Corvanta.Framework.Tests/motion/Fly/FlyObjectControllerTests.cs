@@ -230,12 +230,9 @@ public class FlyObjectControllerTests
         f.Controller.CreateSeriesPack(3, [f.Point(-100, 0), f.Point(0, 0), f.Point(100, 0)], [f.Point(0, 400)], "Coin", 5f);
         f.T.Step(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.T.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyAllocation.AssertNothingAllocated("60 frames", () => f.T.Step(60));
 
         Assert.Equal(2, f.Controller.packs.Count);
-        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -34,21 +34,19 @@ public class WalkerAllocationTests
         var (first, ends) = (scene["V0"], new[] { scene["V20"], scene["V19"] });
         graph.PathToClosestPassable(first, route);
 
-        // The same plans once unmeasured first, so the runtime's first-call and tiering work is behind us.
-        long PlanAgainAndAgain()
+        void PlanAgain(int i)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 50; i++)
-            {
-                graph.CalculatePath(first, ends[i % 2], false, false, route);
-                graph.PathToClosestPassable(ends[i % 2], route);
-            }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            graph.CalculatePath(first, ends[i % 2], false, false, route);
+            graph.PathToClosestPassable(ends[i % 2], route);
         }
 
-        PlanAgainAndAgain();
-        Assert.Equal(0, PlanAgainAndAgain());
+        // The same plans once unmeasured first, so the runtime's first-call and tiering work is behind us.
+        for (int i = 0; i < 50; i++)
+        {
+            PlanAgain(i);
+        }
+
+        SteadyAllocation.AssertNothingAllocated("50 plans", 50, PlanAgain);
     }
 
     [Fact]
@@ -73,7 +71,7 @@ public class WalkerAllocationTests
         // Long enough for every walker to have passed a corner and reserved a vertex: the first run of each
         // path through the code may load types, which allocates once per process.
         scene.Tick(80);
-        AssertFramesAllocateNothing(scene, 100, static _ => { });
+        AssertFramesAllocateNothing(scene, 34, static _ => { });
         Assert.All(walkers, w => Assert.False(w.IsStopped));
     }
 
@@ -121,7 +119,7 @@ public class WalkerAllocationTests
         }
 
         (arrivals, sentFromEdges) = (0, 0);
-        AssertFramesAllocateNothing(scene, 200, SendAll);
+        AssertFramesAllocateNothing(scene, 67, SendAll);
         Assert.True(arrivals > 0 && sentFromEdges > 3, "arrivals " + arrivals + ", sent from an edge " + sentFromEdges);
     }
 
@@ -141,36 +139,17 @@ public class WalkerAllocationTests
         return data;
     }
 
-    /// <summary>
-    /// Frame by frame, so a failure names the frames that allocated, in three windows: an allocation of the walkers
-    /// shows in every window, a one-off piece of the runtime's own work (a method promoted by tiered compilation, a
-    /// type loaded late on a busy machine) in one at most. A collection started by a test running beside this one
-    /// retires this thread's allocation buffer, which the counter can show as a few kilobytes allocated in that
-    /// frame; such frames are left out (a real allocation shows in the frames around it).
-    /// </summary>
-    private static void AssertFramesAllocateNothing(PathingScene scene, int frames, Action<int> beforeFrame)
+    private static void AssertFramesAllocateNothing(PathingScene scene, int framesPerWindow, Action<int> beforeFrame)
     {
-        var allocated = new long[frames];
-        int collected = 0;
-        for (int frame = 0; frame < allocated.Length; frame++)
+        var meter = new SteadyFrameMeter(framesPerWindow);
+        for (int frame = 0; frame < meter.Frames; frame++)
         {
-            int collections = GC.CollectionCount(0);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            meter.Start();
             beforeFrame(frame);
             scene.Tick();
-            allocated[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (GC.CollectionCount(0) != collections)
-            {
-                allocated[frame] = 0;
-                collected++;
-            }
+            meter.Stop(frame);
         }
 
-        Assert.InRange(collected, 0, frames / 10);
-        int windowLength = (frames + 2) / 3;
-        var windows = allocated.Chunk(windowLength).ToList();
-        Assert.True(
-            windows.Count(static w => w.All(static b => b == 0)) >= windows.Count - 1,
-            "bytes allocated frame by frame: " + string.Join(" | ", windows.Select(static w => string.Join(", ", w))));
+        meter.AssertNothingAllocated("walking");
     }
 }

@@ -30,26 +30,22 @@ public class DragFrameAllocationTests
 
         // Moving inside a zone (held by nothing) and then over the empty floor between zones.
         var pointer = d.W.Script.Pointer;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        SteadyAllocation.AssertNothingAllocated("60 frames over a zone", 60, i =>
         {
             pointer.MoveTo(new Vector2(960 - 400 + 300 + (i % 10) * 5, 540 + 80 - 10));
             d.W.Tick();
-        }
+        });
 
-        var overZone = GC.GetAllocatedBytesForCurrentThread() - before;
         // The floor: the gap between the first two columns, above the top row.
         d.W.Script.Place("floor", new Vector2(960 + 20, 540 + 470));
         d.Run("M:floor W2");
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        SteadyAllocation.AssertNothingAllocated("60 frames over the floor", 60, i =>
         {
             pointer.MoveTo(new Vector2(960 + 20 + (i % 10) * 6, 540 + 470));
             d.W.Tick();
-        }
+        });
 
-        var overFloor = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal((0L, 0L), (overZone, overFloor));
+        Assert.True(InputControl.IsDragging);
         Assert.Equal(20, d.Journal.Count(line => line.StartsWith('Z') && line.EndsWith(" start", StringComparison.Ordinal)));
     }
 }

@@ -166,15 +166,10 @@ public class InputControlTests
         w.Item("Card", new Vector2(0, -300));
         w.Run("P:Card R W20 P:Play R W30 P:Card - -");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        w.Tick(60);
-        var held = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyAllocation.AssertNothingAllocated("60 frames of a held press", () => w.Tick(60));
+        // The held press reports a drag move every frame, all three windows long.
+        Assert.True(w.DragMoves > 60 * SteadyAllocation.Windows, "drag moves " + w.DragMoves);
         w.Run("R W30");
-        before = GC.GetAllocatedBytesForCurrentThread();
-        w.Tick(60);
-        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal((0L, 0L), (held, idle));
-        Assert.True(w.DragMoves > 60);
+        SteadyAllocation.AssertNothingAllocated("60 idle frames", () => w.Tick(60));
     }
 }

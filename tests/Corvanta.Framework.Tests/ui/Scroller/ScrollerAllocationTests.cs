@@ -24,31 +24,19 @@ public class ScrollerAllocationTests
             w.Tick();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 71; i <= 170; i++)
+        // The pointer goes on to where the warm-up left off, back and on again, staying on the screen.
+        SteadyAllocation.AssertNothingAllocated("100 panning frames", 100, i =>
         {
-            w.MoveTo(new Vector2(3 * i, i));
+            var at = 71 + (i % 200 < 100 ? i % 200 : 200 - (i % 200));
+            w.MoveTo(new Vector2(3 * at, at));
             w.Tick();
-        }
-
-        long panning = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         Assert.Equal(Scroller2D.States.HandScrolling, w.State);
 
         w.Pointer.Release();
         w.Tick(30);
 
-        // Three windows of gliding: a per-frame allocation shows in every one, a one-off piece of the runtime's own
-        // first-call work (which a busy machine can push past the warm-up) in one at most.
-        var inertia = new long[3];
-        for (var window = 0; window < inertia.Length; window++)
-        {
-            before = GC.GetAllocatedBytesForCurrentThread();
-            w.Tick(100);
-            inertia[window] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
+        SteadyAllocation.AssertNothingAllocated("100 gliding frames", () => w.Tick(100));
         Assert.Equal(Scroller2D.States.PostScrolling, w.State);
-        Assert.Equal(0L, panning);
-        Assert.True(inertia.Count(static b => b == 0) >= 2, "bytes allocated per 100 gliding frames: " + string.Join(", ", inertia));
     }
 }

@@ -42,11 +42,16 @@ public class CounterFrameAllocationTests
         }
 
         world.Tick(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Tick(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (allocates)
+        {
+            // A new text every frame allocates in every window, not in one of them only.
+            Assert.All(SteadyAllocation.Measure(() => world.Tick(60)), bytes => Assert.True(bytes > 0));
+        }
+        else
+        {
+            SteadyAllocation.AssertNothingAllocated("60 frames", () => world.Tick(60));
+        }
 
-        Assert.Equal(allocates, allocated > 0);
         Assert.All(counters, c => Assert.InRange(c.CurrentVisualValue, from + 1, to - 1));
     }
 }

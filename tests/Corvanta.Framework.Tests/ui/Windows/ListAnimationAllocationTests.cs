@@ -17,11 +17,11 @@ public class ListAnimationAllocationTests
         // A second of frames first, so the runtime's first-call work (tiering, lazy statics) is behind us.
         w.T.Step(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var x = w.X(0);
-        w.T.Step(60);
+        SteadyAllocation.AssertNothingAllocated("60 frames", () => w.T.Step(60));
 
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Still sliding after the last window.
+        var x = w.X(0);
+        w.T.Step(1);
         Assert.NotEqual(x, w.X(0));
     }
 }

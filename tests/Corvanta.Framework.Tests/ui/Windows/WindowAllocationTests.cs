@@ -19,16 +19,14 @@ public class WindowAllocationTests
         Assert.True(w.Control.IsWindowActive("B"));
         Assert.True(w.Control.IsWindowOpened("A"));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var answers = 0;
-        for (var i = 0; i < 100; i++)
+        SteadyAllocation.AssertNothingAllocated("100 frames", 100, _ =>
         {
             w.Tick();
             answers += w.Control.IsWindowActive("B") && w.Control.IsWindowClosable("A") && !w.Control.IsWindowInactive("A") ? 1 : 0;
-        }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(100, answers);
+        Assert.Equal(SteadyAllocation.Windows * 100, answers);
     }
 
     // The pause-proof clock asks the focus controller for the focus, and without one the engine: neither
@@ -59,14 +57,9 @@ public class WindowAllocationTests
             w.T.Runtime.Tick(0.001f);
         }
 
-        // A slow clock keeps the fade running through the whole measurement.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
-        {
-            w.T.Runtime.Tick(0.001f);
-        }
+        // A slow clock keeps the fade (a tenth of a second) running through all the measured windows.
+        SteadyAllocation.AssertNothingAllocated("50 frames", 50, _ => w.T.Runtime.Tick(0.0005f));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(WindowState.Opening, window.State);
     }
 }

@@ -15,11 +15,8 @@ public class BlurAllocationTests
         b.Tick(3);
         var start = BlurWorld.Alpha(blur);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        b.Tick(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyAllocation.AssertNothingAllocated("100 frames", () => b.Tick(100));
 
-        Assert.Equal(0, allocated);
-        Assert.InRange(BlurWorld.Alpha(blur) - start, 40, 50);
+        Assert.InRange(BlurWorld.Alpha(blur) - start, 40 * SteadyAllocation.Windows, 50 * SteadyAllocation.Windows);
     }
 }

@@ -1,5 +1,6 @@
 using Corvanta.Larkmoor.Gameplay.Level;
 using Corvanta.Pathing;
+using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Characters;
 
@@ -14,10 +15,8 @@ public class CharacterAnimatorAllocationTests
         world.Animator.Set(new CharacterAnimationCommand("Walk", 1, true, WalkerDirection.BottomRight));
         world.Test.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Test.Step(120);
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => world.Test.Step(120));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("Walk_Front", world.BodyClip);
     }
 }

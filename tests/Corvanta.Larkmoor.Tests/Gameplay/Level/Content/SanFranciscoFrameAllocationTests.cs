@@ -59,49 +59,50 @@ public sealed class SanFranciscoFrameAllocationTests
         var nurse = clinic.Nurse.GetComponent<Walker>()!;
 
         // The shift clock's text is a new string once a second (the label takes whole strings), so each window
-        // opens just after the clock has changed and closes before it changes again. A per-frame allocation shows
-        // in every window; a one-off one (the runtime finishing its own warm-up) in one at most.
-        var windows = new long[3];
+        // opens just after the clock has changed and closes before it changes again.
         var nurseWalked = 0;
-        for (var w = 0; w < windows.Length; w++)
-        {
-            if (keepNurseBusy)
+        SteadyAllocation.AssertNothingAllocated(
+            WindowFrames + " frames",
+            () =>
             {
-                QueueNurseTasks(clinic);
-            }
+                for (var frame = 0; frame < WindowFrames; frame++)
+                {
+                    h.Tick();
+                    nurseWalked += nurse.IsGoing ? 1 : 0;
+                }
+            },
+            beforeEachWindow: () =>
+            {
+                if (keepNurseBusy)
+                {
+                    QueueNurseTasks(clinic);
+                }
 
-            h.Tick(10);
-            var second = (int)clinic.Timer.TimeLeft;
-            while ((int)clinic.Timer.TimeLeft == second)
-            {
+                h.Tick(10);
+                var second = (int)clinic.Timer.TimeLeft;
+                while ((int)clinic.Timer.TimeLeft == second)
+                {
+                    h.Tick();
+                }
+
                 h.Tick();
-            }
+            });
 
-            h.Tick();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 0; frame < WindowFrames; frame++)
-            {
-                h.Tick();
-                nurseWalked += nurse.IsGoing ? 1 : 0;
-            }
-
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.True(windows.Count(static b => b == 0) >= 2, $"bytes allocated per {WindowFrames} frames: {string.Join(", ", windows)}");
         Assert.True(!keepNurseBusy || nurseWalked > WindowFrames, "the nurse walked in " + nurseWalked + " of the measured frames");
 
         // The frame the clock changes in makes its new text and nothing else: no log message, no layout copies.
-        var changeBefore = GC.GetAllocatedBytesForCurrentThread();
-        var shown = (int)clinic.Timer.TimeLeft;
-        while ((int)clinic.Timer.TimeLeft == shown)
+        // Measured over three changes, one of which may show the runtime's one-off work.
+        var changes = SteadyAllocation.Measure(() =>
         {
-            h.Tick();
-        }
+            var shown = (int)clinic.Timer.TimeLeft;
+            while ((int)clinic.Timer.TimeLeft == shown)
+            {
+                h.Tick();
+            }
 
-        h.Tick();
-        var change = GC.GetAllocatedBytesForCurrentThread() - changeBefore;
-        Assert.True(change <= ClockTextBytes, "bytes allocated over a change of the clock: " + change);
+            h.Tick();
+        });
+        Assert.True(changes.Count(static b => b <= ClockTextBytes) >= changes.Length - 1, "bytes allocated over each change of the clock: " + string.Join(", ", changes));
         Assert.Empty(h.Problems());
     }
 

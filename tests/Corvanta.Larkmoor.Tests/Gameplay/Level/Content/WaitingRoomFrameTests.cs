@@ -15,10 +15,8 @@ public sealed class WaitingRoomFrameTests
         Assert.All(room, p => Assert.Equal((Patient.States.Waiting, true), (p.PatientState, p.waitingVisual!.SceneObject.ActiveInHierarchy)));
         Assert.All(room, p => Assert.NotNull(p.waitingVisual!.illnessIcon));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        test.Step(120);
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => test.Step(120));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.All(room, p => Assert.True(p.additionalPatience < 1f && p.waitingVisual!.additionalPatienceBar!.Value == p.additionalPatience));
     }
 
@@ -31,9 +29,7 @@ public sealed class WaitingRoomFrameTests
         test.Step(120);
         Assert.All(room, p => Assert.Equal(weather.startedAlpha, p.waitingVisual!.weatherEffectSprite!.Color.A, 3));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        test.Step(120);
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => test.Step(120));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -16,10 +16,8 @@ public class DeviceFrameAllocationTests
         clinic.Step(120);
         var runs = ((TimedMechanic)devices[0].mechanics[0]).Runs;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        clinic.Step(120);
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => clinic.Step(120));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(((TimedMechanic)devices[0].mechanics[0]).Runs > runs + 2);
     }
 }

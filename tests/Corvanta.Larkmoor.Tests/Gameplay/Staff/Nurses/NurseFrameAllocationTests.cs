@@ -28,20 +28,17 @@ public class NurseFrameAllocationTests
         floor.Clinic.Step(5);
         var from = floor.Nurse.Transform.Position;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        floor.Clinic.Step(60);
-        var walkBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyAllocation.AssertNothingAllocated("60 frames of her walk", () => floor.Clinic.Step(60));
         var walked = System.Numerics.Vector3.Distance(from, floor.Nurse.Transform.Position);
 
-        // Far enough for her watcher to count steps on the bus.
+        // Far enough for her watcher to count steps on the bus, and still under way after the last window.
         Assert.True(walked > 5 * floor.Nurse.Watcher!.stepLength, "walked " + walked);
+        Assert.True(floor.Walker.IsGoing);
         Assert.True(floor.RunUntil(() => floor.Nurse.NurseState == Nurse.States.Execute, 30f));
         floor.Clinic.Step(30);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        floor.Clinic.Step(120);
-        var workBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyAllocation.AssertNothingAllocated("120 frames of her job", () => floor.Clinic.Step(120));
 
-        Assert.Equal((0L, 0L), (walkBytes, workBytes));
+        Assert.Equal(Nurse.States.Execute, floor.Nurse.NurseState);
         Assert.Equal(NurseQueue.MAX_NURSE_TASK_COUNT - 1, floor.Visual.Labels.Count);
     }
 }

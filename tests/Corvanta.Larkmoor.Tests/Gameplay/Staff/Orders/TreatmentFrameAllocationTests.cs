@@ -19,10 +19,8 @@ public class TreatmentFrameAllocationTests
         floor.Clinic.Step(60);
         var progress = treats[0].WorkState.currentProgress;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        floor.Clinic.Step(120);
+        SteadyAllocation.AssertNothingAllocated("120 frames", () => floor.Clinic.Step(120));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(treats[0].WorkState.currentProgress > progress);
         Assert.All(treats, treat => Assert.Equal((int)OrderProcessing.States.Work, treat.CurrentStateIndex));
     }
