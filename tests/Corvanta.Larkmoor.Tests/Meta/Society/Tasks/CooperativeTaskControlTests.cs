@@ -1,6 +1,7 @@
 using System.Globalization;
 using Corvanta.Larkmoor.Socials;
 using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
 using static Corvanta.Larkmoor.Tests.Meta.Society.Tasks.CoopWorld;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Society.Tasks;
@@ -225,10 +226,7 @@ public sealed class CooperativeTaskControlTests : IDisposable
         Assert.Equal(["t2", "t2"], _world.Ends());
     }
 
-    /// <summary>
-    /// The end check runs every frame. Three windows of checks: an allocation of the check itself shows in every
-    /// window, a one-off piece of the runtime's own work (tiered compilation, say) in one at most.
-    /// </summary>
+    /// <summary>The end check runs every frame, over a society with a running task and one whose end is in flight.</summary>
     [Fact]
     public void The_end_check_of_each_frame_allocates_nothing()
     {
@@ -238,19 +236,8 @@ public sealed class CooperativeTaskControlTests : IDisposable
         _world.Control.Update();
         Assert.Equal(["t2"], _world.Ends());
 
-        var windows = new long[3];
-        for (var w = 0; w < windows.Length; w++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 200; i++)
-            {
-                _world.Control.Update();
-            }
+        SteadyAllocation.AssertNothingAllocated("200 end checks", 200, _ => _world.Control.Update());
 
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.True(windows.Count(static b => b > 0) <= 1, "bytes per window: " + string.Join(" | ", windows));
         Assert.Equal(["t2"], _world.Ends());
     }
 
