@@ -38,6 +38,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         Societies = new SocietyWorldStore(dataPath, rules.Society, () => (long)_clock.NowMillis());
         SocietyCommands.Register(Commands, Societies);
         SocietyJoining.Register(Commands, Societies);
+        SocietyTaskCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);

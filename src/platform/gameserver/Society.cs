@@ -44,6 +44,14 @@ public sealed class Society
     [JsonProperty("operations")]
     public List<SocietyFeedEntry> Operations { get; set; } = new();
 
+    /// <summary>The co-operative tasks: the running one of each category, after the ended ones still kept for their claims.</summary>
+    [JsonProperty("tasks")]
+    public List<SocietyTask> Tasks { get; set; } = new();
+
+    /// <summary>How many tasks the society was given; each new task's draw follows from it.</summary>
+    [JsonProperty("taskSerial")]
+    public int TaskSerial { get; set; }
+
     [JsonIgnore]
     public bool IsFull => Members.Count >= MaxCount;
 
@@ -81,7 +89,18 @@ public sealed class Society
         var data = ToInfo();
         data["availableIcons"] = new JArray(AvailableIcons);
         data["members"] = JArray.FromObject(Members);
-        data["tasks"] = new JObject();
+        var tasks = new JObject();
+        foreach (var task in Tasks)
+        {
+            if (tasks[task.Category] is not JArray list)
+            {
+                tasks[task.Category] = list = new JArray();
+            }
+
+            list.Add(task.ToSaveData());
+        }
+
+        data["tasks"] = tasks;
         data["lastTaskLevel"] = new JObject();
         data["playersData"] = players;
         data["link"] = Link;

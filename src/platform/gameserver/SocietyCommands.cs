@@ -83,7 +83,8 @@ public static class SocietyCommands
         store.Save();
     }
 
-    private static CommandHandler Coded(CommandHandler handler) => context =>
+    /// <summary>The handler with its society refusals answered as {"code": n}.</summary>
+    internal static CommandHandler Coded(CommandHandler handler) => context =>
     {
         try
         {
@@ -111,12 +112,17 @@ public static class SocietyCommands
         var world = store.World;
         var (society, _) = MembershipOf(world, context.State.PlayerId);
         var player = context.State.PlayerId;
+        if (SocietyTasks.Settle(world, store.Rules, society, context.State, (long)context.NowMillis, out var noticed))
+        {
+            store.Save();
+        }
+
         var answer = new JObject
         {
             ["code"] = SocietyCodes.Success,
             ["societySaveData"] = society.ToSaveData(id => id == player ? ProfileOf(context.State) : world.Players.GetValueOrDefault(id)),
         };
-        return new CommandOutcome(answer.ToString(Newtonsoft.Json.Formatting.None), false, false);
+        return new CommandOutcome(answer.ToString(Newtonsoft.Json.Formatting.None), noticed, false);
     }
 
     // The session player's profile as the state holds it now.

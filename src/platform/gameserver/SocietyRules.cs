@@ -83,6 +83,26 @@ public sealed class SocietyRules
     [JsonProperty("joinAcceptPercent")]
     public int JoinAcceptPercent { get; init; } = 100;
 
+    /// <summary>The co-operative tasks by category ("Small", "Big"); each society runs one task of every category listed.</summary>
+    [JsonProperty("tasks", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public Dictionary<string, List<SocietyTaskConfig>> Tasks { get; init; } = new(StringComparer.Ordinal);
+
+    /// <summary>The least the simulated members add to a task by its end, in percent of its target.</summary>
+    [JsonProperty("simulatedTaskShareMin")]
+    public int SimulatedTaskShareMin { get; init; } = 60;
+
+    /// <summary>The most the simulated members add to a task by its end, in percent of its target.</summary>
+    [JsonProperty("simulatedTaskShareMax")]
+    public int SimulatedTaskShareMax { get; init; } = 120;
+
+    /// <summary>Minutes after its end at which a task no player ended is ended by the server.</summary>
+    [JsonProperty("taskAutoEndMinutes")]
+    public int TaskAutoEndMinutes { get; init; } = 60;
+
+    /// <summary>Hours after its end for which a reached task stays for its members' claims.</summary>
+    [JsonProperty("endedTaskKeepHours")]
+    public int EndedTaskKeepHours { get; init; } = 72;
+
     /// <summary>Checks what the generator relies on; a broken section fails at start, not in the first society command.</summary>
     public void Validate()
     {
@@ -111,9 +131,31 @@ public sealed class SocietyRules
             throw new InvalidDataException("The society rules need at least one listed society, a join answer delay of 0 or more and an acceptance share of 0 to 100.");
         }
 
+        ValidateTasks();
         if (!Regions.Values.Any(c => c.Contains(DefaultCountry)))
         {
             throw new InvalidDataException($"The default society country \"{DefaultCountry}\" is in no region.");
+        }
+    }
+
+    private void ValidateTasks()
+    {
+        foreach (var (category, configs) in Tasks)
+        {
+            if (category is not ("Small" or "Big") || configs is null || configs.Count == 0)
+            {
+                throw new InvalidDataException($"The society task category \"{category}\" is not Small or Big, or lists no task.");
+            }
+
+            if (configs.Exists(c => c is null || c.Id.Length == 0 || c.TargetProgress < 1 || c.Rating < 0 || c.Duration < 60))
+            {
+                throw new InvalidDataException($"Every {category} society task needs an id, a target of 1 or more, a rating of 0 or more and a duration of a minute or more.");
+            }
+        }
+
+        if (SimulatedTaskShareMin < 0 || SimulatedTaskShareMax < SimulatedTaskShareMin || TaskAutoEndMinutes < 0 || EndedTaskKeepHours < 0)
+        {
+            throw new InvalidDataException("The society task rules need simulated shares from 0 with the most not below the least, and no negative waits.");
         }
     }
 }

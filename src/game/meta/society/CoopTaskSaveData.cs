@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Corvanta.Larkmoor.Socials;
 
 /// <summary>One co-operative task of a society, as the server keeps it.</summary>
@@ -18,6 +20,10 @@ public class CoopTaskSaveData : IMatchable<CoopTaskSaveData?>
     public long endTime;
 
     public bool isActive;
+
+    /// <summary>Running: the server has not ended it and its end time is not yet past on the game clock.</summary>
+    [JsonIgnore]
+    public bool IsActive => isActive && endTime >= DateTimeProvider.CurrentTimeTimestamp;
 
     public virtual bool IsMatch(CoopTaskSaveData? other) =>
         other is not null

@@ -33,6 +33,8 @@ public class SocietyRecordsTests
         { "the link", s => s.link = "other", false },
         { "a task's progress", s => s.tasks![CooperativeTaskCathegory.Small][0].progress++, false },
         { "a task member's share", s => s.tasks![CooperativeTaskCathegory.Small][0].members!["p1"].progress++, false },
+        { "a task member's over-progress", s => s.tasks![CooperativeTaskCathegory.Small][0].members!["p1"].overProgress++, false },
+        { "a task member's claim", s => s.tasks![CooperativeTaskCathegory.Small][0].members!["p1"].isClaimed = true, false },
         { "a task category more", s => s.tasks![CooperativeTaskCathegory.Big] = new(), false },
         { "no tasks", s => s.tasks = null, false },
         { "a last task level", s => s.lastTaskLevel![CooperativeTaskCathegory.Small]["small_endless"] = 3, false },

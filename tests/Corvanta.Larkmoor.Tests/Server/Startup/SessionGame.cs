@@ -25,7 +25,8 @@ internal sealed class SessionGame : IDisposable
     private readonly LarkmoorGame _game;
 
     /// <param name="folder">The data folder of an earlier game, for a start-up after a quit; none makes one of its own.</param>
-    public SessionGame(bool withLibrary = false, TempFolder? folder = null)
+    /// <param name="rulesFile">The emulated server's rules; none takes the shipped ones.</param>
+    public SessionGame(bool withLibrary = false, TempFolder? folder = null, string? rulesFile = null)
     {
         _folder = folder ?? new TempFolder();
         _ownsFolder = folder is null;
@@ -33,7 +34,7 @@ internal sealed class SessionGame : IDisposable
         _game.Runtime.Log.Handler = Log;
         if (withLibrary)
         {
-            Server = new EmulatedGameServer(_folder.Path, ServerRulesFile.Load());
+            Server = new EmulatedGameServer(_folder.Path, ServerRulesFile.Load(rulesFile));
             Library = new EmulatedTelvar(Server, _folder.Path);
             Telvar.Native.Use(Library);
         }

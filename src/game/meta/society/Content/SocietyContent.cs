@@ -30,14 +30,16 @@ public static class SocietyContent
     }
 
     /// <summary>
-    /// Adds the society data provider under <paramref name="parent"/> to a registrator's list; the caller puts
-    /// it in the start-up chain after the session, whose player data it waits for.
+    /// Adds the society data provider and the co-operative task control under <paramref name="parent"/> to a
+    /// registrator's list; the caller puts the provider in the start-up chain after the session, whose player
+    /// data it waits for. The task control starts itself and waits for the provider.
     /// </summary>
     public static SocietyDataProvider AddServices(List<Component?> services, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(services);
         var provider = new SceneObject("SocietyData", parent).AddComponent<SocietyDataProvider>();
         services.Add(provider);
+        services.Add(new SceneObject("CooperativeTasks", parent).AddComponent<CooperativeTaskControl>());
         return provider;
     }
 
