@@ -6,7 +6,8 @@ namespace Corvanta.Engine;
 /// Picking against 2D colliders. A cast with a zero direction is a point pick: of the colliders under the
 /// point (on the layers of the mask), the top-most one wins, by the key the render list draws with: the
 /// highest sorting layer, then the nearest (smallest world z), then the highest order of the drawable on
-/// its object. Objects without a drawable sort below every drawn one.
+/// its object. A collider on an object without a drawable takes the key of its nearest ancestor with one; with none
+/// up the tree it sorts below every drawn one.
 /// </summary>
 public static class Physics2D
 {
@@ -80,25 +81,39 @@ public static class Physics2D
         return a.Order > b.Order;
     }
 
+    // A bare hit area (a collider on an object that draws nothing) belongs to the picture it sits in: it takes the
+    // draw key of its nearest ancestor that draws, so a tap on it is not lost to whatever lies behind that picture.
     private static (int Layer, int Order, float NegZ) SortKey(Collider2D collider)
     {
         float negZ = -collider.Transform.Position.Z;
-        var obj = collider.SceneObject;
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            if (DrawKey(t.SceneObject) is { } key)
+            {
+                return (key.Layer, key.Order, negZ);
+            }
+        }
+
+        return (-1, int.MinValue, negZ);
+    }
+
+    private static (int Layer, int Order)? DrawKey(SceneObject obj)
+    {
         if (obj.GetComponent<ISortedRenderer>() is { } sorted)
         {
-            return (sorted.SortingLayer, sorted.Order, negZ);
+            return (sorted.SortingLayer, sorted.Order);
         }
 
         if (obj.GetComponent<ShapeRenderer>() is { } shape)
         {
-            return (shape.SortingLayer, shape.Order, negZ);
+            return (shape.SortingLayer, shape.Order);
         }
 
         if (obj.GetComponent<TextRenderer>() is { } text)
         {
-            return (text.SortingLayer, text.Order, negZ);
+            return (text.SortingLayer, text.Order);
         }
 
-        return (-1, int.MinValue, negZ);
+        return null;
     }
 }

@@ -6,7 +6,8 @@ namespace Corvanta.Platform.GameServer;
 /// "complete-professor-task": a task of the location's current professor list is bought for the list's price
 /// in stars. Its HQ object becomes active (its skin choice pending) with the upgrades it opens at level 0; the
 /// task that finishes the list pays the list's rewards from the rules' copy and makes the next list current
-/// (after the last one the index starts again at 0, for the next location).
+/// (after the last one the index starts again at 0, for the next location). The task "unlock_location" also passes
+/// the location and opens the next (<see cref="LocationProgression"/>).
 /// </summary>
 public static class ProfessorTaskCommands
 {
@@ -69,6 +70,11 @@ public static class ProfessorTaskCommands
         ((JObject)location["hqObjects"]![taskId]!)["openingLevel"] = location["levelNumber"] is JValue { Type: JTokenType.Integer } level ? (int)level : 0;
         location[rules!.Decors.Contains(taskId) ? "lastActivatedHQDecorID" : "lastActivatedHQObjectID"] = taskId;
         OpenUpgrades(location, rules.HqUnlocks.GetValueOrDefault(taskId) ?? []);
+        if (taskId == LocationProgression.UnlockTaskId)
+        {
+            LocationProgression.Pass(state, context.Rules, locationName, context.NowMillis);
+        }
+
         if (list.TaskIds.TrueForAll(id => IsActive(location, id)))
         {
             Pay(state, context.Rules, list);

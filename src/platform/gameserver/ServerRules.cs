@@ -50,6 +50,10 @@ public sealed class ServerRules
     [JsonProperty("locations")]
     public List<LocationRules> Locations { get; init; } = new();
 
+    /// <summary>How many of <see cref="Locations"/> a player can reach by passing locations; the same value as the game's balance.</summary>
+    [JsonProperty("locationsLimitCount")]
+    public int LocationsLimitCount { get; init; } = 9;
+
     /// <summary>The emulated society world.</summary>
     [JsonProperty("society")]
     public SocietyRules Society { get; init; } = new();

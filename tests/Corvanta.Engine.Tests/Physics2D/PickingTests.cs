@@ -36,6 +36,41 @@ public class PickingTests
         Assert.Null(Pick(new Vector2(600, 0)));
     }
 
+    public static TheoryData<string, int?, int?, string> BareHitAreas => new()
+    {
+        // row, order of the picture two levels up (none: it draws nothing), order of the hit area's own shape (none: bare), winner
+        { "a bare area in a picture above the panel", 2, null, "hit" },
+        { "a bare area in a picture behind the panel", 0, null, "panel" },
+        { "a bare area with no picture up the tree", null, null, "panel" },
+        { "an area's own drawable outranks its picture's", 5, 0, "panel" },
+        { "an area drawn above the panel in a picture behind it", 0, 2, "hit" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BareHitAreas))]
+    public void A_collider_without_a_drawable_ranks_as_the_nearest_picture_up_its_tree(string row, int? pictureOrder, int? ownOrder, string winner)
+    {
+        using var t = new TestRuntime();
+        Box("panel", Vector2.Zero, new Vector2(400, 400), layer: 4, order: 1);
+        var picture = new SceneObject("picture");
+        if (pictureOrder is { } order)
+        {
+            picture.AddComponent<ShapeRenderer>(s => (s.Size, s.SortingLayer, s.Order) = (new Vector2(100, 100), 4, order));
+        }
+
+        var group = new SceneObject("group", picture.Transform);
+        var hit = new SceneObject("hit", group.Transform);
+        if (ownOrder is { } own)
+        {
+            hit.AddComponent<ShapeRenderer>(s => (s.Size, s.SortingLayer, s.Order) = (new Vector2(100, 100), 4, own));
+        }
+
+        hit.AddComponent<BoxCollider2D>(b => (b.AutoFitSprite, b.Size) = (false, new Vector2(100, 100)));
+        t.Tick();
+
+        Assert.True(winner == Pick(Vector2.Zero), row);
+    }
+
     [Fact]
     public void Disabled_inactive_and_masked_out_colliders_are_not_picked()
     {

@@ -53,6 +53,7 @@ public class ServerRulesBalanceTests
     {
         Assert.Equal(_balance.Locations!.Select(l => (l.name, l.prefix)), _rules.Locations.Select(l => ((string?)l.Name, (string?)l.Prefix)));
         Assert.Equal(_balance.newProfileParameters!.FirstLocation, _rules.Locations[0].Name);
+        Assert.Equal(_balance.locationsLimitCount, _rules.LocationsLimitCount);
     }
 
     [Fact]

@@ -8,11 +8,12 @@ namespace Corvanta.Platform.Tests.GameServer;
 /// <summary>The emulated game server alone, over a folder of its own, asked directly as the library would.</summary>
 public sealed class ServerUnderTest : IDisposable
 {
-    public ServerUnderTest(string? dataPath = null)
+    /// <param name="rules">Rules of the test's own; none takes the fixture's.</param>
+    public ServerUnderTest(string? dataPath = null, ServerRules? rules = null)
     {
         _ownedFolder = dataPath == null ? new TempFolder() : null;
         DataPath = dataPath ?? _ownedFolder!.Path;
-        Server = new EmulatedGameServer(DataPath, GameServerHarness.Rules, Clock);
+        Server = new EmulatedGameServer(DataPath, rules ?? GameServerHarness.Rules, Clock);
     }
 
     private readonly TempFolder? _ownedFolder;
@@ -31,20 +32,20 @@ public sealed class ServerUnderTest : IDisposable
         => Ask(EmulatedGameServer.ConnectCommand, new JObject { ["device"] = device, ["player"] = null, ["index"] = index }.ToString());
 
     /// <summary>Connected, with a new profile made.</summary>
-    public static ServerUnderTest WithProfile(string? dataPath = null)
+    public static ServerUnderTest WithProfile(string? dataPath = null, ServerRules? rules = null)
     {
-        var server = new ServerUnderTest(dataPath);
+        var server = new ServerUnderTest(dataPath, rules);
         Assert.True(server.Connect().IsSuccess);
         Assert.True(server.Ask(NewPlayerCommands.CreateNewUser, "{\"blobVersion\":2,\"influencerId\":null}").IsSuccess);
         return server;
     }
 
     /// <summary>A player with a new profile stored in <paramref name="dataPath"/>, its validated state changed by <paramref name="change"/>, connected again.</summary>
-    public static ServerUnderTest WithStoredProfile(string dataPath, Action<JObject> change)
+    public static ServerUnderTest WithStoredProfile(string dataPath, Action<JObject> change, ServerRules? rules = null)
     {
         ArgumentNullException.ThrowIfNull(change);
         string player;
-        using (var first = WithProfile(dataPath))
+        using (var first = WithProfile(dataPath, rules))
         {
             player = first.Server.CurrentPlayer!;
         }
@@ -53,7 +54,7 @@ public sealed class ServerUnderTest : IDisposable
         var stored = JObject.Parse(File.ReadAllText(path));
         change((JObject)stored["validated"]!);
         File.WriteAllText(path, stored.ToString());
-        var server = new ServerUnderTest(dataPath);
+        var server = new ServerUnderTest(dataPath, rules);
         Assert.True(server.Connect(2).IsSuccess);
         return server;
     }

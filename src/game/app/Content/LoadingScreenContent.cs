@@ -26,18 +26,18 @@ public static class LoadingScreenContent
         ("hint_lab", 10, 40), ("hint_heat", 15, 40),
     ];
 
+    private const string CaptionName = "Caption";
+    private const string BarName = "Bar";
+    private const string HintName = "Hint";
+
     private static readonly Vector2 _nurseFeet = new(-680f, -400f);
 
     public static readonly WindowTemplate<Window> Window = Build();
 
-    private static WindowTemplate<Window> Build()
-    {
-        TextMesh? caption = null;
-        TextLocalizator? captionLoc = null;
-        ScalableProgressBar? progress = null;
-        TextLocalizator? hint = null;
-        SceneObject[] nurses = [];
-        return new WindowTemplate(WindowIds.LOADING_SCREEN)
+    // The template is shared by every game running in the process: each component finds its parts in its own
+    // window, never through variables one build sets for the next to read.
+    private static WindowTemplate<Window> Build() =>
+        new WindowTemplate(WindowIds.LOADING_SCREEN)
             .Content(visual =>
             {
                 int ui = SortingLayers.IdOf("UI");
@@ -45,33 +45,35 @@ public static class LoadingScreenContent
                 var loadingArt = SceneArt.Load<SpriteCollectionData>(ArtKey);
                 SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Shadow, ui, 10);
                 SceneArt.Sliced(visual.Transform, art, "loading_panel", Vector2.Zero, new Vector2(760, 360), ui, 11);
-                var label = new SceneObject("Caption", visual.Transform);
+                var label = new SceneObject(CaptionName, visual.Transform);
                 label.Transform.LocalPosition = new Vector3(0, 60, 0);
-                caption = SceneArt.Text(label, 64, FontStyle.Bold, ArtPalette.Ink, ui, 12);
-                captionLoc = LocalizationContent.Localize(caption, LoadingScreenWindowComponent.DefaultTextId);
-                progress = Bar(visual.Transform, art, ui);
-                nurses = Nurses(visual.Transform, loadingArt, ui);
-                hint = Hint(visual.Transform, art, ui);
+                LocalizationContent.Localize(SceneArt.Text(label, 64, FontStyle.Bold, ArtPalette.Ink, ui, 12), LoadingScreenWindowComponent.DefaultTextId);
+                Bar(visual.Transform, art, ui);
+                Nurses(visual.Transform, loadingArt, ui);
+                Hint(visual.Transform, art, ui);
             })
             .With<LoadingScreenOpenCloseStrategy>()
             .With<LoadingScreenZStrategy>()
             .With<LoadingScreenWindowComponent>(c =>
             {
-                c.LoadingText = caption;
-                c.LoadingTextLoc = captionLoc;
-                c.Progress = progress;
+                var caption = Part(c, CaptionName);
+                c.LoadingText = caption?.GetComponent<TextMesh>();
+                c.LoadingTextLoc = caption?.GetComponent<TextLocalizator>();
+                c.Progress = Part(c, BarName)?.GetComponent<ScalableProgressBar>();
             })
-            .With<RandomNurseInLoading>(n => n.nurseVariations = nurses)
+            .With<RandomNurseInLoading>(n => n.nurseVariations = [.. NurseSprites.Select(sprite => Part(n, sprite)!)])
             .With<RandomHintInLoading>(h =>
             {
-                h.text = hint;
+                h.text = Part(h, HintName)?.GetComponent<TextLocalizator>();
                 h.hints = Array.ConvertAll(Hints, static entry => new HintConfig { id = entry.Id, minLevelToShow = entry.Min, maxLevelToShow = entry.Max });
             });
-    }
+
+    private static SceneObject? Part(Component onWindow, string name) =>
+        onWindow.SceneObject.GetComponent<Window>()?.windowObject?.Transform.Find(name)?.SceneObject;
 
     private static ScalableProgressBar Bar(Transform parent, SpriteCollectionData art, int ui)
     {
-        var bar = new SceneObject("Bar", parent);
+        var bar = new SceneObject(BarName, parent);
         bar.Transform.LocalPosition = new Vector3(0, -60, 0);
         var frame = SceneArt.Sliced(bar.Transform, art, "progress_frame", Vector2.Zero, new Vector2(360, 56), ui, 12);
         var fill = new SceneObject("Fill", bar.Transform).AddComponent<UIImage>(i =>
@@ -109,7 +111,7 @@ public static class LoadingScreenContent
     /// <summary>The hint's panel and text hide together: the localizer sits on the parent of both.</summary>
     private static TextLocalizator Hint(Transform parent, SpriteCollectionData art, int ui)
     {
-        var line = new SceneObject("Hint", parent);
+        var line = new SceneObject(HintName, parent);
         line.Transform.LocalPosition = new Vector3(0, -340, 0);
         SceneArt.Sliced(line.Transform, art, "text_panel", Vector2.Zero, new Vector2(960, 150), ui, 11);
         var text = SceneArt.Text(new SceneObject("Text", line.Transform), 36, FontStyle.Normal, ArtPalette.Ink, ui, 12);

@@ -111,7 +111,6 @@ public static class SystemWindowsContent
     /// </summary>
     public static WindowTemplate<Window> Init()
     {
-        ComboAnimation? openAnimation = null;
         return new WindowTemplate(SystemWindows.InitId)
             .With<FreeOpenCloseStrategy>()
             .With<SystemDialog>()
@@ -128,12 +127,14 @@ public static class SystemWindowsContent
                 text.Label!.MaxWidth = 1200;
                 SplashSceneBuilder.LoadingDots(visual.Transform, new Vector2(0f, -430f), overlay, InitDepth + 3);
                 // The window is still hidden when its components hear of the opening: play from then on.
-                openAnimation = visual.AddComponent<ComboAnimation>(c => c.PlayWhenInactive = true);
+                var openAnimation = visual.AddComponent<ComboAnimation>(c => c.PlayWhenInactive = true);
                 new ComboTimeline(openAnimation)
                     .Scale(logo, 0f, LogoPopTime, _logoPop)
                     .Fade(TextFadeStart, TextFadeEnd, AnimationCurve.Linear(0f, 0f, 1f, 1f), texts: [caption.Label, text.Label]);
             })
-            .With<InitializationWindowComponent>(c => c.openAnimation = openAnimation);
+            // Every game in the process builds from this one template: the component takes the animation of its own
+            // window, not one a variable of the template last held.
+            .With<InitializationWindowComponent>(c => c.openAnimation = c.SceneObject.GetComponent<Window>()?.windowObject?.GetComponent<ComboAnimation>());
     }
 
     /// <summary>The hospital, the logo and pulsing dots over everything; it takes every click while it shows.</summary>

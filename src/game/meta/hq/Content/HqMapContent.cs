@@ -88,13 +88,11 @@ public static class HqMapContent
 
     private static WindowTemplate<LoadableWindow> BuildWindow()
     {
-        Transform? map = null;
         return new WindowTemplate<LoadableWindow>(WindowIds.HQ)
             .Content(visual =>
             {
                 var content = new SceneObject(MapName, visual.Transform);
                 content.AddComponent<RectScrollBounds>(b => b.Bounds = SanFranciscoHqMap.Bounds);
-                map = content.Transform;
 
                 var settings = Scroller2DSettings.FromJson(SceneArt.Load<TextAsset>(ScrollerSettingsKey).Text);
                 var owner = new SceneObject(ScrollerName, visual.Transform);
@@ -113,7 +111,9 @@ public static class HqMapContent
                 HqPlayContent.Build(visual.Transform, LocationIds);
             })
             .With<FreeOpenCloseStrategy>()
-            .With<HQWindowLoader>(l => l.parrent = map)
+            // The template is shared by every game running in the process: the loader finds the map in its own
+            // window, never through a variable one build sets for the next to read.
+            .With<HQWindowLoader>(l => l.parrent = l.SceneObject.GetComponent<LoadableWindow>()?.windowObject?.Transform.Find(MapName))
             .With<IslandWindowLoader>();
     }
 }

@@ -111,20 +111,34 @@ public static class HqObjectParts
             a.ID = id;
             a.visual = visual;
         });
-        var button = ChangeSkinButton(root, place, centre);
-        owner.AddComponent<HQSkinnableObject>(s => s.holdTapHandlers = [button]);
+        var holdAreas = ChangeSkinButtons(root, place, centre, looks.Skins);
+        owner.AddComponent<HQSkinnableObject>(s => s.holdTapHandlers = holdAreas);
         owner.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         return visual;
     }
 
-    // A plain hit area over the whole object: holding the object itself starts the change.
-    private static HoldTapHandler ChangeSkinButton(HqMapNode root, in HqObjectPlace place, Vector2 centre)
+    // A plain hit area over the whole object in each skin's picture, so that the pick ranks it as the furniture shown
+    // and not below the map's scroller behind it: holding the object itself starts the change.
+    private static List<HoldTapHandler?> ChangeSkinButtons(HqMapNode root, in HqObjectPlace place, Vector2 centre, List<SceneObject?> skins)
     {
-        var area = root.Group("ChangeSkinButton", centre).Transform.SceneObject;
         var size = place.Size;
-        area.AddComponent<BoxCollider2D>(c => { c.AutoFitSprite = false; c.Size = size; });
-        var item = area.AddComponent<UIItem>(i => i._ID = "hq_change_skin_" + root.Transform.SceneObject.Name);
-        area.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
-        return area.AddComponent<HoldTapHandler>(h => { h.uiItem = item; h.holdTime = ChangeSkinHoldTime; });
+        var id = "hq_change_skin_" + root.Transform.SceneObject.Name;
+        var buttons = new List<HoldTapHandler?>(skins.Count);
+        foreach (var skin in skins)
+        {
+            if (skin is null)
+            {
+                continue;
+            }
+
+            var area = new SceneObject("ChangeSkinButton", skin.Transform);
+            area.Transform.LocalPosition = new Vector3(skin.Transform.InverseTransformPoint(root.Transform.TransformPoint(centre - root.At)), 0f);
+            area.AddComponent<BoxCollider2D>(c => { c.AutoFitSprite = false; c.Size = size; });
+            var item = area.AddComponent<UIItem>(i => i._ID = id);
+            area.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+            buttons.Add(area.AddComponent<HoldTapHandler>(h => { h.uiItem = item; h.holdTime = ChangeSkinHoldTime; }));
+        }
+
+        return buttons;
     }
 }

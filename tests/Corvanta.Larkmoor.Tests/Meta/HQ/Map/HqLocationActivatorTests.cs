@@ -3,6 +3,7 @@ using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
 using Corvanta.UI;
 using static Corvanta.Larkmoor.User.LocationSaveData;
 
@@ -61,6 +62,46 @@ public sealed class HqLocationActivatorTests : IDisposable
         var task = records[passed].GetHQObject(HQLocationActivator.UnlockLocationId)!;
         Assert.Equal((true, -1), (task.isActive, task.skinIndex));
         Assert.Equal(string.Empty, records[passed].LastActivatedHQObjectID);
+    }
+
+    /// <summary>
+    /// The server applies the same pass on its own copy of the locations; it keeps the states the map settles on
+    /// (the opening and the building the HQ screen plays), so that a restart's merge keeps the player where the map left them.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_server_passes_a_location_to_the_states_the_map_settles_on(int passed)
+    {
+        var rules = ServerRulesFile.Load();
+        Assert.Equal(BalanceData.LocationsLimit, rules.LocationsLimitCount);
+        var server = PlayerState.New("p", rules, 0);
+        for (var i = 0; i < rules.Locations.Count; i++)
+        {
+            var state = i < passed ? LocationState.Passed : i == passed ? LocationState.Opened : i == passed + 1 ? LocationState.Building : LocationState.NotAvailable;
+            var name = rules.Locations[i].Name;
+            _w.Player.UserData.AddLocation(new LocationSaveData { name = name, State = state, hqObjects = [new HQObjectSaveData { id = HQLocationActivator.UnlockLocationId }] });
+            if (state != LocationState.NotAvailable)
+            {
+                server.Locations[name] = LocationOpener.Open(rules.Locations[i], 0);
+                server.Locations[name]!["state"] = (int)state;
+            }
+        }
+
+        var name0 = rules.Locations[passed].Name;
+        new SceneObject(name0).AddComponent<HQLocationActivator>(a => a.locationID = name0).PassLocation();
+        LocationProgression.Pass(server, rules, name0, 0);
+
+        static LocationState Settled(LocationState s) => s switch
+        {
+            LocationState.ToBeOpened => LocationState.Opened,
+            LocationState.ToBeBuilding => LocationState.Building,
+            _ => s,
+        };
+        Assert.Equal(
+            _w.Player.UserData.locations.Select(l => Settled(l.State)),
+            rules.Locations.Select(l => (LocationState)(server.Location(l.Name)?["state"] is { } s ? (int)s : 0)));
     }
 
     [Fact]

@@ -69,8 +69,13 @@ public sealed class HqMapObjectsTests
         Assert.True(lab.visual!.skins[0]!.ActiveSelf);
         HqGameRun.Until(h, () => Button(lab).ActiveSelf ? lab : null);
 
+        // Holding the furniture itself, over the map's scroller behind it, opens the sheet.
+        HqGameRun.Until(h, () => InputControl.IsAllowed(Button(lab).GetComponent<UIItem>()!) ? lab : null);
+        h.Pointer.Press(Camera2D.Main!.WorldToScreen(Button(lab).Transform.Position));
+        h.Tick((int)(HqObjectParts.ChangeSkinHoldTime * 60f) + 6);
+        h.Pointer.Release();
+
         // The sheet's second skin button previews the owned skin on the map; OK keeps it.
-        lab.SceneObject.GetComponent<HQSkinnableObject>()!.ChangeSkinButtonClick();
         HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.SELECT_SKIN) ? windows : null);
         var sheet = h.Game.Runtime.FindObjectsOfType<SkinSelectWindowComponent>().Single();
         HqGameRun.Until(h, () => InputControl.IsAllowed(sheet.buttonOK!) ? sheet : null);
@@ -84,5 +89,5 @@ public sealed class HqMapObjectsTests
         Assert.True(lab.visual.skins[1]!.ActiveSelf);
     }
 
-    private static SceneObject Button(HQObjectActivator activator) => activator.SceneObject.Transform.Find("ChangeSkinButton")!.SceneObject;
+    private static SceneObject Button(HQObjectActivator activator) => activator.SceneObject.GetComponent<HQSkinnableObject>()!.holdTapHandlers[0]!.SceneObject;
 }

@@ -164,8 +164,9 @@ public static class UpgradeScreenContent
         DialogArt.Text(tab.Transform, "Label", TabPrefix + category, new Vector2(0f, 6f), 38, FontStyle.Bold, ArtPalette.Ink, 4);
         var marker = SceneArt.Plain(tab.Transform, art, "new_marker", new Vector2(170f, 36f), Layer, 5).SceneObject;
         marker.SetActive(false);
-        // The pick ranks a collider by the renderer on its own object: a clear shape puts the tab's hit area on the
-        // tab's layer, above the window panel behind it (a bare collider ranks below every drawn one).
+        // The pick ranks a collider by the renderer on its own object, else by its nearest drawing ancestor; the tab's
+        // pictures are its children and nothing above it draws, so a clear shape puts the tab's hit area on the tab's
+        // layer, above the window panel behind it.
         tab.AddComponent<ShapeRenderer>(s => (s.Size, s.Color, s.SortingLayer, s.Order) = (size, Color.Clear, Layer, 3));
         tab.AddComponent<BoxCollider2D>(c =>
         {
