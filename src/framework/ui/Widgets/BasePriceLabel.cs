@@ -121,7 +121,8 @@ public abstract class BasePriceLabel<T> : Behaviour
         }
     }
 
-    private BaseCurrencyLabel<T>? LabelOf(T currency)
+    /// <summary>The child label of the currency, or null when none shows it (reward flights start from it).</summary>
+    public BaseCurrencyLabel<T>? LabelOf(T currency)
     {
         foreach (var label in CurrencyLabels)
         {

@@ -158,24 +158,9 @@ public class ServerRewardWindowComponent : Behaviour, IWindowComponent
         rawardRect?.Initialize(false);
     }
 
-    // A currency the HUD has no counter for (a booster, keys) gets no flight rather than failing the claim.
+    // A currency the HUD has no counter for (a booster, keys) flies nothing rather than failing the claim.
     private FlyObjectPack? Fly(AddedCurrencyVisualProvider? flights, CurrencyType currency, int amount) =>
-        flights is not null && flights.GetCurrencyHUDAnchor(currency) is not null && AnchorOf(currency) is { } anchor
-            ? flights.AddedCurrency(currency, anchor, amount)
-            : null;
-
-    private Transform? AnchorOf(CurrencyType currency)
-    {
-        foreach (var label in priceLabel?.CurrencyLabels ?? [])
-        {
-            if (label is not null && label.CurrencyType == currency)
-            {
-                return label.FlyObjectPackAnchor;
-            }
-        }
-
-        return null;
-    }
+        priceLabel?.LabelOf(currency)?.FlyObjectPackAnchor is { } anchor ? flights?.TryAddedCurrency(currency, anchor, amount) : null;
 
     private IEnumerator CloseWhenAnimated()
     {

@@ -186,32 +186,16 @@ public class LevelEndChest : LevelEndBlock
 
         foreach (var reward in rewards)
         {
-            // A currency with no counter to land on (a booster whose indicator is not up) is paid without a flight.
-            if (reward.Value <= 0 || flights.GetCurrencyHUDAnchor(reward.CurrencyType) is null)
-            {
-                continue;
-            }
-
             // A reward without a label of its own flies from the block itself.
-            var from = LabelOf(reward.CurrencyType)?.FlyObjectPackAnchor ?? Transform;
-            var pack = flights.AddedCurrency(reward.CurrencyType, from, reward.Value);
-            pack.PackFinished += _onPackFinished;
-            flyObjectPacksCount++;
-        }
-    }
-
-    private CurrencyLabel? LabelOf(CurrencyType type)
-    {
-        foreach (var label in chestPriceLabel?.currencyLabels ?? [])
-        {
-            if (label is not null && label.CurrencyType == type)
+            var from = chestPriceLabel?.LabelOf(reward.CurrencyType)?.FlyObjectPackAnchor ?? Transform;
+            if (flights.TryAddedCurrency(reward.CurrencyType, from, reward.Value) is { } pack)
             {
-                return label;
+                pack.PackFinished += _onPackFinished;
+                flyObjectPacksCount++;
             }
         }
-
-        return null;
     }
+
 
     private void EndOfFlights()
     {

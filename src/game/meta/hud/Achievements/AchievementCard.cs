@@ -432,20 +432,12 @@ public class AchievementCard : StateMachine, IComparable<AchievementCard>, IComp
             return;
         }
 
-        flights.AddedCurrency(currency, anchor, amount);
+        flights.TryAddedCurrency(currency, anchor, amount);
     }
 
     private Transform? FlyAnchor(CurrencyType currency)
     {
-        foreach (var label in visual?.PriceLabel?.CurrencyLabels ?? [])
-        {
-            if (label is not null && label.CurrencyType == currency)
-            {
-                return label.FlyObjectPackAnchor ?? label.Transform;
-            }
-        }
-
-        return null;
+        return visual?.PriceLabel?.LabelOf(currency) is { } label ? label.FlyObjectPackAnchor ?? label.Transform : null;
     }
 
     private ClaimAchievementContract ClaimContract(AchievementCompletion tier)

@@ -221,21 +221,18 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
         var flights = ServiceLocator.GetService<AddedCurrencyVisualProvider>();
         foreach (var value in values)
         {
-            if (value.Value > 0 && flights?.GetCurrencyHUDAnchor(value.CurrencyType) is not null)
+            if (value.Value > 0)
             {
-                flights.AddedCurrency(value.CurrencyType, FlyAnchor(value.CurrencyType), value.Value);
+                flights?.TryAddedCurrency(value.CurrencyType, FlyAnchor(value.CurrencyType), value.Value);
             }
         }
     }
 
     private Transform FlyAnchor(CurrencyType currency)
     {
-        foreach (var label in visual?.PriceLabel?.CurrencyLabels ?? [])
+        if (visual?.PriceLabel?.LabelOf(currency)?.FlyObjectPackAnchor is { } anchor)
         {
-            if (label is not null && label.CurrencyType == currency && label.FlyObjectPackAnchor is { } anchor)
-            {
-                return anchor;
-            }
+            return anchor;
         }
 
         LMLogger.LogWarning(LMLogCathegory.Achievement, "[PatientCollectionCard] No " + currency + " label to fly from; it flies from the card");

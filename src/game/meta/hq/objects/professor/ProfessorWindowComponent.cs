@@ -174,7 +174,7 @@ public class ProfessorWindowComponent : Behaviour, IWindowComponent
                     if (reward.ConvertToCurrencyValueOrNull() is { } value)
                     {
                         user.EarnCurrencyAndNotifySource(RewardSource, [value]);
-                        ServiceLocator.GetService<AddedCurrencyVisualProvider>()?.AddedCurrency(value.CurrencyType, Transform, value.Value);
+                        ServiceLocator.GetService<AddedCurrencyVisualProvider>()?.TryAddedCurrency(value.CurrencyType, Transform, value.Value);
                     }
 
                     break;

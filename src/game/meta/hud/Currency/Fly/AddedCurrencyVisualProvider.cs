@@ -94,6 +94,14 @@ public class AddedCurrencyVisualProvider : Behaviour
 
     public Transform? GetCurrencyHUDAnchor(CurrencyType type) => FindVisualData(type)?.CurrencyHudAnchor;
 
+    /// <summary>
+    /// Flies the amount to its HUD counter, or flies nothing when the HUD has no counter for the currency (keys,
+    /// boosters whose indicators are not up, the doctor): rewards paid in such currencies are still paid, just not
+    /// shown flying. Null when nothing flies (no counter, or no amount).
+    /// </summary>
+    public FlyObjectPack? TryAddedCurrency(CurrencyType type, Transform whence, int count) =>
+        count > 0 && GetCurrencyHUDAnchor(type) is { } to ? AddedCurrency(type, whence, to, count) : null;
+
     protected override void Awake()
     {
         if (ServiceLocator.GetService<AddedCurrencyVisualProvider>() is null)
