@@ -43,13 +43,10 @@ public static class MigrationCommands
                 continue;
             }
 
-            var patients = location["patients"] as JArray ?? (JArray)(location["patients"] = new JArray());
+            var patients = PatientCollectionCommands.SeenOf(location);
             foreach (var look in looks)
             {
-                if (!patients.Any(p => (string?)p == look))
-                {
-                    patients.Add(look);
-                }
+                PatientCollectionCommands.AddSeen(patients, look);
             }
         }
 

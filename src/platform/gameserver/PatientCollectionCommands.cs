@@ -32,7 +32,7 @@ public static class PatientCollectionCommands
     public static void RecordCured(JObject location, IReadOnlyList<string>? looks, int healed)
     {
         ArgumentNullException.ThrowIfNull(location);
-        var seen = location[SeenKey] as JArray ?? (JArray)(location[SeenKey] = new JArray());
+        var seen = SeenOf(location);
         var taken = 0;
         foreach (var look in looks ?? [])
         {
@@ -48,10 +48,19 @@ public static class PatientCollectionCommands
             }
 
             taken++;
-            if (!seen.Any(s => (string?)s == look))
-            {
-                seen.Add(look);
-            }
+            AddSeen(seen, look);
+        }
+    }
+
+    /// <summary>The location's list of seen looks, made when it has none.</summary>
+    public static JArray SeenOf(JObject location) => location[SeenKey] as JArray ?? (JArray)(location[SeenKey] = new JArray());
+
+    /// <summary>Adds the look to the seen list unless it is there already.</summary>
+    public static void AddSeen(JArray seen, string look)
+    {
+        if (!seen.Any(s => (string?)s == look))
+        {
+            seen.Add(look);
         }
     }
 

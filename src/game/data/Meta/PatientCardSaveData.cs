@@ -15,6 +15,9 @@ public class PatientCardSaveData : IMatchable<PatientCardSaveData?>
     {
     }
 
+    /// <summary>Complete and not yet claimed: the card waits for its claim.</summary>
+    public bool IsToClaim() => IsCompleted && !isClaimed;
+
     public PatientCardSaveData(PatientCardSaveData other)
     {
         ArgumentNullException.ThrowIfNull(other);

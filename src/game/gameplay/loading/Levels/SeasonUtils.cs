@@ -75,16 +75,7 @@ public static class SeasonUtils
     /// <summary>Marks the looks seen in the running season, then updates its collections.</summary>
     public static void AddedNewPatients(IEnumerable<string> patientVisualID, bool isEndless)
     {
-        ArgumentNullException.ThrowIfNull(patientVisualID);
-        var ids = new HashSet<string>(patientVisualID, StringComparer.Ordinal);
-        foreach (var patient in RunningProgress().patients)
-        {
-            if (!patient.IsSeen && patient.VisualID is not null && ids.Contains(patient.VisualID))
-            {
-                patient.IsSeen = true;
-            }
-        }
-
+        PatientSaveData.MarkSeen(RunningProgress().patients, patientVisualID);
         UpdateCollectionState(isEndless);
     }
 

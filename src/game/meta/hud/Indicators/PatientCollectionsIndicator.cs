@@ -11,7 +11,7 @@ public class PatientCollectionsIndicator : Indicator
 
     protected override IReadOnlyList<string> RefreshEvents => _events;
 
-    protected static bool IsToClaim(PatientCardSaveData? card) => card is { IsCompleted: true, isClaimed: false };
+    protected static bool IsToClaim(PatientCardSaveData? card) => card?.IsToClaim() == true;
 
     protected static bool AnySeasonCardToClaim(UserData user)
     {

@@ -164,7 +164,7 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
     public virtual void BtnClaim_ButtonPressedEvent()
     {
         // A claimed card stays complete: without the claimed check a second call would pay it again.
-        if (characterCardSaveData is not { IsCompleted: true, isClaimed: false })
+        if (characterCardSaveData?.IsToClaim() != true)
         {
             return;
         }

@@ -33,16 +33,7 @@ public class PatientCollectionControl : Behaviour, IPatientCollectionControl
     /// <summary>Marks the looks of a won level seen in the location (looks it has no record of are skipped), then re-evaluates its cards.</summary>
     public void AddedNewPatients(string? locationId, IEnumerable<string> patientIds, bool isEndless)
     {
-        ArgumentNullException.ThrowIfNull(patientIds);
-        var ids = new HashSet<string>(patientIds, StringComparer.Ordinal);
-        foreach (var patient in User?.GetLocationSaveData(locationId)?.patients ?? [])
-        {
-            if (patient is { IsSeen: false, VisualID: { } id } && ids.Contains(id))
-            {
-                patient.IsSeen = true;
-            }
-        }
-
+        PatientSaveData.MarkSeen(User?.GetLocationSaveData(locationId)?.patients ?? [], patientIds);
         UpdateCollectionState(locationId, isEndless);
     }
 
