@@ -88,7 +88,7 @@ public static class SeasonCommands
 
     private static JArray Owned(PlayerState state)
     {
-        var profile = state.Validated[SocietyCommands.SocietyDataKey] as JObject ?? (JObject)(state.Validated[SocietyCommands.SocietyDataKey] = new JObject());
+        var profile = SocietyCommands.Profile(state);
         return profile[AvatarsKey] as JArray ?? (JArray)(profile[AvatarsKey] = new JArray());
     }
 

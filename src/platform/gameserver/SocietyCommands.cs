@@ -74,12 +74,7 @@ public static class SocietyCommands
             Join(world, store.Rules, target, state, role, nowMillis);
         }
 
-        if (state.Validated[SocietyDataKey] is not JObject profile)
-        {
-            state.Validated[SocietyDataKey] = profile = new JObject();
-        }
-
-        profile["societyId"] = target?.Id;
+        Profile(state)["societyId"] = target?.Id;
         store.Save();
     }
 
@@ -184,4 +179,8 @@ public static class SocietyCommands
         });
         world.Players[state.PlayerId] = ProfileOf(state);
     }
+
+    /// <summary>The player's society profile in the validated state, made when the player has none.</summary>
+    internal static JObject Profile(PlayerState state) =>
+        state.Validated[SocietyDataKey] as JObject ?? (JObject)(state.Validated[SocietyDataKey] = new JObject());
 }

@@ -219,7 +219,7 @@ public static class SocietyJoining
         reward["societyId"] = societyId;
         reward["societyName"] = societyName;
         state.Rewards[identifier] = reward;
-        var profile = Profile(state);
+        var profile = SocietyCommands.Profile(state);
         profile[RequestedKey] = new JArray();
         if (code == RewardCodes.SocietyKick)
         {
@@ -272,12 +272,9 @@ public static class SocietyJoining
         return hash % 100u < (uint)rules.JoinAcceptPercent;
     }
 
-    private static JObject Profile(PlayerState state) =>
-        state.Validated[SocietyCommands.SocietyDataKey] as JObject ?? (JObject)(state.Validated[SocietyCommands.SocietyDataKey] = new JObject());
-
     private static JArray Requested(PlayerState state)
     {
-        var profile = Profile(state);
+        var profile = SocietyCommands.Profile(state);
         return profile[RequestedKey] as JArray ?? (JArray)(profile[RequestedKey] = new JArray());
     }
 

@@ -98,12 +98,7 @@ public static class SocietyTasks
             return false;
         }
 
-        if (player.Validated[SocietyCommands.SocietyDataKey] is not JObject profile)
-        {
-            player.Validated[SocietyCommands.SocietyDataKey] = profile = new JObject();
-        }
-
-        profile["needToShowEndTask"] = true;
+        SocietyCommands.Profile(player)["needToShowEndTask"] = true;
         return true;
     }
 
