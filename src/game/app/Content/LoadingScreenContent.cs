@@ -71,7 +71,7 @@ public static class LoadingScreenContent
     private static SceneObject? Part(Component onWindow, string name) =>
         onWindow.SceneObject.GetComponent<Window>()?.windowObject?.Transform.Find(name)?.SceneObject;
 
-    private static ScalableProgressBar Bar(Transform parent, SpriteCollectionData art, int ui)
+    private static void Bar(Transform parent, SpriteCollectionData art, int ui)
     {
         var bar = new SceneObject(BarName, parent);
         bar.Transform.LocalPosition = new Vector3(0, -60, 0);
@@ -85,7 +85,7 @@ public static class LoadingScreenContent
             i.Order = 13;
         });
         var widget = bar.AddComponent<UIProgressBar>(p => p.FillImage = fill);
-        return bar.AddComponent<ScalableProgressBar>(p =>
+        bar.AddComponent<ScalableProgressBar>(p =>
         {
             p.ProgressBarBackground = frame;
             p.ProgressBar = fill;
@@ -95,29 +95,23 @@ public static class LoadingScreenContent
     }
 
     /// <summary>The nurses stand hidden beside the panel until the screen picks one.</summary>
-    private static SceneObject[] Nurses(Transform parent, SpriteCollectionData art, int ui)
+    private static void Nurses(Transform parent, SpriteCollectionData art, int ui)
     {
-        var nurses = new SceneObject[NurseSprites.Length];
-        for (var i = 0; i < nurses.Length; i++)
+        foreach (var sprite in NurseSprites)
         {
-            var nurse = SceneArt.Plain(parent, art, NurseSprites[i], _nurseFeet, ui, 12).SceneObject;
-            nurse.SetActive(false);
-            nurses[i] = nurse;
+            SceneArt.Plain(parent, art, sprite, _nurseFeet, ui, 12).SceneObject.SetActive(false);
         }
-
-        return nurses;
     }
 
     /// <summary>The hint's panel and text hide together: the localizer sits on the parent of both.</summary>
-    private static TextLocalizator Hint(Transform parent, SpriteCollectionData art, int ui)
+    private static void Hint(Transform parent, SpriteCollectionData art, int ui)
     {
         var line = new SceneObject(HintName, parent);
         line.Transform.LocalPosition = new Vector3(0, -340, 0);
         SceneArt.Sliced(line.Transform, art, "text_panel", Vector2.Zero, new Vector2(960, 150), ui, 11);
         var text = SceneArt.Text(new SceneObject("Text", line.Transform), 36, FontStyle.Normal, ArtPalette.Ink, ui, 12);
         text.MaxWidth = 880f;
-        var localizator = line.AddComponent<TextLocalizator>(t => t.textMesh = text);
+        line.AddComponent<TextLocalizator>(t => t.textMesh = text);
         line.SetActive(false);
-        return localizator;
     }
 }
