@@ -1,10 +1,3 @@
-using Corvanta.Engine;
-using Corvanta.Larkmoor;
-using Corvanta.Larkmoor.Showcase;
-using Corvanta.Platform.GameServer;
-using Corvanta.Platform.Services;
-using Corvanta.Platform.SocialLogin;
-
 namespace Larkmoor.Desktop.Host;
 
 /// <summary>The executable: read the options, pick the backends, run the game.</summary>
@@ -39,69 +32,21 @@ public static class HostProgram
             return ExitNoDisplay;
         }
 
-        var engineOptions = new EngineOptions
-        {
-            DataPath = options.DataDir ?? EngineOptions.DefaultDataPath(),
-            Headless = options.Headless,
-            Version = GameBuild.Version,
-            VersionCode = GameBuild.VersionCode,
-        };
-        using var game = new LarkmoorGame(engineOptions);
-        game.Runtime.MakeProcessDefault();
-        var platform = DesktopPlatform.Bind();
-        if (options.WebLogin)
-        {
-            FacebookPlatformCallsHandler.Layer = FacebookPlatformLayer.Web;
-        }
-
-        SocialLoginWebEndpoint? webLogin;
+        LarkmoorHost host;
         try
         {
-            webLogin = SocialWebLoginHost.Bind(game.Runtime);
+            host = LarkmoorHost.Compose(options);
         }
-        catch (InvalidDataException e)
+        catch (HostSetupException e)
         {
-            Console.Error.WriteLine($"Larkmoor: the web login cannot be served: {e.Message}");
+            Console.Error.WriteLine($"Larkmoor: {e.Message}");
             return ExitBadOptions;
         }
 
-        using var cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server, options.ServerDate);
-        if (options.TestGift)
+        using (host)
         {
-            TestGift.Offer(server);
+            return options.Headless ? HeadlessHost.Run(host.Game, options) : new DesktopHost(host.Game, options, host.Platform, host.Ads, host.WebLogin).Run();
         }
-
-        if (options.Scene == SocietyDemoSceneBuilder.SceneName)
-        {
-            TestGift.OfferSocietyDemo(server);
-        }
-
-        if (options.Scene == SocietyJoinDemoSceneBuilder.SceneName)
-        {
-            SocietyJoinDemoWorld.Prepare(server);
-        }
-
-        if (options.TestInspection)
-        {
-            try
-            {
-                InspectionTestOffer.Load().Publish(cloud, server);
-            }
-            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Larkmoor: --test-inspection cannot be used: {e.Message}");
-                return ExitBadOptions;
-            }
-        }
-
-        Corvanta.ServiceLocator.RegisterService(new DemoTournamentServer(cloud));
-        var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
-        if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
-        {
-            Console.Error.WriteLine($"Larkmoor: there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
-            return ExitBadOptions;
-        }
-        return options.Headless ? HeadlessHost.Run(game, options) : new DesktopHost(game, options, platform, ads, webLogin).Run();
     }
 
     /// <summary>Why the data folder cannot be made or used (a file in its place, no rights), or null when it can.</summary>

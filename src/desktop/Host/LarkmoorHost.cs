@@ -1,0 +1,143 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Showcase;
+using Corvanta.Platform.Ads;
+using Corvanta.Platform.CloudServices;
+using Corvanta.Platform.GameServer;
+using Corvanta.Platform.Services;
+using Corvanta.Platform.SocialLogin;
+
+namespace Larkmoor.Desktop.Host;
+
+/// <summary>
+/// The game composed with what a desktop gives it: the platform services, the web login, the cloud library over the
+/// emulated game server and the ad library. The window host, the headless host and the whole-game tests all start the
+/// game through this, so they play the same thing over the same server.
+/// </summary>
+public sealed class LarkmoorHost : IDisposable
+{
+    private LarkmoorHost(LarkmoorGame game, DesktopPlatformBridge platform, SocialLoginWebEndpoint? webLogin, EmulatedTelvar cloud, EmulatedGameServer server, EmulatedAdSystem ads)
+    {
+        Game = game;
+        Platform = platform;
+        WebLogin = webLogin;
+        Cloud = cloud;
+        Server = server;
+        Ads = ads;
+    }
+
+    public LarkmoorGame Game { get; }
+
+    public DesktopPlatformBridge Platform { get; }
+
+    /// <summary>The web login's endpoint when the social calls go through it.</summary>
+    public SocialLoginWebEndpoint? WebLogin { get; }
+
+    public EmulatedTelvar Cloud { get; }
+
+    public EmulatedGameServer Server { get; }
+
+    public EmulatedAdSystem Ads { get; }
+
+    /// <summary>Composes the game for the options; the options are checked already (data folder, scene name aside).</summary>
+    /// <param name="processDefault">Whether the game's runtime becomes the process's default (the executable's single game).</param>
+    /// <exception cref="HostSetupException">An option names something that cannot be used; its message says what.</exception>
+    public static LarkmoorHost Compose(HostOptions options, bool processDefault = true)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var engineOptions = new EngineOptions
+        {
+            DataPath = options.DataDir ?? EngineOptions.DefaultDataPath(),
+            Headless = options.Headless,
+            Version = GameBuild.Version,
+            VersionCode = GameBuild.VersionCode,
+        };
+        var game = new LarkmoorGame(engineOptions);
+        EmulatedTelvar? cloud = null;
+        try
+        {
+            if (processDefault)
+            {
+                game.Runtime.MakeProcessDefault();
+            }
+
+            game.Runtime.MakeCurrent();
+            var platform = DesktopPlatform.Bind();
+            if (options.WebLogin)
+            {
+                FacebookPlatformCallsHandler.Layer = FacebookPlatformLayer.Web;
+            }
+
+            SocialLoginWebEndpoint? webLogin;
+            try
+            {
+                webLogin = SocialWebLoginHost.Bind(game.Runtime);
+            }
+            catch (InvalidDataException e)
+            {
+                throw new HostSetupException("the web login cannot be served: " + e.Message, e);
+            }
+
+            cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server, options.ServerDate);
+            PrepareServer(options, cloud, server);
+            Corvanta.ServiceLocator.RegisterService(new DemoTournamentServer(cloud));
+            var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
+            if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
+            {
+                throw new HostSetupException($"there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
+            }
+
+            return new LarkmoorHost(game, platform, webLogin, cloud, server, ads);
+        }
+        catch
+        {
+            cloud?.Dispose();
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs one frame and lets the cloud library deliver what the frame asked of it (tests step frames faster than real time).</summary>
+    public void TickAndSettle(float deltaSeconds, TimeSpan callbackWait)
+    {
+        Game.Tick(deltaSeconds);
+        Cloud.WaitForCallbacks(callbackWait);
+    }
+
+    public void Dispose()
+    {
+        Cloud.Dispose();
+        Game.Dispose();
+    }
+
+    // What the development switches and the demo screens want the server to hold before the session starts.
+    private static void PrepareServer(HostOptions options, EmulatedTelvar cloud, EmulatedGameServer server)
+    {
+        if (options.TestGift)
+        {
+            TestGift.Offer(server);
+        }
+
+        if (options.Scene == SocietyDemoSceneBuilder.SceneName)
+        {
+            TestGift.OfferSocietyDemo(server);
+        }
+
+        if (options.Scene == SocietyJoinDemoSceneBuilder.SceneName)
+        {
+            SocietyJoinDemoWorld.Prepare(server);
+        }
+
+        if (options.TestInspection)
+        {
+            try
+            {
+                InspectionTestOffer.Load().Publish(cloud, server);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                throw new HostSetupException("--test-inspection cannot be used: " + e.Message, e);
+            }
+        }
+    }
+}
