@@ -23,6 +23,7 @@ public sealed class LarkmoorGame : IDisposable
         AppContent.Register(Catalog);
         HqQueuesContent.Register(Catalog);
         HudContent.Register(Catalog);
+        Shop.Content.ShopWindowContent.Register(Catalog);
         LiveOps.Content.OffersContent.Register(Catalog);
         GameplayContent.Register(Catalog);
         SocietyContent.Register(Catalog);

@@ -42,29 +42,39 @@ public class WindowControl : IWindowControl
     public void Open(string windowID) => Open(new WindowData(windowID));
 
     /// <exception cref="WindowIsNotInitialized">The window is not Inactive (passed on from the window).</exception>
-    public virtual void Open(WindowData windowData)
+    public virtual void Open(WindowData windowData) => TryOpen(windowData);
+
+    /// <summary>
+    /// Opens the window, or queues the request behind a busy stack; false when no loaded scene holds a window of that
+    /// id (logged as an error), so a flow that waits for an answer can go on without one instead of waiting for ever.
+    /// </summary>
+    /// <exception cref="WindowIsNotInitialized">The window is not Inactive (passed on from the window).</exception>
+    public bool TryOpen(WindowData windowData)
     {
         ArgumentNullException.ThrowIfNull(windowData);
         Logger.Log(ModulesLogCathegory.Window, "Open(" + windowData.ID + ")");
+        if (!windowRegister.TryGet(windowData.ID, out var window))
+        {
+            Logger.LogError(ModulesLogCathegory.Window, "No window '" + windowData.ID + "' is in the loaded scenes: the request to open it is dropped.");
+            return false;
+        }
 
         // While an exclusive window shows, every open is dropped, not queued.
         if (exclusiveWindowID is not null)
         {
-            return;
+            return true;
         }
 
         try
         {
-            windowRegister.Get(windowData).Open(windowData);
-        }
-        catch (NoSuchWindowException e)
-        {
-            LogDropped(e);
+            window.Open(windowData);
         }
         catch (WindowStackIsBusyException e)
         {
             Defer(WindowProcessType.Open, windowData, e);
         }
+
+        return true;
     }
 
     public void Close(string windowID) => Close(new WindowData(windowID));

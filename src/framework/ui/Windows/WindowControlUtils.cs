@@ -8,8 +8,8 @@ namespace Corvanta.UI;
 /// holds ends the routine without waiting a frame.
 /// </summary>
 /// <remarks>
-/// The conditions are the manager's queries: for an id no window carries, a closing wait ends at once and
-/// an opening wait never ends. A request the manager queues (busy stack) is waited for until it is replayed.
+/// The conditions are the manager's queries: for an id no window carries, both waits end at once (the
+/// open logged the missing window), so no flow waits for ever on a window that is not there. A request the manager queues (busy stack) is waited for until it is replayed.
 /// The open and close requests are made when the routine is made, before its first step.
 /// </remarks>
 public static class WindowControlUtils
@@ -17,7 +17,10 @@ public static class WindowControlUtils
     public static IEnumerator WaitForOpening(WindowControl windowControl, WindowData windowData)
     {
         ArgumentNullException.ThrowIfNull(windowControl);
-        while (!windowControl.IsWindowActive(windowData))
+        ArgumentNullException.ThrowIfNull(windowData);
+
+        // A window no loaded scene holds never opens: the open has logged that, and the caller goes on without it.
+        while (windowControl.HasWindow(windowData.ID) && !windowControl.IsWindowActive(windowData))
         {
             yield return null;
         }

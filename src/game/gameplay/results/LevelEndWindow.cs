@@ -33,6 +33,11 @@ public class LevelEndWindow : Behaviour, IWindowComponent
 
     public GameplayExitMode toLevelButtonMode = GameplayExitMode.ToLevel;
 
+    /// <summary>A second way on, beside a retry: it ends the window like continue, then leaves with <see cref="backButtonMode"/>.</summary>
+    public TapButton? backButton;
+
+    public GameplayExitMode backButtonMode = GameplayExitMode.ToMenuFromPause;
+
     /// <summary>Seconds of game time between the opening and the gold starting to count.</summary>
     public float countersStartDelay = 1f;
 
@@ -74,6 +79,8 @@ public class LevelEndWindow : Behaviour, IWindowComponent
     private readonly Action _onOpenAnimationEnd;
     private readonly Action _onCountStep;
     private readonly TapButton.ButtonHandlerDelegate _onContinue;
+    private readonly TapButton.ButtonHandlerDelegate _onBack;
+    private GameplayExitMode _exitMode;
     private readonly Action<FlyObjectPack> _onFirstGold;
     private readonly Action<FlyObjectPack> _onGoldArrived;
     private readonly BusSubscriptions _breakInput;
@@ -83,6 +90,7 @@ public class LevelEndWindow : Behaviour, IWindowComponent
         _onOpenAnimationEnd = ActivateButtons;
         _onCountStep = AnnounceCountStep;
         _onContinue = Continue;
+        _onBack = Back;
         _onFirstGold = _ => ShowGold(smoothly: true);
         _onGoldArrived = _ => IsVisualisedRewards = false;
         _breakInput = new BusSubscriptions().Add(InputEvents.DOWN, _ => Break());
@@ -159,7 +167,7 @@ public class LevelEndWindow : Behaviour, IWindowComponent
     public void Open(WindowData windowData)
     {
         var data = LevelEndWindowData.Of(windowData, nameof(LevelEndWindow));
-        toLevelButton?.Enabled = false;
+        SetButtonsEnabled(false);
         gameplayResult = data.GameplayResult;
 
         // The flights of an earlier opening have landed; a break now speeds up only this level's gold.
@@ -175,10 +183,17 @@ public class LevelEndWindow : Behaviour, IWindowComponent
         goldRewardCounter?.SetImmediately(0);
         windowVisualRect?.Initialize(true);
         StartRoutine(CountingAfterDelay());
+        _exitMode = toLevelButtonMode;
         if (toLevelButton is not null)
         {
             toLevelButton.ButtonPressedEvent -= _onContinue;
             toLevelButton.ButtonPressedEvent += _onContinue;
+        }
+
+        if (backButton is not null)
+        {
+            backButton.ButtonPressedEvent -= _onBack;
+            backButton.ButtonPressedEvent += _onBack;
         }
 
         // Without an open animation there is nothing to wait for.
@@ -223,10 +238,7 @@ public class LevelEndWindow : Behaviour, IWindowComponent
             openAnimation.OnAnimationsEnd -= _onOpenAnimationEnd;
         }
 
-        if (toLevelButton is not null)
-        {
-            toLevelButton.ButtonPressedEvent -= _onContinue;
-        }
+        UnsubscribeButtons();
     }
 
     private void LayOutGoldBlock(GameplayFinishedResult result)
@@ -273,7 +285,7 @@ public class LevelEndWindow : Behaviour, IWindowComponent
 
     private IEnumerator ShowingButtons()
     {
-        toLevelButton?.Enabled = false;
+        SetButtonsEnabled(false);
         var result = gameplayResult;
         if (result is { IsWon: false } && lostStaminaAnimation is not null && !IsInfiniteStaminaRunning())
         {
@@ -298,7 +310,13 @@ public class LevelEndWindow : Behaviour, IWindowComponent
             }
         }
 
-        toLevelButton?.Enabled = true;
+        SetButtonsEnabled(true);
+    }
+
+    private void SetButtonsEnabled(bool enabled)
+    {
+        toLevelButton?.Enabled = enabled;
+        backButton?.Enabled = enabled;
     }
 
     // While infinite stamina runs a loss costs no life, so no life is shown going.
@@ -329,12 +347,28 @@ public class LevelEndWindow : Behaviour, IWindowComponent
         }
     }
 
-    private void Continue(TapButton button)
+    private void UnsubscribeButtons()
     {
         if (toLevelButton is not null)
         {
             toLevelButton.ButtonPressedEvent -= _onContinue;
         }
+
+        if (backButton is not null)
+        {
+            backButton.ButtonPressedEvent -= _onBack;
+        }
+    }
+
+    private void Back(TapButton button)
+    {
+        _exitMode = backButtonMode;
+        Continue(button);
+    }
+
+    private void Continue(TapButton button)
+    {
+        UnsubscribeButtons();
 
         var level = gameplayResult?.SelectedLevel is { } selected ? LevelUtils.GetInformationByLevel(selected) : string.Empty;
         ServiceLocator.GetService<TelvarApi>()?.LogEvent("LEVEL", level, string.Empty, nameof(CurrencyType.Gold), "REWARD", GoldReward);
@@ -371,7 +405,7 @@ public class LevelEndWindow : Behaviour, IWindowComponent
         Volatile.Read(ref _onFinished)?.Invoke();
         if (!IsFinishOverrided)
         {
-            Finish(toLevelButtonMode);
+            Finish(_exitMode);
         }
     }
 

@@ -29,11 +29,7 @@ public static class SanFranciscoLevelSceneBuilder
         }
 
         SanFranciscoClinic.Build(null);
-        var windows = new SceneObject("GameplayWindows");
-        LevelLoaderContent.GameplayWindow.Instantiate(windows.Transform);
-        GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new Vector3(0f, GameplayWindows.TopY, 0f);
-        GameplayWindows.Pause.Instantiate(windows.Transform);
-        LevelLoaderContent.InstantiateStartWindows(windows.Transform);
+        var windows = LevelLoaderContent.BuildLevelWindows();
         new SceneObject("Music").AddComponent<GameplayLocationMusic>(m => m.MusicClip = tune);
         if (alone)
         {

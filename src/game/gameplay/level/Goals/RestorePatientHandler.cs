@@ -74,7 +74,13 @@ public class RestorePatientHandler
         cycle?.PrefinishLevel();
         var mode = cycle?.LevelData?.selectedLevel?.mode ?? GameplayMode.Regular;
         _openWindow = new PreventLosePatientWindowData(WindowIds.YOU_CAN_LOSE_PATIENT, cost, patient.Transform, _onAnswer, mode);
-        windows.Open(_openWindow);
+        if (!windows.TryOpen(_openWindow))
+        {
+            // The level's scene holds no offer window (logged): a lost chance, not a level stopped for good.
+            _openWindow = null;
+            return false;
+        }
+
         LMLogger.Log(LMLogCathegory.Test, "timeScale = 0");
         Time.TimeScale = 0f;
         return true;

@@ -59,7 +59,14 @@ public class RestoreTimeHandler
         _gameplayCycle?.PrefinishLevel();
         var mode = _gameplayCycle?.LevelData?.selectedLevel?.mode ?? GameplayMode.Regular;
         _openWindow = new PreventLoseTimeWindowData(WindowIds.YOU_CAN_LOSE_TIME, prices[_losePreventWindowShowedCount], data?.RestoreTimeDuration ?? 0, _onAnswer, mode);
-        windows.Open(_openWindow);
+        if (!windows.TryOpen(_openWindow))
+        {
+            // The level's scene holds no offer window (logged): a lost chance, and the time is over as if refused.
+            _openWindow = null;
+            DontRestoreTime();
+            return;
+        }
+
         LMLogger.Log(LMLogCathegory.Test, "timeScale = 0");
         Time.TimeScale = 0f;
         _losePreventWindowShowedCount++;

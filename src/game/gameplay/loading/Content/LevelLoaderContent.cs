@@ -72,20 +72,32 @@ public static class LevelLoaderContent
         watchers.AddComponent<LocationWatcher>();
     }
 
-    /// <summary>The level start and level-end windows every level scene holds, so the loader and the results can open the ones they ask for.</summary>
-    public static void InstantiateStartWindows(Transform parent)
+    /// <summary>
+    /// The windows every level scene holds, under one root: the level's own (its root, HUD, pause screen and second
+    /// chances), the upgrade step and the start window before it, and the level's end after it. The loader, the cycle
+    /// and the results open them by id, so a level scene that lacks one leaves its flow with nothing to open.
+    /// </summary>
+    public static SceneObject BuildLevelWindows()
     {
+        var windows = new SceneObject("GameplayWindows");
+        var parent = windows.Transform;
+        GameplayWindow.Instantiate(parent);
+        GameplayWindows.Hud.Instantiate(parent).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
+        GameplayWindows.Pause.Instantiate(parent);
+        foreach (var window in SecondChanceWindows.All)
+        {
+            window.Instantiate(parent);
+        }
+
         foreach (var window in LevelStartWindows.All)
         {
             window.Instantiate(parent);
         }
 
-        // The upgrade step comes before the start window, in the same scene.
         UpgradeScreenContent.Window.Instantiate(parent);
-
-        // And the level's end follows it there.
         LevelEndWindows.InstantiateAll(parent);
         InfluencerRewardStandIn.Window.Instantiate(parent);
+        return windows;
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>
@@ -98,11 +110,7 @@ public static class LevelLoaderContent
         var locator = pools.AddComponent<ObjectProviderLocator>();
         pools.AddComponent<ServiceRegistrator>(r => r.Services.Add(locator));
         RewardEffectsContent.Build(pools.Transform, SortingLayers.IdOf("UI"));
-        var windows = new SceneObject("GameplayWindows");
-        GameplayWindow.Instantiate(windows.Transform);
-        GameplayWindows.Hud.Instantiate(windows.Transform).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
-        GameplayWindows.Pause.Instantiate(windows.Transform);
-        InstantiateStartWindows(windows.Transform);
+        BuildLevelWindows();
         new SceneObject("Music").AddComponent<GameplayLocationMusic>();
     }
 }

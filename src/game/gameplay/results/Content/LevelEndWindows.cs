@@ -19,6 +19,8 @@ public static class LevelEndWindows
 {
     public const string Collection = "levelend";
     public const string ContinueButton = "Continue";
+
+    public const string BackButton = "Back";
     public const float PanelWidth = 1000f;
     public const float RowWidth = 760f;
     public const float PatientIconSize = 150f;
@@ -121,12 +123,19 @@ public static class LevelEndWindows
         }
 
         Nurse(panel, variant.Won);
-        var button = DialogArt.Button(panel, variant.Id, ContinueButton, "button_green", variant.RetryOnContinue ? "btn_retry" : "btn_continue", new Vector2(0, -250), 360, 3);
+        // A retry stands beside the way back to the hospital; every other end has the one button.
+        var buttonX = variant.RetryOnContinue ? 200f : 0f;
+        var button = DialogArt.Button(panel, variant.Id, ContinueButton, "button_green", variant.RetryOnContinue ? "btn_retry" : "btn_continue", new Vector2(buttonX, -250), 360, 3);
+        var back = variant.RetryOnContinue ? DialogArt.Button(panel, variant.Id, BackButton, "button_blue", "btn_back", new Vector2(-buttonX, -250), 360, 3) : null;
         button.SceneObject.AddComponent<ComboAnimation>(a =>
         {
-            // The button is switched off until this brings it in.
+            // The buttons are switched off until this brings them in.
             a.PlayWhenInactive = true;
-            new ComboTimeline(a).ShowAt(button.SceneObject, 0f).Scale(button.SceneObject, 0f, 0.3f, _pop, relative: false);
+            var timeline = new ComboTimeline(a).ShowAt(button.SceneObject, 0f).Scale(button.SceneObject, 0f, 0.3f, _pop, relative: false);
+            if (back is not null)
+            {
+                timeline.ShowAt(back.SceneObject, 0f).Scale(back.SceneObject, 0f, 0.3f, _pop, relative: false);
+            }
         });
         if (!variant.Won)
         {
@@ -296,6 +305,12 @@ public static class LevelEndWindows
         w.goldFlyAnchor = DialogArt.Named(root.Transform, "Coins");
         var button = DialogArt.Find<TapButton>(root, ContinueButton);
         w.toLevelButton = button;
+        if (DialogArt.Named(root.Transform, BackButton) is { } back)
+        {
+            w.backButton = back.SceneObject.GetComponent<TapButton>();
+            back.SceneObject.AddComponent<SystemBackButtonClickHandler>(h => h.button = w.backButton);
+        }
+
         w.showButtonsAnimation = button.SceneObject.GetComponent<ComboAnimation>();
         w.lostStaminaAnimation = DialogArt.Named(root.Transform, "LostLife")?.SceneObject.GetComponent<ComboAnimation>();
         var panel = DialogArt.Named(root.Transform, "Panel")!.SceneObject;
@@ -304,6 +319,11 @@ public static class LevelEndWindows
             // The window starts its timeline while its picture is still switched off.
             a.PlayWhenInactive = true;
             var timeline = new ComboTimeline(a).Scale(panel, 0f, 0.35f, _pop).ShowAt(button.SceneObject, 0f, false);
+            if (w.backButton is not null)
+            {
+                timeline.ShowAt(w.backButton.SceneObject, 0f, false);
+            }
+
             for (var i = 0; i < 3; i++)
             {
                 if (DialogArt.Named(root.Transform, "Star" + i)?.SceneObject.GetComponent<ComboAnimation>() is { } star)

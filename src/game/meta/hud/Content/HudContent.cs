@@ -76,8 +76,21 @@ public static class HudContent
         var (_, currency) = Build(null);
         var privacy = DialogWindows.PrivacyPolicy.Instantiate().GetComponent<PrivacyPolicyStandIn>()!;
 
-        // Every purchase of the menus (stamina, a society's founding) falls back to it when the wallet is short.
-        DialogWindows.NotEnoughCurrency.Instantiate();
+        // The shared dialogs every menu and the running level open by id: the choice and notice windows (a purchase
+        // of the menus falls back to the not-enough-currency one when the wallet is short), the info cards and the
+        // lost-stamina notice of a level left early.
+        foreach (var window in DialogWindows.All)
+        {
+            window.Instantiate();
+        }
+
+        foreach (var window in InfoWindows.All)
+        {
+            window.Instantiate();
+        }
+
+        StaminaWindows.LostStamina.Instantiate();
+        AchievementContent.Build(parent);
         var hud = new SceneObject("HudStart", parent).AddComponent<HudInitializer>(i => i.Windows = HQState);
         hud.OnInitialized += currency.ShowStartBalance;
         hud.SceneObject.AddComponent<MenuHudStarter>(s => s.steps = [privacy, hud]);

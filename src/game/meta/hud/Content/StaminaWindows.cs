@@ -60,6 +60,9 @@ public static class StaminaWindows
             c.lostAnimation = heart.AddComponent<ComboAnimation>(a =>
             {
                 a.PlayWhenInactive = true;
+
+                // A level left early stands at time scale 0 while the notice shows.
+                a.PlayWhenPaused = true;
                 new ComboTimeline(a).Move(heart, 0f, 1.4f, null, _lostFall).Fade(0f, 1.4f, _lostFade, [sprite]);
             });
         });

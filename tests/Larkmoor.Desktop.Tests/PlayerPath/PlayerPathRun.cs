@@ -1,0 +1,186 @@
+using System.Numerics;
+using Corvanta;
+using Corvanta.Engine;
+using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.UI;
+using Larkmoor.Desktop.Host;
+
+namespace Larkmoor.Desktop.Tests.PlayerPath;
+
+/// <summary>
+/// The game as the executable composes it, on an empty data folder over the emulated game server, played headless
+/// through a scripted pointer and keyboard only: presses land on the screen where a button is drawn, as a mouse's do.
+/// It watches every frame for what a player would call a hang: input that reaches nothing for a second of game time,
+/// a level frozen at time scale 0 with no window to answer.
+/// </summary>
+internal sealed class PlayerPathRun : IDisposable
+{
+    /// <summary>Game time a stretch of unanswerable input may last before it counts as a hang.</summary>
+    public const int StuckFrames = 60;
+
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _hangs = [];
+    private int _stuck;
+    private string _stuckWhy = string.Empty;
+
+    public PlayerPathRun()
+    {
+        Host = LarkmoorHost.Compose(new HostOptions { DataDir = _folder.Combine("data"), Headless = true }, processDefault: false);
+        Runtime.Log.Handler = Log;
+        Runtime.Input.Backend = Pointer;
+        Host.Game.Start();
+    }
+
+    public LarkmoorHost Host { get; }
+
+    public EngineRuntime Runtime => Host.Game.Runtime;
+
+    public ScriptedInputBackend Pointer { get; } = new();
+
+    public MemoryLogHandler Log { get; } = new();
+
+    /// <summary>Every stretch of a second or more in which the player's input reached nothing, with what was on screen.</summary>
+    public IReadOnlyList<string> Hangs => _hangs;
+
+    public WindowControl Windows => Service<WindowControl>();
+
+    public T Service<T>()
+        where T : class
+    {
+        Runtime.MakeCurrent();
+        return ServiceLocator.GetService<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name + " service is filed.");
+    }
+
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.MakeCurrent();
+            // The server answers on its own threads in real time; a step waits for its answers so a loaded machine
+            // plays the same frames as an idle one.
+            Host.TickAndSettle(1f / 60f, TimeSpan.FromSeconds(10));
+            Watch();
+        }
+    }
+
+    /// <summary>Frames until the condition holds (checked before each frame); fails with the last log lines when it never does.</summary>
+    public void Until(Func<bool> condition, string what, int maxFrames = 3600)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            Runtime.MakeCurrent();
+            if (condition())
+            {
+                return;
+            }
+
+            Frames();
+        }
+
+        Runtime.MakeCurrent();
+        Assert.True(condition(), "not reached in " + maxFrames + " frames: " + what + "; open windows: " + OpenWindows() + "; last log lines:\n"
+            + string.Join("\n", Log.Entries.TakeLast(15).Select(e => e.Type + " " + e.Message)));
+    }
+
+    /// <summary>A press and release at a point of the screen (design pixels from the bottom left), one frame each.</summary>
+    public void Tap(Vector2 screen, int settleFrames = 2)
+    {
+        Pointer.Press(screen);
+        Frames();
+        Pointer.Release();
+        Frames(settleFrames);
+    }
+
+    /// <summary>Taps where the object is drawn.</summary>
+    public void Tap(SceneObject target, int settleFrames = 2)
+    {
+        Runtime.MakeCurrent();
+        Tap(Camera2D.Main!.WorldToScreen(target.Transform.Position), settleFrames);
+    }
+
+    public void Escape(int settleFrames = 30)
+    {
+        Pointer.SetKey(KeyCode.Escape, true);
+        Frames();
+        Pointer.SetKey(KeyCode.Escape, false);
+        Frames(settleFrames);
+    }
+
+    /// <summary>Waits for the window and its button of that name to take presses, then taps it.</summary>
+    public void PressButton(string windowId, string buttonName, int maxFrames = 1800)
+    {
+        Until(() => Windows.HasWindow(windowId) && Windows.IsWindowActive(windowId), "the window " + windowId, maxFrames);
+        TapButton? button = null;
+        Until(() => (button = FindButton(windowId, buttonName)) is { Enabled: true } && button.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked,
+            "the button " + buttonName + " of " + windowId + " taking presses", maxFrames);
+        Tap(button!.SceneObject);
+    }
+
+    public TapButton? FindButton(string windowId, string buttonName)
+    {
+        Runtime.MakeCurrent();
+        if (!Windows.Register.TryGet(windowId, out var window))
+        {
+            return null;
+        }
+
+        var buttons = new List<TapButton>();
+        ((Window)window).SceneObject.GetComponentsInChildren(true, buttons);
+        return buttons.FirstOrDefault(b => b.SceneObject.Name == buttonName);
+    }
+
+    public string OpenWindows()
+    {
+        Runtime.MakeCurrent();
+        var windows = ServiceLocator.GetService<WindowControl>();
+        return windows is null ? "(none)" : string.Join(", ", windows.Register.Where(w => windows.IsWindowOpened(w.ID)).Select(w => w.ID));
+    }
+
+    /// <summary>The exceptions and errors the run logged.</summary>
+    public IEnumerable<string> Problems() => Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception or LogType.Assert).Select(e => e.Type + " " + e.Message);
+
+    public IEnumerable<string> Exceptions() => Log.Entries.Where(e => e.Type is LogType.Exception).Select(e => e.Message);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _folder.Dispose();
+    }
+
+    private static bool Opened(WindowControl windows, string id) => windows.HasWindow(id) && !windows.IsWindowInactive(id);
+
+    // Outside a loading screen, input that nothing can answer: blocked, or a level at a standstill with no window open over it.
+    private void Watch()
+    {
+        var windows = ServiceLocator.GetService<WindowControl>();
+        if (windows is null || Opened(windows, WindowIds.LOADING_SCREEN) || Opened(windows, "init") || Opened(windows, WindowIds.START_GAME))
+        {
+            _stuck = 0;
+            return;
+        }
+
+        string? why = null;
+        if (InputControl.IsBlocked)
+        {
+            why = "input blocked";
+        }
+        else if (ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } && Time.TimeScale == 0f
+            && windows.Register.All(w => w.ID is WindowIds.GAMEPLAY or WindowIds.GAMEPLAY_HUD || !Opened(windows, w.ID)))
+        {
+            why = "the level stands at time scale 0 with no window over it";
+        }
+
+        if (why is null)
+        {
+            _stuck = 0;
+            return;
+        }
+
+        _stuckWhy = why;
+        if (++_stuck == StuckFrames)
+        {
+            _hangs.Add(_stuckWhy + " for a second at frame " + Runtime.Time.FrameCount + "; open windows: " + OpenWindows());
+        }
+    }
+}
