@@ -55,7 +55,7 @@ public class WindowControl : IWindowControl
         Logger.Log(ModulesLogCathegory.Window, "Open(" + windowData.ID + ")");
         if (!windowRegister.TryGet(windowData.ID, out var window))
         {
-            Logger.LogError(ModulesLogCathegory.Window, "No window '" + windowData.ID + "' is in the loaded scenes: the request to open it is dropped.");
+            LogMissing(windowData.ID, "open");
             return false;
         }
 
@@ -88,12 +88,19 @@ public class WindowControl : IWindowControl
             return;
         }
 
+        if (!windowRegister.TryGet(windowData.ID, out var window))
+        {
+            LogMissing(windowData.ID, "close");
+            return;
+        }
+
         try
         {
-            windowRegister.Get(windowData).Close(windowData);
+            window.Close(windowData);
         }
         catch (NoSuchWindowException e)
         {
+            // A HUD window asked to close while another HUD state shows.
             LogDropped(e);
         }
         catch (WindowIsNotOnTopException e)
@@ -336,6 +343,10 @@ public class WindowControl : IWindowControl
     }
 
     private static bool IsExcepted(string id, string[] exceptions) => Array.IndexOf(exceptions, id) >= 0;
+
+    // A missing window is a fault of the scene that should hold it, reported as an error; the game goes on without it.
+    private static void LogMissing(string? windowID, string request) =>
+        Logger.LogError(ModulesLogCathegory.Window, "'" + windowID + "' is no window of the loaded scenes: the request to " + request + " it is dropped.");
 
     private static void LogDropped(Exception e)
     {

@@ -138,8 +138,9 @@ public class WindowControlTests
 
         w.Control.Open("Nope");
         w.Control.Close("Nope");
-        Assert.Equal(2, w.Errors("'Nope'"));
-        Assert.Equal(2, w.T.Count(LogType.Exception));
+        // One error line each, no exception: the game goes on without the window.
+        Assert.Equal(2, w.Errors("'Nope' is no window of the loaded scenes"));
+        Assert.Equal(0, w.T.Count(LogType.Exception));
 
         Assert.False(w.Control.IsWindowActive("Nope"));
         Assert.False(w.Control.IsWindowOpened("Nope"));
