@@ -37,6 +37,11 @@ public static class HudContent
             catalog.AddWindow(window);
         }
 
+        foreach (var window in SideButtonWindows.All)
+        {
+            catalog.AddWindow(window);
+        }
+
         AchievementContent.Register(catalog);
     }
 
@@ -85,6 +90,11 @@ public static class HudContent
         }
 
         foreach (var window in InfoWindows.All)
+        {
+            window.Instantiate();
+        }
+
+        foreach (var window in SideButtonWindows.All)
         {
             window.Instantiate();
         }

@@ -96,6 +96,7 @@ public static class HudWindows
     public static readonly WindowTemplate<Window> HQEvents = Hud(WindowIds.LEFT_HUD, _fromLeft, visual =>
     {
         SideBar(visual.Transform, WindowIds.LEFT_HUD, ("Events", HudArt.Hud, "icon_calendar"), (TrophiesButton, HudArt.Ui, "icon_trophy"));
+        Opens(visual, "Events", WindowIds.HQ_EVENTS);
         AchievementContent.MarkButton(DialogArt.Find<TapButton>(visual, TrophiesButton));
         Socials.Content.SocietyButtonContent.Add(visual.Transform, WindowIds.LEFT_HUD, new Vector2(0f, -250f));
         HudColumns.AddColumn(visual.Transform, HudColumns.LeftColumn, new Vector2(HudColumns.ColumnX, HudColumns.ColumnTop));
@@ -104,6 +105,10 @@ public static class HudWindows
     public static readonly WindowTemplate<Window> Offers = Hud(WindowIds.RIGT_HUD, _fromRight, visual =>
     {
         SideBar(visual.Transform, WindowIds.RIGT_HUD, ("Gifts", HudArt.Hud, "icon_gift"), ("Offers", HudArt.Ui, "icon_diamond"));
+        Opens(visual, "Gifts", SideButtonWindows.GiftsWindowId);
+
+        // The offers are sold in the shop.
+        Opens(visual, "Offers", WindowIds.SHOP);
         HudColumns.AddColumn(visual.Transform, HudColumns.RightColumn, new Vector2(-HudColumns.ColumnX, HudColumns.ColumnTop));
     });
 
@@ -111,8 +116,10 @@ public static class HudWindows
     {
         SceneArt.Sliced(visual.Transform, HudArt.Hud, "bar_bottom", Vector2.Zero, new Vector2(1920f, 150f), HudArt.Layer, 0);
         // The Play button in the middle belongs to the HQ screen itself, so a new player has it before the HUD comes up.
-        HudArt.RoundButton(visual.Transform, "Keys", WindowIds.BOT_HUD, HudArt.Ui, "icon_keys", new Vector2(-330f, 4f));
-        HudArt.RoundButton(visual.Transform, "Tickets", WindowIds.BOT_HUD, HudArt.Ui, "icon_tickets", new Vector2(330f, 4f));
+        HudArt.RoundButton(visual.Transform, "Keys", WindowIds.BOT_HUD, HudArt.Ui, "icon_keys", new Vector2(-330f, 4f))
+            .SceneObject.AddComponent<OpenWindow>(o => o.windowID = SideButtonWindows.KeysWindowId);
+        HudArt.RoundButton(visual.Transform, "Tickets", WindowIds.BOT_HUD, HudArt.Ui, "icon_tickets", new Vector2(330f, 4f))
+            .SceneObject.AddComponent<OpenWindow>(o => o.windowID = SideButtonWindows.TicketsWindowId);
         HudArt.RoundButton(visual.Transform, CrossPromotion, WindowIds.BOT_HUD, HudArt.Hud, "icon_gift", new Vector2(-620f, 4f), linked: false).SceneObject.SetActive(false);
     }).With<BottomHudWindowComponent>(c =>
     {
@@ -165,6 +172,9 @@ public static class HudWindows
         HudArt.SpendPulse(plate);
         HudArt.EarnPulse(number);
     }
+
+    private static void Opens(SceneObject visual, string button, string windowId) =>
+        DialogArt.Find<TapButton>(visual, button).SceneObject.AddComponent<OpenWindow>(o => o.windowID = windowId);
 
     private static void SideBar(Transform parent, string windowId, params (string Id, SpriteCollectionData Art, string Icon)[] buttons)
     {

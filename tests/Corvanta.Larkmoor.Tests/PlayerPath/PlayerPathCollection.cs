@@ -1,4 +1,4 @@
-namespace Larkmoor.Desktop.Tests.PlayerPath;
+namespace Corvanta.Larkmoor.Tests.PlayerPath;
 
 /// <summary>Whole-game runs go one at a time: side by side they starve each other's loading and server threads.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

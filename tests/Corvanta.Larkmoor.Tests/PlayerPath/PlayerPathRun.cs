@@ -1,12 +1,13 @@
 using System.Numerics;
 using Corvanta;
 using Corvanta.Engine;
+using Corvanta.Testing;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.UI;
 using Larkmoor.Desktop.Host;
 
-namespace Larkmoor.Desktop.Tests.PlayerPath;
+namespace Corvanta.Larkmoor.Tests.PlayerPath;
 
 /// <summary>
 /// The game as the executable composes it, on an empty data folder over the emulated game server, played headless

@@ -1,7 +1,7 @@
 using Corvanta.Larkmoor;
 using Corvanta.UI;
 
-namespace Larkmoor.Desktop.Tests.PlayerPath;
+namespace Corvanta.Larkmoor.Tests.PlayerPath;
 
 /// <summary>
 /// A new player's road through the game as the executable runs it: the start, the HQ, the first level and each of its
@@ -38,7 +38,7 @@ public sealed class PlayerPathTests : IDisposable
         _run.BackAtHq();
 
         Assert.Empty(_run.Exceptions());
-        Assert.Empty(_run.Problems().Where(p => p.Contains("No window", StringComparison.Ordinal)));
+        Assert.DoesNotContain(_run.Problems(), p => p.Contains("is no window of the loaded scenes", StringComparison.Ordinal));
         Assert.Empty(_run.Hangs);
     }
 }
