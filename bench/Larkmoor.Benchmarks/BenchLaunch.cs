@@ -14,12 +14,15 @@ internal sealed class BenchLaunch : IDisposable
     {
         Game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false });
         Game.Runtime.MakeProcessDefault();
-        Library = new EmulatedTelvar(new EmulatedGameServer(dataDir, ServerRulesFile.Load()), dataDir);
+        Server = new EmulatedGameServer(dataDir, ServerRulesFile.Load());
+        Library = new EmulatedTelvar(Server, dataDir);
         Telvar.Native.Use(Library);
         Game.Start(scene);
     }
 
     public LarkmoorGame Game { get; }
+
+    public EmulatedGameServer Server { get; }
 
     public EmulatedTelvar Library { get; }
 

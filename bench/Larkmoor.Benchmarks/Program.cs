@@ -1,3 +1,9 @@
 using BenchmarkDotNet.Running;
 
+if (args.Length > 0 && args[0] == Larkmoor.Benchmarks.TuningReport.Command)
+{
+    return Larkmoor.Benchmarks.TuningReport.Run(args);
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Larkmoor.Benchmarks.EngineFrameBenchmark).Assembly).Run(args);
+return 0;

@@ -47,18 +47,6 @@ public static class TournamentFakePlayers
         return keyed.OrderByDescending(k => k.Key).Select(k => k.Player).OrderBy(p => p.score).ToList();
     }
 
-    /// <summary>A stable 32-bit hash (FNV-1a) of the identifier: string hash codes change between runs.</summary>
-    public static int Seed(string? identifier)
-    {
-        unchecked
-        {
-            var hash = (int)2166136261;
-            foreach (var c in identifier ?? string.Empty)
-            {
-                hash = (hash ^ c) * 16777619;
-            }
-
-            return hash;
-        }
-    }
+    /// <summary>A stable 32-bit hash of the identifier: string hash codes change between runs.</summary>
+    public static int Seed(string? identifier) => StableHash.Of(identifier);
 }

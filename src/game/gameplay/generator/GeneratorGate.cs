@@ -12,6 +12,8 @@ namespace Corvanta.Larkmoor.LevelGenerator;
 /// The entry of the level generator, a scene service. <see cref="GenerateLevel"/> makes sure the location's
 /// generator data is current, takes a copy, picks the strategy of the level's game mode, sets the illness level and
 /// runs one <see cref="LevelBuilder"/>; <see cref="NextScenarioFragment"/> extends the level while it is played.
+/// Every draw of a level, its extensions included, comes from random numbers seeded by the level itself
+/// (<see cref="LevelSeed"/>), so each attempt of a level is the same scenario for the same upgrades.
 /// </summary>
 /// <remarks>
 /// The gate serves one level at a time: from the start of a level's generation until <see cref="CleanUp"/> it keeps
@@ -38,6 +40,9 @@ public class GeneratorGate : Behaviour
     protected GeneratedLevelInfo? info;
     protected LevelIdentifier? level;
     protected IGenerationMode? generationMode;
+
+    /// <summary>The random numbers of the level held, seeded by the level.</summary>
+    protected RandomSource? levelRandom;
 
     /// <summary>Whether a level is being generated or played, so that no other can be generated.</summary>
     public bool IsBusy => generationMode is not null;
@@ -159,6 +164,7 @@ public class GeneratorGate : Behaviour
     public void DisposeBuilder()
     {
         generationMode = null;
+        levelRandom = null;
         currentLevelData = null;
         userUpgradesInfo = null;
         level = null;
@@ -254,14 +260,15 @@ public class GeneratorGate : Behaviour
     protected virtual IGenerationMode CreateGenerationMode(LocationGeneratorData data)
     {
         var loaderData = currentLevelData!;
+        var random = levelRandom!;
         return level!.mode switch
         {
-            GameplayMode.Regular => new NormalGenerationMode(data, level, loaderData),
-            GameplayMode.Continuous => ContiniousGenerationMode.Create(new ContiniousGenerationMode(data, loaderData)),
-            GameplayMode.ExtraChallenge => new XChallengeGenerationMode(data, level, loaderData),
-            GameplayMode.SurvivalTournament => ContiniousGenerationMode.Create(new SurvivalTournamentGenerationMode(data, loaderData)),
-            GameplayMode.TowerOfFortune => new TowerOfFortuneGenerationMode(data, level, loaderData),
-            GameplayMode.Endurance => new EnduranceGenerationMode(data, loaderData),
+            GameplayMode.Regular => new NormalGenerationMode(data, level, loaderData, random),
+            GameplayMode.Continuous => ContiniousGenerationMode.Create(new ContiniousGenerationMode(data, loaderData, random)),
+            GameplayMode.ExtraChallenge => new XChallengeGenerationMode(data, level, loaderData, random),
+            GameplayMode.SurvivalTournament => ContiniousGenerationMode.Create(new SurvivalTournamentGenerationMode(data, loaderData, random)),
+            GameplayMode.TowerOfFortune => new TowerOfFortuneGenerationMode(data, level, loaderData, random),
+            GameplayMode.Endurance => new EnduranceGenerationMode(data, loaderData, random),
             _ => throw new NotImplementedException(string.Format(CultureInfo.InvariantCulture, UnsupportedModeFormat, level.mode)),
         };
     }
@@ -270,7 +277,7 @@ public class GeneratorGate : Behaviour
     protected LevelBuilder GetBuilder(LocationGeneratorData data)
     {
         var fragment = generationMode!.FragmentDataIterator.GetNext(data);
-        return new LevelBuilder(data, currentLevelData!, fragment, level!.levelNumber);
+        return new LevelBuilder(data, currentLevelData!, fragment, level!.levelNumber, levelRandom);
     }
 
     protected void SetIllnessLevel(LevelLoaderData levelData, LocationGeneratorData data)
@@ -357,6 +364,7 @@ public class GeneratorGate : Behaviour
             levelData.upgradeInfo = userUpgradesInfo;
             LMLogger.LogError(LMLogCathegory.LevelGenerator, string.Format(CultureInfo.InvariantCulture, "level {0} {1}", userUpgradesInfo.Location, userUpgradesInfo.Number));
             currentLevelData = levelData;
+            levelRandom = new RandomSource(LevelSeed.Of(requested));
             generationMode = CreateGenerationMode(data);
             SetIllnessLevel(levelData, data);
             builder = GetBuilder(data);

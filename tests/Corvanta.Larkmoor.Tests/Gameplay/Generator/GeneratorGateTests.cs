@@ -2,6 +2,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Larkmoor.RequestSystem;
+using Newtonsoft.Json;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Generator;
 
@@ -90,6 +91,43 @@ public sealed class GeneratorGateTests : IDisposable
         _w.Gate.CleanUp();
         Assert.Null(_w.Next());
         Assert.Equal(GeneratorGate.NoScenarioMessage, LevelBuilder.LastError);
+    }
+
+    [Theory]
+    [InlineData(GameplayMode.Regular, 1)]
+    [InlineData(GameplayMode.Regular, 3)]
+    [InlineData(GameplayMode.ExtraChallenge, 2)]
+    [InlineData(GameplayMode.TowerOfFortune, 3)]
+    [InlineData(GameplayMode.Continuous, 1)]
+    public void Every_attempt_of_a_level_is_the_same_scenario_whatever_was_drawn_before(GameplayMode mode, int level)
+    {
+        string Attempt(int sharedSeed)
+        {
+            // Whatever the rest of the game drew before must not move the level's goal or patients.
+            _w.World.T.Runtime.Random.InitState(sharedSeed);
+            var scenario = Generated(GateWorld.LoaderData(GateWorld.WithLab), level, mode);
+            var extension = _w.Next();
+            _w.Gate.CleanUp();
+            return JsonConvert.SerializeObject(scenario) + JsonConvert.SerializeObject(extension);
+        }
+
+        Assert.Equal(Attempt(1), Attempt(987654));
+    }
+
+    [Fact]
+    public void Different_levels_and_modes_are_different_scenarios()
+    {
+        string Scenario(GameplayMode mode, int level)
+        {
+            var scenario = Generated(GateWorld.LoaderData(GateWorld.WithLab), level, mode);
+            _w.Gate.CleanUp();
+            return JsonConvert.SerializeObject(scenario.patientQueueData) + string.Join(",", scenario.targets) + "/" + scenario.levelTime;
+        }
+
+        string[] all = [Scenario(GameplayMode.Regular, 1), Scenario(GameplayMode.Regular, 2), Scenario(GameplayMode.Regular, 3), Scenario(GameplayMode.ExtraChallenge, 1)];
+
+        Assert.Equal(all.Length, all.Distinct(StringComparer.Ordinal).Count());
+        Assert.NotEqual(LevelSeed.Of(new LevelIdentifier(GateWorld.Location, 1, GameplayMode.Regular)), LevelSeed.Of(new LevelIdentifier("Oslo", 1, GameplayMode.Regular)));
     }
 
     [Fact]

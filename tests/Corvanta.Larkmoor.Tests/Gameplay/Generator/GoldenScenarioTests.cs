@@ -7,7 +7,8 @@ using Newtonsoft.Json;
 namespace Corvanta.Larkmoor.Tests.Gameplay.Generator;
 
 /// <summary>
-/// The scenarios the first location's data gives for one seed, checked in as JSON. A change of the generator
+/// The scenarios the first location's data gives, checked in as JSON: each level draws from its own seed, and the
+/// shared random numbers are fixed too, so that a draw that slips back to them shows here. A change of the generator
 /// that alters them fails with the first differing line; set LARKMOOR_UPDATE_GOLDEN=1 to rewrite the files
 /// after a deliberate change, and review the diff.
 /// </summary>

@@ -56,6 +56,9 @@ internal sealed class SessionGame : IDisposable
 
     public MemoryLogHandler Log { get; } = new();
 
+    /// <summary>The game's engine runtime: its input backend can be swapped for scripted pointer input.</summary>
+    public EngineRuntime Runtime => _game.Runtime;
+
     public EmulatedTelvar? Library { get; }
 
     public EmulatedGameServer? Server { get; }

@@ -6,11 +6,6 @@ namespace Corvanta.Larkmoor.LevelGenerator;
 /// <summary>The fragments of a regular level, at the difficulty the mode settings give its level number.</summary>
 public class NormalFragmentGenDataIterator : LevelFragmentGenDataIterator
 {
-    public NormalFragmentGenDataIterator(LevelIdentifier level, LocationSettings settings)
-        : this(level, settings, GeneratorServices.RestoreTimeDuration(), EngineRuntime.Current.Random)
-    {
-    }
-
     /// <exception cref="InvalidOperationException">The mode settings have no difficulty or weather series.</exception>
     public NormalFragmentGenDataIterator(LevelIdentifier level, LocationSettings settings, int extendedTime, RandomSource random)
         : base(level, settings, DifficultyOf(level, settings), extendedTime, random)

@@ -8,11 +8,6 @@ public class TowerOfFortuneFragmentGenDataIterator : LevelFragmentGenDataIterato
 {
     private readonly TowerOfFortuneData.Config _config;
 
-    public TowerOfFortuneFragmentGenDataIterator(LevelIdentifier level, LocationSettings settings)
-        : this(level, settings, GeneratorServices.RestoreTimeDuration(), EngineRuntime.Current.Random, ChallengeConfigLookup.FromServices())
-    {
-    }
-
     /// <exception cref="InvalidOperationException">No tower config or no difficulty for the floor; no weather series.</exception>
     public TowerOfFortuneFragmentGenDataIterator(LevelIdentifier level, LocationSettings settings, int extendedTime, RandomSource random, ChallengeConfigLookup lookup)
         : this(level, settings, extendedTime, random, (lookup ?? throw new ArgumentNullException(nameof(lookup))).GetTowerConfig())

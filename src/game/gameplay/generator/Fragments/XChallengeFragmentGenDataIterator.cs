@@ -8,11 +8,6 @@ public class XChallengeFragmentGenDataIterator : LevelFragmentGenDataIterator
 {
     private readonly ChallengeConfigLookup _lookup;
 
-    public XChallengeFragmentGenDataIterator(LevelIdentifier level, LocationSettings settings)
-        : this(level, settings, GeneratorServices.RestoreTimeDuration(), EngineRuntime.Current.Random, ChallengeConfigLookup.FromServices())
-    {
-    }
-
     /// <exception cref="InvalidOperationException">No challenge config or no difficulty for the level; no weather series.</exception>
     public XChallengeFragmentGenDataIterator(LevelIdentifier level, LocationSettings settings, int extendedTime, RandomSource random, ChallengeConfigLookup lookup)
         : base(level, settings, DifficultyOf(lookup, level?.levelNumber ?? throw new ArgumentNullException(nameof(level))), extendedTime, random)

@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 
@@ -11,15 +12,20 @@ public class ContiniousGenerationMode : IGenerationMode
 {
     protected readonly LocationGeneratorData data;
     protected readonly LevelLoaderData levelData;
+
+    /// <summary>The level's own random numbers: every draw of its generation comes from them.</summary>
+    protected readonly RandomSource random;
     protected ContiniousGeneratorSettings.GoalData goal = null!;
     protected ContiniousFragmentGenDataIterator iterator = null!;
     protected HospitalEventType hospitalEventType;
 
     /// <exception cref="InvalidOperationException">No settings of the mode, no goals, or no location save data.</exception>
-    public ContiniousGenerationMode(LocationGeneratorData data, LevelLoaderData levelData)
+    public ContiniousGenerationMode(LocationGeneratorData data, LevelLoaderData levelData, RandomSource random)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(levelData);
+        ArgumentNullException.ThrowIfNull(random);
+        this.random = random;
         this.data = data;
         this.levelData = levelData;
     }
@@ -37,7 +43,7 @@ public class ContiniousGenerationMode : IGenerationMode
         return mode;
     }
 
-    public virtual IWinConditionBuilder CreateWinConditionBuilder() => new ContiniousWinConditionBuilder(goal, iterator.GetLast(), hospitalEventType);
+    public virtual IWinConditionBuilder CreateWinConditionBuilder() => new ContiniousWinConditionBuilder(goal, iterator.GetLast(), hospitalEventType, random);
 
     public virtual void InitFragmentDataIterator() => iterator = new ContiniousFragmentGenDataIterator(goal);
 

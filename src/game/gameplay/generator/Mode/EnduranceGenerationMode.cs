@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 
@@ -12,11 +13,16 @@ public class EnduranceGenerationMode : IGenerationMode
     protected readonly EnduranceFragmentGenDataIterator iterator;
     protected readonly HospitalEventType hospitalEventType;
 
+    /// <summary>The level's own random numbers: every draw of its generation comes from them.</summary>
+    protected readonly RandomSource random;
+
     /// <exception cref="InvalidOperationException">No endurance settings, or no location save data.</exception>
-    public EnduranceGenerationMode(LocationGeneratorData data, LevelLoaderData levelData)
+    public EnduranceGenerationMode(LocationGeneratorData data, LevelLoaderData levelData, RandomSource random)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(levelData);
+        ArgumentNullException.ThrowIfNull(random);
+        this.random = random;
         this.data = data;
         this.levelData = levelData;
         goal = GetGoal();
@@ -27,7 +33,7 @@ public class EnduranceGenerationMode : IGenerationMode
 
     public IFragmentGenDataIterator FragmentDataIterator => iterator;
 
-    public IWinConditionBuilder CreateWinConditionBuilder() => new EnduranceWinConditionBuilder(goal, iterator.GetLast(), hospitalEventType);
+    public IWinConditionBuilder CreateWinConditionBuilder() => new EnduranceWinConditionBuilder(goal, iterator.GetLast(), hospitalEventType, random);
 
     /// <exception cref="InvalidOperationException">The data has no endurance settings.</exception>
     public EnduranceGeneratorSettings.GoalData GetGoal()

@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 
@@ -9,11 +10,11 @@ public class NormalGenerationMode : LevelGenerationMode
     private IFragmentGenDataIterator _iterator;
 
     /// <exception cref="InvalidOperationException">The data has no settings of the level's mode, or they lack a series.</exception>
-    public NormalGenerationMode(LocationGeneratorData data, LevelIdentifier level, LevelLoaderData levelData)
-        : base(data, level, levelData)
+    public NormalGenerationMode(LocationGeneratorData data, LevelIdentifier level, LevelLoaderData levelData, RandomSource random)
+        : base(data, level, levelData, random)
     {
         Settings = ModeSettings;
-        _iterator = new NormalFragmentGenDataIterator(level, Settings);
+        _iterator = new NormalFragmentGenDataIterator(level, Settings, GeneratorServices.RestoreTimeDuration(), random);
     }
 
     public LocationSettings Settings { get; }
@@ -23,5 +24,5 @@ public class NormalGenerationMode : LevelGenerationMode
     /// <summary>Replaces the iterator, for levels whose fragments come from elsewhere.</summary>
     public void SetFragmentDataIterator(IFragmentGenDataIterator iterator) => _iterator = iterator ?? throw new ArgumentNullException(nameof(iterator));
 
-    public override IWinConditionBuilder CreateWinConditionBuilder() => new NormalWinConditionsBuilder(Settings, level);
+    public override IWinConditionBuilder CreateWinConditionBuilder() => new NormalWinConditionsBuilder(Settings, level, random);
 }

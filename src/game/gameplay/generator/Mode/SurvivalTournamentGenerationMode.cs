@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 
@@ -6,12 +7,12 @@ namespace Corvanta.Larkmoor.LevelGenerator.Mode;
 /// <summary>Survival-tournament levels: endless levels over the survival tables, from the player's survival level.</summary>
 public class SurvivalTournamentGenerationMode : ContiniousGenerationMode
 {
-    public SurvivalTournamentGenerationMode(LocationGeneratorData data, LevelLoaderData levelData)
-        : base(data, levelData)
+    public SurvivalTournamentGenerationMode(LocationGeneratorData data, LevelLoaderData levelData, RandomSource random)
+        : base(data, levelData, random)
     {
     }
 
-    public override IWinConditionBuilder CreateWinConditionBuilder() => new SurvivalWinConditionBuilder(goal, iterator.GetLast(), hospitalEventType);
+    public override IWinConditionBuilder CreateWinConditionBuilder() => new SurvivalWinConditionBuilder(goal, iterator.GetLast(), hospitalEventType, random);
 
     public override void InitFragmentDataIterator() => iterator = new SurvivalFragmentGenDataIterator(goal);
 

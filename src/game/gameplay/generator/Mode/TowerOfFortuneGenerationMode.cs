@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 
@@ -7,10 +8,10 @@ namespace Corvanta.Larkmoor.LevelGenerator.Mode;
 public class TowerOfFortuneGenerationMode : LevelGenerationMode
 {
     /// <exception cref="InvalidOperationException">No settings of the mode, or no tower config for the floor.</exception>
-    public TowerOfFortuneGenerationMode(LocationGeneratorData data, LevelIdentifier level, LevelLoaderData levelData)
-        : base(data, level, levelData)
+    public TowerOfFortuneGenerationMode(LocationGeneratorData data, LevelIdentifier level, LevelLoaderData levelData, RandomSource random)
+        : base(data, level, levelData, random)
     {
-        Iterator = new TowerOfFortuneFragmentGenDataIterator(level, ModeSettingsLookup.For(data, GameplayMode.TowerOfFortune));
+        Iterator = new TowerOfFortuneFragmentGenDataIterator(level, ModeSettingsLookup.For(data, GameplayMode.TowerOfFortune), GeneratorServices.RestoreTimeDuration(), random, ChallengeConfigLookup.FromServices());
         levelData.BaseTreatmentTime = GetBaseTreatmentTime();
     }
 
@@ -18,7 +19,7 @@ public class TowerOfFortuneGenerationMode : LevelGenerationMode
 
     public override IFragmentGenDataIterator FragmentDataIterator => Iterator;
 
-    public override IWinConditionBuilder CreateWinConditionBuilder() => new TowerOfFortuneWinConditionsBuilder(ModeSettings, level);
+    public override IWinConditionBuilder CreateWinConditionBuilder() => new TowerOfFortuneWinConditionsBuilder(ModeSettings, level, random);
 
     public float GetBaseTreatmentTime() => Iterator.GetBaseTreatmentTime(level.levelNumber);
 

@@ -1,0 +1,72 @@
+using Corvanta.Larkmoor.Gameplay;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+
+/// <summary>
+/// A scripted player of the first clinic: it looks at the floor every frame, and once it has seen something to do for
+/// as long as its reaction takes, it does it with the mouse. Only one action runs at a time; the players differ in
+/// their reaction and in what they choose to do.
+/// </summary>
+internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int reactionFrames)
+{
+    private int _noticedFor;
+
+    public ClinicView View => view;
+
+    protected ClinicHand Hand => hand;
+
+    /// <summary>Patients dragged onto beds.</summary>
+    public int Drags { get; private set; }
+
+    /// <summary>Taps on beds and counters that gave the nurse a task.</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Taps on nothing.</summary>
+    public int WrongTaps { get; private set; }
+
+    /// <summary>One frame of the player's attention; acts when its reaction time has passed since it saw something to do.</summary>
+    public void Watch()
+    {
+        if (!view.InPlay || Choose() is null)
+        {
+            _noticedFor = 0;
+            return;
+        }
+
+        if (++_noticedFor < reactionFrames)
+        {
+            return;
+        }
+
+        // What is done is chosen again now: the floor may have changed while the player was reacting.
+        _noticedFor = 0;
+        Choose()?.Invoke();
+    }
+
+    /// <summary>The action the player would take now; none when it sees nothing to do.</summary>
+    protected abstract Action? Choose();
+
+    protected Action DragOnto(Patient patient, Device bed) => () =>
+    {
+        hand.Drag(ClinicView.HoldPoint(patient), ClinicView.DropPoint(bed));
+        Drags++;
+        Dragged(patient);
+    };
+
+    protected Action TapOn(Device device) => () =>
+    {
+        hand.Tap(ClinicView.TapPoint(device));
+        Taps++;
+    };
+
+    protected Action TapNothing() => () =>
+    {
+        hand.Tap(view.EmptyFloor());
+        WrongTaps++;
+    };
+
+    /// <summary>Called after a patient was let go over a bed.</summary>
+    protected virtual void Dragged(Patient patient)
+    {
+    }
+}

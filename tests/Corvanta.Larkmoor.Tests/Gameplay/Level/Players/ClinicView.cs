@@ -1,0 +1,99 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.Pathing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+
+/// <summary>
+/// What a player sees of the first clinic, read from the game's objects: the waiting patients and their patience,
+/// the beds that are free, wait for items or wait to be cleared, what the nurse carries and has been told to do,
+/// and what the counters hold. It only reads; the players act through <see cref="ClinicHand"/>.
+/// </summary>
+internal sealed class ClinicView(SanFranciscoClinic clinic)
+{
+    /// <summary>A cell of the floor between the nurse's post and the ambulance bay that no device, chair or bed takes.</summary>
+    private static readonly FloorSpot _nothingThere = new("Nothing", 11, 3, WalkerDirection.BottomRight);
+
+    private readonly List<Patient> _patients = [];
+
+    public SanFranciscoClinic Clinic => clinic;
+
+    public bool InPlay => clinic.Cycle.State == GameplayCycle.States.Gameplay;
+
+    /// <summary>The patients that may be dragged now, the one with least patience left (who has waited longest) first.</summary>
+    public List<Patient> WaitingPatients()
+    {
+        _patients.Clear();
+        clinic.Floor.SceneObject.GetComponentsInChildren(false, _patients);
+        return [.. _patients
+            .Where(static p => p.PatientState == Patient.States.Waiting && p.DragSource is { isActivated: true })
+            .OrderBy(static p => p.patience)
+            .ThenBy(static p => p.SceneObject.Name, StringComparer.Ordinal)];
+    }
+
+    /// <summary>The beds that take a patient now, in the floor's order.</summary>
+    public IEnumerable<Device> FreeBeds() => clinic.Beds.Where(static b => b is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+        && b.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
+
+    /// <summary>The beds in treatment, the patient with least patience left first.</summary>
+    public IEnumerable<Device> BedsByUrgency() => clinic.Beds.Where(static b => b.IsTurnedOn).OrderBy(PatienceOf);
+
+    /// <summary>The items the bed's current order still waits for, in its slots' order; none while it waits for nothing the nurse brings.</summary>
+    public static List<string> Missing(Device bed)
+    {
+        var missing = new List<string>();
+        if (!bed.IsTurnedOn || bed.CurrentMechanic is not TreatPatient treat || treat.CurrentProcessor is not OrderItems { } order || !order.IsRunning())
+        {
+            return missing;
+        }
+
+        for (var i = 0; i < order.WaitingIds.Count && i < bed.inSlots.Length; i++)
+        {
+            if (bed.inSlots[i].currentItem is null && bed.inSlots[i].nextItem is null)
+            {
+                missing.Add(order.WaitingIds[i]);
+            }
+        }
+
+        return missing;
+    }
+
+    /// <summary>A healed patient's bed that only the nurse can clear.</summary>
+    public static bool WaitsForClearing(Device bed) =>
+        bed is { IsTurnedOn: true, CurrentMechanic: ClearBed { CurrentStateIndex: (int)ClearBed.States.ClearByNurse } };
+
+    /// <summary>Whether the nurse has nothing to do and nothing left to do.</summary>
+    public bool NurseIdle => clinic.NurseQueue.TasksCount == 0;
+
+    public int NurseTasks => clinic.NurseQueue.TasksCount;
+
+    public int Hands => clinic.Nurse.inventory.Length;
+
+    /// <summary>The items in the nurse's hands.</summary>
+    public List<string> Held() => [.. clinic.Nurse.inventory.Where(static h => h.currentItem is not null).Select(static h => h.currentItem!.id)];
+
+    /// <summary>How many of the nurse's tasks still to do go to the device.</summary>
+    public int TasksAt(Device device) => device.SceneObject.GetComponent<NurseInteractable>() is { } target ? clinic.NurseQueue.GetTasksCountWhere(target) : 0;
+
+    /// <summary>How many of the item the counter offers now.</summary>
+    public int Stock(string itemId) =>
+        ((Dispenser)clinic.DispenserOf(itemId).mechanics[0]).EnabledSlots.Count(static s => s.Slot.currentItem is not null);
+
+    /// <summary>Where a tap on a device lands: a little above its foot, on its body.</summary>
+    public static Vector3 TapPoint(Device device) => device.Transform.Position + new Vector3(0f, 20f, 0f);
+
+    /// <summary>Where a patient is taken hold of: on the body, above the feet.</summary>
+    public static Vector3 HoldPoint(Patient patient) => patient.Transform.Position + new Vector3(0f, 40f, 0f);
+
+    /// <summary>Where a patient is let go over the bed.</summary>
+    public static Vector3 DropPoint(Device bed) => bed.SceneObject.GetComponentInChildren<UI.DropZone>()!.Transform.Position;
+
+    /// <summary>A spot of the floor where nothing stands: a tap there does nothing.</summary>
+    public Vector3 EmptyFloor() => new(clinic.Floor.TransformPoint(_nothingThere.Position), 0f);
+
+    private static float PatienceOf(Device bed) =>
+        bed.SceneObject.GetComponent<PatientInteractable>()?.Character is Patient { } patient ? patient.patience : float.MaxValue;
+}

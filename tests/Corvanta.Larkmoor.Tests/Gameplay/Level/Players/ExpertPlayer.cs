@@ -1,0 +1,67 @@
+using Corvanta.Larkmoor.Gameplay.Staff.Content;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+
+/// <summary>
+/// A quick, practised player: it lays every waiting patient down the moment a bed is free, the least patient first,
+/// and keeps the nurse's list full: the most urgent bed first, it sends her for what the bed still needs while she
+/// has a hand free, so that she fetches both hands' worth in one trip, then to the bed, and to the beds to clear.
+/// </summary>
+internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPlayer(view, hand, ReactionFrames)
+{
+    /// <summary>About a fifth of a second.</summary>
+    public const int ReactionFrames = 12;
+
+    /// <summary>Tasks the nurse is given ahead; more would only tie her to choices the floor may overturn.</summary>
+    private const int PlannedTasks = 4;
+
+    protected override Action? Choose()
+    {
+        if (View.FreeBeds().FirstOrDefault() is { } free && View.WaitingPatients().FirstOrDefault() is { } patient)
+        {
+            return DragOnto(patient, free);
+        }
+
+        return View.NurseTasks >= PlannedTasks ? null : NextNurseTask();
+    }
+
+    private Action? NextNurseTask()
+    {
+        // What the nurse has or will have in hand: what she carries and what she is on her way to take.
+        var supply = View.Held();
+        foreach (var item in ItemContent.Supplies)
+        {
+            supply.AddRange(Enumerable.Repeat(item, View.TasksAt(View.Clinic.DispenserOf(item))));
+        }
+
+        var freeHands = View.Hands - supply.Count;
+        foreach (var bed in View.BedsByUrgency())
+        {
+            var covered = 0;
+            string? fetch = null;
+            foreach (var item in ClinicView.Missing(bed))
+            {
+                if (supply.Remove(item))
+                {
+                    covered++;
+                }
+                else if (fetch is null && freeHands > 0 && View.Stock(item) > View.TasksAt(View.Clinic.DispenserOf(item)))
+                {
+                    fetch = item;
+                }
+            }
+
+            if (fetch is not null)
+            {
+                return TapOn(View.Clinic.DispenserOf(fetch));
+            }
+
+            if (covered > 0 && View.TasksAt(bed) == 0)
+            {
+                return TapOn(bed);
+            }
+        }
+
+        return View.Clinic.Beds.FirstOrDefault(b => ClinicView.WaitsForClearing(b) && View.TasksAt(b) == 0) is { } done ? TapOn(done) : null;
+    }
+}
