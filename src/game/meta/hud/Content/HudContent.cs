@@ -78,6 +78,11 @@ public static class HudContent
 
         // Every purchase of the menus (stamina, a society's founding) falls back to it when the wallet is short.
         DialogWindows.NotEnoughCurrency.Instantiate();
+
+        // The back key with nothing left to back out of asks whether to quit.
+        DialogWindows.ExitCurrent.Instantiate();
+        DialogWindows.ExitLoading.Instantiate();
+        new SceneObject("ExitOnBack", parent).AddComponent<SystemExitGameButtonHandler>();
         var hud = new SceneObject("HudStart", parent).AddComponent<HudInitializer>(i => i.Windows = HQState);
         hud.OnInitialized += currency.ShowStartBalance;
         hud.SceneObject.AddComponent<MenuHudStarter>(s => s.steps = [privacy, hud]);
