@@ -4,17 +4,19 @@ namespace Corvanta.UI;
 
 /// <summary>
 /// Lets the back key (Escape on the desktop) press a window's close or back button. It is a window
-/// element: listening only while its owner window is active (a <see cref="WindowLinker"/> drives it), so
-/// only the window on top reacts, and the press follows the button's own rules (a button that input does
-/// not allow ignores it).
+/// element: listening only while its owner window is active (a <see cref="WindowLinker"/> drives it), and
+/// of the listening handlers only the one that started last takes a press (<see cref="BackButtonListeners"/>),
+/// so one press backs out of the window on top and of no other. The press follows the button's own rules:
+/// a button that input does not allow, or one that is hidden, ignores it.
 /// </summary>
-public class SystemBackButtonClickHandler : Behaviour, IWindowElement
+public class SystemBackButtonClickHandler : Behaviour, IWindowElement, IBackButtonListener
 {
     public TapButton? button;
 
     public UIItem? uIItem;
 
-    private GenericEventHandler<GameEvent>? _onBack;
+    /// <summary>Whether this handler takes the back key now.</summary>
+    public bool IsListening { get; private set; }
 
     public virtual void Activate() => Listen(true);
 
@@ -26,12 +28,13 @@ public class SystemBackButtonClickHandler : Behaviour, IWindowElement
 
     public void BackButtonPressed(GameEvent e)
     {
-        if (button is not null && !button.IsDestroyed)
+        // A window shows only the buttons that apply now: a hidden close button is no way out.
+        if (button is not null && !button.IsDestroyed && button.SceneObject.ActiveInHierarchy)
         {
             button.SimulateClick();
         }
 
-        if (uIItem is not null && !uIItem.IsDestroyed)
+        if (uIItem is not null && !uIItem.IsDestroyed && uIItem.SceneObject.ActiveInHierarchy)
         {
             uIItem.SimulateClick();
         }
@@ -42,14 +45,14 @@ public class SystemBackButtonClickHandler : Behaviour, IWindowElement
 
     private void Listen(bool on)
     {
-        _onBack ??= BackButtonPressed;
+        IsListening = on;
         if (on)
         {
-            EventManager.Subscribe(InputEvents.BACK_BUTTON_PRESS, _onBack);
+            BackButtonListeners.Current.Listen(this);
         }
         else
         {
-            EventManager.Unsubscribe(InputEvents.BACK_BUTTON_PRESS, _onBack);
+            BackButtonListeners.Current.Forget(this);
         }
     }
 }

@@ -33,8 +33,7 @@ public static class SettingsWindowContent
     private const float DisplayX = 470f;
     private const float LabelX = 170f;
 
-    public static readonly WindowTemplate<LoadableWindow> Window = new WindowTemplate<LoadableWindow>(WindowId)
-        .With<ModalOpenCloseStrategy>()
+    public static readonly WindowTemplate<LoadableWindow> Window = DialogArt.Stacked<LoadableWindow>(WindowId)
         .With<FadeWindowAnimation>()
         .Content(Build)
         .With<SimpleLoginToFacebook>(c => AccountPanelContent.Wire(c))

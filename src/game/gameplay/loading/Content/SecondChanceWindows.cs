@@ -31,8 +31,7 @@ public static class SecondChanceWindows
         restore.Transform.Find("Label")!.LocalPosition = new Vector3(-40f, 6f, 0f);
         SceneArt.Plain(restore.Transform, DialogArt.Ui, "icon_diamond", new Vector2(76f, 4f), DialogArt.Layer, 4).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         DialogArt.Text(restore.Transform, "Cost", "Number", new Vector2(122f, 6f), 40f, FontStyle.Bold, Color.White, 4);
-        var refuse = DialogArt.Button(panel.Transform, id, "Refuse", "button_blue", id + "_refuse", new Vector2(190f, -190f), 340f, 3);
-        refuse.SceneObject.AddComponent<SystemBackButtonClickHandler>(h => h.button = refuse);
+        DialogArt.Button(panel.Transform, id, "Refuse", "button_blue", id + "_refuse", new Vector2(190f, -190f), 340f, 3);
     }).With<PreventLoseWindowComponent>(c =>
     {
         c.restoreButton = DialogArt.Find<TapButton>(c.SceneObject, "Restore");

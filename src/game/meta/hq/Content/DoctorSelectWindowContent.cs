@@ -34,8 +34,7 @@ public static class DoctorSelectWindowContent
     private static readonly Vector2 _portraitAt = new(0, 90);
 
     public static readonly WindowTemplate<LoadableWindow> Template =
-        new WindowTemplate<LoadableWindow>(WindowIds.DOCTOR_SELECT)
-            .With<ModalOpenCloseStrategy>()
+        DialogArt.Stacked<LoadableWindow>(WindowIds.DOCTOR_SELECT)
             .With<FadeWindowAnimation>()
             .Content(Build)
             .With<DoctorSelectWindow>(Wire);

@@ -17,8 +17,7 @@ public static class PatientInfoWindowContent
     private static readonly Vector2 _portraitAt = new(-250, -20);
 
     public static readonly WindowTemplate<LoadableWindow> Template =
-        new WindowTemplate<LoadableWindow>(WindowIds.PATIENT_INFO)
-            .With<ModalOpenCloseStrategy>()
+        DialogArt.Stacked<LoadableWindow>(WindowIds.PATIENT_INFO)
             .With<FadeWindowAnimation>()
             .Content(Build)
             .With<PatientInfoWindowComponent>(c => c.characterInfo = DialogArt.Find<CharacterInfo>(c.SceneObject, "Card"));

@@ -29,8 +29,7 @@ public static class ProfessorTaskWindowContent
     private static readonly Vector2 _bubbleAt = new(-620, -20);
 
     public static readonly WindowTemplate<Window> Template =
-        new WindowTemplate(WindowIds.PROFESSOR_TASK)
-            .With<FreeOpenCloseStrategy>()
+        DialogArt.ScreenPopUp(WindowIds.PROFESSOR_TASK)
             .With<FadeWindowAnimation>()
             .Content(Build)
             .With<ProfessorWindowComponent>(Wire);

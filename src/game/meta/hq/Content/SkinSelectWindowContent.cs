@@ -30,8 +30,7 @@ public static class SkinSelectWindowContent
     private static readonly Vector2 _sheetCentre = new(150, -340);
 
     public static readonly WindowTemplate<Window> Template =
-        new WindowTemplate(WindowIds.SELECT_SKIN)
-            .With<FreeOpenCloseStrategy>()
+        DialogArt.ScreenPopUp(WindowIds.SELECT_SKIN)
             .With<FadeWindowAnimation>()
             .Content(Build)
             .With<SkinSelectWindowComponent>(Wire);

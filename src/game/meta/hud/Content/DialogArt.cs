@@ -15,16 +15,37 @@ internal static class DialogArt
 
     public static int Layer => SortingLayers.IdOf("Overlay");
 
+    /// <summary>
+    /// Where the screens' own pop-ups stand (the HQ's task list, its skin choice): behind every pop-up on the
+    /// window stack, which opens over them, and in front of the loading screen.
+    /// </summary>
+    public const float ScreenPopUpZ = 100f;
+
     /// <summary>A modal pop-up that fades in over a shade.</summary>
     public static WindowTemplate<Window> Modal(string id, Action<SceneObject> build) =>
-        new WindowTemplate(id)
-            .With<ModalOpenCloseStrategy>()
+        Stacked<Window>(id)
             .With<FadeWindowAnimation>()
             .Content(visual =>
             {
                 Shade(visual.Transform, 0);
                 build(visual);
             });
+
+    /// <summary>
+    /// A pop-up on the window stack: it holds the one below while it shows, and that one is hidden meanwhile, so
+    /// only the top pop-up is seen over its shade.
+    /// </summary>
+    public static WindowTemplate<TWindow> Stacked<TWindow>(string id)
+        where TWindow : Window, new() =>
+        new WindowTemplate<TWindow>(id)
+            .With<ModalOpenCloseStrategy>()
+            .With<HiddenWhileHeld>();
+
+    /// <summary>A screen's own pop-up, outside the window stack, drawn behind the stacked pop-ups that open over it.</summary>
+    public static WindowTemplate<Window> ScreenPopUp(string id) =>
+        new WindowTemplate(id)
+            .With<FreeOpenCloseStrategy>()
+            .With<StaticZStrategy>(z => z.StaticZ = ScreenPopUpZ);
 
     /// <summary>How much of the screen behind a modal window its shade covers.</summary>
     public const float ShadeAlpha = 0.55f;
@@ -93,7 +114,13 @@ internal static class DialogArt
         return LocalizationContent.Localize(mesh, id);
     }
 
-    /// <summary>A coloured button with a label; it belongs to <paramref name="windowId"/> and knows its size for row layouts.</summary>
+    /// <summary>The names of the buttons that back out of their window (a refusal, a no, a way back): the back key presses them.</summary>
+    public static readonly string[] BackButtonNames = ["Back", "No", "Refuse"];
+
+    /// <summary>
+    /// A coloured button with a label; it belongs to <paramref name="windowId"/> and knows its size for row layouts.
+    /// One named in <see cref="BackButtonNames"/> answers the back key too.
+    /// </summary>
     public static TapButton Button(Transform parent, string windowId, string name, string sprite, string labelId, Vector2 at, float width, int order)
     {
         var obj = SceneArt.Sliced(parent, Ui, sprite, at, new Vector2(width, ButtonHeight), Layer, order).SceneObject;
@@ -101,6 +128,11 @@ internal static class DialogArt
         obj.AddComponent<BoxCollider2D>();
         obj.AddComponent<ScrollItem>(s => s._size = new Vector2(width, ButtonHeight));
         var tap = obj.AddComponent<TapButton>(b => b._ID = windowId + "_" + name);
+        if (Array.IndexOf(BackButtonNames, name) >= 0)
+        {
+            obj.AddComponent<SystemBackButtonClickHandler>(h => h.button = tap);
+        }
+
         obj.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
         Text(obj.Transform, "Label", labelId, new Vector2(0f, 6f), 40f, FontStyle.Bold, Color.White, order + 1);
         return tap;

@@ -173,7 +173,6 @@ public static class DialogWindows
             DialogArt.Text(panel.Transform, "Caption", "question_caption", new Vector2(0, 172), 46, FontStyle.Bold, Color.White, 3);
             var yes = DialogArt.Button(panel.Transform, id, "Yes", "button_green", "btn_yes", new Vector2(-180, -140), 300, 3);
             var no = DialogArt.Button(panel.Transform, id, "No", "button_blue", "btn_no", new Vector2(180, -140), 300, 3);
-            no.SceneObject.AddComponent<SystemBackButtonClickHandler>(h => h.button = no);
             if (!withAnswer)
             {
                 yes.SceneObject.AddComponent<ExitGameButton>();

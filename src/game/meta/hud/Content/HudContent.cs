@@ -83,7 +83,7 @@ public static class HudContent
 
         // The shared dialogs every menu and the running level open by id: the choice and notice windows (a purchase
         // of the menus falls back to the not-enough-currency one when the wallet is short), the info cards and the
-        // lost-stamina notice of a level left early.
+        // lost-stamina notice of a level left early; the exit questions the back key asks.
         foreach (var window in DialogWindows.All)
         {
             window.Instantiate();
@@ -101,6 +101,9 @@ public static class HudContent
 
         StaminaWindows.LostStamina.Instantiate();
         AchievementContent.Build(parent);
+
+        // The back key with nothing left to back out of asks whether to quit.
+        new SceneObject("ExitOnBack", parent).AddComponent<SystemExitGameButtonHandler>();
         var hud = new SceneObject("HudStart", parent).AddComponent<HudInitializer>(i => i.Windows = HQState);
         hud.OnInitialized += currency.ShowStartBalance;
         hud.SceneObject.AddComponent<MenuHudStarter>(s => s.steps = [privacy, hud]);

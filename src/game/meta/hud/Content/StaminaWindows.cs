@@ -41,8 +41,7 @@ public static class StaminaWindows
         c.refillStaminaAnimation = heart.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(heart, 0f, 0.3f, _pop));
     });
 
-    public static readonly WindowTemplate<Window> LostStamina = new WindowTemplate(WindowIds.LOST_STAMINA)
-        .With<ModalOpenCloseStrategy>()
+    public static readonly WindowTemplate<Window> LostStamina = DialogArt.Stacked<Window>(WindowIds.LOST_STAMINA)
         .With<FadeWindowAnimation>()
         .Content(visual =>
         {

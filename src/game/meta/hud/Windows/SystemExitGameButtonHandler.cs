@@ -3,8 +3,12 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
-/// <summary>Turns the back key into the exit question: on the HQ screen, and during start-up and loading.</summary>
-public class SystemExitGameButtonHandler : Behaviour
+/// <summary>
+/// Turns the back key into the exit question: on the HQ screen with no pop-up over it, and during start-up and
+/// loading. It answers only the presses no window's back action takes (<see cref="BackButtonListeners"/>), so
+/// the key first backs out of the windows shown, one per press.
+/// </summary>
+public class SystemExitGameButtonHandler : Behaviour, IBackButtonListener
 {
     /// <summary>The start-up and connection screens over which the back key asks to leave the game.</summary>
     public static readonly string[] LoadingWindows =
@@ -14,30 +18,19 @@ public class SystemExitGameButtonHandler : Behaviour
 
     public WindowControl? windowControl;
 
-    private GenericEventHandler<GameEvent>? _onBack;
+    protected override void Awake() => BackButtonListeners.Current.ListenBelowWindows(this);
 
-    protected override void Awake()
-    {
-        _onBack = OnBackButton;
-        EventManager.Subscribe(InputEvents.BACK_BUTTON_PRESS, _onBack);
-    }
+    protected override void OnDestroy() => BackButtonListeners.Current.Forget(this);
 
-    protected override void OnDestroy()
-    {
-        if (_onBack is not null)
-        {
-            EventManager.Unsubscribe(InputEvents.BACK_BUTTON_PRESS, _onBack);
-        }
-    }
-
-    private void OnBackButton(GameEvent e)
+    public void BackButtonPressed(GameEvent e)
     {
         if ((windowControl ??= ServiceLocator.GetService<WindowControl>()) is not { } windows)
         {
             return;
         }
 
-        if (windows.IsWindowActive(WindowIds.HQ) && !windows.IsWindowOpened(WindowIds.START_GAME))
+        // A pop-up without a way back (the privacy question) keeps the key to itself.
+        if (windows.IsWindowActive(WindowIds.HQ) && !windows.IsWindowOpened(WindowIds.START_GAME) && !IsPopUpShown())
         {
             // A second press while the question shows must not open it again.
             if (!TutorialControl.IsTutorialRunning)
@@ -65,4 +58,6 @@ public class SystemExitGameButtonHandler : Behaviour
             }
         }
     }
+
+    private static bool IsPopUpShown() => ServiceLocator.GetService<WindowStack>() is { Count: > 0 };
 }

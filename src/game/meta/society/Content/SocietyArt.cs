@@ -31,8 +31,7 @@ internal static class SocietyArt
     /// <summary>As <see cref="Modal(string, int, Action{SceneObject})"/>, for a window of its own kind (one that loads data first).</summary>
     public static WindowTemplate<TWindow> Modal<TWindow>(string id, int depth, Action<SceneObject> build)
         where TWindow : Window, new() =>
-        new WindowTemplate<TWindow>(id)
-            .With<ModalOpenCloseStrategy>()
+        DialogArt.Stacked<TWindow>(id)
             .With<FadeWindowAnimation>()
             .Content(visual =>
             {

@@ -42,8 +42,7 @@ public static class UpgradeScreenContent
 
     private static float BigHeight => (CellSize.Y * 2f) + CellGap.Y;
 
-    public static readonly WindowTemplate<Window> Window = new WindowTemplate(UpgradeSystem.DefaultUpgradesWindowId)
-        .With<ModalOpenCloseStrategy>()
+    public static readonly WindowTemplate<Window> Window = DialogArt.Stacked<Window>(UpgradeSystem.DefaultUpgradesWindowId)
         .Content(Build);
 
     private static void Build(SceneObject visual)
