@@ -19,7 +19,7 @@ public sealed class DiskSpaceCheck(IEnumerable<string> fileNames, Action<DlcUpda
 
     public void OnFileAnswered(DlcCheckSizeResult result)
     {
-        LogError("[TelvarClientBridge] result GetDlcSizeNeededAsync({0}, {1})", result.filename, result.type);
+        LogInfo("[TelvarClientBridge] result GetDlcSizeNeededAsync({0}, {1})", result.filename, result.type);
         ulong total;
         DlcUpdateResult? failure;
         lock (_gate)
@@ -32,7 +32,7 @@ public sealed class DiskSpaceCheck(IEnumerable<string> fileNames, Action<DlcUpda
             if (result.type == ResultType.Succesful)
             {
                 _totalBytesNeeded += result.size;
-                LogError("[TelvarClientBridge] result GetDlcSizeNeededAsync({0}, {1}) size[{2}] total[{3}]", result.filename, result.type, result.size, _totalBytesNeeded);
+                LogInfo("[TelvarClientBridge] result GetDlcSizeNeededAsync({0}, {1}) size[{2}] total[{3}]", result.filename, result.type, result.size, _totalBytesNeeded);
             }
             else
             {
@@ -55,7 +55,7 @@ public sealed class DiskSpaceCheck(IEnumerable<string> fileNames, Action<DlcUpda
         }
 
         var diskSpace = TelvarBridgeExtensions.GetAvailableDiskSpace();
-        LogError("[TelvarClientBridge] CheckDiskSpace() totalBytesNeeded[{0}], diskSpace[{1}]", total, diskSpace);
+        LogInfo("[TelvarClientBridge] CheckDiskSpace() totalBytesNeeded[{0}], diskSpace[{1}]", total, diskSpace);
         _callback?.Invoke(new DlcUpdateResult(ResultType.Succesful, IsEnough(_sizeMultiplier, total, diskSpace), total));
     }
 
@@ -75,6 +75,6 @@ public sealed class DiskSpaceCheck(IEnumerable<string> fileNames, Action<DlcUpda
         }
     }
 
-    private static void LogError(string format, params object?[] args)
-        => LMLogger.LogError(LMLogCathegory.Telvar, string.Format(CultureInfo.InvariantCulture, format, args));
+    private static void LogInfo(string format, params object?[] args)
+        => LMLogger.Log(LMLogCathegory.Telvar, string.Format(CultureInfo.InvariantCulture, format, args));
 }

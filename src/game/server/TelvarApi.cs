@@ -70,7 +70,7 @@ public class TelvarApi : Behaviour, IUpdatable
         modifier = OnReplaceIllegalSymbols(modifier);
         action = OnReplaceIllegalSymbols(action);
         Manager?.RequestSender?.LogEvent(type, @class, @event, modifier, action, value);
-        LMLogger.LogError(LMLogCathegory.Metrics, string.Format(CultureInfo.InvariantCulture, MetricsFormat, type, @class, @event, modifier, action, value));
+        LMLogger.Log(LMLogCathegory.Metrics, string.Format(CultureInfo.InvariantCulture, MetricsFormat, type, @class, @event, modifier, action, value));
     }
 
     /// <summary>Called when an advertisement starts: the pause and resume it causes are kept from the library.</summary>

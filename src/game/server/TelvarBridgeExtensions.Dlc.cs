@@ -20,10 +20,10 @@ public static partial class TelvarBridgeExtensions
     public static void CheckDiskSpace(this DLC dlc, IList<string>? fileNames, Action<DlcUpdateResult>? callback, float sizeMultiplier)
     {
         ArgumentNullException.ThrowIfNull(dlc);
-        LMLogger.LogError(LMLogCathegory.Telvar, "[TelvarClientBridge] CheckDiskSpace()");
+        LMLogger.Log(LMLogCathegory.Telvar, "[TelvarClientBridge] CheckDiskSpace()");
         if (fileNames == null || fileNames.Count == 0)
         {
-            LMLogger.LogError(LMLogCathegory.Telvar, "[DlcLocationControl] CheckDiskSpace() - no files to check");
+            LMLogger.Log(LMLogCathegory.Telvar, "[DlcLocationControl] CheckDiskSpace() - no files to check");
             callback?.Invoke(new DlcUpdateResult(ResultType.Succesful, true));
             return;
         }
@@ -40,7 +40,7 @@ public static partial class TelvarBridgeExtensions
     public static void GetDlcSizeNeededAsync(this DLC dlc, string fileName, Action<DlcCheckSizeResult>? callback)
     {
         ArgumentNullException.ThrowIfNull(dlc);
-        LMLogger.LogError(LMLogCathegory.Telvar, "[DlcLocationControl] GetDlcSizeNeededAsync(" + fileName + ")");
+        LMLogger.Log(LMLogCathegory.Telvar, "[DlcLocationControl] GetDlcSizeNeededAsync(" + fileName + ")");
         var file = dlc.FindFile(fileName);
         if (file == null)
         {
@@ -50,7 +50,7 @@ public static partial class TelvarBridgeExtensions
             return;
         }
 
-        LMLogger.LogError(LMLogCathegory.Telvar, "[DlcLocationControl] file.CheckAsync(" + fileName + ")");
+        LMLogger.Log(LMLogCathegory.Telvar, "[DlcLocationControl] file.CheckAsync(" + fileName + ")");
         file.CheckAsync((_, valid) =>
         {
             try

@@ -47,9 +47,10 @@ public class ThreadTool
         }
     }
 
+    // Every library answer passes here, so the trace is a debug line: only profiles with Test write it.
     private static void Run(string how, Action action)
     {
-        LMLogger.LogFormat(LMLogCathegory.Telvar, TraceFormat, how, action.Method.Name, action.Target ?? "<static>");
+        LMLogger.LogFormat(LMLogCathegory.Test, TraceFormat, how, action.Method.Name, action.Target ?? "<static>");
         action();
     }
 }

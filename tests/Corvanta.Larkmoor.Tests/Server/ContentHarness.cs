@@ -56,6 +56,11 @@ internal sealed class ContentHarness : IDisposable
 
     public IEnumerable<string> Errors => Harness.Runtime.Lines(LogType.Error);
 
+    public IEnumerable<string> Infos => Harness.Runtime.Lines(LogType.Log);
+
+    /// <summary>The warnings and errors in the order they were written.</summary>
+    public IEnumerable<string> Problems => Harness.Runtime.Log.Entries.Where(e => e.Type is LogType.Warning or LogType.Error).Select(e => e.Message);
+
     public long FreeBytes
     {
         set => DiskSpaceQuery.Current.freeBytesOf = _ => value;

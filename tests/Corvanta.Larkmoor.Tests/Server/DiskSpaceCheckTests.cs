@@ -22,7 +22,7 @@ public sealed class DiskSpaceCheckTests : IDisposable
         var result = Assert.Single(_results);
         Assert.True(result.IsSuccessful);
         Assert.Equal(new object[] { true }, result.parameters);
-        Assert.Contains("[Telvar] [DlcLocationControl] CheckDiskSpace() - no files to check", _content.Errors);
+        Assert.Contains("[Telvar] [DlcLocationControl] CheckDiskSpace() - no files to check", _content.Infos);
     }
 
     [Theory]

@@ -64,7 +64,7 @@ public sealed class TelvarApiExtentionsTests
 
         Assert.Equal(
             new[] { "[Metrics] [Metrics:] SHOP, BUY, PACK, GEMS, DONE, 5", "[Metrics] [Metrics:] SHOP, BUY, PACK, STARS, DONE, 2" },
-            bridge.Lines(LogType.Error));
+            bridge.Lines(LogType.Log));
         Assert.Throws<ArgumentNullException>(() => facade.LogCurrencyEvent("shop", "buy", "pack", "done", null!));
     }
 

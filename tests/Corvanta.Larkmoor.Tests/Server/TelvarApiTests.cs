@@ -33,7 +33,7 @@ public sealed class TelvarApiTests : IDisposable
         _facade.Init<string>(_fake);
     }
 
-    private IEnumerable<string> MetricsLines() => _bridge.Lines(LogType.Error).Where(l => l.StartsWith("[Metrics] [Metrics:] ", StringComparison.Ordinal));
+    private IEnumerable<string> MetricsLines() => _bridge.Lines(LogType.Log).Where(l => l.StartsWith("[Metrics] [Metrics:] ", StringComparison.Ordinal));
 
     [Fact]
     public void The_installer_files_the_facade_as_a_service_of_the_scene_and_destroying_it_finalizes_the_bridge()

@@ -5,7 +5,7 @@ namespace Corvanta.Larkmoor.Tests.Server;
 
 public sealed class ThreadToolTests : IDisposable
 {
-    private readonly BridgeRuntime _bridge = new();
+    private readonly BridgeRuntime _bridge = new("Metrics, Telvar, Test");
 
     public void Dispose() => _bridge.Dispose();
 

@@ -20,7 +20,7 @@ public class DesktopPlatformTests
 
         Assert.Equal([_launch], starter.Started);
         Assert.Equal(1_003_000, bridge.ScheduledLaunchAt);
-        Assert.Equal(["[UIElements] alarm_manager set time 1003000"], t.Messages(LogType.Error));
+        Assert.Equal(["[UIElements] alarm_manager set time 1003000"], t.Messages(LogType.Log));
         Assert.True(t.Runtime.Application.QuitRequested);
     }
 

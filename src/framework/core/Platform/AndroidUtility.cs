@@ -92,7 +92,7 @@ public static class AndroidUtility
         var activity = bridge.CurrentActivity;
         var alarmTime = Time.UnixTimeMilliseconds + RestartDelayMilliseconds;
         bridge.ScheduleLaunch(activity, bridge.GetPackageName(activity), alarmTime);
-        Logger.LogError(ModulesLogCathegory.UIElements, "alarm_manager set time " + alarmTime.ToString(CultureInfo.InvariantCulture));
+        Logger.Log(ModulesLogCathegory.UIElements, "alarm_manager set time " + alarmTime.ToString(CultureInfo.InvariantCulture));
         bridge.FinishActivity(activity);
         bridge.KillProcess();
     }

@@ -17,7 +17,7 @@ public static class SystemShareUtility
         ArgumentNullException.ThrowIfNull(content);
         if (!sharingSupported)
         {
-            Logger.LogError(ModulesLogCathegory.Common, "Native sharing is not supported.");
+            Logger.LogWarning(ModulesLogCathegory.Common, "Native sharing is not supported.");
             return;
         }
 

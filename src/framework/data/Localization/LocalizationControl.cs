@@ -55,6 +55,12 @@ public class LocalizationControl : Singleton<LocalizationControl>
     /// <summary>Whether the list has been taken over from the list provider.</summary>
     protected bool isLanguageListActual;
 
+    // Whether the provider delivered a language for each table: before that a missing id is no fault of
+    // the text files, only of the moment, and shows nothing rather than its marker.
+    private bool _currentDelivered;
+    private bool _englishDelivered;
+    private bool _askedBeforeLoaded;
+
     /// <summary>Raised after the current language was set and its table reloaded.</summary>
     public event Action OnLanguageChanged
     {
@@ -74,6 +80,9 @@ public class LocalizationControl : Singleton<LocalizationControl>
 
     /// <summary>Whether the list has been taken over from the list provider.</summary>
     public bool IsLanguageListActual => isLanguageListActual;
+
+    /// <summary>Whether a language file has been read into the current or the English table.</summary>
+    public bool IsLanguageLoaded => _currentDelivered || _englishDelivered;
 
     private static string currentLanguage
     {
@@ -154,7 +163,11 @@ public class LocalizationControl : Singleton<LocalizationControl>
         _onLanguageChanged?.Invoke();
     }
 
-    /// <summary>The text of a text id in the current language, else in English, else the marker "CODE_id"; null for no id.</summary>
+    /// <summary>
+    /// The text of a text id in the current language, else in English, else the marker "CODE_id"; null for no id.
+    /// While no language file has been read yet there is nothing to show, and the answer is empty: labels asked
+    /// that early are shown again once the start-up routine has read the language.
+    /// </summary>
     public string? Translate(string? id)
     {
         if (string.IsNullOrEmpty(id))
@@ -171,6 +184,12 @@ public class LocalizationControl : Singleton<LocalizationControl>
         if (textTable!.TryGetValue(id, out var text) || defaultTextTable.TryGetValue(id, out text))
         {
             return text.Replace(NEW_LINE_SYMBOL, "\n", StringComparison.Ordinal);
+        }
+
+        if (!IsLanguageLoaded)
+        {
+            _askedBeforeLoaded = true;
+            return string.Empty;
         }
 
         return string.Format(CultureInfo.InvariantCulture, "{1}_{0}", id, GetLanguage().ToUpperInvariant());
@@ -221,6 +240,15 @@ public class LocalizationControl : Singleton<LocalizationControl>
         }
 
         var language = ServiceLocator.GetService<IDataTableProvider<string, Language>>()?.GetData(code);
+        if (english)
+        {
+            _englishDelivered = language is not null;
+        }
+        else
+        {
+            _currentDelivered = language is not null;
+        }
+
         if (language is null)
         {
             return;
@@ -266,6 +294,18 @@ public class LocalizationControl : Singleton<LocalizationControl>
         currentLanguage = string.Empty;
         Logger.Log(Category, "[Language] changed to \"\" in SetLanguage");
         Load(false);
+
+        // Awake may have come before the language provider: the English fallback is read again then.
+        if (!_englishDelivered)
+        {
+            Load(true);
+        }
+
+        if (_askedBeforeLoaded && IsLanguageLoaded)
+        {
+            _askedBeforeLoaded = false;
+            _onLanguageChanged?.Invoke();
+        }
     }
 
     private IEnumerator InitLanguageList()

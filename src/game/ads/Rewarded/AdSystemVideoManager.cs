@@ -64,11 +64,11 @@ public class AdSystemVideoManager : BaseInitializer
     /// <summary>Has a video of the category loaded; an available one calls <paramref name="onReady"/> before this returns.</summary>
     public void PrepareAd(string adId, Action? onReady, Action? onFailed)
     {
-        LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "PrepareAd(" + adId + ", " + NullText(onReady) + ", " + NullText(onFailed) + ").");
+        LMLogger.Log(LMLogCathegory.AdSystem, Prefix + "PrepareAd(" + adId + ", " + NullText(onReady) + ", " + NullText(onFailed) + ").");
         if (_videoModule == null || _videoListener == null)
         {
             // Nothing to load with yet: the screen hears at once that there is no video rather than never.
-            LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "OnFailed. Ad id = '" + adId + "', not initialized, onFailed[" + NullText(onFailed) + "].");
+            LMLogger.LogWarning(LMLogCathegory.AdSystem, Prefix + "OnFailed. Ad id = '" + adId + "', not initialized, onFailed[" + NullText(onFailed) + "].");
             onFailed?.Invoke();
             return;
         }
@@ -79,7 +79,7 @@ public class AdSystemVideoManager : BaseInitializer
     /// <summary>Shows the category's video, or reports <see cref="RewardedAdShownResult.Status.NotLoaded"/> before returning.</summary>
     public void ShowAd(string adId, Action<RewardedAdShownResult>? onAdShown)
     {
-        LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "Trying to show " + adId + "... OnAdShown " + (onAdShown != null ? "!=" : "==") + " null");
+        LMLogger.Log(LMLogCathegory.AdSystem, Prefix + "Trying to show " + adId + "... OnAdShown " + (onAdShown != null ? "!=" : "==") + " null");
         if (_videoModule != null && IsAvailable(adId))
         {
             StartRoutine(ShowRoutine(adId, onAdShown));
@@ -117,7 +117,7 @@ public class AdSystemVideoManager : BaseInitializer
         var listener = _videoListener!;
         if (IsAvailable(adId))
         {
-            LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "Ad is already loaded(" + adId);
+            LMLogger.Log(LMLogCathegory.AdSystem, Prefix + "Ad is already loaded(" + adId);
             request.status = LoadStatus.Loaded;
         }
         else
@@ -126,22 +126,22 @@ public class AdSystemVideoManager : BaseInitializer
             _videoModule!.Load(adId);
         }
 
-        LMLogger.LogError(LMLogCathegory.AdSystem, string.Format(CultureInfo.InvariantCulture, Prefix + "Start waiting video to load. Ad id = '{0}', status = [{1}].", adId, request.status));
+        LMLogger.Log(LMLogCathegory.AdSystem, string.Format(CultureInfo.InvariantCulture, Prefix + "Start waiting video to load. Ad id = '{0}', status = [{1}].", adId, request.status));
         while (request.status == LoadStatus.Loading)
         {
-            LMLogger.LogError(LMLogCathegory.AdSystem, string.Format(CultureInfo.InvariantCulture, Prefix + "Waiting video '{0}', status = [{1}].", adId, request.status));
+            LMLogger.Log(LMLogCathegory.AdSystem, string.Format(CultureInfo.InvariantCulture, Prefix + "Waiting video '{0}', status = [{1}].", adId, request.status));
             yield return null;
         }
 
-        LMLogger.LogError(LMLogCathegory.AdSystem, string.Format(CultureInfo.InvariantCulture, Prefix + "Finish waiting video to load. Ad id = '{0}', status = [{1}].", adId, request.status));
+        LMLogger.Log(LMLogCathegory.AdSystem, string.Format(CultureInfo.InvariantCulture, Prefix + "Finish waiting video to load. Ad id = '{0}', status = [{1}].", adId, request.status));
         if (request.status == LoadStatus.Loaded)
         {
-            LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "OnReady. Ad id = '" + adId + "', onReady[" + NullText(onReady) + "].");
+            LMLogger.Log(LMLogCathegory.AdSystem, Prefix + "OnReady. Ad id = '" + adId + "', onReady[" + NullText(onReady) + "].");
             onReady?.Invoke();
         }
         else
         {
-            LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "OnFailed. Ad id = '" + adId + "', onFailed[" + NullText(onFailed) + "].");
+            LMLogger.LogWarning(LMLogCathegory.AdSystem, Prefix + "OnFailed. Ad id = '" + adId + "', onFailed[" + NullText(onFailed) + "].");
             onFailed?.Invoke();
         }
     }
@@ -151,7 +151,7 @@ public class AdSystemVideoManager : BaseInitializer
         var show = new ShowState(adId, ServiceLocator.GetService<AudioVolumeControl>());
         if (show.audio == null)
         {
-            LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "No audio control: the video plays with the game's sound on.");
+            LMLogger.LogWarning(LMLogCathegory.AdSystem, Prefix + "No audio control: the video plays with the game's sound on.");
         }
 
         show.audio?.Mute();
@@ -192,7 +192,7 @@ public class AdSystemVideoManager : BaseInitializer
 
         show.Unsubscribe(listener);
         listener.OnReward -= TraceLog;
-        LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "Unsubscribe from showing");
+        LMLogger.Log(LMLogCathegory.AdSystem, Prefix + "Unsubscribe from showing");
         IsAdBeingShown = false;
         show.audio?.Unmute();
         RewardedAdShownResult result;
@@ -232,7 +232,7 @@ public class AdSystemVideoManager : BaseInitializer
         {
             if (Finish(category, LoadStatus.Loaded))
             {
-                LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "On ad loaded. Ad id='" + adId + "'.");
+                LMLogger.Log(LMLogCathegory.AdSystem, Prefix + "On ad loaded. Ad id='" + adId + "'.");
             }
         }
 
@@ -240,7 +240,7 @@ public class AdSystemVideoManager : BaseInitializer
         {
             if (Finish(category, LoadStatus.Failed))
             {
-                LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "On ad failed to load. Ad id='" + adId + "'.");
+                LMLogger.LogWarning(LMLogCathegory.AdSystem, Prefix + "On ad failed to load. Ad id='" + adId + "'.");
             }
         }
 
@@ -292,7 +292,7 @@ public class AdSystemVideoManager : BaseInitializer
                 ended = true;
                 if (result == null)
                 {
-                    LMLogger.LogError(LMLogCathegory.AdSystem, Prefix + "Show timed out: " + _adId);
+                    LMLogger.LogWarning(LMLogCathegory.AdSystem, Prefix + "Show timed out: " + _adId);
                     result = new RewardedAdShownResult(RewardedAdShownResult.Status.FailedToShow);
                 }
             }

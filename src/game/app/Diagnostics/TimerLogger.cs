@@ -37,5 +37,5 @@ public class TimerLogger
     public void LogTimeFromStart(string caption) => Write(caption, startTime);
 
     private void Write(string caption, float since) =>
-        LMLogger.LogError(Category, string.Format(CultureInfo.InvariantCulture, LineFormat, caption, (Now - since) * 1000f));
+        LMLogger.Log(Category, string.Format(CultureInfo.InvariantCulture, LineFormat, caption, (Now - since) * 1000f));
 }

@@ -72,7 +72,7 @@ public sealed class DlcAllowance(BalanceData balance, Func<string, LocationSaveD
                 || previous?.State == LocationState.Passed
                 || (previous is { State: LocationState.Opened } && previousConfig is not null
                     && previous.level.TryGetValue(GameplayMode.Regular, out var level) && level >= previousConfig.levelCount - LevelsAheadOfEnd));
-        DlcLog.Error(DlcLog.Format("[DlcLocationControl] IsLocationHQDlcAllowed(locID[{0}], forGameplay:[{1}]) - result[{2}]", locID, forGameplay, result));
+        DlcLog.Info(DlcLog.Format("[DlcLocationControl] IsLocationHQDlcAllowed(locID[{0}], forGameplay:[{1}]) - result[{2}]", locID, forGameplay, result));
         return result;
     }
 

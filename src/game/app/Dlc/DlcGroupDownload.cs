@@ -41,7 +41,7 @@ public sealed class DlcGroupDownload
 
     public void Start()
     {
-        DlcLog.Error(DlcLog.Format("[DlcLocationControl] LoadDlcs(totalBytes[{0}])", _totalBytesNeeded));
+        DlcLog.Info(DlcLog.Format("[DlcLocationControl] LoadDlcs(totalBytes[{0}])", _totalBytesNeeded));
         if (FileNames.Count == 0)
         {
             return;
@@ -85,7 +85,7 @@ public sealed class DlcGroupDownload
         DlcLog.Info(DlcLog.Format("[DlcLocationControl] Download progress of {0}: {1}/{2}", name, bytesSoFar, fileTotal));
         if (!_progress.TryGetValue(name, out var known))
         {
-            DlcLog.Error("[DlcLocationControl] Download progress of unexpected file " + name);
+            DlcLog.Warning("[DlcLocationControl] Download progress of unexpected file " + name);
             return;
         }
 
@@ -110,11 +110,11 @@ public sealed class DlcGroupDownload
 
     private void OnFileFinished(DlcUpdateResult result)
     {
-        DlcLog.Error("[DlcLocationControl] Finish downloading " + result);
+        DlcLog.Info("[DlcLocationControl] Finish downloading " + result);
         if (result.filename is null || !_pending.Remove(result.filename))
         {
             // A file that is not pending has ended already: a second answer must not start another group.
-            DlcLog.Error("[DlcLocationControl] Finish dowloading unexpected file " + result.filename);
+            DlcLog.Warning("[DlcLocationControl] Finish dowloading unexpected file " + result.filename);
             return;
         }
 

@@ -65,7 +65,7 @@ public partial class DlcLocationControl
             {
                 if (result.filename is null || !pending.Remove(result.filename))
                 {
-                    DlcLog.Error("[DlcLocationControl] Finish checking unexpected file " + result.filename);
+                    DlcLog.Warning("[DlcLocationControl] Finish checking unexpected file " + result.filename);
                     return;
                 }
 
@@ -122,7 +122,7 @@ public partial class DlcLocationControl
             return;
         }
 
-        DlcLog.Error("[DlcLocationControl] file.CheckAsync(" + fileName + ")");
+        DlcLog.Info("[DlcLocationControl] file.CheckAsync(" + fileName + ")");
         CheckAsync(file, fileName, valid => callback(Result(ResultType.Succesful, fileName, valid)),
             failure => callback(Result(ResultType.UnknownError, fileName, false, failure)));
     }

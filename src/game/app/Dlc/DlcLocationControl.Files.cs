@@ -11,7 +11,7 @@ public partial class DlcLocationControl
     /// <summary>Makes one file current; the result always names the file.</summary>
     protected void LoadDlc(string fileName, Action<string, ulong, ulong> onProgress, Action<DlcUpdateResult> onResult)
     {
-        DlcLog.Error("[DlcLocationControl] LoadDlc(" + fileName + ")");
+        DlcLog.Info("[DlcLocationControl] LoadDlc(" + fileName + ")");
         LoadDlcAsync(fileName, onProgress, result =>
         {
             result.filename = fileName;
@@ -52,7 +52,7 @@ public partial class DlcLocationControl
             return;
         }
 
-        DlcLog.Error("[DlcLocationControl] file.CheckAsync(" + fileName + ")");
+        DlcLog.Info("[DlcLocationControl] file.CheckAsync(" + fileName + ")");
         CheckAsync(file, fileName, valid =>
         {
             if (valid)

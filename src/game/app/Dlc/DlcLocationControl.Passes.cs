@@ -14,10 +14,10 @@ public partial class DlcLocationControl
     public virtual void ForceUpdateDlc(Action<DlcUpdateResult>? onFinish, ProgressProvider progressProvider)
     {
         ArgumentNullException.ThrowIfNull(progressProvider);
-        DlcLog.Error("[DlcLocationControl] ForceUpdateDlc()");
+        DlcLog.Info("[DlcLocationControl] ForceUpdateDlc()");
         if (!IsInitialized)
         {
-            DlcLog.Error("[DlcLocationControl] result NotInitialized");
+            DlcLog.Warning("[DlcLocationControl] result NotInitialized");
             onFinish?.Invoke(new DlcUpdateResult(ResultType.NotInitialized));
             return;
         }
@@ -32,10 +32,10 @@ public partial class DlcLocationControl
     public void LoadLocation(string locID, Action<DlcUpdateResult>? onFinish, ProgressProvider progressProvider)
     {
         ArgumentNullException.ThrowIfNull(progressProvider);
-        DlcLog.Error("[DlcLocationControl] LoadLocation(" + locID + ")");
+        DlcLog.Info("[DlcLocationControl] LoadLocation(" + locID + ")");
         if (!IsInitialized)
         {
-            DlcLog.Error("[DlcLocationControl] LoadLocation(" + locID + ") result - NotInitialized");
+            DlcLog.Warning("[DlcLocationControl] LoadLocation(" + locID + ") result - NotInitialized");
             onFinish?.Invoke(new DlcUpdateResult(ResultType.NotInitialized));
             return;
         }
@@ -60,7 +60,7 @@ public partial class DlcLocationControl
     {
         if (isLoading)
         {
-            DlcLog.Error("[DlcLocationControl] UpdateDlc() result - LoadingInProgress");
+            DlcLog.Info("[DlcLocationControl] UpdateDlc() result - LoadingInProgress");
             onFinish?.Invoke(new DlcUpdateResult(ResultType.LoadingInProgress));
             return;
         }
@@ -79,11 +79,11 @@ public partial class DlcLocationControl
 
         void OnPassFinished(DlcUpdateResult result)
         {
-            DlcLog.Error(DlcLog.Format("[DlcLocationControl] OnFinish({0})", result.type));
+            DlcLog.Info(DlcLog.Format("[DlcLocationControl] OnFinish({0})", result.type));
             if (!result.IsSuccessful && silentLoadTriesLeft > 0 && pass == _passNumber)
             {
                 silentLoadTriesLeft--;
-                DlcLog.Error(DlcLog.Format("[DlcLocationControl] One more try. {0} left.)", silentLoadTriesLeft));
+                DlcLog.Warning(DlcLog.Format("[DlcLocationControl] One more try. {0} left.)", silentLoadTriesLeft));
                 LoadLocations(allowance, locations, onProgress, OnPassFinished);
                 return;
             }
@@ -146,7 +146,7 @@ public partial class DlcLocationControl
     private void StartDownload(string operation, List<string> fileNames, Action<float>? onProgress, Action<DlcUpdateResult>? onFinish)
     {
         LogDlcLoading("STARTED");
-        DlcLog.Error("[DlcLocationControl] " + operation);
+        DlcLog.Info("[DlcLocationControl] " + operation);
         void Fail(DlcUpdateResult result)
         {
             LogDlcLoading("FAILED");
@@ -176,7 +176,7 @@ public partial class DlcLocationControl
                 return;
             }
 
-            DlcLog.Error("[DlcLocationControl] CheckDiskSpace result - " + result.type);
+            DlcLog.Info("[DlcLocationControl] CheckDiskSpace result - " + result.type);
             if (SpaceCheckFailure(result, out var totalBytesNeeded) is { } failure)
             {
                 Fail(failure);

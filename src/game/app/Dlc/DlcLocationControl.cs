@@ -126,7 +126,7 @@ public partial class DlcLocationControl : BaseInitializer, IReinitializable, IUp
         var userData = ServiceLocator.GetService<IUserDataSource>()?.UserData;
         if (balance is null || userData is null)
         {
-            DlcLog.Error("[DlcLocationControl] No balance data or player data yet: no location content is allowed");
+            DlcLog.Warning("[DlcLocationControl] No balance data or player data yet: no location content is allowed");
             return null;
         }
 

@@ -92,7 +92,7 @@ public static class LocalizationContainer
         }
 
         LanguageFiles = languages;
-        LMLogger.LogError(LMLogCathegory.Data, "LanguageFiles " + languages.Count);
+        LMLogger.Log(LMLogCathegory.Data, "LanguageFiles " + languages.Count);
         return languages;
     }
 

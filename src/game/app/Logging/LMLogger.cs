@@ -17,6 +17,8 @@ public static class LMLogger
 
     public static void LogWarning(LMLogCathegory category, object? message) => logger.LogWarning(category, message);
 
+    public static void LogWarning(LMLogCathegory category, object? message, object? context) => logger.LogWarning(category, message, context);
+
     public static void LogFormat(LMLogCathegory category, string format, params object?[] args) => logger.LogFormat(category, format, args);
 
     /// <summary>Whether the category is written: lets a hot path skip building a message that would be dropped.</summary>

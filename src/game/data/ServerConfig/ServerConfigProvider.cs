@@ -26,7 +26,7 @@ namespace Corvanta.Larkmoor.Balance;
 public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>, IReinitializable
 {
     public const string ApplyNewDataError = "Trying apply new data to the ServerConfigProvider. Invalid operation.";
-    private const string LogPrefix = "[ServerConfigProvider] ";
+    private static readonly LMLogChannel _log = new(LMLogCathegory.Data, "[ServerConfigProvider] ");
     private const string PackedExtension = ".zip";
 
     /// <summary>The layout of exported files.</summary>
@@ -83,19 +83,19 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
 
     private IEnumerator InitCoroutine()
     {
-        Log("InitCoroutine");
+        _log.Info("InitCoroutine");
         yield return null;
         _zivApi = ServiceLocator.GetService<TelvarApi>();
         _sessionManager = ServiceLocator.GetService<SessionManager>();
         if (_sessionManager is null)
         {
-            Log("No session manager: the game runs on the config built from the balance data");
+            _log.Warning("No session manager: the game runs on the config built from the balance data");
             FinishWithBuiltConfig();
             yield break;
         }
 
         _sessionManager.OnDLCReady += SessionManager_OnDLCReady;
-        Log("Subscribed");
+        _log.Info("Subscribed");
     }
 
     private void SessionManager_OnDLCReady(DLC? dlc)
@@ -110,7 +110,7 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
         var name = _sessionManager.GameConfigFileName;
         if (!IsAcceptedFileName(name))
         {
-            Log("The server named the config file \"" + name + "\", which is refused: the config built from the balance data stands in");
+            _log.Warning("The server named the config file \"" + name + "\", which is refused: the config built from the balance data stands in");
             FinishWithBuiltConfig();
             return;
         }
@@ -120,7 +120,7 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
             (file, _) => TelvarBridgeTools.RunSafe(() => OnConfigFileReady(dlc.GetPathFrom(file))),
             (file, error) => TelvarBridgeTools.RunSafe(() =>
             {
-                Log("The config file " + file + " could not be had (" + error + "): the config built from the balance data stands in");
+                _log.Warning("The config file " + file + " could not be had (" + error + "): the config built from the balance data stands in");
                 FinishWithBuiltConfig();
             }));
     }
@@ -134,20 +134,20 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
                 throw new InvalidDataException("The config file's path was refused.");
             }
 
-            Log("file ready to read. path: " + path);
+            _log.Info("file ready to read. path: " + path);
             var text = File.ReadAllText(path);
-            Log("file is read");
+            _log.Info("file is read");
             var config = ServerConfigJson.Parse(text);
-            Log("deserialized");
+            _log.Info("deserialized");
             ApplyServerConfig(config);
             CurrentData = config;
             Delete(path);
             FinishInitialization();
-            Log("Inited from native");
+            _log.Info("Inited from native");
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log("The server game config is not applied, nothing of it is in force: " + exception.Message);
+            _log.Error("The server game config is not applied, nothing of it is in force: " + exception.Message);
             LMLogger.LogException(LMLogCathegory.Data, exception, this);
             if (path is not null)
             {
@@ -172,7 +172,7 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
             DeviceRegion());
         foreach (var id in application.RefusedLocationIds)
         {
-            Log("The location id \"" + id + "\" is refused: ids are letters, digits and \"_\"; it is skipped");
+            _log.Warning("The location id \"" + id + "\" is refused: ids are letters, digits and \"_\"; it is skipped");
         }
 
         application.Commit(balance, locations, inApps, ServiceLocator.GetService<AnimationSettingsProvider>()?.CurrentData);
@@ -185,11 +185,11 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
         try
         {
             File.Delete(path);
-            Log("file is deleted");
+            _log.Info("file is deleted");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log("The config file " + path + " could not be deleted: " + exception.Message);
+            _log.Warning("The config file " + path + " could not be deleted: " + exception.Message);
         }
     }
 
@@ -201,12 +201,11 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log("The config cannot be built from the balance data; the game goes on with the defaults: " + exception.Message);
+            _log.Error("The config cannot be built from the balance data; the game goes on with the defaults: " + exception.Message);
             CurrentData ??= new ServerConfig();
         }
 
         FinishInitialization();
     }
 
-    private static void Log(string message) => LMLogger.LogError(LMLogCathegory.Data, LogPrefix + message);
 }

@@ -138,7 +138,7 @@ public class ServerUserDataManager : IUserDataManager
 
     private void OnGetValidatedFromServer(ValidatedUserData validated)
     {
-        LMLogger.LogError(LMLogCathegory.Data | LMLogCathegory.Telvar, LogPrefix + "OnGetValidatedFromServer()");
+        LMLogger.Log(LMLogCathegory.Data | LMLogCathegory.Telvar, LogPrefix + "OnGetValidatedFromServer()");
         _session!.OnDataUpdateEvent -= OnGetValidatedFromServer;
         _validated = validated;
         _userDataBuilder!.LoadedValidated(validated);

@@ -258,19 +258,19 @@ public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
 
     private void SessionManager_OnDataUpdate_HACK(ValidatedUserData data)
     {
-        LMLogger.LogError(LMLogCathegory.Data, "[UserDataProvider] SessionManager_OnDataUpdate_HACK()");
+        LMLogger.Log(LMLogCathegory.Data, "[UserDataProvider] SessionManager_OnDataUpdate_HACK()");
         testGroup = data?.testGroup ?? string.Empty;
     }
 
     private void OnUserDataLoadedFromServer(UserData userData)
     {
-        LMLogger.LogError(LMLogCathegory.Data, "[Server] Get data from server successfully.");
+        LMLogger.Log(LMLogCathegory.Data, "[Server] Get data from server successfully.");
         FinishInitialization(userData, needToSave: false);
     }
 
     private void OnNewUser()
     {
-        LMLogger.LogError(LMLogCathegory.Data, "[Server] Get empty data from server. Initialize new user.");
+        LMLogger.Log(LMLogCathegory.Data, "[Server] Get empty data from server. Initialize new user.");
         StopRoutine(_newUserRoutine);
         _newUserRoutine = StartRoutine(InitializeNewUserData());
     }

@@ -362,7 +362,7 @@ public class GeneratorGate : Behaviour
             userUpgradesInfo.Number = requested.levelNumber;
             userUpgradesInfo.Location = requested.locationID;
             levelData.upgradeInfo = userUpgradesInfo;
-            LMLogger.LogError(LMLogCathegory.LevelGenerator, string.Format(CultureInfo.InvariantCulture, "level {0} {1}", userUpgradesInfo.Location, userUpgradesInfo.Number));
+            LMLogger.Log(LMLogCathegory.LevelGenerator, string.Format(CultureInfo.InvariantCulture, "level {0} {1}", userUpgradesInfo.Location, userUpgradesInfo.Number));
             currentLevelData = levelData;
             levelRandom = new RandomSource(LevelSeed.Of(requested));
             generationMode = CreateGenerationMode(data);

@@ -231,7 +231,7 @@ public class LevelBuilder : DisposableObject
         var block = shuffledBlocks[blocksPlaced % shuffledBlocks.Count];
         var text = "Adding " + block.ID;
         text.ReportInfo(Sender);
-        LMLogger.LogError(LMLogCathegory.LevelGenerator, text);
+        LMLogger.Log(LMLogCathegory.LevelGenerator, text);
         blocksPlaced++;
         return block;
     }

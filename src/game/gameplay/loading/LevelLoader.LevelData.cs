@@ -93,7 +93,7 @@ public partial class LevelLoader
 
         if (changed)
         {
-            LMLogger.LogError(LMLogCathegory.Data, "[LevelLoader] Doctors updated.");
+            LMLogger.Log(LMLogCathegory.Data, "[LevelLoader] Doctors updated.");
         }
     }
 
@@ -367,7 +367,7 @@ public partial class LevelLoader
     {
         if (ServiceLocator.GetService<IUserDataSource>()?.UserData?.liveOps.Find(l => l.id == id) is not TSave save)
         {
-            LMLogger.LogError(LMLogCathegory.Data, fakeMessage);
+            LMLogger.LogWarning(LMLogCathegory.Data, fakeMessage);
             save = new TSave { id = id, currentConfigIndex = 0, locationID = ChallengeRunSaveData.DefaultLocationID };
         }
 

@@ -113,7 +113,7 @@ public partial class LevelLoader
         StructurateLocationConfigs();
         SetProgress(0.1f);
         LogLoading("[Loading] Loaded location config at {0}");
-        LMLogger.LogError(LMLogCathegory.Data, "Mode = " + _mode);
+        LMLogger.Log(LMLogCathegory.Data, "Mode = " + _mode);
 
         var scenario = new ClassContainer<LevelScenario>();
         yield return GetLevelScenario(scenario);

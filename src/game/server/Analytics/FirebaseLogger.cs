@@ -33,7 +33,7 @@ public class FirebaseLogger
         }
 
         service?.LogEvent(eventName, typed);
-        LMLogger.LogError(LMLogCathegory.Metrics, line.ToString());
+        LMLogger.Log(LMLogCathegory.Metrics, line.ToString());
     }
 
     /// <summary>Sends one event of each parameter type, to see the service's side at work.</summary>

@@ -71,7 +71,7 @@ public abstract class DlcInitializer : BaseInitializer, IReinitializable
     protected void LoadModule(string moduleName, Action<string> reload)
     {
         ArgumentNullException.ThrowIfNull(reload);
-        LMLogger.LogError(LMLogCathegory.DLC, "LoadModule (" + moduleName + ")");
+        LMLogger.Log(LMLogCathegory.DLC, "LoadModule (" + moduleName + ")");
         var content = dlc!;
         content.LoadFileAsync(moduleName, (file, shouldReload) => TelvarBridgeTools.RunSafe(() =>
         {

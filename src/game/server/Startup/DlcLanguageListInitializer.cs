@@ -21,7 +21,7 @@ public class DlcLanguageListInitializer : DlcInitializer
         var list = Parse(text);
         ServiceLocator.GetService<LanguageListProvider>()?.ApplyNewData(list);
         LocalizationControl.Instance?.ReinitLanguageList();
-        LMLogger.LogError(LMLogCathegory.DLC, "Loaded langs.ini from DLC.");
+        LMLogger.Log(LMLogCathegory.DLC, "Loaded langs.ini from DLC.");
     }
 
     /// <summary>

@@ -54,7 +54,7 @@ public class IapModuleInitializer : Behaviour
 
     private void UserdataReset_Handler(GameEvent e)
     {
-        LMLogger.LogError(LMLogCathegory.Telvar, "[IapModuleInitializer] UserdataReset_Handler()");
+        LMLogger.Log(LMLogCathegory.Telvar, "[IapModuleInitializer] UserdataReset_Handler()");
         _inAppsController?.Reinit();
     }
 }

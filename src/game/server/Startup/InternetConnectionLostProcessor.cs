@@ -128,7 +128,7 @@ public class InternetConnectionLostProcessor : Behaviour
 
     public void OnSessionStateChanged(Session.State state)
     {
-        LMLogger.LogError(LMLogCathegory.Telvar, "[ConnectionLostProcessor] session.state = " + state + ".");
+        LMLogger.Log(LMLogCathegory.Telvar, "[ConnectionLostProcessor] session.state = " + state + ".");
         if (state == Session.State.Connected)
         {
             ReconnectedToServer();

@@ -62,7 +62,7 @@ public sealed class SessionLogger
 
     private void OnDataUpdate(ValidatedUserData data)
     {
-        LMLogger.LogError(LMLogCathegory.Telvar, "[SessionLogger] OnDataUpdate()");
+        LMLogger.Log(LMLogCathegory.Telvar, "[SessionLogger] OnDataUpdate()");
 
         // A session start sends "inc-last-session" and "refresh", and the refresh brings an update whose index
         // is the session just started: starting another on it would count and refresh without end.

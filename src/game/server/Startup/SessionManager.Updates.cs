@@ -200,7 +200,15 @@ public partial class SessionManager
 
     private static DlcUpdateResult Logged(DlcUpdateResult result)
     {
-        LMLogger.LogError(LMLogCathegory.Telvar, "[SessionManager] CheckDiskSpace result - " + result.type);
+        var line = "[SessionManager] CheckDiskSpace result - " + result.type;
+        if (result.IsSuccessful)
+        {
+            LMLogger.Log(LMLogCathegory.Telvar, line);
+        }
+        else
+        {
+            LMLogger.LogWarning(LMLogCathegory.Telvar, line);
+        }
         return result;
     }
 

@@ -284,14 +284,14 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
     {
         foreach (var initializer in initializers)
         {
-            LMLogger.LogError(LMLogCathegory.Telvar, "[SessionManager] Wait for " + initializer.SceneObject.Name + " (" + initializer.GetType().Name + ")...");
+            LMLogger.Log(LMLogCathegory.Telvar, "[SessionManager] Wait for " + initializer.SceneObject.Name + " (" + initializer.GetType().Name + ")...");
             while (!initializer.IsInitialized)
             {
                 yield return null;
             }
         }
 
-        LMLogger.LogError(LMLogCathegory.Telvar, "[SessionManager] Initializers are ready.");
+        LMLogger.Log(LMLogCathegory.Telvar, "[SessionManager] Initializers are ready.");
     }
 
     private IEnumerator TryToApplyGameplayResultCache()

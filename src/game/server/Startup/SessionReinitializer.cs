@@ -51,7 +51,7 @@ public class SessionReinitializer : Behaviour
             return;
         }
 
-        LMLogger.LogError(LMLogCathegory.Telvar, "[SessionReinitializer] Another player is active on this account");
+        LMLogger.LogWarning(LMLogCathegory.Telvar, "[SessionReinitializer] Another player is active on this account");
         ActiveAnotherPlayer = true;
         if (_isReinitializing)
         {
@@ -204,7 +204,7 @@ public class SessionReinitializer : Behaviour
             yield return null;
         }
 
-        LMLogger.LogError(LMLogCathegory.Telvar, "[USERDATA_RESET]");
+        LMLogger.Log(LMLogCathegory.Telvar, "[USERDATA_RESET]");
         EventManager.Notify(IapModuleInitializer.UserdataResetEvent);
         EventManager.Notify(UserdataPostResetEvent);
 

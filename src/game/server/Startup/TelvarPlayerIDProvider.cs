@@ -23,7 +23,7 @@ public class TelvarPlayerIDProvider : IPlayerIDProvider
 
     private void SessionManager_OnDataUpdate(ValidatedUserData data)
     {
-        LMLogger.LogError(LMLogCathegory.Telvar, "[SessionManager] SessionManager_OnDataUpdate()");
+        LMLogger.Log(LMLogCathegory.Telvar, "[SessionManager] SessionManager_OnDataUpdate()");
         var id = _api.Manager?.GetUtils() is null ? null : new Telvar.Object().GetSession().GetPlayerIdentifier(false);
         ID = string.IsNullOrEmpty(id) ? EmulatedPlayerId : id;
         LMLogger.Log(LMLogCathegory.Telvar, "[TelvarPlayerIDProvider] Player id updated: '" + ID + "'.");

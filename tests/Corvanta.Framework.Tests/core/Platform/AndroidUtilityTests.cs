@@ -57,7 +57,7 @@ public class AndroidUtilityTests
         AndroidUtility.RestartApp();
 
         Assert.Equal(["launch com.corvanta.test at 1700000003123", "finish", "kill"], bridge.Journal);
-        Assert.Equal(["[UIElements] alarm_manager set time 1700000003123"], t.Messages(LogType.Error));
+        Assert.Equal(["[UIElements] alarm_manager set time 1700000003123"], t.Messages(LogType.Log));
     }
 
     [Fact]

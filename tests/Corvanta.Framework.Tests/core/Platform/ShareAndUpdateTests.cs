@@ -7,7 +7,7 @@ public class ShareAndUpdateTests
     [Theory]
     [InlineData(true, "share line 1\nline 2\n | Share ...", 0)]
     [InlineData(false, null, 1)]
-    public void Share_uses_the_share_sheet_only_where_sharing_is_supported(bool supported, string? expected, int errors)
+    public void Share_uses_the_share_sheet_only_where_sharing_is_supported(bool supported, string? expected, int warnings)
     {
         var (t, bridge) = FakeBridge.Bound();
         using var _ = t;
@@ -16,7 +16,8 @@ public class ShareAndUpdateTests
         SystemShareUtility.Share("line 1\nline 2\n");
 
         Assert.Equal(expected is null ? [] : [expected], bridge.Journal);
-        Assert.Equal(errors == 0 ? [] : ["[Common] Native sharing is not supported."], t.Messages(LogType.Error));
+        Assert.Equal(warnings == 0 ? [] : ["[Common] Native sharing is not supported."], t.Messages(LogType.Warning));
+        Assert.Empty(t.Messages(LogType.Error));
     }
 
     [Fact]

@@ -107,7 +107,7 @@ public sealed class DlcLocationControlTests : IDisposable
         Assert.Equal(ResultType.LoadingInProgress, Assert.Single(second).type);
         Assert.Equal(
             ["[DlcLocationControl] One more try. 1 left.)", "[DlcLocationControl] One more try. 0 left.)", "[DlcLocationControl] Tries are over.)"],
-            _world.DlcErrors.Where(l => l.Contains("try", StringComparison.OrdinalIgnoreCase) || l.Contains("Tries", StringComparison.Ordinal)));
+            _world.DlcProblems.Where(l => l.Contains("try", StringComparison.OrdinalIgnoreCase) || l.Contains("Tries", StringComparison.Ordinal)));
         Assert.Equal(["STARTED", "FAILED", "STARTED", "FAILED", "STARTED", "FAILED"], _world.Analytics);
         Assert.False(Control.IsLoading);
     }

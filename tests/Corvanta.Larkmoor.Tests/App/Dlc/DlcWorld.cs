@@ -45,6 +45,8 @@ internal sealed class DlcWorld : IDisposable
 
     public IEnumerable<string> DlcErrors => Content.Errors.Where(l => l.StartsWith("[DLC] ", StringComparison.Ordinal)).Select(l => l[6..]);
 
+    public IEnumerable<string> DlcProblems => Content.Problems.Where(l => l.StartsWith("[DLC] ", StringComparison.Ordinal)).Select(l => l[6..]);
+
     public string[] Downloaded => Directory.Exists(Content.Library.DlcFolder)
         ? [.. Directory.GetFiles(Content.Library.DlcFolder, "*.zip").Select(Path.GetFileName).Order(StringComparer.Ordinal)!]
         : [];

@@ -102,10 +102,12 @@ public class TextLocalizator : Behaviour
         isSubscribedOnLanguageChanged = false;
     }
 
+    // Every label on screen writes this line at each language change: a trace for profiles with UIElements,
+    // not for the player's log.
     private void OnLanguageChanged()
     {
         ShowAgain();
-        Logger.Log(Category, SceneObject.Name + " OnLanguageUpdate() locID = " + locID + " text = " + Label?.Text);
+        Logger.Log(ModulesLogCathegory.UIElements, SceneObject.Name + " OnLanguageUpdate() locID = " + locID + " text = " + Label?.Text);
     }
 
     // New arguments are no language change, and go unlogged: a clock sets them every second of play.

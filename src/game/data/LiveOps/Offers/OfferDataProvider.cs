@@ -13,6 +13,8 @@ namespace Corvanta.Larkmoor;
 /// </summary>
 public class OfferDataProvider : BaseInitializer
 {
+    private static readonly LMLogChannel _log = new(LMLogCathegory.Offers, "[OfferDataProvider] ");
+
     /// <summary>Type → its records in arrival order; a type's list is never empty.</summary>
     public Dictionary<string, List<OfferData>> offers = new(StringComparer.Ordinal);
 
@@ -93,7 +95,7 @@ public class OfferDataProvider : BaseInitializer
         }
         else
         {
-            LMLogger.LogError(LMLogCathegory.Offers, "[OfferDataProvider] No session manager: the mirror stays empty");
+            _log.Warning("No session manager: the mirror stays empty");
         }
 
         offers = new Dictionary<string, List<OfferData>>(StringComparer.Ordinal);
@@ -110,7 +112,7 @@ public class OfferDataProvider : BaseInitializer
         var (offerModule, boardModule) = Modules();
         if (offerModule is null || boardModule is null)
         {
-            Log("the library has no offer or leaderboard module: the mirror stays empty");
+            _log.Warning("the library has no offer or leaderboard module: the mirror stays empty");
             return;
         }
 
@@ -181,7 +183,7 @@ public class OfferDataProvider : BaseInitializer
         }
 
         AddOfferData(record);
-        Log(context + ": " + record.type);
+        _log.Info(context + ": " + record.type);
     }
 
     private void Updated(OfferData record, string context)
@@ -197,7 +199,7 @@ public class OfferDataProvider : BaseInitializer
             AddOfferData(record);
         }
 
-        Log(context + ": " + type);
+        _log.Info(context + ": " + type);
     }
 
     private void Removed(OfferData? record, string context)
@@ -222,7 +224,7 @@ public class OfferDataProvider : BaseInitializer
             }
         }
 
-        Log(context + ": " + type);
+        _log.Info(context + ": " + type);
     }
 
     private void AddOfferData(OfferData record)
@@ -245,8 +247,7 @@ public class OfferDataProvider : BaseInitializer
             offers[type] = [record];
         }
 
-        LMLogger.Log(LMLogCathegory.Offers, "[OfferDataProvider] Added offer " + type + " with code[" + record.identifier + "]");
+        _log.Info("Added offer " + type + " with code[" + record.identifier + "]");
     }
 
-    private static void Log(string message) => LMLogger.LogError(LMLogCathegory.Offers, "[OfferDataProvider] " + message);
 }

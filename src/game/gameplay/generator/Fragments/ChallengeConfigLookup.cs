@@ -56,7 +56,7 @@ public sealed class ChallengeConfigLookup
         if (_user?.GetLiveOpSaveData(liveOpId) is not TSave run)
         {
             run = new TSave { id = liveOpId, locationID = ChallengeRunSaveData.DefaultLocationID, currentConfigIndex = 0 };
-            LMLogger.LogError(LMLogCathegory.LevelGenerator, fakeLog);
+            LMLogger.LogWarning(LMLogCathegory.LevelGenerator, fakeLog);
         }
 
         TData? data = null;

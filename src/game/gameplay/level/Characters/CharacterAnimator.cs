@@ -213,7 +213,7 @@ public class CharacterAnimator : Behaviour
     {
         var command = _commandList[0];
         var direction = command.Direction ?? WalkerFacing;
-        LMLogger.LogError(LMLogCathegory.Characters, StartLine(command.Name, direction));
+        LMLogger.Log(LMLogCathegory.Characters, StartLine(command.Name, direction));
         var animation = settings?.Find(command.Name);
         var body = BodySkeleton;
         if (animation == null || body?.Skeleton == null)

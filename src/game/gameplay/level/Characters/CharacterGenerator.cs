@@ -319,7 +319,7 @@ public abstract class CharacterGenerator : Behaviour
         foreach (var id in failed)
         {
             var drawn = generated[GameRandom.Range(0, generated.Count)];
-            LMLogger.LogError(category, "Set character '" + id + "' visual from character '" + drawn + "'.", this);
+            LMLogger.LogWarning(category, "Set character '" + id + "' visual from character '" + drawn + "'.", this);
             var substitute = GetCsCloneOf(drawn)!;
 
             // Hidden like every other generated character until it is handed out.

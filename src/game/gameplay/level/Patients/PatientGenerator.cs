@@ -137,7 +137,7 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
 
         var old = config.characterId;
         config.characterId = candidates[index];
-        LMLogger.LogError(LMLogCathegory.Gameplay, "[PatientGenerator] CharacterID " + old + " has changed to " + config.characterId);
+        LMLogger.Log(LMLogCathegory.Gameplay, "[PatientGenerator] CharacterID " + old + " has changed to " + config.characterId);
     }
 
     /// <summary>Gives the patient's look back and removes the patient from the level.</summary>

@@ -75,7 +75,7 @@ public class PriceList
 
         if (sum == 0)
         {
-            LMLogger.LogError(LMLogCathegory.Gameplay, "Warning! Price is 0 for " + order);
+            LMLogger.LogWarning(LMLogCathegory.Gameplay, "Warning! Price is 0 for " + order);
         }
 
         return sum;

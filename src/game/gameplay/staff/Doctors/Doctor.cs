@@ -204,7 +204,7 @@ public partial class Doctor : StateMachine, IDoctor, IConfigurable
             }
 
             record.visualId = variants[0];
-            LMLogger.LogError(LMLogCathegory.Gameplay, "Doctor visual is selected automatically: " + record, this);
+            LMLogger.Log(LMLogCathegory.Gameplay, "Doctor visual is selected automatically: " + record, this);
         }
 
         visualId = record.visualId;

@@ -446,7 +446,7 @@ public class SkinSelectWindowComponent : Behaviour, IWindowComponent
             currencies = new Dictionary<CurrencyType, int>(),
             callback = OnRewardResult,
         });
-        LMLogger.LogError(LMLogCathegory.Windows, "[Admob in] " + VideoId + " video has prepared");
+        LMLogger.Log(LMLogCathegory.Windows, "[Admob in] " + VideoId + " video has prepared");
         ads.ShowAd(VideoId, result => OnVideoShown(ads, result));
     }
 
@@ -455,7 +455,7 @@ public class SkinSelectWindowComponent : Behaviour, IWindowComponent
         SendCommandWatchReward(WatchType.Remove);
         EventManager.Notify(new GameEvent(UserEvents.HIDE_LOADING_INDICATOR, true, null));
         WindowControl?.Open(new SetTextWindowData(WindowIds.VIDEO_NOT_AVILABLE, "dlc_file_is_absent"));
-        LMLogger.LogError(LMLogCathegory.Windows, "[Admob in] " + VideoId + " failed to load");
+        LMLogger.LogWarning(LMLogCathegory.Windows, "[Admob in] " + VideoId + " failed to load");
     }
 
     private void OnVideoShown(AdSystemVideoManager ads, RewardedAdShownResult result)
@@ -477,7 +477,7 @@ public class SkinSelectWindowComponent : Behaviour, IWindowComponent
             WindowControl?.Open(new SetTextWindowData(WindowIds.VIDEO_NOT_AVILABLE, "dlc_unknown_error"));
         }
 
-        LMLogger.LogError(LMLogCathegory.Windows, "[Admob in] " + result.status + " " + result.message);
+        LMLogger.LogWarning(LMLogCathegory.Windows, "[Admob in] " + result.status + " " + result.message);
         ads.PrepareAd(VideoId, null, null);
     }
 

@@ -428,7 +428,7 @@ public class AchievementCard : StateMachine, IComparable<AchievementCard>, IComp
 
         if (FlyAnchor(currency) is not { } anchor)
         {
-            LMLogger.LogWarning(LMLogCathegory.Achievement, "[AchievementCard] " + ID + " has no " + currency + " label to fly from");
+            LMLogger.LogWarning(LMLogCathegory.Achievement | LMLogCathegory.Errors, "[AchievementCard] " + ID + " has no " + currency + " label to fly from");
             return;
         }
 

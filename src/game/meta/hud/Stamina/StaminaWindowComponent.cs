@@ -202,7 +202,7 @@ public class StaminaWindowComponent : Behaviour, IWindowComponent, IHoldableWind
     {
         EventManager.Notify(new GameEvent(UserEvents.HIDE_LOADING_INDICATOR, true, null));
         ServiceLocator.GetService<WindowControl>()?.Open(new SetTextWindowData(WindowIds.VIDEO_NOT_AVILABLE, "dlc_file_is_absent"));
-        LMLogger.LogError(LMLogCathegory.Windows, "[Admob in] " + VideoId + " failed to load");
+        LMLogger.LogWarning(LMLogCathegory.Windows, "[Admob in] " + VideoId + " failed to load");
     }
 
     private void ShowVideo(AdSystemVideoManager ads)
@@ -214,7 +214,7 @@ public class StaminaWindowComponent : Behaviour, IWindowComponent, IHoldableWind
             callback = OnRewardResult,
         };
         ServiceLocator.GetService<ServerRewardWatcher>()?.PrepareAdReward(awaited);
-        LMLogger.LogError(LMLogCathegory.Windows, "[Admob in] " + VideoId + " video has prepared");
+        LMLogger.Log(LMLogCathegory.Windows, "[Admob in] " + VideoId + " video has prepared");
         ads.ShowAd(VideoId, result => OnVideoShown(ads, result));
     }
 
@@ -236,7 +236,7 @@ public class StaminaWindowComponent : Behaviour, IWindowComponent, IHoldableWind
             ServiceLocator.GetService<WindowControl>()?.Open(new SetTextWindowData(WindowIds.VIDEO_NOT_AVILABLE, "dlc_unknown_error"));
         }
 
-        LMLogger.LogError(LMLogCathegory.Windows, "[Admob in] " + result.status + " " + result.message);
+        LMLogger.LogWarning(LMLogCathegory.Windows, "[Admob in] " + result.status + " " + result.message);
         ads.PrepareAd(VideoId, null, null);
     }
 

@@ -235,7 +235,7 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
             return anchor;
         }
 
-        LMLogger.LogWarning(LMLogCathegory.Achievement, "[PatientCollectionCard] No " + currency + " label to fly from; it flies from the card");
+        LMLogger.LogWarning(LMLogCathegory.Achievement | LMLogCathegory.Errors, "[PatientCollectionCard] No " + currency + " label to fly from; it flies from the card");
         return Transform;
     }
 

@@ -66,7 +66,7 @@ public class PatientCollectionVisual : Behaviour
         var collection = handle.Result;
         if (collection is null)
         {
-            LMLogger.LogError(LMLogCathegory.Achievement, "[PatientCollectionVisual] No patient atlas \"" + locationID + "_patients\": " + handle.OperationException?.Message);
+            LMLogger.LogError(LMLogCathegory.Achievement | LMLogCathegory.Errors, "[PatientCollectionVisual] No patient atlas \"" + locationID + "_patients\": " + handle.OperationException?.Message);
         }
 
         var used = Math.Min(characters.Length, lookIds?.Length ?? patientSaveDatas?.Length ?? characters.Length);

@@ -86,7 +86,7 @@ public sealed class DoctorTests : IDisposable
 
         Assert.Equal(ready, floor.Room.readyDoctors.Contains(doctor));
         Assert.Equal(worn is null ? ["doc_a_1"] : ["doc_a_1", worn], source.Worn);
-        var picks = _t.Messages(LogType.Error).Where(m => m.Contains(AutoPick, StringComparison.Ordinal)).ToArray();
+        var picks = _t.Messages(LogType.Log).Where(m => m.Contains(AutoPick, StringComparison.Ordinal)).ToArray();
         Assert.Equal(autoPicked ? [AutoPick + "CharacterSaveData [doc_a] = 'doc_a_2'"] : Array.Empty<string>(), picks.Select(m => m[m.IndexOf(AutoPick, StringComparison.Ordinal)..]));
         Assert.Equal(!ready, _t.Messages(LogType.Error).Any(m => m.Contains("[Doctor] doc_a ", StringComparison.Ordinal) && m.Contains("takes no part", StringComparison.Ordinal)));
     }

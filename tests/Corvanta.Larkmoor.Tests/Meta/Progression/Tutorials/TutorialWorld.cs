@@ -51,7 +51,7 @@ internal sealed class TutorialWorld : IDisposable
     public List<string> Journal { get; } = new();
 
     /// <summary>The six-field analytics lines, without their prefix.</summary>
-    public string[] MetricsLines => T.Messages(LogType.Error)
+    public string[] MetricsLines => T.Messages(LogType.Log)
         .Where(m => m.StartsWith("[Metrics] [Metrics:] ", StringComparison.Ordinal))
         .Select(m => m["[Metrics] [Metrics:] ".Length..])
         .ToArray();
