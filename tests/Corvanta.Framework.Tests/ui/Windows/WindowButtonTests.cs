@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.UI;
 
@@ -33,6 +34,125 @@ public class WindowButtonTests
         // Neither dialog is shown: nothing listens any more.
         Escape(w, input);
         Assert.Equal(2, pressed.Count);
+    }
+
+    [Fact]
+    public void Windows_shown_side_by_side_back_out_one_per_press_the_newest_first()
+    {
+        using var w = new WindowsWorld();
+        var input = WithInput(w);
+        var pressed = new List<string>();
+        Dialog("First", pressed, stacked: false);
+        Dialog("Second", pressed, stacked: false);
+        w.Tick();
+        Open(w, "First");
+        Open(w, "Second");
+
+        Escape(w, input);
+        w.Tick(2);
+        Assert.Equal(["Second"], pressed);
+        Assert.True(w.Control.IsWindowActive("First"));
+
+        Escape(w, input);
+        w.Tick(2);
+        Assert.Equal(["Second", "First"], pressed);
+        Assert.True(w.Control.IsWindowInactive("First"));
+    }
+
+    [Fact]
+    public void A_window_whose_close_button_is_hidden_keeps_the_back_key_from_the_window_below()
+    {
+        using var w = new WindowsWorld();
+        var input = WithInput(w);
+        var pressed = new List<string>();
+        Dialog("Below", pressed, stacked: false);
+        var top = Dialog("Top", pressed, stacked: false);
+        w.Tick();
+        Open(w, "Below");
+        Open(w, "Top");
+        top.windowObject!.Transform.Find("Close")!.SceneObject.SetActive(false);
+
+        Escape(w, input);
+        w.Tick(2);
+
+        Assert.Empty(pressed);
+        Assert.True(w.Control.IsWindowActive("Top"));
+        Assert.True(w.Control.IsWindowActive("Below"));
+    }
+
+    [Fact]
+    public void The_screens_answer_takes_only_the_presses_no_window_takes_and_none_once_it_stops()
+    {
+        using var w = new WindowsWorld();
+        var input = WithInput(w);
+        var pressed = new List<string>();
+        var screen = new ScreenAnswer(pressed);
+        BackButtonListeners.Current.ListenBelowWindows(screen);
+        Dialog("D", pressed);
+        w.Tick();
+        Open(w, "D");
+
+        Escape(w, input);
+        w.Tick(2);
+        Assert.Equal(["D"], pressed);
+
+        Escape(w, input);
+        Assert.Equal(["D", "screen"], pressed);
+
+        BackButtonListeners.Current.Forget(screen);
+        Escape(w, input);
+        Assert.Equal(2, pressed.Count);
+    }
+
+    [Fact]
+    public void A_held_dialog_is_hidden_behind_the_top_one_and_comes_back_answering_the_back_key_once()
+    {
+        using var w = new WindowsWorld();
+        var input = WithInput(w);
+        var pressed = new List<string>();
+        var behind = Dialog("Behind", pressed, hidden: true);
+        var front = Dialog("Front", pressed, hidden: true);
+        w.Tick();
+        Open(w, "Behind");
+        Open(w, "Front");
+
+        // Both close buttons stand on the same spot: a tap there reaches the top one only.
+        Assert.False(behind.windowObject!.ActiveSelf);
+        Assert.Same(front.windowObject!.Transform.Find("Close")!.SceneObject, Physics2D.OverlapPoint(Vector2.Zero).Collider?.SceneObject);
+
+        Escape(w, input);
+        w.Tick(2);
+        Assert.True(behind.windowObject.ActiveSelf);
+        Assert.Equal(WindowState.Active, behind.State);
+
+        Escape(w, input);
+        w.Tick(2);
+        Assert.Equal(["Front", "Behind"], pressed);
+        Assert.Equal(WindowState.Inactive, behind.State);
+    }
+
+    [Fact]
+    public void A_dialog_closed_while_it_is_held_stays_hidden_and_shows_at_its_next_opening()
+    {
+        using var w = new WindowsWorld();
+        WithInput(w);
+        var pressed = new List<string>();
+        var behind = Dialog("Behind", pressed, hidden: true);
+        var front = Dialog("Front", pressed, hidden: true);
+        w.Tick();
+        Open(w, "Behind");
+        Open(w, "Front");
+
+        w.Control.Close(new WindowData("Behind") { OperationMode = WindowOperationMode.Forced });
+        w.Tick(2);
+        Assert.Equal(WindowState.Inactive, behind.State);
+        Assert.False(behind.windowObject!.ActiveSelf);
+        Assert.True(front.windowObject!.ActiveSelf);
+
+        w.Control.Close("Front");
+        w.Tick(2);
+        Open(w, "Behind");
+        Assert.True(behind.windowObject.ActiveSelf);
     }
 
     [Fact]
@@ -114,12 +234,28 @@ public class WindowButtonTests
         return backend;
     }
 
-    // A modal dialog whose close button follows it through a linker and answers the back key.
-    private static Window Dialog(string id, List<string> pressed)
+    // A dialog (modal, or free beside the others) whose close button follows it through a linker and answers the back key.
+    private static Window Dialog(string id, List<string> pressed, bool stacked = true, bool hidden = false)
     {
-        var template = new WindowTemplate(id).With<ModalOpenCloseStrategy>().Content(visual =>
+        var template = new WindowTemplate(id);
+        if (stacked)
+        {
+            template.With<ModalOpenCloseStrategy>();
+        }
+        else
+        {
+            template.With<FreeOpenCloseStrategy>();
+        }
+
+        if (hidden)
+        {
+            template.With<HiddenWhileHeld>();
+        }
+
+        template.Content(visual =>
         {
             var close = new SceneObject("Close", visual.Transform);
+            close.AddComponent<BoxCollider2D>();
             var button = close.AddComponent<TapButton>(b => b._ID = "Close");
             button.ButtonPressedEvent += _ => pressed.Add(id);
             close.AddComponent<CloseWindow>(c => c.windowID = id);
@@ -155,6 +291,11 @@ public class WindowButtonTests
         w.Tick();
         input.SetKey(KeyCode.Escape, false);
         w.Tick();
+    }
+
+    private sealed class ScreenAnswer(List<string> pressed) : IBackButtonListener
+    {
+        public void BackButtonPressed(GameEvent e) => pressed.Add("screen");
     }
 
     private sealed class StepsOpenWindow : OpenWindow

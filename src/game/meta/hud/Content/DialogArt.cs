@@ -52,10 +52,13 @@ internal static class DialogArt
 
     public static void Shade(Transform parent, int order)
     {
-        var shade = SceneArt.Shape(parent, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Ink, Layer, order);
+        var size = new Vector2(1920, 1080);
+        var shade = SceneArt.Shape(parent, Vector2.Zero, size, ArtPalette.Ink, Layer, order);
         // A see-through shade: the room stays visible behind the pop-up, dimmed.
         shade.Color = shade.Color with { A = ShadeAlpha };
-        shade.SceneObject.AddComponent<BoxCollider2D>();
+
+        // The box fits sprites by itself, not shapes: sized by hand, it takes the taps meant for what lies under the shade.
+        shade.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = size);
     }
 
     public static SlicedSprite Panel(Transform parent, string sprite, Vector2 size, int order)
