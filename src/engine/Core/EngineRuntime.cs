@@ -29,6 +29,7 @@ public sealed class EngineRuntime : IDisposable
             options.LogToFile ? Path.Combine(Application.PersistentDataPath, "Logs", "engine.log") : null,
             options.LogToConsole);
         Log = new EngineLogger(_defaultLogHandler);
+        Faults = new FrameFaultLog(Log, Time);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         _ambientCurrent.Value = this;
@@ -68,6 +69,9 @@ public sealed class EngineRuntime : IDisposable
     public SceneManager Scenes { get; }
 
     public EngineLogger Log { get; }
+
+    /// <summary>Where the frame's hooks, routines and drawing report what they throw: once, then counted.</summary>
+    public FrameFaultLog Faults { get; }
 
     public RandomSource Random { get; }
 
@@ -145,6 +149,7 @@ public sealed class EngineRuntime : IDisposable
         Routines.RunEndOfFramePhase();
         Lifecycle.RunPendingDestroys();
         Render();
+        Faults.EndFrame();
     }
 
     public void SetFocus(bool hasFocus)
@@ -300,7 +305,7 @@ public sealed class EngineRuntime : IDisposable
             }
             catch (Exception e)
             {
-                Log.LogException(e, b);
+                Faults.Report(e, b);
             }
             finally
             {
@@ -384,6 +389,7 @@ public sealed class EngineRuntime : IDisposable
 
         Application.IsPlaying = false;
         _disposed = true;
+        Faults.Flush();
         _defaultLogHandler.Dispose();
         if (_ambientCurrent.Value == this)
         {

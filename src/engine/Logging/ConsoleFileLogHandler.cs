@@ -4,9 +4,10 @@ namespace Corvanta.Engine;
 
 /// <summary>
 /// The default handler: each entry goes to the console (when enabled) and to Logs/engine.log in the
-/// persistent folder, flushed per entry so a crash never loses the lines that explain it. The previous
-/// run's log is kept as engine.1.log, so the log of a run that crashed survives the next start. Colour
-/// tags become terminal colours on a terminal and are stripped everywhere else.
+/// persistent folder, flushed per entry so a crash never loses the lines that explain it. The logs of the
+/// sessions before are kept beside it, newest first: engine.1.log is the previous session's, engine.4.log the
+/// oldest one kept (<see cref="KeptSessions"/> in all), so the log of a session that crashed survives the next
+/// starts. Colour tags become terminal colours on a terminal and are stripped everywhere else.
 /// </summary>
 public sealed class ConsoleFileLogHandler : ILogHandler, IDisposable
 {
@@ -15,6 +16,9 @@ public sealed class ConsoleFileLogHandler : ILogHandler, IDisposable
     private readonly bool _errorIsTerminal;
     private readonly StreamWriter? _file;
     private readonly object _gate = new();
+
+    /// <summary>How many sessions' logs are kept: this session's and the ones before it.</summary>
+    public const int KeptSessions = 5;
 
     public ConsoleFileLogHandler(string? logFilePath, bool console)
     {
@@ -45,22 +49,37 @@ public sealed class ConsoleFileLogHandler : ILogHandler, IDisposable
         }
     }
 
-    /// <summary>Where the previous run's log is kept beside <paramref name="logFilePath"/> (engine.log gives engine.1.log).</summary>
-    public static string PreviousPath(string logFilePath) =>
-        Path.Combine(Path.GetDirectoryName(logFilePath) ?? "", Path.GetFileNameWithoutExtension(logFilePath) + ".1" + Path.GetExtension(logFilePath));
+    /// <summary>
+    /// Where the log of the session <paramref name="sessionsAgo"/> sessions back is kept beside
+    /// <paramref name="logFilePath"/>: 0 is the path itself, 1 the previous session's (engine.log gives engine.1.log).
+    /// </summary>
+    public static string PreviousPath(string logFilePath, int sessionsAgo = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(sessionsAgo);
+        return sessionsAgo == 0
+            ? logFilePath
+            : Path.Combine(
+                Path.GetDirectoryName(logFilePath) ?? "",
+                Path.GetFileNameWithoutExtension(logFilePath) + "." + sessionsAgo.ToString(CultureInfo.InvariantCulture) + Path.GetExtension(logFilePath));
+    }
 
+    // Each log moves one place back; the one that falls past the oldest kept place is dropped.
     private static void KeepPrevious(string logFilePath)
     {
-        try
+        for (int age = KeptSessions - 1; age >= 1; age--)
         {
-            if (File.Exists(logFilePath))
+            try
             {
-                File.Move(logFilePath, PreviousPath(logFilePath), overwrite: true);
+                var from = PreviousPath(logFilePath, age - 1);
+                if (File.Exists(from))
+                {
+                    File.Move(from, PreviousPath(logFilePath, age), overwrite: true);
+                }
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keeping the old log is a courtesy; the new run still logs over it.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Keeping old logs is a courtesy; the new session still logs over whatever stays in place.
+            }
         }
     }
 

@@ -366,8 +366,8 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            // One broken behaviour must not stop the frame for everything else.
-            _runtime.Log.LogException(e, b);
+            // One broken behaviour must not stop the frame for everything else, nor fill the log frame after frame.
+            _runtime.Faults.Report(e, b);
         }
     }
 

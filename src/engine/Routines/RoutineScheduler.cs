@@ -137,7 +137,7 @@ internal sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            _runtime.Log.LogException(e, r.Owner);
+            _runtime.Faults.Report(e, r.Owner);
             Stop(r);
             return true;
         }
@@ -157,7 +157,7 @@ internal sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                _runtime.Log.LogException(e, r.Owner);
+                _runtime.Faults.Report(e, r.Owner);
                 Stop(r);
                 return;
             }
@@ -247,7 +247,7 @@ internal sealed class RoutineScheduler
             }
             catch (Exception ex)
             {
-                _runtime.Log.LogException(ex, e.Owner);
+                _runtime.Faults.Report(ex, e.Owner);
             }
         }
     }

@@ -8,18 +8,23 @@ public sealed class ConsoleFileLogHandlerTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
-    public void A_start_keeps_the_previous_runs_log_beside_the_new_one()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_start_keeps_the_logs_of_the_sessions_before_it_newest_first_and_drops_those_past_the_kept_ones(int runs)
     {
         string log = Path.Combine(_dir, "Logs", "engine.log");
-        for (int run = 1; run <= 3; run++)
+        for (int run = 1; run <= runs; run++)
         {
             using var handler = new ConsoleFileLogHandler(log, console: false);
             handler.LogFormat(LogType.Log, null, "run {0}", run);
         }
 
-        Assert.Equal("run 3", File.ReadAllText(log).Trim());
-        Assert.Equal("run 2", File.ReadAllText(Path.Combine(_dir, "Logs", "engine.1.log")).Trim());
+        Assert.Equal("run " + runs, File.ReadAllText(log).Trim());
+        Assert.Equal("run " + (runs - 1), File.ReadAllText(Path.Combine(_dir, "Logs", "engine.1.log")).Trim());
+        var kept = Enumerable.Range(1, runs).Reverse().Take(ConsoleFileLogHandler.KeptSessions).Select(run => "run " + run);
+        Assert.Equal(kept, Enumerable.Range(0, Math.Min(runs, ConsoleFileLogHandler.KeptSessions)).Select(age => File.ReadAllText(ConsoleFileLogHandler.PreviousPath(log, age)).Trim()));
+        Assert.Equal(Math.Min(runs, ConsoleFileLogHandler.KeptSessions), Directory.GetFiles(Path.Combine(_dir, "Logs")).Length);
     }
 
     [Theory]

@@ -9,7 +9,9 @@ namespace Corvanta;
 /// <summary>
 /// Sits between the engine log and its output and shows every exception logged, with its inner exceptions and
 /// stack traces, in an on-screen list that can be hidden or shared. It installs itself when it wakes and stays
-/// hidden until the first exception; everything is passed on to the handler it replaced.
+/// hidden until the first exception; everything is passed on to the handler it replaced. An exception already
+/// listed (the same type, message and stack) is not listed again: the list shows each fault once however often
+/// it comes.
 /// </summary>
 /// <remarks>
 /// Exceptions may be logged on any thread. Lines are appended under a lock and drawn from a copy the main
@@ -32,6 +34,7 @@ public class OverlayExceptionLogger : Behaviour, ILogHandler, IDebugGuiDrawable
 
     private readonly object _gate = new();
     private readonly List<string> _drawn = new();
+    private readonly HashSet<(Type Type, string Message, string? StackTrace)> _listed = new();
     private int _mainThread;
     private volatile bool _showRequested;
 
@@ -52,7 +55,7 @@ public class OverlayExceptionLogger : Behaviour, ILogHandler, IDebugGuiDrawable
 
     public void LogException(Exception exception, object? context)
     {
-        if (logExceptionGui && exception is not null)
+        if (logExceptionGui && exception is not null && IsNew(exception))
         {
             AddChain(exception);
             Show();
@@ -98,6 +101,14 @@ public class OverlayExceptionLogger : Behaviour, ILogHandler, IDebugGuiDrawable
     }
 
     protected override void OnDestroy() => logExceptionGui = false;
+
+    private bool IsNew(Exception exception)
+    {
+        lock (_gate)
+        {
+            return _listed.Add((exception.GetType(), exception.Message, exception.StackTrace));
+        }
+    }
 
     private void AddChain(Exception exception)
     {

@@ -75,6 +75,23 @@ public sealed class OverlayExceptionLoggerTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_that_comes_again_is_listed_once_and_still_passed_on_each_time_while_another_one_is_listed_too()
+    {
+        var overlay = Overlay();
+
+        for (int i = 0; i < 3; i++)
+        {
+            EngineLog.LogException(Chain("outer failed", "inner failed"), overlay);
+        }
+
+        EngineLog.LogException(Chain("other failure", "inner failed"), overlay);
+
+        Assert.Equal(["#0: outer failed", "#1: inner failed", "#0: other failure", "#1: inner failed"], overlay.Lines.Where(l => !l.StartsWith("#0:    at", StringComparison.Ordinal) && !l.StartsWith("#1:    at", StringComparison.Ordinal)));
+        Assert.Equal(8, overlay.Lines.Count);
+        Assert.Equal(4, _t.Count(LogType.Exception));
+    }
+
+    [Fact]
     public void Hide_log_hides_the_overlay_and_share_hands_the_joined_lines_to_the_share_sheet()
     {
         var overlay = Overlay();

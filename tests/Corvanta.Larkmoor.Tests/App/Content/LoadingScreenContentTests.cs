@@ -15,8 +15,15 @@ public sealed class LoadingScreenContentTests : IDisposable
 
     public LoadingScreenContentTests()
     {
-        _t.Runtime.Scenes.Register("Main", _ => new SceneObject("Startup").AddComponent<StartupServiceRegistrator>(r =>
-            r.Services.Add(new SceneObject("Depth").AddComponent<LoadingScreenZProvider>())));
+        _t.Runtime.Scenes.Register("Main", _ =>
+        {
+            var startup = new SceneObject("Startup");
+            startup.AddComponent<StartupServiceRegistrator>(r =>
+            {
+                r.Services.Add(new SceneObject("Depth").AddComponent<LoadingScreenZProvider>());
+                LocalizationContent.AddServices(r.Services, startup.Transform);
+            });
+        });
         _t.Runtime.Scenes.LoadScene("Main");
         LocalizationContent.AddControl();
         var user = new UserData();

@@ -25,7 +25,7 @@ public sealed class DiagnosticsTests : IDisposable
         timer.LogTimeFromStart("total");
         timer.LogTime("nothing");
 
-        Assert.Equal(["[Gameplay] rig: 250 ms.", "[Gameplay] skin: 500 ms.", "[Gameplay] total: 750 ms.", "[Gameplay] nothing: 0 ms."], _t.Messages(LogType.Error));
+        Assert.Equal(["[Gameplay] rig: 250 ms.", "[Gameplay] skin: 500 ms.", "[Gameplay] total: 750 ms.", "[Gameplay] nothing: 0 ms."], _t.Messages(LogType.Log));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Testing;
+using Corvanta.TelvarBridge;
+using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
 
 namespace Corvanta.Larkmoor.Tests.App.Logging;
 
@@ -92,5 +94,55 @@ public sealed class LMLoggerTests : IDisposable
         Assert.Equal("Release", data.currentProfileName);
         Assert.Equal(Enum.GetValues<LMLogCathegory>().Aggregate((a, b) => a | b), data.profiles["Development"]);
         Assert.Equal(Enum.GetValues<LMLogCathegory>().Length - 1, data.colorConfig.Count);
+    }
+
+    public static TheoryData<string, LogType, string> Helpers => new()
+    {
+        { "channel info", LogType.Log, "[Data] [Probe] read" },
+        { "channel warning", LogType.Warning, "[Data] [Probe] stands in" },
+        { "channel error", LogType.Error, "[Data] [Probe] lost" },
+        { "disk space answer", LogType.Log, "[Telvar] [TelvarClientBridge] result GetDlcSizeNeededAsync(a.zip, Succesful) size[10] total[10]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Helpers))]
+    public void Helpers_write_progress_as_information_and_only_failures_as_errors(string helper, LogType level, string line)
+    {
+        StartWithProfile("Data, Telvar");
+
+        switch (helper)
+        {
+            case "channel info":
+                new LMLogChannel(LMLogCathegory.Data, "[Probe] ").Info("read");
+                break;
+            case "channel warning":
+                new LMLogChannel(LMLogCathegory.Data, "[Probe] ").Warning("stands in");
+                break;
+            case "channel error":
+                new LMLogChannel(LMLogCathegory.Data, "[Probe] ").Error("lost");
+                break;
+            default:
+                new DiskSpaceCheck(["a.zip"], null, 1f).OnFileAnswered(new DlcCheckSizeResult(ResultType.Succesful, "a.zip", 10));
+                break;
+        }
+
+        Assert.Contains((level, line), _log.Entries.Select(e => (e.Type, e.Message)));
+        Assert.All(_log.Entries, e => Assert.True(e.Type == level || e.Type == LogType.Log, e.Message));
+    }
+
+    [Theory]
+    [InlineData(LMLogCathegory.Telvar, true)]
+    [InlineData(LMLogCathegory.Achievement | LMLogCathegory.Errors, true)]
+    [InlineData(LMLogCathegory.Achievement, false)]
+    [InlineData(LMLogCathegory.Test, false)]
+    [InlineData(LMLogCathegory.Gameplay, false)]
+    public void The_shipped_profile_drops_state_traces_and_keeps_faults_that_carry_Errors(LMLogCathegory category, bool written)
+    {
+        Start(Path.Combine(AppContext.BaseDirectory, "content"));
+
+        LMLogger.LogFormat(category, "NURSE_Goes: {0}", 3);
+        new ThreadTool().RunOnMainThread(() => { });
+
+        Assert.Equal(written ? ["NURSE_Goes: 3"] : [], _log.Entries.Select(e => e.Message));
     }
 }

@@ -18,6 +18,8 @@ internal sealed class LevelWorld : IDisposable
 
     public int Errors(string fragment) => Logs(LogType.Error, fragment);
 
+    public int Warnings(string fragment) => Logs(LogType.Warning, fragment);
+
     public int Logs(LogType type, string fragment) =>
         _runtime.Log.Entries.Count(e => e.Type == type && e.Message.Contains(fragment, StringComparison.Ordinal));
 

@@ -70,7 +70,7 @@ internal sealed class AnalyticsWorld : IDisposable
     }
 
     /// <summary>The six-field events sent, as "type|class|event|modifier|action|value".</summary>
-    public IEnumerable<string> Events => Bridge.Lines(LogType.Error)
+    public IEnumerable<string> Events => Bridge.Lines(LogType.Log)
         .Where(l => l.StartsWith("[Metrics] [Metrics:] ", StringComparison.Ordinal))
         .Select(l => l["[Metrics] [Metrics:] ".Length..].Replace(", ", "|", StringComparison.Ordinal));
 

@@ -30,7 +30,7 @@ internal sealed class CollectionReports : IDisposable
     public EmulatedAnalyticsService? Analytics { get; private set; }
 
     /// <summary>The six-field events logged so far, their fields joined by "|".</summary>
-    public IEnumerable<string> SixFieldEvents => Ads.Runtime.Lines(LogType.Error)
+    public IEnumerable<string> SixFieldEvents => Ads.Runtime.Lines(LogType.Log)
         .Where(l => l.StartsWith("[Metrics] [Metrics:] ", StringComparison.Ordinal))
         .Select(l => l["[Metrics] [Metrics:] ".Length..].Replace(", ", "|", StringComparison.Ordinal));
 

@@ -35,7 +35,7 @@ public sealed class FirebaseLoggerTests : IDisposable
                 AnalyticsParameter.Of("share", 0.25), AnalyticsParameter.Of("ratio", 3.7), AnalyticsParameter.Of("mode", "TowerOfFortune"), AnalyticsParameter.Of("none", ""),
             ],
             sent.Parameters);
-        Assert.Contains("[Metrics] Firebase event:level_end;when,06/01/2025 12:30:00;count,7;big,5000000000;share,0.25;ratio,3.7;mode,TowerOfFortune;none,;", _runtime.Lines(LogType.Error));
+        Assert.Contains("[Metrics] Firebase event:level_end;when,06/01/2025 12:30:00;count,7;big,5000000000;share,0.25;ratio,3.7;mode,TowerOfFortune;none,;", _runtime.Lines(LogType.Log));
     }
 
     [Fact]
@@ -46,6 +46,6 @@ public sealed class FirebaseLoggerTests : IDisposable
         logger.Test();
 
         Assert.Equal(["app_open()", "claim_achievement(par1:Integer=7, par2:Number=3.7, par3:Text=my)"], _service.Events.Select(e => e.ToString()));
-        Assert.Single(_runtime.Lines(LogType.Error), l => l.Contains("Firebase event:", StringComparison.Ordinal));
+        Assert.Single(_runtime.Lines(LogType.Log), l => l.Contains("Firebase event:", StringComparison.Ordinal));
     }
 }

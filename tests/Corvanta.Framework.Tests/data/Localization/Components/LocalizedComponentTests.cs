@@ -52,6 +52,33 @@ public class LocalizedComponentTests
     }
 
     [Fact]
+    public void A_label_asked_before_any_language_is_read_shows_nothing_logs_no_marker_and_shows_its_text_once_the_language_is_read()
+    {
+        // The main scene wakes the localization before the language files' provider is there.
+        using var world = new LocalizationWorld("en");
+        world.WriteLanguage("en", "English", ("title", "Ward"));
+        ServiceLocator.UnregisterService(world.Words);
+        var control = world.Start();
+        var early = Label<TextLocalizator>("title");
+        world.Tick(3);
+
+        Assert.False(control.IsLanguageLoaded);
+        Assert.Equal(string.Empty, early.Label!.Text);
+        Assert.Equal(string.Empty, control.Translate("title"));
+        Assert.DoesNotContain(world.T.Log.Entries, e => e.Message.Contains("EN_", StringComparison.Ordinal));
+
+        ServiceLocator.RegisterService(world.Words);
+        world.ApplyList("en");
+        world.Tick(2);
+
+        Assert.True(control.IsLanguageLoaded);
+        Assert.Equal("Ward", early.Label.Text);
+        Assert.Equal("EN_nowhere", control.Translate("nowhere"));
+        // Each label's language-change line is a trace of its own category, not of the language's.
+        Assert.DoesNotContain(world.T.Log.Entries, e => e.Message.Contains("OnLanguageUpdate", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Started_labels_follow_a_language_change_enabled_or_not_and_again_when_enabled()
     {
         using var world = World();

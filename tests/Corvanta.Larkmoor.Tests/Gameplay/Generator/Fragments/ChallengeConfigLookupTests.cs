@@ -41,7 +41,7 @@ public sealed class ChallengeConfigLookupTests : IDisposable
     private TowerOfFortuneFragmentGenDataIterator Tower(int level) =>
         new(new LevelIdentifier("SanFrancisco", level, GameplayMode.TowerOfFortune), Settings(), 20, new RandomSource(1), Lookup);
 
-    private bool Logged(string text) => _runtime.Log.Contains(LogType.Error, text);
+    private bool Logged(string text) => _runtime.Log.Contains(LogType.Warning, text);
 
     [Fact]
     public void The_first_locations_lists_exist_and_stay_in_the_difficulties_its_blocks_cover()

@@ -111,7 +111,7 @@ public sealed class CharacterGeneratorTests : IDisposable
 
         foreach (var caption in new[] { "Created data assets.: ", "Created characters.: ", "Character generation fully finished in: " })
         {
-            Assert.Contains(_test.Messages(LogType.Error), m => m.Contains(caption, StringComparison.Ordinal) && m.EndsWith(" ms.", StringComparison.Ordinal));
+            Assert.Contains(_test.Messages(LogType.Log), m => m.Contains(caption, StringComparison.Ordinal) && m.EndsWith(" ms.", StringComparison.Ordinal));
         }
     }
 

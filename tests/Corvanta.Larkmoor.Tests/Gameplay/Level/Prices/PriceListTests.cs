@@ -64,7 +64,7 @@ public sealed class PriceListTests : IDisposable
         var list = Prices(("pill", 2));
 
         Assert.Equal(0, list.GetOrderReward(new Order(Order.Class.Surgery, "scalpel")));
-        Assert.Equal(1, _world.Errors("Warning! Price is 0 for Order, class=Surgery,arguments=[scalpel]"));
+        Assert.Equal(1, _world.Warnings("Warning! Price is 0 for Order, class=Surgery,arguments=[scalpel]"));
     }
 
     [Theory]

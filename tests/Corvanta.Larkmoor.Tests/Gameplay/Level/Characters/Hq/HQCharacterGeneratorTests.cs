@@ -48,7 +48,7 @@ public sealed class HQCharacterGeneratorTests : IDisposable
         Generator.GeneratePatient(HqLooksWorld.Location, _world.Done, "p_lost", "p_a");
         _world.WaitForCallback();
         Assert.Equal(["p_a", "p_lost"], _world.Generated);
-        Assert.Contains("[HQ] Set character 'p_lost' visual from character 'p_a'.", _world.Errors);
+        Assert.Contains("[HQ] Set character 'p_lost' visual from character 'p_a'.", _world.Warnings);
         Assert.Equal(["body_SkeletonDataLoc", "head_SkeletonDataLoc", "star_body_SkeletonDataLoc"], AsyncOperationLocator.AssetsLoaders.Keys.Order());
 
         Generator.GenerateInfluancerPatient("star", _world.Done);
@@ -64,7 +64,7 @@ public sealed class HQCharacterGeneratorTests : IDisposable
         Assert.Equal(3, _world.Callbacks);
 
         // "other" carries the location's label but not the season's.
-        Assert.Contains("[HQ] Set character 's_2' visual from character 's_1'.", _world.Errors);
+        Assert.Contains("[HQ] Set character 's_2' visual from character 's_1'.", _world.Warnings);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class HQCharacterGeneratorTests : IDisposable
             Generator.GeneratePatient(HqLooksWorld.Location, _world.Done, "p_a", "p_b", "p_ghost");
             _world.WaitForCallback();
             Assert.Equal(["p_a", "p_b", "p_ghost"], _world.Generated);
-            drawn.Add(_world.Errors[^1]);
+            drawn.Add(_world.Warnings[^1]);
         }
 
         Assert.Equal(

@@ -97,6 +97,8 @@ internal sealed class HqLooksWorld : IDisposable
 
     public string[] Errors => T.Messages(LogType.Error);
 
+    public string[] Warnings => T.Messages(LogType.Warning);
+
     public void Dispose() => T.Dispose();
 
     public sealed class ConfigSource(HqLooksWorld world) : ILocationConfigSource
