@@ -58,6 +58,7 @@ internal sealed class DesktopHost
         using var soften = new SoftenPass();
         var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften);
         var input = new RaylibInputBackend();
+        GlfwMouseButtonHook.TryInstall(input.Buttons, runtime.Log);
         runtime.RenderBackend = toolkits.Wrap(renderer);
         runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, _options.TapAt) : input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;

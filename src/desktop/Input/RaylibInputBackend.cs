@@ -6,12 +6,18 @@ namespace Larkmoor.Desktop.Input;
 
 /// <summary>Mouse and keyboard as the engine's input: the left button is touch 0, Escape the back key,
 /// and positions are mapped through the letterbox into design pixels. The wheel and Ctrl-drags stand in
-/// for a second finger (see <see cref="PinchEmulator"/>).</summary>
+/// for a second finger (see <see cref="PinchEmulator"/>). Buttons come from <see cref="Buttons"/> while it holds events,
+/// so taps shorter than a frame are not lost.</summary>
 internal sealed class RaylibInputBackend : IInputBackend
 {
     private static readonly (KeyCode Engine, KeyboardKey Raylib)[] _keys = BuildKeyMap();
 
+    private static readonly MouseButton[] _buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private readonly PinchEmulator _pinch = new();
+
+    /// <summary>The buttons' events as the window library reported them; empty when nothing feeds it.</summary>
+    public MouseButtonQueue Buttons { get; } = new();
 
     public Letterbox Letterbox { get; set; }
 
@@ -22,7 +28,8 @@ internal sealed class RaylibInputBackend : IInputBackend
     {
         if (Blocked)
         {
-            // Everything reads as let go, so nothing stays held under the cover.
+            // Everything reads as let go, so nothing stays held under the cover, and its clicks are not the game's.
+            Buttons.Clear();
             for (int button = 0; button < InputFrame.PointerButtons; button++)
             {
                 frame.SetButton(button, false);
@@ -39,12 +46,17 @@ internal sealed class RaylibInputBackend : IInputBackend
         var window = Raylib.GetMousePosition();
         frame.PointerPosition = Letterbox.WindowToDesign(window);
         frame.PointerInside = Letterbox.IsInside(window);
-        frame.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        frame.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        frame.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        bool left = false;
+        for (int button = 0; button < _buttons.Length; button++)
+        {
+            bool down = Buttons.Next(button, Raylib.IsMouseButtonDown(_buttons[button]));
+            frame.SetButton(button, down);
+            left |= button == 0 && down;
+        }
+
         frame.ScrollDelta = Raylib.GetMouseWheelMoveV();
         bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        _pinch.Report(frame, frame.PointerPosition, Raylib.IsMouseButtonDown(MouseButton.Left), control, frame.ScrollDelta.Y);
+        _pinch.Report(frame, frame.PointerPosition, left, control, frame.ScrollDelta.Y);
         foreach (var (engine, raylib) in _keys)
         {
             frame.SetKey(engine, Raylib.IsKeyDown(raylib));

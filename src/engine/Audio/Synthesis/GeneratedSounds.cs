@@ -26,6 +26,7 @@ public static class GeneratedSounds
     public const string PatientVoiceKid = "patient_voice_kid";
     public const string DoctorCalled = "doctor_called";
     public const string DoctorMissing = "doctor_missing";
+    public const string TapRefused = "tap_refused";
 
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
@@ -55,6 +56,7 @@ public static class GeneratedSounds
         [PatientVoiceKid] = (0.4f, WritePatientVoiceKid),
         [DoctorCalled] = (0.5f, WriteDoctorCalled),
         [DoctorMissing] = (0.4f, WriteDoctorMissing),
+        [TapRefused] = (0.28f, WriteTapRefused),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
         [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
     };
@@ -176,6 +178,13 @@ public static class GeneratedSounds
     {
         s.Tone(0, 0.12f, SoundSynth.Note(-10), Waveform.Triangle, 0.35f, 0.01f, SoundSynth.Note(-10), 1f);
         s.Tone(0.2f, 0.14f, SoundSynth.Note(-10), Waveform.Triangle, 0.35f, 0.01f, SoundSynth.Note(-12), 1f);
+    }
+
+    // Two quick dull knocks, the second lower: that will not do.
+    private static void WriteTapRefused(SoundSynth s)
+    {
+        s.Tone(0, 0.08f, SoundSynth.Note(-14), Waveform.Square, 0.28f, 0.005f, SoundSynth.Note(-16), 1f);
+        s.Tone(0.12f, 0.12f, SoundSynth.Note(-19), Waveform.Square, 0.28f, 0.005f, SoundSynth.Note(-22), 1f);
     }
 
     // A low, grumbling "hmm-mph" that slides down: a man running out of patience.

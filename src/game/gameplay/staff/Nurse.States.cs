@@ -275,7 +275,12 @@ public partial class Nurse
             _nurseQueue!.RemoveFirst();
         }
 
-        CurrentTask?.StartProcessing();
+        if (CurrentTask is { state: NurseTask.State.Waiting } next)
+        {
+            // The task she now works loses its badge, so the badges go on counting from the next one she takes.
+            next.StartProcessing();
+            _nurseQueue!.QueueUpdated();
+        }
     }
 
     /// <summary>A half turn toward the device and back, for a short job on her way elsewhere.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay.Prediction;
 using Corvanta.UI;
@@ -30,8 +31,17 @@ public class NurseInteractable : CharacterInteractable<Nurse>
 
     public Device? device;
 
+    /// <summary>Asked before a tap becomes a task; none takes every tap.</summary>
+    public INurseTapGuard? tapGuard;
+
+    /// <summary>Played for a refused tap (a shake with its sound); may be absent.</summary>
+    public ComboAnimation? refusedAnimation;
+
     private NurseInteractionReaction.Context? _predictContext;
     private Action? _onClick;
+
+    /// <summary>Raised when a tap was refused by <see cref="tapGuard"/>.</summary>
+    public event Action? OnTapRefused;
 
     /// <summary>The interaction being planned; none outside <see cref="Interact(Nurse, int)"/>.</summary>
     public NurseInteractionReaction.Context? ActiveContext { get; private set; }
@@ -166,10 +176,24 @@ public class NurseInteractable : CharacterInteractable<Nurse>
 
     private void UiItem_OnClick()
     {
-        if (IsInteractable)
+        if (!IsInteractable || (nurseQueue ??= ServiceLocator.GetService<NurseQueue>()) is not { } queue)
         {
-            (nurseQueue ??= ServiceLocator.GetService<NurseQueue>())?.TryAddInteractable(this);
+            return;
         }
+
+        if (queue.IsLevelStarted && tapGuard?.AcceptsTap(queue) == false)
+        {
+            // A shake still under way goes on alone, so taps in a row never walk the shaken parts away.
+            if (refusedAnimation is { IsPlaying: false } shake)
+            {
+                shake.Play();
+            }
+
+            OnTapRefused?.Invoke();
+            return;
+        }
+
+        queue.TryAddInteractable(this);
     }
 
     private bool TryPerformNow(NurseInteractionReaction.Context context)

@@ -28,6 +28,11 @@ public sealed class SanFranciscoClinic
 
     private static readonly Vector2 _bubbleAt = new(20f, 175f);
 
+    /// <summary>Where the line of a refused drop starts to rise, and where the cleaning hint floats, from the bed.</summary>
+    private static readonly Vector2 _refusalAt = new(20f, 130f);
+
+    private static readonly Vector3 _hintAt = new(60f, 280f, -5f);
+
     /// <summary>The scale of the items on the counter.</summary>
     private const float SupplyScale = 0.4f;
 
@@ -231,11 +236,14 @@ public sealed class SanFranciscoClinic
             BuildBedParts(device, spot, treat!);
             Beds.Add(Add(device));
         }
+
+        BedCleaningContent.BuildHint(Root, Beds, _hintAt, SortingLayers.IdOf("UI"), 40);
     }
 
     private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)
     {
-        TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
+        var bed = TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
+        BedCleaningContent.Attach(device, bed, _refusalAt, SortingLayers.IdOf("UI"), 30);
         ((StartTreatmentInBed)device.mechanics[1]).treatPatientMechanic = treat;
 
         // The bar and the bubble float over the bed's head end, on the items' layer under the icons the pool hands them.
@@ -275,6 +283,7 @@ public sealed class SanFranciscoClinic
             var template = new SceneObject("Makes_" + id, Root).AddComponent<Item>(it => it.id = id);
             template.SceneObject.SetActive(false);
             var slots = new DispenserSlotMechanic[3];
+            var shaken = new SceneObject[slots.Length + 1];
             for (var s = 0; s < slots.Length; s++)
             {
                 var slotDevice = new DeviceBuilder(spot.Name + "Slot" + s)
@@ -287,6 +296,7 @@ public sealed class SanFranciscoClinic
                 slotDevice.Transform.LocalScale = new Vector3(SupplyScale, SupplyScale, 1f);
                 slotDevice.outSlots[0].visual = slotDevice.outSlots[0].SceneObject.AddComponent<SlotSceneObjectVisual>();
                 slots[s] = (DispenserSlotMechanic)slotDevice.mechanics[0];
+                shaken[s + 1] = slotDevice.SceneObject;
                 Add(slotDevice);
             }
 
@@ -295,12 +305,20 @@ public sealed class SanFranciscoClinic
                 .WithConfig(_supplies[i])
                 .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopLeft, new Vector2(110, 150))
                 .NurseReaction<AdapterNurseInteractionReaction>()
-                .Mechanic<Dispenser>("Dispense", d => d.dispenserSlots = slots)
+                .Mechanic<Dispenser>("Dispense", d =>
+                {
+                    d.dispenserSlots = slots;
+                    d.onlyForOrders = true;
+                })
                 .GivesItems(id)
                 .Build(Floor);
             Place(device.Transform, spot.Position, spot.Depth);
             var counter = SceneArt.Plain(device.Transform, floorArt, looks[i], Vector2.Zero, Standing, 0);
             counter.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
+
+            // A tap for supplies no patient waits for shakes the counter with what stands on it.
+            shaken[0] = counter.SceneObject;
+            device.SceneObject.GetComponent<NurseInteractable>()!.refusedAnimation = RefusalContent.Shake(device.SceneObject, shaken);
             Dispensers.Add(Add(device));
         }
 

@@ -12,6 +12,12 @@ public class BedPatientInteractable : PatientInteractable
 {
     public const string CoverPrefix = "cover_";
 
+    /// <summary>The cover of an empty bed, with no illness on it.</summary>
+    public const string PlainCover = "default";
+
+    /// <summary>The rumpled, stained sheet of a bed that waits to be cleaned.</summary>
+    public const string DirtyCover = CoverPrefix + "dirty";
+
     /// <summary>The bed's cover; none shows no cover.</summary>
     public AnimatedSkeleton? bedSkeleton;
 
@@ -38,13 +44,22 @@ public class BedPatientInteractable : PatientInteractable
             return;
         }
 
+        // A cover the art lacks must not stop the hover.
+        ShowCover(cover_prefix + patient.config?.illness?.GetVisualId());
+    }
+
+    /// <summary>The cover's skin now; none without a cover.</summary>
+    public string? CoverSkin => bedSkeleton?.Skeleton?.Skin?.Name;
+
+    /// <summary>Shows the cover <paramref name="skinName"/>; a skin the art lacks is logged and the cover stays.</summary>
+    public void ShowCover(string skinName)
+    {
         try
         {
-            SetSkin(cover_prefix + patient.config?.illness?.GetVisualId());
+            SetSkin(skinName);
         }
         catch (ArgumentException e)
         {
-            // A cover the art lacks must not stop the hover.
             LMLogger.LogException(LMLogCathegory.Errors, e);
         }
     }

@@ -40,6 +40,29 @@ public static class OrderStatistics
         return ids.ToArray();
     }
 
+    /// <summary>How many free, stable in-slots of the waiting orders ask for <paramref name="itemId"/> first.</summary>
+    public static int CountWaitingFor(string itemId)
+    {
+        var count = 0;
+        foreach (var processor in Processors)
+        {
+            if (processor.Device is not { } device)
+            {
+                continue;
+            }
+
+            foreach (var slot in device.inSlots)
+            {
+                if (AskedId(slot) == itemId)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Empties the list; the level calls it when it is torn down.</summary>
     public static void Clear() => Processors.Clear();
 
@@ -52,10 +75,14 @@ public static class OrderStatistics
 
         foreach (var slot in device.inSlots)
         {
-            if (SlotUtility.IsFreeAndStable(slot) && slot.filter is MatchAnySlotFilter { ids.Length: > 0 } filter)
+            if (AskedId(slot) is { } id)
             {
-                ids.Add(filter.ids[0]);
+                ids.Add(id);
             }
         }
     }
+
+    /// <summary>The first item a free, stable slot asks for through its order's filter; none otherwise.</summary>
+    private static string? AskedId(Slot slot) =>
+        SlotUtility.IsFreeAndStable(slot) && slot.filter is MatchAnySlotFilter { ids: [var first, ..] } ? first : null;
 }

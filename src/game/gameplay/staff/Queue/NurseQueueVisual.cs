@@ -6,7 +6,8 @@ namespace Corvanta.Larkmoor.Gameplay.Staff;
 
 /// <summary>
 /// Numbered labels over the devices of the nurse's waiting tasks, 1, 2, 3 in the order she will take them, stacked
-/// when several wait on one device. Labels come from a pool of <see cref="LabelCount"/> and fade in and out.
+/// when several wait on one device; a task she has begun loses its label. Labels come from a pool of
+/// <see cref="LabelCount"/> and fade in and out.
 /// </summary>
 public class NurseQueueVisual : Behaviour
 {
@@ -57,14 +58,17 @@ public class NurseQueueVisual : Behaviour
             }
         }
 
-        if (taskCount > _labels.Count && taskCount > notWaiting && _pool?.Get() is { } added)
+        // Only waiting tasks wear a badge. Counting the task in progress too would pop a fresh badge in and fade the
+        // front one out at every refresh while she works, so two badges would show the same number.
+        var waiting = taskCount - notWaiting;
+        while (waiting > _labels.Count && _pool?.Get() is { } added)
         {
             added.Activate();
             _labels.Add(added);
         }
 
         _deactivatingLabels.Clear();
-        var surplus = _labels.Count - (taskCount - notWaiting);
+        var surplus = _labels.Count - waiting;
         if (surplus > 0)
         {
             RemoveLabels(surplus);
@@ -172,6 +176,26 @@ public class NurseQueueVisual : Behaviour
     {
         label.OnDeactivated -= _labelDeactivated;
         _pool!.Release(label);
+
+        // Tasks queued while every badge was out get theirs now, not at the next change of the queue.
+        if (WaitingCount() > _labels.Count)
+        {
+            UpdateVisual();
+        }
+    }
+
+    private int WaitingCount()
+    {
+        var waiting = 0;
+        foreach (var task in _queue!)
+        {
+            if (task.state == NurseTask.State.Waiting)
+            {
+                waiting++;
+            }
+        }
+
+        return waiting;
     }
 
     /// <summary>Each further label on a device stacks a shrinking step further out than the one before.</summary>

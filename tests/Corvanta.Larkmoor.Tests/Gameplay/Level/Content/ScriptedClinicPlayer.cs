@@ -69,7 +69,7 @@ internal sealed class ScriptedClinicPlayer(GameHarness<LarkmoorGame> harness, Sa
     }
 
     /// <summary>The item the bed's current order still waits for; none when it waits for nothing the nurse brings.</summary>
-    private static string? Needs(Device bed)
+    public static string? Needs(Device bed)
     {
         if (!bed.IsTurnedOn || bed.CurrentMechanic is not TreatPatient treat || treat.CurrentProcessor is not OrderItems { } order || !order.IsRunning())
         {
@@ -96,17 +96,29 @@ internal sealed class ScriptedClinicPlayer(GameHarness<LarkmoorGame> harness, Sa
             return false;
         }
 
-        _patients.Clear();
-        clinic.Floor.SceneObject.GetComponentsInChildren(false, _patients);
-        var patient = _patients
-            .Where(static p => p.PatientState == Patient.States.Waiting && p.DragSource is { isActivated: true })
-            .OrderBy(static p => p.patience).ThenBy(static p => p.SceneObject.Name, StringComparer.Ordinal)
-            .FirstOrDefault();
+        var patient = WaitingPatients().FirstOrDefault();
         if (patient is null)
         {
             return false;
         }
 
+        Drag(patient, bed);
+        return true;
+    }
+
+    /// <summary>The patients waiting to be dragged, the longest waiting first.</summary>
+    public IEnumerable<Patient> WaitingPatients()
+    {
+        _patients.Clear();
+        clinic.Floor.SceneObject.GetComponentsInChildren(false, _patients);
+        return _patients
+            .Where(static p => p.PatientState == Patient.States.Waiting && p.DragSource is { isActivated: true })
+            .OrderBy(static p => p.patience).ThenBy(static p => p.SceneObject.Name, StringComparer.Ordinal);
+    }
+
+    /// <summary>Drags <paramref name="patient"/> by the pointer onto the middle of <paramref name="bed"/>'s drop zone and lets go.</summary>
+    public void Drag(Patient patient, Device bed)
+    {
         var zone = bed.SceneObject.GetComponentInChildren<UI.DropZone>()!;
         var from = Screen(patient.Transform.Position + new Vector3(0f, 40f, 0f));
         var to = Screen(zone.Transform.Position);
@@ -122,10 +134,9 @@ internal sealed class ScriptedClinicPlayer(GameHarness<LarkmoorGame> harness, Sa
         harness.Pointer.Release();
         harness.Tick(2);
         Drags++;
-        return true;
     }
 
-    private void Tap(Device device)
+    public void Tap(Device device)
     {
         harness.Click(Screen(device.Transform.Position + new Vector3(0f, 20f, 0f)));
         Taps++;

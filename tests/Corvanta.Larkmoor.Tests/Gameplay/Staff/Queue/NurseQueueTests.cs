@@ -79,6 +79,35 @@ public sealed class NurseQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_refresh_while_she_works_leaves_the_waiting_labels_alone()
+    {
+        _floor.StartPlay();
+        _floor.Tap(_a);
+        _floor.Tap(_b);
+        Assert.True(_floor.RunUntil(() => _floor.Queue.NextTask is { state: NurseTask.State.InProgress }));
+        var label = Assert.Single(_floor.Visual.Labels);
+
+        _floor.Queue.QueueUpdated();
+
+        Assert.Same(label, Assert.Single(_floor.Visual.Labels));
+        Assert.Empty(_floor.Visual.DeactivatingLabels);
+        Assert.Equal("1@B", Describe());
+    }
+
+    [Fact]
+    public void Taps_she_fails_together_lose_their_labels_together_so_the_next_device_reads_one()
+    {
+        // Nothing to take at C: each of its tasks fails, and she shrugs once for all three.
+        var c = _floor.AddSpot("C", "Bed1", b => b.Mechanic<TimedMechanic>("Work", m => m.Seconds = 100f).NurseReaction<NurseTakeItemReaction>());
+        _floor.StartPlay();
+        _floor.Tap(c, 3);
+        _floor.Tap(_b);
+
+        Assert.True(_floor.RunUntil(() => _floor.Nurse.LastResults is [{ reactionType: NurseReactionType.Failed }, ..]));
+        Assert.Equal((2, "1@B"), (_floor.Queue.TasksCount, Describe()));
+    }
+
+    [Fact]
     public void A_label_that_has_faded_out_goes_back_to_the_pool()
     {
         _floor.StartPlay();

@@ -34,6 +34,13 @@ public class ClearBed : Mechanic, IConfigurable, ISkippable
         set => _config = value;
     }
 
+    /// <summary>The bed is not fit for a patient until this step ends.</summary>
+    public bool IsDirty => CurrentStateIndex != (int)States.Idle;
+
+    /// <summary>The bed waits for a tap that sends the nurse to clean it; she has not begun.</summary>
+    public bool WaitsForNurse =>
+        CurrentStateIndex == (int)States.ClearByNurse && ClearByNurse is ClearByNurseMechanic { CurrentStateIndex: (int)ClearByNurseMechanic.States.WaitForNurse };
+
     public override void Setup(Device device)
     {
         base.Setup(device);

@@ -7,8 +7,15 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// Several dispenser slots behind one nurse target. Each nurse action goes to the slot whose item is oldest, and the
 /// dispenser predicts the slot that will be ready first, so she can wait for it.
 /// </summary>
-public class Dispenser : Mechanic
+/// <remarks>
+/// With <see cref="onlyForOrders"/> she never takes an item that no waiting order lacks: a tap that would fetch one
+/// shakes the dispenser instead of queueing her, and on arrival she leaves one that is no longer wanted.
+/// </remarks>
+public class Dispenser : Mechanic, INurseTapGuard
 {
+    /// <summary>Whether the nurse takes from it only what the waiting orders still lack.</summary>
+    public bool onlyForOrders;
+
     /// <summary>All its slots; the config's count of them are in use.</summary>
     public DispenserSlotMechanic[] dispenserSlots = [];
 
@@ -28,6 +35,9 @@ public class Dispenser : Mechanic
     }
 
     public IReadOnlyList<DispenserSlotMechanic> EnabledSlots => enabledSlots;
+
+    /// <summary>The item its slots hand out; none when it has no slots.</summary>
+    public string? ItemId => dispenserSlots.Length > 0 ? dispenserSlots[0].item?.id : null;
 
     /// <exception cref="InvalidOperationException">The config asks for more slots than the dispenser has, or no reaction is found.</exception>
     public override void Setup(Device device)
@@ -50,6 +60,17 @@ public class Dispenser : Mechanic
         }
 
         myReaction.SetMethods(Check, CheckFuture, Perform);
+        if (onlyForOrders && device.SceneObject.GetComponent<NurseInteractable>() is { } spot)
+        {
+            spot.tapGuard = this;
+        }
+    }
+
+    /// <summary>A tap is of use while the orders lack more of the item than she carries and is already sent to fetch.</summary>
+    public bool AcceptsTap(NurseQueue queue)
+    {
+        ArgumentNullException.ThrowIfNull(queue);
+        return !onlyForOrders || ItemId is not { } id || ItemDemand.Unmet(id, queue.nurse) > ItemDemand.QueuedTakes(queue, id);
     }
 
     public override void InitializeMachine()
@@ -62,6 +83,11 @@ public class Dispenser : Mechanic
     public bool Check(NurseInteractionReaction.Context context)
     {
         ArgumentNullException.ThrowIfNull(context);
+        if (!IsWanted(context))
+        {
+            return false;
+        }
+
         DispenserSlotMechanic? best = null;
         var bestTime = 0f;
         foreach (var slot in enabledSlots)
@@ -89,7 +115,7 @@ public class Dispenser : Mechanic
     }
 
     public bool CheckFuture(NurseInteractionReaction.Context context) =>
-        selectedSlot is { } slot && PassesInOwnContext(slot, context, future: true);
+        selectedSlot is { } slot && IsWanted(context) && PassesInOwnContext(slot, context, future: true);
 
     /// <summary>The chosen slot plays one whole interaction of one action with the nurse; its results join hers.</summary>
     public void Perform(NurseInteractionReaction.Context context)
@@ -135,6 +161,10 @@ public class Dispenser : Mechanic
         best.prediction.nextState = CurrentState;
         return best.prediction;
     }
+
+    /// <summary>Whether an order still lacks the item beyond what is in her hands, counting what this visit took.</summary>
+    private bool IsWanted(NurseInteractionReaction.Context context) =>
+        !onlyForOrders || ItemId is not { } id || ItemDemand.Unmet(id, context.nurse) > 0;
 
     private static bool PassesInOwnContext(DispenserSlotMechanic slot, NurseInteractionReaction.Context context, bool future)
     {
