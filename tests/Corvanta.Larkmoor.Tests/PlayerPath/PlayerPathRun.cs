@@ -46,6 +46,9 @@ internal sealed class PlayerPathRun : IDisposable
 
     public WindowControl Windows => Service<WindowControl>();
 
+    /// <summary>Whether a window of that id is placed and active; asking the manager about an id it lacks is logged, so this asks first.</summary>
+    public bool Active(string windowId) => Windows.HasWindow(windowId) && Windows.IsWindowActive(windowId);
+
     public T Service<T>()
         where T : class
     {
@@ -111,7 +114,7 @@ internal sealed class PlayerPathRun : IDisposable
     /// <summary>Waits for the window and its button of that name to take presses, then taps it.</summary>
     public void PressButton(string windowId, string buttonName, int maxFrames = 1800)
     {
-        Until(() => Windows.HasWindow(windowId) && Windows.IsWindowActive(windowId), "the window " + windowId, maxFrames);
+        Until(() => Active(windowId), "the window " + windowId, maxFrames);
         TapButton? button = null;
         Until(() => (button = FindButton(windowId, buttonName)) is { Enabled: true } && button.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked,
             "the button " + buttonName + " of " + windowId + " taking presses", maxFrames);

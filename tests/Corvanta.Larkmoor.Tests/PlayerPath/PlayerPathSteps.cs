@@ -19,7 +19,7 @@ internal static class PlayerPathSteps
         run.Until(() => StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
         run.Tap(new Vector2(960f, 540f), 10);
         run.PressButton(WindowIds.PRIVACY_POLICY, PrivacyAgree);
-        run.Until(() => run.Windows.IsWindowActive(WindowIds.HQ) && run.Windows.IsWindowInactive(WindowIds.PRIVACY_POLICY) && !InputControl.IsBlocked, "the HQ taking input");
+        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.PRIVACY_POLICY) && !InputControl.IsBlocked, "the HQ taking input");
     }
 
     /// <summary>The HQ's Play button, then the level start window's Play; the level in play.</summary>
@@ -43,8 +43,8 @@ internal static class PlayerPathSteps
     {
         string? id = null;
         run.Until(
-            () => (id = run.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-                : run.Windows.HasWindow(WindowIds.LEVEL_START_SCREEN_OLD) && run.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null,
+            () => (id = run.Active(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+                : run.Active(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null,
             "the level start window");
         return id!;
     }
@@ -65,7 +65,7 @@ internal static class PlayerPathSteps
     /// <summary>Back on the HQ screen with no level loaded and input taken.</summary>
     public static void BackAtHq(this PlayerPathRun run) =>
         run.Until(
-            () => run.Windows.IsWindowActive(WindowIds.HQ) && run.Windows.IsWindowInactive(WindowIds.LOADING_SCREEN) && Cycle(run) is null && !InputControl.IsBlocked,
+            () => run.Active(WindowIds.HQ) && !run.Active(WindowIds.LOADING_SCREEN) && Cycle(run) is null && !InputControl.IsBlocked,
             "back at the HQ", 3600);
 
     /// <summary>
@@ -105,7 +105,7 @@ internal static class PlayerPathSteps
         var buttons = new List<TapButton>();
         foreach (var window in run.Windows.Register.ToList())
         {
-            if (!run.Windows.IsWindowActive(window.ID) || window.ID is WindowIds.HQ)
+            if (!run.Active(window.ID) || window.ID is WindowIds.HQ)
             {
                 continue;
             }

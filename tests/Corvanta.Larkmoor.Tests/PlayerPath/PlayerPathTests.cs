@@ -38,8 +38,7 @@ public sealed class PlayerPathTests : IDisposable
         _run.PressButton("LevelEndFail", "Back");
         _run.BackAtHq();
 
-        Assert.Empty(_run.Exceptions());
-        Assert.DoesNotContain(_run.Problems(), p => p.Contains("is no window of the loaded scenes", StringComparison.Ordinal));
+        Assert.Empty(_run.Problems().Distinct());
         Assert.Empty(_run.Hangs);
     }
 
@@ -50,7 +49,7 @@ public sealed class PlayerPathTests : IDisposable
         _run.PlayFromHq();
         var clinic = SanFranciscoClinicRoot.Find()!;
         var novice = new NovicePlayer(new ClinicView(clinic), new ClinicHand(_run.Pointer, _run.Frames));
-        for (var frame = 0; frame < 60 * 300 && !_run.Windows.IsWindowActive("LevelEndWin") && !_run.Windows.IsWindowActive(WindowIds.YOU_CAN_LOSE_TIME); frame++)
+        for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin") && !_run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
         {
             _run.Frames();
             novice.Watch();

@@ -202,7 +202,7 @@ public class LevelBuilder : DisposableObject
         while (estTime < (float)timeLimit && blocksPlaced < MaxBlocksPerFragment)
         {
             var block = GenerateNextBlock(timeLimit).CheckNull("Building Patient Queue failed");
-            LMLogger.LogError(LMLogCathegory.LevelGenerator, string.Format(
+            LMLogger.Log(LMLogCathegory.LevelGenerator, string.Format(
                 CultureInfo.InvariantCulture,
                 "Placing block {0}. Current time: {1}, adding time: {2}. Goal: {3}",
                 blocksPlaced,
