@@ -1,9 +1,9 @@
 using System.Numerics;
 using Corvanta;
 using Corvanta.Engine;
-using Corvanta.Testing;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Testing;
 using Corvanta.UI;
 using Larkmoor.Desktop.Host;
 

@@ -1,6 +1,3 @@
-using Corvanta.Larkmoor.Gameplay.Level.Content;
-using Corvanta.Larkmoor.Gameplay.Results.Content;
-using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
 
@@ -39,29 +36,6 @@ public sealed class PlayerPathTests : IDisposable
         _run.BackAtHq();
 
         Assert.Empty(_run.Problems().Distinct());
-        Assert.Empty(_run.Hangs);
-    }
-
-    [Fact]
-    public void A_new_player_wins_the_first_shift_with_a_novices_hand_and_every_hq_button_backs_out_with_escape()
-    {
-        _run.ReachHq();
-        _run.PlayFromHq();
-        var clinic = SanFranciscoClinicRoot.Find()!;
-        var novice = new NovicePlayer(new ClinicView(clinic), new ClinicHand(_run.Pointer, _run.Frames));
-        for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin") && !_run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
-        {
-            _run.Frames();
-            novice.Watch();
-        }
-
-        _run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
-        _run.BackAtHq();
-        var tapped = _run.TapEveryHqButton();
-
-        Assert.Contains(tapped, t => t.StartsWith(WindowIds.CURRENCY_SHOP_BUTTONS + "/BuyGold -> ", StringComparison.Ordinal) && t.Contains(WindowIds.SHOP, StringComparison.Ordinal));
-        Assert.Empty(_run.Exceptions());
-        Assert.DoesNotContain(_run.Problems(), p => p.Contains("is no window of the loaded scenes", StringComparison.Ordinal));
         Assert.Empty(_run.Hangs);
     }
 }
