@@ -33,6 +33,12 @@ internal static unsafe class GlfwMouseButtonHook
             return false;
         }
 
+        if (_queue is not null)
+        {
+            // A second hook would chain to the first and hear every event twice.
+            return ReferenceEquals(_queue, queue);
+        }
+
         try
         {
             nint window = (nint)Raylib.GetWindowHandle();

@@ -51,6 +51,13 @@ public sealed class SanFranciscoFrameAllocationTests
         }
 
         h.Tick(30);
+
+        // The counters hand out supplies whether or not an order waits, so her walks to them stay in the queue.
+        foreach (var dispenser in clinic.Dispensers)
+        {
+            ((Dispenser)dispenser.mechanics[0]).onlyForOrders = false;
+        }
+
         QueueNurseTasks(clinic);
 
         // Long enough for every patient to arrive and each kind of walk, turn and wait to have run once.
