@@ -59,10 +59,16 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
         Taps++;
     };
 
+    /// <exception cref="InvalidOperationException">The tap gave the nurse a task: the spot is not empty any more, and the player would be helped by its mistake.</exception>
     protected Action TapNothing() => () =>
     {
+        var before = view.NurseTasks;
         hand.Tap(view.EmptyFloor());
         WrongTaps++;
+        if (view.NurseTasks > before)
+        {
+            throw new InvalidOperationException("A tap on the empty floor at " + view.EmptyFloor() + " gave the nurse a task: pick a spot where nothing stands.");
+        }
     };
 
     /// <summary>Called after a patient was let go over a bed.</summary>
