@@ -23,7 +23,7 @@ internal static class TuningReport
     public static int Run(string[] args)
     {
         var levels = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 ? count : 5;
-        Console.WriteLine("| level | goal (1/2/3 stars) | time | patients | novice coins | novice stars | expert coins | expert stars |");
+        Console.WriteLine("| level | goal (1/2/3 stars) | time | patients | novice coins (healed) | novice stars | expert coins (healed) | expert stars |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var failed = false;
         for (var level = 1; level <= levels; level++)
@@ -32,7 +32,7 @@ internal static class TuningReport
             var expert = Attempt(level, static (v, h) => new ExpertPlayer(v, h));
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "| {0} | {1} | {2} s | {3} | {4} | {5} | {6} | {7} |",
+                "| {0} | {1} | {2} s | {3} | {4} ({8}) | {5} | {6} ({9}) | {7} |",
                 level,
                 string.Join("/", expert.Targets),
                 expert.Seconds,
@@ -40,7 +40,9 @@ internal static class TuningReport
                 novice.Coins,
                 novice.Stars,
                 expert.Coins,
-                expert.Stars));
+                expert.Stars,
+                novice.Healed,
+                expert.Healed));
             failed |= !novice.Won || expert.Stars < 3;
         }
 

@@ -13,17 +13,13 @@ internal sealed class ClinicHand(ScriptedInputBackend pointer, Action<int> frame
     /// <summary>Frames a drag takes from the press to the release, in even steps.</summary>
     private const int DragSteps = 6;
 
-    public ScriptedInputBackend Pointer => pointer;
-
     /// <summary>Lets frames pass without touching the mouse.</summary>
     public void Wait(int count) => frames(count);
 
     /// <summary>Presses for one frame at the world point, then releases.</summary>
-    public void Tap(Vector3 world) => TapScreen(Screen(world));
-
-    public void TapScreen(Vector2 screen)
+    public void Tap(Vector3 world)
     {
-        pointer.Press(screen);
+        pointer.Press(Screen(world));
         frames(1);
         pointer.Release();
         frames(1);

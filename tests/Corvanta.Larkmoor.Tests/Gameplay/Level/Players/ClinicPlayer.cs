@@ -13,17 +13,6 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
 
     public ClinicView View => view;
 
-    protected ClinicHand Hand => hand;
-
-    /// <summary>Patients dragged onto beds.</summary>
-    public int Drags { get; private set; }
-
-    /// <summary>Taps on beds and counters that gave the nurse a task.</summary>
-    public int Taps { get; private set; }
-
-    /// <summary>Taps on nothing.</summary>
-    public int WrongTaps { get; private set; }
-
     /// <summary>One frame of the player's attention; acts when its reaction time has passed since it saw something to do.</summary>
     public void Watch()
     {
@@ -49,20 +38,20 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
     protected Action DragOnto(Patient patient, Device bed) => () =>
     {
         hand.Drag(ClinicView.HoldPoint(patient), ClinicView.DropPoint(bed));
-        Drags++;
         Dragged(patient);
     };
 
-    protected Action TapOn(Device device) => () =>
-    {
-        hand.Tap(ClinicView.TapPoint(device));
-        Taps++;
-    };
+    protected Action TapOn(Device device) => () => hand.Tap(ClinicView.TapPoint(device));
 
+    /// <exception cref="InvalidOperationException">The tap gave the nurse a task: the spot is not empty any more, and the player would be helped by its mistake.</exception>
     protected Action TapNothing() => () =>
     {
+        var before = view.NurseTasks;
         hand.Tap(view.EmptyFloor());
-        WrongTaps++;
+        if (view.NurseTasks > before)
+        {
+            throw new InvalidOperationException("A tap on the empty floor at " + view.EmptyFloor() + " gave the nurse a task: pick a spot where nothing stands.");
+        }
     };
 
     /// <summary>Called after a patient was let go over a bed.</summary>

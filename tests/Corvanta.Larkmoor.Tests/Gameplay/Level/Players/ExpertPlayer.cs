@@ -1,11 +1,13 @@
+using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 
 /// <summary>
 /// A quick, practised player: it lays every waiting patient down the moment a bed is free, the least patient first,
-/// and keeps the nurse's list full: the most urgent bed first, it sends her for what the bed still needs while she
-/// has a hand free, so that she fetches both hands' worth in one trip, then to the bed, and to the beds to clear.
+/// and keeps the nurse's list full: while she has a hand free it sends her for what the beds still lack, the most
+/// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
+/// beds to clear.
 /// </summary>
 internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPlayer(view, hand, ReactionFrames)
 {
@@ -34,32 +36,34 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
             supply.AddRange(Enumerable.Repeat(item, View.TasksAt(View.Clinic.DispenserOf(item))));
         }
 
+        // Her free hands go first to what the beds still lack, so that one walk to the counter serves two beds;
+        // then she is sent round the beds she carries something for, the most urgent first.
         var freeHands = View.Hands - supply.Count;
+        string? fetch = null;
+        Device? deliver = null;
         foreach (var bed in View.BedsByUrgency())
         {
-            var covered = 0;
-            string? fetch = null;
             foreach (var item in ClinicView.Missing(bed))
             {
                 if (supply.Remove(item))
                 {
-                    covered++;
+                    deliver ??= View.TasksAt(bed) == 0 ? bed : null;
                 }
                 else if (fetch is null && freeHands > 0 && View.Stock(item) > View.TasksAt(View.Clinic.DispenserOf(item)))
                 {
                     fetch = item;
                 }
             }
+        }
 
-            if (fetch is not null)
-            {
-                return TapOn(View.Clinic.DispenserOf(fetch));
-            }
+        if (fetch is not null)
+        {
+            return TapOn(View.Clinic.DispenserOf(fetch));
+        }
 
-            if (covered > 0 && View.TasksAt(bed) == 0)
-            {
-                return TapOn(bed);
-            }
+        if (deliver is not null)
+        {
+            return TapOn(deliver);
         }
 
         return View.Clinic.Beds.FirstOrDefault(b => ClinicView.WaitsForClearing(b) && View.TasksAt(b) == 0) is { } done ? TapOn(done) : null;
