@@ -20,9 +20,13 @@ internal sealed class PlayerPathRun : IDisposable
     /// <summary>Game time a stretch of unanswerable input may last before it counts as a hang.</summary>
     public const int StuckFrames = 60;
 
+    /// <summary>Game time one of the HQ's shows (a room opening on the map) may hold input while it plays.</summary>
+    public const int ShowFrames = 60 * 4;
+
     private readonly TempFolder _folder = new();
     private readonly List<string> _hangs = [];
     private int _stuck;
+    private bool _reported;
     private string _stuckWhy = string.Empty;
 
     public PlayerPathRun()
@@ -161,6 +165,7 @@ internal sealed class PlayerPathRun : IDisposable
         if (windows is null || Opened(windows, WindowIds.LOADING_SCREEN) || Opened(windows, "init") || Opened(windows, WindowIds.START_GAME))
         {
             _stuck = 0;
+            _reported = false;
             return;
         }
 
@@ -177,13 +182,23 @@ internal sealed class PlayerPathRun : IDisposable
 
         if (why is null)
         {
+            if (_reported)
+            {
+                _hangs[^1] += " (it lasted " + _stuck + " frames)";
+            }
+
             _stuck = 0;
+            _reported = false;
             return;
         }
 
         _stuckWhy = why;
-        if (++_stuck == StuckFrames)
+
+        // The HQ holds its pop-ups and input while it shows a room opening; only a show that never ends is a hang.
+        var limit = ServiceLocator.GetService<Corvanta.Larkmoor.HQ.HQWindowControl>() is { IsBlocked: true } ? ShowFrames : StuckFrames;
+        if (++_stuck == limit)
         {
+            _reported = true;
             _hangs.Add(_stuckWhy + " for a second at frame " + Runtime.Time.FrameCount + "; open windows: " + OpenWindows());
         }
     }

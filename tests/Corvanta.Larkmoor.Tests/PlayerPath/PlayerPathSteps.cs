@@ -68,6 +68,56 @@ internal static class PlayerPathSteps
             () => run.Active(WindowIds.HQ) && !run.Active(WindowIds.LOADING_SCREEN) && Cycle(run) is null && !InputControl.IsBlocked,
             "back at the HQ", 3600);
 
+    /// <summary>
+    /// Every button the HQ screen and its HUD show, tapped once where it is drawn, then Escape: whatever it opened is
+    /// backed out of, and the HQ takes input again. The buttons that leave the HQ (Play and the developer's level
+    /// picker) are not in the sweep. Returns the names tapped, with the window each opened.
+    /// </summary>
+    public static List<string> TapEveryHqButton(this PlayerPathRun run)
+    {
+        var tapped = new List<string>();
+        foreach (var (windowId, name) in HqButtons(run))
+        {
+            var button = run.FindButton(windowId, name);
+            if (button is null || !button.Enabled || !button.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var before = run.OpenWindows();
+            run.Tap(button.SceneObject, 60);
+            var opened = run.OpenWindows();
+            tapped.Add(windowId + "/" + name + " -> " + (opened == before ? "(nothing new)" : opened));
+            for (var i = 0; i < 4 && run.OpenWindows() != before; i++)
+            {
+                run.Escape(60);
+            }
+
+            run.Until(() => run.OpenWindows() == before && !InputControl.IsBlocked, "the HQ as it was before " + windowId + "/" + name + " (" + opened + ")", 600);
+        }
+
+        return tapped;
+    }
+
+    private static List<(string Window, string Button)> HqButtons(PlayerPathRun run)
+    {
+        var found = new List<(string, string)>();
+        var buttons = new List<TapButton>();
+        foreach (var window in run.Windows.Register.ToList())
+        {
+            if (!run.Active(window.ID) || window.ID is WindowIds.HQ)
+            {
+                continue;
+            }
+
+            buttons.Clear();
+            ((Window)window).SceneObject.GetComponentsInChildren(false, buttons);
+            found.AddRange(buttons.Where(b => b.Enabled).Select(b => (window.ID, b.SceneObject.Name)));
+        }
+
+        return found;
+    }
+
     private static Corvanta.Larkmoor.StartGameWindowComponent? StartGame(PlayerPathRun run)
     {
         foreach (var scene in run.Runtime.Scenes.LoadedScenes)

@@ -1,4 +1,9 @@
 
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+using Corvanta.UI;
+
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
 
 /// <summary>
@@ -36,6 +41,33 @@ public sealed class PlayerPathTests : IDisposable
         _run.BackAtHq();
 
         Assert.Empty(_run.Problems().Distinct());
-        Assert.Empty(_run.Hangs);
+        Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
+    }
+
+    [Fact]
+    public void A_new_player_wins_the_first_shift_with_a_novices_hand_and_every_hq_button_backs_out_with_escape()
+    {
+        _run.ReachHq();
+        _run.PlayFromHq();
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        var novice = new NovicePlayer(new ClinicView(clinic), new ClinicHand(_run.Pointer, _run.Frames));
+        for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin") && !_run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
+        {
+            _run.Frames();
+            novice.Watch();
+        }
+
+        _run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+        _run.BackAtHq();
+
+        // The star won buys the professor's first task, and the room it opens takes its first look.
+        _run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
+        _run.PressButton(WindowIds.SELECT_SKIN, "OK");
+        _run.Until(() => !_run.Active(WindowIds.SELECT_SKIN) && !_run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
+        var tapped = _run.TapEveryHqButton();
+
+        Assert.Contains(tapped, t => t.StartsWith(WindowIds.CURRENCY_SHOP_BUTTONS + "/BuyGold -> ", StringComparison.Ordinal) && t.Contains(WindowIds.SHOP, StringComparison.Ordinal));
+        Assert.Empty(_run.Problems().Distinct());
+        Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
     }
 }

@@ -92,9 +92,11 @@ public static partial class MetricsUtils
     private static string? SkuText(string? shopCardId, Func<GoogleSkuInfo, string?> field, string failure)
     {
         var text = SkuInfoOf(shopCardId) is { } info ? field(info) : null;
+        // The metric goes out without the store's detail: a gap in a report, not a fault the player meets (a
+        // desktop without a store has no details at all).
         if (text is null)
         {
-            LMLogger.LogError(LMLogCathegory.InApps, failure);
+            LMLogger.LogWarning(LMLogCathegory.InApps, failure);
         }
 
         return text;
