@@ -28,6 +28,16 @@ public sealed partial class GameCatalogTests : IDisposable
     }
 
     [Fact]
+    public void Filing_the_catalogue_loads_no_art()
+    {
+        // The game is composed before the window opens and sets its rasteriser; art loaded that early keeps blank
+        // pictures for the whole run (a template field reading a sprite collection once left every dialog panel unseen).
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+
+        Assert.Empty(game.Runtime.Ambient<AssetSystem>().LoadedKeys);
+    }
+
+    [Fact]
     public void The_first_scene_must_be_filed_and_is_claimed_once()
     {
         var catalog = new GameCatalog();
