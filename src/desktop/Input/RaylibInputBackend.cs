@@ -7,7 +7,7 @@ namespace Larkmoor.Desktop.Input;
 /// <summary>Mouse and keyboard as the engine's input: the left button is touch 0, Escape the back key,
 /// and positions are mapped through the letterbox into design pixels. The wheel and Ctrl-drags stand in
 /// for a second finger (see <see cref="PinchEmulator"/>). Buttons come from <see cref="Buttons"/> while it holds events,
-/// so taps shorter than a frame are not lost.</summary>
+/// so taps shorter than a frame are not lost; a key pressed and let go within a frame reads as down for one.</summary>
 internal sealed class RaylibInputBackend : IInputBackend
 {
     private static readonly (KeyCode Engine, KeyboardKey Raylib)[] _keys = BuildKeyMap();
@@ -15,6 +15,10 @@ internal sealed class RaylibInputBackend : IInputBackend
     private static readonly MouseButton[] _buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly PinchEmulator _pinch = new();
+
+    // Keys the window library reported pressed since the last poll, by Raylib key code: a key pressed and let go
+    // between two polls (a quick tap, a scripted press) is not down when sampled, yet it was pressed.
+    private readonly bool[] _pressedSincePoll = new bool[512];
 
     /// <summary>The buttons' events as the window library reported them; empty when nothing feeds it.</summary>
     public MouseButtonQueue Buttons { get; } = new();
@@ -57,9 +61,19 @@ internal sealed class RaylibInputBackend : IInputBackend
         frame.ScrollDelta = Raylib.GetMouseWheelMoveV();
         bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         _pinch.Report(frame, frame.PointerPosition, left, control, frame.ScrollDelta.Y);
+        Array.Clear(_pressedSincePoll);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if ((uint)key < (uint)_pressedSincePoll.Length)
+            {
+                _pressedSincePoll[key] = true;
+            }
+        }
+
+        // Down for this frame if it was pressed at all since the last one; the next poll then sees it up.
         foreach (var (engine, raylib) in _keys)
         {
-            frame.SetKey(engine, Raylib.IsKeyDown(raylib));
+            frame.SetKey(engine, Raylib.IsKeyDown(raylib) || _pressedSincePoll[(int)raylib]);
         }
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -28,9 +28,10 @@ public static class SecondChanceWindows
         SceneArt.Plain(panel.Transform, DialogArt.Ui, icon, new Vector2(0f, 120f), DialogArt.Layer, 3);
         DialogArt.Text(panel.Transform, "Text", id + "_text", new Vector2(0f, -10f), 36f, FontStyle.Normal, ArtPalette.Ink, 3, 720f);
         var restore = DialogArt.Button(panel.Transform, id, "Restore", "button_green", id + "_restore", new Vector2(-190f, -190f), 340f, 3);
-        restore.Transform.Find("Label")!.LocalPosition = new Vector3(-40f, 6f, 0f);
-        SceneArt.Plain(restore.Transform, DialogArt.Ui, "icon_diamond", new Vector2(76f, 4f), DialogArt.Layer, 4).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        DialogArt.Text(restore.Transform, "Cost", "Number", new Vector2(122f, 6f), 40f, FontStyle.Bold, Color.White, 4);
+        // The caption keeps to the left of the price: "More time" and its German are as wide as the button's left part.
+        restore.Transform.Find("Label")!.LocalPosition = new Vector3(-62f, 6f, 0f);
+        SceneArt.Plain(restore.Transform, DialogArt.Ui, "icon_diamond", new Vector2(96f, 4f), DialogArt.Layer, 4).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        DialogArt.Text(restore.Transform, "Cost", "Number", new Vector2(138f, 6f), 36f, FontStyle.Bold, Color.White, 4);
         DialogArt.Button(panel.Transform, id, "Refuse", "button_blue", id + "_refuse", new Vector2(190f, -190f), 340f, 3);
     }).With<PreventLoseWindowComponent>(c =>
     {

@@ -123,10 +123,11 @@ public static class LevelEndWindows
         }
 
         Nurse(panel, variant.Won);
-        // A retry stands beside the way back to the hospital; every other end has the one button.
-        var buttonX = variant.RetryOnContinue ? 200f : 0f;
-        var button = DialogArt.Button(panel, variant.Id, ContinueButton, "button_green", variant.RetryOnContinue ? "btn_retry" : "btn_continue", new Vector2(buttonX, -250), 360, 3);
-        var back = variant.RetryOnContinue ? DialogArt.Button(panel, variant.Id, BackButton, "button_blue", "btn_back", new Vector2(-buttonX, -250), 360, 3) : null;
+        // A retry stands beside the way back to the hospital, both right of the nurse; every other end has the one button.
+        var button = variant.RetryOnContinue
+            ? DialogArt.Button(panel, variant.Id, ContinueButton, "button_green", "btn_retry", new Vector2(250, -250), 300, 3)
+            : DialogArt.Button(panel, variant.Id, ContinueButton, "button_green", "btn_continue", new Vector2(0, -250), 360, 3);
+        var back = variant.RetryOnContinue ? DialogArt.Button(panel, variant.Id, BackButton, "button_blue", "btn_back", new Vector2(-80, -250), 300, 3) : null;
         button.SceneObject.AddComponent<ComboAnimation>(a =>
         {
             // The buttons are switched off until this brings them in.
