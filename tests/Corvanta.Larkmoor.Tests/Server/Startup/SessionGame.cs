@@ -56,6 +56,8 @@ internal sealed class SessionGame : IDisposable
 
     public MemoryLogHandler Log { get; } = new();
 
+    public EngineRuntime Runtime => _game.Runtime;
+
     public EmulatedTelvar? Library { get; }
 
     public EmulatedGameServer? Server { get; }
