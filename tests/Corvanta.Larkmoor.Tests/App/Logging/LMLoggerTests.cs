@@ -1,7 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
 
 namespace Corvanta.Larkmoor.Tests.App.Logging;
