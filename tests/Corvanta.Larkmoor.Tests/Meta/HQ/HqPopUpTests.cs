@@ -1,14 +1,18 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ;
 
-/// <summary>The whole game on the HQ screen, headless: Escape backs out of the window on top, one per press, and on the bare HQ asks whether to quit.</summary>
+/// <summary>
+/// The whole game on the HQ screen, headless: a pop-up opened over another is the one seen and tapped, Escape backs
+/// out of the window on top, one per press, and on the bare HQ asks whether to quit.
+/// </summary>
 [Collection(HqGameCollection.Name)]
-public sealed class HqBackKeyTests
+public sealed class HqPopUpTests
 {
     // The windows a player opens from the HQ screen and its HUD: the gear, the stamina plate, the offer icons, the
     // professor, the society button, the trophy, a purchase short of money, the login offer.
@@ -65,6 +69,25 @@ public sealed class HqBackKeyTests
         h.Press(KeyCode.Escape);
         HqGameRun.Until(h, () => windows.IsWindowInactive(Offer) ? windows : null, 300);
         Assert.True(windows.IsWindowInactive(WindowIds.EXIT_WINDOW_CURRENT));
+    }
+
+    [Fact]
+    public void A_question_over_the_professors_list_takes_the_taps_on_the_list_under_its_shade()
+    {
+        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        var windows = HqGameRun.OpenHq(h);
+        windows.Open(WindowIds.PROFESSOR_TASK);
+        HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.PROFESSOR_TASK) ? windows : null, 300);
+        windows.Open(ProfessorIslandSwitch.QuestionWindowId);
+        HqGameRun.Until(h, () => windows.IsWindowActive(ProfessorIslandSwitch.QuestionWindowId) ? windows : null, 300);
+
+        var list = (Window)windows.Register.Get(new WindowData(WindowIds.PROFESSOR_TASK));
+        var question = (Window)windows.Register.Get(new WindowData(ProfessorIslandSwitch.QuestionWindowId));
+        var buttons = new List<TapButton>();
+        list.SceneObject.GetComponentsInChildren(true, buttons);
+        var close = buttons.Single(b => b.SceneObject.Name == "Close").Transform.Position;
+        var picked = Physics2D.OverlapPoint(new Vector2(close.X, close.Y)).Collider!.Transform;
+        Assert.True(picked.IsChildOf(question.Transform), "the tap reached " + picked.SceneObject.Name);
     }
 
     [Fact]
