@@ -45,7 +45,7 @@ public sealed class PlayerPathTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_wins_the_first_shift_with_a_novices_hand_and_every_hq_button_backs_out_with_escape()
+    public void A_new_player_wins_the_first_shift_with_a_novices_hand_every_hq_button_backs_out_with_escape_and_the_second_shift_is_lost()
     {
         _run.ReachHq();
         _run.PlayFromHq();
@@ -65,6 +65,12 @@ public sealed class PlayerPathTests : IDisposable
         _run.PressButton(WindowIds.SELECT_SKIN, "OK");
         _run.Until(() => !_run.Active(WindowIds.SELECT_SKIN) && !_run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
         var tapped = _run.TapEveryHqButton();
+
+        // Day 2 left to run out: the offer, then the lost window's way back to the hospital.
+        _run.PlayFromHq();
+        _run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 240);
+        _run.PressButton("LevelEndFail", LevelEndWindows.BackButton);
+        _run.BackAtHq();
 
         Assert.Contains(tapped, t => t.StartsWith(WindowIds.CURRENCY_SHOP_BUTTONS + "/BuyGold -> ", StringComparison.Ordinal) && t.Contains(WindowIds.SHOP, StringComparison.Ordinal));
         Assert.Empty(_run.Problems().Distinct());
