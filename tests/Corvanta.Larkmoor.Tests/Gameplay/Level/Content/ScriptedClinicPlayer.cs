@@ -3,6 +3,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
@@ -18,9 +19,8 @@ internal sealed class ScriptedClinicPlayer(GameHarness<LarkmoorGame> harness, Sa
     /// <summary>Frames between two looks at the floor.</summary>
     public const int ThinkFrames = 15;
 
-    private const int DragSteps = 6;
-
     private readonly List<Patient> _patients = [];
+    private readonly ClinicHand _hand = new(harness.Pointer, harness.Tick);
 
     public int Drags { get; private set; }
 
@@ -119,28 +119,13 @@ internal sealed class ScriptedClinicPlayer(GameHarness<LarkmoorGame> harness, Sa
     /// <summary>Drags <paramref name="patient"/> by the pointer onto the middle of <paramref name="bed"/>'s drop zone and lets go.</summary>
     public void Drag(Patient patient, Device bed)
     {
-        var zone = bed.SceneObject.GetComponentInChildren<UI.DropZone>()!;
-        var from = Screen(patient.Transform.Position + new Vector3(0f, 40f, 0f));
-        var to = Screen(zone.Transform.Position);
-        harness.Pointer.Press(from);
-        harness.Tick(2);
-        for (var i = 1; i <= DragSteps; i++)
-        {
-            harness.Pointer.MoveTo(Vector2.Lerp(from, to, i / (float)DragSteps));
-            harness.Tick();
-        }
-
-        harness.Tick(2);
-        harness.Pointer.Release();
-        harness.Tick(2);
+        _hand.Drag(ClinicView.HoldPoint(patient), ClinicView.DropPoint(bed));
         Drags++;
     }
 
     public void Tap(Device device)
     {
-        harness.Click(Screen(device.Transform.Position + new Vector3(0f, 20f, 0f)));
+        _hand.Tap(ClinicView.TapPoint(device));
         Taps++;
     }
-
-    private static Vector2 Screen(Vector3 world) => Camera2D.Main!.WorldToScreen(world);
 }
