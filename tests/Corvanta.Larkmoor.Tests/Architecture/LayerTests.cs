@@ -32,8 +32,10 @@ public sealed class LayerTests
         var listed = ReadExceptions();
         var added = found.Except(listed).ToList();
         var gone = listed.Except(found).ToList();
-        Assert.True(added.Count == 0, "New upward references (move the file or what it names, or invert the dependency):\n" + string.Join('\n', added));
-        Assert.True(gone.Count == 0, "These upward references are gone; take them off LayerExceptions.txt:\n" + string.Join('\n', gone));
+        Assert.True(
+            added.Count == 0 && gone.Count == 0,
+            "New upward references (move the file or what it names, or invert the dependency):\n" + string.Join('\n', added)
+            + "\nUpward references that are gone (take them off LayerExceptions.txt):\n" + string.Join('\n', gone));
     }
 
     [Theory]
