@@ -3,7 +3,6 @@ using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.Progression.Content;
-using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
@@ -104,7 +103,7 @@ public static class LevelLoaderContent
     public static void BuildLocation(Scene scene)
     {
         _ = scene;
-        DemoRoom.Build(null, -270, SortingLayers.IdOf("Background"));
+        WardBackdrop.Build(null, -270, SortingLayers.IdOf("Background"));
         CertificateWallBuilder.Build(null, new System.Numerics.Vector2(620f, 260f), SortingLayers.IdOf("Background"), 10);
         var pools = new SceneObject("Pools");
         var locator = pools.AddComponent<ObjectProviderLocator>();
