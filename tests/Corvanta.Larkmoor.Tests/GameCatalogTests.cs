@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Showcase;
 using Corvanta.Testing;
 using Corvanta.UI;
 
@@ -32,7 +33,7 @@ public sealed partial class GameCatalogTests : IDisposable
     {
         // The game is composed before the window opens and sets its rasteriser; art loaded that early keeps blank
         // pictures for the whole run (a template field reading a sprite collection once left every dialog panel unseen).
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
 
         Assert.Empty(game.Runtime.Ambient<AssetSystem>().LoadedKeys);
     }
@@ -65,7 +66,7 @@ public sealed partial class GameCatalogTests : IDisposable
     [Fact]
     public void The_game_installs_every_filed_scene_and_the_readme_lists_the_same()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
 
         Assert.Equal(game.Catalog.SceneIds, game.Runtime.Scenes.RegisteredScenes);
         Assert.Contains(game.FirstScene, game.Catalog.SceneIds);
@@ -75,7 +76,7 @@ public sealed partial class GameCatalogTests : IDisposable
     [Fact]
     public void Every_window_the_game_files_builds_alone()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
 
         Assert.NotEmpty(game.Catalog.WindowIds);
         foreach (var id in game.Catalog.WindowIds)

@@ -52,7 +52,7 @@ public sealed class LarkmoorHost : IDisposable
             Version = GameBuild.Version,
             VersionCode = GameBuild.VersionCode,
         };
-        var game = new LarkmoorGame(engineOptions);
+        var game = new LarkmoorGame(engineOptions, ShowcaseScenes.Register);
         EmulatedTelvar? cloud = null;
         try
         {

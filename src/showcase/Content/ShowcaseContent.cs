@@ -1,7 +1,7 @@
 namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>The demo screens, each showing one mechanism alone; they are reached with <c>--scene</c>.</summary>
-public static class ShowcaseContent
+internal static class ShowcaseContent
 {
     public static void Register(GameCatalog catalog)
     {
