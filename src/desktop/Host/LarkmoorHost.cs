@@ -80,7 +80,6 @@ public sealed class LarkmoorHost : IDisposable
 
             cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server, options.ServerDate);
             PrepareServer(options, cloud, server);
-            Corvanta.ServiceLocator.RegisterService(new DemoTournamentServer(cloud));
             var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
             if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
             {
@@ -118,15 +117,7 @@ public sealed class LarkmoorHost : IDisposable
             TestGift.Offer(server);
         }
 
-        if (options.Scene == SocietyDemoSceneBuilder.SceneName)
-        {
-            TestGift.OfferSocietyDemo(server);
-        }
-
-        if (options.Scene == SocietyJoinDemoSceneBuilder.SceneName)
-        {
-            SocietyJoinDemoWorld.Prepare(server);
-        }
+        ShowcaseScenes.PrepareServer(options.Scene, cloud, server);
 
         if (options.TestInspection)
         {
