@@ -83,7 +83,7 @@ public sealed class LarkmoorHost : IDisposable
             var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
             if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
             {
-                throw new HostSetupException($"there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
+                throw new HostSetupException($"there is no scene '{scene}'; the scenes are:\n{game.Catalog.DescribeScenes()}");
             }
 
             return new LarkmoorHost(game, platform, webLogin, cloud, server, ads);

@@ -27,7 +27,7 @@ public static class MeshDemoSceneBuilder
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        catalog.AddScene(SceneName, Build);
+        catalog.AddScene(SceneName, "Mesh sprites, masks and anchors on a board window that freezes while a dialog stands over it.", Build);
         catalog.AddWindow(Board);
         catalog.AddWindow(Dialog);
     }

@@ -30,7 +30,14 @@ public static class LevelLoaderContent
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var id in LocationIds)
         {
-            catalog.AddScene(id, id == SanFranciscoLevelSceneBuilder.SceneName ? SanFranciscoLevelSceneBuilder.Build : BuildLocation);
+            if (id == SanFranciscoLevelSceneBuilder.SceneName)
+            {
+                catalog.AddScene(id, "The first clinic alone, playing level 1: drag patients onto beds, bring what they ask for, earn 60 coins.", SanFranciscoLevelSceneBuilder.Build);
+            }
+            else
+            {
+                catalog.AddScene(id, $"The level scene of {id} alone: the ward backdrop with the level's windows closed.", BuildLocation);
+            }
         }
 
         catalog.AddWindow(GameplayWindow);
