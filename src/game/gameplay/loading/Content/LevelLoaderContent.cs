@@ -36,7 +36,7 @@ public static class LevelLoaderContent
             }
             else
             {
-                catalog.AddScene(id, $"The level scene of {id} alone: the ward backdrop with the level's windows closed.", BuildLocation);
+                catalog.AddScene(id, $"The level scene of {id}: the ward backdrop and the level's windows, loaded over the main scene (alone it draws nothing yet).", BuildLocation);
             }
         }
 
