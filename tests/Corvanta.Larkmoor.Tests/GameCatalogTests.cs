@@ -1,17 +1,18 @@
-using System.Text.RegularExpressions;
+using System.Text;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Showcase;
 using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests;
 
-public sealed partial class GameCatalogTests : IDisposable
+public sealed class GameCatalogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
     public static TheoryData<string, Action<GameCatalog>> FiledTwice => new()
     {
-        { "scene", c => c.AddScene("Ward", _ => { }) },
+        { "scene", c => c.AddScene("Ward", "A ward.", _ => { }) },
         { "template", c => c.AddTemplate("Card", new DelegateTemplate("Card", _ => { })) },
         { "window", c => c.AddWindow(new WindowTemplate("shop")) },
     };
@@ -32,17 +33,30 @@ public sealed partial class GameCatalogTests : IDisposable
     {
         // The game is composed before the window opens and sets its rasteriser; art loaded that early keeps blank
         // pictures for the whole run (a template field reading a sprite collection once left every dialog panel unseen).
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
 
         Assert.Empty(game.Runtime.Ambient<AssetSystem>().LoadedKeys);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("The ward.\nThen the beds.")]
+    [InlineData("The ward.\r\n")]
+    public void A_scene_needs_a_description_of_one_line(string description)
+    {
+        var catalog = new GameCatalog();
+
+        Assert.ThrowsAny<ArgumentException>(() => catalog.AddScene("Ward", description, _ => { }));
+        Assert.False(catalog.HasScene("Ward"));
     }
 
     [Fact]
     public void The_first_scene_must_be_filed_and_is_claimed_once()
     {
         var catalog = new GameCatalog();
-        catalog.AddScene("Splash", _ => { });
-        catalog.AddScene("Main", _ => { });
+        catalog.AddScene("Splash", "The logos.", _ => { });
+        catalog.AddScene("Main", "The start.", _ => { });
 
         Assert.Throws<InvalidOperationException>(() => catalog.SetFirstScene("Nowhere"));
         catalog.SetFirstScene("Splash");
@@ -63,19 +77,28 @@ public sealed partial class GameCatalogTests : IDisposable
     }
 
     [Fact]
-    public void The_game_installs_every_filed_scene_and_the_readme_lists_the_same()
+    public void The_game_installs_every_filed_scene_and_the_scene_list_document_is_current()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
 
         Assert.Equal(game.Catalog.SceneIds, game.Runtime.Scenes.RegisteredScenes);
         Assert.Contains(game.FirstScene, game.Catalog.SceneIds);
-        Assert.Equal(game.Catalog.SceneIds, ReadmeScenes());
+        var path = Path.Combine(RepositoryRoot(), "docs", "SCENES.md");
+        var written = ScenesDocument(game.Catalog);
+        if (Environment.GetEnvironmentVariable("LARKMOOR_UPDATE_GOLDEN") == "1")
+        {
+            File.WriteAllText(path, written);
+        }
+
+        Assert.True(
+            File.Exists(path) && File.ReadAllText(path).ReplaceLineEndings("\n") == written,
+            $"{path} does not list the catalogue's scenes as they are filed: rewrite it with {RegenerateCommand} and look over the diff.");
     }
 
     [Fact]
     public void Every_window_the_game_files_builds_alone()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
 
         Assert.NotEmpty(game.Catalog.WindowIds);
         foreach (var id in game.Catalog.WindowIds)
@@ -85,8 +108,27 @@ public sealed partial class GameCatalogTests : IDisposable
         }
     }
 
-    /// <summary>The names in the README's row of the scene option, in their order.</summary>
-    private static List<string> ReadmeScenes()
+    private const string RegenerateCommand = "`LARKMOOR_UPDATE_GOLDEN=1 dotnet test tests/Corvanta.Larkmoor.Tests --filter FullyQualifiedName~GameCatalogTests`";
+
+    /// <summary>docs/SCENES.md as the catalogue has it: every scene in its order with its line.</summary>
+    private static string ScenesDocument(GameCatalog catalog)
+    {
+        var document = new StringBuilder()
+            .Append("# Scenes\n\n")
+            .Append("The screens `--scene NAME` opens alone (`dotnet run --project src/desktop -- --scene NAME`), in the catalogue's order: ")
+            .Append("the game's own scenes, then the demo screens of src/showcase, each showing one mechanism. ")
+            .Append("This list is made from the catalogue; a test fails when it is not current, and ")
+            .Append(RegenerateCommand).Append(" rewrites it.\n\n")
+            .Append("| name | what it shows |\n|---|---|\n");
+        foreach (var id in catalog.SceneIds)
+        {
+            document.Append("| `").Append(id).Append("` | ").Append(catalog.DescriptionOf(id).Replace("|", "\\|", StringComparison.Ordinal)).Append(" |\n");
+        }
+
+        return document.ToString();
+    }
+
+    private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Larkmoor.slnx")))
@@ -95,13 +137,8 @@ public sealed partial class GameCatalogTests : IDisposable
         }
 
         Assert.NotNull(dir);
-        var row = File.ReadLines(Path.Combine(dir.FullName, "README.md")).Single(l => l.StartsWith("| `--scene NAME`", StringComparison.Ordinal));
-        var list = row[(row.IndexOf(':', StringComparison.Ordinal) + 1)..];
-        return SceneName().Matches(list).Select(m => m.Groups[1].Value).ToList();
+        return dir.FullName;
     }
-
-    [GeneratedRegex("`([A-Za-z]+)`")]
-    private static partial Regex SceneName();
 
     public void Dispose()
     {

@@ -56,7 +56,7 @@ public sealed record HostOptions
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
         "  --headless         run without a window\n" +
-        "  --scene NAME       start in the scene NAME\n" +
+        "  --scene NAME       open the screen NAME alone (an unknown name lists them)\n" +
         "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload\n" +
         "  --clock-speed N    run the game server's clock N times as fast (development)\n" +
         "  --server-date DATE start the game server's clock at DATE (UTC, e.g. 2027-10-25), to visit a season (development)\n" +

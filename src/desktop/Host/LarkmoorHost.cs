@@ -52,7 +52,7 @@ public sealed class LarkmoorHost : IDisposable
             Version = GameBuild.Version,
             VersionCode = GameBuild.VersionCode,
         };
-        var game = new LarkmoorGame(engineOptions);
+        var game = new LarkmoorGame(engineOptions, ShowcaseScenes.Register);
         EmulatedTelvar? cloud = null;
         try
         {
@@ -80,11 +80,10 @@ public sealed class LarkmoorHost : IDisposable
 
             cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server, options.ServerDate);
             PrepareServer(options, cloud, server);
-            Corvanta.ServiceLocator.RegisterService(new DemoTournamentServer(cloud));
             var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
             if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
             {
-                throw new HostSetupException($"there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
+                throw new HostSetupException($"there is no scene '{scene}'; the scenes are:\n{game.Catalog.DescribeScenes()}");
             }
 
             return new LarkmoorHost(game, platform, webLogin, cloud, server, ads);
@@ -118,15 +117,7 @@ public sealed class LarkmoorHost : IDisposable
             TestGift.Offer(server);
         }
 
-        if (options.Scene == SocietyDemoSceneBuilder.SceneName)
-        {
-            TestGift.OfferSocietyDemo(server);
-        }
-
-        if (options.Scene == SocietyJoinDemoSceneBuilder.SceneName)
-        {
-            SocietyJoinDemoWorld.Prepare(server);
-        }
+        ShowcaseScenes.PrepareServer(options.Scene, cloud, server);
 
         if (options.TestInspection)
         {

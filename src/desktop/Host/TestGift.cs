@@ -1,4 +1,3 @@
-using Corvanta.Larkmoor.Showcase;
 using Corvanta.Platform.GameServer;
 
 namespace Larkmoor.Desktop.Host;
@@ -14,18 +13,10 @@ public static class TestGift
 
     public const int Gold = 500;
 
-    /// <summary>The society demo's grant: the diamonds of one founding, under an identifier of its own.</summary>
-    public const string SocietyDemoIdentifier = "desktop-society-demo-gift";
-
-    public static void Offer(EmulatedGameServer server) => Offer(server, Identifier, "Gold", Gold);
-
-    /// <summary>Offers the society demo's diamonds, so its scripted player can pay for the founding.</summary>
-    public static void OfferSocietyDemo(EmulatedGameServer server) => Offer(server, SocietyDemoIdentifier, "Diamonds", SocietyDemoSceneBuilder.GiftDiamonds);
-
-    private static void Offer(EmulatedGameServer server, string identifier, string currency, int amount)
+    public static void Offer(EmulatedGameServer server)
     {
         ArgumentNullException.ThrowIfNull(server);
         server.DeveloperMode = true;
-        server.OfferOnNextSession(identifier, new Dictionary<string, int> { [currency] = amount }, RewardCodes.Cheat);
+        server.OfferOnNextSession(Identifier, new Dictionary<string, int> { ["Gold"] = Gold }, RewardCodes.Cheat);
     }
 }

@@ -6,12 +6,14 @@ namespace Corvanta.Larkmoor;
 /// <summary>
 /// The game's scenes, templates and windows by id. Every area files its own through one static
 /// <c>Register(GameCatalog)</c> of its Content folder; the game then installs the scenes in its runtime,
-/// the executable lists them for <c>--scene</c>, and a test can build any screen alone from here.
+/// the executable lists them with their one-line descriptions for <c>--scene</c> (as docs/SCENES.md does), and a
+/// test can build any screen alone from here.
 /// </summary>
 /// <remarks>Ids are unique per kind: filing one twice is a fault of the areas and throws.</remarks>
 public sealed class GameCatalog
 {
     private readonly Dictionary<string, Action<Scene>> _scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _descriptions = new(StringComparer.Ordinal);
     private readonly List<string> _sceneIds = new();
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectTemplate> _windows = new(StringComparer.Ordinal);
@@ -26,12 +28,33 @@ public sealed class GameCatalog
 
     public IEnumerable<string> WindowIds => _windows.Keys;
 
-    public void AddScene(string id, Action<Scene> build)
+    /// <param name="description">One short sentence saying what the scene shows, on one line.</param>
+    public void AddScene(string id, string description, Action<Scene> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(id);
+        ArgumentException.ThrowIfNullOrWhiteSpace(description);
         ArgumentNullException.ThrowIfNull(build);
+        if (description.AsSpan().IndexOfAny('\r', '\n') >= 0)
+        {
+            throw new ArgumentException($"The scene '{id}' needs a description of one line; this one breaks the line.", nameof(description));
+        }
+
         AddOnce(_scenes, "scene", id, build);
+        _descriptions.Add(id, description);
         _sceneIds.Add(id);
+    }
+
+    /// <summary>The one line a scene was filed with.</summary>
+    public string DescriptionOf(string id) =>
+        _descriptions.TryGetValue(id, out var description)
+            ? description
+            : throw new KeyNotFoundException($"There is no scene '{id}' in the catalogue; it has: {string.Join(", ", _sceneIds)}");
+
+    /// <summary>The scenes in their order, one a line: the name, then its description in a column of their own.</summary>
+    public string DescribeScenes()
+    {
+        var width = _sceneIds.Select(id => id.Length).DefaultIfEmpty(0).Max() + 2;
+        return string.Join('\n', _sceneIds.Select(id => "  " + id.PadRight(width) + _descriptions[id]));
     }
 
     /// <summary>Makes a filed scene the one the game opens on; only one area may claim it.</summary>

@@ -4,7 +4,6 @@ using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.LiveOps.Content;
-using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.Socials.Content;
 
 namespace Corvanta.Larkmoor;
@@ -16,7 +15,8 @@ namespace Corvanta.Larkmoor;
 /// </summary>
 public sealed class LarkmoorGame : IDisposable
 {
-    public LarkmoorGame(EngineOptions options)
+    /// <param name="addContent">Files what a host adds to the game's own areas (its demo screens), before the scenes are installed.</param>
+    public LarkmoorGame(EngineOptions options, Action<GameCatalog>? addContent = null)
     {
         Runtime = new EngineRuntime(options);
         Catalog = new GameCatalog();
@@ -28,7 +28,7 @@ public sealed class LarkmoorGame : IDisposable
         GameplayContent.Register(Catalog);
         SocietyContent.Register(Catalog);
         SeasonContent.Register(Catalog);
-        ShowcaseContent.Register(Catalog);
+        addContent?.Invoke(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }
 

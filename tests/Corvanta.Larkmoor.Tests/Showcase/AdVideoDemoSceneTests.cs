@@ -22,7 +22,7 @@ public sealed class AdVideoDemoSceneTests : IDisposable
 
     public AdVideoDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
         var data = new AdLibraryData { Video = new AdVideoData { ProviderDelayMillis = 0, Categories = { [AdVideoDemoDriver.Category] = new AdVideoCategory("energy", 2) } } };

@@ -11,7 +11,7 @@ public class AnimatorDemoTests
     public void The_rig_walks_its_square_turning_changing_mood_and_the_door_swings_as_it_passes()
     {
         using var folder = new TempFolder();
-        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path));
+        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path), ShowcaseScenes.Register);
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(AnimatorDemoSceneBuilder.SceneName);

@@ -14,7 +14,7 @@ public sealed class BedDropDemoSceneTests : IDisposable
 
     public BedDropDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(BedDropDemoSceneBuilder.SceneName);
     }

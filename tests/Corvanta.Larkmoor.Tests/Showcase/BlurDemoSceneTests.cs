@@ -11,7 +11,7 @@ public class BlurDemoSceneTests
     public void The_dialog_opens_by_itself_over_a_picture_of_the_screen_that_goes_with_its_close()
     {
         using var folder = new TempFolder();
-        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path));
+        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path), ShowcaseScenes.Register);
         game.Start(BlurDemoSceneBuilder.SceneName);
         for (var i = 0; i < 120; i++)
         {

@@ -16,7 +16,7 @@ public sealed class CharacterDemoTests : IDisposable
     [Fact]
     public void The_walker_crosses_the_room_cheers_turns_round_and_changes_clothes()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path));
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path), ShowcaseScenes.Register);
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(CharacterDemoSceneBuilder.SceneName);

@@ -14,7 +14,7 @@ public sealed class CollectionBuilderDemoTests : IDisposable
 
     public CollectionBuilderDemoTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path));
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path), ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
         _game.Start(CollectionBuilderSceneBuilder.SceneName);

@@ -13,7 +13,7 @@ public sealed class CountersDemoSceneTests : IDisposable
 
     public CountersDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(CountersDemoSceneBuilder.SceneName);
         Frames(2);

@@ -15,7 +15,7 @@ public sealed class FlyDemoSceneTests : IDisposable
 
     public FlyDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path));
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path), ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;
         _game.Start(FlyDemoSceneBuilder.SceneName);

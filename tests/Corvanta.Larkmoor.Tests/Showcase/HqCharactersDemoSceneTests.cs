@@ -16,7 +16,7 @@ public sealed class HqCharactersDemoSceneTests : IDisposable
 
     public HqCharactersDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(HqCharactersDemoSceneBuilder.SceneName);
     }

@@ -17,7 +17,7 @@ public sealed class HudDemoSceneTests : IDisposable
 
     public HudDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Time.WallClock = () => _now;
         _game.Start(HudDemoSceneBuilder.SceneName);

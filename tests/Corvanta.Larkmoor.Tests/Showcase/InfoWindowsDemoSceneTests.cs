@@ -14,7 +14,7 @@ public sealed class InfoWindowsDemoSceneTests : IDisposable
 
     public InfoWindowsDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Start(InfoWindowsDemoSceneBuilder.SceneName);
     }
 

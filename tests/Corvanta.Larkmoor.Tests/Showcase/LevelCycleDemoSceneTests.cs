@@ -17,7 +17,7 @@ public sealed class LevelCycleDemoSceneTests : IDisposable
 
     public LevelCycleDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(LevelCycleDemoSceneBuilder.SceneName);
     }

@@ -17,7 +17,7 @@ public sealed class ListsDemoSceneTests : IDisposable
 
     public ListsDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(ListsDemoSceneBuilder.SceneName);
         _game.Tick(1f / 60f);

@@ -18,7 +18,7 @@ public sealed class LiveOpsDemoSceneTests : IDisposable
 
     public LiveOpsDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _clock = new DemoClock(_game).Drive();
         _game.Start(LiveOpsDemoSceneBuilder.SceneName);

@@ -14,7 +14,7 @@ public sealed class LoadingDemoSceneTests : IDisposable
 
     public LoadingDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(LoadingDemoSceneBuilder.SceneName);
     }

@@ -16,7 +16,7 @@ public sealed class LocalizedDemoTests : IDisposable
     private LarkmoorGame Start(string scene, string device = "en")
     {
         _game?.Dispose();
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false, SystemLanguage = device });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false, SystemLanguage = device }, ShowcaseScenes.Register);
         _log = new MemoryLogHandler();
         _game.Runtime.Log.Handler = _log;
         _game.Runtime.Input.Backend = _input;

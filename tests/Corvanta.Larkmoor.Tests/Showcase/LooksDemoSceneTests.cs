@@ -14,7 +14,7 @@ public sealed class LooksDemoSceneTests : IDisposable
 
     public LooksDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(LooksDemoSceneBuilder.SceneName);
     }

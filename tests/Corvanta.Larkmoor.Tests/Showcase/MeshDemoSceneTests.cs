@@ -12,7 +12,7 @@ public class MeshDemoSceneTests
     public void The_board_masks_its_portrait_and_its_effect_and_door_freeze_only_while_the_dialog_stands_over_it()
     {
         using var folder = new TempFolder();
-        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path));
+        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path), ShowcaseScenes.Register);
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(MeshDemoSceneBuilder.SceneName);

@@ -15,7 +15,7 @@ public sealed class NurseDemoSceneTests : IDisposable
 
     public NurseDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Start(NurseDemoSceneBuilder.SceneName);
     }
 

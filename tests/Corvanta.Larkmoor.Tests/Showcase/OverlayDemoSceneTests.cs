@@ -12,7 +12,7 @@ public class OverlayDemoSceneTests
     public void The_veil_draws_the_blurred_picture_over_the_unreached_packs_and_follows_the_bar()
     {
         using var folder = new TempFolder();
-        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path));
+        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path), ShowcaseScenes.Register);
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(OverlayDemoSceneBuilder.SceneName);
@@ -50,7 +50,7 @@ public class OverlayDemoSceneTests
     public void A_tap_on_the_empty_room_shows_the_ring_where_it_landed_and_a_pressed_pack_gives()
     {
         using var folder = new TempFolder();
-        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path));
+        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path), ShowcaseScenes.Register);
         var input = new ScriptedInputBackend();
         game.Runtime.Input.Backend = input;
         game.Start(OverlayDemoSceneBuilder.SceneName);

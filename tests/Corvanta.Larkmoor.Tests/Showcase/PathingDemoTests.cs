@@ -12,7 +12,7 @@ public sealed class PathingDemoTests : IDisposable
     [Fact]
     public void Patients_walk_the_ward_graph_to_their_beds_turning_and_one_waits_for_the_shared_bed()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         var log = new MemoryLogHandler();
         game.Runtime.Log.Handler = log;
         game.Start(PathingDemoSceneBuilder.SceneName);

@@ -15,7 +15,7 @@ public sealed class RewardsDemoSceneTests : IDisposable
 
     public RewardsDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Start(RewardsDemoSceneBuilder.SceneName);
     }
 

@@ -18,7 +18,7 @@ public sealed class ShopStripDemoSceneTests : IDisposable
 
     public ShopStripDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Input.Backend = _input;
         _game.Start(ShopStripDemoSceneBuilder.SceneName);
         Frames(180);

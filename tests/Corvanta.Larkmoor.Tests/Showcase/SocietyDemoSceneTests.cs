@@ -2,7 +2,6 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
-using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.Showcase;
@@ -15,11 +14,7 @@ public sealed class SocietyDemoSceneTests
     public void The_scripted_player_founds_the_society_then_makes_it_closed_with_another_icon_and_it_is_there_after_a_restart()
     {
         using var folder = new TempFolder();
-        using (var run = new MainSceneRun(folder.Path, scene: SocietyDemoSceneBuilder.SceneName, prepare: server =>
-        {
-            server.DeveloperMode = true;
-            server.OfferOnNextSession("society-demo", new Dictionary<string, int> { ["Diamonds"] = SocietyDemoSceneBuilder.GiftDiamonds }, RewardCodes.Cheat);
-        }))
+        using (var run = new MainSceneRun(folder.Path, scene: SocietyDemoSceneBuilder.SceneName, prepare: SocietyDemoSceneBuilder.OfferGift))
         {
             var driver = SceneObject.FindObjectOfType<SocietyDemoDriver>()!;
             Time.MaximumDeltaTime = 1000f;

@@ -21,7 +21,7 @@ public sealed class TournamentDemoSceneTests : IDisposable
 
     public TournamentDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _clock = new DemoClock(_game).Drive();
         _library = new EmulatedTelvar(new Server.BridgeRuntime.AcceptingServer(), _folder.Combine("library"));

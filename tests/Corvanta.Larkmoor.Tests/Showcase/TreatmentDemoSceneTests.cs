@@ -21,7 +21,7 @@ public sealed class TreatmentDemoSceneTests : IDisposable
     [Fact]
     public void The_nurse_brings_every_ordered_item_and_two_patients_in_turn_are_healed_and_walk_off()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Start(TreatmentDemoSceneBuilder.SceneName);
         using var bus = new BusRecorder("complete_order_any", "ordered_item");
         var treat = _game.Runtime.FindObjectsOfType<TreatPatient>().Single();

@@ -17,7 +17,7 @@ public sealed class TutorialDemoSceneTests : IDisposable
 
     public TutorialDemoSceneTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(TutorialDemoSceneBuilder.SceneName);
         EventManager.Subscribe(TutorialEvents.TUTORIAL_STARTED, e => _journal.Add(e.textParam!));

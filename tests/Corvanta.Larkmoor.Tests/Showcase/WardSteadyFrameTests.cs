@@ -19,7 +19,7 @@ public sealed class WardSteadyFrameTests : IDisposable
 
     public WardSteadyFrameTests()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         _game.Runtime.Log.Handler = _log;
         _game.Start(DemoSceneBuilder.SceneName);
         // The patients' shared waits are made when their type is first used, once per process, by the first

@@ -16,7 +16,7 @@ public sealed class WindowsDemoSceneTests : IDisposable
     private static readonly Vector2 _wardClose = new(1440, 660);
     private static readonly Vector2 _switchShift = new(1380, 1004);
 
-    private readonly GameHarness<LarkmoorGame> _h = new(options => new LarkmoorGame(options), game => game.Runtime);
+    private readonly GameHarness<LarkmoorGame> _h = new(options => new LarkmoorGame(options, ShowcaseScenes.Register), game => game.Runtime);
     private readonly List<string> _heard = new();
 
     public WindowsDemoSceneTests()

@@ -1,3 +1,6 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Showcase;
 using Larkmoor.Desktop.Host;
 
 namespace Larkmoor.Desktop.Tests.Host;
@@ -19,5 +22,20 @@ public class SceneOptionTests
         using var dir = new TempFolder();
         Assert.Equal(HostProgram.ExitBadOptions, HostProgram.Run(["--headless", "--scene", "Nowhere", "--data-dir", dir.Path]));
         Assert.Equal(0, HostProgram.Run(["--headless", "--scene", "ToolkitDemo", "--frames", "30", "--data-dir", dir.Path]));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_answered_with_every_scene_and_its_line()
+    {
+        using var dir = new TempFolder();
+        using var game = new LarkmoorGame(EngineOptions.ForTests(dir.Combine("catalogue")) with { LogToFile = false }, ShowcaseScenes.Register);
+
+        var e = Assert.Throws<HostSetupException>(() => LarkmoorHost.Compose(new HostOptions { DataDir = dir.Combine("data"), Headless = true, Scene = "Nowhere" }, processDefault: false));
+
+        var lines = e.Message.Split('\n');
+        Assert.Equal("there is no scene 'Nowhere'; the scenes are:", lines[0]);
+        Assert.Equal(
+            game.Catalog.SceneIds.Select(id => (id, game.Catalog.DescriptionOf(id))),
+            lines.Skip(1).Select(l => l.Trim().Split(' ', 2)).Select(p => (p[0], p[1].Trim())));
     }
 }

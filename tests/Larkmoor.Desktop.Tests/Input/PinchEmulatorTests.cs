@@ -95,7 +95,7 @@ public class PinchEmulatorTests
     public void On_the_town_map_the_wheel_zooms_past_the_limit_and_the_view_springs_back_once_it_rests()
     {
         using var folder = new TempFolder();
-        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         var mouse = new Mouse { Pointer = new Vector2(960, 600) };
         game.Runtime.Input.Backend = mouse;
         game.Start(ScrollerDemoSceneBuilder.SceneName);

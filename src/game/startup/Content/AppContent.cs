@@ -6,9 +6,9 @@ public static class AppContent
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        catalog.AddScene(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
+        catalog.AddScene(SplashSceneBuilder.SceneName, "The studio's and the game's logos, then the loading screen, then the main scene.", SplashSceneBuilder.Build);
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
-        catalog.AddScene(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
+        catalog.AddScene(MainSceneBuilder.SceneName, "The session start and the start-game window while the content and the HQ load; a tap opens the HQ.", MainSceneBuilder.Build);
         catalog.AddWindow(StartGameWindowContent.Window);
         catalog.AddWindow(DlcWindowContent.Window);
         catalog.AddWindow(LoadingScreenContent.Window);

@@ -101,7 +101,7 @@ public sealed class GameAudioTests : IDisposable
     [Fact]
     public void The_main_scene_plays_the_menu_tune_and_a_sound_when_the_nurse_is_called()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("game")) with { LogToFile = false });
+        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("game")) with { LogToFile = false }, ShowcaseScenes.Register);
         game.Start(SplashScreensManager.MainSceneName);
         game.Tick(1 / 60f);
         game.Tick(1 / 60f);

@@ -14,7 +14,7 @@ public sealed class AudioSwitchesTests : IDisposable
 
     private LarkmoorGame Start(ScriptedInputBackend input)
     {
-        var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
+        var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false }, ShowcaseScenes.Register);
         game.Runtime.Input.Backend = input;
         game.Start(DemoSceneBuilder.SceneName);
         for (int i = 0; i < 3; i++)

@@ -99,7 +99,7 @@ public sealed class SettingsWindowTests : IDisposable
 
     private LarkmoorGame Start()
     {
-        var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false });
+        var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false }, ShowcaseScenes.Register);
         game.Start(SettingsDemoSceneBuilder.SceneName);
         return game;
     }

@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
@@ -25,7 +26,7 @@ internal sealed class MainSceneRun : IDisposable
     public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null, IFirebaseServices? firebase = null,
         Func<ISocialLoginSdk>? socialLogin = null, string? serverFolder = null, string? rulesFile = null, string? scene = null, ITelvarClock? clock = null)
     {
-        Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false });
+        Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false }, scene is null ? null : ShowcaseScenes.Register);
         Game.Runtime.Log.Handler = Log;
         if (firebase is not null)
         {

@@ -3,7 +3,6 @@ using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.Progression.Content;
-using Corvanta.Larkmoor.Showcase;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
@@ -31,7 +30,14 @@ public static class LevelLoaderContent
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var id in LocationIds)
         {
-            catalog.AddScene(id, id == SanFranciscoLevelSceneBuilder.SceneName ? SanFranciscoLevelSceneBuilder.Build : BuildLocation);
+            if (id == SanFranciscoLevelSceneBuilder.SceneName)
+            {
+                catalog.AddScene(id, "The first clinic alone, playing level 1: drag patients onto beds, bring what they ask for, earn 60 coins.", SanFranciscoLevelSceneBuilder.Build);
+            }
+            else
+            {
+                catalog.AddScene(id, $"The level scene of {id}: the ward backdrop and the level's windows, loaded over the main scene (alone it draws nothing yet).", BuildLocation);
+            }
         }
 
         catalog.AddWindow(GameplayWindow);
@@ -104,7 +110,7 @@ public static class LevelLoaderContent
     public static void BuildLocation(Scene scene)
     {
         _ = scene;
-        DemoRoom.Build(null, -270, SortingLayers.IdOf("Background"));
+        WardBackdrop.Build(null, -270, SortingLayers.IdOf("Background"));
         CertificateWallBuilder.Build(null, new System.Numerics.Vector2(620f, 260f), SortingLayers.IdOf("Background"), 10);
         var pools = new SceneObject("Pools");
         var locator = pools.AddComponent<ObjectProviderLocator>();

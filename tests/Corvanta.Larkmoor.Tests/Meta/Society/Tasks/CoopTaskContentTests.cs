@@ -30,7 +30,6 @@ public sealed partial class CoopTaskContentTests
     public void Every_task_type_is_an_event_the_game_raises()
     {
         var sources = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src", "game"), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "showcase" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             .Select(File.ReadAllText).ToList();
         var constants = sources.SelectMany(s => Constant().Matches(s)).ToLookup(m => m.Groups[2].Value, m => m.Groups[1].Value);
         var raising = sources.SelectMany(s => s.Split('\n')).Where(l => l.Contains("Notify", StringComparison.Ordinal)).ToList();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -20,7 +21,7 @@ public static class SettingsDemoSceneBuilder
         _ = scene;
         int ui = SortingLayers.IdOf("UI");
         DemoRoom.AddStage();
-        DemoRoom.Build(null, -300, SortingLayers.IdOf("Background"));
+        WardBackdrop.Build(null, -300, SortingLayers.IdOf("Background"));
         new SceneObject("App").AddComponent<DisplaySettingsStarter>();
 
         // No session start-up runs here to bring the social login up for the account panel's "Log in".

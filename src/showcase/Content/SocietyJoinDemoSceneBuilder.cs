@@ -7,7 +7,7 @@ namespace Corvanta.Larkmoor.Showcase;
 /// Finding and joining a society through the game's own windows: the main scene starts as usual and a scripted
 /// player at the level for societies presses the HQ's society button, sees the societies of the country, asks
 /// to join a closed one and, after its leader's answer, lands in the society window (or joins an open one when
-/// the leader said no). On the desktop the server's world holds the two demo societies of the script.
+/// the leader said no). The host's server world holds the two demo societies of the script.
 /// </summary>
 public static class SocietyJoinDemoSceneBuilder
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -69,7 +70,7 @@ public static class WindowsDemoSceneBuilder
         });
         LocalizationContent.AddControl();
 
-        DemoRoom.Build(null, -270, background);
+        WardBackdrop.Build(null, -270, background);
         WindowsDemoWindows.Label(null, "windows_title", new Vector2(0, 340), 56, FontStyle.Bold, ArtPalette.Ink, ui, 0);
 
         InfoWindow.Instantiate().Transform.LocalPosition = new Vector3(-440, 80, 0);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 
 namespace Corvanta.Larkmoor.Showcase;
 
@@ -31,7 +32,7 @@ public static class ToolkitDemoSceneBuilder
 
         DemoRoom.AddCamera();
 
-        DemoRoom.Build(null, -210, background);
+        WardBackdrop.Build(null, -210, background);
         BuildNurse(characters, new Vector2(700, -470), world);
 
         var panel = SceneArt.Sliced(null, ui, "panel", new Vector2(0, -40), new Vector2(1040, 640), uiLayer, 0);

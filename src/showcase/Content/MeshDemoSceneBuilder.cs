@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -26,7 +27,7 @@ public static class MeshDemoSceneBuilder
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        catalog.AddScene(SceneName, Build);
+        catalog.AddScene(SceneName, "Mesh sprites, masks and anchors on a board window that freezes while a dialog stands over it.", Build);
         catalog.AddWindow(Board);
         catalog.AddWindow(Dialog);
     }
@@ -45,7 +46,7 @@ public static class MeshDemoSceneBuilder
             r.Services.Add(depth);
         });
         LocalizationContent.AddControl();
-        DemoRoom.Build(null, -270, SortingLayers.IdOf("Background"));
+        WardBackdrop.Build(null, -270, SortingLayers.IdOf("Background"));
 
         Board.Instantiate();
         Dialog.Instantiate().Transform.LocalPosition = new Vector3(0f, -40f, 0f);

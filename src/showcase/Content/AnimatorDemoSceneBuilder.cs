@@ -26,7 +26,7 @@ public static class AnimatorDemoSceneBuilder
 
         DemoRoom.AddCamera();
         var room = new SceneObject("Room");
-        DemoRoom.Build(room.Transform, -40f, background);
+        WardBackdrop.Build(room.Transform, -40f, background);
         var graph = PathingGraphBuilder.Build(PathingGraphData.LoadFromContent(Graph), room.Transform);
 
         var doorObject = new SceneObject("Door", room.Transform);

@@ -37,7 +37,7 @@ public static class PathingDemoSceneBuilder
 
         DemoRoom.AddCamera();
         var ward = new SceneObject("Ward");
-        DemoRoom.Build(ward.Transform, FloorTop, background);
+        WardBackdrop.Build(ward.Transform, FloorTop, background);
         foreach (var x in new[] { -560f, -100f, 360f })
         {
             SceneArt.Plain(ward.Transform, devices, "bed_treatment", new Vector2(x, -190), characters, 0);

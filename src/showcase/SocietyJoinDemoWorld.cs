@@ -1,13 +1,12 @@
-using Corvanta.Larkmoor.Showcase;
 using Corvanta.Platform.GameServer;
 
-namespace Larkmoor.Desktop.Host;
+namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
-/// The two societies the society join demo's script looks for, added to the desktop server's world once: an open
+/// The two societies the society join demo's script looks for, added to the host server's world once: an open
 /// and a closed one of the default country, with a few simulated members and no level above the demo player's.
 /// </summary>
-public static class SocietyJoinDemoWorld
+internal static class SocietyJoinDemoWorld
 {
     public static void Prepare(EmulatedGameServer server)
     {

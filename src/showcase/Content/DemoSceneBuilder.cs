@@ -54,7 +54,7 @@ public static class DemoSceneBuilder
         int ui = SortingLayers.IdOf("UI");
 
         var ward = new SceneObject("Ward");
-        DemoRoom.Build(ward.Transform, FloorTop, background);
+        WardBackdrop.Build(ward.Transform, FloorTop, background);
 
         var beds = new[] { new Vector2(-560, -190), new Vector2(-100, -190), new Vector2(360, -190) };
         foreach (var bed in beds)

@@ -37,7 +37,7 @@ public sealed class ArrivalDemoFloor
         int background = SortingLayers.IdOf("Background");
         int characters = SortingLayers.IdOf("Characters");
         int ui = SortingLayers.IdOf("UI");
-        DemoRoom.Build(null, FloorTop, background);
+        WardBackdrop.Build(null, FloorTop, background);
         ShowcaseLabels.Localized(null, titleKey, new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
         ShowcaseLabels.Localized(null, hintKey, new Vector2(0, 320), 28, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1600;
 

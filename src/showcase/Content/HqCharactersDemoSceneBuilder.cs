@@ -70,7 +70,7 @@ public static class HqCharactersDemoSceneBuilder
         });
         LocalizationContent.AddControl();
         new SceneObject("Balance").AddComponent<HqDemoBalance>();
-        DemoRoom.Build(null, FloorTop, background);
+        WardBackdrop.Build(null, FloorTop, background);
         WindowsDemoWindows.Label(null, "hq_chars_title", new Vector2(0, 470), 56, FontStyle.Bold, ArtPalette.Ink, ui, 0);
         WindowsDemoWindows.Label(null, "hq_chars_hint", new Vector2(0, 400), 28, FontStyle.Normal, ArtPalette.Ink, ui, 0).MaxWidth = 1600;
 

@@ -50,7 +50,7 @@ public static class DragDropDemoSceneBuilder
         int ui = SortingLayers.IdOf("UI");
 
         var ward = new SceneObject("Ward");
-        DemoRoom.Build(ward.Transform, FloorTop, background);
+        WardBackdrop.Build(ward.Transform, FloorTop, background);
         Label(null, "dragdrop_title", new Vector2(0, 450), 80, FontStyle.Bold, ui);
         Label(null, "dragdrop_hint", new Vector2(0, 360), 40, FontStyle.Normal, ui);
 

@@ -1,17 +1,14 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
 
-/// <summary>The striped wall and the floor of the art style, drawn by code: they are plain bands of colour
-/// that stretch across any screen, so they need no sprites.</summary>
+/// <summary>What the demo screens stand on: the camera, the start-up services and the ward of the level scenes.</summary>
 internal static class DemoRoom
 {
-    private const float Top = 540f;
-    private const float Bottom = -550f;
-
     /// <summary>The main camera of a room, on the wall's colour, with the sprite toolkit's camera beside it.</summary>
     public static SceneObject AddCamera()
     {
@@ -41,15 +38,11 @@ internal static class DemoRoom
         int ui = SortingLayers.IdOf("UI");
         AddQuietStage();
         new SceneObject("Player").AddComponent<DemoPlayerData>();
-        Build(null, -270, background);
+        WardBackdrop.Build(null, -270, background);
         ShowcaseLabels.Localized(null, titleId, new Vector2(0, titleY), 56, ArtPalette.Ink, ui, 0);
         ShowcaseLabels.Localized(null, hintId, new Vector2(0, hintY), 26, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
     }
 
-    /// <summary>
-    /// The stage with its sound, the room with its floor meeting the wall at <paramref name="floorTop"/>, and a title
-    /// near the top with a hint line at <paramref name="hintY"/> beneath it.
-    /// </summary>
     /// <summary>A walk graph under <paramref name="parent"/> whose vertices are joined in list order, each to the next.</summary>
     public static Pathing.PathingGraph Chain(Transform parent, (string Name, float X, float Y)[] vertices, string? name = null)
     {
@@ -72,11 +65,15 @@ internal static class DemoRoom
         return Pathing.PathingGraphBuilder.Build(data, parent);
     }
 
+    /// <summary>
+    /// The stage with its sound, the room with its floor meeting the wall at <paramref name="floorTop"/>, and a title
+    /// near the top with a hint line at <paramref name="hintY"/> beneath it.
+    /// </summary>
     public static void AddTitledRoom(string titleId, string hintId, float floorTop, float hintY)
     {
         AddStage();
         int ui = SortingLayers.IdOf("UI");
-        Build(null, floorTop, SortingLayers.IdOf("Background"));
+        WardBackdrop.Build(null, floorTop, SortingLayers.IdOf("Background"));
         ShowcaseLabels.Localized(null, titleId, new Vector2(0, 430), 64, ArtPalette.Ink, ui, 0);
         ShowcaseLabels.Localized(null, hintId, new Vector2(0, hintY), 30, ArtPalette.Ink, ui, 0).Label!.MaxWidth = 1500;
     }
@@ -88,28 +85,5 @@ internal static class DemoRoom
         var startup = new SceneObject("Startup");
         startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
         LocalizationContent.AddControl();
-    }
-
-    /// <summary>Builds the room on <paramref name="layer"/> with the floor meeting the wall at <paramref name="floorTop"/>.</summary>
-    public static SceneObject Build(Transform? parent, float floorTop, int layer)
-    {
-        var room = new SceneObject("Room", parent);
-        float wallBottom = floorTop - 10f;
-        float wallMiddle = (wallBottom + Top) / 2f;
-        Vector2 wallSize = new(1920, Top - wallBottom);
-        SceneArt.Shape(room.Transform, new Vector2(0, wallMiddle), wallSize, ArtPalette.Wall, layer, 0);
-        for (int i = 0; i < 10; i++)
-        {
-            SceneArt.Shape(room.Transform, new Vector2(-864 + i * 192, wallMiddle), wallSize with { X = 64 }, ArtPalette.WallStripe, layer, 1);
-        }
-
-        SceneArt.Shape(room.Transform, new Vector2(0, floorTop), new Vector2(1920, 24), ArtPalette.Trim, layer, 2);
-        SceneArt.Shape(room.Transform, new Vector2(0, (floorTop + Bottom) / 2f), new Vector2(1920, floorTop - Bottom), ArtPalette.Floor, layer, 2);
-        for (float y = floorTop - 50f; y > Bottom; y -= 60f)
-        {
-            SceneArt.Shape(room.Transform, new Vector2(0, y), new Vector2(1920, 4), ArtPalette.FloorLine, layer, 3);
-        }
-
-        return room;
     }
 }
