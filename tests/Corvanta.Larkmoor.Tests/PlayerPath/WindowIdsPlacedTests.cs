@@ -39,7 +39,7 @@ public sealed partial class WindowIdsPlacedTests : IDisposable
         Assert.All(_notBuiltYet.Keys, id => Assert.DoesNotContain(id, placed));
     }
 
-    // The WindowIds constants the game's own code names, outside the demo screens, with the files naming them.
+    // The WindowIds constants the game's own code names (the demo screens live in their own project), with the files naming them.
     private static IEnumerable<(string Name, string Value, IEnumerable<string> Files)> NamedIds()
     {
         var values = typeof(WindowIds).GetFields(BindingFlags.Public | BindingFlags.Static)
@@ -49,7 +49,7 @@ public sealed partial class WindowIdsPlacedTests : IDisposable
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(root, file);
-            if (relative.StartsWith("showcase", StringComparison.Ordinal) || relative.StartsWith("data", StringComparison.Ordinal))
+            if (relative.StartsWith("data", StringComparison.Ordinal))
             {
                 continue;
             }
