@@ -360,8 +360,9 @@ public class TelvarClientBridge<T> : ManagerListener, ITelvarNative, ITelvarNati
         return true;
     }
 
+    /// <summary>The record of a data update's text, as the server sent it.</summary>
     /// <exception cref="JsonException">The text is not a record of the player's data.</exception>
-    private static T ReadData(string? json)
+    public static T ReadData(string? json)
     {
         ArgumentNullException.ThrowIfNull(json);
         return JsonText.Deserialize<T>(json, BridgeJson.Serializer)
