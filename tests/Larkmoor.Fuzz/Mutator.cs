@@ -10,10 +10,12 @@ public sealed class Mutator(int seed)
 {
     private static readonly string[] _tokens =
     [
-        "null", "{}", "[]", "[null]", "{\"$type\":{}}", "\"$type\":{},", "-1", "0", "1e39", "NaN", "99999999999999999999",
+        "null", "{}", "[]", "[null]", "{\"$type\":{}}", "{\"$type\":null}", "{\"$ref\":null}", "\"$type\":{},", "-1", "0", "1e39", "NaN", "99999999999999999999",
         "\"\\u0000\"", "\"..\\/..\\/x\"", "true", "\"\"", "<g>", "</g>", "<svg width=\"30000\" height=\"30000\">", "<!DOCTYPE x [<!ENTITY a \"b\">]>",
         "&a;", "<![CDATA[", "]]>", "\0", "\uFFFF", "\uD800", "<color=", "</color>", "<item>", "</item>", ",", ":", "\"", "'", "=", ">", "<",
     ];
+
+    private static readonly string[] _valueTokens = ["null", "null", "null", "{}", "[]", "[null]", "{\"$type\":null}", "\"\"", "0", "-1"];
 
     private readonly Random _random = new(seed);
 
@@ -32,8 +34,11 @@ public sealed class Mutator(int seed)
     private void Once(List<byte> data)
     {
         int at = data.Count == 0 ? 0 : _random.Next(data.Count + 1);
-        switch (_random.Next(9))
+        switch (_random.Next(11))
         {
+            case 9 or 10 when data.Count > 0:
+                ReplaceValue(data);
+                break;
             case 0 when data.Count > 0:
                 int bit = _random.Next(data.Count);
                 data[bit] ^= (byte)(1 << _random.Next(8));
@@ -75,5 +80,26 @@ public sealed class Mutator(int seed)
                 data.InsertRange(at, Encoding.UTF8.GetBytes(_random.Next(2) == 0 ? "1e30" : "-2147483649"));
                 break;
         }
+    }
+
+    // The text after a member's colon or an array's comma, up to the next separator, becomes a null or a wrong
+    // shape: a file that still parses, with one member a reader did not expect.
+    private void ReplaceValue(List<byte> data)
+    {
+        int from = _random.Next(data.Count);
+        int colon = data.FindIndex(from, b => b is (byte)':' or (byte)',' or (byte)'[');
+        if (colon < 0)
+        {
+            return;
+        }
+
+        int end = colon + 1;
+        while (end < data.Count && data[end] is not ((byte)',' or (byte)'}' or (byte)']'))
+        {
+            end++;
+        }
+
+        data.RemoveRange(colon + 1, end - colon - 1);
+        data.InsertRange(colon + 1, Encoding.UTF8.GetBytes(_valueTokens[_random.Next(_valueTokens.Length)]));
     }
 }

@@ -3,10 +3,14 @@ using System.Xml;
 using Corvanta;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
+using Corvanta.InApps;
 using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Balance;
+using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
+using Corvanta.TelvarBridge;
 using Newtonsoft.Json;
 using ListAnimationSettings = Corvanta.UI.ListAnimationSettings;
 using PathingGraphData = Corvanta.Pathing.PathingGraphData;
@@ -31,6 +35,10 @@ public static class Targets
         string file = Path.Combine(scratch, "input.dat");
         string catalogFolder = Path.Combine(scratch, "catalog");
         Directory.CreateDirectory(catalogFolder);
+        var balance = BalanceJson.Parse(File.ReadAllText(Path.Combine(content, "data", "BalanceData.json")));
+        var inApps = JsonConvert.DeserializeObject<InAppsInfo>(File.ReadAllText(Path.Combine(content, "data", "InAppsInfo.json")))!;
+        var shippedLocations = new ShippedLocations(content);
+        Directory.CreateDirectory(Path.GetDirectoryName(GameplayResultCacher.GetResultCachePath())!);
         var language = XmlLoader<Language>.LoadFromText(File.ReadAllText(Path.Combine(content, "StreamingAssets", "Localization", "Language_en.xml")))!;
 
         return
@@ -60,6 +68,15 @@ public static class Targets
             DataFile("data-xml-aes", file, p => FileControl.SaveXmlEncrypted(p, language, Key), p => FileControl.LoadXmlEncrypted<Language>(p, Key)),
             DataFile("data-binary", file, p => FileControl.SaveBinary(p, language), p => FileControl.LoadBinary<Language>(p)),
             SaveBlob("blob-misc", new MiscellaneousBlob { testGroupId = "B", startLevelCount = 3, lastLevelIdentifier = new LevelIdentifier("Paris", 2, GameplayMode.Regular) }),
+            new("result-cache", [Encoding.UTF8.GetBytes(ResultCacheSeed())], b =>
+            {
+                File.WriteAllText(GameplayResultCacher.GetResultCachePath(), FileControl.EncryptOrDecrypt(Text(b), ResultCachePassPhrase()));
+                new GameplayResultCacher().LoadCache();
+            }),
+            new("data-update", [Encoding.UTF8.GetBytes(ValidatedJson.Write(ValidatedSeed()))], b => TelvarClientBridge<ValidatedUserData>.ReadData(Text(b)), typeof(JsonException)),
+            new("server-config", [PackedFile(content, "server-config.json")], b => ServerConfigApplication.Prepare(ServerConfigJson.Parse(Text(b)), balance, shippedLocations, inApps, null), typeof(InvalidDataException)),
+            new("location-config", Files(content, Path.Combine("StreamingAssets", "Locations"), "*.json"), b => LocationConfigCheck.Run(LocationConfigJson.Parse(Text(b)), null), typeof(InvalidDataException)),
+            new("balance", [File.ReadAllBytes(Path.Combine(content, "data", "BalanceData.json"))], b => BalanceJson.Parse(Text(b)), typeof(InvalidDataException)),
             SaveBlob("blob-live-ops", new List<LiveOpSaveData> { new TowerOfFortuneSaveData { id = "tower", runClaimed = true }, new LiveOpSaveData { id = "plain" } }),
         ];
     }
@@ -113,6 +130,41 @@ public static class Targets
         return player;
     }
 
+    // A level won and kept for the server, with a command it left unconfirmed and an achievement.
+    private static string ResultCacheSeed()
+    {
+        var result = new GameplayFinishedResult
+        {
+            SelectedLevel = new LevelIdentifier("SanFrancisco", 2, Corvanta.Larkmoor.GameplayMode.Regular),
+            GoldReward = 70,
+            TargetsAchieved = 2,
+            PatientsHealed = 9,
+            PatientsTotal = 10,
+        };
+        var data = new LevelResultData
+        {
+            gameplayResult = result,
+            contract = ResultSystem.GetProcessGameplayResultContract(result),
+            achievements = [new AchievementSaveData { ID = "healer", Progress = 3 }],
+            cachedCommands = [new CachedCommand { commandName = "update-scenario-data", contract = new UpdateScenarioDataContract(), requestId = "r1" }],
+        };
+        var path = GameplayResultCacher.GetResultCachePath();
+        new GameplayResultCacher().CacheResult(data.gameplayResult, data.achievements, data.contract, data.cachedCommands);
+        return FileControl.EncryptOrDecrypt(File.ReadAllText(path), ResultCachePassPhrase());
+    }
+
+    private static string ResultCachePassPhrase() => EngineRuntime.Current.Ambient<DataProtectionState>().Settings.RequireResultCachePassPhrase();
+
+    // A file the content network serves packed, as the game finds it unpacked.
+    private static byte[] PackedFile(string content, string name)
+    {
+        using var archive = System.IO.Compression.ZipFile.OpenRead(Path.Combine(content, "dlc", name + ".zip"));
+        using var entry = archive.GetEntry(name)!.Open();
+        using var bytes = new MemoryStream();
+        entry.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+
     private static SerializableDictionary<string, int> Dictionary()
     {
         var map = new SerializableDictionary<string, int> { ["bed"] = 5, ["xray"] = 12, ["Больница"] = -3 };
@@ -132,6 +184,17 @@ public static class Targets
     }
 
     private static string Text(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+
+    /// <summary>
+    /// The first location's shipped config under every id, read afresh for each call so no input's changes carry over:
+    /// the server's config is applied over all of its locations, not refused at the first one the device lacks.
+    /// </summary>
+    private sealed class ShippedLocations(string content) : ILocationConfigSource
+    {
+        private readonly string _text = File.ReadAllText(Path.Combine(content, "StreamingAssets", "Locations", "SanFrancisco", "SanFrancisco.json"));
+
+        public LocationConfig? GetData(string locationId) => LocationConfigJson.Parse(_text);
+    }
 
     /// <summary>A collection that has every sprite, so skeleton files are read past their sprite names.</summary>
     private sealed class AnySprite : ISkeletonSpriteSource

@@ -68,7 +68,7 @@ public static class ServerUtilities
         var result = new List<AchievementData>(achievements.Count);
         foreach (var (id, server) in achievements)
         {
-            var levels = Required(server.levels, "the levels of achievement " + id);
+            var levels = Required(Required(server, "achievement " + id).levels, "the levels of achievement " + id);
             var targets = Required(server.targets, "the targets of achievement " + id);
             var texts = Required(server.otherAchievementLevelDatas, "the texts of achievement " + id);
             if (targets.Length < levels.Length || texts.Length < levels.Length)

@@ -360,12 +360,12 @@ public class TelvarClientBridge<T> : ManagerListener, ITelvarNative, ITelvarNati
         return true;
     }
 
-    private static T ReadData(string? json)
+    /// <summary>The record of a data update's text, as the server sent it.</summary>
+    /// <exception cref="JsonException">The text is not a record of the player's data.</exception>
+    public static T ReadData(string? json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        using var text = new StringReader(json);
-        using var reader = new JsonTextReader(text);
-        return BridgeJson.Serializer.Deserialize<T>(reader)
+        return JsonText.Deserialize<T>(json, BridgeJson.Serializer)
             ?? throw new JsonSerializationException("The player data update holds no record.");
     }
 

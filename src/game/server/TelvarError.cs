@@ -41,6 +41,17 @@ public class TelvarError : JsonWrapper
         public const string Internal = "internal";
     }
 
+    /// <summary>
+    /// The domain a bare code belongs to, for a failure known only by its code (a session that did not open): codes
+    /// below 1000 are the library's own, 5000 and up the player's, the rest the server's.
+    /// </summary>
+    public static string DomainOf(int code) => code switch
+    {
+        < 1000 => Domains.Internal,
+        >= (int)Code.PlayerUnderMaintenance => Domains.Player,
+        _ => Domains.Basic,
+    };
+
     /// <summary>Codes below 1000 come from the client or the library, the others from the server.</summary>
     public enum Code
     {

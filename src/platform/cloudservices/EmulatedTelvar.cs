@@ -61,6 +61,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         });
         _blobs = new BlobStore(_core, link) { SessionBlobs = settings.Blobs };
         _commands = new CommandSender(_core, link, _session, _blobs, sender);
+        _session.ConnectRefused = _commands.ReportRefusal;
         _responses = new ResponsesAndErrors(_core);
         _batches = new BatchesAndFlags(_core);
         _items = new ItemModules(_core, _commands);

@@ -29,9 +29,11 @@ internal sealed class PlayerPathRun : IDisposable
     private bool _reported;
     private string _stuckWhy = string.Empty;
 
-    public PlayerPathRun()
+    /// <param name="dataDir">The player's data folder, for a run that follows another; by default a new one of its own.</param>
+    /// <param name="serverFault">A fault of the emulated server or its library by name, as <c>--server-fault</c> takes it.</param>
+    public PlayerPathRun(string? dataDir = null, string? serverFault = null)
     {
-        Host = LarkmoorHost.Compose(new HostOptions { DataDir = _folder.Combine("data"), Headless = true }, processDefault: false);
+        Host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault }, processDefault: false);
         Runtime.Log.Handler = Log;
         Runtime.Input.Backend = Pointer;
         Host.Game.Start();

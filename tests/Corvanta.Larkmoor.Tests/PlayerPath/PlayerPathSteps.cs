@@ -118,7 +118,8 @@ internal static class PlayerPathSteps
         return found;
     }
 
-    private static Corvanta.Larkmoor.StartGameWindowComponent? StartGame(PlayerPathRun run)
+    /// <summary>The start-game window of the loaded scenes; none before its scene is there.</summary>
+    public static Corvanta.Larkmoor.StartGameWindowComponent? StartGame(PlayerPathRun run)
     {
         foreach (var scene in run.Runtime.Scenes.LoadedScenes)
         {

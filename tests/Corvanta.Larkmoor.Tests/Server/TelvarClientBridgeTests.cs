@@ -329,6 +329,36 @@ public sealed class TelvarClientBridgeTests : IDisposable
         Assert.Empty(h.Listener.Updates);
     }
 
+    [Theory]
+    [InlineData("""{"$type":{}}""", true)]
+    [InlineData("""{"$type":null}""", true)]
+    [InlineData("""{"lastGame":{"$type":{}},"gold":1}""", true)]
+    [InlineData("""{"lastGame":{"$ref":"nothing"}}""", true)]
+    [InlineData("""{"$values":null}""", true)]
+    [InlineData("""{"lastGame":7}""", false)]
+    [InlineData("""{"gold":{}}""", false)]
+    [InlineData("null", false)]
+    [InlineData("", false)]
+    public void Metadata_members_of_a_data_update_are_plain_members_and_a_broken_update_is_logged_as_its_json_fault(string json, bool read)
+    {
+        var h = Harness();
+        h.Bridge.Init(h.Listener);
+
+        h.Bridge.OnDataUpdate(json, true);
+
+        var logged = h.Runtime.Log.Entries.Where(e => e.Type == LogType.Exception).Select(e => e.Exception).ToList();
+        if (read)
+        {
+            Assert.Empty(logged);
+            Assert.Single(h.Listener.Updates);
+        }
+        else
+        {
+            Assert.IsAssignableFrom<Newtonsoft.Json.JsonException>(Assert.Single(logged));
+            Assert.Empty(h.Listener.Updates);
+        }
+    }
+
     [Fact]
     public void A_server_type_without_a_server_fails_Start_with_a_clear_error()
     {

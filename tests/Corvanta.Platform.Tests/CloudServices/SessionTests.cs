@@ -2,6 +2,7 @@ using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Telvar;
 using Telvar.Context;
+using Telvar.Utils;
 
 namespace Corvanta.Platform.Tests.CloudServices;
 
@@ -133,6 +134,28 @@ public class SessionTests
         manager.GetSession().Reopen(true);
         fixture.Update(7);
         Assert.Equal(Session.State.Failed, manager.GetSession().GetState());
+    }
+
+    [Theory]
+    [InlineData("basic", 1006, true)]
+    [InlineData("player", 5006, false)]
+    [InlineData("basic", 1012, false)]
+    public void A_refused_connect_reaches_the_error_listeners_of_its_code_and_domain_before_the_session_fails(string domain, int code, bool heard)
+    {
+        using var fixture = new TelvarFixture();
+        var calls = new List<string>();
+        var sender = new RequestSender(fixture.Library.RequestSenderHandle);
+        sender.GetOnErrorDispatcher(Error.Code.GameVersionNotSupported, RequestSender.Domains.Basic)
+            .Register((_, error) => calls.Add(error.GetDomain() + " " + error.GetCode() + " " + error.GetMsg()), false);
+        var listener = new RecordingListener();
+        var manager = new Manager(listener);
+        manager.GetSession().GetOnStateChangeDispatcher().Register(state => calls.Add(state.ToString()), false);
+        fixture.Server.On(EmulatedTelvar.ConnectCommand, ServerAnswer.Failure(domain, code, "refused"));
+
+        Assert.True(manager.Start(new Server("127.0.0.1", 7000, Server.Type.Localhost)));
+        fixture.Update(3);
+
+        Assert.Equal(heard ? ["Connecting", "basic 1006 refused", "Failed"] : ["Connecting", "Failed"], calls);
     }
 
     [Fact]

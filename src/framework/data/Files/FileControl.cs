@@ -259,22 +259,7 @@ public static partial class FileControl
         }
     }
 
-    /// <summary>Reads typed JSON; every fault of the text comes out as a <see cref="JsonException"/>.</summary>
-    /// <remarks>
-    /// Json.NET meets some malformed type members (a "$type" holding an object, say) with a null reference or a
-    /// bad cast of its own rather than its reader error; they are faults of the file all the same.
-    /// </remarks>
-    private static T? ReadTypedJson<T>(string json)
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(json, jsonSettings);
-        }
-        catch (Exception e) when (e is NullReferenceException or InvalidCastException or ArgumentException or InvalidOperationException or OverflowException)
-        {
-            throw new JsonSerializationException("The data is not a readable record: " + e.Message, e);
-        }
-    }
+    private static T? ReadTypedJson<T>(string json) => JsonText.Deserialize<T>(json, jsonSettings);
 
     private static T? DecryptJsonOrXml<T>(string text, string key)
         where T : class

@@ -6,7 +6,8 @@ namespace Corvanta.TelvarBridge;
 
 /// <summary>
 /// The bridge's one JSON configuration: default settings, no indentation, and never a type chosen by
-/// the text (type names are neither read nor written). Texts stay texts: a date-shaped value is not
+/// the text (type names are neither read nor written, and other metadata members such as "$ref" are plain members
+/// to the reader, so none of them can break a read). Texts stay texts: a date-shaped value is not
 /// turned into a date on the way in.
 /// </summary>
 internal static class BridgeJson
@@ -14,6 +15,7 @@ internal static class BridgeJson
     private static readonly JsonSerializerSettings _settings = new()
     {
         TypeNameHandling = TypeNameHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
     };
 

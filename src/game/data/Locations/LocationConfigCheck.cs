@@ -16,6 +16,7 @@ public static class LocationConfigCheck
     public const string IllnessRule = "illnesses";
     public const string PostProcessRule = "post-processed";
 
+    private const string EmptyRow = " is empty";
     private const string DoctorMark = "_doc_";
     private const string PatientLookPrefix = "p_";
 
@@ -25,13 +26,24 @@ public static class LocationConfigCheck
     {
         ArgumentNullException.ThrowIfNull(config);
         var failures = new List<string>();
-        void Fail(string rule, string text) => failures.Add(rule + ": " + text);
+        var emptyRows = false;
+        void Fail(string rule, string text)
+        {
+            emptyRows |= text.EndsWith(EmptyRow, StringComparison.Ordinal);
+            failures.Add(rule + ": " + text);
+        }
 
         CheckTaskLists(config, Fail);
         CheckUpgrades(config, Fail);
         CheckLooks(config, Fail);
         CheckIllnesses(config, generator, Fail);
-        CheckPostProcessed(config, Fail);
+
+        // Normalising walks every row; with an empty one there is nothing sound to compare.
+        if (!emptyRows)
+        {
+            CheckPostProcessed(config, Fail);
+        }
+
         return failures;
     }
 
@@ -41,6 +53,12 @@ public static class LocationConfigCheck
         var lists = config.taskLists ?? [];
         for (var i = 0; i < lists.Length; i++)
         {
+            if (lists[i] is null)
+            {
+                fail(TaskListRule, "task list " + i + EmptyRow);
+                continue;
+            }
+
             span += lists[i].LevelSpan;
             foreach (var id in lists[i].taskIDs ?? [])
             {
@@ -55,7 +73,18 @@ public static class LocationConfigCheck
 
         foreach (var decor in config.hqDecorConfigs ?? [])
         {
+            if (decor is null)
+            {
+                fail(HQRule, "a decor row" + EmptyRow);
+                continue;
+            }
+
             RequireHQObject(config, decor.id, "decor", fail);
+        }
+
+        if (config.hqObjectConfigs?.Contains(null!) == true)
+        {
+            fail(HQRule, "an HQ object row" + EmptyRow);
         }
     }
 
@@ -64,6 +93,12 @@ public static class LocationConfigCheck
         var upgrades = new HashSet<string>(StringComparer.Ordinal);
         foreach (var upgrade in config.upgradesSettings ?? [])
         {
+            if (upgrade is null)
+            {
+                fail(RevenueRule, "an upgrade setting" + EmptyRow);
+                continue;
+            }
+
             upgrades.Add(upgrade.id ?? string.Empty);
             if (upgrade.hqObjectID is not null)
             {
@@ -73,6 +108,12 @@ public static class LocationConfigCheck
 
         foreach (var revenue in config.orderRevenueConfigs ?? [])
         {
+            if (revenue?.RelatedConfigIDs is null)
+            {
+                fail(RevenueRule, "an order revenue row" + EmptyRow);
+                continue;
+            }
+
             foreach (var id in revenue.RelatedConfigIDs)
             {
                 if (!upgrades.Contains(id))
@@ -85,6 +126,12 @@ public static class LocationConfigCheck
         var levels = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var row in config.configs ?? [])
         {
+            if (row is null)
+            {
+                fail(DoctorRule, "an upgrade row" + EmptyRow);
+                continue;
+            }
+
             if (row.id is not null && row.id.Contains(DoctorMark, StringComparison.Ordinal))
             {
                 levels[row.id] = levels.GetValueOrDefault(row.id) + 1;
@@ -102,8 +149,20 @@ public static class LocationConfigCheck
 
     private static void CheckLooks(LocationConfig config, Action<string, string> fail)
     {
+        if (config.patientAppearSettings?.Contains(null!) == true)
+        {
+            fail(LookRule, "an appearance row" + EmptyRow);
+            return;
+        }
+
         foreach (var look in config.charactersVisualSettings ?? [])
         {
+            if (look is null)
+            {
+                fail(LookRule, "a look row" + EmptyRow);
+                continue;
+            }
+
             var id = look.id ?? string.Empty;
             if (id.StartsWith(PatientLookPrefix, StringComparison.Ordinal)
                 && config.patientAppearSettings?.Exists(a => string.Equals(a.id, id, StringComparison.Ordinal)) != true)
@@ -126,6 +185,12 @@ public static class LocationConfigCheck
         var served = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (illness, data) in config.illnessConfig ?? [])
         {
+            if (data is null)
+            {
+                fail(IllnessRule, "the illness row of " + illness + EmptyRow);
+                continue;
+            }
+
             if (data.doctorConfigID is { } doctor && !served.TryAdd(doctor, illness))
             {
                 fail(IllnessRule, "the doctor " + doctor + " serves both " + served[doctor] + " and " + illness);
@@ -147,7 +212,7 @@ public static class LocationConfigCheck
 
     private static void RequireHQObject(LocationConfig config, string? id, string owner, Action<string, string> fail)
     {
-        if (config.hqObjectConfigs is null || !Array.Exists(config.hqObjectConfigs, o => string.Equals(o.id, id, StringComparison.Ordinal)))
+        if (config.hqObjectConfigs is null || !Array.Exists(config.hqObjectConfigs, o => string.Equals(o?.id, id, StringComparison.Ordinal)))
         {
             fail(HQRule, owner + " names the HQ object '" + id + "', which the location does not have");
         }

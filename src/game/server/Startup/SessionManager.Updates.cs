@@ -28,6 +28,9 @@ public partial class SessionManager
         ("basic", Telvar.Context.Error.Code.ServerUnderMaintenance, false),
     ];
 
+    /// <summary>The message of the failure shown when the session does not open.</summary>
+    public const string SessionNotOpened = "The session could not be opened";
+
     private bool _pushReported;
 
     /// <summary>How many times the library's error and push handlers were registered in this game.</summary>
@@ -36,6 +39,7 @@ public partial class SessionManager
     public void OnDataUpdate(ValidatedUserData data, bool sessionChanged)
     {
         ArgumentNullException.ThrowIfNull(data);
+        _awaitingSession = false;
         var shouldResetSession = sessionChanged && !string.Equals(_lastSessionId, data.last_sid, StringComparison.Ordinal);
         LMLogger.LogFormat(LMLogCathegory.Telvar, "[SessionManager] OnDataUpdate. sessionChanged: {0}, shouldResetSession: {1}, wasOpenedManually: {2}.", sessionChanged, shouldResetSession, _wasSessionOpenedManually);
         var utils = _telvarApi?.Manager?.GetUtils();
@@ -241,11 +245,13 @@ public partial class SessionManager
         ErrorProcessor?.ProcessFail(TelvarBridgeExtensions.GetToTelvarErrorJson(TelvarError.Domains.Basic, 0, message));
     }
 
+    // Before the session first opens, so that a refused connect reaches the handlers too.
     private void SubscribeOnSessionEvents()
     {
-        OnStartEvent -= SubscribeOnSessionEvents;
         SessionEventRegistrations++;
-        if (_telvarApi?.Manager?.RequestSender is { } sender)
+        var session = new Telvar.Object().GetSession();
+        session.GetOnStateChangeDispatcher().Register(state => TelvarBridgeTools.RunSafe(() => OnSessionStateChanged(state)), false);
+        if (session.GetRequestSender() is { } sender)
         {
             foreach (var (domain, code, version) in _sessionErrors)
             {
@@ -264,6 +270,35 @@ public partial class SessionManager
 
         _telvarApi?.Manager?.GetUtils()?.GetHelper().GetOnPushNotificationActionWithTimestampDispatcher()
             .Register((message, action, local, timestamp) => TelvarBridgeTools.RunSafe(() => OnPushNotification(message, action, local, timestamp)), false);
+    }
+
+    /// <summary>
+    /// A session that failed to open while the start-up waits for it shows the error processor's window for its code
+    /// at once; a failure the processor would pass over opens the session again.
+    /// </summary>
+    public void OnSessionStateChanged(Session.State state)
+    {
+        if (state != Session.State.Failed || !_awaitingSession || ErrorProcessor is not { } errors)
+        {
+            return;
+        }
+
+        _awaitingSession = false;
+        if (errors.IsProcessingError)
+        {
+            return;
+        }
+
+        var code = (int)new Telvar.Object().GetSession().GetSessionConnection().GetLastErrorCode();
+        var error = new TelvarError { domain = TelvarError.DomainOf(code), code = code, message = SessionNotOpened };
+        LMLogger.LogWarning(LMLogCathegory.Telvar, "[SessionManager] The session did not open: " + error.domain + " " + TelvarErrorProcessor.CodeName(code));
+        if (TelvarErrorProcessor.Classify(error) == ServerErrorOutcome.Ignored)
+        {
+            errors.ProcessSessionEnded();
+            return;
+        }
+
+        errors.ProcessFail(TelvarBridgeExtensions.GetToTelvarErrorJson(error.domain, code, SessionNotOpened));
     }
 
     /// <summary>Logs a push notification; the first one that carries an id and a text is reported once.</summary>

@@ -45,6 +45,7 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
     private bool _wasInitializedFirstTime;
     private bool _wasSessionOpenedManually;
     private WindowData? _startupWindow;
+    private bool _awaitingSession;
 
     private Action? _onSetupNativeInitCallbacks;
     private Action? _onRunNative;
@@ -214,7 +215,6 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
 
         SceneObject.AddComponent<IapModuleInitializer>();
         _sessionReinitializer = SceneObject.AddComponent<SessionReinitializer>();
-        OnStartEvent += SubscribeOnSessionEvents;
     }
 
     private void AdShownStateChanged(bool shown)
@@ -259,6 +259,11 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
         }
 
         DateTimeProvider.utilsHelper = utils?.GetHelper();
+        if (utils is not null && SessionEventRegistrations == 0)
+        {
+            SubscribeOnSessionEvents();
+        }
+
         RunOnCurrentSettings();
     }
 
@@ -268,6 +273,7 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
     {
         _onSetupNativeInitCallbacks?.Invoke();
         _wasSessionOpenedManually = _validatedData is null;
+        _awaitingSession = _validatedData is null;
         if (_validatedData is { } held)
         {
             OnDataUpdate(held, false);

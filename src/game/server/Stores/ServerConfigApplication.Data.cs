@@ -71,6 +71,7 @@ public sealed partial class ServerConfigApplication
                     return setting;
                 }
 
+                Required(upgrade, "the upgrade " + setting.id + " of location " + id);
                 var copy = RecordCopy.Shallow(setting);
                 copy.category = upgrade.category;
                 copy.defaultUpgradeLevel = upgrade.defaultUpgradeLevel;
@@ -83,8 +84,10 @@ public sealed partial class ServerConfigApplication
         }
 
         location.hqObjectConfigs = Required(server.hqObjectConfigs, "the HQ objects of location " + id)
+            .Select(e => (e.Key, Value: Required(e.Value, "the HQ object " + e.Key + " of location " + id)))
             .Select(e => new HQObjectData { id = e.Key, isActive = e.Value.isActive, skinChangeCost = e.Value.skinChangeCost }).ToArray();
         location.hqDecorConfigs = Required(server.hqDecorConfigs, "the decor of location " + id)
+            .Select(e => (e.Key, Value: Required(e.Value, "the decor " + e.Key + " of location " + id)))
             .Select(e => new HQDecorData { id = e.Key, happinessSpawned = e.Value.happinessSpawned, minutesToSpawnHappiness = e.Value.minutesToSpawnHappiness }).ToArray();
         location.taskLists = server.taskLists;
         location.endlessModeKeyTargets = server.endlessModeKeyTargets;

@@ -133,10 +133,23 @@ public sealed partial class ServerConfigApplication
         b.changeDecorSkinAd = config.changeDecorSkinAd;
         b.personalOfferUseActualPrice = config.personalOfferUseActualPrice;
         b.socialsPlayerConfigs = new SocialsPlayerConfig(Required(config.socialsPlayerConfigs, "socialsPlayerConfigs"));
-        b.socialsSocietyConfigs = new SocialsSocietyConfig(Required(config.socialsSocietyConfigs, "socialsSocietyConfigs"));
+        b.socialsSocietyConfigs = new SocialsSocietyConfig(WholeTasks(Required(config.socialsSocietyConfigs, "socialsSocietyConfigs")));
         b.obsceneVocabulary = config.obsceneVocabulary!;
         b.dynamicDifficultyConfig = config.dynamicDifficultyConfig;
         b.rateUsMode = config.rateUsMode;
+    }
+
+    private static SocialsSocietyConfig WholeTasks(SocialsSocietyConfig society)
+    {
+        foreach (var (category, tasks) in society.tasks ?? [])
+        {
+            if (Required(tasks, "the society tasks " + category).Contains(null!))
+            {
+                throw new InvalidDataException("The server game config has an empty society task in " + category + ".");
+            }
+        }
+
+        return society;
     }
 
     private static SerializableDictionary<string, HqEventParameters> HqEvents(ServerHQEventData data)

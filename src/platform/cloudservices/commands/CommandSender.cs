@@ -426,6 +426,39 @@ internal sealed class CommandSender
         });
     }
 
+    /// <summary>A refusal outside any command (the session's connect): the error listeners of its code and domain hear it.</summary>
+    public void ReportRefusal(ServerAnswer answer)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
+        var byCode = answer.WithoutErrorObject ? [] : ErrorCodeRegistrations(answer);
+        if (byCode.Length == 0)
+        {
+            return;
+        }
+
+        var response = _core.Handles.Add(new EmulatedResponse
+        {
+            Command = IntPtr.Zero,
+            CommandName = EmulatedSession.ConnectCommand,
+            ResultData = answer.Data,
+            UserData = IntPtr.Zero,
+            IsSuccess = false,
+            WillRetry = false,
+            RequestTime = _core.Now(),
+        });
+        var error = _core.Handles.Add(new EmulatedError(answer.Domain, answer.Code, answer.Message, answer.IsTransient));
+        _core.Pump.Post(() =>
+        {
+            foreach (var registration in byCode)
+            {
+                NativeCalls.Call(registration, response, error);
+            }
+
+            _core.Handles.Remove(error);
+            Retire(response);
+        });
+    }
+
     private ServerAnswer Ask(PendingSend send) => _link.Ask(new ServerRequest(send.Command.Name, send.Data, send.Force, send.Attempt) { RequestId = send.RequestId });
 
     private NativeRegistration[] ErrorCodeRegistrations(ServerAnswer answer)

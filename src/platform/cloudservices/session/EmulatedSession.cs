@@ -92,6 +92,12 @@ internal sealed class EmulatedSession
     /// <summary>On: the server refuses to open sessions, which end Failed.</summary>
     public bool RefuseConnections { get; set; }
 
+    /// <summary>
+    /// Hears a connect the server refused for good, before the session turns Failed: the request sender's error
+    /// listeners learn of it as of any refused request, so the game can show why the session did not open.
+    /// </summary>
+    public Action<ServerAnswer>? ConnectRefused { get; set; }
+
     public Session.State SessionState
     {
         get
@@ -540,6 +546,7 @@ internal sealed class EmulatedSession
                 _failedAtMillis = _core.Now();
             }
 
+            ConnectRefused?.Invoke(answer);
             SetSessionState(Session.State.Failed);
             return;
         }

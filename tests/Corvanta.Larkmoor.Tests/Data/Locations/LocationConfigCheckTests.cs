@@ -46,6 +46,16 @@ public sealed class LocationConfigCheckTests : IDisposable
         { LocationConfigCheck.IllnessRule, c => c.illnessConfig!["eyes"].doctorConfigID = "sf_doc_a" },
         { LocationConfigCheck.PostProcessRule, c => c.configs!.First(r => r.id == "sf_lab").minLevel = 2 },
         { LocationConfigCheck.PostProcessRule, c => c.upgradesSettings!.First(u => u.id == "sf_lab").defaultUpgradeLevel = 0 },
+        { LocationConfigCheck.TaskListRule, c => c.taskLists![1] = null! },
+        { LocationConfigCheck.HQRule, c => c.hqDecorConfigs![0] = null! },
+        { LocationConfigCheck.HQRule, c => c.hqObjectConfigs![0] = null! },
+        { LocationConfigCheck.RevenueRule, c => c.upgradesSettings![0] = null! },
+        { LocationConfigCheck.RevenueRule, c => c.orderRevenueConfigs![0] = null! },
+        { LocationConfigCheck.RevenueRule, c => c.orderRevenueConfigs![0].RelatedConfigIDs = null! },
+        { LocationConfigCheck.DoctorRule, c => c.configs![0] = null! },
+        { LocationConfigCheck.LookRule, c => c.charactersVisualSettings![0] = null! },
+        { LocationConfigCheck.LookRule, c => c.patientAppearSettings![0] = null! },
+        { LocationConfigCheck.IllnessRule, c => c.illnessConfig!["eyes"] = null! },
     };
 
     [Theory]

@@ -105,6 +105,12 @@ public sealed class ServerConfigApplicationTests : IDisposable
         { "a location name without a config", c => c.locations!.Remove(c.locationNames![^1]) },
         { "a location name without an island", c => c.islandIndices!.Remove(c.locationNames![0]) },
         { "no return-player configs", c => c.returnPlayerConfigs = null },
+        { "an empty achievement", c => c.achievements![c.achievements.Keys.First()] = null! },
+        { "an empty HQ object", c => c.locations!.Values.First().hqObjectConfigs!["ward"] = null! },
+        { "an empty decor", c => c.locations!.Values.First().hqDecorConfigs!["decor_plants"] = null! },
+        { "an empty upgrade", c => c.locations!.Values.First().upgrades!["beds"] = null! },
+        { "an empty society task list", c => c.socialsSocietyConfigs!.tasks[c.socialsSocietyConfigs.tasks.Keys.First()] = null! },
+        { "an empty society task", c => c.socialsSocietyConfigs!.tasks.Values.First().Add(null!) },
     };
 
     [Theory]

@@ -94,6 +94,12 @@ public sealed class GameplayResultCacherTests : IDisposable
         { "not ours", "this was never a cache file" },
         { "foreign type", "{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"fileName\":\"x\"}" },
         { "foreign type inside", "{\"$type\":\"Corvanta.Larkmoor.Gameplay.LevelResultData, Corvanta.Larkmoor\",\"contract\":{\"$type\":\"Corvanta.Larkmoor.User.UserData, Corvanta.Larkmoor\"}}" },
+        { "null type name inside", "{\"gameplayResult\":{\"$type\":null}}" },
+        { "object as type name", "{\"$type\":{}}" },
+        { "reference to nothing", "{\"contract\":{\"$ref\":null}}" },
+        { "empty text", string.Empty },
+        { "null", "null" },
+        { "array", "[1,2]" },
     };
 
     [Theory]
@@ -111,6 +117,7 @@ public sealed class GameplayResultCacherTests : IDisposable
         Assert.Empty(_w.Server.Sent);
         Assert.False(File.Exists(path));
         Assert.True(File.Exists(path + ".unreadable"));
+        Assert.Single(_w.Log.Entries, e => e.Type is Engine.LogType.Error or Engine.LogType.Exception);
         Assert.True(_w.Log.Contains(Engine.LogType.Error, "[GameplayResultCacher] The cached level result is discarded"));
     }
 
@@ -138,6 +145,19 @@ public sealed class GameplayResultCacherTests : IDisposable
         Assert.Null(_cacher.LoadCache());
         Assert.Empty(_w.Server.Sent);
         Assert.Equal(0, _w.User.GetCurrency(CurrencyType.Gold));
+    }
+
+    [Fact]
+    public void A_cached_result_with_an_empty_command_is_discarded_before_anything_is_sent()
+    {
+        var result = ResultWorld.Result(GameplayMode.Regular, 1, 10);
+        _cacher.CacheResult(result, _w.User.achievements, ResultSystem.GetProcessGameplayResultContract(result), [null!]);
+
+        _cacher.ApplyCachedResult(false, _answers.Add);
+
+        Assert.True(Assert.Single(_answers).isSuccess);
+        Assert.Empty(_w.Server.Sent);
+        Assert.False(_cacher.IsCachedResultExists);
     }
 
     private static string PassPhrase() =>

@@ -143,7 +143,7 @@ public class GameplayResultCacher
         LevelResultData? data = null;
         try
         {
-            data = JsonConvert.DeserializeObject<LevelResultData>(FileControl.EncryptOrDecrypt(text, PassPhrase), _readSettings);
+            data = JsonText.Deserialize<LevelResultData>(FileControl.EncryptOrDecrypt(text, PassPhrase), _readSettings);
             fault = data is null ? "it holds no record" : Problem(data);
         }
         catch (JsonException e)
@@ -227,6 +227,11 @@ public class GameplayResultCacher
         if (data.gameplayResult is not { } result || data.contract is not { } contract)
         {
             return "the result or its contract is missing";
+        }
+
+        if (data.cachedCommands?.Contains(null!) == true || data.achievements?.Contains(null!) == true)
+        {
+            return "a cached command or achievement is empty";
         }
 
         var level = result.SelectedLevel;
