@@ -32,15 +32,21 @@ public static class CoreLoopCommands
         table.Register(CheatUpdateValidatedData, SavedProgress.TakeOver, cheat: true);
     }
 
-    /// <summary>The location key that holds a mode's progress, or none for a mode the core loop does not run.</summary>
+    /// <summary>The location key that a won level of the mode moves on, or none for a mode that keeps no progress in the location.</summary>
+    /// <remarks>
+    /// Endurance levels take their goal from the endless mode's progress and move nothing themselves; the location's
+    /// "enduranceModeKeyIndex" stays for the stored form only.
+    /// </remarks>
     public static string? ProgressKey(int mode) => mode switch
     {
         0 => "levelNumber",
         1 => "endlessModeKeyIndex",
         3 => "tournamentModeKeyIndex",
-        5 => "enduranceModeKeyIndex",
         _ => null,
     };
+
+    /// <summary>Whether a level of the mode is played in a location with no live op behind it.</summary>
+    public static bool IsLocationMode(int mode) => ProgressKey(mode) != null || mode == 5;
 
     private static CommandOutcome IncrementSession(CommandContext context)
     {
