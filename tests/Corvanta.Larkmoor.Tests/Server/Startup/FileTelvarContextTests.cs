@@ -1,9 +1,9 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.User;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using Newtonsoft.Json;
 
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
