@@ -36,9 +36,9 @@ public sealed class LocationRules
     [JsonProperty("taskLists")]
     public List<ProfessorTaskListRule> TaskLists { get; set; } = new();
 
-    /// <summary>HQ object ids and the upgrade ids each opens, at level 0, when it is activated.</summary>
+    /// <summary>HQ object ids and the upgrade ids each opens, at level 0, when it is activated; read from the game config the server serves when the rules list none.</summary>
     [JsonProperty("hqUnlocks")]
-    public Dictionary<string, List<string>> HqUnlocks { get; init; } = new();
+    public Dictionary<string, List<string>> HqUnlocks { get; set; } = new();
 
     /// <summary>Upgrade ids and their default levels.</summary>
     [JsonProperty("upgrades")]

@@ -38,13 +38,13 @@ public static class ServerRulesFile
     }
 
     /// <summary>
-    /// Each location's professor lists, HQ object ids and decor ids come from its entry in the game config the server
+    /// Each location's professor lists, HQ object and decor ids and the upgrades each object opens come from its entry in the game config the server
     /// serves to the game (content/dlc beside content/server), so the server takes the tasks the game shows, in every
     /// location; lists and ids named in the rules themselves win. Without that file the rules stand alone.
     /// </summary>
     private static void ReadServedConfig(ServerRules rules, string file)
     {
-        if (!File.Exists(file) || rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0))
+        if (!File.Exists(file) || rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0 && l.HqUnlocks.Count > 0))
         {
             return;
         }
@@ -84,6 +84,14 @@ public static class ServerRulesFile
                 if (location.Decors.Count == 0 && config["hqDecorConfigs"] is JObject decors)
                 {
                     location.Decors = decors.Properties().Select(p => p.Name).ToList();
+                }
+
+                if (location.HqUnlocks.Count == 0 && config["upgrades"] is JObject upgrades)
+                {
+                    location.HqUnlocks = upgrades.Properties()
+                        .Where(p => p.Value["hqObjectID"] is JValue { Type: JTokenType.String })
+                        .GroupBy(p => (string)p.Value["hqObjectID"]!, StringComparer.Ordinal)
+                        .ToDictionary(g => g.Key, g => g.Select(p => p.Name).ToList(), StringComparer.Ordinal);
                 }
             }
             catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException)
