@@ -10,7 +10,7 @@ public interface ICommandCache
 
     public void Finish();
 
-    /// <summary>Sends a cached command again under its request id; the server answers a repeat as the first time.</summary>
+    /// <summary>Sends a held command under its request id, the first time or again; the server answers a repeat as the first time.</summary>
     /// <exception cref="ArgumentException">The command has no name or no request id.</exception>
     public void SendAgain(CachedCommand command, ResponseCallback? onSucceed, ResponseCallback? onFailed);
 }

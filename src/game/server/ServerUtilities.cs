@@ -42,7 +42,7 @@ public static class ServerUtilities
         }).ToArray();
     }
 
-    /// <summary>Achievements by id; a tier's rewards hold Gold, Diamonds and Tickets only where above 0.</summary>
+    /// <summary>Achievements by id; a tier's rewards hold Gold, Diamonds, its booster (as BoosterTime, which its claim pays) and Tickets only where above 0.</summary>
     public static Dictionary<string, ServerAchievementData> ToServerAchievements(List<AchievementData> achievements)
     {
         ArgumentNullException.ThrowIfNull(achievements);
@@ -87,6 +87,7 @@ public static class ServerUtilities
                     AdditionalParameters = texts[i]?.additionalParameters,
                     GoldReward = rewards.GetValueOrDefault(CurrencyType.Gold),
                     DiamondsReward = rewards.GetValueOrDefault(CurrencyType.Diamonds),
+                    BoosterReward = rewards.GetValueOrDefault(CurrencyType.BoosterTime),
                     TicketReward = rewards.GetValueOrDefault(CurrencyType.Tickets),
                 };
             }
@@ -222,6 +223,7 @@ public static class ServerUtilities
         var rewards = new Dictionary<CurrencyType, int>();
         AddPositive(rewards, CurrencyType.Gold, level.GoldReward);
         AddPositive(rewards, CurrencyType.Diamonds, level.DiamondsReward);
+        AddPositive(rewards, CurrencyType.BoosterTime, level.BoosterReward);
         AddPositive(rewards, CurrencyType.Tickets, level.TicketReward);
         return rewards;
     }

@@ -32,15 +32,21 @@ public static class CoreLoopCommands
         table.Register(CheatUpdateValidatedData, SavedProgress.TakeOver, cheat: true);
     }
 
-    /// <summary>The location key that holds a mode's progress, or none for a mode the core loop does not run.</summary>
+    /// <summary>The location key that a won level of the mode moves on, or none for a mode that keeps no progress in the location.</summary>
+    /// <remarks>
+    /// Endurance levels take their goal from the endless mode's progress and move nothing themselves; the location's
+    /// "enduranceModeKeyIndex" stays for the stored form only.
+    /// </remarks>
     public static string? ProgressKey(int mode) => mode switch
     {
         0 => "levelNumber",
         1 => "endlessModeKeyIndex",
         3 => "tournamentModeKeyIndex",
-        5 => "enduranceModeKeyIndex",
         _ => null,
     };
+
+    /// <summary>Whether a level of the mode is played in a location with no live op behind it.</summary>
+    public static bool IsLocationMode(int mode) => ProgressKey(mode) != null || mode == 5;
 
     private static CommandOutcome IncrementSession(CommandContext context)
     {
@@ -137,18 +143,21 @@ public static class CoreLoopCommands
         return CommandOutcome.Applied;
     }
 
-    // The start took the mode's whole count of wins: a win gives it back with one more (an extra challenge only while
-    // its live op runs), a loss keeps it, and a lost tower level ends the run.
+    // The start took the mode's whole count of wins: a win gives it back with one more, a loss keeps it, and a lost
+    // tower level ends the run. Only what the player plays counts: a tower win pays only within a tower run (its
+    // live-op record), and the extra challenge's extra win only while its live op runs for the player (active, with
+    // its record), as the game counts them.
     private static void PayStake(CommandContext context, int mode, bool won)
     {
         var state = context.State;
-        if (GameplayStart.StakeOf(mode) is { } staked && won)
+        var tower = state.Validated["liveOps"]?["tower"] as JObject;
+        if (GameplayStart.StakeOf(mode) is { } staked && won && (mode != 4 || tower != null))
         {
-            var more = mode == 4 || LiveOpCommands.StateOf(state, "extra") == LiveOpCommands.ActiveState ? 1 : 0;
+            var more = mode == 4 || IsRunFor(state, "extra") ? 1 : 0;
             state.SetCounter(staked, state.Counter(staked) + Progress(state.ServerOnly, GameplayStart.StakeKey) + more);
         }
 
-        if (mode == 4 && state.Validated["liveOps"]?["tower"] is JObject tower)
+        if (mode == 4 && tower != null)
         {
             if (!won)
             {
@@ -159,6 +168,9 @@ public static class CoreLoopCommands
             tower["levelStarted"] = false;
         }
     }
+
+    private static bool IsRunFor(PlayerState state, string liveOp) =>
+        LiveOpCommands.StateOf(state, liveOp) == LiveOpCommands.ActiveState && state.Validated["liveOps"]?[liveOp] is JObject;
 
     // A level that grows while it runs (a new endless fragment, time bought back) reports what it added, so the
     // result check's bounds grow with it.

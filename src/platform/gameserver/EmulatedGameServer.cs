@@ -247,7 +247,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
 
     /// <remarks>
     /// The client removes the whole-record blob of a version-1 save only once its version-2 segments are
-    /// stored, so from then on the player's save is at version 2.
+    /// stored, so from then on the player's save is at version 2. That blob is set aside rather than deleted:
+    /// a client that could not read it must not lose what it held.
     /// </remarks>
     public bool RemoveBlob(string name)
     {
@@ -258,7 +259,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
                 return false;
             }
 
-            var removed = _store.RemoveBlob(_current.PlayerId, name);
+            var removed = name == VersionOneBlob ? _store.SetAsideBlob(_current.PlayerId, name) : _store.RemoveBlob(_current.PlayerId, name);
             if (name == VersionOneBlob && _current.Counter("blobVersion") < PlayerState.BlobVersion)
             {
                 var working = _current.Copy();

@@ -281,16 +281,14 @@ public sealed class EmulatedTournaments
             throw ServerRefusal.Invalid("The player takes part in no running tournament");
         }
 
-        var serverOnly = context.State.ServerOnly;
-        if (IsTournamentLevelInPlay(context.State.LastGame))
+        // Score comes only from a tournament level the player plays: a claim with none in play is refused.
+        if (!IsTournamentLevelInPlay(context.State.LastGame))
         {
-            serverOnly[HeldScoreKey] = CoreLoopCommands.Progress(serverOnly, HeldScoreKey) + (int)added;
-        }
-        else
-        {
-            Credit(context.State, record, (int)added);
+            throw ServerRefusal.Invalid("No tournament level is in play to earn " + added + " tournament score");
         }
 
+        var serverOnly = context.State.ServerOnly;
+        serverOnly[HeldScoreKey] = CoreLoopCommands.Progress(serverOnly, HeldScoreKey) + (int)added;
         return CommandOutcome.Applied;
     }
 

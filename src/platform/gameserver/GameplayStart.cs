@@ -123,7 +123,7 @@ public static class GameplayStart
             return;
         }
 
-        if (CoreLoopCommands.ProgressKey(mode) == null)
+        if (!CoreLoopCommands.IsLocationMode(mode))
         {
             throw ServerRefusal.StartRefused($"Mode {mode} is not a mode a level can be started in");
         }

@@ -20,24 +20,25 @@ public sealed class LocationRules
     [JsonProperty("goldRewardPerLevel")]
     public int GoldRewardPerLevel { get; init; }
 
-    /// <summary>HQ object ids and whether each is active when the location opens.</summary>
+    /// <summary>HQ object ids and whether each is active when the location opens; read from the game config the server serves when the rules list none.</summary>
     [JsonProperty("hqObjects")]
-    public Dictionary<string, bool> HqObjects { get; init; } = new();
+    public Dictionary<string, bool> HqObjects { get; set; } = new();
 
     /// <summary>HQ object ids with their skins and the price of a skin change; an object not listed has no skins to buy.</summary>
     [JsonProperty("hqSkins")]
     public Dictionary<string, HqSkinRule> HqSkins { get; init; } = new();
 
+    /// <summary>The decor ids; read from the game config the server serves when the rules list none.</summary>
     [JsonProperty("decors")]
-    public List<string> Decors { get; init; } = new();
+    public List<string> Decors { get; set; } = new();
 
-    /// <summary>The professor's lists in the order the player completes them (a copy of the location config's).</summary>
+    /// <summary>The professor's lists in the order the player completes them; read from the game config the server serves when the rules list none.</summary>
     [JsonProperty("taskLists")]
-    public List<ProfessorTaskListRule> TaskLists { get; init; } = new();
+    public List<ProfessorTaskListRule> TaskLists { get; set; } = new();
 
-    /// <summary>HQ object ids and the upgrade ids each opens, at level 0, when it is activated.</summary>
+    /// <summary>HQ object ids and the upgrade ids each opens, at level 0, when it is activated; read from the game config the server serves when the rules list none.</summary>
     [JsonProperty("hqUnlocks")]
-    public Dictionary<string, List<string>> HqUnlocks { get; init; } = new();
+    public Dictionary<string, List<string>> HqUnlocks { get; set; } = new();
 
     /// <summary>Upgrade ids and their default levels.</summary>
     [JsonProperty("upgrades")]

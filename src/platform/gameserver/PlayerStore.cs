@@ -15,6 +15,9 @@ public sealed class PlayerStore
     private const string StateFile = "state.json";
     private const string TemporarySuffix = ".tmp";
 
+    /// <summary>What a blob set aside is kept under: its name and this.</summary>
+    public const string SetAsideSuffix = ".replaced";
+
     private readonly string _root;
     private readonly Dictionary<string, string> _devices;
 
@@ -93,6 +96,19 @@ public sealed class PlayerStore
         }
 
         File.Delete(path);
+        return true;
+    }
+
+    /// <summary>Moves the blob out of the player's save under <paramref name="name"/> plus <see cref="SetAsideSuffix"/>, replacing an older one so kept.</summary>
+    public bool SetAsideBlob(string player, string name)
+    {
+        var path = BlobPath(player, name);
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        File.Move(path, path + SetAsideSuffix, overwrite: true);
         return true;
     }
 

@@ -1,4 +1,6 @@
+using System.IO.Compression;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Platform.GameServer;
 
@@ -29,8 +31,74 @@ public static class ServerRulesFile
         }
 
         rules.Validate();
-        ReadLocationConfigs(rules, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        ReadLocationConfigs(rules, folder);
+        ReadServedConfig(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         return rules;
+    }
+
+    /// <summary>
+    /// Each location's professor lists, HQ object and decor ids and the upgrades each object opens come from its entry in the game config the server
+    /// serves to the game (content/dlc beside content/server), so the server takes the tasks the game shows, in every
+    /// location; lists and ids named in the rules themselves win. Without that file the rules stand alone.
+    /// </summary>
+    private static void ReadServedConfig(ServerRules rules, string file)
+    {
+        if (!File.Exists(file) || rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0 && l.HqUnlocks.Count > 0))
+        {
+            return;
+        }
+
+        JObject locations;
+        try
+        {
+            using var archive = ZipFile.OpenRead(file);
+            var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
+            using var reader = new StreamReader(entry.Open());
+            locations = JObject.Parse(reader.ReadToEnd())["locations"] as JObject ?? throw new InvalidDataException("it has no \"locations\" object");
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException)
+        {
+            throw new InvalidDataException($"The served game config \"{file}\" is not readable: {exception.Message}", exception);
+        }
+
+        foreach (var location in rules.Locations)
+        {
+            if (locations[location.Name] is not JObject config)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (location.TaskLists.Count == 0)
+                {
+                    location.TaskLists = config["taskLists"]?.ToObject<List<ProfessorTaskListRule>>() ?? new List<ProfessorTaskListRule>();
+                }
+
+                if (location.HqObjects.Count == 0 && config["hqObjectConfigs"] is JObject objects)
+                {
+                    location.HqObjects = objects.Properties().ToDictionary(p => p.Name, p => p.Value["isActive"]?.Type == JTokenType.Boolean && (bool)p.Value["isActive"]!);
+                }
+
+                if (location.Decors.Count == 0 && config["hqDecorConfigs"] is JObject decors)
+                {
+                    location.Decors = decors.Properties().Select(p => p.Name).ToList();
+                }
+
+                if (location.HqUnlocks.Count == 0 && config["upgrades"] is JObject upgrades)
+                {
+                    location.HqUnlocks = upgrades.Properties()
+                        .Where(p => p.Value["hqObjectID"] is JValue { Type: JTokenType.String })
+                        .GroupBy(p => (string)p.Value["hqObjectID"]!, StringComparer.Ordinal)
+                        .ToDictionary(g => g.Key, g => g.Select(p => p.Name).ToList(), StringComparer.Ordinal);
+                }
+            }
+            catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException)
+            {
+                throw new InvalidDataException($"The served game config \"{file}\" has a broken entry for \"{location.Name}\": {exception.Message}", exception);
+            }
+        }
     }
 
     /// <summary>

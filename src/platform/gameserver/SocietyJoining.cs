@@ -232,25 +232,27 @@ public static class SocietyJoining
     }
 
     /// <summary>
-    /// The player's level as the game counts it: the levels of every location before the furthest one the
-    /// player has, plus the level reached there.
+    /// The player's level as the game counts it: the level reached in the last location the player can play
+    /// (about to open, open or passed; one still being built does not count), plus the levels of every location
+    /// before it; 1 with no such location or no level reached.
     /// </summary>
     public static int PlayerLevel(PlayerState state, ServerRules rules)
     {
         ArgumentNullException.ThrowIfNull(state);
         ArgumentNullException.ThrowIfNull(rules);
-        int before = 0, best = 0;
+        int before = 0, reached = 0;
         foreach (var location in rules.Locations)
         {
-            if (state.Location(location.Name)?["levelNumber"] is JValue { Type: JTokenType.Integer } level)
+            if (state.Location(location.Name) is { } record && record["state"] is JValue { Type: JTokenType.Integer } open && (int)open > LocationOpener.Building)
             {
-                best = Math.Max(best, before + (int)level);
+                var level = record["levelNumber"] is JValue { Type: JTokenType.Integer } number ? (int)number : 0;
+                reached = level < 1 ? 1 : before + level;
             }
 
             before += location.LevelCount;
         }
 
-        return best;
+        return Math.Max(reached, 1);
     }
 
     private static void Admit(SocietyWorldStore store, Society society, PlayerState state, long now)

@@ -21,13 +21,13 @@ public class ServerRulesBalanceTests
         Assert.Equal(_balance.StaminaRestoreCost, _rules.StaminaRestoreCost);
     }
 
-    /// <summary>The later locations borrow the first one's config until they have their own; the server lists none for them.</summary>
+    /// <summary>The later locations borrow the first one's config until they have their own; the server takes theirs too.</summary>
     [Fact]
     public void The_servers_professor_lists_and_the_upgrades_each_object_opens_are_those_of_the_location_config()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations");
-        Assert.NotEmpty(_rules.Locations[0].TaskLists);
-        Assert.All(_rules.Locations.Where(l => l.TaskLists.Count > 0), location =>
+        Assert.All(_rules.Locations, location => Assert.NotEmpty(location.TaskLists));
+        Assert.All(_rules.Locations, location =>
         {
             var path = Path.Combine(folder, location.Name, location.Name + ".json");
             var config = File.Exists(path) ? JObject.Parse(File.ReadAllText(path)) : new JObject();

@@ -74,6 +74,20 @@ public class CoreLoopCommandTests
         }
     }
 
+    [Theory]
+    [InlineData(1, "1,0")]
+    [InlineData(5, "0,0")]
+    public void A_won_endless_level_moves_the_endless_index_and_an_endurance_level_neither(int mode, string indices)
+    {
+        using var server = ServerUnderTest.WithProfile();
+        Assert.True(server.Ask(CoreLoopCommands.StartGameplay, $"{{\"location\":\"riverside\",\"level\":1,\"mode\":{mode},\"targets\":[10]}}").IsSuccess);
+
+        Assert.True(server.Ask(CoreLoopCommands.ProcessGameplayResult, $"{{\"location\":\"riverside\",\"levelNumber\":1,\"mode\":{mode},\"IsWon\":true,\"TargetsAchieved\":1}}").IsSuccess);
+
+        var location = server.State.SelectToken("locations.riverside")!;
+        Assert.Equal(indices, $"{location["endlessModeKeyIndex"]},{location["enduranceModeKeyIndex"]}");
+    }
+
     [Fact]
     public void A_command_without_a_handler_is_listed_once_for_the_end_to_end_run()
     {

@@ -121,6 +121,7 @@ public class PersistenceTests
         Assert.True(server.Server.RemoveBlob("misc"));
         Assert.Null(server.Server.LoadBlob("misc"));
     }
+
     [Fact]
     public void Removing_the_version_1_record_blob_moves_the_save_to_version_2_for_good()
     {
@@ -144,6 +145,9 @@ public class PersistenceTests
 
             Assert.True(old.Server.RemoveBlob(EmulatedGameServer.VersionOneBlob));
             Assert.Null(old.Server.LoadBlob(EmulatedGameServer.VersionOneBlob));
+
+            // Set aside, not lost: a client that could not read it took nothing from it.
+            Assert.Equal([1], old.Server.LoadBlob(EmulatedGameServer.VersionOneBlob + PlayerStore.SetAsideSuffix));
         }
 
         using var restarted = new ServerUnderTest(temp.Path);

@@ -82,6 +82,31 @@ public sealed class ProfessorTaskCommandTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    [Fact]
+    public void Every_packaged_location_takes_its_tasks_and_ids_from_the_config_it_serves_and_a_later_location_s_task_is_bought()
+    {
+        var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", ServerRulesFile.FileName));
+        Assert.All(rules.Locations, location =>
+        {
+            Assert.NotEmpty(location.TaskLists);
+            Assert.All(location.TaskLists.SelectMany(list => list.TaskIds), id => Assert.Contains(id, location.HqObjects.Keys));
+            Assert.Contains("decor_plants", location.Decors);
+            Assert.DoesNotContain("reception", location.HqObjects.Keys);
+        });
+
+        using var server = ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
+        {
+            validated["stars"] = 5;
+            validated["locations"]!["Oslo"] = LocationOpener.Open(rules.Location("Oslo")!, 0);
+        }, rules);
+        var first = rules.Location("Oslo")!.TaskLists[0];
+
+        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body("Oslo", first.TaskIds[0], first.Price));
+
+        Assert.True(result.IsSuccess, result.ToString());
+        Assert.True((bool)server.State.SelectToken("locations.Oslo.hqObjects." + first.TaskIds[0] + ".isActive")!);
+    }
+
     private static string Body(string location, string task, int stars) =>
         new JObject { ["location"] = location, ["taskID"] = task, ["stars"] = stars }.ToString();
 

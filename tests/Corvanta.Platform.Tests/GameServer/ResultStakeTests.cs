@@ -6,19 +6,21 @@ namespace Corvanta.Platform.Tests.GameServer;
 /// <summary>Tower and extra-challenge levels: the start takes the whole count of wins, the result gives it back on a win with one more.</summary>
 public class ResultStakeTests
 {
-    public static TheoryData<string, int, string, bool, bool, int, string> Stakes => new()
+    public static TheoryData<string, int, string, bool, bool, int, string, bool> Stakes => new()
     {
-        // row, mode, counter, won, live op still running at the result, count after (3 held), tower record after
-        { "a won tower level gives the floors back with one more", 4, "towerLevelsWon", true, true, 4, "runFailed=false;levelStarted=false" },
-        { "a lost tower level loses them and fails the run", 4, "towerLevelsWon", false, true, 0, "runFailed=true;purchasedRunEnd=0;levelStarted=false" },
-        { "a won extra level gives the wins back with one more", 2, "extraLevelsWon", true, true, 4, "runFailed=false;levelStarted=true" },
-        { "after the extra live op ended only the stake comes back", 2, "extraLevelsWon", true, false, 3, "runFailed=false" },
-        { "a lost extra level keeps the stake", 2, "extraLevelsWon", false, true, 0, "runFailed=false" },
+        // row, mode, counter, won, live op still running at the result, count after (3 held), tower record after, the player's live-op records
+        { "a won tower level gives the floors back with one more", 4, "towerLevelsWon", true, true, 4, "runFailed=false;levelStarted=false", true },
+        { "a lost tower level loses them and fails the run", 4, "towerLevelsWon", false, true, 0, "runFailed=true;purchasedRunEnd=0;levelStarted=false", true },
+        { "a won extra level gives the wins back with one more", 2, "extraLevelsWon", true, true, 4, "runFailed=false;levelStarted=true", true },
+        { "after the extra live op ended only the stake comes back", 2, "extraLevelsWon", true, false, 3, "runFailed=false", true },
+        { "a lost extra level keeps the stake", 2, "extraLevelsWon", false, true, 0, "runFailed=false", true },
+        { "a tower win with no tower run gives nothing back", 4, "towerLevelsWon", true, true, 0, "", false },
+        { "an extra win with no run of the player gives only the stake", 2, "extraLevelsWon", true, true, 3, "", false },
     };
 
     [Theory]
     [MemberData(nameof(Stakes))]
-    public void A_stake_is_taken_at_the_start_and_given_back_by_a_win(string row, int mode, string counter, bool won, bool running, int after, string tower)
+    public void A_stake_is_taken_at_the_start_and_given_back_by_a_win(string row, int mode, string counter, bool won, bool running, int after, string tower, bool records)
     {
         using var server = ServerUnderTest.WithProfile();
         var liveOp = GameplayStart.LiveOpOf(mode)!;
@@ -26,10 +28,13 @@ public class ResultStakeTests
         server.Server.Commands.Register("test-hold-wins", context =>
         {
             context.State.SetCounter(counter, 3);
-            context.State.Validated["liveOps"] = new JObject
-            {
-                ["tower"] = new JObject { ["id"] = "tower", ["purchasedRunEnd"] = 99, ["runFailed"] = false, ["levelStarted"] = true },
-            };
+            context.State.Validated["liveOps"] = records
+                ? new JObject
+                {
+                    ["tower"] = new JObject { ["id"] = "tower", ["purchasedRunEnd"] = 99, ["runFailed"] = false, ["levelStarted"] = true },
+                    ["extra"] = new JObject { ["id"] = "extra" },
+                }
+                : new JObject();
             return CommandOutcome.Applied;
         });
         Assert.True(server.Ask("test-hold-wins", "{}").IsSuccess);
@@ -45,7 +50,7 @@ public class ResultStakeTests
         Assert.True(server.Ask(CoreLoopCommands.ProcessGameplayResult, result).IsSuccess, row);
 
         Assert.Equal(after, (int)server.State[counter]!);
-        foreach (var check in tower.Split(';'))
+        foreach (var check in tower.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             var (path, value) = (check[..check.IndexOf('=', StringComparison.Ordinal)], check[(check.IndexOf('=', StringComparison.Ordinal) + 1)..]);
             Assert.True(value == server.State.SelectToken("liveOps.tower." + path)?.ToString().ToLowerInvariant(), $"{row}: {path} is {server.State.SelectToken("liveOps.tower." + path)}");

@@ -106,6 +106,36 @@ public sealed class SocietyJoiningTests : IDisposable
         Assert.Equal(members, society.Members.Count);
     }
 
+    [Theory]
+    [InlineData(4, 12, -1, 0, 12)]
+    [InlineData(5, 30, 4, 3, 33)]
+    [InlineData(4, 12, 2, 1, 12)]
+    [InlineData(5, 30, 3, 0, 1)]
+    public void The_player_s_level_is_the_last_playable_location_s_level_after_the_locations_before_it(int firstState, int firstLevel, int secondState, int secondLevel, int expected)
+    {
+        using var folder = new TempFolder();
+        using var server = ServerUnderTest.WithStoredProfile(folder.Path, v =>
+        {
+            v["locations"]!["riverside"] = new JObject { ["state"] = firstState, ["levelNumber"] = firstLevel };
+            if (secondState >= 0)
+            {
+                v["locations"]!["hilltop"] = new JObject { ["state"] = secondState, ["levelNumber"] = secondLevel };
+            }
+        });
+
+        var world = server.Server.Societies.World;
+        int Join(int minLevel)
+        {
+            var society = new Society { Id = "soc-lv" + minLevel, Name = "Level " + minLevel, MinLevel = minLevel, MaxCount = 30, CountryId = "ua" };
+            society.Members.Add(new SocietyMember { PlayerId = SocietyWorld.SimulatedPrefix + "lead" + minLevel, Role = SocietyRole.Leader });
+            world.Societies.Add(society);
+            var answer = server.Ask(SocietyJoining.RequestJoinSociety, new JObject { ["id"] = society.Id, ["link"] = false }.ToString());
+            return (int)JObject.Parse(answer.Data!)["code"]!;
+        }
+
+        Assert.Equal((8, 0), (Join(expected + 1), Join(expected)));
+    }
+
     [Fact]
     public void Joining_an_open_society_makes_an_ordinary_member_and_a_second_join_answers_9_and_an_unknown_one_19()
     {

@@ -94,8 +94,9 @@ public sealed class TournamentCommandTests : IDisposable
         Assert.Null(late[_server.Server.CurrentPlayer!]);
 
         Assert.True(_server.Ask(LeaderboardCommands.RegisterLeaderboard, new JObject { ["leaderboard"] = Instance.Identifier, ["nick"] = "Nurse Joy" }.ToString()).IsSuccess);
-        Assert.True(AddScore(30).IsSuccess);
-        Assert.True(AddScore(20).IsSuccess);
+        Assert.False(AddScore(10).IsSuccess);
+        Score(30);
+        Score(20);
 
         var mine = Members()[_server.Server.CurrentPlayer!]!;
         Assert.Equal(("Nurse Joy", 50), ((string?)mine["nick"], (int)mine["score"]!));
@@ -132,7 +133,7 @@ public sealed class TournamentCommandTests : IDisposable
         Assert.True(_server.Ask(LeaderboardCommands.RegisterLeaderboard, new JObject { ["leaderboard"] = Instance.Identifier, ["nick"] = "Me" }.ToString()).IsSuccess);
         for (var added = 0; added < score; added += 50)
         {
-            Assert.True(AddScore(50).IsSuccess);
+            Score(50);
         }
 
         Assert.True(_server.Ask("refresh", null).IsSuccess);
@@ -224,6 +225,21 @@ public sealed class TournamentCommandTests : IDisposable
         game.Fixture.Update(2);
 
         Assert.Equal(["create:" + Instance.Identifier, "remove"], heard);
+    }
+
+    /// <summary>A won tournament level in the instance's location that claims the score and earns it.</summary>
+    private void Score(int amount)
+    {
+        if ((int?)_server.State[LiveOpCommands.EventsKey]?["tournament"]?["state"] != LiveOpCommands.ActiveState)
+        {
+            Assert.True(_server.Ask(LiveOpCommands.Activate, "{\"id\":\"tournament\"}").IsSuccess);
+        }
+
+        var level = new JObject { ["location"] = "hilltop", ["level"] = 1, ["mode"] = 3, ["targets"] = new JArray(10), ["patientsCount"] = 8 };
+        Assert.True(_server.Ask(CoreLoopCommands.StartGameplay, level.ToString()).IsSuccess);
+        Assert.True(AddScore(amount).IsSuccess);
+        var result = new JObject { ["location"] = "hilltop", ["levelNumber"] = 1, ["mode"] = 3, ["IsWon"] = true, ["TargetsAchieved"] = 1, ["GoldReward"] = amount };
+        Assert.True(_server.Ask(CoreLoopCommands.ProcessGameplayResult, result.ToString()).IsSuccess);
     }
 
     private ServerAnswer AddScore(int amount) =>

@@ -28,6 +28,7 @@ public abstract class StateMachine : Behaviour, IUpdatable
     private IState? _currentState;
     private int _currentStateIndex;
     private int _previousStateIndex;
+    private int _switches;
     private GenericEventHandler<GameEvent>? _pauseHandler;
     private GenericEventHandler<GameEvent>? _unpauseHandler;
 
@@ -52,6 +53,8 @@ public abstract class StateMachine : Behaviour, IUpdatable
     /// <remarks>
     /// Setting the current index again closes and re-enters the state. During the old state's Close the
     /// machine has no current state; during the new one's Init both the state and its index are already set.
+    /// A switch made from inside that Init reports itself, and the switch it cut short then reports nothing, so
+    /// listeners hear the state the machine ended in once.
     /// </remarks>
     public void SetState(int stateIndex)
     {
@@ -60,6 +63,7 @@ public abstract class StateMachine : Behaviour, IUpdatable
             return;
         }
 
+        var switchNumber = ++_switches;
         _previousStateIndex = _currentStateIndex;
         var leaving = _currentState;
         if (leaving is not null)
@@ -79,7 +83,10 @@ public abstract class StateMachine : Behaviour, IUpdatable
             Logger.LogWarning(ModulesLogCathegory.System, "[" + GetType().FullName + "] New state is null!");
         }
 
-        OnChangeState?.Invoke(_currentStateIndex, _previousStateIndex);
+        if (switchNumber == _switches)
+        {
+            OnChangeState?.Invoke(_currentStateIndex, _previousStateIndex);
+        }
     }
 
     public void SetState<T>(T state)

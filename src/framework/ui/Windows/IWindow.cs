@@ -14,4 +14,9 @@ public interface IWindow
     public void Hold();
 
     public void Resume();
+
+    /// <summary>Drops a close that waits for the opening to end, so the window stays open; a window that never defers a close has none.</summary>
+    public void CancelPendingClose()
+    {
+    }
 }

@@ -123,6 +123,9 @@ public class Window : StateMachine, IWindow, IWindowElement
         ProcessClose(windowData);
     }
 
+    /// <summary>Drops a close asked for during the opening: the window ends its opening and stays active.</summary>
+    public virtual void CancelPendingClose() => toBeClosed = false;
+
     /// <summary>Nothing: a window linked as an element opens only when asked.</summary>
     public virtual void Activate()
     {

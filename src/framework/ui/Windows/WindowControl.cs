@@ -113,6 +113,18 @@ public class WindowControl : IWindowControl
         }
     }
 
+    /// <summary>
+    /// Keeps an opening or open window of the id open: a close asked for during its opening is dropped. For a
+    /// window that is asked to show again before a close it was given has taken effect.
+    /// </summary>
+    public void CancelPendingClose(string windowID)
+    {
+        if (windowRegister.TryGet(windowID, out var window))
+        {
+            window.CancelPendingClose();
+        }
+    }
+
     /// <exception cref="ArgumentException">A window with the same id is already filed.</exception>
     public virtual void Add(IWindow window) => windowRegister.Add(window);
 

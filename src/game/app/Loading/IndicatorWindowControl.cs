@@ -53,7 +53,10 @@ public abstract class IndicatorWindowControl : Behaviour
         }
     }
 
-    /// <summary>Opens the window at the end of the frame, or as soon as a running opening or closing has ended.</summary>
+    /// <summary>
+    /// Opens the window at the end of the frame, or as soon as a running closing has ended; a window still opening
+    /// or open is kept, dropping a close that an earlier hide left waiting for the opening to end.
+    /// </summary>
     protected IEnumerator Show()
     {
         yield return WaitForEndOfFrame.Instance;
@@ -67,8 +70,9 @@ public abstract class IndicatorWindowControl : Behaviour
                     yield break;
                 }
 
-                if (control.IsWindowActive(loadingWindowID))
+                if (control.IsWindowClosable(loadingWindowID))
                 {
+                    control.CancelPendingClose(loadingWindowID);
                     yield break;
                 }
             }

@@ -16,8 +16,9 @@ namespace Corvanta.Larkmoor.User;
 /// Reading goes through <see cref="SafeXml"/>. A subtype mark binds only to the subtypes that the record
 /// family declares on its base (<see cref="XmlIncludeAttribute"/>); any other name fails the read.
 /// Every failure to read comes out as a <see cref="PlayerDataXmlException"/> naming where it happened.
-/// List and array fields of the records write an unset value as a nil element; the serializer reads an
-/// unset array back as unset but always makes a list, so an unset list reads back empty.
+/// List and array fields of the records write an unset value as a nil element and read it back unset, so a record
+/// read back equals the record written; the serializer itself would make every list it meets
+/// (<see cref="NilRestorer"/> undoes that).
 /// </remarks>
 public static class PlayerDataXml
 {
@@ -66,8 +67,14 @@ public static class PlayerDataXml
         using var reader = new TrackingXmlReader(SafeXml.CreateReader(new StringReader(xml)));
         try
         {
-            return (T?)SerializerOf<T>.Instance.Deserialize(reader)
+            var record = (T?)SerializerOf<T>.Instance.Deserialize(reader)
                 ?? throw new PlayerDataXmlException($"The {RecordName(typeof(T))} record is empty: the root element is marked nil.");
+            if (NilRestorer.MayHoldNil(xml))
+            {
+                NilRestorer.Restore(record, xml);
+            }
+
+            return record;
         }
         catch (InvalidOperationException e)
         {

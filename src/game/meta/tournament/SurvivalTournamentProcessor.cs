@@ -27,6 +27,9 @@ public class SurvivalTournamentProcessor : LiveOpProcessor
         _onFailed = OnFailed;
     }
 
+    /// <summary>Each tournament run starts its score from nothing.</summary>
+    public override CurrencyType? Currency => CurrencyType.TournamentScore;
+
     public override void Deactivate()
     {
         var record = Record();

@@ -39,4 +39,7 @@ public class MiscellaneousBlob
     public int startLevelCount;
 
     public bool forcedADsIsActive = true;
+
+    /// <summary>The loading hints already shown, so a restart still prefers the unseen ones; an older blob has none.</summary>
+    public List<string> seenHints = new();
 }

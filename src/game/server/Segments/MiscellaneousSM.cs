@@ -26,6 +26,7 @@ public class MiscellaneousSM : SegmentManager<MiscellaneousBlob>
             createUserTime = userData.creationTime,
             startLevelCount = userData.levelsFromAd,
             forcedADsIsActive = userData.isPaying,
+            seenHints = userData.seenHints,
         };
         set
         {
@@ -48,6 +49,7 @@ public class MiscellaneousSM : SegmentManager<MiscellaneousBlob>
             userData.creationTime = value.createUserTime;
             userData.levelsFromAd = value.startLevelCount;
             userData.isPaying = value.forcedADsIsActive;
+            userData.seenHints = value.seenHints ?? new List<string>();
         }
     }
 }

@@ -74,9 +74,9 @@ public sealed class SegmentSet
     /// <summary>
     /// Applies the segments of the saved version to the fresh record, in order. A version-1 save whose
     /// "userData" record was taken over is then written as version-2 segments, and its "userData" blob is
-    /// removed only once the server has taken every one of those writes (<see cref="OnMigrated"/>); a record
-    /// that could not be read, or has another layout version, keeps its blob and is reported, and the
-    /// version stays.
+    /// removed only once the server has taken every one of those writes (<see cref="OnMigrated"/>); so is one
+    /// whose "userData" cannot be read at all (reported). A record of another layout version keeps its blob and
+    /// is reported, and the version stays.
     /// </summary>
     public SegmentLoadResult Load(int blobVersion, UserData record)
     {
@@ -108,10 +108,17 @@ public sealed class SegmentSet
             return new SegmentLoadResult(blobVersion, failures);
         }
 
-        if (userDataResult is SegmentApplyResult.Refused or SegmentApplyResult.Unreadable)
+        if (userDataResult is SegmentApplyResult.Refused)
         {
             LMLogger.LogError(LMLogCathegory.Telvar, "[SegmentSet] The version-1 save is kept as it is: its \"userData\" record was not taken over.");
             return new SegmentLoadResult(blobVersion, failures);
+        }
+
+        // Bytes no client can read would hold the save at version 1 for good, and every start would read them
+        // again: the record goes on from the server's state, and the server sets the old blob aside as it is replaced.
+        if (userDataResult is SegmentApplyResult.Unreadable)
+        {
+            LMLogger.LogError(LMLogCathegory.Telvar, "[SegmentSet] The version-1 save cannot be read: the record is written as version 2 from what was read.");
         }
 
         if (!Migrate(record))

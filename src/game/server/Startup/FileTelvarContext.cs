@@ -1,3 +1,4 @@
+using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Telvar.Commands;
@@ -9,7 +10,8 @@ namespace Corvanta.TelvarBridge;
 /// <summary>
 /// The session's context when no cloud-services library is bound (a headless run of the game alone): the
 /// player's data comes from the device, so the start-up shows "Loading_from_file", makes no content check,
-/// and the session starts with an empty validated state. Commands are answered with an empty result.
+/// and the session starts with an empty validated state. Commands are answered with an empty result, but for
+/// a new player's profile, which the balance data gives.
 /// </summary>
 public sealed class FileTelvarContext : ITelvarContext
 {
@@ -57,7 +59,7 @@ public sealed class FileTelvarContext : ITelvarContext
         }
 
         public void SendCommand(string commandName, object? contract, ResponseCallback? onSucceed, ResponseCallback? onFailed, SendMode sendMode)
-            => onSucceed?.Invoke("{}");
+            => onSucceed?.Invoke(commandName == CommandNames.CREATE_NEW_USER ? NewProfile() : "{}");
 
         public string? GetSupportURL(int gameId, Dictionary<string, string>? data) => null;
 
@@ -70,6 +72,21 @@ public sealed class FileTelvarContext : ITelvarContext
             where T : BaseCommand => throw new InvalidOperationException("No cloud-services library is bound: there are no library commands.");
 
         public void Load() => _onNewUser?.Invoke();
+
+        // No server makes the new player here, so the device gives what a server gives a new player: the
+        // balance data's starting wallet, stamina and name.
+        private static string NewProfile()
+        {
+            var start = ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.newProfileParameters ?? new NewProfileParameters();
+            return BridgeJson.Write(new NewProfileResponseContract
+            {
+                Gold = start.Gold,
+                Diamonds = start.Diamonds,
+                Stamina = start.Stamina,
+                Nickname = start.Nickname,
+                ActiveSeason = start.ActiveSeason,
+            });
+        }
 
         public void Save(UserData userData, string[] updatedBlocks)
         {

@@ -41,6 +41,19 @@ public class StateMachineTests
         Assert.Equal(new[] { "close Admitting [none 1]", "init Admitting [set 1]", "changed 1<-1" }, machine.Journal);
     }
 
+    [Fact]
+    public void A_switch_made_while_entering_a_state_is_reported_once_and_the_cut_short_one_not_at_all()
+    {
+        using var t = new TestRuntime();
+        var machine = MakeMachine();
+        machine.Fill(1, new State(() => machine.SetState(2), () => machine.Journal.Add("close Admitting"), null));
+
+        machine.SetState(1);
+
+        Assert.Equal(new[] { "close Admitting", "init Treating [set 2]", "changed 2<-1" }, machine.Journal);
+        Assert.Equal((2, 1), (machine.CurrentStateIndex, machine.PreviousStateIndex));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]

@@ -98,6 +98,22 @@ public sealed class LoadingIndicatorTests : IDisposable
         Assert.Equal(blocking ? 1 : 0, _blocks);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_show_after_a_hide_during_the_opening_keeps_the_window(bool blocking)
+    {
+        Show(blocking);
+        _t.Step(2);
+        Hide(blocking);
+        _t.Step(1);
+        Assert.Equal(WindowState.Opening, StateOf(blocking));
+
+        Show(blocking);
+        _t.Step(20);
+        Assert.True(Control.IsWindowActive(Id(blocking)));
+        Assert.Equal((1, blocking ? 1 : 0), (Indicator(blocking).Count, _blocks));
+    }
+
     [Fact]
     public void A_hide_before_the_window_has_opened_leaves_it_shut()
     {

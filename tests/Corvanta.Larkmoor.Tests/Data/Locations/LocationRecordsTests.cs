@@ -24,15 +24,32 @@ public sealed class LocationRecordsTests : IDisposable
 
         var read = PlayerDataXml.Read<LocationRecordsFixture>(GoldenXml.Load(Golden));
 
-        // The serializer always makes list fields: a nil list reads back empty, while nil arrays stay unset.
-        Assert.Empty(read.locations[1].upgrades!);
+        // Unset lists and arrays are written nil and read back unset, so the read record equals the written one.
+        Assert.Null(read.locations[1].upgrades);
         Assert.Null(read.locations[1].hqObjects);
         Assert.Null(read.locations[1].hqDecors);
-        expected.locations[1].upgrades = new();
         Assert.True(MatchableUtils.IsMatch(expected.locations, read.locations, keepOrder: true));
         Assert.Equal(5, read.locations[0].enduranceModeKeyIndex);
         Assert.True(MatchableUtils.IsMatch(expected.config!.hqObjectConfigs, read.config!.hqObjectConfigs, keepOrder: true));
         Assert.Equal(PlayerDataXml.Write(expected), PlayerDataXml.Write(read));
+    }
+
+    [Fact]
+    public void A_new_record_and_a_new_society_profile_equal_their_saved_and_read_copies_unset_lists_included()
+    {
+        var location = new LocationSaveData("Paris", LocationSaveData.LocationState.Opened);
+        var profile = new Corvanta.Larkmoor.Socials.SocialsUserData();
+
+        var readLocation = PlayerDataXml.Read<LocationSaveData>(PlayerDataXml.Write(location));
+        var readProfile = PlayerDataXml.Read<Corvanta.Larkmoor.Socials.SocialsUserData>(PlayerDataXml.Write(profile));
+
+        Assert.True(location.IsMatch(readLocation));
+        Assert.True(profile.IsMatch(readProfile));
+        Assert.Equal(
+            (null, null, null, null, null, null, null),
+            ((object?)readLocation.upgrades, (object?)readLocation.doctors, (object?)readLocation.hqObjects, (object?)readLocation.hqDecors, (object?)readLocation.patients,
+                (object?)readProfile.availableAvatars, (object?)readProfile.lastTaskIds));
+        Assert.Equal((0, 0), (readLocation.boostersShowed.Count, readProfile.requestedSocietyIds.Count));
     }
 
     [Fact]

@@ -156,6 +156,10 @@ public sealed class ServerConfigApplicationTests : IDisposable
         Assert.Equal(_world.Balance.HQEventParameters.Keys, balance.HQEventParameters.Keys);
         Assert.Equal(_world.Balance.shopData.shopCards.Keys, balance.shopData.shopCards.Keys);
         Assert.Equal(_world.Balance.achievementConfig.Achievements.Select(a => a.ID), balance.achievementConfig.Achievements.Select(a => a.ID));
+        static IEnumerable<(int, int, int, int)> Rewards(BalanceData b) =>
+            b.achievementConfig.Achievements.SelectMany(a => a.Levels!).Select(l => (l.GoldReward, l.DiamondsReward, l.BoosterReward, l.TicketReward));
+        Assert.Contains(Rewards(_world.Balance), r => r.Item3 > 0);
+        Assert.Equal(Rewards(_world.Balance), Rewards(balance));
         Assert.Equal(_world.Balance.StaminaRestoreCost, balance.StaminaRestoreCost);
     }
 

@@ -141,6 +141,23 @@ public sealed class LiveOpProcessorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(typeof(LiveOpProcessor), 40)]
+    [InlineData(typeof(SurvivalTournamentProcessor), 0)]
+    public void Only_a_live_op_that_names_the_tournament_score_empties_it(Type kind, int left)
+    {
+        _world.User.SetCurrency(CurrencyType.TournamentScore, 40);
+        _activator = _world.Activator();
+        var processor = kind == typeof(LiveOpProcessor) ? _world.Processor<LiveOpProcessor>(_activator) : _world.Processor<SurvivalTournamentProcessor>(_activator);
+        _activator.StartActivating = true;
+        _world.Tick();
+        _world.Queue.Serve();
+        _world.Tick();
+
+        Assert.Equal(ActivatingAnimation, processor.ProcessorState);
+        Assert.Equal(left, _world.User.GetCurrency(CurrencyType.TournamentScore));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_saved_active_record_puts_the_processor_straight_into_active(bool processorLater)

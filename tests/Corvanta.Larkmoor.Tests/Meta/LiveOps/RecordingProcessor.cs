@@ -9,7 +9,7 @@ internal sealed class RecordingProcessor : LiveOpProcessor
 
     public List<string?> Answers { get; } = new();
 
-    public override CurrencyType Currency => CurrencyType.Token;
+    public override CurrencyType? Currency => CurrencyType.Token;
 
     protected override void InactiveInit()
     {

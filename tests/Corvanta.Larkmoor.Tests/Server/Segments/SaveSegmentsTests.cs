@@ -100,6 +100,7 @@ public sealed class SaveSegmentsTests : IDisposable
         record.creationTime = Time();
         record.levelsFromAd = random.Next();
         record.isPaying = random.Next(2) == 1;
+        record.seenHints = Enumerable.Range(0, random.Next(1, 4)).Select(i => Text() + i).ToList();
         record.lastLevelIdentifier = new LevelIdentifier(Text(), random.Next(200), (GameplayMode)random.Next(6));
         foreach (var location in record.locations)
         {

@@ -49,23 +49,10 @@ public sealed class SegmentLoadTests : IDisposable
 
     [Theory]
     [InlineData("version 12")]
-    [InlineData("not a record")]
-    [InlineData("another root")]
     public void A_version_1_record_that_is_not_taken_over_keeps_its_blob_and_is_reported(string saved)
     {
-        switch (saved)
-        {
-            case "version 12":
-                _world.Seed("userData", SavedRecord(12));
-                break;
-            case "another root":
-                _world.Seed("userData", new HQSaveData());
-                break;
-            default:
-                _world.Server.Blobs["userData"] = [0x1f, 0x8b, 0x08, 0x00];
-                break;
-        }
-
+        Assert.Equal("version 12", saved);
+        _world.Seed("userData", SavedRecord(12));
         _world.Started();
         var fresh = SegmentWorld.Fresh();
 
@@ -78,6 +65,35 @@ public sealed class SegmentLoadTests : IDisposable
         Assert.Empty(_world.Server.BlobWrites);
         Assert.Contains("userData", _world.Server.Blobs.Keys);
         Assert.Equal(0, fresh.levelsFromAd);
+        Assert.Contains(_world.Errors, line => line.Contains("\"userData\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("not a record")]
+    [InlineData("another root")]
+    public void An_unreadable_version_1_record_is_reported_and_the_save_still_moves_to_version_2(string saved)
+    {
+        if (saved == "another root")
+        {
+            _world.Seed("userData", new HQSaveData());
+        }
+        else
+        {
+            _world.Server.Blobs["userData"] = [0x1f, 0x8b, 0x08, 0x00];
+        }
+
+        _world.Seed("tutorials", Blocks(("shop", true)));
+        _world.Started();
+        var fresh = SegmentWorld.Fresh();
+
+        var result = _world.Segments.Load(1, fresh);
+        _world.Flush();
+
+        Assert.Equal(2, result.Version);
+        Assert.Equal(["userData"], result.Failures);
+        Assert.Equal(["shop"], fresh.tutorialBlocks.Select(b => b.ID));
+        Assert.Equal(("userData", true), _world.Server.BlobWrites.Select(w => (w.Name, Removed: w.Data == null)).Last());
+        Assert.Contains("tutorials", _world.Server.BlobWrites.Select(w => w.Name));
         Assert.Contains(_world.Errors, line => line.Contains("\"userData\"", StringComparison.Ordinal));
     }
 

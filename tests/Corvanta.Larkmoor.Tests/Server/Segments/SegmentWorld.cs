@@ -70,7 +70,7 @@ internal sealed class SegmentWorld : IDisposable
         record.locations.AddRange(Locations.Take(SegmentSet.LocationsLimitCount)
             .Select(l => new LocationSaveData(l.name, LocationSaveData.LocationState.NotAvailable)));
 
-        // Once through the saved form, so unset lists stand as the empty ones a read gives.
+        // Once through the saved form, as a record read from a save stands.
         return PlayerDataXml.Read<UserData>(PlayerDataXml.Write(record));
     }
 

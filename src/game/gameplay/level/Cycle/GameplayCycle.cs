@@ -100,7 +100,7 @@ public sealed partial class GameplayCycle : StateMachine
         InitializeState((int)States.UpgradesAnimation, () => BeginAnimationStage(States.UpgradesAnimation), null, () => EndAnimationStage(States.NewObjectsAnimation));
         InitializeState((int)States.NewObjectsAnimation, () => BeginAnimationStage(States.NewObjectsAnimation), null, () => EndAnimationStage(States.NewDecorAnimation));
         InitializeState((int)States.NewDecorAnimation, () => BeginAnimationStage(States.NewDecorAnimation), null, () => EndAnimationStage(States.StartAnimation));
-        InitializeState((int)States.StartAnimation, () => _onStartAnimations?.Invoke(), StartLevel, WaitForStart);
+        InitializeState((int)States.StartAnimation, () => _onStartAnimations?.Invoke(), null, WaitForStart);
         InitializeState((int)States.Gameplay, null, null, IngameTime.Update);
         InitializeState((int)States.Pause, BeginPause, EndPause, null);
         InitializeState((int)States.FinalAnimation, BeginFinalAnimation, null, () => EndAnimationStage(States.Disposed));
@@ -185,11 +185,17 @@ public sealed partial class GameplayCycle : StateMachine
         }
     }
 
+    // The level starts only on its way into play: a level left from its start animation (interrupted, finished, or
+    // its scene going away) never opened its HUD and starts nothing.
     private void WaitForStart()
     {
         if (IngameTime.isRunning && RunningAnimationCount < 1)
         {
-            SetState((int)States.Gameplay);
+            StartLevel();
+            if (State == States.StartAnimation)
+            {
+                SetState((int)States.Gameplay);
+            }
         }
     }
 

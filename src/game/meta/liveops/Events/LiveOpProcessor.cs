@@ -68,8 +68,8 @@ public class LiveOpProcessor : EventProcessor
 
     public override bool CanDeactivate => canDeactivate;
 
-    /// <summary>The live op's own currency, emptied at each activation.</summary>
-    public virtual CurrencyType Currency => CurrencyType.TournamentScore;
+    /// <summary>The live op's own currency, emptied at each activation; none here, so a live op that keeps no count of its own touches no balance.</summary>
+    public virtual CurrencyType? Currency => null;
 
     public virtual bool ShouldLogPopup => true;
 
@@ -127,10 +127,10 @@ public class LiveOpProcessor : EventProcessor
 
     protected override void ActivatingAnimationInit()
     {
-        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user)
+        if (Currency is { } currency && ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user)
         {
-            user.SetCurrency(Currency, 0);
-            ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(Currency, true, false);
+            user.SetCurrency(currency, 0);
+            ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(currency, true, false);
         }
 
         base.ActivatingAnimationInit();

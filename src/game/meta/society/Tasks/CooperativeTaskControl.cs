@@ -30,8 +30,12 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
 
     protected SocietyDataProvider? societyDataProvider;
 
-    /// <summary>Reports held back while a level runs, and those whose command failed.</summary>
+    /// <summary>Reports held back while a level runs.</summary>
     protected TaskProgressContract queuedTasksForValidation = new();
+
+    // Reports whose command failed, each kept whole under the request id it first went out with: an answer lost on
+    // the way does not mean the server did not count it, and a repeat of the id is answered without counting again.
+    private readonly List<CachedCommand> _unanswered = new();
 
     /// <summary>Tasks whose "end-task" is in flight.</summary>
     protected List<string> endingTasks = new();
@@ -71,8 +75,11 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
 
     public string? PlayerID => ServiceLocator.GetService<IPlayerIDProvider>()?.ID;
 
-    /// <summary>The progress not yet taken by the server, per task id.</summary>
+    /// <summary>The progress held back and not yet sent, per task id.</summary>
     public IReadOnlyDictionary<string, int> QueuedProgress => queuedTasksForValidation.tasks ??= new();
+
+    /// <summary>The reports sent and not confirmed, to go again under their own request ids.</summary>
+    public IReadOnlyList<CachedCommand> UnansweredReports => _unanswered;
 
     private static SocialsSocietyConfig? SocietyConfig => ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.socialsSocietyConfigs;
 
@@ -137,9 +144,19 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
         }
     }
 
-    /// <summary>Sends the held reports in one "task-progress"; nothing when none is held.</summary>
+    /// <summary>Sends the unconfirmed reports again as they were, then the held ones in one new "task-progress".</summary>
     public void ProcessValidationQueue()
     {
+        if (_unanswered.Count > 0)
+        {
+            var again = _unanswered.ToArray();
+            _unanswered.Clear();
+            foreach (var report in again)
+            {
+                Send(report);
+            }
+        }
+
         if (queuedTasksForValidation.tasks is not { Count: > 0 })
         {
             return;
@@ -153,15 +170,28 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
     public void ValidateProgress(TaskProgressContract contract)
     {
         ArgumentNullException.ThrowIfNull(contract);
+        Send(new CachedCommand { commandName = CommandNames.TASK_PROGRESS, contract = contract, requestId = Guid.NewGuid().ToString("N") });
+    }
+
+    private void Send(CachedCommand report)
+    {
         if (Api is not { } api)
         {
-            LMLogger.LogError(LMLogCathegory.Data, "[CooperativeTaskControl] No command facade: the progress report stays queued");
-            queuedTasksForValidation.Add(contract);
+            LMLogger.LogError(LMLogCathegory.Data, "[CooperativeTaskControl] No command facade: the progress report stays unsent");
+            _unanswered.Add(report);
             return;
         }
 
         var generation = _generation;
-        api.SendCommand(CommandNames.TASK_PROGRESS, contract, OnProgressSucceded, response => OnProgressFailed(response, contract, generation));
+        ResponseCallback failed = response => OnProgressFailed(response, report, generation);
+        if (api.Manager is ICommandCache withIds)
+        {
+            withIds.SendAgain(report, OnProgressSucceded, failed);
+        }
+        else
+        {
+            api.SendCommand(CommandNames.TASK_PROGRESS, report.contract, OnProgressSucceded, failed);
+        }
     }
 
     /// <summary>True when the record's time is over, it is still active on the server and no end of it is pending, done or waiting for a retry.</summary>
@@ -210,7 +240,7 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
 
                 // Progress made before the end reaches the server before the end does: a level's held reports
                 // go out when the level ends, and reports held after a failure go out now.
-                if (queuedTasksForValidation.tasks?.ContainsKey(record!.id!) == true)
+                if (queuedTasksForValidation.tasks?.ContainsKey(record!.id!) == true || Reports(record!.id!))
                 {
                     if (isLevelRunning)
                     {
@@ -356,6 +386,7 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
     {
         _generation++;
         queuedTasksForValidation = new TaskProgressContract();
+        _unanswered.Clear();
         endingTasks.Clear();
         endedTasks.Clear();
         _endRetries.Clear();
@@ -386,15 +417,29 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
         }
     }
 
+    // Whether an unconfirmed report carries progress of the task; no allocation, as the end check runs each frame.
+    private bool Reports(string taskId)
+    {
+        foreach (var report in _unanswered)
+        {
+            if (report.contract is TaskProgressContract { tasks: { } tasks } && tasks.ContainsKey(taskId))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void OnProgressSucceded(string? response)
     {
     }
 
-    private void OnProgressFailed(string? response, TaskProgressContract contract, int generation)
+    private void OnProgressFailed(string? response, CachedCommand report, int generation)
     {
         if (generation == _generation)
         {
-            queuedTasksForValidation.Add(contract);
+            _unanswered.Add(report);
         }
 
         ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(response);

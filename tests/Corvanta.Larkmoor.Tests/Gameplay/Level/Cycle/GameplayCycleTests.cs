@@ -83,6 +83,43 @@ public sealed class GameplayCycleTests : IDisposable
         Assert.Equal(States.Gameplay, _w.State);
     }
 
+    [Theory]
+    [InlineData("interrupted")]
+    [InlineData("disposed")]
+    [InlineData("finished")]
+    [InlineData("scene going away")]
+    public void A_level_left_during_its_start_animation_starts_nothing(string exit)
+    {
+        _w.Cycle.OnStartAnimations += () => ToggleTimer(false);
+        _w.Load();
+        _w.Tick(20);
+        Assert.Equal(States.StartAnimation, _w.State);
+        _w.Journal.Clear();
+
+        switch (exit)
+        {
+            case "interrupted":
+                _w.Cycle.Interrupt(GameplayExitMode.Reinitialization);
+                break;
+            case "disposed":
+                _w.Cycle.Dispose();
+                break;
+            case "finished":
+                _w.Cycle.Finish(new GameplayFinishedResult());
+                break;
+            default:
+                // Whatever the dying scene's own hooks do to the clock and the level, nothing starts.
+                new SceneObject("Goal", _w.Level.Transform).AddComponent<EndsOnDestroy>(e => e.Cycle = _w.Cycle);
+                _w.Tick();
+                SceneObject.Destroy(_w.Level);
+                break;
+        }
+
+        _w.Tick(10);
+        Assert.DoesNotContain(_w.Journal, l => l is "OnStartLevel" || l.StartsWith(GameplayEvents.START_LEVEL_ANIMATION_FINISHED, StringComparison.Ordinal) || l == "open " + Hud);
+        Assert.True(_w.Windows.IsWindowInactive(Hud));
+    }
+
     [Fact]
     public void Pause_stops_sound_clock_and_time_scale_until_continue_and_the_alternate_pause_keeps_it_off()
     {
@@ -283,5 +320,15 @@ public sealed class GameplayCycleTests : IDisposable
         public void TryToRestoreTime()
         {
         }
+    }
+
+    /// <summary>A piece of a level that frees the clock and ends the level as its scene goes away.</summary>
+    private sealed class EndsOnDestroy : Behaviour
+    {
+        public GameplayCycle? Cycle { get; set; }
+
+        protected override void OnDisable() => ToggleTimer(true);
+
+        protected override void OnDestroy() => Cycle?.Finish(new GameplayFinishedResult());
     }
 }

@@ -25,8 +25,8 @@ public sealed class CooperativeTaskControlTests : IDisposable
         { "two tasks in a level share the command", "start 2 b3 2 saved", "b1:3,t1:4" },
         { "a level with no step sends nothing", "start saved", "" },
         { "a level left without a result sends its steps", "start 4 ?0 left", "t1:4" },
-        { "a failed report goes with the next one", "2 fail 3", "t1:2 | t1:5" },
-        { "a failed report waits for the end of a level", "2 fail start 1 ?1 saved", "t1:2 | t1:3" },
+        { "a failed report goes again as it was before the next one", "2 fail 3", "t1:2 | t1:2 | t1:3" },
+        { "a failed report waits for the end of a level", "2 fail start 1 ?1 saved", "t1:2 | t1:2 | t1:1" },
         { "after the level, steps are one command each again", "start 1 saved 2", "t1:1 | t1:2" },
     };
 
@@ -51,6 +51,22 @@ public sealed class CooperativeTaskControlTests : IDisposable
         }
 
         Assert.True(expected == string.Join(" | ", _world.Reports()), row + ": " + string.Join(" | ", _world.Reports()));
+    }
+
+    [Fact]
+    public void A_report_sent_again_after_a_lost_answer_keeps_its_request_id_and_a_new_report_gets_its_own()
+    {
+        _world.Start(SocietyWith(Task("t1")));
+        Raise(SmallEvent, 2);
+        _world.Sent(TelvarBridge.CommandNames.TASK_PROGRESS)[^1].OnFailed!(Failure);
+
+        Raise(SmallEvent, 3);
+
+        var ids = _world.Bridge.SentAgain;
+        Assert.Equal(3, ids.Count);
+        Assert.Equal(ids[0], ids[1]);
+        Assert.NotEqual(ids[0], ids[2]);
+        Assert.Empty(_world.Control.UnansweredReports);
     }
 
     [Fact]
