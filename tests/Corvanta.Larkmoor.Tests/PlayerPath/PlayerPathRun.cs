@@ -31,7 +31,7 @@ internal sealed class PlayerPathRun : IDisposable
 
     public PlayerPathRun()
     {
-        Host = LarkmoorHost.Compose(new HostOptions { DataDir = _folder.Combine("data"), Headless = true }, processDefault: false);
+        Host = LarkmoorHost.Compose(new HostOptions { DataDir = _folder.Combine("data"), Headless = true }, new HostSetup { ProcessDefault = false });
         Runtime.Log.Handler = Log;
         Runtime.Input.Backend = Pointer;
         Host.Game.Start();
