@@ -16,8 +16,12 @@ namespace Larkmoor.Desktop.Host;
 /// </summary>
 public sealed class LarkmoorHost : IDisposable
 {
-    private LarkmoorHost(LarkmoorGame game, DesktopPlatformBridge platform, SocialLoginWebEndpoint? webLogin, EmulatedTelvar? cloud, EmulatedGameServer? server, EmulatedAdSystem ads)
+    // The platform's analytics and messaging library answers from a thread of its own once asked; it ends with the game.
+    private readonly IDisposable? _firebase;
+
+    private LarkmoorHost(LarkmoorGame game, DesktopPlatformBridge platform, IDisposable? firebase, SocialLoginWebEndpoint? webLogin, EmulatedTelvar? cloud, EmulatedGameServer? server, EmulatedAdSystem ads)
     {
+        _firebase = firebase;
         Game = game;
         Platform = platform;
         WebLogin = webLogin;
@@ -62,6 +66,7 @@ public sealed class LarkmoorHost : IDisposable
         }
 
         EmulatedTelvar? cloud = null;
+        IDisposable? firebase = null;
         try
         {
             if (setup.ProcessDefault)
@@ -71,6 +76,7 @@ public sealed class LarkmoorHost : IDisposable
 
             game.Runtime.MakeCurrent();
             var platform = DesktopPlatform.Bind();
+            firebase = Corvanta.FirebaseServices.Current as IDisposable;
             if (options.WebLogin)
             {
                 FacebookPlatformCallsHandler.Layer = FacebookPlatformLayer.Web;
@@ -88,18 +94,19 @@ public sealed class LarkmoorHost : IDisposable
 
             if (!setup.CloudLibrary)
             {
-                return Finish(options, setup, game, platform, webLogin, null, null);
+                return Finish(options, setup, game, platform, firebase, webLogin, null, null);
             }
 
             cloud = CloudServicesHost.Bind(engineOptions.DataPath, options, setup, out var server);
             PrepareServer(options, cloud, server);
             Corvanta.ServiceLocator.RegisterService(new DemoTournamentServer(cloud));
             setup.PrepareServer?.Invoke(server);
-            return Finish(options, setup, game, platform, webLogin, cloud, server);
+            return Finish(options, setup, game, platform, firebase, webLogin, cloud, server);
         }
         catch
         {
             cloud?.Dispose();
+            firebase?.Dispose();
             game.Dispose();
             throw;
         }
@@ -115,11 +122,12 @@ public sealed class LarkmoorHost : IDisposable
     public void Dispose()
     {
         Cloud?.Dispose();
+        _firebase?.Dispose();
         Game.Dispose();
     }
 
     // The ad library on the server's clock (the device's own without one), and the scene named by the options checked.
-    private static LarkmoorHost Finish(HostOptions options, HostSetup setup, LarkmoorGame game, DesktopPlatformBridge platform, SocialLoginWebEndpoint? webLogin, EmulatedTelvar? cloud, EmulatedGameServer? server)
+    private static LarkmoorHost Finish(HostOptions options, HostSetup setup, LarkmoorGame game, DesktopPlatformBridge platform, IDisposable? firebase, SocialLoginWebEndpoint? webLogin, EmulatedTelvar? cloud, EmulatedGameServer? server)
     {
         var ads = AdLibraryHost.Bind(game.Runtime, cloud?.Clock ?? setup.Clock ?? new SystemTelvarClock(), platform, server);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
@@ -127,7 +135,7 @@ public sealed class LarkmoorHost : IDisposable
             throw new HostSetupException($"there is no scene '{scene}'; scenes: {string.Join(", ", game.Catalog.SceneIds)}");
         }
 
-        return new LarkmoorHost(game, platform, webLogin, cloud, server, ads);
+        return new LarkmoorHost(game, platform, firebase, webLogin, cloud, server, ads);
     }
 
     // What the development switches and the demo screens want the server to hold before the session starts.
