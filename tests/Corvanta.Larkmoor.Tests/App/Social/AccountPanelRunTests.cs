@@ -9,7 +9,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.App.Social;
 
 /// <summary>The account panel of the settings window over the desktop's social login and the emulated server.</summary>
-[Collection(WholeGameLaneC.C)]
+[Collection(WholeGameLaneE.E)]
 public sealed class AccountPanelRunTests
 {
     [Theory]

@@ -11,7 +11,7 @@ using Newtonsoft.Json.Linq;
 namespace Corvanta.Larkmoor.Tests.App.Social;
 
 /// <summary>The login through the desktop's social login and the emulated server, from the buttons to the gold.</summary>
-[Collection(WholeGameLaneC.C)]
+[Collection(WholeGameLaneE.E)]
 public sealed class SocialLoginRunTests
 {
     [Fact]

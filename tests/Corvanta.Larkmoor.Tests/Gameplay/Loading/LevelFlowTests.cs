@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Loading;
 /// The whole game, headless, from the HQ: a level loads, passes the upgrade step and the start window and plays;
 /// then it is restarted, and left for the HQ.
 /// </summary>
-[Collection(HqGameCollection.Name)]
+[Collection(WholeGameLaneE.E)]
 public sealed class LevelFlowTests : IDisposable
 {
     private readonly HostedGame _h = new();
