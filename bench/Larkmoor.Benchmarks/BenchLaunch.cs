@@ -2,21 +2,29 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
+using Larkmoor.Desktop.Host;
 
 namespace Larkmoor.Benchmarks;
 
-/// <summary>One launch of the whole game, headless, over the emulated server and library of a data folder.</summary>
+/// <summary>One launch of the whole game as the desktop's host composes it, headless, over the emulated server and library of a data folder.</summary>
 internal sealed class BenchLaunch : IDisposable
 {
+    private readonly LarkmoorHost _host;
+
     public const float Frame = 1f / 60f;
 
     public BenchLaunch(string dataDir, string? scene = null)
     {
-        Game = new LarkmoorGame(EngineOptions.ForTests(dataDir) with { LogToFile = false });
-        Game.Runtime.MakeProcessDefault();
-        Server = new EmulatedGameServer(dataDir, ServerRulesFile.Load());
-        Library = new EmulatedTelvar(Server, dataDir);
-        Telvar.Native.Use(Library);
+        // The library answers inside the frame's update call and the server runs no timed offers: every launch the same.
+        _host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir, Headless = true }, new HostSetup
+        {
+            Engine = EngineOptions.ForTests(dataDir) with { LogToFile = false },
+            Delivery = CallbackDelivery.Synchronous,
+            PrepareServer = server => server.OfferSchedule = OfferSchedule.Empty,
+        });
+        Game = _host.Game;
+        Server = _host.Server!;
+        Library = _host.Cloud!;
         Game.Start(scene);
     }
 
@@ -43,8 +51,7 @@ internal sealed class BenchLaunch : IDisposable
 
     public void Tick()
     {
-        Game.Tick(Frame);
-        Library.WaitForCallbacks(TimeSpan.FromSeconds(10));
+        _host.TickAndSettle(Frame, TimeSpan.FromSeconds(10));
     }
 
     /// <summary>Frames until the condition holds after one (its count), or an exception naming <paramref name="what"/> after <paramref name="limit"/>.</summary>
@@ -62,9 +69,5 @@ internal sealed class BenchLaunch : IDisposable
         throw new InvalidOperationException(what + " did not happen within " + limit + " frames.");
     }
 
-    public void Dispose()
-    {
-        Library.Dispose();
-        Game.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 }

@@ -18,6 +18,7 @@ internal static class BenchRuntime
     }
 
     /// <summary>The whole game in a runtime of its own at a still clock, on the named scene after a second of frames.</summary>
+    /// <remarks>Without the desktop's host and its server: a frame benchmark measures the scene's own frames, with no answers arriving in them.</remarks>
     public static LarkmoorGame StartGame(string scene, out string dataDir)
     {
         dataDir = Path.Combine(Path.GetTempPath(), "larkmoor-bench", Guid.NewGuid().ToString("N"));

@@ -15,9 +15,10 @@ public sealed class FirstSceneStartupTests : IDisposable
     [Fact]
     public void The_main_scene_files_its_services_its_chain_switches_the_town_on_and_ends_with_the_session()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
-        var log = new MemoryLogHandler();
-        game.Runtime.Log.Handler = log;
+        // A device without the library: the chain is seen to end on the device's data, with no server to wait for.
+        using var hosted = new HostedGame(_folder.Path, HostedGame.InFrameAnswers with { CloudLibrary = false });
+        var game = hosted.Game;
+        var log = hosted.Log;
 
         game.Start(SplashScreensManager.MainSceneName);
         Assert.NotNull(ServiceLocator.GetService<WindowStack>());

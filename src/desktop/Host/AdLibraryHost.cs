@@ -11,13 +11,17 @@ public static class AdLibraryHost
 {
     /// <summary>
     /// Binds the library on the cloud library's clock; its UI-thread work runs in the platform's next frame, and
-    /// each watched video reaches the game server as the ad network's word.
+    /// each watched video reaches the game server (when the device has one) as the ad network's word.
     /// </summary>
-    public static EmulatedAdSystem Bind(EngineRuntime runtime, ITelvarClock clock, DesktopPlatformBridge platform, EmulatedGameServer server)
+    public static EmulatedAdSystem Bind(EngineRuntime runtime, ITelvarClock clock, DesktopPlatformBridge platform, EmulatedGameServer? server)
     {
         var data = AdLibraryData.Load(runtime.Application.ContentPath, warning => runtime.Log.Log(LogType.Warning, warning));
         var ads = AdLibraryBinding.Bind(runnable => platform.RunOnUiThread(platform.CurrentActivity, runnable), clock, data);
-        ads.ServerRewardDue += category => RewardOnServer(runtime.Log, server, category);
+        if (server is not null)
+        {
+            ads.ServerRewardDue += category => RewardOnServer(runtime.Log, server, category);
+        }
+
         return ads;
     }
 

@@ -13,16 +13,25 @@ public static class CloudServicesHost
         => name != null && (ServerFaults.NamedErrors.ContainsKey(name) || ServerFaults.NamedSwitches.Contains(name) || LibraryFaults.NamedSwitches.Contains(name));
 
     /// <summary>Binds the library over the server it gives out; the caller disposes the library when the game ends.</summary>
-    /// <param name="clockSpeed">Above 1 the server's and the device's clock run that many times as fast, for watching timers.</param>
-    /// <param name="serverDate">When given, the server's and the device's clock start at that moment, to visit a season.</param>
-    public static EmulatedTelvar Bind(string dataPath, string? fault, double clockSpeed, out EmulatedGameServer server, DateTimeOffset? serverDate = null)
+    /// <remarks>
+    /// With <see cref="HostOptions.ClockSpeed"/> above 1 the server's and the device's clock run that many times as fast,
+    /// for watching timers; with <see cref="HostOptions.ServerDate"/> they start at that moment, to visit a season.
+    /// </remarks>
+    public static EmulatedTelvar Bind(string dataPath, HostOptions options, HostSetup setup, out EmulatedGameServer server)
     {
-        ITelvarClock clock = serverDate is { } date ? new ShiftedTelvarClock(new SystemTelvarClock(), date) : new SystemTelvarClock();
-        clock = clockSpeed > 1d ? new FastForwardTelvarClock(clock, clockSpeed) : clock;
-        server = new EmulatedGameServer(dataPath, ServerRulesFile.Load(), clock) { SocialSignIn = SocialTokenSigner.FromDeployment(), OfferSchedule = LoadOfferSchedule() };
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(setup);
+        var clock = setup.Clock ?? new SystemTelvarClock();
+        clock = options.ServerDate is { } date ? new ShiftedTelvarClock(clock, date) : clock;
+        clock = options.ClockSpeed > 1d ? new FastForwardTelvarClock(clock, options.ClockSpeed) : clock;
+        server = new EmulatedGameServer(setup.ServerFolder ?? dataPath, ServerRulesFile.Load(setup.RulesFile), clock)
+        {
+            SocialSignIn = SocialTokenSigner.FromDeployment(),
+            OfferSchedule = LoadOfferSchedule(),
+        };
         TesterFlag.Apply(server, dataPath);
-        var library = new EmulatedTelvar(server, dataPath, CallbackDelivery.WorkerThread) { Clock = clock };
-        if (fault != null && !server.Faults.Apply(fault))
+        var library = new EmulatedTelvar(server, dataPath, setup.Delivery) { Clock = clock };
+        if (options.ServerFault is { } fault && !server.Faults.Apply(fault))
         {
             library.Faults.Apply(fault, library);
         }

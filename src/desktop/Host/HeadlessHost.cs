@@ -1,13 +1,16 @@
-using Corvanta.Larkmoor;
 using Larkmoor.Desktop.Input;
 
 namespace Larkmoor.Desktop.Host;
 
-/// <summary>Runs the game with no window and no sound, at a steady 60 frames per simulated second.</summary>
+/// <summary>
+/// Runs the game with no window and no sound, at a steady 60 frames per simulated second; each frame waits for the
+/// cloud library's answers to it, so a run plays the same frames on a loaded machine as on an idle one.
+/// </summary>
 internal static class HeadlessHost
 {
-    public static int Run(LarkmoorGame game, HostOptions options)
+    public static int Run(LarkmoorHost host, HostOptions options)
     {
+        var game = host.Game;
         if (options.Screenshot is not null)
         {
             Console.Error.WriteLine("Larkmoor: --screenshot needs a window; it is ignored with --headless.");
@@ -22,7 +25,7 @@ internal static class HeadlessHost
         game.Start(options.Scene);
         for (int i = 0; i < frames && !game.Runtime.Application.QuitRequested; i++)
         {
-            game.Tick(1f / 60f);
+            host.TickAndSettle(1f / 60f, TimeSpan.FromSeconds(10));
         }
 
         return 0;

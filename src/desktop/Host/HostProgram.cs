@@ -45,7 +45,7 @@ public static class HostProgram
 
         using (host)
         {
-            return options.Headless ? HeadlessHost.Run(host.Game, options) : new DesktopHost(host.Game, options, host.Platform, host.Ads, host.WebLogin).Run();
+            return options.Headless ? HeadlessHost.Run(host, options) : new DesktopHost(host.Game, options, host.Platform, host.Ads, host.WebLogin).Run();
         }
     }
 

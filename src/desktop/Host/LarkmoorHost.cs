@@ -16,8 +16,12 @@ namespace Larkmoor.Desktop.Host;
 /// </summary>
 public sealed class LarkmoorHost : IDisposable
 {
-    private LarkmoorHost(LarkmoorGame game, DesktopPlatformBridge platform, SocialLoginWebEndpoint? webLogin, EmulatedTelvar cloud, EmulatedGameServer server, EmulatedAdSystem ads)
+    // The platform's analytics and messaging library answers from a thread of its own once asked; it ends with the game.
+    private readonly IDisposable? _firebase;
+
+    private LarkmoorHost(LarkmoorGame game, DesktopPlatformBridge platform, IDisposable? firebase, SocialLoginWebEndpoint? webLogin, EmulatedTelvar? cloud, EmulatedGameServer? server, EmulatedAdSystem ads)
     {
+        _firebase = firebase;
         Game = game;
         Platform = platform;
         WebLogin = webLogin;
@@ -33,19 +37,22 @@ public sealed class LarkmoorHost : IDisposable
     /// <summary>The web login's endpoint when the social calls go through it.</summary>
     public SocialLoginWebEndpoint? WebLogin { get; }
 
-    public EmulatedTelvar Cloud { get; }
+    /// <summary>The cloud library; null on a device without it (<see cref="HostSetup.CloudLibrary"/> off).</summary>
+    public EmulatedTelvar? Cloud { get; }
 
-    public EmulatedGameServer Server { get; }
+    /// <summary>The emulated game server behind <see cref="Cloud"/>; null with it.</summary>
+    public EmulatedGameServer? Server { get; }
 
     public EmulatedAdSystem Ads { get; }
 
     /// <summary>Composes the game for the options; the options are checked already (data folder, scene name aside).</summary>
-    /// <param name="processDefault">Whether the game's runtime becomes the process's default (the executable's single game).</param>
+    /// <param name="setup">What a program running the game inside itself sets; none is the executable's.</param>
     /// <exception cref="HostSetupException">An option names something that cannot be used; its message says what.</exception>
-    public static LarkmoorHost Compose(HostOptions options, bool processDefault = true)
+    public static LarkmoorHost Compose(HostOptions options, HostSetup? setup = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var engineOptions = new EngineOptions
+        setup ??= HostSetup.Executable;
+        var engineOptions = setup.Engine ?? new EngineOptions
         {
             DataPath = options.DataDir ?? EngineOptions.DefaultDataPath(),
             Headless = options.Headless,
@@ -53,16 +60,23 @@ public sealed class LarkmoorHost : IDisposable
             VersionCode = GameBuild.VersionCode,
         };
         var game = new LarkmoorGame(engineOptions, ShowcaseScenes.Register);
+        if (setup.Log is { } log)
+        {
+            game.Runtime.Log.Handler = log;
+        }
+
         EmulatedTelvar? cloud = null;
+        IDisposable? firebase = null;
         try
         {
-            if (processDefault)
+            if (setup.ProcessDefault)
             {
                 game.Runtime.MakeProcessDefault();
             }
 
             game.Runtime.MakeCurrent();
             var platform = DesktopPlatform.Bind();
+            firebase = Corvanta.FirebaseServices.Current as IDisposable;
             if (options.WebLogin)
             {
                 FacebookPlatformCallsHandler.Layer = FacebookPlatformLayer.Web;
@@ -78,19 +92,20 @@ public sealed class LarkmoorHost : IDisposable
                 throw new HostSetupException("the web login cannot be served: " + e.Message, e);
             }
 
-            cloud = CloudServicesHost.Bind(engineOptions.DataPath, options.ServerFault, options.ClockSpeed, out var server, options.ServerDate);
-            PrepareServer(options, cloud, server);
-            var ads = AdLibraryHost.Bind(game.Runtime, cloud.Clock, platform, server);
-            if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
+            if (!setup.CloudLibrary)
             {
-                throw new HostSetupException($"there is no scene '{scene}'; the scenes are:\n{game.Catalog.DescribeScenes()}");
+                return Finish(options, setup, game, platform, firebase, webLogin, null, null);
             }
 
-            return new LarkmoorHost(game, platform, webLogin, cloud, server, ads);
+            cloud = CloudServicesHost.Bind(engineOptions.DataPath, options, setup, out var server);
+            PrepareServer(options, cloud, server);
+            setup.PrepareServer?.Invoke(server);
+            return Finish(options, setup, game, platform, firebase, webLogin, cloud, server);
         }
         catch
         {
             cloud?.Dispose();
+            firebase?.Dispose();
             game.Dispose();
             throw;
         }
@@ -100,13 +115,26 @@ public sealed class LarkmoorHost : IDisposable
     public void TickAndSettle(float deltaSeconds, TimeSpan callbackWait)
     {
         Game.Tick(deltaSeconds);
-        Cloud.WaitForCallbacks(callbackWait);
+        Cloud?.WaitForCallbacks(callbackWait);
     }
 
     public void Dispose()
     {
-        Cloud.Dispose();
+        Cloud?.Dispose();
+        _firebase?.Dispose();
         Game.Dispose();
+    }
+
+    // The ad library on the server's clock (the device's own without one), and the scene named by the options checked.
+    private static LarkmoorHost Finish(HostOptions options, HostSetup setup, LarkmoorGame game, DesktopPlatformBridge platform, IDisposable? firebase, SocialLoginWebEndpoint? webLogin, EmulatedTelvar? cloud, EmulatedGameServer? server)
+    {
+        var ads = AdLibraryHost.Bind(game.Runtime, cloud?.Clock ?? setup.Clock ?? new SystemTelvarClock(), platform, server);
+        if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
+        {
+            throw new HostSetupException($"there is no scene '{scene}'; the scenes are:\n{game.Catalog.DescribeScenes()}");
+        }
+
+        return new LarkmoorHost(game, platform, firebase, webLogin, cloud, server, ads);
     }
 
     // What the development switches and the demo screens want the server to hold before the session starts.

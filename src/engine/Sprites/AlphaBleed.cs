@@ -8,6 +8,11 @@ public static class AlphaBleed
 {
     public static void Apply(RasterImage image, int passes = 2)
     {
+        if (image.IsClear)
+        {
+            return;
+        }
+
         int w = image.Width, h = image.Height;
         var px = image.Rgba;
         var done = new bool[w * h];

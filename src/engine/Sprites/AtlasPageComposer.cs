@@ -10,7 +10,8 @@ public static class AtlasPageComposer
         foreach (var entry in page.Entries)
         {
             var image = images[entry.Index];
-            if (image == null || image.Width == 0 || image.Height == 0)
+            // A clear raster's pixels and padding are the page's own zeros already.
+            if (image == null || image.Width == 0 || image.Height == 0 || image.IsClear)
             {
                 continue;
             }

@@ -23,5 +23,8 @@ public sealed class RasterImage
 
     public byte[] Rgba { get; }
 
+    /// <summary>Every byte is zero (transparent black, as the headless rasteriser gives): there is nothing to bleed or copy.</summary>
+    public bool IsClear => Rgba.AsSpan().IndexOfAnyExcept((byte)0) < 0;
+
     public static RasterImage Blank(int width, int height) => new(width, height, new byte[width * height * 4]);
 }

@@ -1,7 +1,7 @@
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
 
-/// <summary>Whole-game runs go one at a time: side by side they starve each other's loading and server threads.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>The player's path is a lane of whole-game runs of its own, one at a time (see <see cref="WholeGameLaneB"/>).</summary>
+[CollectionDefinition(Name)]
 public sealed class PlayerPathCollection
 {
     public const string Name = "Player's path";

@@ -33,7 +33,7 @@ internal sealed class PlayerPathRun : IDisposable
     /// <param name="serverFault">A fault of the emulated server or its library by name, as <c>--server-fault</c> takes it.</param>
     public PlayerPathRun(string? dataDir = null, string? serverFault = null)
     {
-        Host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault }, processDefault: false);
+        Host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault }, new HostSetup { ProcessDefault = false });
         Runtime.Log.Handler = Log;
         Runtime.Input.Backend = Pointer;
         Host.Game.Start();
@@ -53,7 +53,7 @@ internal sealed class PlayerPathRun : IDisposable
     public WindowControl Windows => Service<WindowControl>();
 
     /// <summary>Whether a window of that id is placed and active; asking the manager about an id it lacks is logged, so this asks first.</summary>
-    public bool Active(string windowId) => Windows.HasWindow(windowId) && Windows.IsWindowActive(windowId);
+    public bool Active(string windowId) => Windows.HasWindow(windowId) && Windows.ActiveIfPlaced(windowId);
 
     public T Service<T>()
         where T : class
@@ -158,7 +158,7 @@ internal sealed class PlayerPathRun : IDisposable
         _folder.Dispose();
     }
 
-    private static bool Opened(WindowControl windows, string id) => windows.HasWindow(id) && !windows.IsWindowInactive(id);
+    private static bool Opened(WindowControl windows, string id) => windows.HasWindow(id) && !windows.InactiveIfPlaced(id);
 
     // Outside a loading screen, input that nothing can answer: blocked, or a level at a standstill with no window open over it.
     private void Watch()

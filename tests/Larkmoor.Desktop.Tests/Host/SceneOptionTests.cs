@@ -30,7 +30,7 @@ public class SceneOptionTests
         using var dir = new TempFolder();
         using var game = new LarkmoorGame(EngineOptions.ForTests(dir.Combine("catalogue")) with { LogToFile = false }, ShowcaseScenes.Register);
 
-        var e = Assert.Throws<HostSetupException>(() => LarkmoorHost.Compose(new HostOptions { DataDir = dir.Combine("data"), Headless = true, Scene = "Nowhere" }, processDefault: false));
+        var e = Assert.Throws<HostSetupException>(() => LarkmoorHost.Compose(new HostOptions { DataDir = dir.Combine("data"), Headless = true, Scene = "Nowhere" }, new HostSetup { ProcessDefault = false }));
 
         var lines = e.Message.Split('\n');
         Assert.Equal("there is no scene 'Nowhere'; the scenes are:", lines[0]);

@@ -11,7 +11,7 @@ public sealed class SplashSceneTests
     [Fact]
     public void The_game_opens_on_both_logos_and_the_loading_screen_then_the_main_scene_takes_over_and_every_splash_picture_is_released()
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         h.Game.Start();
         Assert.Equal(SplashSceneBuilder.SceneName, h.Runtime.Scenes.ActiveScene.Name);
         var roots = h.Runtime.Scenes.ActiveScene.RootObjects;

@@ -24,6 +24,9 @@ public sealed class DlcLoaderWindowTests : IDisposable
         }
 
         // No content set outside the library: a single location cannot be fetched, and the first location needs nothing.
+        // The failures the tests hand the window are logged as the errors they are.
+        _game.Expect("[DlcLocationControl] No content set");
+        _game.Expect("[DlcLoaderWindowComponent] ErrorHandle(");
         control.OnDLCReady(null);
         _window = _game.Windows.Register.TryGet(DlcLocationControl.dlcWindowId, out var placed)
             ? ((Window)placed).GetComponent<DlcLoaderWindowComponent>()!
@@ -38,20 +41,20 @@ public sealed class DlcLoaderWindowTests : IDisposable
     private void Open(DlcLoaderWindowData data)
     {
         _game.Windows.Open(data);
-        _game.Until(() => _game.Windows.IsWindowActive(DlcLocationControl.dlcWindowId) || _game.Windows.IsWindowInactive(DlcLocationControl.dlcWindowId));
+        _game.Until(() => _game.Windows.ActiveIfPlaced(DlcLocationControl.dlcWindowId) || _game.Windows.InactiveIfPlaced(DlcLocationControl.dlcWindowId));
     }
 
     private void OpenForLocation()
     {
         Open(new DlcLoaderWindowData(DlcLocationControl.dlcWindowId, "Harbor", () => _continued++));
-        _game.Until(() => _game.Windows.IsWindowActive(DlcLocationControl.dlcWindowId));
+        _game.Until(() => _game.Windows.ActiveIfPlaced(DlcLocationControl.dlcWindowId));
     }
 
     [Fact]
     public void A_success_closes_the_window_and_runs_the_continuation_once_it_is_inactive()
     {
         Open(new DlcLoaderWindowData(DlcLocationControl.dlcWindowId, () => _continued++));
-        _game.Until(() => _game.Windows.IsWindowInactive(DlcLocationControl.dlcWindowId));
+        _game.Until(() => _game.Windows.InactiveIfPlaced(DlcLocationControl.dlcWindowId));
         _game.Step(3);
 
         Assert.Equal(1, _continued);
@@ -80,7 +83,7 @@ public sealed class DlcLoaderWindowTests : IDisposable
         Assert.True(Shown(_window.retryButton));
         Assert.Equal(exit, Shown(_window.exitButton));
         Assert.False(Shown(_window.progressBar));
-        Assert.True(_game.Windows.IsWindowActive(DlcLocationControl.dlcWindowId));
+        Assert.True(_game.Windows.ActiveIfPlaced(DlcLocationControl.dlcWindowId));
     }
 
     [Fact]
@@ -103,7 +106,7 @@ public sealed class DlcLoaderWindowTests : IDisposable
         EventManager.Notify(InputEvents.UNBLOCK_INPUT);
         EventManager.Notify(InputEvents.UNBLOCK_INPUT);
         _game.FinishReinitialization();
-        Assert.True(_game.Windows.IsWindowInactive(DlcLocationControl.dlcWindowId));
+        Assert.True(_game.Windows.InactiveIfPlaced(DlcLocationControl.dlcWindowId));
         Assert.Equal(0, _continued);
         Assert.DoesNotContain(_window.retryButton._ID, InputControl.Current.BlockingExcludedIDs ?? []);
     }
@@ -115,7 +118,7 @@ public sealed class DlcLoaderWindowTests : IDisposable
         _window.OnFinish(new DlcUpdateResult(ResultType.NotEnoughSpace));
 
         _window.exitButton!.SimulateClick();
-        _game.Until(() => _game.Windows.IsWindowInactive(DlcLocationControl.dlcWindowId));
+        _game.Until(() => _game.Windows.InactiveIfPlaced(DlcLocationControl.dlcWindowId));
         _game.Step(2);
 
         Assert.Equal(0, _continued);

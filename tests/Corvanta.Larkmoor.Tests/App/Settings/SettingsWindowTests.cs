@@ -53,10 +53,9 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void The_main_scene_carries_the_window_and_the_hud_gear_opens_it()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("main")) with { LogToFile = false });
+        using var game = new HostedGame(_folder.Combine("main"));
         game.Start("Main");
-        game.Tick(1 / 60f);
-        game.Tick(1 / 60f);
+        game.Tick(2);
         Assert.True(ServiceLocator.GetService<WindowControl>()!.HasWindow(SettingsWindowContent.WindowId));
         var hud = SceneObject.FindObjectOfType<HUDControl>(true)!.SceneObject;
         var openers = new List<OpenWindow>();

@@ -9,7 +9,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.App.Social;
 
 /// <summary>The account panel of the settings window over the desktop's social login and the emulated server.</summary>
-[Collection(WholeGameLaneC.C)]
+[Collection(WholeGameLaneE.E)]
 public sealed class AccountPanelRunTests
 {
     [Theory]
@@ -51,7 +51,7 @@ public sealed class AccountPanelRunTests
 
         // Every opening hides the other platform's button again.
         run.Windows.Close(SettingsWindowContent.WindowId);
-        Assert.True(run.Run.Until(() => run.Windows.IsWindowInactive(SettingsWindowContent.WindowId)));
+        Assert.True(run.Run.Until(() => run.Windows.InactiveIfPlaced(SettingsWindowContent.WindowId)));
         apple.SetActive(true);
         OpenSettings(run);
         Assert.False(apple.ActiveSelf);
@@ -110,7 +110,7 @@ public sealed class AccountPanelRunTests
     private static SimpleLoginToFacebook OpenSettings(SocialLoginRun run)
     {
         run.Windows.Open(SettingsWindowContent.WindowId);
-        Assert.True(run.Run.Until(() => run.Windows.IsWindowActive(SettingsWindowContent.WindowId)));
+        Assert.True(run.Run.Until(() => run.Windows.ActiveIfPlaced(SettingsWindowContent.WindowId)));
         return SceneObject.FindObjectOfType<SimpleLoginToFacebook>(true)!;
     }
 
@@ -122,7 +122,7 @@ public sealed class AccountPanelRunTests
         run.Run.Frame();
         Assert.True(run.Run.Until(() => InputControl.IsAllowed(panel.button!) && panel.button!.Enabled));
         panel.button!.SimulateClick();
-        Assert.True(run.Run.Until(() => run.Windows.IsWindowActive(WindowIds.EXIT_FACEBOOK)));
+        Assert.True(run.Run.Until(() => run.Windows.ActiveIfPlaced(WindowIds.EXIT_FACEBOOK)));
         return SceneObject.FindObjectOfType<FacebookExitWindowComponent>(true)!;
     }
 
@@ -131,7 +131,7 @@ public sealed class AccountPanelRunTests
         run.Run.Frame();
         Assert.True(run.Run.Until(() => InputControl.IsAllowed(exit.Buttons[index]!)));
         exit.Buttons[index]!.SimulateClick();
-        Assert.True(run.Run.Until(() => run.Windows.IsWindowInactive(WindowIds.EXIT_FACEBOOK)));
+        Assert.True(run.Run.Until(() => run.Windows.InactiveIfPlaced(WindowIds.EXIT_FACEBOOK)));
         run.Run.Frame();
     }
 }

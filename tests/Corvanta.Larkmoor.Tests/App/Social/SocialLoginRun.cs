@@ -66,7 +66,7 @@ internal sealed class SocialLoginRun : IDisposable
         Assert.True(Run.Until(() => Run.StartGameShown));
         SkipHqTutorial();
         Windows.Close(SessionManager.StartGameWindowId);
-        Assert.True(Run.Until(() => Windows.IsWindowActive(WindowIds.HQ)));
+        Assert.True(Run.Until(() => Windows.ActiveIfPlaced(WindowIds.HQ)));
         if (newPlayer)
         {
             Assert.True(Run.AcceptPrivacy());

@@ -11,7 +11,7 @@ using Newtonsoft.Json.Linq;
 namespace Corvanta.Larkmoor.Tests.App.Social;
 
 /// <summary>The login through the desktop's social login and the emulated server, from the buttons to the gold.</summary>
-[Collection(WholeGameLaneC.C)]
+[Collection(WholeGameLaneE.E)]
 public sealed class SocialLoginRunTests
 {
     [Fact]
@@ -19,9 +19,11 @@ public sealed class SocialLoginRunTests
     {
         using var folder = new TempFolder();
         using var run = new SocialLoginRun(folder.Path, folder.Path);
+        run.Run.Expect("[LoginToFacebook] Login error: The sign-in failed");
+        run.Run.Expect("[FacebookLogin] login-facebook failed: Injected basic error 1005");
         run.ToHq(newPlayer: true);
         ServiceLocator.GetService<HQWindowControl>()!.Open(new OKWindowData(WindowIds.LOGIN_FACEBOOK, _ => { }));
-        Assert.True(run.Run.Until(() => run.Windows.IsWindowActive(WindowIds.LOGIN_FACEBOOK)));
+        Assert.True(run.Run.Until(() => run.Windows.ActiveIfPlaced(WindowIds.LOGIN_FACEBOOK)));
         var offer = run.Find<FacebookLoginWindowComponent>();
         var gold = run.Gold;
 
@@ -49,7 +51,7 @@ public sealed class SocialLoginRunTests
 
         run.PressAndWaitForSignIn(offer.button!);
         run.Login.ChooseAccount(SocialLoginRun.Account);
-        Assert.True(run.Run.Until(() => run.Windows.IsWindowInactive(WindowIds.LOGIN_FACEBOOK)));
+        Assert.True(run.Run.Until(() => run.Windows.InactiveIfPlaced(WindowIds.LOGIN_FACEBOOK)));
 
         Assert.True(offer.windowResult);
         Assert.Equal(gold + 200, run.Gold);
@@ -94,7 +96,7 @@ public sealed class SocialLoginRunTests
         var own = second.Run.Server!.CurrentPlayer;
         Assert.NotEqual(owner, own);
         ServiceLocator.GetService<HQWindowControl>()!.Open(new OKWindowData(WindowIds.LOGIN_FACEBOOK, _ => { }));
-        Assert.True(second.Run.Until(() => second.Windows.IsWindowActive(WindowIds.LOGIN_FACEBOOK)));
+        Assert.True(second.Run.Until(() => second.Windows.ActiveIfPlaced(WindowIds.LOGIN_FACEBOOK)));
         second.PressAndWaitForSignIn(second.Find<FacebookLoginWindowComponent>().button!);
         second.Login.ChooseAccount(SocialLoginRun.Account);
 
@@ -103,7 +105,7 @@ public sealed class SocialLoginRunTests
         Assert.True(watcher.IsWaitingReinit);
         SocialLoginRun.SkipHqTutorial();
         second.Windows.Close(SessionManager.StartGameWindowId);
-        Assert.True(second.Run.Until(() => second.Windows.IsWindowActive(WindowIds.LOGIN_FACEBOOK_REWARD), 1800));
+        Assert.True(second.Run.Until(() => second.Windows.ActiveIfPlaced(WindowIds.LOGIN_FACEBOOK_REWARD), 1800));
 
         Assert.False(watcher.IsWaitingReinit);
         Assert.Equal(ownerGold + 200, second.Gold);

@@ -63,6 +63,7 @@ public sealed class ServerConfigProviderStartupTests : IDisposable
     public void A_config_the_content_network_lists_but_does_not_hold_ends_ready_on_the_built_config_and_changes_nothing()
     {
         using var run = new MainSceneRun(_folder.Combine("data"));
+        run.Expect("DLC 'server-config.json.zip' failed to load");
         var network = _folder.Combine("network");
         Directory.CreateDirectory(network);
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "dlc")))

@@ -12,10 +12,10 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Loading;
 /// The whole game, headless, from the HQ: a level loads, passes the upgrade step and the start window and plays;
 /// then it is restarted, and left for the HQ.
 /// </summary>
-[Collection(HqGameCollection.Name)]
+[Collection(WholeGameLaneE.E)]
 public sealed class LevelFlowTests : IDisposable
 {
-    private readonly GameHarness<LarkmoorGame> _h = new(o => new LarkmoorGame(o), g => g.Runtime);
+    private readonly HostedGame _h = new();
     private readonly WindowControl _windows;
     private readonly LevelLoader _loader;
 
@@ -56,14 +56,14 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(turn > 0, "progress: " + string.Join(", ", progress));
         Assert.All(progress.Take(turn), p => Assert.InRange(p, 0f, 0.5f));
         Assert.All(progress.Skip(turn), p => Assert.InRange(p, 0.5f, 1f));
-        Assert.True(_windows.IsWindowInactive(WindowIds.HQ), "a restart does not go through the menu");
+        Assert.True(_windows.InactiveIfPlaced(WindowIds.HQ), "a restart does not go through the menu");
 
         ServiceLocator.GetService<ResultSystem>()!.Finish(GameplayExitMode.ToMenuFromPause);
-        HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? _loader : null, 1200);
+        HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.InactiveIfPlaced(WindowIds.LOADING_SCREEN) ? _loader : null, 1200);
 
-        Assert.True(_windows.IsWindowActive(WindowIds.HQ));
+        Assert.True(_windows.ActiveIfPlaced(WindowIds.HQ));
         Assert.True(Town().ActiveSelf);
-        Assert.True(_windows.IsWindowInactive(WindowIds.GAMEPLAY));
+        Assert.True(_windows.InactiveIfPlaced(WindowIds.GAMEPLAY));
         Assert.DoesNotContain(_h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
         Assert.Null(_loader.LevelLoaderData);
         Assert.False(ServiceLocator.GetService<GeneratorGate>()!.IsBusy);
@@ -83,10 +83,10 @@ public sealed class LevelFlowTests : IDisposable
         PlayThroughTheStartWindow();
         ServiceLocator.GetService<ResultSystem>()!.Finish(GameplayExitMode.ToLevel);
         Press(UpgradeSystem.DefaultUpgradesWindowId, "Back");
-        var left = HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.IsWindowActive(WindowIds.HQ) && _windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? _loader : null, 1200);
+        var left = HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.ActiveIfPlaced(WindowIds.HQ) && _windows.InactiveIfPlaced(WindowIds.LOADING_SCREEN) ? _loader : null, 1200);
 
         Assert.Null(left.LevelLoaderData);
-        Assert.True(_windows.IsWindowInactive(UpgradeSystem.DefaultUpgradesWindowId));
+        Assert.True(_windows.InactiveIfPlaced(UpgradeSystem.DefaultUpgradesWindowId));
         Assert.DoesNotContain(_h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
         Assert.False(ServiceLocator.GetService<UpgradeSystem>()!.IsActive);
     }
@@ -104,13 +104,13 @@ public sealed class LevelFlowTests : IDisposable
         ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
         var window = StartWindowOf();
         Press(window, "Play");
-        HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.IsWindowActive(WindowIds.HQ) && _windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? _loader : null, 1800);
+        HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.ActiveIfPlaced(WindowIds.HQ) && _windows.InactiveIfPlaced(WindowIds.LOADING_SCREEN) ? _loader : null, 1800);
 
         Assert.Equal(LevelStartValidationResult.Rejected, _loader.LastStartWindowData!.validationResult);
         Assert.Equal(0, started);
         Assert.Equal(0, user.GetCurrency(CurrencyType.Stamina));
         Assert.Equal(lastBefore, (user.lastLevelIdentifier.locationID, user.lastLevelIdentifier.levelNumber));
-        Assert.True(_windows.IsWindowInactive(WindowIds.GAMEPLAY));
+        Assert.True(_windows.InactiveIfPlaced(WindowIds.GAMEPLAY));
         Assert.DoesNotContain(_h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
     }
 
@@ -119,18 +119,20 @@ public sealed class LevelFlowTests : IDisposable
     [InlineData(GameplayExitMode.Reinitialization)]
     public void A_level_left_by_the_alarm_shows_the_error_over_the_hq_and_one_left_for_a_reinitialization_hands_over_once(GameplayExitMode exit)
     {
+        // The alarm is raised here with no error of the level's: the info window is asked to show an empty text.
+        _h.Expect("[LocalizationControl] Wrong id!");
         var reinits = 0;
         _loader.OnReinit += () => reinits++;
         ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
         PlayThroughTheStartWindow();
 
         ServiceLocator.GetService<ResultSystem>()!.Finish(exit);
-        HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.IsWindowInactive(WindowIds.GAMEPLAY) && _windows.IsWindowInactive(WindowIds.LOADING_SCREEN) ? _loader : null, 1200);
+        HqGameRun.Until(_h, () => !_loader.IsLoading && _windows.InactiveIfPlaced(WindowIds.GAMEPLAY) && _windows.InactiveIfPlaced(WindowIds.LOADING_SCREEN) ? _loader : null, 1200);
         _h.Tick(30);
 
         Assert.Equal(exit == GameplayExitMode.Reinitialization ? 1 : 0, reinits);
-        Assert.Equal(exit == GameplayExitMode.AlarmExit, _windows.IsWindowActive(WindowIds.INFO_WINDOW));
-        Assert.Equal(exit == GameplayExitMode.AlarmExit, _windows.IsWindowActive(WindowIds.HQ));
+        Assert.Equal(exit == GameplayExitMode.AlarmExit, _windows.ActiveIfPlaced(WindowIds.INFO_WINDOW));
+        Assert.Equal(exit == GameplayExitMode.AlarmExit, _windows.ActiveIfPlaced(WindowIds.HQ));
         Assert.Null(_loader.LevelLoaderData);
         Assert.False(ServiceLocator.GetService<GeneratorGate>()!.IsBusy);
         Assert.DoesNotContain(_h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
@@ -150,14 +152,14 @@ public sealed class LevelFlowTests : IDisposable
 
     private string StartWindowOf() => HqGameRun.Until(
         _h,
-        () => _windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-            : _windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null,
+        () => _windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+            : _windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null,
         1800);
 
     /// <summary>Waits for the window to be open, then presses its button of that name.</summary>
     private void Press(string windowId, string buttonName)
     {
-        HqGameRun.Until(_h, () => _windows.IsWindowActive(windowId) ? _windows : null, 1800);
+        HqGameRun.Until(_h, () => _windows.ActiveIfPlaced(windowId) ? _windows : null, 1800);
         var buttons = new List<TapButton>();
         ((Window)_windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
         buttons.Single(b => b.SceneObject.Name == buttonName).SimulateClick();

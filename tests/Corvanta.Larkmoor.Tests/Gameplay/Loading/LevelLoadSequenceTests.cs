@@ -23,7 +23,7 @@ public sealed class LevelLoadSequenceTests
         loader.OnGameplayLoaded += () =>
         {
             gameplayLoaded++;
-            screenOpenAtLoaded = windows.IsWindowActive(WindowIds.LOADING_SCREEN);
+            screenOpenAtLoaded = windows.ActiveIfPlaced(WindowIds.LOADING_SCREEN);
         };
 
         ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
@@ -31,9 +31,9 @@ public sealed class LevelLoadSequenceTests
         ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 2, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
         var sawScreen = false;
         var frames = 0;
-        for (; frames < 1200 && (loader.IsLoading || !windows.IsWindowInactive(WindowIds.LOADING_SCREEN)); frames++)
+        for (; frames < 1200 && (loader.IsLoading || !windows.InactiveIfPlaced(WindowIds.LOADING_SCREEN)); frames++)
         {
-            sawScreen |= windows.IsWindowActive(WindowIds.LOADING_SCREEN);
+            sawScreen |= windows.ActiveIfPlaced(WindowIds.LOADING_SCREEN);
             h.Tick();
         }
 
@@ -43,7 +43,7 @@ public sealed class LevelLoadSequenceTests
         Assert.Equal(1, gameplayLoaded);
         Assert.True(screenOpenAtLoaded);
         Assert.Equal([(1, "SanFrancisco")], loaded);
-        Assert.True(windows.IsWindowActive(WindowIds.GAMEPLAY));
+        Assert.True(windows.ActiveIfPlaced(WindowIds.GAMEPLAY));
         Assert.Contains(h.Runtime.Scenes.LoadedScenes, s => s.Name == "SanFrancisco");
         Assert.False(Application.VSyncEnabled);
         Assert.Equal(60, Application.TargetFrameRate);
@@ -80,6 +80,13 @@ public sealed class LevelLoadFailureTests
     public void A_load_that_cannot_go_on_takes_the_alarm_exit_with_flags_cleared_and_the_error_shown(Fault fault, string message)
     {
         using var h = LevelLoadWorld.StartedGame();
+        // The failure itself, and what the alarm exit logs on its way back to the HQ without a gameplay window.
+        foreach (var part in new[] { message, "Alarm exit: ", "broken template", "[Errors] !!!", "Cannot read ", "No level is being loaded.",
+            "'gameplay' is no window of the loaded scenes", "NoSuchWindowException 'gameplay'", "[LocalizationControl] Wrong id!" })
+        {
+            h.Expect(part);
+        }
+
         var loader = ServiceLocator.GetService<LevelLoader>()!;
         var windows = ServiceLocator.GetService<WindowControl>()!;
         loader.loadTimeoutSeconds = 1f;
@@ -118,9 +125,9 @@ public sealed class LevelLoadFailureTests
         Assert.False(loader.IsRestarting);
         Assert.Null(loader.LevelLoaderData);
         Assert.False(ServiceLocator.GetService<LevelGenerator.GeneratorGate>()!.IsBusy);
-        Assert.True(windows.IsWindowActive(WindowIds.INFO_WINDOW));
-        Assert.True(windows.IsWindowInactive(WindowIds.LOADING_SCREEN));
-        Assert.True(windows.IsWindowInactive(WindowIds.GAMEPLAY));
+        Assert.True(windows.ActiveIfPlaced(WindowIds.INFO_WINDOW));
+        Assert.True(windows.InactiveIfPlaced(WindowIds.LOADING_SCREEN));
+        Assert.True(windows.InactiveIfPlaced(WindowIds.GAMEPLAY));
         if (fault == Fault.NeverLoadingAssetLoader)
         {
             Assert.InRange(frames, 60, 200);
@@ -147,9 +154,9 @@ public sealed class LevelLoadFailureTests
 
 internal static class LevelLoadWorld
 {
-    public static GameHarness<LarkmoorGame> StartedGame()
+    public static HostedGame StartedGame()
     {
-        var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        var h = new HostedGame();
         h.Game.Start();
         for (var i = 0; i < 1200 && !Ready(); i++)
         {
@@ -167,7 +174,7 @@ internal static class LevelLoadWorld
         Assert.True(App.Startup.StartGamePrompt.IsWaitingForTap(), "The start-game window did not finish loading.");
         var windows = ServiceLocator.GetService<WindowControl>()!;
         windows.Close(WindowIds.START_GAME);
-        for (var i = 0; i < 120 && !windows.IsWindowInactive(WindowIds.START_GAME); i++)
+        for (var i = 0; i < 120 && !windows.InactiveIfPlaced(WindowIds.START_GAME); i++)
         {
             h.Tick();
         }

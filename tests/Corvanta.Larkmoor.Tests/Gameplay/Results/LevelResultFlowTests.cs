@@ -28,7 +28,7 @@ public sealed class LevelResultFlowTests : IDisposable
 
         var gold = ResultPlay.ScoreFirstStar(cycle);
         cycle.Finish();
-        _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
+        _game.Until(() => _game.Windows.ActiveIfPlaced("LevelEndWin"), 1800);
         _game.Until(() => !results.IsCachedResultExists, 300);
 
         var after = _game.ServerState();
@@ -36,14 +36,14 @@ public sealed class LevelResultFlowTests : IDisposable
         Assert.Equal((int)(before["stars"] ?? 0) + 1, (int)after["stars"]!);
         Assert.Equal(2, (int)after.SelectToken("locations.SanFrancisco.levelNumber")!);
         Assert.False((bool)after.SelectToken("lastGame.isPlaying")!);
-        Assert.True(_game.Windows.IsWindowInactive(WindowIds.GAMEPLAY_HUD));
+        Assert.True(_game.Windows.InactiveIfPlaced(WindowIds.GAMEPLAY_HUD));
         Assert.Equal("level_end(location:Text=sf, level:Integer=1, mode:Text=REGULAR, status:Text=0, attempt:Integer=0)", Assert.Single(ResultPlay.LevelEnds()));
 
         // The gold counts up after the opening and flies to the HUD on continue, which lands in the hospital.
         var counter = ((Window)_game.Windows.Register.Get(new WindowData("LevelEndWin"))).SceneObject.GetComponent<LevelEndWindow>()!.GoldRewardCounter!;
         _game.Until(() => counter.CurrentVisualValue >= gold, 600);
         _game.PressButton("LevelEndWin", "Continue");
-        _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
+        _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
         Assert.Null(results.CurrentLevelEnd);
         var hudGold = ServiceLocator.GetService<CurrencyControl>()!.currencyCounters.Single(c => c.CurrencyType == CurrencyType.Gold).Counter!;
         Assert.Equal((int)after["gold"]!, (int)hudGold.Value);
@@ -60,7 +60,7 @@ public sealed class LevelResultFlowTests : IDisposable
 
         var gold = ResultPlay.ScoreFirstStar(cycle);
         cycle.Finish();
-        _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
+        _game.Until(() => _game.Windows.ActiveIfPlaced("LevelEndWin"), 1800);
         Assert.True(results.IsCachedResultExists, "a result the server did not take stays cached");
         Assert.True((bool)_game.ServerState().SelectToken("lastGame.isPlaying")!);
         Assert.Empty(ResultPlay.LevelEnds());
@@ -93,7 +93,7 @@ public sealed class LevelResultFlowTests : IDisposable
 
         ResultPlay.ScoreFirstStar(cycle);
         cycle.Finish();
-        _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
+        _game.Until(() => _game.Windows.ActiveIfPlaced("LevelEndWin"), 1800);
         Assert.True(results.IsCachedResultExists);
 
         ResultCacherResponse? answer = null;

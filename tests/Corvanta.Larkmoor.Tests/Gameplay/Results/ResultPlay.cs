@@ -17,8 +17,8 @@ internal static class ResultPlay
     {
         ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
         string? start = null;
-        game.Until(() => (start = game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-            : game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
+        game.Until(() => (start = game.Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+            : game.Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
         game.PressButton(start!, "Play");
         GameplayCycle? cycle = null;
         game.Until(() => (cycle = ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } c ? c : null) is not null, 1800);

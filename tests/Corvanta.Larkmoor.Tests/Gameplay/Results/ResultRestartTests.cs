@@ -28,7 +28,7 @@ public sealed class ResultRestartTests : IDisposable
 
             earned = ResultPlay.ScoreFirstStar(cycle);
             cycle.Finish();
-            first.Until(() => first.Windows.IsWindowActive("LevelEndWin"), 1800);
+            first.Until(() => first.Windows.ActiveIfPlaced("LevelEndWin"), 1800);
             Assert.True(ServiceLocator.GetService<ResultSystem>()!.IsCachedResultExists);
         }
 

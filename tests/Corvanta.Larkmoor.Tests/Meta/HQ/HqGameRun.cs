@@ -9,23 +9,23 @@ namespace Corvanta.Larkmoor.Tests.Meta.HQ;
 /// <summary>The whole game started on the main scene and taken past the start-game window, once it waits for the tap, to the HQ screen, the privacy question answered.</summary>
 internal static class HqGameRun
 {
-    public static WindowControl OpenHq(GameHarness<LarkmoorGame> h)
+    public static WindowControl OpenHq(HostedGame h)
     {
         ArgumentNullException.ThrowIfNull(h);
         h.Game.Start("Main");
-        var windows = Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.IsWindowActive("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
+        var windows = Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.ActiveIfPlaced("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
         h.Click(new Vector2(960, 540), 2);
-        Until(h, () => windows.IsWindowActive("hq") ? windows : null);
+        Until(h, () => windows.ActiveIfPlaced("hq") ? windows : null);
 
         // A new player's first HQ pop-up is the privacy question; it holds the queue until answered.
-        Until(h, () => windows.IsWindowActive(WindowIds.PRIVACY_POLICY) ? windows : null);
+        Until(h, () => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY) ? windows : null);
         var buttons = new List<TapButton>();
         ((Window)windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
         buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
-        return Until(h, () => windows.IsWindowInactive(WindowIds.PRIVACY_POLICY) ? windows : null);
+        return Until(h, () => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY) ? windows : null);
     }
 
-    public static T Until<T>(GameHarness<LarkmoorGame> h, Func<T?> found, int maxFrames = 3000) where T : class
+    public static T Until<T>(HostedGame h, Func<T?> found, int maxFrames = 3000) where T : class
     {
         ArgumentNullException.ThrowIfNull(h);
         ArgumentNullException.ThrowIfNull(found);

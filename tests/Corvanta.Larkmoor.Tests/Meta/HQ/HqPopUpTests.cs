@@ -27,20 +27,20 @@ public sealed class HqPopUpTests
     [Fact]
     public void Escape_closes_each_window_opened_on_the_hq_and_only_that_window()
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         var windows = HqGameRun.OpenHq(h);
         var missed = new List<string>();
         foreach (var id in _hqWindows)
         {
             windows.Open(id);
-            HqGameRun.Until(h, () => windows.IsWindowActive(id) ? windows : null, 300);
+            HqGameRun.Until(h, () => windows.ActiveIfPlaced(id) ? windows : null, 300);
             h.Press(KeyCode.Escape);
-            for (var frame = 0; frame < 120 && !windows.IsWindowInactive(id); frame++)
+            for (var frame = 0; frame < 120 && !windows.InactiveIfPlaced(id); frame++)
             {
                 h.Tick();
             }
 
-            if (!windows.IsWindowInactive(id) || !windows.IsWindowInactive(WindowIds.EXIT_WINDOW_CURRENT) || !windows.IsWindowActive(WindowIds.HQ))
+            if (!windows.InactiveIfPlaced(id) || !windows.InactiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) || !windows.ActiveIfPlaced(WindowIds.HQ))
             {
                 missed.Add(id);
             }
@@ -52,34 +52,34 @@ public sealed class HqPopUpTests
     [Fact]
     public void A_pop_up_over_a_pop_up_hides_it_and_escape_backs_out_of_the_top_one_first()
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         var windows = HqGameRun.OpenHq(h);
         windows.Open(Offer);
-        HqGameRun.Until(h, () => windows.IsWindowActive(Offer) ? windows : null, 300);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(Offer) ? windows : null, 300);
         windows.Open("settings");
-        HqGameRun.Until(h, () => windows.IsWindowActive("settings") ? windows : null, 300);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced("settings") ? windows : null, 300);
         var offer = (Window)windows.Register.Get(new WindowData(Offer));
         Assert.False(offer.windowObject!.ActiveSelf);
 
         h.Press(KeyCode.Escape);
-        HqGameRun.Until(h, () => windows.IsWindowActive(Offer) ? windows : null, 300);
-        Assert.True(windows.IsWindowInactive("settings"));
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(Offer) ? windows : null, 300);
+        Assert.True(windows.InactiveIfPlaced("settings"));
         Assert.True(offer.windowObject.ActiveSelf);
 
         h.Press(KeyCode.Escape);
-        HqGameRun.Until(h, () => windows.IsWindowInactive(Offer) ? windows : null, 300);
-        Assert.True(windows.IsWindowInactive(WindowIds.EXIT_WINDOW_CURRENT));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(Offer) ? windows : null, 300);
+        Assert.True(windows.InactiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT));
     }
 
     [Fact]
     public void A_question_over_the_professors_list_takes_the_taps_on_the_list_under_its_shade()
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         var windows = HqGameRun.OpenHq(h);
         windows.Open(WindowIds.PROFESSOR_TASK);
-        HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.PROFESSOR_TASK) ? windows : null, 300);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.PROFESSOR_TASK) ? windows : null, 300);
         windows.Open(ProfessorIslandSwitch.QuestionWindowId);
-        HqGameRun.Until(h, () => windows.IsWindowActive(ProfessorIslandSwitch.QuestionWindowId) ? windows : null, 300);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(ProfessorIslandSwitch.QuestionWindowId) ? windows : null, 300);
 
         var list = (Window)windows.Register.Get(new WindowData(WindowIds.PROFESSOR_TASK));
         var question = (Window)windows.Register.Get(new WindowData(ProfessorIslandSwitch.QuestionWindowId));
@@ -93,29 +93,29 @@ public sealed class HqPopUpTests
     [Fact]
     public void Escape_leaves_the_privacy_question_alone_then_on_the_bare_hq_asks_to_quit_no_stays_and_yes_quits()
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         h.Game.Start("Main");
-        var windows = HqGameRun.Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.IsWindowActive("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
+        var windows = HqGameRun.Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.ActiveIfPlaced("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
         h.Click(new Vector2(960, 540), 2);
-        HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.PRIVACY_POLICY) ? windows : null);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY) ? windows : null);
 
         // The question has no way back: the key changes nothing.
         h.Press(KeyCode.Escape);
         h.Tick(30);
-        Assert.True(windows.IsWindowActive(WindowIds.PRIVACY_POLICY));
-        Assert.True(windows.IsWindowInactive(WindowIds.EXIT_WINDOW_CURRENT));
+        Assert.True(windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY));
+        Assert.True(windows.InactiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT));
         Press(windows, WindowIds.PRIVACY_POLICY, "Agree");
-        HqGameRun.Until(h, () => windows.IsWindowInactive(WindowIds.PRIVACY_POLICY) && !InputControl.IsBlocked ? windows : null);
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY) && !InputControl.IsBlocked ? windows : null);
 
         h.Press(KeyCode.Escape);
-        HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
         h.Press(KeyCode.Escape);
-        HqGameRun.Until(h, () => windows.IsWindowInactive(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
         Assert.False(h.Runtime.Application.QuitRequested);
-        Assert.True(windows.IsWindowActive(WindowIds.HQ));
+        Assert.True(windows.ActiveIfPlaced(WindowIds.HQ));
 
         h.Press(KeyCode.Escape);
-        HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
         Press(windows, WindowIds.EXIT_WINDOW_CURRENT, "Yes");
         Assert.True(h.Runtime.Application.QuitRequested);
     }

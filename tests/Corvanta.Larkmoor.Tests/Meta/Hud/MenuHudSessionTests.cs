@@ -15,8 +15,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.Hud;
 public sealed class MenuHudSessionTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private LarkmoorGame? _game;
-    private EmulatedTelvar? _library;
+    private HostedGame? _game;
     private EmulatedGameServer? _server;
 
     public void Dispose()
@@ -32,17 +31,17 @@ public sealed class MenuHudSessionTests : IDisposable
         windows.Close(SessionManager.StartGameWindowId);
 
         // The hospital screen, which the HUD belongs to, opens once the start-game window has gone.
-        Frames(120, () => windows.IsWindowActive(WindowIds.HQ));
-        Frames(120, () => windows.IsWindowActive(WindowIds.PRIVACY_POLICY));
+        Frames(120, () => windows.ActiveIfPlaced(WindowIds.HQ));
+        Frames(120, () => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY));
         Assert.Null(ServiceLocator.GetService<HUDControl>()!.CurrentState);
 
         Button(windows, WindowIds.PRIVACY_POLICY, "Agree").SimulateClick();
-        Frames(60, () => windows.IsWindowInactive(WindowIds.PRIVACY_POLICY));
+        Frames(60, () => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY));
         Assert.Null(ServiceLocator.GetService<HUDControl>()!.CurrentState);
 
         // The first tutorial hands over to the HUD.
         EventManager.Notify(new GameEvent(UserEvents.TUTORIAL_OPEN_HUD, null));
-        Frames(120, () => ServiceLocator.GetService<HUDControl>()!.CurrentState is not null && windows.IsWindowActive(WindowIds.STAMINA_INDICATOR));
+        Frames(120, () => ServiceLocator.GetService<HUDControl>()!.CurrentState is not null && windows.ActiveIfPlaced(WindowIds.STAMINA_INDICATOR));
         Assert.Equal(HudContent.HQState, ServiceLocator.GetService<HUDControl>()!.GetCurrentWindows());
 
         Frames(60, () => (bool)State["start"]!["isAgreeWithPrivacy"]!);
@@ -50,7 +49,7 @@ public sealed class MenuHudSessionTests : IDisposable
         Assert.DoesNotContain(Log.Entries, e => e.Type == LogType.Exception);
     }
 
-    private MemoryLogHandler Log { get; } = new();
+    private MemoryLogHandler Log => _game!.Log;
 
     private JObject State => JObject.Parse(_server!.CurrentState!);
 
@@ -63,11 +62,8 @@ public sealed class MenuHudSessionTests : IDisposable
 
     private WindowControl Start()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
-        _game.Runtime.Log.Handler = Log;
-        _server = new EmulatedGameServer(_folder.Path, ServerRulesFile.Load());
-        _library = new EmulatedTelvar(_server, _folder.Path);
-        Telvar.Native.Use(_library);
+        _game = new HostedGame(_folder.Path, HostedGame.InFrameAnswers);
+        _server = _game.Server;
         _game.Start(SplashScreensManager.MainSceneName);
         var windows = ServiceLocator.GetService<WindowControl>()!;
         Frames(900, StartGamePrompt.IsWaitingForTap);
@@ -76,18 +72,16 @@ public sealed class MenuHudSessionTests : IDisposable
 
     private void Stop()
     {
-        _library?.Dispose();
-        _game?.Dispose();
-        _library = null;
+        var game = _game;
         _game = null;
+        game?.Dispose();
     }
 
     private void Frames(int most, Func<bool> until)
     {
         for (var frame = 0; frame < most && !until(); frame++)
         {
-            _game!.Tick(1f / 60f);
-            _library!.WaitForCallbacks(TimeSpan.FromSeconds(10));
+            _game!.Tick();
         }
 
         Assert.True(until());

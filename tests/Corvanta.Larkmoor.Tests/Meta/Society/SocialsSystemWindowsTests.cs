@@ -92,13 +92,13 @@ public sealed class SocialsSystemWindowsTests : IDisposable
         popup.parameters = ["Night Owls"];
 
         host.StartRoutine(SocialsSystemWindows.Push(popup));
-        Assert.True(run.Until(() => run.Windows.IsWindowActive(SocialsSystemWindows.WindowId)));
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(SocialsSystemWindows.WindowId)));
         var texts = new List<TextMesh>();
         ((Window)run.Windows.Register.Get(popup)).SceneObject.GetComponentsInChildren(true, texts);
         Assert.Contains("You were removed from the society Night Owls.", texts.Select(t => t.Text));
 
         host.StartRoutine(SocialsSystemWindows.Pop());
-        Assert.True(run.Until(() => run.Windows.IsWindowInactive(SocialsSystemWindows.WindowId)));
+        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(SocialsSystemWindows.WindowId)));
         Assert.Empty(SocialsSystemWindows.openedWindows);
         Assert.False(SocialsSystemWindows.Pop().MoveNext());
     }
@@ -124,7 +124,7 @@ public sealed class SocialsSystemWindowsTests : IDisposable
         var next = SocialsSystemWindows.NotHaveAccess;
         host.StartRoutine(SocialsSystemWindows.SwapAt(next));
 
-        Assert.True(run.Until(() => shown.Contains(next.textID) && run.Windows.IsWindowActive(SocialsSystemWindows.WindowId), 120));
+        Assert.True(run.Until(() => shown.Contains(next.textID) && run.Windows.ActiveIfPlaced(SocialsSystemWindows.WindowId), 120));
         Assert.Equal(SocialsSystemWindows.mutex.queueCount, SocialsSystemWindows.mutex.queueIndex);
         Assert.Same(next, Assert.Single(SocialsSystemWindows.openedWindows));
     }

@@ -25,6 +25,10 @@ internal sealed class SocietyRun : IDisposable
     public SocietyRun(Action<EmulatedGameServer>? beforeStart = null, Action<JObject>? rules = null, BalanceData? balance = null)
     {
         Run = new MainSceneRun(_folder.Path, rulesFile: rules is null ? null : RulesFile(rules));
+
+        // The tests open their windows while the HQ's pop-ups come and go: an open that meets a busy window stack is
+        // queued for when it is free, and the window control logs the wait.
+        Run.Expect("WindowStack is busy");
         Assert.True(Server.Commands.TryGet(SocietyCommands.GetSociety, out var getSociety, out _));
         Server.Commands.Register(SocietyCommands.GetSociety, context =>
         {
@@ -107,7 +111,7 @@ internal sealed class SocietyRun : IDisposable
     /// <summary>The text id and the shown text of the society popup, while it is active.</summary>
     public (string? Id, string? Text) Popup()
     {
-        if (!Windows.IsWindowActive(SocialsSystemWindows.WindowId))
+        if (!Windows.ActiveIfPlaced(SocialsSystemWindows.WindowId))
         {
             return (null, null);
         }
@@ -122,10 +126,10 @@ internal sealed class SocietyRun : IDisposable
     public void ClosePopup()
     {
         Windows.Close(SocialsSystemWindows.WindowId);
-        Assert.True(Run.Until(() => Windows.IsWindowInactive(SocialsSystemWindows.WindowId)), "the popup did not close");
+        Assert.True(Run.Until(() => Windows.InactiveIfPlaced(SocialsSystemWindows.WindowId)), "the popup did not close");
     }
 
-    public void WaitActive(string windowId) => Assert.True(Run.Until(() => Windows.IsWindowActive(windowId)), windowId + " did not become active");
+    public void WaitActive(string windowId) => Assert.True(Run.Until(() => Windows.ActiveIfPlaced(windowId)), windowId + " did not become active");
 
     /// <summary>Lets the HQ screen open past its first tutorial, so its pop-up queue serves.</summary>
     public void ReachHq()

@@ -19,17 +19,15 @@ public sealed class SessionAnalyticsLaunchTests : IDisposable
     [Fact]
     public void The_server_keeps_the_session_start_and_after_a_return_the_new_sessions_balances()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
-        game.Runtime.Log.Handler = new MemoryLogHandler();
+        using var hosted = new HostedGame(_folder.Path, HostedGame.InFrameAnswers);
+        var game = hosted.Game;
+        var library = hosted.Cloud!;
         var analytics = EmulatedAnalyticsService.Bind();
-        using var library = new EmulatedTelvar(new EmulatedGameServer(_folder.Path, ServerRulesFile.Load()), _folder.Path);
-        Telvar.Native.Use(library);
         game.Start(SplashScreensManager.MainSceneName);
         var windows = ServiceLocator.GetService<WindowControl>()!;
         for (var frame = 0; frame < 600 && !windows.IsWindowActive(SessionManager.StartGameWindowId); frame++)
         {
-            game.Tick(1f / 60f);
-            library.WaitForCallbacks(TimeSpan.FromSeconds(10));
+            hosted.Tick();
         }
 
         // A new player: the server has counted no session before this one, and the new profile's wallet starts it.
@@ -48,8 +46,7 @@ public sealed class SessionAnalyticsLaunchTests : IDisposable
         // Long enough for the server's answer to the new session's refresh, which must start no other session.
         for (var frame = 0; frame < 30; frame++)
         {
-            game.Tick(1f / 60f);
-            library.WaitForCallbacks(TimeSpan.FromSeconds(10));
+            hosted.Tick();
         }
 
         Assert.Equal(

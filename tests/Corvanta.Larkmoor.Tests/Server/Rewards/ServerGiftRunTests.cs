@@ -32,7 +32,7 @@ public sealed class ServerGiftRunTests
             user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
             user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
             first.Windows.Close(SessionManager.StartGameWindowId);
-            Assert.True(first.Until(() => first.Windows.IsWindowActive(WindowIds.HQ)));
+            Assert.True(first.Until(() => first.Windows.ActiveIfPlaced(WindowIds.HQ)));
             Assert.True(first.AcceptPrivacy());
             Assert.Equal(0, ServiceLocator.GetService<HQWindowControl>()!.Blockers);
             gold = user.GetCurrency(CurrencyType.Gold);
@@ -46,7 +46,7 @@ public sealed class ServerGiftRunTests
         {
             Assert.True(gifted.Until(() => gifted.StartGameShown));
             gifted.Windows.Close(SessionManager.StartGameWindowId);
-            Assert.True(gifted.Until(() => gifted.Windows.IsWindowActive(WindowIds.SERVER_REWARD)));
+            Assert.True(gifted.Until(() => gifted.Windows.ActiveIfPlaced(WindowIds.SERVER_REWARD)));
             var flights = new List<(CurrencyType, int)>();
             ServiceLocator.GetService<AddedCurrencyVisualProvider>()!.OnAddedCurrency += (type, count) => flights.Add((type, count));
 
@@ -55,7 +55,7 @@ public sealed class ServerGiftRunTests
             Assert.True(gifted.Until(() => !InputControl.IsBlocked));
             var c = FindWindowComponent(gifted);
             c.claimButton!.SimulateClick();
-            Assert.True(gifted.Until(() => window.IsWindowInactive(WindowIds.SERVER_REWARD)));
+            Assert.True(gifted.Until(() => window.InactiveIfPlaced(WindowIds.SERVER_REWARD)));
             Assert.True(gifted.Until(() => gifted.Server!.OfferedRewardItems().Count == 0));
 
             Assert.Equal([(CurrencyType.Gold, 500)], flights);
@@ -66,7 +66,7 @@ public sealed class ServerGiftRunTests
         using var restarted = new MainSceneRun(folder.Path);
         Assert.True(restarted.Until(() => restarted.StartGameShown));
         restarted.Windows.Close(SessionManager.StartGameWindowId);
-        Assert.True(restarted.Until(() => restarted.Windows.IsWindowActive(WindowIds.HQ)));
+        Assert.True(restarted.Until(() => restarted.Windows.ActiveIfPlaced(WindowIds.HQ)));
         Assert.Equal(gold + 500, (int)JObject.Parse(restarted.Server!.CurrentState!)["gold"]!);
         restarted.Until(() => false, 60);
         Assert.False(restarted.Windows.IsWindowOpened(WindowIds.SERVER_REWARD));

@@ -41,6 +41,12 @@ public sealed class DlcLanguageInitializerTests : IDisposable
         var before = LocalizationControl.Instance!.Translate(WordId);
         Assert.NotEqual(Delivered, before);
         DlcInitializer.AllowPlainContent = plainAllowed;
+        if (!enciphered && plainAllowed)
+        {
+            // The plain file is first read as an enciphered one, and that failure is logged before the plain reading.
+            run.Expect("The input is not a valid Base-64 string");
+        }
+
         var path = Path.Combine(_folder.Path, "lang" + code + ".loc");
         Assert.True(enciphered ? FileControl.SaveEncryptedAes(path, Table(code), DataSec.Key) : FileControl.Save(path, Table(code)));
         var languages = run.Session.SceneObject.GetComponent<DlcLanguageInitializer>()!;
@@ -83,6 +89,8 @@ public sealed class DlcLanguageInitializerTests : IDisposable
     public void A_tampered_table_on_the_content_network_is_refused_the_packaged_words_stay_and_start_up_goes_on()
     {
         using var run = new MainSceneRun(_folder.Path);
+        run.Expect("[DlcInitializer] langde.loc.zip update from DLC failed.");
+        run.Expect("is not enciphered with the data-file key; it is refused.");
 
         // A table in plain XML, not enciphered with the data-file key, where the German one should be.
         var plain = Path.Combine(_folder.Path, "langde.loc");
@@ -103,6 +111,8 @@ public sealed class DlcLanguageInitializerTests : IDisposable
     public void A_listed_language_missing_on_the_network_fails_the_check_naming_its_file()
     {
         using var run = new MainSceneRun(_folder.Path);
+        run.Expect("No such DLC file langfr.loc.zip");
+        run.Expect("[TelvarBridgeTools] Exception (via RunSafe) stack trace: ");
         Serve(run, ThreeLanguages());
 
         Assert.True(run.Until(() => run.Lines("[TelvarErrorProcessor] ProcessFail: ").Any()));

@@ -17,21 +17,23 @@ public sealed class InternetConnectionLostProcessorTests
     public void In_play_a_lost_internet_waits_for_the_library_then_covers_pauses_and_blocks_once_until_it_is_back()
     {
         using var game = new SessionGame();
+        // The level is only a cycle in play here: no pause window is placed to open over it.
+        game.Expect("'Pause' is no window of the loaded scenes");
         var cycle = new GameplayCycle();
         cycle.SetState(GameplayCycle.States.Gameplay);
         ServiceLocator.RegisterService(cycle);
         game.Observer.OnChanged(false);
         game.Step(10);
-        Assert.True(game.Windows.IsWindowInactive(Lost));
+        Assert.True(game.Windows.InactiveIfPlaced(Lost));
 
         game.Connection.OnServerNotResponding(willRetry: true, timeout: false, "buy", null);
         game.Step(10);
-        Assert.True(game.Windows.IsWindowInactive(Lost));
+        Assert.True(game.Windows.InactiveIfPlaced(Lost));
 
         game.Journal.Clear();
         game.Connection.OnServerNotResponding(willRetry: false, timeout: false, null, null);
         game.Connection.ProcessDisconnected();
-        game.Until(() => game.Windows.IsWindowActive(Lost));
+        game.Until(() => game.Windows.ActiveIfPlaced(Lost));
         game.Step(5);
         Assert.Equal("Waiting_for_connection", game.Shown(Lost)!.textId);
         Assert.True(cycle.IsPaused);
@@ -40,7 +42,7 @@ public sealed class InternetConnectionLostProcessorTests
 
         game.Observer.OnChanged(true);
         game.Until(() => !game.Connection.IsLostConnection);
-        Assert.True(game.Windows.IsWindowInactive(Lost));
+        Assert.True(game.Windows.InactiveIfPlaced(Lost));
         Assert.Equal(0, game.InputBlockers);
         Assert.True(game.Connection.IsConnection);
     }
@@ -51,10 +53,10 @@ public sealed class InternetConnectionLostProcessorTests
         using var game = new SessionGame();
         game.Connection.CancelNextReconnectLatency();
         game.Observer.OnChanged(false);
-        game.Until(() => game.Windows.IsWindowActive(Lost), 30);
+        game.Until(() => game.Windows.ActiveIfPlaced(Lost), 30);
         game.Connection.RestoreNextReconnectLatency();
         game.Observer.OnChanged(true);
-        game.Until(() => game.Windows.IsWindowInactive(Lost));
+        game.Until(() => game.Windows.InactiveIfPlaced(Lost));
     }
 
     [Fact]
@@ -63,13 +65,13 @@ public sealed class InternetConnectionLostProcessorTests
         using var game = new SessionGame();
         Action? retried = null;
         game.Connection.OnServerNotResponding(willRetry: true, timeout: true, "buy", then => retried = then);
-        game.Until(() => game.Windows.IsWindowActive(Lost));
+        game.Until(() => game.Windows.ActiveIfPlaced(Lost));
         Assert.Equal("Server_error_not_responding", game.Shown(Lost)!.textId);
         Assert.NotNull(retried);
 
         var before = game.Connection.LastReconnectIndex;
         game.Connection.OnRefreshSucceeded();
-        game.Until(() => game.Windows.IsWindowInactive(Lost));
+        game.Until(() => game.Windows.InactiveIfPlaced(Lost));
         var after = game.Connection.LastReconnectIndex;
         Assert.True(after > before);
 
@@ -84,21 +86,21 @@ public sealed class InternetConnectionLostProcessorTests
     {
         using var game = new SessionGame();
         game.Windows.Open(SystemWindows.initFromFile);
-        game.Until(() => game.Windows.IsWindowActive(SystemWindows.InitId));
+        game.Until(() => game.Windows.ActiveIfPlaced(SystemWindows.InitId));
         game.Journal.Clear();
         game.Connection.OnServerNotResponding(willRetry: false, timeout: false, null, null);
-        game.Until(() => game.Windows.IsWindowActive(Lost));
+        game.Until(() => game.Windows.ActiveIfPlaced(Lost));
         game.Step(5);
         Assert.True(game.Connection.GetIsConnectedToServerFromLoading());
         Assert.Equal(["btn_ok"], game.Shown(Lost)!.selectionIds);
         Assert.Equal(0, game.InputBlockers);
 
         game.Press(Lost, 0);
-        game.Until(() => game.Windows.IsWindowActive(SystemWindows.SupportOnTopId));
+        game.Until(() => game.Windows.ActiveIfPlaced(SystemWindows.SupportOnTopId));
         game.Connection.OnSessionStateChanged(Telvar.Context.Session.State.Connected);
         game.Until(() => !game.Connection.IsLostConnection);
-        Assert.True(game.Windows.IsWindowInactive(Lost));
-        Assert.True(game.Windows.IsWindowInactive(SystemWindows.SupportOnTopId));
+        Assert.True(game.Windows.InactiveIfPlaced(Lost));
+        Assert.True(game.Windows.InactiveIfPlaced(SystemWindows.SupportOnTopId));
         Assert.Equal(0, game.InputBlockers);
         Assert.False(game.Connection.GetIsConnectedToServerFromLoading());
     }
@@ -116,14 +118,14 @@ public sealed class InternetConnectionLostProcessorTests
         game.Connection.RunIfInternetAvailable(() => outcomes.Add("ok"), () => outcomes.Add(game.Connection.IsConnection ? "failed online" : "failed, loss handled"));
         Assert.Equal(["ok", "failed, loss handled"], outcomes);
         Assert.Equal(["ShowLoadingIndicator", "HideLoadingIndicator"], game.Journal.Where(e => e.EndsWith("LoadingIndicator", StringComparison.Ordinal)));
-        game.Until(() => game.Windows.IsWindowActive(Lost));
+        game.Until(() => game.Windows.ActiveIfPlaced(Lost));
 
         // A second check while the window is up opens nothing more.
         game.Connection.ProcessDisconnected();
         game.Step(5);
         Assert.Equal(1, game.InputBlockers);
         game.Observer.OnChanged(true);
-        game.Until(() => game.Windows.IsWindowInactive(Lost));
+        game.Until(() => game.Windows.InactiveIfPlaced(Lost));
     }
 
     [Fact]
@@ -137,11 +139,11 @@ public sealed class InternetConnectionLostProcessorTests
 
         var before = game.Connection.LastReconnectIndex;
         game.Connection.RunIfInternetAvailable(null, null);
-        game.Until(() => game.Windows.IsWindowActive(Lost));
+        game.Until(() => game.Windows.ActiveIfPlaced(Lost));
         Assert.Equal("Server_error_not_responding", game.Shown(Lost)!.textId);
         game.Until(() => !game.Connection.IsLostConnection);
         Assert.True(game.Connection.LastReconnectIndex > before);
-        Assert.True(game.Windows.IsWindowInactive(Lost));
+        Assert.True(game.Windows.InactiveIfPlaced(Lost));
         Assert.Contains(game.Log.Entries, e => e.Message.EndsWith("Reconnected by command ('refresh').", StringComparison.Ordinal));
         Assert.Equal(0, game.InputBlockers);
     }

@@ -5,16 +5,19 @@ using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
+using Larkmoor.Desktop.Host;
 
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>
-/// One launch of the game straight into the main scene, headless, over the emulated server and library
-/// of a data folder (or over the device's data alone), frame by frame.
+/// One launch of the game as the desktop's host composes it, straight into the main scene, headless, over the emulated
+/// server and library of a data folder (or over the device's data alone), frame by frame.
 /// </summary>
 internal sealed class MainSceneRun : IDisposable
 {
     public const int FrameLimit = 900;
+
+    private readonly HostedGame _hosted;
 
     /// <param name="prepare">Runs on the server before the game starts, as a host's switches would.</param>
     /// <param name="firebase">The analytics and messaging library bound for the run; none is a device without it.</param>
@@ -26,8 +29,18 @@ internal sealed class MainSceneRun : IDisposable
     public MainSceneRun(string dataFolder, bool withLibrary = true, Action<EmulatedGameServer>? prepare = null, IFirebaseServices? firebase = null,
         Func<ISocialLoginSdk>? socialLogin = null, string? serverFolder = null, string? rulesFile = null, string? scene = null, ITelvarClock? clock = null)
     {
-        Game = new LarkmoorGame(EngineOptions.ForTests(dataFolder) with { LogToFile = false }, scene is null ? null : ShowcaseScenes.Register);
-        Game.Runtime.Log.Handler = Log;
+        _hosted = new HostedGame(dataFolder, HostedGame.InFrameAnswers with
+        {
+            CloudLibrary = withLibrary,
+            Clock = clock,
+            ServerFolder = serverFolder,
+            RulesFile = rulesFile,
+            PrepareServer = server =>
+            {
+                HostedGame.InFrameAnswers.PrepareServer!(server);
+                prepare?.Invoke(server);
+            },
+        });
         if (firebase is not null)
         {
             FirebaseServices.Bind(firebase);
@@ -38,42 +51,32 @@ internal sealed class MainSceneRun : IDisposable
             SocialLoginServices.Bind(socialLogin());
         }
 
-        if (withLibrary)
-        {
-            clock ??= new SystemTelvarClock();
-            Server = new EmulatedGameServer(serverFolder ?? dataFolder, ServerRulesFile.Load(rulesFile), clock);
-            prepare?.Invoke(Server);
-            Library = new EmulatedTelvar(Server, dataFolder) { Clock = clock };
-            Telvar.Native.Use(Library);
-        }
-
         Game.Start(scene ?? SplashScreensManager.MainSceneName);
         Windows = ServiceLocator.GetService<WindowControl>()!;
         Session = ServiceLocator.GetService<SessionManager>()!;
     }
 
-    public LarkmoorGame Game { get; }
+    public LarkmoorGame Game => _hosted.Game;
 
-    public MemoryLogHandler Log { get; } = new();
+    public MemoryLogHandler Log => _hosted.Log;
 
-    public EmulatedGameServer? Server { get; }
+    public EmulatedGameServer? Server => _hosted.Server;
 
-    public EmulatedTelvar? Library { get; }
+    public EmulatedTelvar? Library => _hosted.Cloud;
 
     public WindowControl Windows { get; }
 
     public SessionManager Session { get; }
 
     /// <summary>The start-game window shows and its loading has ended: it waits for the tap.</summary>
-    public bool StartGameShown => Windows.IsWindowActive(SessionManager.StartGameWindowId) && StartGamePrompt.IsWaitingForTap();
+    public bool StartGameShown => Windows.ActiveIfPlaced(SessionManager.StartGameWindowId) && StartGamePrompt.IsWaitingForTap();
 
     public IEnumerable<string> Lines(string part) => Log.Entries.Select(e => e.Message).Where(m => m.Contains(part, StringComparison.Ordinal));
 
-    public void Frame(float dt = 1f / 60f)
-    {
-        Game.Tick(dt);
-        Library?.WaitForCallbacks(TimeSpan.FromSeconds(10));
-    }
+    public void Frame(float dt = 1f / 60f) => _hosted.Frame(dt);
+
+    /// <inheritdoc cref="HostedGame.Expect"/>
+    public void Expect(string part) => _hosted.Expect(part);
 
     /// <summary>Frames until the condition holds (checked before each frame); false when the limit came first.</summary>
     public bool Until(Func<bool> condition, int frames = FrameLimit)
@@ -94,7 +97,7 @@ internal sealed class MainSceneRun : IDisposable
     /// <summary>A new player answers the privacy question, which the HQ queue shows first once the start-game window has gone.</summary>
     public bool AcceptPrivacy()
     {
-        if (!Until(() => Windows.IsWindowActive(WindowIds.PRIVACY_POLICY)))
+        if (!Until(() => Windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY)))
         {
             return false;
         }
@@ -102,7 +105,7 @@ internal sealed class MainSceneRun : IDisposable
         var buttons = new List<TapButton>();
         ((Window)Windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
         buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
-        return Until(() => Windows.IsWindowInactive(WindowIds.PRIVACY_POLICY));
+        return Until(() => Windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY));
     }
 
     /// <summary>Files a service component on an object of its own, as a scene would before the session needs it.</summary>
@@ -135,11 +138,7 @@ internal sealed class MainSceneRun : IDisposable
         return held;
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        Library?.Dispose();
-    }
+    public void Dispose() => _hosted.Dispose();
 
     /// <summary>Runs routines for a test, like any component of the scene would.</summary>
     public sealed class RoutineHost : Behaviour

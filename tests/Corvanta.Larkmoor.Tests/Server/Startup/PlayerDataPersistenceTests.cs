@@ -96,11 +96,12 @@ public sealed class PlayerDataPersistenceTests : IDisposable
     public void A_failing_create_new_user_shows_the_error_window_and_the_retry_makes_the_player_once()
     {
         using var run = new MainSceneRun(_folder.Path);
+        run.Expect("\"create-new-user\" failed: ");
         run.Server!.Faults.FailNext("basic", 1005, CommandNames.CREATE_NEW_USER);
         var ready = 0;
         EventManager.Subscribe(UserEvents.USERDATA_READY, _ => ready++);
 
-        Assert.True(run.Until(() => run.Windows.IsWindowActive(SystemWindows.SystemWindowId)
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(SystemWindows.SystemWindowId)
             && run.Dialog(SystemWindows.SystemWindowId).Request?.captionId == "validation_error_caption"));
         Assert.False(Provider.IsInitialized);
         run.Dialog(SystemWindows.SystemWindowId).Press(0);

@@ -17,30 +17,35 @@ public sealed class SessionAdPauseTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly Queue<Action> _uiThread = new();
+    private HostedGame? _hosted;
     private LarkmoorGame? _game;
     private EmulatedTelvar? _library;
 
     public void Dispose()
     {
-        _library?.Dispose();
-        _game?.Dispose();
-        _folder.Dispose();
+        try
+        {
+            _hosted?.Dispose();
+        }
+        finally
+        {
+            _folder.Dispose();
+        }
     }
 
     [Fact]
     public void A_video_s_pause_and_resume_are_hidden_from_the_library_and_a_later_pause_reaches_it()
     {
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
-        var log = new MemoryLogHandler();
-        _game.Runtime.Log.Handler = log;
-        _library = new EmulatedTelvar(new EmulatedGameServer(_folder.Path, ServerRulesFile.Load()), _folder.Path);
-        Telvar.Native.Use(_library);
+        _hosted = new HostedGame(_folder.Path, HostedGame.InFrameAnswers);
+        _game = _hosted.Game;
+        _library = _hosted.Cloud!;
+        var log = _hosted.Log;
         var video = new HeldVideo();
         var data = new AdLibraryData { Video = new AdVideoData { ProviderDelayMillis = 0, Categories = { ["lootbox"] = new AdVideoCategory("gems", 1) } } };
         _ = AdLibraryBinding.Bind(_uiThread.Enqueue, new ContentHarness.HandClock(), data, video);
         _game.Start(SplashScreensManager.MainSceneName);
         var windows = ServiceLocator.GetService<WindowControl>()!;
-        Frames(600, () => windows.IsWindowActive(SessionManager.StartGameWindowId));
+        Frames(600, () => windows.ActiveIfPlaced(SessionManager.StartGameWindowId));
 
         new SceneObject("AdSystem").AddComponent<AdSystemInitializer>();
         var manager = new SceneObject("Videos").AddComponent<AdSystemVideoManager>();
@@ -85,8 +90,7 @@ public sealed class SessionAdPauseTests : IDisposable
                 work();
             }
 
-            _game!.Tick(1f / 60f);
-            _library!.WaitForCallbacks(TimeSpan.FromSeconds(10));
+            _hosted!.Tick();
         }
 
         Assert.True(until?.Invoke() ?? true);

@@ -40,7 +40,7 @@ public sealed class SessionContentCheckTests : IDisposable
         DiskSpaceQuery.Current.freeBytesOf = _ => 0;
         var ready = 0;
         run.Session.OnDLCReady += _ => ready++;
-        Assert.True(run.Until(() => run.Windows.IsWindowActive(SystemWindows.InfoWindowId)));
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(SystemWindows.InfoWindowId)));
         run.Frame();
 
         Assert.Equal(["btn_retry"], SystemWindows.notEnoughSpace.selectionIds);
@@ -48,7 +48,7 @@ public sealed class SessionContentCheckTests : IDisposable
         var checks = run.Lines(CheckedLine).Count();
         run.Dialog(SystemWindows.InfoWindowId).Press(0);
         Assert.True(run.Until(() => run.Lines(CheckedLine).Count() > checks));
-        Assert.True(run.Until(() => run.Windows.IsWindowActive(SystemWindows.InfoWindowId)), "still no room: the window comes back");
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(SystemWindows.InfoWindowId)), "still no room: the window comes back");
         Assert.Equal(0, ready);
         Assert.False(run.Session.IsInitialized);
 
@@ -56,7 +56,7 @@ public sealed class SessionContentCheckTests : IDisposable
         run.Dialog(SystemWindows.InfoWindowId).Press(0);
         Assert.True(run.Until(() => run.StartGameShown));
         Assert.InRange(ready, 1, 3);
-        Assert.True(run.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+        Assert.True(run.Windows.InactiveIfPlaced(SystemWindows.InfoWindowId));
     }
 
     public static TheoryData<ResultType, string?, string?> FailureCases => new()
@@ -80,7 +80,7 @@ public sealed class SessionContentCheckTests : IDisposable
         run.Until(() => false, 30);
 
         var reports = run.Lines("[TelvarErrorProcessor] ProcessFail: ").Select(m => JObject.Parse(m[m.IndexOf('{', StringComparison.Ordinal)..])).ToList();
-        Assert.Equal(message is null, run.Windows.IsWindowActive(SystemWindows.InfoWindowId));
+        Assert.Equal(message is null, run.Windows.ActiveIfPlaced(SystemWindows.InfoWindowId));
         if (message is null)
         {
             Assert.Empty(reports);

@@ -5,12 +5,14 @@ using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
+using Larkmoor.Desktop.Host;
 
 namespace Corvanta.Larkmoor.Tests.Server.Startup;
 
 /// <summary>
-/// The main scene, without a library or over the emulated one, brought past the start-game window, with a journal of the bus events
-/// the session's flows raise and helpers to press the buttons of its dialogs.
+/// The main scene as the desktop's host composes it, over the emulated library or on a device without one, brought past
+/// the start-game window, with a journal of the bus events the session's flows raise and helpers to press the buttons
+/// of its dialogs.
 /// </summary>
 internal sealed class SessionGame : IDisposable
 {
@@ -22,46 +24,38 @@ internal sealed class SessionGame : IDisposable
 
     private readonly TempFolder _folder;
     private readonly bool _ownsFolder;
-    private readonly LarkmoorGame _game;
+    private readonly HostedGame _game;
 
+    /// <param name="withLibrary">Off: the device has no cloud library, for what the game does on its own data then.</param>
     /// <param name="folder">The data folder of an earlier game, for a start-up after a quit; none makes one of its own.</param>
     /// <param name="rulesFile">The emulated server's rules; none takes the shipped ones.</param>
     public SessionGame(bool withLibrary = false, TempFolder? folder = null, string? rulesFile = null)
     {
         _folder = folder ?? new TempFolder();
         _ownsFolder = folder is null;
-        _game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
-        _game.Runtime.Log.Handler = Log;
-        if (withLibrary)
-        {
-            Server = new EmulatedGameServer(_folder.Path, ServerRulesFile.Load(rulesFile));
-            Library = new EmulatedTelvar(Server, _folder.Path);
-            Telvar.Native.Use(Library);
-        }
-
+        _game = new HostedGame(_folder.Path, HostedGame.InFrameAnswers with { CloudLibrary = withLibrary, RulesFile = rulesFile });
         _game.Start(SplashScreensManager.MainSceneName);
-        Corvanta.Platform.Services.DesktopPlatform.Bind();
         Windows = ServiceLocator.GetService<WindowControl>()!;
         // The start-up waits on the emulated server's and the content loader's threads, which a busy machine slows
         // more than it slows the frames.
         Until(StartGamePrompt.IsWaitingForTap, 3600);
         Windows.Close(SessionManager.StartGameWindowId);
         // The HQ screen comes up behind the picture once its map has loaded; its HUD holds input while it slides in.
-        Until(() => Windows.IsWindowInactive(SessionManager.StartGameWindowId) && Windows.IsWindowInactive(SystemWindows.InitId) && Windows.IsWindowActive(WindowIds.HQ) && !InputControl.IsBlocked);
+        Until(() => Windows.InactiveIfPlaced(SessionManager.StartGameWindowId) && Windows.InactiveIfPlaced(SystemWindows.InitId) && Windows.ActiveIfPlaced(WindowIds.HQ) && !InputControl.IsBlocked);
         foreach (var name in _journaled)
         {
             EventManager.Subscribe(name, e => Journal.Add(e.type));
         }
     }
 
-    public MemoryLogHandler Log { get; } = new();
+    public MemoryLogHandler Log => _game.Log;
 
     /// <summary>The game's engine runtime: its input backend can be swapped for scripted pointer input.</summary>
     public EngineRuntime Runtime => _game.Runtime;
 
-    public EmulatedTelvar? Library { get; }
+    public EmulatedTelvar? Library => _game.Cloud;
 
-    public EmulatedGameServer? Server { get; }
+    public EmulatedGameServer? Server => _game.Server;
 
     public WindowControl Windows { get; }
 
@@ -78,6 +72,9 @@ internal sealed class SessionGame : IDisposable
     public TelvarInternetObserver Observer => ServiceLocator.GetService<TelvarApi>()!.internetObserver!;
 
     public IReadOnlyList<string> OpenedUrls => _game.Runtime.Application.OpenedUrls;
+
+    /// <inheritdoc cref="HostedGame.Expect"/>
+    public void Expect(string part) => _game.Expect(part);
 
     /// <summary>Blockers the journal holds: each block adds one, each release takes one.</summary>
     public int InputBlockers => Journal.Count(e => e == InputEvents.BLOCK_INPUT) - Journal.Count(e => e == InputEvents.UNBLOCK_INPUT);
@@ -102,18 +99,18 @@ internal sealed class SessionGame : IDisposable
 
     /// <summary>The request the dialog of that id shows now.</summary>
     public SelectWindowData? Shown(string windowId) =>
-        Windows.IsWindowActive(windowId) ? Dialog(windowId).Request : null;
+        Windows.ActiveIfPlaced(windowId) ? Dialog(windowId).Request : null;
 
     public void Press(string windowId, int index)
     {
-        Until(() => Windows.IsWindowActive(windowId));
+        Until(() => Windows.ActiveIfPlaced(windowId));
         Dialog(windowId).Press(index);
     }
 
     /// <summary>Waits for the window to be open, then presses its button of that name (under <paramref name="under"/> when given).</summary>
     public void PressButton(string windowId, string buttonName, string? under = null)
     {
-        Until(() => Windows.IsWindowActive(windowId), 1800);
+        Until(() => Windows.ActiveIfPlaced(windowId), 1800);
 
         // The press runs game code outside a frame: it must see this game's services and registers, whichever
         // runtime the test's flow of execution holds.
@@ -141,8 +138,8 @@ internal sealed class SessionGame : IDisposable
     {
         ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
         string? start = null;
-        Until(() => (start = Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-            : Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
+        Until(() => (start = Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+            : Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
         PressButton(start!, "Play");
         Larkmoor.Gameplay.GameplayCycle? cycle = null;
         Until(() => (cycle = ServiceLocator.GetService<Larkmoor.Gameplay.GameplayCycle>() is { State: Larkmoor.Gameplay.GameplayCycle.States.Gameplay } c ? c : null) is not null, 1800);
@@ -161,19 +158,20 @@ internal sealed class SessionGame : IDisposable
 
     public void Dispose()
     {
-        Library?.Dispose();
-        _game.Dispose();
-        if (_ownsFolder)
+        try
         {
-            _folder.Dispose();
+            _game.Dispose();
+        }
+        finally
+        {
+            if (_ownsFolder)
+            {
+                _folder.Dispose();
+            }
         }
     }
 
-    private void Tick()
-    {
-        _game.Tick(TestRuntime.Frame);
-        Library?.WaitForCallbacks(TimeSpan.FromSeconds(10));
-    }
+    private void Tick() => _game.Tick();
 
     private SystemDialog Dialog(string windowId) =>
         ((Window)Windows.Register.Get(new WindowData(windowId))).GetComponent<SystemDialog>()!;

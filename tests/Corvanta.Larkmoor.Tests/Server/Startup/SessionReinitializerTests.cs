@@ -40,12 +40,15 @@ public sealed class SessionReinitializerTests
         };
         if (from != "hq")
         {
+            // The level is only a cycle here: its HUD and upgrade screen are not placed for the reset to close.
+            game.Expect("'GameplayHUD' is no window of the loaded scenes");
+            game.Expect("NoSuchWindowException 'UpgradeScreen'");
             ServiceLocator.RegisterService(cycle);
         }
 
         game.Windows.Open(SystemWindows.connectionLost);
         game.Windows.Open(SystemWindows.notEnoughSpace);
-        game.Until(() => game.Windows.IsWindowActive(SystemWindows.InfoWindowId));
+        game.Until(() => game.Windows.ActiveIfPlaced(SystemWindows.InfoWindowId));
         var main = ServiceLocator.GetService<LMAdditionalLoaderRegister>()!.GetLoader(SessionReinitializer.MainLoaderId)!;
         main.Load();
         game.Journal.Clear();
@@ -53,9 +56,9 @@ public sealed class SessionReinitializerTests
 
         game.Session.ReinitGame();
         game.Until(() => game.Journal.Contains(IapModuleInitializer.UserdataResetEvent), 600);
-        Assert.True(game.Windows.IsWindowActive(SessionReinitializer.ReinitWindowId));
-        Assert.True(game.Windows.IsWindowActive(SystemWindows.LostConnectionId));
-        Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+        Assert.True(game.Windows.ActiveIfPlaced(SessionReinitializer.ReinitWindowId));
+        Assert.True(game.Windows.ActiveIfPlaced(SystemWindows.LostConnectionId));
+        Assert.True(game.Windows.InactiveIfPlaced(SystemWindows.InfoWindowId));
         Assert.False(main.IsLoaded);
 
         game.FinishReinitialization();
@@ -63,7 +66,7 @@ public sealed class SessionReinitializerTests
         Assert.Equal(InputEvents.UNBLOCK_INPUT, game.Journal[^1]);
         Assert.Equal(_resetOrder, game.Journal.Where(e => _resetOrder.Contains(e)));
         Assert.Equal(0, game.InputBlockers);
-        Assert.True(game.Windows.IsWindowInactive(SessionReinitializer.ReinitWindowId));
+        Assert.True(game.Windows.InactiveIfPlaced(SessionReinitializer.ReinitWindowId));
         Assert.Equal(from == "hq" ? null : GameplayExitMode.Reinitialization, cycle.ExitMode);
         Assert.Equal(from == "upgrades", !upgrades.IsActive);
         Assert.Equal(from == "hq", game.Log.Entries.Any(e => e.Message.EndsWith("Reinitialize directly()", StringComparison.Ordinal)));
@@ -78,13 +81,13 @@ public sealed class SessionReinitializerTests
         game.Journal.Clear();
         game.Session.ReinitGame();
         game.Step(20);
-        Assert.True(game.Windows.IsWindowInactive(SessionReinitializer.ReinitWindowId));
+        Assert.True(game.Windows.InactiveIfPlaced(SessionReinitializer.ReinitWindowId));
 
         loader.IsRestarting = false;
-        game.Until(() => game.Windows.IsWindowActive(SessionReinitializer.ReinitWindowId));
+        game.Until(() => game.Windows.ActiveIfPlaced(SessionReinitializer.ReinitWindowId));
         game.Reinitializer.CancelReinitialization();
         game.Reinitializer.CancelReinitialization();
-        game.Until(() => game.Windows.IsWindowInactive(SessionReinitializer.ReinitWindowId));
+        game.Until(() => game.Windows.InactiveIfPlaced(SessionReinitializer.ReinitWindowId));
         Assert.False(game.Reinitializer.IsReinitializing);
         Assert.Equal(0, game.InputBlockers);
         Assert.DoesNotContain(SessionReinitializer.UserdataPreResetEvent, game.Journal);
@@ -95,17 +98,17 @@ public sealed class SessionReinitializerTests
     {
         using var game = new SessionGame();
         game.Session.ReinitGame();
-        game.Until(() => game.Windows.IsWindowActive(SessionReinitializer.ReinitWindowId));
+        game.Until(() => game.Windows.ActiveIfPlaced(SessionReinitializer.ReinitWindowId));
         game.Journal.Clear();
         game.Reinitializer.OnActiveAnotherPlayer();
         game.Reinitializer.OnActiveAnotherPlayer();
         Assert.Equal([InputEvents.BLOCK_INPUT], game.Journal);
         game.Step(20);
-        Assert.True(game.Windows.IsWindowInactive(SystemWindows.AnotherPlayerId));
+        Assert.True(game.Windows.InactiveIfPlaced(SystemWindows.AnotherPlayerId));
 
         game.Until(StartGamePrompt.IsWaitingForTap, 3600);
         game.Windows.Close(SessionManager.StartGameWindowId);
-        game.Until(() => game.Windows.IsWindowActive(SystemWindows.AnotherPlayerId));
+        game.Until(() => game.Windows.ActiveIfPlaced(SystemWindows.AnotherPlayerId));
     }
 
     [Fact]
@@ -113,7 +116,7 @@ public sealed class SessionReinitializerTests
     {
         using var game = new SessionGame();
         game.Reinitializer.OnActiveAnotherPlayer();
-        game.Until(() => game.Windows.IsWindowActive(SystemWindows.AnotherPlayerId));
+        game.Until(() => game.Windows.ActiveIfPlaced(SystemWindows.AnotherPlayerId));
         Assert.True(game.Session.IsAnotherPlayerActive);
         game.Journal.Clear();
 
@@ -123,6 +126,6 @@ public sealed class SessionReinitializerTests
         Assert.False(game.Session.IsAnotherPlayerActive);
         game.FinishReinitialization();
         Assert.Equal(-1, game.InputBlockers);
-        Assert.True(game.Windows.IsWindowInactive(SystemWindows.AnotherPlayerId));
+        Assert.True(game.Windows.InactiveIfPlaced(SystemWindows.AnotherPlayerId));
     }
 }

@@ -17,19 +17,16 @@ public sealed class SessionStartupTests : IDisposable
     {
         foreach (var run in new[] { "new", "returning" })
         {
-            using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
-            var log = new MemoryLogHandler();
-            game.Runtime.Log.Handler = log;
-            using var library = new EmulatedTelvar(new EmulatedGameServer(_folder.Path, ServerRulesFile.Load()), _folder.Path);
-            Telvar.Native.Use(library);
+            using var hosted = new HostedGame(_folder.Path, HostedGame.InFrameAnswers);
+            var game = hosted.Game;
+            var log = hosted.Log;
             game.Start(SplashScreensManager.MainSceneName);
             var windows = ServiceLocator.GetService<WindowControl>()!;
 
             var sawInit = false;
             for (var frame = 0; frame < 600 && !windows.IsWindowActive(SessionManager.StartGameWindowId); frame++)
             {
-                game.Tick(1f / 60f);
-                library.WaitForCallbacks(TimeSpan.FromSeconds(10));
+                hosted.Tick();
                 sawInit |= windows.IsWindowActive(SystemWindows.InitId);
             }
 
@@ -47,7 +44,7 @@ public sealed class SessionStartupTests : IDisposable
             windows.Close(SessionManager.StartGameWindowId);
             for (var frame = 0; frame < 120 && !windows.IsWindowInactive(SystemWindows.InitId); frame++)
             {
-                game.Tick(1f / 60f);
+                hosted.Tick();
             }
 
             Assert.True(windows.IsWindowInactive(SystemWindows.InitId), run);
@@ -58,15 +55,15 @@ public sealed class SessionStartupTests : IDisposable
     [Fact]
     public void Without_a_library_the_start_up_loads_from_file_with_the_emulated_player_id_and_no_disk_check()
     {
-        using var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Path) with { LogToFile = false });
-        var log = new MemoryLogHandler();
-        game.Runtime.Log.Handler = log;
+        using var hosted = new HostedGame(_folder.Path, HostedGame.InFrameAnswers with { CloudLibrary = false });
+        var game = hosted.Game;
+        var log = hosted.Log;
         game.Start(SplashScreensManager.MainSceneName);
         var windows = ServiceLocator.GetService<WindowControl>()!;
         var texts = new List<string>();
         for (var frame = 0; frame < 300 && !windows.IsWindowActive(SessionManager.StartGameWindowId); frame++)
         {
-            game.Tick(1f / 60f);
+            hosted.Tick();
             if (windows.IsWindowActive(SystemWindows.InitId))
             {
                 texts.Add("init");

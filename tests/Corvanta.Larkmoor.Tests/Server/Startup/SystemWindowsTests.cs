@@ -37,16 +37,16 @@ public sealed class SystemWindowsTests : IDisposable
 
         host.StartRoutine(SystemWindows.Push(Message("first")));
         host.StartRoutine(SystemWindows.Push(Message("second")));
-        Assert.True(run.Until(() => shown.Count == 2 && run.Windows.IsWindowActive(SystemWindows.SystemWindowId)));
+        Assert.True(run.Until(() => shown.Count == 2 && run.Windows.ActiveIfPlaced(SystemWindows.SystemWindowId)));
         Assert.Equal(["first", "second"], shown);
         Assert.Equal("second", ((SelectWindowData)SystemWindows.openedWindows.Peek()).textId);
 
         host.StartRoutine(SystemWindows.Pop());
-        Assert.True(run.Until(() => shown.Count == 3 && run.Windows.IsWindowActive(SystemWindows.SystemWindowId)));
+        Assert.True(run.Until(() => shown.Count == 3 && run.Windows.ActiveIfPlaced(SystemWindows.SystemWindowId)));
         Assert.Equal("first", shown[2]);
 
         host.StartRoutine(SystemWindows.Pop());
-        Assert.True(run.Until(() => run.Windows.IsWindowInactive(SystemWindows.SystemWindowId)));
+        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(SystemWindows.SystemWindowId)));
         Assert.Empty(SystemWindows.openedWindows);
         Assert.Equal(SystemWindows.mutex.queueCount, SystemWindows.mutex.queueIndex);
     }
@@ -58,6 +58,8 @@ public sealed class SystemWindowsTests : IDisposable
     public void A_message_whose_routine_cannot_finish_lets_the_next_routine_do_its_work(string fault, string next)
     {
         using var run = new MainSceneRun(_folder.Path, withLibrary: false);
+        run.Expect("NoSuchWindowException 'no_such_window'");
+        run.Expect("'no_such_window' is no window of the loaded scenes");
         Assert.True(run.Until(() => run.Session.IsInitialized));
         SystemWindows.TicketTimeoutSeconds = 1f;
         var host = new SceneObject("Host").AddComponent<MainSceneRun.RoutineHost>();
@@ -74,12 +76,12 @@ public sealed class SystemWindowsTests : IDisposable
         if (next == "pop")
         {
             host.StartRoutine(SystemWindows.Pop());
-            Assert.True(run.Until(() => run.Windows.IsWindowInactive(SystemWindows.SystemWindowId), 120));
+            Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(SystemWindows.SystemWindowId), 120));
             return;
         }
 
         host.StartRoutine(SystemWindows.Push(Message("next")));
-        Assert.True(run.Until(() => shown.Contains("next") && run.Windows.IsWindowActive(SystemWindows.SystemWindowId), 120));
+        Assert.True(run.Until(() => shown.Contains("next") && run.Windows.ActiveIfPlaced(SystemWindows.SystemWindowId), 120));
     }
 
     public void Dispose() => _folder.Dispose();

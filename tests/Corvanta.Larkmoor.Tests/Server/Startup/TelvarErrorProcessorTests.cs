@@ -36,6 +36,7 @@ public sealed class TelvarErrorProcessorTests
     public void Null_and_ignored_failures_change_nothing_and_of_two_in_one_frame_only_the_first_shows_even_when_it_is_not_json()
     {
         using var game = new SessionGame();
+        game.Expect("[TelvarErrorProcessor] The failure is not JSON: <html>Bad gateway</html>");
         game.Errors.ProcessFail(null);
         game.Errors.ProcessFail(Json("basic", 1003));
         game.Errors.ProcessFail(Json("basic", 1016));
@@ -60,7 +61,7 @@ public sealed class TelvarErrorProcessorTests
         loader.IsLoading = true;
         game.Errors.ProcessFail(Json("basic", 6));
         game.Step(20);
-        Assert.True(game.Windows.IsWindowInactive(Dialog));
+        Assert.True(game.Windows.InactiveIfPlaced(Dialog));
         var sent = game.Log.Entries.Count(IsRefreshSend);
 
         loader.IsLoading = false;
@@ -78,11 +79,11 @@ public sealed class TelvarErrorProcessorTests
         game.Until(() => game.Connection.IsLostConnection);
         game.Errors.ProcessFail(Json("basic", 6));
         game.Step(30);
-        Assert.True(game.Windows.IsWindowInactive(Dialog));
+        Assert.True(game.Windows.InactiveIfPlaced(Dialog));
 
         game.Observer.OnChanged(true);
         game.Press(Dialog, 0);
-        game.Until(() => game.Windows.IsWindowActive(SessionReinitializer.ReinitWindowId));
+        game.Until(() => game.Windows.ActiveIfPlaced(SessionReinitializer.ReinitWindowId));
         Assert.False(game.Errors.IsProcessingError);
         game.FinishReinitialization();
     }
@@ -167,20 +168,20 @@ public sealed class TelvarErrorProcessorTests
         game.Errors.OnWarningReceived(10);
         game.Errors.OnWarningReceived(10);
         game.Step(10);
-        Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+        Assert.True(game.Windows.InactiveIfPlaced(SystemWindows.InfoWindowId));
         Assert.Equal(blockers + 1, HqBlockers);
 
         game.Windows.Open(TelvarErrorProcessor.HQWindowId);
         game.Until(() => game.Shown(SystemWindows.InfoWindowId) is not null);
         Assert.Equal(["Btn_UpdateGame", "btn_cancel"], game.Shown(SystemWindows.InfoWindowId)!.selectionIds);
         game.Press(SystemWindows.InfoWindowId, 1);
-        game.Until(() => game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+        game.Until(() => game.Windows.InactiveIfPlaced(SystemWindows.InfoWindowId));
         Assert.Equal(blockers, HqBlockers);
         Assert.Empty(game.OpenedUrls);
 
         game.Errors.OnWarningReceived(10);
         game.Step(10);
-        Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+        Assert.True(game.Windows.InactiveIfPlaced(SystemWindows.InfoWindowId));
         Assert.False(game.Errors.IsProcessingError);
     }
 
@@ -193,14 +194,14 @@ public sealed class TelvarErrorProcessorTests
         game.Library!.Faults.Apply("warning-10", game.Library);
         game.Until(() => HqBlockers == blockers + 1);
         game.Step(10);
-        Assert.True(game.Windows.IsWindowInactive(SystemWindows.InfoWindowId));
+        Assert.True(game.Windows.InactiveIfPlaced(SystemWindows.InfoWindowId));
     }
 
     // The HQ screen comes up with the start-up; these cases start away from it.
     private static void LeaveHq(SessionGame game)
     {
         game.Windows.Close(TelvarErrorProcessor.HQWindowId);
-        game.Until(() => game.Windows.IsWindowInactive(TelvarErrorProcessor.HQWindowId) && !InputControl.IsBlocked);
+        game.Until(() => game.Windows.InactiveIfPlaced(TelvarErrorProcessor.HQWindowId) && !InputControl.IsBlocked);
     }
 
     private static int HqBlockers => ServiceLocator.GetService<Corvanta.Larkmoor.HQ.HQWindowControl>()!.Blockers;

@@ -14,7 +14,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 [Collection(AloneScenes.Name)]
 public sealed class SanFranciscoClinicFeedbackTests : IDisposable
 {
-    private readonly GameHarness<LarkmoorGame> _h = new(o => new LarkmoorGame(o), g => g.Runtime);
+    private readonly HostedGame _h = new();
     private readonly SanFranciscoClinic _clinic;
     private readonly ScriptedClinicPlayer _player;
     private readonly Device _bed;

@@ -32,7 +32,7 @@ public sealed class SanFranciscoFrameAllocationTests
 
     private static void Measure(bool keepNurseBusy)
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         h.Runtime.Random.InitState(83);
         h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
         ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = SanFranciscoScenario.Busiest(Patients);
@@ -124,7 +124,7 @@ public sealed class SanFranciscoFrameAllocationTests
     }
 
 
-    private static SanFranciscoClinic Until(GameHarness<LarkmoorGame> h, Func<SanFranciscoClinic?> found)
+    private static SanFranciscoClinic Until(HostedGame h, Func<SanFranciscoClinic?> found)
     {
         for (var i = 0; i < 60 * 60; i++)
         {

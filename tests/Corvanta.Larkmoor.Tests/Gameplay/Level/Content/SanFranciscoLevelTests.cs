@@ -53,7 +53,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
 
     private static Run Play(bool scripted)
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         h.Runtime.Random.InitState(83);
         h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
         h.Tick();

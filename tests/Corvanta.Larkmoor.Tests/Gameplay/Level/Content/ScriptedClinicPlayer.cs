@@ -14,7 +14,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// bed that waits to be cleared. It decides only while the nurse has nothing queued, so every choice is made from a
 /// settled floor, and the same floor always gets the same choice.
 /// </summary>
-internal sealed class ScriptedClinicPlayer(GameHarness<LarkmoorGame> harness, SanFranciscoClinic clinic)
+internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClinic clinic)
 {
     /// <summary>Frames between two looks at the floor.</summary>
     public const int ThinkFrames = 15;

@@ -38,8 +38,8 @@ internal sealed class LevelPlay(EngineRuntime runtime, Action tick)
         (ServiceLocator.GetService<LevelSelector>() ?? throw new InvalidOperationException("The game has no level selector."))
             .Run(Location, level, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
 
-        Until(() => StartWindow(windows) is not null || windows.IsWindowActive(WindowIds.UPGRADE_SCREEN), LoadFrames, "the level start of level " + level);
-        if (windows.IsWindowActive(WindowIds.UPGRADE_SCREEN))
+        Until(() => StartWindow(windows) is not null || windows.ActiveIfPlaced(WindowIds.UPGRADE_SCREEN), LoadFrames, "the level start of level " + level);
+        if (windows.ActiveIfPlaced(WindowIds.UPGRADE_SCREEN))
         {
             Press(hand, windows, WindowIds.UPGRADE_SCREEN, b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null);
             Until(() => StartWindow(windows) is not null, LoadFrames, "the level start window after the upgrade screen");
@@ -84,8 +84,8 @@ internal sealed class LevelPlay(EngineRuntime runtime, Action tick)
     }
 
     private static string? StartWindow(WindowControl windows) =>
-        windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-        : windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null;
+        windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+        : windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null;
 
     /// <summary>Taps the window's button with the mouse once it takes presses, again while the window stays open (a bubble may take the first tap).</summary>
     private void Press(ClinicHand hand, WindowControl windows, string windowId, Func<TapButton, bool> which)
@@ -94,7 +94,7 @@ internal sealed class LevelPlay(EngineRuntime runtime, Action tick)
         var buttons = new List<TapButton>();
         root.GetComponentsInChildren(true, buttons);
         var button = buttons.FirstOrDefault(which) ?? throw new InvalidOperationException("The window " + windowId + " has no such button.");
-        for (var attempt = 0; attempt < 5 && windows.IsWindowActive(windowId); attempt++)
+        for (var attempt = 0; attempt < 5 && windows.ActiveIfPlaced(windowId); attempt++)
         {
             Until(() => button.Enabled && button.SceneObject.ActiveInHierarchy, LoadFrames, "the button " + button.SceneObject.Name + " of " + windowId);
             var collider = button.SceneObject.GetComponent<Collider2D>();

@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 /// The first location's first levels played by a new player over the emulated server, through the mouse alone: a slow
 /// beginner wins the first levels, and a practised player earns every star of the first five.
 /// </summary>
-[Collection(WholeGameLaneB.B)]
+[Collection(WholeGameLaneD.D)]
 public sealed class ScriptedPlayersTests(ITestOutputHelper output)
 {
     public static TheoryData<string, int, int> Cases => new()

@@ -14,16 +14,16 @@ public sealed class DoctorChoiceGameTests
     [Fact]
     public void Once_the_heart_doctor_is_unlocked_the_hq_asks_for_his_look_and_the_chosen_doctor_steps_forward_on_the_map()
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         var windows = HqGameRun.OpenHq(h);
         var site = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData(SanFranciscoHqMap.LocationId)!;
         site.GetUpgradeData("sf_doc_a").UpgradeLevel = 0;
 
         EventManager.Notify(new GameEvent(UserEvents.OPEN_LOCATION, SanFranciscoHqMap.LocationId, this));
-        var window = HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.DOCTOR_SELECT)
+        var window = HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.DOCTOR_SELECT)
             ? ((Window)windows.Register.Get(new WindowData(WindowIds.DOCTOR_SELECT))).SceneObject.GetComponentInChildren<DoctorSelectWindow>(true)
             : null);
-        Assert.True(windows.IsWindowActive(WindowIds.PROFESSOR));
+        Assert.True(windows.ActiveIfPlaced(WindowIds.PROFESSOR));
         var look = window.SelectedVisualId;
         Assert.StartsWith("sf_doc_a_", look, StringComparison.Ordinal);
 
@@ -37,6 +37,6 @@ public sealed class DoctorChoiceGameTests
 
         HqGameRun.Until(h, () => spot.IsShowing ? null : spot, 600);
         Assert.True(doctor.IsDestroyed);
-        Assert.True(windows.IsWindowActive(WindowIds.HQ));
+        Assert.True(windows.ActiveIfPlaced(WindowIds.HQ));
     }
 }

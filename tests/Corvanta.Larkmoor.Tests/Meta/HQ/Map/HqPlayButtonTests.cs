@@ -40,7 +40,7 @@ public sealed class HqPlayButtonTests : IDisposable
         counter.SetReward_Cheat(cycle!.LevelData!.scenario!.targets![0]);
         cycle.Finish();
         _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
-        _game.Until(() => _game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
+        _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null, 1800);
 
         Assert.Equal(2, User.GetLocationSaveData("SanFrancisco")!.level[GameplayMode.Regular]);
         Assert.Equal(("Day", "2"), DayShown());
@@ -54,7 +54,7 @@ public sealed class HqPlayButtonTests : IDisposable
         User.stamina.restoreTime = DateTimeProvider.CurrentTime.AddHours(1);
 
         Play.button!.SimulateClick();
-        _game.Until(() => _game.Windows.IsWindowActive(WindowIds.BUY_STAMINA), 120);
+        _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.BUY_STAMINA), 120);
 
         Assert.Null(ServiceLocator.GetService<LevelSelector>()!.SelectedLevel);
         Assert.Equal(0, User.GetCurrency(CurrencyType.Stamina));
@@ -72,7 +72,7 @@ public sealed class HqPlayButtonTests : IDisposable
         Assert.True(end.inactiveButton.SceneObject.ActiveSelf);
         Assert.False(Play.SceneObject.ActiveSelf);
         end.inactiveButton.SimulateClick();
-        _game.Until(() => _game.Windows.IsWindowActive(HqPlayContent.EndGameWindowId), 120);
+        _game.Until(() => _game.Windows.ActiveIfPlaced(HqPlayContent.EndGameWindowId), 120);
         Assert.Equal(HqPlayContent.EndGameName, end.inactiveButton.SceneObject.Name);
     }
 
@@ -85,8 +85,8 @@ public sealed class HqPlayButtonTests : IDisposable
     private string StartWindow()
     {
         string? start = null;
-        _game.Until(() => (start = _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
-            : _game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
+        _game.Until(() => (start = _game.Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+            : _game.Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);
         return start!;
     }
 }

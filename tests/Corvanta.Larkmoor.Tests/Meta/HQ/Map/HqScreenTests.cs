@@ -13,7 +13,7 @@ public sealed class HqScreenTests
     [Fact]
     public void After_the_start_picture_the_hq_opens_on_the_first_locations_map_which_pans_and_zooms_within_its_bounds()
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         var windows = HqGameRun.OpenHq(h);
 
         var loader = ServiceLocator.GetService<HQWindowLoader>()!;

@@ -16,7 +16,7 @@ public sealed class HqMapObjectsTests
     [Fact]
     public void The_first_map_shows_every_object_covered_and_holding_an_opened_objects_button_changes_its_skin()
     {
-        using var h = new GameHarness<LarkmoorGame>(o => new LarkmoorGame(o), g => g.Runtime);
+        using var h = new HostedGame();
         var windows = HqGameRun.OpenHq(h);
 
         // The live map: the one whose objects are shown and started.
@@ -76,7 +76,7 @@ public sealed class HqMapObjectsTests
         h.Pointer.Release();
 
         // The sheet's second skin button previews the owned skin on the map; OK keeps it.
-        HqGameRun.Until(h, () => windows.IsWindowActive(WindowIds.SELECT_SKIN) ? windows : null);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.SELECT_SKIN) ? windows : null);
         var sheet = h.Game.Runtime.FindObjectsOfType<SkinSelectWindowComponent>().Single();
         HqGameRun.Until(h, () => InputControl.IsAllowed(sheet.buttonOK!) ? sheet : null);
         sheet.toggleButtonGroup!.toggleBtns[1].Click();

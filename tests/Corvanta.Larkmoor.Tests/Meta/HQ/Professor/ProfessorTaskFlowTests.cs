@@ -31,7 +31,7 @@ public sealed class ProfessorTaskFlowTests : IDisposable
         cycle.Finish();
         _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
 
-        _game.Until(() => _game.Windows.IsWindowActive(WindowIds.PROFESSOR_TASK), 3600);
+        _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.PROFESSOR_TASK), 3600);
         var window = Window(WindowIds.PROFESSOR_TASK);
         Assert.False(Named(window, "Close").ActiveSelf, "a list that opened by itself has no close button");
         var row = Named(window, "Task0").GetComponent<ProfessorTask>()!;
@@ -48,7 +48,7 @@ public sealed class ProfessorTaskFlowTests : IDisposable
         _game.PressButton(WindowIds.PROFESSOR_TASK, "Buy", under: "Task0");
 
         var activator = (HQObjectActivator)HQObjectRegister.Get("SanFrancisco", "reception_hall")!;
-        _game.Until(() => _game.Windows.IsWindowInactive(WindowIds.PROFESSOR_TASK) && activator.visual!.activeVisual!.ActiveSelf, 1800);
+        _game.Until(() => _game.Windows.InactiveIfPlaced(WindowIds.PROFESSOR_TASK) && activator.visual!.activeVisual!.ActiveSelf, 1800);
         _game.Until(() => (bool?)ServerState().SelectToken("locations.SanFrancisco.hqObjects.reception_hall.isActive") == true, 600);
         Assert.Equal(starsBefore - 1, (int)ServerState()["stars"]!);
         Assert.True(activator.HQObjectSaveData!.isActive);
@@ -63,9 +63,9 @@ public sealed class ProfessorTaskFlowTests : IDisposable
 
     private void AnswerPrivacy()
     {
-        _game.Until(() => _game.Windows.IsWindowActive(WindowIds.PRIVACY_POLICY), 600);
+        _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY), 600);
         _game.PressButton(WindowIds.PRIVACY_POLICY, "Agree");
-        _game.Until(() => _game.Windows.IsWindowInactive(WindowIds.PRIVACY_POLICY), 600);
+        _game.Until(() => _game.Windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY), 600);
     }
 
     private SceneObject Window(string id) => ((Window)_game.Windows.Register.Get(new WindowData(id))).SceneObject;

@@ -29,10 +29,10 @@ public sealed class OfferWindowRunTests
         user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
         user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
         run.Windows.Close(SessionManager.StartGameWindowId);
-        Assert.True(run.Until(() => run.Windows.IsWindowActive(WindowIds.HQ)));
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(WindowIds.HQ)));
         Assert.True(run.AcceptPrivacy());
 
-        Assert.True(run.Until(() => run.Windows.IsWindowActive(OffersContent.BoosterWindowId)), "the booster sale never popped up");
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(OffersContent.BoosterWindowId)), "the booster sale never popped up");
         Assert.True(run.Until(() => !InputControl.IsBlocked));
         var processor = Window(run, OffersContent.BoosterWindowId).GetComponent<OfferCardSlot>()!.activator!.GetComponent<LiveopOfferProcessor>()!;
         var card = Window(run, OffersContent.BoosterWindowId).GetComponentInChildren<OfferShopCard>(true)!;
@@ -47,8 +47,8 @@ public sealed class OfferWindowRunTests
         card.buyButton!.SimulateClick();
 
         // The sale goes on for the whole run; the one-time pack ends at its purchase.
-        Assert.True(run.Until(() => run.Windows.IsWindowInactive(OffersContent.BoosterWindowId)));
-        Assert.True(run.Until(() => run.Windows.IsWindowActive(OffersContent.StarterWindowId)), "the starter pack never took its turn");
+        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(OffersContent.BoosterWindowId)));
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(OffersContent.StarterWindowId)), "the starter pack never took its turn");
         var starter = Window(run, OffersContent.StarterWindowId).GetComponentInChildren<OfferShopCard>(true)!;
         var starterProcessor = Window(run, OffersContent.StarterWindowId).GetComponent<OfferCardSlot>()!.activator!.GetComponent<LiveopDisposableOfferProcessor>()!;
         Assert.True(run.Until(() => !InputControl.IsBlocked));

@@ -32,7 +32,7 @@ public sealed class SeasonAvatarChoiceRunTests
             Player().SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
             first.Windows.Close(SessionManager.StartGameWindowId);
             Assert.True(first.AcceptPrivacy());
-            Assert.True(first.Until(() => first.Windows.IsWindowActive(SeasonAvatarsWindow.WindowId)));
+            Assert.True(first.Until(() => first.Windows.ActiveIfPlaced(SeasonAvatarsWindow.WindowId)));
             Assert.True(first.Until(() => !InputControl.IsBlocked));
 
             var choice = Choice(first);
@@ -42,7 +42,7 @@ public sealed class SeasonAvatarChoiceRunTests
             Assert.Equal(1, choice.SelectedIndex);
             choice.claimButton!.SimulateClick();
 
-            Assert.True(first.Until(() => first.Windows.IsWindowInactive(SeasonAvatarsWindow.WindowId)));
+            Assert.True(first.Until(() => first.Windows.InactiveIfPlaced(SeasonAvatarsWindow.WindowId)));
             Assert.True(first.Until(() => ServerAvatars(first).Contains("avatar_ghost")));
             Assert.Contains("avatar_ghost", Player().socialsUserData.availableAvatars!);
         }
@@ -50,7 +50,7 @@ public sealed class SeasonAvatarChoiceRunTests
         using var restarted = Launch(folder);
         Assert.True(restarted.Until(() => restarted.StartGameShown));
         restarted.Windows.Close(SessionManager.StartGameWindowId);
-        Assert.True(restarted.Until(() => restarted.Windows.IsWindowActive(WindowIds.HQ)));
+        Assert.True(restarted.Until(() => restarted.Windows.ActiveIfPlaced(WindowIds.HQ)));
         restarted.Until(() => false, 120);
 
         Assert.False(restarted.Windows.IsWindowOpened(SeasonAvatarsWindow.WindowId));

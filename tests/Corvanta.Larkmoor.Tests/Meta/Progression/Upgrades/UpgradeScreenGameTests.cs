@@ -14,7 +14,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.Progression.Upgrades;
 [Collection(HqGameCollection.Name)]
 public sealed class UpgradeScreenGameTests : IDisposable
 {
-    private readonly GameHarness<LarkmoorGame> _h = new(o => new LarkmoorGame(o), g => g.Runtime);
+    private readonly HostedGame _h = new();
     private readonly WindowControl _windows;
 
     public UpgradeScreenGameTests() => _windows = HqGameRun.OpenHq(_h);
@@ -60,7 +60,7 @@ public sealed class UpgradeScreenGameTests : IDisposable
         var buttons = new List<TapButton>();
         screen.GetComponentsInChildren(true, buttons);
         buttons.Single(b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null).SimulateClick();
-        HqGameRun.Until(_h, () => _windows.IsWindowInactive(UpgradeSystem.DefaultUpgradesWindowId) ? _windows : null, 600);
+        HqGameRun.Until(_h, () => _windows.InactiveIfPlaced(UpgradeSystem.DefaultUpgradesWindowId) ? _windows : null, 600);
 
         // Looks drawn only for the cards hide again; the clinic's own are back on its floor.
         Assert.All(lent, l => Assert.False(l.Transform.IsChildOf(screen.Transform), l.ID + " stayed on the card"));
@@ -157,7 +157,7 @@ public sealed class UpgradeScreenGameTests : IDisposable
         record.isUpgradeScreenShowed = true;
         record.level[GameplayMode.Regular] = Math.Max(record.GetMaxAvailableLevelNumber(), openDay);
         ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
-        var screen = HqGameRun.Until(_h, () => _windows.IsWindowActive(UpgradeSystem.DefaultUpgradesWindowId)
+        var screen = HqGameRun.Until(_h, () => _windows.ActiveIfPlaced(UpgradeSystem.DefaultUpgradesWindowId)
             ? ((Window)_windows.Register.Get(new WindowData(UpgradeSystem.DefaultUpgradesWindowId))).SceneObject : null, 1800);
         return screen.Transform.Parent!.SceneObject;
     }

@@ -42,7 +42,7 @@ public sealed class SocietyEntryTests : IDisposable
 
         button.Open();
 
-        Assert.True(_run.Run.Until(() => _run.Windows.IsWindowActive(expected)), row + ": " + expected + " did not open");
+        Assert.True(_run.Run.Until(() => _run.Windows.ActiveIfPlaced(expected)), row + ": " + expected + " did not open");
         Assert.False(button.IsEntering, row);
         Assert.False(_run.Windows.IsWindowOpened(expected == WindowIds.SOCIETY ? WindowIds.JOIN_SOCIETY : WindowIds.SOCIETY), row);
     }
@@ -76,7 +76,7 @@ public sealed class SocietyEntryTests : IDisposable
         _run.WaitForPopup("societies_not_sufficient_player_level_text");
         Assert.Contains("level 8", _run.Popup().Text, StringComparison.Ordinal);
         Assert.Equal(before, _run.Requests);
-        Assert.True(_run.Windows.IsWindowInactive(WindowIds.JOIN_SOCIETY));
+        Assert.True(_run.Windows.InactiveIfPlaced(WindowIds.JOIN_SOCIETY));
     }
 
     [Fact]

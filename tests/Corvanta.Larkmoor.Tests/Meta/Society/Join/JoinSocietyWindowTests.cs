@@ -166,7 +166,7 @@ public sealed class JoinSocietyWindowTests : IDisposable
 
         Assert.Equal(shows + 1, _shows);
         Assert.True(_run.Run.Until(() => _run.Windows.IsWindowOpened(WindowIds.SOCIETY)), "the society window did not open");
-        Assert.True(_run.Windows.IsWindowInactive(WindowIds.JOIN_SOCIETY));
+        Assert.True(_run.Windows.InactiveIfPlaced(WindowIds.JOIN_SOCIETY));
         Assert.Equal(open.Id, _run.User.socialsUserData.societyId);
         _run.WaitForPopup("player_joined_open_society_with_name");
         Assert.Contains("Open Owls", _run.Popup().Text, StringComparison.Ordinal);
@@ -242,7 +242,7 @@ public sealed class JoinSocietyWindowTests : IDisposable
         Assert.True(_run.Windows.IsWindowOpened(WindowIds.JOIN_SOCIETY));
         _run.ClosePopup();
         Assert.True(_run.Run.Until(() => _run.Windows.IsWindowOpened(WindowIds.SOCIETY)), "the society window did not open");
-        Assert.True(_run.Windows.IsWindowInactive(WindowIds.JOIN_SOCIETY));
+        Assert.True(_run.Windows.InactiveIfPlaced(WindowIds.JOIN_SOCIETY));
     }
 
     [Fact]

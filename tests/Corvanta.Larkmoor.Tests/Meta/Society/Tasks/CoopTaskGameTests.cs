@@ -65,7 +65,7 @@ public sealed class CoopTaskGameTests : IDisposable
         var cycle = _game.PlayLevelOne();
         var gold = ResultPlay.ScoreFirstStar(cycle);
         cycle.Finish();
-        _game.Until(() => _game.Windows.IsWindowActive("LevelEndWin"), 1800);
+        _game.Until(() => _game.Windows.ActiveIfPlaced("LevelEndWin"), 1800);
         _game.Until(() => _reports.Count > before, 600);
         _game.Step(30);
 

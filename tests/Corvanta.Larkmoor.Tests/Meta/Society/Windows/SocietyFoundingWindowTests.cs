@@ -84,7 +84,7 @@ public sealed class SocietyFoundingWindowTests : IDisposable
     private void Open()
     {
         Windows.Open(new WindowData(WindowIds.CREATE_SOCIETY));
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.CREATE_SOCIETY)), "create_society did not open");
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.CREATE_SOCIETY)), "create_society did not open");
     }
 
     /// <summary>Taps the name field, which empties it, and types the name.</summary>
@@ -112,14 +112,14 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         Run.Run.Until(() => false, 20);
     }
 
-    private string? PopupText() => Windows.IsWindowActive(SocialsSystemWindows.WindowId)
+    private string? PopupText() => Windows.ActiveIfPlaced(SocialsSystemWindows.WindowId)
         ? Component<InfoWindowComponent>(SocialsSystemWindows.WindowId).text?.LocID
         : null;
 
     private void ClosePopup()
     {
         Windows.Close(SocialsSystemWindows.WindowId);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowInactive(SocialsSystemWindows.WindowId)));
+        Assert.True(Run.Run.Until(() => Windows.InactiveIfPlaced(SocialsSystemWindows.WindowId)));
     }
 
     /// <summary>Lets the HQ screen open, so its pop-up queue serves.</summary>
@@ -128,7 +128,7 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         var user = Run.User;
         user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock);
         user.SetTutorialBlock(HQEventControl.HqStartTutorialBlock, true);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.HQ)), "the HQ did not open");
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.HQ)), "the HQ did not open");
         Assert.True(Run.Run.AcceptPrivacy());
     }
 
@@ -144,7 +144,7 @@ public sealed class SocietyFoundingWindowTests : IDisposable
 
         Type("Grey Herons");
         Found();
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.NOT_ENOUGH_CURRENCY)), "not_enough_currency did not open");
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.NOT_ENOUGH_CURRENCY)), "not_enough_currency did not open");
         var needed = Component<NotEnoughCurrencyWindowComponent>(WindowIds.NOT_ENOUGH_CURRENCY);
         Assert.Equal((0, 100), (needed.cachedData?.gold, needed.cachedData?.diamonds));
         Assert.Empty(Sent);
@@ -187,21 +187,21 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         Assert.Equal("country_ua", Window.CountryText!.LocID);
 
         Press(Window.SelectCountryButton);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_REGION)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.SOCIETY_REGION)));
         var places = Component<PointButtonGenerator>(WindowIds.SOCIETY_REGION);
         var countries = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.socialsSocietyConfigs.countries.Keys;
         Assert.Equal(countries, places.Shown.Select(i => (i as Component)!.GetComponent<PointButton>()!.CountryId));
         Press(places.countryButtons.Single(b => b.CountryId == "de").button);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowInactive(WindowIds.SOCIETY_REGION)));
+        Assert.True(Run.Run.Until(() => Windows.InactiveIfPlaced(WindowIds.SOCIETY_REGION)));
         Assert.Equal("country_de", Window.CountryText.LocID);
 
         Press(Window.ChangeAvatarButton);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.CHANGE_SOCIETY_AVATAR)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.CHANGE_SOCIETY_AVATAR)));
         var icons = Component<SocietyAvatarsWindowComponent>(WindowIds.CHANGE_SOCIETY_AVATAR);
         Assert.Equal(_startIcons, icons.generator!.Items.Select(o => o.GetComponent<SocietyAvatarCard>()!.AvatarId));
         icons.generator.Items[2].GetComponent<UIItem>()!.SimulateClick();
         Press(icons.clameChangeAvatarButton);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowInactive(WindowIds.CHANGE_SOCIETY_AVATAR)));
+        Assert.True(Run.Run.Until(() => Windows.InactiveIfPlaced(WindowIds.CHANGE_SOCIETY_AVATAR)));
         Assert.Equal("soc_icon_03", Window.SocietyAvatarSprite.CurrentSprite?.Name);
 
         Window.ChangeTypeSocietyToggleButton!.Click();
@@ -213,18 +213,18 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         var founded = Run.Societies.Single(s => s.Name == "Grey Herons");
         Assert.Equal(founded.Id, Run.User.socialsUserData.societyId);
         Assert.Equal(400, Diamonds);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY)), "the HQ queue did not show the society window");
-        Assert.True(Windows.IsWindowInactive(WindowIds.CREATE_SOCIETY));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.SOCIETY)), "the HQ queue did not show the society window");
+        Assert.True(Windows.InactiveIfPlaced(WindowIds.CREATE_SOCIETY));
 
         // Founding again as a member: the popup first, then the society window again.
         Windows.Close(WindowIds.SOCIETY);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowInactive(WindowIds.SOCIETY)));
+        Assert.True(Run.Run.Until(() => Windows.InactiveIfPlaced(WindowIds.SOCIETY)));
         Open();
         Type("Blue Herons");
         Found();
         Assert.Equal("player_already_member_text", PopupText());
         ClosePopup();
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY)), "the notice did not lead to the society window");
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.SOCIETY)), "the notice did not lead to the society window");
         Assert.Equal(400, Diamonds);
     }
 
@@ -252,14 +252,14 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         Assert.True(Window.PriceLablePaid!.SceneObject.ActiveSelf);
 
         Press(Window.ChangeAvatarButton);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.CHANGE_SOCIETY_AVATAR)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.CHANGE_SOCIETY_AVATAR)));
         var icons = Component<SocietyAvatarsWindowComponent>(WindowIds.CHANGE_SOCIETY_AVATAR);
         Assert.Empty(icons.generator!.Items);
         Press(icons.clameChangeAvatarButton);
         Run.Run.Until(() => false, 10);
-        Assert.True(Windows.IsWindowActive(WindowIds.CHANGE_SOCIETY_AVATAR), "an empty list picks nothing");
+        Assert.True(Windows.ActiveIfPlaced(WindowIds.CHANGE_SOCIETY_AVATAR), "an empty list picks nothing");
         Windows.Close(WindowIds.CHANGE_SOCIETY_AVATAR);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.CREATE_SOCIETY)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.CREATE_SOCIETY)));
 
         Type("Grey Herons");
         Found();
@@ -277,14 +277,14 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         var society = Run.Provider.CurrentData;
         Assert.NotNull(society);
         Windows.Open(new ModifiedSocietyWindowData(WindowIds.SOCIETY_SETTINGS, society, onChange));
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_SETTINGS)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.SOCIETY_SETTINGS)));
         return (Component<ModifiedSocietyWindowComponent>(WindowIds.SOCIETY_SETTINGS), Run.Societies.Single(s => s.Name == "Grey Herons"));
     }
 
     private void CloseSettings()
     {
         Windows.Close(WindowIds.SOCIETY_SETTINGS);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowInactive(WindowIds.SOCIETY_SETTINGS)));
+        Assert.True(Run.Run.Until(() => Windows.InactiveIfPlaced(WindowIds.SOCIETY_SETTINGS)));
         Run.Run.Until(() => false, 20);
     }
 
@@ -301,15 +301,15 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         Assert.Equal((0, 0), (ChangesSent, reloads));
 
         Windows.Open(new ModifiedSocietyWindowData(WindowIds.SOCIETY_SETTINGS, Run.Provider.CurrentData, () => reloads++));
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_SETTINGS)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.SOCIETY_SETTINGS)));
         settings.changeTypeSocietyToggleButton.Click();
         Press(settings.changeAvatarButton);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.CHANGE_SOCIETY_AVATAR)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.CHANGE_SOCIETY_AVATAR)));
         var icons = Component<SocietyAvatarsWindowComponent>(WindowIds.CHANGE_SOCIETY_AVATAR);
         Assert.Equal(founded.AvailableIcons, icons.generator!.Items.Select(o => o.GetComponent<SocietyAvatarCard>()!.AvatarId));
         icons.generator.Items[1].GetComponent<UIItem>()!.SimulateClick();
         Press(icons.clameChangeAvatarButton);
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_SETTINGS)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.SOCIETY_SETTINGS)));
         CloseSettings();
 
         Assert.Equal((1, 1), (ChangesSent, reloads));
@@ -340,7 +340,7 @@ public sealed class SocietyFoundingWindowTests : IDisposable
         Start(diamonds: 25);
         var society = new SocietyInfo { name = "Grey <b>Herons</b>", countryId = "DE", type = type, curCount = members, maxCount = capacity, rating = 12345 };
         Windows.Open(new SocietyInfoWindowData(WindowIds.SOCIETY_INFO, society));
-        Assert.True(Run.Run.Until(() => Windows.IsWindowActive(WindowIds.SOCIETY_INFO)));
+        Assert.True(Run.Run.Until(() => Windows.ActiveIfPlaced(WindowIds.SOCIETY_INFO)));
 
         var info = Component<SocietyInfoWindowComponent>(WindowIds.SOCIETY_INFO);
         Assert.Equal("Grey <b>Herons</b>", info.NameText!.Label!.Text);

@@ -34,7 +34,7 @@ public sealed class SocietyMainWindowTests : IDisposable
     private void CloseSociety()
     {
         _run.Windows.Close(WindowIds.SOCIETY);
-        Assert.True(_run.Run.Until(() => _run.Windows.IsWindowInactive(WindowIds.SOCIETY)));
+        Assert.True(_run.Run.Until(() => _run.Windows.InactiveIfPlaced(WindowIds.SOCIETY)));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class SocietyMainWindowTests : IDisposable
         EventManager.Notify(new GameEvent(SocialEvents.KICK_FROM_SOCIETY, "Night Owls", null));
         _run.Run.Until(() => false, 30);
 
-        Assert.True(_run.Windows.IsWindowActive(WindowIds.SOCIETY));
+        Assert.True(_run.Windows.ActiveIfPlaced(WindowIds.SOCIETY));
         Assert.Null(_run.Popup().Id);
         TutorialControl.IsTutorialRunning = false;
         _run.WaitForPopup("info_kicked_text_with_name");

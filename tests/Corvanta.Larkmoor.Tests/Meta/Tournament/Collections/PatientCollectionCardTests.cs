@@ -16,7 +16,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.Tournament.Collections;
 /// </summary>
 public sealed class PatientCollectionCardTests : IDisposable
 {
-    private readonly GameHarness<LarkmoorGame> _h = new(o => new LarkmoorGame(o, ShowcaseScenes.Register), g => g.Runtime);
+    private readonly HostedGame _h = new();
     private readonly FakeBridge _server = new();
     private readonly List<GameEvent> _claims = new();
     private readonly List<PatientInfoWindowData> _infos = new();

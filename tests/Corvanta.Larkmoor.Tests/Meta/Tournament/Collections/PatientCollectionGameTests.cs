@@ -92,8 +92,8 @@ public sealed class PatientCollectionGameTests : IDisposable
     private static void WinShift(SessionGame game, int level, string[] looks)
     {
         ServiceLocator.GetService<LevelSelector>()!.Run(Location, level, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
-        game.Until(() => game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) || game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN_OLD), 1800);
-        game.PressButton(game.Windows.IsWindowActive(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN : WindowIds.LEVEL_START_SCREEN_OLD, "Play");
+        game.Until(() => game.Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) || game.Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN_OLD), 1800);
+        game.PressButton(game.Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN : WindowIds.LEVEL_START_SCREEN_OLD, "Play");
         GameplayCycle? cycle = null;
         game.Until(() => (cycle = ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } c ? c : null) is not null, 1800);
         var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
@@ -109,7 +109,7 @@ public sealed class PatientCollectionGameTests : IDisposable
         counter.SetHealedPatients_Cheat(looks.Length);
         cycle!.Finish();
         game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
-        game.Until(() => game.Windows.IsWindowActive(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null && !InputControl.IsBlocked, 1800);
+        game.Until(() => game.Windows.ActiveIfPlaced(WindowIds.HQ) && ServiceLocator.GetService<LevelLoader>()!.LevelLoaderData is null && !InputControl.IsBlocked, 1800);
     }
 
     private static PatientCollectionCard BindFirstCard(SessionGame game) => BindCard(game, 0);
