@@ -16,12 +16,12 @@ public sealed class WindowsDemoSceneTests : IDisposable
     private static readonly Vector2 _wardClose = new(1440, 660);
     private static readonly Vector2 _switchShift = new(1380, 1004);
 
-    private readonly GameHarness<LarkmoorGame> _h = new(options => new LarkmoorGame(options, ShowcaseScenes.Register), game => game.Runtime);
+    private readonly HostedGame _h = new();
     private readonly List<string> _heard = new();
 
     public WindowsDemoSceneTests()
     {
-        _h.Game.Start(WindowsDemoSceneBuilder.SceneName);
+        _h.Start(WindowsDemoSceneBuilder.SceneName);
         _h.Tick();
     }
 
@@ -164,6 +164,8 @@ public sealed class WindowsDemoSceneTests : IDisposable
         OpenThreeDialogs();
         Hear(WindowEvents.WINDOW_CLOSED, WindowEvents.WINDOW_OPENED);
 
+        // The night HUD's open waits behind the closing day HUD; the window control logs that wait.
+        _h.Expect("Waiting for closing HUD window");
         _h.Click(_switchShift, 60);
         Assert.Equal(["WindowClosed WardDialog", "WindowClosed PharmacyDialog", "WindowClosed ReceptionDialog", "WindowClosed DayHud", "WindowOpened NightHud"], _heard);
         Assert.True(Control.IsWindowActive("NightHud"));
