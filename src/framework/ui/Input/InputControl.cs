@@ -8,14 +8,15 @@ namespace Corvanta.UI;
 /// Turns the finger (the mouse on the desktop) into input events on the bus: every frame it picks the
 /// interactable under the pointer and reports cursor changes, presses, releases, clicks and movement while
 /// pressed, each addressed by the id of the interactable it concerns. Interactables never poll input;
-/// they follow these events. One per scene; the static queries read it.
+/// they follow these events. One per scene; the static queries read it. It is also the pointer's gate for the
+/// sprite kit's own widgets, so they take a press only where one of its controls would.
 /// </summary>
 /// <remarks>
 /// Blocking is counted: every "BlockInput" needs its "UnblockInput". While blocked no handler runs, so
 /// nothing is picked or reported. Handlers of the events it raises may change its state (block input,
 /// start a drag) while one of its steps is running; the steps check the state again for that reason.
 /// </remarks>
-public class InputControl : StateMachine, ILateUpdatable
+public class InputControl : StateMachine, ILateUpdatable, IPointerGate
 {
     public const string MOUSE_WHEEL_AXES_NAME = "Mouse ScrollWheel";
 
@@ -147,6 +148,34 @@ public class InputControl : StateMachine, ILateUpdatable
         return hitInfo.Collider?.SceneObject.GetComponent<IInteractable>();
     }
 
+    /// <summary>A widget may take a press where input is not blocked for it and nothing but itself (or its own parts) lies in front.</summary>
+    public bool Admits(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!Holds(target))
+        {
+            return false;
+        }
+
+        EnsureCamera();
+        if (UICamera is null)
+        {
+            return true;
+        }
+
+        var pointer = Input.PointerPosition;
+        var world = UICamera.ScreenToWorld(new Vector2(pointer.X, pointer.Y + draggingOffset));
+        var front = Physics2D.Raycast(world, Vector2.Zero, float.PositiveInfinity, _layerMask).Collider;
+        return front is null || IsWithin(front.Transform, target.Transform);
+    }
+
+    /// <summary>A widget's press goes on while input is not blocked, or while it is one of the excluded ids.</summary>
+    public bool Holds(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return !IsBlockedNow || (target.GetComponent<IInteractable>() is { } own && IsInExcludes(own));
+    }
+
     public override void InitializeMachine()
     {
         CreateStates<InputStates>();
@@ -158,7 +187,11 @@ public class InputControl : StateMachine, ILateUpdatable
 
     void ILateUpdatable.LateUpdate() => isPressHandlingAtTheFrame = false;
 
-    protected override void Awake() => EngineRuntime.Current.Ambient<InputControlState>().instance = this;
+    protected override void Awake()
+    {
+        EngineRuntime.Current.Ambient<InputControlState>().instance = this;
+        SceneObject.Runtime.Input.Gate = this;
+    }
 
     protected override void Start()
     {
@@ -176,6 +209,11 @@ public class InputControl : StateMachine, ILateUpdatable
         if (state.instance == this)
         {
             state.instance = null;
+        }
+
+        if (SceneObject.Runtime.Input.Gate == this)
+        {
+            SceneObject.Runtime.Input.Gate = null;
         }
     }
 
@@ -270,7 +308,7 @@ public class InputControl : StateMachine, ILateUpdatable
             Raise(InputEvents.CLICK, pressedInteractable, null, TouchPhase.Ended);
             DropDragging();
         }
-        else if (cursorOverInteractable is not null && cursorOverInteractable.GetType() == typeof(DropZone))
+        else if (cursorOverInteractable is DropZone)
         {
             // Only a zone itself takes the drop: notifiers and other targets hear a drop on no zone.
             RestoreDraggedObjectZ();
@@ -429,6 +467,19 @@ public class InputControl : StateMachine, ILateUpdatable
         }
     }
 
+    private static bool IsWithin(Transform transform, Transform root)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Holds(ICollection<string>? ids, string id, string prefix) => ids is not null && (ids.Contains(id) || ids.Contains(prefix));
 
     // The engine's approximate comparison with 0.
@@ -465,9 +516,9 @@ public class InputControl : StateMachine, ILateUpdatable
             return;
         }
 
-        // The item under the finger travels along only between UI items, so a pressed item can tell
-        // whether the finger is still on itself or on one of its children.
-        var over = pressed.GetType() == typeof(UIItem) && cursorOverInteractable?.GetType() == typeof(UIItem) ? cursorOverInteractable : null;
+        // The item under the finger travels along only between UI items (of whatever kind), so a pressed item
+        // can tell whether the finger is still on itself or on one of its children.
+        var over = pressed is UIItem && cursorOverInteractable is UIItem ? cursorOverInteractable : null;
         var e = _dragMoveEvent ??= new InputEvent(InputEvents.DRAG_MOVE, default(InputTouch));
         e.touch = TouchOf(TouchPhase.Moved);
         e.textParam = pressed.ID ?? string.Empty;
