@@ -12,8 +12,8 @@ namespace Corvanta.UI;
 /// sprite kit's own widgets, so they take a press only where one of its controls would.
 /// </summary>
 /// <remarks>
-/// Blocking is counted: every "BlockInput" needs its "UnblockInput". While blocked no handler runs, so
-/// nothing is picked or reported. Handlers of the events it raises may change its state (block input,
+/// Blocking is counted: every "BlockInput" needs its "UnblockInput". While blocked only the excluded ids are
+/// picked (a failure's retry stays usable); nothing else is picked or reported. Handlers of the events it raises may change its state (block input,
 /// start a drag) while one of its steps is running; the steps check the state again for that reason.
 /// </remarks>
 public class InputControl : StateMachine, ILateUpdatable, IPointerGate
@@ -114,6 +114,9 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
 
     private bool IsBlockedNow => blockers > 0 || isBlockingObjects;
 
+    // Where a press or a drag ends: back under a block still held, else free.
+    private InputStates Resting => blockers > 0 ? InputStates.Blocked : InputStates.Free;
+
     /// <summary>True when not blocked; while blocked, only for an interactable in the excludes.</summary>
     public static bool IsAllowed(IInteractable interactable)
     {
@@ -182,7 +185,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         InitializeState(InputStates.Free, new State(null, null, FreeStateUpdateHandler));
         InitializeState(InputStates.Pressing, new State(null, null, PressingStateUpdateHandler));
         InitializeState(InputStates.Dragging, new State(DraggingStateInitHandler, DraggingStateCloseHandler, DraggingStateUpdateHandler));
-        InitializeState(InputStates.Blocked, new State());
+        InitializeState(InputStates.Blocked, new State(null, null, BlockedStateUpdateHandler));
     }
 
     void ILateUpdatable.LateUpdate() => isPressHandlingAtTheFrame = false;
@@ -230,7 +233,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         pressedInteractable = null;
         if (State == InputStates.Pressing)
         {
-            SetState(InputStates.Free);
+            SetState(Resting);
         }
     }
 
@@ -249,6 +252,20 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
             SetState(InputStates.Pressing);
         }
 
+        Raise(InputEvents.DOWN, over, null, TouchPhase.Began);
+    }
+
+    /// <summary>Under a block only the excluded ids (a failure's retry) are picked, so only they can be hovered and pressed.</summary>
+    protected virtual void BlockedStateUpdateHandler()
+    {
+        GeneralInputUpdate();
+        if (State != InputStates.Blocked || !AInput.Down() || cursorOverInteractable is not { } over)
+        {
+            return;
+        }
+
+        pressedInteractable = over;
+        SetState(InputStates.Pressing);
         Raise(InputEvents.DOWN, over, null, TouchPhase.Began);
     }
 
@@ -285,7 +302,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         }
 
         pressedInteractable = null;
-        SetState(InputStates.Free);
+        SetState(Resting);
     }
 
     protected virtual void DraggingStateInitHandler()
@@ -344,7 +361,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         RaiseDragMove();
         if (AInput.Up())
         {
-            SetState(InputStates.Free);
+            SetState(Resting);
         }
     }
 
@@ -360,7 +377,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
     {
         screenPos = AInput.ScreenPos(true);
         var picked = GetInteractableAt(new Vector3(screenPos.X, screenPos.Y + draggingOffset, screenPos.Z), Vector3.Zero);
-        if (picked is not null && isBlockingObjects && !IsInExcludes(picked))
+        if (picked is not null && IsBlockedNow && !IsInExcludes(picked))
         {
             picked = null;
         }
@@ -379,6 +396,12 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
             }
 
             cursorOverInteractable = picked;
+        }
+
+        // A blocked input reports neither the back key nor the wheel: only its excluded buttons stay usable.
+        if (blockers > 0)
+        {
+            return;
         }
 
         if (Input.BackPressed)
@@ -542,7 +565,9 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         if (blockers > 0)
         {
             blockers--;
-            if (blockers == 0)
+
+            // A press on an excluded button that began under the block runs to its end.
+            if (blockers == 0 && State == InputStates.Blocked)
             {
                 SetState(InputStates.Free);
             }
@@ -598,6 +623,6 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
 
         isEndingDrag = true;
         isCancellingDrag = cancel;
-        SetState(InputStates.Free);
+        SetState(Resting);
     }
 }

@@ -40,6 +40,12 @@ public partial class InputPathTests
             "CursorOver Behind | Down Behind | BDown Behind | Up Behind | ClickInteractable Behind | BUp Behind | Pressed Behind | Click Behind"
         },
         { "a button blocked by a tutorial takes nothing", "blocked", "P:Blocked R - -", "Down" },
+        { "a button under a failure's input block takes nothing", "failure", "P:Blocked R Esc - -", string.Empty },
+        {
+            "the failure's retry, exempt from its input block, still clicks",
+            "failure", "P:Exempt R -",
+            "CursorOver Exempt | Down Exempt | BDown Exempt | Up Exempt | ClickInteractable Exempt | BUp Exempt | Pressed Exempt | Click Exempt"
+        },
         {
             "the tutorial's exempt button still clicks",
             "blocked", "P:Exempt R -",
@@ -66,6 +72,10 @@ public partial class InputPathTests
             case "dialog":
                 var dialog = w.Item("Dialog", new Vector2(0, 300));
                 dialog.Transform.Position = dialog.Transform.Position with { Z = -5f };
+                break;
+            case "failure":
+                w.Control.BlockingExcludedIDs = ["Exempt"];
+                EventManager.Notify(InputEvents.BLOCK_INPUT);
                 break;
             case "blocked":
                 EventManager.Notify(new GameEvent(InputEvents.BLOCK_OBJECTS, new HashSet<string> { "Exempt" }, null));
