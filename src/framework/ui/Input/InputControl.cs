@@ -13,8 +13,9 @@ namespace Corvanta.UI;
 /// </summary>
 /// <remarks>
 /// Blocking is counted: every "BlockInput" needs its "UnblockInput". While blocked only the excluded ids are
-/// picked (a failure's retry stays usable); nothing else is picked or reported. Handlers of the events it raises may change its state (block input,
-/// start a drag) while one of its steps is running; the steps check the state again for that reason.
+/// picked (a failure's retry stays usable); nothing else is picked or reported. Handlers of the events it
+/// raises may change its state (block input, start a drag) while one of its steps is running; the steps
+/// check the state again for that reason.
 /// </remarks>
 public class InputControl : StateMachine, ILateUpdatable, IPointerGate
 {

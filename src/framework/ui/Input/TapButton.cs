@@ -73,6 +73,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     // The factor of the default scale the look shows now, and the one it rests at (1, or the hover's).
     private float _lookFactor = 1f;
     private float _restFactor = 1f;
+
     private readonly BusSubscriptions _bus;
 
     public TapButton()
