@@ -34,6 +34,7 @@ internal sealed class RaylibInputBackend : IInputBackend
         {
             // Everything reads as let go, so nothing stays held under the cover, and its clicks are not the game's.
             Buttons.Clear();
+            frame.PointerHovers = false;
             for (int button = 0; button < InputFrame.PointerButtons; button++)
             {
                 frame.SetButton(button, false);
@@ -50,6 +51,9 @@ internal sealed class RaylibInputBackend : IInputBackend
         var window = Raylib.GetMousePosition();
         frame.PointerPosition = Letterbox.WindowToDesign(window);
         frame.PointerInside = Letterbox.IsInside(window);
+
+        // A mouse has a place all the time, so the game hovers what lies under it with no button down.
+        frame.PointerHovers = true;
         bool left = false;
         for (int button = 0; button < _buttons.Length; button++)
         {

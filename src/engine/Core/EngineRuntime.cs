@@ -321,6 +321,18 @@ public sealed class EngineRuntime : IDisposable
         into.EndView();
     }
 
+    /// <summary>Whether the drawing at <paramref name="transform"/> is clipped away at a world point, so nothing there can be hit.</summary>
+    internal bool IsClippedAt(Transform transform, System.Numerics.Vector2 point)
+    {
+        var masks = Ambient<UIMaskSet>();
+        if (masks.Count == 0 && ClipRegions.Count == 0)
+        {
+            return false;
+        }
+
+        return ClipOf(masks, transform) is { } clip && !clip.Contains(point);
+    }
+
     /// <summary>The world rect a drawable is clipped to: its UI masks and its scroll area, overlapped; null when neither applies.</summary>
     private Rect? ClipOf(UIMaskSet masks, Transform transform)
     {

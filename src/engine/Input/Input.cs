@@ -11,6 +11,9 @@ public static class Input
 
     public static Vector2 ScrollDelta => State.ScrollDelta;
 
+    /// <summary>Whether the pointer has a place with no button down, as a mouse has and a touch screen has not.</summary>
+    public static bool PointerHovers => State.PointerHovers;
+
     public static int TouchCount => State.TouchCount;
 
     /// <summary>Whether a second finger is reported (see <see cref="InputState.MultiTouchEnabled"/>).</summary>
@@ -21,6 +24,12 @@ public static class Input
     }
 
     public static bool BackPressed => State.BackPressed;
+
+    /// <summary>Whether <paramref name="target"/> may take a press or a wheel notch now (see <see cref="IPointerGate"/>).</summary>
+    public static bool Admits(SceneObject target) => State.Gate?.Admits(target) ?? true;
+
+    /// <summary>Whether a press that <paramref name="target"/> took may go on (see <see cref="IPointerGate"/>).</summary>
+    public static bool Holds(SceneObject target) => State.Gate?.Holds(target) ?? true;
 
     public static bool GetPointer(int button) => State.GetPointer(button);
 

@@ -24,6 +24,12 @@ public sealed class InputFrame
 
     public Vector2 ScrollDelta { get; set; }
 
+    /// <summary>
+    /// The pointer has a place with no button down, as a mouse has: what lies under it is hovered. A touch
+    /// screen has no place between touches, so it leaves this off and nothing is hovered without a press.
+    /// </summary>
+    public bool PointerHovers { get; set; }
+
     /// <summary>True once the backend reported its fingers this frame; otherwise the left button is the one finger.</summary>
     public bool HasTouchReport { get; private set; }
 

@@ -24,6 +24,9 @@ public sealed class InputState
 
     public IInputBackend? Backend { get; set; }
 
+    /// <summary>Who decides about the sprite kit's own widgets' presses; none lets them take every press.</summary>
+    public IPointerGate? Gate { get; set; }
+
     public Vector2 PointerPosition { get; private set; }
 
     public Vector2 PointerDelta { get; private set; }
@@ -31,6 +34,9 @@ public sealed class InputState
     public bool PointerInside { get; private set; } = true;
 
     public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Whether the pointer has a place with no button down (see <see cref="InputFrame.PointerHovers"/>).</summary>
+    public bool PointerHovers { get; private set; }
 
     /// <summary>Characters typed this frame, for text fields.</summary>
     public IReadOnlyList<char> TypedChars => _frame.TypedChars;
@@ -77,6 +83,7 @@ public sealed class InputState
         PointerPosition = _frame.PointerPosition;
         PointerDelta = PointerPosition - _previousPointer;
         PointerInside = _frame.PointerInside;
+        PointerHovers = _frame.PointerHovers;
         ScrollDelta = _frame.ScrollDelta;
         UpdateTouches();
     }

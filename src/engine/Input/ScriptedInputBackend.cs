@@ -17,6 +17,9 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>On: the pointer is a mouse, whose place counts with no button down; off: a touch screen's finger.</summary>
+    public bool Hovers { get; set; }
+
     public void Press(Vector2 position, int button = 0)
     {
         PointerPosition = position;
@@ -51,6 +54,7 @@ public sealed class ScriptedInputBackend : IInputBackend
     {
         frame.PointerPosition = PointerPosition;
         frame.PointerInside = true;
+        frame.PointerHovers = Hovers;
         for (int i = 0; i < _buttons.Length; i++)
         {
             frame.SetButton(i, _buttons[i]);

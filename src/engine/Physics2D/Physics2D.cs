@@ -7,7 +7,8 @@ namespace Corvanta.Engine;
 /// point (on the layers of the mask), the top-most one wins, by the key the render list draws with: the
 /// highest sorting layer, then the nearest (smallest world z), then the highest order of the drawable on
 /// its object. A collider on an object without a drawable takes the key of its nearest ancestor with one; with none
-/// up the tree it sorts below every drawn one.
+/// up the tree it sorts below every drawn one. A collider where its masks or scroll area clip the drawing away is
+/// not hit.
 /// </summary>
 public static class Physics2D
 {
@@ -45,13 +46,16 @@ public static class Physics2D
     /// <summary>The top-most collider under a world point, as <see cref="Raycast"/> picks it.</summary>
     public static RaycastHit2D OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
-        var colliders = Physics2DWorld.Of(EngineRuntime.Current).Colliders;
+        var runtime = EngineRuntime.Current;
+        var colliders = Physics2DWorld.Of(runtime).Colliders;
         Collider2D? best = null;
         (int Layer, int Order, float NegZ) bestKey = default;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if ((layerMask & (1 << c.SceneObject.Layer)) == 0 || !c.OverlapPoint(point))
+
+            // What a mask or a scroll area clips away is not there to be hit (a list row scrolled out of view).
+            if ((layerMask & (1 << c.SceneObject.Layer)) == 0 || !c.OverlapPoint(point) || runtime.IsClippedAt(c.Transform, point))
             {
                 continue;
             }

@@ -7,7 +7,8 @@ namespace Corvanta.Engine;
 /// of <see cref="ContentLength"/>, scrolled by dragging inside the window, by the mouse wheel over it, or by
 /// an optional <see cref="Scrollbar"/>. The window is centred on the area's object, <see cref="VisibleAreaBreadth"/>
 /// across; the content's origin is its top edge (vertical) or left edge (horizontal) at scroll 0. What is
-/// drawn under the content is clipped to the window.
+/// drawn under the content is clipped to the window. The pointer's gate decides whether a press or a wheel notch
+/// is the area's and how long a drag may go on (see <see cref="IPointerGate"/>).
 /// </summary>
 public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
 {
@@ -188,12 +189,14 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
         var pointer = new Vector2(world.X, world.Y);
         var along = ScrollAxis == ScrollAreaAxis.Vertical ? pointer.Y : pointer.X;
         bool inside = WorldClipRect.Contains(pointer);
-        if (Input.GetPointerDown(0) && inside && TakesDrags && !OnScrollbar(pointer))
+        if (Input.GetPointerDown(0) && inside && TakesDrags && !OnScrollbar(pointer) && Input.Admits(SceneObject))
         {
             _dragging = true;
             _lastPointer = along;
         }
 
+        // A block that comes mid-drag (a window opening over the list) lets go of it.
+        _dragging &= Input.Holds(SceneObject);
         if (_dragging)
         {
             // Content follows the finger: dragging up (or left) shows what lies further on.
@@ -205,7 +208,7 @@ public sealed class ScrollableArea : Behaviour, IUpdatable, IRenderClipRegion
                 _dragging = false;
             }
         }
-        else if (inside && Input.ScrollDelta.Y != 0f)
+        else if (inside && Input.ScrollDelta.Y != 0f && Input.Admits(SceneObject))
         {
             ScrollBy(-Input.ScrollDelta.Y * WheelStep);
         }

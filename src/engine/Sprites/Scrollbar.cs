@@ -4,7 +4,8 @@ namespace Corvanta.Engine;
 
 /// <summary>
 /// The sprite kit's slider: a value from 0 to 1 along the width of its box collider, set by pressing or
-/// dragging on it, or by code. Every change raises <see cref="OnScroll"/>.
+/// dragging on it, or by code. Every change raises <see cref="OnScroll"/>. The pointer's gate decides whether a
+/// press is its own and how long it may follow it (see <see cref="IPointerGate"/>).
 /// </summary>
 public sealed class Scrollbar : Behaviour, IUpdatable
 {
@@ -43,10 +44,13 @@ public sealed class Scrollbar : Behaviour, IUpdatable
 
         var world = camera.ScreenToWorld(Input.PointerPosition);
         var point = new Vector2(world.X, world.Y);
-        if (Input.GetPointerDown(0) && Physics2D.Raycast(point, Vector2.Zero).Collider == _box)
+        if (Input.GetPointerDown(0) && Physics2D.Raycast(point, Vector2.Zero).Collider == _box && Input.Admits(SceneObject))
         {
             _dragging = true;
         }
+
+        // A block that comes mid-drag (a window opening over the slider) lets go of it.
+        _dragging &= Input.Holds(SceneObject);
 
         if (_dragging)
         {

@@ -5,7 +5,8 @@ namespace Corvanta.Engine;
 /// <summary>
 /// The sprite kit's on/off button: a click on its collider flips it, and every change of its state, by a
 /// click or by code, raises <see cref="OnToggle"/>. A click also raises <see cref="OnClick"/>, once and after
-/// the state (and its group's answer to it) has settled.
+/// the state (and its group's answer to it) has settled. The pointer's gate decides whether a press is its own
+/// (see <see cref="IPointerGate"/>).
 /// </summary>
 public sealed class ToggleButton : Behaviour, IUpdatable
 {
@@ -73,14 +74,14 @@ public sealed class ToggleButton : Behaviour, IUpdatable
 
         var world = camera.ScreenToWorld(Input.PointerPosition);
         var over = Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero).Collider == _buttonCollider;
-        if (over && Input.GetPointerDown(0))
+        if (over && Input.GetPointerDown(0) && Input.Admits(SceneObject))
         {
             _pressed = true;
         }
 
         if (Input.GetPointerUp(0))
         {
-            var clicked = _pressed && over;
+            var clicked = _pressed && over && Input.Holds(SceneObject);
             _pressed = false;
             if (clicked)
             {

@@ -185,7 +185,7 @@ public sealed class InputField : Behaviour, IUpdatable
             {
                 DeactivateInputField();
             }
-            else if (!isFocused && over && activateOnClick)
+            else if (!isFocused && over && activateOnClick && Input.Admits(SceneObject))
             {
                 ActivateInputField();
             }

@@ -49,6 +49,9 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
 
     protected bool dlcLoadIsSuccesful;
 
+    // The retry stays usable under the blocks of whatever failed, while it shows.
+    private readonly InputExemptions _exempted = new();
+
     private readonly TapButton.ButtonHandlerDelegate _onTap;
     private readonly TapButton.ButtonHandlerDelegate _onRetry;
     private readonly GenericEventHandler<GameEvent> _onResetData;
@@ -105,6 +108,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             retryButton.ButtonPressedEvent -= _onRetry;
         }
 
+        _exempted.ReleaseAll();
         StopAllRoutines();
     }
 
@@ -268,7 +272,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             errorText.LocID = locID;
         }
 
-        SetShown(retryButton, canRetry);
+        _exempted.Show(retryButton, canRetry);
         StopAllRoutines();
     }
 
@@ -429,7 +433,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     private void ShowLoadingLook()
     {
         ShownError = null;
-        SetShown(retryButton, false);
+        _exempted.Show(retryButton, false);
         SetShown(errorText, false);
         SetShown(facebookLoginButton, false);
         SetShown(progressBar, true);

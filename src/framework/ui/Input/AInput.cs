@@ -52,15 +52,24 @@ public static class AInput
         return state.worldPos;
     }
 
-    /// <summary>The single touch's screen point (z 0); with no touch or several, the last single-touch point.</summary>
+    /// <summary>
+    /// The single touch's screen point (z 0); with no touch, the pointer's own point when it hovers (a mouse),
+    /// else (or with several touches) the last single-touch point.
+    /// </summary>
     /// <param name="improvedPos">Kept for callers; it changes nothing.</param>
     public static Vector3 ScreenPos(bool improvedPos = false)
     {
         _ = improvedPos;
         var state = State;
-        if (Input.TouchCount == 1)
+        var touches = Input.TouchCount;
+        if (touches == 1)
         {
             var position = Input.GetTouch(0).Position;
+            state.screenPos = new Vector3(position.X, position.Y, 0f);
+        }
+        else if (touches == 0 && Input.PointerHovers)
+        {
+            var position = Input.PointerPosition;
             state.screenPos = new Vector3(position.X, position.Y, 0f);
         }
 

@@ -8,14 +8,16 @@ namespace Corvanta.UI;
 /// Turns the finger (the mouse on the desktop) into input events on the bus: every frame it picks the
 /// interactable under the pointer and reports cursor changes, presses, releases, clicks and movement while
 /// pressed, each addressed by the id of the interactable it concerns. Interactables never poll input;
-/// they follow these events. One per scene; the static queries read it.
+/// they follow these events. One per scene; the static queries read it. It is also the pointer's gate for the
+/// sprite kit's own widgets, so they take a press only where one of its controls would.
 /// </summary>
 /// <remarks>
-/// Blocking is counted: every "BlockInput" needs its "UnblockInput". While blocked no handler runs, so
-/// nothing is picked or reported. Handlers of the events it raises may change its state (block input,
-/// start a drag) while one of its steps is running; the steps check the state again for that reason.
+/// Blocking is counted: every "BlockInput" needs its "UnblockInput". While blocked only the excluded ids are
+/// picked (a failure's retry stays usable); nothing else is picked or reported. Handlers of the events it
+/// raises may change its state (block input, start a drag) while one of its steps is running; the steps
+/// check the state again for that reason.
 /// </remarks>
-public class InputControl : StateMachine, ILateUpdatable
+public class InputControl : StateMachine, ILateUpdatable, IPointerGate
 {
     public const string MOUSE_WHEEL_AXES_NAME = "Mouse ScrollWheel";
 
@@ -113,6 +115,9 @@ public class InputControl : StateMachine, ILateUpdatable
 
     private bool IsBlockedNow => blockers > 0 || isBlockingObjects;
 
+    // Where a press or a drag ends: back under a block still held, else free.
+    private InputStates Resting => blockers > 0 ? InputStates.Blocked : InputStates.Free;
+
     /// <summary>True when not blocked; while blocked, only for an interactable in the excludes.</summary>
     public static bool IsAllowed(IInteractable interactable)
     {
@@ -147,18 +152,50 @@ public class InputControl : StateMachine, ILateUpdatable
         return hitInfo.Collider?.SceneObject.GetComponent<IInteractable>();
     }
 
+    /// <summary>A widget may take a press where input is not blocked for it and nothing but itself (or its own parts) lies in front.</summary>
+    public bool Admits(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!Holds(target))
+        {
+            return false;
+        }
+
+        EnsureCamera();
+        if (UICamera is null)
+        {
+            return true;
+        }
+
+        var pointer = Input.PointerPosition;
+        var world = UICamera.ScreenToWorld(new Vector2(pointer.X, pointer.Y + draggingOffset));
+        var front = Physics2D.Raycast(world, Vector2.Zero, float.PositiveInfinity, _layerMask).Collider;
+        return front is null || IsWithin(front.Transform, target.Transform);
+    }
+
+    /// <summary>A widget's press goes on while input is not blocked, or while it is one of the excluded ids.</summary>
+    public bool Holds(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return !IsBlockedNow || (target.GetComponent<IInteractable>() is { } own && IsInExcludes(own));
+    }
+
     public override void InitializeMachine()
     {
         CreateStates<InputStates>();
         InitializeState(InputStates.Free, new State(null, null, FreeStateUpdateHandler));
         InitializeState(InputStates.Pressing, new State(null, null, PressingStateUpdateHandler));
         InitializeState(InputStates.Dragging, new State(DraggingStateInitHandler, DraggingStateCloseHandler, DraggingStateUpdateHandler));
-        InitializeState(InputStates.Blocked, new State());
+        InitializeState(InputStates.Blocked, new State(null, null, BlockedStateUpdateHandler));
     }
 
     void ILateUpdatable.LateUpdate() => isPressHandlingAtTheFrame = false;
 
-    protected override void Awake() => EngineRuntime.Current.Ambient<InputControlState>().instance = this;
+    protected override void Awake()
+    {
+        EngineRuntime.Current.Ambient<InputControlState>().instance = this;
+        SceneObject.Runtime.Input.Gate = this;
+    }
 
     protected override void Start()
     {
@@ -177,6 +214,11 @@ public class InputControl : StateMachine, ILateUpdatable
         {
             state.instance = null;
         }
+
+        if (SceneObject.Runtime.Input.Gate == this)
+        {
+            SceneObject.Runtime.Input.Gate = null;
+        }
     }
 
     /// <summary>A press that was going on when the window lost focus ends there: its release would never come.</summary>
@@ -192,7 +234,7 @@ public class InputControl : StateMachine, ILateUpdatable
         pressedInteractable = null;
         if (State == InputStates.Pressing)
         {
-            SetState(InputStates.Free);
+            SetState(Resting);
         }
     }
 
@@ -211,6 +253,20 @@ public class InputControl : StateMachine, ILateUpdatable
             SetState(InputStates.Pressing);
         }
 
+        Raise(InputEvents.DOWN, over, null, TouchPhase.Began);
+    }
+
+    /// <summary>Under a block only the excluded ids (a failure's retry) are picked, so only they can be hovered and pressed.</summary>
+    protected virtual void BlockedStateUpdateHandler()
+    {
+        GeneralInputUpdate();
+        if (State != InputStates.Blocked || !AInput.Down() || cursorOverInteractable is not { } over)
+        {
+            return;
+        }
+
+        pressedInteractable = over;
+        SetState(InputStates.Pressing);
         Raise(InputEvents.DOWN, over, null, TouchPhase.Began);
     }
 
@@ -247,7 +303,7 @@ public class InputControl : StateMachine, ILateUpdatable
         }
 
         pressedInteractable = null;
-        SetState(InputStates.Free);
+        SetState(Resting);
     }
 
     protected virtual void DraggingStateInitHandler()
@@ -270,7 +326,7 @@ public class InputControl : StateMachine, ILateUpdatable
             Raise(InputEvents.CLICK, pressedInteractable, null, TouchPhase.Ended);
             DropDragging();
         }
-        else if (cursorOverInteractable is not null && cursorOverInteractable.GetType() == typeof(DropZone))
+        else if (cursorOverInteractable is DropZone)
         {
             // Only a zone itself takes the drop: notifiers and other targets hear a drop on no zone.
             RestoreDraggedObjectZ();
@@ -306,7 +362,7 @@ public class InputControl : StateMachine, ILateUpdatable
         RaiseDragMove();
         if (AInput.Up())
         {
-            SetState(InputStates.Free);
+            SetState(Resting);
         }
     }
 
@@ -322,7 +378,7 @@ public class InputControl : StateMachine, ILateUpdatable
     {
         screenPos = AInput.ScreenPos(true);
         var picked = GetInteractableAt(new Vector3(screenPos.X, screenPos.Y + draggingOffset, screenPos.Z), Vector3.Zero);
-        if (picked is not null && isBlockingObjects && !IsInExcludes(picked))
+        if (picked is not null && IsBlockedNow && !IsInExcludes(picked))
         {
             picked = null;
         }
@@ -341,6 +397,12 @@ public class InputControl : StateMachine, ILateUpdatable
             }
 
             cursorOverInteractable = picked;
+        }
+
+        // A blocked input reports neither the back key nor the wheel: only its excluded buttons stay usable.
+        if (blockers > 0)
+        {
+            return;
         }
 
         if (Input.BackPressed)
@@ -429,6 +491,19 @@ public class InputControl : StateMachine, ILateUpdatable
         }
     }
 
+    private static bool IsWithin(Transform transform, Transform root)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Holds(ICollection<string>? ids, string id, string prefix) => ids is not null && (ids.Contains(id) || ids.Contains(prefix));
 
     // The engine's approximate comparison with 0.
@@ -465,9 +540,9 @@ public class InputControl : StateMachine, ILateUpdatable
             return;
         }
 
-        // The item under the finger travels along only between UI items, so a pressed item can tell
-        // whether the finger is still on itself or on one of its children.
-        var over = pressed.GetType() == typeof(UIItem) && cursorOverInteractable?.GetType() == typeof(UIItem) ? cursorOverInteractable : null;
+        // The item under the finger travels along only between UI items (of whatever kind), so a pressed item
+        // can tell whether the finger is still on itself or on one of its children.
+        var over = pressed is UIItem && cursorOverInteractable is UIItem ? cursorOverInteractable : null;
         var e = _dragMoveEvent ??= new InputEvent(InputEvents.DRAG_MOVE, default(InputTouch));
         e.touch = TouchOf(TouchPhase.Moved);
         e.textParam = pressed.ID ?? string.Empty;
@@ -491,7 +566,9 @@ public class InputControl : StateMachine, ILateUpdatable
         if (blockers > 0)
         {
             blockers--;
-            if (blockers == 0)
+
+            // A press on an excluded button that began under the block runs to its end.
+            if (blockers == 0 && State == InputStates.Blocked)
             {
                 SetState(InputStates.Free);
             }
@@ -547,6 +624,6 @@ public class InputControl : StateMachine, ILateUpdatable
 
         isEndingDrag = true;
         isCancellingDrag = cancel;
-        SetState(InputStates.Free);
+        SetState(Resting);
     }
 }

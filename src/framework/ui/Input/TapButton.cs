@@ -10,7 +10,8 @@ namespace Corvanta.UI;
 /// <see cref="Activate"/> and <see cref="Deactivate"/>): pressed, it shrinks to <see cref="targetScale"/>
 /// over <see cref="scaleTime"/>, swaps sprites per phase and follows the finger sliding off and back on;
 /// released over the button it fires <see cref="ButtonPressedEvent"/> and the bus "Click", then ignores new
-/// presses for <see cref="pressedWaitTime"/>.
+/// presses for <see cref="pressedWaitTime"/>. Under a mouse it grows to <see cref="hoverScale"/> while the
+/// pointer rests on it with no button down; a touch screen shows no hover.
 /// </summary>
 /// <remarks>
 /// The press look and the wait after a click run on real time, so buttons keep working while the game's
@@ -44,6 +45,9 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
 
     public float targetScale = 0.9f;
 
+    /// <summary>The look's factor while a mouse rests over the button; 1 shows no hover.</summary>
+    public float hoverScale = 1.06f;
+
     /// <summary>Seconds of real time the press look takes.</summary>
     public float scaleTime = 0.05f;
 
@@ -65,6 +69,11 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     private Vector3 _defaultScale = Vector3.One;
     private bool _scaleRecorded;
     private Routine? _scaleRoutine;
+
+    // The factor of the default scale the look shows now, and the one it rests at (1, or the hover's).
+    private float _lookFactor = 1f;
+    private float _restFactor = 1f;
+
     private readonly BusSubscriptions _bus;
 
     public TapButton()
@@ -241,6 +250,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         if (Matches(e) && Enabled)
         {
             isCursorOver = true;
+            RestAt(RestFactor);
         }
     }
 
@@ -249,15 +259,33 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         if (Matches(e))
         {
             isCursorOver = false;
+            RestAt(1f);
         }
+    }
+
+    // Hovered only under a mouse with no button down: a touch screen's finger is over the button only while it presses.
+    private float RestFactor => isCursorOver && Input.PointerHovers && !Input.GetPointer(0) ? hoverScale : 1f;
+
+    // The look between presses: grows to the hover or back; a press under way keeps its own look.
+    private void RestAt(float factor)
+    {
+        if (_buttonDown || factor == _restFactor || !SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        _defaultScale = Transform.LocalScale / _lookFactor;
+        _restFactor = factor;
+        ScaleTo(_lookFactor, factor);
     }
 
     private IEnumerator PressRoutine()
     {
         _buttonDown = true;
         var pressed = true;
-        _defaultScale = Transform.LocalScale;
-        ScaleTo(1f, targetScale);
+        _defaultScale = Transform.LocalScale / _lookFactor;
+        _restFactor = 1f;
+        ScaleTo(_lookFactor, targetScale);
         PlaySound(buttonDownSound);
         ShowSprite(buttonDownSpriteId);
         ButtonDownEvent?.Invoke(this);
@@ -299,10 +327,12 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         if (!pressed)
         {
             _buttonDown = false;
+            RestAt(RestFactor);
             yield break;
         }
 
-        ScaleTo(targetScale, 1f);
+        _restFactor = RestFactor;
+        ScaleTo(targetScale, _restFactor);
         PlaySound(buttonPressedSound);
         ShowSprite(buttonPressedSpriteId);
         if (targetObject is not null && !string.IsNullOrEmpty(messageName))
@@ -328,6 +358,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
 
         ShowSprite(buttonUpSpriteId);
         _buttonDown = false;
+        RestAt(RestFactor);
     }
 
     private void RaiseClick() => EventManager.Notify(new GameEvent(InputEvents.CLICK, ID, this));
@@ -358,6 +389,7 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
     // (also for a button whose own scale is not 1).
     private void ApplyScale(Vector3 scale, float factor)
     {
+        _lookFactor = factor;
         Transform.LocalScale = scale * factor;
         if (!_colliderRecorded || btnCollider is null || btnCollider.IsDestroyed)
         {
@@ -420,6 +452,9 @@ public class TapButton : Behaviour, IInteractable, IWindowElement, IUpdatable
         {
             Transform.LocalScale = _defaultScale;
         }
+
+        _lookFactor = 1f;
+        _restFactor = 1f;
     }
 
     private static IEnumerator LocalWaitForSeconds(float seconds)

@@ -327,8 +327,6 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
 
     protected override void OnDestroy() => UnsubscribeForEvents(false);
 
-    private static UIItem? AsExactItem(object? value) => value is not null && value.GetType() == typeof(UIItem) ? (UIItem)value : null;
-
     private void StartListening()
     {
         if (_bus.IsSubscribed)
@@ -385,7 +383,7 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     {
         if (Matches(e))
         {
-            HoverOver(AsExactItem(e.objectParam));
+            HoverOver(e.objectParam as UIItem);
         }
     }
 
@@ -393,7 +391,7 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     {
         if (Matches(e))
         {
-            HoverOut(AsExactItem(e.objectParam));
+            HoverOut(e.objectParam as UIItem);
         }
     }
 

@@ -286,6 +286,8 @@ public class ListAnimation : Behaviour
         }
         else
         {
+            // A selection still moving gives way: its phases would end as the close's and report it closed again.
+            StopPhases();
             _startTime = now;
             CloseConfig.StartPosition = AxisOf(Items[0].Transform.Position) + (_itemsSizes[0] * 0.5f * CloseConfig.AnchorMultiplier);
         }

@@ -4,8 +4,8 @@ namespace Corvanta.UI;
 
 /// <summary>
 /// The tabs of a tab-list window: each tab is a list that slides open with a window of its own. Switching
-/// tabs always closes the old tab's window and list before the new list opens and then its window, and
-/// coming back to a tab whose list is still closing turns that list round.
+/// tabs always closes the old tab's window and list before the new list opens and then its window (also when
+/// the old list shows a selection), and coming back to a tab whose list is still closing turns that list round.
 /// </summary>
 public class ListUIToggleButtonGroup : ToggleButtonGroup
 {
@@ -65,16 +65,24 @@ public class ListUIToggleButtonGroup : ToggleButtonGroup
                 return;
             }
 
-            if (current.CurrentState == ListAnimation.States.Open)
+            if (current.CurrentState == ListAnimation.States.Close)
             {
-                WindowControl?.Close(new WindowData(windowsIds[currentOpenList]));
-                current.IsClosed += OnClosed;
-                current.Close();
+                if (current.IsDone)
+                {
+                    CloseAnimationHandler();
+                }
+                else
+                {
+                    current.IsClosed += OnClosed;
+                }
+
+                return;
             }
-            else if (current.CurrentState == ListAnimation.States.Close && !current.IsDone)
-            {
-                current.IsClosed += OnClosed;
-            }
+
+            // Open, or showing a selection: the old tab closes whatever its list was doing.
+            WindowControl?.Close(new WindowData(windowsIds[currentOpenList]));
+            current.IsClosed += OnClosed;
+            current.Close();
         }
     }
 

@@ -39,8 +39,8 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
 
     protected bool isActive;
 
-    // Button ids this window added to the input control's exemptions, taken out again when it leaves the error look.
-    private readonly List<string> _exempted = new();
+    // The error look's buttons, usable under other holders' blocks while they show.
+    private readonly InputExemptions _exempted = new();
 
     protected ProgressProvider? progressProvider;
 
@@ -69,7 +69,7 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
     {
         Unsubscribe(retryButton, OnRetry);
         Unsubscribe(exitButton, OnExit);
-        ReleaseExemptions();
+        _exempted.ReleaseAll();
     }
 
     public void Inactive(WindowData windowData)
@@ -189,49 +189,7 @@ public class DlcLoaderWindowComponent : Behaviour, IWindowComponent, IUpdatable
         UpdateProgress(0f);
     }
 
-    private void ShowButton(TapButton? button, bool shown)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        SetShown(button, shown);
-        if (shown)
-        {
-            Exempt(button._ID);
-        }
-        else if (_exempted.Remove(button._ID))
-        {
-            InputControl.Current?.BlockingExcludedIDs?.Remove(button._ID);
-        }
-    }
-
-    // A button of the error look stays usable while other holders block input.
-    private void Exempt(string id)
-    {
-        if (InputControl.Current is not { } input || _exempted.Contains(id))
-        {
-            return;
-        }
-
-        input.BlockingExcludedIDs ??= new List<string>();
-        if (!input.BlockingExcludedIDs.Contains(id))
-        {
-            input.BlockingExcludedIDs.Add(id);
-            _exempted.Add(id);
-        }
-    }
-
-    private void ReleaseExemptions()
-    {
-        foreach (var id in _exempted)
-        {
-            InputControl.Current?.BlockingExcludedIDs?.Remove(id);
-        }
-
-        _exempted.Clear();
-    }
+    private void ShowButton(TapButton? button, bool shown) => _exempted.Show(button, shown);
 
     private static void SetShown(Component? part, bool shown)
     {

@@ -66,11 +66,15 @@ public sealed class InputWorld : IDisposable
     }
 
     /// <summary>A listening UI item, 300 by 150; a child item sits in front of its parent.</summary>
-    public UIItem Item(string name, Vector2 at, UIItem? parent = null, Action<UIItem>? configure = null)
+    public UIItem Item(string name, Vector2 at, UIItem? parent = null, Action<UIItem>? configure = null) => Item<UIItem>(name, at, parent, configure);
+
+    /// <summary>A listening UI item of a given kind, as <see cref="Item(string, Vector2, UIItem?, Action{UIItem}?)"/>; its hovers are journaled too.</summary>
+    public T Item<T>(string name, Vector2 at, UIItem? parent = null, Action<UIItem>? configure = null)
+        where T : UIItem, new()
     {
         var obj = Place(name, at, z: parent is null ? 0f : -1f, parent?.Transform);
         obj.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(300, 150));
-        var item = obj.AddComponent<UIItem>(i =>
+        var item = obj.AddComponent<T>(i =>
         {
             i._ID = name;
             i.isChildOfAnotherUIItem = parent is not null;
@@ -80,6 +84,12 @@ public sealed class InputWorld : IDisposable
         item.OnUpUIItem += i => Journal.Add("IUp " + i.ID);
         item.OnClickUIItem += i => Journal.Add("IClick " + i.ID);
         item.OnReleaseUIItem += i => Journal.Add("IRelease " + i.ID);
+        if (typeof(T) != typeof(UIItem))
+        {
+            item.OnHoverOverUIItem += i => Journal.Add("IHover " + i.ID);
+            item.OnHoverOutUIItem += i => Journal.Add("IHoverOut " + i.ID);
+        }
+
         item.Activate();
         return item;
     }
@@ -117,7 +127,8 @@ public sealed class InputWorld : IDisposable
         return toggle;
     }
 
-    private SceneObject Place(string name, Vector2 at, float z, Transform? parent = null)
+    /// <summary>An object named <paramref name="name"/> at a world point, with its place named for the script.</summary>
+    public SceneObject Place(string name, Vector2 at, float z, Transform? parent = null)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.Position = new Vector3(at, z);

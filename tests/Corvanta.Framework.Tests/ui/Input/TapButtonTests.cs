@@ -31,6 +31,31 @@ public class TapButtonTests
         Assert.Equal(200f, box.Size.X, 3);
     }
 
+    [Theory]
+    // pointer, script, the look's factor after it (1.06 hovered, 0.9 pressed)
+    [InlineData(true, "M:Play W5", 1.06f)]
+    [InlineData(true, "M:Play W5 M:none W5", 1f)]
+    [InlineData(true, "M:Play W5 P:Play W5", 0.9f)]
+    [InlineData(true, "M:Play W5 P:Play W5 R W30", 1.06f)]
+    [InlineData(true, "P:Play W5 M:none W5 R W5", 1f)]
+    [InlineData(false, "M:Play W5", 1f)]
+    [InlineData(false, "P:Play W5 R W30", 1f)]
+    public void A_mouse_resting_on_a_button_grows_it_a_little_and_a_touch_screen_shows_no_hover(bool mouse, string script, float factor)
+    {
+        using var w = new InputWorld();
+        var play = w.Button("Play", new Vector2(-400, 0));
+        play.Transform.LocalScale = new Vector3(2, 2, 1);
+        var box = play.SceneObject.GetComponent<BoxCollider2D>()!;
+        w.Pointer.Hovers = mouse;
+        w.Tick();
+
+        w.Run(script);
+
+        Assert.Equal(2f * factor, play.Transform.LocalScale.X, 4);
+        Assert.Equal(factor, play.Transform.LocalScale.Z, 4);
+        Assert.Equal(200f / factor, box.Size.X, 3);
+    }
+
     [Fact]
     public void Deactivating_mid_press_restores_the_look_and_stops_listening()
     {

@@ -8,23 +8,33 @@ public class TabListTests
 {
     private static readonly float[] _cards = [100f, 100f, 100f];
 
-    public static TheoryData<string, int[], string> Switches => new()
+    public static TheoryData<string, string, int[], string> Switches => new()
     {
         {
             "to tab 1: window 0 closes, list 0 slides closed, list 1 slides open, then window 1 opens",
-            [1],
+            "", [1],
             "WindowClosed tab0 | list0 closed | list1 opened | WindowOpened tab1"
         },
         {
             "back to tab 0 while list 0 still closes: list 0 reopens, then its window",
-            [1, 0],
+            "", [1, 0],
             "WindowClosed tab0 | list0 opened | WindowOpened tab0"
+        },
+        {
+            "to tab 1 while list 0 shows a selection: list 0 closes all the same",
+            "select", [1],
+            "WindowClosed tab0 | list0 closed | list1 opened | WindowOpened tab1"
+        },
+        {
+            "to tab 1 after list 0 gave its selection back",
+            "deselect", [1],
+            "WindowClosed tab0 | list0 closed | list1 opened | WindowOpened tab1"
         },
     };
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void Switching_tabs_closes_the_old_window_and_list_before_the_new_list_and_then_its_window(string name, int[] clicks, string expected)
+    public void Switching_tabs_closes_the_old_window_and_list_before_the_new_list_and_then_its_window(string name, string before, int[] clicks, string expected)
     {
         using var w = new WindowsWorld();
         w.Add("tab0");
@@ -40,6 +50,18 @@ public class TabListTests
         var group = TabsAtFirst(w, lists);
         Assert.True(group.toggleBtns[0].IsOn);
         Assert.False(group.toggleBtns[1].IsOn);
+        if (before != string.Empty)
+        {
+            lists[0].Select(0);
+            w.T.Seconds(0.5f);
+        }
+
+        if (before == "deselect")
+        {
+            lists[0].DeSelect();
+            w.T.Seconds(0.5f);
+        }
+
         w.Take();
 
         foreach (var tab in clicks)

@@ -96,6 +96,44 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.False(loader.IsLoaded);
     }
 
+    [Fact]
+    public void Its_switches_and_sliders_take_no_press_while_the_window_fades_in()
+    {
+        using var game = Start();
+        var window = OpenedWindow(game);
+        var windows = ServiceLocator.GetService<WindowControl>()!;
+        windows.Close(SettingsWindowContent.WindowId);
+        Until(game, () => windows.IsWindowInactive(SettingsWindowContent.WindowId));
+        var pointer = new ScriptedInputBackend();
+        game.Runtime.Input.Backend = pointer;
+        var full = Find<ToggleButton>(window, SettingsWindowContent.FullscreenSwitch);
+        var cursor = Find<Scrollbar>(window, SettingsWindowContent.CursorSlider);
+        var (wasFull, wasCursor) = (full.IsOn, cursor.Value);
+
+        windows.Open(SettingsWindowContent.WindowId);
+        game.Tick(1 / 60f);
+        Assert.Equal(WindowState.Opening, windows.Register.Get(new WindowData(SettingsWindowContent.WindowId))!.State);
+        Tap(game, pointer, full.Transform);
+        Tap(game, pointer, cursor.Transform, 100f);
+        Assert.Equal((wasFull, wasCursor), (full.IsOn, cursor.Value));
+
+        Until(game, () => windows.IsWindowActive(SettingsWindowContent.WindowId));
+        Tap(game, pointer, full.Transform);
+        Tap(game, pointer, cursor.Transform, 100f);
+        Assert.Equal(!wasFull, full.IsOn);
+        Assert.NotEqual(wasCursor, cursor.Value);
+    }
+
+    // A press and release, a frame each, on a part of the window (moved right along it by a distance).
+    private static void Tap(LarkmoorGame game, ScriptedInputBackend pointer, Transform part, float right = 0f)
+    {
+        var at = Camera2D.Main!.WorldToScreen(part.Position + new System.Numerics.Vector3(right, 0f, 0f));
+        pointer.Press(at);
+        game.Tick(1 / 60f);
+        pointer.Release();
+        game.Tick(1 / 60f);
+    }
+
     private LarkmoorGame Start()
     {
         var game = new LarkmoorGame(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false }, ShowcaseScenes.Register);

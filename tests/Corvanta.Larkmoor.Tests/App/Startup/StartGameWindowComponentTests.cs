@@ -233,6 +233,32 @@ public sealed class StartGameWindowComponentTests : IDisposable
     }
 
     [Fact]
+    public void The_retry_of_a_failed_download_is_usable_under_outside_input_blocks_until_the_window_closes()
+    {
+        GiveInfluencer("doc_ivy", "ivy_bundle", null);
+        Open();
+        _dlc.FileChecks[0].Answer(false);
+        _t.Step();
+        EventManager.Notify(InputEvents.BLOCK_INPUT);
+        EventManager.Notify(InputEvents.BLOCK_INPUT);
+        _dlc.BundleLoads.Single().Finish(new DlcUpdateResult(ResultType.FileIsAbsent));
+        _t.Step(3);
+
+        var retry = _window.retryButton!;
+        Assert.True(InputControl.IsAllowed(retry));
+        Assert.False(InputControl.IsAllowed(_window.tapButton!));
+        retry.SimulateClick();
+        Assert.Equal(1, _session.Reinits);
+        Assert.Equal(2, InputControl.Current!.Blockers);
+
+        _window.ErrorHandle(StartGameWindowComponent.UnknownErrorText, canRetry: true);
+        Windows.Close(StartGameWindowComponent.WindowId);
+        _t.Step(3);
+        Assert.False(InputControl.IsAllowed(retry));
+        Assert.Equal(2, InputControl.Current.Blockers);
+    }
+
+    [Fact]
     public void Seasons_ask_for_their_available_bundles_and_the_active_ones_of_a_running_event()
     {
         var balance = new BalanceData();
