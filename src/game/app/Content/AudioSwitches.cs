@@ -42,6 +42,7 @@ public static class AudioSwitches
         button.Name = name;
         button.AddComponent<BoxCollider2D>();
         var toggle = button.AddComponent<ToggleButton>();
+        UIItemShrinkTouchFeedback.AddTo(toggle, name, onStaysOn: false);
 
         var iconSprite = SceneArt.Plain(button.Transform, art, icon, new Vector2(0f, 4f), layer, order + 1).SceneObject;
         iconSprite.Transform.LocalScale = new Vector3(IconScale, IconScale, 1f);

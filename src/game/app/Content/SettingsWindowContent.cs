@@ -146,6 +146,7 @@ public static class SettingsWindowContent
         var off = SceneArt.Plain(obj.Transform, DialogArt.Ui, "toggle_track_off", Vector2.Zero, layer, 3).SceneObject;
         var knob = SceneArt.Plain(obj.Transform, DialogArt.Ui, "toggle_knob", Vector2.Zero, layer, 4).Transform;
         var toggle = obj.AddComponent<ToggleButton>();
+        UIItemShrinkTouchFeedback.AddTo(toggle, WindowId + "_" + name, onStaysOn: false);
         obj.AddComponent<ToggleButtonLook>(l =>
         {
             l.toggle = toggle;

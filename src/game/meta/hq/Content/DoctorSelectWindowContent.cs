@@ -97,6 +97,7 @@ public static class DoctorSelectWindowContent
             c.Size = CardSize;
         });
         var tap = card.AddComponent<UIItem>();
+        UIItemShrinkTouchFeedback.AddTo(tap, card);
         card.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.DOCTOR_SELECT]);
         SceneArt.Sliced(card.Transform, Art, "card_back", Vector2.Zero, CardSize, layer, 3).SceneObject.Name = "Background" + index;
         SceneArt.Sliced(card.Transform, Art, "portrait_window", _portraitAt, PortraitWindow + new Vector2(24, 24), layer, 4).SceneObject.Name = "Window";

@@ -117,6 +117,7 @@ public static class SkinSelectWindowContent
         var ring = SceneArt.Plain(button.Transform, Art, "skin_slot_ring", Vector2.Zero, layer, 7).SceneObject;
         ring.Name = "Ring";
         var toggle = button.AddComponent<ToggleButton>();
+        UIItemShrinkTouchFeedback.AddTo(toggle, button.Name, onStaysOn: true);
         button.AddComponent<ToggleButtonLook>(l =>
         {
             l.toggle = toggle;

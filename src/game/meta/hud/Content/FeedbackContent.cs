@@ -51,7 +51,7 @@ public static class FeedbackContent
         var glow = SceneArt.Sliced(card.Transform, art, "hover_glow", Vector2.Zero, size + new Vector2(24f, 24f), layer, order);
         glow.SceneObject.SetActive(false);
         card.AddComponent<MouseOverEnable>(m => (m.m_Item, m.m_HoverObject, m.m_ActiveObject) = (item, glow.SceneObject, activeLook));
-        card.AddComponent<UIItemShrinkTouchFeedback>(f => (f.uiItem, f.objectToShrink) = (item, look)).Activate();
+        UIItemShrinkTouchFeedback.AddTo(item, look);
         return item;
     }
 

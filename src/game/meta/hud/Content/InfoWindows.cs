@@ -178,6 +178,7 @@ public static class InfoWindows
         icon.Scale = new Vector3(1.8f, 1.8f, 1f);
         var ring = SceneArt.Plain(card.Transform, Art, "illness_card_selected", Vector2.Zero, DialogArt.Layer, 5).SceneObject;
         var toggle = card.AddComponent<ToggleButton>();
+        UIItemShrinkTouchFeedback.AddTo(toggle, card.Name, onStaysOn: true);
         card.AddComponent<ToggleButtonLook>(l =>
         {
             l.toggle = toggle;

@@ -103,6 +103,7 @@ public static class JoinSocietyWindowContent
             c.Size = _cardSize;
         });
         var item = card.AddComponent<UIItem>(i => i._ID = id + "_card");
+        UIItemShrinkTouchFeedback.AddTo(item, card);
         card.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
 
         var (_, icon) = SocietyArt.IconCard(card.Transform, "IconCard", new Vector2(-half + 80f, 0f), 0.62f, 4);

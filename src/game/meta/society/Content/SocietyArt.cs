@@ -159,6 +159,11 @@ internal static class SocietyArt
         }
 
         var toggle = obj.AddComponent<ToggleButton>();
+        if (pickable)
+        {
+            UIItemShrinkTouchFeedback.AddTo(toggle, name, onStaysOn: false);
+        }
+
         obj.AddComponent<ToggleButtonLook>(l =>
         {
             l.toggle = toggle;

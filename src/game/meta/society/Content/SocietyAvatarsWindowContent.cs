@@ -88,7 +88,7 @@ public static class SocietyAvatarsWindowContent
             c.AutoFitSprite = false;
             c.Size = size;
         });
-        card.AddComponent<UIItem>(i => i._ID = CardPool);
+        UIItemShrinkTouchFeedback.AddTo(card.AddComponent<UIItem>(i => i._ID = CardPool), card);
         card.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.CHANGE_SOCIETY_AVATAR]);
         var (back, icon) = SocietyArt.IconCard(card.Transform, "Face", Vector2.Zero, 1f, 4);
         card.AddComponent<SocietyAvatarCard>(c =>

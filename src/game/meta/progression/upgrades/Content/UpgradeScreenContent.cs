@@ -173,6 +173,7 @@ public static class UpgradeScreenContent
             c.Size = size;
         });
         var item = tab.AddComponent<UIItem>(i => i._ID = "UpgradeTab" + category);
+        UIItemShrinkTouchFeedback.AddTo(item, tab);
         Linked(tab);
         return (new ToggleButtonRange { uIItem = item, active = on, inactive = off }, marker);
     }

@@ -13,7 +13,8 @@ namespace Corvanta.Larkmoor;
 /// <remarks>
 /// A press that comes while the feedback is busy keeps its flags and starts the next press once the busy
 /// time is over. Switching the feedback off mid-press puts the object back at its scale and clears the busy
-/// flag, so the next press after it works again.
+/// flag, so the next press after it works again. Under a mouse the object grows to <see cref="hoverScale"/>
+/// while the pointer rests on it with no button down, like the standard button; a touch screen shows no hover.
 /// </remarks>
 public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
 {
@@ -22,6 +23,9 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
     public SceneObject? objectToShrink;
 
     public float targetScale = 0.9f;
+
+    /// <summary>The object's factor while a mouse rests over the item; 1 shows no hover.</summary>
+    public float hoverScale = 1.06f;
 
     /// <summary>Seconds of real time each scale change takes.</summary>
     public float scaleTime = 0.05f;
@@ -45,13 +49,48 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
     private Vector3 _defaultScale = Vector3.One;
     private bool _scaleChanged;
 
+    // The factor of the default scale the object shows now (or is heading to).
+    private float _lookFactor = 1f;
+
     public UIItemShrinkTouchFeedback()
     {
         // Through the virtual slot, so a variant's press handling is the one that runs.
         _onDown = () => UIItem_OnDown();
         _onRelease = () => isUp = true;
-        _onHoverOver = () => isCursorOver = true;
-        _onHoverOut = () => isCursorOver = false;
+        _onHoverOver = OnHoverOver;
+        _onHoverOut = OnHoverOut;
+    }
+
+    /// <summary>Gives <paramref name="item"/> the shared press feedback: <paramref name="look"/> shrinks under the finger and grows under a resting mouse.</summary>
+    public static T AddTo<T>(UIItem item, SceneObject look)
+        where T : UIItemShrinkTouchFeedback, new()
+    {
+        var feedback = item.SceneObject.AddComponent<T>(f => (f.uiItem, f.objectToShrink) = (item, look));
+        feedback.Activate();
+        return feedback;
+    }
+
+    /// <summary><see cref="AddTo{T}"/> with the plain feedback.</summary>
+    public static UIItemShrinkTouchFeedback AddTo(UIItem item, SceneObject look) => AddTo<UIItemShrinkTouchFeedback>(item, look);
+
+    /// <summary>
+    /// Gives a sprite-kit toggle the shared press feedback on its own object, through a UI item of
+    /// <paramref name="id"/> that carries the press (the toggle still takes its click itself). With
+    /// <paramref name="onStaysOn"/> (a tab of a group, which a press does not turn off) a toggle that is on does not shrink.
+    /// </summary>
+    public static UIItemShrinkTouchFeedback AddTo(ToggleButton toggle, string id, bool onStaysOn)
+    {
+        ArgumentNullException.ThrowIfNull(toggle);
+        var item = toggle.SceneObject.AddComponent<UIItem>(i => i._ID = id);
+        item.Activate();
+        if (!onStaysOn)
+        {
+            return AddTo(item, toggle.SceneObject);
+        }
+
+        var feedback = AddTo<ToggleButtonTouchFeedback>(item, toggle.SceneObject);
+        feedback.toggleButton = toggle;
+        return feedback;
     }
 
     public virtual void Activate() => Subscribe();
@@ -86,6 +125,37 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
     }
 
     protected override void OnDestroy() => Unsubscribe();
+
+    private void OnHoverOver()
+    {
+        isCursorOver = true;
+        RestAt(RestFactor);
+    }
+
+    private void OnHoverOut()
+    {
+        isCursorOver = false;
+        RestAt(1f);
+    }
+
+    // Hovered only under a mouse with no button down: a touch screen's finger is over the item only while it presses.
+    private float RestFactor => isCursorOver && Input.PointerHovers && !Input.GetPointer(0) ? hoverScale : 1f;
+
+    // The look between presses: grows to the hover or back; a press under way keeps its own look.
+    private void RestAt(float factor)
+    {
+        if (isButtonDown || factor == _lookFactor || objectToShrink is null || !SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (_lookFactor == 1f)
+        {
+            _defaultScale = objectToShrink.Transform.LocalScale;
+        }
+
+        ScaleChange(_lookFactor, factor);
+    }
 
     private void Subscribe()
     {
@@ -124,8 +194,8 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
             StopAllRoutines();
         }
 
-        // A press cut short would otherwise leave the object shrunk and the feedback busy for good.
-        if (isButtonDown && _scaleChanged && objectToShrink is { IsDestroyed: false } shrunk)
+        // A press or hover cut short would otherwise leave the object scaled and the feedback busy for good.
+        if ((isButtonDown || _lookFactor != 1f) && _scaleChanged && objectToShrink is { IsDestroyed: false } shrunk)
         {
             shrunk.Transform.LocalScale = _defaultScale;
         }
@@ -134,14 +204,19 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
         isDown = false;
         isUp = false;
         _scaleChanged = false;
+        _lookFactor = 1f;
     }
 
     private IEnumerator PressRoutine()
     {
         isButtonDown = true;
         var pressed = true;
-        _defaultScale = objectToShrink?.Transform.LocalScale ?? Vector3.One;
-        ScaleChange(1f, targetScale);
+        if (_lookFactor == 1f)
+        {
+            _defaultScale = objectToShrink?.Transform.LocalScale ?? Vector3.One;
+        }
+
+        ScaleChange(_lookFactor, targetScale);
         while (!TakeRelease())
         {
             if (!isCursorOver && pressed)
@@ -155,7 +230,7 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
 
         if (pressed)
         {
-            ScaleChange(targetScale, 1f);
+            ScaleChange(targetScale, RestFactor);
             if (SceneObject.ActiveInHierarchy)
             {
                 var until = Time.RealtimeSinceStartup + pressedWaitTime;
@@ -167,6 +242,7 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
         }
 
         isButtonDown = false;
+        RestAt(RestFactor);
     }
 
     // Every frame of a press reads the release flag and clears it.
@@ -190,6 +266,7 @@ public class UIItemShrinkTouchFeedback : Behaviour, IWindowElement, IUpdatable
         // Changes already under way keep running; each ends at its own time, the later one last.
         var target = objectToShrink.Transform;
         var scale = _defaultScale;
+        _lookFactor = to;
         StartRoutine(PressScale.Change(from, to, scaleTime, factor => target.LocalScale = scale * factor));
     }
 }
