@@ -130,6 +130,29 @@ public class InputFeedbackTests
     }
 
     [Theory]
+    // pointer, script, the look's factor after it (1.06 hovered, 0.9 pressed)
+    [InlineData(true, "M:Card W5", 1.06f)]
+    [InlineData(true, "M:Card W5 M:none W5", 1f)]
+    [InlineData(true, "M:Card W5 P:Card W5", 0.9f)]
+    [InlineData(true, "M:Card W5 P:Card W5 R W30", 1.06f)]
+    [InlineData(true, "P:Card W5 M:none W5 R W30", 1f)]
+    [InlineData(false, "M:Card W5", 1f)]
+    [InlineData(false, "P:Card W5 R W30", 1f)]
+    public void A_mouse_resting_on_the_item_grows_its_look_a_little_and_a_touch_screen_shows_no_hover(bool mouse, string script, float factor)
+    {
+        var (w, _, feedback, look) = Shrinking();
+        using (w)
+        {
+            w.Pointer.Hovers = mouse;
+            w.Run(script);
+            Assert.Equal(2f * factor, look.Transform.LocalScale.X, 4);
+
+            feedback.Deactivate();
+            Assert.Equal(2f, look.Transform.LocalScale.X, 4);
+        }
+    }
+
+    [Theory]
     [InlineData(false, 1.8f)]
     [InlineData(true, 2f)]
     public void A_toggle_that_is_on_does_not_shrink(bool isOn, float pressedScale)
