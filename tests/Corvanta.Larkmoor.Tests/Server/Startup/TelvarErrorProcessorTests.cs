@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Tests;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
@@ -14,8 +15,11 @@ public sealed class TelvarErrorProcessorTests
 
     [Theory]
     [InlineData("basic", 6, ServerErrorOutcome.ValidationError)]
-    [InlineData("validation", 6, ServerErrorOutcome.UnknownError)]
+    [InlineData("validation", 6, ServerErrorOutcome.ValidationError)]
     [InlineData("basic", 1005, ServerErrorOutcome.ValidationError)]
+    [InlineData("validation", 1005, ServerErrorOutcome.ValidationError)]
+    [InlineData("validation", 1001, ServerErrorOutcome.UnknownError)]
+    [InlineData("player", 1005, ServerErrorOutcome.UnknownError)]
     [InlineData("basic", 8, ServerErrorOutcome.UnknownError)]
     [InlineData("internal", 8, ServerErrorOutcome.SessionEnded)]
     [InlineData("internal", 12, ServerErrorOutcome.SessionEnded)]
@@ -71,21 +75,53 @@ public sealed class TelvarErrorProcessorTests
     }
 
     [Fact]
-    public void Outcomes_wait_while_the_connection_is_lost_and_validation_then_reloads_behind_reinit()
+    public void Outcomes_wait_while_the_connection_is_lost_and_a_refusal_then_closes_leaving_the_session_running()
     {
         using var game = new SessionGame();
         game.Connection.CancelNextReconnectLatency();
         game.Observer.OnChanged(false);
         game.Until(() => game.Connection.IsLostConnection);
-        game.Errors.ProcessFail(Json("basic", 6));
+        game.Errors.ProcessFail(Json("validation", 1005));
         game.Step(30);
         Assert.True(game.Windows.InactiveIfPlaced(Dialog));
 
         game.Observer.OnChanged(true);
+        game.Until(() => game.Shown(Dialog) is not null);
+        Assert.Equal(("validation_error_caption", "validation_error_text"), (game.Shown(Dialog)!.captionId, game.Shown(Dialog)!.textId));
         game.Press(Dialog, 0);
-        game.Until(() => game.Windows.ActiveIfPlaced(SessionReinitializer.ReinitWindowId));
-        Assert.False(game.Errors.IsProcessingError);
-        game.FinishReinitialization();
+        game.Until(() => !game.Errors.IsProcessingError && game.Windows.InactiveIfPlaced(Dialog));
+        game.Step(30);
+        Assert.False(game.Reinitializer.IsReinitializing);
+        Assert.True(game.Windows.InactiveIfPlaced(SessionReinitializer.ReinitWindowId));
+        Assert.DoesNotContain(SessionReinitializer.UserdataPreResetEvent, game.Journal);
+    }
+
+    [Fact]
+    public void A_claim_the_server_refuses_on_the_hq_shows_the_refusal_and_after_ok_the_same_session_plays_on()
+    {
+        using var game = new SessionGame(withLibrary: true);
+        game.Expect("There is no achievement");
+        var api = ServiceLocator.GetService<TelvarApi>()!;
+        string? refusal = null;
+        api.SendCommand(CommandNames.CLAIM_ACHIEVEMENT, new ClaimAchievementContract { id = "no_such_achievement", level = 1 }, null, failure =>
+        {
+            refusal = failure;
+            game.Errors.ProcessFail(failure);
+        });
+        game.Until(() => game.Shown(Dialog) is not null);
+        Assert.Equal(TelvarError.Domains.Validation, new TelvarError(refusal).domain);
+        Assert.Equal("validation_error_caption", game.Shown(Dialog)!.captionId);
+        Assert.Equal(["btn_ok"], game.Shown(Dialog)!.selectionIds);
+
+        game.Press(Dialog, 0);
+        game.Until(() => !game.Errors.IsProcessingError && game.Windows.InactiveIfPlaced(Dialog));
+        game.Step(60);
+        Assert.False(game.Reinitializer.IsReinitializing);
+        Assert.DoesNotContain(SessionReinitializer.UserdataPreResetEvent, game.Journal);
+        Assert.True(game.Windows.ActiveIfPlaced(WindowIds.HQ));
+        var answered = false;
+        api.SendCommand(CommandNames.REFRESH, null, _ => answered = true, null);
+        game.Until(() => answered);
     }
 
     [Theory]
