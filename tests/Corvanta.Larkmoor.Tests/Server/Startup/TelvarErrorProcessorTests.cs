@@ -1,7 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
