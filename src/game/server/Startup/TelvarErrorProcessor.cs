@@ -15,9 +15,9 @@ namespace Corvanta.TelvarBridge;
 /// <summary>
 /// The one sink of the server failures the game does not handle itself. It maps a failure to an outcome,
 /// shows it on the system-window stack once the level loader is quiet and the connection is back, and
-/// ends most outcomes with a re-initialization of the session; a refusal by the server's rules leaves it
-/// running. One failure at a time: the ones that arrive meanwhile are dropped. It also offers the optional
-/// update once per run when the server warns that a newer version exists.
+/// ends most outcomes with a re-initialization of the session. One failure at a time: the ones that
+/// arrive meanwhile are dropped. It also offers the optional update once per run when the server warns
+/// that a newer version exists.
 /// </summary>
 public class TelvarErrorProcessor : Behaviour
 {
@@ -47,7 +47,7 @@ public class TelvarErrorProcessor : Behaviour
     public static ServerErrorOutcome Classify(TelvarError error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        if (error.IsValidationRefusal)
+        if (error.IsValidationRefusal())
         {
             return ServerErrorOutcome.ValidationError;
         }
@@ -184,7 +184,7 @@ public class TelvarErrorProcessor : Behaviour
         StartRoutine(SystemWindows.Push(window));
     }
 
-    public void OnValidationErrorClosed(int index) => StartRoutine(PopAndRelease());
+    public void OnValidationErrorClosed(int index) => StartRoutine(PopAndReinitialize());
 
     public void OnPlayerMaintenanceClosed(int index)
     {
@@ -250,14 +250,6 @@ public class TelvarErrorProcessor : Behaviour
         {
             LMLogger.LogError(LMLogCathegory.Telvar, "[TelvarErrorProcessor] No session to re-initialize.");
         }
-    }
-
-    // A refusal changed nothing on the server, and the refresh before the window brought the state back: the
-    // session goes on as it was.
-    private IEnumerator PopAndRelease()
-    {
-        yield return SystemWindows.Pop();
-        _isProcessingError = false;
     }
 
     private IEnumerator PopAndReinitialize()

@@ -75,35 +75,30 @@ public sealed class TelvarErrorProcessorTests
     }
 
     [Fact]
-    public void Outcomes_wait_while_the_connection_is_lost_and_a_refusal_then_closes_leaving_the_session_running()
+    public void Outcomes_wait_while_the_connection_is_lost_and_validation_then_reloads_behind_reinit()
     {
         using var game = new SessionGame();
         game.Connection.CancelNextReconnectLatency();
         game.Observer.OnChanged(false);
         game.Until(() => game.Connection.IsLostConnection);
-        game.Errors.ProcessFail(Json("validation", 1005));
+        game.Errors.ProcessFail(Json("basic", 6));
         game.Step(30);
         Assert.True(game.Windows.InactiveIfPlaced(Dialog));
 
         game.Observer.OnChanged(true);
-        game.Until(() => game.Shown(Dialog) is not null);
-        Assert.Equal(("validation_error_caption", "validation_error_text"), (game.Shown(Dialog)!.captionId, game.Shown(Dialog)!.textId));
         game.Press(Dialog, 0);
-        game.Until(() => !game.Errors.IsProcessingError && game.Windows.InactiveIfPlaced(Dialog));
-        game.Step(30);
-        Assert.False(game.Reinitializer.IsReinitializing);
-        Assert.True(game.Windows.InactiveIfPlaced(SessionReinitializer.ReinitWindowId));
-        Assert.DoesNotContain(SessionReinitializer.UserdataPreResetEvent, game.Journal);
+        game.Until(() => game.Windows.ActiveIfPlaced(SessionReinitializer.ReinitWindowId));
+        Assert.False(game.Errors.IsProcessingError);
+        game.FinishReinitialization();
     }
 
     [Fact]
-    public void A_claim_the_server_refuses_on_the_hq_shows_the_refusal_and_after_ok_the_same_session_plays_on()
+    public void A_claim_the_server_refuses_on_the_hq_shows_the_refusal_window_not_the_report_and_ok_reloads_the_state()
     {
         using var game = new SessionGame(withLibrary: true);
         game.Expect("There is no achievement");
-        var api = ServiceLocator.GetService<TelvarApi>()!;
         string? refusal = null;
-        api.SendCommand(CommandNames.CLAIM_ACHIEVEMENT, new ClaimAchievementContract { id = "no_such_achievement", level = 1 }, null, failure =>
+        ServiceLocator.GetService<TelvarApi>()!.SendCommand(CommandNames.CLAIM_ACHIEVEMENT, new ClaimAchievementContract { id = "no_such_achievement", level = 1 }, null, failure =>
         {
             refusal = failure;
             game.Errors.ProcessFail(failure);
@@ -113,15 +108,11 @@ public sealed class TelvarErrorProcessorTests
         Assert.Equal("validation_error_caption", game.Shown(Dialog)!.captionId);
         Assert.Equal(["btn_ok"], game.Shown(Dialog)!.selectionIds);
 
+        // The game applies a change before the server answers; the reload takes a refused one back.
         game.Press(Dialog, 0);
-        game.Until(() => !game.Errors.IsProcessingError && game.Windows.InactiveIfPlaced(Dialog));
-        game.Step(60);
-        Assert.False(game.Reinitializer.IsReinitializing);
-        Assert.DoesNotContain(SessionReinitializer.UserdataPreResetEvent, game.Journal);
-        Assert.True(game.Windows.ActiveIfPlaced(WindowIds.HQ));
-        var answered = false;
-        api.SendCommand(CommandNames.REFRESH, null, _ => answered = true, null);
-        game.Until(() => answered);
+        game.Until(() => game.Reinitializer.IsReinitializing);
+        Assert.Empty(game.OpenedUrls);
+        game.FinishReinitialization();
     }
 
     [Theory]
