@@ -55,7 +55,8 @@ public sealed class HqObjectsDemoDriver : Behaviour, IUpdatable
         StartRoutine(OpenTheOffice(location));
     }
 
-    // The demo's looks are set in memory; the office's activation and its skin choice save the location, as in the game.
+    // The demo's looks are set in memory; the office's activation and its skin choice save the location, as in the game,
+    // into the demo's own data folder.
     private void Dress(LocationSaveData location)
     {
         var records = new List<HQObjectSaveData>(location.hqObjects ?? []);

@@ -17,8 +17,24 @@ public static class ShowcaseScenes
         [TournamentDemoSceneBuilder.SceneName] = static (cloud, _) => ServiceLocator.RegisterService(new DemoTournamentServer(cloud)),
     };
 
+    /// <summary>The folder, inside the player's data folder, that holds one data folder per demo screen.</summary>
+    public const string DemosFolder = "Demos";
+
+    private static readonly HashSet<string> _demos = DemoNames();
+
     /// <summary>Files the demo screens; a host hands it to the game as the content it adds.</summary>
     public static void Register(GameCatalog catalog) => ShowcaseContent.Register(catalog);
+
+    /// <summary>
+    /// The data folder of a run that opens <paramref name="scene"/>. A demo screen keeps its saves, its server and
+    /// its caches in a folder of its own, as many of them play a whole session: opening one never writes the
+    /// player's data. Any other scene, or none, plays on the player's folder.
+    /// </summary>
+    public static string DataPathFor(string? scene, string playerDataPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(playerDataPath);
+        return scene is not null && _demos.Contains(scene) ? Path.Combine(playerDataPath, DemosFolder, scene) : playerDataPath;
+    }
 
     /// <summary>Puts what the demo <paramref name="scene"/> shows into the server; any other scene, or none, leaves it as it is.</summary>
     public static void PrepareServer(string? scene, EmulatedTelvar cloud, EmulatedGameServer server)
@@ -29,5 +45,12 @@ public static class ShowcaseScenes
         {
             prepare(cloud, server);
         }
+    }
+
+    private static HashSet<string> DemoNames()
+    {
+        var catalog = new GameCatalog();
+        ShowcaseContent.Register(catalog);
+        return new HashSet<string>(catalog.SceneIds, StringComparer.Ordinal);
     }
 }

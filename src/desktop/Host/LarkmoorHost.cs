@@ -54,7 +54,7 @@ public sealed class LarkmoorHost : IDisposable
         setup ??= HostSetup.Executable;
         var engineOptions = setup.Engine ?? new EngineOptions
         {
-            DataPath = options.DataDir ?? EngineOptions.DefaultDataPath(),
+            DataPath = ShowcaseScenes.DataPathFor(options.Scene, options.DataDir ?? EngineOptions.DefaultDataPath()),
             Headless = options.Headless,
             Version = GameBuild.Version,
             VersionCode = GameBuild.VersionCode,

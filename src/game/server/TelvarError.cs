@@ -28,6 +28,13 @@ public class TelvarError : JsonWrapper
 
     public int GetTelvarCode() => code;
 
+    /// <summary>
+    /// The server turned the request down by its rules: a failed check under the basic domain, or the refusal
+    /// the server files under the validation domain. It has its own message, not the unknown-error window.
+    /// </summary>
+    public bool IsValidationRefusal() => domain is Domains.Basic or Domains.Validation
+        && code is (int)Code.ValidationFailed or (int)Code.ValidationFailedFromServer;
+
     /// <summary>The error domains.</summary>
     public static class Domains
     {

@@ -21,12 +21,7 @@ public sealed class StartFaultTests
     private const string ContentCheckFailed = "server_error_caption";
 
     // Left open with their reason: a fault of another mechanism that this start shows but does not mend.
-    private static readonly Dictionary<string, string> _leftOpen = new(StringComparer.Ordinal)
-    {
-        // The bridge fails the commands the library holds, the library sends them later all the same, and the
-        // new player's "create-new-user" sent again is refused as a second profile.
-        ["cannot-send"] = "a held command is failed and then sent as well",
-    };
+    private static readonly Dictionary<string, string> _leftOpen = new(StringComparer.Ordinal);
 
     // What each fault ends in: "start" is the start-game window waiting for its tap, any other text the caption of the
     // system message on top, or the id of the fixed system window that shows.
@@ -54,6 +49,7 @@ public sealed class StartFaultTests
         ["another-player"] = SystemWindows.AnotherPlayerId,
         ["session-change"] = Start,
         ["warning-10"] = Start,
+        ["cannot-send"] = Start,
         ["invalid-check"] = Start,
         ["no-free-space"] = SystemWindows.InfoWindowId,
         ["dlc-missing-file"] = Start,

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Showcase;
 using Larkmoor.Desktop.Host;
 
@@ -23,6 +24,26 @@ public class SceneOptionTests
         Assert.Equal(HostProgram.ExitBadOptions, HostProgram.Run(["--headless", "--scene", "Nowhere", "--data-dir", dir.Path]));
         Assert.Equal(0, HostProgram.Run(["--headless", "--scene", "ToolkitDemo", "--frames", "30", "--data-dir", dir.Path]));
     }
+
+    [Fact]
+    public void A_demo_that_plays_a_session_and_saves_a_location_writes_only_its_own_folder_and_never_the_players()
+    {
+        using var dir = new TempFolder();
+        var player = dir.Combine("data");
+        Assert.Equal(0, HostProgram.Run(["--headless", "--scene", HqObjectsDemoSceneBuilder.SceneName, "--frames", "900", "--data-dir", player]));
+
+        Assert.Equal([ShowcaseScenes.DemosFolder], Directory.GetFileSystemEntries(player).Select(Path.GetFileName));
+        var demo = Path.Combine(player, ShowcaseScenes.DemosFolder, HqObjectsDemoSceneBuilder.SceneName);
+        Assert.True(Directory.Exists(Path.Combine(demo, "server")) && File.Exists(Path.Combine(demo, "Logs", "engine.log")));
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData(MainSceneBuilder.SceneName, "")]
+    [InlineData(ToolkitDemoSceneBuilder.SceneName, "Demos/ToolkitDemo")]
+    [InlineData(HqObjectsDemoSceneBuilder.SceneName, "Demos/HqObjectsDemo")]
+    public void Only_a_demo_screen_moves_off_the_players_data_folder_each_to_a_folder_of_its_own(string? scene, string below)
+        => Assert.Equal(Path.Combine("/player", below).TrimEnd('/'), ShowcaseScenes.DataPathFor(scene, "/player"));
 
     [Fact]
     public void An_unknown_scene_is_answered_with_every_scene_and_its_line()

@@ -47,9 +47,13 @@ public class TelvarErrorProcessor : Behaviour
     public static ServerErrorOutcome Classify(TelvarError error)
     {
         ArgumentNullException.ThrowIfNull(error);
+        if (error.IsValidationRefusal())
+        {
+            return ServerErrorOutcome.ValidationError;
+        }
+
         return (error.domain, (TelvarError.Code)error.code) switch
         {
-            (TelvarError.Domains.Basic, TelvarError.Code.ValidationFailed or TelvarError.Code.ValidationFailedFromServer) => ServerErrorOutcome.ValidationError,
             (TelvarError.Domains.Basic, TelvarError.Code.DuplicateRequest or TelvarError.Code.PurchasesNotFound) => ServerErrorOutcome.Ignored,
             (TelvarError.Domains.Basic, TelvarError.Code.GameVersionNotSupported or TelvarError.Code.VersionNotFound or TelvarError.Code.GameVersionNotFound) => ServerErrorOutcome.VersionNotSupported,
             (TelvarError.Domains.Basic, TelvarError.Code.SessionEnded) => ServerErrorOutcome.SessionEnded,

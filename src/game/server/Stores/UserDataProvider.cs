@@ -17,7 +17,8 @@ namespace Corvanta.Larkmoor.User;
 /// </summary>
 /// <remarks>
 /// A failed "create-new-user" goes to the server error processor, and the command is sent again once that
-/// failure is dealt with and the connection is up, so a new player never waits without a request in flight.
+/// failure is dealt with and the connection is up, so a new player never waits without a request in flight. A send
+/// failed before any answer came is sent again under its request id, so the server never makes a second profile.
 /// Main thread only.
 /// </remarks>
 public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
@@ -291,13 +292,21 @@ public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
         var influencerId = DeepLinkControl.GetInfluencerLink();
         var userData = new UserData();
         NewProfileResponseContract? response = null;
+        CachedCommand? held = null;
         while (response is null)
         {
             var failed = false;
             var api = telvarApi ?? throw new InvalidOperationException("UserDataProvider needs the TelvarApi service to create a new player.");
-            api.SendCommand(
-                CommandNames.CREATE_NEW_USER,
-                new CreateNewUserContract { blobVersion = NewProfileBlobVersion, influencerId = influencerId },
+            var command = held ?? new CachedCommand
+            {
+                commandName = CommandNames.CREATE_NEW_USER,
+                contract = new CreateNewUserContract { blobVersion = NewProfileBlobVersion, influencerId = influencerId },
+                requestId = Guid.NewGuid().ToString("N"),
+            };
+            held = null;
+            Send(
+                api,
+                command,
                 json =>
                 {
                     response = ReadProfile(json);
@@ -306,9 +315,12 @@ public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
                 json =>
                 {
                     failed = true;
+
+                    // Failed with no answer, the command may still be on its way: the next one goes under the same
+                    // request id, so the server makes one profile however many of them reach it.
+                    held = json is null ? command : null;
                     ReportFailure(json);
-                },
-                SendMode.Default);
+                });
             while (response is null && !failed)
             {
                 yield return null;
@@ -342,6 +354,18 @@ public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
 
         _newUserRoutine = null;
         FinishInitialization(userData, needToSave: true);
+    }
+
+    private static void Send(TelvarApi api, CachedCommand command, ResponseCallback onSucceed, ResponseCallback onFailed)
+    {
+        if (api.Manager is ICommandCache cache)
+        {
+            cache.SendAgain(command, onSucceed, onFailed);
+        }
+        else
+        {
+            api.SendCommand(command.commandName!, command.contract, onSucceed, onFailed, SendMode.Default);
+        }
     }
 
     private static NewProfileResponseContract? ReadProfile(string? json)

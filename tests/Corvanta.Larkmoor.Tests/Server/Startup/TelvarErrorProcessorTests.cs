@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
@@ -14,8 +15,11 @@ public sealed class TelvarErrorProcessorTests
 
     [Theory]
     [InlineData("basic", 6, ServerErrorOutcome.ValidationError)]
-    [InlineData("validation", 6, ServerErrorOutcome.UnknownError)]
+    [InlineData("validation", 6, ServerErrorOutcome.ValidationError)]
     [InlineData("basic", 1005, ServerErrorOutcome.ValidationError)]
+    [InlineData("validation", 1005, ServerErrorOutcome.ValidationError)]
+    [InlineData("validation", 1001, ServerErrorOutcome.UnknownError)]
+    [InlineData("player", 1005, ServerErrorOutcome.UnknownError)]
     [InlineData("basic", 8, ServerErrorOutcome.UnknownError)]
     [InlineData("internal", 8, ServerErrorOutcome.SessionEnded)]
     [InlineData("internal", 12, ServerErrorOutcome.SessionEnded)]
@@ -85,6 +89,29 @@ public sealed class TelvarErrorProcessorTests
         game.Press(Dialog, 0);
         game.Until(() => game.Windows.ActiveIfPlaced(SessionReinitializer.ReinitWindowId));
         Assert.False(game.Errors.IsProcessingError);
+        game.FinishReinitialization();
+    }
+
+    [Fact]
+    public void A_claim_the_server_refuses_on_the_hq_shows_the_refusal_window_not_the_report_and_ok_reloads_the_state()
+    {
+        using var game = new SessionGame(withLibrary: true);
+        game.Expect("There is no achievement");
+        string? refusal = null;
+        ServiceLocator.GetService<TelvarApi>()!.SendCommand(CommandNames.CLAIM_ACHIEVEMENT, new ClaimAchievementContract { id = "no_such_achievement", level = 1 }, null, failure =>
+        {
+            refusal = failure;
+            game.Errors.ProcessFail(failure);
+        });
+        game.Until(() => game.Shown(Dialog) is not null);
+        Assert.Equal(TelvarError.Domains.Validation, new TelvarError(refusal).domain);
+        Assert.Equal("validation_error_caption", game.Shown(Dialog)!.captionId);
+        Assert.Equal(["btn_ok"], game.Shown(Dialog)!.selectionIds);
+
+        // The game applies a change before the server answers; the reload takes a refused one back.
+        game.Press(Dialog, 0);
+        game.Until(() => game.Reinitializer.IsReinitializing);
+        Assert.Empty(game.OpenedUrls);
         game.FinishReinitialization();
     }
 
