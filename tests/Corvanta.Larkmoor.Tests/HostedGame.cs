@@ -97,21 +97,10 @@ public sealed class HostedGame : IDisposable
     }
 
     /// <summary>Presses at a point of the screen (design pixels) for one frame, then lets <paramref name="settleFrames"/> frames pass.</summary>
-    public void Click(Vector2 screen, int settleFrames = 1)
-    {
-        Pointer.Press(screen);
-        Tick();
-        Pointer.Release();
-        Tick(settleFrames);
-    }
+    public void Click(Vector2 screen, int settleFrames = 1) => Script.Click(screen, settleFrames);
 
     /// <summary>Holds a key down for one frame.</summary>
-    public void Press(KeyCode key)
-    {
-        Pointer.SetKey(key, true);
-        Tick();
-        Pointer.SetKey(key, false);
-    }
+    public void Press(KeyCode key) => Script.Press(key);
 
     /// <summary>Runs a <see cref="PointerScript"/>.</summary>
     public void Run(string script) => Script.Run(script);

@@ -24,6 +24,23 @@ public sealed class PointerScript
 
     public ScriptedInputBackend Pointer { get; }
 
+    /// <summary>Presses at a point of the screen (design pixels) for one frame, then lets <paramref name="settleFrames"/> frames pass.</summary>
+    public void Click(Vector2 screen, int settleFrames = 1)
+    {
+        Pointer.Press(screen);
+        _frames(1);
+        Pointer.Release();
+        _frames(settleFrames);
+    }
+
+    /// <summary>Holds a key down for one frame.</summary>
+    public void Press(KeyCode key)
+    {
+        Pointer.SetKey(key, true);
+        _frames(1);
+        Pointer.SetKey(key, false);
+    }
+
     /// <summary>Names a point of the screen, in design pixels, for the script's words.</summary>
     public void Place(string name, Vector2 screen) => _places[name] = screen;
 
