@@ -170,7 +170,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         var pointer = Input.PointerPosition;
         var world = UICamera.ScreenToWorld(new Vector2(pointer.X, pointer.Y + draggingOffset));
         var front = Physics2D.Raycast(world, Vector2.Zero, float.PositiveInfinity, _layerMask).Collider;
-        return front is null || IsWithin(front.Transform, target.Transform);
+        return front is null || front.Transform.IsChildOf(target.Transform);
     }
 
     /// <summary>A widget's press goes on while input is not blocked, or while it is one of the excluded ids.</summary>
@@ -489,19 +489,6 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         {
             UICamera = Camera2D.Main;
         }
-    }
-
-    private static bool IsWithin(Transform transform, Transform root)
-    {
-        for (var t = transform; t is not null; t = t.Parent)
-        {
-            if (t == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static bool Holds(ICollection<string>? ids, string id, string prefix) => ids is not null && (ids.Contains(id) || ids.Contains(prefix));
