@@ -9,4 +9,10 @@ public interface ISkeletonSpriteSource
 
     /// <summary>The picture of the named sprite; false when the collection has no such sprite.</summary>
     public bool TryGetSprite(string spriteName, out SpriteRegion region, out object? rendererObject);
+
+    /// <summary>
+    /// The texture to draw a picture this source handed out with, now. Sources whose pages can be dropped and made
+    /// again answer with the current page, so skeleton data read before a remake keeps drawing.
+    /// </summary>
+    public int CurrentTextureId(in SpriteRegion region, object? rendererObject) => region.TextureId;
 }

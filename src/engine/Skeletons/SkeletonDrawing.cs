@@ -28,7 +28,8 @@ public static class SkeletonDrawing
             var sprite = region.Region;
             var bounds = new Rect(-sprite.Pivot.X * sprite.Size.X, -sprite.Pivot.Y * sprite.Size.Y, sprite.Size.X, sprite.Size.Y);
             var transform = region.LocalMatrix * slot.Bone.WorldMatrix * objectToWorld;
-            list.DrawSprite(transform, bounds, sprite.TextureId, sprite.Source, tint, sortingLayer, order);
+            var texture = region.Source?.CurrentTextureId(sprite, region.RendererObject) ?? sprite.TextureId;
+            list.DrawSprite(transform, bounds, texture, sprite.Source, tint, sortingLayer, order);
         }
     }
 }

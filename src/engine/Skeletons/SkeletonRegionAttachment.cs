@@ -20,6 +20,9 @@ public sealed class SkeletonRegionAttachment : SkeletonAttachment
     /// <summary>Whatever the sprite source handed out for the picture (its sprite object); opaque here.</summary>
     public object? RendererObject { get; set; }
 
+    /// <summary>The source the picture came from, asked for its current page at each draw.</summary>
+    public ISkeletonSpriteSource? Source { get; set; }
+
     /// <summary>The attachment's placement relative to its bone, before the bone's transform.</summary>
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(ScaleX, ScaleY)
@@ -36,5 +39,6 @@ public sealed class SkeletonRegionAttachment : SkeletonAttachment
         Color = Color,
         Region = Region,
         RendererObject = RendererObject,
+        Source = Source,
     };
 }

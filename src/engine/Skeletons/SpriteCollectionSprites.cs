@@ -4,8 +4,7 @@ namespace Corvanta.Engine.Skeletons;
 
 /// <summary>A sprite collection of the sprite toolkit as the picture source of skeleton attachments.
 /// Pictures are looked up on the collection's live instance, so a collection whose textures were dropped
-/// is made ready again; attachments keep the texture they were resolved with until they are resolved
-/// again (after the collection's textures were remade).</summary>
+/// is made ready again, and attachments are drawn from the page the collection holds at the time.</summary>
 public sealed class SpriteCollectionSprites(SpriteCollectionData collection) : ISkeletonSpriteSource
 {
     public SpriteCollectionData Collection { get; } = collection ?? throw new ArgumentNullException(nameof(collection));
@@ -30,4 +29,7 @@ public sealed class SpriteCollectionSprites(SpriteCollectionData collection) : I
         rendererObject = definition;
         return true;
     }
+
+    public int CurrentTextureId(in SpriteRegion region, object? rendererObject) =>
+        rendererObject is SpriteDefinition definition ? Collection.Inst.TextureOf(definition)?.Id ?? 0 : region.TextureId;
 }

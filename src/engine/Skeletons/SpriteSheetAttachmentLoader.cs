@@ -39,6 +39,7 @@ public sealed class SpriteSheetAttachmentLoader
         var (region, rendererObject) = Find(attachment.Path, attachment.Name);
         attachment.Region = region;
         attachment.RendererObject = rendererObject;
+        attachment.Source = _sprites;
     }
 
     /// <summary>Points a mesh at the picture its path names and at that sprite's place on its page; the mesh's

@@ -39,4 +39,29 @@ public sealed class SpriteCollectionSpritesTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(() => loader.NewRegionAttachment(null, "leg", "leg"));
         Assert.StartsWith("Sprite not found", error.Message);
     }
+
+    [Fact]
+    public void A_skeleton_read_before_its_collections_pages_were_remade_draws_from_the_new_pages()
+    {
+        // A skeleton file is read once and kept, while the collection it draws from can drop its pages when a
+        // scene unloads and make them again for the next: the parts must follow the pages, not keep the old ids.
+        var first = SpriteCollectionData.CreateFromTexture(new Texture2D(64, 64, "parts"), SpriteCollectionSize.ForPixelsPerMeter(2),
+            ["body", "shirt_white", "shirt_red", "shirt_blue", "hat_red"],
+            [new Rect(0, 0, 16, 16), new Rect(16, 0, 16, 16), new Rect(32, 0, 16, 16), new Rect(48, 0, 16, 16), new Rect(0, 16, 16, 16)],
+            [Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero]);
+        var collection = new SpriteCollectionData("parts", [.. first.SpriteDefinitions], first.Textures, first.Size, () => [new Texture2D(64, 64, "parts")]);
+        var file = new SkeletonDataFile("tester_SkeletonData", TestSkeletons.Json, collection);
+        file.GetSkeletonData();
+
+        collection.ResetPlatformData();
+        var remade = collection.Inst.Textures[0];
+        new SceneObject("camera").AddComponent<Camera2D>();
+        var skeleton = new SceneObject("tester").AddComponent<AnimatedSkeleton>(a => a.SkeletonDataFile = file);
+        skeleton.Initialize(true);
+        _test.Tick(0.1f);
+        var list = _test.Runtime.RenderList;
+
+        Assert.NotEqual(first.Textures[0].Id, remade.Id);
+        Assert.All(Enumerable.Range(0, list.CommandCount), i => Assert.Equal(remade.Id, list[i].TextureId));
+    }
 }

@@ -90,6 +90,7 @@ public static class SkeletonExtentions
         ArgumentNullException.ThrowIfNull(from);
         to.Region = from.Region;
         to.RendererObject = from.RendererObject;
+        to.Source = from.Source;
         to.Path = from.Path;
     }
 
