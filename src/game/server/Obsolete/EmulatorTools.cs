@@ -35,13 +35,13 @@ public static class EmulatorTools
     };
 
     /// <summary>An error text of the game's own domain.</summary>
-    public static string CreateError(int code, string? message, object? customFields = null) => CreateError(code, Domain, message, customFields);
+    public static string CreateError(int code, string? message, object? customFields) => CreateError(code, Domain, message, customFields);
 
     /// <summary>
     /// The custom fields with the error's "code", "domain" and "msg" written over any fields of those names, as one
     /// JSON object. Custom fields that do not make a JSON object are the caller's mistake.
     /// </summary>
-    public static string CreateError(int code, string? domain, string? message, object? customFields = null)
+    public static string CreateError(int code, string? domain, string? message, object? customFields)
     {
         var fields = customFields == null ? new JObject() : JToken.FromObject(customFields, BridgeJson.Serializer) as JObject
             ?? throw new ArgumentException($"The custom fields of an error must make a JSON object, not {customFields.GetType().Name}.", nameof(customFields));
