@@ -100,7 +100,15 @@ public sealed partial class EmulatedTelvar
     public override bool Telvar_Commands_HandleMessage_HandlePushNotificationMessage(IntPtr command, string? id, string? action) => _commands.Telvar_Commands_HandleMessage_HandlePushNotificationMessage(command, id, action);
     public override bool Telvar_Commands_HandleMessage_HandleInAppMessage(IntPtr command, string? id, int button) => _commands.Telvar_Commands_HandleMessage_HandleInAppMessage(command, id, button);
     public override IntPtr Telvar_Commands_ReportLogs_CreateBlob(IntPtr command, string? name, bool compressed, bool cached) => _commands.Telvar_Commands_ReportLogs_CreateBlob(command, name, compressed, cached);
-    public override int Telvar_Commands_GetPrices_GetAllPricesCount(IntPtr command) => _commands.Telvar_Commands_GetPrices_GetAllPricesCount(command);
+    public override int Telvar_Commands_GetPrices_GetAllPricesCount(IntPtr command) => _prices.Count(command);
+    public override IntPtr Telvar_Commands_GetPrices_GetPriceAt(IntPtr command, int index) => _prices.At(command, index);
+    public override IntPtr Telvar_Commands_GetPrices_GetPriceForProduct(IntPtr command, string? product) => _prices.ForProduct(command, product);
+    public override void Telvar_Commands_GetPrices_EnablePriceSyncing(IntPtr command, string? products, string? fields) => _prices.EnableSyncing(command, products, fields);
+    public override string? Telvar_Commands_PriceObj_GetPrice(IntPtr price) => _prices.Price(price);
+    public override string? Telvar_Commands_PriceObj_GetDefaultPrice(IntPtr price) => _prices.DefaultPrice(price);
+    public override string? Telvar_Commands_PriceObj_GetProductId(IntPtr price) => _prices.ProductId(price);
+    public override string? Telvar_Commands_PriceObj_GetName(IntPtr price) => _prices.Name(price);
+    public override int Telvar_Commands_PriceObj_GetCode(IntPtr price) => _prices.Code(price);
     public override void Telvar_Commands_GetPrices_OnPricesUpdated(IntPtr command, ulong uid, IntPtr callback, bool callOnce) => _commands.Telvar_Commands_GetPrices_OnPricesUpdated(command, uid, callback, callOnce);
     public override void Telvar_Commands_GetPrices_UpdatePrices(IntPtr command, ulong timestamp) => _commands.Telvar_Commands_GetPrices_UpdatePrices(command, timestamp);
     public override IntPtr Telvar_RequestSender_GetStateSaver(IntPtr sender) => _commands.Telvar_RequestSender_GetStateSaver(sender);

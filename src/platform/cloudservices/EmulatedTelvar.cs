@@ -25,6 +25,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
     private readonly LibraryCore _core;
     private readonly EmulatedSession _session;
     private readonly CommandSender _commands;
+    private readonly StorePrices _prices;
     private readonly ResponsesAndErrors _responses;
     private readonly BatchesAndFlags _batches;
     private readonly BlobStore _blobs;
@@ -62,6 +63,7 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
         _blobs = new BlobStore(_core, link) { SessionBlobs = settings.Blobs };
         _commands = new CommandSender(_core, link, _session, _blobs, sender);
         _session.ConnectRefused = _commands.ReportRefusal;
+        _prices = new StorePrices(_core);
         _responses = new ResponsesAndErrors(_core);
         _batches = new BatchesAndFlags(_core);
         _items = new ItemModules(_core, _commands);

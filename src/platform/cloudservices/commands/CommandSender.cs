@@ -147,8 +147,6 @@ internal sealed class CommandSender
     public IntPtr Telvar_Commands_ReportLogs_CreateBlob(IntPtr command, string? name, bool compressed, bool cached)
         => _blobs.Telvar_Blob_Blob(name, compressed, cached);
 
-    public int Telvar_Commands_GetPrices_GetAllPricesCount(IntPtr command) => 0;
-
     public void Telvar_Commands_GetPrices_OnPricesUpdated(IntPtr command, ulong uid, IntPtr callback, bool callOnce)
         => _core.Handles.Get<EmulatedCommand>(command).PricesUpdated.Add(uid, callback, callOnce);
 

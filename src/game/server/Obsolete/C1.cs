@@ -1,0 +1,9 @@
+namespace Corvanta.Larkmoor.TelvarBridge;
+
+/// <summary>An openable that does nothing; kept with the older server path.</summary>
+public class C1 : A
+{
+    public void Open()
+    {
+    }
+}
