@@ -118,6 +118,9 @@ public class UpgradeVisualControl : Behaviour
         _onAnimationsFinished?.Invoke();
     }
 
+    /// <summary>Tells the watchers of <see cref="AnimationsFinished"/> that a change has played.</summary>
+    protected void RaiseAnimationsFinished() => _onAnimationsFinished?.Invoke();
+
     protected void ShowLocked(bool locked)
     {
         lockState?.SetActive(locked);
