@@ -8,6 +8,7 @@ y = (u + v) * 28, y up) so that they line up with the walk graph; their anchor i
 the floor plan puts at the grid point named beside each. Run from the repository root after changing the plan.
 """
 import json
+import math
 import os
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "content", "art", "sf_floor")
@@ -309,18 +310,43 @@ COUNTER_H = 50
 ITEM_ROOM = 90
 
 
-def counter(items):
-    """One cell of the item counter, drawn on the grid: a cream top over a teal front, with its items standing on it."""
+COUNTER_LEVELS = 4
+
+
+def counter(items, level=0):
+    """One cell of the item counter, drawn on the grid: a cream top over a teal front, with its items standing on it.
+
+    Each bought level dresses it up, so the clinic shows the upgrade: a gold band along the front (1), a metal
+    back rail behind the items (2), and a gold rim round the top with a star on the front (3)."""
     inset = 0.46
     c = Canvas(-HALF_W, -HALF_H, HALF_W, HALF_H + COUNTER_H + ITEM_ROOM)
-    lift = lambda pt: (pt[0], pt[1] + COUNTER_H)
+    lift = lambda pt, h=COUNTER_H: (pt[0], pt[1] + h)
     a, b, cc, d = iso(-inset, -inset), iso(inset, -inset), iso(inset, inset), iso(-inset, inset)
     c.poly([iso(-0.5, -0.5), iso(0.5, -0.5), iso(0.5, 0.5), iso(-0.5, 0.5)], INK, 'opacity="0.18"')
     # The two faces towards the room, the left one in shade.
     c.poly([d, a, lift(a), lift(d)], TEAL_DARK)
     c.poly([a, b, lift(b), lift(a)], TEAL)
     c.poly([(a[0] + 8, a[1] + 14), (b[0] - 6, b[1] + 17), (b[0] - 6, b[1] + 21), (a[0] + 8, a[1] + 18)], TEAL_LIGHT, 'opacity="0.6"')
-    c.poly([lift(a), lift(b), lift(cc), lift(d)], CREAM, f'stroke="{CREAM_LIP}" stroke-width="3" stroke-linejoin="round"')
+    if level >= 1:
+        # A gold band along both faces, a little under the top.
+        c.poly([lift(d, 30), lift(a, 30), lift(a, 38), lift(d, 38)], GOLD_DARK)
+        c.poly([lift(a, 30), lift(b, 30), lift(b, 38), lift(a, 38)], GOLD)
+    if level >= 2:
+        # A low metal rail along the back edges, behind whatever stands on the top.
+        for p0, p1 in ((d, cc), (cc, b)):
+            c.poly([lift(p0), lift(p1), lift(p1, COUNTER_H + 26), lift(p0, COUNTER_H + 26)], METAL_MID, f'stroke="{METAL_DARK}" stroke-width="3" stroke-linejoin="round"')
+            c.poly([lift(p0, COUNTER_H + 18), lift(p1, COUNTER_H + 18), lift(p1, COUNTER_H + 22), lift(p0, COUNTER_H + 22)], "#FFFFFF", 'opacity="0.5"')
+    rim = GOLD_DARK if level >= 3 else CREAM_LIP
+    c.poly([lift(a), lift(b), lift(cc), lift(d)], CREAM, f'stroke="{rim}" stroke-width="{4 if level >= 3 else 3}" stroke-linejoin="round"')
+    if level >= 3:
+        # A gold star in the middle of the lit front face.
+        mx, my = (a[0] + b[0]) / 2, (a[1] + b[1]) / 2 + 16
+        star = []
+        for k in range(10):
+            r = 9 if k % 2 == 0 else 4
+            angle = math.pi / 2 + k * math.pi / 5
+            star.append((mx + r * math.cos(angle), my + r * math.sin(angle)))
+        c.poly(star, GOLD, f'stroke="{GOLD_DARK}" stroke-width="2" stroke-linejoin="round"')
     top = COUNTER_H
     for shape in items(top):
         c.raw(shape_at(c, shape))
@@ -401,9 +427,14 @@ def main():
         write(name, trash(i))
         sprites[name] = {"anchor": [0.46, 0.05]}
     height = 2 * HALF_H + COUNTER_H + ITEM_ROOM
-    for name, items in (("counter_pills", pills), ("counter_bandage", bandage), ("counter_water", water), ("counter_reserved", reserved)):
-        write(name, counter(items).svg())
-        sprites[name] = {"anchor": [0.5, round(HALF_H / height, 4)]}
+    anchor = {"anchor": [0.5, round(HALF_H / height, 4)]}
+    for name, items in (("counter_pills", pills), ("counter_bandage", bandage), ("counter_water", water)):
+        # One drawing per upgrade level of the supply ("counter_pills_0" to "_3"), swapped as the level is bought.
+        for level in range(COUNTER_LEVELS):
+            write(f"{name}_{level}", counter(items, level).svg())
+            sprites[f"{name}_{level}"] = dict(anchor)
+    write("counter_reserved", counter(reserved).svg())
+    sprites["counter_reserved"] = dict(anchor)
     collection = {
         "name": "sf_floor",
         "sprites": sprites,

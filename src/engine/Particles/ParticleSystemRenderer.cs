@@ -8,7 +8,21 @@ public sealed class ParticleSystemRenderer : Behaviour, IRenderable, ISortedRend
 {
     private ParticleSystem? _system;
 
-    public SpriteCollectionData? Collection { get; set; }
+    private SpriteCollectionData? _collection;
+    private CollectionHold _hold;
+
+    public SpriteCollectionData? Collection
+    {
+        get => _collection;
+        set
+        {
+            _collection = value;
+            if (IsActiveAndEnabled)
+            {
+                _hold.Set(value);
+            }
+        }
+    }
 
     public int SpriteId { get; set; } = -1;
 
@@ -23,6 +37,11 @@ public sealed class ParticleSystemRenderer : Behaviour, IRenderable, ISortedRend
     }
 
     protected internal override void Awake() => _system = SceneObject.GetComponent<ParticleSystem>();
+
+    /// <summary>While enabled it holds its collection, so an unload elsewhere leaves its pages alone.</summary>
+    protected internal override void OnEnable() => _hold.Set(_collection);
+
+    protected internal override void OnDisable() => _hold.Set(null);
 
     public void Render(RenderList list)
     {

@@ -5,13 +5,21 @@ namespace Corvanta.Engine.Skeletons;
 public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
 {
     private SkeletonDataFile? _skeletonDataFile;
+    private CollectionHold _hold;
     private string? _startingAnimation;
 
     /// <summary>The data file; changing it takes effect at the next <see cref="Initialize"/> with overwrite.</summary>
     public SkeletonDataFile? SkeletonDataFile
     {
         get => _skeletonDataFile;
-        set => _skeletonDataFile = value;
+        set
+        {
+            _skeletonDataFile = value;
+            if (IsActiveAndEnabled)
+            {
+                _hold.Set(value?.SpriteCollectionData);
+            }
+        }
     }
 
     /// <summary>The clip on track 0: before the component is set up, the clip it will start with; once set
@@ -122,6 +130,14 @@ public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
     }
 
     protected internal override void Awake() => Initialize(false);
+
+    /// <summary>
+    /// While enabled it holds the collection of its data file: characters of one look share it, and the
+    /// attachments keep the texture ids they were read with, so the pages must outlive every one of them.
+    /// </summary>
+    protected internal override void OnEnable() => _hold.Set(_skeletonDataFile?.SpriteCollectionData);
+
+    protected internal override void OnDisable() => _hold.Set(null);
 
     /// <summary>The frame's step: the scaled frame time.</summary>
     public virtual void Update() => Update(Time.DeltaTime);

@@ -9,6 +9,7 @@ namespace Corvanta.Engine;
 public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
 {
     private SpriteCollectionData? _collection;
+    private CollectionHold _hold;
     private int _spriteId;
     private Vector3 _scale = Vector3.One;
 
@@ -65,6 +66,11 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
 
         _collection = newCollection;
         _spriteId = id;
+        if (IsActiveAndEnabled)
+        {
+            _hold.Set(newCollection);
+        }
+
         OnSpriteSet();
         Changed();
     }
@@ -109,6 +115,11 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
     }
 
     protected internal override void Awake() => SyncCollider();
+
+    /// <summary>An enabled sprite holds its collection, so an unload elsewhere leaves its pages alone.</summary>
+    protected internal override void OnEnable() => _hold.Set(_collection);
+
+    protected internal override void OnDisable() => _hold.Set(null);
 
     protected void Changed()
     {

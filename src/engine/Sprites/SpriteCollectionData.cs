@@ -5,12 +5,20 @@ namespace Corvanta.Engine;
 /// (<see cref="ResetPlatformData"/>) and are made again when the collection is next asked for its live
 /// instance (<see cref="Inst"/>); the definitions stay, so sprites keep their sizes meanwhile.
 /// </summary>
+/// <remarks>
+/// Collections are shared: a window's loader, the HQ and every character of one look draw from the same
+/// pages. So whatever draws holds the collection (<see cref="Hold"/>, <see cref="Release"/>) and a drop
+/// asked for while anything holds waits for the last holder to let go; asking for <see cref="Inst"/>
+/// meanwhile takes the drop back.
+/// </remarks>
 public sealed class SpriteCollectionData
 {
     private readonly SpriteDefinition[] _definitions;
     private readonly Dictionary<string, int> _idsByName = new(StringComparer.Ordinal);
     private readonly Func<IReadOnlyList<Texture2D>>? _rebuild;
     private IReadOnlyList<Texture2D> _textures;
+    private int _holders;
+    private bool _dropWhenFree;
 
     public SpriteCollectionData(string name, SpriteDefinition[] definitions, IReadOnlyList<Texture2D> textures, SpriteCollectionSize size, Func<IReadOnlyList<Texture2D>>? rebuild = null, IReadOnlyDictionary<string, SpriteAnimationClip>? clips = null)
     {
@@ -42,6 +50,12 @@ public sealed class SpriteCollectionData
 
     public bool IsReady => _textures.Count > 0 || _definitions.Length == 0;
 
+    /// <summary>How many components draw from the collection now.</summary>
+    public int Holders => _holders;
+
+    /// <summary>A drop was asked for while something drew; it happens when the last holder lets go.</summary>
+    public bool DropPending => _dropWhenFree;
+
     /// <summary>Always false: pages hold straight alpha.</summary>
     public bool PremultipliedAlpha => false;
 
@@ -50,6 +64,7 @@ public sealed class SpriteCollectionData
     {
         get
         {
+            _dropWhenFree = false;
             if (!IsReady && _rebuild != null)
             {
                 _textures = _rebuild();
@@ -59,7 +74,24 @@ public sealed class SpriteCollectionData
         }
     }
 
-    /// <summary>Drops the textures (they leave memory); the definitions stay.</summary>
+    /// <summary>Something starts drawing from the collection: its textures stay until it calls <see cref="Release"/>.</summary>
+    public void Hold() => _holders++;
+
+    /// <summary>A holder stops drawing; the last one carries out a drop asked for meanwhile.</summary>
+    public void Release()
+    {
+        if (_holders == 0)
+        {
+            throw new InvalidOperationException($"Collection '{Name}' was released more often than held: pair every Release with one Hold.");
+        }
+
+        if (--_holders == 0 && _dropWhenFree)
+        {
+            DropTextures();
+        }
+    }
+
+    /// <summary>Drops the textures (they leave memory) once nothing draws from them; the definitions stay.</summary>
     public void ResetPlatformData()
     {
         if (_rebuild == null)
@@ -67,6 +99,18 @@ public sealed class SpriteCollectionData
             return;
         }
 
+        if (_holders > 0)
+        {
+            _dropWhenFree = true;
+            return;
+        }
+
+        DropTextures();
+    }
+
+    private void DropTextures()
+    {
+        _dropWhenFree = false;
         foreach (var texture in _textures)
         {
             texture.Destroy();

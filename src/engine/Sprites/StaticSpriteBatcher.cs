@@ -10,13 +10,32 @@ public sealed class StaticSpriteBatcher : Behaviour, IRenderable, ISortedRendere
 {
     private readonly SliceQuad[] _quads = new SliceQuad[9];
 
-    public SpriteCollectionData? Collection { get; set; }
+    private SpriteCollectionData? _collection;
+    private CollectionHold _hold;
+
+    public SpriteCollectionData? Collection
+    {
+        get => _collection;
+        set
+        {
+            _collection = value;
+            if (IsActiveAndEnabled)
+            {
+                _hold.Set(value);
+            }
+        }
+    }
 
     public List<BatchedSprite> BatchedSprites { get; } = [];
 
     public int SortingLayer { get; set; } = SortingLayers.Default;
 
     public int Order { get; set; }
+
+    /// <summary>While enabled it holds its collection, so an unload elsewhere leaves its pages alone.</summary>
+    protected internal override void OnEnable() => _hold.Set(_collection);
+
+    protected internal override void OnDisable() => _hold.Set(null);
 
     /// <summary>Adds a sprite by name; ids are resolved at once (an unknown name is logged and skipped).</summary>
     public BatchedSprite? Add(string name, Vector2 position, Color? color = null)

@@ -46,7 +46,7 @@ public static class ItemDevicesDemoSceneBuilder
 
         var pills = ItemDeviceContent.BuildDispenser(floor.Transform, ItemDeviceContent.PillsId, "pills", new Vector2(330, -300), V("Pills"), WalkerDirection.TopRight, SortingLayers.Default, fromLevel: false);
         pills.Config = new Config { id = ItemDeviceContent.PillsId, count = 2, time = 4f };
-        var counter = SceneArt.Plain(pills.Transform.Parent, SceneArt.Load<SpriteCollectionData>("sf_floor"), "counter_pills", Vector2.Zero, SortingLayers.Default, 0);
+        var counter = SceneArt.Plain(pills.Transform.Parent, SceneArt.Load<SpriteCollectionData>("sf_floor"), "counter_pills_0", Vector2.Zero, SortingLayers.Default, 0);
         counter.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
 
         var coffee = new DeviceBuilder("Coffee").TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>().Mechanic<Coffeemachine>("Brew").At(new Vector2(760, -250)).Build(floor.Transform);

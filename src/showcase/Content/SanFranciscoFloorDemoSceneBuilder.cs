@@ -62,7 +62,7 @@ public static class SanFranciscoFloorDemoSceneBuilder
             SanFranciscoFloorArt.Stand(floor, looks, sprite, spot, standing);
         }
 
-        foreach (var (sprite, spot) in (ReadOnlySpan<(string, FloorSpot)>)[("counter_pills", Plan.Pills), ("counter_bandage", Plan.Bandage), ("counter_water", Plan.Water), ("counter_reserved", Plan.Salve), ("counter_reserved", Plan.Thermometer)])
+        foreach (var (sprite, spot) in (ReadOnlySpan<(string, FloorSpot)>)[("counter_pills_0", Plan.Pills), ("counter_bandage_0", Plan.Bandage), ("counter_water_0", Plan.Water), ("counter_reserved", Plan.Salve), ("counter_reserved", Plan.Thermometer)])
         {
             SanFranciscoFloorArt.Stand(floor, art, sprite, spot, standing, 1f);
         }

@@ -13,8 +13,9 @@ namespace Corvanta.UI;
 /// <remarks>
 /// Positions along the axis are world values of item edges; an item's centre lies half its size away
 /// (<see cref="ListAnimationConfiguration.AnchorMultiplier"/>). Items sit in the scroll area's content
-/// container at p0 = s0 / 2 and pk = pk−1 + (sk + sk−1) / 2 + <see cref="ItemsOffSet"/>, laid out towards
-/// the positive axis from the window's open edge. Sizes, positions and limits are taken once per
+/// container at p0 = s0 / 2 and pk = pk−1 + (sk + sk−1) / 2 + <see cref="ItemsOffSet"/>, laid out along the
+/// list from the window's open edge: rightwards in a row, downwards in a column (the axis runs down, so a
+/// column's values are world y negated), the way the scroll area lays out and drags its content. Sizes, positions and limits are taken once per
 /// <see cref="Initialization"/>; a frame only moves the items of the running groups, on game time.
 /// </remarks>
 public class ListAnimation : Behaviour
@@ -101,7 +102,7 @@ public class ListAnimation : Behaviour
     /// <summary>The last phase started.</summary>
     public States CurrentState => _currentState;
 
-    /// <summary>World axis values read from the anchors; kept as they are while an anchor is missing.</summary>
+    /// <summary>Values along the list (world x in a row, world y negated in a column) read from the anchors; kept as they are while an anchor is missing.</summary>
     public float OpenPosition { get; set; }
 
     public float ClosePosition { get; set; }
@@ -465,7 +466,7 @@ public class ListAnimation : Behaviour
         var sum = 0f;
         for (var k = 0; k < Items.Count; k++)
         {
-            _itemsSizes[k] = AxisOf(Items[k].Size);
+            _itemsSizes[k] = SizeAlong(Items[k].Size);
             sum += _itemsSizes[k];
         }
 
@@ -638,12 +639,14 @@ public class ListAnimation : Behaviour
         }
     }
 
-    private float AxisOf(Vector3 v) => AnimationType == DirectionTypes.Horizontally ? v.X : v.Y;
+    // Along the list, as the scroll area reads its content: rightwards in a row, downwards in a column (the
+    // first item on top, content that follows the finger). Every position of the list is on this axis.
+    private float AxisOf(Vector3 v) => AnimationType == DirectionTypes.Horizontally ? v.X : -v.Y;
 
-    private float AxisOf(Vector2 v) => AnimationType == DirectionTypes.Horizontally ? v.X : v.Y;
+    private float SizeAlong(Vector2 size) => AnimationType == DirectionTypes.Horizontally ? size.X : size.Y;
 
     private Vector3 WithAxis(Vector3 v, float value) =>
-        AnimationType == DirectionTypes.Horizontally ? v with { X = value } : v with { Y = value };
+        AnimationType == DirectionTypes.Horizontally ? v with { X = value } : v with { Y = -value };
 
     private Vector3 AlongAxis(float value) => WithAxis(Vector3.Zero, value);
 

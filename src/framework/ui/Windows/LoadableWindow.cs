@@ -6,8 +6,8 @@ namespace Corvanta.UI;
 /// <summary>
 /// A window whose content is loaded while it opens and let go after it has closed. Its opening waits
 /// (hidden, telling no one) until every loader on its object is loaded, then opens as a plain window
-/// does; its closing hides the window once the animations are over and starts the unloading a frame
-/// later, turning Inactive when the loaders report unloaded.
+/// does; its closing hides the window once the animations are over, gives the input back and starts the
+/// unloading a frame later, turning Inactive when the loaders report unloaded.
 /// </summary>
 /// <remarks>
 /// A loader that throws when asked to load is logged and counted as done, so the window opens without
@@ -143,6 +143,9 @@ public class LoadableWindow : Window
         }
 
         windowObject?.SetActive(false);
+
+        // Nothing of the window is drawn any more: the player may act while its content is let go.
+        ReleaseInput();
         waitForUnloading = true;
         _unloadStarted = Engine.Time.UnscaledTime;
         StartRoutine(UnloadNextFrame(closingWindowData!));

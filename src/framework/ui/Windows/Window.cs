@@ -439,7 +439,8 @@ public class Window : StateMachine, IWindow, IWindowElement
         EventManager.Notify(InputEvents.BLOCK_INPUT);
     }
 
-    private void ReleaseInput()
+    /// <summary>Gives back the input block of an opening or closing, if one is held (once).</summary>
+    protected void ReleaseInput()
     {
         if (_blockingInput)
         {

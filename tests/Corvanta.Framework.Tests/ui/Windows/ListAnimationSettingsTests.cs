@@ -24,7 +24,8 @@ public class ListAnimationSettingsTests
         Assert.Equal(0.8f, list.AnimationTime);
         Assert.Equal(4, list.maxItemsOnScreen);
         Assert.Equal(7f, list.ItemsOffSet);
-        Assert.Equal((-150f, 950f), (list.OpenPosition, list.ClosePosition));
+        // A column's axis runs down the screen: world y -150 and 950 are 150 and -950 along it.
+        Assert.Equal((150f, -950f), (list.OpenPosition, list.ClosePosition));
         Assert.Null(list.SelectedPositionAnchor);
         Assert.Equal(ListAnimationConfiguration.AnchorTypes.RightUp, list.OpenConfig.AnchorType);
         Assert.Equal(1f, list.OpenConfig.MoveFirstItemCurve.Evaluate(0.5f), 3);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.UI;
 
@@ -77,6 +78,50 @@ public class ListAnimationTests
 
         Assert.Equal(["opened"], w.Events);
         Assert.True(w.List.IsDone);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_runs_right_and_a_column_down_from_the_open_edge_and_a_drag_moves_the_items_with_the_finger(bool vertical)
+    {
+        using var w = new ListWorld(_tenItems, vertical: vertical);
+        w.T.Runtime.Input.Backend = new ScriptedInputBackend();
+        var input = (ScriptedInputBackend)w.T.Runtime.Input.Backend;
+        new SceneObject("camera").AddComponent<Camera2D>();
+        w.List.Open(3);
+        w.Run(1.1f);
+
+        // Along the list: x in a row, y downwards in a column. Item 3 opens with its near edge on the open edge (0).
+        Vector2[] at() => w.List.Items.Select(i => new Vector2(i.Transform.Position.X, i.Transform.Position.Y)).ToArray();
+        float along(Vector2 p) => vertical ? -p.Y : p.X;
+        var before = at();
+        Assert.Equal(50f, along(before[3]), 3);
+        for (var k = 1; k < 10; k++)
+        {
+            Assert.Equal(100f, along(before[k]) - along(before[k - 1]), 3);
+        }
+
+        // The scroll area reads the same scroll: putting its content where it says leaves every item in place.
+        Assert.Equal(300f / 700f, w.Area.Value, 3);
+        w.Area.ScrollPosition = w.Area.ScrollPosition;
+        Assert.Equal(before, at());
+
+        // Dragging towards what lies further on (up in a column, left in a row) carries the items with it.
+        var centre = new Vector2(w.Area.Transform.Position.X, w.Area.Transform.Position.Y) + new Vector2(960f, 540f);
+        var finger = vertical ? new Vector2(0f, 100f) : new Vector2(-100f, 0f);
+        input.Press(centre);
+        w.T.Step();
+        input.MoveTo(centre + finger);
+        w.T.Step();
+        input.Release();
+        w.T.Step();
+        var after = at();
+        Assert.Equal(400f / 700f, w.Area.Value, 3);
+        for (var k = 0; k < 10; k++)
+        {
+            Assert.Equal(before[k] + finger, after[k]);
+        }
     }
 
     [Fact]

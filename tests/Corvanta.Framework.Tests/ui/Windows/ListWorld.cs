@@ -16,10 +16,10 @@ public sealed class ListWorld : IDisposable
     public const float Close = 2000f;
     public const float Selected = -500f;
 
-    public ListWorld(float[] sizes, float offset = 0f, float visible = 300f, Action<ListAnimation>? configure = null)
+    public ListWorld(float[] sizes, float offset = 0f, float visible = 300f, Action<ListAnimation>? configure = null, bool vertical = false)
     {
         T = new TestRuntime(ownContent: true);
-        List = Make(sizes, offset, visible, configure);
+        List = Make(sizes, offset, visible, configure, vertical);
         Area = List.ScrollArea!;
         Background = Area.BackgroundUIItem!;
         List.IsOpened += () => Events.Add("opened");
@@ -30,14 +30,15 @@ public sealed class ListWorld : IDisposable
 
     public TestRuntime T { get; }
 
-    /// <summary>A list as described above in the current runtime, with a drag area at x = 77.</summary>
-    public static ListAnimation Make(float[] sizes, float offset = 0f, float visible = 300f, Action<ListAnimation>? configure = null)
+    /// <summary>A list as described above in the current runtime, with a drag area at x = 77; a
+    /// <paramref name="vertical"/> one is the same column, its axis running down the screen.</summary>
+    public static ListAnimation Make(float[] sizes, float offset = 0f, float visible = 300f, Action<ListAnimation>? configure = null, bool vertical = false)
     {
         ArgumentNullException.ThrowIfNull(sizes);
         var areaObject = new SceneObject("Area");
         var area = areaObject.AddComponent<ScrollableArea>(a =>
         {
-            a.ScrollAxis = ScrollAreaAxis.Horizontal;
+            a.ScrollAxis = vertical ? ScrollAreaAxis.Vertical : ScrollAreaAxis.Horizontal;
             a.VisibleAreaLength = visible;
         });
         var background = new SceneObject("Background", areaObject.Transform);
@@ -47,12 +48,13 @@ public sealed class ListWorld : IDisposable
         for (var i = 0; i < sizes.Length; i++)
         {
             var size = sizes[i];
-            items.Add(new SceneObject("Item " + i, area.ContentContainer.Transform).AddComponent<ScrollItem>(s => s.Size = new Vector2(size, 50f)));
+            items.Add(new SceneObject("Item " + i, area.ContentContainer.Transform).AddComponent<ScrollItem>(s => s.Size = vertical ? new Vector2(50f, size) : new Vector2(size, 50f)));
         }
 
         return new SceneObject("List").AddComponent<ListAnimation>(l =>
         {
             l.ScrollArea = area;
+            l.AnimationType = vertical ? ListAnimation.DirectionTypes.Vertically : ListAnimation.DirectionTypes.Horizontally;
             l.Items = items;
             l.ItemsOffSet = offset;
             l.AnimationTime = 1f;

@@ -69,7 +69,7 @@ public class LoadableWindowTests
     }
 
     [Fact]
-    public void The_unloading_starts_one_frame_after_the_window_is_hidden_and_the_window_waits_for_it()
+    public void The_unloading_starts_one_frame_after_the_window_is_hidden_and_the_window_waits_for_it_with_the_input_open()
     {
         using var w = new WindowsWorld();
         var window = w.Add<LoadableWindow>("W", parts: t => t.With<ScriptedDataLoader>(l =>
@@ -80,19 +80,23 @@ public class LoadableWindowTests
         w.Control.Open("W");
         w.Tick();
         w.Control.Close("W");
+        Assert.Equal(1, w.Blocks);
         w.Journal.Clear();
 
+        // Hidden, the window draws nothing over the screen: the input opens in the same frame.
         w.Tick();
         Assert.False(window.windowObject!.ActiveSelf);
-        Assert.DoesNotContain("loader.Unload", w.Take());
+        Assert.Equal("UnblockInput", w.Take());
+        Assert.Equal(0, w.Blocks);
 
         w.Tick();
         Assert.StartsWith("loader.Unload W", w.Take());
         w.Tick(2);
         Assert.Equal(WindowState.Closing, window.State);
         w.Tick(2);
-        Assert.Equal("loader.Unloaded, UnblockInput, c.Inactive, WindowClosed W", w.Take());
+        Assert.Equal("loader.Unloaded, c.Inactive, WindowClosed W", w.Take());
         Assert.Equal(WindowState.Inactive, window.State);
+        Assert.Equal(0, w.Blocks);
     }
 
     [Fact]

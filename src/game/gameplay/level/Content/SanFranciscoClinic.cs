@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Animations;
 using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
@@ -184,6 +185,13 @@ public sealed class SanFranciscoClinic
             look.free = Stand(device.Transform, arrival, "chair_free");
             look.taken = Stand(device.Transform, arrival, "chair_taken");
             look.held = Stand(device.Transform, arrival, "chair_held");
+
+            // The waiting area has as many chairs as the bought count: the others are not there yet.
+            device.SceneObject.AddComponent<HideWhenTurnedOff>(h =>
+            {
+                h.device = device;
+                h.look = device.SceneObject;
+            });
             Chairs.Add(Add(device));
         }
 
@@ -243,6 +251,7 @@ public sealed class SanFranciscoClinic
     private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)
     {
         var bed = TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
+        FollowBedLevels(bed.GetComponent<DropTargetHighlight>()!.skeleton!);
         BedCleaningContent.Attach(device, bed, _refusalAt, SortingLayers.IdOf("UI"), 30);
         ((StartTreatmentInBed)device.mechanics[1]).treatPatientMechanic = treat;
 
@@ -268,6 +277,38 @@ public sealed class SanFranciscoClinic
         clear.SceneObject.AddComponent<CleanBedRewardComponent>();
     }
 
+    /// <summary>
+    /// Makes a floor picture show the bought level of its upgrade ("prefix_level"), changed in the level's upgrade
+    /// stage. It is not filed for the cards, which picture the item with a look of their own.
+    /// </summary>
+    private static void FollowLevels(Sprite picture, string id, string prefix, int levels)
+    {
+        var obj = picture.SceneObject;
+        var swap = obj.AddComponent<SpriteSwapUpgradeAnimation>(a => (a.sprite, a.prefix, a.levels) = (picture, prefix, levels));
+        obj.AddComponent<UpgradeVisualControlInGameplay>(l => (l.ID, l.setAnimation, l.UpgradeAnimation) = (id, swap, swap));
+    }
+
+    /// <summary>
+    /// The bed frame wears the skin of the bought look ("bed0" to "bed2"); levels that only add a bed keep it, as
+    /// on the beds' card.
+    /// </summary>
+    private static void FollowBedLevels(AnimatedSkeleton frame)
+    {
+        var obj = frame.SceneObject;
+        var skins = obj.AddComponent<UpgradeSkeletonAnimation>(a => (a.skeletonAnimation, a.skin) = (frame, BedSkinPrefix));
+        obj.AddComponent<UpgradeVisualControlInGameplay>(l =>
+        {
+            (l.ID, l.setAnimation, l.UpgradeAnimation) = (Plan.BedsConfigId, skins, skins);
+            l.CustomUpgradeLogic = obj.AddComponent<IgnorCount>();
+        });
+    }
+
+    /// <summary>How many drawings a supply counter has, one per upgrade level.</summary>
+    public const int CounterLevels = 4;
+
+    /// <summary>The bed skeleton's skins of the bought looks: this, then the look's number.</summary>
+    public const string BedSkinPrefix = "bed";
+
     /// <summary>The bed's self-cleaning upgrade: without it the nurse clears each bed.</summary>
     public const string SelfCleanConfigId = "sf_beds_selfclean";
 
@@ -276,6 +317,7 @@ public sealed class SanFranciscoClinic
         var floorArt = SceneArt.Load<SpriteCollectionData>(Plan.ArtCollection);
         FloorSpot[] spots = [Plan.Pills, Plan.Bandage, Plan.Water];
         string[] looks = ["counter_pills", "counter_bandage", "counter_water"];
+
         for (var i = 0; i < spots.Length; i++)
         {
             var spot = spots[i];
@@ -313,8 +355,9 @@ public sealed class SanFranciscoClinic
                 .GivesItems(id)
                 .Build(Floor);
             Place(device.Transform, spot.Position, spot.Depth);
-            var counter = SceneArt.Plain(device.Transform, floorArt, looks[i], Vector2.Zero, Standing, 0);
+            var counter = SceneArt.Plain(device.Transform, floorArt, looks[i] + "_0", Vector2.Zero, Standing, 0);
             counter.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
+            FollowLevels(counter, _supplies[i], looks[i], CounterLevels);
 
             // A tap for supplies no patient waits for shakes the counter with what stands on it.
             shaken[0] = counter.SceneObject;

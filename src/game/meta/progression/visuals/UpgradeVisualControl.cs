@@ -66,7 +66,7 @@ public class UpgradeVisualControl : Behaviour
         ArgumentNullException.ThrowIfNull(config);
         if (CustomUpgradeLogic is not null)
         {
-            return CustomUpgradeLogic.GetVisualParameter(Configs, config);
+            return CustomUpgradeLogic.GetVisualParameter(Configs, RowOf(config));
         }
 
         return upgradeType switch
@@ -118,6 +118,9 @@ public class UpgradeVisualControl : Behaviour
         _onAnimationsFinished?.Invoke();
     }
 
+    /// <summary>Tells the watchers of <see cref="AnimationsFinished"/> that a change has played.</summary>
+    protected void RaiseAnimationsFinished() => _onAnimationsFinished?.Invoke();
+
     protected void ShowLocked(bool locked)
     {
         lockState?.SetActive(locked);
@@ -134,6 +137,27 @@ public class UpgradeVisualControl : Behaviour
         }
 
         setAnimation.Play(level);
+    }
+
+    // A level hands its looks copies of the bought rows, while a custom rule finds a row among the item's own by
+    // identity: a copy stands for the row of the same upgrade level.
+    private Config RowOf(Config config)
+    {
+        var rows = Configs;
+        if (Array.IndexOf(rows, config) >= 0)
+        {
+            return config;
+        }
+
+        foreach (var row in rows)
+        {
+            if (row.upgradeLevel == config.upgradeLevel && string.Equals(row.id, config.id, StringComparison.Ordinal))
+            {
+                return row;
+            }
+        }
+
+        return config;
     }
 
     private Config Row(int index)

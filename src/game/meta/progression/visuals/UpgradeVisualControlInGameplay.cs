@@ -45,9 +45,11 @@ public class UpgradeVisualControlInGameplay : UpgradeVisualControl
     private Action<GameplayCycle.States>? _playUpgradeAnimations;
     private Action? _onOpenEnd;
     private Action? _onUpgradeEnd;
+    private Action? _onPlayEnd;
     private int _holds;
     private bool _inBatch;
     private bool _watchingUpgrade;
+    private bool _reportingPlays;
     private bool _openEnded;
 
     public bool IsLock
@@ -85,17 +87,26 @@ public class UpgradeVisualControlInGameplay : UpgradeVisualControl
         }
     }
 
-    /// <summary>Plays the change to a visual level.</summary>
+    /// <summary>Plays the change to a visual level; <see cref="UpgradeVisualControl.AnimationsFinished"/> follows its end.</summary>
+    /// <remarks>A card lent this look blocks input until the change has played, so every play reports its end.</remarks>
     public override void UpdateTo(int index)
     {
         currentLevel = index;
-        if (UpgradeAnimation is null)
+        var animation = UpgradeAnimation;
+        if (animation is null)
         {
             LMLogger.LogError(LMLogCathegory.Gameplay, "Upgrade Animation is null", SceneObject);
+            RaiseAnimationsFinished();
             return;
         }
 
-        UpgradeAnimation.Play(index);
+        if (!_reportingPlays)
+        {
+            animation.EndAnimation += _onPlayEnd ??= OnPlayEnd;
+            _reportingPlays = true;
+        }
+
+        animation.Play(index);
     }
 
     /// <summary>Plays the levels bought since the last play, without holding the level cycle.</summary>
@@ -202,6 +213,10 @@ public class UpgradeVisualControlInGameplay : UpgradeVisualControl
         }
 
         StopWatchingUpgrade();
+        if (_reportingPlays && UpgradeAnimation is not null)
+        {
+            UpgradeAnimation.EndAnimation -= _onPlayEnd;
+        }
 
         // A look taken away mid-play must not keep the level waiting.
         while (_holds > 0)
@@ -341,6 +356,14 @@ public class UpgradeVisualControlInGameplay : UpgradeVisualControl
         if (gameplayCycle is not null)
         {
             gameplayCycle.RunningAnimationCount++;
+        }
+    }
+
+    private void OnPlayEnd()
+    {
+        if (UpgradeAnimation is not { IsPlaying: true })
+        {
+            RaiseAnimationsFinished();
         }
     }
 

@@ -3,6 +3,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
@@ -45,6 +46,34 @@ public sealed class HqPlayButtonTests : IDisposable
         Assert.Equal(2, User.GetLocationSaveData("SanFrancisco")!.level[GameplayMode.Regular]);
         Assert.Equal(("Day", "2"), DayShown());
         Assert.True(Play.button.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Back_on_the_HQ_the_sliding_HUD_holds_the_input_only_until_the_frame_it_settles()
+    {
+        var cycle = _game.PlayLevelOne();
+        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
+        counter.SetHealedPatients_Cheat(1);
+        counter.SetReward_Cheat(cycle.LevelData!.scenario!.targets![0]);
+        cycle.Finish();
+        _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+        _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.HQ), 1800);
+
+        var slides = HudWindows.All
+            .Select(t => ((Window)_game.Windows.Register.Get(new WindowData(t.ID))).SceneObject.GetComponent<HudSlideAnimation>()!)
+            .ToList();
+        int? settled = null, opened = null;
+        for (var frame = 0; frame < 120 && (settled is null || opened is null || frame < settled + 10); frame++)
+        {
+            _game.Step();
+            var sliding = slides.Any(s => s.IsAnimating);
+            settled ??= sliding ? null : frame;
+            opened ??= InputControl.IsBlocked ? null : frame;
+            Assert.True(sliding || !InputControl.IsBlocked, "frame " + frame + ": the HUD has settled and the input is still blocked");
+        }
+
+        Assert.NotNull(settled);
+        Assert.Equal(settled, opened);
     }
 
     [Fact]

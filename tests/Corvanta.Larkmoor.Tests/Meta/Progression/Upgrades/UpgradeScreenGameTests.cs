@@ -118,6 +118,83 @@ public sealed class UpgradeScreenGameTests : IDisposable
         }
     }
 
+#if LARKMOOR_DEVELOPER
+    [Fact]
+    public void Supplies_and_chairs_bought_on_the_cards_stand_in_the_clinic_when_the_shift_starts()
+    {
+        // The developer level picker moves the player to day 4 on the server too, so the purchases are accepted.
+        ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData("SanFrancisco")!.isUpgradeScreenShowed = true;
+        _h.Server!.DeveloperMode = true;
+        ServiceLocator.GetService<Larkmoor.HQ.HqPlayButton>()!.RunSpecificLevel(4, LevelGenerationMode.GenerateNext);
+        var screen = WaitForScreen();
+        _h.Tick(30);
+        var cards = new List<UpgradeCard>();
+        screen.GetComponentsInChildren(false, cards);
+        foreach (var id in new[] { "sf_pills", "sf_chairs" })
+        {
+            cards.Single(c => c.UpgradeID == id && c.CardState == UpgradeCard.States.Buyable).BuyNextUpgrade();
+            _h.Tick(90);
+            Assert.Equal(1, cards.Single(c => c.UpgradeID == id).CurrentUpgradeLevel);
+
+            // The card has played the new level on the clinic's look: the screen takes taps again.
+            Assert.False(InputControl.IsBlocked, "the input stays blocked after buying " + id);
+        }
+
+        var clinic = StartShift(screen);
+        Assert.Equal(["counter_pills_1", "counter_bandage_0", "counter_water_0"], new[] { "Pills", "Bandage", "Water" }.Select(d => CounterPicture(clinic, d)));
+        Assert.Equal([true, true, true, true, false], Enumerable.Range(0, 5).Select(i => clinic.Single(d => d.SceneObject.Name == "Chair" + i).SceneObject.ActiveInHierarchy));
+        Assert.Empty(_h.UnexpectedProblems());
+    }
+#endif
+
+    // The beds' levels: one that adds a bed keeps the frame, one that keeps the count dresses it up.
+    [Theory]
+    [InlineData(1, 3, "bed0")]
+    [InlineData(2, 3, "bed1")]
+    [InlineData(4, 4, "bed2")]
+    public void The_clinic_has_as_many_beds_as_bought_each_in_the_frame_of_its_bought_look(int level, int beds, string skin)
+    {
+        var record = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData("SanFrancisco")!;
+        record.SetUpgradeLevel("sf_beds", level);
+        var clinic = StartShift(OpenScreen(20));
+
+        var shown = clinic.Where(d => d.SceneObject.Name.StartsWith("Bed", StringComparison.Ordinal) && d.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(beds, shown.Count);
+        Assert.All(shown, bed => Assert.Equal(skin, bed.SceneObject.GetComponentInChildren<DropTargetHighlight>()!.skeleton!.Skeleton!.Skin!.Name));
+        Assert.Empty(_h.UnexpectedProblems());
+    }
+
+    private static string? CounterPicture(List<Device> clinic, string counter) =>
+        clinic.Single(d => d.SceneObject.Name == counter).SceneObject.GetComponentInChildren<SpriteSwapUpgradeAnimation>()!.sprite!.CurrentSprite?.Name;
+
+    /// <summary>Continue on the upgrade screen, Play on the start window, and the clinic's devices once the shift runs.</summary>
+    private List<Device> StartShift(SceneObject screen)
+    {
+        var buttons = new List<TapButton>();
+        screen.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null).SimulateClick();
+        var start = HqGameRun.Until(_h, () => _windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
+            : _windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null, 1800);
+        var startButtons = new List<TapButton>();
+        ((Window)_windows.Register.Get(new WindowData(start))).SceneObject.GetComponentsInChildren(true, startButtons);
+        var play = startButtons.Single(b => b.SceneObject.Name == "Play");
+        HqGameRun.Until(_h, () => play.Enabled && play.SceneObject.ActiveInHierarchy ? play : null, 600);
+        play.SimulateClick();
+        var cycle = HqGameRun.Until(_h, () => ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay } c ? c : null, 1800);
+        _h.Tick(2);
+        var roots = new List<SceneObject>();
+        cycle.SceneObject.Scene!.GetRootObjects(roots);
+        var devices = new List<Device>();
+        foreach (var root in roots)
+        {
+            var part = new List<Device>();
+            root.GetComponentsInChildren(true, part);
+            devices.AddRange(part);
+        }
+
+        return devices;
+    }
+
     [Fact]
     public void The_illness_level_title_stays_inside_its_block()
     {
@@ -157,6 +234,11 @@ public sealed class UpgradeScreenGameTests : IDisposable
         record.isUpgradeScreenShowed = true;
         record.level[GameplayMode.Regular] = Math.Max(record.GetMaxAvailableLevelNumber(), openDay);
         ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        return WaitForScreen();
+    }
+
+    private SceneObject WaitForScreen()
+    {
         var screen = HqGameRun.Until(_h, () => _windows.ActiveIfPlaced(UpgradeSystem.DefaultUpgradesWindowId)
             ? ((Window)_windows.Register.Get(new WindowData(UpgradeSystem.DefaultUpgradesWindowId))).SceneObject : null, 1800);
         return screen.Transform.Parent!.SceneObject;
