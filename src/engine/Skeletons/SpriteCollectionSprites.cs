@@ -30,6 +30,8 @@ public sealed class SpriteCollectionSprites(SpriteCollectionData collection) : I
         return true;
     }
 
+    /// <remarks>Only a dropped collection is asked for its live instance: asking every frame would take back a drop
+    /// that waits for the last holder.</remarks>
     public int CurrentTextureId(in SpriteRegion region, object? rendererObject) =>
-        rendererObject is SpriteDefinition definition ? Collection.Inst.TextureOf(definition)?.Id ?? 0 : region.TextureId;
+        rendererObject is SpriteDefinition definition ? (Collection.TextureOf(definition) ?? Collection.Inst.TextureOf(definition))?.Id ?? 0 : region.TextureId;
 }

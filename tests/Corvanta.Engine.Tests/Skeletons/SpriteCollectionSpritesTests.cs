@@ -63,5 +63,10 @@ public sealed class SpriteCollectionSpritesTests : IDisposable
 
         Assert.NotEqual(first.Textures[0].Id, remade.Id);
         Assert.All(Enumerable.Range(0, list.CommandCount), i => Assert.Equal(remade.Id, list[i].TextureId));
+
+        // Drawing from live pages does not take back a drop that waits for the skeleton to let go.
+        collection.ResetPlatformData();
+        _test.Tick(0.1f);
+        Assert.True(collection.DropPending);
     }
 }
