@@ -33,7 +33,7 @@ public sealed class LevelSettlementContractTests
         StaminaOverCap = 16,
     }
 
-    private static readonly CurrencyType[] Wallet =
+    private static readonly CurrencyType[] _wallet =
     [
         CurrencyType.Gold, CurrencyType.Diamonds, CurrencyType.Stamina, CurrencyType.Stars, CurrencyType.Keys,
         CurrencyType.BoosterTime, CurrencyType.ExtraLevelsWon, CurrencyType.TowerLevelsWon,
@@ -99,8 +99,12 @@ public sealed class LevelSettlementContractTests
 
         var start = new JObject
         {
-            ["location"] = ServerSide.Location, ["level"] = 1, ["mode"] = (int)mode, ["targets"] = new JArray(30, 60, 90),
-            ["patientsCount"] = 6, ["ordersCount"] = 12,
+            ["location"] = ServerSide.Location,
+            ["level"] = 1,
+            ["mode"] = (int)mode,
+            ["targets"] = new JArray(30, 60, 90),
+            ["patientsCount"] = 6,
+            ["ordersCount"] = 12,
         };
         if (before.HasFlag(Before.Booster))
         {
@@ -123,7 +127,7 @@ public sealed class LevelSettlementContractTests
         }
 
         // The client's wallet when the level ends is the server's after the start: the start's own spending is not settled.
-        var atEnd = Wallet.ToDictionary(c => c, server.Held);
+        var atEnd = _wallet.ToDictionary(c => c, server.Held);
         var locationAtEnd = (JObject)server.LocationState.DeepClone();
         var result = new GameplayFinishedResult
         {
@@ -148,12 +152,18 @@ public sealed class LevelSettlementContractTests
 
         server.Ask(CoreLoopCommands.ProcessGameplayResult, new JObject
         {
-            ["location"] = ServerSide.Location, ["levelNumber"] = 1, ["mode"] = (int)mode, ["IsWon"] = targets > 0,
-            ["TargetsAchieved"] = targets, ["GoldReward"] = gold, ["PatientsHealed"] = healed, ["PatientsTotal"] = healed,
+            ["location"] = ServerSide.Location,
+            ["levelNumber"] = 1,
+            ["mode"] = (int)mode,
+            ["IsWon"] = targets > 0,
+            ["TargetsAchieved"] = targets,
+            ["GoldReward"] = gold,
+            ["PatientsHealed"] = healed,
+            ["PatientsTotal"] = healed,
             ["PatientIDs"] = new JArray(),
         });
 
-        foreach (var currency in Wallet)
+        foreach (var currency in _wallet)
         {
             Assert.True(
                 atEnd[currency] + settlement.Total(currency) == server.Held(currency),
