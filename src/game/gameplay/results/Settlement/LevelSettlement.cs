@@ -86,7 +86,7 @@ public sealed class LevelSettlement
                 if (result.IsWon)
                 {
                     settlement.GoldReward = gold;
-                    settlement.Book(LevelResultSource, new CurrencyValue(CurrencyType.Gold, gold), new CurrencyValue(CurrencyType.Keys, targets - 1), new CurrencyValue(CurrencyType.Stars, 1));
+                    settlement.Book(LevelResultSource, new CurrencyValue(CurrencyType.Gold, settlement.GoldReward), new CurrencyValue(CurrencyType.Keys, targets - 1), new CurrencyValue(CurrencyType.Stars, 1));
                     settlement.OpenedLevel = (result.SelectedLevel?.levelNumber ?? 0) + 1;
                     settlement.ResetsAttempts = true;
                 }
