@@ -40,7 +40,7 @@ public class GeneralResultSaver : IResultSaver
 
     protected static BalanceData Balance => ServiceLocator.GetService<BalanceDataProvider>()?.Balance ?? new BalanceData();
 
-    /// <summary>What the finished level pays and moves on, settled once from the player's standing before anything is applied; none for an unfinished level.</summary>
+    /// <summary>What the finished level pays and moves on, settled from the player's standing before a run applies anything; none for an unfinished level.</summary>
     protected LevelSettlement? Settlement => _settlement ??= Finished is { } result ? LevelSettlement.Of(result, Balance, Standing()) : null;
 
     /// <summary>Whether the tournament runs, the player takes part and the level's location is one of its rounds.</summary>
@@ -86,6 +86,9 @@ public class GeneralResultSaver : IResultSaver
         }
 
         SaveBlocks(UserDataBlobs.GetLocationBlobName(gameplayResult.SelectedLevel?.locationID), UserDataBlobs.MISCELLANEOUS, UserDataBlobs.ACHIEVEMENTS);
+
+        // A second run settles again from the standing the first one left, as a second application of the result would.
+        _settlement = null;
     }
 
     /// <summary>
