@@ -31,6 +31,9 @@ public sealed class LevelSettlementContractTests
 
         /// <summary>More stamina than the cap, so a win gives none back.</summary>
         StaminaOverCap = 16,
+
+        /// <summary>The location's last day is reached and played: a win opens nothing further.</summary>
+        LastDay = 32,
     }
 
     private static readonly CurrencyType[] _wallet =
@@ -46,6 +49,7 @@ public sealed class LevelSettlementContractTests
         { "a regular win at every target, with a booster", GameplayMode.Regular, 3, 100, Before.Booster },
         { "a regular win after a second chance", GameplayMode.Regular, 2, 93, Before.SecondChance },
         { "a regular win over the stamina cap", GameplayMode.Regular, 2, 50, Before.StaminaOverCap },
+        { "a regular win of the last day", GameplayMode.Regular, 2, 300, Before.LastDay },
         { "a regular loss", GameplayMode.Regular, 0, 87, Before.None },
         { "a regular loss after a booster and a second chance", GameplayMode.Regular, 0, 99, Before.Booster | Before.SecondChance },
         { "an endless level below its first target", GameplayMode.Continuous, 0, 87, Before.None },
@@ -85,6 +89,11 @@ public sealed class LevelSettlementContractTests
                 state.SetCounter(ServerSide.CounterOf(CurrencyType.Stamina), ServerSide.Rules.MaxStamina + 2);
             }
 
+            if (before.HasFlag(Before.LastDay))
+            {
+                state.Location(ServerSide.Location)!["levelNumber"] = LevelCount;
+            }
+
             if (before.HasFlag(Before.LiveOp))
             {
                 state.SetCounter(ServerSide.CounterOf(CurrencyType.ExtraLevelsWon), 3);
@@ -97,10 +106,11 @@ public sealed class LevelSettlementContractTests
             }
         });
 
+        var day = before.HasFlag(Before.LastDay) ? LevelCount : 1;
         var start = new JObject
         {
             ["location"] = ServerSide.Location,
-            ["level"] = 1,
+            ["level"] = day,
             ["mode"] = (int)mode,
             ["targets"] = new JArray(30, 60, 90),
             ["patientsCount"] = 6,
@@ -131,7 +141,7 @@ public sealed class LevelSettlementContractTests
         var locationAtEnd = (JObject)server.LocationState.DeepClone();
         var result = new GameplayFinishedResult
         {
-            SelectedLevel = new LevelIdentifier(ServerSide.Location, 1, mode),
+            SelectedLevel = new LevelIdentifier(ServerSide.Location, day, mode),
             IsWon = targets > 0,
             TargetsAchieved = targets,
             GoldReward = gold,
@@ -153,7 +163,7 @@ public sealed class LevelSettlementContractTests
         server.Ask(CoreLoopCommands.ProcessGameplayResult, new JObject
         {
             ["location"] = ServerSide.Location,
-            ["levelNumber"] = 1,
+            ["levelNumber"] = day,
             ["mode"] = (int)mode,
             ["IsWon"] = targets > 0,
             ["TargetsAchieved"] = targets,
