@@ -118,6 +118,12 @@ public static class CoreLoopCommands
             state.SetCounter("keys", state.Counter("keys") + targets - 1);
         }
 
+        // An endless level's targets are its keys, each one reached; below the first there are none to pay.
+        if (mode == 1 && targets > 0)
+        {
+            state.SetCounter("keys", state.Counter("keys") + targets);
+        }
+
         if (won && PatientCollectionCommands.MarksLooks(mode))
         {
             PatientCollectionCommands.RecordCured(location, context.Data.Texts("PatientIDs"), healed);

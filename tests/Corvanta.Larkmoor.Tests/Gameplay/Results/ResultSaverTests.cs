@@ -46,14 +46,21 @@ public sealed class ResultSaverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, 0, 5)]
-    [InlineData(4, 1, 5)]
-    [InlineData(3, 1, 4)]
-    public void A_win_gives_the_start_s_stamina_back_only_under_the_cap(int held, int spent, int after)
+    [InlineData(5, 0, 1, 5)]
+    [InlineData(4, 1, 1, 5)]
+    [InlineData(3, 1, 1, 4)]
+    [InlineData(4, 1, 2, 5)]
+    [InlineData(3, 1, 2, 5)]
+    public void A_win_gives_the_start_s_stamina_back_only_under_the_cap(int held, int spent, int runs, int after)
     {
         _w.User.SetCurrency(CurrencyType.Stamina, held);
 
-        ResultSaverUtility.GetResultSaver(ResultWorld.Result(GameplayMode.Regular, 1, 10, staminaSpent: spent)).Save();
+        // A second run of the same saver settles again from what the first left, so it never fills past the cap.
+        var saver = ResultSaverUtility.GetResultSaver(ResultWorld.Result(GameplayMode.Regular, 1, 10, staminaSpent: spent));
+        for (var run = 0; run < runs; run++)
+        {
+            saver.Save();
+        }
 
         Assert.Equal(after, _w.User.GetCurrency(CurrencyType.Stamina));
     }

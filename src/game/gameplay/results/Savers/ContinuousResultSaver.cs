@@ -7,28 +7,23 @@ public class ContinuousResultSaver(GameplayResult gameplayResult) : GeneralResul
 {
     public override void Save()
     {
-        if (Finished is { } result)
+        if (Finished is { } result && Settlement is { } settlement)
         {
             TryProcessNewPatients(result);
-            var targets = result.TargetsAchieved;
-            if (targets < 1)
-            {
-                result.GoldReward = Floor(Balance.endlessModeLowRewardCoefficient, result.GoldReward);
-            }
-            else
+            if (settlement.AdvancesEndlessKey)
             {
                 if (locationSaveData is not null)
                 {
                     locationSaveData.endlessModeKeyIndex++;
                 }
 
-                result.GoldReward = Floor(Balance.endlessModeHighRewardCoefficient, result.GoldReward);
+                var targets = result.TargetsAchieved;
                 EventManager.Notify(new GameEvent("keys_in_survival", this) { intParam = targets });
                 EventManager.Notify(new GameEvent(KeysUniqueEvent, this) { intParam = targets });
                 EventManager.Notify(new GameEvent("complete_endless", this) { intParam = 1 });
             }
 
-            Earn(LevelResultSource, new CurrencyValue(CurrencyType.Gold, result.GoldReward), new CurrencyValue(CurrencyType.Keys, targets));
+            EarnSettled(result, settlement);
         }
 
         base.Save();

@@ -1,5 +1,3 @@
-using Corvanta.Larkmoor.User;
-
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>An endurance level pays its share of the gold, won or lost.</summary>
@@ -7,11 +5,10 @@ public class EnduranceResultSaver(GameplayResult gameplayResult) : GeneralResult
 {
     public override void Save()
     {
-        if (Finished is { } result)
+        if (Finished is { } result && Settlement is { } settlement)
         {
             TryProcessNewPatients(result);
-            result.GoldReward = Floor(Balance.enduranceModeRewardCoefficient, result.GoldReward);
-            Earn(LevelResultSource, new CurrencyValue(CurrencyType.Gold, result.GoldReward));
+            EarnSettled(result, settlement);
         }
 
         base.Save();

@@ -1,5 +1,3 @@
-using Corvanta.Larkmoor.User;
-
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>An extra-challenge level pays no gold; a win gives the staked wins back, one more while the live op runs.</summary>
@@ -11,14 +9,9 @@ public class ExtraChallengeResultSaver(GameplayResult gameplayResult) : GeneralR
 
     public override void Save()
     {
-        if (Finished is { } result)
+        if (Finished is { } result && Settlement is { } settlement)
         {
-            if (result.IsWon)
-            {
-                Earn(LevelResultSource, new CurrencyValue(CurrencyType.ExtraLevelsWon, Spent(CurrencyType.ExtraLevelsWon) + (IsLiveOpActive ? 1 : 0)));
-            }
-
-            result.GoldReward = 0;
+            EarnSettled(result, settlement);
         }
 
         base.Save();

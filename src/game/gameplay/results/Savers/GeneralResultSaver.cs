@@ -11,7 +11,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </summary>
 public class GeneralResultSaver : IResultSaver
 {
-    public const string LevelResultSource = "EarnCurrencyLevelResult";
+    public const string LevelResultSource = LevelSettlement.LevelResultSource;
     public const string CompleteLevelsUniqueEvent = "complete_levels_unique";
     public const string KeysUniqueEvent = "keys_unique";
     public const string ResourcesInsufficientEvent = "resources_insufficient";
@@ -21,6 +21,7 @@ public class GeneralResultSaver : IResultSaver
     protected readonly LocationSaveData? locationSaveData;
     protected readonly IUserDataSource? userDataProvider;
     protected int staminaToRestore;
+    private LevelSettlement? _settlement;
 
     public GeneralResultSaver(GameplayResult gameplayResult)
     {
@@ -39,6 +40,20 @@ public class GeneralResultSaver : IResultSaver
 
     protected static BalanceData Balance => ServiceLocator.GetService<BalanceDataProvider>()?.Balance ?? new BalanceData();
 
+    /// <summary>What the finished level pays and moves on, settled from the player's standing before a run applies anything; none for an unfinished level.</summary>
+    protected LevelSettlement? Settlement => _settlement ??= Finished is { } result ? LevelSettlement.Of(result, Balance, Standing()) : null;
+
+    /// <summary>Whether the tournament runs, the player takes part and the level's location is one of its rounds.</summary>
+    protected bool IsInTournament =>
+        UserData is { } user
+        && user.GetEvent(TournamentLiveOp) is { state: EventState.Active }
+        && user.GetLiveOpSaveData(TournamentLiveOp) is SurvivalTournamentSaveData { isParticipated: true } tournament
+        && tournament.locations.Contains(gameplayResult.SelectedLevel?.locationID ?? string.Empty);
+
+    private const string TournamentLiveOp = "tournament";
+    private const string ExtraLiveOp = "extra";
+    private const string TowerLiveOp = "tower";
+
     public virtual void Save()
     {
         var user = UserData;
@@ -49,8 +64,7 @@ public class GeneralResultSaver : IResultSaver
 
         if (user is not null && Finished is { IsWon: true })
         {
-            var cap = Balance.newProfileParameters?.Stamina ?? new NewProfileParameters().Stamina;
-            staminaToRestore = Math.Min(staminaToRestore, cap - user.GetCurrency(CurrencyType.Stamina));
+            staminaToRestore = Settlement?.StaminaBack ?? 0;
             if (staminaToRestore > 0)
             {
                 user.EarnCurrencyAndNotifySource(LevelResultSource, [new CurrencyValue(CurrencyType.Stamina, staminaToRestore)]);
@@ -72,6 +86,9 @@ public class GeneralResultSaver : IResultSaver
         }
 
         SaveBlocks(UserDataBlobs.GetLocationBlobName(gameplayResult.SelectedLevel?.locationID), UserDataBlobs.MISCELLANEOUS, UserDataBlobs.ACHIEVEMENTS);
+
+        // A second run settles again from the standing the first one left, as a second application of the result would.
+        _settlement = null;
     }
 
     /// <summary>
@@ -131,6 +148,24 @@ public class GeneralResultSaver : IResultSaver
     public static void OnFailed(string? failure) => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(failure);
 
     protected void Earn(string source, params CurrencyValue[] values) => UserData?.EarnCurrencyAndNotifySource(source, values);
+
+    /// <summary>Books what the settlement's mode pays, one call per earning, and shows the settled gold in the result.</summary>
+    protected void EarnSettled(GameplayFinishedResult result, LevelSettlement settlement)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        ArgumentNullException.ThrowIfNull(settlement);
+        result.GoldReward = settlement.GoldReward;
+        foreach (var earning in settlement.Earnings)
+        {
+            Earn(earning.Source, earning.Values);
+        }
+    }
+
+    private SettlementStanding Standing() => new(
+        UserData?.GetCurrency(CurrencyType.Stamina) ?? 0,
+        ExtraRunning: IsLiveOpRunning(ExtraLiveOp),
+        HoldsTowerRun: UserData?.GetLiveOpSaveData(TowerLiveOp) is TowerOfFortuneSaveData,
+        InTournament: IsInTournament);
 
     protected static int Floor(float coefficient, int gold) => (int)MathF.Floor(coefficient * gold);
 

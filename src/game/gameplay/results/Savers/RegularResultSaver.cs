@@ -7,36 +7,27 @@ public class RegularResultSaver(GameplayResult gameplayResult) : GeneralResultSa
 {
     public override void Save()
     {
-        if (Finished is { } result)
+        if (Finished is { } result && Settlement is { } settlement)
         {
             TryProcessNewPatients(result);
-            if (result.IsWon)
+            EarnSettled(result, settlement);
+            if (settlement.OpenedLevel > 0 && locationSaveData is not null)
             {
-                var keys = result.TargetsAchieved - 1;
-                Earn(LevelResultSource, new CurrencyValue(CurrencyType.Gold, result.GoldReward), new CurrencyValue(CurrencyType.Keys, keys), new CurrencyValue(CurrencyType.Stars, 1));
-                if (locationSaveData is not null)
+                locationSaveData.LastActivatedHQObjectID = null;
+                if (locConfig is not null)
                 {
-                    locationSaveData.LastActivatedHQObjectID = null;
-                    if (locConfig is not null && result.SelectedLevel is { } level)
-                    {
-                        locationSaveData.OpenLevel(level.levelNumber + 1, locConfig);
-                    }
-                }
-
-                if (keys > 0)
-                {
-                    EventManager.Notify(new GameEvent(KeysUniqueEvent, this) { intParam = keys });
-                }
-
-                if (UserData is { } user)
-                {
-                    user.levelsLost = 0;
+                    locationSaveData.OpenLevel(settlement.OpenedLevel, locConfig);
                 }
             }
-            else
+
+            if (settlement.IsWon && settlement.Keys > 0)
             {
-                result.GoldReward = Floor(Balance.FailedLevelRewardCoefficient, result.GoldReward);
-                Earn(LevelResultSource, new CurrencyValue(CurrencyType.Gold, result.GoldReward));
+                EventManager.Notify(new GameEvent(KeysUniqueEvent, this) { intParam = settlement.Keys });
+            }
+
+            if (settlement.ResetsAttempts && UserData is { } user)
+            {
+                user.levelsLost = 0;
             }
         }
 

@@ -7,43 +7,26 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// <summary>A tournament level: targets move the location's tournament level on; a win in a tournament the player is in adds its score.</summary>
 public class SurvivalTournamentResultSaver(GameplayResult gameplayResult) : GeneralResultSaver(gameplayResult)
 {
-    public const string TournamentSource = "EarnCurrencySurvivalTournament";
+    public const string TournamentSource = LevelSettlement.TournamentSource;
 
     public readonly string liveopID = "tournament";
 
     /// <summary>Whether the tournament runs, the player takes part and the level's location is one of its rounds.</summary>
-    public bool IsSurvivalTournamentActive =>
-        UserData is { } user
-        && user.GetEvent(liveopID) is { state: EventState.Active }
-        && user.GetLiveOpSaveData(liveopID) is SurvivalTournamentSaveData { isParticipated: true } tournament
-        && tournament.locations.Contains(gameplayResult.SelectedLevel?.locationID ?? string.Empty);
+    public bool IsSurvivalTournamentActive => IsInTournament;
 
     public override void Save()
     {
-        if (Finished is { } result)
+        if (Finished is { } result && Settlement is { } settlement)
         {
-            var targets = result.TargetsAchieved;
-            float coefficient;
-            if (targets < 1)
+            if (settlement.AdvancesTournamentLevel && locationSaveData is not null)
             {
-                coefficient = Balance.endlessModeLowRewardCoefficient;
-            }
-            else
-            {
-                if (locationSaveData is not null)
-                {
-                    locationSaveData.level[GameplayMode.SurvivalTournament] =
-                        locationSaveData.level.TryGetValue(GameplayMode.SurvivalTournament, out var reached) ? reached + 1 : 1;
-                }
-
-                coefficient = Balance.endlessModeHighRewardCoefficient;
+                locationSaveData.level[GameplayMode.SurvivalTournament] =
+                    locationSaveData.level.TryGetValue(GameplayMode.SurvivalTournament, out var reached) ? reached + 1 : 1;
             }
 
-            result.GoldReward = Floor(coefficient, result.GoldReward);
-            Earn(LevelResultSource, new CurrencyValue(CurrencyType.Gold, result.GoldReward));
-            if (result.IsWon && IsSurvivalTournamentActive && UserData?.GetLiveOpSaveData(liveopID) is not null)
+            EarnSettled(result, settlement);
+            if (settlement.PaysTournamentScore)
             {
-                Earn(TournamentSource, new CurrencyValue(CurrencyType.TournamentScore, result.EndlessReward));
                 var contract = new ClaimRewardContract { currencies = new() { [CurrencyType.TournamentScore] = result.EndlessReward } };
                 ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.UPDATE_SURVIVAL_TOURNAMENT, contract, null, OnFailed);
             }

@@ -5,7 +5,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// <summary>A tower level pays no gold: a win gives the staked floors back with one more, a loss ends the run.</summary>
 public class TowerOfFortuneResultSaver(GameplayResult gameplayResult) : GeneralResultSaver(gameplayResult)
 {
-    public const string TowerSource = "EarnCurrencyTowerOfFortune";
+    public const string TowerSource = LevelSettlement.TowerSource;
 
     public readonly string liveopID = "tower";
 
@@ -13,15 +13,12 @@ public class TowerOfFortuneResultSaver(GameplayResult gameplayResult) : GeneralR
 
     public override void Save()
     {
-        if (Finished is { } result)
+        if (Finished is { } result && Settlement is { } settlement)
         {
-            if (UserData?.GetLiveOpSaveData(liveopID) is TowerOfFortuneSaveData tower)
+            EarnSettled(result, settlement);
+            if (settlement.EndsTowerLevel && UserData?.GetLiveOpSaveData(liveopID) is TowerOfFortuneSaveData tower)
             {
-                if (result.IsWon)
-                {
-                    Earn(TowerSource, new CurrencyValue(CurrencyType.TowerLevelsWon, Spent(CurrencyType.TowerLevelsWon) + 1));
-                }
-                else
+                if (settlement.FailsTowerRun)
                 {
                     tower.purchasedRunEnd = 0;
                     tower.runFailed = true;
@@ -30,8 +27,6 @@ public class TowerOfFortuneResultSaver(GameplayResult gameplayResult) : GeneralR
                 tower.levelStarted = false;
                 SaveBlocks(UserDataBlobs.LIVE_OPS);
             }
-
-            result.GoldReward = 0;
         }
 
         base.Save();

@@ -13,7 +13,7 @@ namespace Corvanta.Larkmoor;
 public class NotEnoughCurrencyWindowComponent : Behaviour, IWindowComponent
 {
     /// <summary>Gold one diamond buys in the conversion.</summary>
-    public const int GoldPerDiamond = 40;
+    public const int GoldPerDiamond = GoldConversion.GoldPerDiamond;
 
     public const int TabBoth = 0;
     public const int TabDiamonds = 1;
@@ -62,9 +62,10 @@ public class NotEnoughCurrencyWindowComponent : Behaviour, IWindowComponent
 
     private TapButton.ButtonHandlerDelegate? _onShop;
     private TapButton.ButtonHandlerDelegate? _onConvert;
+    private GoldConversion _offer;
 
     /// <summary>Diamonds that buy <paramref name="missingGold"/>; none when nothing is missing.</summary>
-    public static int DiamondsFor(int missingGold) => missingGold <= 0 ? 0 : ((missingGold - 1) / GoldPerDiamond) + 1;
+    public static int DiamondsFor(int missingGold) => GoldConversion.DiamondsFor(missingGold);
 
     /// <summary>The shop tab that sells what a price holds.</summary>
     public static int TabFor(int gold, int diamonds) => (gold > 0, diamonds > 0) switch
@@ -85,23 +86,21 @@ public class NotEnoughCurrencyWindowComponent : Behaviour, IWindowComponent
         var wallet = ServiceLocator.GetService<IUserDataSource>()?.UserData;
         var gold = wallet?.GetCurrency(CurrencyType.Gold) ?? 0;
         var diamonds = wallet?.GetCurrency(CurrencyType.Diamonds) ?? 0;
-        diamondsNeeded = Math.Max(0, cachedData.diamonds - diamonds);
-        goldNeeded = Math.Max(0, cachedData.gold - gold);
-        if (diamondsNeeded > 0)
+        var offer = _offer = GoldConversion.Of(cachedData.gold, cachedData.diamonds, gold, diamonds);
+        diamondsNeeded = offer.DiamondsNeeded;
+        goldNeeded = offer.GoldNeeded;
+        if (diamondsNeeded == 0)
         {
-            SetShopLayout();
+            diamondsForGold = offer.DiamondsForGold;
+        }
+
+        if (offer.CanConvert)
+        {
+            SetConversionLayout();
         }
         else
         {
-            diamondsForGold = DiamondsFor(goldNeeded);
-            if (diamonds >= diamondsForGold + cachedData.diamonds)
-            {
-                SetConversionLayout();
-            }
-            else
-            {
-                SetShopLayout();
-            }
+            SetShopLayout();
         }
 
         autoBuyCost = [];
@@ -212,8 +211,8 @@ public class NotEnoughCurrencyWindowComponent : Behaviour, IWindowComponent
             return;
         }
 
-        var diamonds = new CurrencyValue(CurrencyType.Diamonds, diamondsForGold + cachedData.diamonds);
-        var gold = new CurrencyValue(CurrencyType.Gold, wallet.GetCurrency(CurrencyType.Gold));
+        var payment = _offer.Payment(wallet.GetCurrency(CurrencyType.Gold), cachedData.diamonds);
+        var (gold, diamonds) = (payment[0], payment[1]);
         wallet.Spend([diamonds]);
         wallet.Spend([gold]);
         ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(full: false, smoothly: true);

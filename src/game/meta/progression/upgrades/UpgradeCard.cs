@@ -243,17 +243,7 @@ public class UpgradeCard : StateMachine
             return;
         }
 
-        currentPossibleUpgradeLevel = currentUpgradeLevel;
-        for (var i = currentUpgradeLevel + 1; i >= 0 && i < upgradeConfigs.Count; i++)
-        {
-            var row = upgradeConfigs[i];
-            if (row.minLevel > lastOpenLevelNumber || row.upgradeLevel <= currentPossibleUpgradeLevel)
-            {
-                break;
-            }
-
-            currentPossibleUpgradeLevel = row.upgradeLevel;
-        }
+        currentPossibleUpgradeLevel = UpgradePurchase.ReachableLevel(upgradeConfigs, currentUpgradeLevel, lastOpenLevelNumber);
     }
 
     public virtual States EvaluateCurrentState() =>
@@ -277,20 +267,19 @@ public class UpgradeCard : StateMachine
             return;
         }
 
-        if (nextConfig is not { } next || currentPossibleUpgradeLevel < 0)
+        if (nextConfig is not { } next || UpgradePurchase.Next(next, currentUpgradeLevel, currentPossibleUpgradeLevel) is not { } purchase)
         {
             return;
         }
 
-        var price = PriceOf(next);
         var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
-        if (user is null || !user.IsEnoughCurrency(price))
+        if (user is null || !purchase.IsAffordable(user))
         {
             NotEnoughMoneyForConfig(next);
             return;
         }
 
-        BuyUpgrade(next, price, user);
+        BuyUpgrade(next, purchase, user);
     }
 
     /// <summary>Refreshes texts and price after a level change and moves on to the new state, animated.</summary>
@@ -344,8 +333,7 @@ public class UpgradeCard : StateMachine
         EventManager.Notify(new GameEvent(UpgradeEvents.BUY_UPGRADE, false, current.gold, current.diamonds, UpgradeID, null, this));
         var refund = new Config(current) { gold = -current.gold, diamonds = -current.diamonds };
         ValidateBuyUpgrade(refund, currentUpgradeLevel - 1, PriceOf(refund), null);
-        ServiceLocator.GetService<IUserDataSource>()?.UserData?.EarnCurrencyAndNotifySource(
-            "EarnCurrencyCheat", [new CurrencyValue(CurrencyType.Gold, current.gold), new CurrencyValue(CurrencyType.Diamonds, current.diamonds)]);
+        ServiceLocator.GetService<IUserDataSource>()?.UserData?.EarnCurrencyAndNotifySource(UpgradePurchase.CheatRefundSource, UpgradePurchase.RefundOf(current));
         var old = currentUpgradeLevel;
         currentUpgradeLevel--;
         currentConfig = GetConfig(currentUpgradeLevel);
@@ -430,9 +418,16 @@ public class UpgradeCard : StateMachine
             return;
         }
 
-        var paid = cost ?? [];
-        ValidateBuyUpgrade(next, nextUpgradeLevel, paid, paid);
-        GetUpgrade(next, nextUpgradeLevel);
+        // The window has taken the converted price already: the purchase only stores the level.
+        var purchase = UpgradePurchase.PaidWith(next.id, nextUpgradeLevel, cost);
+        var paid = purchase.Paid;
+        ValidateBuyUpgrade(next, purchase.Level, paid, paid);
+        if (locationSaveData is not null)
+        {
+            purchase.Apply(ServiceLocator.GetService<IUserDataSource>()?.UserData, locationSaveData);
+        }
+
+        GetUpgrade(next, purchase.Level);
         IncreaseUpgradeLevel();
     }
 
@@ -494,8 +489,7 @@ public class UpgradeCard : StateMachine
         SetEffectDescription(next);
     }
 
-    private static CurrencyValue[] PriceOf(Config row) =>
-        [new CurrencyValue(CurrencyType.Gold, row.gold), new CurrencyValue(CurrencyType.Diamonds, row.diamonds)];
+    private static CurrencyValue[] PriceOf(Config row) => UpgradePurchase.PriceOf(row);
 
     private Vector3 _anchorHome;
 
@@ -535,16 +529,21 @@ public class UpgradeCard : StateMachine
         EffectDescription.SetParameters(DescriptionPrefix + parts[0], parts[1..]);
     }
 
-    private void BuyUpgrade(Config next, CurrencyValue[] price, UserData user)
+    private void BuyUpgrade(Config next, UpgradePurchase purchase, UserData user)
     {
         if (!isVisibleNewUpgrade)
         {
             UpdateLastAvailableLevelSeen();
         }
 
-        var level = nextUpgradeLevel;
+        var level = purchase.Level;
+        var price = purchase.Paid;
         ValidateBuyUpgrade(next, level, price, price);
-        user.Spend(price);
+        if (locationSaveData is null || !purchase.Apply(user, locationSaveData))
+        {
+            return;
+        }
+
         ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(full: false, smoothly: true);
         GetUpgrade(next, level);
         IncreaseUpgradeLevel();
@@ -581,15 +580,13 @@ public class UpgradeCard : StateMachine
     // The server keeps its wallet and level when it refuses: the local purchase goes, so both sides agree again.
     private void Revert(int bought, int previous, CurrencyValue[] spent)
     {
-        if (locationSaveData is null || locationSaveData.upgrades?.Find(u => u.ID == UpgradeID) is not { } record || record.UpgradeLevel != bought)
+        if (locationSaveData is null || !UpgradePurchase.PaidWith(UpgradeID, bought, spent).TakeBack(ServiceLocator.GetService<IUserDataSource>()?.UserData, locationSaveData))
         {
             return;
         }
 
         LMLogger.LogError(LMLogCathegory.Gameplay, "buy-upgrade of " + UpgradeID + " level " + bought + " was refused; the purchase is taken back.", this);
-        ServiceLocator.GetService<IUserDataSource>()?.UserData?.EarnCurrencyAndNotifySource(null, spent);
         ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(full: false, smoothly: true);
-        locationSaveData.SetUpgradeLevel(UpgradeID, previous);
         SaveLocation();
         if (!HasRecord || !SceneObject.ActiveInHierarchy || currentUpgradeLevel != bought)
         {
@@ -607,7 +604,6 @@ public class UpgradeCard : StateMachine
 
     private void GetUpgrade(Config row, int level)
     {
-        locationSaveData?.SetUpgradeLevel(row.id, level);
         SaveLocation();
         if (buyingUpgradesSoundID.Length > 0)
         {
