@@ -12,7 +12,7 @@ namespace Corvanta.TelvarBridge;
 /// The session manager sets <see cref="Context"/>, then calls <see cref="Init"/> and <see cref="Run"/>;
 /// until <see cref="Init"/> the tick, pauses and destruction do nothing and no command may be sent.
 /// </summary>
-public class TelvarApi : Behaviour, IUpdatable
+public partial class TelvarApi : Behaviour, IUpdatable
 {
     private const string RefreshCommand = "refresh";
     private const string MetricsFormat = "[Metrics:] {0}, {1}, {2}, {3}, {4}, {5}";

@@ -131,8 +131,8 @@ public class FacebookLogin : IFacebookActionStrategy
         };
         _accessToken = null;
         Trace("login-facebook sent");
-        api.SendCommand(CommandNames.LOGIN_FACEBOOK, contract, OnLoginAnswer, OnLoginFailed);
-        api.SendCommand(CommandNames.REFRESH, null, null, null);
+        api.Social.LoginFacebook(contract, OnLoginAnswer, OnLoginFailed);
+        api.Player.Refresh();
     }
 
     private void OnLoginAnswer(string? json)

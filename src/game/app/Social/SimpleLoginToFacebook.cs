@@ -85,7 +85,7 @@ public class SimpleLoginToFacebook : FacebookActionProcessor, IWindowComponent, 
         UpdateVisuals();
         EventManager.Notify(UserEvents.FACEBOOK_LOGOUT);
         new Telvar.Object().GetSettings().SetFacebookIdentifier(string.Empty, true);
-        Api?.SendCommand(CommandNames.REFRESH, null, null, null);
+        Api?.Player.Refresh();
         ConnectionLost?.RestoreNextReconnectLatency();
     }
 

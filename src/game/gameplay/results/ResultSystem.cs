@@ -257,14 +257,14 @@ public class ResultSystem : Behaviour
         }
 
         resultCacher?.CacheResult(stored, Player?.achievements, contract, cachedCommands);
-        Api?.SendCommand(CommandNames.PROCESS_GAMEPLAY_RESULT, contract, OnSucceed, OnValidationFailed);
+        Api?.Levels.ProcessGameplayResult(contract, OnSucceed, OnValidationFailed);
         foreach (var saver in ResultSaverUtility.GetResultLiveopSavers(result))
         {
             saver.Save();
         }
 
         EventManager.Notify(new GameEvent(GameplayEvents.SAVE_GAMEPLAY_RESULT, this));
-        Api?.SendCommand(CommandNames.REFRESH, null, null, null);
+        Api?.Player.Refresh();
 
         void OnSucceed(string? response)
         {

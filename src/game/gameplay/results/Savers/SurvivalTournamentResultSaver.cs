@@ -45,7 +45,7 @@ public class SurvivalTournamentResultSaver(GameplayResult gameplayResult) : Gene
             {
                 Earn(TournamentSource, new CurrencyValue(CurrencyType.TournamentScore, result.EndlessReward));
                 var contract = new ClaimRewardContract { currencies = new() { [CurrencyType.TournamentScore] = result.EndlessReward } };
-                ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.UPDATE_SURVIVAL_TOURNAMENT, contract, null, OnFailed);
+                ServiceLocator.GetService<TelvarApi>()?.Levels.UpdateSurvivalTournament(contract, OnFailed);
             }
         }
 
