@@ -101,7 +101,7 @@ public partial class UserData
         {
             if (ServiceLocator.GetService<TelvarApi>() is { } api)
             {
-                api.Player.CompleteTutorialBlock(new CompleteTutorialBlockContract { blockID = id });
+                api.Player.CompleteTutorialBlock(new CompleteTutorialContract { blockID = id });
             }
             else
             {

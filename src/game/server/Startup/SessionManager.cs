@@ -258,7 +258,7 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
             }
         }
 
-        DateTimeProvider.utilsHelper = utils?.GetHelper();
+        DateTimeProvider.serverTime = utils?.GetHelper() is { } helper ? new TelvarServerTime(helper) : null;
         if (utils is not null && SessionEventRegistrations == 0)
         {
             SubscribeOnSessionEvents();
