@@ -174,6 +174,8 @@ public class ResultSystem : Behaviour
 
     protected override void Start()
     {
+        // Without the bridge a level's result would never reach the server: a missing one fails here, not silently later.
+        _ = ServiceLocator.Require<TelvarApi>(this);
         CacheServices();
         if (_levelLoader is not null)
         {
