@@ -84,7 +84,7 @@ public class SimpleLoginToFacebook : FacebookActionProcessor, IWindowComponent, 
         LMLogger.Log(LMLogCathegory.Telvar, "[FB] Log out from FB");
         UpdateVisuals();
         EventManager.Notify(UserEvents.FACEBOOK_LOGOUT);
-        new Telvar.Object().GetSettings().SetFacebookIdentifier(string.Empty, true);
+        LibrarySettings.ClearFacebookIdentifier();
         Api?.Player.Refresh();
         ConnectionLost?.RestoreNextReconnectLatency();
     }
