@@ -54,7 +54,7 @@ public partial class TelvarApi : Behaviour, IUpdatable
 
     public void Run() => RequireManager().Start();
 
-    /// <summary>Passes the command on unchanged; callbacks and contract may be null.</summary>
+    /// <summary>Passes the command on unchanged; callbacks and contract may be null. Only the gateways call it: the rest of the game sends through them.</summary>
     public void SendCommand(string commandName, object? contract, ResponseCallback? onSucceed, ResponseCallback? onFailed, SendMode sendMode = SendMode.Default)
         => RequireManager().SendCommand(commandName, contract, onSucceed, onFailed, sendMode);
 
