@@ -24,6 +24,16 @@ public sealed class ServerBoundaryTests
         Assert.NotEmpty(Uses(kind, inServer: true));
     }
 
+    [Fact]
+    public void Inside_server_only_the_gateways_and_the_facade_send()
+    {
+        var found = GameSourceReferences.Current.ServerUses
+            .Where(f => f.Key.StartsWith("server/", StringComparison.Ordinal) && !f.Key.StartsWith("server/Gateways/", StringComparison.Ordinal) && f.Key != "server/TelvarApi.cs")
+            .SelectMany(f => f.Value.Where(u => u.Kind == ServerUseKind.SendsCommand).Select(u => f.Key + ":" + u.Line + " " + u.Name))
+            .ToList();
+        Assert.True(found.Count == 0, "Server files that send a command past the gateways:\n" + string.Join('\n', found));
+    }
+
     private static List<string> Uses(ServerUseKind kind, bool inServer) =>
         GameSourceReferences.Current.ServerUses
             .Where(f => f.Key.StartsWith("server/", StringComparison.Ordinal) == inServer)

@@ -24,5 +24,11 @@ public sealed class OfferCommands
     public void AddSeasonAvatar(AddSeasonAvatarContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.ADD_SEASON_AVATAR, contract, onSucceed, onFailed, SendMode.Forced);
 
+    public void GetOfferDataById(MetaDataContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.GET_OFFER_DATA_BY_ID, contract, onSucceed, onFailed);
+
+    public void GetLeaderboardDataById(MetaDataContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.GET_LBOARD_DATA_BY_ID, contract, onSucceed, onFailed);
+
     public void ShownPersonalOffer() => _api.SendCommand(CommandNames.SHOWN_PERSONAL_OFFER, null, null, null);
 }

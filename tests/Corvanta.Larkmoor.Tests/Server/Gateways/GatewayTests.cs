@@ -22,7 +22,7 @@ public sealed class GatewayTests : IDisposable
     // The commands sent without a failure answer: their senders do nothing with a refusal.
     private static readonly HashSet<string> _withoutFailureAnswer =
     [
-        "Player.AgreeToPrivacy", "Player.CompleteTutorialBlock", "Player.MigratePatientsData", "Player.MigrateAchievementsProgress",
+        "Player.IncreaseLastSession", "Player.AgreeToPrivacy", "Player.CompleteTutorialBlock", "Player.MigratePatientsData", "Player.MigrateAchievementsProgress",
         "Player.CheatUpdateValidatedData", "Offers.ShownPersonalOffer", "Levels.ResendScenarioData",
     ];
 
@@ -56,30 +56,34 @@ public sealed class GatewayTests : IDisposable
     }
 
     [Fact]
-    public void A_task_report_and_a_cached_command_go_under_their_request_id_when_the_bridge_keeps_ids()
+    public void A_new_player_a_task_report_and_a_cached_command_go_under_their_request_id_when_the_bridge_keeps_ids()
     {
+        var profile = new CachedCommand { commandName = CommandNames.CREATE_NEW_USER, contract = new CreateNewUserContract(), requestId = "r6" };
         var report = new CachedCommand { commandName = CommandNames.TASK_PROGRESS, contract = new TaskProgressContract(), requestId = "r7" };
         var cached = new CachedCommand { commandName = CommandNames.BUY_MAX_STAMINA, contract = new object(), requestId = "r8" };
 
+        _api.Player.CreateNewUser(profile, null, null);
         _api.Society.ReportTaskProgress(report, null, null);
         Assert.True(_api.Levels.SendCachedAgain(cached, null, null));
 
-        Assert.Equal(["r7", "r8"], _bridge.SentAgain);
+        Assert.Equal(["r6", "r7", "r8"], _bridge.SentAgain);
     }
 
     [Fact]
-    public void Without_ids_a_task_report_goes_as_a_plain_command_and_a_cached_command_is_not_sent()
+    public void Without_ids_a_new_player_and_a_task_report_go_as_plain_commands_and_a_cached_command_is_not_sent()
     {
         var plain = new PlainBridge();
         var api = new SceneObject("Plain").AddComponent<TelvarApi>(a => a.Context = plain);
         api.Init<string>(listener: new FakeBridge());
+        var profile = new CreateNewUserContract();
         var contract = new TaskProgressContract();
 
+        api.Player.CreateNewUser(new CachedCommand { commandName = CommandNames.CREATE_NEW_USER, contract = profile, requestId = "r0" }, null, null);
         api.Society.ReportTaskProgress(new CachedCommand { commandName = CommandNames.TASK_PROGRESS, contract = contract, requestId = "r1" }, null, null);
         var resent = api.Levels.SendCachedAgain(new CachedCommand { commandName = CommandNames.CLAIM_CHEST, requestId = "r2" }, null, null);
 
         Assert.False(resent);
-        Assert.Equal([(CommandNames.TASK_PROGRESS, (object?)contract)], plain.Sent);
+        Assert.Equal([(CommandNames.CREATE_NEW_USER, (object?)profile), (CommandNames.TASK_PROGRESS, contract)], plain.Sent);
     }
 
     private static Dictionary<string, (string, SendMode, object?, Send)> Rows()
@@ -89,6 +93,7 @@ public sealed class GatewayTests : IDisposable
             where T : class? => rows.Add(method, (command, mode, contract, (api, failed) => send(api, contract, failed)));
 
         Add<object?>("Player.Refresh", CommandNames.REFRESH, null, (api, _, failed) => api.Player.Refresh(failed));
+        Add<object?>("Player.IncreaseLastSession", CommandNames.INC_LAST_SESSION, null, (api, _, _) => api.Player.IncreaseLastSession());
         Add<object?>("Player.AgreeToPrivacy", CommandNames.SET_AGREE_PRIVACY, null, (api, _, _) => api.Player.AgreeToPrivacy());
         Add("Player.CompleteTutorialBlock", CommandNames.COMPLETE_TUTORIAL_BLOCK, new CompleteTutorialContract(), (api, c, _) => api.Player.CompleteTutorialBlock(c));
         Add<object?>("Player.UpdateSeenPassedLocation", CommandNames.UPDATE_SEEN_PASSED_LOCATION, null, (api, _, failed) => api.Player.UpdateSeenPassedLocation(failed));
@@ -109,6 +114,8 @@ public sealed class GatewayTests : IDisposable
         var activation = new DeactivateLiveOpContract();
         Add("Offers.SendActivation", CommandNames.DEACTIVATE_PERSONAL_OFFER, activation, (api, c, failed) => api.Offers.SendActivation(new Command(CommandNames.DEACTIVATE_PERSONAL_OFFER, c, null, null), null, failed));
         Add("Offers.AddSeasonAvatar", CommandNames.ADD_SEASON_AVATAR, new AddSeasonAvatarContract(), (api, c, failed) => api.Offers.AddSeasonAvatar(c, null, failed), SendMode.Forced);
+        Add("Offers.GetOfferDataById", CommandNames.GET_OFFER_DATA_BY_ID, new MetaDataContract(), (api, c, failed) => api.Offers.GetOfferDataById(c, null, failed));
+        Add("Offers.GetLeaderboardDataById", CommandNames.GET_LBOARD_DATA_BY_ID, new MetaDataContract(), (api, c, failed) => api.Offers.GetLeaderboardDataById(c, null, failed));
         Add<object?>("Offers.ShownPersonalOffer", CommandNames.SHOWN_PERSONAL_OFFER, null, (api, _, _) => api.Offers.ShownPersonalOffer());
         Add("Hq.BuyHqObjectSkin", CommandNames.BUY_HQ_OBJECT_SKIN, new BuyHqObjectSkinContract(), (api, c, failed) => api.Hq.BuyHqObjectSkin(c, failed));
         Add("Hq.WatchHqSkinAd", CommandNames.WATCH_HQ_SKIN_AD, new WatchHqSkinReward(), (api, c, failed) => api.Hq.WatchHqSkinAd(c, failed));
