@@ -28,7 +28,7 @@ public class GameClockFrameBenchmark
         _runtime = BenchRuntime.Create(out _dataDir);
         _server = new ServerClock();
         Native.Use(_server);
-        DateTimeProvider.utilsHelper = new UtilsHelper((IntPtr)1);
+        DateTimeProvider.serverTime = new Corvanta.TelvarBridge.TelvarServerTime(new UtilsHelper((IntPtr)1));
         var startup = new SceneObject("Startup");
         startup.AddComponent<ServiceRegistrator>(r => DataContent.AddServices(r.Services, startup.Transform));
         for (var i = 0; i < Readers; i++)

@@ -32,7 +32,7 @@ public class OfferPollFrameBenchmark
     {
         _runtime = BenchRuntime.Create(out _dataDir);
         Native.Use(new GameClockFrameBenchmark.ServerClock());
-        DateTimeProvider.utilsHelper = new UtilsHelper((IntPtr)1);
+        DateTimeProvider.serverTime = new Corvanta.TelvarBridge.TelvarServerTime(new UtilsHelper((IntPtr)1));
         var user = new UserData();
         ServiceLocator.RegisterService(new Player(user));
         var offers = new SceneObject("Offers").AddComponent<OfferDataProvider>();

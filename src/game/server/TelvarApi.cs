@@ -12,7 +12,7 @@ namespace Corvanta.TelvarBridge;
 /// The session manager sets <see cref="Context"/>, then calls <see cref="Init"/> and <see cref="Run"/>;
 /// until <see cref="Init"/> the tick, pauses and destruction do nothing and no command may be sent.
 /// </summary>
-public class TelvarApi : Behaviour, IUpdatable
+public partial class TelvarApi : Behaviour, IUpdatable
 {
     private const string RefreshCommand = "refresh";
     private const string MetricsFormat = "[Metrics:] {0}, {1}, {2}, {3}, {4}, {5}";
@@ -54,7 +54,7 @@ public class TelvarApi : Behaviour, IUpdatable
 
     public void Run() => RequireManager().Start();
 
-    /// <summary>Passes the command on unchanged; callbacks and contract may be null.</summary>
+    /// <summary>Passes the command on unchanged; callbacks and contract may be null. Only the gateways call it: the rest of the game sends through them.</summary>
     public void SendCommand(string commandName, object? contract, ResponseCallback? onSucceed, ResponseCallback? onFailed, SendMode sendMode = SendMode.Default)
         => RequireManager().SendCommand(commandName, contract, onSucceed, onFailed, sendMode);
 

@@ -4,7 +4,6 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
-using Telvar;
 using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
 
 namespace Corvanta.Larkmoor;
@@ -389,7 +388,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     // A catalogue that fails is tried once more; a second failure stops the sequence with a retry.
     private IEnumerator LoadCatalog(string name)
     {
-        var path = TelvarDlcPathProvider.DlcLoadPath + "/" + name;
+        var path = DlcPaths.LoadPath + "/" + name;
         for (var attempt = 0; attempt < 2; attempt++)
         {
             var handle = Assets.LoadContentCatalogAsync(path, autoReleaseHandle: true);

@@ -13,10 +13,15 @@ internal sealed class GameSourceReferences
 {
     private static readonly Lazy<GameSourceReferences> _shared = new(Scan);
 
-    private GameSourceReferences(string gameRoot, IReadOnlyDictionary<string, IReadOnlySet<string>> referencedFiles, IReadOnlyList<string> errors)
+    private GameSourceReferences(
+        string gameRoot,
+        IReadOnlyDictionary<string, IReadOnlySet<string>> referencedFiles,
+        IReadOnlyDictionary<string, IReadOnlyList<ServerUse>> serverUses,
+        IReadOnlyList<string> errors)
     {
         GameRoot = gameRoot;
         ReferencedFiles = referencedFiles;
+        ServerUses = serverUses;
         Errors = errors;
     }
 
@@ -25,6 +30,12 @@ internal sealed class GameSourceReferences
 
     /// <summary>For each file (relative to <see cref="GameRoot"/>, with '/'), the other game files it names symbols of.</summary>
     public IReadOnlyDictionary<string, IReadOnlySet<string>> ReferencedFiles { get; }
+
+    /// <summary>
+    /// For each file, where it names a symbol of the cloud library or sends a command itself (calls a
+    /// <c>SendCommand</c> or <c>SendAgain</c> declared in server/): the two things only server/ may do.
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<ServerUse>> ServerUses { get; }
 
     /// <summary>What the compiler reported against the sources: a scan that resolves names wrongly would miss references.</summary>
     public IReadOnlyList<string> Errors { get; }
@@ -50,26 +61,56 @@ internal sealed class GameSourceReferences
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
 
         var result = new ConcurrentDictionary<string, IReadOnlySet<string>>();
+        var uses = new ConcurrentDictionary<string, IReadOnlyList<ServerUse>>();
         Parallel.ForEach(trees.Where(t => t.FilePath != "<implicit usings>"), tree =>
         {
             var model = compilation.GetSemanticModel(tree);
             var named = new HashSet<string>(StringComparer.Ordinal);
+            var used = new List<ServerUse>();
             foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
             {
                 var info = model.GetSymbolInfo(name);
                 var symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
                 AddDeclaringFiles(symbol, named);
+                if (ServerUseOf(symbol, name) is { } use)
+                {
+                    used.Add(use);
+                }
             }
 
             named.Remove(tree.FilePath);
             result[tree.FilePath] = named;
+            uses[tree.FilePath] = used;
         });
         var errors = compilation.GetDiagnostics()
             .Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != GeneratedPartMissing)
             .Take(20)
             .Select(d => d.ToString())
             .ToList();
-        return new GameSourceReferences(root, result, errors);
+        return new GameSourceReferences(root, result, uses, errors);
+    }
+
+    private static ServerUse? ServerUseOf(ISymbol? symbol, SimpleNameSyntax name)
+    {
+        if (symbol is null or INamespaceSymbol)
+        {
+            // A using of the library's namespace names nothing yet; what the file takes from it is found at its use.
+            return null;
+        }
+
+        var line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+        if (symbol.ContainingAssembly?.Name == LibraryAssembly)
+        {
+            return new ServerUse(line, ServerUseKind.NamesLibrary, symbol.ToDisplayString());
+        }
+
+        if (symbol is IMethodSymbol { Name: "SendCommand" or "SendAgain" } method
+            && method.OriginalDefinition.Locations.Any(l => l.IsInSource && l.SourceTree?.FilePath.StartsWith("server/", StringComparison.Ordinal) == true))
+        {
+            return new ServerUse(line, ServerUseKind.SendsCommand, method.ContainingType.Name + "." + method.Name);
+        }
+
+        return null;
     }
 
     private static void AddDeclaringFiles(ISymbol? symbol, HashSet<string> into)
@@ -118,6 +159,9 @@ internal sealed class GameSourceReferences
         return dir?.FullName ?? throw new InvalidOperationException("The tests run outside the repository: no Larkmoor.slnx above " + AppContext.BaseDirectory);
     }
 
+    // The cloud-services library as the game builds on it (src/sdk).
+    private const string LibraryAssembly = "Telvar";
+
     // The scan runs no source generators, so the generated halves of partial methods ([GeneratedRegex]) are missing.
     private const string GeneratedPartMissing = "CS8795";
 
@@ -131,3 +175,13 @@ internal sealed class GameSourceReferences
         global using System.Threading.Tasks;
         """;
 }
+
+/// <summary>What a file does that only server/ may do.</summary>
+public enum ServerUseKind
+{
+    NamesLibrary,
+    SendsCommand,
+}
+
+/// <summary>One place where a file names the cloud library or sends a command, with what it named.</summary>
+internal readonly record struct ServerUse(int Line, ServerUseKind Kind, string Name);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Corvanta.Engine;
 using Corvanta.Platform.CloudServices;
+using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Telvar;
 using Telvar.Utils;
@@ -70,7 +71,7 @@ internal sealed class DataWorld : IDisposable
     public DataWorld WithServer()
     {
         Native.Use(Server);
-        DateTimeProvider.utilsHelper = new UtilsHelper((IntPtr)1);
+        DateTimeProvider.serverTime = new TelvarServerTime(new UtilsHelper((IntPtr)1));
         return this;
     }
 

@@ -38,7 +38,7 @@ public sealed class GameClockTests : IDisposable
         var now = DateTimeProvider.CurrentTimeTimestamp;
 
         Assert.InRange(now, before, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-        Assert.Null(DateTimeProvider.utilsHelper);
+        Assert.Null(DateTimeProvider.serverTime);
     }
 
     public static TheoryData<ulong, long, string> Days => new()

@@ -59,6 +59,25 @@ public static class ServiceLocator
     public static T? GetService<T>(Action<T>? callback = null)
         where T : class => GetServiceByKey(null, callback);
 
+    /// <summary>
+    /// The service the requester cannot work without. Ask in set-up (<c>Start</c>), so a wiring fault shows there
+    /// with both names rather than as a silent skip later.
+    /// </summary>
+    /// <param name="requester">Who asks: the component itself, or the type of a static caller.</param>
+    /// <exception cref="ServiceException">No registered service is a T.</exception>
+    public static T Require<T>(object requester)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(requester);
+        if (GetServiceByKey<T>(null) is { } found)
+        {
+            return found;
+        }
+
+        var asker = requester as Type ?? requester.GetType();
+        throw new ServiceException(asker.FullName + " needs the service " + typeof(T).FullName + ", and none is registered: register it before " + asker.Name + " starts.");
+    }
+
     /// <summary>As <see cref="GetService{T}"/>, among the services filed under the key.</summary>
     public static T? GetServiceByKey<T>(object? key, Action<T>? callback = null)
         where T : class

@@ -1,5 +1,4 @@
 using Corvanta.TelvarBridge;
-using Telvar.Context;
 using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
 
 namespace Corvanta.Larkmoor;
@@ -128,7 +127,7 @@ public partial class DlcLocationControl
     }
 
     /// <summary>A cached true answers at once; otherwise the library is asked and its answer remembered.</summary>
-    protected void CheckAsync(DLCFile file, string fileName, Action<bool> onChecked, Action<Exception> onFailed)
+    protected void CheckAsync(DlcContentFile file, string fileName, Action<bool> onChecked, Action<Exception> onFailed)
     {
         if (dlcChecked.TryGetValue(fileName, out var valid) && valid)
         {
@@ -139,7 +138,7 @@ public partial class DlcLocationControl
         var operation = _watch.Start("file.CheckAsync(" + fileName + ")", () => onFailed(new TimeoutException("The check of " + fileName + " got no answer")));
         try
         {
-            file.CheckAsync((_, answer) => TelvarBridgeTools.RunSafe(() =>
+            file.CheckAsync(answer => TelvarBridgeTools.RunSafe(() =>
             {
                 if (operation.Complete())
                 {

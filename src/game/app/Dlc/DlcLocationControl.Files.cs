@@ -1,6 +1,4 @@
 using Corvanta.TelvarBridge;
-using Telvar.Context;
-using Telvar.Utils;
 using ResultType = Corvanta.Larkmoor.DlcUpdateResult.ResultType;
 
 namespace Corvanta.Larkmoor;
@@ -21,7 +19,7 @@ public partial class DlcLocationControl
                 return;
             }
 
-            if (result.parameters is not [DLCFile file, ..])
+            if (result.parameters is not [DlcContentFile file, ..])
             {
                 onResult(Result(ResultType.UnknownError, fileName, new NullReferenceException("DLCFile is null " + fileName), fileName));
                 return;
@@ -70,7 +68,7 @@ public partial class DlcLocationControl
     /// The library download of one file. A lost connection is waited out by the listener; a refused start,
     /// and a download that goes quiet for the time-out, fail the file.
     /// </summary>
-    private void Download(DLCFile file, string fileName, Action<string, ulong, ulong> onProgress, Action<DlcUpdateResult> onResult)
+    private void Download(DlcContentFile file, string fileName, Action<string, ulong, ulong> onProgress, Action<DlcUpdateResult> onResult)
     {
         var operation = _watch.Start("Download(" + fileName + ")",
             () => onResult(Result(ResultType.UnknownError, fileName, new TimeoutException("The download of " + fileName + " went quiet"), fileName)));
@@ -84,7 +82,7 @@ public partial class DlcLocationControl
 
         try
         {
-            var listener = new DlcDownloadListener(file,
+            var refusedAs = file.StartDownload(
                 (current, total) => TelvarBridgeTools.RunSafe(() =>
                 {
                     if (!operation.IsOver)
@@ -94,18 +92,12 @@ public partial class DlcLocationControl
                     }
                 }),
                 loaded => TelvarBridgeTools.RunSafe(() => Answer(Result(ResultType.Succesful, fileName, loaded))),
-                error => TelvarBridgeTools.RunSafe(() =>
-                {
-                    if (MapDownloadError(error) is { } type)
-                    {
-                        Answer(Result(type, fileName, file));
-                    }
-                }));
-            var started = file.Download(listener);
-            if (started != DLC.Result.Ok)
+                type => TelvarBridgeTools.RunSafe(() => Answer(Result(type, fileName, file))),
+                out var refusal);
+            if (refusedAs is { } refused)
             {
-                DlcLog.Error(DlcLog.Format("[DlcLocationControl] The download of {0} did not start: {1}", fileName, started));
-                Answer(Result(MapRefusedStart(started), fileName, file));
+                DlcLog.Error(DlcLog.Format("[DlcLocationControl] The download of {0} did not start: {1}", fileName, refusal));
+                Answer(Result(refused, fileName, file));
             }
         }
         catch (Exception exception)
@@ -114,24 +106,4 @@ public partial class DlcLocationControl
             Answer(Result(ResultType.UnknownError, fileName, exception, fileName));
         }
     }
-
-    /// <summary>
-    /// What a failed download answers. A failed connect is a network failure the player can retry, like an
-    /// unknown host; the other connection losses are waited out by the listener and answer nothing.
-    /// </summary>
-    public static ResultType? MapDownloadError(DownloadError error) => error switch
-    {
-        DownloadError.NotEnoughSpace => ResultType.NotEnoughSpace,
-        DownloadError.CannotConnect => ResultType.UnresolvedHost,
-        DownloadError.UnresolvedHost => ResultType.UnresolvedHost,
-        DownloadError.Unknown => ResultType.UnknownError,
-        _ => null,
-    };
-
-    private static ResultType MapRefusedStart(DLC.Result started) => started switch
-    {
-        DLC.Result.NotEnoughSpace => ResultType.NotEnoughSpace,
-        DLC.Result.FileNotFound => ResultType.FileIsAbsent,
-        _ => ResultType.UnknownError,
-    };
 }

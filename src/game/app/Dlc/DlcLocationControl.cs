@@ -2,7 +2,6 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
-using Telvar.Context;
 
 namespace Corvanta.Larkmoor;
 
@@ -35,7 +34,7 @@ public partial class DlcLocationControl : BaseInitializer, IReinitializable, IUp
     public float operationTimeoutSeconds = 60f;
 
     /// <summary>The library's content set; none until the session reports it.</summary>
-    protected DLC? dlc;
+    protected DlcContent? dlc;
 
     protected bool isInitializing;
 
@@ -58,7 +57,7 @@ public partial class DlcLocationControl : BaseInitializer, IReinitializable, IUp
 
     public bool IsLoading => isLoading;
 
-    public DLC? Content => dlc;
+    public DlcContent? Content => dlc;
 
     /// <summary>Checks and downloads still waiting for the library.</summary>
     public int RunningOperations => _watch.RunningCount;
@@ -89,7 +88,7 @@ public partial class DlcLocationControl : BaseInitializer, IReinitializable, IUp
     }
 
     /// <summary>Takes the content set, forgetting every cached check, and reports ready.</summary>
-    public void OnDLCReady(DLC? content)
+    public void OnDLCReady(DlcContent? content)
     {
         if (_session is not null)
         {

@@ -224,8 +224,8 @@ public abstract class FacebookActionProcessor : Behaviour
         var reward = Reward;
         var contract = new ClaimFacebookRewardContract { rewardType = (int)RewardType };
         contract.currencies![reward.CurrencyType] = reward.Value;
-        api.SendCommand(CommandNames.CLAIM_FACEBOOK_REWARD, contract, OnSucceed, OnFailed);
-        api.SendCommand(CommandNames.REFRESH, null, null, null);
+        api.Social.ClaimFacebookReward(contract, OnSucceed, OnFailed);
+        api.Player.Refresh();
     }
 
     private void OnFailed(string? error)

@@ -4,7 +4,6 @@ using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Telvar.Commands;
 
 namespace Corvanta.Larkmoor;
 
@@ -26,13 +25,19 @@ public class FacebookLogin : IFacebookActionStrategy
     private Action<bool>? _resultCallback;
     private bool? _skipReward;
     private string? _sourceWindow;
-    private bool _ready;
+    private readonly ResponseCallback _onFriends;
+    private readonly ResponseCallback _onFriendsFailed;
     private string _fbUserId = string.Empty;
     private string? _accessToken;
     private bool _isGetResponse;
     private bool _checkerMatched;
 
-    public FacebookLogin(ConditionChecker? rewardChecker) => _rewardChecker = rewardChecker;
+    public FacebookLogin(ConditionChecker? rewardChecker)
+    {
+        _rewardChecker = rewardChecker;
+        _onFriends = OnFriends;
+        _onFriendsFailed = OnFriendsFailed;
+    }
 
     public string SourceWindow => string.IsNullOrEmpty(_sourceWindow) ? HudSource : _sourceWindow;
 
@@ -86,29 +91,13 @@ public class FacebookLogin : IFacebookActionStrategy
 
     private void QueryFriends()
     {
-        if (ServiceLocator.GetService<TelvarApi>()?.Manager is not { } bridge || bridge.GetUtils() is null)
+        if (ServiceLocator.GetService<TelvarApi>() is not { Social.CanQueryFacebookFriends: true } api)
         {
             return;
         }
 
-        var command = bridge.GetCommand<GetFriends>();
-        if (!_ready)
-        {
-            command.GetOnSuccessDispatcher().Register(response =>
-            {
-                var json = response.GetCCRDataAsJson(-1);
-                TelvarBridgeTools.RunSafe(() => OnFriends(json));
-            }, false);
-            command.GetOnFailDispatcher().Register((_, error) =>
-            {
-                var message = error.GetMsg();
-                TelvarBridgeTools.RunSafe(() => OnFriendsFailed(message));
-            }, false);
-            _ready = true;
-        }
-
         _isGetResponse = false;
-        command.SendWith(Telvar.Settings.Identifier.Facebook, [_fbUserId], true);
+        api.Social.QueryFacebookFriends(_fbUserId, _onFriends, _onFriendsFailed);
     }
 
     // Without a matching checker the login still goes through the server, which alone binds an account, but
@@ -131,8 +120,8 @@ public class FacebookLogin : IFacebookActionStrategy
         };
         _accessToken = null;
         Trace("login-facebook sent");
-        api.SendCommand(CommandNames.LOGIN_FACEBOOK, contract, OnLoginAnswer, OnLoginFailed);
-        api.SendCommand(CommandNames.REFRESH, null, null, null);
+        api.Social.LoginFacebook(contract, OnLoginAnswer, OnLoginFailed);
+        api.Player.Refresh();
     }
 
     private void OnLoginAnswer(string? json)
@@ -146,7 +135,7 @@ public class FacebookLogin : IFacebookActionStrategy
             LMLogger.LogError(LMLogCathegory.Telvar, "[FacebookLogin] The server reported a switch without a credential; the session stays as it is");
         }
 
-        StoreIdentity(_fbUserId, switched ? response.playerCredential : null);
+        LibrarySettings.StoreFacebookIdentity(_fbUserId, switched ? response.playerCredential : null);
         connection?.RestoreNextReconnectLatency();
         Trace("login-facebook answered");
         if (!_checkerMatched)
@@ -188,18 +177,6 @@ public class FacebookLogin : IFacebookActionStrategy
             LMLogger.LogError(LMLogCathegory.Telvar, "[FacebookLogin] The login answer is unreadable: " + exception.Message);
             return new LoginFacebookResponse();
         }
-    }
-
-    // The credential goes first: the reopen the identifier asks for must already carry it.
-    private static void StoreIdentity(string id, string? credential)
-    {
-        var settings = new Telvar.Object().GetSettings();
-        if (credential is not null)
-        {
-            settings.SetSessionCredential(credential);
-        }
-
-        settings.SetFacebookIdentifier(id, credential is not null);
     }
 
     private void OnFriends(string? json)

@@ -75,7 +75,7 @@ public class FacebookPostLoginRewardWatcher : Behaviour
         // the re-initialization would have forgotten it.
         var claim = new ClaimFacebookRewardContract { rewardType = (int)FacebookRewardType.Login };
         claim.currencies![CurrencyType.Gold] = gold;
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.CLAIM_FACEBOOK_REWARD, claim, null, OnClaimRefused);
+        ServiceLocator.GetService<TelvarApi>()?.Social.ClaimFacebookReward(claim, null, OnClaimRefused);
     }
 
     // The wait ends by its time limit then; nothing more to undo.

@@ -84,8 +84,8 @@ public class SimpleLoginToFacebook : FacebookActionProcessor, IWindowComponent, 
         LMLogger.Log(LMLogCathegory.Telvar, "[FB] Log out from FB");
         UpdateVisuals();
         EventManager.Notify(UserEvents.FACEBOOK_LOGOUT);
-        new Telvar.Object().GetSettings().SetFacebookIdentifier(string.Empty, true);
-        Api?.SendCommand(CommandNames.REFRESH, null, null, null);
+        LibrarySettings.ClearFacebookIdentifier();
+        Api?.Player.Refresh();
         ConnectionLost?.RestoreNextReconnectLatency();
     }
 

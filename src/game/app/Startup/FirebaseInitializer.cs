@@ -180,7 +180,7 @@ public class FirebaseInitializer : BaseInitializer, IRemoteNotificationTokenProv
         {
             NotificationToken = token;
             LMLogger.Log(LMLogCathegory.Metrics, "NotificationToken is " + PushTokenFingerprint.Describe(token));
-            if (HandToLibrary(token, logChain: true))
+            if (LibrarySettings.HandRemoteNotificationsToken(token, logChain: true, nameof(FirebaseInitializer)))
             {
                 state = State.NotifyOnReady;
             }
@@ -199,37 +199,10 @@ public class FirebaseInitializer : BaseInitializer, IRemoteNotificationTokenProv
     {
         Services!.Messaging.TokenReceived -= _onTokenReceived;
         NotificationToken = e.Token;
-        HandToLibrary(e.Token, logChain: false);
+        LibrarySettings.HandRemoteNotificationsToken(e.Token, logChain: false, nameof(FirebaseInitializer));
         state = State.NotifyOnReady;
     }
 
     private static void OnMessageReceived(object? sender, FirebaseMessageReceivedEventArgs e) =>
         LMLogger.LogFormat(LMLogCathegory.Metrics, "[FirebaseInitializer] Message received: '{0}'.", e.RawData);
-
-    /// <summary>Hands the token to the cloud-services library when its settings exist; false while they do not.</summary>
-    private static bool HandToLibrary(string token, bool logChain)
-    {
-        var api = ServiceLocator.GetService<TelvarApi>();
-        var manager = api?.Manager;
-        var utils = manager?.GetUtils();
-        var settings = utils?.GetSettings();
-        var hasSettings = settings is not null && settings.GetRef() != IntPtr.Zero;
-        if (logChain)
-        {
-            LMLogger.LogFormat(
-                LMLogCathegory.Metrics,
-                "[FirebaseInitializer] TelvarApi {0}, manager {1}, utils {2}, settings {3}",
-                Exists(api), Exists(manager), Exists(utils), hasSettings ? "exist" : "null");
-        }
-
-        if (!hasSettings)
-        {
-            return false;
-        }
-
-        settings!.SetRemoteNotificationsToken(token);
-        return true;
-    }
-
-    private static string Exists(object? value) => value is null ? "null" : "exist";
 }

@@ -54,7 +54,7 @@ public static class SupportUtils
     }
 
     public static string GetDeviceID() =>
-        ServiceLocator.GetService<TelvarApi>()?.Manager?.GetUtils()?.GetDeviceIdentifier() is { Length: > 0 } id ? id : UnknownDeviceId;
+        ServiceLocator.GetService<TelvarApi>()?.DeviceIdentifier is { Length: > 0 } id ? id : UnknownDeviceId;
 
     /// <summary>The app's version text, as the build set it.</summary>
     public static string GetGameVersion() => Application.Version;

@@ -1,5 +1,4 @@
 using Corvanta.Engine;
-using Telvar.Utils;
 
 namespace Corvanta.Larkmoor;
 
@@ -23,11 +22,11 @@ public static class DateTimeProvider
 
     private static readonly DateTime _epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    /// <summary>The SDK's utilities, set by the session manager when it starts the SDK; null until then.</summary>
-    public static UtilsHelper? utilsHelper
+    /// <summary>The server's clock, set by the session manager when it starts the SDK; null until then.</summary>
+    public static IServerTime? serverTime
     {
-        get => State.utilsHelper;
-        set => State.utilsHelper = value;
+        get => State.serverTime;
+        set => State.serverTime = value;
     }
 
     public static DateTime CurrentTime => ConvertFromUnixTimestamp(TelvarTimestamp);
@@ -46,7 +45,7 @@ public static class DateTimeProvider
         get
         {
             var state = State;
-            if (state.utilsHelper is { } helper)
+            if (state.serverTime is { } helper)
             {
                 // An answer past the signed range counts as negative: not a time the server can mean.
                 var server = unchecked((long)helper.GetCurrentServerTimeStampInMillis());

@@ -101,7 +101,7 @@ public partial class UserData
         {
             if (ServiceLocator.GetService<TelvarApi>() is { } api)
             {
-                api.SendCommand(CommandNames.COMPLETE_TUTORIAL_BLOCK, new TutorialBlockBody { blockID = id }, null, null);
+                api.Player.CompleteTutorialBlock(new CompleteTutorialContract { blockID = id });
             }
             else
             {
@@ -129,11 +129,5 @@ public partial class UserData
         {
             seenHints.Add(hintId);
         }
-    }
-
-    // The body of "complete-tutorial-block"; its JSON key is the field's name.
-    private sealed class TutorialBlockBody
-    {
-        public string? blockID;
     }
 }

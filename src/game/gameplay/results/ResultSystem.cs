@@ -174,6 +174,8 @@ public class ResultSystem : Behaviour
 
     protected override void Start()
     {
+        // Without the bridge a level's result would never reach the server: a missing one fails here, not silently later.
+        _ = ServiceLocator.Require<TelvarApi>(this);
         CacheServices();
         if (_levelLoader is not null)
         {
@@ -257,14 +259,14 @@ public class ResultSystem : Behaviour
         }
 
         resultCacher?.CacheResult(stored, Player?.achievements, contract, cachedCommands);
-        Api?.SendCommand(CommandNames.PROCESS_GAMEPLAY_RESULT, contract, OnSucceed, OnValidationFailed);
+        Api?.Levels.ProcessGameplayResult(contract, OnSucceed, OnValidationFailed);
         foreach (var saver in ResultSaverUtility.GetResultLiveopSavers(result))
         {
             saver.Save();
         }
 
         EventManager.Notify(new GameEvent(GameplayEvents.SAVE_GAMEPLAY_RESULT, this));
-        Api?.SendCommand(CommandNames.REFRESH, null, null, null);
+        Api?.Player.Refresh();
 
         void OnSucceed(string? response)
         {

@@ -225,7 +225,7 @@ public class SocietyDataProvider : BaseInitializer, IDataProvider<SocietySaveDat
         }
 
         LMLogger.Log(LMLogCathegory.Data, StartLog);
-        api.SendCommand(CommandNames.GET_SOCIETY, null, OnSucceed, OnFailed, SendMode.Forced);
+        api.Society.GetSociety(OnSucceed, OnFailed);
     }
 
     private void OnSucceed(string? response)

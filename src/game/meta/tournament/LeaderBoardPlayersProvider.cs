@@ -3,7 +3,6 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
-using Telvar.Commands;
 
 namespace Corvanta.Larkmoor.User;
 
@@ -32,7 +31,7 @@ public class LeaderBoardPlayersProvider : Behaviour, IWindowElement
     /// <summary>The live op whose save record and offer the provider reads.</summary>
     public string id = LiveopIds.TOURNAMENT;
 
-    private BaseCommand? _getLeaderBoardCommand;
+    private LeaderboardQuery? _query;
     private readonly GenericEventHandler<GameEvent> _onRetry;
     private Routine? _timeout;
 
@@ -205,12 +204,9 @@ public class LeaderBoardPlayersProvider : Behaviour, IWindowElement
             return;
         }
 
-        if (!state.connected || _getLeaderBoardCommand is null)
+        if (!state.connected || _query is null)
         {
-            var query = bridge.GetCommand<GetLeaderboard>();
-            _getLeaderBoardCommand = new BaseCommand(query.GetName(), BaseCommand.Type.Default);
-            _getLeaderBoardCommand.GetOnSuccessDispatcher().Register(OnSucceedFromLibrary, false);
-            _getLeaderBoardCommand.GetOnFailDispatcher().Register(OnFailedFromLibrary, false);
+            _query = new LeaderboardQuery(bridge, OnSucceed, Fail);
         }
 
         if (string.IsNullOrEmpty(identifier))
@@ -219,7 +215,7 @@ public class LeaderBoardPlayersProvider : Behaviour, IWindowElement
         }
 
         var contract = new GetLeaderboardContract { lid = identifier, name = string.Empty, start = 0, count = state.groupSize, acp = false, st = true };
-        if (_getLeaderBoardCommand.Send(contract, true))
+        if (_query.Send(contract))
         {
             StopRetrying();
             return;
@@ -257,42 +253,22 @@ public class LeaderBoardPlayersProvider : Behaviour, IWindowElement
         }
     }
 
-    // Library thread: read the answer only; the shared state is written on the main thread.
-    private static void OnSucceedFromLibrary(Telvar.Utils.ResponseData response)
-    {
-        GetLeaderboardResponseData? data;
-        try
-        {
-            data = response.GetCCRData<GetLeaderboardResponseData>(-1);
-        }
-        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or InvalidCastException or FormatException)
-        {
-            TelvarBridgeTools.RunSafe(() => Fail("the answer is not a leaderboard: " + exception.Message));
-            return;
-        }
-
-        TelvarBridgeTools.RunSafe(() => OnSucceed(data));
-    }
-
-    private static void OnFailedFromLibrary(Telvar.Utils.ResponseData response, Telvar.Context.Error error) =>
-        TelvarBridgeTools.RunSafe(() => Fail("the server refused the query"));
-
-    private static void OnSucceed(GetLeaderboardResponseData? data)
+    // Main thread: the query hands its answer here.
+    private static void OnSucceed(IReadOnlyDictionary<string, LeaderboardMember>? members)
     {
         var state = Shared;
-        var me = ServiceLocator.GetService<TelvarApi>()?.Manager?.GetUtils() is null ? null : new Telvar.Object().GetSession().GetPlayerIdentifier(false);
-        var members = data?.members;
+        var me = ServiceLocator.GetService<TelvarApi>()?.PlayerIdentifier;
         state.myPlayer = me is not null && members is not null && members.TryGetValue(me, out var mine)
-            ? new PlayerScore { nickname = MyPlayerName, score = Narrow(mine.score) }
+            ? new PlayerScore { nickname = MyPlayerName, score = Narrow(mine.Score) }
             : null;
         var real = new List<PlayerScore>(members?.Count ?? 0);
         if (members is not null)
         {
             foreach (var (player, member) in members)
             {
-                if (!string.Equals(player, me, StringComparison.Ordinal) && member is not null)
+                if (!string.Equals(player, me, StringComparison.Ordinal))
                 {
-                    real.Add(new PlayerScore { nickname = member.nick, score = Narrow(member.score) });
+                    real.Add(new PlayerScore { nickname = member.Nick, score = Narrow(member.Score) });
                 }
             }
         }

@@ -85,7 +85,7 @@ public class SurvivalTournamentActivator : OfferActivator
             return true;
         }
 
-        var boardIdentifier = offer.baseData is LimitedLeaderboard board ? board.GetIdentifier() : null;
+        var boardIdentifier = offer.LeaderboardIdentifier;
         return !string.Equals(OfferRecords.LiveOp(user, id)?.lastIdentifier, boardIdentifier, StringComparison.Ordinal);
     }
 

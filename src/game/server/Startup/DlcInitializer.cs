@@ -29,7 +29,7 @@ public abstract class DlcInitializer : BaseInitializer, IReinitializable
         _session = SceneObject.GetComponent<SessionManager>() ?? ServiceLocator.GetService<SessionManager>();
         if (_session is not null)
         {
-            _session.OnDLCReady += InitializeWith;
+            _session.OnDLCReady += OnContentReady;
         }
     }
 
@@ -37,9 +37,11 @@ public abstract class DlcInitializer : BaseInitializer, IReinitializable
     {
         if (_session is not null)
         {
-            _session.OnDLCReady -= InitializeWith;
+            _session.OnDLCReady -= OnContentReady;
         }
     }
+
+    private void OnContentReady(DlcContent? content) => InitializeWith(content?.Library);
 
     public void InitializeWith(DLC? content)
     {

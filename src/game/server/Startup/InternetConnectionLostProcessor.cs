@@ -98,7 +98,7 @@ public class InternetConnectionLostProcessor : Behaviour
         observer.Refresh();
         if (_telvarApi?.Manager is not null)
         {
-            _telvarApi.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+            _telvarApi.Player.Refresh();
         }
     }
 

@@ -103,8 +103,8 @@ public sealed class SessionLogger
     private void SessionStarted()
     {
         _sessionNum++;
-        _telvarApi.SendCommand(CommandNames.INC_LAST_SESSION, null, null, null, SendMode.Default);
-        _telvarApi.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+        _telvarApi.Player.IncreaseLastSession();
+        _telvarApi.Player.Refresh();
         LogSessionStart();
     }
 

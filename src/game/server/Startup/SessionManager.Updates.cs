@@ -145,7 +145,7 @@ public partial class SessionManager
         var api = ServiceLocator.GetService<TelvarApi>();
         if (api is null || !api.UseRealNative || _dlc is null)
         {
-            _onDLCReady?.Invoke(_dlc);
+            _onDLCReady?.Invoke(DlcContent.Of(_dlc));
             yield break;
         }
 
@@ -199,7 +199,7 @@ public partial class SessionManager
         }
 
         yield return null;
-        _onDLCReady?.Invoke(content);
+        _onDLCReady?.Invoke(DlcContent.Of(content));
     }
 
     private static DlcUpdateResult Logged(DlcUpdateResult result)

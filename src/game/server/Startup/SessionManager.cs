@@ -51,7 +51,7 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
     private Action? _onRunNative;
     private Action? _onStart;
     private Action<ValidatedUserData>? _onDataUpdate;
-    private Action<DLC?>? _onDLCReady;
+    private Action<DlcContent?>? _onDLCReady;
 
     public event Action? OnSetupNativeInitCallbacks
     {
@@ -78,7 +78,7 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
     }
 
     /// <summary>The content set passed its disk checks (none outside the real library).</summary>
-    public event Action<DLC?>? OnDLCReady
+    public event Action<DlcContent?>? OnDLCReady
     {
         add => AtomicDelegate.Add(ref _onDLCReady, value);
         remove => AtomicDelegate.Remove(ref _onDLCReady, value);
@@ -258,7 +258,7 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
             }
         }
 
-        DateTimeProvider.utilsHelper = utils?.GetHelper();
+        DateTimeProvider.serverTime = utils?.GetHelper() is { } helper ? new TelvarServerTime(helper) : null;
         if (utils is not null && SessionEventRegistrations == 0)
         {
             SubscribeOnSessionEvents();

@@ -122,7 +122,7 @@ public class TelvarErrorProcessor : Behaviour
         if (ServiceLocator.GetService<TelvarApi>() is { Manager: not null } api)
         {
             LMLogger.Log(LMLogCathegory.Telvar, RefreshLogLine);
-            api.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+            api.Player.Refresh();
         }
 
         yield return null;

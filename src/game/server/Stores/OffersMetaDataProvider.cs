@@ -20,11 +20,11 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
 
     public void GetOfferData<T>(string offerID, string? identifier, Action<T?> callback)
         where T : MetaData
-        => Request(CommandNames.GET_OFFER_DATA_BY_ID, offerID, identifier, callback);
+        => Request(leaderboard: false, offerID, identifier, callback);
 
     public void GetLeaderbordData<T>(string offerID, string? identifier, Action<T?> callback)
         where T : MetaData
-        => Request(CommandNames.GET_LBOARD_DATA_BY_ID, offerID, identifier, callback);
+        => Request(leaderboard: true, offerID, identifier, callback);
 
     /// <summary>Stores the run's metadata under the live op, adding or replacing.</summary>
     public void SetData<T>(string offerID, string? identifier, T data)
@@ -50,7 +50,7 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
         yield break;
     }
 
-    private void Request<T>(string commandName, string offerID, string? identifier, Action<T?> callback)
+    private void Request<T>(bool leaderboard, string offerID, string? identifier, Action<T?> callback)
         where T : MetaData
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -80,13 +80,19 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
             return;
         }
 
-        api.SendCommand(
-            commandName,
-            new MetaDataContract { id = identifier },
-            json => OnAnswer(offerID, identifier, json, callback),
-            _ => callback(null),
-            SendMode.Default);
-        api.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+        var contract = new MetaDataContract { id = identifier };
+        ResponseCallback onSucceed = json => OnAnswer(offerID, identifier, json, callback);
+        ResponseCallback onFailed = _ => callback(null);
+        if (leaderboard)
+        {
+            api.Offers.GetLeaderboardDataById(contract, onSucceed, onFailed);
+        }
+        else
+        {
+            api.Offers.GetOfferDataById(contract, onSucceed, onFailed);
+        }
+
+        api.Player.Refresh();
     }
 
     private void OnAnswer<T>(string offerID, string? identifier, string? json, Action<T?> callback)

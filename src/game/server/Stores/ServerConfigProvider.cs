@@ -98,8 +98,9 @@ public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>
         _log.Info("Subscribed");
     }
 
-    private void SessionManager_OnDLCReady(DLC? dlc)
+    private void SessionManager_OnDLCReady(DlcContent? content)
     {
+        var dlc = content?.Library;
         _sessionManager!.OnDLCReady -= SessionManager_OnDLCReady;
         if (dlc is null)
         {

@@ -304,8 +304,7 @@ public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
                 requestId = Guid.NewGuid().ToString("N"),
             };
             held = null;
-            Send(
-                api,
+            api.Player.CreateNewUser(
                 command,
                 json =>
                 {
@@ -354,18 +353,6 @@ public class UserDataProvider : BaseInitializer, IUserDataSource, IUserDataSaver
 
         _newUserRoutine = null;
         FinishInitialization(userData, needToSave: true);
-    }
-
-    private static void Send(TelvarApi api, CachedCommand command, ResponseCallback onSucceed, ResponseCallback onFailed)
-    {
-        if (api.Manager is ICommandCache cache)
-        {
-            cache.SendAgain(command, onSucceed, onFailed);
-        }
-        else
-        {
-            api.SendCommand(command.commandName!, command.contract, onSucceed, onFailed, SendMode.Default);
-        }
     }
 
     private static NewProfileResponseContract? ReadProfile(string? json)

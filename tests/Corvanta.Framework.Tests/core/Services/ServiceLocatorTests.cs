@@ -72,6 +72,24 @@ public class ServiceLocatorTests
     }
 
     [Fact]
+    public void A_required_service_is_found_as_by_lookup_and_a_missing_one_names_itself_and_the_asker()
+    {
+        using var t = new TestRuntime();
+        var ward = new Ward();
+        ServiceLocator.RegisterService(ward);
+
+        Assert.Same(ward, ServiceLocator.Require<IWardService>(new Pharmacy()));
+
+        var byInstance = Assert.Throws<ServiceException>(() => ServiceLocator.Require<ChildrensWard>(new Pharmacy()));
+        var byType = Assert.Throws<ServiceException>(() => ServiceLocator.Require<ChildrensWard>(typeof(Pharmacy)));
+        foreach (var e in (ServiceException[])[byInstance, byType])
+        {
+            Assert.Contains(typeof(ChildrensWard).FullName!, e.Message, StringComparison.Ordinal);
+            Assert.StartsWith(typeof(Pharmacy).FullName!, e.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void Keys_keep_separate_registries_and_waiting_lists()
     {
         using var t = new TestRuntime();

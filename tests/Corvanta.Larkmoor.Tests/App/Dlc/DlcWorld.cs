@@ -27,7 +27,7 @@ internal sealed class DlcWorld : IDisposable
         Content.Offer([.. Locations.Skip(1).SelectMany(DlcAllowance.GetLocationFilenames).Select(n => (n, FileSize, false))]);
         Control = new SceneObject("Dlc").AddComponent<DlcLocationControl>();
         ServiceLocator.RegisterService(Control);
-        Control.OnDLCReady(Content.Dlc);
+        Control.OnDLCReady(new Corvanta.TelvarBridge.DlcContent(Content.Dlc));
     }
 
     public ContentHarness Content { get; } = new(categories: "Metrics, Telvar, DLC");

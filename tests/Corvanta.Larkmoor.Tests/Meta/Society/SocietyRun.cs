@@ -8,6 +8,7 @@ using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
 using Newtonsoft.Json.Linq;
+using SocietyCommands = Corvanta.Platform.GameServer.SocietyCommands;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Society;
 

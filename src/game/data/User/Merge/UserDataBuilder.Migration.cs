@@ -48,7 +48,11 @@ public partial class UserDataBuilder
             }
         }
 
-        SendThenRefresh(CommandNames.MIGRATE_PATIENTS_DATA, new MigratePatientsDataContract { patientsData = seen });
+        if (ServerFor(CommandNames.MIGRATE_PATIENTS_DATA) is { } api)
+        {
+            api.Player.MigratePatientsData(new MigratePatientsDataContract { patientsData = seen });
+            api.Player.Refresh();
+        }
     }
 
     private static void MigrateAchievementsProgress(UserData data)
@@ -68,18 +72,22 @@ public partial class UserDataBuilder
             }
         }
 
-        SendThenRefresh(CommandNames.MIGRATE_ACHIEVEMENTS_PROGRESS, new MigrateAchievementsProgressContract { achievementsProgress = progress });
+        if (ServerFor(CommandNames.MIGRATE_ACHIEVEMENTS_PROGRESS) is { } api)
+        {
+            api.Player.MigrateAchievementsProgress(new MigrateAchievementsProgressContract { achievementsProgress = progress });
+            api.Player.Refresh();
+        }
     }
 
-    private static void SendThenRefresh(string command, object contract)
+    // A migration is sent, then the state asked again; with no server it goes at the next load.
+    private static TelvarApi? ServerFor(string command)
     {
         if (ServiceLocator.GetService<TelvarApi>() is not { Manager: not null } api)
         {
             LMLogger.LogError(LMLogCathegory.Data | LMLogCathegory.Errors, "[UserDataBuilder] No server to send " + command + " to; it goes at the next load");
-            return;
+            return null;
         }
 
-        api.SendCommand(command, contract, null, null, SendMode.Default);
-        api.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+        return api;
     }
 }

@@ -274,12 +274,7 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
         }
 
         var contract = new SelectDoctorVisualContract { locationID = locationName, charactrID = _characterSaveData.characterId, visualID = visualId };
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(
-            CommandNames.SELECT_DOCTOR_VISUAL,
-            contract,
-            null,
-            static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json),
-            SendMode.Default);
+        ServiceLocator.GetService<TelvarApi>()?.Upgrades.SelectDoctorVisual(contract, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
         ServiceLocator.GetService<WindowControl>()?.Close(_windowID);
     }
 }

@@ -218,7 +218,7 @@ public class LevelStartWindow : Behaviour, IWindowComponent
             yield break;
         }
 
-        api.SendCommand(CommandNames.REFRESH, null, null, null);
+        api.Player.Refresh();
         yield return null;
         yield return null;
         if (api.internetObserver is { IsInternetConnected: false } observer)
@@ -231,7 +231,7 @@ public class LevelStartWindow : Behaviour, IWindowComponent
             yield return null;
         }
 
-        api.SendCommand(CommandNames.START_GAMEPLAY, contract, OnSucceed, OnFailed);
+        api.Levels.StartGameplay(contract, OnSucceed, OnFailed);
     }
 
     public void OnSucceed(string? response)

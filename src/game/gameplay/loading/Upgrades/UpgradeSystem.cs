@@ -251,7 +251,7 @@ public class UpgradeSystem : Behaviour
         }
 
         var contract = new SeenUpgradeContract { locationID = levelLoader?.LevelLoaderData?.LocationName, upgrades = upgrades };
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.SEEN_UPGRADE_IN_SCREEN, contract, null, OnFailed);
+        ServiceLocator.GetService<TelvarApi>()?.Upgrades.SeenUpgradesInScreen(contract, OnFailed);
     }
 
     private void StopListeningToSeen()

@@ -167,7 +167,7 @@ public class LevelEndChest : LevelEndBlock
             contract.currencies![reward.CurrencyType] = contract.currencies.GetValueOrDefault(reward.CurrencyType) + reward.Value;
         }
 
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.CLAIM_CHEST, contract, OnClaimed, OnClaimFailed, SendMode.Default);
+        ServiceLocator.GetService<TelvarApi>()?.Levels.ClaimChest(contract, OnClaimed, OnClaimFailed);
         Player?.rateUs?.NotifyOpenChest();
     }
 
@@ -248,7 +248,7 @@ public class LevelEndChest : LevelEndBlock
         AskServerState();
     }
 
-    private static void AskServerState() => ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.REFRESH, null, null, null);
+    private static void AskServerState() => ServiceLocator.GetService<TelvarApi>()?.Player.Refresh();
 
     private static IEnumerator PlayAndWait(ComboAnimation? animation)
     {

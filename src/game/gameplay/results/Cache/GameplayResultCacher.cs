@@ -104,8 +104,7 @@ public class GameplayResultCacher
         }
 
         ResultSaverUtility.GetResultSaver(result).Save();
-        api?.SendCommand(
-            CommandNames.PROCESS_GAMEPLAY_RESULT,
+        api?.Levels.ProcessGameplayResult(
             contract,
             response =>
             {
@@ -123,7 +122,7 @@ public class GameplayResultCacher
 
                 callback?.Invoke(new ResultCacherResponse { isSuccess = false, response = failure });
             });
-        api?.SendCommand(CommandNames.REFRESH, null, null, null);
+        api?.Player.Refresh();
     }
 
     /// <summary>
@@ -204,13 +203,15 @@ public class GameplayResultCacher
             return;
         }
 
-        if (!string.IsNullOrEmpty(command.requestId) && api?.Manager is ICommandCache cache)
+        if (!string.IsNullOrEmpty(command.requestId)
+            && api?.Levels.SendCachedAgain(command, null, failure => LMLogger.LogWarning(LMLogCathegory.Telvar, "[GameplayResultCacher] " + command.commandName + " sent again was refused: " + failure)) == true)
         {
-            cache.SendAgain(command, null, failure => LMLogger.LogWarning(LMLogCathegory.Telvar, "[GameplayResultCacher] " + command.commandName + " sent again was refused: " + failure));
+            return;
         }
-        else if (command.commandName == CommandNames.UPDATE_SCENARIO_DATA)
+
+        if (command.commandName == CommandNames.UPDATE_SCENARIO_DATA)
         {
-            api?.SendCommand(command.commandName, command.contract, null, null);
+            api?.Levels.ResendScenarioData(command.contract);
         }
         else
         {

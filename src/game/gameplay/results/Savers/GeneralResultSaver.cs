@@ -117,10 +117,8 @@ public class GeneralResultSaver : IResultSaver
 
         if (changed is not null)
         {
-            ServiceLocator.GetService<TelvarApi>()?.SendCommand(
-                CommandNames.SEEN_UPGRADE_IN_GAMEPLAY,
+            ServiceLocator.GetService<TelvarApi>()?.Upgrades.SeenUpgradesInGameplay(
                 new TelvarBridge.SeenUpgradeContract { locationID = location.name, upgrades = changed },
-                null,
                 OnFailed);
         }
     }

@@ -28,7 +28,7 @@ public class SurvivalTournamentResultSaver(GameplayResult gameplayResult) : Gene
             if (settlement.PaysTournamentScore)
             {
                 var contract = new ClaimRewardContract { currencies = new() { [CurrencyType.TournamentScore] = result.EndlessReward } };
-                ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.UPDATE_SURVIVAL_TOURNAMENT, contract, null, OnFailed);
+                ServiceLocator.GetService<TelvarApi>()?.Levels.UpdateSurvivalTournament(contract, OnFailed);
             }
         }
 

@@ -157,13 +157,13 @@ public class HqPlayButton : Behaviour, IWindowElement
             yield return LoadNewLocations(user, previousCurrent, location);
             EventManager.Notify(new GameEvent(UserEvents.REFRESH_DOCTOR_SELECTOR, location, this));
             EventManager.Notify(InputEvents.UNBLOCK_INPUT);
-            Telvar?.SendCommand(CommandNames.CHEAT_UPDATE_VALIDATED_DATA, null, null, null);
+            Telvar?.Player.CheatUpdateValidatedData();
             ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.ALL);
             HQObjectRegister.UpdateData();
             ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(full: false, smoothly: true);
         }
 
-        Telvar?.SendCommand(CommandNames.REFRESH, null, null, null);
+        Telvar?.Player.Refresh();
         ServiceLocator.GetService<LevelSelector>()?.Run(location, number, GameplayMode.Regular, levelMode);
     }
 

@@ -154,12 +154,7 @@ public class HQObjectActivator : Behaviour, IPreparableWindowElement, IHQObjectA
             contract.currencies![amount.CurrencyType] = contract.currencies.GetValueOrDefault(amount.CurrencyType) + amount.Value;
         }
 
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(
-            CommandNames.BUY_HQ_OBJECT_SKIN,
-            contract,
-            null,
-            static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json),
-            SendMode.Default);
+        ServiceLocator.GetService<TelvarApi>()?.Hq.BuyHqObjectSkin(contract, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
     }
 
     private void Open(int skinIndex, bool showAtOnce)

@@ -526,8 +526,8 @@ public class SkinSelectWindowComponent : Behaviour, IWindowComponent
             currencies = null,
             products = null,
         };
-        api?.SendCommand(CommandNames.WATCH_HQ_SKIN_AD, contract, null, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json), SendMode.Default);
-        api?.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+        api?.Hq.WatchHqSkinAd(contract, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
+        api?.Player.Refresh();
     }
 
     private void LogAdEvent(string action) => ServiceLocator.GetService<TelvarApi>()?.LogEvent("ADS", "SKIN", string.Empty, _windowId, action, 0);

@@ -467,7 +467,7 @@ public class AchievementCard : StateMachine, IComparable<AchievementCard>, IComp
         var level = contract.level.ToString(CultureInfo.InvariantCulture);
         var api = Api;
         api?.LogCurrencyEvent("ACHIEVEMENT", ID ?? string.Empty, level, "COLLECT", contract.currencies!);
-        api?.SendCommand(CommandNames.CLAIM_ACHIEVEMENT, contract, null, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json), SendMode.Default);
+        api?.Achievements.ClaimAchievement(contract, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
         var firebase = ServiceLocator.GetService<FirebaseLogger>();
         firebase?.Log("claim_achievement", new Dictionary<string, object?> { ["type"] = "achievement", ["tier"] = contract.level });
         foreach (var (currency, amount) in contract.currencies!)

@@ -225,11 +225,11 @@ public class AchievementControl : Behaviour
             return;
         }
 
-        api.SendCommand(CommandNames.ACHIEVEMENT_PROGRESS, batch, null, json =>
+        api.Achievements.ReportProgress(batch, json =>
         {
             _unconfirmed.Add(batch);
             ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json);
-        }, SendMode.Default);
+        });
     }
 
     /// <summary>Sends what the level counted in one command, with any batch still unconfirmed.</summary>

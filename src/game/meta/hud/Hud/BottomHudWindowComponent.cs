@@ -172,7 +172,7 @@ public class BottomHudWindowComponent : Behaviour, IWindowComponent
             interstitialListener.OnButtonPressed -= _onListenerButton;
         }
 
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+        ServiceLocator.GetService<TelvarApi>()?.Player.Refresh();
         isOpenInterstitial = false;
         if (!string.IsNullOrEmpty(backWindowId))
         {

@@ -48,7 +48,7 @@ public class PrivacyPolicyStandIn : BaseInitializer
         if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { start.isAgreeWithPrivacy: false } user)
         {
             user.start.isAgreeWithPrivacy = true;
-            ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.SET_AGREE_PRIVACY, null, null, null, SendMode.Default);
+            ServiceLocator.GetService<TelvarApi>()?.Player.AgreeToPrivacy();
         }
 
         ServiceLocator.GetService<WindowControl>()?.Close(windowId);

@@ -64,8 +64,7 @@ public class ArchiveIndicator : Indicator
         var last = LastPassedLocation(user);
         if ((user.LastSeenPassedLocation ?? string.Empty) != last)
         {
-            ServiceLocator.GetService<TelvarApi>()?.SendCommand(
-                CommandNames.UPDATE_SEEN_PASSED_LOCATION, null, null, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json), SendMode.Default);
+            ServiceLocator.GetService<TelvarApi>()?.Player.UpdateSeenPassedLocation(static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
         }
 
         user.LastSeenPassedLocation = last;

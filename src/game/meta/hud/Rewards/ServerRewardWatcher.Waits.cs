@@ -257,7 +257,7 @@ public partial class ServerRewardWatcher
 
             _allowed = false;
             _next = now + _delay;
-            api.SendCommand(CommandNames.REFRESH, null, _answered, _answered);
+            api.Player.Refresh(_answered);
         }
     }
 }

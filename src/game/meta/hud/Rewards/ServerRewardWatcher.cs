@@ -7,7 +7,6 @@ using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 using Newtonsoft.Json;
-using SdkReward = Telvar.Context.Reward;
 
 namespace Corvanta.Larkmoor;
 
@@ -439,13 +438,8 @@ public partial class ServerRewardWatcher : Behaviour
             yield return null;
         }
 
-        // Without a library (the device's data alone) there are no modules, so no rewards either.
-        var module = api.Manager.GetUtils() is null ? null : api.Manager.GetModule<Telvar.Modules.Reward>();
-        if (module is not null)
-        {
-            module.RegisterOnItemUpdate<SdkReward, IServerRewardItem?>(SdkRewardItem.Of, OnRewardUpdate);
-            module.RegisterOnItemRemove<SdkReward, IServerRewardItem?>(SdkRewardItem.Of, OnRewardRemove);
-        }
+        // Without a library (the device's data alone) there are no rewards to watch.
+        _ = ServerRewardFeed.Watch(api.Manager, OnRewardUpdate, OnRewardRemove);
 
         EventManager.Subscribe(UserEvents.USERDATA_PRE_RESET, _onUserDataReset);
     }

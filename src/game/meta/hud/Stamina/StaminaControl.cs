@@ -129,7 +129,7 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
         data.stamina.restoreTime = next;
         if (ServiceLocator.GetService<TelvarApi>() is { } api)
         {
-            api.SendCommand(CommandNames.RESTORE_STAMINA_BY_TIME, new RestoreStaminaByTimeContract { restoredStamina = units }, null, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json), SendMode.Default);
+            api.Stamina.RestoreStaminaByTime(new RestoreStaminaByTimeContract { restoredStamina = units }, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
         }
     }
 

@@ -180,7 +180,7 @@ public class StaminaWindowComponent : Behaviour, IWindowComponent, IHoldableWind
             products = null,
             id = null,
         };
-        Api?.SendCommand(CommandNames.BUY_MAX_STAMINA, contract, null, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json), SendMode.Default);
+        Api?.Stamina.BuyMaxStamina(contract, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
         Grant(added, "EarnCurrencyBuyStamina");
     }
 

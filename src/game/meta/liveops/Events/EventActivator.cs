@@ -213,11 +213,11 @@ public abstract class EventActivator : Behaviour, IEventActivator, IUpdatable
         }
 
         var onFailed = command.onFailed;
-        api.SendCommand(command.commandName, command.contract, onSucceed, json =>
+        api.Offers.SendActivation(command, onSucceed, json =>
         {
             endWait();
             onFailed?.Invoke(json);
-        }, SendMode.Default);
+        });
         return true;
     }
 

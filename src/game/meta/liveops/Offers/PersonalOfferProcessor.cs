@@ -99,7 +99,7 @@ public class PersonalOfferProcessor : LiveopOfferProcessor
             return;
         }
 
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.SHOWN_PERSONAL_OFFER, null, null, null, SendMode.Default);
+        ServiceLocator.GetService<TelvarApi>()?.Offers.ShownPersonalOffer();
         if (Times is { } times)
         {
             times.lastShownDate = DateTimeProvider.CurrentTime;

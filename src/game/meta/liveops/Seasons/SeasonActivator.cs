@@ -120,7 +120,7 @@ public class SeasonActivator : Behaviour
     {
         selectedAvatar = avatar;
         var contract = new AddSeasonAvatarContract { seasonId = seasonID, avatarId = avatar, target = target };
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.ADD_SEASON_AVATAR, contract, _onSucceed, Fail, SendMode.Forced);
+        ServiceLocator.GetService<TelvarApi>()?.Offers.AddSeasonAvatar(contract, _onSucceed, Fail);
     }
 
     private void OnSucceedAddingAvatar(string? response)

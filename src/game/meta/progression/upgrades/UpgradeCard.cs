@@ -561,8 +561,7 @@ public class UpgradeCard : StateMachine
 
         var contract = new BuyUpgradeContract { location = locationSaveData?.name, id = row.id, level = level, price = amounts };
         var previous = level - 1;
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(
-            CommandNames.BUY_UPGRADE,
+        ServiceLocator.GetService<TelvarApi>()?.Upgrades.BuyUpgrade(
             contract,
             null,
             error =>
@@ -573,8 +572,7 @@ public class UpgradeCard : StateMachine
                 }
 
                 ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(error);
-            },
-            SendMode.Default);
+            });
     }
 
     // The server keeps its wallet and level when it refuses: the local purchase goes, so both sides agree again.

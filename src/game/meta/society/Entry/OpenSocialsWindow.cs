@@ -57,7 +57,7 @@ public class OpenSocialsWindow : OpenWindow
         EventManager.Notify(InputEvents.BLOCK_INPUT);
         try
         {
-            ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
+            ServiceLocator.GetService<TelvarApi>()?.Player.Refresh();
             if (ServiceLocator.GetService<SocietyDataProvider>() is { } provider)
             {
                 provider.UpdateData();

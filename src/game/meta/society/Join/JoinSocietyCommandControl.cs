@@ -15,12 +15,6 @@ public class JoinSocietyCommandControl : Behaviour
 {
     public const float SpacingSeconds = 5f;
 
-    public string commandNameFind = CommandNames.FIND_SOCIETY;
-
-    public string commandNameList = CommandNames.GET_SOCIETIES_LIST;
-
-    public string commandNameJoin = CommandNames.REQUEST_JOIN_SOCIETY;
-
     /// <summary>This control showed the loading indicator and has not hidden it yet.</summary>
     public bool isActyveLoading;
 
@@ -43,10 +37,10 @@ public class JoinSocietyCommandControl : Behaviour
     /// <summary>A join's outcome: the code, the player's society after it, the society's present state and the id sent.</summary>
     public event Action<SocietyErrorCode, string, SocietyInfo?, string>? OnSucceedJoinSociety;
 
-    public void SendCommandSearch(string searchValue) => Request(commandNameFind, new FindSocietyContract { name = searchValue });
+    public void SendCommandSearch(string searchValue) => Request(CommandNames.FIND_SOCIETY, new FindSocietyContract { name = searchValue });
 
     public void SendCommandList(string countryId, string regionId, List<string> previousSocietyIds) =>
-        Request(commandNameList, new GetSocietiesListContract { countryId = countryId, regionId = regionId, previousSocietyIds = previousSocietyIds });
+        Request(CommandNames.GET_SOCIETIES_LIST, new GetSocietiesListContract { countryId = countryId, regionId = regionId, previousSocietyIds = previousSocietyIds });
 
     /// <summary>Asks to join; a second ask for a society whose answer is still awaited is dropped, so repeated taps send one request.</summary>
     public void SendCommandJoin(string id, SocietyType type)
@@ -79,11 +73,11 @@ public class JoinSocietyCommandControl : Behaviour
             return;
         }
 
-        api.SendCommand(commandNameJoin, contract, json => OnSucceedJoin(json, id), json =>
+        api.Society.RequestJoinSociety(contract, json => OnSucceedJoin(json, id), json =>
         {
             _joinsInFlight.Remove(id);
             OnFailed(json);
-        }, SendMode.Forced);
+        });
     }
 
     public void HideLoadingIndicator()
@@ -149,7 +143,14 @@ public class JoinSocietyCommandControl : Behaviour
             return;
         }
 
-        api.SendCommand(name, contract, _onSucceed, _onFailed, SendMode.Default);
+        if (contract is FindSocietyContract find)
+        {
+            api.Society.FindSociety(find, _onSucceed, _onFailed);
+        }
+        else
+        {
+            api.Society.GetSocietiesList((GetSocietiesListContract)contract, _onSucceed, _onFailed);
+        }
     }
 
     private void OnSucceed(string? json)

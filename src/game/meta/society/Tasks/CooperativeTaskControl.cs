@@ -184,14 +184,7 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
 
         var generation = _generation;
         ResponseCallback failed = response => OnProgressFailed(response, report, generation);
-        if (api.Manager is ICommandCache withIds)
-        {
-            withIds.SendAgain(report, OnProgressSucceded, failed);
-        }
-        else
-        {
-            api.SendCommand(CommandNames.TASK_PROGRESS, report.contract, OnProgressSucceded, failed);
-        }
+        api.Society.ReportTaskProgress(report, OnProgressSucceded, failed);
     }
 
     /// <summary>True when the record's time is over, it is still active on the server and no end of it is pending, done or waiting for a retry.</summary>
@@ -209,8 +202,7 @@ public class CooperativeTaskControl : BaseInitializer, IUpdatable
         }
 
         var generation = _generation;
-        api.SendCommand(
-            CommandNames.END_TASK,
+        api.Society.EndTask(
             new EndTaskContract { taskId = taskId },
             response => OnEndTaskSucceded(response, taskId, generation),
             response => OnEndTaskFailed(response, taskId, generation));

@@ -43,8 +43,6 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
 
     public VisualRect? PriceLablePaid;
 
-    public string commandName = CommandNames.CREATE_SOCIETY;
-
     public string response = string.Empty;
 
     public SocialsSocietyConfig? socialsSocietyConfig;
@@ -198,7 +196,7 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
             return;
         }
 
-        api.SendCommand(commandName, contract, OnSucceed, OnFailed, SendMode.Forced);
+        api.Society.CreateSociety(contract, OnSucceed, OnFailed);
     }
 
     public void OnSucceed(string? json)

@@ -122,7 +122,7 @@ public class ModifiedSocietyWindowComponent : Behaviour, IWindowComponent
             return;
         }
 
-        api.SendCommand(CommandNames.CHANGE_SOCIETY, contract, json => OnSucceed(json, onChange), OnFailed, SendMode.Forced);
+        api.Society.ChangeSociety(contract, json => OnSucceed(json, onChange), OnFailed);
     }
 
     public static void OnSucceed(string? json, Action? onChange)

@@ -185,7 +185,7 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
         var api = ServiceLocator.GetService<TelvarApi>();
         var prefix = MetricsUtils.GetLocationPrefix(characterCardData?.LocationID);
         api?.LogCurrencyEvent("PATIENTS", "CHEST", prefix, "COLLECT", contract.currencies);
-        api?.SendCommand(CommandNames.CLAIM_PATIENT_COLLECTION, contract, null, static failure => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(failure));
+        api?.Achievements.ClaimPatientCollection(contract, static failure => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(failure));
         var firebase = ServiceLocator.GetService<FirebaseLogger>();
         firebase?.Log("claim_achievement", new Dictionary<string, object?> { ["type"] = "collection", ["location"] = prefix });
         foreach (var (currency, amount) in contract.currencies)

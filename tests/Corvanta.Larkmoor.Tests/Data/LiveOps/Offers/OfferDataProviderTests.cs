@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Platform.CloudServices;
+using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor.Tests.Data.LiveOps.Offers;
 
@@ -17,7 +18,7 @@ public sealed class OfferDataProviderTests : IDisposable
 
     public OfferDataProviderTests()
     {
-        DateTimeProvider.utilsHelper = new Telvar.Object().GetUtils().GetHelper();
+        DateTimeProvider.serverTime = new TelvarServerTime(new Telvar.Object().GetUtils().GetHelper());
         var host = new SceneObject("Offers");
         _mirror = host.AddComponent<Mirror>();
         _mirror.telvarApi = _content.Facade;

@@ -20,7 +20,8 @@ internal sealed class LevelEndWorld : IDisposable
 {
     private readonly DialogWorld _w = new();
 
-    public LevelEndWorld()
+    /// <param name="withServerBridge">False leaves the command facade out, as a broken wiring would.</param>
+    public LevelEndWorld(bool withServerBridge = true)
     {
         foreach (var variant in LevelEndWindows.All)
         {
@@ -50,9 +51,13 @@ internal sealed class LevelEndWorld : IDisposable
         balance.Use(Balance);
         ServiceLocator.RegisterService(balance);
         Chests = new SceneObject("Chests").AddComponent<ChestControl>();
-        var api = new SceneObject("Api").AddComponent<TelvarApi>(a => a.Context = Server);
-        api.Init<string>(Server);
-        ServiceLocator.RegisterService(api);
+        if (withServerBridge)
+        {
+            var api = new SceneObject("Api").AddComponent<TelvarApi>(a => a.Context = Server);
+            api.Init<string>(Server);
+            ServiceLocator.RegisterService(api);
+        }
+
         _w.Tick(2);
     }
 

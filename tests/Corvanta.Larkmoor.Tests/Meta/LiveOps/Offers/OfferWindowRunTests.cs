@@ -8,6 +8,7 @@ using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
 using Corvanta.UI;
+using OfferCommands = Corvanta.Platform.GameServer.OfferCommands;
 
 namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 

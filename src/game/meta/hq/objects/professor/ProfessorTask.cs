@@ -109,12 +109,7 @@ public class ProfessorTask : StateMachine
     {
         activator.Activate();
         var contract = new CompleteProfessorTaskContract { location = locationID, taskID = taskID, stars = price };
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(
-            CommandNames.COMPLETE_PROFESSOR_TASK,
-            contract,
-            null,
-            static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json),
-            SendMode.Default);
+        ServiceLocator.GetService<TelvarApi>()?.Hq.CompleteProfessorTask(contract, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
         ServiceLocator.GetService<WindowControl>()?.Close(WindowIds.PROFESSOR_TASK);
         EventManager.Notify(new GameEvent(UserEvents.HQ_OBJECT_ACTIVATE, locationID, taskID, this));
     }

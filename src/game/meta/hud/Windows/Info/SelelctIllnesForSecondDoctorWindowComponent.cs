@@ -133,12 +133,7 @@ public class SelelctIllnesForSecondDoctorWindowComponent : Behaviour, IWindowCom
             level = 1,
             price = new SerializableDictionary<CurrencyType, int> { [CurrencyType.Doctor] = 1 },
         };
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(
-            CommandNames.BUY_UPGRADE,
-            contract,
-            null,
-            static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json),
-            SendMode.Default);
+        ServiceLocator.GetService<TelvarApi>()?.Upgrades.BuyUpgrade(contract, null, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
         CloseWindow(windowId);
     }
 

@@ -72,6 +72,9 @@ public class OfferData
             (other.type, other.startTime, other.finishTime, other.customData, other.baseData, other.code, other.identifier);
     }
 
+    /// <summary>The identifier of the limited leaderboard this item is; none for an offer.</summary>
+    public string? LeaderboardIdentifier => baseData is LimitedLeaderboard board ? board.GetIdentifier() : null;
+
     public int? GetOfferCode() => code;
 
     public string? GetIdentifier() => identifier;

@@ -1,0 +1,43 @@
+using Corvanta.Larkmoor.TelvarBridge;
+
+namespace Corvanta.TelvarBridge;
+
+/// <summary>The commands of a level: its start, its result (also a stored one sent again at start-up), the end chest and the survival tournament's score.</summary>
+public sealed class LevelCommands
+{
+    private readonly TelvarApi _api;
+
+    internal LevelCommands(TelvarApi api) => _api = api;
+
+    public void StartGameplay(StartGameplayContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.START_GAMEPLAY, contract, onSucceed, onFailed);
+
+    public void ProcessGameplayResult(ProcessGameplayResultContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.PROCESS_GAMEPLAY_RESULT, contract, onSucceed, onFailed);
+
+    public void ClaimChest(ClaimChestContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_CHEST, contract, onSucceed, onFailed);
+
+    public void UpdateSurvivalTournament(ClaimRewardContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.UPDATE_SURVIVAL_TOURNAMENT, contract, null, onFailed);
+
+    /// <summary>
+    /// Sends a command the result cache held again under its request id, so the server applies it once; false
+    /// (and nothing sent) when the bridge keeps no ids.
+    /// </summary>
+    public bool SendCachedAgain(CachedCommand command, ResponseCallback? onSucceed, ResponseCallback? onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        if (_api.Manager is not ICommandCache cache)
+        {
+            return false;
+        }
+
+        cache.SendAgain(command, onSucceed, onFailed);
+        return true;
+    }
+
+    /// <summary>A level's scenario data as the result cache stored it; applying it twice does no harm, so it needs no request id.</summary>
+    public void ResendScenarioData(object? storedContract) =>
+        _api.SendCommand(CommandNames.UPDATE_SCENARIO_DATA, storedContract, null, null);
+}

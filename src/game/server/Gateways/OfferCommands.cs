@@ -1,0 +1,34 @@
+using Corvanta.Larkmoor.TelvarBridge;
+
+namespace Corvanta.TelvarBridge;
+
+/// <summary>The commands of live operations and offers: the activations their processors build, a season's avatar, a personal offer shown.</summary>
+public sealed class OfferCommands
+{
+    private readonly TelvarApi _api;
+
+    internal OfferCommands(TelvarApi api) => _api = api;
+
+    /// <summary>
+    /// Sends an activation or deactivation a live-op processor built (its name and contract are the processor's),
+    /// with the activator's own answers in place of the ones the command carries.
+    /// </summary>
+    public void SendActivation(Command command, ResponseCallback? onSucceed, ResponseCallback? onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        ArgumentException.ThrowIfNullOrEmpty(command.commandName);
+        _api.SendCommand(command.commandName, command.contract, onSucceed, onFailed);
+    }
+
+    /// <summary>Forced: the avatar window waits for the answer even when the connection is down.</summary>
+    public void AddSeasonAvatar(AddSeasonAvatarContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.ADD_SEASON_AVATAR, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void GetOfferDataById(MetaDataContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.GET_OFFER_DATA_BY_ID, contract, onSucceed, onFailed);
+
+    public void GetLeaderboardDataById(MetaDataContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.GET_LBOARD_DATA_BY_ID, contract, onSucceed, onFailed);
+
+    public void ShownPersonalOffer() => _api.SendCommand(CommandNames.SHOWN_PERSONAL_OFFER, null, null, null);
+}

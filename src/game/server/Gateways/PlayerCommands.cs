@@ -1,0 +1,47 @@
+using Corvanta.Larkmoor.TelvarBridge;
+
+namespace Corvanta.TelvarBridge;
+
+/// <summary>The commands about the player's own record: the state asked again, the privacy answer, tutorial and archive marks, and the one-time migrations.</summary>
+public sealed class PlayerCommands
+{
+    private readonly TelvarApi _api;
+
+    internal PlayerCommands(TelvarApi api) => _api = api;
+
+    /// <summary>Asks the server for its state again; the answer comes through the session's data update.</summary>
+    public void Refresh(ResponseCallback? onAnswered = null) => _api.SendCommand(CommandNames.REFRESH, null, onAnswered, onAnswered);
+
+    /// <summary>Counts a new session of the player on the server.</summary>
+    public void IncreaseLastSession() => _api.SendCommand(CommandNames.INC_LAST_SESSION, null, null, null);
+
+    /// <summary>
+    /// Asks for a new player's profile under the held command's request id when the bridge keeps ids, so however
+    /// many tries reach the server it makes one profile; without ids it goes as a plain command.
+    /// </summary>
+    public void CreateNewUser(CachedCommand held, ResponseCallback? onSucceed, ResponseCallback? onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(held);
+        if (_api.Manager is ICommandCache cache)
+        {
+            cache.SendAgain(held, onSucceed, onFailed);
+        }
+        else
+        {
+            _api.SendCommand(CommandNames.CREATE_NEW_USER, held.contract, onSucceed, onFailed);
+        }
+    }
+
+    public void AgreeToPrivacy() => _api.SendCommand(CommandNames.SET_AGREE_PRIVACY, null, null, null);
+
+    public void CompleteTutorialBlock(CompleteTutorialContract contract) => _api.SendCommand(CommandNames.COMPLETE_TUTORIAL_BLOCK, contract, null, null);
+
+    public void UpdateSeenPassedLocation(ResponseCallback? onFailed) => _api.SendCommand(CommandNames.UPDATE_SEEN_PASSED_LOCATION, null, null, onFailed);
+
+    public void MigratePatientsData(MigratePatientsDataContract contract) => _api.SendCommand(CommandNames.MIGRATE_PATIENTS_DATA, contract, null, null);
+
+    public void MigrateAchievementsProgress(MigrateAchievementsProgressContract contract) => _api.SendCommand(CommandNames.MIGRATE_ACHIEVEMENTS_PROGRESS, contract, null, null);
+
+    /// <summary>A developer build's jump to another level: the server takes the moved record as validated.</summary>
+    public void CheatUpdateValidatedData() => _api.SendCommand(CommandNames.CHEAT_UPDATE_VALIDATED_DATA, null, null, null);
+}

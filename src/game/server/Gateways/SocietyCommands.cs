@@ -1,0 +1,52 @@
+using Corvanta.Larkmoor.TelvarBridge;
+
+namespace Corvanta.TelvarBridge;
+
+/// <summary>
+/// The commands of societies and their cooperative tasks. The ones a window waits on are forced, so the window
+/// gets its answer (or its failure) even when the connection is down.
+/// </summary>
+public sealed class SocietyCommands
+{
+    private readonly TelvarApi _api;
+
+    internal SocietyCommands(TelvarApi api) => _api = api;
+
+    public void GetSociety(ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.GET_SOCIETY, null, onSucceed, onFailed, SendMode.Forced);
+
+    public void CreateSociety(CreateSocietyContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CREATE_SOCIETY, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void ChangeSociety(ChangeSocietyContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CHANGE_SOCIETY, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void RequestJoinSociety(RequestJoinSocietyContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.REQUEST_JOIN_SOCIETY, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void FindSociety(FindSocietyContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.FIND_SOCIETY, contract, onSucceed, onFailed);
+
+    public void GetSocietiesList(GetSocietiesListContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.GET_SOCIETIES_LIST, contract, onSucceed, onFailed);
+
+    /// <summary>
+    /// Sends a task progress report under its request id when the bridge keeps ids, so a report sent again is
+    /// not counted twice; without ids it goes as a plain command.
+    /// </summary>
+    public void ReportTaskProgress(CachedCommand report, ResponseCallback? onSucceed, ResponseCallback? onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        if (_api.Manager is ICommandCache withIds)
+        {
+            withIds.SendAgain(report, onSucceed, onFailed);
+        }
+        else
+        {
+            _api.SendCommand(CommandNames.TASK_PROGRESS, report.contract, onSucceed, onFailed);
+        }
+    }
+
+    public void EndTask(EndTaskContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.END_TASK, contract, onSucceed, onFailed);
+}
