@@ -74,6 +74,7 @@ public static class SystemWindowsContent
     public static WindowTemplate<Window> Dialog(string id, string? icon = null, int depth = 0) =>
         new WindowTemplate(id)
             .With<FreeOpenCloseStrategy>()
+            .With<StaticZStrategy>(z => z.StaticZ = WindowDepths.SystemDialog)
             .With<FadeWindowAnimation>()
             .With<SystemDialog>()
             .Content(visual =>
