@@ -49,7 +49,8 @@ internal static class DialogArt
     /// <summary>How much of the screen behind a modal window its shade covers.</summary>
     public const float ShadeAlpha = 0.55f;
 
-    public static void Shade(Transform parent, int order)
+    /// <summary>The see-through shade of every modal window: the screen behind stays visible, dimmed, and none of it takes a tap.</summary>
+    public static ShapeRenderer Shade(Transform parent, int order)
     {
         var size = new Vector2(1920, 1080);
         var shade = SceneArt.Shape(parent, Vector2.Zero, size, ArtPalette.Ink, Layer, order);
@@ -58,6 +59,7 @@ internal static class DialogArt
 
         // The box fits sprites by itself, not shapes: sized by hand, it takes the taps meant for what lies under the shade.
         shade.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = size);
+        return shade;
     }
 
     public static SlicedSprite Panel(Transform parent, string sprite, Vector2 size, int order)
