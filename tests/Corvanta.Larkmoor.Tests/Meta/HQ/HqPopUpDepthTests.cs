@@ -48,6 +48,28 @@ public sealed class HqPopUpDepthTests
         Assert.Empty(h.UnexpectedProblems());
     }
 
+    // The desktop letterboxes the design screen into whatever size the window is given; the game must lay out the same.
+    [Theory]
+    [InlineData(900, 700)]
+    [InlineData(1280, 450)]
+    [InlineData(2560, 1440)]
+    public void A_resized_window_draws_the_hq_its_pop_up_and_the_shade_exactly_as_before(int width, int height)
+    {
+        using var h = new HostedGame();
+        var windows = HqGameRun.OpenHq(h);
+        windows.Open(WindowIds.EXIT_WINDOW_CURRENT);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 300);
+        h.Tick(30);
+        var before = Layout(h.Runtime.RenderList);
+
+        h.Runtime.Screen.WindowWidth = width;
+        h.Runtime.Screen.WindowHeight = height;
+        h.Tick(5);
+
+        Assert.Equal(before, Layout(h.Runtime.RenderList));
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
     [Fact]
     public void The_society_window_opened_over_an_offer_stands_in_front_of_it_and_alone_takes_the_pointer()
     {
@@ -136,6 +158,18 @@ public sealed class HqPopUpDepthTests
         var min = Vector2.Transform(new Vector2(c.Bounds.X, c.Bounds.Y), c.Transform);
         var max = Vector2.Transform(new Vector2(c.Bounds.XMax, c.Bounds.YMax), c.Transform);
         return MathF.Abs(max.X - min.X) >= 1900f && MathF.Abs(max.Y - min.Y) >= 1060f;
+    }
+
+    private static List<string> Layout(RenderList list)
+    {
+        var layout = new List<string>(list.CommandCount);
+        for (var i = 0; i < list.CommandCount; i++)
+        {
+            ref readonly var c = ref list[i];
+            layout.Add($"{c.Kind} {c.SortingLayer} {c.Depth} {c.Order} {c.Transform} {c.Bounds} {c.Color} {c.Text}");
+        }
+
+        return layout;
     }
 
     private static int ScreenCommands(RenderList list)
