@@ -117,7 +117,7 @@ public sealed class WindowsDemoSceneTests : IDisposable
 
         // Each dialog is nearer than the one it opened on (the day HUD counts on the stack below them).
         Assert.Equal([WindowState.Holded, WindowState.Holded, WindowState.Active], DialogStates());
-        Assert.Equal([2500f, 2000f, 1500f], WindowsDemoSceneBuilder.DialogIds.Select(id => Window(id).windowObject!.Transform.Position.Z));
+        Assert.Equal([-100f, -200f, -300f], WindowsDemoSceneBuilder.DialogIds.Select(id => Window(id).windowObject!.Transform.Position.Z));
 
         // The held dialog's close button is in sight but does not listen; a click on the top dialog's panel
         // over a button below it reaches nothing.

@@ -4,13 +4,14 @@ namespace Corvanta.UI;
 
 /// <summary>
 /// Depth of the dialogs on the "default" stack: the first at <see cref="BazeZ"/>, each further one
-/// <see cref="StepZ"/> nearer. Asked after the window has been pushed, so the count includes it.
+/// <see cref="StepZ"/> nearer (both from <see cref="WindowDepths"/>). Asked after the window has been pushed,
+/// so the count includes it.
 /// </summary>
 public class ModalWindowZProvider : Behaviour, IWindowZProvider
 {
-    public float BazeZ = 3000f;
+    public float BazeZ = WindowDepths.FirstDialog;
 
-    public float StepZ = 500f;
+    public float StepZ = WindowDepths.DialogStep;
 
     public virtual float WindowZ
     {

@@ -4,8 +4,8 @@ namespace Corvanta.UI;
 
 /// <summary>
 /// Depth of the dialogs of every stack family, each with its own base and step; a family without settings
-/// takes the "default" entry and the "default" stack's count. A "default" entry (3000 / 500) is added when
-/// the provider wakes if the scene gave none.
+/// takes the "default" entry and the "default" stack's count. A "default" entry (the first dialog's depth and step of
+/// <see cref="WindowDepths"/>) is added when the provider wakes if the scene gave none.
 /// </summary>
 public class MultiModalWindowZProvider : Behaviour, IWindowZProvider
 {
@@ -34,7 +34,7 @@ public class MultiModalWindowZProvider : Behaviour, IWindowZProvider
     {
         if (Find(WindowStack.DEFAULT) is null)
         {
-            settings.Add(new ModalZSettings { BazeZ = 3000f, StepZ = 500f, stackId = WindowStack.DEFAULT });
+            settings.Add(new ModalZSettings { BazeZ = WindowDepths.FirstDialog, StepZ = WindowDepths.DialogStep, stackId = WindowStack.DEFAULT });
         }
     }
 
@@ -54,9 +54,9 @@ public class MultiModalWindowZProvider : Behaviour, IWindowZProvider
     /// <summary>The base and step of one stack family.</summary>
     public sealed class ModalZSettings
     {
-        public float BazeZ;
+        public float BazeZ = WindowDepths.FirstDialog;
 
-        public float StepZ = 100f;
+        public float StepZ = WindowDepths.DialogStep;
 
         public string? stackId;
     }

@@ -10,9 +10,9 @@ namespace Corvanta.UI;
 /// <remarks>One provider per scene; the counter belongs to the run.</remarks>
 public class SubwindowZProvider : Behaviour, IWindowZProvider
 {
-    public float BaseNonModalZ = 300f;
+    public float BaseNonModalZ = WindowDepths.SubwindowOffset;
 
-    public float StepZ = 50f;
+    public float StepZ = WindowDepths.SubwindowStep;
 
     private GenericEventHandler<GameEvent>? _onOpened;
     private GenericEventHandler<GameEvent>? _onClosed;

@@ -14,8 +14,7 @@ public static class LoadingIndicatorContent
 
     public const string DataLoadingIndicatorId = "data_loading_indicator";
 
-    /// <summary>In front of every window and the loading screen (a smaller depth is nearer).</summary>
-    private const float IndicatorZ = 1f;
+    private const float IndicatorZ = WindowDepths.LoadingIndicator;
 
     private static readonly Vector2 _cornerSpinner = new(860f, -440f);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
@@ -74,6 +75,7 @@ public static class SystemWindowsContent
     public static WindowTemplate<Window> Dialog(string id, string? icon = null, int depth = 0) =>
         new WindowTemplate(id)
             .With<FreeOpenCloseStrategy>()
+            .With<StaticZStrategy>(z => z.StaticZ = WindowDepths.SystemDialog)
             .With<FadeWindowAnimation>()
             .With<SystemDialog>()
             .Content(visual =>
@@ -82,9 +84,7 @@ public static class SystemWindowsContent
                 var art = SceneArt.Load<SpriteCollectionData>(ArtKey);
 
                 // The shade and the panel take every click, so nothing behind a system message reacts.
-                var shade = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Ink, overlay, depth + 10);
-                shade.Color = new Color(shade.Color.R, shade.Color.G, shade.Color.B, 0x8C);
-                shade.SceneObject.AddComponent<BoxCollider2D>();
+                DialogArt.Shade(visual.Transform, depth + 10);
                 SceneArt.Sliced(visual.Transform, art, "system_panel", Vector2.Zero, _panelSize, overlay, depth + 11);
                 if (icon is not null)
                 {

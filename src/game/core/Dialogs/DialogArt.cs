@@ -15,11 +15,8 @@ internal static class DialogArt
 
     public static int Layer => SortingLayers.IdOf("Overlay");
 
-    /// <summary>
-    /// Where the screens' own pop-ups stand (the HQ's task list, its skin choice): behind every pop-up on the
-    /// window stack, which opens over them, and in front of the loading screen.
-    /// </summary>
-    public const float ScreenPopUpZ = 100f;
+    /// <summary>Where the screens' own pop-ups stand (the HQ's task list, its skin choice): behind every pop-up on the window stack.</summary>
+    public const float ScreenPopUpZ = WindowDepths.ScreenPopUp;
 
     /// <summary>A modal pop-up that fades in over a shade.</summary>
     public static WindowTemplate<Window> Modal(string id, Action<SceneObject> build) =>
@@ -33,12 +30,14 @@ internal static class DialogArt
 
     /// <summary>
     /// A pop-up on the window stack: it holds the one below while it shows, and that one is hidden meanwhile, so
-    /// only the top pop-up is seen over its shade.
+    /// only the top pop-up is seen over its shade. It stands a step in front of the one below, so while both show
+    /// (the lower one still fading in, the upper one fading out) the upper one is in front and takes the taps.
     /// </summary>
     public static WindowTemplate<TWindow> Stacked<TWindow>(string id)
         where TWindow : Window, new() =>
         new WindowTemplate<TWindow>(id)
             .With<ModalOpenCloseStrategy>()
+            .With<StackedZStrategy>()
             .With<HiddenWhileHeld>();
 
     /// <summary>A screen's own pop-up, outside the window stack, drawn behind the stacked pop-ups that open over it.</summary>
@@ -50,7 +49,8 @@ internal static class DialogArt
     /// <summary>How much of the screen behind a modal window its shade covers.</summary>
     public const float ShadeAlpha = 0.55f;
 
-    public static void Shade(Transform parent, int order)
+    /// <summary>The see-through shade of every modal window: the screen behind stays visible, dimmed, and none of it takes a tap.</summary>
+    public static ShapeRenderer Shade(Transform parent, int order)
     {
         var size = new Vector2(1920, 1080);
         var shade = SceneArt.Shape(parent, Vector2.Zero, size, ArtPalette.Ink, Layer, order);
@@ -59,6 +59,7 @@ internal static class DialogArt
 
         // The box fits sprites by itself, not shapes: sized by hand, it takes the taps meant for what lies under the shade.
         shade.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = size);
+        return shade;
     }
 
     public static SlicedSprite Panel(Transform parent, string sprite, Vector2 size, int order)

@@ -63,7 +63,7 @@ public class LoadingScreenTests
         var conflict = Assert.Throws<LoadingScreenConflictException>(() => control.Open("loading_b"));
         Assert.Equal("There is an already active loading screen loading_a", conflict.Message);
         Assert.Equal(WindowState.Inactive, second.State);
-        Assert.Equal(3000f, first.Transform.GetChild(0).Position.Z);
+        Assert.Equal(WindowDepths.LoadingScreen, first.Transform.GetChild(0).Position.Z);
 
         world.Tick();
         control.Close("loading_a");

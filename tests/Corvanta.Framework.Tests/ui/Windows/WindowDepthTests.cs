@@ -8,11 +8,11 @@ namespace Corvanta.Framework.Tests.UI.Windows;
 public class WindowDepthTests
 {
     [Theory]
-    [InlineData(1, 3000f)]
-    [InlineData(2, 2500f)]
-    [InlineData(3, 2000f)]
-    [InlineData(8, -500f)]
-    public void Stacked_dialogs_step_500_nearer_from_3000(int dialogs, float lastZ)
+    [InlineData(1, 0f)]
+    [InlineData(2, -100f)]
+    [InlineData(3, -200f)]
+    [InlineData(8, -700f)]
+    public void Stacked_dialogs_step_100_nearer_from_the_first_dialogs_depth(int dialogs, float lastZ)
     {
         using var w = new WindowsWorld();
         w.Service<ModalWindowZProvider>();
@@ -50,14 +50,14 @@ public class WindowDepthTests
             w.Tick();
         }
 
-        Assert.Equal([2000f, 2500f, 3000f], windows.Select(x => x.windowObject!.Transform.Position.Z));
+        Assert.Equal([-200f, -100f, 0f], windows.Select(x => x.windowObject!.Transform.Position.Z));
         Assert.Equal(WindowState.Holded, windows[1].State);
         Assert.Equal(WindowState.Active, windows[0].State);
 
         var list = w.T.Runtime.RenderList;
         var faces = Enumerable.Range(0, list.CommandCount).Select(i => list[i]).Where(c => c.Kind == RenderCommandKind.Circle).ToList();
         Assert.Equal(3, faces.Count);
-        Assert.Equal(2000f, faces[^1].Depth);
+        Assert.Equal(-200f, faces[^1].Depth);
 
         var hit = Physics2D.Raycast(Vector2.Zero, Vector2.Zero);
         Assert.Same(windows[0].windowObject, hit.Collider!.SceneObject.Transform.Parent!.SceneObject);
@@ -65,8 +65,8 @@ public class WindowDepthTests
 
     [Theory]
     [InlineData("side", 100f, "side")]
-    [InlineData("other", 2500f, "other")]
-    [InlineData("", 2000f, WindowStack.DEFAULT)]
+    [InlineData("other", -100f, "other")]
+    [InlineData("", -200f, WindowStack.DEFAULT)]
     public void Multi_modal_depth_uses_its_own_settings_else_the_default_entry_and_the_default_count(string stackId, float z, string pushedOn)
     {
         using var w = new WindowsWorld();
@@ -96,12 +96,12 @@ public class WindowDepthTests
             p.settings.Add(new MultiModalWindowZProvider.ModalZSettings { stackId = WindowStack.DEFAULT, BazeZ = 10f }));
 
         var entry = Assert.Single(added.settings);
-        Assert.Equal((3000f, 500f, WindowStack.DEFAULT), (entry.BazeZ, entry.StepZ, entry.stackId));
+        Assert.Equal((WindowDepths.FirstDialog, WindowDepths.DialogStep, WindowStack.DEFAULT), (entry.BazeZ, entry.StepZ, entry.stackId));
         Assert.Equal(10f, Assert.Single(given.settings).BazeZ);
     }
 
     [Fact]
-    public void Sub_windows_of_the_top_dialog_sit_300_then_350_in_front_and_closing_both_clears_the_parent()
+    public void Sub_windows_of_the_top_dialog_sit_30_then_35_in_front_and_closing_both_clears_the_parent()
     {
         using var w = new WindowsWorld();
         w.Service<ModalWindowZProvider>();
@@ -118,9 +118,9 @@ public class WindowDepthTests
         }
 
         var modalZ = ServiceLocator.GetService<ModalWindowZProvider>()!.WindowZ;
-        Assert.Equal(2500f, modalZ);
-        Assert.Equal(modalZ - 300f, first.windowObject!.Transform.Position.Z);
-        Assert.Equal(modalZ - 350f, second.windowObject!.Transform.Position.Z);
+        Assert.Equal(-100f, modalZ);
+        Assert.Equal(modalZ - 30f, first.windowObject!.Transform.Position.Z);
+        Assert.Equal(modalZ - 35f, second.windowObject!.Transform.Position.Z);
         Assert.Equal(2, SubwindowZProvider.CountOf("M"));
 
         w.Control.Close("S1");
@@ -145,6 +145,61 @@ public class WindowDepthTests
 
         Assert.Equal(7f, plain.windowObject.Transform.Position.Z);
         Assert.Equal(42f, fixedZ.windowObject!.Transform.Position.Z);
+    }
+
+    public static TheoryData<string, string> KindOverKind()
+    {
+        var pairs = new TheoryData<string, string>();
+        for (var front = 0; front < WindowDepths.FrontToBack.Length; front++)
+        {
+            for (var back = front + 1; back < WindowDepths.FrontToBack.Length; back++)
+            {
+                pairs.Add(WindowDepths.FrontToBack[front].Kind, WindowDepths.FrontToBack[back].Kind);
+            }
+        }
+
+        return pairs;
+    }
+
+    [Theory]
+    [MemberData(nameof(KindOverKind))]
+    public void Each_kind_of_the_depth_table_is_drawn_in_front_of_and_takes_the_pointer_from_every_kind_after_it(string front, string back)
+    {
+        using var t = new TestRuntime();
+        new SceneObject("Camera").AddComponent<Camera2D>();
+
+        // The one behind is made last and with the higher order: only the table's layer and depth can put the front one in front.
+        var near = Overlap(front, 0);
+        Overlap(back, 100);
+        t.Runtime.Tick(1f / 60f);
+
+        var list = t.Runtime.RenderList;
+        int nearAt = -1, farAt = -1;
+        for (var i = 0; i < list.CommandCount; i++)
+        {
+            nearAt = list[i].Order == 0 ? i : nearAt;
+            farAt = list[i].Order == 100 ? i : farAt;
+        }
+
+        Assert.True(nearAt > farAt, $"the {back} ({farAt}) is drawn after the {front} ({nearAt})");
+        Assert.Same(near, Physics2D.OverlapPoint(Vector2.Zero).Collider?.SceneObject);
+    }
+
+    // A full-screen rectangle with a collider, on the kind's layer at its depth.
+    private static SceneObject Overlap(string kind, int order)
+    {
+        var (_, layer, z) = WindowDepths.FrontToBack.Single(k => k.Kind == kind);
+        var obj = new SceneObject(kind);
+        obj.Transform.Position = new Vector3(0f, 0f, z);
+        obj.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Shape = ShapeKind.Rect;
+            s.Size = new Vector2(1920, 1080);
+            s.SortingLayer = SortingLayers.IdOf(layer);
+            s.Order = order;
+        });
+        obj.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1920, 1080));
+        return obj;
     }
 
     private static Window SubWindow(string id, string owner) =>

@@ -18,7 +18,7 @@ public class BlurProvider : Behaviour
     public int RenderTextureSizeDivider = 4;
 
     /// <summary>How far behind its window a back stands.</summary>
-    public float BlurOffsetZ = 50f;
+    public float BlurOffsetZ = WindowDepths.ShadeBehind;
 
     /// <summary>A softening mesh in front of everything the shot camera sees; active only while a picture is taken.</summary>
     public SceneObject? BlurScreen;

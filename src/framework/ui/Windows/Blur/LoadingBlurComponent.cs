@@ -19,7 +19,7 @@ public class LoadingBlurComponent : BlurComponent
     public float SecondDuration = 0.25f;
 
     /// <summary>Extra depth of the second back behind the first.</summary>
-    public float SecondBlurOffsetZ = 5f;
+    public float SecondBlurOffsetZ = WindowDepths.SecondShadeBehind;
 
     public MeshRenderer? secondBlurredBack;
 

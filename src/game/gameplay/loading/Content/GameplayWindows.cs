@@ -60,9 +60,7 @@ public static class GameplayWindows
             {
                 int overlay = SortingLayers.IdOf("Overlay");
                 var top = (330f + (ButtonStep * buttons.Length)) / 2f;
-                var shade = SceneArt.Shape(visual.Transform, Vector2.Zero, new Vector2(1920f, 1080f), ArtPalette.Ink, overlay, 0);
-                shade.Color = new Color(shade.Color.R, shade.Color.G, shade.Color.B, 0x8C);
-                shade.SceneObject.AddComponent<BoxCollider2D>();
+                DialogArt.Shade(visual.Transform, 0);
                 SceneArt.Sliced(visual.Transform, HudArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(DialogWidth, top * 2f), overlay, 1);
                 Label(visual.Transform, "Caption", caption, new Vector2(0f, top - 56f), 48f, FontStyle.Bold, Color.White, overlay);
                 SceneArt.Plain(visual.Transform, HudArt.Ui, icon, new Vector2(0f, top - 150f), overlay, 2);

@@ -53,6 +53,9 @@ public static class HudContent
     {
         var root = new SceneObject("HUD", parent);
 
+        // The whole HUD stands a step in front of the screen under it: its buttons take the taps where they overlap the screen's own.
+        root.Transform.Position = new Vector3(0f, 0f, WindowDepths.Hud);
+
         // Filed first: the side bars' icon columns file themselves in it when they wake.
         root.AddComponent<HudAnimatorRegister>();
         for (var i = 0; i < HudWindows.All.Count; i++)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
@@ -23,7 +24,7 @@ public class TutorialOpenDevice : Behaviour
 
     public string maskObjectId = string.Empty;
 
-    /// <summary>Depth of the backdrop; the masks lie half a unit behind it.</summary>
+    /// <summary>Depth of the backdrop; the masks stand just in front of it, so what they show is not dimmed.</summary>
     public float zPositoon;
 
     /// <summary>Seconds of game time before the highlight starts.</summary>
@@ -186,7 +187,7 @@ public class TutorialOpenDevice : Behaviour
             if (mask.Mask is { } obj)
             {
                 obj.Transform.SetParent(Transform, worldPositionStays: true);
-                obj.Transform.Position = new Vector3(mask.Position, zPositoon + 0.5f);
+                obj.Transform.Position = new Vector3(mask.Position, zPositoon + (WindowDepths.TutorialMask - WindowDepths.Tutorial));
             }
         }
 

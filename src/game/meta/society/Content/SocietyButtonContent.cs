@@ -33,7 +33,8 @@ public static class SocietyButtonContent
 
         var plate = SceneArt.Sliced(button.Transform, DialogArt.Ui, "caption_strip", new Vector2(0f, -74f), new Vector2(170f, 56f), layer, 4).SceneObject;
         plate.Name = LevelPlate;
-        var label = DialogArt.Text(plate.Transform, "Label", "hud_society_level", new Vector2(0f, 3f), 28, FontStyle.Bold, Color.White, 5);
+        // On the HUD's own layer: a pop-up's shade covers it as it covers the rest of the HUD.
+        var label = HudArt.Text(plate.Transform, "Label", "hud_society_level", new Vector2(0f, 3f), 28, Color.White, 5);
         plate.SetActive(false);
         button.AddComponent<SocietyLevelPlate>(p =>
         {

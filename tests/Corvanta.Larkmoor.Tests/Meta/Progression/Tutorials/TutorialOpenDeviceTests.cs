@@ -62,7 +62,9 @@ public sealed class TutorialOpenDeviceTests : IDisposable
         RunFrames(20);
         Assert.Equal(States.NewObjectsAnimation, _w.State);
         Assert.True(_back.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector3(100f, 50f, -2.5f), masks[0].Transform.Position);
+        // Half a unit nearer than the backdrop: the masks are drawn over it, so what they show is not dimmed.
+        Assert.Equal(new Vector3(100f, 50f, -3.5f), masks[0].Transform.Position);
+        Assert.All(masks, m => Assert.True(m.Transform.Position.Z < _back.Transform.Position.Z, "a mask stands behind the backdrop"));
         Assert.Equal(2f * masks[1].Transform.LocalScale.X, masks[0].Transform.LocalScale.X, 4);
         RunUntil(() => _w.State == States.Gameplay);
 

@@ -25,7 +25,7 @@ public static class TutorialVisualsContent
     public const string BubbleSoundEvent = "TutorialBubbleShown";
 
     /// <summary>Depth of the tutorial visuals: in front of the level and the HUD.</summary>
-    public const float Depth = -50f;
+    public const float Depth = WindowDepths.Tutorial;
 
     private const int BackOrder = 60;
     private const int PointerOrder = 64;
