@@ -14,20 +14,24 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 [Collection(AloneScenes.Name)]
 public sealed class SanFranciscoBedOrderTests
 {
-    /// <summary>The order's items, then the errands: what the nurse fetches on each trip before she is sent to the bed.</summary>
-    public static TheoryData<string, string> Orders => new()
+    /// <summary>
+    /// The order's items; the errands, each what the nurse fetches before she is sent to the bed; and the bubble after
+    /// each errand, a delivered item's place left empty.
+    /// </summary>
+    public static TheoryData<string, string, string> Orders => new()
     {
-        { "pills", "pills" },
-        { "pills,water", "pills|water" },
-        { "pills,water", "water,pills" },
-        { "bandage,pills", "pills|bandage" },
-        { "water,water", "water|water" },
-        { "water,water", "water,water" },
+        { "pills", "pills", "hidden" },
+        { "pills,water", "pills|water", ",water|hidden" },
+        { "pills,water", "water|pills", "pills,|hidden" },
+        { "pills,water", "water,pills", "hidden" },
+        { "bandage,pills", "pills|bandage", "bandage,|hidden" },
+        { "water,water", "water|water", ",water|hidden" },
+        { "water,water", "water,water", "hidden" },
     };
 
     [Theory]
     [MemberData(nameof(Orders))]
-    public void Each_errand_fills_what_the_bubble_asks_and_the_last_item_ends_the_order(string items, string errands)
+    public void Each_errand_fills_what_the_bubble_asks_and_the_last_item_ends_the_order(string items, string errands, string bubbles)
     {
         var ordered = items.Split(',');
         using var h = new HostedGame();
@@ -50,6 +54,7 @@ public sealed class SanFranciscoBedOrderTests
 
         var shown = new List<string>();
         var refused = string.Empty;
+        var held = new List<string>();
         foreach (var errand in errands.Split('|'))
         {
             foreach (var item in errand.Split(','))
@@ -62,44 +67,18 @@ public sealed class SanFranciscoBedOrderTests
 
             player.Tap(bed);
             Until(h, () => clinic.NurseQueue.TasksCount == 0 && clinic.Nurse.NurseState == Nurse.States.Idle ? clinic : null, "the nurse did not finish her errand");
-            var hands = string.Join(",", clinic.Nurse.inventory.Select(static s => s.currentItem?.id ?? "-"));
-            shown.Add((bubble.IsVisible ? string.Join(",", bubble.Ids) : "hidden") + " hands " + hands);
-        }
-
-        var expected = new List<string>();
-        var done = new bool[ordered.Length];
-        foreach (var errand in errands.Split('|'))
-        {
-            foreach (var item in errand.Split(','))
-            {
-                done[FirstWaiting(ordered, done, item)] = true;
-            }
-
-            var left = done.All(static d => d) ? "hidden" : string.Join(",", ordered.Select((id, i) => done[i] ? string.Empty : id));
-            expected.Add(left + " hands " + string.Join(",", clinic.Nurse.inventory.Select(static _ => "-")));
+            shown.Add(bubble.IsVisible ? string.Join(",", bubble.Ids) : "hidden");
+            held.AddRange(clinic.Nurse.inventory.Where(static s => s.currentItem is not null).Select(static s => s.currentItem!.id));
         }
 
         Assert.Equal(items, before);
         Assert.True(refused.Length == 0, "the counter refused what the bubble asks: " + refused);
-        Assert.Equal(expected, shown);
+        Assert.Equal(bubbles, string.Join("|", shown));
+        Assert.Empty(held);
         Assert.NotEqual((int)OrderItems.States.WaitItems, order.CurrentStateIndex);
-        Assert.True(patient.treatmentReward > 0, "the order booked no price");
+        Assert.Equal(level.prices!.GetOrderReward(new Order(Order.Class.Items, ordered)), patient.treatmentReward);
         Assert.All(bed.inSlots, slot => Assert.Null(slot.currentItem));
         Assert.Empty(h.Problems());
-    }
-
-    /// <summary>The first slot of the order still waiting for <paramref name="item"/>.</summary>
-    private static int FirstWaiting(string[] ordered, bool[] filled, string item)
-    {
-        for (var i = 0; i < ordered.Length; i++)
-        {
-            if (!filled[i] && ordered[i] == item)
-            {
-                return i;
-            }
-        }
-
-        throw new InvalidOperationException("The errands bring more " + item + " than the order asks.");
     }
 
     private static ClinicView View(SanFranciscoClinic clinic) => new(clinic);
