@@ -53,6 +53,12 @@ public class Order
         NoFallback = 0,
     }
 
+    /// <summary>
+    /// The most items one order asks for: the level generator's two-item orders. A device that takes item orders
+    /// needs this many in-slots, one per item, or it cannot hold all of what its patient asks.
+    /// </summary>
+    public const int MostItems = 2;
+
     public Class orderClass;
 
     /// <summary>Item ids, device ids, an illness or doctor id, depending on the class.</summary>

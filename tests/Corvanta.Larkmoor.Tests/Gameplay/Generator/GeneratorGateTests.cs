@@ -131,6 +131,23 @@ public sealed class GeneratorGateTests : IDisposable
     }
 
     [Fact]
+    public void A_new_players_first_ten_levels_are_ten_different_levels_and_each_is_met_again_on_a_retry()
+    {
+        string Scenario(int level)
+        {
+            var scenario = Generated(GateWorld.LoaderData(GateWorld.Starting), level);
+            _w.Gate.CleanUp();
+            return JsonConvert.SerializeObject(scenario.patientQueueData) + string.Join(",", scenario.targets) + "/" + scenario.levelTime;
+        }
+
+        var first = Enumerable.Range(1, 10).Select(Scenario).ToList();
+        var retried = Enumerable.Range(1, 10).Reverse().Select(Scenario).Reverse().ToList();
+
+        Assert.Equal(first.Count, first.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(first, retried);
+    }
+
+    [Fact]
     public void Illness_levels_follow_the_mode()
     {
         var endless = GateWorld.LoaderData(GateWorld.WithLab, keyIndex: 2);

@@ -229,7 +229,7 @@ public sealed class SanFranciscoClinic
                 .At(spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale))
                 .WithConfig(Plan.BedsConfigId)
                 .TurnOnBy<BedTurnOnStrategy>(s => s.myIndex = index)
-                .Slots(1, 0)
+                .Slots(Order.MostItems, 0)
                 .NurseSpot(front, WalkerDirection.TopLeft, new Vector2(200, 160))
                 .Mechanic<WaitForPatientMechanic>("WaitForPatient")
                 .Mechanic<StartTreatmentInBed>("StartTreatment")

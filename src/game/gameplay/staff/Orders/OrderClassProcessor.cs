@@ -22,6 +22,8 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 {
     public const string IconFormat = "{0}_icon";
 
+    public const string TooFewSlotsFormat = "{0} asks for {1} items, but device '{2}' holds {3}: give it an in-slot for each item.";
+
     /// <summary>The order in hand; set by the order processing before each run.</summary>
     public Order? currentOrder;
 
@@ -182,6 +184,15 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
     protected virtual void WaitForItems_Init()
     {
         SetupOrderedItems();
+        if (waitingIds.Length > filters.Length)
+        {
+            // The check below only looks at the slots there are: the items beyond them would never be asked for.
+            LMLogger.LogError(
+                LMLogCathegory.Gameplay,
+                string.Format(CultureInfo.InvariantCulture, TooFewSlotsFormat, currentOrder, waitingIds.Length, device?.SceneObject.Name, filters.Length),
+                this);
+        }
+
         var repeated = currentOrder is not null && ReferenceEquals(_itemWaitSetUpFor, currentOrder);
         var slots = device?.inSlots ?? [];
         for (var i = 0; i < filters.Length && i < slots.Length; i++)

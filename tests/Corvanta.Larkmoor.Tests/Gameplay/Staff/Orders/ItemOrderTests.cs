@@ -7,8 +7,14 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Staff.Orders;
 
 public sealed class ItemOrderTests : IDisposable
 {
-    private readonly TestRuntime _t = new();
-    private readonly ItemOrderFloor _floor = new();
+    private readonly TestRuntime _t = new(ownContent: true);
+    private readonly ItemOrderFloor _floor;
+
+    public ItemOrderTests()
+    {
+        _t.WriteLogProfile(nameof(LMLogProfileData), "Gameplay");
+        _floor = new ItemOrderFloor();
+    }
 
     public void Dispose() => _t.Dispose();
 
@@ -41,6 +47,21 @@ public sealed class ItemOrderTests : IDisposable
         Assert.Equal(ends ? 8 : 0, patient.treatmentReward);
         _floor.Clinic.Step(5);
         Assert.Equal(ends ? 8 : 0, patient.treatmentReward);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_device_with_fewer_in_slots_than_the_order_has_items_says_so_when_the_order_starts_to_wait(int inSlots, bool reported)
+    {
+        var (treat, order, _) = _floor.Device<OrderItems>("Bed0", inSlots, 0);
+        _floor.Floor.StartPlay();
+        _floor.Treat(treat, "flu", TreatmentFloor.Items("pill", "syrup"));
+
+        Assert.True(order.IsRunning());
+        var errors = _t.Log.Entries.Where(static e => e.Type == Corvanta.Engine.LogType.Error && e.Message.Contains("asks for 2 items", StringComparison.Ordinal)).ToList();
+        Assert.Equal(reported, errors.Count == 1);
+        Assert.All(errors, e => Assert.Contains("'" + treat.Device!.SceneObject.Name + "' holds 1", e.Message, StringComparison.Ordinal));
     }
 
     [Fact]
