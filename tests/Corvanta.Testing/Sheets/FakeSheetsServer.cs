@@ -17,6 +17,9 @@ namespace Corvanta.Testing.Sheets;
 public sealed class FakeSheetsServer : IDisposable
 {
     public const string JwtGrantType = "urn:ietf:params:oauth:grant-type:jwt-bearer";
+
+    /// <summary>The audience the service's token endpoint expects in an assertion, wherever that endpoint is reached.</summary>
+    public const string ServiceAudience = "https://oauth2.googleapis.com/token";
     public const int LastColumn = 52;
     public const int LastRow = 1000;
 
@@ -209,10 +212,10 @@ public sealed class FakeSheetsServer : IDisposable
         }
 
         var jwt = JwtAssertion.Verify(assertion, Key.Rsa, out var error);
-        if (jwt is null || jwt.Issuer != Key.ClientEmail || jwt.Audience != TokenUri)
+        if (jwt is null || jwt.Issuer != Key.ClientEmail || (jwt.Audience != ServiceAudience && jwt.Audience != TokenUri))
         {
             Interlocked.Increment(ref _refused);
-            var description = error ?? "Invalid issuer or audience.";
+            var description = error ?? "Invalid issuer or audience: " + jwt?.Issuer + ", " + jwt?.Audience;
             return (400, new JsonObject { ["error"] = "invalid_grant", ["error_description"] = description }.ToJsonString());
         }
 
