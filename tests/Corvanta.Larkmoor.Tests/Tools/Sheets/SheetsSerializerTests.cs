@@ -245,6 +245,21 @@ public sealed class SheetsSerializerTests : IDisposable
         Assert.DoesNotContain("SECRET", error.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_key_is_read_from_the_file_the_settings_name_and_a_missing_file_gives_none_and_a_warning_naming_only_the_path()
+    {
+        using var folder = new Corvanta.Testing.TempFolder();
+        var path = folder.Combine("service-account.json");
+        File.WriteAllText(path, _w.Server.ServiceAccountJson());
+        var settings = new SheetsSettings { KeyFilePath = path };
+        Assert.Equal(_w.Server.ServiceAccountJson(), settings.ReadCredential());
+
+        settings.KeyFilePath = folder.Combine("gone.json");
+        Assert.Null(settings.ReadCredential());
+        Assert.True(_w.Log.Contains(LogType.Warning, "The service-account key file " + settings.KeyFilePath + " can't be read"));
+        Assert.DoesNotContain(_w.Log.Entries, e => e.Message.Contains("PRIVATE KEY", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("https://sheets.googleapis.com/", "https://oauth2.googleapis.com/token", true)]
     [InlineData("http://127.0.0.1:9/", "http://127.0.0.1:9/token", true)]
