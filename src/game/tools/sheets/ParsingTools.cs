@@ -30,6 +30,11 @@ public static class ParsingTools
         {
             foreach (var valueRange in batch.ValueRanges ?? throw new InvalidDataException("The batch answer holds no value ranges"))
             {
+                if (valueRange is null)
+                {
+                    throw new InvalidDataException("The batch answer holds an empty value range");
+                }
+
                 var match = FindRange(ranges, valueRange.Range);
                 if (match is null)
                 {
@@ -41,6 +46,11 @@ public static class ParsingTools
                 var rows = new List<List<string>>(values.Count);
                 foreach (var row in values)
                 {
+                    if (row is null)
+                    {
+                        throw new InvalidDataException("The value range " + valueRange.Range + " holds an empty row");
+                    }
+
                     var cells = new List<string>(row.Count);
                     foreach (var cell in row)
                     {

@@ -9,6 +9,8 @@ public sealed class SheetsCall
     private static readonly JsonSerializerSettings _json = new()
     {
         TypeNameHandling = TypeNameHandling.None,
+        // The answers are outside text: "$type", "$id" and "$ref" in them are plain members, never instructions.
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         MaxDepth = 64,
         NullValueHandling = NullValueHandling.Ignore,
     };

@@ -69,6 +69,17 @@ public sealed class ParsingToolsTests : IDisposable
         [null, new BatchUpdateValuesResponse { SpreadsheetId = "d" }, new BatchUpdateSpreadsheetResponse(), new SheetsCallFailure(SheetsCallKind.BatchGetValues, "d", 3, "down")];
 
     [Fact]
+    public void Type_and_reference_members_in_an_answer_are_plain_cells_never_instructions()
+    {
+        var answer = SheetsCall.BatchGetValues("doc", ["Log!A1:B1"])
+            .ReadAnswer("""{"valueRanges":[{"range":"Log!A1:B1","values":[["a",{"$type":null}],[{"$ref":"1"}]]}]}""");
+
+        var data = Assert.Single(ParsingTools.DataFromBatchResponse(answer, [new CellRange("Log!A1:B1")]));
+        Assert.Equal("a", data.Data[0][0]);
+        Assert.Contains("\"$type\": null", data.Data[0][1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Blocks_to_write_carry_their_range_text_rows_and_dimension()
     {
         var data = new SheetData("Log!B5:Z5") { Data = [["a", "b"], ["c"]] };

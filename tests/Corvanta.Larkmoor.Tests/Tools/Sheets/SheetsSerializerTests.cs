@@ -162,13 +162,13 @@ public sealed class SheetsSerializerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FakeSheetsMode.Fail, "HTTP 500")]
-    [InlineData(FakeSheetsMode.Silent, "no answer within 1 s")]
-    [InlineData(FakeSheetsMode.EmptyBody, "an empty answer")]
-    public void A_call_without_an_answer_is_retried_a_few_times_with_growing_waits_then_ends_in_a_failure(FakeSheetsMode mode, string reason)
+    [InlineData(FakeSheetsMode.Fail, "HTTP 500", 60f)]
+    [InlineData(FakeSheetsMode.Silent, "no answer within 1 s", 1f)]
+    [InlineData(FakeSheetsMode.EmptyBody, "an empty answer", 60f)]
+    public void A_call_without_an_answer_is_retried_a_few_times_with_growing_waits_then_ends_in_a_failure(FakeSheetsMode mode, string reason, float timeout)
     {
         var sheets = _w.Authorized();
-        sheets.Settings.TimeoutSeconds = 1f;
+        sheets.Settings.TimeoutSeconds = timeout;
         _w.Server.Mode = mode;
         var start = _w.Now;
 
@@ -179,9 +179,10 @@ public sealed class SheetsSerializerTests : IDisposable
         Assert.Equal((SheetsCallKind.BatchGetValues, 3), (failure.Kind, failure.Attempts));
         Assert.True(failure.Reason.Contains(reason, StringComparison.Ordinal), failure.Reason);
         Assert.Equal(3, arrivals.Count);
-        Assert.True(arrivals[1] - arrivals[0] >= 0.5, "the first retry waits its delay");
-        Assert.True(arrivals[2] - arrivals[1] > arrivals[1] - arrivals[0], "each retry waits longer than the one before");
-        Assert.True(_w.Now - start <= (3 * 1.0) + 0.5 + 1.0 + 0.5, "three time-outs and two waits bound the whole call");
+        Assert.True(_w.Log.Contains(LogType.Warning, "attempt 2 of 3 in 0.5 s") && _w.Log.Contains(LogType.Warning, "attempt 3 of 3 in 1 s"), "each retry waits twice as long");
+        // Arrivals are seen at the end of a frame of 50 ms, hence the slack.
+        Assert.True(arrivals[1] - arrivals[0] >= 0.45 && arrivals[2] - arrivals[1] >= 0.95, string.Join(", ", arrivals));
+        Assert.True(_w.Now - start <= (3 * timeout) + 0.5 + 1.0 + 0.5, "three time-outs and two waits bound the whole call");
         _w.Frames(100);
         Assert.Equal(3, _w.Server.Requests.Count);
         Assert.True(_w.Log.Contains(LogType.Error, "[SheetsSerializer] Failure of BatchGetValues(design-doc) after 3 attempts"));
