@@ -117,7 +117,7 @@ public sealed class SheetsApiClient : IDisposable
         {
             return SheetsAnswer.Failed("authorization refused: " + e.Error?.Error + " " + e.Error?.ErrorDescription, (int)(e.StatusCode ?? 0));
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException or Newtonsoft.Json.JsonException)
         {
             return SheetsAnswer.Failed(e.GetType().Name + ": " + e.Message);
         }

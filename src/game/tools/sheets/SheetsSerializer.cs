@@ -109,7 +109,7 @@ public class SheetsSerializer : Behaviour
 
             return (call.ReadAnswer(answer.Body) as BatchGetValuesResponse)?.ValueRanges;
         }
-        catch (Exception e) when (e is HttpRequestException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is HttpRequestException or Newtonsoft.Json.JsonException or ObjectDisposedException or InvalidOperationException)
         {
             LMLogger.LogError(LMLogCathegory.Data, BlockingReadFailedMessage + e.Message);
             return null;
@@ -183,7 +183,9 @@ public class SheetsSerializer : Behaviour
             }
 
             _inFlight = null;
-            var outcome = sending.IsCompleted ? Read(call, sending.Result) : (null, "no answer within " + Settings.TimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            var outcome = !sending.IsCompleted ? (null, "no answer within " + Settings.TimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " s")
+                : sending.IsCompletedSuccessfully ? Read(call, sending.Result)
+                : (null, "the call broke off: " + sending.Exception?.GetBaseException().GetType().Name);
             cancellation.Dispose();
             if (outcome.Answer is { } answer)
             {
