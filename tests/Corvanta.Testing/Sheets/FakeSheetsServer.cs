@@ -513,6 +513,9 @@ public sealed class FakeSheetsServer : IDisposable
     {
         var bytes = Encoding.UTF8.GetBytes(answer.Body);
         context.Response.StatusCode = answer.Status;
+        // The listener can leave a kept-alive connection hanging after an empty answer; one connection per call
+        // keeps every request of a test reaching the handler.
+        context.Response.KeepAlive = false;
         context.Response.ContentType = "application/json; charset=UTF-8";
         context.Response.ContentLength64 = bytes.Length;
         await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
