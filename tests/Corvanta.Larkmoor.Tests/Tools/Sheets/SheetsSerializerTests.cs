@@ -180,7 +180,7 @@ public sealed class SheetsSerializerTests : IDisposable
         Assert.True(failure.Reason.Contains(reason, StringComparison.Ordinal), failure.Reason);
         Assert.True(arrivals.Count == 3, "every attempt reaches the service: " + string.Join(" | ", _w.Log.Entries.Where(e => e.Type == LogType.Warning).Select(e => e.Message)));
         Assert.True(_w.Log.Contains(LogType.Warning, "attempt 2 of 3 in 0.5 s") && _w.Log.Contains(LogType.Warning, "attempt 3 of 3 in 1 s"), "each retry waits twice as long");
-        // Arrivals are seen at the end of a frame of 50 ms, hence the slack.
+        // Arrivals are seen at the end of a frame, hence the slack.
         Assert.True(arrivals[1] - arrivals[0] >= 0.45 && arrivals[2] - arrivals[1] >= 0.95, string.Join(", ", arrivals));
         Assert.True(_w.Now - start <= (3 * timeout) + 0.5 + 1.0 + 0.5, "three time-outs and two waits bound the whole call");
         _w.Frames(100);

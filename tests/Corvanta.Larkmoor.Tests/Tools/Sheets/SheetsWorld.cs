@@ -43,23 +43,28 @@ internal sealed class SheetsWorld : IDisposable
     }
 
     /// <summary>
-    /// Runs frames of 50 ms until <paramref name="done"/> holds, giving the loopback calls real time between
-    /// frames; notes the engine time at which each request arrived. Fails when it never holds.
+    /// Runs frames until <paramref name="done"/> holds, the engine's clock going no faster than the wall clock (and
+    /// at most 50 ms a frame), so a time-out of the client is never shorter than the time the loopback call really
+    /// had, however busy the machine; notes the engine time at which each request arrived. Fails when it never holds.
     /// </summary>
-    public List<double> RunUntil(Func<bool> done, int maxFrames = 4000)
+    public List<double> RunUntil(Func<bool> done, double maxSeconds = 60)
     {
         var arrivals = new List<double>();
-        for (var frame = 0; frame < maxFrames && !done(); frame++)
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var last = 0.0;
+        while (!done() && wall.Elapsed.TotalSeconds < maxSeconds)
         {
-            _t.Tick(0.05f);
             Thread.Sleep(3);
+            var now = wall.Elapsed.TotalSeconds;
+            _t.Tick((float)Math.Clamp(now - last, 0.001, 0.05));
+            last = now;
             while (arrivals.Count < Server.Requests.Count)
             {
                 arrivals.Add(Now);
             }
         }
 
-        Assert.True(done(), "the condition never held within " + maxFrames + " frames");
+        Assert.True(done(), "the condition never held within " + maxSeconds + " s");
         return arrivals;
     }
 
