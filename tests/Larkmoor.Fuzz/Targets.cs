@@ -78,8 +78,21 @@ public static class Targets
             new("location-config", Files(content, Path.Combine("StreamingAssets", "Locations"), "*.json"), b => LocationConfigCheck.Run(LocationConfigJson.Parse(Text(b)), null), typeof(InvalidDataException)),
             new("balance", [File.ReadAllBytes(Path.Combine(content, "data", "BalanceData.json"))], b => BalanceJson.Parse(Text(b)), typeof(InvalidDataException)),
             SaveBlob("blob-live-ops", new List<LiveOpSaveData> { new TowerOfFortuneSaveData { id = "tower", runClaimed = true }, new LiveOpSaveData { id = "plain" } }),
+#if LARKMOOR_DEVELOPER
+            new("a1-range", [Encoding.UTF8.GetBytes("'Device5'!A3:D3"), Encoding.UTF8.GetBytes(" Configs!B4:100")], b => _ = new Corvanta.Larkmoor.Sheets.CellRange(Text(b)).ToString(), typeof(FormatException), typeof(OverflowException)),
+            new("sheets-answer", [Encoding.UTF8.GetBytes(SheetsAnswerSeed)], b =>
+            {
+                var answer = Corvanta.Larkmoor.Sheets.SheetsCall.BatchGetValues("doc", ["Log!A1:C3"]).ReadAnswer(Text(b));
+                Corvanta.Larkmoor.Sheets.ParsingTools.DataFromBatchResponse(answer, [new Corvanta.Larkmoor.Sheets.CellRange("Log!A1:C3")]);
+            }, typeof(JsonException)),
+#endif
         ];
     }
+
+#if LARKMOOR_DEVELOPER
+    // A batch read as the sheets service answers it: one block, trailing empty cells left out.
+    private const string SheetsAnswerSeed = """{"spreadsheetId":"doc","valueRanges":[{"range":"Log!A1:C3","majorDimension":"ROWS","values":[["a","1"],[],["b","2","x"]]}]}""";
+#endif
 
     private static FuzzTarget DataFile(string name, string file, Func<string, bool> save, Func<string, object?> load) =>
         new(name, [Saved(file, save)], b =>

@@ -137,7 +137,8 @@ internal sealed class GameSourceReferences
         var platform = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
         return platform
             .Where(p => Path.GetFileName(p) is var n && !n.StartsWith("Corvanta.Larkmoor", StringComparison.Ordinal) && !n.StartsWith("Larkmoor", StringComparison.Ordinal))
-            .Concat(Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").Where(p => Path.GetFileName(p) is "Corvanta.Engine.dll" or "Corvanta.Framework.dll" or "Telvar.dll" or "Newtonsoft.Json.dll"))
+            .Concat(Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").Where(p => Path.GetFileName(p) is "Corvanta.Engine.dll" or "Corvanta.Framework.dll" or "Telvar.dll" or "Newtonsoft.Json.dll"
+                || Path.GetFileName(p).StartsWith("Google.Apis", StringComparison.Ordinal)))
             .Distinct(StringComparer.Ordinal)
             .Where(File.Exists)
             .Select(p => MetadataReference.CreateFromFile(p));
