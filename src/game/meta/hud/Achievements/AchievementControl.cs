@@ -323,10 +323,9 @@ public class AchievementControl : Behaviour
     // During a level everything waits for its end, the refused batches too.
     private void ResendUnconfirmed()
     {
-        if (!isLevelRunning && _unconfirmed.achievements is { Count: > 0 })
+        if (!isLevelRunning)
         {
-            ValidateProgress(queuedAchievementsForValidation);
-            queuedAchievementsForValidation.Clear();
+            ProcessValidationQueue();
         }
     }
 
