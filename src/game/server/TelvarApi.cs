@@ -14,7 +14,6 @@ namespace Corvanta.TelvarBridge;
 /// </summary>
 public partial class TelvarApi : Behaviour, IUpdatable
 {
-    private const string RefreshCommand = "refresh";
     private const string MetricsFormat = "[Metrics:] {0}, {1}, {2}, {3}, {4}, {5}";
 
     /// <summary>The context the facade takes its bridge from; set before <see cref="Init"/>.</summary>
@@ -29,6 +28,12 @@ public partial class TelvarApi : Behaviour, IUpdatable
         add => LockFreeHandlers.Add(ref _onPause, value);
         remove => LockFreeHandlers.Remove(ref _onPause, value);
     }
+
+    /// <summary>
+    /// Raised on the main thread just before a "refresh" goes out, so that whoever still holds unconfirmed
+    /// state can send it first and the refreshed state already carries it.
+    /// </summary>
+    public event Action? OnRefreshing;
 
     /// <summary>The bridge in use; none before <see cref="Init"/>.</summary>
     public ITelvarNative? Manager { get; private set; }
@@ -56,7 +61,15 @@ public partial class TelvarApi : Behaviour, IUpdatable
 
     /// <summary>Passes the command on unchanged; callbacks and contract may be null. Only the gateways call it: the rest of the game sends through them.</summary>
     public void SendCommand(string commandName, object? contract, ResponseCallback? onSucceed, ResponseCallback? onFailed, SendMode sendMode = SendMode.Default)
-        => RequireManager().SendCommand(commandName, contract, onSucceed, onFailed, sendMode);
+    {
+        var manager = RequireManager();
+        if (commandName == CommandNames.REFRESH)
+        {
+            OnRefreshing?.Invoke();
+        }
+
+        manager.SendCommand(commandName, contract, onSucceed, onFailed, sendMode);
+    }
 
     /// <summary>
     /// Sends an analytics event: each text with "_" as "." and in capitals (the same on every machine),
@@ -76,7 +89,7 @@ public partial class TelvarApi : Behaviour, IUpdatable
     /// <summary>Called when an advertisement starts: the pause and resume it causes are kept from the library.</summary>
     public void IgnoreNextFocusLost()
     {
-        SendCommand(RefreshCommand, null, null, null, SendMode.Default);
+        SendCommand(CommandNames.REFRESH, null, null, null, SendMode.Default);
         _ignoreNextFocusLost = true;
     }
 

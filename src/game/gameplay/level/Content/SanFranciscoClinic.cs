@@ -435,6 +435,7 @@ public sealed class SanFranciscoClinic
         Nurse.Transform.LocalScale = Scaled;
         Nurse.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = NurseConfigId);
         NurseQueue.nurse = Nurse;
+        WearNurseCap(Nurse);
         TaskLabelContent.BuildQueueVisual(Floor, SortingLayers.IdOf("UI"), 5);
     }
 
@@ -467,6 +468,35 @@ public sealed class SanFranciscoClinic
 
     /// <summary>The nurse's upgrade: how many hands she carries with.</summary>
     public const string NurseConfigId = "sf_nurse";
+
+    /// <summary>How many drawings the nurse's cap has: one more star for each staff upgrade bought.</summary>
+    public const int NurseCapLevels = 4;
+
+    /// <summary>Where the cap sits on her head, from the head's chin anchor, in head units.</summary>
+    private static readonly Vector2 _capOnHead = new(2f, 50f);
+
+    /// <summary>
+    /// The nurse wears her staff upgrade on her cap, changed in the level's upgrade stage like the devices. The cap
+    /// rides on her head, so it shows from the front and the back alike; it is not filed for the cards, which
+    /// picture her with a look of their own.
+    /// </summary>
+    private static void WearNurseCap(Nurse nurse)
+    {
+        var head = nurse.Transform.Find(CharacterTemplate.BoneFollowerName + "/" + CharacterTemplate.HeadName);
+        if (head is null)
+        {
+            LMLogger.LogError(LMLogCathegory.Gameplay, "The nurse has no head to wear her cap on", nurse.SceneObject);
+            return;
+        }
+
+        var art = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
+        var cap = SceneArt.Plain(head, art, NurseCapPrefix + "_0", _capOnHead, Standing, 2);
+        cap.SceneObject.Name = "Cap";
+        FollowLevels(cap, NurseConfigId, NurseCapPrefix, NurseCapLevels);
+    }
+
+    /// <summary>The cap's drawings: this, "_", then the nurse's upgrade level.</summary>
+    public const string NurseCapPrefix = "nurse_cap";
 
     private Device Add(Device device)
     {

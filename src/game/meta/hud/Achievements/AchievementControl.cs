@@ -14,8 +14,8 @@ namespace Corvanta.Larkmoor;
 /// during a level the progress is held back and goes out in one command when the level ends.
 /// </summary>
 /// <remarks>
-/// A batch the server did not take stays queued and goes out again with the next one, so the server's
-/// count never falls behind for good.
+/// A batch the server did not take stays queued and goes out again with the next one or just before the
+/// next "refresh", so the server's count never falls behind for good.
 /// </remarks>
 public class AchievementControl : Behaviour
 {
@@ -60,6 +60,8 @@ public class AchievementControl : Behaviour
     private readonly GenericEventHandler<GameEvent> _onWindow;
     private readonly GenericEventHandler<GameEvent> _onLevelStarted;
     private readonly GenericEventHandler<GameEvent> _onLevelEnded;
+    private readonly Action _onRefreshing;
+    private TelvarApi? _refreshSource;
     private bool _subscribed;
 
     public AchievementControl()
@@ -76,6 +78,7 @@ public class AchievementControl : Behaviour
                 SortAchievements();
             }
         };
+        _onRefreshing = ResendUnconfirmed;
         _onLevelStarted = _ => isLevelRunning = true;
         _onLevelEnded = _ =>
         {
@@ -280,6 +283,12 @@ public class AchievementControl : Behaviour
             EventManager.Unsubscribe(GameplayEvents.SAVE_GAMEPLAY_RESULT, _onLevelEnded);
         }
 
+        if (_refreshSource is not null)
+        {
+            _refreshSource.OnRefreshing -= _onRefreshing;
+            _refreshSource = null;
+        }
+
         ServiceLocator.UnregisterService(this);
     }
 
@@ -304,6 +313,20 @@ public class AchievementControl : Behaviour
         EventManager.Subscribe(GameplayEvents.LEVEL_INTERRUPTED, _onLevelEnded);
         EventManager.Subscribe(GameplayEvents.SAVE_GAMEPLAY_RESULT, _onLevelEnded);
         _subscribed = true;
+        _refreshSource = ServiceLocator.GetService<TelvarApi>();
+        if (_refreshSource is not null)
+        {
+            _refreshSource.OnRefreshing += _onRefreshing;
+        }
+    }
+
+    // During a level everything waits for its end, the refused batches too.
+    private void ResendUnconfirmed()
+    {
+        if (!isLevelRunning)
+        {
+            ProcessValidationQueue();
+        }
     }
 
     private void ResetCards()

@@ -108,6 +108,32 @@ public sealed class AchievementControlTests : IDisposable
         Assert.Equal([2], Assert.IsType<AchievementProgressContract>(_world.Server.Sent[1].Contract).achievements!["heal"].deltaProgress!);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "achievement-progress", "achievement-progress", "refresh" })]
+    [InlineData(true, new[] { "achievement-progress", "refresh" })]
+    public void A_refused_batch_goes_out_again_just_before_a_refresh_unless_a_level_runs(bool levelRunning, string[] expected)
+    {
+        _world.Control(3, AchievementWorld.Achievement("heal", "treat_patient", true, 50));
+        AchievementWorld.Raise("treat_patient", 2);
+        _world.Server.Sent[0].OnFailed!("{}");
+        if (levelRunning)
+        {
+            EventManager.Notify(GameplayEvents.LEVEL_STARTED);
+        }
+
+        _world.Api.Player.Refresh();
+
+        Assert.Equal(expected, _world.Server.Sent.Select(s => s.Name));
+        if (!levelRunning)
+        {
+            Assert.Equal([2], Assert.IsType<AchievementProgressContract>(_world.Server.Sent[1].Contract).achievements!["heal"].deltaProgress!);
+            _world.Server.Sent[1].OnSucceed?.Invoke("{}");
+            _world.Api.Player.Refresh();
+            Assert.Equal("refresh", _world.Server.Sent[^1].Name);
+            Assert.Equal(4, _world.Server.Sent.Count);
+        }
+    }
+
     [Fact]
     public void The_time_online_never_saves_on_progress_but_its_tier_and_claim_save()
     {

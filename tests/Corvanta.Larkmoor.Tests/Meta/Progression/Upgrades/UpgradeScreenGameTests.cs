@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Progression.Content;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.User;
@@ -161,6 +162,28 @@ public sealed class UpgradeScreenGameTests : IDisposable
         var shown = clinic.Where(d => d.SceneObject.Name.StartsWith("Bed", StringComparison.Ordinal) && d.SceneObject.ActiveInHierarchy).ToList();
         Assert.Equal(beds, shown.Count);
         Assert.All(shown, bed => Assert.Equal(skin, bed.SceneObject.GetComponentInChildren<DropTargetHighlight>()!.skeleton!.Skeleton!.Skin!.Name));
+        Assert.Empty(_h.UnexpectedProblems());
+    }
+
+    // The nurse's staff upgrade shows on her cap, one more star for each level.
+    [Theory]
+    [InlineData(0, "nurse_cap_0")]
+    [InlineData(2, "nurse_cap_2")]
+    [InlineData(3, "nurse_cap_3")]
+    public void The_nurse_wears_the_cap_of_her_bought_staff_level(int level, string cap)
+    {
+        var record = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData("SanFrancisco")!;
+        record.SetUpgradeLevel(SanFranciscoClinic.NurseConfigId, level);
+        StartShift(OpenScreen(20));
+
+        var roots = new List<SceneObject>();
+        ServiceLocator.GetService<GameplayCycle>()!.SceneObject.Scene!.GetRootObjects(roots);
+        var nurse = roots.Select(r => r.GetComponentInChildren<Nurse>(true)).Single(n => n is not null)!;
+        var pictures = new List<SpriteSwapUpgradeAnimation>();
+        nurse.GetComponentsInChildren(true, pictures);
+        var picture = Assert.Single(pictures);
+        Assert.True(picture.SceneObject.ActiveInHierarchy, "the cap is hidden");
+        Assert.Equal(cap, picture.sprite!.CurrentSprite?.Name);
         Assert.Empty(_h.UnexpectedProblems());
     }
 
