@@ -3,10 +3,6 @@ using System.Xml.Serialization;
 namespace Corvanta.Larkmoor;
 
 /// <summary>One quest task.</summary>
-/// <remarks>
-/// The balance and the server config carry it whole, but HQ events and gifts run without a task condition, so
-/// nothing in play checks <see cref="TaskType"/> or <see cref="TaskData"/>.
-/// </remarks>
 public class RequiredImprovements
 {
     [XmlAttribute]
