@@ -36,6 +36,7 @@ public sealed class FirstSceneStartupTests : IDisposable
         Assert.NotNull(app.GetComponent<SleepHandler>());
         Assert.NotNull(app.GetComponent<FpsLimiter>());
         Assert.NotNull(app.GetComponent<Letterboxer>());
+        Assert.Equal(Corvanta.Larkmoor.Tutorials.Content.GameTutorials.TwoItems, app.GetComponent<TutorialLogger>()?.blockIDToLog);
         Assert.NotNull(ServiceLocator.GetService<LevelSelector>());
         Assert.All(
             new[] { WindowIds.LOADING_SCREEN, LoadingIndicatorContent.LoadingIndicatorId, LoadingIndicatorContent.DataLoadingIndicatorId },

@@ -51,6 +51,8 @@ public static class Application
 
     public static string DeviceModel => Info.DeviceModel;
 
+    public static string DeviceUniqueIdentifier => Info.DeviceUniqueIdentifier;
+
     public static void OpenUrl(string url) => Info.OpenUrl(url);
 
     public static void CopyToClipboard(string text) => Info.CopyToClipboard(text);

@@ -5,7 +5,11 @@ namespace Corvanta.Engine;
 /// <summary>Facts about the running application and the requests the game makes of its host.</summary>
 public sealed class ApplicationInfo
 {
+    /// <summary>The file in the data folder that keeps <see cref="DeviceUniqueIdentifier"/>.</summary>
+    public const string DeviceIdFileName = "device-id";
+
     private readonly List<string> _openedUrls = new();
+    private string? _deviceUniqueIdentifier;
 
     internal ApplicationInfo(EngineOptions options)
     {
@@ -76,6 +80,12 @@ public sealed class ApplicationInfo
     /// <summary>The device's model name. A desktop has none of its own, and the machine's name is the player's business.</summary>
     public string DeviceModel { get; set; } = "Desktop " + RuntimeInformation.OSArchitecture.ToString();
 
+    /// <summary>
+    /// This installation's identifier: made at random on first use and kept in the data folder, so it says
+    /// nothing about the machine or the player and stays the same from one run to the next.
+    /// </summary>
+    public string DeviceUniqueIdentifier => _deviceUniqueIdentifier ??= LoadOrMakeDeviceId();
+
     public void OpenUrl(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
@@ -91,6 +101,42 @@ public sealed class ApplicationInfo
     }
 
     public void Quit() => QuitRequested = true;
+
+    private string LoadOrMakeDeviceId()
+    {
+        var path = Path.Combine(PersistentDataPath, DeviceIdFileName);
+        try
+        {
+            if (File.Exists(path) && Guid.TryParseExact(File.ReadAllText(path).Trim(), "N", out var kept))
+            {
+                return kept.ToString("N");
+            }
+        }
+        catch (IOException e)
+        {
+            EngineLog.LogWarning("The device id could not be read (" + e.Message + "); a new one is made.");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            EngineLog.LogWarning("The device id could not be read (" + e.Message + "); a new one is made.");
+        }
+
+        var made = Guid.NewGuid().ToString("N");
+        try
+        {
+            AtomicFile.WriteAllText(path, made);
+        }
+        catch (IOException e)
+        {
+            EngineLog.LogWarning("The device id could not be kept (" + e.Message + "); it holds for this run only.");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            EngineLog.LogWarning("The device id could not be kept (" + e.Message + "); it holds for this run only.");
+        }
+
+        return made;
+    }
 
     private static string DetectLanguage()
     {

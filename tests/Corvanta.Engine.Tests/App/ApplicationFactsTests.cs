@@ -16,6 +16,27 @@ public class ApplicationFactsTests
         Assert.Equal("en", app.SystemLanguage);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not an id")]
+    public void The_device_id_is_made_once_and_kept_across_runs_and_a_damaged_one_is_remade(string? kept)
+    {
+        using var t = new TestRuntime(deferStart: true);
+        var file = Path.Combine(t.DataDir, ApplicationInfo.DeviceIdFileName);
+        if (kept is not null)
+        {
+            Directory.CreateDirectory(t.DataDir);
+            File.WriteAllText(file, kept);
+        }
+
+        var first = t.Start().Application.DeviceUniqueIdentifier;
+
+        Assert.Matches("^[0-9a-f]{32}$", first);
+        Assert.Equal(first, File.ReadAllText(file));
+        using var again = new EngineRuntime(EngineOptions.ForTests(t.DataDir) with { LogToFile = false });
+        Assert.Equal(first, again.Application.DeviceUniqueIdentifier);
+    }
+
     [Fact]
     public void Random_ranges_keep_their_bounds_and_a_seed_replays()
     {

@@ -76,6 +76,7 @@ public class Scroller2D : StateMachine, IWindowElement
     protected Transform scrollTempAnchor = null!;
 
     private Camera2D? _screenCamera;
+    private bool _reportedNoInputControl;
 
     public enum States
     {
@@ -160,12 +161,30 @@ public class Scroller2D : StateMachine, IWindowElement
     /// <summary>Checks the pinch before the state's own step, so two fingers take over from any other state.</summary>
     public override void Tick()
     {
-        if (isActive && Input.TouchCount >= 2 && CurrentStateIndex != (int)States.Zooming && !InputControl.IsBlocked)
+        if (isActive && Input.TouchCount >= 2 && CurrentStateIndex != (int)States.Zooming && PinchAllowed())
         {
             SetState(States.Zooming);
         }
 
         base.Tick();
+    }
+
+    // Only the input control knows whether input is blocked; without one the pinch is left alone, and a scene
+    // that lacks it hears so once, not on every frame both fingers stay down.
+    private bool PinchAllowed()
+    {
+        if (InputControl.Current is null)
+        {
+            if (!_reportedNoInputControl)
+            {
+                _reportedNoInputControl = true;
+                Logger.LogError(ModulesLogCathegory.UIElements, "[Scroller2D] No input control in the scene: two fingers cannot zoom the map.", this);
+            }
+
+            return false;
+        }
+
+        return !InputControl.IsBlocked;
     }
 
     public override void InitializeMachine()

@@ -201,20 +201,14 @@ public sealed partial class ServerConfigApplication
         b.seasonData = new SerializableDictionary<string, SeasonData>();
         foreach (var (id, season) in Required(config.seasonData, "seasonData"))
         {
-            b.seasonData.Add(id, Season(Required(season, "season " + id)));
+            b.seasonData.Add(id, new SeasonData(Required(season, "season " + id)));
         }
 
         b.seasonDlcData = RecordCopy.Serializable(Required(config.seasonDlcData, "seasonDlcData"));
         b.influencerData = new SerializableDictionary<string, InfluencerData>();
         foreach (var (id, influencer) in Required(config.influencerData, "influencerData"))
         {
-            Required(influencer, "influencer " + id);
-            b.influencerData.Add(id, new InfluencerData
-            {
-                charactersVisualSettings = influencer.charactersVisualSettings,
-                patientAppearSettings = influencer.patientAppearSettings,
-                animationSettingsItem = influencer.animationSettingsItem,
-            });
+            b.influencerData.Add(id, new InfluencerData(Required(influencer, "influencer " + id)));
             if (influencer.animationSettingsItem is { } item)
             {
                 _animationItems.Add(item);
@@ -223,22 +217,6 @@ public sealed partial class ServerConfigApplication
 
         b.influencerDlcData = RecordCopy.Serializable(Required(config.influencerDlcData, "influencerDlcData"));
     }
-
-    private static SeasonData Season(ServerSeasonData server) => new()
-    {
-        charactersVisualSettings = server.charactersVisualSettings!,
-        patientAppearSettings = server.patientAppearSettings!,
-        targetPlayerAvatarIds = RecordCopy.Serializable(Required(server.targetPlayerAvatarIds, "a season's avatars")),
-        rewards = RecordCopy.Serializable(Required(server.rewards, "a season's rewards")),
-        patientCollections = Required(server.patientCollections, "a season's patient cards").Select(card => new SeasonPatientCardData
-        {
-            CardIndex = card.CardIndex,
-            Index = card.Index,
-            LocationID = card.LocationID,
-            VisualIDs = card.VisualIDs,
-            rewards = TelvarCommandContractUtils.FromDictionary(Required(card.rewards, "a season card's rewards")),
-        }).ToList(),
-    };
 
     private static T Entry<T>(Dictionary<string, T> table, string? key, string what)
         where T : class

@@ -7,6 +7,7 @@ using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Server.Content;
 using Corvanta.Larkmoor.Socials.Content;
+using Corvanta.Larkmoor.Tutorials.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.App.Content;
@@ -90,6 +91,10 @@ public static class MainSceneBuilder
         app.AddComponent<FpsLimiter>();
         app.AddComponent<Letterboxer>();
         app.AddComponent<DisplaySettingsStarter>();
+
+        // The main scene outlives every level, so one logger hears the HQ's and the levels' tutorial blocks;
+        // the attribution service counts the starting tutorials as finished with the last of them.
+        app.AddComponent<TutorialLogger>(l => l.blockIDToLog = GameTutorials.All[^1].Id);
         SettingsWindowContent.AddTo(parent);
     }
 

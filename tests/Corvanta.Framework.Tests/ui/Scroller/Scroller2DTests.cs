@@ -199,6 +199,26 @@ public class Scroller2DTests
     }
 
     [Fact]
+    public void Two_fingers_without_an_input_control_are_reported_once_and_a_smooth_move_still_ends()
+    {
+        using var w = new ScrollerWorld(s => s.timeToAutoScroll = 0.5f);
+        SceneObject.Destroy(w.Control.SceneObject);
+        w.Tick();
+        var finished = 0;
+        w.Scroller.OnAutoScrollFinished += () => finished++;
+
+        w.PressBoth(200);
+        w.Scroller.SetPositionTo(w.Place("hq", new Vector2(300, 200)), 2f, smoothly: true);
+        w.Run(0.7f);
+
+        var error = Assert.Single(w.T.Log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+        Assert.Contains("No input control", error.Message, StringComparison.Ordinal);
+        Assert.Equal(1, finished);
+        Assert.Equal(Scroller2D.States.Idle, w.State);
+        Assert.Equal(2f, w.Scroller.Zoom);
+    }
+
+    [Fact]
     public void A_pinch_whose_fingers_landed_while_input_was_blocked_starts_from_the_last_distance()
     {
         using var w = new ScrollerWorld();

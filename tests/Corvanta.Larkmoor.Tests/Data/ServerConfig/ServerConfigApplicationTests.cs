@@ -1,4 +1,5 @@
 using Corvanta.Larkmoor.Balance;
+using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level;
 using Corvanta.Larkmoor.User;
 using Newtonsoft.Json;
@@ -111,6 +112,9 @@ public sealed class ServerConfigApplicationTests : IDisposable
         { "an empty upgrade", c => c.locations!.Values.First().upgrades!["beds"] = null! },
         { "an empty society task list", c => c.socialsSocietyConfigs!.tasks[c.socialsSocietyConfigs.tasks.Keys.First()] = null! },
         { "an empty society task", c => c.socialsSocietyConfigs!.tasks.Values.First().Add(null!) },
+        { "a season without patient cards", c => c.seasonData!["winter"] = new ServerSeasonData { patientCollections = null } },
+        { "a season card without rewards", c => c.seasonData!["winter"] = new ServerSeasonData { patientCollections = [new ServerSeasonPatientCardData()] } },
+        { "an empty influencer", c => c.influencerData!["star"] = null! },
     };
 
     [Theory]
@@ -161,6 +165,39 @@ public sealed class ServerConfigApplicationTests : IDisposable
         Assert.Contains(Rewards(_world.Balance), r => r.Item3 > 0);
         Assert.Equal(Rewards(_world.Balance), Rewards(balance));
         Assert.Equal(_world.Balance.StaminaRestoreCost, balance.StaminaRestoreCost);
+    }
+
+    [Fact]
+    public void Seasons_and_influencers_come_from_the_config_with_their_looks_shared_and_card_rewards_one_per_kind()
+    {
+        var avatars = new List<string> { "cat", "owl" };
+        var look = new CharacterVisualSettings { id = "w_1" };
+        _world.Balance.seasonData["winter"] = new SeasonData
+        {
+            charactersVisualSettings = [look],
+            targetPlayerAvatarIds = new() { [SeasonRewardTargets.End] = avatars },
+            patientCollections =
+            [
+                new SeasonPatientCardData { Index = 2, CardIndex = 1, LocationID = "Oslo", VisualIDs = ["w_1"], rewards = [new RewardData(RewardType.Gold, 10), new RewardData(RewardType.Diamonds, 2), new RewardData(RewardType.Gold, 5)] },
+            ],
+        };
+        var star = new InfluencerData { charactersVisualSettings = new CharacterVisualSettings { id = "i_star" }, patientAppearSettings = new PatientAppearSettings { id = "i_star" } };
+        _world.Balance.influencerData["star"] = star;
+        var config = _world.Build();
+
+        var balance = Apply(config);
+
+        var season = balance.seasonData["winter"];
+        Assert.NotSame(_world.Balance.seasonData["winter"], season);
+        Assert.Same(look, Assert.Single(season.charactersVisualSettings));
+        Assert.NotSame(config.seasonData!["winter"].targetPlayerAvatarIds, season.targetPlayerAvatarIds);
+        Assert.Same(avatars, season.targetPlayerAvatarIds[SeasonRewardTargets.End]);
+        var card = Assert.Single(season.patientCollections);
+        Assert.Equal((2, 1, "Oslo", "w_1"), (card.Index, card.CardIndex, card.LocationID, Assert.Single(card.VisualIDs!)));
+        Assert.Equal([(RewardType.Gold, 15), (RewardType.Diamonds, 2)], card.rewards!.Select(r => (r.Type, r.Quantity)));
+        var influencer = balance.influencerData["star"];
+        Assert.NotSame(star, influencer);
+        Assert.Equal((star.charactersVisualSettings, star.patientAppearSettings), (influencer.charactersVisualSettings, influencer.patientAppearSettings));
     }
 
     private BalanceData Apply(ServerConfig config, string? region = null)

@@ -34,7 +34,8 @@ public sealed class SessionAnalyticsLaunchTests : IDisposable
         Assert.Equal(
             ["SESSION||||START|0", "SESSION|||GEMS|BALSTART|25", "SESSION|||GOLD|BALSTART|300", "SESSION|||STAMINA|BALSTART|5"],
             library.LoggedEvents.Where(e => e.StartsWith("SESSION|", StringComparison.Ordinal)));
-        Assert.Contains(analytics.Events, e => e.Name == "telvar_session_start");
+        var start = Assert.Single(analytics.Events, e => e.Name == "telvar_session_start");
+        Assert.Equal("telvar_session_start(testGroupID:Text=emulator, sessionnum:Integer=0, GEMS:Integer=25, GOLD:Integer=300, KEYS:Integer=0, HAPPYNESS:Integer=0, STAMINA:Integer=5)", start.ToString());
 
         var data = ServiceLocator.GetService<UserDataProvider>()!.currentUserData!;
         data.SetCurrency(CurrencyType.Gold, 120);

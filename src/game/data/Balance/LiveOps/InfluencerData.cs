@@ -1,3 +1,4 @@
+using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level;
 
@@ -11,4 +12,17 @@ public class InfluencerData
     public PatientAppearSettings? patientAppearSettings;
 
     public AnimationSettings.AnimationSettingsItem? animationSettingsItem;
+
+    public InfluencerData()
+    {
+    }
+
+    /// <summary>Shares the server form's three records.</summary>
+    public InfluencerData(ServerInfluencerData server)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        charactersVisualSettings = server.charactersVisualSettings;
+        patientAppearSettings = server.patientAppearSettings;
+        animationSettingsItem = server.animationSettingsItem;
+    }
 }

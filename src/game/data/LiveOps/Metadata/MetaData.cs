@@ -12,6 +12,11 @@ namespace Corvanta.Larkmoor.User;
 [XmlInclude(typeof(TokenCollectorData))]
 [XmlInclude(typeof(WinsLateHoursData))]
 [XmlInclude(typeof(WinsWorkshopsData))]
+[XmlInclude(typeof(DiamondBoxParameters))]
+[XmlInclude(typeof(ResearchProjectParameters))]
+[XmlInclude(typeof(ExtraChallengeData))]
+[XmlInclude(typeof(TowerOfFortuneData))]
+[XmlInclude(typeof(InfluencerParameters))]
 public class MetaData
 {
     public MetaData()

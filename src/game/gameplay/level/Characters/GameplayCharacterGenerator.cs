@@ -238,7 +238,16 @@ public class GameplayCharacterGenerator : CharacterGenerator
         Generate(levelData);
     }
 
-    private void OnGameplayUnload() => _levelLoader!.OnGameplayUnload -= _onGameplayUnload;
+    // The level is over: its characters, skins and skeleton files go with it, so that a long play session does
+    // not hold every level's looks. The lent characters ride on the patients and doctors, which the scene destroys.
+    private void OnGameplayUnload()
+    {
+        _levelLoader!.OnGameplayUnload -= _onGameplayUnload;
+        ClearDataAssets();
+        charactersInUse.Clear();
+        dataAssets.Clear();
+        _levelData = null;
+    }
 
     private void GatherDataAssets(LevelData levelData)
     {

@@ -111,6 +111,27 @@ public sealed class GameplayCharacterGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void The_level_s_end_empties_its_tables_and_leaves_nothing_to_release()
+    {
+        _world.Generate(Id(0), Id(1));
+        var generator = _world.Generator;
+        var free = generator.GeneratedCharacters[Id(1)];
+        generator.InsertCharacterInto(Id(0), Animator("Patient"));
+        Assert.True(generator.ShadeSkinCount > 0);
+
+        _world.Loader.Unload();
+
+        Assert.Empty(generator.GeneratedCharacters);
+        Assert.Empty(generator.CharactersInUse);
+        Assert.Empty(generator.dataAssets);
+        Assert.Equal(0, generator.ShadeSkinCount);
+        Assert.Null(generator.LevelData);
+        Assert.Null(free.body);
+        Assert.False(_world.Loader.Listened);
+        Assert.Throws<KeyNotFoundException>(() => generator.ReleaseCharacter(Id(0)));
+    }
+
+    [Fact]
     public void Generation_ends_through_the_loader_when_a_used_look_has_no_settings_or_no_look_at_all_could_be_built()
     {
         Assert.Throws<ArgumentException>(() => _world.Generate(Id(0), "p_unlisted"));

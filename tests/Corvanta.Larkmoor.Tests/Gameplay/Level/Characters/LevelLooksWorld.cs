@@ -90,5 +90,7 @@ internal sealed class LevelLooksWorld : IDisposable
 
 
         public void Report(LevelData data) => OnLevelDataUpdated?.Invoke(data);
+
+        public void Unload() => OnGameplayUnload?.Invoke();
     }
 }
