@@ -12,7 +12,9 @@ namespace Larkmoor.Benchmarks;
 /// The tuning table of the first location's first levels: a new player (nothing bought) plays each level once as the
 /// scripted beginner and once as the scripted practised player, headless over the emulated server, and the goal, the
 /// time and what each earned are printed. Not a timed benchmark: it shows whether the levels are winnable and how
-/// their difficulty rises. Run with <c>dotnet run -c Release --project bench/Larkmoor.Benchmarks -- tuning [levels]</c>.
+/// their difficulty rises. It fails when a level falls short of its aim: the beginner wins the first seven, the practised
+/// player earns every star of the first five and at least two on the next five.
+/// Run with <c>dotnet run -c Release --project bench/Larkmoor.Benchmarks -- tuning [levels]</c>.
 /// </summary>
 internal static class TuningReport
 {
@@ -20,9 +22,12 @@ internal static class TuningReport
 
     private const int StartFrames = 3600;
 
+    /// <summary>The beginner is meant to win this far; past it the levels may ask more of them than a first try gives.</summary>
+    private const int NoviceWinsUpTo = 7;
+
     public static int Run(string[] args)
     {
-        var levels = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 ? count : 5;
+        var levels = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 ? count : 10;
         Console.WriteLine("| level | goal (1/2/3 stars) | time | patients | novice coins (healed) | novice stars | expert coins (healed) | expert stars |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var failed = false;
@@ -43,7 +48,7 @@ internal static class TuningReport
                 expert.Stars,
                 novice.Healed,
                 expert.Healed));
-            failed |= !novice.Won || expert.Stars < 3;
+            failed |= (level <= NoviceWinsUpTo && !novice.Won) || expert.Stars < (level <= 5 ? 3 : 2);
         }
 
         return failed ? 1 : 0;

@@ -7,7 +7,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 
 /// <summary>
 /// The first location's first levels played by a new player over the emulated server, through the mouse alone: a slow
-/// beginner wins the first levels, and a practised player earns every star of the first five.
+/// beginner wins the first levels, and a practised player earns every star of the first five and two or more of the
+/// next five, where the rush of four patients begins.
 /// </summary>
 [Collection(WholeGameLaneD.D)]
 public sealed class ScriptedPlayersTests(ITestOutputHelper output)
@@ -17,11 +18,18 @@ public sealed class ScriptedPlayersTests(ITestOutputHelper output)
         { "novice", 1, 1 },
         { "novice", 2, 1 },
         { "novice", 3, 1 },
+        { "novice", 6, 1 },
+        { "novice", 7, 1 },
         { "expert", 1, 3 },
         { "expert", 2, 3 },
         { "expert", 3, 3 },
         { "expert", 4, 3 },
         { "expert", 5, 3 },
+        { "expert", 6, 2 },
+        { "expert", 7, 2 },
+        { "expert", 8, 2 },
+        { "expert", 9, 2 },
+        { "expert", 10, 2 },
     };
 
     [Theory]
