@@ -77,8 +77,6 @@ public class LevelEndWindow : Behaviour, IWindowComponent
     private Action? _onFinished;
     private Action? _onFlyObjectPackStarted;
     private readonly Action _onOpenAnimationEnd;
-    private ResultSystem? _results;
-    private CurrencyControl? _currency;
     private readonly Action _onCountStep;
     private readonly TapButton.ButtonHandlerDelegate _onContinue;
     private readonly TapButton.ButtonHandlerDelegate _onBack;
@@ -210,19 +208,18 @@ public class LevelEndWindow : Behaviour, IWindowComponent
     }
 
     /// <summary>Sets every HUD counter to the wallet, so the balances are exact whatever flights were cut short.</summary>
-    public void Close(WindowData windowData) => _currency?.ShowBalance(full: true, smoothly: false);
+    // A level opened alone (the clinic's development start) has neither the main scene's HUD nor its result system.
+    public void Close(WindowData windowData) => ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(full: true, smoothly: false);
 
     public void Inactive(WindowData windowData)
     {
     }
 
     /// <summary>Ends the level with <paramref name="exitMode"/>: the result system closes this window and hands the exit on.</summary>
-    public void Finish(GameplayExitMode exitMode) => _results?.CloseWindowsAndFinish(exitMode);
+    public void Finish(GameplayExitMode exitMode) => ServiceLocator.GetService<ResultSystem>()?.CloseWindowsAndFinish(exitMode);
 
     protected override void Start()
     {
-        _results = ServiceLocator.Require<ResultSystem>(this);
-        _currency = ServiceLocator.Require<CurrencyControl>(this);
         if (goldRewardCounter is not null)
         {
             goldRewardCounter.Changing += _onCountStep;
@@ -433,5 +430,5 @@ public class LevelEndWindow : Behaviour, IWindowComponent
         IsVisualisedRewards = false;
     }
 
-    private void ShowGold(bool smoothly) => _currency?.ShowBalance(CurrencyType.Gold, true, smoothly);
+    private static void ShowGold(bool smoothly) => ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(CurrencyType.Gold, true, smoothly);
 }
