@@ -4,8 +4,8 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.Tests.Server.Analytics;
 using Corvanta.Larkmoor.User;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Architecture;
