@@ -54,6 +54,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     private readonly TapButton.ButtonHandlerDelegate _onTap;
     private readonly TapButton.ButtonHandlerDelegate _onRetry;
     private readonly GenericEventHandler<GameEvent> _onResetData;
+    private SessionManager? _session;
 
     public StartGameWindowComponent()
     {
@@ -87,7 +88,8 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             retryButton.ButtonPressedEvent += _onRetry;
         }
 
-        windowControl = ServiceLocator.GetService<WindowControl>();
+        windowControl = ServiceLocator.Require<WindowControl>(this);
+        _session = ServiceLocator.Require<SessionManager>(this);
     }
 
     public void Active(WindowData windowData) => StartRoutine(Load());
@@ -289,7 +291,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     public void RetryButton_ButtonPressedEvent(TapButton button)
     {
         ShowLoadingLook();
-        var session = ServiceLocator.GetService<SessionManager>();
+        var session = _session;
         if (session is null)
         {
             LMLogger.LogError(LMLogCathegory.Common, "[StartGameWindowComponent] Retry: there is no SessionManager to re-initialize.");
@@ -419,7 +421,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
                 break;
             case ResultType.SessionEnd:
                 StopAllRoutines();
-                ServiceLocator.GetService<SessionManager>()?.ReinitGame();
+                _session?.ReinitGame();
                 break;
             default:
                 // A full disk can be freed and tried again; the connection failures get a text instead of a bar stuck for ever.

@@ -14,7 +14,8 @@ public class LMAdditionalAssetLoader : AdditionalAssetLoader
 
     public string ID => id;
 
-    protected override void Start() => ServiceLocator.GetService<LMAdditionalLoaderRegister>()?.Registration(this);
+    protected override void Start() => ServiceLocator.Require<LMAdditionalLoaderRegister>(this).Registration(this);
 
+    // At shut-down the register may have gone before this loader.
     protected override void OnDestroy() => ServiceLocator.GetService<LMAdditionalLoaderRegister>()?.Unregistration(this);
 }

@@ -105,7 +105,7 @@ public class DisplaySettingsComponent : Behaviour, IUpdatable
 
     protected override void Start()
     {
-        var settings = ServiceLocator.GetService<SettingsProvider>()?.CurrentData;
+        var settings = ServiceLocator.Require<SettingsProvider>(this).CurrentData;
         Bind(m_FullscreenToggle, settings?.IsFullscreen ?? Display.Backend.IsFullScreen, FullscreenToggled);
         Bind(m_vSyncToggle, settings?.Vsync ?? Application.VSyncEnabled, VsyncToggled);
         BuildRows();

@@ -9,13 +9,7 @@ public class DisplaySettingsStarter : Behaviour
 
     protected override void Start()
     {
-        _provider = ServiceLocator.GetService<SettingsProvider>();
-        if (_provider is null)
-        {
-            LMLogger.LogWarning(LMLogCathegory.Errors, "[DisplaySettingsStarter] No settings provider; the window keeps its own display");
-            return;
-        }
-
+        _provider = ServiceLocator.Require<SettingsProvider>(this);
         if (_provider.IsInitialized)
         {
             Apply();

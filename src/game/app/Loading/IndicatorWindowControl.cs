@@ -35,7 +35,7 @@ public abstract class IndicatorWindowControl : Behaviour
 
     protected override void Start()
     {
-        windowControl = ServiceLocator.GetService<WindowControl>();
+        windowControl = ServiceLocator.Require<WindowControl>(this);
         EventManager.Subscribe(ShowEvent, _onShow ??= ShowIndicator);
         EventManager.Subscribe(HideEvent, _onHide ??= HideIndicator);
     }

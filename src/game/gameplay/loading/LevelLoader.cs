@@ -171,12 +171,9 @@ public partial class LevelLoader : Behaviour, ILevelLoader
 
     protected override void Start()
     {
-        _windowControl = ServiceLocator.GetService<WindowControl>();
-        _levelSelector = ServiceLocator.GetService<LevelSelector>();
-        if (_levelSelector is not null)
-        {
-            _levelSelector.OnLevelSelected += OnLevelSelected;
-        }
+        _windowControl = ServiceLocator.Require<WindowControl>(this);
+        _levelSelector = ServiceLocator.Require<LevelSelector>(this);
+        _levelSelector.OnLevelSelected += OnLevelSelected;
 
         _cacheManager = SceneObject.AddComponent<SessionCacheManager>();
         _cacheManager.Setup(cachedDataProvider);

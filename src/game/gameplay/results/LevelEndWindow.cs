@@ -208,6 +208,7 @@ public class LevelEndWindow : Behaviour, IWindowComponent
     }
 
     /// <summary>Sets every HUD counter to the wallet, so the balances are exact whatever flights were cut short.</summary>
+    // A level opened alone (the clinic's development start) has neither the main scene's HUD nor its result system.
     public void Close(WindowData windowData) => ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(full: true, smoothly: false);
 
     public void Inactive(WindowData windowData)

@@ -48,6 +48,8 @@ public class ResultSystem : Behaviour
     private LevelLoader? _levelLoader;
     private GameplayCycle? _cycle;
     private WindowControl? _windowControl;
+    private TelvarApi? _api;
+    private IUserDataSource? _userData;
     private WindowData? _currentLevelEnd;
 
     public ResultSystem()
@@ -175,12 +177,12 @@ public class ResultSystem : Behaviour
     protected override void Start()
     {
         // Without the bridge a level's result would never reach the server: a missing one fails here, not silently later.
-        _ = ServiceLocator.Require<TelvarApi>(this);
-        CacheServices();
-        if (_levelLoader is not null)
-        {
-            _levelLoader.OnGameplayLoaded += _onGameplayLoaded;
-        }
+        _api = ServiceLocator.Require<TelvarApi>(this);
+        _userData = ServiceLocator.Require<IUserDataSource>(this);
+        _levelLoader = ServiceLocator.Require<LevelLoader>(this);
+        _windowControl = ServiceLocator.Require<WindowControl>(this);
+        resultCacher ??= new GameplayResultCacher();
+        _levelLoader.OnGameplayLoaded += _onGameplayLoaded;
     }
 
     protected override void OnDestroy()
@@ -192,24 +194,18 @@ public class ResultSystem : Behaviour
         }
     }
 
-    private static UserData? Player => ServiceLocator.GetService<IUserDataSource>()?.UserData;
+    private UserData? Player => _userData?.UserData;
 
-    private static TelvarApi? Api => ServiceLocator.GetService<TelvarApi>();
+    private TelvarApi? Api => _api;
 
-    private static ICommandCache? CommandCache => Api?.Manager as ICommandCache;
+    private ICommandCache? CommandCache => Api?.Manager as ICommandCache;
 
-    private WindowControl? Windows => _windowControl ??= ServiceLocator.GetService<WindowControl>();
-
-    private void CacheServices()
-    {
-        _levelLoader = ServiceLocator.GetService<LevelLoader>();
-        _windowControl = ServiceLocator.GetService<WindowControl>();
-        resultCacher ??= new GameplayResultCacher();
-    }
+    private WindowControl? Windows => _windowControl;
 
     private void LevelLoader_OnGameplayLoaded()
     {
         Unsubscribe();
+        // The cycle comes with the level scene, which loads long after this starts.
         _cycle = ServiceLocator.GetService<GameplayCycle>();
         if (_cycle is not null)
         {
@@ -348,7 +344,7 @@ public class ResultSystem : Behaviour
     private static bool CanPayRestart(UserData user) =>
         user.IsEnoughCurrency(_oneStamina) || user.stamina?.freeEndTime > DateTimeProvider.CurrentTime;
 
-    private static void SaveInAnyResult(GameplayResult result)
+    private void SaveInAnyResult(GameplayResult result)
     {
         var location = result.SelectedLevel?.locationID;
         if (Player?.GetLocationSaveData(location) is not { } save)

@@ -18,6 +18,9 @@ public sealed class StaminaControlTests : IDisposable
         var api = new SceneObject("Api").AddComponent<TelvarApi>(a => a.Context = _server);
         api.Init<string>(_server);
         ServiceLocator.RegisterService(api);
+
+        // The buy button opens its window through the scene's window control, which the main scene always has.
+        ServiceLocator.RegisterService(new WindowControl());
     }
 
     public void Dispose() => _world.Dispose();
@@ -153,10 +156,9 @@ public sealed class StaminaControlTests : IDisposable
     public void The_buy_button_opens_the_refill_window_once_per_press_and_full_stamina_closes_it()
     {
         new SceneObject("Input").AddComponent<InputControl>();
-        var windows = new WindowControl();
+        var windows = ServiceLocator.GetService<WindowControl>()!;
         var refill = new FakeWindow(WindowIds.BUY_STAMINA);
         windows.Add(refill);
-        ServiceLocator.RegisterService(windows);
         var control = Stamina(current: 3, restoredMinutesAgo: 1);
         control.Deactivate();
         control.Prepare();

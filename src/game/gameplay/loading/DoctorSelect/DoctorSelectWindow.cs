@@ -38,6 +38,8 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
     private readonly TapButton.ButtonHandlerDelegate _onConfirm;
     private readonly Action<string> _onCardSelected;
     private CharacterSaveData? _characterSaveData;
+    private IUserDataSource? _userData;
+    private WindowControl? _windowControl;
     private LocationSaveData? _locationSaveData;
     private HQDoctorConfig? _currentHQDoctorConfig;
     private Action? _onSelected;
@@ -75,7 +77,7 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
         }
 
         // Every free look gets its portrait: the hire candidates' own request would leave out a third one.
-        var location = ServiceLocator.GetService<IUserDataSource>()?.UserData?.GetLocationSaveData(data.LocationID);
+        var location = _userData?.UserData?.GetLocationSaveData(data.LocationID);
         var looks = FreeLooks(data.CharacterId, ConfigOf(data.LocationID), location);
         generator.GeneratePatient(data.LocationID, () => _isLoaded = true, looks);
     }
@@ -101,7 +103,7 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
 
         _characterSaveData = data.CharacterSaveData;
         _onSelected = data.OnSelected;
-        _locationSaveData = ServiceLocator.GetService<IUserDataSource>()?.UserData?.GetCurrentLocationSaveData();
+        _locationSaveData = _userData?.UserData?.GetCurrentLocationSaveData();
         _currentHQDoctorConfig = FindDoctorConfig(data.Illness);
         Tint();
 
@@ -110,7 +112,7 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
         {
             LMLogger.LogError(LMLogCathegory.Windows, "Fail when open doctor select window. No enabled variants for '" + _characterSaveData?.characterId + "' character; the window closes.", this);
             ShowCards([]);
-            ServiceLocator.GetService<WindowControl>()?.Close(_windowID);
+            _windowControl?.Close(_windowID);
             return;
         }
 
@@ -156,6 +158,13 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
         }
 
         RefreshConfirm();
+    }
+
+    // The window control may hand the window its data before it starts: its services are taken as it wakes.
+    protected override void Awake()
+    {
+        _userData = ServiceLocator.Require<IUserDataSource>(this);
+        _windowControl = ServiceLocator.Require<WindowControl>(this);
     }
 
     protected override void Start()
@@ -275,6 +284,6 @@ public class DoctorSelectWindow : Behaviour, IWindowComponent, IWindowDataLoader
 
         var contract = new SelectDoctorVisualContract { locationID = locationName, charactrID = _characterSaveData.characterId, visualID = visualId };
         ServiceLocator.GetService<TelvarApi>()?.Upgrades.SelectDoctorVisual(contract, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
-        ServiceLocator.GetService<WindowControl>()?.Close(_windowID);
+        _windowControl?.Close(_windowID);
     }
 }

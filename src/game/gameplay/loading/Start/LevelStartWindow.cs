@@ -210,6 +210,7 @@ public class LevelStartWindow : Behaviour, IWindowComponent
             LMLogger.LogException(LMLogCathegory.Metrics, e);
         }
 
+        // The clinic opened alone holds this window without a server: it rejects the start rather than fail its scene.
         var api = ServiceLocator.GetService<TelvarApi>();
         if (api is null)
         {

@@ -161,9 +161,9 @@ public class UpgradeSystem : Behaviour
 
     private void CacheServices()
     {
-        levelSelector = ServiceLocator.GetService<LevelSelector>();
-        levelLoader = ServiceLocator.GetService<LevelLoader>();
-        windowControl = ServiceLocator.GetService<WindowControl>();
+        levelSelector = ServiceLocator.Require<LevelSelector>(this);
+        levelLoader = ServiceLocator.Require<LevelLoader>(this);
+        windowControl = ServiceLocator.Require<WindowControl>(this);
     }
 
     private void LevelLoader_OnGameplayLoaded() => StartRoutine(HasToShowUpgradeScreen() ? Activate() : Skip());

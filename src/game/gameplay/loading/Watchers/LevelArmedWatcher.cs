@@ -27,11 +27,8 @@ public abstract class LevelArmedWatcher : Behaviour
 
     protected override void Start()
     {
-        _levelLoader = ServiceLocator.GetService<ILevelLoader>();
-        if (_levelLoader is not null)
-        {
-            _levelLoader.OnLevelDataUpdated += _onLevelDataUpdated;
-        }
+        _levelLoader = ServiceLocator.Require<ILevelLoader>(this);
+        _levelLoader.OnLevelDataUpdated += _onLevelDataUpdated;
     }
 
     protected override void OnDestroy()

@@ -43,6 +43,8 @@ public class HqPlayButton : Behaviour, IWindowElement
     public int maxLevelsForLocation;
 
     private readonly TapButton.ButtonHandlerDelegate _onPlay;
+    private WindowControl? _windowControl;
+    private LevelSelector? _levelSelector;
     private readonly TapButton.ButtonHandlerDelegate _onUp;
     private readonly TapButton.ButtonHandlerDelegate _onDown;
     private readonly TapButton.ButtonHandlerDelegate _onSwitch;
@@ -101,7 +103,7 @@ public class HqPlayButton : Behaviour, IWindowElement
             return;
         }
 
-        ServiceLocator.GetService<WindowControl>()?.Open(buyStaminaWindowID);
+        _windowControl?.Open(buyStaminaWindowID);
     }
 
     public void Up()
@@ -164,7 +166,7 @@ public class HqPlayButton : Behaviour, IWindowElement
         }
 
         Telvar?.Player.Refresh();
-        ServiceLocator.GetService<LevelSelector>()?.Run(location, number, GameplayMode.Regular, levelMode);
+        _levelSelector?.Run(location, number, GameplayMode.Regular, levelMode);
     }
 
     // The map objects of the locations the move has opened on the shown island, up to the picked one.
@@ -202,6 +204,8 @@ public class HqPlayButton : Behaviour, IWindowElement
 
     protected override void Start()
     {
+        _windowControl = ServiceLocator.Require<WindowControl>(this);
+        _levelSelector = ServiceLocator.Require<LevelSelector>(this);
         Listen(button, _onPlay);
         Listen(up, _onUp);
         Listen(down, _onDown);
@@ -242,14 +246,14 @@ public class HqPlayButton : Behaviour, IWindowElement
         }
     }
 
-    private static void RunCurrentLevel(UserData user)
+    private void RunCurrentLevel(UserData user)
     {
         if (user.GetCurrentLocationSaveData() is not { } current)
         {
             return;
         }
 
-        ServiceLocator.GetService<LevelSelector>()?.Run(current.name, RegularLevel(current), GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        _levelSelector?.Run(current.name, RegularLevel(current), GameplayMode.Regular, LevelGenerationMode.GenerateNext);
     }
 
     private int ReadMaxLevels() =>

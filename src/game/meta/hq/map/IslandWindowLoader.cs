@@ -28,8 +28,8 @@ public class IslandWindowLoader : Behaviour
 
     protected override void Start()
     {
-        windowControl = ServiceLocator.GetService<WindowControl>();
-        hqWindowLoader = ServiceLocator.GetService<HQWindowLoader>();
+        windowControl = ServiceLocator.Require<WindowControl>(this);
+        hqWindowLoader = ServiceLocator.Require<HQWindowLoader>(this);
     }
 
     private static void LogChange(string action) => ServiceLocator.GetService<TelvarApi>()?.LogEvent("DLC", string.Empty, string.Empty, string.Empty, action, 0);

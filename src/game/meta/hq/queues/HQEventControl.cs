@@ -132,6 +132,8 @@ public class HQEventControl : Behaviour
 
     protected override void Start()
     {
+        _windowControl = ServiceLocator.Require<WindowControl>(this);
+        _hqWindowControl = ServiceLocator.Require<HQWindowControl>(this);
         _bus.SubscribeAll();
         isReinitialization = true;
         StartRoutine(WaitOpenHqWindow());

@@ -52,7 +52,7 @@ public class TaskNotificationControl : Behaviour
     protected override void Start()
     {
         achievementNotificationWindowData = new WindowData(AchievementNotificationWindowID);
-        windowControl = ServiceLocator.GetService<WindowControl>();
+        windowControl = ServiceLocator.Require<WindowControl>(this);
     }
 
     protected override void OnDestroy() => ServiceLocator.UnregisterService(this);

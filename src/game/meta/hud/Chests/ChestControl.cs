@@ -23,6 +23,8 @@ public class ChestControl : Behaviour
 
     private Chest? _currentChest;
     private bool _registered;
+    private IUserDataSource? _userData;
+    private BalanceDataProvider? _balance;
 
     /// <summary>The chest shown; setting it shows its keys needed on every counter and label.</summary>
     public Chest? CurrentChest
@@ -47,9 +49,9 @@ public class ChestControl : Behaviour
     public bool IsChestCanBeOpened =>
         _currentChest is { } chest && Player is { } user && user.IsEnoughCurrency([new CurrencyValue(CurrencyType.Keys, chest.needed)]);
 
-    private static UserData? Player => ServiceLocator.GetService<IUserDataSource>()?.UserData;
+    private UserData? Player => _userData?.UserData;
 
-    private static BalanceData? Balance => ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
+    private BalanceData? Balance => _balance?.Balance;
 
     /// <summary>The chest at the player's index becomes the current one; none past the end of the list.</summary>
     public void UpdateChest()
@@ -80,6 +82,12 @@ public class ChestControl : Behaviour
             ServiceLocator.RegisterService(this);
             _registered = true;
         }
+    }
+
+    protected override void Start()
+    {
+        _userData = ServiceLocator.Require<IUserDataSource>(this);
+        _balance = ServiceLocator.Require<BalanceDataProvider>(this);
     }
 
     protected override void OnDestroy()

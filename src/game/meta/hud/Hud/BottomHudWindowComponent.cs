@@ -49,7 +49,7 @@ public class BottomHudWindowComponent : Behaviour, IWindowComponent
     private Action? _onRemoved;
     private Action<EWesterlynInterstitialButton>? _onListenerButton;
 
-    private static WindowControl? Windows => ServiceLocator.GetService<WindowControl>();
+    private WindowControl? Windows { get; set; }
 
     private static WesterlynInterstitial? Interstitial => ServiceLocator.GetService<WesterlynInterstitial>();
 
@@ -58,6 +58,7 @@ public class BottomHudWindowComponent : Behaviour, IWindowComponent
 
     public void Open(WindowData windowData)
     {
+        // Only a scene that places the ad library's start-up (the ad demo) has its listeners; without one the button stays hidden.
         interstitialListener = ServiceLocator.GetService<WesterlynInterstitialListener>();
         if (interstitialListener is null)
         {
@@ -107,6 +108,9 @@ public class BottomHudWindowComponent : Behaviour, IWindowComponent
     public void Inactive(WindowData windowData)
     {
     }
+
+    // The window control opens the HUD in the frame it is made, before it would start.
+    protected override void Awake() => Windows = ServiceLocator.Require<WindowControl>(this);
 
     protected override void Start()
     {

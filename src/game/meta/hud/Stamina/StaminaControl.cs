@@ -47,6 +47,7 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
     private bool _subscribed;
     private bool _periodRefused;
     private Routine? _setUp;
+    private WindowControl? _windows;
     private Routine? _closing;
     private GenericEventHandler<GameEvent>? _onBegin;
     private GenericEventHandler<GameEvent>? _onEnd;
@@ -127,6 +128,7 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
 
         data.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY_RESTORE_STAMINA, [new CurrencyValue(CurrencyType.Stamina, units)]);
         data.stamina.restoreTime = next;
+        // The HUD demo runs without a server: the refill is then only the device's.
         if (ServiceLocator.GetService<TelvarApi>() is { } api)
         {
             api.Stamina.RestoreStaminaByTime(new RestoreStaminaByTimeContract { restoredStamina = units }, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
@@ -179,7 +181,11 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
         }
     }
 
-    protected override void Start() => _setUp = StartRoutine(SetUp());
+    protected override void Start()
+    {
+        _windows = ServiceLocator.Require<WindowControl>(this);
+        _setUp = StartRoutine(SetUp());
+    }
 
     protected override void OnDestroy()
     {
@@ -277,12 +283,12 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
         obj.SetActive(on);
     }
 
-    private void OnBuyPressed(TapButton button) => ServiceLocator.GetService<WindowControl>()?.Open(new WindowData(WindowIds.BUY_STAMINA));
+    private void OnBuyPressed(TapButton button) => _windows?.Open(new WindowData(WindowIds.BUY_STAMINA));
 
     // Stamina became full or free while the refill window may be up: close it once it can be closed.
     private IEnumerator CloseBuyStaminaWindow()
     {
-        while (ServiceLocator.GetService<WindowControl>() is { } windows && windows.Register.TryGet(WindowIds.BUY_STAMINA, out var window))
+        while (_windows is { } windows && windows.Register.TryGet(WindowIds.BUY_STAMINA, out var window))
         {
             if (window.State == WindowState.Active)
             {

@@ -49,7 +49,7 @@ public class LiveOpCurrencyIndecator : Behaviour, IWindowComponent, IUpdatable
         }
     }
 
-    protected override void Start() => userDataProvider = ServiceLocator.GetService<IUserDataSource>();
+    protected override void Start() => userDataProvider = ServiceLocator.Require<IUserDataSource>(this);
 
     protected virtual bool CanActivate() => Record?.state == EventState.Active;
 

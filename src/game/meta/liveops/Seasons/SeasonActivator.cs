@@ -37,6 +37,10 @@ public class SeasonActivator : Behaviour
     private readonly Action<string, bool> _sendCommand;
     private readonly ResponseCallback _onSucceed;
     private bool _listensToWindows;
+    private IUserDataSource? _userDataSource;
+    private BalanceDataProvider? _balanceProvider;
+    private WindowControl? _windows;
+    private TelvarApi? _api;
 
     public SeasonActivator()
     {
@@ -49,6 +53,15 @@ public class SeasonActivator : Behaviour
 
     private static HQEventControl? Queue => ServiceLocator.GetService<HQEventControl>();
 
+    // The season's start-up may run its initialization before this starts: the services are taken as it wakes.
+    protected override void Awake()
+    {
+        _userDataSource = ServiceLocator.Require<IUserDataSource>(this);
+        _balanceProvider = ServiceLocator.Require<BalanceDataProvider>(this);
+        _windows = ServiceLocator.Require<WindowControl>(this);
+        _api = ServiceLocator.Require<TelvarApi>(this);
+    }
+
     protected override void Start() => EventManager.Subscribe(UserEvents.USERDATA_READY, _onUserDataReady);
 
     protected override void OnDestroy()
@@ -60,8 +73,8 @@ public class SeasonActivator : Behaviour
 
     public void Initialization()
     {
-        userData = ServiceLocator.GetService<IUserDataSource>()?.UserData;
-        balance = ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
+        userData = _userDataSource?.UserData;
+        balance = _balanceProvider?.Balance;
         seasonEvent = userData?.GetEvent(seasonID);
         if (seasonEvent is { state: EventState.Active })
         {
@@ -92,7 +105,7 @@ public class SeasonActivator : Behaviour
         avatars.RemoveAll(a => owned?.Contains(a) == true);
 
         // Nothing left to choose: the turn ends at once rather than opening an empty choice.
-        if (avatars.Count == 0 || ServiceLocator.GetService<WindowControl>() is not { } windows)
+        if (avatars.Count == 0 || _windows is not { } windows)
         {
             LMLogger.Log(LMLogCathegory.Offers, "[SeasonActivator] " + seasonID + ": no avatar to offer");
             Queue?.NotifyEndWork(_openAvatarsWindow);
@@ -120,7 +133,7 @@ public class SeasonActivator : Behaviour
     {
         selectedAvatar = avatar;
         var contract = new AddSeasonAvatarContract { seasonId = seasonID, avatarId = avatar, target = target };
-        ServiceLocator.GetService<TelvarApi>()?.Offers.AddSeasonAvatar(contract, _onSucceed, Fail);
+        _api?.Offers.AddSeasonAvatar(contract, _onSucceed, Fail);
     }
 
     private void OnSucceedAddingAvatar(string? response)
@@ -139,7 +152,7 @@ public class SeasonActivator : Behaviour
 
         if (answer.code != SocietyErrorCode.Success)
         {
-            ServiceLocator.GetService<WindowControl>()?.Open(SocialsSystemWindows.GetWindowDataByCode(answer.code));
+            _windows?.Open(SocialsSystemWindows.GetWindowDataByCode(answer.code));
             Fail(response);
             return;
         }

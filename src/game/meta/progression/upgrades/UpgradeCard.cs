@@ -99,6 +99,8 @@ public class UpgradeCard : StateMachine
 
     private readonly BorrowedLook _borrowed = new();
     private TapButton.ButtonHandlerDelegate? _onBuy;
+    private IUserDataSource? _userData;
+    private WindowControl? _windowControl;
     private Action? _onInfo;
     private Action? _onLookDone;
     private Action? _onToLockedEnd;
@@ -212,7 +214,7 @@ public class UpgradeCard : StateMachine
     {
         levelLoaderData = ServiceLocator.GetService<ILevelLoader>()?.LevelLoaderData;
         var selected = ServiceLocator.GetService<LevelSelector>()?.SelectedLevel;
-        locationSaveData = ServiceLocator.GetService<IUserDataSource>()?.UserData?.GetLocationSaveData(selected?.locationID ?? levelLoaderData?.LocationName)
+        locationSaveData = _userData?.UserData?.GetLocationSaveData(selected?.locationID ?? levelLoaderData?.LocationName)
             ?? levelLoaderData?.locationSaveData;
         currentPossibleUpgradeLevel = -1;
         upgradeData = locationSaveData?.upgrades?.Find(u => string.Equals(u.ID, UpgradeID, StringComparison.Ordinal));
@@ -272,7 +274,7 @@ public class UpgradeCard : StateMachine
             return;
         }
 
-        var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
+        var user = _userData?.UserData;
         if (user is null || !purchase.IsAffordable(user))
         {
             NotEnoughMoneyForConfig(next);
@@ -333,7 +335,7 @@ public class UpgradeCard : StateMachine
         EventManager.Notify(new GameEvent(UpgradeEvents.BUY_UPGRADE, false, current.gold, current.diamonds, UpgradeID, null, this));
         var refund = new Config(current) { gold = -current.gold, diamonds = -current.diamonds };
         ValidateBuyUpgrade(refund, currentUpgradeLevel - 1, PriceOf(refund), null);
-        ServiceLocator.GetService<IUserDataSource>()?.UserData?.EarnCurrencyAndNotifySource(UpgradePurchase.CheatRefundSource, UpgradePurchase.RefundOf(current));
+        _userData?.UserData?.EarnCurrencyAndNotifySource(UpgradePurchase.CheatRefundSource, UpgradePurchase.RefundOf(current));
         var old = currentUpgradeLevel;
         currentUpgradeLevel--;
         currentConfig = GetConfig(currentUpgradeLevel);
@@ -424,7 +426,7 @@ public class UpgradeCard : StateMachine
         ValidateBuyUpgrade(next, purchase.Level, paid, paid);
         if (locationSaveData is not null)
         {
-            purchase.Apply(ServiceLocator.GetService<IUserDataSource>()?.UserData, locationSaveData);
+            purchase.Apply(_userData?.UserData, locationSaveData);
         }
 
         GetUpgrade(next, purchase.Level);
@@ -433,6 +435,9 @@ public class UpgradeCard : StateMachine
 
     protected override void Awake()
     {
+        // A card reads its data as soon as the pool hands it out, before it would start.
+        _userData = ServiceLocator.Require<IUserDataSource>(this);
+        _windowControl = ServiceLocator.Require<WindowControl>(this);
         if (visualAnchor is not null)
         {
             _anchorHome = visualAnchor.LocalPosition;
@@ -578,7 +583,7 @@ public class UpgradeCard : StateMachine
     // The server keeps its wallet and level when it refuses: the local purchase goes, so both sides agree again.
     private void Revert(int bought, int previous, CurrencyValue[] spent)
     {
-        if (locationSaveData is null || !UpgradePurchase.PaidWith(UpgradeID, bought, spent).TakeBack(ServiceLocator.GetService<IUserDataSource>()?.UserData, locationSaveData))
+        if (locationSaveData is null || !UpgradePurchase.PaidWith(UpgradeID, bought, spent).TakeBack(_userData?.UserData, locationSaveData))
         {
             return;
         }
@@ -726,7 +731,7 @@ public class UpgradeCard : StateMachine
     {
         var data = new NotEnoughCurrencyWindowData(WindowIds.NOT_ENOUGH_CURRENCY, next.gold, next.diamonds, HandleNotEnoughResult);
         MetricsUtils.SendOpenNotEnoughExternalEvent(next.diamonds > 0 ? CurrencyType.Diamonds : CurrencyType.Gold, NotEnoughScreenId);
-        ServiceLocator.GetService<WindowControl>()?.Open(data);
+        _windowControl?.Open(data);
     }
 
     /// <summary>The new level counts as seen: stored, reported with "seen_upgrade" and the marker hidden.</summary>
@@ -766,7 +771,7 @@ public class UpgradeCard : StateMachine
     }
 
     private void ButtonInfo_ButtonPressedEvent() =>
-        ServiceLocator.GetService<WindowControl>()?.Open(new DeviceInfoWindowData(UpgradeInfoWindow, UpgradeID, null));
+        _windowControl?.Open(new DeviceInfoWindowData(UpgradeInfoWindow, UpgradeID, null));
 
     private void EnterClosed()
     {

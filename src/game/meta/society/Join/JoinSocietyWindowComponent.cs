@@ -58,9 +58,12 @@ public class JoinSocietyWindowComponent : Behaviour, IWindowComponent
     /// <summary>The pop-up the HQ queue runs to open the society window after a join.</summary>
     public Action OpenSocietyWindow => _redirect.OpenSocietyWindow;
 
-    private static WindowControl? Windows => ServiceLocator.GetService<WindowControl>();
+    private WindowControl? Windows { get; set; }
 
     private static SocialsUserData? Socials => ServiceLocator.GetService<IUserDataSource>()?.UserData?.socialsUserData;
+
+    // The window control opens the window in the frame it is made, before it would start.
+    protected override void Awake() => Windows = ServiceLocator.Require<WindowControl>(this);
 
     public void Open(WindowData windowData)
     {

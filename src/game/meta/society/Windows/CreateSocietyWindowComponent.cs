@@ -79,9 +79,12 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
     /// <summary>The field's text without zero-width spaces.</summary>
     public string CurrentName => NameSocietyInputFild?.CurrentText ?? string.Empty;
 
-    private static WindowControl? Windows => ServiceLocator.GetService<WindowControl>();
+    private WindowControl? Windows { get; set; }
 
     private static UserData? User => ServiceLocator.GetService<IUserDataSource>()?.UserData;
+
+    // The window control opens the window in the frame it is made, before it would start.
+    protected override void Awake() => Windows = ServiceLocator.Require<WindowControl>(this);
 
     public void Open(WindowData windowData)
     {
@@ -252,7 +255,7 @@ public class CreateSocietyWindowComponent : Behaviour, IWindowComponent
     }
 
     /// <summary>The founding may be reached without the join window placed: closing a window no screen has is no fault.</summary>
-    private static void CloseIfPlaced(string windowId)
+    private void CloseIfPlaced(string windowId)
     {
         if (Windows is { } windows && windows.Register.TryGet(windowId, out _))
         {

@@ -25,9 +25,9 @@ public class SocietyMainWindowComponent : Behaviour, IWindowComponent
         _onKickPopupOpening = OnKickPopupOpening;
     }
 
-    private static SocietyDataProvider? Provider => ServiceLocator.GetService<SocietyDataProvider>();
+    private SocietyDataProvider? Provider { get; set; }
 
-    private static WindowControl? Windows => ServiceLocator.GetService<WindowControl>();
+    private WindowControl? Windows { get; set; }
 
     public void Open(WindowData windowData)
     {
@@ -54,6 +54,13 @@ public class SocietyMainWindowComponent : Behaviour, IWindowComponent
 
     public void Inactive(WindowData windowData)
     {
+    }
+
+    // The window control opens the window in the frame it is made, before it would start.
+    protected override void Awake()
+    {
+        Provider = ServiceLocator.Require<SocietyDataProvider>(this);
+        Windows = ServiceLocator.Require<WindowControl>(this);
     }
 
     protected override void OnDestroy()

@@ -22,9 +22,11 @@ public class PatientCollectionControl : Behaviour, IPatientCollectionControl
 
     private UserData? User => userDataProvider?.UserData;
 
-    private static BalanceData? Balance => ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
+    private BalanceDataProvider? _balance;
 
-    private static List<PatientCardData> Cards => Balance?.patientCardsConfig?.cards ?? [];
+    private BalanceData? Balance => _balance?.Balance;
+
+    private List<PatientCardData> Cards => Balance?.patientCardsConfig?.cards ?? [];
 
     /// <summary>Whether the location's record holds the look and it is seen; false for a look or location without a record.</summary>
     public bool CheckPatientIsSeen(string? locationId, string? visualId) =>
@@ -37,7 +39,12 @@ public class PatientCollectionControl : Behaviour, IPatientCollectionControl
         UpdateCollectionState(locationId, isEndless);
     }
 
-    protected override void Start() => StartRoutine(InitialCheck());
+    protected override void Start()
+    {
+        userDataProvider ??= ServiceLocator.Require<IUserDataSource>(this);
+        _balance = ServiceLocator.Require<BalanceDataProvider>(this);
+        StartRoutine(InitialCheck());
+    }
 
     protected override void OnDestroy()
     {
@@ -136,14 +143,9 @@ public class PatientCollectionControl : Behaviour, IPatientCollectionControl
 
     private IEnumerator InitialCheck()
     {
+        // The player's data arrives from the server after the start.
         while (userDataProvider?.UserData is null)
         {
-            userDataProvider = ServiceLocator.GetService<IUserDataSource>();
-            if (userDataProvider?.UserData is not null)
-            {
-                break;
-            }
-
             yield return null;
         }
 

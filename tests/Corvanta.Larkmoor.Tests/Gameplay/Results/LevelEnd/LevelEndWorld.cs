@@ -43,6 +43,9 @@ internal sealed class LevelEndWorld : IDisposable
         HudGold = hudGold.AddComponent<AnimatedCounter>();
         new SceneObject("Currency").AddComponent<CurrencyControl>(c =>
             c.currencyCounters = [new CurrencyControl.CurrencyCounter { CurrencyType = CurrencyType.Gold, Counter = HudGold }]);
+        // The result system follows the loader's levels, as it does in the main scene.
+        ServiceLocator.RegisterService(new SceneObject("Level").AddComponent<LevelSelector>());
+        ServiceLocator.RegisterService(new SceneObject("Loader").AddComponent<LevelLoader>());
         Results = new SceneObject("Results").AddComponent<ResultSystem>();
         ServiceLocator.RegisterService(Results);
         Results.OnFinished += Exits.Add;
