@@ -1,0 +1,14 @@
+namespace Corvanta.Platform.Billing;
+
+/// <summary>The player's answer in the stand-in store's purchase dialog: buy, cancel, or an error the store is made to report.</summary>
+public sealed record BillingDecision(bool Buy, string? ErrorText)
+{
+    /// <summary>The store's text for a purchase the player cancelled.</summary>
+    public const string CancelledText = "-1005";
+
+    public static BillingDecision Confirm { get; } = new(true, null);
+
+    public static BillingDecision Cancel { get; } = new(false, CancelledText);
+
+    public static BillingDecision Fail(string errorText) => new(false, errorText ?? throw new ArgumentNullException(nameof(errorText)));
+}
