@@ -197,6 +197,12 @@ public sealed class DesktopBilling : IBillingPlugin, IDisposable
         var purchase = Record(sale.Details.ProductId);
         _owned.Add(purchase);
         _log?.Log(LogType.Log, $"[Billing] Sold {purchase.ProductId} ({sale.Details.Price}), order {purchase.OrderId}");
+        if (decision.ErrorText is { } lost)
+        {
+            Answer(BillingOperation.Purchase, () => sale.Answer(Failed(lost)));
+            return;
+        }
+
         Answer(BillingOperation.Purchase, () => sale.Answer(BillingPurchaseAnswer.Success(purchase)));
     }
 
@@ -239,7 +245,18 @@ public sealed class DesktopBilling : IBillingPlugin, IDisposable
         _runtime.SetFocus(true);
     }
 
-    public void Dispose() => _signer.Dispose();
+    /// <summary>Stops answering (answers on their way are dropped) and lets go of the signing key.</summary>
+    public void Dispose()
+    {
+        UnbindService();
+        if (_pump is { IsDestroyed: false } pump)
+        {
+            pump.Clear();
+            SceneObject.Destroy(pump.SceneObject);
+        }
+
+        _signer.Dispose();
+    }
 
     private BillingAnswerPump Pump => _pump is { } pump && !pump.IsDestroyed ? pump : _pump = BillingAnswerPump.Attach();
 
