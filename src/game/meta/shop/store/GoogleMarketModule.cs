@@ -15,14 +15,15 @@ namespace Corvanta.InApps;
 /// </summary>
 public class GoogleMarketModule : MarketModule
 {
-    public MarketModuleState State = MarketModuleState.Init;
+    /// <summary>How far set-up has come (the store's, not the component's life cycle).</summary>
+    public new MarketModuleState State = MarketModuleState.Init;
 
     public PurchaseComponent? purchase;
     public RestoreComponent? restore;
     public ConsumeComponent? consume;
     public InitializationComponent? initialization;
 
-    private bool screenLocked;
+    private bool _screenLocked;
 
     public override Store store => Store.GooglePlay;
 
@@ -42,15 +43,15 @@ public class GoogleMarketModule : MarketModule
     /// <summary>Asks for the game's screen block, or lifts it; a repeat of the same value says nothing.</summary>
     public bool IsScreenLocked
     {
-        get => screenLocked;
+        get => _screenLocked;
         set
         {
-            if (value == screenLocked)
+            if (value == _screenLocked)
             {
                 return;
             }
 
-            screenLocked = value;
+            _screenLocked = value;
             ServiceLocator.GetService<InAppsController>()?.SetInAppWaitingScreen(value);
         }
     }
