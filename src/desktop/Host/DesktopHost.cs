@@ -2,6 +2,7 @@ using Corvanta;
 using Corvanta.Engine.Audio;
 using Corvanta.Larkmoor;
 using Corvanta.Platform.Ads;
+using Corvanta.Platform.Billing;
 using Corvanta.Platform.Services;
 using Corvanta.Platform.SocialLogin;
 using Larkmoor.Desktop.Ads;
@@ -71,6 +72,7 @@ internal sealed class DesktopHost
         var toast = new NotificationToast(_platform.NotificationController);
         ISocialSignInPage? page = _webLogin is not null ? _webLogin : SocialLoginServices.Current as DesktopSocialLogin;
         using var signIn = page is null ? null : new SignInOverlay(page, runtime.Application.ContentPath, runtime.Log);
+        var store = BillingServices.Current is DesktopBilling billing ? new StoreOverlay(billing) : null;
         using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log);
         _ads.Presenter = video;
         var display = new RaylibDisplay(runtime.Application.ContentPath, runtime.Log);
@@ -114,7 +116,7 @@ internal sealed class DesktopHost
                 renderer.Letterbox = box;
                 input.Letterbox = box;
                 // A video or the sign-in covers the whole game: it takes the clicks, and the game gets none.
-                input.Blocked = video.IsShowing || signIn?.IsShowing == true;
+                input.Blocked = video.IsShowing || signIn?.IsShowing == true || store?.IsShowing == true;
                 runtime.SetPaused(Raylib.IsWindowMinimized());
                 runtime.SetFocus(Raylib.IsWindowFocused());
 
@@ -125,9 +127,11 @@ internal sealed class DesktopHost
                 panel.Update();
                 video.Update(dt, box);
                 signIn?.Update(box, panel.Visible);
+                store?.Update(box);
                 _game.Tick(dt);
                 video.Draw(box);
                 signIn?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
+                store?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
                 panel.Draw(texts);
                 toast.Draw(texts);
                 display.DrawCursor();

@@ -2,6 +2,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Showcase;
 using Corvanta.Platform.Ads;
+using Corvanta.Platform.Billing;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.Platform.Services;
@@ -45,6 +46,9 @@ public sealed class LarkmoorHost : IDisposable
 
     public EmulatedAdSystem Ads { get; }
 
+    /// <summary>The stand-in store's billing; its purchase dialog is drawn over the game while a purchase waits.</summary>
+    public DesktopBilling? Billing { get; private set; }
+
     /// <summary>Composes the game for the options; the options are checked already (data folder, scene name aside).</summary>
     /// <param name="setup">What a program running the game inside itself sets; none is the executable's.</param>
     /// <exception cref="HostSetupException">An option names something that cannot be used; its message says what.</exception>
@@ -76,6 +80,15 @@ public sealed class LarkmoorHost : IDisposable
 
             game.Runtime.MakeCurrent();
             var platform = DesktopPlatform.Bind();
+            DesktopBilling billing;
+            try
+            {
+                billing = DesktopBilling.Bind();
+            }
+            catch (InvalidDataException e)
+            {
+                throw new HostSetupException("the store's billing cannot start: " + e.Message, e);
+            }
             firebase = Corvanta.FirebaseServices.Current as IDisposable;
             if (options.WebLogin)
             {
@@ -94,13 +107,13 @@ public sealed class LarkmoorHost : IDisposable
 
             if (!setup.CloudLibrary)
             {
-                return Finish(options, setup, game, platform, firebase, webLogin, null, null);
+                return Finish(options, setup, game, platform, firebase, webLogin, null, null).WithBilling(billing);
             }
 
             cloud = CloudServicesHost.Bind(engineOptions.DataPath, options, setup, out var server);
             PrepareServer(options, cloud, server);
             setup.PrepareServer?.Invoke(server);
-            return Finish(options, setup, game, platform, firebase, webLogin, cloud, server);
+            return Finish(options, setup, game, platform, firebase, webLogin, cloud, server).WithBilling(billing);
         }
         catch
         {
@@ -120,9 +133,16 @@ public sealed class LarkmoorHost : IDisposable
 
     public void Dispose()
     {
+        Billing?.Dispose();
         Cloud?.Dispose();
         _firebase?.Dispose();
         Game.Dispose();
+    }
+
+    private LarkmoorHost WithBilling(DesktopBilling billing)
+    {
+        Billing = billing;
+        return this;
     }
 
     // The ad library on the server's clock (the device's own without one), and the scene named by the options checked.

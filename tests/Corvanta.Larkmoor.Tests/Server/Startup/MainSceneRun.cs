@@ -64,6 +64,9 @@ internal sealed class MainSceneRun : IDisposable
 
     public EmulatedTelvar? Library => _hosted.Cloud;
 
+    /// <summary>The stand-in store, whose purchase dialog a real-money card's purchase waits in.</summary>
+    public Corvanta.Platform.Billing.DesktopBilling Billing => _hosted.Host.Billing!;
+
     public WindowControl Windows { get; }
 
     public SessionManager Session { get; }

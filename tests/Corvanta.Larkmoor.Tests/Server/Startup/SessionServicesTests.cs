@@ -13,8 +13,9 @@ namespace Corvanta.Larkmoor.Tests.Server.Startup;
 public sealed class SessionServicesTests : IDisposable
 {
     // The store controller's own log lines tell its starts, re-starts and resets.
-    private const string InitLine = "store module in this build";
-    private const string ReinitLine = "InAppsController.Reinit()";
+    // The store module begins its set-up with this line; it shows the controller was started.
+    private const string InitLine = "[InAppsController] Initializing...";
+    private const string ReinitLine = "[InAppsController] InAppsController.Reinit()";
     private const string ResetLine = "InAppsController.ResetState()";
 
     private readonly TempFolder _folder = new();

@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.InApps;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
@@ -8,7 +9,8 @@ namespace Corvanta.Larkmoor;
 /// <summary>
 /// The card an offer's window sells, standing in for the shop's own cards until they exist: its banner title, what
 /// it holds and its price on the buy button. The tap is the stand-in store's purchase: it reports the card bought
-/// ("Purchase_Succeeded" with its id), which ends the offer that sells it, and closes the window.
+/// ("Purchase_Succeeded" with its id), which ends the offer that sells it, and closes the window. A card sold for
+/// real money is bought at the store first and reported only when the store has sold it.
 /// </summary>
 public class OfferShopCard : ShopCard
 {
@@ -64,7 +66,33 @@ public class OfferShopCard : ShopCard
             return;
         }
 
-        EventManager.Notify(new GameEvent(UserEvents.PURCHASE_SUCCEEDED, Data.ID, this));
+        // A card sold for real money goes through the store; the store's answer decides.
+        if (Data.ID is { } id
+            && ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.shopData.iappData.TryGetValue(id, out var productType) == true
+            && ServiceLocator.GetService<InAppsController>() is { marketModule: not null } store)
+        {
+            store.PurchaseConsumable(productType, OnStoreAnswer);
+            return;
+        }
+
+        Bought();
+    }
+
+    private void OnStoreAnswer(PurchasingOperation operation)
+    {
+        if (operation.status != IapOperationStatus.Success || IsDestroyed)
+        {
+            return;
+        }
+
+        Bought();
+        // The card's contents are granted by the purchase event above, so the store may forget the purchase.
+        ServiceLocator.GetService<InAppsController>()?.ConfirmPurchaseGranted(operation);
+    }
+
+    private void Bought()
+    {
+        EventManager.Notify(new GameEvent(UserEvents.PURCHASE_SUCCEEDED, Data!.ID, this));
         ServiceLocator.GetService<WindowControl>()?.Close(new WindowData(windowId));
     }
 }

@@ -182,8 +182,20 @@ public class InAppsController : Behaviour
         }
     }
 
+    /// <summary>
+    /// The game has granted a completed or restored purchase (its server accepted it): the store may now
+    /// consume it. A purchase never confirmed stays owned at the store and comes back as a restore.
+    /// </summary>
+    public void ConfirmPurchaseGranted(PurchasingOperation operation) => marketModule?.ConfirmGranted(operation);
+
+    // The billing library is the platform's: a build without one refuses purchases rather than pretending to sell.
     private MarketModule? CreateDefaultModule()
     {
+        if (DefaultStore == Store.GooglePlay && GoogleIABHelper.IsAvailable)
+        {
+            return SceneObject.AddComponent<GoogleMarketModule>();
+        }
+
         Log("There is no " + DefaultStore + " store module in this build: purchases are refused.");
         return null;
     }

@@ -56,6 +56,14 @@ public abstract class MarketModule : Behaviour
     }
 
     /// <summary>
+    /// The game has granted a completed or restored purchase (its server accepted it), so the store may
+    /// forget it; a module whose store keeps purchases until told consumes it now.
+    /// </summary>
+    public virtual void ConfirmGranted(PurchasingOperation operation)
+    {
+    }
+
+    /// <summary>
     /// Reports the operation to the update listeners in the order they subscribed. A listener that throws
     /// is logged and the others still hear of it.
     /// </summary>

@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.Server.Startup;
 using Corvanta.Larkmoor.User;
+using Corvanta.Platform.Billing;
 using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
 using Corvanta.Testing;
@@ -46,6 +47,10 @@ public sealed class OfferWindowRunTests
         Assert.Contains(OfferCommands.ActivateLiveOpOffer + " " + OffersContent.BoosterOfferId, run.Server!.Offers.Received);
 
         card.buyButton!.SimulateClick();
+        // A real-money card is bought at the store: its dialog asks before anything is granted.
+        Assert.True(run.Until(() => run.Billing.PendingPurchase is not null), "the store's dialog never asked");
+        Assert.True(run.Windows.ActiveIfPlaced(OffersContent.BoosterWindowId));
+        run.Billing.Decide(BillingDecision.Confirm);
 
         // The sale goes on for the whole run; the one-time pack ends at its purchase.
         Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(OffersContent.BoosterWindowId)));
@@ -55,12 +60,15 @@ public sealed class OfferWindowRunTests
         Assert.True(run.Until(() => !InputControl.IsBlocked));
         Assert.Equal(("of_starter", "Buy $2.99"), (starter.Data?.ID, Shown(starter.price)));
         starter.buyButton!.SimulateClick();
+        Assert.True(run.Until(() => run.Billing.PendingPurchase is not null), "the store's dialog never asked");
+        run.Billing.Decide(BillingDecision.Confirm);
 
         Assert.True(run.Until(() => run.Server.Offers.Received.Contains(OfferCommands.DeactivateDisposableOffer + " " + OffersContent.StarterOfferId)));
         Assert.True(run.Until(() => starterProcessor.ProcessorState == EventProcessor.States.Inactive && !starterProcessor.hudIcon!.IsTurnedOn));
         Assert.Equal(EventProcessor.States.Active, processor.ProcessorState);
         Assert.True(processor.hudIcon.IsTurnedOn);
         Assert.DoesNotContain(OfferCommands.DeactivateLiveOpOffer + " " + OffersContent.BoosterOfferId, run.Server.Offers.Received);
+        Assert.True(run.Until(() => run.Billing.Owned.Count == 0), "the granted purchases were never consumed at the store");
     }
 
     private static string Shown(TextLocalizator? text) => text!.Label!.Text;
