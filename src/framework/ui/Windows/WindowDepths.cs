@@ -16,6 +16,7 @@ namespace Corvanta.UI;
 /// <item><term>Overlay <see cref="ScreenPopUp"/></term><description>a screen's own pop-ups, under the stacked ones</description></item>
 /// <item><term>UI <see cref="LoadingScreen"/></term><description>over the screen, its HUD and tutorials</description></item>
 /// <item><term>UI <see cref="TutorialMask"/>, <see cref="Tutorial"/></term><description>the highlight in front of its dimming backdrop</description></item>
+/// <item><term>UI <see cref="OverHud"/></term><description>a screen's controls standing over its HUD bar (the HQ's Play button)</description></item>
 /// <item><term>UI <see cref="Hud"/></term><description>the counters and buttons over the screen</description></item>
 /// <item><term>UI and below <see cref="Screen"/></term><description>the HQ, a level: the world and its own UI bits</description></item>
 /// </list>
@@ -34,6 +35,9 @@ public static class WindowDepths
 
     /// <summary>The HUD, a step in front of the screen it sits on.</summary>
     public const float Hud = -10f;
+
+    /// <summary>A screen's own controls that stand over its HUD's bars (the HQ's Play button and its level picker).</summary>
+    public const float OverHud = Hud - 1f;
 
     /// <summary>The tutorial's dimming backdrop and its pointers and bubbles: in front of the level and the HUD.</summary>
     public const float Tutorial = -50f;
@@ -93,6 +97,7 @@ public static class WindowDepths
         ("loading screen", ScreenLayer, LoadingScreen),
         ("tutorial mask", ScreenLayer, TutorialMask),
         ("tutorial backdrop", ScreenLayer, Tutorial),
+        ("screen controls over the HUD", ScreenLayer, OverHud),
         ("HUD", ScreenLayer, Hud),
         ("screen", ScreenLayer, Screen),
     ];

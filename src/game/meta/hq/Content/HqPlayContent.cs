@@ -55,7 +55,8 @@ public static class HqPlayContent
         ArgumentNullException.ThrowIfNull(locations);
         var layer = HudArt.Layer;
         var area = new SceneObject(AreaName, parent);
-        area.Transform.LocalPosition = new Vector3(Place, 0f);
+        // The button stands on the HUD's bottom bar, so it steps in front of the HUD (the HQ screen itself is at its depth).
+        area.Transform.LocalPosition = new Vector3(Place, WindowDepths.OverHud - WindowDepths.Screen);
 
         var play = SceneArt.Sliced(area.Transform, DialogArt.Ui, "button_green", Vector2.Zero, _buttonSize, layer, Order).SceneObject;
         play.Name = PlayName;

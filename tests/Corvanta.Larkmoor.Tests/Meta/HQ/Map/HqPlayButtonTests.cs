@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
@@ -74,6 +75,39 @@ public sealed class HqPlayButtonTests : IDisposable
 
         Assert.NotNull(settled);
         Assert.Equal(settled, opened);
+    }
+
+    [Fact]
+    public void Back_on_the_HQ_the_play_button_is_drawn_over_the_hud_bar_it_stands_on()
+    {
+        var cycle = _game.PlayLevelOne();
+        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
+        counter.SetHealedPatients_Cheat(1);
+        counter.SetReward_Cheat(cycle.LevelData!.scenario!.targets![0]);
+        cycle.Finish();
+        _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+        _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.HQ), 1800);
+        _game.Step(120);
+
+        // Of everything the screen draws where the button's face is, the frontmost is the button's own.
+        var at = Play.button!.Transform.Position;
+        var list = _game.Runtime.RenderList;
+        var popUps = SortingLayers.IdOf(WindowDepths.PopUpLayer);
+        var front = -1;
+        for (var i = 0; i < list.CommandCount; i++)
+        {
+            ref readonly var c = ref list[i];
+            var min = Vector2.Transform(new Vector2(c.Bounds.X, c.Bounds.Y), c.Transform);
+            var max = Vector2.Transform(new Vector2(c.Bounds.XMax, c.Bounds.YMax), c.Transform);
+            if (c.SortingLayer < popUps && c.Color.A > 0f && Math.Min(min.X, max.X) <= at.X && at.X <= Math.Max(min.X, max.X)
+                && Math.Min(min.Y, max.Y) <= at.Y && at.Y <= Math.Max(min.Y, max.Y))
+            {
+                front = i;
+            }
+        }
+
+        Assert.True(front >= 0, "nothing is drawn where the play button stands");
+        Assert.Equal(at.Z, list[front].Depth);
     }
 
     [Fact]
