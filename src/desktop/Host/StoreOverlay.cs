@@ -4,6 +4,7 @@ using Corvanta.Engine;
 using Corvanta.Platform.Billing;
 using Larkmoor.Desktop.Rendering;
 using Raylib_cs;
+using static Larkmoor.Desktop.Rendering.OverlayPanels;
 using Color = Raylib_cs.Color;
 
 namespace Larkmoor.Desktop.Host;
@@ -33,18 +34,6 @@ internal sealed class StoreOverlay
     private const float ErrorGap = 14;
     private const float ErrorHeight = 80;
 
-    private static readonly Color _backdrop = new(43, 58, 85, 170);
-    private static readonly Color _ink = new(43, 58, 85, 255);
-    private static readonly Color _softInk = new(96, 110, 134, 255);
-    private static readonly Color _cream = new(255, 248, 236, 255);
-    private static readonly Color _creamLip = new(241, 226, 198, 255);
-    private static readonly Color _white = new(255, 255, 255, 255);
-    private static readonly Color _teal = new(31, 181, 173, 255);
-    private static readonly Color _tealLip = new(20, 128, 122, 255);
-    private static readonly Color _red = new(242, 85, 85, 255);
-    private static readonly Color _redLip = new(184, 43, 43, 255);
-    private static readonly Color _orange = new(255, 165, 46, 255);
-    private static readonly Color _orangeLip = new(208, 104, 10, 255);
 
     private readonly DesktopBilling _billing;
     private Texts _texts = Texts.English;
@@ -146,62 +135,31 @@ internal sealed class StoreOverlay
         }
 
         var centre = Panel.X + (Panel.Width / 2);
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _backdrop);
-        Body(box, Panel, _cream, _creamLip, 0.12f);
+        DimWindow();
+        Body(box, Panel, Cream, CreamLip, 0.12f);
         if (_billing.AccountChooserOpen)
         {
-            Label(box, texts, font, _texts.AccountTitle, centre, Panel.Y + 90, 52, _ink);
-            Label(box, texts, font, _texts.AccountText, centre, Panel.Y + 220, 32, _softInk);
-            Button(box, texts, font, SignIn, _teal, _tealLip, _texts.SignIn, 40);
-            Button(box, texts, font, AccountCancel, _red, _redLip, _texts.Cancel, 44);
+            Label(box, texts, font, _texts.AccountTitle, centre, Panel.Y + 90, 52, Ink, centred: true);
+            Label(box, texts, font, _texts.AccountText, centre, Panel.Y + 220, 32, SoftInk, centred: true);
+            Button(box, texts, font, SignIn, Teal, TealLip, _texts.SignIn, 40);
+            Button(box, texts, font, AccountCancel, Red, RedLip, _texts.Cancel, 44);
         }
         else if (_billing.PendingPurchase is { } product)
         {
-            Label(box, texts, font, _texts.Title, centre, Panel.Y + 80, 52, _ink);
-            Body(box, new Rectangle(Panel.X + 60, Panel.Y + 150, Panel.Width - 120, 150), _white, _creamLip, 0.25f);
-            Label(box, texts, font, product.Title, centre, Panel.Y + 195, 40, _ink);
-            Label(box, texts, font, product.Price, centre, Panel.Y + 255, 52, _teal);
-            Button(box, texts, font, Buy, _teal, _tealLip, _texts.Buy, 44);
-            Button(box, texts, font, Cancel, _red, _redLip, _texts.Cancel, 44);
-            Label(box, texts, font, _texts.ErrorCaption, centre, ErrorTop - 50, 28, _softInk);
+            Label(box, texts, font, _texts.Title, centre, Panel.Y + 80, 52, Ink, centred: true);
+            Body(box, new Rectangle(Panel.X + 60, Panel.Y + 150, Panel.Width - 120, 150), White, CreamLip, 0.25f);
+            Label(box, texts, font, product.Title, centre, Panel.Y + 195, 40, Ink, centred: true);
+            Label(box, texts, font, product.Price, centre, Panel.Y + 255, 52, Teal, centred: true);
+            Button(box, texts, font, Buy, Teal, TealLip, _texts.Buy, 44);
+            Button(box, texts, font, Cancel, Red, RedLip, _texts.Cancel, 44);
+            Label(box, texts, font, _texts.ErrorCaption, centre, ErrorTop - 50, 28, SoftInk, centred: true);
             for (var i = 0; i < DesktopBilling.DialogErrors.Count; i++)
             {
-                Button(box, texts, font, ErrorButton(i), _orange, _orangeLip, DesktopBilling.DialogErrors[i], 36);
+                Button(box, texts, font, ErrorButton(i), Orange, OrangeLip, DesktopBilling.DialogErrors[i], 36);
             }
         }
 
-        Raylib.DrawRectangleRoundedLinesEx(ToWindow(box, Panel), 0.12f, 12, 6 * box.Scale, _teal);
-    }
-
-    private static bool Contains(Rectangle rect, Vector2 point) =>
-        point.X >= rect.X && point.X <= rect.X + rect.Width && point.Y >= rect.Y && point.Y <= rect.Y + rect.Height;
-
-    private static Rectangle ToWindow(Letterbox box, Rectangle design)
-    {
-        var at = OverlaySpace.ToWindow(box, new Vector2(design.X, design.Y));
-        return new Rectangle(at.X, at.Y, design.Width * box.Scale, design.Height * box.Scale);
-    }
-
-    private static void Button(Letterbox box, Utf8Cache texts, Font font, Rectangle rect, Color face, Color lip, string text, int size)
-    {
-        Body(box, rect, face, lip, 0.5f);
-        Label(box, texts, font, text, rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2) - 4, size, _white);
-    }
-
-    // A flat body with its darker lip underneath, as every panel and button of the game has.
-    private static void Body(Letterbox box, Rectangle design, Color face, Color lip, float roundness)
-    {
-        Raylib.DrawRectangleRounded(ToWindow(box, new Rectangle(design.X, design.Y + 8, design.Width, design.Height)), roundness, 12, lip);
-        Raylib.DrawRectangleRounded(ToWindow(box, design), roundness, 12, face);
-    }
-
-    private static unsafe void Label(Letterbox box, Utf8Cache texts, Font font, string text, float centreX, float middleY, int designSize, Color color)
-    {
-        var size = Math.Max(1f, designSize * box.Scale);
-        var utf8 = texts.Get(text);
-        var width = Raylib.MeasureTextEx(font, utf8, size, 1f).X;
-        var at = OverlaySpace.ToWindow(box, new Vector2(centreX, middleY));
-        Raylib.DrawTextEx(font, utf8, new Vector2(at.X - (width / 2f), at.Y - (size / 2f)), size, 1f, color);
+        Rim(box, Panel);
     }
 
     private sealed record Texts(string Title, string Buy, string Cancel, string ErrorCaption, string AccountTitle, string AccountText, string SignIn)
