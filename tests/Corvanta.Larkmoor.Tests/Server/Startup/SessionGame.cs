@@ -146,6 +146,17 @@ internal sealed class SessionGame : IDisposable
         return cycle!;
     }
 
+    /// <summary>Level 1 played and won on its first star at once, and the won window's Continue pressed.</summary>
+    public void WinLevelOne()
+    {
+        var cycle = PlayLevelOne();
+        var counter = ServiceLocator.GetService<Larkmoor.Gameplay.LevelProgressCounter>()!;
+        counter.SetHealedPatients_Cheat(1);
+        counter.SetReward_Cheat(cycle.LevelData!.scenario!.targets![0]);
+        cycle.Finish();
+        PressButton("LevelEndWin", Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton);
+    }
+
     /// <summary>A re-initialization runs to its end: "reinit" shown, the start-game window opened and tapped away.</summary>
     public void FinishReinitialization()
     {

@@ -52,12 +52,7 @@ public sealed class HqPlayButtonTests : IDisposable
     [Fact]
     public void Back_on_the_HQ_the_sliding_HUD_holds_the_input_only_until_the_frame_it_settles()
     {
-        var cycle = _game.PlayLevelOne();
-        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
-        counter.SetHealedPatients_Cheat(1);
-        counter.SetReward_Cheat(cycle.LevelData!.scenario!.targets![0]);
-        cycle.Finish();
-        _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+        _game.WinLevelOne();
         _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.HQ), 1800);
 
         var slides = HudWindows.All
@@ -80,12 +75,7 @@ public sealed class HqPlayButtonTests : IDisposable
     [Fact]
     public void Back_on_the_HQ_the_play_button_is_drawn_over_the_hud_bar_it_stands_on()
     {
-        var cycle = _game.PlayLevelOne();
-        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
-        counter.SetHealedPatients_Cheat(1);
-        counter.SetReward_Cheat(cycle.LevelData!.scenario!.targets![0]);
-        cycle.Finish();
-        _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+        _game.WinLevelOne();
         _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.HQ), 1800);
         _game.Step(120);
 

@@ -24,12 +24,7 @@ public sealed class ProfessorTaskFlowTests : IDisposable
     public void After_the_first_win_the_list_opens_by_itself_and_its_first_task_is_bought_opened_and_kept_by_the_server()
     {
         AnswerPrivacy();
-        var cycle = _game.PlayLevelOne();
-        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
-        counter.SetHealedPatients_Cheat(1);
-        counter.SetReward_Cheat(cycle.LevelData!.scenario!.targets![0]);
-        cycle.Finish();
-        _game.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+        _game.WinLevelOne();
 
         _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.PROFESSOR_TASK), 3600);
         var window = Window(WindowIds.PROFESSOR_TASK);
