@@ -17,10 +17,7 @@ public sealed class ParticleSystemRenderer : Behaviour, IRenderable, ISortedRend
         set
         {
             _collection = value;
-            if (IsActiveAndEnabled)
-            {
-                _hold.Set(value);
-            }
+            _hold.DrawFrom(value);
         }
     }
 
@@ -39,9 +36,9 @@ public sealed class ParticleSystemRenderer : Behaviour, IRenderable, ISortedRend
     protected internal override void Awake() => _system = SceneObject.GetComponent<ParticleSystem>();
 
     /// <summary>While enabled it holds its collection, so an unload elsewhere leaves its pages alone.</summary>
-    protected internal override void OnEnable() => _hold.Set(_collection);
+    protected internal override void OnEnable() => _hold.Enable(true);
 
-    protected internal override void OnDisable() => _hold.Set(null);
+    protected internal override void OnDisable() => _hold.Enable(false);
 
     public void Render(RenderList list)
     {

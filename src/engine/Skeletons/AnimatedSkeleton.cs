@@ -15,10 +15,7 @@ public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
         set
         {
             _skeletonDataFile = value;
-            if (IsActiveAndEnabled)
-            {
-                _hold.Set(value?.SpriteCollectionData);
-            }
+            _hold.DrawFrom(value?.SpriteCollectionData);
         }
     }
 
@@ -135,9 +132,9 @@ public class AnimatedSkeleton : Behaviour, IUpdatable, IRenderable
     /// While enabled it holds the collection of its data file: characters of one look share it, and the
     /// attachments keep the texture ids they were read with, so the pages must outlive every one of them.
     /// </summary>
-    protected internal override void OnEnable() => _hold.Set(_skeletonDataFile?.SpriteCollectionData);
+    protected internal override void OnEnable() => _hold.Enable(true);
 
-    protected internal override void OnDisable() => _hold.Set(null);
+    protected internal override void OnDisable() => _hold.Enable(false);
 
     /// <summary>The frame's step: the scaled frame time.</summary>
     public virtual void Update() => Update(Time.DeltaTime);

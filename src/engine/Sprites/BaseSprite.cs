@@ -66,10 +66,7 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
 
         _collection = newCollection;
         _spriteId = id;
-        if (IsActiveAndEnabled)
-        {
-            _hold.Set(newCollection);
-        }
+        _hold.DrawFrom(newCollection);
 
         OnSpriteSet();
         Changed();
@@ -117,9 +114,9 @@ public abstract class BaseSprite : Behaviour, IRenderable, ISortedRenderer
     protected internal override void Awake() => SyncCollider();
 
     /// <summary>An enabled sprite holds its collection, so an unload elsewhere leaves its pages alone.</summary>
-    protected internal override void OnEnable() => _hold.Set(_collection);
+    protected internal override void OnEnable() => _hold.Enable(true);
 
-    protected internal override void OnDisable() => _hold.Set(null);
+    protected internal override void OnDisable() => _hold.Enable(false);
 
     protected void Changed()
     {

@@ -1,24 +1,40 @@
 namespace Corvanta.Engine;
 
 /// <summary>
-/// The one collection a drawing component holds (<see cref="SpriteCollectionData.Hold"/>): set to what it
-/// draws while it is enabled, to null when it stops, so a shared collection keeps its pages for it.
+/// The one collection a drawing component holds (<see cref="SpriteCollectionData.Hold"/>): the collection it
+/// draws from, held while the component is enabled, so a shared collection keeps its pages for it.
 /// </summary>
 internal struct CollectionHold
 {
+    private SpriteCollectionData? _drawn;
+    private bool _enabled;
     private SpriteCollectionData? _held;
 
-    /// <summary>Holds <paramref name="collection"/> (null holds nothing), letting go of the one held before.</summary>
-    public void Set(SpriteCollectionData? collection)
+    /// <summary>The collection the component draws from now (null: none); held at once if it is enabled.</summary>
+    public void DrawFrom(SpriteCollectionData? collection)
     {
-        if (ReferenceEquals(collection, _held))
+        _drawn = collection;
+        Apply();
+    }
+
+    /// <summary>The component's enable and disable: it holds what it draws from only in between.</summary>
+    public void Enable(bool enabled)
+    {
+        _enabled = enabled;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        var wanted = _enabled ? _drawn : null;
+        if (ReferenceEquals(wanted, _held))
         {
             return;
         }
 
         var before = _held;
-        _held = collection;
-        collection?.Hold();
+        _held = wanted;
+        wanted?.Hold();
         before?.Release();
     }
 }

@@ -19,10 +19,7 @@ public sealed class StaticSpriteBatcher : Behaviour, IRenderable, ISortedRendere
         set
         {
             _collection = value;
-            if (IsActiveAndEnabled)
-            {
-                _hold.Set(value);
-            }
+            _hold.DrawFrom(value);
         }
     }
 
@@ -33,9 +30,9 @@ public sealed class StaticSpriteBatcher : Behaviour, IRenderable, ISortedRendere
     public int Order { get; set; }
 
     /// <summary>While enabled it holds its collection, so an unload elsewhere leaves its pages alone.</summary>
-    protected internal override void OnEnable() => _hold.Set(_collection);
+    protected internal override void OnEnable() => _hold.Enable(true);
 
-    protected internal override void OnDisable() => _hold.Set(null);
+    protected internal override void OnDisable() => _hold.Enable(false);
 
     /// <summary>Adds a sprite by name; ids are resolved at once (an unknown name is logged and skipped).</summary>
     public BatchedSprite? Add(string name, Vector2 position, Color? color = null)
