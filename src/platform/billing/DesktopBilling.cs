@@ -22,7 +22,7 @@ public sealed class DesktopBilling : IBillingPlugin, IDisposable
 
     private readonly BillingCatalogue _catalogue;
     private readonly BillingOwnedPurchases _owned;
-    private readonly BillingReceiptSigner _signer;
+    private BillingReceiptSigner? _signer;
     private readonly EngineRuntime _runtime;
     private readonly EngineLogger? _log;
     private BillingAnswerPump? _pump;
@@ -41,7 +41,6 @@ public sealed class DesktopBilling : IBillingPlugin, IDisposable
         Directory.CreateDirectory(folder);
         Folder = folder;
         _owned = new BillingOwnedPurchases(folder, log);
-        _signer = BillingReceiptSigner.OpenOrCreate(folder, log);
         _ = catalogue.LocaleOf(DefaultLocale);
     }
 
@@ -77,7 +76,7 @@ public sealed class DesktopBilling : IBillingPlugin, IDisposable
     public IReadOnlyList<BillingPurchase> Owned => _owned.All;
 
     /// <summary>The public half of the store's signing key, which checks its purchase records.</summary>
-    public string PublicKeyPem => _signer.PublicKeyPem;
+    public string PublicKeyPem => Signer.PublicKeyPem;
 
     /// <summary>Binds a store for the current runtime over its data folder and the catalogue of its content.</summary>
     public static DesktopBilling Bind()
@@ -255,8 +254,13 @@ public sealed class DesktopBilling : IBillingPlugin, IDisposable
             SceneObject.Destroy(pump.SceneObject);
         }
 
-        _signer.Dispose();
+        _signer?.Dispose();
+        _signer = null;
     }
+
+    // Made on the first sale (or the first ask for its public half), not at start-up: a new data folder would
+    // otherwise pay for a key pair on every launch that sells nothing.
+    private BillingReceiptSigner Signer => _signer ??= BillingReceiptSigner.OpenOrCreate(Folder, _log);
 
     private BillingAnswerPump Pump => _pump is { } pump && !pump.IsDestroyed ? pump : _pump = BillingAnswerPump.Attach();
 
@@ -297,7 +301,7 @@ public sealed class DesktopBilling : IBillingPlugin, IDisposable
             ["purchaseTime"] = time,
             ["purchaseToken"] = token,
         });
-        return new BillingPurchase(order, storeId, time, token, json, _signer.Sign(json));
+        return new BillingPurchase(order, storeId, time, token, json, Signer.Sign(json));
     }
 
     private sealed record PendingSale(BillingProductDetails Details, Action<BillingPurchaseAnswer> Answer);
