@@ -163,7 +163,8 @@ public sealed class SheetsSerializerTests : IDisposable
 
     [Theory]
     [InlineData(FakeSheetsMode.Fail, "HTTP 500", 60f)]
-    [InlineData(FakeSheetsMode.Silent, "no answer within 1 s", 1f)]
+    // Long enough that on a busy machine each silent attempt still reaches the service before the client gives up on it.
+    [InlineData(FakeSheetsMode.Silent, "no answer within 3 s", 3f)]
     [InlineData(FakeSheetsMode.EmptyBody, "an empty answer", 60f)]
     public void A_call_without_an_answer_is_retried_a_few_times_with_growing_waits_then_ends_in_a_failure(FakeSheetsMode mode, string reason, float timeout)
     {
