@@ -23,6 +23,7 @@ public sealed class LarkmoorGame : IDisposable
         AppContent.Register(Catalog);
         HqQueuesContent.Register(Catalog);
         HudContent.Register(Catalog);
+        Progression.Content.ArchiveWindowContent.Register(Catalog);
         Shop.Content.ShopWindowContent.Register(Catalog);
         LiveOps.Content.OffersContent.Register(Catalog);
         GameplayContent.Register(Catalog);

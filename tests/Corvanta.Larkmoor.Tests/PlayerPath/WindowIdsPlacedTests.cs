@@ -15,7 +15,6 @@ public sealed partial class WindowIdsPlacedTests : IDisposable
     // Windows whose screens are not built yet; the list may only shrink.
     private static readonly Dictionary<string, string> _notBuiltYet = new(StringComparer.Ordinal)
     {
-        [WindowIds.ARCHIVE] = "the patient collection book",
         [WindowIds.ATT_PRE_POP_UP] = "the tracking question of a phone's store, which the desktop never asks",
         [WindowIds.DEEP_LINK] = "deep links",
         [WindowIds.INFLUENCER_Gift] = "the influencer rewards",

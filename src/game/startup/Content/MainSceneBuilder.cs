@@ -48,6 +48,7 @@ public static class MainSceneBuilder
         SeasonContent.AddToMainScene(startup.Transform);
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);
+        Progression.Content.ArchiveWindowContent.AddToMainScene(startup.Transform);
         Shop.Content.ShopWindowContent.AddToMainScene();
         OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
@@ -99,12 +100,18 @@ public static class MainSceneBuilder
     }
 
     /// <summary>
-    /// The loading services, indicators and screen, and the level choice the loading screen's hint reads.
+    /// The loading services, indicators and screen, the level choice the loading screen's hint reads, and the art groups.
     /// </summary>
     private static void AddLoading(List<Component?> services, Transform parent)
     {
         LoadingContent.AddServices(services, parent);
         services.Add(new SceneObject("Level", parent).AddComponent<LevelSelector>());
+
+        // The named art groups (each city's level art); the main scene's own group is empty, so its art stays
+        // loaded through a level.
+        var assets = new SceneObject("AssetManagers", parent);
+        services.Add(assets.AddComponent<AssetManagerProvider>());
+        assets.AddComponent<SpriteCollectionsUnloader>(u => u.ID = Gameplay.LevelLoader.MainAssetManagerId);
         LevelLoaderContent.AddServices(services, parent);
     }
 

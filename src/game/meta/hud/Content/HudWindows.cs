@@ -121,6 +121,7 @@ public static class HudWindows
         HudArt.RoundButton(visual.Transform, "Tickets", WindowIds.BOT_HUD, HudArt.Ui, "icon_tickets", new Vector2(330f, 4f))
             .SceneObject.AddComponent<OpenWindow>(o => o.windowID = SideButtonWindows.TicketsWindowId);
         HudArt.RoundButton(visual.Transform, CrossPromotion, WindowIds.BOT_HUD, HudArt.Hud, "icon_gift", new Vector2(-620f, 4f), linked: false).SceneObject.SetActive(false);
+        ArchiveButton(visual.Transform, new Vector2(620f, 4f));
     }).With<BottomHudWindowComponent>(c =>
     {
         var button = DialogArt.Find<TapButton>(c.SceneObject, CrossPromotion);
@@ -171,6 +172,22 @@ public static class HudWindows
         });
         HudArt.SpendPulse(plate);
         HudArt.EarnPulse(number);
+    }
+
+    public const string ArchiveButtonName = "Archive";
+
+    // The archive of the cities played: there once the second city can be played, with a dot for a city passed since the last visit.
+    private static void ArchiveButton(Transform parent, Vector2 at)
+    {
+        var button = HudArt.RoundButton(parent, ArchiveButtonName, WindowIds.BOT_HUD, SceneArt.Load<SpriteCollectionData>("archive"), "icon_archive", at);
+        button.SceneObject.AddComponent<OpenWindow>(o => o.windowID = WindowIds.ARCHIVE);
+        var dot = SceneArt.Plain(button.Transform, AchievementWindows.Art, "indicator_dot", new Vector2(40f, 40f), HudArt.Layer, 5).SceneObject;
+        dot.Name = "Dot";
+        dot.SetActive(false);
+        button.SceneObject.AddComponent<ArchiveIndicator>(i => i.IndicatorVisual = dot);
+        var activator = new SceneObject("ArchiveActivator", parent);
+        activator.AddComponent<ArchiveButtonActivator>(a => a.archiveButton = button.SceneObject);
+        activator.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.BOT_HUD]);
     }
 
     private static void Opens(SceneObject visual, string button, string windowId) =>
