@@ -204,6 +204,14 @@ public class ContagiousPatientComponent : Behaviour, IUpdatable, IPatienceLossMo
 
     private void TryToContage(ContagiousPatientRegister register)
     {
+        // Without an interval every frame would infect someone: the mechanic waits for its config instead.
+        if (IntervalBetweenContagions <= 0f)
+        {
+            register.ReportMissingInterval();
+            _sinceLastContagionTime = 0f;
+            return;
+        }
+
         if (IsWaitingOrDraggedFromWaiting && register.AnyCanBeContaged())
         {
             _sinceLastContagionTime += IngameTime.deltaTime * ContagionTimeScale;

@@ -20,6 +20,7 @@ public class ContagiousPatientRegister : Behaviour, IUpdatable, IConfigurable
     private readonly Action<Patient> _onPatientSpawn;
     private PatientGenerator? _watched;
     private int _hasToBeInfected;
+    private bool _missingIntervalReported;
 
     public ContagiousPatientRegister() => _onPatientSpawn = OnPatientSpawn;
 
@@ -111,6 +112,16 @@ public class ContagiousPatientRegister : Behaviour, IUpdatable, IConfigurable
 
         _hasToBeInfected--;
         component.Infect();
+    }
+
+    /// <summary>Logs once that a contagious patient waits while the register has no interval to spread by.</summary>
+    public void ReportMissingInterval()
+    {
+        if (!_missingIntervalReported)
+        {
+            _missingIntervalReported = true;
+            LMLogger.LogWarning(LMLogCathegory.Gameplay, "The contagion has no interval (no config with a positive time): contagious patients do not infect others", this);
+        }
     }
 
     public void Update()

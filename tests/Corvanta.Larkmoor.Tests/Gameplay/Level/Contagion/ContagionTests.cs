@@ -177,6 +177,20 @@ public sealed class ContagionTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_config_contagious_patients_infect_nobody_and_the_register_says_so_once()
+    {
+        _register.Config = null;
+        var sick = Waiting(contagious: true);
+        var healthy = Waiting();
+
+        _world.Seconds(5f);
+
+        Assert.True(sick.Contagious);
+        Assert.False(healthy.Contagious);
+        Assert.Single(_world.T.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("The contagion has no interval", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_component_without_a_patient_logs_and_stays_out()
     {
         var lone = new SceneObject("Lone").AddComponent<ContagiousPatientComponent>();
