@@ -309,7 +309,7 @@ public class BoosterManager : Behaviour, IUpdatable, ITimeBoosterState
     private void ValidateUseBooster(BoosterType type)
     {
         var word = BoosterWord(type);
-        var level = (_cycle as GameplayCycle)?.LevelData?.selectedLevel;
+        var level = ServiceLocator.GetService<GameplayCycle>()?.LevelData?.selectedLevel;
         var telvar = ServiceLocator.GetService<TelvarApi>();
         if (level is not null)
         {
