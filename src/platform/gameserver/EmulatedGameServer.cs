@@ -43,6 +43,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
         ChestCommands.Register(Commands);
+        BoosterCommands.Register(Commands);
         PatientCollectionCommands.Register(Commands);
         Offers = new OfferCommands(() => OfferSchedule);
         LiveOpMetaData.ScheduledData = ScheduledRunData;

@@ -2,7 +2,7 @@ using Corvanta.Larkmoor.TelvarBridge;
 
 namespace Corvanta.TelvarBridge;
 
-/// <summary>The commands of a level: its start, its result (also a stored one sent again at start-up), the end chest and the survival tournament's score.</summary>
+/// <summary>The commands of a level: its start, its result (also a stored one sent again at start-up), the end chest, the survival tournament's score and the in-level boosters.</summary>
 public sealed class LevelCommands
 {
     private readonly TelvarApi _api;
@@ -20,6 +20,14 @@ public sealed class LevelCommands
 
     public void UpdateSurvivalTournament(ClaimRewardContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.UPDATE_SURVIVAL_TOURNAMENT, contract, null, onFailed);
+
+    /// <summary>One charge of a booster fired in the level; the server lowers its own count.</summary>
+    public void UseBooster(UseBoosterContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.USE_BOOSTER, contract, null, onFailed);
+
+    /// <summary>The charge a tutorial step gives; the server's grant is the one that counts.</summary>
+    public void TutorialBoosterTweak(TutorialBoosterTweakContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.TUTORIAL_BOOSTER_TWEAK, contract, null, onFailed);
 
     /// <summary>
     /// Sends a command the result cache held again under its request id, so the server applies it once; false

@@ -11,7 +11,7 @@ using Plan = Corvanta.Larkmoor.Gameplay.Level.Content.SanFranciscoFloorPlan;
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
 /// <summary>
-/// The first clinic at work: its floor and walk graph, the level's cycle, timer, scoreboard and generator register,
+/// The first clinic at work: its floor and walk graph, the level's cycle, timer, scoreboard, generator register and boosters,
 /// the pools and item services, the waiting room with its queue, chairs and generator, four treatment beds, the
 /// three supply dispensers, the bin, the coffee machine and the nurse with her task queue. Every device takes its
 /// upgrade from the level's configs when the level data arrives; what the level has not bought stays off.
@@ -63,6 +63,8 @@ public sealed class SanFranciscoClinic
     public LevelTimer Timer { get; private set; } = null!;
 
     public LevelProgressCounter Counter { get; private set; } = null!;
+
+    public BoosterManager Boosters { get; private set; } = null!;
 
     public WaitingRoom WaitingRoom { get; private set; } = null!;
 
@@ -140,6 +142,7 @@ public sealed class SanFranciscoClinic
         Timer = level.AddComponent<LevelTimer>();
         Counter = level.AddComponent<LevelProgressCounter>();
         level.AddComponent<PatientGeneratorRegister>();
+        Boosters = level.AddComponent<BoosterManager>();
         var settings = CharacterAnimatorSettings.FromAsset(SceneArt.Load<TextAsset>(PatientBuilder.SettingsKey));
         new SceneObject("Characters", level.Transform).AddComponent<GameplayCharacterGenerator>(g =>
             g.characterTemplate = new CharacterTemplate("Look", settings, Standing, 10));
