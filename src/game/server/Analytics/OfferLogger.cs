@@ -33,5 +33,6 @@ public class OfferLogger : Behaviour
     /// <summary>The "liveopType" of the item's data, else its "offerType"; empty when it has neither or is none.</summary>
     private static string TypeOf(BaseData? item) => item is null ? string.Empty : OfferData.GetOfferType(item);
 
-    private static void Log(string context, string type) => LMLogger.LogError(LMLogCathegory.Offers, "[OfferLogger] " + context + ": " + type);
+    // A report, not a fault: at error level every offer the server runs would read as a failure of the game.
+    private static void Log(string context, string type) => LMLogger.Log(LMLogCathegory.Offers, "[OfferLogger] " + context + ": " + type);
 }

@@ -10,7 +10,7 @@ public sealed class OfferLoggerTests : IDisposable
 
     public void Dispose() => _content.Dispose();
 
-    private string[] Lines => [.. _content.Errors.Where(l => l.Contains("[OfferLogger]", StringComparison.Ordinal))];
+    private string[] Lines => [.. _content.Infos.Where(l => l.Contains("[OfferLogger]", StringComparison.Ordinal))];
 
     [Theory]
     [InlineData("""{"liveopType":"tower","offerType":"po_cheap"}""", "tower")]

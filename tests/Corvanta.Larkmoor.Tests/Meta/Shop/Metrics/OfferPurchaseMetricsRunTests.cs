@@ -48,6 +48,7 @@ public sealed class OfferPurchaseMetricsRunTests
         run.Billing.Decide(BillingDecision.Confirm);
         Assert.True(run.Until(() => run.Ads.AttributionSink.Any(e => e.Name == "Purchase")), "no Purchase event reached the attribution service: " + string.Join("\n", run.Lines("Purchase")));
 
+        Assert.Contains(run.Lines("[OfferLogger] Offer create: "), l => l.EndsWith(": " + OffersContent.BoosterOfferId, StringComparison.Ordinal));
         var logged = run.Library!.LoggedEvents;
         Assert.Contains(logged, e => e.StartsWith("IAP|BOOSTER.OFFER||", StringComparison.Ordinal) && e.EndsWith("|OPEN|0", StringComparison.Ordinal));
         Assert.Contains(logged, e => e.StartsWith("IAP|OFFER|REGULAR|BOOSTER.OFFER|BUY|", StringComparison.Ordinal));
