@@ -1,5 +1,5 @@
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor;
 

@@ -1,6 +1,6 @@
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Shop.Metrics;
 
@@ -102,6 +102,17 @@ public sealed class ShopCardMetricLoggerTests : IDisposable
                 "SHOP|DIRECT|GENERAL|SHOP|" + CurrentLevel + "|TIMEBOOST|CHANGE|2",
             ],
             _shop.Events);
+    }
+
+    [Fact]
+    public void A_store_sale_reports_the_stores_price_in_micros_over_a_price_text_in_another_locale()
+    {
+        var card = ShopMetricsWorld.StoreCard("d25");
+        card.PriceText = "1.990,00 ₫";
+
+        _shop.Logger<MetricLoggerDiamonds>().LogRealMoneyBuy(card, "REGULAR");
+
+        Assert.Equal(["IAP|REGULAR|USD|COMLARKMOORD25|BUYSKU|199"], _shop.Events);
     }
 
     public static TheoryData<string, string, string> StartPurchases => new()
