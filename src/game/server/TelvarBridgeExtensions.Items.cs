@@ -57,6 +57,11 @@ public static partial class TelvarBridgeExtensions
         where T : class
         => ItemFactory(module).GetOnRemoveDispatcher().Register((item, _) => Deliver(item, callback), false);
 
+    /// <summary>As <see cref="RegisterOnItemCreate{T}"/>, with the view made on the reporting thread, as the updates' and removals' are.</summary>
+    public static void RegisterOnItemCreate<T, TView>(this BaseModule module, Func<T?, TView> view, Action<TView> callback)
+        where T : class
+        => ItemFactory(module).GetOnCreateDispatcher().Register((item, _) => DeliverView(item, view, callback), false);
+
     /// <summary>
     /// As <see cref="RegisterOnItemUpdate{T}"/>, with the item first turned into a view on the reporting thread,
     /// for callers that read the item after the library may have dropped it.

@@ -248,6 +248,12 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
         var api = _telvarApi!;
         IsVersionErrorProcessing = false;
         api.Init(this);
+        // Once per scene: the library's item reports it registers for have no way back.
+        if (SceneObject.GetComponent<OfferLogger>() is null)
+        {
+            SceneObject.AddComponent<OfferLogger>();
+        }
+
         var utils = api.Manager?.GetUtils();
         if (utils is not null)
         {

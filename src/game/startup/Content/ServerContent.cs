@@ -51,6 +51,7 @@ public static class ServerContent
         services.Add(offers);
         services.Add(offersMetaData);
         services.Add(new SceneObject("InApps", parent).AddComponent<InAppsController>());
+        new SceneObject("PurchaseLogger", parent).AddComponent<PurchaseLogger>();
         SystemWindowsContent.Place();
         StartGameWindowContent.Window.Instantiate();
         return manager;

@@ -67,6 +67,9 @@ internal sealed class MainSceneRun : IDisposable
     /// <summary>The stand-in store, whose purchase dialog a real-money card's purchase waits in.</summary>
     public Corvanta.Platform.Billing.DesktopBilling Billing => _hosted.Host.Billing!;
 
+    /// <summary>The ad library, whose attribution sink keeps the attribution events the game sent.</summary>
+    public Corvanta.Platform.Ads.EmulatedAdSystem Ads => _hosted.Host.Ads;
+
     public WindowControl Windows { get; }
 
     public SessionManager Session { get; }

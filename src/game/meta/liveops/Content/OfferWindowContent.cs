@@ -29,9 +29,11 @@ public static class OfferWindowContent
 
     /// <summary>
     /// The window <paramref name="id"/>; <paramref name="timer"/> attaches the countdown to the time text (the
-    /// offer's run or the personal offer's own end). Give the placed window its activator through <see cref="Bind"/>.
+    /// offer's run or the personal offer's own end). The card reports its purchase as a live-op offer's under
+    /// <paramref name="liveopOffer"/>, or as a personal offer's when none is given. Give the placed window its
+    /// activator through <see cref="Bind"/>.
     /// </summary>
-    public static WindowTemplate<Window> Window(string id, string captionId, string icon, Action<SceneObject, TimerVisual> timer) =>
+    public static WindowTemplate<Window> Window(string id, string captionId, string icon, Action<SceneObject, TimerVisual> timer, string? liveopOffer = null) =>
         DialogArt.Modal(id, visual =>
         {
             var layer = DialogArt.Layer;
@@ -43,7 +45,7 @@ public static class OfferWindowContent
             DialogArt.Text(panel, "EndsIn", "offer_ends_in", new Vector2(-80, 226), 34, FontStyle.Normal, ArtPalette.Ink, 3);
             var time = DialogArt.Text(panel, "Time", string.Empty, new Vector2(90, 226), 34, FontStyle.Bold, ArtPalette.Ink, 3);
             timer(time.SceneObject, time.SceneObject.AddComponent<TimerVisual>(t => t.timer = time));
-            var card = Card(panel, id);
+            var card = Card(panel, id, liveopOffer);
             DialogArt.Close(panel, id, new Vector2(410, 300), 6);
             visual.Transform.Parent!.SceneObject.AddComponent<OfferCardSlot>(s => s.card = card);
         });
@@ -56,7 +58,7 @@ public static class OfferWindowContent
         return window;
     }
 
-    private static OfferShopCard Card(Transform panel, string windowId)
+    private static OfferShopCard Card(Transform panel, string windowId, string? liveopOffer)
     {
         var layer = DialogArt.Layer;
         var slot = SceneArt.Sliced(panel, Art, "offer_card", new Vector2(0, -10), new Vector2(540, 330), layer, 3).SceneObject;
@@ -70,6 +72,9 @@ public static class OfferWindowContent
 
         var buy = DialogArt.Button(panel, windowId, "Buy", "button_green", "offer_buy", new Vector2(0, -232), 380, 5);
         var price = DialogArt.Find<TextLocalizator>(buy.SceneObject, "Label");
+        ShopCardMetricLogger metric = liveopOffer is null
+            ? slot.AddComponent<PersonalOffersMetric>()
+            : slot.AddComponent<MetricLoggerLiveopOffers>(m => m.LiveopOfferModifier = liveopOffer);
         return slot.AddComponent<OfferShopCard>(c =>
         {
             c.title = title;
@@ -77,6 +82,7 @@ public static class OfferWindowContent
             c.price = price;
             c.buyButton = buy;
             c.windowId = windowId;
+            c.metricLogger = metric;
         });
     }
 

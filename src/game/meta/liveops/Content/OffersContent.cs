@@ -30,9 +30,9 @@ public static class OffersContent
 
     public static readonly WindowTemplate<Window> PersonalWindow = OfferWindowContent.Window(PersonalWindowId, "offer_caption_personal", "icon_offer_personal", PersonalTimer);
 
-    public static readonly WindowTemplate<Window> BoosterWindow = OfferWindowContent.Window(BoosterWindowId, "offer_caption_boosters", "icon_offer_boosters", (o, t) => RunTimer(o, t, BoosterOfferId));
+    public static readonly WindowTemplate<Window> BoosterWindow = OfferWindowContent.Window(BoosterWindowId, "offer_caption_boosters", "icon_offer_boosters", (o, t) => RunTimer(o, t, BoosterOfferId), BoosterOfferId);
 
-    public static readonly WindowTemplate<Window> StarterWindow = OfferWindowContent.Window(StarterWindowId, "offer_caption_starter", "icon_offer_starter", (o, t) => RunTimer(o, t, StarterOfferId));
+    public static readonly WindowTemplate<Window> StarterWindow = OfferWindowContent.Window(StarterWindowId, "offer_caption_starter", "icon_offer_starter", (o, t) => RunTimer(o, t, StarterOfferId), StarterOfferId);
 
     public static void Register(GameCatalog catalog)
     {

@@ -23,6 +23,9 @@ public class OfferShopCard : ShopCard
 
     public TapButton? buyButton;
 
+    /// <summary>What the card tells the analytics of its purchase steps; none reports nothing.</summary>
+    public ShopCardMetricLogger? metricLogger;
+
     /// <summary>The window the card stands in; it closes after a purchase.</summary>
     public string windowId = string.Empty;
 
@@ -71,16 +74,24 @@ public class OfferShopCard : ShopCard
             && ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.shopData.iappData.TryGetValue(id, out var productType) == true
             && ServiceLocator.GetService<InAppsController>() is { marketModule: not null } store)
         {
+            metricLogger?.LogStartPurchase(Data);
             store.PurchaseConsumable(productType, OnStoreAnswer);
             return;
         }
 
         Bought();
+        metricLogger?.LogInGameBuy(Data);
     }
 
     private void OnStoreAnswer(PurchasingOperation operation)
     {
-        if (operation.status != IapOperationStatus.Success || IsDestroyed)
+        var sold = operation.status == IapOperationStatus.Success;
+        if (Data is { } card)
+        {
+            metricLogger?.LogIAP(card, sold ? ShopCardMetricLogger.Buy : ShopCardMetricLogger.Fail, isExtra: false);
+        }
+
+        if (!sold || IsDestroyed)
         {
             return;
         }

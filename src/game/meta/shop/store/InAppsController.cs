@@ -49,6 +49,12 @@ public class InAppsController : Behaviour
     /// <summary>True: a store dialog runs and the game should block its screen; false: it ended.</summary>
     public event Action<bool>? OnBlockedScreenStateChanged;
 
+    /// <summary>
+    /// Raised when a purchase started through <see cref="PurchaseConsumable"/> has ended, before its caller hears of
+    /// it: the operations of the purchase and whether the store sold it.
+    /// </summary>
+    public event Action<IReadOnlyList<PurchasingOperation>, bool>? OnPurchaseFinished;
+
     public static InAppsController? Instance => ServiceLocator.GetService<InAppsController>();
 
     /// <summary>The product set of the module's store (of the store the default module would have, before there is one).</summary>
@@ -96,6 +102,7 @@ public class InAppsController : Behaviour
                 purchasesInProgress--;
             }
 
+            ReportFinished(finished);
             callback?.Invoke(finished);
         });
 
@@ -187,6 +194,30 @@ public class InAppsController : Behaviour
     /// consume it. A purchase never confirmed stays owned at the store and comes back as a restore.
     /// </summary>
     public void ConfirmPurchaseGranted(PurchasingOperation operation) => marketModule?.ConfirmGranted(operation);
+
+    // A listener that throws is logged and the others, and the purchase's caller, still hear of the purchase.
+    private void ReportFinished(PurchasingOperation operation)
+    {
+        var listeners = OnPurchaseFinished;
+        if (listeners is null)
+        {
+            return;
+        }
+
+        PurchasingOperation[] batch = [operation];
+        var succeeded = operation.status == IapOperationStatus.Success;
+        foreach (Action<IReadOnlyList<PurchasingOperation>, bool> listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                listener(batch, succeeded);
+            }
+            catch (Exception exception)
+            {
+                LogCallbackFailure("OnPurchaseFinished", exception);
+            }
+        }
+    }
 
     // The billing library is the platform's: a build without one refuses purchases rather than pretending to sell.
     private MarketModule? CreateDefaultModule()

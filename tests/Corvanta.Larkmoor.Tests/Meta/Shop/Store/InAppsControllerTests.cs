@@ -53,6 +53,24 @@ public sealed class InAppsControllerTests : IDisposable
     }
 
     [Fact]
+    public void Each_ended_purchase_is_announced_with_whether_it_sold_before_its_caller_hears_even_when_a_listener_throws()
+    {
+        var heard = new List<string>();
+        _controller.OnPurchaseFinished += (_, _) => throw new InvalidOperationException("listener broke");
+        _controller.OnPurchaseFinished += (batch, sold) => heard.Add(string.Join(",", batch.Select(o => o.productId)) + " " + sold);
+
+        _controller.PurchaseConsumable(9, o => heard.Add("caller " + o.status));
+        _module.FinishOperation(IapOperationStatus.Success);
+        _controller.PurchaseConsumable(1, o => heard.Add("caller " + o.status));
+        _module.FinishOperation(IapOperationStatus.UserCanceled);
+        _controller.PurchaseConsumable(5, null);
+
+        Assert.Equal(["play.piggy True", "caller Success", "play.one False", "caller UserCanceled", " False"], heard);
+        Assert.Equal(3, _runtime.Exceptions);
+        Assert.Contains(_runtime.Lines, l => l.Contains("OnPurchaseFinished callback was finished with exception: 'listener broke'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_type_without_a_product_finishes_with_an_unknown_error_that_listeners_hear()
     {
         PurchasingOperation? finished = null;
