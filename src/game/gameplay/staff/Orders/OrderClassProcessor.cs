@@ -56,6 +56,15 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
     public WaitForNurseState? WaitItemsFromNurseState { get; private set; }
 
+    /// <summary>
+    /// The device's run has ended while this processor still finishes the order (a second phase of the last order): no
+    /// run will close the order, so the processor announces its completion itself.
+    /// </summary>
+    public bool RunsAlone { get; internal set; }
+
+    /// <summary>Level-clock time at which the run that left this processor alone started the order.</summary>
+    protected float aloneSince;
+
     /// <summary>The processor's swap reaction; one of type Short is added the first time when it has none.</summary>
     public virtual SwapNurseItemsReaction SwapReaction =>
         swapReaction ??= GetComponent<SwapNurseItemsReaction>()
@@ -79,6 +88,24 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
     /// <summary>The booster finishes the order at once.</summary>
     public virtual void ForceCompleteOrder() => SetState(0);
+
+    /// <summary>The run leaves this processor to finish the order in hand by itself.</summary>
+    internal void FinishesAlone(float orderStartedAt)
+    {
+        RunsAlone = true;
+        aloneSince = orderStartedAt;
+    }
+
+    /// <summary>Announces the order in hand as completed when no run of its device will; see <see cref="RunsAlone"/>.</summary>
+    protected void AnnounceIfAlone()
+    {
+        if (RunsAlone && currentOrder is { } order && device?.GameplayCycle is not { IsLevelFinished: true })
+        {
+            OrderProcessing.AnnounceCompleted(order, device, aloneSince);
+        }
+
+        RunsAlone = false;
+    }
 
     /// <summary>Books the order's price on the patient on the device and on the level's scoreboard.</summary>
     public virtual void AddReward()
