@@ -306,11 +306,7 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
     protected virtual void WaitForDragging_Close()
     {
-        if (patient is not null)
-        {
-            patient.OnDropped -= _onDropped;
-            patient.OnCancelDragging -= _onCancelDragging;
-        }
+        UnsubscribeFromDragging();
 
         var source = patientInteractable?.overrideDragSource ?? patient?.DragSource;
         if (source is not null)
@@ -325,6 +321,16 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
         visual?.Clear();
         visual?.SetVisible(false);
+    }
+
+    /// <summary>Stops hearing of the patient's drop and cancelled drag.</summary>
+    protected void UnsubscribeFromDragging()
+    {
+        if (patient is not null)
+        {
+            patient.OnDropped -= _onDropped;
+            patient.OnCancelDragging -= _onCancelDragging;
+        }
     }
 
     protected virtual void WaitPatientReleased_Init()
@@ -342,7 +348,10 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
     /// <summary>The patient was dropped on a target that took it: wait until that room lets it go.</summary>
     protected virtual void Patient_OnDropped() => SetState(waitPatientReleasedIndex);
 
-    protected virtual void Patient_OnReleased()
+    protected virtual void Patient_OnReleased() => UnsubscribeFromReleased();
+
+    /// <summary>Stops hearing of the patient's release by the room it was taken to.</summary>
+    protected void UnsubscribeFromReleased()
     {
         if (patient is not null && _onReleased is not null)
         {

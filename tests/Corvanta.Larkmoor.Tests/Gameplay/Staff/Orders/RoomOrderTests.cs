@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.MassageRoom;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Tests.Gameplay.Clinic;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Interactables;
@@ -15,7 +16,41 @@ public sealed class RoomOrderTests : IDisposable
 
     private readonly DropWorld _world = new();
 
+    public RoomOrderTests() => _world.World.T.WriteLogProfile(nameof(LMLogProfileData), "Gameplay");
+
     public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_massage_order_tags_its_patient_for_the_massage_room_while_it_waits_and_ends_once_the_patient_is_dropped_there()
+    {
+        var (massage, table) = Room<MassageMechanic>("Massage", new Vector2(300, 300), "massage");
+        using var bus = new BusRecorder([.. _roomEvents, MassageGameplayEvents.MASSAGE_ORDER_CREATED, MassageGameplayEvents.MASSAGE_START_WORK]);
+        var (bed, order, patient) = Bed<OrderMassage>(new Order(Order.Class.MassageRoom), before: p => Assert.False(table.IsMatched(p)));
+        Assert.True(table.IsMatched(patient));
+        Assert.Equal([MassageGameplayEvents.MASSAGE_ORDER_CREATED], bus.Names);
+
+        _world.Run("P:Patient0 M:Massage R -");
+        Assert.Same(patient, massage.Character);
+        Assert.Null(bed.Character);
+        Assert.False(patient.config!.illness!.HasTag(Illness.Tags.Massage_room));
+        Assert.Equal((false, Order.Status.Processed), (order.IsRunning(), patient.config.orders[0].status));
+        Assert.Equal([MassageGameplayEvents.MASSAGE_ORDER_CREATED, MassageGameplayEvents.MASSAGE_START_WORK, .. _roomEvents], bus.Names);
+        Assert.Equal(1, RewardsBooked());
+    }
+
+    [Theory]
+    [InlineData("massage_queue", false)]
+    [InlineData("waiting_room", true)]
+    public void The_booster_completes_a_massage_order_once_unless_the_patient_came_from_the_massage_queue(string queue, bool completed)
+    {
+        var generator = new SceneObject("Generator").AddComponent<PatientGenerator>(g => g.patientQueueId = queue);
+        var (bed, order, patient) = Bed<OrderMassage>(new Order(Order.Class.MassageRoom), before: p => p.SetGenerator(generator));
+        OrderSkipUtilities.ForceSkipOrders();
+        Assert.Equal(!completed, order.IsRunning());
+        Assert.Same(patient, bed.Character);
+        Assert.Equal(completed ? 1 : 0, RewardsBooked());
+        Assert.Equal(!completed, patient.config!.illness!.HasTag(Illness.Tags.Massage_room));
+    }
 
     [Fact]
     public void A_room_order_refuses_the_wrong_room_keeps_waiting_and_brings_the_patient_back_once_the_right_room_lets_go()
@@ -131,7 +166,9 @@ public sealed class RoomOrderTests : IDisposable
         Assert.Equal(icon, order.visual![0]);
     }
 
-    private (PatientInteractable Spot, T Order, Patient Patient) Bed<T>(Order order)
+    private int RewardsBooked() => _world.World.T.Log.Entries.Count(e => e.Message.Contains("processed. Reward added", StringComparison.Ordinal));
+
+    private (PatientInteractable Spot, T Order, Patient Patient) Bed<T>(Order order, Action<Patient>? before = null)
         where T : OrderClassProcessor, new()
     {
         var spot = _world.Target<PatientInteractable>("Bed", new Vector2(900, 300));
@@ -141,6 +178,7 @@ public sealed class RoomOrderTests : IDisposable
         processor.visual = TreatmentFloor.AddBubble(spot.Transform);
         processor.Setup(device);
         var patient = _world.Waiting(orders: [order]);
+        before?.Invoke(patient);
         spot.Interact(patient);
         patient.StartTreatment(applyReward: false);
         order.status = Order.Status.Processing;
