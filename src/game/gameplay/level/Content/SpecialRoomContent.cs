@@ -47,11 +47,11 @@ public static class SpecialRoomContent
             });
         if (layout.PrintsResult)
         {
-            builder = SpecialRoomBuilder.ResultRoom(builder.NurseReaction<NurseTakeItemReaction>(), layout.RoomId);
+            builder = SpecialRoomBuilder.ResultRoom(builder.NurseReaction<NurseTakeItemReaction>(), layout.RoomId, layout.ConfigId);
         }
         else
         {
-            builder = SpecialRoomBuilder.Room(builder, layout.RoomId);
+            builder = SpecialRoomBuilder.Room(builder, layout.RoomId, layout.ConfigId);
         }
 
         var device = SpecialRoomBuilder.Connect(builder.Build(floor));
