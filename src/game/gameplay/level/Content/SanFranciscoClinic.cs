@@ -273,6 +273,7 @@ public sealed class SanFranciscoClinic
     private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)
     {
         var bed = TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
+        SpecialRoomContent.AddPatientDragArea(bed, TreatmentBedBuilder.ZoneCentre * Plan.ObjectScale, TreatmentBedBuilder.ZoneSize * Plan.ObjectScale, 4f * TreatmentBedBuilder.DeltaZUnderCover);
         FollowBedLevels(bed.GetComponent<DropTargetHighlight>()!.skeleton!);
         BedCleaningContent.Attach(device, bed, _refusalAt, SortingLayers.IdOf("UI"), 30);
         ((StartTreatmentInBed)device.mechanics[1]).treatPatientMechanic = treat;

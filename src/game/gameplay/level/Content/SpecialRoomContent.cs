@@ -83,6 +83,27 @@ public static class SpecialRoomContent
         return device;
     }
 
+    /// <summary>
+    /// Lets the player take hold of a patient lying on <paramref name="spot"/> anywhere over the spot's picture, in
+    /// front of the device's own tap area, while an order of the device waits for the patient to be dragged to a room;
+    /// the area is off the rest of the time, so taps still reach the device.
+    /// </summary>
+    public static DragSource AddPatientDragArea(PatientInteractable spot, Vector2 centre, Vector2 size, float nearer)
+    {
+        ArgumentNullException.ThrowIfNull(spot);
+        var area = new SceneObject("PatientDragArea", spot.Transform);
+        area.Transform.LocalPosition = new Vector3(centre, -nearer);
+        area.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = size;
+        });
+        area.AddComponent<UIItem>(i => i._ID = spot.SceneObject.Name + "_patient").Activate();
+        var source = area.AddComponent<DragSource>();
+        spot.overrideDragSource = source;
+        return source;
+    }
+
     private static void AddZone(Device device, SceneObject look)
     {
         var zoneObject = new SceneObject("DropZone", look.Transform);
