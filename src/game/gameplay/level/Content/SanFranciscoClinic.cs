@@ -74,6 +74,19 @@ public sealed class SanFranciscoClinic
 
     public List<Device> Beds { get; } = [];
 
+    /// <summary>
+    /// The rooms behind the back-right wall, at their reserved doors: the X-ray room prints a result the nurse carries
+    /// back, the MRI room only scans. The first location's config does not open them yet, so they stay shut.
+    /// </summary>
+    public static readonly SpecialRoomLayout[] RoomLayouts =
+    [
+        new("xray", "sf_xray", "sf_xray_SkeletonData", true, Plan.XRayDoor, Plan.XRayRoom),
+        new("mri", "sf_mri", "sf_mri_SkeletonData", false, Plan.MriDoor, Plan.MriRoom),
+    ];
+
+    /// <summary>The rooms of <see cref="RoomLayouts"/>, in that order.</summary>
+    public List<Device> Rooms { get; } = [];
+
     /// <summary>The pills, bandage and water dispensers, in that order.</summary>
     public List<Device> Dispensers { get; } = [];
 
@@ -109,6 +122,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildLevel();
         clinic.BuildWaitingRoom();
         clinic.BuildBeds();
+        clinic.BuildRooms();
         clinic.BuildCounter();
         clinic.BuildWallDevices();
         clinic.BuildNurse();
@@ -251,9 +265,18 @@ public sealed class SanFranciscoClinic
         BedCleaningContent.BuildHint(Root, Beds, _hintAt, SortingLayers.IdOf("UI"), 40);
     }
 
+    private void BuildRooms()
+    {
+        foreach (var layout in RoomLayouts)
+        {
+            Rooms.Add(Add(SpecialRoomContent.Build(Floor, layout, this[layout.Inside], this[layout.Door], Standing, Plan.ObjectScale)));
+        }
+    }
+
     private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)
     {
         var bed = TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
+        SpecialRoomContent.AddPatientDragArea(bed, TreatmentBedBuilder.ZoneCentre * Plan.ObjectScale, TreatmentBedBuilder.ZoneSize * Plan.ObjectScale, 4f * TreatmentBedBuilder.DeltaZUnderCover);
         FollowBedLevels(bed.GetComponent<DropTargetHighlight>()!.skeleton!);
         BedCleaningContent.Attach(device, bed, _refusalAt, SortingLayers.IdOf("UI"), 30);
         ((StartTreatmentInBed)device.mechanics[1]).treatPatientMechanic = treat;
@@ -271,6 +294,8 @@ public sealed class SanFranciscoClinic
         });
         var items = new SceneObject("ItemsOrder", treat.Transform).AddComponent<OrderItems>(o => o.visual = bubble);
         treat.processors.Add(items);
+        treat.processors.Add(new SceneObject("RoomOrder", treat.Transform).AddComponent<OrderSR>(o => o.visual = bubble));
+        treat.processors.Add(new SceneObject("RoomResultOrder", treat.Transform).AddComponent<OrderSRResult>(o => o.visual = bubble));
 
         var clear = (ClearBed)device.mechanics[3];
         clear.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = SelfCleanConfigId);

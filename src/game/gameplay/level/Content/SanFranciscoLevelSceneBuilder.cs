@@ -17,7 +17,15 @@ public static class SanFranciscoLevelSceneBuilder
 {
     public const string SceneName = SanFranciscoScenario.Location;
 
-    public static void Build(Scene scene)
+    /// <summary>The test variant with the X-ray and MRI rooms open (<see cref="SanFranciscoScenario.WithRooms"/>).</summary>
+    public const string RoomsVariantName = SceneName + "_rooms";
+
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>The test variant: alone it plays level 1 with the back-wall rooms open.</summary>
+    public static void BuildRoomsVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithRooms);
+
+    private static void Build(Scene scene, Func<LocationConfig?, LevelData>? level)
     {
         _ = scene;
         var alone = ServiceLocator.GetService<ILevelLoader>() is null;
@@ -34,7 +42,7 @@ public static class SanFranciscoLevelSceneBuilder
         if (alone)
         {
             ShiftResultWindow.For(SceneName).Instantiate(windows.Transform);
-            new SceneObject("Development Start").AddComponent<SanFranciscoDevelopmentStart>();
+            new SceneObject("Development Start").AddComponent<SanFranciscoDevelopmentStart>(d => d.levelData = level?.Invoke(null));
         }
     }
 

@@ -72,6 +72,53 @@ public static class SanFranciscoScenario
         };
     }
 
+    /// <summary>The price of an X-ray and of an MRI scan in the rooms variant.</summary>
+    public const int XRayPrice = 8;
+
+    public const int MriPrice = 6;
+
+    /// <summary>How long a visit of either room takes in the rooms variant.</summary>
+    public const float RoomSeconds = 4f;
+
+    /// <summary>
+    /// The first clinic's test variant: level 1 with the X-ray and MRI rooms open on test configs. Every fourth patient
+    /// is first sent to the X-ray room and waits for the sheet the nurse carries back, the second of every four to the
+    /// MRI room; a location that opens the rooms for real brings their configs and orders with its own data.
+    /// </summary>
+    public static LevelData WithRooms(LocationConfig? config = null)
+    {
+        config ??= LocationConfig();
+        var level = Level1(config);
+        foreach (var room in SanFranciscoClinic.RoomLayouts)
+        {
+            level.configs.Add(new Config { id = room.ConfigId, time = RoomSeconds });
+        }
+
+        var prices = new List<Config>(level.configs) { new() { id = "xray_price", reward = XRayPrice }, new() { id = "mri_price", reward = MriPrice } };
+        var revenue = new List<RevenueConfig>(config.orderRevenueConfigs ?? [])
+        {
+            new() { OrderID = "xray", RelatedConfigIDs = ["xray_price"] },
+            new() { OrderID = "mri", RelatedConfigIDs = ["mri_price"] },
+        };
+        level.prices = new PriceList(prices, revenue);
+        var patients = level.scenario!.fragment!.patientQueueData[0].patients;
+        for (var i = 0; i < patients.Count; i++)
+        {
+            Order? visit = (i % 4) switch
+            {
+                0 => new Order(Order.Class.ResultSR, "xray"),
+                1 => new Order(Order.Class.SR, "mri"),
+                _ => null,
+            };
+            if (visit is not null)
+            {
+                patients[i].orders = [visit, .. patients[i].orders];
+            }
+        }
+
+        return level;
+    }
+
     /// <summary>Each upgrade's config at its default level; upgrades not bought at the start (level -1) are left out.</summary>
     public static List<Config> StartingConfigs(LocationConfig config)
     {

@@ -26,6 +26,12 @@ public static class ItemContent
     /// <summary>The illnesses of the first location whose lab work makes samples and results.</summary>
     public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach", "unknown", "contagious"];
 
+    /// <summary>The rooms of the first location's back wall, each with its bubble icon (room + "_icon").</summary>
+    public static readonly string[] Rooms = ["xray", "mri"];
+
+    /// <summary>The rooms that print a result for each illness (room + "_result_" + illness), drawn as this room's sheet.</summary>
+    public static readonly string[] ResultRooms = ["xray"];
+
     /// <summary>Every item id of the first location, in pool order.</summary>
     public static IEnumerable<string> ItemIds()
     {
@@ -38,6 +44,14 @@ public static class ItemContent
         {
             yield return AnalysisPrefix + illness;
             yield return AnalysisResultPrefix + illness;
+        }
+
+        foreach (var room in ResultRooms)
+        {
+            foreach (var illness in LabIllnesses)
+            {
+                yield return CreateSRResultMechanic.ResultIdOf(room, illness);
+            }
         }
     }
 
@@ -57,8 +71,20 @@ public static class ItemContent
             Add(templates, art, AnalysisResultPrefix + illness, Item.ClassName.Personal, "analysis_result");
         }
 
-        // Not an item: the take-to-laboratory bubble shows this icon by its own id.
+        foreach (var room in ResultRooms)
+        {
+            foreach (var illness in LabIllnesses)
+            {
+                Add(templates, art, CreateSRResultMechanic.ResultIdOf(room, illness), Item.ClassName.Personal, room + "_result");
+            }
+        }
+
+        // Not items: the take-to-laboratory bubble and the rooms' drag bubbles show these icons by their own ids.
         templates.Add(ItemTemplate.ForIcon("lab", art, LabIcon));
+        foreach (var room in Rooms)
+        {
+            templates.Add(ItemTemplate.ForIcon(room, art, room + IconSuffix));
+        }
         return templates;
     }
 

@@ -56,6 +56,15 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
     public WaitForNurseState? WaitItemsFromNurseState { get; private set; }
 
+    /// <summary>
+    /// The device's run has ended while this processor still finishes the order (a second phase of the last order): no
+    /// run will close the order, so the processor announces its completion itself.
+    /// </summary>
+    public bool RunsAlone { get; internal set; }
+
+    /// <summary>Level-clock time at which the run that left this processor alone started the order.</summary>
+    protected float aloneSince;
+
     /// <summary>The processor's swap reaction; one of type Short is added the first time when it has none.</summary>
     public virtual SwapNurseItemsReaction SwapReaction =>
         swapReaction ??= GetComponent<SwapNurseItemsReaction>()
@@ -79,6 +88,24 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
     /// <summary>The booster finishes the order at once.</summary>
     public virtual void ForceCompleteOrder() => SetState(0);
+
+    /// <summary>The run leaves this processor to finish the order in hand by itself.</summary>
+    internal void FinishesAlone(float orderStartedAt)
+    {
+        RunsAlone = true;
+        aloneSince = orderStartedAt;
+    }
+
+    /// <summary>Announces the order in hand as completed when no run of its device will; see <see cref="RunsAlone"/>.</summary>
+    protected void AnnounceIfAlone()
+    {
+        if (RunsAlone && currentOrder is { } order && device?.GameplayCycle is not { IsLevelFinished: true })
+        {
+            OrderProcessing.AnnounceCompleted(order, device, aloneSince);
+        }
+
+        RunsAlone = false;
+    }
 
     /// <summary>Books the order's price on the patient on the device and on the level's scoreboard.</summary>
     public virtual void AddReward()
@@ -279,11 +306,7 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
     protected virtual void WaitForDragging_Close()
     {
-        if (patient is not null)
-        {
-            patient.OnDropped -= _onDropped;
-            patient.OnCancelDragging -= _onCancelDragging;
-        }
+        UnsubscribeFromDragging();
 
         var source = patientInteractable?.overrideDragSource ?? patient?.DragSource;
         if (source is not null)
@@ -298,6 +321,16 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
         visual?.Clear();
         visual?.SetVisible(false);
+    }
+
+    /// <summary>Stops hearing of the patient's drop and cancelled drag.</summary>
+    protected void UnsubscribeFromDragging()
+    {
+        if (patient is not null)
+        {
+            patient.OnDropped -= _onDropped;
+            patient.OnCancelDragging -= _onCancelDragging;
+        }
     }
 
     protected virtual void WaitPatientReleased_Init()
@@ -315,7 +348,10 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
     /// <summary>The patient was dropped on a target that took it: wait until that room lets it go.</summary>
     protected virtual void Patient_OnDropped() => SetState(waitPatientReleasedIndex);
 
-    protected virtual void Patient_OnReleased()
+    protected virtual void Patient_OnReleased() => UnsubscribeFromReleased();
+
+    /// <summary>Stops hearing of the patient's release by the room it was taken to.</summary>
+    protected void UnsubscribeFromReleased()
     {
         if (patient is not null && _onReleased is not null)
         {

@@ -29,6 +29,22 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void In_the_rooms_variant_patients_visit_the_x_ray_and_mri_rooms_the_nurse_carries_the_sheets_back_and_the_player_still_wins()
+    {
+        var visits = new List<string>();
+        GenericEventHandler<GameEvent> onVisit = e => visits.Add(e.textParam!);
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.RoomsVariantName, () => EventManager.Subscribe(Corvanta.Larkmoor.Achievements.AchievementEvents.USE_SR, onVisit));
+        output.WriteLine(run.Summary + ", visits " + string.Join(" ", visits));
+
+        var result = Assert.Single(run.Results)!;
+        Assert.True(result.IsWon, run.Summary);
+        // The X-ray visit is announced only once its sheet has reached the bed.
+        Assert.Contains("xray", visits);
+        Assert.Contains("mri", visits);
+        Assert.Empty(run.Problems);
+    }
+
+    [Fact]
     public void Doing_nothing_loses_every_patient_and_the_level()
     {
         var run = Play(scripted: false);
@@ -51,12 +67,13 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         Assert.Equal(first.Summary, second.Summary);
     }
 
-    private static Run Play(bool scripted)
+    private static Run Play(bool scripted, string scene = SanFranciscoLevelSceneBuilder.SceneName, Action? listen = null)
     {
         using var h = new HostedGame();
         h.Runtime.Random.InitState(83);
-        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
+        h.Game.Start(scene);
         h.Tick();
+        listen?.Invoke();
         var clinic = SanFranciscoClinicRoot.Find() ?? throw new InvalidOperationException("The scene built no first clinic.");
         var run = new Run();
         var lost = 0;

@@ -11,7 +11,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// <summary>
 /// Plays the first clinic through the pointer as a careful player would: drags the patient who has waited longest
 /// onto a free bed, sends the nurse to the dispenser of an item a bed still needs and then to that bed, and taps a
-/// bed that waits to be cleared. It decides only while the nurse has nothing queued, so every choice is made from a
+/// bed that waits to be cleared; a patient whose order names a room is dragged into that room once it is free, and
+/// the room's printed result is fetched for its bed. It decides only while the nurse has nothing queued, so every choice is made from a
 /// settled floor, and the same floor always gets the same choice.
 /// </summary>
 internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClinic clinic)
@@ -26,10 +27,13 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
     public int Taps { get; private set; }
 
+    /// <summary>Patients dragged from a bed into a room.</summary>
+    public int RoomVisits { get; private set; }
+
     /// <summary>One look at the floor and at most one action.</summary>
     public void Act()
     {
-        if (DragWaitingPatient())
+        if (DragWaitingPatient() || DragPatientToRoom())
         {
             return;
         }
@@ -51,9 +55,9 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
         foreach (var bed in clinic.Beds)
         {
-            if (Needs(bed) is { } id && !held.Contains(id))
+            if (Needs(bed) is { } id && !held.Contains(id) && SourceOf(id) is { } source)
             {
-                Tap(clinic.DispenserOf(id));
+                Tap(source);
                 return;
             }
         }
@@ -71,7 +75,17 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
     /// <summary>The item the bed's current order still waits for; none when it waits for nothing the nurse brings.</summary>
     public static string? Needs(Device bed)
     {
-        if (!bed.IsTurnedOn || bed.CurrentMechanic is not TreatPatient treat || treat.CurrentProcessor is not OrderItems { } order || !order.IsRunning())
+        if (!bed.IsTurnedOn || bed.CurrentMechanic is not TreatPatient treat || !treat.IsRunning())
+        {
+            return null;
+        }
+
+        if (treat.CurrentProcessor is OrderSRResult { CurrentStateIndex: (int)OrderSRResult.States.WaitForResultItem } result)
+        {
+            return bed.inSlots[0].currentItem is null && bed.inSlots[0].nextItem is null ? result.WaitingIds[0] : null;
+        }
+
+        if (treat.CurrentProcessor is not OrderItems { } order || !order.IsRunning())
         {
             return null;
         }
@@ -104,6 +118,74 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
         Drag(patient, bed);
         return true;
+    }
+
+    /// <summary>Where the nurse fetches <paramref name="id"/>: the room whose tray holds it, else the counter that hands it out.</summary>
+    private Device? SourceOf(string id)
+    {
+        foreach (var room in clinic.Rooms)
+        {
+            if (room.outSlots.Length > 0 && room.outSlots[0].currentItem?.id == id)
+            {
+                return room;
+            }
+        }
+
+        return Array.IndexOf(Corvanta.Larkmoor.Gameplay.Staff.Content.ItemContent.Supplies, id) >= 0 ? clinic.DispenserOf(id) : null;
+    }
+
+    /// <summary>A patient whose order waits for the drag into a room goes there once the room is free.</summary>
+    private bool DragPatientToRoom()
+    {
+        foreach (var bed in clinic.Beds)
+        {
+            if (bed is not { IsTurnedOn: true, CurrentMechanic: TreatPatient treat }
+                || treat.CurrentProcessor is not { } processor
+                || processor is not (OrderSR or OrderSRResult)
+                || processor.CurrentStateIndex != (int)OrderSR.States.WaitForDragging
+                || bed.SceneObject.GetComponent<PatientInteractable>()?.Character is not { } patient)
+            {
+                continue;
+            }
+
+            var room = clinic.Rooms.FirstOrDefault(r => r is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+                && ((SRMechanic)r.mechanics[1]).specialRoomId == processor.GetOrderName()
+                && r.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
+            if (room is not null)
+            {
+                if (PickPoint(patient) is not { } hold)
+                {
+                    continue;
+                }
+
+                _hand.Drag(hold, ClinicView.DropPoint(room));
+                Drags++;
+                RoomVisits++;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A point where the press takes hold of the patient itself and not of what it lies on; none when none is.</summary>
+    private static Vector3? PickPoint(Patient patient)
+    {
+        var own = patient.DragSource?.uiItem?.GetComponent<Collider2D>();
+        var at = patient.Transform.Position;
+        for (var dy = 0f; dy <= 200f; dy += 10f)
+        {
+            for (var dx = -60f; dx <= 60f; dx += 20f)
+            {
+                var point = new Vector3(at.X + dx, at.Y + dy, at.Z);
+                if (own is not null && Physics2D.OverlapPoint(new Vector2(point.X, point.Y)).Collider == own)
+                {
+                    return point;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The patients waiting to be dragged, the longest waiting first.</summary>

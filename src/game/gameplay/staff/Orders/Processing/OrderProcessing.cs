@@ -269,6 +269,7 @@ public abstract class OrderProcessing : Mechanic
         }
 
         currentProcessor.currentOrder = order;
+        currentProcessor.RunsAlone = false;
         orderProcessingState.Submechanic = currentProcessor;
         if (order.status != Order.Status.NeedPostProcessing)
         {
@@ -294,6 +295,17 @@ public abstract class OrderProcessing : Mechanic
             return;
         }
 
+        AnnounceCompleted(order, device, orderTime);
+    }
+
+    /// <summary>
+    /// The completion events of one finished order, in order: "complete_order_any", "complete_order_item" per argument,
+    /// "complete_order_1sec" when it took at most a second of the level clock since <paramref name="startedAt"/>, and
+    /// "CompleteDeviceOrder". Raised once per order: by the run that closes it, or by a processor that finishes alone.
+    /// </summary>
+    public static void AnnounceCompleted(Order order, Device? device, float startedAt)
+    {
+        ArgumentNullException.ThrowIfNull(order);
         var className = OrderClassNames.Of(order.orderClass);
         EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_ANY, 1, className, order, null));
         foreach (var argument in order.arguments ?? [])
@@ -301,7 +313,7 @@ public abstract class OrderProcessing : Mechanic
             EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_ITEM, 1, argument, order, null));
         }
 
-        if (IngameTime.isRunning && IngameTime.time - orderTime <= QuickOrderSeconds)
+        if (IngameTime.isRunning && IngameTime.time - startedAt <= QuickOrderSeconds)
         {
             EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_1SEC, 1, className, null));
         }
@@ -318,7 +330,8 @@ public abstract class OrderProcessing : Mechanic
                 return;
             }
 
-            // The last order's second phase goes on alone; the visit ends now.
+            // The last order's second phase goes on alone; the visit ends now, so the processor announces the order itself.
+            currentProcessor?.FinishesAlone(orderTime);
             orderProcessingState.nextStateIndex = (int)States.Work;
             OutOfOrders();
             return;
