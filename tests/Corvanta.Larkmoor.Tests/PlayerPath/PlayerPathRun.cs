@@ -172,7 +172,8 @@ internal sealed class PlayerPathRun : IDisposable
         }
 
         string? why = null;
-        if (InputControl.IsBlocked)
+        // A tutorial step that lets only its own objects take taps waits for the player, who can give them.
+        if (InputControl.IsBlocked && (InputControl.Current!.Blockers > 0 || !BaseTutorialStep.IsBlockingTutorialWindowActive))
         {
             why = "input blocked";
         }

@@ -48,6 +48,7 @@ public static class MainSceneBuilder
         SeasonContent.AddToMainScene(startup.Transform);
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);
+        HqTutorialContent.AddToMainScene(null);
         Shop.Content.ShopWindowContent.AddToMainScene();
         OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);

@@ -98,6 +98,9 @@ internal sealed class SessionGame : IDisposable
         Assert.True(condition(), "the game did not get there in " + maxFrames + " frames; last log lines:\n" + string.Join("\n", Log.Entries.TakeLast(12).Select(e => e.Message)));
     }
 
+    /// <summary>Follows the HQ start tutorial of a new player who has answered the privacy question to its lit Play button.</summary>
+    public void FollowHqTutorial() => HqTutorialSteps.FollowToPlay(() => Step());
+
     /// <summary>The request the dialog of that id shows now.</summary>
     public SelectWindowData? Shown(string windowId) =>
         Windows.ActiveIfPlaced(windowId) ? Dialog(windowId).Request : null;
