@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tutorials.Content;
+using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
@@ -10,20 +11,26 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 [Collection(PlayerPathCollection.Name)]
 public sealed class FirstSessionTests : IDisposable
 {
-    private readonly PlayerPathRun _run = new();
+    private readonly TempFolder _folder = new();
+    private readonly PlayerPathRun _run;
     private readonly List<string> _steps = [];
 
     public FirstSessionTests()
     {
+        _run = new PlayerPathRun(_folder.Combine("data"));
         _run.Runtime.MakeCurrent();
         EventManager.Subscribe(TutorialEvents.TUTORIAL_STARTED, e => _steps.Add("+" + e.textParam));
         EventManager.Subscribe(TutorialEvents.TUTORIAL_ENDED, e => _steps.Add("-" + e.textParam));
     }
 
-    public void Dispose() => _run.Dispose();
+    public void Dispose()
+    {
+        _run.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
-    public void The_hq_start_tutorial_takes_only_the_taps_its_steps_ask_for_and_brings_the_hud_up_on_its_way()
+    public void The_hq_start_tutorial_takes_only_the_taps_its_steps_ask_for_brings_the_hud_up_on_its_way_and_is_not_shown_after_a_restart()
     {
         _run.Until(() => StartGameTapped(), "the start-game window waiting for its tap", 7200);
         _run.PressButton(WindowIds.PRIVACY_POLICY, PlayerPathSteps.PrivacyAgree);
@@ -51,6 +58,17 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Null(PlayerPathSteps.HqTutorial(_run));
         Assert.Empty(_run.Problems().Distinct());
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
+        _run.Dispose();
+
+        // The block was saved with the player's tutorials: the next start goes straight to the HQ and its HUD.
+        using var restarted = new PlayerPathRun(_folder.Combine("data"));
+        restarted.Until(() => PlayerPathSteps.StartGame(restarted) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
+        restarted.Tap(new Vector2(960f, 540f), 10);
+        restarted.Until(() => restarted.Active(WindowIds.HQ) && restarted.Active(WindowIds.STAMINA_INDICATOR) && !InputControl.IsBlocked, "the HQ with its HUD, taking input");
+        restarted.Frames(120);
+        Assert.Null(PlayerPathSteps.HqTutorial(restarted));
+        Assert.False(TutorialControl.IsTutorialRunning);
+        Assert.Empty(restarted.Problems().Distinct());
     }
 
     private bool StartGameTapped()

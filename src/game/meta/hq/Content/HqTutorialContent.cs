@@ -5,8 +5,8 @@ using Corvanta.Larkmoor.Tutorials.Content;
 namespace Corvanta.Larkmoor.HQ.Content;
 
 /// <summary>
-/// The HQ start tutorial of the main scene: the professor at the left greets the new player, the nurse's bubble at
-/// the right points up at the HUD's counters, and the Play button is lit for the first level.
+/// The HQ start tutorial of the main scene: the professor at the left greets the new player, the nurse's bubble under
+/// the HUD points up at its counters, and the Play button is lit for the first level.
 /// </summary>
 public static class HqTutorialContent
 {
@@ -19,10 +19,10 @@ public static class HqTutorialContent
 
     public static readonly Vector2 ProfessorBubble = new(-520f, 120f);
 
-    public static readonly Vector2 NurseBubble = new(-470f, 160f);
+    public static readonly Vector2 NurseBubble = new(-470f, 60f);
 
     /// <summary>Under the HUD's gold counter where it stands once the HUD has slid in: the arrow points up at it.</summary>
-    public static readonly Vector2 HudCounters = new(-60f, 430f);
+    public static readonly Vector2 HudCounters = new(-60f, 450f);
 
     // In front of the tutorial's dim, so the professor stands in the light.
     private const int FigureOrder = 62;
