@@ -13,12 +13,17 @@ public sealed class TestExceptionKey : Behaviour, IUpdatable
     public const string Message = "Test exception from the developer key";
     public const string InnerMessage = "The cause of the test exception";
 
-    /// <summary>Adds the exception overlay and this key to the game, the overlay hidden until an exception comes.</summary>
-    public static OverlayExceptionLogger Attach()
+    /// <summary>Adds the exception overlay to the game, hidden until an exception comes, and this key with it when asked.</summary>
+    /// <param name="throwKey">Whether the key comes too: a developer's test key, which a player never meets.</param>
+    public static OverlayExceptionLogger Attach(bool throwKey)
     {
         var obj = new SceneObject("ExceptionOverlay");
         SceneObject.DontDestroyOnLoad(obj);
-        obj.AddComponent<TestExceptionKey>();
+        if (throwKey)
+        {
+            obj.AddComponent<TestExceptionKey>();
+        }
+
         return obj.AddComponent<OverlayExceptionLogger>();
     }
 

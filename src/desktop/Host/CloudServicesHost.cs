@@ -29,7 +29,7 @@ public static class CloudServicesHost
             SocialSignIn = SocialTokenSigner.FromDeployment(),
             OfferSchedule = LoadOfferSchedule(),
         };
-        TesterFlag.Apply(server, dataPath);
+        TesterFlag.Apply(server, dataPath, options.Developer);
         var library = new EmulatedTelvar(server, dataPath, setup.Delivery) { Clock = clock };
         if (options.ServerFault is { } fault && !server.Faults.Apply(fault))
         {

@@ -64,11 +64,6 @@ internal sealed class DesktopHost
         runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, _options.TapAt) : input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
         runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
-        var panel = new DeveloperPanel(
-            runtime.Log,
-            ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
-            ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
-            ("Restart the game", static () => AndroidUtility.RestartApp()));
         var toast = new NotificationToast(_platform.NotificationController);
         ISocialSignInPage? page = _webLogin is not null ? _webLogin : SocialLoginServices.Current as DesktopSocialLogin;
         using var signIn = page is null ? null : new SignInOverlay(page, runtime.Application.ContentPath, runtime.Log);
@@ -85,8 +80,7 @@ internal sealed class DesktopHost
         int frame = 0;
         bool screenshotFailed = false;
         _game.Start(_options.Scene);
-        PathingGraphOverlay.Attach();
-        TestExceptionKey.Attach();
+        var panel = DeveloperControls.Attach(runtime.Log);
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested)
@@ -124,15 +118,15 @@ internal sealed class DesktopHost
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 // The first frame has no measured time yet; it simulates one nominal frame.
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
-                panel.Update();
+                panel?.Update();
                 video.Update(dt, box);
-                signIn?.Update(box, panel.Visible);
+                signIn?.Update(box, panel?.Visible == true);
                 store?.Update(box);
                 _game.Tick(dt);
                 video.Draw(box);
                 signIn?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
                 store?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
-                panel.Draw(texts);
+                panel?.Draw(texts);
                 toast.Draw(texts);
                 display.DrawCursor();
                 audio.Update();

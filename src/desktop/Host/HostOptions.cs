@@ -20,6 +20,12 @@ public sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>
+    /// The developer tools for this run: the HQ's level picker, the developer panel, the test keys, and the tester's
+    /// mark on the data folder (the emulated server runs cheat commands for it). A player build has none to turn on.
+    /// </summary>
+    public bool Developer { get; init; }
+
     /// <summary>A fault the emulated game server starts with (an error on the next command, refused blob uploads...).</summary>
     public string? ServerFault { get; init; }
 
@@ -51,7 +57,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--tap-at-frame N] [--tap-at X,Y]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--developer] [--tap-at-frame N] [--tap-at X,Y]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -63,6 +69,7 @@ public sealed record HostOptions
         "  --test-gift        the game server grants 500 gold when the session opens (development)\n" +
         "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)\n" +
         "  --web-login        the social login goes through the web login page (development)\n" +
+        "  --developer        the developer tools: level picker, F4 panel, F3/F5 test keys, tester.flag (developer builds)\n" +
         "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)\n" +
         "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)";
 
@@ -154,6 +161,14 @@ public sealed record HostOptions
                     break;
                 case "--web-login":
                     o = o with { WebLogin = true };
+                    break;
+                case "--developer":
+                    if (!Corvanta.Larkmoor.GameBuild.IsDeveloperBuild)
+                    {
+                        return (null, "--developer needs a developer build; this is a player build");
+                    }
+
+                    o = o with { Developer = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

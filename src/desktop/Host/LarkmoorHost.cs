@@ -79,6 +79,7 @@ public sealed class LarkmoorHost : IDisposable
             }
 
             game.Runtime.MakeCurrent();
+            DeveloperTools.Enabled = options.Developer;
             var platform = DesktopPlatform.Bind();
             DesktopBilling billing;
             try

@@ -27,6 +27,7 @@ internal sealed class PlayerPathRun : IDisposable
     private readonly List<string> _hangs = [];
     private int _stuck;
     private bool _reported;
+    private bool _disposed;
     private string _stuckWhy = string.Empty;
 
     /// <param name="dataDir">The player's data folder, for a run that follows another; by default a new one of its own.</param>
@@ -152,8 +153,15 @@ internal sealed class PlayerPathRun : IDisposable
 
     public IEnumerable<string> Exceptions() => Log.Entries.Where(e => e.Type is LogType.Exception).Select(e => e.Message);
 
+    /// <summary>Ends the game; a second call (a test that restarted on the same folder) does nothing.</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         Host.Dispose();
         _folder.Dispose();
     }
@@ -172,7 +180,8 @@ internal sealed class PlayerPathRun : IDisposable
         }
 
         string? why = null;
-        if (InputControl.IsBlocked)
+        // A tutorial step that lets only its own objects take taps waits for the player, who can give them.
+        if (InputControl.IsBlocked && (InputControl.Current!.Blockers > 0 || !BaseTutorialStep.IsBlockingTutorialWindowActive))
         {
             why = "input blocked";
         }

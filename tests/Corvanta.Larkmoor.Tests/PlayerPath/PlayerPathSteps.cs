@@ -13,21 +13,86 @@ internal static class PlayerPathSteps
 {
     public const string PrivacyAgree = "Agree";
 
-    /// <summary>From the splash to the HQ screen of a new player: "Tap to play", the privacy question answered.</summary>
+    /// <summary>
+    /// From the splash to the HQ screen of a new player: "Tap to play", the privacy question answered, and the HQ start
+    /// tutorial followed as far as it goes on the HQ (the professor's and the nurse's bubbles), its Play step showing.
+    /// </summary>
     public static void ReachHq(this PlayerPathRun run)
     {
         run.Until(() => StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
         run.Tap(new Vector2(960f, 540f), 10);
         run.PressButton(WindowIds.PRIVACY_POLICY, PrivacyAgree);
-        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.PRIVACY_POLICY) && !InputControl.IsBlocked, "the HQ taking input");
+        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.PRIVACY_POLICY) && InputControl.Current!.Blockers == 0 && (HqTutorialPassed(run) || HqTutorial(run) is not null), "the HQ taking input");
+        if (!HqTutorialPassed(run))
+        {
+            run.TapHqTutorialBubble(nameof(TutorialAnimationSetings.PointerTypes.HQLeftProfessorTutorialText));
+            run.TapHqTutorialBubble(nameof(TutorialAnimationSetings.PointerTypes.HQLeftNurseTutorialText));
+        }
+    }
+
+    /// <summary>The HQ start tutorial's block while it stands over the HQ screen; none before or after.</summary>
+    public static SceneObject? HqTutorial(PlayerPathRun run)
+    {
+        run.Runtime.MakeCurrent();
+        return SceneObject.FindObjectOfType<HqStartTutorial>()?.Placed;
+    }
+
+    /// <summary>Whether the player has passed the HQ start tutorial (its block done, or past the first level).</summary>
+    public static bool HqTutorialPassed(PlayerPathRun run) =>
+        run.Service<Corvanta.Larkmoor.User.IUserDataSource>().UserData is { } user
+        && (user.CheckTutorialBlock(HQEventControl.HqStartTutorialBlock) || user.GetLocationSaveData("SanFrancisco")?.level[GameplayMode.Regular] > 1);
+
+    /// <summary>Waits for the HQ start tutorial's bubble of that kind to take taps, then taps it.</summary>
+    public static void TapHqTutorialBubble(this PlayerPathRun run, string kind)
+    {
+        UIItem? bubble = null;
+        run.Until(
+            () => (bubble = HqTutorialItem(run, kind)) is not null && bubble.SceneObject.ActiveInHierarchy && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(bubble),
+            "the tutorial bubble " + kind + " taking taps");
+        run.Tap(bubble!.SceneObject, 10);
+    }
+
+    private static UIItem? HqTutorialItem(PlayerPathRun run, string kind)
+    {
+        run.Runtime.MakeCurrent();
+        if (SceneObject.FindObjectOfType<HqStartTutorial>() is not { } host)
+        {
+            return null;
+        }
+
+        var items = new List<UIItem>();
+        host.SceneObject.GetComponentsInChildren(false, items);
+        return items.FirstOrDefault(i => i.SceneObject.Name == kind);
     }
 
     /// <summary>The HQ's Play button, then the level start window's Play; the level in play.</summary>
     public static GameplayCycle PlayFromHq(this PlayerPathRun run)
     {
-        run.Until(() => run.Service<HqPlayButton>().button is { } b && b.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked, "the HQ's Play button");
+        run.BackOutOfHqPopUps();
+
+        // The HQ start tutorial's last step lets the Play button alone take taps.
+        run.Until(() => run.Service<HqPlayButton>().button is { } b && b.SceneObject.ActiveInHierarchy && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(b), "the HQ's Play button");
         run.Tap(run.Service<HqPlayButton>().button!.SceneObject);
         return run.PlayFromStartWindow();
+    }
+
+    /// <summary>
+    /// Lets the HQ's pop-up queue show what it holds (the start windows of running events, offers), each backed out of
+    /// with Escape as a player who only wants to play would, until the queue stands empty.
+    /// </summary>
+    public static void BackOutOfHqPopUps(this PlayerPathRun run)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            run.Frames(60);
+            var queue = run.Service<HQWindowControl>();
+            if (queue.CurrentWindowData is null && queue.IsQueueEmpty && !run.Service<HQEventControl>().IsWorking)
+            {
+                return;
+            }
+
+            run.Escape(60);
+        }
     }
 
     /// <summary>The level start window's Play; the level in play.</summary>

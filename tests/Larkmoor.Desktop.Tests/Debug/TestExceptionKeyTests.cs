@@ -12,7 +12,7 @@ public class TestExceptionKeyTests
         using var t = new TestRuntime();
         var keys = new ScriptedInputBackend();
         t.Runtime.Input.Backend = keys;
-        var overlay = TestExceptionKey.Attach();
+        var overlay = TestExceptionKey.Attach(throwKey: true);
         t.Step();
         Assert.False(overlay.Enabled);
 

@@ -13,6 +13,22 @@ public class HostOptionsTests
         Assert.Equal(new HostOptions { DataDir = "/tmp/x", Frames = 300, Screenshot = "s.png", Headless = true, ServerFault = "basic-1029", ClockSpeed = 60, ServerDate = new DateTimeOffset(2027, 10, 25, 0, 0, 0, TimeSpan.Zero), TestGift = true, TestInspection = true, TapFrames = o.TapFrames, TapAt = new(660.5f, 230f), WebLogin = true }, o);
     }
 
+    [Fact]
+    public void The_developer_switch_is_off_unless_given_and_a_player_build_refuses_it()
+    {
+        Assert.False(HostOptions.Parse([]).Options!.Developer);
+        var (o, error) = HostOptions.Parse(["--developer"]);
+        if (Corvanta.Larkmoor.GameBuild.IsDeveloperBuild)
+        {
+            Assert.True(o!.Developer);
+        }
+        else
+        {
+            Assert.Null(o);
+            Assert.Contains("player build", error, StringComparison.Ordinal);
+        }
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]

@@ -49,6 +49,7 @@ public static class MainSceneBuilder
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);
         Progression.Content.ArchiveWindowContent.AddToMainScene(startup.Transform);
+        HqTutorialContent.AddToMainScene(null);
         Shop.Content.ShopWindowContent.AddToMainScene();
         OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);

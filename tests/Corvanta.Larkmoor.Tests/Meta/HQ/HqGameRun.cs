@@ -6,7 +6,10 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ;
 
-/// <summary>The whole game started on the main scene and taken past the start-game window, once it waits for the tap, to the HQ screen, the privacy question answered.</summary>
+/// <summary>
+/// The whole game started on the main scene and taken past the start-game window, once it waits for the tap, to the HQ
+/// screen, the privacy question answered and the HQ start tutorial followed to its lit Play button.
+/// </summary>
 internal static class HqGameRun
 {
     public static WindowControl OpenHq(HostedGame h)
@@ -22,7 +25,9 @@ internal static class HqGameRun
         var buttons = new List<TapButton>();
         ((Window)windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
         buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
-        return Until(h, () => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY) ? windows : null);
+        Until(h, () => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY) ? windows : null);
+        HqTutorialSteps.FollowToPlay(() => h.Tick());
+        return windows;
     }
 
     public static T Until<T>(HostedGame h, Func<T?> found, int maxFrames = 3000) where T : class

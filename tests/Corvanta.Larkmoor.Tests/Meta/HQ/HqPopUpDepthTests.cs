@@ -166,6 +166,14 @@ public sealed class HqPopUpDepthTests
         for (var i = 0; i < list.CommandCount; i++)
         {
             ref readonly var c = ref list[i];
+
+            // A new player's HQ start tutorial points at Play with a hand that taps on its own loop, frame by frame.
+            if (c.Depth == WindowDepths.Tutorial)
+            {
+                layout.Add($"{c.Kind} {c.SortingLayer} {c.Depth} {c.Order}");
+                continue;
+            }
+
             layout.Add($"{c.Kind} {c.SortingLayer} {c.Depth} {c.Order} {c.Transform} {c.Bounds} {c.Color} {c.Text}");
         }
 

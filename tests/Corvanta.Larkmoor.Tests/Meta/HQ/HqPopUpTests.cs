@@ -91,7 +91,7 @@ public sealed class HqPopUpTests
     }
 
     [Fact]
-    public void Escape_leaves_the_privacy_question_alone_then_on_the_bare_hq_asks_to_quit_no_stays_and_yes_quits()
+    public void Escape_leaves_the_privacy_question_alone_then_on_the_hq_of_the_start_tutorial_asks_to_quit_no_stays_and_yes_quits()
     {
         using var h = new HostedGame();
         h.Game.Start("Main");
@@ -105,18 +105,21 @@ public sealed class HqPopUpTests
         Assert.True(windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY));
         Assert.True(windows.InactiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT));
         Press(windows, WindowIds.PRIVACY_POLICY, "Agree");
-        HqGameRun.Until(h, () => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY) && !InputControl.IsBlocked ? windows : null);
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY) ? windows : null);
+        HqTutorialSteps.FollowToPlay(() => h.Tick());
+
+        // A new player's HQ runs its start tutorial: the key asks with the question of a running tutorial.
 
         h.Press(KeyCode.Escape);
-        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.EXIT_WINDOW_LOADING) ? windows : null, 120);
         h.Press(KeyCode.Escape);
-        HqGameRun.Until(h, () => windows.InactiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(WindowIds.EXIT_WINDOW_LOADING) ? windows : null, 120);
         Assert.False(h.Runtime.Application.QuitRequested);
         Assert.True(windows.ActiveIfPlaced(WindowIds.HQ));
 
         h.Press(KeyCode.Escape);
-        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 120);
-        Press(windows, WindowIds.EXIT_WINDOW_CURRENT, "Yes");
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.EXIT_WINDOW_LOADING) ? windows : null, 120);
+        Press(windows, WindowIds.EXIT_WINDOW_LOADING, "Yes");
         Assert.True(h.Runtime.Application.QuitRequested);
     }
 

@@ -100,7 +100,10 @@ internal sealed class MainSceneRun : IDisposable
         return condition();
     }
 
-    /// <summary>A new player answers the privacy question, which the HQ queue shows first once the start-game window has gone.</summary>
+    /// <summary>
+    /// A new player answers the privacy question, which the HQ queue shows first once the start-game window has gone, and
+    /// follows the HQ start tutorial to its lit Play button.
+    /// </summary>
     public bool AcceptPrivacy()
     {
         if (!Until(() => Windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY)))
@@ -111,7 +114,13 @@ internal sealed class MainSceneRun : IDisposable
         var buttons = new List<TapButton>();
         ((Window)Windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
         buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
-        return Until(() => Windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY));
+        if (!Until(() => Windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY)))
+        {
+            return false;
+        }
+
+        HqTutorialSteps.FollowToPlay(() => Frame());
+        return true;
     }
 
     /// <summary>Files a service component on an object of its own, as a scene would before the session needs it.</summary>

@@ -29,11 +29,12 @@ internal sealed class SessionGame : IDisposable
     /// <param name="withLibrary">Off: the device has no cloud library, for what the game does on its own data then.</param>
     /// <param name="folder">The data folder of an earlier game, for a start-up after a quit; none makes one of its own.</param>
     /// <param name="rulesFile">The emulated server's rules; none takes the shipped ones.</param>
-    public SessionGame(bool withLibrary = false, TempFolder? folder = null, string? rulesFile = null)
+    /// <param name="developer">The host's developer tools on, as <c>--developer</c> turns them on.</param>
+    public SessionGame(bool withLibrary = false, TempFolder? folder = null, string? rulesFile = null, bool developer = false)
     {
         _folder = folder ?? new TempFolder();
         _ownsFolder = folder is null;
-        _game = new HostedGame(_folder.Path, HostedGame.InFrameAnswers with { CloudLibrary = withLibrary, RulesFile = rulesFile });
+        _game = new HostedGame(_folder.Path, HostedGame.InFrameAnswers with { CloudLibrary = withLibrary, RulesFile = rulesFile }, new HostOptions { Developer = developer });
         _game.Start(SplashScreensManager.MainSceneName);
         Windows = ServiceLocator.GetService<WindowControl>()!;
         // The start-up waits on the emulated server's and the content loader's threads, which a busy machine slows
@@ -96,6 +97,9 @@ internal sealed class SessionGame : IDisposable
 
         Assert.True(condition(), "the game did not get there in " + maxFrames + " frames; last log lines:\n" + string.Join("\n", Log.Entries.TakeLast(12).Select(e => e.Message)));
     }
+
+    /// <summary>Follows the HQ start tutorial of a new player who has answered the privacy question to its lit Play button.</summary>
+    public void FollowHqTutorial() => HqTutorialSteps.FollowToPlay(() => Step());
 
     /// <summary>The request the dialog of that id shows now.</summary>
     public SelectWindowData? Shown(string windowId) =>

@@ -88,7 +88,10 @@ public static class HqPlayContent
         });
         area.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
 #if LARKMOOR_DEVELOPER
-        Picker(area.Transform, button, switcher);
+        if (DeveloperTools.Enabled)
+        {
+            Picker(area.Transform, button, switcher);
+        }
 #endif
 
         return button;

@@ -10,11 +10,11 @@ using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;
 
-/// <summary>The developer build's level picker beside the HQ's Play button, over the emulated server.</summary>
+/// <summary>The developer tools' level picker beside the HQ's Play button, over the emulated server.</summary>
 [Collection(HqGameCollection.Name)]
 public sealed class HqLevelPickerTests : IDisposable
 {
-    private readonly SessionGame _game = new(withLibrary: true);
+    private readonly SessionGame _game = new(withLibrary: true, developer: true);
     private readonly List<string> _sent = new();
 
     public HqLevelPickerTests()

@@ -42,6 +42,7 @@ public sealed class LocationUnlockRestartTests : IDisposable
         {
             // A new player's first HQ pop-up is the privacy question; it holds the queue until answered.
             second.PressButton(WindowIds.PRIVACY_POLICY, "Agree");
+            second.FollowHqTutorial();
             User.hqData.taskListIndex = UnlockListIndex;
             second.Until(() => HQObjectRegister.Get("SanFrancisco", HQLocationActivator.UnlockLocationId) is not null, 1800);
             ServiceLocator.GetService<HQWindowControl>()!.Open(new WindowData(WindowIds.PROFESSOR_TASK));

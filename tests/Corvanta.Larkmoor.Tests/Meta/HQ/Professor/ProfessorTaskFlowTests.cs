@@ -61,6 +61,7 @@ public sealed class ProfessorTaskFlowTests : IDisposable
         _game.Until(() => _game.Windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY), 600);
         _game.PressButton(WindowIds.PRIVACY_POLICY, "Agree");
         _game.Until(() => _game.Windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY), 600);
+        _game.FollowHqTutorial();
     }
 
     private SceneObject Window(string id) => ((Window)_game.Windows.Register.Get(new WindowData(id))).SceneObject;

@@ -67,7 +67,7 @@ public sealed class GameTutorialsTests : IDisposable
     }
 
     [Fact]
-    public void The_headquarters_start_opens_the_hud_for_a_new_player_and_is_not_shown_again()
+    public void The_headquarters_start_opens_the_hud_moves_on_only_on_its_bubbles_and_play_and_is_not_shown_again()
     {
         _w.Player.UserData.start.isAgreeWithPrivacy = true;
         var hud = new SceneObject("Hud").AddComponent<HudInitializer>();
@@ -76,19 +76,29 @@ public sealed class GameTutorialsTests : IDisposable
         EventManager.Subscribe(UserEvents.TUTORIAL_OPEN_HUD, _ => opened++);
         Build(GameTutorials.HqStartBlock);
         _w.T.Seconds(0.5f);
+
+        // A tap on Play while the professor talks moves nothing.
+        TutorialWorld.Send(GameTutorials.Click, GameTutorials.HqPlayId + "#but1");
+        _w.T.Seconds(0.5f);
         Assert.False(hud.IsInitialized);
 
-        TutorialWorld.Send(GameTutorials.Click);
+        TutorialWorld.Send(GameTutorials.Click, GameTutorials.HqBubbleId + "#it7");
         _w.T.Seconds(0.5f);
         Assert.True(hud.IsInitialized);
-        TutorialWorld.Send(GameTutorials.Click);
+        TutorialWorld.Send(GameTutorials.Click, GameTutorials.HqBubbleId + "#it8");
+        _w.T.Seconds(0.5f);
+        Assert.False(_w.Player.UserData.CheckTutorialBlock(GameTutorials.HqStart));
+        TutorialWorld.Send(GameTutorials.Click, GameTutorials.HqBubbleId + "#it8");
+        _w.T.Seconds(0.5f);
+        Assert.False(_w.Player.UserData.CheckTutorialBlock(GameTutorials.HqStart));
+        TutorialWorld.Send(GameTutorials.Click, GameTutorials.HqPlayId + "#but1");
         _w.T.Seconds(0.5f);
 
         Assert.Equal(1, opened);
         Assert.True(_w.Player.UserData.CheckTutorialBlock(GameTutorials.HqStart));
         Build(GameTutorials.HqStartBlock);
         _w.T.Seconds(0.5f);
-        Assert.Equal(2, _w.MetricsLines.Length);
+        Assert.Equal(3, _w.MetricsLines.Length);
     }
 
     [Fact]

@@ -23,20 +23,43 @@ public static class GameTutorials
     // Lifts a bubble of about one line clear of the object it talks about.
     private static readonly Vector2 _above = new(0.5f, 2.6f);
 
+    /// <summary>The id of the headquarters bubbles, which take the tap that moves the tutorial on.</summary>
+    public const string HqBubbleId = "HQTutorialText";
+
+    /// <summary>The id of the HQ screen's Play button.</summary>
+    public const string HqPlayId = "hq_play";
+
+    // The professor greets the player and the nurse brings the HUD up, each over a dimmed screen that takes no tap but
+    // on the bubble; then Play is lit, the screen free to look around. The block is done when Play is pressed, so the
+    // HQ's pop-ups wait until the first level has been started.
     public static TutorialBlockData HqStartBlock { get; } = new(HqStart, 0,
     [
-        new("hq_start_welcome", 1, [], [Click],
+        new("hq_start_welcome", 1, [], [Click + ":" + HqBubbleId + "*"],
         [
             new(Kinds.BlackoutMask, "Professor"),
             new(Kinds.HQLeftProfessorTutorialText, "ProfessorBubble", TextId: "tut_hq_welcome"),
-        ]),
-        new("hq_start_hud", 2, [Ended("hq_start_welcome")], [Click],
+        ])
+        {
+            Blocking = true,
+            AllowedIds = [HqBubbleId],
+        },
+        new("hq_start_hud", 2, [Ended("hq_start_welcome")], [Click + ":" + HqBubbleId + "*"],
         [
-            new(Kinds.HQRightNurseTutorialText, "NurseBubble", TextId: "tut_hq_hud"),
+            new(Kinds.HQLeftNurseTutorialText, "NurseBubble", TextId: "tut_hq_hud"),
             new(Kinds.ArrowUp, "HudCounters"),
         ])
         {
             EmittedEvents = [UserEvents.TUTORIAL_OPEN_HUD],
+            Blocking = true,
+            AllowedIds = [HqBubbleId],
+        },
+        new("hq_start_play", 3, [Ended("hq_start_hud")], [Click + ":" + HqPlayId + "*"],
+        [
+            new(Kinds.Highlighting, "Play"),
+            new(Kinds.Tap, "Play"),
+            new(Kinds.TutorialText, "Play", TextId: "tut_hq_play") { Uv = _above, TapToContinue = false },
+        ])
+        {
             CompletesBlock = true,
         },
     ]);

@@ -73,6 +73,8 @@ public static class TutorialBlockBuilder
             s.EndEventsListener = Listen(data.EndEvents);
             s.IsStoppingTimer = data.StopsTimer;
             s.IsCompletingBlock = data.CompletesBlock;
+            s.IsBlocking = data.Blocking;
+            s.ExcludeIDs = [.. data.AllowedIds];
             s.EmittedEvents = [.. data.EmittedEvents.Select(e => (GameEventEditableBase?)new GameEventEditable(e))];
         });
     }

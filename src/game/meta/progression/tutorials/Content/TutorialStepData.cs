@@ -11,4 +11,10 @@ public sealed record TutorialStepData(string Id, int StepNumber, string[] StartE
     public bool StopsTimer { get; init; }
 
     public bool CompletesBlock { get; init; }
+
+    /// <summary>While the step shows, taps reach only the objects of <see cref="AllowedIds"/>.</summary>
+    public bool Blocking { get; init; }
+
+    /// <summary>The ids of the objects a blocking step lets the player tap.</summary>
+    public string[] AllowedIds { get; init; } = [];
 }

@@ -252,7 +252,10 @@ public static class TutorialVisualsContent
         (element.LeftSpace, element.RightSpace, element.UpSpace, element.DownSpace) = (36f, 36f, 28f, 58f);
         (element.TapToContinueSizeY, element.minTextYSize, element.minBackXSize) = (34f, 60f, 180f);
         root.AddComponent<BoxCollider2D>(b => (b.AutoFitSprite, b.Size, b.Offset) = (false, new Vector2(700f, 260f), new Vector2(350f, 130f)));
-        root.AddComponent<UIItem>(i => i._ID = "HQTutorialText");
+        root.AddComponent<UIItem>(i => i._ID = GameTutorials.HqBubbleId);
+
+        // No window stands over the bubble to switch its tap on.
+        root.AddComponent<ElementsActivator>();
     }
 
     private static TextLocalizator Label(Transform parent, string name, string id, float size, Color color, float maxWidth)

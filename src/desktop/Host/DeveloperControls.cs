@@ -1,0 +1,32 @@
+using Corvanta;
+using Corvanta.Engine;
+using Corvanta.Larkmoor;
+using Larkmoor.Desktop.Debug;
+
+namespace Larkmoor.Desktop.Host;
+
+/// <summary>
+/// What the window adds over the game once it starts: the exception overlay always, and with the developer tools the
+/// walk-graph key, the test-exception key and the developer panel. A player's run gets no control of a developer's.
+/// </summary>
+public static class DeveloperControls
+{
+    /// <summary>Attaches the overlays to the started game; the panel comes back only when the developer tools are on.</summary>
+    public static DeveloperPanel? Attach(EngineLogger log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var developer = DeveloperTools.Enabled;
+        TestExceptionKey.Attach(throwKey: developer);
+        if (!developer)
+        {
+            return null;
+        }
+
+        PathingGraphOverlay.Attach();
+        return new DeveloperPanel(
+            log,
+            ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
+            ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
+            ("Restart the game", static () => AndroidUtility.RestartApp()));
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.HQ;
+
+/// <summary>
+/// Leads a new player through the first HQ screen: once the screen is up, the start-game window gone and the privacy
+/// question answered, it puts the HQ start tutorial block over the screen; when the block's last step has hidden it
+/// takes its visuals away again. A player who passed the block (or the first level) never sees it.
+/// </summary>
+/// <remarks>
+/// What it places is given by <see cref="build"/> (the tutorial content), so the HQ keeps no knowledge of the steps;
+/// the steps themselves release the HUD and, with the block saved as done, the HQ's pop-up queue.
+/// </remarks>
+public class HqStartTutorial : Behaviour
+{
+    /// <summary>Places the block and what it needs under the given parent; returns the block's root.</summary>
+    public Func<Transform, SceneObject>? build;
+
+    /// <summary>The step whose end takes the visuals away.</summary>
+    public string lastStepId = string.Empty;
+
+    public string blockId = HQEventControl.HqStartTutorialBlock;
+
+    public string privacyPolicyWindowId = WindowIds.PRIVACY_POLICY;
+
+    private readonly BusSubscriptions _bus = new();
+    private SceneObject? _placed;
+    private bool _subscribed;
+
+    /// <summary>The block's root while it is placed.</summary>
+    public SceneObject? Placed => _placed;
+
+    protected override void Start()
+    {
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            _bus.Add(TutorialEvents.TUTORIAL_ENDED, OnStepEnded).Add(UserEvents.USERDATA_POST_RESET, _ => Restart());
+            _bus.SubscribeAll();
+        }
+
+        StartRoutine(WaitAndPlace());
+    }
+
+    protected override void OnDestroy() => _bus.UnsubscribeAll();
+
+    private static UserData? User => ServiceLocator.GetService<IUserDataSource>()?.UserData;
+
+    // Past the block, past the first day, or already playing another location than the first.
+    private bool Passed(UserData user) =>
+        user.CheckTutorialBlock(blockId)
+        || (user.GetLocationSaveData(HudInitializer.FirstLocation) is { } first && first.level.TryGetValue(GameplayMode.Regular, out var level) && level > 1)
+        || user.GetCurrentLocationSaveData() is { } current && current.name != HudInitializer.FirstLocation;
+
+    private IEnumerator WaitAndPlace()
+    {
+        UserData? user;
+        while ((user = User) is null)
+        {
+            yield return null;
+        }
+
+        while (!Passed(user) && !ScreenReady(user))
+        {
+            yield return null;
+        }
+
+        if (Passed(user) || build is null)
+        {
+            yield break;
+        }
+
+        _placed = build(Transform);
+    }
+
+    // The HQ screen is the player's, with nothing of the start-up over it.
+    private bool ScreenReady(UserData user)
+    {
+        if (!user.start.isAgreeWithPrivacy || ServiceLocator.GetService<WindowControl>() is not { } windows)
+        {
+            return false;
+        }
+
+        return WindowStates.IsActive(windows, WindowIds.HQ)
+            && WindowStates.IsInactive(windows, WindowIds.START_GAME)
+            && WindowStates.IsInactive(windows, privacyPolicyWindowId);
+    }
+
+    private void OnStepEnded(GameEvent e)
+    {
+        if (_placed is not null && e.textParam == lastStepId)
+        {
+            Remove();
+        }
+    }
+
+    // The player's data came anew (a sign-in to another account): a player who has not passed the block meets it again.
+    private void Restart()
+    {
+        Remove();
+        StopAllRoutines();
+        StartRoutine(WaitAndPlace());
+    }
+
+    private void Remove()
+    {
+        if (_placed is null)
+        {
+            return;
+        }
+
+        // The visuals' pool and settings sit beside the block under this object.
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            SceneObject.Destroy(Transform.GetChild(i).SceneObject);
+        }
+
+        _placed = null;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tutorials.Content;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.PlayerPath;
+
+/// <summary>A new player's first session by pointer alone: the HQ start tutorial leads to the first level.</summary>
+[Collection(PlayerPathCollection.Name)]
+public sealed class FirstSessionTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly PlayerPathRun _run;
+    private readonly List<string> _steps = [];
+
+    public FirstSessionTests()
+    {
+        _run = new PlayerPathRun(_folder.Combine("data"));
+        _run.Runtime.MakeCurrent();
+        EventManager.Subscribe(TutorialEvents.TUTORIAL_STARTED, e => _steps.Add("+" + e.textParam));
+        EventManager.Subscribe(TutorialEvents.TUTORIAL_ENDED, e => _steps.Add("-" + e.textParam));
+    }
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_hq_start_tutorial_takes_only_the_taps_its_steps_ask_for_brings_the_hud_up_on_its_way_and_is_not_shown_after_a_restart()
+    {
+        _run.Until(() => StartGameTapped(), "the start-game window waiting for its tap", 7200);
+        _run.PressButton(WindowIds.PRIVACY_POLICY, PlayerPathSteps.PrivacyAgree);
+        _run.Until(() => StepShown("hq_start_welcome") && InputControl.Current!.Blockers == 0, "the professor's welcome");
+        Assert.False(HudUp);
+
+        // While the professor talks, Play and the map take no tap.
+        _run.Tap(_run.Service<HqPlayButton>().button!.SceneObject, 30);
+        _run.Tap(new Vector2(1400f, 700f), 30);
+        Assert.Equal(["+hq_start_welcome"], _steps);
+        Assert.Equal([WindowIds.HQ], OpenWindows());
+
+        _run.TapHqTutorialBubble(nameof(TutorialAnimationSetings.PointerTypes.HQLeftProfessorTutorialText));
+        try { _run.Until(() => StepShown("hq_start_hud") && HudUp, "the nurse's word on the HUD, and the HUD"); } catch (Exception) { throw new InvalidOperationException(string.Join(",", _steps) + HudUp + "\n" + string.Join("\n", _run.Log.Entries.Where(e => e.Message.Contains("Tutorial") || e.Message.Contains("lick") || e.Message.Contains("HUD")).Select(e => e.Message).TakeLast(40))); }
+        _run.Tap(_run.Service<HqPlayButton>().button!.SceneObject, 30);
+        Assert.True(StepShown("hq_start_hud"));
+        _run.TapHqTutorialBubble(nameof(TutorialAnimationSetings.PointerTypes.HQLeftNurseTutorialText));
+        _run.Until(() => StepShown("hq_start_play"), "the lit Play button");
+
+        // Only Play moves the player on; the block is saved as done with it.
+        Assert.False(PlayerPathSteps.HqTutorialPassed(_run));
+        _run.PlayFromHq();
+        Assert.True(PlayerPathSteps.HqTutorialPassed(_run));
+        Assert.Equal(["+hq_start_welcome", "-hq_start_welcome", "+hq_start_hud", "-hq_start_hud", "+hq_start_play", "-hq_start_play"], _steps);
+        Assert.Null(PlayerPathSteps.HqTutorial(_run));
+        Assert.Empty(_run.Problems().Distinct());
+        Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
+        _run.Dispose();
+
+        // The block was saved with the player's tutorials: the next start goes straight to the HQ and its HUD.
+        using var restarted = new PlayerPathRun(_folder.Combine("data"));
+        restarted.Until(() => PlayerPathSteps.StartGame(restarted) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
+        restarted.Tap(new Vector2(960f, 540f), 10);
+        restarted.Until(() => restarted.Active(WindowIds.HQ) && restarted.Active(WindowIds.STAMINA_INDICATOR) && !InputControl.IsBlocked, "the HQ with its HUD, taking input");
+        restarted.Frames(120);
+        Assert.Null(PlayerPathSteps.HqTutorial(restarted));
+        Assert.False(TutorialControl.IsTutorialRunning);
+        Assert.Empty(restarted.Problems().Distinct());
+    }
+
+    private bool StartGameTapped()
+    {
+        if (PlayerPathSteps.StartGame(_run) is not { IsWaitingForTap: true })
+        {
+            return false;
+        }
+
+        _run.Tap(new Vector2(960f, 540f), 10);
+        return true;
+    }
+
+    private List<string> OpenWindows()
+    {
+        var windows = _run.Windows;
+        return [.. windows.Register.Where(w => windows.IsWindowOpened(w.ID)).Select(w => w.ID)];
+    }
+
+    private bool HudUp => _run.Service<HUDControl>() is { CurrentState: not null } hud && hud.GetCurrentWindows().Length > 0;
+
+    // The step has shown and not yet ended.
+    private bool StepShown(string id) => _steps.LastIndexOf("+" + id) > _steps.LastIndexOf("-" + id);
+}
