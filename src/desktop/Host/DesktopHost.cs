@@ -64,11 +64,18 @@ internal sealed class DesktopHost
         runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, _options.TapAt) : input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
         runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
+        var designTools = new DesignToolsSection();
         var panel = new DeveloperPanel(
             runtime.Log,
-            ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
-            ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
-            ("Restart the game", static () => AndroidUtility.RestartApp()));
+            [
+                ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
+                ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
+                ("Restart the game", static () => AndroidUtility.RestartApp()),
+                .. designTools.Buttons(),
+            ])
+        {
+            StatusSource = () => designTools.Status,
+        };
         var toast = new NotificationToast(_platform.NotificationController);
         ISocialSignInPage? page = _webLogin is not null ? _webLogin : SocialLoginServices.Current as DesktopSocialLogin;
         using var signIn = page is null ? null : new SignInOverlay(page, runtime.Application.ContentPath, runtime.Log);
