@@ -138,11 +138,24 @@ public class PatientLogger : Behaviour
         StopAndExport();
     }
 
+    /// <summary>The file of the attempts' records, one line each, in the designers' export folder.</summary>
+    public static string RecordPath => Streaming.GetPersistentPath("export", "patient-log", "txt", false, true);
+
     private void LogRecord()
     {
-        if (StopAndExport() is { } record)
+        if (StopAndExport() is not { } record)
         {
-            LMLogger.Log(LMLogCathegory.Gameplay, LogPrefix + record);
+            return;
+        }
+
+        LMLogger.Log(LMLogCathegory.Gameplay, LogPrefix + record);
+        try
+        {
+            File.AppendAllText(RecordPath, record + Environment.NewLine);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Gameplay, LogPrefix + "the record could not be written: " + exception.Message);
         }
     }
 

@@ -50,6 +50,28 @@ public sealed class PatientLoggerTests
     }
 
     [Fact]
+    public void A_level_end_writes_the_attempts_record_as_a_line_of_the_designers_file()
+    {
+        using var w = new GeneratorWorld(1f);
+        new SceneObject("Logger").AddComponent<PatientLogger>(l =>
+        {
+            l.patientGenerators = [w.Generator];
+            l.logAtLevelEnd = true;
+        });
+        w.T.Step();
+        w.Play();
+        w.RunTo(1.5f);
+
+        w.Cycle.Finish(new GameplayFinishedResult());
+        for (var i = 0; i < 10; i++)
+        {
+            w.T.Step();
+        }
+
+        Assert.Equal(["0"], File.ReadAllLines(PatientLogger.RecordPath));
+    }
+
+    [Fact]
     public void Without_tracking_there_is_no_record_and_an_unknown_patient_is_logged()
     {
         using var w = new GeneratorWorld();
