@@ -6,7 +6,7 @@ namespace Larkmoor.Desktop.Tests.Host;
 public class DesignToolsSectionTests
 {
     [Fact]
-    public void Each_design_tool_button_reports_why_it_could_not_run_without_the_game_services()
+    public void Each_design_tool_button_reports_what_it_did_or_why_it_could_not_run_without_the_game_services()
     {
         using var t = new TestRuntime();
         var section = new DesignToolsSection();
@@ -22,7 +22,7 @@ public class DesignToolsSectionTests
 
         Assert.Equal("Server config export stopped: There is no server config provider to export from.", reports[0]);
         Assert.StartsWith("Live-op export stopped: There is no balance data", reports[1], StringComparison.Ordinal);
-        Assert.StartsWith("Location xml has errors", reports[2], StringComparison.Ordinal);
+        Assert.Equal("The SanFrancisco config reads without errors", reports[2]);
         Assert.Equal("Line reader: the SanFrancisco config has no character visuals", reports[3]);
     }
 }
