@@ -1,6 +1,6 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor.Balance;
 

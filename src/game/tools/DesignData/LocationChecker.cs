@@ -1,6 +1,6 @@
-using Corvanta.UI;
 using System.Collections;
 using Corvanta.Engine;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tools;
 

@@ -1,5 +1,5 @@
-using Corvanta.UI;
 using Corvanta.Engine;
+using Corvanta.UI;
 using Newtonsoft.Json;
 
 namespace Corvanta.Larkmoor.Tools;

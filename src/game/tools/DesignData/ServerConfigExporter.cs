@@ -1,6 +1,6 @@
-using Corvanta.UI;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Balance;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tools;
 
