@@ -172,7 +172,9 @@ public class PatientLogger : Behaviour
             }
         }
 
-        LMLogger.LogException(LMLogCathegory.Gameplay, new InvalidOperationException(UnregisteredPatientMessage), this);
+        // A patient no tracked generator spawned (placed by a booster, a tutorial or a test) is a gap in the
+        // record, not a fault of the level: a warning, so it never reads as an error of the game.
+        LMLogger.LogWarning(LMLogCathegory.Gameplay, UnregisteredPatientMessage);
     }
 
     private sealed class PatientGeneratorTracker

@@ -83,7 +83,7 @@ public sealed class PatientLoggerTests
         logger.Init();
         counter.PatientLost(new SceneObject("Stranger").AddComponent<Patient>(p => p.config = new PatientConfig()));
 
-        Assert.Contains(w.T.Log.Entries, e => e.Exception?.Message == PatientLogger.UnregisteredPatientMessage);
+        Assert.True(w.T.Log.Contains(LogType.Warning, PatientLogger.UnregisteredPatientMessage));
         Assert.Equal(string.Empty, logger.StopAndExport());
     }
 
