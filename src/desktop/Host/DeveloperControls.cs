@@ -23,10 +23,17 @@ public static class DeveloperControls
         }
 
         PathingGraphOverlay.Attach();
+        var designTools = new DesignToolsSection();
         return new DeveloperPanel(
             log,
-            ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
-            ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
-            ("Restart the game", static () => AndroidUtility.RestartApp()));
+            [
+                ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
+                ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
+                ("Restart the game", static () => AndroidUtility.RestartApp()),
+                .. designTools.Buttons(),
+            ])
+        {
+            StatusSource = () => designTools.Status,
+        };
     }
 }

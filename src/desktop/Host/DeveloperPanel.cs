@@ -19,6 +19,7 @@ public sealed class DeveloperPanel
     private const int Height = 40;
     private const int Gap = 8;
     private const int FontSize = 20;
+    private const int StatusFontSize = 16;
 
     private readonly (string Label, Action Run)[] _buttons;
     private readonly EngineLogger _log;
@@ -30,6 +31,9 @@ public sealed class DeveloperPanel
     }
 
     public bool Visible { get; set; }
+
+    /// <summary>A line of text under the buttons, such as what the last design tool did; none when it gives nothing.</summary>
+    public Func<string>? StatusSource { get; init; }
 
     /// <summary>The button under a window point, or -1.</summary>
     public int ButtonAt(Vector2 point)
@@ -84,6 +88,13 @@ public sealed class DeveloperPanel
             var y = Top + (i * (Height + Gap));
             Raylib.DrawRectangle(Left, y, Width, Height, OverlayColors.Face);
             Raylib.DrawText(texts.Get(_buttons[i].Label), Left + 12, y + ((Height - FontSize) / 2), FontSize, OverlayColors.Label);
+        }
+
+        if (StatusSource?.Invoke() is { Length: > 0 } status)
+        {
+            var y = Top + (_buttons.Length * (Height + Gap));
+            Raylib.DrawRectangle(Left, y, Raylib.MeasureText(texts.Get(status), StatusFontSize) + 24, Height, OverlayColors.Face);
+            Raylib.DrawText(texts.Get(status), Left + 12, y + ((Height - StatusFontSize) / 2), StatusFontSize, OverlayColors.Label);
         }
     }
 }

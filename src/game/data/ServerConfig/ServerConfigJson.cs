@@ -25,4 +25,8 @@ public static class ServerConfigJson
 
     public static string Write(ServerConfig config, Formatting formatting = Formatting.Indented)
         => JsonConvert.SerializeObject(config, formatting, _settings);
+
+    /// <summary>An A/B variant of the config, written as the config is.</summary>
+    public static string Write(VariantConfig variant, Formatting formatting = Formatting.Indented)
+        => JsonConvert.SerializeObject(variant, formatting, _settings);
 }

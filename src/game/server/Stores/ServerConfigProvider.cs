@@ -23,7 +23,7 @@ namespace Corvanta.Larkmoor.Balance;
 /// is applied whole or not at all. It subscribes one frame after it starts, so it must start before the
 /// session raises its content notification.
 /// </remarks>
-public class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>, IReinitializable
+public partial class ServerConfigProvider : BaseInitializer, IDataProvider<ServerConfig>, IReinitializable
 {
     public const string ApplyNewDataError = "Trying apply new data to the ServerConfigProvider. Invalid operation.";
     private static readonly LMLogChannel _log = new(LMLogCathegory.Data, "[ServerConfigProvider] ");

@@ -50,6 +50,13 @@ public static class ServerContent
         services.Add(userData);
         services.Add(offers);
         services.Add(offersMetaData);
+
+        // The design sheet's A/B tests, which the designers' config export reads; empty until an import fills them.
+        var abTests = new SceneObject("ABTests", parent);
+        services.Add(abTests.AddComponent<ABTestOverrideConfigProvider>());
+        services.Add(abTests.AddComponent<ABTestOverrideDynamicBalanceConfigProvider>());
+        services.Add(abTests.AddComponent<ABTestOverrideHqEventConfigProvider>());
+        services.Add(abTests.AddComponent<ABTestOverrideShopCardBannerConfigProvider>());
         services.Add(new SceneObject("InApps", parent).AddComponent<InAppsController>());
         new SceneObject("PurchaseLogger", parent).AddComponent<PurchaseLogger>();
         SystemWindowsContent.Place();

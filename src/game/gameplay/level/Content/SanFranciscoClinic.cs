@@ -487,6 +487,17 @@ public sealed class SanFranciscoClinic
             w.patientGenerators = [Generator];
             w.progressCounter = Counter;
         });
+        if (GameBuild.IsDeveloperBuild)
+        {
+            // What became of each patient, logged at the end of every attempt for the designers.
+            watchers.AddComponent<PatientLogger>(l =>
+            {
+                l.patientGenerators = [Generator];
+                l.progressCounter = Counter;
+                l.logAtLevelEnd = true;
+            });
+        }
+
         watchers.AddComponent<ObjectRegistrator>(r =>
         {
             r.providerID = GamePlayPool;

@@ -1,0 +1,6 @@
+namespace Corvanta.Larkmoor.Balance;
+
+public class HqEventABConfig
+{
+    public SerializableDictionary<string, HqEventParameters> hqEventParameters = new();
+}

@@ -1,0 +1,6 @@
+namespace Corvanta.Larkmoor.Balance;
+
+public class VariantDeviceConfig
+{
+    public int diamonds;
+}

@@ -1,0 +1,6 @@
+namespace Corvanta.Larkmoor.Balance;
+
+public class VariantNewProfileParameters
+{
+    public int Stamina = 5;
+}

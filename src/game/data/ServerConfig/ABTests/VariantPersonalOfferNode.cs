@@ -1,0 +1,6 @@
+namespace Corvanta.Larkmoor.Balance;
+
+public class VariantPersonalOfferNode
+{
+    public string? offerID;
+}
