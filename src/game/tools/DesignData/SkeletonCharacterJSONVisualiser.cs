@@ -63,9 +63,10 @@ public class SkeletonCharacterJSONVisualiser : DataAssetTool
         }
 
         // Largest first; a stable sort keeps equal sizes in list order.
-        var sorted = group.Rows!.OrderByDescending(r => r.order).ToList();
-        group.Rows.Clear();
-        group.Rows.AddRange(sorted);
+        var rows = group.Rows!;
+        var sorted = rows.OrderByDescending(r => r.order).ToList();
+        rows.Clear();
+        rows.AddRange(sorted);
     }
 
     public class JsonInfo
