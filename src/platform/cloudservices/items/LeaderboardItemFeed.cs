@@ -29,6 +29,13 @@ internal sealed class LeaderboardItemFeed(ItemModules items, ILeaderboardItemSou
             return;
         }
 
+        Refresh(revision);
+    }
+
+    // Apart from Advance: the lambda below captures a local, and its closure would otherwise be made on every
+    // idle update too, before the early returns.
+    private void Refresh(long revision)
+    {
         var again = _sessionOpened;
         _sessionOpened = false;
         _revision = revision;

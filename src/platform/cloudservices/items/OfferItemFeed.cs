@@ -34,6 +34,13 @@ internal sealed class OfferItemFeed(ItemModules items, IOfferItemSource? source)
             return;
         }
 
+        Refresh(revision, nowMillis);
+    }
+
+    // Apart from Advance: the lambda below captures a local, and its closure would otherwise be made on every
+    // idle update too, before the early returns.
+    private void Refresh(int revision, ulong nowMillis)
+    {
         var again = _sessionOpened;
         _sessionOpened = false;
         _revision = revision;

@@ -34,6 +34,13 @@ internal sealed class RewardItemFeed(ItemModules items, IRewardItemSource? sourc
             return;
         }
 
+        Refresh(revision);
+    }
+
+    // Apart from Advance: the lambda below captures a local, and its closure would otherwise be made on every
+    // idle update too, before the early returns.
+    private void Refresh(int revision)
+    {
         var again = _sessionOpened;
         _sessionOpened = false;
         _revision = revision;
