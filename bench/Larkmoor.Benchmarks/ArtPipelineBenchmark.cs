@@ -6,7 +6,9 @@ namespace Larkmoor.Benchmarks;
 
 /// <summary>
 /// Making the art set's sprite collections: cold rasterises every SVG with Skia and packs the pages;
-/// warm reads the rasters from the cache in the data folder, as a second start of the game does.
+/// warm reads the rasters from the cache in the data folder; cached pages reads the composed atlas pages,
+/// as a second start of the game does. The cleanup prints the page pixels the managed heap holds once the
+/// window has uploaded them (cached pages drop theirs).
 /// </summary>
 [MemoryDiagnoser]
 public class ArtPipelineBenchmark
@@ -17,6 +19,7 @@ public class ArtPipelineBenchmark
     private string _artDir = null!;
     private string _coldCache = null!;
     private string _warmCache = null!;
+    private string _atlasCache = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -25,7 +28,9 @@ public class ArtPipelineBenchmark
         _artDir = Path.Combine(_runtime.Application.ContentPath, "art");
         _coldCache = Path.Combine(_dataDir, "cold");
         _warmCache = Path.Combine(_dataDir, "warm");
+        _atlasCache = Path.Combine(_dataDir, "atlas");
         LoadAll(_warmCache);
+        LoadAll(_warmCache, _atlasCache);
     }
 
     [IterationSetup(Target = nameof(Cold))]
@@ -43,15 +48,42 @@ public class ArtPipelineBenchmark
     [Benchmark]
     public int Warm() => LoadAll(_warmCache);
 
+    [Benchmark]
+    public int CachedPages() => LoadAll(_warmCache, _atlasCache);
+
     [GlobalCleanup]
     public void Cleanup()
     {
+        Console.WriteLine($"// page pixels held after upload: {HeldAfterUpload(null) / 1048576.0:F1} MiB without the atlas cache, {HeldAfterUpload(_atlasCache) / 1048576.0:F1} MiB with it");
         BenchRuntime.Release(_runtime, _dataDir);
     }
 
-    private int LoadAll(string cacheFolder)
+    /// <summary>What the window's texture sync leaves in the managed heap after uploading every page.</summary>
+    private long HeldAfterUpload(string? atlasFolder)
     {
-        var loader = new SpriteCollectionLoader(new RasterCache(new SkiaSvgRasterizer(), cacheFolder));
+        long held = 0;
+        var loader = Loader(_warmCache, atlasFolder);
+        foreach (string name in _collections)
+        {
+            var collection = loader.Load(Path.Combine(_artDir, name)).Collection;
+            foreach (var page in collection.Textures)
+            {
+                page.DropPixels();
+                held += page.HasPixels ? (long)page.Width * page.Height * 4 : 0;
+            }
+
+            collection.ResetPlatformData();
+        }
+
+        return held;
+    }
+
+    private static SpriteCollectionLoader Loader(string cacheFolder, string? atlasFolder) =>
+        new(new RasterCache(new SkiaSvgRasterizer(), cacheFolder)) { AtlasCache = atlasFolder == null ? null : new AtlasCache(atlasFolder) };
+
+    private int LoadAll(string cacheFolder, string? atlasFolder = null)
+    {
+        var loader = Loader(cacheFolder, atlasFolder);
         int sprites = 0;
         foreach (string name in _collections)
         {

@@ -7,7 +7,8 @@ namespace Larkmoor.Desktop.Rendering;
 /// <summary>
 /// Keeps the GPU copies of the engine's textures current: uploads new textures, re-uploads those whose
 /// pixels changed, and frees those the engine destroyed. Runs before each frame is drawn; with nothing
-/// changed it only compares version numbers.
+/// changed it only compares version numbers. Pixels that can be read back (cached atlas pages) are dropped
+/// from memory once uploaded.
 /// </summary>
 internal sealed unsafe class EngineTextureSync
 {
@@ -36,11 +37,19 @@ internal sealed unsafe class EngineTextureSync
         {
             if (_uploadedVersions.TryGetValue(texture.Id, out int version) && version == texture.Version)
             {
+                // Something read the pixels back (a collection copying sprites); once more they need not stay.
+                if (texture.HasPixels && texture.CanDropPixels)
+                {
+                    texture.DropPixels();
+                }
+
                 continue;
             }
 
             Upload(texture, version != 0);
             _uploadedVersions[texture.Id] = texture.Version;
+            // The GPU holds the copy now; pixels that can be read back leave the managed heap.
+            texture.DropPixels();
         }
     }
 

@@ -415,7 +415,7 @@ public sealed class AssetSystem
                     }
 
                     var kit = _runtime.Ambient<SpriteKit>();
-                    var result = new SpriteCollectionLoader(kit.Rasterizer) { PageSize = kit.AtlasPageSize }.Load(path);
+                    var result = new SpriteCollectionLoader(kit.Rasterizer) { PageSize = kit.AtlasPageSize, AtlasCache = kit.AtlasCache }.Load(path);
                     foreach (string problem in result.Problems)
                     {
                         _runtime.Log.Log(LogType.Error, $"Sprite collection '{entry.Key}': {problem}");

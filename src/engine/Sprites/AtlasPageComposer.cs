@@ -26,17 +26,23 @@ public static class AtlasPageComposer
                     continue;
                 }
 
-                int left = Math.Max(0, entry.X - bleed);
-                int right = Math.Min(page.Width, entry.X + image.Width + bleed);
-                for (int tx = left; tx < right; tx++)
+                // The raster's row in one copy, then its edge pixels repeated into the padding beside it.
+                var source = image.Rgba.AsSpan(sy * image.Width * 4, image.Width * 4);
+                var row = target.AsSpan(ty * page.Width * 4, page.Width * 4);
+                int x0 = Math.Max(0, entry.X), x1 = Math.Min(page.Width, entry.X + image.Width);
+                if (x1 > x0)
                 {
-                    int sx = Math.Clamp(tx - entry.X, 0, image.Width - 1);
-                    int from = (sy * image.Width + sx) * 4;
-                    int to = (ty * page.Width + tx) * 4;
-                    target[to] = image.Rgba[from];
-                    target[to + 1] = image.Rgba[from + 1];
-                    target[to + 2] = image.Rgba[from + 2];
-                    target[to + 3] = image.Rgba[from + 3];
+                    source.Slice((x0 - entry.X) * 4, (x1 - x0) * 4).CopyTo(row[(x0 * 4)..]);
+                }
+
+                for (int tx = Math.Max(0, entry.X - bleed); tx < x0; tx++)
+                {
+                    source[..4].CopyTo(row[(tx * 4)..]);
+                }
+
+                for (int tx = Math.Max(x1, 0); tx < Math.Min(page.Width, entry.X + image.Width + bleed); tx++)
+                {
+                    source[^4..].CopyTo(row[(tx * 4)..]);
                 }
             }
         }

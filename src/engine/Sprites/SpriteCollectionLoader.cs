@@ -19,6 +19,9 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
 
     public int MaxPages { get; init; } = 8;
 
+    /// <summary>Where composed pages are kept between starts (null: every load rasterises and composes).</summary>
+    public AtlasCache? AtlasCache { get; init; }
+
     public SpriteCollectionLoadResult Load(string folder)
     {
         var problems = new List<string>();
@@ -32,9 +35,9 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
 
         Array.Sort(files, StringComparer.Ordinal);
 
-        var images = Rasterise(files, descriptor.RasterScale, problems);
-        var packer = Pack(images);
-        var pages = packer.GetAtlasData();
+        var built = Build(name, files, descriptor.RasterScale, problems);
+        var sizes = built.Sizes;
+        var pages = built.Pages;
         var placed = new (int Page, AtlasEntry Entry)?[files.Length];
         for (int p = 0; p < pages.Count; p++)
         {
@@ -47,8 +50,7 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         var definitions = new List<SpriteDefinition>();
         for (int i = 0; i < files.Length; i++)
         {
-            var image = images[i];
-            if (image == null)
+            if (sizes[i] is not { } image)
             {
                 continue;
             }
@@ -77,16 +79,102 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
             }
         }
 
-        var textures = MakeTextures(name, pages, images);
-        var collection = new SpriteCollectionData(name, definitions.ToArray(), textures,
-            SpriteCollectionSize.ForPixelsPerMeter(descriptor.RasterScale), () => Rebuild(name, files, descriptor.RasterScale), descriptor.Clips);
+        var collection = new SpriteCollectionData(name, definitions.ToArray(), built.Textures,
+            SpriteCollectionSize.ForPixelsPerMeter(descriptor.RasterScale), () => Build(name, files, descriptor.RasterScale, []).Textures, descriptor.Clips);
         return new SpriteCollectionLoadResult(collection, problems);
     }
 
-    private IReadOnlyList<Texture2D> Rebuild(string name, string[] files, float scale)
+    private sealed record Built((int Width, int Height)?[] Sizes, IReadOnlyList<AtlasData> Pages, Texture2D[] Textures);
+
+    /// <summary>The collection's pages: read from the atlas cache when its sources are unchanged, else rasterised, composed and cached.</summary>
+    private Built Build(string name, string[] files, float scale, List<string> problems)
     {
-        var images = Rasterise(files, scale, []);
-        return MakeTextures(name, Pack(images).GetAtlasData(), images);
+        string? key = null;
+        if (AtlasCache is { } cache && ReadSources(files) is { } sources)
+        {
+            key = AtlasCache.Key(rasterizer.Id, scale, PageSize, MaxPages, Padding, files.Select(Path.GetFileName).ToArray()!, sources);
+            if (cache.ReadSizes(key, files.Length) is { } cachedSizes)
+            {
+                var sizes = cachedSizes.Select(s => ((int, int)?)s).ToArray();
+                var pages = Pack(sizes).GetAtlasData();
+                var textures = ReadPages(cache, key, name, pages, files, scale);
+                if (textures != null)
+                {
+                    return new Built(sizes, pages, textures);
+                }
+            }
+        }
+
+        int before = problems.Count;
+        var images = Rasterise(files, scale, problems);
+        var drawnSizes = images.Select(i => i == null ? ((int, int)?)null : (i.Width, i.Height)).ToArray();
+        var drawnPages = Pack(drawnSizes).GetAtlasData();
+        var reload = key == null ? null : AtlasCache;
+        var made = new Texture2D[drawnPages.Count];
+        for (int p = 0; p < drawnPages.Count; p++)
+        {
+            made[p] = MakePage(reload, key, name, drawnPages, p, AtlasPageComposer.Compose(drawnPages[p], images, Padding), files, scale);
+        }
+
+        // A collection with a refused or unreadable sprite is drawn again next time, so its problems are reported again.
+        if (key != null && problems.Count == before)
+        {
+            AtlasCache!.Write(key, drawnSizes.Select(s => s!.Value).ToArray(), made);
+        }
+
+        return new Built(drawnSizes, drawnPages, made);
+    }
+
+    private Texture2D[]? ReadPages(AtlasCache cache, string key, string name, IReadOnlyList<AtlasData> pages, string[] files, float scale)
+    {
+        var pixels = new byte[pages.Count][];
+        for (int p = 0; p < pages.Count; p++)
+        {
+            if (cache.ReadPage(key, p, pages[p].Width, pages[p].Height) is not { } page)
+            {
+                return null;
+            }
+
+            pixels[p] = page;
+        }
+
+        var textures = new Texture2D[pages.Count];
+        for (int p = 0; p < pages.Count; p++)
+        {
+            textures[p] = MakePage(cache, key, name, pages, p, pixels[p], files, scale);
+        }
+
+        return textures;
+    }
+
+    /// <summary>A page that can drop its pixels once uploaded when they are in the cache: they are read back
+    /// from there, or drawn again if the cache file went away meanwhile.</summary>
+    private Texture2D MakePage(AtlasCache? cache, string? key, string name, IReadOnlyList<AtlasData> pages, int p, byte[] pixels, string[] files, float scale)
+    {
+        var page = pages[p];
+        Func<byte[]?>? reload = cache == null || key == null
+            ? null
+            : () => cache.ReadPage(key, p, page.Width, page.Height) ?? AtlasPageComposer.Compose(page, Rasterise(files, scale, []), Padding);
+        return new Texture2D(page.Width, page.Height, pixels, reload, $"{name} page {p}");
+    }
+
+    private static byte[][]? ReadSources(string[] files)
+    {
+        var sources = new byte[files.Length][];
+        for (int i = 0; i < files.Length; i++)
+        {
+            try
+            {
+                sources[i] = File.ReadAllBytes(files[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The raster path reports the file; the collection is not cached this time.
+                return null;
+            }
+        }
+
+        return sources;
     }
 
     private RasterImage?[] Rasterise(string[] files, float scale, List<string> problems)
@@ -133,27 +221,16 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         return new RasterImage(side, side, rgba);
     }
 
-    private AtlasBuilder Pack(RasterImage?[] images)
+    private AtlasBuilder Pack((int Width, int Height)?[] sizes)
     {
         var packer = new AtlasBuilder(PageSize, PageSize, MaxPages, allowOptimizeSize: true, forceSquare: false, allowRotation: false) { Padding = Padding };
-        foreach (var image in images)
+        foreach (var size in sizes)
         {
             // A failed raster keeps its index with an empty rectangle, so entry indices stay file indices.
-            packer.AddRect(image?.Width ?? 0, image?.Height ?? 0);
+            packer.AddRect(size?.Width ?? 0, size?.Height ?? 0);
         }
         packer.Build();
         return packer;
-    }
-
-    private static Texture2D[] MakeTextures(string name, IReadOnlyList<AtlasData> pages, RasterImage?[] images)
-    {
-        var textures = new Texture2D[pages.Count];
-        for (int p = 0; p < pages.Count; p++)
-        {
-            textures[p] = new Texture2D(pages[p].Width, pages[p].Height, AtlasPageComposer.Compose(pages[p], images, Padding), $"{name} page {p}");
-        }
-
-        return textures;
     }
 
     private static SpriteCollectionDescriptor ReadDescriptor(string folder, List<string> problems)

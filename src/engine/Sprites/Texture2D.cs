@@ -3,11 +3,17 @@ namespace Corvanta.Engine;
 /// <summary>
 /// A texture with its pixels in memory (straight-alpha RGBA). Pixel coordinates put (0, 0) at the lower
 /// left, as texture coordinates do. The window uploads a texture when it first draws it and again after
-/// each <see cref="Apply"/>; render commands refer to it by <see cref="Id"/>.
+/// each <see cref="Apply"/>; render commands refer to it by <see cref="Id"/>. A texture made with a way
+/// to read its pixels back (an atlas page kept in the cache) lets the window drop them from memory once
+/// they are on the GPU; whatever reads them afterwards reads them back first.
 /// </summary>
 public sealed class Texture2D : ITexture
 {
-    private readonly byte[] _pixels;
+    private readonly Func<byte[]?>? _reload;
+    private byte[]? _pixels;
+
+    // Pixels changed in memory differ from what the reload gives, so they stay.
+    private bool _edited;
 
     /// <summary>A new texture, registered so that render commands can name it.</summary>
     public Texture2D(int width, int height, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
@@ -17,6 +23,13 @@ public sealed class Texture2D : ITexture
 
     /// <param name="rgba">Top row first, four bytes a pixel; kept, not copied.</param>
     public Texture2D(int width, int height, byte[] rgba, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
+        : this(width, height, rgba, null, name, filter)
+    {
+    }
+
+    /// <param name="rgba">Top row first, four bytes a pixel; kept, not copied.</param>
+    /// <param name="reload">Gives the same pixels again after <see cref="DropPixels"/> (null when they cannot be had).</param>
+    public Texture2D(int width, int height, byte[] rgba, Func<byte[]?>? reload, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -30,6 +43,7 @@ public sealed class Texture2D : ITexture
         Name = name;
         Filter = filter;
         _pixels = rgba;
+        _reload = reload;
         Id = TextureRegistry.Current.Register(this);
     }
 
@@ -48,32 +62,71 @@ public sealed class Texture2D : ITexture
 
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>The pixels, top row first (the layout the window uploads).</summary>
-    public ReadOnlySpan<byte> RawData => _pixels;
+    /// <summary>The pixels, top row first (the layout the window uploads); read back first when they were dropped.</summary>
+    public ReadOnlySpan<byte> RawData => Pixels;
+
+    /// <summary>The pixels can leave memory once uploaded, since they can be read back.</summary>
+    public bool CanDropPixels => _reload != null && !_edited;
+
+    /// <summary>The pixels are in memory now.</summary>
+    public bool HasPixels => _pixels != null;
+
+    /// <summary>Lets the pixels go once the window holds its copy; a texture that cannot read them back keeps them.</summary>
+    public void DropPixels()
+    {
+        if (CanDropPixels)
+        {
+            _pixels = null;
+        }
+    }
+
+    private byte[] Pixels
+    {
+        get
+        {
+            if (_pixels != null)
+            {
+                return _pixels;
+            }
+
+            var again = _reload!();
+            if (again == null || again.Length != Width * Height * 4)
+            {
+                throw new InvalidOperationException($"The pixels of texture '{Name}' could not be read back after they left memory.");
+            }
+
+            _pixels = again;
+            return again;
+        }
+    }
 
     public Color GetPixel(int x, int y)
     {
         int at = Offset(x, y);
-        return new Color(_pixels[at] / 255f, _pixels[at + 1] / 255f, _pixels[at + 2] / 255f, _pixels[at + 3] / 255f);
+        var px = Pixels;
+        return new Color(px[at] / 255f, px[at + 1] / 255f, px[at + 2] / 255f, px[at + 3] / 255f);
     }
 
     public void SetPixel(int x, int y, Color color)
     {
         int at = Offset(x, y);
-        _pixels[at] = ToByte(color.R);
-        _pixels[at + 1] = ToByte(color.G);
-        _pixels[at + 2] = ToByte(color.B);
-        _pixels[at + 3] = ToByte(color.A);
+        var px = Pixels;
+        _edited = true;
+        px[at] = ToByte(color.R);
+        px[at + 1] = ToByte(color.G);
+        px[at + 2] = ToByte(color.B);
+        px[at + 3] = ToByte(color.A);
     }
 
     /// <summary>Copies a block of pixels from another texture (same coordinates as GetPixel).</summary>
     public void CopyFrom(Texture2D source, int sourceX, int sourceY, int width, int height, int x, int y)
     {
+        _edited = true;
         for (int row = 0; row < height; row++)
         {
             int from = source.Offset(sourceX, sourceY + row);
             int to = Offset(x, y + row);
-            source._pixels.AsSpan(from, width * 4).CopyTo(_pixels.AsSpan(to, width * 4));
+            source.Pixels.AsSpan(from, width * 4).CopyTo(Pixels.AsSpan(to, width * 4));
         }
     }
 

@@ -1,4 +1,5 @@
 using Corvanta.Platform.CloudServices;
+using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Platform.GameServer;
 
@@ -24,7 +25,8 @@ public sealed partial class EmulatedGameServer : ILeaderboardItemSource
 
             var running = Tournaments.RunningAt(_clock.NowMillis());
             var shown = running is not null && Tournaments.LocationOf(state) is not null;
-            var joined = state.Validated[EmulatedTournaments.StateKey]?["registered"]?.ToObject<bool>() == true;
+            // A plain conversion, not ToObject: this runs every update and must not allocate.
+            var joined = state.Validated[EmulatedTournaments.StateKey]?["registered"] is JValue { Type: JTokenType.Boolean } registered && (bool)registered;
             return HashCode.Combine(state.PlayerId, running ?? -1, shown, joined);
         }
     }

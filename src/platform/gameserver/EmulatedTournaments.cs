@@ -69,7 +69,9 @@ public sealed class EmulatedTournaments
     public long? RunningAt(ulong nowMillis)
     {
         var index = (long)(nowMillis / (ulong)_rules.Period.TotalMilliseconds);
-        return nowMillis < Instance(index).End ? index : null;
+        // The end without the identifier: the feeds ask every update.
+        var end = (ulong)(index * (long)_rules.Period.TotalMilliseconds) + (ulong)_rules.Duration.TotalMilliseconds;
+        return nowMillis < end ? index : null;
     }
 
     /// <summary>The instance number an identifier names; none for another leaderboard.</summary>

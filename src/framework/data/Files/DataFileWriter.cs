@@ -29,9 +29,32 @@ internal static class DataFileWriter
         stream.Write(added);
     }
 
+    /// <remarks>
+    /// A file that already holds exactly these bytes is left alone: the start-up saves most data files again
+    /// as it loads them, and a read costs far less than a write and a flush to disk.
+    /// </remarks>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        if (Holds(path, bytes))
+        {
+            return;
+        }
+
         AtomicFile.WriteAllBytes(path, bytes, TemporarySuffix);
+    }
+
+    private static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            return file.Exists && file.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable: the write below replaces it, or reports why it cannot.
+            return false;
+        }
     }
 }

@@ -60,6 +60,10 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
     // Handlers must not keep it beyond their call.
     private InputEvent? _dragMoveEvent;
 
+    // Refilled at each back press and wheel frame, so neither allocates; a listener that reads them reads them at once.
+    private GameEvent? _backEvent;
+    private GameEvent? _wheelEvent;
+
     private readonly BusSubscriptions _bus;
 
     public InputControl()
@@ -407,13 +411,17 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
 
         if (Input.BackPressed)
         {
-            EventManager.Notify(new GameEvent(InputEvents.BACK_BUTTON_PRESS, true, null));
+            var back = _backEvent ??= new GameEvent(InputEvents.BACK_BUTTON_PRESS, true, null);
+            back.boolParam = true;
+            EventManager.Notify(back);
         }
 
         var wheel = Input.ScrollDelta.Y;
         if (!FloatCompare.Approximately(wheel, 0f) && !isBlockingObjects)
         {
-            EventManager.Notify(new GameEvent(InputEvents.SCROLL_WHEEL, wheel, this));
+            var scrolled = _wheelEvent ??= new GameEvent(InputEvents.SCROLL_WHEEL, wheel, this);
+            scrolled.floatParam = wheel;
+            EventManager.Notify(scrolled);
         }
     }
 

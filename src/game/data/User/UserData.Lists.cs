@@ -6,7 +6,7 @@ namespace Corvanta.Larkmoor.User;
 /// <summary>Look-ups in the player's lists: live ops, offers, events, achievements, locations, tutorials and hints.</summary>
 public partial class UserData
 {
-    public LiveOpSaveData? GetLiveOpSaveData(string? id) => liveOps.Find(l => l.id == id);
+    public LiveOpSaveData? GetLiveOpSaveData(string? id) => Find(liveOps, id, static l => l.id);
 
     /// <summary>The live op's record as its own type; null when there is none.</summary>
     /// <exception cref="InvalidCastException">The record of the id is of another type.</exception>
@@ -30,7 +30,7 @@ public partial class UserData
     /// <summary>Replaces the first record of the id; false when there is none.</summary>
     public bool SetLiveOpSaveData(string? id, LiveOpSaveData record)
     {
-        var index = liveOps.FindIndex(l => l.id == id);
+        var index = IndexOf(liveOps, id, static l => l.id);
         if (index < 0)
         {
             return false;
@@ -40,11 +40,11 @@ public partial class UserData
         return true;
     }
 
-    public LiveOpOfferSaveData? GetOfferSaveData(string? id) => offers.Find(o => o.id == id);
+    public LiveOpOfferSaveData? GetOfferSaveData(string? id) => Find(offers, id, static o => o.id);
 
-    public EventSaveData? GetEvent(string? id) => events.Find(e => e.id == id);
+    public EventSaveData? GetEvent(string? id) => Find(events, id, static e => e.id);
 
-    public AchievementSaveData? GetAchievementSaveData(string? id) => achievements.Find(a => a.ID == id);
+    public AchievementSaveData? GetAchievementSaveData(string? id) => Find(achievements, id, static a => a.ID);
 
     public void AddAchievement(AchievementSaveData record) => achievements.Add(record);
 
@@ -54,7 +54,7 @@ public partial class UserData
         locations.Add(location);
     }
 
-    public LocationSaveData? GetLocationSaveData(string? locationName) => locations.Find(l => l.name == locationName);
+    public LocationSaveData? GetLocationSaveData(string? locationName) => Find(locations, locationName, static l => l.name);
 
     /// <summary>The last location that can be played (<see cref="LocationSaveData.IsAvailable"/>); -1 when none can.</summary>
     public int GetCurrentLocationIndex() => locations.FindLastIndex(l => LocationSaveData.IsAvailable(l.State));
@@ -68,7 +68,7 @@ public partial class UserData
     /// <summary>The location after the named one; null when the name is unknown or last.</summary>
     public LocationSaveData? GetNextLocationSaveData(string? locationName)
     {
-        var index = locations.FindIndex(l => l.name == locationName);
+        var index = IndexOf(locations, locationName, static l => l.name);
         return index < 0 || index + 1 >= locations.Count ? null : locations[index + 1];
     }
 
@@ -83,7 +83,7 @@ public partial class UserData
             return true;
         }
 
-        if (tutorialBlocks.Find(t => t.ID == id) is { } block)
+        if (Find(tutorialBlocks, id, static t => t.ID) is { } block)
         {
             return block.IsCompleted;
         }
@@ -96,7 +96,7 @@ public partial class UserData
     /// <exception cref="ArgumentOutOfRangeException">The player has no block of the id.</exception>
     public TutorialSaveData SetTutorialBlock(string? id, bool isCompleted)
     {
-        var block = tutorialBlocks.Find(t => t.ID == id) ?? throw new ArgumentOutOfRangeException(id, "No tutorial block with id = " + id);
+        var block = Find(tutorialBlocks, id, static t => t.ID) ?? throw new ArgumentOutOfRangeException(id, "No tutorial block with id = " + id);
         if (isCompleted && !block.IsCompleted)
         {
             if (ServiceLocator.GetService<TelvarApi>() is { } api)
@@ -129,5 +129,26 @@ public partial class UserData
         {
             seenHints.Add(hintId);
         }
+    }
+
+    // Some look-ups run every frame (the HQ's polls): a loop with a cached key, where a lambda capturing the id
+    // would allocate at every call.
+    private static int IndexOf<T>(List<T> list, string? id, Func<T, string?> key)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (key(list[i]) == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static T? Find<T>(List<T> list, string? id, Func<T, string?> key) where T : class
+    {
+        int i = IndexOf(list, id, key);
+        return i < 0 ? null : list[i];
     }
 }

@@ -16,6 +16,9 @@ internal sealed class DeviceUtilities
     private readonly ContentNetwork _content;
     private readonly DeviceProfile _profile;
 
+    // The game reads the server time every frame: one delegate made here keeps that read from allocating.
+    private readonly Func<ulong> _serverNow;
+
     public DeviceUtilities(LibraryCore core, ServerLink link, EmulatedSession session, ContentNetwork content, DeviceProfile profile)
     {
         _core = core;
@@ -23,6 +26,7 @@ internal sealed class DeviceUtilities
         _session = session;
         _content = content;
         _profile = profile;
+        _serverNow = () => _session.EverConnected ? _core.Now() : 0UL;
         CreateDevice();
     }
 
@@ -159,7 +163,7 @@ internal sealed class DeviceUtilities
     public ulong Telvar_UtilsHelper_GetCurrentTimeStampInMillis(IntPtr helper, bool force) => Helper(helper, _core.Now);
 
     /// <summary>0 until a session has connected; then the server's clock.</summary>
-    public ulong Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis(IntPtr helper) => Helper(helper, () => _session.EverConnected ? _core.Now() : 0UL);
+    public ulong Telvar_UtilsHelper_GetCurrentServerTimeStampInMillis(IntPtr helper) => Helper(helper, _serverNow);
 
     public ulong Telvar_UtilsHelper_GetLastServerUpdateStampInMillis(IntPtr helper) => Helper(helper, () => _session.ConnectedAtMillis);
 

@@ -29,11 +29,18 @@ internal sealed class LeaderboardItemFeed(ItemModules items, ILeaderboardItemSou
             return;
         }
 
+        Refresh(source, revision);
+    }
+
+    // Apart from Advance: the lambda below captures a local, and its closure would otherwise be made on every
+    // idle update too, before the early returns.
+    private void Refresh(ILeaderboardItemSource from, long revision)
+    {
         var again = _sessionOpened;
         _sessionOpened = false;
         _revision = revision;
         var current = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var board in source.PublishedLeaderboards())
+        foreach (var board in from.PublishedLeaderboards())
         {
             current.Add(board.Identifier);
             if (again || !_published.TryGetValue(board.Identifier, out var known) || known != board)

@@ -34,10 +34,17 @@ internal sealed class OfferItemFeed(ItemModules items, IOfferItemSource? source)
             return;
         }
 
+        Refresh(source, revision, nowMillis);
+    }
+
+    // Apart from Advance: the lambda below captures a local, and its closure would otherwise be made on every
+    // idle update too, before the early returns.
+    private void Refresh(IOfferItemSource from, int revision, ulong nowMillis)
+    {
         var again = _sessionOpened;
         _sessionOpened = false;
         _revision = revision;
-        var running = source.ScheduledOfferItems(nowMillis, out _nextChange);
+        var running = from.ScheduledOfferItems(nowMillis, out _nextChange);
         var current = new HashSet<string>(StringComparer.Ordinal);
         foreach (var run in running)
         {

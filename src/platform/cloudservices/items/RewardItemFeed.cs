@@ -34,10 +34,17 @@ internal sealed class RewardItemFeed(ItemModules items, IRewardItemSource? sourc
             return;
         }
 
+        Refresh(source, revision);
+    }
+
+    // Apart from Advance: the lambda below captures a local, and its closure would otherwise be made on every
+    // idle update too, before the early returns.
+    private void Refresh(IRewardItemSource from, int revision)
+    {
         var again = _sessionOpened;
         _sessionOpened = false;
         _revision = revision;
-        var offered = source.OfferedRewardItems();
+        var offered = from.OfferedRewardItems();
         var current = new HashSet<string>(StringComparer.Ordinal);
         foreach (var offer in offered)
         {

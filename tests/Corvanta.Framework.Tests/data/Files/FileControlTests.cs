@@ -355,4 +355,22 @@ public class FileControlTests
 
         public int FromBytes(byte[] bytes, int index) => index;
     }
+
+    [Theory]
+    [InlineData("same", "same", false)]
+    [InlineData("same", "other", true)]
+    [InlineData("same", "same and longer", true)]
+    public void A_save_that_changes_no_byte_leaves_the_file_alone_and_any_change_is_written(string first, string second, bool written)
+    {
+        using var t = DataFileSupport.NewRuntime();
+        var path = t.Data("settings.dat");
+        Assert.True(FileControl.SaveText(path, first, append: false));
+        var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, old);
+
+        Assert.True(FileControl.SaveText(path, second, append: false));
+
+        Assert.Equal(second, FileControl.LoadText(path));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(path) != old);
+    }
 }

@@ -1,0 +1,33 @@
+using Raylib_cs;
+
+namespace Larkmoor.Benchmarks;
+
+/// <summary>
+/// The yardstick of the start-up script: a bare Raylib window with the game's window flags, open and one
+/// frame drawn. Prints "first-frame" once the frame is on screen and exits; the script times the line.
+/// </summary>
+internal static class BareWindow
+{
+    public const string Command = "bare-window";
+
+    public static int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, "Larkmoor bare window");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (no usable display or OpenGL driver).");
+            return 1;
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawRectangle(100, 100, 200, 200, Color.SkyBlue);
+        Raylib.EndDrawing();
+        Console.WriteLine("first-frame");
+        Console.Out.Flush();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

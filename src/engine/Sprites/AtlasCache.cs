@@ -1,0 +1,155 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Corvanta.Engine;
+
+/// <summary>
+/// Keeps a sprite collection's composed atlas pages in the persistent data folder, keyed by a hash of
+/// every SVG of the collection, the raster scale, the page layout and the rasteriser. A start that finds
+/// them reads each page in one go instead of reading rasters, bleeding their edges and composing pages,
+/// and a page whose pixels left memory after upload is read back from here. A damaged or missing file
+/// counts as a miss; a cache that cannot be written only costs the next start time.
+/// </summary>
+public sealed class AtlasCache
+{
+    private const int FormatVersion = 1;
+    private static readonly byte[] _sizesMagic = "LKA1"u8.ToArray();
+    private static readonly byte[] _pageMagic = "LKP1"u8.ToArray();
+    private readonly string _folder;
+
+    public AtlasCache(string folder) => _folder = folder;
+
+    /// <summary>Where a failed cache write is reported (the engine log when the cache runs inside a game).</summary>
+    public Action<string>? Warning { get; set; }
+
+    /// <summary>The key of one collection's pages: any change to a source, its order or the layout gives a new key.</summary>
+    public static string Key(string rasterizerId, float scale, int pageSize, int maxPages, int padding, IReadOnlyList<string> names, IReadOnlyList<byte[]> sources)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Encoding.UTF8.GetBytes(string.Join('|', FormatVersion.ToString(CultureInfo.InvariantCulture), rasterizerId,
+            scale.ToString("R", CultureInfo.InvariantCulture), pageSize.ToString(CultureInfo.InvariantCulture),
+            maxPages.ToString(CultureInfo.InvariantCulture), padding.ToString(CultureInfo.InvariantCulture)) + "|"));
+        Span<byte> length = stackalloc byte[8];
+        for (int i = 0; i < sources.Count; i++)
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(names[i]));
+            BinaryPrimitives.WriteInt64LittleEndian(length, sources[i].LongLength);
+            hash.AppendData(length);
+            hash.AppendData(sources[i]);
+        }
+
+        return Convert.ToHexString(hash.GetHashAndReset());
+    }
+
+    /// <summary>The raster sizes (width, height per source) stored under <paramref name="key"/>, or null.</summary>
+    public (int Width, int Height)[]? ReadSizes(string key, int count)
+    {
+        byte[]? data = TryReadAll(SizesPath(key));
+        if (data == null || data.Length != 8 + count * 8 || !data.AsSpan(0, 4).SequenceEqual(_sizesMagic)
+            || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4)) != count)
+        {
+            return null;
+        }
+
+        var sizes = new (int, int)[count];
+        for (int i = 0; i < count; i++)
+        {
+            int w = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8 + i * 8));
+            int h = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(12 + i * 8));
+            if (w < 0 || h < 0)
+            {
+                return null;
+            }
+
+            sizes[i] = (w, h);
+        }
+
+        return sizes;
+    }
+
+    /// <summary>The pixels of one page stored under <paramref name="key"/>, or null when the file is missing or does not match.</summary>
+    public byte[]? ReadPage(string key, int page, int width, int height)
+    {
+        string path = PagePath(key, page);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            long expected = 12L + (long)width * height * 4;
+            if (file.Length != expected)
+            {
+                return null;
+            }
+
+            Span<byte> header = stackalloc byte[12];
+            file.ReadExactly(header);
+            if (!header[..4].SequenceEqual(_pageMagic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
+            {
+                return null;
+            }
+
+            var pixels = new byte[width * height * 4];
+            file.ReadExactly(pixels);
+            return pixels;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Stores the pages first and the sizes last, so a half-written set never reads as a hit.</summary>
+    public void Write(string key, IReadOnlyList<(int Width, int Height)> sizes, IReadOnlyList<Texture2D> pages)
+    {
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            for (int p = 0; p < pages.Count; p++)
+            {
+                var page = pages[p];
+                var data = new byte[12 + page.RawData.Length];
+                _pageMagic.CopyTo(data, 0);
+                BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), page.Width);
+                BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), page.Height);
+                page.RawData.CopyTo(data.AsSpan(12));
+                AtomicFile.WriteAllBytes(PagePath(key, p), data, TemporarySuffix);
+            }
+
+            var table = new byte[8 + sizes.Count * 8];
+            _sizesMagic.CopyTo(table, 0);
+            BinaryPrimitives.WriteInt32LittleEndian(table.AsSpan(4), sizes.Count);
+            for (int i = 0; i < sizes.Count; i++)
+            {
+                BinaryPrimitives.WriteInt32LittleEndian(table.AsSpan(8 + i * 8), sizes[i].Width);
+                BinaryPrimitives.WriteInt32LittleEndian(table.AsSpan(12 + i * 8), sizes[i].Height);
+            }
+
+            AtomicFile.WriteAllBytes(SizesPath(key), table, TemporarySuffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warning?.Invoke($"Atlas cache not written ({_folder}, {key}): {e.Message}");
+        }
+    }
+
+    // A suffix per process keeps two games sharing a cache from writing one temporary file.
+    private static string TemporarySuffix => "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+
+    private string SizesPath(string key) => Path.Combine(_folder, key + ".sizes");
+
+    private string PagePath(string key, int page) => Path.Combine(_folder, key + "." + page.ToString(CultureInfo.InvariantCulture) + ".rgba");
+
+    private static byte[]? TryReadAll(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using Corvanta.Engine;
+
+namespace Corvanta.Engine.Tests.Sprites;
+
+public class AtlasCacheTests
+{
+    private sealed class Kit : IDisposable
+    {
+        public Kit()
+        {
+            Runtime = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+            Runtime.WriteContent("art/kit/a.svg", TestContent.Svg(20, 20));
+            Runtime.WriteContent("art/kit/b.svg", TestContent.Svg(30, 10, "#00FF00"));
+            Runtime.Start();
+            Folder = Path.Combine(Runtime.ContentDir, "art/kit");
+            CacheDir = SpriteKit.AtlasCacheFolder(Runtime.Runtime.Application.PersistentDataPath);
+        }
+
+        public TestRuntime Runtime { get; }
+
+        public string Folder { get; }
+
+        public string CacheDir { get; }
+
+        public CountingRasterizer Drawer { get; } = new();
+
+        public SpriteCollectionLoadResult Load() =>
+            new SpriteCollectionLoader(Drawer) { AtlasCache = new AtlasCache(CacheDir) }.Load(Folder);
+
+        public void Dispose() => Runtime.Dispose();
+    }
+
+    [Fact]
+    public void A_second_load_reads_the_composed_pages_and_draws_nothing()
+    {
+        using var kit = new Kit();
+        var cold = kit.Load().Collection;
+        Assert.Equal(2, kit.Drawer.Calls);
+
+        var warm = kit.Load();
+
+        Assert.Empty(warm.Problems);
+        Assert.Equal(2, kit.Drawer.Calls);
+        Assert.Equal(cold.SpriteDefinitions.Select(d => (d.Name, d.Region)), warm.Collection.SpriteDefinitions.Select(d => (d.Name, d.Region)));
+        Assert.Equal(cold.Textures[0].RawData.ToArray(), warm.Collection.Textures[0].RawData.ToArray());
+    }
+
+    public static TheoryData<string> Damages => ["junk page", "short page", "junk sizes", "no sizes", "changed source"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_missing_or_outdated_cache_is_drawn_again(string damage)
+    {
+        using var kit = new Kit();
+        kit.Load();
+        string page = Directory.GetFiles(kit.CacheDir, "*.rgba").Single();
+        string sizes = Directory.GetFiles(kit.CacheDir, "*.sizes").Single();
+        switch (damage)
+        {
+            case "junk page": File.WriteAllText(page, "junk"); break;
+            case "short page": File.WriteAllBytes(page, File.ReadAllBytes(page)[..^4]); break;
+            case "junk sizes": File.WriteAllBytes(sizes, new byte[16]); break;
+            case "no sizes": File.Delete(sizes); break;
+            case "changed source": kit.Runtime.WriteContent("art/kit/b.svg", TestContent.Svg(31, 10, "#00FF00")); break;
+        }
+
+        var again = kit.Load();
+
+        Assert.Equal(4, kit.Drawer.Calls);
+        Assert.Empty(again.Problems);
+        Assert.Equal(damage == "changed source" ? 31 : 30, (int)again.Collection.GetSpriteDefinition("b")!.PixelSize.X);
+    }
+
+    [Fact]
+    public void A_collection_with_a_broken_svg_is_not_cached_so_its_problem_is_reported_at_every_load()
+    {
+        using var kit = new Kit();
+        kit.Runtime.WriteContent("art/kit/broken.svg", "<svg");
+
+        var first = kit.Load();
+        var second = kit.Load();
+
+        Assert.Contains(first.Problems, p => p.Contains("broken.svg"));
+        Assert.Contains(second.Problems, p => p.Contains("broken.svg"));
+        Assert.False(Directory.Exists(kit.CacheDir) && Directory.GetFiles(kit.CacheDir, "*.sizes").Length > 0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_page_drops_its_pixels_and_reads_the_same_ones_back_even_when_its_cache_file_went_away(bool deleteCache)
+    {
+        using var kit = new Kit();
+        kit.Load();
+        var page = kit.Load().Collection.Textures[0];
+        var pixels = page.RawData.ToArray();
+        if (deleteCache)
+        {
+            Directory.Delete(kit.CacheDir, recursive: true);
+        }
+
+        Assert.True(page.CanDropPixels);
+        page.DropPixels();
+
+        Assert.False(page.HasPixels);
+        Assert.Equal(pixels, page.RawData.ToArray());
+        Assert.True(page.HasPixels);
+    }
+
+    [Fact]
+    public void Pixels_changed_in_memory_or_with_no_way_back_are_never_dropped()
+    {
+        using var kit = new Kit();
+        kit.Load();
+        var edited = kit.Load().Collection.Textures[0];
+        edited.SetPixel(0, 0, Color.White);
+        var plain = new Texture2D(2, 2);
+
+        edited.DropPixels();
+        plain.DropPixels();
+
+        Assert.True(edited.HasPixels);
+        Assert.Equal(Color.White, edited.GetPixel(0, 0));
+        Assert.True(plain.HasPixels);
+    }
+}

@@ -1,0 +1,27 @@
+using Corvanta.Testing;
+
+namespace Corvanta.Larkmoor.Tests.Meta.HQ;
+
+/// <summary>The HQ of the whole game, reached on the normal path and left to sit: its frames allocate nothing.</summary>
+[Collection(AllocationMeasurements.Name)]
+public sealed class HqSteadyFrameAllocationTests
+{
+    [Fact]
+    public void A_settled_hq_frame_allocates_nothing()
+    {
+        using var h = new HostedGame();
+        HqGameRun.OpenHq(h);
+        // The time-online counter reports to the server every few seconds, a command round trip of its own; the
+        // frames between two reports are what must cost nothing, so it reports outside the measured stretch.
+        foreach (var counter in h.Runtime.FindObjectsOfType<OnlineCounter>())
+        {
+            counter.period = 1e6f;
+        }
+
+        // The pop-ups, the map's first layout and the server's first answers are behind these.
+        h.Tick(600);
+
+        SteadyAllocation.AssertNothingAllocated("300 HQ frames", () => h.Tick(300));
+        Assert.Empty(h.UnexpectedProblems());
+    }
+}
