@@ -38,4 +38,23 @@ public class BoosterCommandTests
         var state = server.State;
         Assert.Equal((time, nurse, orders), ((int)state["boosterTime"]!, (int)state["boosterNurse"]!, (int)state["boosterOrders"]!));
     }
+
+    [Fact]
+    public void A_tutorial_charge_is_granted_once_per_booster_even_across_a_restart_of_the_server()
+    {
+        using var folder = new TempFolder();
+        using (var server = ServerUnderTest.WithStoredProfile(folder.Path, validated => validated["boosterNurse"] = 0))
+        {
+            Assert.True(server.Ask(BoosterCommands.TutorialBoosterTweak, "{\"boosterType\":1}").IsSuccess);
+            var again = server.Ask(BoosterCommands.TutorialBoosterTweak, "{\"boosterType\":1}");
+            Assert.Equal(("validation", 1005), (again.Domain, again.Code));
+            Assert.True(server.Ask(BoosterCommands.TutorialBoosterTweak, "{\"boosterType\":0}").IsSuccess, "another booster's tutorial charge is still due");
+            Assert.Equal(1, (int)server.State["boosterNurse"]!);
+        }
+
+        using var restarted = new ServerUnderTest(folder.Path);
+        Assert.True(restarted.Connect(3).IsSuccess);
+        Assert.False(restarted.Ask(BoosterCommands.TutorialBoosterTweak, "{\"boosterType\":1}").IsSuccess);
+        Assert.Equal(1, (int)restarted.State["boosterNurse"]!);
+    }
 }
