@@ -5,7 +5,7 @@ namespace Corvanta.Larkmoor.Tools;
 
 /// <summary>
 /// Cuts the part of one skin out of a body skeleton's JSON file without parsing it: for each skin it first works
-/// out, from the lines that name a skin, runs of lines to skip and to keep, then replays them over the file line
+/// out, from every line of the file, runs of lines to skip and to keep, then replays them over the file line
 /// by line. It relies on skeleton files that keep one item per line.
 /// </summary>
 public class LineReaderTool : Behaviour
@@ -119,19 +119,14 @@ public class LineReaderTool : Behaviour
             cachers.Add(new InstructionCacher(data.FileAddress, key));
         }
 
+        // Every line goes to every cacher: the replay walks the whole file, so the counts must too.
         foreach (var line in File.ReadLines(data.FileAddress))
         {
-            var found = FirstKeyIn(line, data.Keys);
-            if (found is null)
-            {
-                continue;
-            }
-
             var open = Count(line, '{');
             var close = Count(line, '}');
             foreach (var cacher in cachers)
             {
-                cacher.ProcessLine(cacher.Key == found, open, close);
+                cacher.ProcessLine(NamesKey(line, cacher.Key), open, close);
             }
         }
 
@@ -144,17 +139,22 @@ public class LineReaderTool : Behaviour
         return instructions;
     }
 
-    private static string? FirstKeyIn(string line, List<string> keys)
+    // Matched with its quotes so that a skin is not found inside a longer name ("outfit_c" in "outfit_cx" or in
+    // the sprite "upper_arm_outfit_c").
+    private static bool NamesKey(string line, string key)
     {
-        foreach (var key in keys)
+        var at = line.IndexOf(key, StringComparison.Ordinal);
+        while (at >= 0)
         {
-            if (line.Contains(key, StringComparison.Ordinal))
+            if (at > 0 && line[at - 1] == '"' && at + key.Length < line.Length && line[at + key.Length] == '"')
             {
-                return key;
+                return true;
             }
+
+            at = line.IndexOf(key, at + 1, StringComparison.Ordinal);
         }
 
-        return null;
+        return false;
     }
 
     private static int Count(string line, char c)
@@ -278,17 +278,26 @@ public class LineReaderTool : Behaviour
         }
     }
 
-    /// <summary>Builds one <see cref="ReadInstruction"/> while the file is scanned.</summary>
+    /// <summary>
+    /// Builds one <see cref="ReadInstruction"/> while every line of the file is scanned. The skin's section starts
+    /// on the line that names the skin and opens a bracket, and ends on the line that closes that bracket again;
+    /// everything before it is skipped, and nothing after it is wanted, so the replay may stop there.
+    /// </summary>
     public class InstructionCacher
     {
         private Step _currentStep;
         private int _bracketBalance;
         private bool _mode;
+        private bool _finished;
+        private bool _lineTakenByStepChange;
 
         public InstructionCacher(string file, string key)
         {
             Instruction = new ReadInstruction(file, key);
-            _currentStep = Instruction.AddNewStep();
+            // The replay never loads the first step's counts and gives the first line to moving onto the second
+            // step, so the first step stays empty and counting starts on the second one line late.
+            Instruction.AddNewStep();
+            StartCountingStep();
         }
 
         public ReadInstruction Instruction { get; }
@@ -309,35 +318,56 @@ public class LineReaderTool : Behaviour
                 _mode = value;
                 if (!value)
                 {
-                    _currentStep = Instruction.AddNewStep();
+                    StartCountingStep();
                 }
             }
         }
 
-        /// <summary>Counts one line that names a skin: <paramref name="read"/> when it is this cacher's skin.</summary>
+        /// <summary>True once the skin's section has been counted; later lines add nothing.</summary>
+        public bool Finished => _finished;
+
+        /// <summary>Counts the next line of the file: <paramref name="read"/> when it names this cacher's skin.</summary>
         public void ProcessLine(bool read, int openBrackets, int closeBrackets)
         {
-            if (openBrackets == 0 && closeBrackets == 0 && !read && _mode)
+            if (_finished)
             {
-                _currentStep.ReadRows--;
+                return;
             }
 
-            CachingMode = read && (_mode || _bracketBalance < 1);
-            if (read)
+            if (_lineTakenByStepChange)
             {
-                _currentStep.ReadRows++;
+                // The replay drops this line whatever it holds, so a section cannot start on it.
+                _lineTakenByStepChange = false;
+                return;
             }
-            else
+
+            if (!_mode && read && openBrackets > 0)
+            {
+                CachingMode = true;
+                _bracketBalance = 0;
+            }
+
+            if (!_mode)
             {
                 _currentStep.SkipRows++;
-                _bracketBalance = 1 - openBrackets;
-                if (openBrackets == 0)
-                {
-                    _currentStep.SkipRows++;
-                }
+                return;
             }
 
+            _currentStep.ReadRows++;
             _bracketBalance += openBrackets - closeBrackets;
+            if (_bracketBalance <= 0)
+            {
+                // A skin has one section: no further step, so the replay ends on the line after it.
+                _finished = true;
+                _mode = false;
+            }
+        }
+
+        [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_currentStep))]
+        private void StartCountingStep()
+        {
+            _currentStep = Instruction.AddNewStep();
+            _lineTakenByStepChange = true;
         }
     }
 }

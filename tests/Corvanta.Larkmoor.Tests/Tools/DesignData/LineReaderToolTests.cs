@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Tests.Data;
 using Corvanta.Larkmoor.Tools;
@@ -65,7 +67,7 @@ public sealed class LineReaderToolTests : IDisposable
     [Fact]
     public void Caching_fills_the_instructions_the_replay_reads_one_per_skeleton_and_skin()
     {
-        File.WriteAllLines(_folder.Combine("rig_a_SkeletonData.json"), ["{", "\"skins\": {", "\"red\": {\"s\": {}},", "\"blue\": {\"s\": {}}", "}", "}"]);
+        File.WriteAllLines(_folder.Combine("rig_a_SkeletonData.json"), ["{", "\"skins\": {", "\"redx\": {\"s\": {}},", "\"red\": {\"s\": {}},", "\"blue\": {\"s\": {}}", "}", "}"]);
         File.WriteAllLines(_folder.Combine("rig_b_SkeletonData.json"), ["{", "\"green\": {}", "}"]);
 
         _tool.CacheAll(
@@ -81,7 +83,40 @@ public sealed class LineReaderToolTests : IDisposable
             _tool.CachedInstructions.Select(i => (Path.GetFileName(i.FileName).Replace("_SkeletonData.json", string.Empty, StringComparison.Ordinal), i.Key)));
         Assert.Same(_tool.CachedInstructions[0], _tool.GetInstruction("red"));
         Assert.All(_tool.CachedInstructions, i => Assert.NotEmpty(i.Steps));
-        Assert.Equal(string.Empty, _tool.ReadLinesFromFile(_tool.GetPathToJson("rig_b"), "green"));
+        Assert.Equal("\"green\": {}", _tool.ReadLinesFromFile(_tool.GetPathToJson("rig_b"), "green"));
+        Assert.Equal("\"red\": {\"s\": {}},", _tool.ReadLinesFromFile(_tool.GetPathToJson("rig_a"), "red"));
+    }
+
+    private static readonly string _rigs = Path.Combine(AppContext.BaseDirectory, "content", "art", "skeletons");
+
+    private static string[] PatientRigSkins() => [.. JsonDocument.Parse(File.ReadAllText(Path.Combine(_rigs, "patient_man_SkeletonData.json")))
+        .RootElement.GetProperty("skins").EnumerateObject().Select(p => p.Name)];
+
+    public static TheoryData<string> PatientRigSkinNames => [.. PatientRigSkins()];
+
+    [Theory]
+    [MemberData(nameof(PatientRigSkinNames))]
+    public void Cutting_a_skin_of_a_patient_rig_gives_exactly_the_lines_of_its_section(string skin)
+    {
+        var tool = new SceneObject("Rig tools").AddComponent<LineReaderTool>(t => t.skeletonFolder = _rigs);
+        var lines = File.ReadAllLines(tool.GetPathToJson("patient_man"));
+        // The section runs from the line naming the skin to the first later line back at its indentation.
+        var start = Array.FindIndex(lines, l => l.TrimStart().StartsWith("\"" + skin + "\": {", StringComparison.Ordinal));
+        var indent = lines[start].Length - lines[start].TrimStart().Length;
+        var end = start + 1;
+        while (lines[end].Length - lines[end].TrimStart().Length != indent)
+        {
+            end++;
+        }
+
+        // Every skin of the rig is cached at once, so the cachers must not disturb one another.
+        tool.CacheAll([.. PatientRigSkins().Select(s => new CharacterVisualSettings { bodySkeleton = "patient_man", bodySkin = s })]);
+        var cut = tool.ReadLinesFromFile(tool.GetPathToJson("patient_man"), skin);
+
+        Assert.Equal(string.Concat(lines[start..(end + 1)]), cut);
+        var section = JsonNode.Parse("{" + cut.TrimEnd(',') + "}")![skin];
+        var inFile = JsonNode.Parse(File.ReadAllText(tool.GetPathToJson("patient_man")))!["skins"]![skin];
+        Assert.True(JsonNode.DeepEquals(inFile, section), skin + " cut differs from the file's skin");
     }
 
     [Fact]
