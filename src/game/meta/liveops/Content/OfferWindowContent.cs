@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.Shop.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
@@ -45,6 +46,7 @@ public static class OfferWindowContent
             timer(time.SceneObject, time.SceneObject.AddComponent<TimerVisual>(t => t.timer = time));
             var card = Card(panel, id);
             DialogArt.Close(panel, id, new Vector2(410, 300), 6);
+            ShopCardContent.BoosterStrip(visual.Transform, new Vector2(0, -420), 8);
             visual.Transform.Parent!.SceneObject.AddComponent<OfferCardSlot>(s => s.card = card);
         });
 
@@ -70,6 +72,8 @@ public static class OfferWindowContent
 
         var buy = DialogArt.Button(panel, windowId, "Buy", "button_green", "offer_buy", new Vector2(0, -232), 380, 5);
         var price = DialogArt.Find<TextLocalizator>(buy.SceneObject, "Label");
+        var banner = ShopCardContent.Banner(slot.Transform, new Vector2(0, 172), 6);
+        var bonus = ShopCardContent.BonusTag(slot.Transform, new Vector2(230, 130), 7);
         return slot.AddComponent<OfferShopCard>(c =>
         {
             c.title = title;
@@ -77,6 +81,8 @@ public static class OfferWindowContent
             c.price = price;
             c.buyButton = buy;
             c.windowId = windowId;
+            c.banner = banner;
+            c.bonusTag = bonus;
         });
     }
 
