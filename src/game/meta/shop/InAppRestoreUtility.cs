@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using Corvanta.Engine;
 using Corvanta.InApps;
 using Corvanta.Larkmoor.Balance;

@@ -1,9 +1,9 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.Tests.Data;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
-using Corvanta.Larkmoor.Tests.Data;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Shop;
 
