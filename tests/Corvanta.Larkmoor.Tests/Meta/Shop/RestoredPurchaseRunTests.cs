@@ -50,6 +50,11 @@ public sealed class RestoredPurchaseRunTests
         var dialog = Assert.IsType<SelectWindowData>(((Window)run.Windows.Register.Get(new WindowData(Corvanta.TelvarBridge.SystemWindows.InfoWindowId))).OpeningWindowData);
         Assert.Equal(("Title_purchases_restored", "Purchase_restored"), (dialog.captionId, dialog.textId));
         Assert.Equal(["Pouch of diamonds"], dialog.parameters);
+
+        var buttons = new List<TapButton>();
+        ((Window)run.Windows.Register.Get(new WindowData(Corvanta.TelvarBridge.SystemWindows.InfoWindowId))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.First(b => b.SceneObject.Name == "Button0").SimulateClick();
+        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(Corvanta.TelvarBridge.SystemWindows.InfoWindowId)), "OK left the dialog open");
     }
 
     [Fact]
