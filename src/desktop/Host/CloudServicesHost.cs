@@ -1,3 +1,4 @@
+using Corvanta.Platform.Billing;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.Platform.SocialLogin;
@@ -28,6 +29,7 @@ public static class CloudServicesHost
         {
             SocialSignIn = SocialTokenSigner.FromDeployment(),
             OfferSchedule = LoadOfferSchedule(),
+            StorePublicKeyPath = Path.Combine(dataPath, DesktopBilling.FolderName, BillingReceiptSigner.PublicKeyFile),
         };
         TesterFlag.Apply(server, dataPath, options.Developer);
         var library = new EmulatedTelvar(server, dataPath, setup.Delivery) { Clock = clock };

@@ -12,6 +12,7 @@ public partial class TelvarApi
     private HqCommands? _hq;
     private SocietyCommands? _society;
     private LevelCommands? _levels;
+    private ShopCommands? _shop;
 
     public PlayerCommands Player => _player ??= new PlayerCommands(this);
 
@@ -30,4 +31,6 @@ public partial class TelvarApi
     public SocietyCommands Society => _society ??= new SocietyCommands(this);
 
     public LevelCommands Levels => _levels ??= new LevelCommands(this);
+
+    public ShopCommands Shop => _shop ??= new ShopCommands(this);
 }

@@ -1,3 +1,4 @@
+using Corvanta.Platform.Billing;
 using Corvanta.Platform.CloudServices;
 using Newtonsoft.Json.Linq;
 
@@ -57,6 +58,24 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         HqSkins.Register(Commands);
         ProfessorTaskCommands.Register(Commands);
         DoctorLookCommands.Register(Commands);
+        StorePublicKeyPath = Path.Combine(dataPath, DesktopBilling.FolderName, BillingReceiptSigner.PublicKeyFile);
+        new PurchaseValidationCommands(ReadStorePublicKey).Register(Commands);
+    }
+
+    /// <summary>Where the store's public key lies (the stand-in store writes it beside its key pair); purchases are checked with it.</summary>
+    public string StorePublicKeyPath { get; set; }
+
+    private string? ReadStorePublicKey()
+    {
+        try
+        {
+            return File.Exists(StorePublicKeyPath) ? File.ReadAllText(StorePublicKeyPath) : null;
+        }
+        catch (IOException exception)
+        {
+            ServerLog.Warning("[GameServer] The store key \"" + StorePublicKeyPath + "\" is not readable: " + exception.Message);
+            return null;
+        }
     }
 
     /// <summary>HQ object skins: their purchase and the skin a video unlocks.</summary>

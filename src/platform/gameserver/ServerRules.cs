@@ -100,6 +100,9 @@ public sealed class ServerRules
     }
 
     /// <summary>The state key of a currency name, or none for a currency the server does not keep.</summary>
+    /// <summary>The real-money shop; filled from the served game config when the rules are loaded from file.</summary>
+    public ShopRules Shop { get; set; } = new();
+
     public string? CounterOf(string currency) => Currencies.TryGetValue(currency, out var key) ? key : null;
 
     /// <summary>Checks what the rest of the server relies on; a broken rules file fails at start, not mid-session.</summary>

@@ -34,6 +34,7 @@ public static class ServerRulesFile
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         ReadLocationConfigs(rules, folder);
         ReadServedConfig(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
+        ReadServedShop(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         return rules;
     }
 
@@ -98,6 +99,27 @@ public static class ServerRulesFile
             {
                 throw new InvalidDataException($"The served game config \"{file}\" has a broken entry for \"{location.Name}\": {exception.Message}", exception);
             }
+        }
+    }
+
+    /// <summary>The shop's cards and product types from the served game config; without that file the server sells nothing.</summary>
+    private static void ReadServedShop(ServerRules rules, string file)
+    {
+        if (!File.Exists(file))
+        {
+            return;
+        }
+
+        try
+        {
+            using var archive = ZipFile.OpenRead(file);
+            var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
+            using var reader = new StreamReader(entry.Open());
+            rules.Shop = ShopRules.FromServedConfig(JObject.Parse(reader.ReadToEnd()));
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or FormatException or InvalidCastException)
+        {
+            throw new InvalidDataException($"The served game config \"{file}\" has no readable shop: {exception.Message}", exception);
         }
     }
 

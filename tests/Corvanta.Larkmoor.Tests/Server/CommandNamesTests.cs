@@ -31,6 +31,8 @@ public sealed class CommandNamesTests
         "get-societies-rating", "end-task-was-shown", "claim-live-op-run", "purchase-live-op-run", "refresh-live-op-run",
         "refresh-live-op", "complete-tutorial-block", "set-agree-privacy", "accept-rate-us", "update-seen-passed-location",
         "show-personal-offer", "show-booster", "seen-upgrade-in-screen", "seen-upgrade-in-gameplay", "select-doctor-visual",
+        // Ours: the server's check of a real-money purchase.
+        "validate-purchase",
     ];
 
     [Fact]
@@ -41,7 +43,7 @@ public sealed class CommandNamesTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
 
-        Assert.Equal(113, _golden.Length);
+        Assert.Equal(114, _golden.Length);
         Assert.Equal(_golden, names);
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
     }

@@ -354,4 +354,12 @@ public static class CommandNames
 
     /// <summary>Body: SelectDoctorVisualContract. Response read: not read. Forced: no. Sent by: doctor select window.</summary>
     public const string SELECT_DOCTOR_VISUAL = "select-doctor-visual";
+
+    /// <summary>
+    /// Ours, not a shipped server's: the store layer alone would grant a real-money purchase from the store's record
+    /// unchecked, so a forged record would pay and the grant would vanish at the next merge with the server's wallet.
+    /// Body: ValidatePurchaseContract. Response read: ValidatePurchaseResponse. Forced: yes. Sent by: restored purchases;
+    /// the server checks the store's signature, the card's product and the order, and grants the card itself.
+    /// </summary>
+    public const string VALIDATE_PURCHASE = "validate-purchase";
 }

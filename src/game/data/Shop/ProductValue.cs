@@ -10,4 +10,14 @@ public class ProductValue
 
     /// <summary>The product's own record; for an avatar the avatar's id.</summary>
     public object? data;
+
+    public ProductValue()
+    {
+    }
+
+    public ProductValue(ProductTypes type, object? data)
+    {
+        this.type = type;
+        this.data = data;
+    }
 }

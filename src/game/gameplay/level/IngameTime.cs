@@ -11,7 +11,8 @@ namespace Corvanta.Larkmoor;
 /// </summary>
 public static class IngameTime
 {
-    private const string ToggleTimerEvent = "ToggleTimer";
+    /// <summary>The level clock's pause: boolParam false opens one, true closes one.</summary>
+    public const string ToggleTimerEvent = "ToggleTimer";
 
     public static float time => State.time;
 

@@ -351,7 +351,7 @@ public class BoosterManager : Behaviour, IUpdatable, ITimeBoosterState
                 break;
         }
 
-        EventManager.Notify(new GameEvent(BoosterEvents.SUCCESSFUL_BOOSTER_USE, (int)type, announced, this));
+        EventManager.Notify(new GameEvent(BoosterEvents.USE_BOOSTER, (int)type, announced, this));
         EventManager.Notify(new GameEvent(EventNames.USE_BOOSTER_ANY, 1, this));
         switch (type)
         {
@@ -363,7 +363,7 @@ public class BoosterManager : Behaviour, IUpdatable, ITimeBoosterState
                 SetNurseHaste(true);
                 break;
             default:
-                EventManager.Notify(new GameEvent(BoosterEvents.TOGGLE_TIMER, false, this));
+                EventManager.Notify(new GameEvent(IngameTime.ToggleTimerEvent, false, this));
                 RegenEffect = parameters.RegenHPpS;
                 SetBoosterTimeTimer();
                 SetZoneFreeze(true);
@@ -376,7 +376,7 @@ public class BoosterManager : Behaviour, IUpdatable, ITimeBoosterState
     private void BoosterEffectEnded(BoosterType type)
     {
         _isActive[(int)type] = false;
-        EventManager.Notify(new GameEvent(BoosterEvents.BOOSTER_EXPIRED, (int)type, this));
+        EventManager.Notify(new GameEvent(BoosterEvents.BOOSTER_END, (int)type, this));
         switch (type)
         {
             case BoosterType.Nurse:
@@ -384,7 +384,7 @@ public class BoosterManager : Behaviour, IUpdatable, ITimeBoosterState
                 break;
             case BoosterType.Time:
                 RegenEffect = 0f;
-                EventManager.Notify(new GameEvent(BoosterEvents.TOGGLE_TIMER, true, this));
+                EventManager.Notify(new GameEvent(IngameTime.ToggleTimerEvent, true, this));
                 SetZoneFreeze(false);
                 break;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.Shop.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
@@ -47,6 +48,7 @@ public static class OfferWindowContent
             timer(time.SceneObject, time.SceneObject.AddComponent<TimerVisual>(t => t.timer = time));
             var card = Card(panel, id, liveopOffer);
             DialogArt.Close(panel, id, new Vector2(410, 300), 6);
+            ShopCardContent.BoosterStrip(visual.Transform, new Vector2(0, -420), 8);
             visual.Transform.Parent!.SceneObject.AddComponent<OfferCardSlot>(s => s.card = card);
         });
 
@@ -75,6 +77,8 @@ public static class OfferWindowContent
         ShopCardMetricLogger metric = liveopOffer is null
             ? slot.AddComponent<PersonalOffersMetric>()
             : slot.AddComponent<MetricLoggerLiveopOffers>(m => m.LiveopOfferModifier = liveopOffer);
+        var banner = ShopCardContent.Banner(slot.Transform, new Vector2(0, 172), 6);
+        var bonus = ShopCardContent.BonusTag(slot.Transform, new Vector2(230, 130), 7);
         return slot.AddComponent<OfferShopCard>(c =>
         {
             c.title = title;
@@ -83,6 +87,8 @@ public static class OfferWindowContent
             c.buyButton = buy;
             c.windowId = windowId;
             c.metricLogger = metric;
+            c.banner = banner;
+            c.bonusTag = bonus;
         });
     }
 

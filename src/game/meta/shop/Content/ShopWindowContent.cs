@@ -33,6 +33,7 @@ public static class ShopWindowContent
         DialogArt.Text(panel, "Text", "shop_closed_text", new Vector2(0f, -100f), 34f, FontStyle.Normal, ArtPalette.Ink, 3, 900f);
         DialogArt.Button(panel, WindowIds.SHOP, "Ok", "button_green", "btn_ok", new Vector2(0f, -222f), 300f, 3)
             .SceneObject.AddComponent<CloseWindow>(w => w.windowID = WindowIds.SHOP);
+        ShopCardContent.BoosterStrip(visual.Transform, new Vector2(0f, -400f), 8);
     });
 
     public static void Register(GameCatalog catalog)

@@ -19,7 +19,7 @@ internal sealed class BoosterWorld : IDisposable
 {
     public const float Frame = 0.25f;
 
-    private static readonly string[] _watched = [BoosterEvents.SUCCESSFUL_BOOSTER_USE, BoosterEvents.BOOSTER_EXPIRED, BoosterEvents.TOGGLE_TIMER, "use_booster_any", OrderSkipUtilities.WipeOrder];
+    private static readonly string[] _watched = [BoosterEvents.USE_BOOSTER, BoosterEvents.BOOSTER_END, IngameTime.ToggleTimerEvent, "use_booster_any", OrderSkipUtilities.WipeOrder];
 
     public BoosterWorld(int time = 2, int nurse = 2, int orders = 2, BoosterParameters? parameters = null)
     {
@@ -101,9 +101,9 @@ internal sealed class BoosterWorld : IDisposable
 
     private static string Describe(GameEvent e) => e.type switch
     {
-        BoosterEvents.SUCCESSFUL_BOOSTER_USE => $"used {(BoosterType)e.intParam} {e.floatParam.ToString(System.Globalization.CultureInfo.InvariantCulture)}s",
-        BoosterEvents.BOOSTER_EXPIRED => $"expired {(BoosterType)e.intParam}",
-        BoosterEvents.TOGGLE_TIMER => $"timer {e.boolParam}",
+        BoosterEvents.USE_BOOSTER => $"used {(BoosterType)e.intParam} {e.floatParam.ToString(System.Globalization.CultureInfo.InvariantCulture)}s",
+        BoosterEvents.BOOSTER_END => $"expired {(BoosterType)e.intParam}",
+        IngameTime.ToggleTimerEvent => $"timer {e.boolParam}",
         _ => $"{e.type} {e.intParam}",
     };
 
