@@ -2,7 +2,7 @@ namespace Corvanta.Larkmoor;
 
 /// <summary>
 /// Where the level loader takes the selected level's scenario from, and whether the player data held
-/// before the level is put back after it. 4 is not used.
+/// before the level is put back after it.
 /// </summary>
 public enum LevelGenerationMode
 {
@@ -17,6 +17,9 @@ public enum LevelGenerationMode
 
     /// <summary>A test scenario of the design sheets; the player data is put back afterwards.</summary>
     LoadTestAnimations = 3,
+
+    /// <summary>The location's developer level as its content made it, whole (scenario, configs and prices); developer builds only.</summary>
+    DeveloperLevel = 4,
 
     /// <summary>As <see cref="GenerateSpecific"/>, with the player data put back afterwards.</summary>
     GenerateSpecificIgnoreResults = 5,

@@ -70,7 +70,8 @@ public partial class LevelLoader
         var save = SaveData;
         var upgrades = UserUpgradesInfo.FromLocationSaveData(save);
         var config = data.locationConfig;
-        data.prices = new PriceList(upgrades.FilterConfigs(config?.configs ?? new List<Config>(), false), config?.orderRevenueConfigs ?? new List<RevenueConfig>());
+        data.prices = data.developerLevel?.prices
+            ?? new PriceList(upgrades.FilterConfigs(config?.configs ?? new List<Config>(), false), config?.orderRevenueConfigs ?? new List<RevenueConfig>());
         UnsubscribeOnUpgradeSystemFinished();
         UnsubscribeFromResults();
         _resultSystem = ServiceLocator.GetService<ResultSystem>();

@@ -149,6 +149,11 @@ public partial class LevelLoader
         built.charactersVisualSettings.AddRange(SeasonUtils.GetCharacterVisualSettings());
         built.charactersVisualSettings.AddRange(InfluencerVisuals());
         SelectConfigsTo(built);
+        if (data.developerLevel is { } developer)
+        {
+            built.configs = developer.configs.Select(static c => new Config(c)).ToList();
+        }
+
         SetScenarioTreatmentTimeSettings();
         built.BaseTreatmentTime = data.BaseTreatmentTime;
         if (isFinal)

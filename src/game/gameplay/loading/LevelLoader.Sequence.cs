@@ -108,6 +108,13 @@ public partial class LevelLoader
         data.locationConfig = config.Containment ?? throw new InvalidOperationException("The location config of '" + locationId + "' can't be read.");
         data.LocationName = locationId;
         data.locationSaveData = user.GetLocationSaveData(locationId) ?? throw new InvalidOperationException("The player has no save data of the location '" + locationId + "'.");
+        if (_mode == LevelGenerationMode.DeveloperLevel)
+        {
+            data.developerLevel = HasDeveloperLevel(locationId)
+                ? developerLevels[locationId](data.locationConfig)
+                : throw new LevelLoadException("The location '" + locationId + "' has no developer level in this build.");
+        }
+
         data.levelGenerator = GetGenerator(_mode);
         SetLevelGenerationMode();
         StructurateLocationConfigs();
@@ -142,7 +149,11 @@ public partial class LevelLoader
         }
 
         SetAvailableConfigs();
-        tutorialCommandGenerator?.AddTutorialCommands(data, CurrentUser);
+        // A developer level is played as it was made: no tutorial steers it.
+        if (_mode != LevelGenerationMode.DeveloperLevel)
+        {
+            tutorialCommandGenerator?.AddTutorialCommands(data, CurrentUser);
+        }
         LevelBuilder.ResetLastError();
         yield return data.levelGenerator!.GenerateLevel(_selectedLevel, container);
         if (container.Containment is null)

@@ -27,6 +27,12 @@ public partial class LevelLoader : Behaviour, ILevelLoader
     /// <summary>Re-imports a stored scenario from the design sheets for test-animation levels; developer builds set it.</summary>
     public Func<string, int, IEnumerator?>? scenarioSheetImport;
 
+    /// <summary>
+    /// The developer levels by location: each builds the whole level data (scenario, configs and prices) from the
+    /// location's config, for test variants a location does not open yet. Developer builds fill it.
+    /// </summary>
+    public Dictionary<string, Func<LocationConfig, LevelData>> developerLevels = new(StringComparer.Ordinal);
+
     /// <summary>How long one catalogue load, scene load, instantiation or asset loader may take, in real seconds.</summary>
     public float loadTimeoutSeconds = 30f;
 
@@ -118,6 +124,9 @@ public partial class LevelLoader : Behaviour, ILevelLoader
 
     public SessionCacheManager? CacheManager => _cacheManager;
 
+    /// <summary>Whether the location has a developer level to play (and the build plays developer levels).</summary>
+    public bool HasDeveloperLevel(string? location) => GameBuild.IsDeveloperBuild && location is not null && developerLevels.ContainsKey(location);
+
     /// <summary>The generation mode of the last selection.</summary>
     public LevelGenerationMode Mode => _mode;
 
@@ -148,6 +157,7 @@ public partial class LevelLoader : Behaviour, ILevelLoader
     {
         LevelGenerationMode.GenerateNext or LevelGenerationMode.GenerateSpecific or LevelGenerationMode.GenerateSpecificIgnoreResults => new GeneratorGateAdapter(),
         LevelGenerationMode.LoadTestAnimations => new LoadFromSpreadsheetLevelGenerator { ScenarioImport = scenarioSheetImport },
+        LevelGenerationMode.DeveloperLevel => new DeveloperLevelGenerator(),
 
         // Recorded generator logs need the play-test log reader, which this build does not carry.
         _ => throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotImplementedModeFormat, generationMode)),

@@ -26,6 +26,9 @@ public class LevelLoaderData
 
     public LevelScenario? scenario;
 
+    /// <summary>The developer level this load plays in place of a generated one; its configs and prices replace the upgrades'.</summary>
+    public LevelData? developerLevel;
+
     /// <summary>Set when the upgrade screen hands over; the level loader checks the scenario's orders against it then.</summary>
     public PriceList? prices;
 

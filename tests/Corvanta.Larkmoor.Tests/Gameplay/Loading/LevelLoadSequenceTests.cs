@@ -72,7 +72,7 @@ public sealed class LevelLoadFailureTests
     }
 
     [Theory]
-    [InlineData(Fault.UnknownMode, "LevelLoader does not implement selected mode '4'")]
+    [InlineData(Fault.UnknownMode, "LevelLoader does not implement selected mode '6'")]
     [InlineData(Fault.NoGeneratedScenario, "The stored scenario of SanFrancisco can't be read.")]
     [InlineData(Fault.FailingInstantiation, "Loading 'UpgradeScreenCardProvider' failed.")]
     [InlineData(Fault.NeverLoadingAssetLoader, "Loading 'NeverLoader' did not finish within 1 s.")]
@@ -94,7 +94,7 @@ public sealed class LevelLoadFailureTests
         switch (fault)
         {
             case Fault.UnknownMode:
-                mode = (LevelGenerationMode)4;
+                mode = (LevelGenerationMode)6;
                 break;
             case Fault.NoGeneratedScenario:
                 // No scenario is stored; a build without the design sheets refuses the mode outright.

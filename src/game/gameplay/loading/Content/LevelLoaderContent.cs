@@ -70,6 +70,9 @@ public static class LevelLoaderContent
         {
             l.cachedDataProvider = cached;
             l.tutorialCommandGenerator = TutorialCommandContent.FirstLocation();
+#if LARKMOOR_DEVELOPER
+            l.developerLevels[SanFranciscoScenario.Location] = static config => SanFranciscoScenario.WithRooms(config);
+#endif
         }));
 
         // Beside the loader, not in a level's scene: their streaks run across the levels of a session.

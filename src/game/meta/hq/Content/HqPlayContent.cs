@@ -21,6 +21,7 @@ public static class HqPlayContent
     public const string EndGameName = "EndGame";
     public const string DayNumberName = "DayNumber";
     public const string PickerName = "LevelPicker";
+    public const string DeveloperLevelName = "Rooms";
     public const string DayTextId = "hq_play_day";
 
     /// <summary>Where the Play button stands on the HQ screen, in design pixels from the middle.</summary>
@@ -98,7 +99,8 @@ public static class HqPlayContent
     }
 
 #if LARKMOOR_DEVELOPER
-    // The debug level picker: down, the picked level, up and start on one row, the picked location under them.
+    // The debug level picker: down, the picked level, up and start on one row, the picked location under them and
+    // the location's developer level (its test variant with every room open) above them.
     private static void Picker(Transform area, HqPlayButton play, LocationSwitcher switcher)
     {
         var picker = new SceneObject(PickerName, area);
@@ -115,6 +117,13 @@ public static class HqPlayContent
         {
             b.btnStart = start;
             b.playbtn = play;
+        });
+        var rooms = SmallButton(picker.Transform, DeveloperLevelName, "hq_picker_rooms", new Vector2(0f, 84f), 380f);
+        rooms.SceneObject.AddComponent<LoadLevelButton>(b =>
+        {
+            b.btnStart = rooms;
+            b.playbtn = play;
+            b.developerLevel = true;
         });
     }
 #endif

@@ -140,6 +140,23 @@ public class HqPlayButton : Behaviour, IWindowElement
     /// <summary>Starts the picked level of the picked location with the generation mode (developer builds only).</summary>
     public void RunSpecificLevel(int pickedLevel, LevelGenerationMode levelMode) => StartRoutine(RunSpecificLevelRoutine(pickedLevel, levelMode));
 
+    /// <summary>
+    /// Starts the picked location's developer level (its test variant with every room open) at the player's level
+    /// there, leaving the progress as it is; a location without one is logged and nothing starts (developer builds only).
+    /// </summary>
+    public void RunDeveloperLevel()
+    {
+        var location = SelectedLocation;
+        var loader = ServiceLocator.GetService<LevelLoader>();
+        if (loader?.HasDeveloperLevel(location) != true || UserData?.GetLocationSaveData(location!) is not { } record)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Data, "[HqPlayButton] The location '" + location + "' has no developer level to start.");
+            return;
+        }
+
+        _levelSelector?.Run(location, RegularLevel(record), GameplayMode.Regular, LevelGenerationMode.DeveloperLevel);
+    }
+
     private IEnumerator RunSpecificLevelRoutine(int pickedLevel, LevelGenerationMode levelMode)
     {
         level = pickedLevel;

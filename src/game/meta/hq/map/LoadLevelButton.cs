@@ -4,7 +4,10 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ;
 
-/// <summary>The debug level picker's start button: runs the picked level of the play button (developer builds only).</summary>
+/// <summary>
+/// The debug level picker's start buttons: runs the picked level of the play button, or with <see cref="developerLevel"/>
+/// the picked location's developer level (developer builds only).
+/// </summary>
 public class LoadLevelButton : Behaviour
 {
     public TapButton? btnStart;
@@ -13,15 +16,29 @@ public class LoadLevelButton : Behaviour
 
     public LevelGenerationMode levelMode = LevelGenerationMode.GenerateSpecific;
 
+    public bool developerLevel;
+
     private readonly TapButton.ButtonHandlerDelegate _onStart;
 
-    public LoadLevelButton() => _onStart = _ => playbtn?.RunSpecificLevel(playbtn.level, levelMode);
+    public LoadLevelButton() => _onStart = _ => Run();
 
     protected override void Start()
     {
         if (btnStart != null)
         {
             btnStart.ButtonPressedEvent += _onStart;
+        }
+    }
+
+    private void Run()
+    {
+        if (developerLevel)
+        {
+            playbtn?.RunDeveloperLevel();
+        }
+        else
+        {
+            playbtn?.RunSpecificLevel(playbtn.level, levelMode);
         }
     }
 
