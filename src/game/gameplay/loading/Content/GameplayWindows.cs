@@ -22,7 +22,7 @@ public static class GameplayWindows
     private const float DialogWidth = 760f;
     private const float ButtonStep = 118f;
     private const float BoostersRight = 840f;
-    private const float BoostersY = -440f;
+    private const float BoostersY = -440f - TopY;
     private const float BoosterStep = 150f;
 
     /// <summary>The booster buttons from left to right, each with the location config row that unlocks it.</summary>
