@@ -43,6 +43,7 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
 
     public int displayedChargeCount;
 
+    /// <summary>The holder's place in the HUD before the shop opened.</summary>
     public Vector3 oldParentPos;
 
     private readonly object?[] _countArgs = new object?[1];
@@ -244,8 +245,9 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
 
         if (Holder is { } holder)
         {
-            oldParentPos = holder.Position;
-            holder.Position = new Vector3(oldParentPos.X, oldParentPos.Y, oldParentPos.Z - shiftZInBoosterShop);
+            // Kept in the HUD's own space: the HUD may still be sliding in while the shop is open.
+            oldParentPos = holder.LocalPosition;
+            holder.LocalPosition = new Vector3(oldParentPos.X, oldParentPos.Y, oldParentPos.Z - shiftZInBoosterShop);
         }
 
         ServiceLocator.GetService<WindowControl>()?.Open(boosterShopWindowID);
@@ -261,7 +263,7 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
         StopListeningToShop();
         if (Holder is { } holder)
         {
-            holder.Position = oldParentPos;
+            holder.LocalPosition = oldParentPos;
         }
 
         UpdateData();

@@ -124,8 +124,44 @@ public class BoosterShopCard : Behaviour
         api.Levels.BuyCurrency(contract, error =>
         {
             ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(error);
+            TakeServersWalletOnNextUpdate();
             api.Player.Refresh();
         });
+    }
+
+    /// <summary>The purchase's currencies as the server's next state holds them, in place of what was spent and granted here.</summary>
+    public static void ApplyValidatedWallet(UserData user, ValidatedUserData validated)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        ArgumentNullException.ThrowIfNull(validated);
+        user.SetCurrency(CurrencyType.Gold, validated.gold);
+        user.SetCurrency(CurrencyType.Diamonds, validated.diamonds);
+        user.SetCurrency(CurrencyType.BoosterTime, validated.boosterTime);
+        user.SetCurrency(CurrencyType.BoosterNurse, validated.boosterNurse);
+        user.SetCurrency(CurrencyType.BoosterOrders, validated.boosterOrders);
+    }
+
+    // The player data takes the server's state only at start-up, so a refused purchase is undone from the answer to
+    // the refresh that follows it.
+    private void TakeServersWalletOnNextUpdate()
+    {
+        if (ServiceLocator.GetService<SessionManager>() is not { } session)
+        {
+            return;
+        }
+
+        Action<ValidatedUserData>? apply = null;
+        apply = validated =>
+        {
+            session.OnDataUpdateEvent -= apply;
+            if (UserData is { } user)
+            {
+                ApplyValidatedWallet(user, validated);
+                Manager?.NotifyGameHUDButtons();
+                ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(full: true, smoothly: false);
+            }
+        };
+        session.OnDataUpdateEvent += apply;
     }
 
     public void HandleNotEnoughResult(bool autoBuy, CurrencyValue[] cost)

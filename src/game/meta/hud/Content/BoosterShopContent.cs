@@ -24,6 +24,9 @@ public static class BoosterShopContent
     private const float PanelHeight = 700f;
     private const float CardsY = -30f;
 
+    private const string SavingLabel = "SavingLabel";
+    private const string PanelName = "Panel";
+
     private static readonly (string Id, string Name, string Icon)[] _singles =
     [
         ("bt1", "booster_time_name", "icon_booster_time"),
@@ -40,14 +43,13 @@ public static class BoosterShopContent
         DialogArt.Text(panel.Transform, "Caption", "buy_booster_title", new Vector2(0f, (PanelHeight / 2f) - 56f), 50f, FontStyle.Bold, Color.White, 3);
         DialogArt.Close(panel.Transform, WindowIds.BUY_BOOSTER, new Vector2((PanelWidth / 2f) - 30f, (PanelHeight / 2f) - 30f), 6);
 
-        var cards = new BoosterShopCard?[_singles.Length + 1];
         var x = (-PanelWidth / 2f) + CardGap + (CardWidth / 2f);
         for (var i = 0; i < _singles.Length; i++)
         {
             var (id, name, icon) = _singles[i];
             var card = Card(panel.Transform, id, name, new Vector2(x, CardsY), CardWidth, out var look);
             SceneArt.Plain(look.Transform, DialogArt.Ui, icon, new Vector2(0f, 40f), layer, 4).Scale = new Vector3(1.4f, 1.4f, 1f);
-            cards[i] = Finish(card, card.SceneObject.AddComponent<BoosterShopCardVisual>(), look);
+            Finish(card, card.SceneObject.AddComponent<BoosterShopCardVisual>(), look);
             x += CardWidth + CardGap;
         }
 
@@ -62,18 +64,25 @@ public static class BoosterShopContent
         }
 
         var packVisual = pack.SceneObject.AddComponent<BoosterShopPackVisual>(v => v.valueLabels = labels);
-        cards[_singles.Length] = Finish(pack, packVisual, packLook);
+        Finish(pack, packVisual, packLook);
         var ribbon = SceneArt.Plain(pack.Transform, Cards, "ribbon", new Vector2(0f, (CardHeight / 2f) + 4f), layer, 7).SceneObject;
         ribbon.Name = "Saving";
-        var saving = DialogArt.Text(ribbon.Transform, "Label", BoosterShopWindowComponent.SavingLocId, new Vector2(0f, 4f), 30f, FontStyle.Bold, Color.White, 8);
-
-        visual.AddComponent<BoosterShopWindowComponent>(w =>
-        {
-            w.boosterShopCards = cards;
-            w.bonusLabel = saving;
-            w.fullOpenAnimation = Pop(panel.SceneObject, 1.04f);
-            w.partialOpenAnimation = Pop(panel.SceneObject, 1.02f);
-        });
+        DialogArt.Text(ribbon.Transform, SavingLabel, BoosterShopWindowComponent.SavingLocId, new Vector2(0f, 4f), 30f, FontStyle.Bold, Color.White, 8);
+        Pop(panel.SceneObject, 1.04f);
+        Pop(panel.SceneObject, 1.02f);
+    }).With<BoosterShopWindowComponent>(w =>
+    {
+        var cards = new List<BoosterShopCard>();
+        w.SceneObject.GetComponentsInChildren(true, cards);
+        w.boosterShopCards = [.. cards];
+        var labels = new List<TextLocalizator>();
+        w.SceneObject.GetComponentsInChildren(true, labels);
+        w.bonusLabel = labels.Find(l => l.SceneObject.Name == SavingLabel);
+        var pops = new List<ComboAnimation>();
+        w.SceneObject.GetComponentsInChildren(true, pops);
+        pops.RemoveAll(p => p.SceneObject.Name != PanelName);
+        w.fullOpenAnimation = pops[0];
+        w.partialOpenAnimation = pops[1];
     });
 
     /// <summary>A card's frame with its name and its buy button; <paramref name="look"/> holds the open look's parts.</summary>
@@ -95,7 +104,7 @@ public static class BoosterShopContent
     }
 
     /// <summary>Ties the card to its look: the locked frame with its lock covers the open one, and the price goes on the button.</summary>
-    private static BoosterShopCard Finish(BoosterShopCard card, BoosterShopCardVisual visual, SceneObject look)
+    private static void Finish(BoosterShopCard card, BoosterShopCardVisual visual, SceneObject look)
     {
         var layer = DialogArt.Layer;
         var size = look.GetComponent<SlicedSprite>()!.Dimensions;
@@ -108,7 +117,6 @@ public static class BoosterShopContent
         visual.priceLabel = card.buyButton!.SceneObject.GetComponentInChildren<PriceLabel>(true);
         visual.buyAnimation = Pop(card.SceneObject, 1.08f);
         card.visual = visual;
-        return card;
     }
 
     // The level is stopped while the shop shows: its swells run on the unscaled clock.
