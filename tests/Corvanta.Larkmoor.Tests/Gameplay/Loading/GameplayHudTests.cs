@@ -18,8 +18,11 @@ public sealed class GameplayHudTests : IDisposable
     [InlineData(120f, 65.7f, "01:05", 65.7f / 120f)]
     [InlineData(120f, 0.4f, "00:00", 0.4f / 120f)]
     [InlineData(120f, -3f, "00:00", 0f)]
-    [InlineData(9000f, 7000f, "99:40", 7000f / 9000f)]
-    public void The_countdown_shows_two_digit_minutes_capped_at_99_and_seconds_and_fills_the_bar_with_the_time_left(float levelTime, float left, string shown, float fill)
+    [InlineData(9000f, 7000f, "99:59", 7000f / 9000f)]
+    [InlineData(9000f, 6000f, "99:59", 6000f / 9000f)]
+    [InlineData(9000f, 5999.9f, "99:59", 5999.9f / 9000f)]
+    [InlineData(9000f, 5940f, "99:00", 5940f / 9000f)]
+    public void The_countdown_shows_two_digit_minutes_and_seconds_up_to_99_59_and_fills_the_bar_with_the_time_left(float levelTime, float left, string shown, float fill)
     {
         var hud = Hud(out var timer, out var bar);
         hud.SetupTimer(levelTime);

@@ -61,8 +61,11 @@ public class GameplayHud : Behaviour, IGameplayHud
         }
 
         _shownSeconds = seconds;
-        _timerArgs[0] = _twoDigits[Math.Min(seconds / 60, MaxMinutes)];
-        _timerArgs[1] = _twoDigits[seconds % 60];
+
+        // Two digits hold 99:59 at most: a longer level shows that until it has less time left.
+        var shown = Math.Min(seconds, (MaxMinutes * 60) + 59);
+        _timerArgs[0] = _twoDigits[shown / 60];
+        _timerArgs[1] = _twoDigits[shown % 60];
         timer.SetParameters(_timerArgs);
     }
 
