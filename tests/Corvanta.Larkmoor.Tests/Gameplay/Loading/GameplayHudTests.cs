@@ -32,6 +32,16 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal(BarWidth * fill, bar.Dimensions.X, 2);
     }
 
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(0.51f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.21f, 1)]
+    [InlineData(0.2f, 2)]
+    [InlineData(0f, 2)]
+    public void The_bar_turns_from_green_to_amber_at_half_the_time_and_to_red_at_a_fifth(float left, int fill) =>
+        Assert.Equal(fill, GameplayHud.TimerBarLevel(left));
+
     [Fact]
     public void The_hud_becomes_the_countdown_of_a_timer_that_comes_later_and_shows_counts_and_a_clock_at_zero_until_then()
     {

@@ -42,7 +42,7 @@ public static class GameplayWindows
             var score = HudArt.Plate(visual.Transform, "Score", "icon_gold", new Vector2(-520f, 0f), PlateWidth);
             var timerPlate = HudArt.Plate(visual.Transform, "Timer", "icon_clock", new Vector2(0f, 10f), PlateWidth);
             SceneArt.Sliced(timerPlate.Transform, HudArt.Hud, "meter_frame", new Vector2(0f, -62f), new Vector2(TimerBarWidth + 12f, 44f), HudArt.Layer, 1);
-            var bar = SceneArt.Sliced(timerPlate.Transform, HudArt.Hud, "meter_fill", new Vector2(-TimerBarWidth / 2f, -64f), new Vector2(TimerBarWidth, 32f), HudArt.Layer, 2);
+            var bar = SceneArt.Sliced(timerPlate.Transform, HudArt.Hud, "timer_fill_green", new Vector2(-TimerBarWidth / 2f, -64f), new Vector2(TimerBarWidth, 32f), HudArt.Layer, 2);
             bar.Anchor = Anchor.MiddleLeft;
             var patients = HudArt.Plate(visual.Transform, "Patients", "icon_patient", new Vector2(400f, 0f), PlateWidth - 60f);
             HudArt.RoundButton(visual.Transform, "Pause", WindowIds.GAMEPLAY_HUD, HudArt.Hud, "icon_pause", new Vector2(860f, 0f), 0.9f)
@@ -54,6 +54,7 @@ public static class GameplayWindows
                 h.patients = HudArt.Text(patients.Transform, "Number", "Number", new Vector2(10f, 4f), 44f, ArtPalette.Ink);
                 h.timerBar = bar;
                 h.timerBarWidth = TimerBarWidth;
+                h.timerBarSprites = ["timer_fill_green", "timer_fill_amber", "meter_fill"];
             });
             for (var i = 0; i < _boosters.Length; i++)
             {
