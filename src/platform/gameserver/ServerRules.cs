@@ -86,6 +86,10 @@ public sealed class ServerRules
     [JsonProperty("doctorUpgradeCostCap")]
     public int DoctorUpgradeCostCap { get; init; } = 2000;
 
+    /// <summary>The shop's cards by id, read from the game config the server serves when the rules name none.</summary>
+    [JsonProperty("shopCards")]
+    public Dictionary<string, ShopCardRule> ShopCards { get; set; } = new();
+
     public LocationRules? Location(string? name)
     {
         foreach (var location in Locations)

@@ -39,13 +39,14 @@ public static class ServerRulesFile
     }
 
     /// <summary>
-    /// Each location's professor lists, HQ object and decor ids and the upgrades each object opens come from its entry in the game config the server
+    /// The shop's cards, and each location's professor lists, HQ object and decor ids and the upgrades each object opens come from its entry in the game config the server
     /// serves to the game (content/dlc beside content/server), so the server takes the tasks the game shows, in every
     /// location; lists and ids named in the rules themselves win. Without that file the rules stand alone.
     /// </summary>
     private static void ReadServedConfig(ServerRules rules, string file)
     {
-        if (!File.Exists(file) || rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0 && l.HqUnlocks.Count > 0))
+        if (!File.Exists(file) || (rules.ShopCards.Count > 0
+            && rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0 && l.HqUnlocks.Count > 0)))
         {
             return;
         }
@@ -56,9 +57,14 @@ public static class ServerRulesFile
             using var archive = ZipFile.OpenRead(file);
             var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
             using var reader = new StreamReader(entry.Open());
-            locations = JObject.Parse(reader.ReadToEnd())["locations"] as JObject ?? throw new InvalidDataException("it has no \"locations\" object");
+            var config = JObject.Parse(reader.ReadToEnd());
+            locations = config["locations"] as JObject ?? throw new InvalidDataException("it has no \"locations\" object");
+            if (rules.ShopCards.Count == 0 && config["shopCards"] is JObject cards)
+            {
+                rules.ShopCards = cards.ToObject<Dictionary<string, ShopCardRule>>() ?? new Dictionary<string, ShopCardRule>();
+            }
         }
-        catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException)
+        catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or ArgumentException)
         {
             throw new InvalidDataException($"The served game config \"{file}\" is not readable: {exception.Message}", exception);
         }

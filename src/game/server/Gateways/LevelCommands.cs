@@ -25,6 +25,10 @@ public sealed class LevelCommands
     public void UseBooster(UseBoosterContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.USE_BOOSTER, contract, null, onFailed);
 
+    /// <summary>A card of the level's booster shop paid in game currency; the server prices it from its own shop.</summary>
+    public void BuyCurrency(BuyCurrencyContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.BUY_CURRENCY, contract, null, onFailed);
+
     /// <summary>The charge a tutorial step gives; the server's grant is the one that counts.</summary>
     public void TutorialBoosterTweak(TutorialBoosterTweakContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.TUTORIAL_BOOSTER_TWEAK, contract, null, onFailed);

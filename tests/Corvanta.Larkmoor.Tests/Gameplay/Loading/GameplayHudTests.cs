@@ -18,8 +18,11 @@ public sealed class GameplayHudTests : IDisposable
     [InlineData(120f, 65.7f, "01:05", 65.7f / 120f)]
     [InlineData(120f, 0.4f, "00:00", 0.4f / 120f)]
     [InlineData(120f, -3f, "00:00", 0f)]
-    [InlineData(9000f, 7000f, "99:40", 7000f / 9000f)]
-    public void The_countdown_shows_two_digit_minutes_capped_at_99_and_seconds_and_fills_the_bar_with_the_time_left(float levelTime, float left, string shown, float fill)
+    [InlineData(9000f, 7000f, "99:59", 7000f / 9000f)]
+    [InlineData(9000f, 6000f, "99:59", 6000f / 9000f)]
+    [InlineData(9000f, 5999.9f, "99:59", 5999.9f / 9000f)]
+    [InlineData(9000f, 5940f, "99:00", 5940f / 9000f)]
+    public void The_countdown_shows_two_digit_minutes_and_seconds_up_to_99_59_and_fills_the_bar_with_the_time_left(float levelTime, float left, string shown, float fill)
     {
         var hud = Hud(out var timer, out var bar);
         hud.SetupTimer(levelTime);
@@ -28,6 +31,16 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal(shown, timer.Label!.Text);
         Assert.Equal(BarWidth * fill, bar.Dimensions.X, 2);
     }
+
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(0.51f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.21f, 1)]
+    [InlineData(0.2f, 2)]
+    [InlineData(0f, 2)]
+    public void The_bar_turns_from_green_to_amber_at_half_the_time_and_to_red_at_a_fifth(float left, int fill) =>
+        Assert.Equal(fill, GameplayHud.TimerBarLevel(left));
 
     [Fact]
     public void The_hud_becomes_the_countdown_of_a_timer_that_comes_later_and_shows_counts_and_a_clock_at_zero_until_then()

@@ -24,6 +24,7 @@ public static class GameplayContent
         }
 
         catalog.AddWindow(UpgradeScreenContent.Window);
+        catalog.AddWindow(Hud.Content.BoosterShopContent.Window);
         LevelLoaderContent.Register(catalog);
     }
 }

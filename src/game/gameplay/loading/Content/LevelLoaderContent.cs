@@ -83,7 +83,7 @@ public static class LevelLoaderContent
     }
 
     /// <summary>
-    /// The windows every level scene holds, under one root: the level's own (its root, HUD, pause screen and second
+    /// The windows every level scene holds, under one root: the level's own (its root, HUD, pause screen, booster shop and second
     /// chances), the upgrade step and the start window before it, and the level's end after it. The loader, the cycle
     /// and the results open them by id, so a level scene that lacks one leaves its flow with nothing to open.
     /// </summary>
@@ -94,6 +94,7 @@ public static class LevelLoaderContent
         GameplayWindow.Instantiate(parent);
         GameplayWindows.Hud.Instantiate(parent).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(parent);
+        Hud.Content.BoosterShopContent.Window.Instantiate(parent);
         foreach (var window in SecondChanceWindows.All)
         {
             window.Instantiate(parent);

@@ -20,6 +20,12 @@ public class GameplayHud : Behaviour, IGameplayHud
 
     public float timerBarWidth = 300f;
 
+    /// <summary>The bar's fill by the time left: above half, above a fifth, then the last fifth.</summary>
+    public string[] timerBarSprites = [];
+
+    /// <summary>Fractions of the level time below which the bar takes the next of <see cref="timerBarSprites"/>.</summary>
+    public static readonly float[] TimerBarLevels = [0.5f, 0.2f];
+
     public TextLocalizator? patients;
 
     public TextLocalizator? progress;
@@ -29,6 +35,7 @@ public class GameplayHud : Behaviour, IGameplayHud
     private int _shownSeconds = -1;
     private int _shownPatients = -1;
     private int _shownProgress = -1;
+    private int _shownBarLevel = -1;
 
     public void UpdateProgress(int value) => Show(progress, value, ref _shownProgress);
 
@@ -38,6 +45,19 @@ public class GameplayHud : Behaviour, IGameplayHud
     {
         _levelTime = levelTime;
         _shownSeconds = -1;
+        _shownBarLevel = -1;
+    }
+
+    /// <summary>Which of the bar's fills a fraction of the level time left shows: 0 above half, 1 above a fifth, 2 below.</summary>
+    public static int TimerBarLevel(float fraction)
+    {
+        var level = 0;
+        while (level < TimerBarLevels.Length && fraction <= TimerBarLevels[level])
+        {
+            level++;
+        }
+
+        return level;
     }
 
     public void UpdateTime(float timeLeft)
@@ -48,6 +68,12 @@ public class GameplayHud : Behaviour, IGameplayHud
             var fraction = _levelTime > 0f ? Math.Clamp(left / _levelTime, 0f, 1f) : 0f;
             var minimum = timerBar.BorderLeft + timerBar.BorderRight;
             timerBar.Dimensions = new System.Numerics.Vector2(minimum + ((timerBarWidth - minimum) * fraction), timerBar.Dimensions.Y);
+            var level = Math.Min(TimerBarLevel(fraction), timerBarSprites.Length - 1);
+            if (level >= 0 && level != _shownBarLevel)
+            {
+                _shownBarLevel = level;
+                timerBar.SetSprite(timerBarSprites[level]);
+            }
         }
 
         ShowSeconds((int)left);
@@ -61,8 +87,11 @@ public class GameplayHud : Behaviour, IGameplayHud
         }
 
         _shownSeconds = seconds;
-        _timerArgs[0] = _twoDigits[Math.Min(seconds / 60, MaxMinutes)];
-        _timerArgs[1] = _twoDigits[seconds % 60];
+
+        // Two digits hold 99:59 at most: a longer level shows that until it has less time left.
+        var shown = Math.Min(seconds, (MaxMinutes * 60) + 59);
+        _timerArgs[0] = _twoDigits[shown / 60];
+        _timerArgs[1] = _twoDigits[shown % 60];
         timer.SetParameters(_timerArgs);
     }
 
