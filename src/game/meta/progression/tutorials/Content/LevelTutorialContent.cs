@@ -25,8 +25,13 @@ public static class LevelTutorialContent
             return null;
         }
 
-        // The level's pools are filed by name; the tutorial's visuals are reached through the tutorial settings alone.
-        TutorialVisualsContent.AddPool(host).Name = string.Empty;
+        // The level's pools are filed by name; the tutorial's visuals are reached through the tutorial settings alone,
+        // which the HQ's tutorial may still hold when a level is started from elsewhere than its Play.
+        if (ServiceLocator.GetService<TutorialAnimationSetings>() is null)
+        {
+            TutorialVisualsContent.AddPool(host).Name = string.Empty;
+        }
+
         host.GetComponent<LevelTutorial>()!.SetLastStep(GameTutorials.FirstPatientBlock.Steps[^1].Id);
         var pills = clinic.DispenserOf("pills").Transform;
         var bed = clinic.Beds[0].Transform;
