@@ -18,7 +18,6 @@ public class ClearBed : Mechanic, IConfigurable, ISkippable
     public Mechanic? ClearByNurse;
 
     private Config? _config;
-    private bool _clearing;
 
     public enum States
     {
@@ -69,23 +68,6 @@ public class ClearBed : Mechanic, IConfigurable, ISkippable
     }
 
     public virtual bool CanBeSkipped() => true;
-
-    protected override void RunTweaks()
-    {
-        base.RunTweaks();
-        _clearing = true;
-    }
-
-    // Idle is also where the bed starts, before it ever held a patient: only the end of a clearing is news.
-    protected override void IdleInit()
-    {
-        base.IdleInit();
-        if (_clearing)
-        {
-            _clearing = false;
-            EventManager.Notify(new GameEvent(GameplayEvents.NURSE_CLEAR_BED, (object?)Device, this));
-        }
-    }
 
     public virtual void ForceCompleteOrder()
     {
