@@ -83,7 +83,7 @@ public static class GameTutorials
         new("tut_first_patient_clear", 3, [Ended("tut_first_patient_pills")], [GameplayEvents.NURSE_CLEAR_BED],
         [
             new(Kinds.Tap, "Bed"),
-            new(Kinds.FoldingText, "Bed", TextId: "tut_clear_bed") { Uv = _above },
+            new(Kinds.TutorialText, "Bed", TextId: "tut_clear_bed") { Uv = _above },
         ])
         {
             CompletesBlock = true,
