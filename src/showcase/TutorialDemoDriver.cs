@@ -24,6 +24,7 @@ internal sealed class TutorialDemoDriver : Behaviour
     public Transform? Patient;
 
     private Vector3 _patientStart;
+    private bool _treated;
     private GenericEventHandler<GameEvent>? _onComplete;
     private TapButton.ButtonHandlerDelegate? _onBed;
     private TapButton.ButtonHandlerDelegate? _onCart;
@@ -33,7 +34,7 @@ internal sealed class TutorialDemoDriver : Behaviour
     {
         _patientStart = Patient!.Position;
         _onComplete = _ => Invoke(StartOver, RestartSeconds);
-        _onBed = _ => DropPatient();
+        _onBed = _ => (_treated ? (Action)ClearBed : DropPatient)();
         _onCart = _ => BringPills();
         _onCoins = _ => Coins!.SceneObject.SetActive(false);
         EventManager.Subscribe(TutorialEvents.TUTORIAL_BLOCK_COMPLETE, _onComplete);
@@ -68,8 +69,16 @@ internal sealed class TutorialDemoDriver : Behaviour
         Invoke(PayCoins, 1f);
     }
 
+    private void ClearBed()
+    {
+        _treated = false;
+        Patient!.Position = _patientStart;
+        EventManager.Notify(new GameEvent(GameplayEvents.NURSE_CLEAR_BED, (string?)null, null));
+    }
+
     private void PayCoins()
     {
+        _treated = true;
         Coins!.SceneObject.SetActive(true);
         EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_TREATED, (string?)null, null));
     }
@@ -78,6 +87,7 @@ internal sealed class TutorialDemoDriver : Behaviour
     private void StartOver()
     {
         Patient!.Position = _patientStart;
+        _treated = false;
         Coins!.SceneObject.SetActive(false);
         ServiceLocator.GetService<IUserDataSource>()?.UserData?.SetTutorialBlock(GameTutorials.FirstPatient, false);
         EventManager.Notify(new GameEvent(UserEvents.USERDATA_RESET, (string?)null, null));

@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
 /// The first patient's tutorial over the ward: the screen dims around the patient, a hand drags it onto the
-/// bed and a bubble explains; a tap on the bed, the cart and the coins plays the block through, and the
+/// bed and a bubble explains; a tap on the bed, the cart and the bed again plays the block through, and the
 /// skip button ends it. The block starts over a moment after it completes.
 /// </summary>
 public static class TutorialDemoSceneBuilder
@@ -42,7 +42,6 @@ public static class TutorialDemoSceneBuilder
             ["Patient"] = patient.Transform,
             ["Bed"] = bed.Transform,
             ["PillCart"] = cart.Transform,
-            ["Coins"] = coins.Transform,
         };
         TutorialBlockBuilder.Build(GameTutorials.FirstPatientBlock, null, name => anchors.GetValueOrDefault(name));
 

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.Tutorials.Content;
 using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
 
-/// <summary>A new player's first session by pointer alone: the HQ start tutorial leads to the first level.</summary>
+/// <summary>A new player's first session by pointer alone: the HQ start tutorial leads to the first level, whose tutorial leads
+/// through the first patient to the win.</summary>
 [Collection(PlayerPathCollection.Name)]
 public sealed class FirstSessionTests : IDisposable
 {
@@ -30,7 +34,7 @@ public sealed class FirstSessionTests : IDisposable
     }
 
     [Fact]
-    public void The_hq_start_tutorial_takes_only_the_taps_its_steps_ask_for_brings_the_hud_up_on_its_way_and_is_not_shown_after_a_restart()
+    public void The_hq_tutorial_takes_only_the_taps_its_steps_ask_for_the_level_tutorial_leads_to_the_first_win_and_neither_shows_after_a_restart()
     {
         _run.Until(() => StartGameTapped(), "the start-game window waiting for its tap", 7200);
         _run.PressButton(WindowIds.PRIVACY_POLICY, PlayerPathSteps.PrivacyAgree);
@@ -56,6 +60,23 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(PlayerPathSteps.HqTutorialPassed(_run));
         Assert.Equal(["+hq_start_welcome", "-hq_start_welcome", "+hq_start_hud", "-hq_start_hud", "+hq_start_play", "-hq_start_play"], _steps);
         Assert.Null(PlayerPathSteps.HqTutorial(_run));
+
+        // In the level the first patient's steps come one by one as a novice does what each asks, and the shift is won.
+        _steps.Clear();
+        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(_run.Pointer, _run.Frames));
+        for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin") && !_run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
+        {
+            _run.Frames();
+            novice.Watch();
+        }
+
+        Assert.Equal(
+            ["+tut_first_patient_drag", "-tut_first_patient_drag", "+tut_first_patient_pills", "-tut_first_patient_pills", "+tut_first_patient_clear", "-tut_first_patient_clear"],
+            _steps);
+        Assert.True(TutorialBlocks.IsCompleted(GameTutorials.FirstPatient));
+        Assert.All(_run.Runtime.FindObjectsOfType<LevelTutorial>(), t => Assert.Null(t.Placed));
+        _run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+        _run.BackAtHq();
         Assert.Empty(_run.Problems().Distinct());
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
         _run.Dispose();
@@ -67,6 +88,7 @@ public sealed class FirstSessionTests : IDisposable
         restarted.Until(() => restarted.Active(WindowIds.HQ) && restarted.Active(WindowIds.STAMINA_INDICATOR) && !InputControl.IsBlocked, "the HQ with its HUD, taking input");
         restarted.Frames(120);
         Assert.Null(PlayerPathSteps.HqTutorial(restarted));
+        Assert.True(TutorialBlocks.IsCompleted(GameTutorials.FirstPatient));
         Assert.False(TutorialControl.IsTutorialRunning);
         Assert.Empty(restarted.Problems().Distinct());
     }

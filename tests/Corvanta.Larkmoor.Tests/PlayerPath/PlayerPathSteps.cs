@@ -3,7 +3,9 @@ using Corvanta;
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
@@ -93,6 +95,20 @@ internal static class PlayerPathSteps
 
             run.Escape(60);
         }
+    }
+
+    /// <summary>
+    /// A player who does what the first level's tutorial asks first and no more: the first patient dragged onto a free
+    /// bed, which lets the shift's clock run again.
+    /// </summary>
+    public static void DragFirstPatientAsTheTutorialAsks(this PlayerPathRun run)
+    {
+        run.Runtime.MakeCurrent();
+        var view = new ClinicView(SanFranciscoClinicRoot.Find()!);
+        run.Until(() => TutorialControl.IsTutorialRunning && view.WaitingPatients().Count > 0 && view.FreeBeds().Any(), "the tutorial's first patient waiting");
+        var patient = view.WaitingPatients()[0];
+        new ClinicHand(run.Pointer, run.Frames).Drag(ClinicView.HoldPoint(patient), ClinicView.DropPoint(view.FreeBeds().First()));
+        run.Until(() => patient.PatientState != Patient.States.Waiting && patient.PatientState != Patient.States.Dragging, "the first patient on a bed");
     }
 
     /// <summary>The level start window's Play; the level in play.</summary>

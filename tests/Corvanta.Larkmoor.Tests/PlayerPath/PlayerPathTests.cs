@@ -23,11 +23,14 @@ public sealed class PlayerPathTests : IDisposable
         _run.ReachHq();
         _run.PlayFromHq();
 
-        // Nothing played: the time runs out without a star and the extra-time offer comes.
+        // Nothing played past what the tutorial asks first: the time runs out without a star and the extra-time offer comes.
+        _run.DragFirstPatientAsTheTutorialAsks();
         _run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 240);
         _run.PressButton("LevelEndFail", "Continue");
         _run.PlayFromStartWindow();
 
+        // The tutorial was not finished, so the retried shift teaches it again.
+        _run.DragFirstPatientAsTheTutorialAsks();
         _run.PauseAnd("pause_restart");
         _run.PlayFromStartWindow();
 
@@ -36,6 +39,7 @@ public sealed class PlayerPathTests : IDisposable
 
         // Lost again, and back to the hospital this time.
         _run.PlayFromHq();
+        _run.DragFirstPatientAsTheTutorialAsks();
         _run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 240);
         _run.PressButton("LevelEndFail", "Back");
         _run.BackAtHq();

@@ -31,7 +31,7 @@ public sealed class TutorialDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_player_is_led_from_the_drag_onto_the_bed_through_the_pills_to_the_coins()
+    public void The_player_is_led_from_the_drag_onto_the_bed_through_the_pills_to_the_cleared_bed()
     {
         Until(() => _journal.Contains("tut_first_patient_drag"));
         Assert.True(Visible(TutorialVisualsContent.BackdropId));
@@ -42,12 +42,12 @@ public sealed class TutorialDemoSceneTests : IDisposable
         Until(() => _journal.Contains("tut_first_patient_pills"));
         Until(() => !Visible("Dragging"));
         Press("PillCart");
-        Until(() => _journal.Contains("tut_first_patient_coins"));
-        Assert.True(Visible("FoldingText"));
-        Press("Coins");
+        Until(() => _journal.Contains("tut_first_patient_clear"));
+        Until(() => _game.Runtime.FindObjectsOfType<TextMesh>().Any(t => t.SceneObject.ActiveInHierarchy && t.Text.StartsWith("Well done! Tap the bed", StringComparison.Ordinal)));
+        Press("Bed");
         Until(() => !Visible(TutorialVisualsContent.BackdropId) && !Visible("Tap"));
 
-        Assert.Equal(["tut_first_patient_drag", "tut_first_patient_pills", "tut_first_patient_coins", "complete tut_first_patient"], _journal);
+        Assert.Equal(["tut_first_patient_drag", "tut_first_patient_pills", "tut_first_patient_clear", "complete tut_first_patient"], _journal);
         Assert.Equal(0, _log.Entries.Count(e => e.Type is LogType.Exception));
     }
 

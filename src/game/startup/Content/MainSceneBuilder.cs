@@ -50,6 +50,7 @@ public static class MainSceneBuilder
         HudContent.AddToMainScene(startup.Transform);
         Progression.Content.ArchiveWindowContent.AddToMainScene(startup.Transform);
         HqTutorialContent.AddToMainScene(null);
+        LevelTutorialContent.AddToMainScene(null);
         Shop.Content.ShopWindowContent.AddToMainScene();
         OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);

@@ -41,6 +41,26 @@ public class TutorialCommandGenerator
         }
     }
 
+    /// <summary>
+    /// The tutorial blocks the selected level still teaches, in table order: what the tutorial code places once the
+    /// level runs.
+    /// </summary>
+    public List<string> PendingTutorials(LocationSaveData? save, UserData userData)
+    {
+        ArgumentNullException.ThrowIfNull(userData);
+        var selected = ServiceLocator.GetService<LevelSelector>()?.SelectedLevel;
+        var result = new List<string>();
+        foreach (var entry in tutorialCommands)
+        {
+            if (Applies(entry, selected, save, userData) && !result.Contains(entry.tutorialId))
+            {
+                result.Add(entry.tutorialId);
+            }
+        }
+
+        return result;
+    }
+
     private static bool Applies(TutorialCommand entry, LevelIdentifier? selected, LocationSaveData? save, UserData user)
     {
         if (selected is null || !string.Equals(entry.locationId, selected.locationID, StringComparison.Ordinal))

@@ -20,11 +20,14 @@ public sealed class SanFranciscoClinicFeedbackTests : IDisposable
     private readonly Device _bed;
     private readonly string _needed;
     private readonly Patient _first;
+    private readonly List<string> _cleared = [];
 
     /// <summary>The shift running, with one patient lying on the first bed and waiting for a supply.</summary>
     public SanFranciscoClinicFeedbackTests()
     {
         _h.Runtime.Random.InitState(83);
+        _h.Runtime.MakeCurrent();
+        EventManager.Subscribe(GameplayEvents.NURSE_CLEAR_BED, e => _cleared.Add(e.type));
         _h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
         _h.Tick();
         _clinic = SanFranciscoClinicRoot.Find() ?? throw new InvalidOperationException("The scene built no first clinic.");
@@ -120,6 +123,23 @@ public sealed class SanFranciscoClinicFeedbackTests : IDisposable
         Assert.Equal((true, DirtyBedDropRefusal.CleaningId, true), shown);
         Assert.Equal(BedPatientInteractable.PlainCover, clean);
         Assert.NotNull(cover.Character);
+        Assert.Empty(_h.Problems());
+    }
+
+    [Fact]
+    public void The_nurse_s_cleaning_is_announced_once_when_the_bed_is_ready_and_not_while_it_starts_clean_or_lies_dirty()
+    {
+        var atStart = _cleared.Count;
+        _player.Tap(_clinic.DispenserOf(_needed));
+        _player.Tap(_bed);
+        Assert.True(TickUntil(() => _bed.CurrentMechanic is ClearBed), "the patient was not healed");
+        _h.Tick(2);
+        var whileDirty = _cleared.Count;
+        _player.Tap(_bed);
+        Assert.True(TickUntil(() => _bed.CurrentMechanic is WaitForPatientMechanic), "the nurse did not clean the bed");
+
+        Assert.Equal((0, 0), (atStart, whileDirty));
+        Assert.Single(_cleared);
         Assert.Empty(_h.Problems());
     }
 

@@ -130,6 +130,28 @@ public sealed class TutorialCommandGeneratorTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("SanFrancisco", 1, "tut_first_patient|tut_any")]
+    [InlineData("SanFrancisco", 2, "tut_any")]
+    [InlineData("Oslo", 1, "")]
+    public void The_blocks_a_level_still_teaches_are_those_of_its_commands_not_yet_completed_each_named_once(string location, int level, string expected)
+    {
+        _user.tutorialBlocks = [new TutorialSaveData("tut_two_items", true), new TutorialSaveData("tut_first_patient", false)];
+        _selector.Run(location, level, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        var generator = TutorialCommandContent.FirstLocation();
+        generator.tutorialCommands =
+        [
+            .. generator.tutorialCommands,
+            Entry("tut_any", -1, string.Empty, "every"),
+            Entry("tut_any", -1, string.Empty, "again"),
+            Entry("tut_garden", -1, "garden", "garden"),
+        ];
+
+        var pending = generator.PendingTutorials(_data.locationSaveData, _user);
+
+        Assert.Equal(expected.Length == 0 ? [] : expected.Split('|'), pending);
+    }
+
     private static TutorialCommandGenerator.TutorialCommand Entry(string tutorial, int level, string hqObject, string order) => new()
     {
         tutorialId = tutorial,

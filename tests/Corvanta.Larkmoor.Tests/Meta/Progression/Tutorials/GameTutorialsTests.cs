@@ -18,8 +18,8 @@ public sealed class GameTutorialsTests : IDisposable
         {
             GameTutorials.FirstPatient,
             [
-                GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED, GameplayEvents.NURSE_BRING_ITEMS_TO_BED,
-                GameplayEvents.PATIENT_TREATED, "Click:Coins#but3",
+                GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED, GameplayEvents.PATIENT_TREATED,
+                GameplayEvents.NURSE_CLEAR_BED,
             ]
         },
         {

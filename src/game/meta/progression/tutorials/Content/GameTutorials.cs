@@ -75,15 +75,15 @@ public static class GameTutorials
         {
             StopsTimer = true,
         },
-        new("tut_first_patient_pills", 2, [Ended("tut_first_patient_drag")], [GameplayEvents.NURSE_BRING_ITEMS_TO_BED],
+        new("tut_first_patient_pills", 2, [Ended("tut_first_patient_drag")], [GameplayEvents.PATIENT_TREATED],
         [
             new(Kinds.Tap, "PillCart"),
             new(Kinds.TutorialText, "PillCart", TextId: "tut_nurse_pills") { Uv = _above },
         ]),
-        new("tut_first_patient_coins", 3, [GameplayEvents.PATIENT_TREATED], [Click + ":Coins*"],
+        new("tut_first_patient_clear", 3, [Ended("tut_first_patient_pills")], [GameplayEvents.NURSE_CLEAR_BED],
         [
-            new(Kinds.Tap, "Coins"),
-            new(Kinds.FoldingText, "Coins", TextId: "tut_collect_coins") { Uv = _above },
+            new(Kinds.Tap, "Bed"),
+            new(Kinds.TutorialText, "Bed", TextId: "tut_clear_bed") { Uv = _above },
         ])
         {
             CompletesBlock = true,

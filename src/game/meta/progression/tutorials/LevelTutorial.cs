@@ -1,0 +1,120 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.User;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// Runs the tutorial blocks a level still teaches: when the level starts it places them (through <see cref="build"/>)
+/// over the level, and the first patient the level reports becomes the object their first step points at. The
+/// visuals go when the block's last step has hidden or the level ends.
+/// </summary>
+/// <remarks>
+/// The level knows nothing of tutorials; it only says that a patient has arrived. The patient's anchor is moved onto
+/// that patient before the steps hear the same news, since this listener was there long before the block was placed.
+/// </remarks>
+public class LevelTutorial : Behaviour
+{
+    /// <summary>
+    /// Places the block of the id under the host with the patient's anchor; returns the block's root, or none when the
+    /// block is unknown or the level lacks what it needs.
+    /// </summary>
+    public Func<string, Transform, Transform, SceneObject?>? build;
+
+    private readonly BusSubscriptions _bus = new();
+    private SceneObject? _placed;
+    private Transform? _patientAnchor;
+    private string _lastStepId = string.Empty;
+    private bool _patientFound;
+    private bool _subscribed;
+
+    /// <summary>The placed block's root while the level runs it.</summary>
+    public SceneObject? Placed => _placed;
+
+    /// <summary>Names the step whose end takes the block's visuals away.</summary>
+    public void SetLastStep(string stepId) => _lastStepId = stepId ?? string.Empty;
+
+    protected override void Start()
+    {
+        if (_subscribed)
+        {
+            return;
+        }
+
+        _subscribed = true;
+        _bus.Add(GameplayEvents.LEVEL_STARTED, _ => Place())
+            .Add(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, OnPatientArrived)
+            .Add(TutorialEvents.TUTORIAL_ENDED, OnStepEnded)
+            .Add(GameplayEvents.LEVEL_FINISHED, _ => Remove())
+            .Add(GameplayEvents.LEVEL_INTERRUPTED, _ => Remove());
+        _bus.SubscribeAll();
+    }
+
+    protected override void OnDestroy() => _bus.UnsubscribeAll();
+
+    private void Place()
+    {
+        Remove();
+        if (build is null || ServiceLocator.GetService<IUserDataSource>()?.UserData is not { } user
+            || ServiceLocator.GetService<LevelLoader>()?.tutorialCommandGenerator is not { } commands)
+        {
+            return;
+        }
+
+        foreach (var blockId in commands.PendingTutorials(user.GetCurrentLocationSaveData(), user))
+        {
+            if (TutorialBlocks.IsCompleted(blockId))
+            {
+                continue;
+            }
+
+            _patientAnchor = new SceneObject("PatientAnchor", Transform).Transform;
+            _patientFound = false;
+            _placed = build(blockId, Transform, _patientAnchor);
+            if (_placed is null)
+            {
+                Remove();
+                continue;
+            }
+
+            return;
+        }
+    }
+
+    private void OnPatientArrived(GameEvent e)
+    {
+        if (_placed is null || _patientFound || _patientAnchor is null || e.sender is not Component { IsDestroyed: false } patient)
+        {
+            return;
+        }
+
+        _patientFound = true;
+        _patientAnchor.SetParent(patient.Transform, false);
+        _patientAnchor.LocalPosition = System.Numerics.Vector3.Zero;
+    }
+
+    private void OnStepEnded(GameEvent e)
+    {
+        if (_placed is not null && e.textParam == _lastStepId)
+        {
+            Remove();
+        }
+    }
+
+    private void Remove()
+    {
+        if (_patientAnchor is { IsDestroyed: false } anchor)
+        {
+            SceneObject.Destroy(anchor.SceneObject);
+        }
+
+        _patientAnchor = null;
+        _placed = null;
+
+        // The visuals' pool and settings sit beside the block under this object.
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            SceneObject.Destroy(Transform.GetChild(i).SceneObject);
+        }
+    }
+}
