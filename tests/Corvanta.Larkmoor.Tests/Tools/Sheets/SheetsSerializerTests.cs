@@ -8,6 +8,7 @@ using Corvanta.Testing.Sheets;
 namespace Corvanta.Larkmoor.Tests.Tools.Sheets;
 
 /// <summary>The sheets client against the fake sheets service: authorisation, the three calls, and calls that go wrong.</summary>
+[Collection(SheetsAlone.Name)]
 public sealed class SheetsSerializerTests : IDisposable
 {
     private readonly SheetsWorld _w = new();
