@@ -64,11 +64,16 @@ public sealed class FirstSessionTests : IDisposable
         // In the level the first patient's steps come one by one as a novice does what each asks, and the shift is won.
         _steps.Clear();
         var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(_run.Pointer, _run.Frames));
+        var cleaningBubble = _run.Runtime.FindObjectsOfType<Corvanta.Larkmoor.Gameplay.BedCleaningHint>().Single().bubble!.SceneObject;
+        var cleaningBubbleShown = false;
         for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin") && !_run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
         {
             _run.Frames();
             novice.Watch();
+            cleaningBubbleShown |= cleaningBubble.ActiveSelf;
         }
+
+        Assert.False(cleaningBubbleShown, "the level's own cleaning bubble said again what the tutorial's last step says");
 
         Assert.Equal(
             ["+tut_first_patient_drag", "-tut_first_patient_drag", "+tut_first_patient_pills", "-tut_first_patient_pills", "+tut_first_patient_clear", "-tut_first_patient_clear"],

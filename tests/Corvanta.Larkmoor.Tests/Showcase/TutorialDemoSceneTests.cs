@@ -43,7 +43,7 @@ public sealed class TutorialDemoSceneTests : IDisposable
         Until(() => !Visible("Dragging"));
         Press("PillCart");
         Until(() => _journal.Contains("tut_first_patient_clear"));
-        Until(() => _game.Runtime.FindObjectsOfType<TextMesh>().Any(t => t.SceneObject.ActiveInHierarchy && t.Text.StartsWith("Well done! Tap the bed", StringComparison.Ordinal)));
+        Until(() => _game.Runtime.FindObjectsOfType<TextMesh>().Any(t => t.SceneObject.ActiveInHierarchy && t.Text.StartsWith("Well done! Now tap the bed", StringComparison.Ordinal)));
         Press("Bed");
         Until(() => !Visible(TutorialVisualsContent.BackdropId) && !Visible("Tap"));
 

@@ -25,6 +25,12 @@ public sealed class BedCleaningHint : Behaviour, IUpdatable
 
     public bool IsShown { get; private set; }
 
+    /// <summary>
+    /// Keeps the bubble back for this shift: a tutorial that teaches the first cleaning itself would otherwise have two
+    /// bubbles say the same thing at once.
+    /// </summary>
+    public void Suppress() => IsShown = true;
+
     public void Update()
     {
         if (IsShown)
