@@ -69,24 +69,7 @@ public class OrderMassage : OrderSR
 
     protected override void FinishPatientProcessing()
     {
-        visual?.SetVisible(false);
-        visual?.Clear();
-        device?.SceneObject.GetComponent<DoctorInteractable>()?.ReleaseCharacter();
-        if (patientInteractable is not null)
-        {
-            patientInteractable.ResetPatientParent();
-            patientInteractable.ReleaseCharacter();
-        }
-
-        if (currentOrder is not null)
-        {
-            currentOrder.status = Order.Status.Processed;
-        }
-
-        if (mechanicAfterOrder is not null)
-        {
-            device?.JumpToMechanic(mechanicAfterOrder);
-        }
+        ReleaseOnDevice(mechanicAfterOrder);
 
         if (_released)
         {

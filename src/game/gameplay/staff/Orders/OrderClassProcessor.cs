@@ -97,6 +97,32 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
     }
 
     /// <summary>Announces the order in hand as completed when no run of its device will; see <see cref="RunsAlone"/>.</summary>
+    /// <summary>
+    /// Ends a visit whose patient stays on the device: the order's look goes, patient and doctor are let go, the order
+    /// counts as processed and the device moves on to <paramref name="next"/>.
+    /// </summary>
+    protected void ReleaseOnDevice(Mechanic? next)
+    {
+        visual?.SetVisible(false);
+        visual?.Clear();
+        device?.SceneObject.GetComponent<DoctorInteractable>()?.ReleaseCharacter();
+        if (patientInteractable is not null)
+        {
+            patientInteractable.ResetPatientParent();
+            patientInteractable.ReleaseCharacter();
+        }
+
+        if (currentOrder is not null)
+        {
+            currentOrder.status = Order.Status.Processed;
+        }
+
+        if (next is not null)
+        {
+            device?.JumpToMechanic(next);
+        }
+    }
+
     protected void AnnounceIfAlone()
     {
         if (RunsAlone && currentOrder is { } order && device?.GameplayCycle is not { IsLevelFinished: true })

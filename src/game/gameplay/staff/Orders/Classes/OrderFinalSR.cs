@@ -62,23 +62,6 @@ public class OrderFinalSR : OrderClassProcessor
     protected override void FinishPatientProcessing()
     {
         LMLogger.Log(LMLogCathegory.Gameplay, string.Format(CultureInfo.InvariantCulture, "{0} {1}", GetType().Name, nameof(FinishPatientProcessing)), this);
-        visual?.SetVisible(false);
-        visual?.Clear();
-        device?.SceneObject.GetComponent<DoctorInteractable>()?.ReleaseCharacter();
-        if (patientInteractable is not null)
-        {
-            patientInteractable.ResetPatientParent();
-            patientInteractable.ReleaseCharacter();
-        }
-
-        if (currentOrder is not null)
-        {
-            currentOrder.status = Order.Status.Processed;
-        }
-
-        if (mechanicAfterOrder is not null)
-        {
-            device?.JumpToMechanic(mechanicAfterOrder);
-        }
+        ReleaseOnDevice(mechanicAfterOrder);
     }
 }
