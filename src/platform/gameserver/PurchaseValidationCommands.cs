@@ -55,7 +55,7 @@ public sealed class PurchaseValidationCommands
         }
 
         var shop = context.Rules.Shop;
-        if (!shop.CardProductTypes.TryGetValue(cardId, out var cardType) || !shop.Cards.TryGetValue(cardId, out var contents))
+        if (!shop.CardProductTypes.TryGetValue(cardId, out var cardType) || !context.Rules.ShopCards.TryGetValue(cardId, out var card))
         {
             throw Refuse(BadReceiptCode, "The shop sells no card \"" + cardId + "\" for real money");
         }
@@ -72,7 +72,7 @@ public sealed class PurchaseValidationCommands
             throw Refuse(AlreadyGrantedCode, "The order " + orderId + " was granted already");
         }
 
-        var granted = cardType == ShopRules.PiggyBankProductType ? EmptyPiggyBank(context) : GrantCard(context, contents, restored);
+        var granted = cardType == ShopRules.PiggyBankProductType ? EmptyPiggyBank(context) : GrantCard(context, card.Values, restored);
         orders.Add(orderId);
         var answer = new JObject { ["cardId"] = cardId, ["orderId"] = orderId, ["restored"] = restored, ["granted"] = granted };
         return new CommandOutcome(answer.ToString(Formatting.None), true, false);

@@ -108,7 +108,7 @@ public static class ServerRulesFile
         }
     }
 
-    /// <summary>The shop's cards and product types from the served game config; without that file the server sells nothing.</summary>
+    /// <summary>The shop's product types from the served game config; without that file the server sells nothing for real money.</summary>
     private static void ReadServedShop(ServerRules rules, string file)
     {
         if (!File.Exists(file))

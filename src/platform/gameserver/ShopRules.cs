@@ -3,17 +3,14 @@ using Newtonsoft.Json.Linq;
 namespace Corvanta.Platform.GameServer;
 
 /// <summary>
-/// The real-money shop as the server sells it: what each card holds, the store product type of each card and the
-/// product type behind each store id. Read from the game config the server serves, so a purchase is granted from
-/// the server's own copy of the card, never from what the client says it bought.
+/// The real-money side of the server's shop: the store product type of each card and the product type behind each store
+/// id, read from the game config the server serves. What a card holds is the rules' <see cref="ServerRules.ShopCards"/>,
+/// so a purchase is granted from the server's own copy of the card, never from what the client says it bought.
 /// </summary>
 public sealed class ShopRules
 {
     /// <summary>The store product type of the piggy bank, whose purchase empties it into diamonds.</summary>
     public const int PiggyBankProductType = 9;
-
-    /// <summary>Card id to its contents, currency name to amount.</summary>
-    public Dictionary<string, Dictionary<string, int>> Cards { get; init; } = new(StringComparer.Ordinal);
 
     /// <summary>Card id to the store product type that buys it.</summary>
     public Dictionary<string, int> CardProductTypes { get; init; } = new(StringComparer.Ordinal);
@@ -21,28 +18,11 @@ public sealed class ShopRules
     /// <summary>Store id (an offer variant's too) to its product type, over every store.</summary>
     public Dictionary<string, int> StoreProductTypes { get; init; } = new(StringComparer.Ordinal);
 
-    /// <summary>The shop of a served game config: its "shopCards", the "default" table of "shopIAppConfigs" and "iapConfig".</summary>
+    /// <summary>The product types of a served game config: the "default" table of "shopIAppConfigs" and "iapConfig".</summary>
     public static ShopRules FromServedConfig(JObject config)
     {
         ArgumentNullException.ThrowIfNull(config);
         var shop = new ShopRules();
-        if (config["shopCards"] is JObject cards)
-        {
-            foreach (var card in cards.Properties())
-            {
-                var values = new Dictionary<string, int>(StringComparer.Ordinal);
-                if (card.Value["values"] is JObject contents)
-                {
-                    foreach (var value in contents.Properties())
-                    {
-                        values[value.Name] = value.Value.Value<int>();
-                    }
-                }
-
-                shop.Cards[card.Name] = values;
-            }
-        }
-
         if (config["shopIAppConfigs"]?["default"] is JObject table)
         {
             foreach (var entry in table.Properties())

@@ -22,15 +22,15 @@ public sealed class PurchaseValidationTests : IDisposable
         _store = BillingReceiptSigner.OpenOrCreate(Path.Combine(_keyFolder, "store"));
         _forger = BillingReceiptSigner.OpenOrCreate(Path.Combine(_keyFolder, "forger"));
         var rules = _rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "GameServer", "Fixtures", ServerRulesFile.FileName));
+        rules.ShopCards = new Dictionary<string, ShopCardRule>
+        {
+            ["gems"] = new() { Values = { ["Diamonds"] = 100 } },
+            ["big"] = new() { Values = { ["Diamonds"] = 500, ["Gold"] = 5000 } },
+            ["energy"] = new() { Values = { ["Stamina"] = 3 } },
+            ["piggy"] = new(),
+        };
         rules.Shop = new ShopRules
         {
-            Cards =
-            {
-                ["gems"] = new() { ["Diamonds"] = 100 },
-                ["big"] = new() { ["Diamonds"] = 500, ["Gold"] = 5000 },
-                ["energy"] = new() { ["Stamina"] = 3 },
-                ["piggy"] = new(),
-            },
             CardProductTypes = { ["gems"] = 1, ["big"] = 3, ["energy"] = 8, ["piggy"] = ShopRules.PiggyBankProductType },
             StoreProductTypes = { ["store.gems"] = 1, ["store.gems.offer"] = 1, ["store.big"] = 3, ["store.energy"] = 8, ["store.piggy"] = 9 },
         };
@@ -142,12 +142,13 @@ public sealed class PurchaseValidationTests : IDisposable
     [Fact]
     public void The_shipped_server_sells_the_cards_of_the_game_config_it_serves()
     {
-        var shop = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", ServerRulesFile.FileName)).Shop;
+        var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", ServerRulesFile.FileName));
+        var shop = rules.Shop;
 
         var type = shop.CardProductTypes["po_diamonds_of"];
         Assert.Equal(type, shop.StoreProductTypes["larkmoor.diamonds.pouch"]);
         Assert.Equal(type, shop.StoreProductTypes["larkmoor.diamonds.pouch.offer"]);
-        Assert.Equal(200, shop.Cards["po_diamonds_of"]["Diamonds"]);
+        Assert.Equal(200, rules.ShopCards["po_diamonds_of"].Values["Diamonds"]);
     }
 
     private ServerAnswer Validate(string card, string product, string order, bool restored = false) =>
