@@ -14,6 +14,9 @@ public class TextVisualRect : VisualRect
     /// <summary>Added to the measured text size.</summary>
     public Vector2 textOffset;
 
+    /// <summary>The least size of the rectangle, so a short text cannot shrink its panel below what else it holds.</summary>
+    public Vector2 minSize;
+
     /// <summary>The rect to lay out again after the text changed.</summary>
     public VisualRect? updateTextRektBuilder;
 
@@ -71,7 +74,7 @@ public class TextVisualRect : VisualRect
         }
 
         var measured = TextMeasure.Of(label);
-        size = measured + textOffset;
+        size = Vector2.Max(measured + textOffset, minSize);
         var anchor = label.Anchor;
         center = new Vector2(
             ToolkitPixels.IsLeft(anchor) ? size.X / 2f : ToolkitPixels.IsRight(anchor) ? -size.X / 2f : 0f,

@@ -85,14 +85,18 @@ internal static class DialogArt
         return panel;
     }
 
-    /// <summary>The message of a fitted panel, named "Text".</summary>
-    public static TextLocalizator FittingText(Transform panel, string id, Vector2 at, int order)
+    /// <summary>
+    /// The message of a fitted panel, named "Text". <paramref name="minWidth"/> keeps the panel wide enough for what
+    /// stands in it besides the text (a row of buttons), however short the message.
+    /// </summary>
+    public static TextLocalizator FittingText(Transform panel, string id, Vector2 at, int order, float minWidth = 0f)
     {
         var text = Text(panel, "Text", id, at, 38, FontStyle.Normal, ArtPalette.Ink, order, 700);
         text.SceneObject.AddComponent<TextVisualRect>(r =>
         {
             r.proLocalizator = text;
             r.textOffset = new Vector2(80, 220);
+            r.minSize = new Vector2(minWidth, 0f);
         });
         return text;
     }

@@ -169,7 +169,8 @@ public static class DialogWindows
         var template = DialogArt.Modal(id, visual =>
         {
             var panel = DialogArt.FittedPanel(visual.Transform, new Vector2(820, 440), 1, 100f, 60f);
-            DialogArt.FittingText(panel.Transform, textId, Vector2.Zero, 3);
+            // The two buttons span 660 units; with the panel's side borders a text rectangle of 600 leaves them a margin.
+            DialogArt.FittingText(panel.Transform, textId, Vector2.Zero, 3, minWidth: 600f);
             DialogArt.Text(panel.Transform, "Caption", "question_caption", new Vector2(0, 172), 46, FontStyle.Bold, Color.White, 3);
             var yes = DialogArt.Button(panel.Transform, id, "Yes", "button_green", "btn_yes", new Vector2(-180, -140), 300, 3);
             var no = DialogArt.Button(panel.Transform, id, "No", "button_blue", "btn_no", new Vector2(180, -140), 300, 3);

@@ -195,6 +195,24 @@ public sealed class SharedDialogTests : IDisposable
         Assert.True(Application.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(WindowIds.EXIT_WINDOW_CURRENT)]
+    [InlineData(WindowIds.EXIT_WINDOW_LOADING)]
+    public void An_exit_question_with_a_short_text_is_still_wide_enough_for_both_its_buttons(string id)
+    {
+        _w.Open(new WindowData(id));
+        _w.Tick(5);
+
+        var yes = _w.Button(id, "Yes");
+        var panel = yes.Transform.Parent!.SceneObject.GetComponent<SlicedSprite>()!;
+        foreach (var button in new[] { yes, _w.Button(id, "No") })
+        {
+            var look = button.SceneObject.GetComponent<SlicedSprite>() ?? button.SceneObject.GetComponentInChildren<SlicedSprite>()!;
+            var outer = MathF.Abs(button.Transform.LocalPosition.X) + (look.Dimensions.X / 2f);
+            Assert.True(outer <= panel.Dimensions.X / 2f, $"{button.SceneObject.Name} reaches {outer} beyond the panel's half width {panel.Dimensions.X / 2f}");
+        }
+    }
+
     private NotEnoughCurrencyWindowComponent Prepare(int gold, int diamonds)
     {
         _w.User.SetCurrency(CurrencyType.Gold, gold);
