@@ -14,9 +14,6 @@ public class TextVisualRect : VisualRect
     /// <summary>Added to the measured text size.</summary>
     public Vector2 textOffset;
 
-    /// <summary>The least size of the rectangle, so a short text cannot shrink its panel below what else it holds.</summary>
-    public Vector2 minSize;
-
     /// <summary>The rect to lay out again after the text changed.</summary>
     public VisualRect? updateTextRektBuilder;
 
@@ -74,6 +71,7 @@ public class TextVisualRect : VisualRect
         }
 
         var measured = TextMeasure.Of(label);
+        // The rect's least size holds too: a short text cannot shrink its panel below what else stands in it.
         size = Vector2.Max(measured + textOffset, minSize);
         var anchor = label.Anchor;
         center = new Vector2(
