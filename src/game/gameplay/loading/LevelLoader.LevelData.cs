@@ -15,6 +15,8 @@ public partial class LevelLoader
 
     private LevelScenario? _balancedScenario;
 
+    private LevelDynamicBalance? _loadBalance;
+
     private LevelLoaderData Data => LevelLoaderData ?? throw new InvalidOperationException("No level is being loaded.");
 
     private LocationSaveData SaveData => Data.locationSaveData ?? throw new InvalidOperationException("The level has no location save data.");
@@ -266,34 +268,28 @@ public partial class LevelLoader
     }
 
     /// <summary>
-    /// Adjusts a Regular level after many lost ones. The scenario is shared by every build of a load, so its
-    /// time is stretched only by the first final build of the load; later builds apply only the per-build
-    /// steps, and the start window shows the time the level plays.
+    /// Adjusts a Regular level after many lost ones. The scenario is shared by every build of a load, so whether the
+    /// level is eased is decided, and its time stretched, only by the first final build of the load; later builds apply
+    /// only the per-build steps. The start window counts the attempt as lost before the build that follows it, and that
+    /// build must still play the time the window showed.
     /// </summary>
     public void TryToDynamicallyBalanceLevel()
     {
-        if (GetDynamicBalanceNeeded() is not { } balance || _levelData is not { } target)
+        var data = Data;
+        var scenario = data.scenario;
+        if (scenario is null || !ReferenceEquals(_balancedScenario, scenario))
         {
-            return;
+            _balancedScenario = scenario;
+            _loadBalance = GetDynamicBalanceNeeded();
+            if (_loadBalance is { } first && scenario?.fragment is { } fragment)
+            {
+                Stretch(fragment, first);
+            }
         }
 
-        var data = Data;
-        if (data.scenario?.fragment is { } fragment && !ReferenceEquals(_balancedScenario, data.scenario))
+        if (_loadBalance is not { } balance || _levelData is not { } target)
         {
-            _balancedScenario = data.scenario;
-            if (!IsApproximatelyOne(balance.blockTimeMult))
-            {
-                fragment.time = (int)MathF.Ceiling(balance.blockTimeMult * fragment.time);
-                foreach (var queue in fragment.patientQueueData)
-                {
-                    foreach (var patient in queue.patients)
-                    {
-                        patient.appearTime *= balance.blockTimeMult;
-                    }
-                }
-            }
-
-            fragment.time += balance.levelTimeInc;
+            return;
         }
 
         if (balance.illnessLevelDec != 0)
@@ -311,6 +307,23 @@ public partial class LevelLoader
                 config.time *= balance.workTimeMult;
             }
         }
+    }
+
+    private static void Stretch(ScenarioFragment fragment, LevelDynamicBalance balance)
+    {
+        if (!IsApproximatelyOne(balance.blockTimeMult))
+        {
+            fragment.time = (int)MathF.Ceiling(balance.blockTimeMult * fragment.time);
+            foreach (var queue in fragment.patientQueueData)
+            {
+                foreach (var patient in queue.patients)
+                {
+                    patient.appearTime *= balance.blockTimeMult;
+                }
+            }
+        }
+
+        fragment.time += balance.levelTimeInc;
     }
 
     public static bool IsDeviceEnabledOnLevel(string id, LocationSaveData saveData)

@@ -166,6 +166,24 @@ public sealed class LevelDataAssemblyTests : IDisposable
         Assert.Equal(3f, data.GetConfig("loc_beds")!.time);
     }
 
+    [Fact]
+    public void The_attempt_counted_at_the_start_does_not_ease_the_level_the_start_window_showed_but_the_next_load()
+    {
+        _player.UserData!.levelsLost = 2;
+        _loader.UpdateLevelData(true);
+
+        // Accepting the start window counts this attempt before the build that follows it.
+        _player.UserData.levelsLost = 3;
+        _loader.UpdateLevelData(true);
+
+        Assert.Equal((90, 1f), (_loader.LevelData!.scenario!.fragment!.time, _loader.LevelData.timeMult));
+
+        _loader.LevelLoaderData!.scenario = Scenario();
+        _loader.UpdateLevelData(true);
+
+        Assert.Equal((135 + 10, 0.8f), (_loader.LevelData!.scenario!.fragment!.time, _loader.LevelData.timeMult));
+    }
+
     private static Config Row(string id, int level, int gold, float time, int count = 1) => new() { id = id, upgradeLevel = level, gold = gold, time = time, count = count };
 
     private static UpgradeSaveData Upgrade(string id, int level, int seen) => new() { ID = id, UpgradeLevel = level, LevelSeenInGameplay = seen };
