@@ -99,6 +99,43 @@ public class TutorialAnimation : Behaviour
         EventManager.Unsubscribe(UserEvents.USERDATA_RESET, _onReset);
         EventManager.Unsubscribe(TutorialEvents.HIDE_TUTORIAL_VISUAL, _onHideVisual);
         EventManager.Unsubscribe(TutorialEvents.SHOW_TUTORIAL_VISUAL, _onShowVisual);
+        GiveBackAtOnce();
+    }
+
+    // The pool outlives a block placed over a level (it may be the headquarters' own), so a block taken away while its
+    // bubble shows, say when the level ends, must not leave that bubble standing over the next screen.
+    private void GiveBackAtOnce()
+    {
+        if (objectProvider is not { IsDestroyed: false } pool)
+        {
+            return;
+        }
+
+        foreach (var effect in effects)
+        {
+            if (effect.VisualElement is { } visual)
+            {
+                effect.VisualElement = null;
+                _hiding.Add(visual);
+            }
+        }
+
+        if (blackout is { } back)
+        {
+            blackout = null;
+            _hiding.Add(back);
+        }
+
+        foreach (var visual in _hiding)
+        {
+            if (!visual.IsDestroyed)
+            {
+                visual.Vanish();
+                pool.ReturnObject(visual.SceneObject);
+            }
+        }
+
+        _hiding.Clear();
     }
 
     private void TakeSettings()

@@ -38,6 +38,15 @@ public class TutorialVisualElement : Behaviour
 
     public virtual void Loop() => loopAnimation?.Play(-1f, false);
 
+    /// <summary>Gone at once, with no hide played: back at the scale 0 it is placed at.</summary>
+    public void Vanish()
+    {
+        showAnimation?.Stop(0f);
+        loopAnimation?.Stop(0f);
+        hideAnimation?.Stop(0f);
+        Transform.LocalScale = new Vector3(0f, 0f, 1f);
+    }
+
     public virtual void Hide()
     {
         loopAnimation?.Stop(0f);

@@ -101,6 +101,24 @@ public sealed class TutorialVisualTests : IDisposable
     }
 
     [Fact]
+    public void A_shown_animation_taken_away_gives_its_visuals_back_to_the_pool_that_outlives_it()
+    {
+        var animation = Animation(ignoreBlackout: false, Kinds.Tap, Kinds.BlackoutMask);
+        animation.Show();
+        _t.Seconds(0.5f);
+        var tap = animation.effects[0].VisualElement!.SceneObject;
+
+        SceneObject.Destroy(animation.SceneObject);
+        _t.Step();
+
+        Assert.False(tap.IsDestroyed);
+        Assert.NotEqual(_anchor, tap.Transform.Parent);
+        Assert.Equal(Vector3.Zero, tap.Transform.LocalScale with { Z = 0f });
+        Assert.Same(tap, _pool.TakeObject(nameof(Kinds.Tap)));
+        Assert.NotNull(_pool.TakeObject(Back));
+    }
+
+    [Fact]
     public void A_kind_the_pool_lacks_shows_nothing_of_the_animation_and_gives_back_what_it_took()
     {
         var animation = Animation(ignoreBlackout: false, Kinds.Tap, Kinds.Warning);
