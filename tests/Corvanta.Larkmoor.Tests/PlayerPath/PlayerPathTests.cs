@@ -43,6 +43,13 @@ public sealed class PlayerPathTests : IDisposable
         _run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 240);
         _run.PressButton("LevelEndFail", "Back");
         _run.BackAtHq();
+        _run.BackOutOfHqPopUps();
+        _run.Frames(120);
+
+        // Lives were spent: the stamina plate counts down to the next one instead of calling itself full.
+        var stamina = _run.Runtime.FindObjectsOfType<StaminaControl>().Single();
+        Assert.True(stamina.SavedStamina < stamina.MaxStamina, "no life was spent");
+        Assert.Matches("^[0-9]{2}:[0-9]{2}$", stamina.timer!.Label!.Text);
 
         Assert.Empty(_run.Problems().Distinct());
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));

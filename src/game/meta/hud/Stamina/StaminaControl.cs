@@ -46,7 +46,6 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
     private long _shownTimerSeconds = long.MinValue;
     private bool _subscribed;
     private bool _periodRefused;
-    private Routine? _setUp;
     private WindowControl? _windows;
     private Routine? _closing;
     private GenericEventHandler<GameEvent>? _onBegin;
@@ -137,9 +136,14 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
 
     public void Update()
     {
-        if (!isInitialized || !IsDataReady)
+        if (!IsDataReady)
         {
             return;
+        }
+
+        if (!isInitialized)
+        {
+            Initialize();
         }
 
         TryToRestoreStamina();
@@ -181,11 +185,7 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
         }
     }
 
-    protected override void Start()
-    {
-        _windows = ServiceLocator.Require<WindowControl>(this);
-        _setUp = StartRoutine(SetUp());
-    }
+    protected override void Start() => _windows = ServiceLocator.Require<WindowControl>(this);
 
     protected override void OnDestroy()
     {
@@ -198,24 +198,16 @@ public class StaminaControl : Behaviour, IUpdatable, IPreparableWindowElement
         }
     }
 
-    private IEnumerator SetUp()
+    // Set up on the first frame the player data is ready, and again after a reset. A routine waiting for the data
+    // would die with the plate whenever the HUD is put away for a level while a reset comes, leaving it unset for good.
+    private void Initialize()
     {
-        isInitialized = false;
-        while (!IsDataReady)
-        {
-            yield return null;
-        }
-
         isInitialized = true;
         if (!_subscribed)
         {
             _onBegin = _ => isStaminaUpdating = true;
             _onEnd = _ => isStaminaUpdating = false;
-            _onReset = _ =>
-            {
-                StopRoutine(_setUp);
-                _setUp = StartRoutine(SetUp());
-            };
+            _onReset = _ => isInitialized = false;
             EventManager.Subscribe(UserEvents.BEGIN_RECEIVING_STAMINA, _onBegin);
             EventManager.Subscribe(UserEvents.END_RECEIVING_STAMINA, _onEnd);
             EventManager.Subscribe(UserEvents.USERDATA_RESET, _onReset);
