@@ -75,6 +75,7 @@ public sealed class PlayerPathTests : IDisposable
         _run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
         _run.PressButton(WindowIds.SELECT_SKIN, "OK");
         _run.Until(() => !_run.Active(WindowIds.SELECT_SKIN) && !_run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
+        _run.BackOutOfHqPopUps();
         var tapped = _run.TapEveryHqButton();
 
         // Day 2 left to run out: the offer, then the lost window's way back to the hospital.
@@ -83,6 +84,8 @@ public sealed class PlayerPathTests : IDisposable
         _run.PressButton("LevelEndFail", LevelEndWindows.BackButton);
         _run.BackAtHq();
 
+        Assert.DoesNotContain(tapped, t => t.EndsWith("(nothing new)", StringComparison.Ordinal));
+        Assert.Contains(tapped, t => t.StartsWith(WindowIds.LEFT_HUD + "/Events -> ", StringComparison.Ordinal) && t.Contains("hud_events", StringComparison.Ordinal));
         Assert.Contains(tapped, t => t.StartsWith(WindowIds.CURRENCY_SHOP_BUTTONS + "/BuyGold -> ", StringComparison.Ordinal) && t.Contains(WindowIds.SHOP, StringComparison.Ordinal));
         Assert.Empty(_run.Problems().Distinct());
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));

@@ -96,7 +96,8 @@ public static class HudWindows
     public static readonly WindowTemplate<Window> HQEvents = Hud(WindowIds.LEFT_HUD, _fromLeft, visual =>
     {
         SideBar(visual.Transform, WindowIds.LEFT_HUD, ("Events", HudArt.Hud, "icon_calendar"), (TrophiesButton, HudArt.Ui, "icon_trophy"));
-        Opens(visual, "Events", WindowIds.HQ_EVENTS);
+        // The events window of the HQ's queue is its own and shows nothing: the button says what the events will be.
+        Opens(visual, "Events", SideButtonWindows.EventsWindowId);
         AchievementContent.MarkButton(DialogArt.Find<TapButton>(visual, TrophiesButton));
         Socials.Content.SocietyButtonContent.Add(visual.Transform, WindowIds.LEFT_HUD, new Vector2(0f, -250f));
         HudColumns.AddColumn(visual.Transform, HudColumns.LeftColumn, new Vector2(HudColumns.ColumnX, HudColumns.ColumnTop));

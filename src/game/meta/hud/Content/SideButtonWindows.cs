@@ -6,12 +6,14 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Hud.Content;
 
 /// <summary>
-/// The notes the HQ's side and bottom buttons open where their own screens are not there yet: the gifts waiting for
-/// the player, the keys of the key chest and the tournament tickets. Each is one panel with the button's icon, a
+/// The notes the HQ's side and bottom buttons open where their own screens are not there yet: the hospital's events,
+/// the gifts waiting for the player, the keys of the key chest and the tournament tickets. Each is one panel with the button's icon, a
 /// caption, a line of text and "OK"; the back key closes it.
 /// </summary>
 public static class SideButtonWindows
 {
+    public const string EventsWindowId = "hud_events";
+
     public const string GiftsWindowId = "hud_gifts";
 
     public const string KeysWindowId = "hud_keys";
@@ -22,13 +24,15 @@ public static class SideButtonWindows
 
     // The art is named, not loaded, here: these fields are made when the catalogue is filed, before the window and its
     // rasteriser exist, and a collection loaded that early would stay without its pictures.
+    public static readonly WindowTemplate<Window> Events = Note(EventsWindowId, () => HudArt.Hud, "icon_calendar");
+
     public static readonly WindowTemplate<Window> Gifts = Note(GiftsWindowId, () => HudArt.Hud, "icon_gift");
 
     public static readonly WindowTemplate<Window> Keys = Note(KeysWindowId, () => DialogArt.Ui, "icon_keys");
 
     public static readonly WindowTemplate<Window> Tickets = Note(TicketsWindowId, () => DialogArt.Ui, "icon_tickets");
 
-    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [Gifts, Keys, Tickets];
+    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [Events, Gifts, Keys, Tickets];
 
     // Texts: the id followed by "_caption" and "_text".
     private static WindowTemplate<Window> Note(string id, Func<SpriteCollectionData> art, string icon) => DialogArt.Modal(id, visual =>
