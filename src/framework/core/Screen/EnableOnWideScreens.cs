@@ -1,0 +1,18 @@
+using Corvanta.Engine;
+
+namespace Corvanta;
+
+/// <summary>Activates <see cref="enableObject"/> on screens at least twice as wide as high; deactivates nothing otherwise.</summary>
+public class EnableOnWideScreens : Behaviour
+{
+    public SceneObject? enableObject;
+
+    protected override void Awake()
+    {
+        int height = Screen.ResolutionHeight;
+        if (height > 0 && Screen.ResolutionWidth / height >= 2 && enableObject is { IsDestroyed: false } target)
+        {
+            target.SetActive(true);
+        }
+    }
+}
