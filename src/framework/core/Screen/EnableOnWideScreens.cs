@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using Corvanta.Engine;
 
 namespace Corvanta;
@@ -9,6 +10,7 @@ public class EnableOnWideScreens : Behaviour
 
     protected override void Awake()
     {
+        Assert.Test(enableObject != null, "EnableOnWideScreens has no object to enable", this);
         int height = Screen.ResolutionHeight;
         if (height > 0 && Screen.ResolutionWidth / height >= 2 && enableObject is { IsDestroyed: false } target)
         {
