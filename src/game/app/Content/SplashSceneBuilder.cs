@@ -30,6 +30,7 @@ public static class SplashSceneBuilder
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Cream);
         camera.AddComponent<SpriteCamera>();
+        camera.AddComponent<FrustrumScaler>();
         int background = SortingLayers.IdOf("Background");
         int ui = SortingLayers.IdOf("UI");
 
