@@ -114,9 +114,15 @@ internal sealed class DesktopHost
                 runtime.Screen.WindowHeight = h;
                 var box = Letterbox.Fit(w, h, runtime.Screen.Width, runtime.Screen.Height);
                 renderer.Letterbox = box;
-                renderer.RenderSize = runtime.Screen.RenderWidth > 0 && (runtime.Screen.RenderWidth, runtime.Screen.RenderHeight) != (w, h)
+                var renderSize = runtime.Screen.RenderWidth > 0 && (runtime.Screen.RenderWidth, runtime.Screen.RenderHeight) != (w, h)
                     ? (runtime.Screen.RenderWidth, runtime.Screen.RenderHeight)
-                    : null;
+                    : ((int, int)?)null;
+                if (renderSize != renderer.RenderSize && renderSize is { } size)
+                {
+                    runtime.Log.Log(Corvanta.Engine.LogType.Log, $"[Screen] The game draws at {size.Item1} x {size.Item2} into the {w} x {h} window ({runtime.Screen.Dpi} dpi).");
+                }
+
+                renderer.RenderSize = renderSize;
                 input.Letterbox = box;
                 // A video or the sign-in covers the whole game: it takes the clicks, and the game gets none.
                 input.Blocked = video.IsShowing || signIn?.IsShowing == true || store?.IsShowing == true;

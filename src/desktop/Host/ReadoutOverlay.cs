@@ -13,7 +13,7 @@ namespace Larkmoor.Desktop.Host;
 /// </summary>
 /// <remarks>
 /// Lives in the scene that outlives scene loads, so it works at the HQ and in a level alike. Its camera stands far
-/// from every scene's camera, so no other camera sees the panel. The memory read-out forces a full collection every
+/// from every scene's camera and deeper than their far clip reaches, so no other camera draws the panel. The memory read-out forces a full collection every
 /// frame, as that read-out always does: the frame rate shown while the overlay is open includes that collection.
 /// </remarks>
 public sealed class ReadoutOverlay : Behaviour, IUpdatable
@@ -23,8 +23,8 @@ public sealed class ReadoutOverlay : Behaviour, IUpdatable
     /// <summary>Frames the graph shows.</summary>
     public const int GraphPoints = 120;
 
-    /// <summary>Where the overlay's camera looks: far from anything a scene draws.</summary>
-    internal static readonly Vector3 CameraPosition = new(-200_000f, -200_000f, -10f);
+    /// <summary>Where the overlay's camera looks: far from anything a scene draws, and beyond the scene cameras' far clip.</summary>
+    internal static readonly Vector3 CameraPosition = new(-200_000f, -200_000f, 4f * FrustrumScaler.DEFAULT_CAMERA_FAR_CLIP);
 
     private const float PanelWidth = 440f;
     private const float PanelHeight = 290f;
