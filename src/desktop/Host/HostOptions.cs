@@ -73,7 +73,7 @@ public sealed record HostOptions
         "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)\n" +
         "  --web-login        the social login goes through the web login page (development)\n" +
         "  --dpi N            the monitor's dots per inch for this run: above 180 the game draws at fewer pixels\n" +
-        "  --developer        the developer tools: level picker, F4 panel, F2 read-outs, F3/F5 test keys, tester.flag (developer builds)\n" +
+        "  --developer        the developer tools: level picker, F2 read-outs, F4 panel, F3/F5 test keys, tester.flag (developer builds)\n" +
         "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)\n" +
         "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)";
 
