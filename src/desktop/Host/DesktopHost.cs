@@ -57,7 +57,8 @@ internal sealed class DesktopHost
         var toolkits = new DesktopToolkits(runtime, textures);
         using var targets = new RenderTargets(runtime.Ambient<Corvanta.Engine.RenderTextureRegistry>());
         using var soften = new SoftenPass();
-        var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften);
+        using var screenTarget = new ScreenTarget();
+        var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften) { ScreenTarget = screenTarget };
         var input = new RaylibInputBackend();
         GlfwMouseButtonHook.TryInstall(input.Buttons, runtime.Log);
         runtime.RenderBackend = toolkits.Wrap(renderer);
@@ -74,6 +75,11 @@ internal sealed class DesktopHost
         runtime.Screen.Display = display;
         var audio = RaylibAudioBackend.Open(runtime.Log);
         runtime.Ambient<AudioSystem>().Backend = audio;
+
+        // The first scene reduces the render size of dense screens, so it must find the monitor's density and the window's size.
+        runtime.Screen.Dpi = _options.Dpi ?? MonitorDpi();
+        runtime.Screen.WindowWidth = Raylib.GetScreenWidth();
+        runtime.Screen.WindowHeight = Raylib.GetScreenHeight();
 
         int targetFps = -2;
         bool vsync = true;
@@ -108,6 +114,15 @@ internal sealed class DesktopHost
                 runtime.Screen.WindowHeight = h;
                 var box = Letterbox.Fit(w, h, runtime.Screen.Width, runtime.Screen.Height);
                 renderer.Letterbox = box;
+                var renderSize = runtime.Screen.RenderWidth > 0 && (runtime.Screen.RenderWidth, runtime.Screen.RenderHeight) != (w, h)
+                    ? (runtime.Screen.RenderWidth, runtime.Screen.RenderHeight)
+                    : ((int, int)?)null;
+                if (renderSize != renderer.RenderSize && renderSize is { } size)
+                {
+                    runtime.Log.Log(Corvanta.Engine.LogType.Log, $"[Screen] The game draws at {size.Item1} x {size.Item2} into the {w} x {h} window ({runtime.Screen.Dpi} dpi).");
+                }
+
+                renderer.RenderSize = renderSize;
                 input.Letterbox = box;
                 // A video or the sign-in covers the whole game: it takes the clicks, and the game gets none.
                 input.Blocked = video.IsShowing || signIn?.IsShowing == true || store?.IsShowing == true;
@@ -158,9 +173,17 @@ internal sealed class DesktopHost
             textures.Dispose();
             targets.Dispose();
             soften.Dispose();
+            screenTarget.Dispose();
             Raylib.CloseWindow();
         }
         // A run asked for a picture (CI's smoke run) has failed when it got none.
         return screenshotFailed ? HostProgram.ExitScreenshotFailed : 0;
+    }
+
+    /// <summary>Dots per inch of the window's monitor: the desktop's 96 times the monitor's scale.</summary>
+    private static float MonitorDpi()
+    {
+        float scale = Raylib.GetWindowScaleDPI().X;
+        return 96f * (scale > 0f ? scale : 1f);
     }
 }

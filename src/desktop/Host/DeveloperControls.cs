@@ -7,7 +7,7 @@ namespace Larkmoor.Desktop.Host;
 
 /// <summary>
 /// What the window adds over the game once it starts: the exception overlay always, and with the developer tools the
-/// walk-graph key, the test-exception key and the developer panel. A player's run gets no control of a developer's.
+/// walk-graph key, the test-exception key, the read-out overlay and the developer panel. A player's run gets no control of a developer's.
 /// </summary>
 public static class DeveloperControls
 {
@@ -23,6 +23,7 @@ public static class DeveloperControls
         }
 
         PathingGraphOverlay.Attach();
+        ReadoutOverlay.Attach();
         var designTools = new DesignToolsSection();
         return new DeveloperPanel(
             log,

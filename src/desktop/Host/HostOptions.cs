@@ -44,6 +44,9 @@ public sealed record HostOptions
     /// <summary>The social calls go through the web login for this run, whatever the deployment chose (development).</summary>
     public bool WebLogin { get; init; }
 
+    /// <summary>The monitor's dots per inch for this run, in place of the monitor's own, to try the render-size reduction of dense screens.</summary>
+    public float? Dpi { get; init; }
+
     /// <summary>A scripted player taps <see cref="TapAt"/> on each of these frames (counted from 0), for end-to-end runs.</summary>
     public IReadOnlyList<int> TapFrames { get; init; } = [];
 
@@ -57,7 +60,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--developer] [--tap-at-frame N] [--tap-at X,Y]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -69,7 +72,8 @@ public sealed record HostOptions
         "  --test-gift        the game server grants 500 gold when the session opens (development)\n" +
         "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)\n" +
         "  --web-login        the social login goes through the web login page (development)\n" +
-        "  --developer        the developer tools: level picker, F4 panel, F3/F5 test keys, tester.flag (developer builds)\n" +
+        "  --dpi N            the monitor's dots per inch for this run: above 180 the game draws at fewer pixels\n" +
+        "  --developer        the developer tools: level picker, F2 read-outs, F4 panel, F3/F5 test keys, tester.flag (developer builds)\n" +
         "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)\n" +
         "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)";
 
@@ -161,6 +165,14 @@ public sealed record HostOptions
                     break;
                 case "--web-login":
                     o = o with { WebLogin = true };
+                    break;
+                case "--dpi":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dpi) || !(dpi is > 0f and < 10000f))
+                    {
+                        return (null, "--dpi needs a density above 0, such as 420");
+                    }
+
+                    o = o with { Dpi = dpi };
                     break;
                 case "--developer":
                     if (!Corvanta.Larkmoor.GameBuild.IsDeveloperBuild)

@@ -43,10 +43,34 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         set => _box = value;
     }
 
+    /// <summary>The game's render resolution when it is not the window's; null draws straight into the window.</summary>
+    public (int Width, int Height)? RenderSize { get; set; }
+
+    /// <summary>Where a render size other than the window's is drawn before it is scaled into the window; null draws none.</summary>
+    public ScreenTarget? ScreenTarget { get; set; }
+
     public void Draw(RenderList list)
     {
         _targets.Sync();
-        DrawViews(list);
+        if (RenderSize is not { } size || ScreenTarget is not { } screen)
+        {
+            DrawViews(list);
+            return;
+        }
+
+        // The views are drawn at the render size, letterboxed into it as they would be into a window of that size.
+        var window = _box;
+        _box = Letterbox.Fit(size.Width, size.Height, window.DesignWidth > 0 ? window.DesignWidth : 1920, window.DesignHeight > 0 ? window.DesignHeight : 1080);
+        screen.Begin(size.Width, size.Height);
+        try
+        {
+            DrawViews(list);
+        }
+        finally
+        {
+            screen.End(window);
+            _box = window;
+        }
     }
 
     /// <summary>Draws one camera's picture into a render texture at once, fitted to the texture's size.</summary>

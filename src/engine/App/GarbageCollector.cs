@@ -20,6 +20,9 @@ public static class GarbageCollector
         return false;
     }
 
+    /// <summary>Bytes the managed heap holds now, without waiting for a collection.</summary>
+    public static long ManagedHeapSize => GC.GetTotalMemory(false);
+
     public static void Collect()
     {
         if (EngineRuntime.CurrentOrNull is { } runtime)

@@ -282,6 +282,12 @@ public sealed class EngineRuntime : IDisposable
                 continue;
             }
 
+            float depth = b.Transform.Position.Z;
+            if (into.IsBeyondDepthLimit(depth))
+            {
+                continue;
+            }
+
             var clip = ClipOf(masks, b.Transform);
             if (clip is { Width: <= 0f } or { Height: <= 0f })
             {
@@ -290,7 +296,7 @@ public sealed class EngineRuntime : IDisposable
 
             try
             {
-                into.CurrentDepth = b.Transform.Position.Z;
+                into.CurrentDepth = depth;
                 if (clip is { } masked)
                 {
                     into.PushClip(masked);

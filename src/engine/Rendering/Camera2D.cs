@@ -20,6 +20,12 @@ public sealed class Camera2D : Behaviour
 
     public int CullingMask { get; set; } = ~0;
 
+    /// <summary>
+    /// How far behind the camera, in world z, things are still drawn: a drawable whose z lies more than this beyond
+    /// the camera's is left out of the picture. Cameras start at the game's usual 10000, which nothing reaches.
+    /// </summary>
+    public float FarClipPlane { get; set; } = 10000f;
+
     /// <summary>The enabled camera of lowest depth.</summary>
     public static Camera2D? Main => EngineRuntime.Current.MainCamera;
 

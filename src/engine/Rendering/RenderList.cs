@@ -52,6 +52,14 @@ public sealed class RenderList
     /// <summary>World z given to the commands added from now on; the runtime sets it to each drawable's depth.</summary>
     public float CurrentDepth { get; set; }
 
+    /// <summary>
+    /// The farthest world z the open view draws: its camera's z plus its far clip. A drawable beyond it adds no
+    /// commands (<see cref="IsBeyondDepthLimit"/>); views without a camera have no limit.
+    /// </summary>
+    public float DepthLimit { get; private set; } = float.PositiveInfinity;
+
+    public bool IsBeyondDepthLimit(float depth) => depth > DepthLimit;
+
     public void Clear()
     {
         _count = 0;
@@ -65,6 +73,7 @@ public sealed class RenderList
     {
         var p = camera.Transform.Position;
         _openView = new CameraView(new Vector2(p.X, p.Y), camera.OrthographicSize, camera.BackgroundColor, camera.ClearsBackground, _count, 0);
+        DepthLimit = p.Z + camera.FarClipPlane;
         _segmentStart = _count;
         _viewOpen = true;
     }
@@ -76,6 +85,7 @@ public sealed class RenderList
     internal void BeginScreenView(int width, int height)
     {
         _openView = new CameraView(new Vector2(width / 2f, height / 2f), height / 2f, Color.Clear, false, _count, 0);
+        DepthLimit = float.PositiveInfinity;
         _segmentStart = _count;
         _viewOpen = true;
     }
@@ -96,6 +106,7 @@ public sealed class RenderList
 
         _views[_viewCount++] = _openView with { CommandCount = n };
         _viewOpen = false;
+        DepthLimit = float.PositiveInfinity;
         CurrentClip = null;
     }
 

@@ -45,6 +45,6 @@ public class ScreenResolutionGetter : Behaviour
         return ScreenResolutions.Size21x10;
     }
 
-    // The game is letterboxed to its design resolution, so the shape the layout sees is the design's.
-    protected override void Awake() => Current = ShapeOf(Screen.Width, Screen.Height);
+    // The shape of the picture the game draws: the render resolution, which the host scales into the window.
+    protected override void Awake() => Current = ShapeOf(Screen.ResolutionWidth, Screen.ResolutionHeight);
 }

@@ -30,6 +30,10 @@ public static class SplashSceneBuilder
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Cream);
         camera.AddComponent<SpriteCamera>();
+        camera.AddComponent<FrustrumScaler>();
+        // The first scene of every start: dense screens get their render size before anything is laid out by shape.
+        camera.AddComponent<ResolutionReductionController>();
+        camera.AddComponent<ScreenResolutionGetter>();
         int background = SortingLayers.IdOf("Background");
         int ui = SortingLayers.IdOf("UI");
 

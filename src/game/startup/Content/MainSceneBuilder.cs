@@ -62,6 +62,7 @@ public static class MainSceneBuilder
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Cream);
         camera.AddComponent<SpriteCamera>();
+        camera.AddComponent<FrustrumScaler>();
         new SceneObject("Input").AddComponent<InputControl>();
         AudioContent.Build();
 

@@ -60,6 +60,15 @@ public class ScrollerAndScreenShapeTests
     [InlineData(1680, 1050, ScreenResolutions.Size16x10)]
     [InlineData(1920, 1080, ScreenResolutions.Size16x9)]
     [InlineData(2520, 1080, ScreenResolutions.Size21x10)]
+    [InlineData(2048, 1536, ScreenResolutions.Size4x3)]
+    [InlineData(2560, 1600, ScreenResolutions.Size16x10)]
+    [InlineData(2400, 1080, ScreenResolutions.Size21x10)]
+    [InlineData(125, 100, ScreenResolutions.Size5x4)]
+    [InlineData(144, 100, ScreenResolutions.Size4x3)]
+    [InlineData(168, 100, ScreenResolutions.Size16x10)]
+    [InlineData(169, 100, ScreenResolutions.Size16x9)]
+    [InlineData(178, 100, ScreenResolutions.Size16x9)]
+    [InlineData(179, 100, ScreenResolutions.Size21x10)]
     [InlineData(100, 0, ScreenResolutions.Undefined)]
     public void Screen_shapes_follow_the_aspect_bands(int width, int height, ScreenResolutions expected) =>
         Assert.Equal(expected, ScreenResolutionGetter.ShapeOf(width, height));
@@ -85,5 +94,57 @@ public class ScrollerAndScreenShapeTests
 
         Assert.True(wide.IsPlaying);
         Assert.False(square.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1280, 1024, true)]
+    [InlineData(2048, 1536, false)]
+    [InlineData(2560, 1600, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2400, 1080, false)]
+    public void An_object_with_default_flags_is_destroyed_only_on_a_5x4_screen(int width, int height, bool destroyed)
+    {
+        using var world = new AnimationWorld();
+        world.Runtime.Screen.SetResolution(width, height, true);
+        new SceneObject("shape").AddComponent<ScreenResolutionGetter>();
+        var kept = new SceneObject("kept");
+        kept.AddComponent<EnableOnScreenResolution>();
+        var hidden = new SceneObject("hidden");
+        hidden.AddComponent<EnableOnScreenResolution>(e => e.DestroySceneObject = false);
+        world.Tick(0.1f);
+
+        Assert.Equal(destroyed, kept.IsDestroyed);
+        Assert.False(hidden.IsDestroyed);
+        Assert.Equal(!destroyed, hidden.ActiveSelf);
+    }
+
+    [Fact]
+    public void Before_the_shape_is_known_no_object_is_removed()
+    {
+        using var world = new AnimationWorld();
+        world.Runtime.Screen.SetResolution(1280, 1024, true);
+        var obj = new SceneObject("kept");
+        obj.AddComponent<EnableOnScreenResolution>();
+        world.Tick(0.1f);
+
+        Assert.Equal(ScreenResolutions.Undefined, ScreenResolutionGetter.Current);
+        Assert.False(obj.IsDestroyed);
+        Assert.True(obj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2400, 1080, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2000, 1000, true)]
+    public void A_wide_screen_object_is_activated_when_the_screen_is_twice_as_wide_as_high(int width, int height, bool activated)
+    {
+        using var world = new AnimationWorld();
+        world.Runtime.Screen.SetResolution(width, height, true);
+        var wide = new SceneObject("wide");
+        wide.SetActive(false);
+        new SceneObject("switch").AddComponent<EnableOnWideScreens>(e => e.enableObject = wide);
+        world.Tick(0.1f);
+
+        Assert.Equal(activated, wide.ActiveSelf);
     }
 }

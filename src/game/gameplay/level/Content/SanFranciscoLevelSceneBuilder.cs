@@ -52,6 +52,7 @@ public static class SanFranciscoLevelSceneBuilder
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
         camera.AddComponent<SpriteCamera>();
+        camera.AddComponent<FrustrumScaler>();
         new SceneObject("Input").AddComponent<InputControl>();
         var startup = new SceneObject("Startup");
         startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
