@@ -74,11 +74,13 @@ public static class SpecialRoomContent
             slot.visual = slot.SceneObject.AddComponent<SlotSceneObjectVisual>();
         }
 
-        // The room is built into the wall: until the level opens it, its door stays plain.
+        // The room is built into the wall: until the level opens it, its door stays plain, from the first picture on.
+        look.SetActive(false);
         device.SceneObject.AddComponent<HideWhenTurnedOff>(h =>
         {
             h.device = device;
             h.look = look;
+            h.hiddenUntilOn = true;
         });
         return device;
     }

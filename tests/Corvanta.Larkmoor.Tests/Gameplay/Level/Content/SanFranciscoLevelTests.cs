@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Testing;
@@ -42,6 +43,67 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         Assert.Contains("xray", visits);
         Assert.Contains("mri", visits);
         Assert.Empty(run.Problems);
+    }
+
+    [Theory]
+    [InlineData(SanFranciscoLevelSceneBuilder.SceneName, false)]
+    [InlineData(SanFranciscoLevelSceneBuilder.RoomsVariantName, true)]
+    public void A_room_the_level_keeps_shut_is_in_no_drawn_frame_from_the_first_on_and_an_open_one_is_drawn_once_play_begins(string scene, bool open)
+    {
+        using var h = new HostedGame();
+        h.Game.Start(scene);
+        h.Tick();
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        var rooms = RoomSprites(clinic);
+        var drawn = new HashSet<string>(StringComparer.Ordinal);
+        for (var frame = 0; frame < 60 * 20 && clinic.Cycle.State < GameplayCycle.States.Gameplay; frame++)
+        {
+            Collect(h.Runtime.RenderList, rooms, drawn);
+            if (frame == 0)
+            {
+                Assert.Empty(drawn);
+            }
+
+            h.Tick();
+        }
+
+        h.Tick(2);
+        Collect(h.Runtime.RenderList, rooms, drawn);
+        Assert.Equal(GameplayCycle.States.Gameplay, clinic.Cycle.State);
+        Assert.Equal(open ? rooms.Values.Distinct().Order(StringComparer.Ordinal) : [], drawn.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>Each room's pictures by texture and source, to the room's id.</summary>
+    private static Dictionary<(int, Rect), string> RoomSprites(SanFranciscoClinic clinic)
+    {
+        var sprites = new Dictionary<(int, Rect), string>();
+        for (var i = 0; i < clinic.Rooms.Count; i++)
+        {
+            var look = clinic.Rooms[i].SceneObject.GetComponentInChildren<AnimatedSkeleton>(true)!;
+            foreach (var skin in look.SkeletonDataFile!.GetSkeletonData().Skins)
+            {
+                foreach (var attachment in skin.Attachments.Values)
+                {
+                    if (attachment is SkeletonRegionAttachment region)
+                    {
+                        sprites[(region.Region.TextureId, region.Region.Source)] = SanFranciscoClinic.RoomLayouts[i].RoomId;
+                    }
+                }
+            }
+        }
+
+        return sprites;
+    }
+
+    private static void Collect(RenderList list, Dictionary<(int, Rect), string> rooms, HashSet<string> drawn)
+    {
+        for (var i = 0; i < list.CommandCount; i++)
+        {
+            if (list[i].Kind == RenderCommandKind.Sprite && rooms.TryGetValue((list[i].TextureId, list[i].Source), out var room))
+            {
+                drawn.Add(room);
+            }
+        }
     }
 
     [Fact]
