@@ -74,18 +74,31 @@ public sealed class SanFranciscoClinic
 
     public List<Device> Beds { get; } = [];
 
+    /// <summary>The queue of the patients who come for a massage alone.</summary>
+    public const string MassageQueueId = "massage";
+
     /// <summary>
-    /// The rooms behind the back-right wall, at their reserved doors: the X-ray room prints a result the nurse carries
-    /// back, the MRI room only scans. The first location's config does not open them yet, so they stay shut.
+    /// The rooms behind the back-right wall, at their doors, and the massage table in the open floor: the X-ray room
+    /// prints a result the nurse carries back, the MRI room only scans, the operating room and the intensive care
+    /// keep their patient until it is dragged back to a bed, the massage table serves its own queue. The first
+    /// location's config does not open them yet, so they stay shut but in the test variant.
     /// </summary>
     public static readonly SpecialRoomLayout[] RoomLayouts =
     [
-        new("xray", "sf_xray", "sf_xray_SkeletonData", true, Plan.XRayDoor, Plan.XRayRoom),
-        new("mri", "sf_mri", "sf_mri_SkeletonData", false, Plan.MriDoor, Plan.MriRoom),
+        new("xray", "sf_xray", "sf_xray_SkeletonData", SpecialRoomKind.PrintsResult, Plan.XRayDoor, Plan.XRayRoom),
+        new("mri", "sf_mri", "sf_mri_SkeletonData", SpecialRoomKind.Visit, Plan.MriDoor, Plan.MriRoom),
+        new("surgery", "sf_surgery", "sf_surgery_SkeletonData", SpecialRoomKind.Surgery, Plan.SurgeryDoor, Plan.SurgeryRoom),
+        new("icu", "sf_icu", "sf_icu_SkeletonData", SpecialRoomKind.Surgery, Plan.IcuDoor, Plan.IcuRoom),
+        new("massage", "sf_massage", "sf_massage_SkeletonData", SpecialRoomKind.Massage, Plan.MassageTable, Plan.MassageTable, MassageQueueId),
     ];
 
     /// <summary>The rooms of <see cref="RoomLayouts"/>, in that order.</summary>
     public List<Device> Rooms { get; } = [];
+
+    /// <summary>The line leading up to the massage table and the generator that fills it; empty unless a level brings its patients.</summary>
+    public MassageRoomZone MassageQueue { get; private set; } = null!;
+
+    public PatientGenerator MassageGenerator { get; private set; } = null!;
 
     /// <summary>The pills, bandage and water dispensers, in that order.</summary>
     public List<Device> Dispensers { get; } = [];
@@ -269,8 +282,28 @@ public sealed class SanFranciscoClinic
     {
         foreach (var layout in RoomLayouts)
         {
-            Rooms.Add(Add(SpecialRoomContent.Build(Floor, layout, this[layout.Inside], this[layout.Door], Standing, Plan.ObjectScale)));
+            Rooms.Add(Add(SpecialRoomContent.Build(Floor, layout, this[layout.Inside], this[layout.Door], Standing, Plan.ObjectScale, this[Plan.Street])));
         }
+
+        // Its patients came for the massage alone: the table's config says what one brings in.
+        var massage = Array.FindIndex(RoomLayouts, static r => r.Kind == SpecialRoomKind.Massage);
+        var bonus = new SceneObject("MassageBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add(RoomLayouts[massage].ConfigId));
+        MassageQueue = new SceneObject("MassageQueue", Root).AddComponent<MassageRoomZone>(z =>
+        {
+            z.initVertex = this[Plan.Street];
+            z.lastEnableQueueVertex = this[Plan.MassageQueue[^1]];
+            z.targetVertex = this[Plan.MassageQueue[0]];
+            z.exitVertex = this[Plan.Street];
+            z.waitingDirection = WalkerDirection.TopRight;
+            z.bonusRewardProvider = bonus;
+        });
+        MassageGenerator = new SceneObject("MassageGenerator", Root).AddComponent<PatientGenerator>(g =>
+        {
+            g.patientQueueId = MassageQueueId;
+            g.waitingRoom = MassageQueue;
+            g.patientTemplate = PatientTemplate();
+            g.patientsParent = Floor;
+        });
     }
 
     private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)
@@ -296,6 +329,13 @@ public sealed class SanFranciscoClinic
         treat.processors.Add(items);
         treat.processors.Add(new SceneObject("RoomOrder", treat.Transform).AddComponent<OrderSR>(o => o.visual = bubble));
         treat.processors.Add(new SceneObject("RoomResultOrder", treat.Transform).AddComponent<OrderSRResult>(o => o.visual = bubble));
+
+        // The patient leaves the bed for the operating room and comes back to whichever bed is free: this one waits anew.
+        treat.processors.Add(new SceneObject("SurgeryOrder", treat.Transform).AddComponent<OrderSurgery>(o =>
+        {
+            o.visual = bubble;
+            o.mechanicAfterOrder = device.mechanics[0];
+        }));
 
         var clear = (ClearBed)device.mechanics[3];
         clear.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = SelfCleanConfigId);

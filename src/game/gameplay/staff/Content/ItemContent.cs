@@ -27,7 +27,7 @@ public static class ItemContent
     public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach", "unknown", "contagious"];
 
     /// <summary>The rooms of the first location's back wall, each with its bubble icon (room + "_icon").</summary>
-    public static readonly string[] Rooms = ["xray", "mri"];
+    public static readonly string[] Rooms = ["xray", "mri", OrderSurgery.SurgeryName, OrderSurgery.IcuName];
 
     /// <summary>The rooms that print a result for each illness (room + "_result_" + illness), drawn as this room's sheet.</summary>
     public static readonly string[] ResultRooms = ["xray"];

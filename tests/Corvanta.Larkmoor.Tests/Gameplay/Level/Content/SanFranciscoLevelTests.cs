@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Testing;
 using Xunit.Abstractions;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 
@@ -30,18 +31,29 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void In_the_rooms_variant_patients_visit_the_x_ray_and_mri_rooms_the_nurse_carries_the_sheets_back_and_the_player_still_wins()
+    public void In_the_rooms_variant_patients_visit_every_room_come_back_from_surgery_to_a_bed_and_the_massage_queue_is_served_and_the_player_still_wins()
     {
         var visits = new List<string>();
-        GenericEventHandler<GameEvent> onVisit = e => visits.Add(e.textParam!);
-        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.RoomsVariantName, () => EventManager.Subscribe(Corvanta.Larkmoor.Achievements.AchievementEvents.USE_SR, onVisit));
-        output.WriteLine(run.Summary + ", visits " + string.Join(" ", visits));
+        GenericEventHandler<GameEvent> onEvent = e => visits.Add(e.type == AchievementNames.USE_SR ? e.textParam! : e.type == AchievementNames.ADD_ACHIEVEMENT_DELTA ? e.textParam + ":" + e.intParam : e.type);
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.RoomsVariantName, () =>
+        {
+            EventManager.Subscribe(AchievementNames.USE_SR, onEvent);
+            EventManager.Subscribe(AchievementNames.COMPLETE_SURGERY, onEvent);
+            EventManager.Subscribe(AchievementNames.ADD_ACHIEVEMENT_DELTA, onEvent);
+        });
+        output.WriteLine(run.Summary + ", visits " + string.Join(" ", visits) + ", cured " + string.Join(" ", run.Cured));
 
         var result = Assert.Single(run.Results)!;
         Assert.True(result.IsWon, run.Summary);
         // The X-ray visit is announced only once its sheet has reached the bed.
         Assert.Contains("xray", visits);
         Assert.Contains("mri", visits);
+        Assert.Equal(2, visits.Count(static v => v == AchievementNames.COMPLETE_SURGERY));
+        Assert.Contains(AchievementNames.EARN_MASSAGE_ROOM + ":" + SanFranciscoScenario.MassagePrice, visits);
+
+        // Back from surgery a patient is healed in a bed; a patient of the massage queue leaves healed from the table.
+        Assert.Contains(OrderClassNames.Of(Order.Class.Surgery), run.Cured);
+        Assert.Contains("alone", run.Cured);
         Assert.Empty(run.Problems);
     }
 
@@ -141,6 +153,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         var lost = 0;
         clinic.Cycle.OnGameplayFinished += r => run.Results.Add(r);
         clinic.Counter.OnPatientLost += _ => lost++;
+        clinic.Counter.OnPatientCured += p => run.Cured.Add(p.config!.orders.Length == 0 ? "alone" : OrderClassNames.Of(p.config.orders[0].orderClass));
         var player = new ScriptedClinicPlayer(h, clinic);
         for (var frame = 0; frame < MaxFrames && run.Results.Count == 0; frame++)
         {
@@ -174,6 +187,9 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         public List<GameplayFinishedResult?> Results { get; } = [];
 
         public int Healed { get; set; }
+
+        /// <summary>The class of each cured patient's first order ("alone" for one who had none), in the order they were cured.</summary>
+        public List<string> Cured { get; } = [];
 
         public int Lost { get; set; }
 

@@ -11,8 +11,9 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// <summary>
 /// Plays the first clinic through the pointer as a careful player would: drags the patient who has waited longest
 /// onto a free bed, sends the nurse to the dispenser of an item a bed still needs and then to that bed, and taps a
-/// bed that waits to be cleared; a patient whose order names a room is dragged into that room once it is free, and
-/// the room's printed result is fetched for its bed. It decides only while the nurse has nothing queued, so every choice is made from a
+/// bed that waits to be cleared; a patient whose order names a room is dragged into that room once it is free, the
+/// room's printed result is fetched for its bed, a patient back from surgery goes to a bed before anyone else, and a
+/// patient of the massage queue goes onto the massage table. It decides only while the nurse has nothing queued, so every choice is made from a
 /// settled floor, and the same floor always gets the same choice.
 /// </summary>
 internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClinic clinic)
@@ -33,7 +34,7 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
     /// <summary>One look at the floor and at most one action.</summary>
     public void Act()
     {
-        if (DragWaitingPatient() || DragPatientToRoom())
+        if (DragWaitingPatient() || DragPatientToRoom() || DragToMassage())
         {
             return;
         }
@@ -110,15 +111,49 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
             return false;
         }
 
-        var patient = WaitingPatients().FirstOrDefault();
+        // A patient waiting on a surgery table comes first; those of the massage queue are the table's.
+        var patient = WaitingPatients().Where(static p => !Tagged(p, Illness.Tags.Massage_room)).OrderBy(static p => Tagged(p, Illness.Tags.AfterSurgery) ? 0 : 1).FirstOrDefault();
         if (patient is null)
         {
             return false;
         }
 
+        if (Tagged(patient, Illness.Tags.AfterSurgery))
+        {
+            if (PickPoint(patient) is not { } hold)
+            {
+                return false;
+            }
+
+            _hand.Drag(hold, ClinicView.DropPoint(bed));
+            Drags++;
+            return true;
+        }
+
         Drag(patient, bed);
         return true;
     }
+
+    /// <summary>Patients dragged from the massage queue onto the table.</summary>
+    public int Massages { get; private set; }
+
+    private bool DragToMassage()
+    {
+        var table = clinic.Rooms.FirstOrDefault(static r => r is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+            && r.mechanics[1] is Corvanta.Larkmoor.Gameplay.MassageRoom.MassageMechanic
+            && r.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
+        var patient = table is null ? null : WaitingPatients().FirstOrDefault(static p => Tagged(p, Illness.Tags.Massage_room));
+        if (patient is null)
+        {
+            return false;
+        }
+
+        Drag(patient, table!);
+        Massages++;
+        return true;
+    }
+
+    private static bool Tagged(Patient patient, Illness.Tags tag) => patient.config?.illness?.HasTag(tag) ?? false;
 
     /// <summary>Where the nurse fetches <paramref name="id"/>: the room whose tray holds it, else the counter that hands it out.</summary>
     private Device? SourceOf(string id)
@@ -141,16 +176,19 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         {
             if (bed is not { IsTurnedOn: true, CurrentMechanic: TreatPatient treat }
                 || treat.CurrentProcessor is not { } processor
-                || processor is not (OrderSR or OrderSRResult)
+                || processor is not (OrderSR or OrderSRResult or OrderFinalSR)
                 || processor.CurrentStateIndex != (int)OrderSR.States.WaitForDragging
                 || bed.SceneObject.GetComponent<PatientInteractable>()?.Character is not { } patient)
             {
                 continue;
             }
 
-            var room = clinic.Rooms.FirstOrDefault(r => r is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
-                && ((SRMechanic)r.mechanics[1]).specialRoomId == processor.GetOrderName()
-                && r.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
+            // Any operating room takes a surgery: the one the order is named after first.
+            var room = clinic.Rooms.Where(r => r is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+                    && ((SRMechanic)r.mechanics[1]).IsMatched(patient)
+                    && r.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null })
+                .OrderBy(r => ((SRMechanic)r.mechanics[1]).specialRoomId == processor.GetOrderName() ? 0 : 1)
+                .FirstOrDefault();
             if (room is not null)
             {
                 if (PickPoint(patient) is not { } hold)
