@@ -107,6 +107,20 @@ public sealed class SanFranciscoClinic
 
     public Device Coffee { get; private set; } = null!;
 
+    /// <summary>The recharger of the heat packs, in the open floor; there only once a level's data opens it.</summary>
+    public Device HeatPackRecharger { get; private set; } = null!;
+
+    /// <summary>The config that opens the heat-pack recharger and gives its charging time.</summary>
+    public const string RechargerConfigId = "sf_heat_pack";
+
+    /// <summary>Where on the recharger its charged pack waits and a used one goes in, from the device.</summary>
+    private static readonly Vector3 _rechargerOutAt = new(0f, 70f, -1f);
+
+    private static readonly Vector3 _rechargerInAt = new(-40f, 20f, -1f);
+
+    /// <summary>Where a used tool waits on a bed for the nurse, from the bed.</summary>
+    private static readonly Vector3 _usedToolAt = new(-40f, 60f, -2f);
+
     public Nurse Nurse { get; private set; } = null!;
 
     public NurseQueue NurseQueue { get; private set; } = null!;
@@ -138,6 +152,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildRooms();
         clinic.BuildCounter();
         clinic.BuildWallDevices();
+        clinic.BuildRecharger();
         clinic.BuildNurse();
         clinic.BuildWatchers();
         root.AddComponent<SanFranciscoClinicRoot>().Clinic = clinic;
@@ -259,7 +274,7 @@ public sealed class SanFranciscoClinic
                 .At(spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale))
                 .WithConfig(Plan.BedsConfigId)
                 .TurnOnBy<BedTurnOnStrategy>(s => s.myIndex = index)
-                .Slots(Order.MostItems, 0)
+                .Slots(Order.MostItems, 1)
                 .NurseSpot(front, WalkerDirection.TopLeft, new Vector2(200, 160))
                 .Mechanic<WaitForPatientMechanic>("WaitForPatient")
                 .Mechanic<StartTreatmentInBed>("StartTreatment")
@@ -329,6 +344,12 @@ public sealed class SanFranciscoClinic
         treat.processors.Add(items);
         treat.processors.Add(new SceneObject("RoomOrder", treat.Transform).AddComponent<OrderSR>(o => o.visual = bubble));
         treat.processors.Add(new SceneObject("RoomResultOrder", treat.Transform).AddComponent<OrderSRResult>(o => o.visual = bubble));
+
+        treat.processors.Add(new SceneObject("RechargeableOrder", treat.Transform).AddComponent<OrderRechargeable>(o => o.visual = bubble));
+        var used = device.outSlots[0];
+        used.Transform.LocalPosition = _usedToolAt;
+        used.Transform.LocalScale = new Vector3(SupplyScale, SupplyScale, 1f);
+        used.visual = used.SceneObject.AddComponent<SlotSceneObjectVisual>();
 
         // The patient leaves the bed for the operating room and comes back to whichever bed is free: this one waits anew.
         treat.processors.Add(new SceneObject("SurgeryOrder", treat.Transform).AddComponent<OrderSurgery>(o =>
@@ -462,6 +483,39 @@ public sealed class SanFranciscoClinic
         new ComboTimeline(combo).ShowAt(open, 0f).ShowAt(closed, 0f, false).ShowAt(open, TrashLidSeconds, false).ShowAt(closed, TrashLidSeconds);
         ((Trash)device.mechanics[0]).interactAnimation = new IAnimationWrapper(combo);
         Trash = Add(device);
+    }
+
+    private void BuildRecharger()
+    {
+        var spot = Plan.Recharger;
+        var device = new DeviceBuilder("HeatPackRecharger")
+            .At(spot.Position)
+            .WithConfig(RechargerConfigId)
+            .Slots(1, 1)
+            .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopLeft, new Vector2(110, 150))
+            .NurseReaction<SwapNurseItemsReaction>()
+            .Mechanic<Recharger>("Charge", r => r.itemId = ItemContent.Rechargeables[0])
+            .Build(Floor);
+        Place(device.Transform, spot.Position, spot.Depth);
+        var look = Stand(device.Transform, SceneArt.Load<SpriteCollectionData>(TaskLabelContent.Collection), "heat_pack_recharger");
+        var charge = (Recharger)device.mechanics[0];
+        charge.interactionReaction = device.SceneObject.GetComponent<NurseInteractable>()!.reaction;
+        foreach (var (slot, at) in (ReadOnlySpan<(Slot, Vector3)>)[(device.outSlots[0], _rechargerOutAt), (device.inSlots[0], _rechargerInAt)])
+        {
+            slot.Transform.LocalPosition = at;
+            slot.Transform.LocalScale = new Vector3(SupplyScale, SupplyScale, 1f);
+            slot.visual = slot.SceneObject.AddComponent<SlotSceneObjectVisual>();
+        }
+
+        // The pack it holds shows only once the level has turned it on; the cabinet waits for that too.
+        look.SetActive(false);
+        device.SceneObject.AddComponent<HideWhenTurnedOff>(h =>
+        {
+            h.device = device;
+            h.look = look;
+            h.hiddenUntilOn = true;
+        });
+        HeatPackRecharger = Add(device);
     }
 
     private void BuildWallDevices()

@@ -31,7 +31,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void In_the_rooms_variant_patients_visit_every_room_come_back_from_surgery_to_a_bed_and_the_massage_queue_is_served_and_the_player_still_wins()
+    public void In_the_rooms_variant_patients_visit_every_room_come_back_from_surgery_to_a_bed_the_massage_queue_is_served_a_recharged_heat_pack_is_used_again_and_the_player_still_wins()
     {
         var visits = new List<string>();
         GenericEventHandler<GameEvent> onEvent = e => visits.Add(e.type == AchievementNames.USE_SR ? e.textParam! : e.type == AchievementNames.ADD_ACHIEVEMENT_DELTA ? e.textParam + ":" + e.intParam : e.type);
@@ -40,6 +40,14 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
             EventManager.Subscribe(AchievementNames.USE_SR, onEvent);
             EventManager.Subscribe(AchievementNames.COMPLETE_SURGERY, onEvent);
             EventManager.Subscribe(AchievementNames.ADD_ACHIEVEMENT_DELTA, onEvent);
+            EventManager.Subscribe(Recharger.RechargeItemEvent, onEvent);
+            EventManager.Subscribe(AchievementNames.COMPLETE_ORDER_ITEM, e =>
+            {
+                if (e.textParam == "heat_pack")
+                {
+                    visits.Add("heat_pack used");
+                }
+            });
         });
         output.WriteLine(run.Summary + ", visits " + string.Join(" ", visits) + ", cured " + string.Join(" ", run.Cured));
 
@@ -50,6 +58,10 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         Assert.Contains("mri", visits);
         Assert.Equal(2, visits.Count(static v => v == AchievementNames.COMPLETE_SURGERY));
         Assert.Contains(AchievementNames.EARN_MASSAGE_ROOM + ":" + SanFranciscoScenario.MassagePrice, visits);
+
+        // The second heat pack is the first one, charged again after the nurse took it back.
+        var uses = visits.Select(static (v, i) => (v, i)).Where(static x => x.v == "heat_pack used").Select(static x => x.i).ToList();
+        Assert.True(uses.Count >= 2 && visits.IndexOf(Recharger.RechargeItemEvent, uses[0]) is var recharged && recharged > uses[0] && recharged < uses[1], string.Join(" ", visits));
 
         // Back from surgery a patient is healed in a bed; a patient of the massage queue leaves healed from the table.
         Assert.Contains(OrderClassNames.Of(Order.Class.Surgery), run.Cured);

@@ -45,6 +45,11 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         }
 
         var held = clinic.Nurse.inventory.Where(static h => h.currentItem is not null).Select(static h => h.currentItem!.id).ToList();
+        if (ReturnUsedTool(held))
+        {
+            return;
+        }
+
         foreach (var bed in clinic.Beds)
         {
             if (Needs(bed) is { } id && held.Contains(id))
@@ -84,6 +89,11 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         if (treat.CurrentProcessor is OrderSRResult { CurrentStateIndex: (int)OrderSRResult.States.WaitForResultItem } result)
         {
             return bed.inSlots[0].currentItem is null && bed.inSlots[0].nextItem is null ? result.WaitingIds[0] : null;
+        }
+
+        if (treat.CurrentProcessor is OrderRechargeable { CurrentStateIndex: (int)OrderRechargeable.States.WaitChargedItem } tool)
+        {
+            return bed.inSlots[0].currentItem is null && bed.inSlots[0].nextItem is null ? tool.WaitingIds[0] : null;
         }
 
         if (treat.CurrentProcessor is not OrderItems { } order || !order.IsRunning())
@@ -155,9 +165,47 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
     private static bool Tagged(Patient patient, Illness.Tags tag) => patient.config?.illness?.HasTag(tag) ?? false;
 
+    /// <summary>A used tool goes back: the nurse carries one she holds to its recharger, else fetches one a bed holds out.</summary>
+    private bool ReturnUsedTool(List<string> held)
+    {
+        var recharger = clinic.HeatPackRecharger;
+        if (!recharger.IsTurnedOn)
+        {
+            return false;
+        }
+
+        var tool = ((Recharger)recharger.mechanics[0]).itemId;
+        if (held.Contains(tool))
+        {
+            if (recharger.inSlots[0].currentItem is null)
+            {
+                Tap(recharger);
+                return true;
+            }
+
+            return false;
+        }
+
+        foreach (var bed in clinic.Beds)
+        {
+            if (bed.outSlots.Length > 0 && bed.outSlots[0].currentItem?.id == tool && held.Count < clinic.Nurse.inventory.Length)
+            {
+                Tap(bed);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Where the nurse fetches <paramref name="id"/>: the room whose tray holds it, else the counter that hands it out.</summary>
     private Device? SourceOf(string id)
     {
+        if (clinic.HeatPackRecharger is { IsTurnedOn: true } recharger && recharger.outSlots[0].currentItem?.id == id)
+        {
+            return recharger;
+        }
+
         foreach (var room in clinic.Rooms)
         {
             if (room.outSlots.Length > 0 && room.outSlots[0].currentItem?.id == id)
