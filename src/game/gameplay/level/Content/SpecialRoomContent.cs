@@ -95,7 +95,7 @@ public static class SpecialRoomContent
             slot.visual = slot.SceneObject.AddComponent<SlotSceneObjectVisual>();
         }
 
-        // The room is built into the wall: until the level opens it, its door stays plain, from the first picture on.
+        // A room is there only once the level opens it: until then its place stays plain, from the first picture on.
         look.SetActive(false);
         device.SceneObject.AddComponent<HideWhenTurnedOff>(h =>
         {
