@@ -36,6 +36,9 @@ public static class SpecialRoomContent
 
     private static readonly Vector2 _legsAt = new(50f, 110f);
 
+    /// <summary>How far right of a lying patient's feet its head is, on the floor.</summary>
+    private const float LyingHeadX = 56f;
+
     /// <summary>The clip of a patient lying on a table.</summary>
     private const string LieClip = "TreatmentLoop";
 
@@ -83,7 +86,7 @@ public static class SpecialRoomContent
         AddZone(device, look);
         if (device.SceneObject.GetComponent<PatientInteractable>() is MassagePatientInteractable table)
         {
-            DressTable(table, look, layer);
+            DressTable(table, look, layer, scale);
         }
 
         var work = (SRMechanic)device.mechanics[1];
@@ -131,11 +134,16 @@ public static class SpecialRoomContent
     /// The massage table shows only the lying patient's head, on the pillow, and draws the patient's legs under the
     /// towel itself, in the patient's skin shade.
     /// </summary>
-    private static void DressTable(MassagePatientInteractable table, SceneObject look, int layer)
+    private static void DressTable(MassagePatientInteractable table, SceneObject look, int layer, float scale)
     {
         var head = new SceneObject("HeadAnchor", look.Transform);
         head.Transform.LocalPosition = new Vector3(_pillowAt, 0f);
         table.headAnchor = head.Transform;
+
+        // The lying patient hangs from the table's own object, at the floor's scale, so the table can lift it to the pillow.
+        var lying = new SceneObject("Lying", table.Transform);
+        lying.Transform.LocalPosition = new Vector3((_pillowAt.X * scale) - LyingHeadX, 0f, -1f);
+        table.overridePatientParent = lying.Transform;
         var art = SceneArt.Load<SpriteCollectionData>(DevicesCollection);
         table.baseLags = new PatientLag[SkinShades.Length];
         for (var i = 0; i < SkinShades.Length; i++)
