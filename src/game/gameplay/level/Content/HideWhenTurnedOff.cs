@@ -9,12 +9,28 @@ public sealed class HideWhenTurnedOff : Behaviour, IUpdatable
 
     public SceneObject? look;
 
+    /// <summary>
+    /// Whether the look was built hidden and shows as soon as the device is on, before play begins: for parts that are
+    /// there only once a level opens them, so they never flash up on the floor's first pictures.
+    /// </summary>
+    public bool hiddenUntilOn;
+
     private GameplayCycle? _cycle;
 
     void IUpdatable.Update()
     {
         _cycle ??= ServiceLocator.GetService<GameplayCycle>();
-        if (device is null || look is null || _cycle is null || _cycle.State < GameplayCycle.States.Gameplay)
+        if (device is null || look is null)
+        {
+            return;
+        }
+
+        if (hiddenUntilOn && device.IsTurnedOn && !look.ActiveSelf)
+        {
+            look.SetActive(true);
+        }
+
+        if (_cycle is null || _cycle.State < GameplayCycle.States.Gameplay)
         {
             return;
         }

@@ -74,18 +74,31 @@ public sealed class SanFranciscoClinic
 
     public List<Device> Beds { get; } = [];
 
+    /// <summary>The queue of the patients who come for a massage alone.</summary>
+    public const string MassageQueueId = "massage";
+
     /// <summary>
-    /// The rooms behind the back-right wall, at their reserved doors: the X-ray room prints a result the nurse carries
-    /// back, the MRI room only scans. The first location's config does not open them yet, so they stay shut.
+    /// The rooms behind the back-right wall, at their doors, and the massage table in the open floor: the X-ray room
+    /// prints a result the nurse carries back, the MRI room only scans, the operating room and the intensive care
+    /// keep their patient until it is dragged back to a bed, the massage table serves its own queue. The first
+    /// location's config does not open them yet, so they stay shut but in the test variant.
     /// </summary>
     public static readonly SpecialRoomLayout[] RoomLayouts =
     [
-        new("xray", "sf_xray", "sf_xray_SkeletonData", true, Plan.XRayDoor, Plan.XRayRoom),
-        new("mri", "sf_mri", "sf_mri_SkeletonData", false, Plan.MriDoor, Plan.MriRoom),
+        new("xray", "sf_xray", "sf_xray_SkeletonData", SpecialRoomKind.PrintsResult, Plan.XRayDoor, Plan.XRayRoom),
+        new("mri", "sf_mri", "sf_mri_SkeletonData", SpecialRoomKind.Visit, Plan.MriDoor, Plan.MriRoom),
+        new("surgery", "sf_surgery", "sf_surgery_SkeletonData", SpecialRoomKind.Surgery, Plan.SurgeryDoor, Plan.SurgeryRoom),
+        new("icu", "sf_icu", "sf_icu_SkeletonData", SpecialRoomKind.Surgery, Plan.IcuDoor, Plan.IcuRoom),
+        new("massage", "sf_massage", "sf_massage_SkeletonData", SpecialRoomKind.Massage, Plan.MassageTable, Plan.MassageTable, MassageQueueId),
     ];
 
     /// <summary>The rooms of <see cref="RoomLayouts"/>, in that order.</summary>
     public List<Device> Rooms { get; } = [];
+
+    /// <summary>The line leading up to the massage table and the generator that fills it; empty unless a level brings its patients.</summary>
+    public MassageRoomZone MassageQueue { get; private set; } = null!;
+
+    public PatientGenerator MassageGenerator { get; private set; } = null!;
 
     /// <summary>The pills, bandage and water dispensers, in that order.</summary>
     public List<Device> Dispensers { get; } = [];
@@ -93,6 +106,20 @@ public sealed class SanFranciscoClinic
     public Device Trash { get; private set; } = null!;
 
     public Device Coffee { get; private set; } = null!;
+
+    /// <summary>The recharger of the heat packs, in the open floor; there only once a level's data opens it.</summary>
+    public Device HeatPackRecharger { get; private set; } = null!;
+
+    /// <summary>The config that opens the heat-pack recharger and gives its charging time.</summary>
+    public const string RechargerConfigId = "sf_heat_pack";
+
+    /// <summary>Where on the recharger its charged pack waits and a used one goes in, from the device.</summary>
+    private static readonly Vector3 _rechargerOutAt = new(0f, 70f, -1f);
+
+    private static readonly Vector3 _rechargerInAt = new(-40f, 20f, -1f);
+
+    /// <summary>Where a used tool waits on a bed for the nurse, from the bed.</summary>
+    private static readonly Vector3 _usedToolAt = new(-40f, 60f, -2f);
 
     public Nurse Nurse { get; private set; } = null!;
 
@@ -125,6 +152,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildRooms();
         clinic.BuildCounter();
         clinic.BuildWallDevices();
+        clinic.BuildRecharger();
         clinic.BuildNurse();
         clinic.BuildWatchers();
         root.AddComponent<SanFranciscoClinicRoot>().Clinic = clinic;
@@ -246,7 +274,7 @@ public sealed class SanFranciscoClinic
                 .At(spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale))
                 .WithConfig(Plan.BedsConfigId)
                 .TurnOnBy<BedTurnOnStrategy>(s => s.myIndex = index)
-                .Slots(Order.MostItems, 0)
+                .Slots(Order.MostItems, 1)
                 .NurseSpot(front, WalkerDirection.TopLeft, new Vector2(200, 160))
                 .Mechanic<WaitForPatientMechanic>("WaitForPatient")
                 .Mechanic<StartTreatmentInBed>("StartTreatment")
@@ -269,8 +297,28 @@ public sealed class SanFranciscoClinic
     {
         foreach (var layout in RoomLayouts)
         {
-            Rooms.Add(Add(SpecialRoomContent.Build(Floor, layout, this[layout.Inside], this[layout.Door], Standing, Plan.ObjectScale)));
+            Rooms.Add(Add(SpecialRoomContent.Build(Floor, layout, this[layout.Inside], this[layout.Door], Standing, Plan.ObjectScale, this[Plan.Street])));
         }
+
+        // Its patients came for the massage alone: the table's config says what one brings in.
+        var massage = Array.FindIndex(RoomLayouts, static r => r.Kind == SpecialRoomKind.Massage);
+        var bonus = new SceneObject("MassageBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add(RoomLayouts[massage].ConfigId));
+        MassageQueue = new SceneObject("MassageQueue", Root).AddComponent<MassageRoomZone>(z =>
+        {
+            z.initVertex = this[Plan.Street];
+            z.lastEnableQueueVertex = this[Plan.MassageQueue[^1]];
+            z.targetVertex = this[Plan.MassageQueue[0]];
+            z.exitVertex = this[Plan.Street];
+            z.waitingDirection = WalkerDirection.TopRight;
+            z.bonusRewardProvider = bonus;
+        });
+        MassageGenerator = new SceneObject("MassageGenerator", Root).AddComponent<PatientGenerator>(g =>
+        {
+            g.patientQueueId = MassageQueueId;
+            g.waitingRoom = MassageQueue;
+            g.patientTemplate = PatientTemplate();
+            g.patientsParent = Floor;
+        });
     }
 
     private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)
@@ -296,6 +344,19 @@ public sealed class SanFranciscoClinic
         treat.processors.Add(items);
         treat.processors.Add(new SceneObject("RoomOrder", treat.Transform).AddComponent<OrderSR>(o => o.visual = bubble));
         treat.processors.Add(new SceneObject("RoomResultOrder", treat.Transform).AddComponent<OrderSRResult>(o => o.visual = bubble));
+
+        treat.processors.Add(new SceneObject("RechargeableOrder", treat.Transform).AddComponent<OrderRechargeable>(o => o.visual = bubble));
+        var used = device.outSlots[0];
+        used.Transform.LocalPosition = _usedToolAt;
+        used.Transform.LocalScale = new Vector3(SupplyScale, SupplyScale, 1f);
+        used.visual = used.SceneObject.AddComponent<SlotSceneObjectVisual>();
+
+        // The patient leaves the bed for the operating room and comes back to whichever bed is free: this one waits anew.
+        treat.processors.Add(new SceneObject("SurgeryOrder", treat.Transform).AddComponent<OrderSurgery>(o =>
+        {
+            o.visual = bubble;
+            o.mechanicAfterOrder = device.mechanics[0];
+        }));
 
         var clear = (ClearBed)device.mechanics[3];
         clear.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = SelfCleanConfigId);
@@ -422,6 +483,39 @@ public sealed class SanFranciscoClinic
         new ComboTimeline(combo).ShowAt(open, 0f).ShowAt(closed, 0f, false).ShowAt(open, TrashLidSeconds, false).ShowAt(closed, TrashLidSeconds);
         ((Trash)device.mechanics[0]).interactAnimation = new IAnimationWrapper(combo);
         Trash = Add(device);
+    }
+
+    private void BuildRecharger()
+    {
+        var spot = Plan.Recharger;
+        var device = new DeviceBuilder("HeatPackRecharger")
+            .At(spot.Position)
+            .WithConfig(RechargerConfigId)
+            .Slots(1, 1)
+            .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopLeft, new Vector2(110, 150))
+            .NurseReaction<SwapNurseItemsReaction>()
+            .Mechanic<Recharger>("Charge", r => r.itemId = ItemContent.Rechargeables[0])
+            .Build(Floor);
+        Place(device.Transform, spot.Position, spot.Depth);
+        var look = Stand(device.Transform, SceneArt.Load<SpriteCollectionData>(TaskLabelContent.Collection), "heat_pack_recharger");
+        var charge = (Recharger)device.mechanics[0];
+        charge.interactionReaction = device.SceneObject.GetComponent<NurseInteractable>()!.reaction;
+        foreach (var (slot, at) in (ReadOnlySpan<(Slot, Vector3)>)[(device.outSlots[0], _rechargerOutAt), (device.inSlots[0], _rechargerInAt)])
+        {
+            slot.Transform.LocalPosition = at;
+            slot.Transform.LocalScale = new Vector3(SupplyScale, SupplyScale, 1f);
+            slot.visual = slot.SceneObject.AddComponent<SlotSceneObjectVisual>();
+        }
+
+        // The pack it holds shows only once the level has turned it on; the cabinet waits for that too.
+        look.SetActive(false);
+        device.SceneObject.AddComponent<HideWhenTurnedOff>(h =>
+        {
+            h.device = device;
+            h.look = look;
+            h.hiddenUntilOn = true;
+        });
+        HeatPackRecharger = Add(device);
     }
 
     private void BuildWallDevices()

@@ -67,15 +67,22 @@ public static class SanFranciscoFloorPlan
     public static readonly FloorSpot Thermometer = new("Thermometer", 11, 5, WalkerDirection.TopLeft);
     public static readonly FloorSpot Trash = new("Trash", 4, 5, WalkerDirection.TopLeft);
 
-    // The devices on the u = 15 wall; the doors and the two at the front are kept for later.
+    // The devices on the u = 15 wall; the doors are kept for later, and the front two open only in the test variant.
     public static readonly FloorSpot Coffee = new("Coffee", MaxU, 9, WalkerDirection.TopRight);
     public static readonly FloorSpot Lab = new("Lab", MaxU, 8, WalkerDirection.TopRight);
     public static readonly FloorSpot XRayDoor = new("XRayDoor", MaxU, 6, WalkerDirection.TopRight);
     public static readonly FloorSpot XRayRoom = new("XRayRoom", MaxU + 1, 6, WalkerDirection.BottomLeft);
     public static readonly FloorSpot MriDoor = new("MriDoor", MaxU, 4, WalkerDirection.TopRight);
     public static readonly FloorSpot MriRoom = new("MriRoom", MaxU + 1, 4, WalkerDirection.BottomLeft);
-    public static readonly FloorSpot Records = new("Records", MaxU, 2, WalkerDirection.TopRight);
-    public static readonly FloorSpot Sterilizer = new("Sterilizer", MaxU, 0, WalkerDirection.TopRight);
+    public static readonly FloorSpot SurgeryDoor = new("SurgeryDoor", MaxU, 2, WalkerDirection.TopRight);
+    public static readonly FloorSpot SurgeryRoom = new("SurgeryRoom", MaxU + 1, 2, WalkerDirection.BottomLeft);
+    public static readonly FloorSpot IcuDoor = new("IcuDoor", MaxU, 0, WalkerDirection.TopRight);
+    public static readonly FloorSpot IcuRoom = new("IcuRoom", MaxU + 1, 0, WalkerDirection.BottomLeft);
+
+    /// <summary>The massage table in the open floor, its own queue leading up to it from the left, and the heat-pack recharger.</summary>
+    public static readonly FloorSpot MassageTable = new("MassageTable", 13, 4, WalkerDirection.BottomLeft);
+    public static readonly FloorSpot[] MassageQueue = Line("MassageQueue", 3, i => (12 - i, 3), WalkerDirection.TopRight);
+    public static readonly FloorSpot Recharger = new("Recharger", 13, 7, WalkerDirection.TopLeft);
 
     /// <summary>The doctors office behind the v = 10 wall: the door cell (its vertex carries the door's trigger) and the room.</summary>
     public static readonly FloorSpot OfficeDoor = new("OfficeDoor", 14, MaxV, WalkerDirection.BottomRight);
@@ -95,7 +102,7 @@ public static class SanFranciscoFloorPlan
     public static readonly FloorSpot[] Plants = [new("PlantCorner", MaxU, MaxV, WalkerDirection.BottomRight), new("PlantOffice", 13, MaxV, WalkerDirection.BottomRight), new("PlantEntrance", 0, 0, WalkerDirection.BottomRight)];
 
     /// <summary>Devices served from their front cell.</summary>
-    public static readonly FloorSpot[] Devices = [Pills, Bandage, Water, Salve, Thermometer, Trash, Coffee, Lab, Records, Sterilizer, Inspector, .. Beds];
+    public static readonly FloorSpot[] Devices = [Pills, Bandage, Water, Salve, Thermometer, Trash, Coffee, Lab, Recharger, Inspector, MassageTable, .. Beds];
 
     /// <summary>The place at the front of the doctors' way between their office and the beds, in front of the coffee machine.</summary>
     public static FloorSpot DoctorsPass => FrontOf(Coffee);
@@ -123,7 +130,7 @@ public static class SanFranciscoFloorPlan
         yield return Street;
         yield return Entrance;
         yield return Nurse;
-        foreach (var spot in Queue.Concat(Chairs).Concat(BedDoctors).Concat(BedFinishes).Concat(AmbulanceBeds))
+        foreach (var spot in Queue.Concat(MassageQueue).Concat(Chairs).Concat(BedDoctors).Concat(BedFinishes).Concat(AmbulanceBeds))
         {
             yield return spot;
         }
@@ -133,7 +140,7 @@ public static class SanFranciscoFloorPlan
             yield return FrontOf(device);
         }
 
-        foreach (var spot in (FloorSpot[])[.. Beds, XRayDoor, XRayRoom, MriDoor, MriRoom, OfficeDoor, OfficeRoom])
+        foreach (var spot in (FloorSpot[])[.. Beds, MassageTable, XRayDoor, XRayRoom, MriDoor, MriRoom, SurgeryDoor, SurgeryRoom, IcuDoor, IcuRoom, OfficeDoor, OfficeRoom])
         {
             yield return spot;
         }
@@ -153,6 +160,7 @@ public static class SanFranciscoFloorPlan
         return (u, v) == (ReceptionDesk.U, ReceptionDesk.V) || (u, v) == (WaterDispenser.U, WaterDispenser.V)
             || (u, v) == (AmbulanceIndicator.U, AmbulanceIndicator.V) || (u, v) == (OfficeDoor.U, OfficeDoor.V)
             || (u, v) == (XRayDoor.U, XRayDoor.V) || (u, v) == (MriDoor.U, MriDoor.V)
+            || (u, v) == (SurgeryDoor.U, SurgeryDoor.V) || (u, v) == (IcuDoor.U, IcuDoor.V)
             || (v == 0 && AmbulanceBeds.Any(b => b.U == u));
     }
 
@@ -206,12 +214,12 @@ public static class SanFranciscoFloorPlan
         }
 
         data.Edge(Street.Name, Entrance.Name);
-        foreach (var spot in Chairs.Concat(Beds).Concat(AmbulanceBeds))
+        foreach (var spot in Chairs.Concat(Beds).Concat(AmbulanceBeds).Append(MassageTable))
         {
             data.Edge(spot.Name, named[Cell(FrontOf(spot))]);
         }
 
-        foreach (var (door, room) in (ReadOnlySpan<(FloorSpot, FloorSpot)>)[(OfficeDoor, OfficeRoom), (XRayDoor, XRayRoom), (MriDoor, MriRoom)])
+        foreach (var (door, room) in (ReadOnlySpan<(FloorSpot, FloorSpot)>)[(OfficeDoor, OfficeRoom), (XRayDoor, XRayRoom), (MriDoor, MriRoom), (SurgeryDoor, SurgeryRoom), (IcuDoor, IcuRoom)])
         {
             var front = door.U == MaxU ? FrontOf(door) : new FloorSpot(door.Name, door.U, door.V - 1, WalkerDirection.TopLeft);
             data.Edge(door.Name, named[Cell(front)]);

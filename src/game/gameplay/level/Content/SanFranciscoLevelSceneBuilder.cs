@@ -17,7 +17,7 @@ public static class SanFranciscoLevelSceneBuilder
 {
     public const string SceneName = SanFranciscoScenario.Location;
 
-    /// <summary>The test variant with the X-ray and MRI rooms open (<see cref="SanFranciscoScenario.WithRooms"/>).</summary>
+    /// <summary>The test variant with every room open (<see cref="SanFranciscoScenario.WithRooms"/>).</summary>
     public const string RoomsVariantName = SceneName + "_rooms";
 
     public static void Build(Scene scene) => Build(scene, null);

@@ -72,33 +72,63 @@ public static class SanFranciscoScenario
         };
     }
 
-    /// <summary>The price of an X-ray and of an MRI scan in the rooms variant.</summary>
+    /// <summary>The price of an X-ray, an MRI scan, a surgery and an intensive care stay in the rooms variant.</summary>
     public const int XRayPrice = 8;
 
     public const int MriPrice = 6;
+
+    public const int SurgeryPrice = 10;
+
+    public const int HeatPackPrice = 5;
+
+    /// <summary>What a patient of the massage queue brings in.</summary>
+    public const int MassagePrice = 12;
+
+    /// <summary>The beds bought in the rooms variant.</summary>
+    public const int RoomsVariantBeds = 3;
+
+    /// <summary>When the massage queue's patients walk in, seconds into the shift: two, as level 1 offers twelve looks and the first queue wears ten.</summary>
+    public static readonly float[] MassageAppearTimes = [15, 60];
 
     /// <summary>How long a visit of either room takes in the rooms variant.</summary>
     public const float RoomSeconds = 4f;
 
     /// <summary>
-    /// The first clinic's test variant: level 1 with the X-ray and MRI rooms open on test configs. Every fourth patient
-    /// is first sent to the X-ray room and waits for the sheet the nurse carries back, the second of every four to the
-    /// MRI room; a location that opens the rooms for real brings their configs and orders with its own data.
+    /// The first clinic's test variant: level 1 with every room open on test configs. Every fourth patient is first
+    /// sent to the X-ray room and waits for the sheet the nurse carries back, the second of every four to the MRI room,
+    /// the third to the intensive care or the operating room, from where it is dragged back to a bed for its supplies,
+    /// and the fourth first gets a heat pack that the nurse takes back to its recharger after use, so the next one
+    /// gets it charged anew; a queue of its own brings patients who come for the massage table alone. A location that opens the rooms for
+    /// real brings their configs and orders with its own data.
     /// </summary>
     public static LevelData WithRooms(LocationConfig? config = null)
     {
         config ??= LocationConfig();
         var level = Level1(config);
+
+        // A third bed: patients back from surgery need one while the others are busy.
+        level.configs.Find(static c => c.id == SanFranciscoFloorPlan.BedsConfigId)!.count = RoomsVariantBeds;
         foreach (var room in SanFranciscoClinic.RoomLayouts)
         {
-            level.configs.Add(new Config { id = room.ConfigId, time = RoomSeconds });
+            level.configs.Add(new Config { id = room.ConfigId, time = RoomSeconds, reward = room.Kind == SpecialRoomKind.Massage ? MassagePrice : 0 });
         }
 
-        var prices = new List<Config>(level.configs) { new() { id = "xray_price", reward = XRayPrice }, new() { id = "mri_price", reward = MriPrice } };
+        level.configs.Add(new Config { id = SanFranciscoClinic.RechargerConfigId, time = RoomSeconds });
+
+        var prices = new List<Config>(level.configs)
+        {
+            new() { id = "xray_price", reward = XRayPrice },
+            new() { id = "mri_price", reward = MriPrice },
+            new() { id = "surgery_price", reward = SurgeryPrice },
+            new() { id = "heat_pack_price", reward = HeatPackPrice },
+        };
         var revenue = new List<RevenueConfig>(config.orderRevenueConfigs ?? [])
         {
             new() { OrderID = "xray", RelatedConfigIDs = ["xray_price"] },
             new() { OrderID = "mri", RelatedConfigIDs = ["mri_price"] },
+            new() { OrderID = OrderSurgery.SurgeryName, RelatedConfigIDs = ["surgery_price"] },
+            new() { OrderID = OrderSurgery.IcuName, RelatedConfigIDs = ["surgery_price"] },
+            new() { OrderID = "heat_pack", RelatedConfigIDs = ["heat_pack_price"] },
         };
         level.prices = new PriceList(prices, revenue);
         var patients = level.scenario!.fragment!.patientQueueData[0].patients;
@@ -108,13 +138,30 @@ public static class SanFranciscoScenario
             {
                 0 => new Order(Order.Class.ResultSR, "xray"),
                 1 => new Order(Order.Class.SR, "mri"),
-                _ => null,
+                2 => new Order(Order.Class.Surgery, i % 8 == 2 ? OrderSurgery.IcuName : OrderSurgery.SurgeryName),
+                _ => new Order(Order.Class.Rechargeable, "heat_pack"),
             };
             if (visit is not null)
             {
                 patients[i].orders = [visit, .. patients[i].orders];
             }
         }
+
+        var looks = PatientLooks(config);
+        var massage = new PatientQueueData(SanFranciscoClinic.MassageQueueId);
+        for (var i = 0; i < MassageAppearTimes.Length; i++)
+        {
+            massage.patients.Add(new PatientConfig
+            {
+                appearTime = MassageAppearTimes[i],
+                illness = new Illness(Illness.MassageRoomVisualId),
+                // Every patient of a level wears a look of its own: these take the looks after the first queue's.
+                characterId = looks.Count > 0 ? looks[(patients.Count + i) % looks.Count].id! : "p_",
+                orders = [],
+            });
+        }
+
+        level.scenario.fragment.patientQueueData = [.. level.scenario.fragment.patientQueueData, massage];
 
         return level;
     }

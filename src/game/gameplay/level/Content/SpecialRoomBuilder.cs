@@ -1,3 +1,6 @@
+using Corvanta.Larkmoor.Gameplay.MassageRoom;
+using Corvanta.Pathing;
+
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
 /// <summary>
@@ -33,6 +36,45 @@ public static class SpecialRoomBuilder
             .Mechanic<WaitForPatientMechanic>("Wait")
             .Mechanic<SRMechanic>("Work", m => Work(m, roomId, rewardConfigId))
             .Mechanic<ReleasePatientMechanic>("Release");
+    }
+
+    /// <summary>
+    /// An operating room or an intensive care: it takes any patient whose order in hand is a surgery, works, and keeps
+    /// the patient on its table, tagged as back from surgery, until the player drags it onto a bed for the rest of its
+    /// treatment.
+    /// </summary>
+    public static DeviceBuilder SurgeryRoom(DeviceBuilder device, string roomId, string? rewardConfigId = null)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        ArgumentException.ThrowIfNullOrEmpty(roomId);
+        return device
+            .Mechanic<WaitForPatientMechanic>("Wait")
+            .Mechanic<SurgeryMechanic>("Work", m => Work(m, roomId, rewardConfigId))
+            .Mechanic<WaitForDragOutMechanic>("DragOut");
+    }
+
+    /// <summary>
+    /// A massage room: it takes the patients tagged for a massage, uses up the first towel laid on its table, lets a
+    /// patient of the queue <paramref name="queueId"/> leave treated towards <paramref name="exit"/> and keeps any other
+    /// for a drag to its next device. The device's patient spot must be a <see cref="MassagePatientInteractable"/>.
+    /// </summary>
+    public static DeviceBuilder MassageRoom(DeviceBuilder device, string roomId, string queueId, PathingVertex exit, string? rewardConfigId = null)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        ArgumentException.ThrowIfNullOrEmpty(roomId);
+        ArgumentException.ThrowIfNullOrEmpty(queueId);
+        return device
+            .Mechanic<WaitForPatientMechanic>("Wait")
+            .Mechanic<MassageMechanic>("Work", m =>
+            {
+                Work(m, roomId, rewardConfigId);
+                m.queueID = queueId;
+            })
+            .Mechanic<WaitForDragOrEnd>("DragOrEnd", m =>
+            {
+                m.queueID = queueId;
+                m.exitDestination = exit;
+            });
     }
 
     private static void Work(SRMechanic work, string roomId, string? rewardConfigId)

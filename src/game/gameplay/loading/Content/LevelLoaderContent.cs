@@ -33,7 +33,7 @@ public static class LevelLoaderContent
             if (id == SanFranciscoLevelSceneBuilder.SceneName)
             {
                 catalog.AddScene(id, "The first clinic alone, playing level 1: drag patients onto beds, bring what they ask for, earn 60 coins.", SanFranciscoLevelSceneBuilder.Build);
-                catalog.AddScene(SanFranciscoLevelSceneBuilder.RoomsVariantName, "The first clinic's test variant: level 1 with the X-ray and MRI rooms open; drag patients into a room and carry the X-ray sheet back.", SanFranciscoLevelSceneBuilder.BuildRoomsVariant);
+                catalog.AddScene(SanFranciscoLevelSceneBuilder.RoomsVariantName, "The first clinic's test variant: level 1 with every room open; drag patients into the X-ray, MRI, operating and intensive-care rooms and back, serve the massage queue on its table, carry the X-ray sheet and the heat pack.", SanFranciscoLevelSceneBuilder.BuildRoomsVariant);
             }
             else
             {

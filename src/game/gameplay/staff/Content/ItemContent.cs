@@ -26,11 +26,14 @@ public static class ItemContent
     /// <summary>The illnesses of the first location whose lab work makes samples and results.</summary>
     public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach", "unknown", "contagious"];
 
-    /// <summary>The rooms of the first location's back wall, each with its bubble icon (room + "_icon").</summary>
-    public static readonly string[] Rooms = ["xray", "mri"];
+    /// <summary>The rooms of the first location's floor that orders send patients to, each with its bubble icon (room + "_icon").</summary>
+    public static readonly string[] Rooms = ["xray", "mri", OrderSurgery.SurgeryName, OrderSurgery.IcuName];
 
     /// <summary>The rooms that print a result for each illness (room + "_result_" + illness), drawn as this room's sheet.</summary>
     public static readonly string[] ResultRooms = ["xray"];
+
+    /// <summary>The tools that go back to a recharger after use, each with its charged form (tool + "_charged").</summary>
+    public static readonly string[] Rechargeables = ["heat_pack"];
 
     /// <summary>Every item id of the first location, in pool order.</summary>
     public static IEnumerable<string> ItemIds()
@@ -52,6 +55,12 @@ public static class ItemContent
             {
                 yield return CreateSRResultMechanic.ResultIdOf(room, illness);
             }
+        }
+
+        foreach (var tool in Rechargeables)
+        {
+            yield return tool;
+            yield return Recharger.GetChargedId(tool);
         }
     }
 
@@ -77,6 +86,12 @@ public static class ItemContent
             {
                 Add(templates, art, CreateSRResultMechanic.ResultIdOf(room, illness), Item.ClassName.Personal, room + "_result");
             }
+        }
+
+        foreach (var tool in Rechargeables)
+        {
+            Add(templates, art, tool, Item.ClassName.Common, tool);
+            Add(templates, art, Recharger.GetChargedId(tool), Item.ClassName.Common, Recharger.GetChargedId(tool));
         }
 
         // Not items: the take-to-laboratory bubble and the rooms' drag bubbles show these icons by their own ids.

@@ -1,8 +1,10 @@
 using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Testing;
 using Xunit.Abstractions;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 
@@ -29,19 +31,103 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void In_the_rooms_variant_patients_visit_the_x_ray_and_mri_rooms_the_nurse_carries_the_sheets_back_and_the_player_still_wins()
+    public void In_the_rooms_variant_patients_visit_every_room_come_back_from_surgery_to_a_bed_the_massage_queue_is_served_a_recharged_heat_pack_is_used_again_and_the_player_still_wins()
     {
         var visits = new List<string>();
-        GenericEventHandler<GameEvent> onVisit = e => visits.Add(e.textParam!);
-        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.RoomsVariantName, () => EventManager.Subscribe(Corvanta.Larkmoor.Achievements.AchievementEvents.USE_SR, onVisit));
-        output.WriteLine(run.Summary + ", visits " + string.Join(" ", visits));
+        GenericEventHandler<GameEvent> onEvent = e => visits.Add(e.type == AchievementNames.USE_SR ? e.textParam! : e.type == AchievementNames.ADD_ACHIEVEMENT_DELTA ? e.textParam + ":" + e.intParam : e.type);
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.RoomsVariantName, () =>
+        {
+            EventManager.Subscribe(AchievementNames.USE_SR, onEvent);
+            EventManager.Subscribe(AchievementNames.COMPLETE_SURGERY, onEvent);
+            EventManager.Subscribe(AchievementNames.ADD_ACHIEVEMENT_DELTA, onEvent);
+            EventManager.Subscribe(Recharger.RechargeItemEvent, onEvent);
+            EventManager.Subscribe(AchievementNames.COMPLETE_ORDER_ITEM, e =>
+            {
+                if (e.textParam == "heat_pack")
+                {
+                    visits.Add("heat_pack used");
+                }
+            });
+        });
+        output.WriteLine(run.Summary + ", visits " + string.Join(" ", visits) + ", cured " + string.Join(" ", run.Cured));
 
         var result = Assert.Single(run.Results)!;
         Assert.True(result.IsWon, run.Summary);
         // The X-ray visit is announced only once its sheet has reached the bed.
         Assert.Contains("xray", visits);
         Assert.Contains("mri", visits);
+        Assert.Equal(2, visits.Count(static v => v == AchievementNames.COMPLETE_SURGERY));
+        Assert.Contains(AchievementNames.EARN_MASSAGE_ROOM + ":" + SanFranciscoScenario.MassagePrice, visits);
+
+        // The second heat pack is the first one, charged again after the nurse took it back.
+        var uses = visits.Select(static (v, i) => (v, i)).Where(static x => x.v == "heat_pack used").Select(static x => x.i).ToList();
+        Assert.True(uses.Count >= 2 && visits.IndexOf(Recharger.RechargeItemEvent, uses[0]) is var recharged && recharged > uses[0] && recharged < uses[1], string.Join(" ", visits));
+
+        // Back from surgery a patient is healed in a bed; a patient of the massage queue leaves healed from the table.
+        Assert.Contains(OrderClassNames.Of(Order.Class.Surgery), run.Cured);
+        Assert.Contains("alone", run.Cured);
         Assert.Empty(run.Problems);
+    }
+
+    [Theory]
+    [InlineData(SanFranciscoLevelSceneBuilder.SceneName, false)]
+    [InlineData(SanFranciscoLevelSceneBuilder.RoomsVariantName, true)]
+    public void A_room_the_level_keeps_shut_is_in_no_drawn_frame_from_the_first_on_and_an_open_one_is_drawn_once_play_begins(string scene, bool open)
+    {
+        using var h = new HostedGame();
+        h.Game.Start(scene);
+        h.Tick();
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        var rooms = RoomSprites(clinic);
+        var drawn = new HashSet<string>(StringComparer.Ordinal);
+        for (var frame = 0; frame < 60 * 20 && clinic.Cycle.State < GameplayCycle.States.Gameplay; frame++)
+        {
+            Collect(h.Runtime.RenderList, rooms, drawn);
+            if (frame == 0)
+            {
+                Assert.Empty(drawn);
+            }
+
+            h.Tick();
+        }
+
+        h.Tick(2);
+        Collect(h.Runtime.RenderList, rooms, drawn);
+        Assert.Equal(GameplayCycle.States.Gameplay, clinic.Cycle.State);
+        Assert.Equal(open ? rooms.Values.Distinct().Order(StringComparer.Ordinal) : [], drawn.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>Each room's pictures by texture and source, to the room's id.</summary>
+    private static Dictionary<(int, Rect), string> RoomSprites(SanFranciscoClinic clinic)
+    {
+        var sprites = new Dictionary<(int, Rect), string>();
+        for (var i = 0; i < clinic.Rooms.Count; i++)
+        {
+            var look = clinic.Rooms[i].SceneObject.GetComponentInChildren<AnimatedSkeleton>(true)!;
+            foreach (var skin in look.SkeletonDataFile!.GetSkeletonData().Skins)
+            {
+                foreach (var attachment in skin.Attachments.Values)
+                {
+                    if (attachment is SkeletonRegionAttachment region)
+                    {
+                        sprites[(region.Region.TextureId, region.Region.Source)] = SanFranciscoClinic.RoomLayouts[i].RoomId;
+                    }
+                }
+            }
+        }
+
+        return sprites;
+    }
+
+    private static void Collect(RenderList list, Dictionary<(int, Rect), string> rooms, HashSet<string> drawn)
+    {
+        for (var i = 0; i < list.CommandCount; i++)
+        {
+            if (list[i].Kind == RenderCommandKind.Sprite && rooms.TryGetValue((list[i].TextureId, list[i].Source), out var room))
+            {
+                drawn.Add(room);
+            }
+        }
     }
 
     [Fact]
@@ -79,6 +165,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         var lost = 0;
         clinic.Cycle.OnGameplayFinished += r => run.Results.Add(r);
         clinic.Counter.OnPatientLost += _ => lost++;
+        clinic.Counter.OnPatientCured += p => run.Cured.Add(p.config!.orders.Length == 0 ? "alone" : OrderClassNames.Of(p.config.orders[0].orderClass));
         var player = new ScriptedClinicPlayer(h, clinic);
         for (var frame = 0; frame < MaxFrames && run.Results.Count == 0; frame++)
         {
@@ -112,6 +199,9 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         public List<GameplayFinishedResult?> Results { get; } = [];
 
         public int Healed { get; set; }
+
+        /// <summary>The class of each cured patient's first order ("alone" for one who had none), in the order they were cured.</summary>
+        public List<string> Cured { get; } = [];
 
         public int Lost { get; set; }
 

@@ -11,8 +11,9 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// <summary>
 /// Plays the first clinic through the pointer as a careful player would: drags the patient who has waited longest
 /// onto a free bed, sends the nurse to the dispenser of an item a bed still needs and then to that bed, and taps a
-/// bed that waits to be cleared; a patient whose order names a room is dragged into that room once it is free, and
-/// the room's printed result is fetched for its bed. It decides only while the nurse has nothing queued, so every choice is made from a
+/// bed that waits to be cleared; a patient whose order names a room is dragged into that room once it is free, the
+/// room's printed result is fetched for its bed, a patient back from surgery goes to a bed before anyone else, and a
+/// patient of the massage queue goes onto the massage table. It decides only while the nurse has nothing queued, so every choice is made from a
 /// settled floor, and the same floor always gets the same choice.
 /// </summary>
 internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClinic clinic)
@@ -33,7 +34,7 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
     /// <summary>One look at the floor and at most one action.</summary>
     public void Act()
     {
-        if (DragWaitingPatient() || DragPatientToRoom())
+        if (DragWaitingPatient() || DragPatientToRoom() || DragToMassage())
         {
             return;
         }
@@ -44,6 +45,11 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         }
 
         var held = clinic.Nurse.inventory.Where(static h => h.currentItem is not null).Select(static h => h.currentItem!.id).ToList();
+        if (ReturnUsedTool(held))
+        {
+            return;
+        }
+
         foreach (var bed in clinic.Beds)
         {
             if (Needs(bed) is { } id && held.Contains(id))
@@ -85,6 +91,11 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
             return bed.inSlots[0].currentItem is null && bed.inSlots[0].nextItem is null ? result.WaitingIds[0] : null;
         }
 
+        if (treat.CurrentProcessor is OrderRechargeable { CurrentStateIndex: (int)OrderRechargeable.States.WaitChargedItem } tool)
+        {
+            return bed.inSlots[0].currentItem is null && bed.inSlots[0].nextItem is null ? tool.WaitingIds[0] : null;
+        }
+
         if (treat.CurrentProcessor is not OrderItems { } order || !order.IsRunning())
         {
             return null;
@@ -110,19 +121,91 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
             return false;
         }
 
-        var patient = WaitingPatients().FirstOrDefault();
+        // A patient waiting on a surgery table comes first; those of the massage queue are the table's.
+        var patient = WaitingPatients().Where(static p => !Tagged(p, Illness.Tags.Massage_room)).OrderBy(static p => Tagged(p, Illness.Tags.AfterSurgery) ? 0 : 1).FirstOrDefault();
         if (patient is null)
         {
             return false;
+        }
+
+        if (Tagged(patient, Illness.Tags.AfterSurgery))
+        {
+            if (PickPoint(patient) is not { } hold)
+            {
+                return false;
+            }
+
+            _hand.Drag(hold, ClinicView.DropPoint(bed));
+            Drags++;
+            return true;
         }
 
         Drag(patient, bed);
         return true;
     }
 
+    /// <summary>Patients dragged from the massage queue onto the table.</summary>
+    public int Massages { get; private set; }
+
+    private bool DragToMassage()
+    {
+        var table = clinic.Rooms.FirstOrDefault(static r => r is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+            && r.mechanics[1] is Corvanta.Larkmoor.Gameplay.MassageRoom.MassageMechanic
+            && r.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
+        var patient = table is null ? null : WaitingPatients().FirstOrDefault(static p => Tagged(p, Illness.Tags.Massage_room));
+        if (patient is null)
+        {
+            return false;
+        }
+
+        Drag(patient, table!);
+        Massages++;
+        return true;
+    }
+
+    private static bool Tagged(Patient patient, Illness.Tags tag) => patient.config?.illness?.HasTag(tag) ?? false;
+
+    /// <summary>A used tool goes back: the nurse carries one she holds to its recharger, else fetches one a bed holds out.</summary>
+    private bool ReturnUsedTool(List<string> held)
+    {
+        var recharger = clinic.HeatPackRecharger;
+        if (!recharger.IsTurnedOn)
+        {
+            return false;
+        }
+
+        var tool = ((Recharger)recharger.mechanics[0]).itemId;
+        if (held.Contains(tool))
+        {
+            if (recharger.inSlots[0].currentItem is null)
+            {
+                Tap(recharger);
+                return true;
+            }
+
+            return false;
+        }
+
+        foreach (var bed in clinic.Beds)
+        {
+            if (bed.outSlots.Length > 0 && bed.outSlots[0].currentItem?.id == tool && held.Count < clinic.Nurse.inventory.Length)
+            {
+                Tap(bed);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Where the nurse fetches <paramref name="id"/>: the room whose tray holds it, else the counter that hands it out.</summary>
     private Device? SourceOf(string id)
     {
+        if (clinic.HeatPackRecharger is { IsTurnedOn: true } recharger && recharger.outSlots[0].currentItem?.id == id)
+        {
+            return recharger;
+        }
+
         foreach (var room in clinic.Rooms)
         {
             if (room.outSlots.Length > 0 && room.outSlots[0].currentItem?.id == id)
@@ -141,16 +224,19 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         {
             if (bed is not { IsTurnedOn: true, CurrentMechanic: TreatPatient treat }
                 || treat.CurrentProcessor is not { } processor
-                || processor is not (OrderSR or OrderSRResult)
+                || processor is not (OrderSR or OrderSRResult or OrderFinalSR)
                 || processor.CurrentStateIndex != (int)OrderSR.States.WaitForDragging
                 || bed.SceneObject.GetComponent<PatientInteractable>()?.Character is not { } patient)
             {
                 continue;
             }
 
-            var room = clinic.Rooms.FirstOrDefault(r => r is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
-                && ((SRMechanic)r.mechanics[1]).specialRoomId == processor.GetOrderName()
-                && r.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
+            // Any operating room takes a surgery: the one the order is named after first.
+            var room = clinic.Rooms.Where(r => r is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+                    && ((SRMechanic)r.mechanics[1]).IsMatched(patient)
+                    && r.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null })
+                .OrderBy(r => ((SRMechanic)r.mechanics[1]).specialRoomId == processor.GetOrderName() ? 0 : 1)
+                .FirstOrDefault();
             if (room is not null)
             {
                 if (PickPoint(patient) is not { } hold)

@@ -8,6 +8,7 @@ using Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 using Corvanta.UI;
 using Larkmoor.Desktop.Host;
 using Xunit.Abstractions;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;
 
@@ -25,11 +26,14 @@ public sealed class HqDeveloperLevelTests(ITestOutputHelper output) : IDisposabl
     public void Dispose() => _h.Dispose();
 
     [Fact]
-    public void The_pickers_rooms_entry_loads_the_first_clinic_with_its_rooms_open_and_a_player_who_uses_the_x_ray_room_wins()
+    public void The_pickers_rooms_entry_loads_the_first_clinic_with_its_rooms_open_and_a_player_who_uses_every_room_and_the_heat_pack_wins()
     {
         var windows = HqGameRun.OpenHq(_h);
         var visits = new List<string>();
-        EventManager.Subscribe(Corvanta.Larkmoor.Achievements.AchievementEvents.USE_SR, e => visits.Add(e.textParam!));
+        EventManager.Subscribe(AchievementNames.USE_SR, e => visits.Add(e.textParam!));
+        EventManager.Subscribe(AchievementNames.COMPLETE_SURGERY, e => visits.Add(e.type));
+        EventManager.Subscribe(AchievementNames.ADD_ACHIEVEMENT_DELTA, e => visits.Add(e.textParam!));
+        EventManager.Subscribe(Recharger.RechargeItemEvent, e => visits.Add(e.type));
         Entry(HqPlayContent.DeveloperLevelName).SimulateClick();
 
         Until(() => windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) || windows.ActiveIfPlaced(WindowIds.UPGRADE_SCREEN), "the level start");
@@ -39,7 +43,7 @@ public sealed class HqDeveloperLevelTests(ITestOutputHelper output) : IDisposabl
         Until(() => (cycle = ServiceLocator.GetService<GameplayCycle>()) is { State: GameplayCycle.States.Gameplay }, "the shift");
 
         var clinic = SanFranciscoClinicRoot.Find()!;
-        Assert.All(clinic.Rooms, r => Assert.True(r.IsTurnedOn, r.SceneObject.Name + " stays shut"));
+        Assert.All([.. clinic.Rooms, clinic.HeatPackRecharger], r => Assert.True(r.IsTurnedOn, r.SceneObject.Name + " stays shut"));
         // The variant as it was made: its room orders, no tutorial steering it.
         var orders = cycle!.LevelData!.scenario!.fragment!.patientQueueData[0].patients.SelectMany(static p => p.orders).Select(static o => o.arguments[0]).ToList();
         Assert.Contains("xray", orders);
@@ -61,6 +65,9 @@ public sealed class HqDeveloperLevelTests(ITestOutputHelper output) : IDisposabl
         output.WriteLine("coins " + clinic.Counter.TotalReward + ", healed " + clinic.Counter.PatientsHealed + ", room visits " + player.RoomVisits + ", used " + string.Join(" ", visits));
         Assert.True(result is { IsWon: true }, "the shift was not won");
         Assert.Contains("xray", visits);
+        Assert.Contains(AchievementNames.COMPLETE_SURGERY, visits);
+        Assert.Contains(AchievementNames.EARN_MASSAGE_ROOM, visits);
+        Assert.Contains(Recharger.RechargeItemEvent, visits);
         Assert.Empty(_h.UnexpectedProblems());
     }
 
