@@ -68,8 +68,10 @@ public sealed class HqLiveOpsRunTests
         Assert.True(tournament.IsTurnedOn && tournament.elementVisual!.SceneObject.ActiveInHierarchy);
         Assert.NotNull(season.elementVisual.SceneObject.GetComponent<SeasonButton>());
         var countdown = season.elementVisual.SceneObject.GetComponentInChildren<SeasonLiveOpTimer>(true)!;
-        Assert.True(countdown.SceneObject.ActiveInHierarchy);
         Assert.Equal("sn_halloween", countdown.activeSeasonID);
+
+        // The season's run counts down on its button: ten days are left of the run ending on 5 November.
+        Assert.True(countdown.IsActive && countdown.timeVisual!.ActiveInHierarchy && !countdown.endTimeVisual!.ActiveSelf);
         Assert.False(run.Windows.IsWindowOpened(SeasonAvatarsWindow.WindowId) || run.Windows.IsWindowOpened(TournamentHudContent.StartWindowId));
     }
 
