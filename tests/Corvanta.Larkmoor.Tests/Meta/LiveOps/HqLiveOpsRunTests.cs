@@ -70,9 +70,15 @@ public sealed class HqLiveOpsRunTests
         var countdown = season.elementVisual.SceneObject.GetComponentInChildren<SeasonLiveOpTimer>(true)!;
         Assert.Equal("sn_halloween", countdown.activeSeasonID);
 
-        // The season's run counts down on its button: ten days are left of the run ending on 5 November.
+        // The season's button counts down what is left of the run, which ends on 5 November.
         Assert.True(countdown.IsActive && countdown.timeVisual!.ActiveInHierarchy && !countdown.endTimeVisual!.ActiveSelf);
         Assert.False(run.Windows.IsWindowOpened(SeasonAvatarsWindow.WindowId) || run.Windows.IsWindowOpened(TournamentHudContent.StartWindowId));
+
+        // Until the player registers, the trophy opens the start window again.
+        var trophy = tournament.elementVisual.SceneObject.GetComponentInChildren<TapButton>(true)!;
+        Assert.True(run.Until(() => InputControl.IsAllowed(trophy)));
+        trophy.SimulateClick();
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(TournamentHudContent.StartWindowId), 120));
     }
 
     private static MainSceneRun Launch(TempFolder folder) =>
