@@ -3,12 +3,12 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
-using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
 
-/// <summary>What the live-op demos share: a stand-in HQ screen with the real HQ queues, and the panel of their live-op windows.</summary>
+/// <summary>What the live-op demos share: a stand-in HQ screen with the real HQ queues, which the real HQ's live ops pop up over.</summary>
 internal static class DemoHq
 {
     /// <summary>The HQ screen of the demos: it only carries the HQ window queue, as the real one does.</summary>
@@ -23,25 +23,5 @@ internal static class DemoHq
         queues.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         ServiceLocator.RegisterService(queues.AddComponent<HQEventControl>());
         HqQueuesContent.EventsWindow.Instantiate();
-    }
-
-    /// <summary>A live-op start window: the panel, an Ok button and a cross, both closing it.</summary>
-    public static WindowTemplate<Window> StartWindow(string id, string caption, string text, string picture) => DialogArt.Modal(id, visual =>
-    {
-        var panel = Panel(visual, caption, text, picture);
-        DialogArt.Button(panel, id, "Ok", "button_green", "btn_ok", new Vector2(0, -150), 300, 3)
-            .SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
-        DialogArt.Close(panel, id, new Vector2(380, 200), 4);
-    });
-
-    /// <summary>A live-op window's panel: its caption and text, with the live op's picture in a frame at the corner.</summary>
-    public static Transform Panel(SceneObject visual, string caption, string text, string picture)
-    {
-        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(820, 460), 1).Transform;
-        DialogArt.Text(panel, "Caption", caption, new Vector2(0, 182), 48, FontStyle.Bold, Color.White, 3);
-        DialogArt.Text(panel, "Text", text, new Vector2(0, 20), 38, FontStyle.Normal, ArtPalette.Ink, 3, 700);
-        SceneArt.Plain(panel, HudArt.Hud, "liveop_frame", new Vector2(-330, 182), DialogArt.Layer, 4);
-        SceneArt.Plain(panel, HudArt.Hud, picture, new Vector2(-330, 185), DialogArt.Layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
-        return panel;
     }
 }

@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Showcase;
@@ -22,11 +23,11 @@ public static class LiveOpsDemoSceneBuilder
 
     public const string FinalWindowId = "sample_liveop_final";
 
-    public static readonly WindowTemplate<Window> StartWindow = DemoHq.StartWindow(StartWindowId, "sample_liveop_start_caption", "sample_liveop_start_text", "icon_calendar");
+    public static readonly WindowTemplate<Window> StartWindow = LiveOpWindowContent.StartWindow(StartWindowId, "sample_liveop_start_caption", "sample_liveop_start_text", "icon_calendar");
 
     public static readonly WindowTemplate<Window> FinalWindow = DialogArt.Modal(FinalWindowId, visual =>
     {
-        var panel = DemoHq.Panel(visual, "sample_liveop_final_caption", "sample_liveop_final_text", "icon_calendar");
+        var panel = LiveOpWindowContent.Panel(visual, "sample_liveop_final_caption", "sample_liveop_final_text", "icon_calendar");
         DialogArt.Button(panel, FinalWindowId, "Ok", "button_green", "btn_ok", new Vector2(0, -150), 300, 3)
             .SceneObject.AddComponent<DemoLiveOpCloseButton>(b =>
             {

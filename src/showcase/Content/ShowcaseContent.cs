@@ -88,6 +88,5 @@ internal static class ShowcaseContent
         catalog.AddWindow(ListsDemoSceneBuilder.ChoiceWindow);
         catalog.AddWindow(LiveOpsDemoSceneBuilder.StartWindow);
         catalog.AddWindow(LiveOpsDemoSceneBuilder.FinalWindow);
-        catalog.AddWindow(TournamentDemoSceneBuilder.StartWindow);
     }
 }

@@ -45,7 +45,7 @@ public static class MainSceneBuilder
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);
         Tournament.Content.CollectionsContent.AddServices(registrator.Services, startup.Transform);
         SocietyContent.Place(null);
-        SeasonContent.AddToMainScene(startup.Transform);
+        HqLiveOpsContent.AddToMainScene(startup.Transform);
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);
         Progression.Content.ArchiveWindowContent.AddToMainScene(startup.Transform);

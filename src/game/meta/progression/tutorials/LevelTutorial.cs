@@ -77,8 +77,6 @@ public class LevelTutorial : Behaviour
                 continue;
             }
 
-            // The first patient's block ends on the nurse cleaning the bed and says so itself.
-            SceneObject.FindObjectOfType<BedCleaningHint>()?.Suppress();
             return;
         }
     }

@@ -1,19 +1,62 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tournament.Content;
 
-/// <summary>The survival tournament's HUD icon: a trophy in a live-op frame with the run's countdown, which opens the tournament's windows.</summary>
+/// <summary>
+/// The survival tournament in the HQ: its activator and processor, the HUD icon (a trophy in a live-op frame with
+/// the run's countdown, which opens the tournament's windows) and the start window that takes its turn among the
+/// HQ pop-ups when an instance begins.
+/// </summary>
 public static class TournamentHudContent
 {
     public const string IconName = "Tournament";
 
     public const string Picture = "icon_tournament";
 
+    public const string StartWindowId = "tournament_start";
+
+    /// <summary>The icon's slot in the left column, under the season's.</summary>
+    public const int IconPriority = 5;
+
+    public static readonly WindowTemplate<Window> StartWindow = LiveOpWindowContent.StartWindow(StartWindowId, "tournament_start_caption", "tournament_start_text", Picture);
+
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddWindow(StartWindow);
+    }
+
+    /// <summary>
+    /// The tournament under <paramref name="parent"/>, its start window at the scene's root; the activator is
+    /// returned for whoever feeds it its instances.
+    /// </summary>
+    public static SurvivalTournamentActivator AddToScene(Transform? parent)
+    {
+        StartWindow.Instantiate();
+        var tournament = new SceneObject("SurvivalTournament", parent);
+
+        // Registration comes later: until then the icon opens the start window again.
+        var icon = Icon(tournament.Transform, HudColumns.LeftColumn, IconPriority, StartWindowId, StartWindowId);
+        tournament.AddComponent<LeaderBoardPlayersProvider>();
+        var activator = tournament.AddComponent<SurvivalTournamentActivator>();
+        tournament.AddComponent<SurvivalTournamentProcessor>(p =>
+        {
+            p.Init(activator);
+            p.hudIcon = icon;
+            p.startWindowID = StartWindowId;
+
+            // A player who never registered ends without a finish window.
+            p.finalWindowID = string.Empty;
+        });
+        return activator;
+    }
+
     /// <summary>The icon in a HUD column, hidden until the tournament's processor turns it on.</summary>
-    public static HudElement Icon(Transform parent, string columnId, int priority, string startWindowId, string mainWindowId)
+    private static HudElement Icon(Transform parent, string columnId, int priority, string startWindowId, string mainWindowId)
     {
         var icon = HudColumns.LiveOpIcon(parent, IconName, columnId, priority, HudArt.Hud, Picture, LiveopIds.TOURNAMENT);
         var frame = DialogArt.Named(icon.elementVisual!, "liveop_frame")!.SceneObject;

@@ -24,7 +24,7 @@ public sealed class GameTutorialsTests : IDisposable
         },
         {
             GameTutorials.TwoItems,
-            [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED, "Click:Order", GameplayEvents.NURSE_TASK_ADDED, GameplayEvents.NURSE_BRING_ITEMS_TO_BED]
+            [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED, "Click:" + TutorialVisualsContent.FoldingTextId, GameplayEvents.NURSE_TASK_ADDED, GameplayEvents.PATIENT_TREATED]
         },
     };
 

@@ -90,6 +90,8 @@ public static class GameTutorials
         },
     ]);
 
+    // The second day's patient needs two supplies: a tap anywhere (its bubble) moves on from the order, the bandage's tap
+    // gives the nurse her task, and the block is done once the patient has had both, however many trips that took.
     public static TutorialBlockData TwoItemsBlock { get; } = new(TwoItems, 2,
     [
         new("tut_two_items_order", 1, [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED], [Click],
@@ -105,7 +107,7 @@ public static class GameTutorials
             new(Kinds.Tap, "Bandage"),
             new(Kinds.TutorialText, "Bandage", TextId: "tut_two_items_carry") { Uv = _above },
         ]),
-        new("tut_two_items_water", 3, [Ended("tut_two_items_bandage")], [GameplayEvents.NURSE_BRING_ITEMS_TO_BED],
+        new("tut_two_items_water", 3, [Ended("tut_two_items_bandage")], [GameplayEvents.PATIENT_TREATED],
         [
             new(Kinds.Tap, "Water"),
             new(Kinds.ArrowDown, "Water"),

@@ -4,8 +4,9 @@ using Corvanta.Larkmoor.Gameplay.Level.Content;
 namespace Corvanta.Larkmoor.Tutorials.Content;
 
 /// <summary>
-/// The level tutorials of the main scene: the first patient's block over the first clinic, its hand and bubbles on the
-/// arriving patient, the beds and the pill cart.
+/// The level tutorials of the main scene over the first clinic: the first patient's block (its hand and bubbles on the
+/// arriving patient, the beds and the pill cart) and the second day's two-item block (on that patient's order and the
+/// bandage and water counters).
 /// </summary>
 public static class LevelTutorialContent
 {
@@ -17,10 +18,12 @@ public static class LevelTutorialContent
         return host.AddComponent<LevelTutorial>(t => t.build = Place);
     }
 
-    // Only the first patient's block is anchored in the clinic; a block this table cannot anchor is not shown.
+    // The blocks anchored in the first clinic; a block this table cannot anchor is not shown.
     private static SceneObject? Place(string blockId, Transform host, Transform patient)
     {
-        if (blockId != GameTutorials.FirstPatient || SanFranciscoClinicRoot.Find() is not { Beds.Count: > 0 } clinic)
+        var block = GameTutorials.Find(blockId);
+        if (block is null || (blockId != GameTutorials.FirstPatient && blockId != GameTutorials.TwoItems)
+            || SanFranciscoClinicRoot.Find() is not { Beds.Count: > 0 } clinic)
         {
             return null;
         }
@@ -32,14 +35,24 @@ public static class LevelTutorialContent
             TutorialVisualsContent.AddPool(host).Name = string.Empty;
         }
 
-        host.GetComponent<LevelTutorial>()!.SetLastStep(GameTutorials.FirstPatientBlock.Steps[^1].Id);
-        var pills = clinic.DispenserOf("pills").Transform;
+        host.GetComponent<LevelTutorial>()!.SetLastStep(block.Steps[^1].Id);
+        if (blockId == GameTutorials.FirstPatient)
+        {
+            // The first patient's block ends on the nurse cleaning the bed and says so itself.
+            SceneObject.FindObjectOfType<Gameplay.BedCleaningHint>()?.Suppress();
+        }
+
         var bed = clinic.Beds[0].Transform;
-        return TutorialBlockBuilder.Build(GameTutorials.FirstPatientBlock, host, name => (Transform?)(name switch
+        return TutorialBlockBuilder.Build(block, host, name => (Transform?)(name switch
         {
             "Patient" => patient,
+
+            // The order bubble stands over the patient it belongs to.
+            "Order" => patient,
             "Bed" => bed,
-            "PillCart" => pills,
+            "PillCart" => clinic.DispenserOf("pills").Transform,
+            "Bandage" => clinic.DispenserOf("bandage").Transform,
+            "Water" => clinic.DispenserOf("water").Transform,
             _ => null,
         }));
     }

@@ -21,6 +21,9 @@ public static class TutorialVisualsContent
 
     public const string TapToContinueId = "tut_tap_to_continue";
 
+    /// <summary>The id a tap on a folding bubble is raised with.</summary>
+    public const string FoldingTextId = "TutorialFoldingText";
+
     /// <summary>Raised as a bubble pops up; the pool's dispatcher plays its sound.</summary>
     public const string BubbleSoundEvent = "TutorialBubbleShown";
 
@@ -236,7 +239,7 @@ public static class TutorialVisualsContent
     {
         var element = Bubble<TutorialFoldingText>(root, art);
         element.textCollider = root.AddComponent<BoxCollider2D>();
-        element.uiItem = root.AddComponent<UIItem>(i => i._ID = "TutorialFoldingText");
+        element.uiItem = root.AddComponent<UIItem>(i => i._ID = FoldingTextId);
         element.foldInAnimation = root.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.25f, _fold, relative: false));
         element.foldOutAnimation = root.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.25f, _unfold, relative: false));
     }

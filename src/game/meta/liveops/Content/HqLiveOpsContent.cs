@@ -1,0 +1,65 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.Tournament.Content;
+
+namespace Corvanta.Larkmoor.LiveOps.Content;
+
+/// <summary>
+/// The live ops the HQ hosts for the whole run, beside its offers: each season with its avatar choice, its
+/// button in the HUD's left column and the season's countdown on it, and the survival tournament. Their pop-ups
+/// take their turns in the HQ queue by their own priorities: a season's avatar choice before any start window.
+/// </summary>
+public static class HqLiveOpsContent
+{
+    public const string SeasonPicture = "icon_season";
+
+    /// <summary>The season's slot in the left column: a running season leads it.</summary>
+    public const int SeasonPriority = 1;
+
+    public static void Register(GameCatalog catalog)
+    {
+        SeasonContent.Register(catalog);
+        TournamentHudContent.Register(catalog);
+    }
+
+    public static void AddToMainScene(Transform parent)
+    {
+        var root = new SceneObject("LiveOps", parent);
+        SeasonContent.AddToMainScene(root.Transform);
+        foreach (var season in SeasonContent.Seasons)
+        {
+            AddSeason(root.Transform, season);
+        }
+
+        TournamentHudContent.AddToScene(root.Transform);
+    }
+
+    /// <summary>
+    /// A season's live op: on while its run lasts (the server starts and ends it by its schedule), its button
+    /// showing the time left of the run.
+    /// </summary>
+    private static void AddSeason(Transform parent, string season)
+    {
+        var owner = new SceneObject("SeasonLiveOp " + season, parent);
+        var activator = owner.AddComponent<SeasonOfferActivator>(a =>
+        {
+            a.id = season;
+            a.seasonID = season;
+        });
+        var icon = HudColumns.Icon(owner.Transform, "Season", HudColumns.LeftColumn, SeasonPriority, HudArt.Hud, SeasonPicture, plate =>
+            plate.Plates.AddComponent<SeasonLiveOpTimer>(t =>
+            {
+                t.offerID = season;
+                t.seasonID = season;
+                t.timer = plate.Time;
+                t.timeVisual = plate.Running;
+                t.endTimeVisual = plate.Ended;
+            }));
+        icon.elementVisual!.SceneObject.AddComponent<SeasonButton>(b => b.locationID = season);
+        owner.AddComponent<SeasonOfferProcessor>(p =>
+        {
+            p.Init(activator);
+            p.hudIcon = icon;
+        });
+    }
+}
