@@ -241,7 +241,12 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
             ServerAnswer answer;
             try
             {
-                answer = request.Name == ConnectCommand ? Connect(request) : Run(request);
+                answer = request.Name switch
+                {
+                    ConnectCommand => Connect(request),
+                    DeactivateCommand => Deactivate(request),
+                    _ => Run(request),
+                };
             }
             catch (ServerRefusal refusal)
             {
