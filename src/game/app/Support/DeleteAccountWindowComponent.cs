@@ -1,0 +1,53 @@
+using Corvanta.Engine;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>"delete_account": what a deletion means, and the way on to its confirmation.</summary>
+public class DeleteAccountWindowComponent : Behaviour, IWindowComponent
+{
+    public const string WindowId = "delete_account";
+
+    public TapButton? proceedButton;
+
+    protected override void Awake()
+    {
+        if (proceedButton is not null)
+        {
+            proceedButton.ButtonPressedEvent += ProceedPressed;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (proceedButton is not null)
+        {
+            proceedButton.ButtonPressedEvent -= ProceedPressed;
+        }
+    }
+
+    public void Open(WindowData windowData)
+    {
+    }
+
+    public void Active(WindowData windowData)
+    {
+    }
+
+    public void Close(WindowData windowData)
+    {
+    }
+
+    public void Inactive(WindowData windowData)
+    {
+    }
+
+    private static void ProceedPressed(TapButton button)
+    {
+        if (ServiceLocator.GetService<WindowControl>() is { } windows)
+        {
+            windows.Close(WindowId);
+            windows.Open(DeleteAccountConfirmWindowComponent.WindowId);
+        }
+    }
+}
