@@ -29,6 +29,9 @@ public static class SupportWindowContent
         .With<SupportWindowComponent>(c =>
         {
             var root = c.SceneObject;
+
+            // The choice dialog stands behind the stacked windows; the info dialog shows over them.
+            c.selectWindowId = WindowIds.INFO_WINDOW;
             c.versionLabel = DialogArt.Find<TextLocalizator>(root, "Version");
             c.deviceIDLabel = DialogArt.Find<TextMesh>(root, "DeviceId");
             c.copyButton = DialogArt.Find<TapButton>(root, CopyName);
@@ -49,6 +52,7 @@ public static class SupportWindowContent
             var field = DialogArt.Find<InputFuild>(root, ConfirmField);
             c.textInputRay = field.button;
             field.OnTextChangesTo += c.OnConfirmationValueChanged;
+            field.inputField!.onValueChanged += c.OnConfirmationValueChanged;
         });
 
     public static readonly WindowTemplate<Window> DeleteAccountDone = DialogArt.Modal(DeleteAccountDoneWindowComponent.WindowId, BuildDone)

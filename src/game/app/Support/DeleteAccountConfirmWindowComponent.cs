@@ -91,10 +91,10 @@ public class DeleteAccountConfirmWindowComponent : Behaviour, IWindowComponent
     {
     }
 
-    /// <summary>Called by the confirmation input whenever its text changes.</summary>
+    /// <summary>Called by the confirmation input whenever its text changes; the field's zero-width marks are no part of the word.</summary>
     public void OnConfirmationValueChanged(string? value)
     {
-        inputFieldValue = value ?? string.Empty;
+        inputFieldValue = InputField.StripZeroWidth(value);
         if (!waiting && string.Equals(inputFieldValue, ConfirmationWord, StringComparison.OrdinalIgnoreCase))
         {
             ShowProceed(true);
@@ -185,8 +185,7 @@ public class DeleteAccountConfirmWindowComponent : Behaviour, IWindowComponent
 
         if (ServiceLocator.GetService<WindowControl>() is { } windows)
         {
-            windows.Close(WindowId);
-            windows.Open(DeleteAccountDoneWindowComponent.WindowId);
+            RoutineStarter.Run(DeleteAccountWindowComponent.Replace(windows, WindowId, DeleteAccountDoneWindowComponent.WindowId));
         }
 
         waiting = false;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvanta.Engine;
 using Corvanta.UI;
 
@@ -46,8 +47,14 @@ public class DeleteAccountWindowComponent : Behaviour, IWindowComponent
     {
         if (ServiceLocator.GetService<WindowControl>() is { } windows)
         {
-            windows.Close(WindowId);
-            windows.Open(DeleteAccountConfirmWindowComponent.WindowId);
+            RoutineStarter.Run(Replace(windows, WindowId, DeleteAccountConfirmWindowComponent.WindowId));
         }
+    }
+
+    /// <summary>Closes one window of the stack and opens the next once it has gone: the stack takes one change at a time.</summary>
+    internal static IEnumerator Replace(WindowControl windows, string closing, string opening)
+    {
+        yield return WindowControlUtils.CloseAndWaitForClosing(windows, new WindowData(closing));
+        windows.Open(opening);
     }
 }
