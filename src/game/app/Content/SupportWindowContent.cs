@@ -23,6 +23,10 @@ public static class SupportWindowContent
     public const string ProceedDisabledName = "DeleteDisabled";
     public const string OkName = "Ok";
 
+    /// <summary>The message window of the support and deletion windows.</summary>
+    public const string DialogId = "support_dialog";
+    public const string DialogButtonName = "Ok";
+
     private const float ButtonWidth = 420f;
 
     public static readonly WindowTemplate<Window> Support = DialogArt.Modal(WindowId, BuildSupport)
@@ -30,8 +34,8 @@ public static class SupportWindowContent
         {
             var root = c.SceneObject;
 
-            // The choice dialog stands behind the stacked windows; the info dialog shows over them.
-            c.selectWindowId = WindowIds.INFO_WINDOW;
+            // The shared choice dialog stands behind the stacked windows; this one shows over them.
+            c.selectWindowId = DialogId;
             c.versionLabel = DialogArt.Find<TextLocalizator>(root, "Version");
             c.deviceIDLabel = DialogArt.Find<TextMesh>(root, "DeviceId");
             c.copyButton = DialogArt.Find<TapButton>(root, CopyName);
@@ -47,6 +51,7 @@ public static class SupportWindowContent
         .With<DeleteAccountConfirmWindowComponent>(c =>
         {
             var root = c.SceneObject;
+            c.errorWindowId = DialogId;
             c.proceedButton = DialogArt.Find<TapButton>(root, ProceedName).SceneObject;
             c.proceedDisabledButton = DialogArt.Named(root.Transform, ProceedDisabledName)!.SceneObject;
             var field = DialogArt.Find<InputFuild>(root, ConfirmField);
@@ -58,7 +63,17 @@ public static class SupportWindowContent
     public static readonly WindowTemplate<Window> DeleteAccountDone = DialogArt.Modal(DeleteAccountDoneWindowComponent.WindowId, BuildDone)
         .With<DeleteAccountDoneWindowComponent>(c => c.okButton = DialogArt.Find<TapButton>(c.SceneObject, OkName));
 
-    public static readonly WindowTemplate<Window>[] Windows = [Support, DeleteAccount, DeleteAccountConfirm, DeleteAccountDone];
+    public static readonly WindowTemplate<Window> Dialog = DialogArt.Modal(DialogId, BuildDialog)
+        .With<SupportDialogComponent>(c =>
+        {
+            var root = c.SceneObject;
+            c.caption = DialogArt.Find<TextLocalizator>(root, "Title");
+            c.text = DialogArt.Find<TextLocalizator>(root, "Text");
+            c.button = DialogArt.Find<TapButton>(root, DialogButtonName);
+            c.buttonLabel = c.button.Transform.Find("Label")?.SceneObject.GetComponent<TextLocalizator>();
+        });
+
+    public static readonly WindowTemplate<Window>[] Windows = [Support, DeleteAccount, DeleteAccountConfirm, DeleteAccountDone, Dialog];
 
     public static void Register(GameCatalog catalog)
     {
@@ -126,6 +141,13 @@ public static class SupportWindowContent
         var disabled = SceneArt.Sliced(panel, DialogArt.Ui, "button_grey", new Vector2(0, -170), new Vector2(360, DialogArt.ButtonHeight), DialogArt.Layer, 3).SceneObject;
         disabled.Name = ProceedDisabledName;
         DialogArt.Text(disabled.Transform, "Label", "btn_delete", new Vector2(0f, 6f), 40f, FontStyle.Bold, Color.White, 4);
+    }
+
+    private static void BuildDialog(SceneObject visual)
+    {
+        var panel = Panel(visual, DialogId, string.Empty, new Vector2(900, 480), closable: false);
+        DialogArt.Text(panel, "Text", string.Empty, new Vector2(0, 30), 38, FontStyle.Normal, ArtPalette.Ink, 3, 760);
+        DialogArt.Button(panel, DialogId, DialogButtonName, "button_green", "btn_ok", new Vector2(0, -130), 320, 3);
     }
 
     private static void BuildDone(SceneObject visual)

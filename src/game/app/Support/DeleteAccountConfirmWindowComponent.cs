@@ -38,6 +38,9 @@ public class DeleteAccountConfirmWindowComponent : Behaviour, IWindowComponent
     /// <summary>What takes the taps on the text input; off while an error dialog is up.</summary>
     public Behaviour? textInputRay;
 
+    /// <summary>The forced message window the failures are told in.</summary>
+    public string errorWindowId = ErrorWindowId;
+
     public string? token;
     public bool waiting;
     public string inputFieldValue = string.Empty;
@@ -208,7 +211,7 @@ public class DeleteAccountConfirmWindowComponent : Behaviour, IWindowComponent
             textInputRay.Enabled = false;
         }
 
-        var dialog = new SelectWindowData(ErrorWindowId, caption, text, false, ["btn_ok"], _ => ErrorClosed())
+        var dialog = new SelectWindowData(errorWindowId, caption, text, false, ["btn_ok"], _ => ErrorClosed())
         {
             parameters = parameters,
             OperationMode = WindowOperationMode.Forced,

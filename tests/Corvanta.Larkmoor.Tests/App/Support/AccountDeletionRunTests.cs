@@ -50,6 +50,61 @@ public sealed class AccountDeletionRunTests
         Assert.Empty((JArray?)JObject.Parse(server.CurrentState!)["tutorialBlocks"] ?? []);
     }
 
+    [Fact]
+    public void The_support_window_copies_without_logging_a_leader_is_stopped_and_a_failed_deletion_keeps_the_society()
+    {
+        using var game = new HostedGame(setup: HostedGame.InFrameAnswers);
+        game.Start(SplashScreensManager.MainSceneName);
+        ToHq(game);
+        var server = game.Server!;
+        var player = server.CurrentPlayer!;
+        Tap(game, Gear()!);
+        TapButton(game, SettingsWindowContent.WindowId, SettingsWindowContent.Support);
+
+        // The summary reaches the clipboard only; a second press waits for the first confirmation to close.
+        TapButton(game, SupportWindowContent.WindowId, SupportWindowContent.CopyName);
+        Assert.StartsWith(AccountSummary.Product + ", DEVICE ID ", game.Runtime.Application.ClipboardText, StringComparison.Ordinal);
+        Assert.Contains("PLAYER ID " + player, game.Runtime.Application.ClipboardText, StringComparison.Ordinal);
+        TapButton(game, SupportWindowContent.WindowId, SupportWindowContent.CopyPlayerName, waitForInput: false);
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message.Contains("PLAYER ID", StringComparison.Ordinal));
+        Assert.Equal(SupportWindowComponent.CopiedAccountText, Dialog(game)!.textId);
+        TapButton(game, SupportWindowContent.DialogId, SupportWindowContent.DialogButtonName);
+        Until(game, () => Dialog(game)?.textId == SupportWindowComponent.CopiedPlayerText, "the second confirmation");
+        Assert.Equal(player, game.Runtime.Application.ClipboardText);
+        TapButton(game, SupportWindowContent.DialogId, SupportWindowContent.DialogButtonName);
+
+        // A leader whose society has others sees why the account stays.
+        var society = server.Societies.World.Societies.First(s => s.Members.Count > 1);
+        server.PlaceInSociety(society.Id, Corvanta.Platform.GameServer.SocietyRole.Leader);
+        ServiceLocator.GetService<IUserDataSource>()!.UserData!.socialsMemberRole = Socials.MemberRole.Leader;
+        TapButton(game, SupportWindowContent.WindowId, SupportWindowContent.DeleteName);
+        Until(game, () => Windows(game).ActiveIfPlaced(WindowIds.SOCIETY_INFO_POPUP), "the popup that a leader cannot delete the account");
+        Assert.False(Windows(game).ActiveIfPlaced(DeleteAccountWindowComponent.WindowId));
+        Windows(game).Close(WindowIds.SOCIETY_INFO_POPUP);
+
+        // An ordinary member whose deletion the server does not answer stays in the society and may try again.
+        server.PlaceInSociety(society.Id, Corvanta.Platform.GameServer.SocietyRole.Ordinal);
+        ServiceLocator.GetService<IUserDataSource>()!.UserData!.socialsMemberRole = Socials.MemberRole.Ordinal;
+        server.Faults.FailNext("basic", 8, Corvanta.Platform.GameServer.EmulatedGameServer.DeactivateCommand);
+        game.Expect("[TelvarAccountDeletion] Account deletion request failed");
+        TapButton(game, SupportWindowContent.WindowId, SupportWindowContent.DeleteName);
+        TapButton(game, DeleteAccountWindowComponent.WindowId, SupportWindowContent.ContinueName);
+        var confirm = Component<DeleteAccountConfirmWindowComponent>(game, DeleteAccountConfirmWindowComponent.WindowId);
+        confirm.OnConfirmationValueChanged("DELETE");
+        TapButton(game, DeleteAccountConfirmWindowComponent.WindowId, SupportWindowContent.ProceedName);
+        Until(game, () => Dialog(game)?.textId == DeleteAccountConfirmWindowComponent.NotRespondingText, "the not-responding dialog");
+        Assert.False(confirm.CanProceed);
+        TapButton(game, SupportWindowContent.DialogId, SupportWindowContent.DialogButtonName);
+        Until(game, () => confirm.CanProceed, "Delete enabled again");
+        Assert.Equal(player, server.CurrentPlayer);
+        Assert.NotNull(society.Member(player));
+    }
+
+    private static SelectWindowData? Dialog(HostedGame game) =>
+        Windows(game).ActiveIfPlaced(SupportWindowContent.DialogId)
+            ? ((Window)Windows(game).Register.Get(new WindowData(SupportWindowContent.DialogId))).GetComponent<SupportDialogComponent>()!.Request
+            : null;
+
     // A player past the HQ start tutorial, whose last step lets only the Play button take taps.
     private static void ToHq(HostedGame game)
     {
@@ -83,14 +138,23 @@ public sealed class AccountDeletionRunTests
     }
 
     // Waits for the window and its button to take presses, then presses where the button is drawn.
-    private static void TapButton(HostedGame game, string windowId, string name)
+    private static void TapButton(HostedGame game, string windowId, string name, bool waitForInput = true)
     {
-        Until(game, () => Windows(game).ActiveIfPlaced(windowId), "the window " + windowId);
+        Until(game, () => !waitForInput || Windows(game).ActiveIfPlaced(windowId), "the window " + windowId);
         var buttons = new List<TapButton>();
         ((Window)Windows(game).Register.Get(new WindowData(windowId))).SceneObject.GetComponentsInChildren(true, buttons);
         var button = buttons.Single(b => b.SceneObject.Name == name);
-        Until(game, () => button.Enabled && button.SceneObject.ActiveInHierarchy && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(button), "the button " + name + " of " + windowId);
-        Tap(game, button.SceneObject);
+        Until(game, () => !waitForInput || (button.Enabled && button.SceneObject.ActiveInHierarchy && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(button)), "the button " + name + " of " + windowId);
+        if (waitForInput)
+        {
+            Tap(game, button.SceneObject);
+        }
+        else
+        {
+            // Pressed behind the dialog on screen, as a second quick press would reach it.
+            button.SimulateClick();
+            game.Tick();
+        }
     }
 
     private static void Tap(HostedGame game, SceneObject target)
