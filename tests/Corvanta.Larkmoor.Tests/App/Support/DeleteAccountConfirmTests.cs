@@ -1,6 +1,6 @@
 using Corvanta.Engine;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.App.Support;
