@@ -12,11 +12,26 @@ public sealed partial class EmulatedGameServer
     // One token per player, in memory only: a restart of the server asks the player to request again.
     private readonly Dictionary<string, string> _deactivationTokens = new(StringComparer.Ordinal);
 
+    // The session of a deleted player until the device connects again: what its game still sends (a refresh
+    // while the player reads that the account is gone) is answered empty and changes nothing.
+    private bool _sessionDeleted;
+
     /// <remarks>
     /// The verification leaves the player's society as part of the deletion, so a deletion that fails never
     /// costs the player the society; a leader whose society has other members is refused, as a leader who quits is.
     /// Afterwards no file of the server names the player: the device starts as a new player at its next connect.
     /// </remarks>
+    private ServerAnswer? AfterDeletion(ServerRequest request)
+    {
+        if (!_sessionDeleted || _current is not null)
+        {
+            return null;
+        }
+
+        ServerLog.Warning("[GameServer] \"" + request.Name + "\" came from the session of a deleted account; it is answered empty");
+        return ServerAnswer.Success(CommandOutcome.EmptyAnswer);
+    }
+
     private ServerAnswer Deactivate(ServerRequest request)
     {
         var state = _current ?? throw new ServerRefusal("session", 1012, "No session is open");
@@ -51,6 +66,7 @@ public sealed partial class EmulatedGameServer
                 SocialAccounts.Forget(player);
                 _store.Delete(player);
                 _current = null;
+                _sessionDeleted = true;
                 return ServerAnswer.Success(CommandOutcome.EmptyAnswer);
             default:
                 throw ServerRefusal.Invalid("A deactivation step is \"request\" or \"verify\"");

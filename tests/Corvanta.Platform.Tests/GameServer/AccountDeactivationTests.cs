@@ -50,6 +50,7 @@ public sealed class AccountDeactivationTests : IDisposable
         var answer = Step("verify", RequestToken());
 
         Assert.True(answer.IsSuccess, answer.Message);
+        Assert.True(_server.Ask("refresh", null).IsSuccess, "what the game still sends before it reconnects is answered");
         Assert.Null(society.Member(player));
         Assert.Empty(FilesNaming(player));
         using var restarted = new ServerUnderTest(_folder.Path);
