@@ -13,6 +13,7 @@ public partial class TelvarApi
     private SocietyCommands? _society;
     private LevelCommands? _levels;
     private ShopCommands? _shop;
+    private AccountCommands? _account;
 
     public PlayerCommands Player => _player ??= new PlayerCommands(this);
 
@@ -33,4 +34,6 @@ public partial class TelvarApi
     public LevelCommands Levels => _levels ??= new LevelCommands(this);
 
     public ShopCommands Shop => _shop ??= new ShopCommands(this);
+
+    public AccountCommands Account => _account ??= new AccountCommands(this);
 }

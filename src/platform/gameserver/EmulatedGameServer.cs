@@ -241,7 +241,12 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
             ServerAnswer answer;
             try
             {
-                answer = request.Name == ConnectCommand ? Connect(request) : Run(request);
+                answer = request.Name switch
+                {
+                    ConnectCommand => Connect(request),
+                    DeactivateCommand => Deactivate(request),
+                    _ => AfterDeletion(request) ?? Run(request),
+                };
             }
             catch (ServerRefusal refusal)
             {
@@ -315,6 +320,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
             _store.Bind(device, player);
         }
 
+        _sessionDeleted = false;
         var working = _store.Load(player) ?? PlayerState.New(player, _rules, (long)_clock.NowMillis());
         working.Validated["last_sid"] = "session-" + index;
         _rules.SeasonSchedule.Apply(working, (long)_clock.NowMillis());

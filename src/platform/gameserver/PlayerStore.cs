@@ -46,6 +46,27 @@ public sealed class PlayerStore
         Write(Path.Combine(_root, DevicesFile), JObject.FromObject(_devices).ToString(Formatting.None));
     }
 
+    /// <summary>Forgets the player: its state, its blobs and every device bound to it.</summary>
+    public void Delete(string player)
+    {
+        var devices = _devices.Where(d => d.Value == player).Select(d => d.Key).ToList();
+        if (devices.Count > 0)
+        {
+            foreach (var device in devices)
+            {
+                _devices.Remove(device);
+            }
+
+            Write(Path.Combine(_root, DevicesFile), JObject.FromObject(_devices).ToString(Formatting.None));
+        }
+
+        var folder = Path.Combine(_root, player);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>
     /// The stored state, or none for a player without a state file. An unreadable file is kept aside
     /// as ".unreadable", reported, and the player starts again from a new state.

@@ -53,6 +53,26 @@ public sealed class SocialAccountStore
         return false;
     }
 
+    /// <summary>Unbinds every account of a deleted player; its credentials are no longer redeemed.</summary>
+    public void Forget(string player)
+    {
+        var accounts = _accounts.Where(a => a.Value.Player == player).Select(a => a.Key).ToList();
+        foreach (var account in accounts)
+        {
+            _accounts.Remove(account);
+        }
+
+        foreach (var credential in _credentials.Where(c => c.Value == player).Select(c => c.Key).ToList())
+        {
+            _credentials.Remove(credential);
+        }
+
+        if (accounts.Count > 0)
+        {
+            Save();
+        }
+    }
+
     private void Save() => AtomicFile.WriteAllText(_path, JsonConvert.SerializeObject(_accounts, Formatting.None));
 
     /// <summary>A fresh credential that opens the next session as <paramref name="player"/>.</summary>

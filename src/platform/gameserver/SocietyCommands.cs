@@ -132,6 +132,20 @@ public static class SocietyCommands
         };
     }
 
+    /// <summary>Takes the player out of its society, a leaving leader handing over to an officer, else to the first member.</summary>
+    /// <returns>False when the player was in none.</returns>
+    internal static bool Remove(SocietyWorld world, string playerId)
+    {
+        if (world.SocietyOf(playerId) is null)
+        {
+            return false;
+        }
+
+        Leave(world, playerId);
+        world.Players.Remove(playerId);
+        return true;
+    }
+
     private static void Leave(SocietyWorld world, string playerId)
     {
         if (world.SocietyOf(playerId) is not { } old)

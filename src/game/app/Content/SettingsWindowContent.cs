@@ -62,10 +62,15 @@ public static class SettingsWindowContent
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddWindow(Window);
+        SupportWindowContent.Register(catalog);
     }
 
-    /// <summary>Places the window in a screen, closed.</summary>
-    public static LoadableWindow AddTo(Transform? parent) => Window.Instantiate(parent);
+    /// <summary>Places the window in a screen, closed, with the support windows its support button leads to.</summary>
+    public static LoadableWindow AddTo(Transform? parent)
+    {
+        SupportWindowContent.AddTo(parent);
+        return Window.Instantiate(parent);
+    }
 
     private static void Build(SceneObject visual)
     {

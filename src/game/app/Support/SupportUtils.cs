@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor;
@@ -62,7 +63,32 @@ public static class SupportUtils
     /// <summary>The app's version code as decimal text: what the packaged data records which build it came with.</summary>
     public static string GetBundleVersionCode() => Application.VersionCode.ToString(CultureInfo.InvariantCulture);
 
-    private static SupportFacts CurrentFacts() => ServiceLocator.GetService<ISupportFactsSource>()?.GetSupportFacts() ?? SupportFacts.None;
+    /// <summary>
+    /// What is known of the player now: from the filed facts source, else read from the player's data (the current
+    /// location and its regular level, the amounts) and from whether the connection was lost while loading.
+    /// </summary>
+    public static SupportFacts CurrentFacts()
+    {
+        if (ServiceLocator.GetService<ISupportFactsSource>() is { } source)
+        {
+            return source.GetSupportFacts();
+        }
+
+        var lostWhileLoading = ServiceLocator.GetService<InternetConnectionLostProcessor>()?.GetIsConnectedToServerFromLoading() ?? false;
+        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is not { } user)
+        {
+            return SupportFacts.None with { ConnectionLostDuringLoading = lostWhileLoading };
+        }
+
+        var location = user.GetCurrentLocationSaveData();
+        return new SupportFacts(
+            location?.name,
+            location?.GetMaxAvailableLevelNumber(),
+            user.GetCurrency(CurrencyType.Gold),
+            user.GetCurrency(CurrencyType.Diamonds),
+            user.GetCurrency(CurrencyType.Stamina),
+            lostWhileLoading);
+    }
 
     private static string LevelText(SupportFacts facts) =>
         string.Format(
