@@ -128,6 +128,8 @@ public static class GameplayWindows
             b.text = count;
             b.boosterCount = plate;
             b.addedBoosterIcon = plus;
+            b.face = tap.GetComponent<Sprite>();
+            b.icon = tap.Transform.GetChild(0).SceneObject.GetComponent<Sprite>();
         });
     }
 
