@@ -121,6 +121,7 @@ public static class LevelLoaderContent
         var locator = pools.AddComponent<ObjectProviderLocator>();
         pools.AddComponent<ServiceRegistrator>(r => r.Services.Add(locator));
         RewardEffectsContent.Build(pools.Transform, SortingLayers.IdOf("UI"));
+        GameplayWindows.AddStopNurseEffect(pools.Transform);
         BuildLevelWindows();
         new SceneObject("Music").AddComponent<GameplayLocationMusic>();
     }
