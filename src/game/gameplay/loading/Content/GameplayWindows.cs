@@ -153,33 +153,27 @@ public static class GameplayWindows
     }
 
     /// <summary>
-    /// The "hand up" burst over the nurse that the stop button shows: pooled in the level's "GamePlayUI" pool under
-    /// <paramref name="pools"/>, shown by the level's <see cref="StopNurseFX"/>.
+    /// The level's <see cref="StopNurseFX"/> with its "hand up" burst over the nurse, which it pools in the level's
+    /// "GamePlayUI" pool.
     /// </summary>
-    public static StopNurseFX AddStopNurseEffect(Transform pools)
+    public static StopNurseFX AddStopNurseEffect(Transform parent)
     {
-        var provider = pools.SceneObject.GetComponentInChildren<ObjectProvider>(true)
-            ?? throw new InvalidOperationException("The level's \"" + StopNurseFX.PoolName + "\" pool must be built before its stop-nurse effect.");
         var layer = SortingLayers.IdOf("Foreground");
-        provider.Repositories.Add(new ObjectRepository
+        var burst = new DelegateTemplate(StopNurseEffectId, root =>
         {
-            Id = StopNurseEffectId,
-            Sample = new DelegateTemplate(StopNurseEffectId, root =>
+            root.SetActive(false);
+            var sprite = SceneArt.Plain(root.Transform, HudArt.Hud, "stop_burst", new Vector2(0f, 190f), layer, 20).SceneObject;
+            var pop = new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.3f, 1.15f), new Keyframe(0.5f, 1f), new Keyframe(1f, 1f));
+            root.AddComponent<ComboAnimation>(c =>
             {
-                root.SetActive(false);
-                var burst = SceneArt.Plain(root.Transform, HudArt.Hud, "stop_burst", new Vector2(0f, 190f), layer, 20).SceneObject;
-                var pop = new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.3f, 1.15f), new Keyframe(0.5f, 1f), new Keyframe(1f, 1f));
-                root.AddComponent<ComboAnimation>(c =>
-                {
-                    c.AutoPlay = true;
-                    new ComboTimeline(c).Scale(burst, 0f, StopNurseEffectTime, pop, relative: false);
-                });
-            }),
-            Quantity = 2,
+                c.AutoPlay = true;
+                new ComboTimeline(c).Scale(sprite, 0f, StopNurseEffectTime, pop, relative: false);
+            });
         });
-        return new SceneObject("StopNurseFX", pools).AddComponent<StopNurseFX>(fx =>
+        return new SceneObject("StopNurseFX", parent).AddComponent<StopNurseFX>(fx =>
         {
             fx.stopObjectId = StopNurseEffectId;
+            fx.effect = burst;
             fx.effectTime = StopNurseEffectTime;
             fx.waitTime = StopNurseEffectTime;
         });

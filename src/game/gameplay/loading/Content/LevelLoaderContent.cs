@@ -94,6 +94,7 @@ public static class LevelLoaderContent
         GameplayWindow.Instantiate(parent);
         GameplayWindows.Hud.Instantiate(parent).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(parent);
+        GameplayWindows.AddStopNurseEffect(parent);
         Hud.Content.BoosterShopContent.Window.Instantiate(parent);
         foreach (var window in SecondChanceWindows.All)
         {
@@ -121,7 +122,6 @@ public static class LevelLoaderContent
         var locator = pools.AddComponent<ObjectProviderLocator>();
         pools.AddComponent<ServiceRegistrator>(r => r.Services.Add(locator));
         RewardEffectsContent.Build(pools.Transform, SortingLayers.IdOf("UI"));
-        GameplayWindows.AddStopNurseEffect(pools.Transform);
         BuildLevelWindows();
         new SceneObject("Music").AddComponent<GameplayLocationMusic>();
     }

@@ -18,6 +18,9 @@ public class StopNurseFX : Behaviour, IUpdatable
     /// <summary>Game seconds before a second press shows another burst.</summary>
     public float waitTime = 1f;
 
+    /// <summary>The burst; the pool learns it from here the first time, whichever level scene built the pool.</summary>
+    public ObjectTemplate? effect;
+
     /// <summary>How long a burst shows before it goes back to the pool.</summary>
     public float effectTime = 0.8f;
 
@@ -128,5 +131,18 @@ public class StopNurseFX : Behaviour, IUpdatable
         }
     }
 
-    private static ObjectProvider? FindPool() => ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(PoolName);
+    private ObjectProvider? FindPool()
+    {
+        if (ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(PoolName) is not { } pool)
+        {
+            return null;
+        }
+
+        if (effect is not null && !pool.Repositories.Exists(r => string.Equals(r.Id, stopObjectId, StringComparison.Ordinal)))
+        {
+            pool.Repositories.Add(new ObjectRepository { Id = stopObjectId, Sample = effect, Quantity = 1 });
+        }
+
+        return pool;
+    }
 }
