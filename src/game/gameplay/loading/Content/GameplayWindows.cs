@@ -221,6 +221,7 @@ public static class GameplayWindows
         {
             c.ProgressBar = progress;
             c.AnimationTime = 0.8f;
+            c.segments = [new SegmentedCounter.Segment(0f, 0f)];
         });
 
         // The star places sit along the bar from its start; each holds its earned star, which pops in.

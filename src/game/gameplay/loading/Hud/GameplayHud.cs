@@ -109,6 +109,7 @@ public class GameplayHud : Behaviour, IGameplayHud
     private TapButton.ButtonHandlerDelegate? _onStopNurse;
     private HudModeSetup _setup;
     private bool _pendingSetup;
+    private LevelData? _setUpFor;
     private int _shownSeconds = -1;
     private int _shownPatients = -1;
     private int _shownProgress = -1;
@@ -247,18 +248,13 @@ public class GameplayHud : Behaviour, IGameplayHud
             stopNurseButton.ButtonPressedEvent += _onStopNurse ??= OnStopNurse;
         }
 
-        // The HUD opens with the level it serves, so the first load has already happened when it starts.
-        if (ServiceLocator.GetService<GameplayCycle>() is { LevelData: not null })
-        {
-            _pendingSetup = true;
-        }
-
         TrySetUp();
         ServiceLocator.GetService<LevelProgressCounter>(c => c.Visual = this);
         ServiceLocator.GetService<LevelTimer>(t => t.Visual = this);
     }
 
-    // A level loaded while the HUD is closed is set up when the HUD shows again: the watcher runs only while it shows.
+    // The HUD opens with the level it serves, which a loader may have loaded while it was closed (or, in a level
+    // played without loading one, never announced): it sets itself up when it shows, and the watcher runs only then.
     protected override void OnEnable() => TrySetUp();
 
     protected override void OnDestroy()
@@ -289,6 +285,7 @@ public class GameplayHud : Behaviour, IGameplayHud
     private void OnGameplayUnload()
     {
         _pendingSetup = false;
+        _setUpFor = null;
         for (var i = 0; i < Stars.Length; i++)
         {
             Stars[i]?.SetActive(false);
@@ -302,12 +299,14 @@ public class GameplayHud : Behaviour, IGameplayHud
 
     private void TrySetUp()
     {
-        if (!_pendingSetup || !SceneObject.ActiveInHierarchy || ServiceLocator.GetService<GameplayCycle>() is not { LevelData: { } data } cycle)
+        if (!SceneObject.ActiveInHierarchy || ServiceLocator.GetService<GameplayCycle>() is not { LevelData: { } data } cycle
+            || (!_pendingSetup && ReferenceEquals(data, _setUpFor)))
         {
             return;
         }
 
         _pendingSetup = false;
+        _setUpFor = data;
         _gameplayCycle = cycle;
         SetUp(data.selectedLevel?.mode ?? GameplayMode.Regular, data.scenario ?? new LevelScenario());
         if (ServiceLocator.GetService<StopNurseFX>() is { } fx && stopNurseButton is not null)
