@@ -65,8 +65,10 @@ public sealed class GameplayHudGameTests : IDisposable
         game.PressButton(WindowIds.GAMEPLAY_HUD, "StopNurse");
         Assert.Same(burst, fx.Shown);
 
-        // The pause button stops the level.
+        // The pause button stops the level and the pause screen's continue takes it back to play.
         game.PressButton(WindowIds.GAMEPLAY_HUD, "Pause");
         game.Until(() => cycle.IsPaused, 60);
+        game.PressButton(WindowIds.PAUSE, "pause_continue");
+        game.Until(() => cycle.State == GameplayCycle.States.Gameplay, 600);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.UI;
-using Corvanta.Animations;
 using CycleAction = Corvanta.Larkmoor.Gameplay.GameplayCycleButton.CycleAction;
 
 namespace Corvanta.Larkmoor.Gameplay.Content;
@@ -108,7 +108,11 @@ public static class GameplayWindows
                     button.AddComponent<BoxCollider2D>();
                     var tap = button.AddComponent<TapButton>(b => b._ID = id + "_" + label);
                     button.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
-                    if (action is { } cycleAction)
+                    if (action is CycleAction.Continue)
+                    {
+                        button.AddComponent<ContinueButton>();
+                    }
+                    else if (action is { } cycleAction)
                     {
                         button.AddComponent<GameplayCycleButton>(b => b.action = cycleAction);
                     }
@@ -259,8 +263,10 @@ public static class GameplayWindows
         parts.SurvivalKey = Goal("SurvivalKey", HudArt.Ui, "badge_round", "icon_keys");
         parts.ExtraCard = Goal("ExtraCard", HudArt.Hud, "goal_card_back", "goal_card");
         parts.TowerCard = Goal("TowerCard", HudArt.Hud, "goal_card_back", "goal_card");
+        // The endless mode leaves its key's plate as the scene has it: shown, with the number of the key it plays for.
         var keyNumber = HudArt.Text(parts.ContinuousKey.Back.Transform, "KeyNumber", "Number", new Vector2(0f, -46f), 40f, ArtPalette.Ink, 6);
         parts.ContinuousKey.Back.AddComponent<SurvivalKeyIndicator>(k => k.indicator = keyNumber);
+        parts.ContinuousKey.Back.SetActive(true);
         return parts;
     }
 
