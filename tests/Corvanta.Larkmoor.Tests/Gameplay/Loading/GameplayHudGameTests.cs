@@ -35,6 +35,11 @@ public sealed class GameplayHudGameTests : IDisposable
         Assert.Equal(hud.barSize, hud.StarsBackground[2]!.Transform.LocalPosition.X, 1);
         Assert.Equal(targets[^1], hud.maxGoal);
 
+        // The coins earned before the HUD opened are on its bar as well as in its number.
+        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
+        Assert.Equal(counter.TotalReward.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.progress!.Label!.Text);
+        Assert.Equal(counter.TotalReward, hud.goalCounter!.Value);
+
         // The clock drains: its radial cap empties first.
         var bar = hud.timerBar!;
         var cap = bar.radialPart!.Value;
@@ -43,13 +48,12 @@ public sealed class GameplayHudGameTests : IDisposable
         Assert.Equal(1f, bar.linearPart!.Value);
 
         // Paid past the first two targets at once, the HUD earns a star a frame once the bar has caught up.
-        var counter = ServiceLocator.GetService<LevelProgressCounter>()!;
         counter.SetReward_Cheat(targets[1]);
         game.Until(() => hud.Stars[1]!.ActiveSelf, 600);
         Assert.True(hud.Stars[0]!.ActiveSelf);
         Assert.False(hud.Stars[2]!.ActiveSelf);
-        Assert.Equal(targets[1].ToString(System.Globalization.CultureInfo.InvariantCulture), hud.progress!.Label!.Text);
-        Assert.True(hud.goalCounter!.ProgressBar!.Value > 0.5f, "the goal bar is filled up to the second star");
+        Assert.Equal(targets[1].ToString(System.Globalization.CultureInfo.InvariantCulture), hud.progress.Label!.Text);
+        Assert.True(hud.goalCounter.ProgressBar!.Value > 0.5f, "the goal bar is filled up to the second star");
 
         // The stop button shows its burst over the nurse once per wait and gives it back to the pool when it has played.
         var fx = ServiceLocator.GetService<StopNurseFX>()!;

@@ -100,7 +100,10 @@ public class GameplayHud : Behaviour, IGameplayHud
     public int maxPatient;
 
     private readonly object?[] _timerArgs = new object?[2];
-    private readonly object?[] _numberArgs = new object?[1];
+
+    // One array per label: a label keeps the array it was given and formats it again whenever it is shown again.
+    private readonly object?[] _progressArgs = new object?[1];
+    private readonly object?[] _patientArgs = new object?[1];
     private GameplayCycle? _gameplayCycle;
     private ILevelLoader? _loader;
     private Action? _onLoaded;
@@ -122,14 +125,14 @@ public class GameplayHud : Behaviour, IGameplayHud
 
     public void UpdateProgress(int value)
     {
-        Show(progress, value, ref _shownProgress);
+        Show(progress, _progressArgs, value, ref _shownProgress);
         if (goalCounter is not null && goalCounter.Value != value)
         {
             goalCounter.Value = value;
         }
     }
 
-    public void UpdatePatientCount(int count) => Show(patients, count, ref _shownPatients);
+    public void UpdatePatientCount(int count) => Show(patients, _patientArgs, count, ref _shownPatients);
 
     public void SetupTimer(float levelTime)
     {
@@ -198,7 +201,7 @@ public class GameplayHud : Behaviour, IGameplayHud
 
         if (setup.ShowsPatientTotal)
         {
-            Show(patients, maxPatient, ref _shownPatients);
+            Show(patients, _patientArgs, maxPatient, ref _shownPatients);
         }
 
         for (var i = 0; i < Stars.Length; i++)
@@ -309,6 +312,13 @@ public class GameplayHud : Behaviour, IGameplayHud
         _setUpFor = data;
         _gameplayCycle = cycle;
         SetUp(data.selectedLevel?.mode ?? GameplayMode.Regular, data.scenario ?? new LevelScenario());
+
+        // The set-up empties the bar: handed to the scoreboard again, the HUD is given the progress made while it was closed.
+        if (ServiceLocator.GetService<LevelProgressCounter>() is { } counter)
+        {
+            counter.Visual = this;
+        }
+
         if (ServiceLocator.GetService<StopNurseFX>() is { } fx && stopNurseButton is not null)
         {
             fx.StopButton = stopNurseButton;
@@ -418,7 +428,7 @@ public class GameplayHud : Behaviour, IGameplayHud
         timer.SetParameters(_timerArgs);
     }
 
-    private void Show(TextLocalizator? label, int value, ref int shown)
+    private static void Show(TextLocalizator? label, object?[] args, int value, ref int shown)
     {
         if (label is null || value == shown)
         {
@@ -426,8 +436,8 @@ public class GameplayHud : Behaviour, IGameplayHud
         }
 
         shown = value;
-        _numberArgs[0] = value;
-        label.SetParameters(_numberArgs);
+        args[0] = value;
+        label.SetParameters(args);
     }
 
     private static string[] MakeTwoDigits()
