@@ -43,6 +43,7 @@ public sealed class BoosterButtonGameTests : IDisposable
         Assert.True(ServiceLocator.GetService<BoosterManager>()!.IsBoosterTimeActive);
         Assert.True(time.isActive);
         Assert.False(time.button!.Enabled);
+        Assert.Equal(("round_button_grey", ButtonBooster.DisabledIconTint), Look(time));
         Assert.Equal(held - 1, time.displayedChargeCount);
         Assert.Equal((held - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), time.text!.Label!.Text);
 
@@ -50,7 +51,11 @@ public sealed class BoosterButtonGameTests : IDisposable
         game.Step();
         Assert.False(time.isActive);
         Assert.True(time.button.Enabled);
+        Assert.Equal(("round_button", Color.White), Look(time));
     }
+
+    private static (string? Face, Color Icon) Look(ButtonBooster button) =>
+        (button.button!.GetComponent<Sprite>()!.CurrentSprite?.Name, button.button.Transform.GetChild(0).SceneObject.GetComponent<Sprite>()!.Color);
 
     internal static Dictionary<BoosterType, ButtonBooster> Buttons(SessionGame game)
     {

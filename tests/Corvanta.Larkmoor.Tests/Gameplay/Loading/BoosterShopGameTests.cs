@@ -59,8 +59,8 @@ public sealed class BoosterShopGameTests : IDisposable
         game.PressButton(WindowIds.GAMEPLAY_HUD, "BoosterTime");
         game.Until(() => game.Windows.ActiveIfPlaced(WindowIds.BUY_BOOSTER), 600);
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
-        Assert.Equal(place.Z - 610f, holder.LocalPosition.Z);
         var shop = Shop();
+        AssertStandsOverTheShade(time, shop);
         var cards = shop.boosterShopCards.ToDictionary(c => c!.ID);
         Assert.Equal([true, false, false, false], new[] { "bt1", "bn1", "bo1", "bpack" }.Select(id => cards[id]!.IsActive));
         Assert.Equal("Save 16%", shop.bonusLabel!.Label!.Text);
@@ -89,6 +89,21 @@ public sealed class BoosterShopGameTests : IDisposable
         game.Until(() => game.Windows.InactiveIfPlaced(WindowIds.BUY_BOOSTER), 600);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.Equal(place, holder.LocalPosition);
+        Assert.All(Parts<BaseSprite>(holder), s => Assert.Equal(SortingLayers.IdOf(WindowDepths.ScreenLayer), s.SortingLayer));
+    }
+
+    /// <summary>
+    /// The button that opened the shop is drawn in the shop's layer in front of the shop's shade, but behind a
+    /// window stacked on the shop.
+    /// </summary>
+    private static void AssertStandsOverTheShade(ButtonBooster button, BoosterShopWindowComponent shop)
+    {
+        var holder = button.button!.Transform.Parent!;
+        var shade = shop.SceneObject.GetComponentInChildren<ShapeRenderer>(true)!;
+        Assert.All(Parts<BaseSprite>(holder), s => Assert.Equal(shade.SortingLayer, s.SortingLayer));
+        Assert.All(Parts<TextMesh>(holder), t => Assert.Equal(shade.SortingLayer, t.SortingLayer));
+        var z = holder.Position.Z;
+        Assert.InRange(z, shade.Transform.Position.Z - (WindowDepths.DialogStep / 2f), shade.Transform.Position.Z - 0.01f);
     }
 
     [Fact]
@@ -104,6 +119,15 @@ public sealed class BoosterShopGameTests : IDisposable
         game.Until(() => game.Windows.ActiveIfPlaced(WindowIds.NOT_ENOUGH_CURRENCY), 600);
         Assert.Equal((20, 0), (Wallet.GetCurrency(CurrencyType.Diamonds), Wallet.GetCurrency(CurrencyType.BoosterTime)));
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
+    }
+
+    private static List<T> Parts<T>(Transform holder)
+        where T : class
+    {
+        var parts = new List<T>();
+        holder.SceneObject.GetComponentsInChildren(true, parts);
+        Assert.NotEmpty(parts);
+        return parts;
     }
 
     private BoosterShopWindowComponent Shop()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
@@ -17,6 +18,18 @@ public static class GameplayWindows
     public const float TopY = 480f;
 
     private const float TimerBarWidth = 300f;
+    private const float GoalBarWidth = 300f;
+
+    /// <summary>Seconds left at which the clock shakes, and at which it pulses red.</summary>
+    public const float ShakeAt = 10f;
+
+    public const float PulseAt = 5f;
+
+    private static readonly Color _alarm = Color.FromHex("#F25555");
+
+    public static readonly string[] TimerFills = ["timer_fill_green", "timer_fill_amber", "meter_fill"];
+
+    public static readonly string[] TimerDials = ["timer_dial_green", "timer_dial_amber", "timer_dial_red"];
     private const float PlateWidth = 300f;
     private static readonly Vector2 _fromTop = new(0f, 200f);
     private const float DialogWidth = 760f;
@@ -39,22 +52,28 @@ public static class GameplayWindows
         .Content(visual =>
         {
             SceneArt.Sliced(visual.Transform, HudArt.Hud, "bar_top", Vector2.Zero, new Vector2(1920f, 120f), HudArt.Layer, 0);
-            var score = HudArt.Plate(visual.Transform, "Score", "icon_gold", new Vector2(-520f, 0f), PlateWidth);
+            var goal = GoalPlate(visual.Transform);
             var timerPlate = HudArt.Plate(visual.Transform, "Timer", "icon_clock", new Vector2(0f, 10f), PlateWidth);
-            SceneArt.Sliced(timerPlate.Transform, HudArt.Hud, "meter_frame", new Vector2(0f, -62f), new Vector2(TimerBarWidth + 12f, 44f), HudArt.Layer, 1);
-            var bar = SceneArt.Sliced(timerPlate.Transform, HudArt.Hud, "timer_fill_green", new Vector2(-TimerBarWidth / 2f, -64f), new Vector2(TimerBarWidth, 32f), HudArt.Layer, 2);
-            bar.Anchor = Anchor.MiddleLeft;
+            var timerBar = TimerBar(timerPlate.Transform);
             var patients = HudArt.Plate(visual.Transform, "Patients", "icon_patient", new Vector2(400f, 0f), PlateWidth - 60f);
-            HudArt.RoundButton(visual.Transform, "Pause", WindowIds.GAMEPLAY_HUD, HudArt.Hud, "icon_pause", new Vector2(860f, 0f), 0.9f)
-                .SceneObject.AddComponent<GameplayCycleButton>(b => b.action = CycleAction.Pause);
+            var stop = HudArt.RoundButton(visual.Transform, "StopNurse", WindowIds.GAMEPLAY_HUD, HudArt.Hud, "icon_stop_nurse", new Vector2(730f, 0f), 0.9f);
+            var pause = HudArt.RoundButton(visual.Transform, "Pause", WindowIds.GAMEPLAY_HUD, HudArt.Hud, "icon_pause", new Vector2(860f, 0f), 0.9f);
+            var timerText = HudArt.Text(timerPlate.Transform, "Time", "gameplay_timer", new Vector2(10f, 4f), 44f, ArtPalette.Ink);
             visual.AddComponent<GameplayHud>(h =>
             {
-                h.progress = HudArt.Text(score.Transform, "Number", "Number", new Vector2(10f, 4f), 44f, ArtPalette.Ink);
-                h.timer = HudArt.Text(timerPlate.Transform, "Time", "gameplay_timer", new Vector2(10f, 4f), 44f, ArtPalette.Ink);
+                goal.Wire(h);
+                h.timer = timerText;
                 h.patients = HudArt.Text(patients.Transform, "Number", "Number", new Vector2(10f, 4f), 44f, ArtPalette.Ink);
-                h.timerBar = bar;
-                h.timerBarWidth = TimerBarWidth;
-                h.timerBarSprites = ["timer_fill_green", "timer_fill_amber", "meter_fill"];
+                h.patientBar = patients;
+                h.timerObject = timerPlate;
+                h.timerBar = timerBar;
+                h.endinfTimeAnimations =
+                [
+                    new EndinfTimeAnimation { Time = ShakeAt, animation = Shake(timerPlate) },
+                    new EndinfTimeAnimation { Time = PulseAt, animation = Pulse(timerPlate, timerText.GetComponent<TextMesh>()!) },
+                ];
+                h.pauseButton = pause;
+                h.stopNurseButton = stop;
             });
             for (var i = 0; i < _boosters.Length; i++)
             {
@@ -89,7 +108,11 @@ public static class GameplayWindows
                     button.AddComponent<BoxCollider2D>();
                     var tap = button.AddComponent<TapButton>(b => b._ID = id + "_" + label);
                     button.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
-                    if (action is { } cycleAction)
+                    if (action is CycleAction.Continue)
+                    {
+                        button.AddComponent<ContinueButton>();
+                    }
+                    else if (action is { } cycleAction)
                     {
                         button.AddComponent<GameplayCycleButton>(b => b.action = cycleAction);
                     }
@@ -128,7 +151,219 @@ public static class GameplayWindows
             b.text = count;
             b.boosterCount = plate;
             b.addedBoosterIcon = plus;
+            b.face = tap.GetComponent<Sprite>();
+            b.icon = tap.Transform.GetChild(0).SceneObject.GetComponent<Sprite>();
         });
+    }
+
+    /// <summary>
+    /// The level's <see cref="StopNurseFX"/> with its "hand up" burst over the nurse, which it pools in the level's
+    /// "GamePlayUI" pool.
+    /// </summary>
+    public static StopNurseFX AddStopNurseEffect(Transform parent)
+    {
+        var layer = SortingLayers.IdOf("Foreground");
+        var burst = new DelegateTemplate(StopNurseEffectId, root =>
+        {
+            root.SetActive(false);
+            var sprite = SceneArt.Plain(root.Transform, HudArt.Hud, "stop_burst", new Vector2(0f, 190f), layer, 20).SceneObject;
+            var pop = new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.3f, 1.15f), new Keyframe(0.5f, 1f), new Keyframe(1f, 1f));
+            root.AddComponent<ComboAnimation>(c =>
+            {
+                c.AutoPlay = true;
+                new ComboTimeline(c).Scale(sprite, 0f, StopNurseEffectTime, pop, relative: false);
+            });
+        });
+        return new SceneObject("StopNurseFX", parent).AddComponent<StopNurseFX>(fx =>
+        {
+            fx.stopObjectId = StopNurseEffectId;
+            fx.effect = burst;
+            fx.effectTime = StopNurseEffectTime;
+            fx.waitTime = StopNurseEffectTime;
+        });
+    }
+
+    public const string StopNurseEffectId = "stop_nurse_fx";
+
+    private const float StopNurseEffectTime = 0.8f;
+
+    /// <summary>The goal's plate: the icon of what is counted, the number, and below it the bar with three star places.</summary>
+    private static GoalParts GoalPlate(Transform parent)
+    {
+        var plate = HudArt.Plate(parent, "Score", "icon_gold", new Vector2(-560f, 10f), PlateWidth);
+        var icons = plate.Transform;
+        var coin = icons.GetChild(icons.ChildCount - 1).SceneObject;
+        coin.Name = "Coin";
+        var iconAt = new Vector2((-PlateWidth / 2f) + 10f, 2f);
+        SceneObject Icon(string name, SpriteCollectionData art, string sprite)
+        {
+            var icon = SceneArt.Plain(icons, art, sprite, iconAt, HudArt.Layer, 3);
+            icon.Scale = new Vector3(0.85f, 0.85f, 1f);
+            icon.SceneObject.Name = name;
+            icon.SceneObject.SetActive(false);
+            return icon.SceneObject;
+        }
+
+        var parts = new GoalParts
+        {
+            Coin = coin,
+            Patient = Icon("Patient", HudArt.Ui, "icon_patient"),
+            Key = Icon("Key", HudArt.Ui, "icon_keys"),
+            Survival = Icon("Survival", HudArt.Ui, "icon_trophy"),
+            TowerCoin = Icon("TowerCoin", HudArt.Ui, "icon_gold"),
+            Number = HudArt.Text(plate.Transform, "Number", "Number", new Vector2(10f, 4f), 44f, ArtPalette.Ink),
+        };
+
+        var bar = new SceneObject("GoalBar", plate.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, -62f, 0f);
+        parts.Bar = bar;
+        SceneArt.Sliced(bar.Transform, HudArt.Hud, "meter_frame", Vector2.Zero, new Vector2(GoalBarWidth + 12f, 44f), HudArt.Layer, 1);
+        var fill = Fill(bar.Transform, "goal_fill", new Vector2(GoalBarWidth, 32f), FillMethod.Horizontal, 2);
+        fill.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+        var progress = bar.AddComponent<UIProgressBar>(p => p.FillImage = fill);
+        parts.Counter = bar.AddComponent<SegmentedCounter>(c =>
+        {
+            c.ProgressBar = progress;
+            c.AnimationTime = 0.8f;
+            c.segments = [new SegmentedCounter.Segment(0f, 0f)];
+        });
+
+        // The star places sit along the bar from its start; each holds its earned star, which pops in.
+        var stars = new SceneObject("Stars", bar.Transform);
+        stars.Transform.LocalPosition = new Vector3(-GoalBarWidth / 2f, 0f, 0f);
+        for (var i = 0; i < parts.Stars.Length; i++)
+        {
+            var place = SceneArt.Plain(stars.Transform, HudArt.Hud, "star_place", Vector2.Zero, HudArt.Layer, 4).SceneObject;
+            place.Name = "StarPlace" + i;
+            place.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+            var star = SceneArt.Plain(place.Transform, HudArt.Ui, "icon_star", Vector2.Zero, HudArt.Layer, 5).SceneObject;
+            star.Name = "Star";
+            star.SetActive(false);
+            parts.Places[i] = place;
+            parts.Stars[i] = star;
+            parts.StarPops[i] = PopIn(star, 1.4f);
+        }
+
+        // The endless mode's key and the survival key, the extra-challenge and tower cards at the bar's end, each over its plate.
+        var end = new Vector2((GoalBarWidth / 2f) + 34f, 0f);
+        (SceneObject Back, SceneObject Front, ComboAnimation Pop) Goal(string name, SpriteCollectionData art, string back, string front)
+        {
+            var plateObj = SceneArt.Plain(bar.Transform, art, back, end, HudArt.Layer, 4).SceneObject;
+            plateObj.Name = name + "Back";
+            plateObj.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            plateObj.SetActive(false);
+            var frontObj = SceneArt.Plain(bar.Transform, art, front, end, HudArt.Layer, 5).SceneObject;
+            frontObj.Name = name;
+            frontObj.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            frontObj.SetActive(false);
+            return (plateObj, frontObj, PopIn(frontObj, 1.5f));
+        }
+
+        parts.ContinuousKey = Goal("ContinuousKey", HudArt.Ui, "badge_round", "icon_keys");
+        parts.SurvivalKey = Goal("SurvivalKey", HudArt.Ui, "badge_round", "icon_keys");
+        parts.ExtraCard = Goal("ExtraCard", HudArt.Hud, "goal_card_back", "goal_card");
+        parts.TowerCard = Goal("TowerCard", HudArt.Hud, "goal_card_back", "goal_card");
+        // The endless mode leaves its key's plate as the scene has it: shown, with the number of the key it plays for.
+        var keyNumber = HudArt.Text(parts.ContinuousKey.Back.Transform, "KeyNumber", "Number", new Vector2(0f, -46f), 40f, ArtPalette.Ink, 6);
+        parts.ContinuousKey.Back.AddComponent<SurvivalKeyIndicator>(k => k.indicator = keyNumber);
+        parts.ContinuousKey.Back.SetActive(true);
+        return parts;
+    }
+
+    /// <summary>The countdown's two-part bar under its plate: the radial cap on the clock empties first, then the linear bar.</summary>
+    private static HudTimerBar TimerBar(Transform plate)
+    {
+        SceneArt.Sliced(plate, HudArt.Hud, "meter_frame", new Vector2(0f, -62f), new Vector2(TimerBarWidth + 12f, 44f), HudArt.Layer, 1);
+        var linear = Fill(plate, TimerFills[0], new Vector2(TimerBarWidth, 32f), FillMethod.Horizontal, 2);
+        linear.Transform.LocalPosition = new Vector3(0f, -64f, 0f);
+        var badge = plate.GetChild(0);
+        var dialAt = new Vector2(badge.LocalPosition.X, badge.LocalPosition.Y);
+        SceneArt.Plain(plate, HudArt.Hud, "timer_dial_frame", dialAt, HudArt.Layer, 2).Scale = new Vector3(0.95f, 0.95f, 1f);
+        var radial = Fill(plate, TimerDials[0], new Vector2(72f, 72f), FillMethod.Radial360, 3);
+        radial.Transform.LocalPosition = new Vector3(dialAt, 0f);
+        radial.Scale = new Vector3(0.95f, 0.95f, 1f);
+        badge.SceneObject.SetActive(false);
+        var linearPart = linear.SceneObject.AddComponent<UIProgressBar>(p => p.FillImage = linear);
+        var radialPart = radial.SceneObject.AddComponent<RadialProgressBar>(r => r.barImage = radial);
+        return plate.SceneObject.AddComponent<HudTimerBar>(t =>
+        {
+            t.linearPart = linearPart;
+            t.radialPart = radialPart;
+            t.levelSprites = TimerFills;
+            t.radialSprites = TimerDials;
+        });
+    }
+
+    private static UIImage Fill(Transform parent, string sprite, Vector2 size, FillMethod method, int order) =>
+        new SceneObject("Fill", parent).AddComponent<UIImage>(i =>
+        {
+            i.SetSprite(HudArt.Hud, sprite);
+            i.Dimensions = size;
+            i.Method = method;
+            i.SortingLayer = HudArt.Layer;
+            i.Order = order;
+        });
+
+    /// <summary>Ten seconds before the end the clock shakes: a few quick swings that settle back upright.</summary>
+    private static ComboAnimation Shake(SceneObject plate) => plate.AddComponent<ComboAnimation>(c =>
+    {
+        var swing = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.15f, 6f), new Keyframe(0.35f, -6f), new Keyframe(0.55f, 4f), new Keyframe(0.75f, -3f), new Keyframe(1f, 0f));
+        new ComboTimeline(c).Rotate(plate, 0f, 0.6f, swing, relative: false);
+    });
+
+    /// <summary>Five seconds before the end the clock pulses: it swells twice and its digits flush red.</summary>
+    private static ComboAnimation Pulse(SceneObject plate, TextMesh digits) => plate.AddComponent<ComboAnimation>(c =>
+    {
+        var swell = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.25f, 1.12f), new Keyframe(0.5f, 1f), new Keyframe(0.75f, 1.12f), new Keyframe(1f, 1f));
+        new ComboTimeline(c).Scale(plate, 0f, 1f, swell, relative: false).Tint(0f, 0.5f, ArtPalette.Ink, _alarm, texts: [digits]);
+    });
+
+    /// <summary>Shows <paramref name="target"/> and swells it in from nothing.</summary>
+    private static ComboAnimation PopIn(SceneObject target, float peak) => target.AddComponent<ComboAnimation>(c =>
+    {
+        var scale = target.Transform.LocalScale.X;
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.6f, peak * scale), new Keyframe(1f, scale));
+        new ComboTimeline(c).ShowAt(target, 0f).Scale(target, 0f, 0.35f, curve, relative: false);
+    });
+
+    /// <summary>The goal plate's parts, handed to the HUD.</summary>
+    private sealed class GoalParts
+    {
+        public SceneObject Coin = null!;
+        public SceneObject Patient = null!;
+        public SceneObject Key = null!;
+        public SceneObject Survival = null!;
+        public SceneObject TowerCoin = null!;
+        public SceneObject Bar = null!;
+        public TextLocalizator Number = null!;
+        public SegmentedCounter Counter = null!;
+        public readonly SceneObject[] Places = new SceneObject[3];
+        public readonly SceneObject[] Stars = new SceneObject[3];
+        public readonly ComboAnimation[] StarPops = new ComboAnimation[3];
+        public (SceneObject Back, SceneObject Front, ComboAnimation Pop) ContinuousKey;
+        public (SceneObject Back, SceneObject Front, ComboAnimation Pop) SurvivalKey;
+        public (SceneObject Back, SceneObject Front, ComboAnimation Pop) ExtraCard;
+        public (SceneObject Back, SceneObject Front, ComboAnimation Pop) TowerCard;
+
+        public void Wire(GameplayHud h)
+        {
+            h.progress = Number;
+            h.goalCounter = Counter;
+            h.baseProgressbar = Bar;
+            h.goalCoinIcon = Coin;
+            h.goalPatientIcon = Patient;
+            h.goalContinuousIcon = Key;
+            h.goalSurvivalIcon = Survival;
+            h.goalTowerCoinIcon = TowerCoin;
+            h.StarsBackground = [.. Places];
+            h.Stars = [.. Stars];
+            h.StarsAnimation = [.. StarPops];
+            h.barSize = GoalBarWidth;
+            (h.continuousKayBack, h.continuousKay, h.continuousKayAnimation) = ContinuousKey;
+            (h.survivalKayBack, h.survivalKay, h.survivalKayAnimation) = SurvivalKey;
+            (h.extraCardBack, h.extraCard, h.exrtaCardAnimation) = ExtraCard;
+            (h.towerCardBack, h.towerCard, h.towerCardAnimation) = TowerCard;
+        }
     }
 
     private static TextLocalizator Label(Transform parent, string name, string id, Vector2 at, float size, FontStyle style, Color color, int layer, int order = 2)

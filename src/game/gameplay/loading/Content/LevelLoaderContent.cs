@@ -94,6 +94,7 @@ public static class LevelLoaderContent
         GameplayWindow.Instantiate(parent);
         GameplayWindows.Hud.Instantiate(parent).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(parent);
+        GameplayWindows.AddStopNurseEffect(parent);
         Hud.Content.BoosterShopContent.Window.Instantiate(parent);
         foreach (var window in SecondChanceWindows.All)
         {

@@ -7,7 +7,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
 /// One booster's button on the level's HUD: it turns on once the location has unlocked the booster, fires it on a
-/// tap while a charge is left and, without one, opens the booster shop with itself moved in front of it.
+/// tap while a charge is left and, without one, opens the booster shop with itself standing over the shop's shade.
 /// </summary>
 /// <remarks>
 /// The component sits on an object that stays active; it shows or hides the parent of <see cref="button"/>, so the
@@ -17,6 +17,9 @@ namespace Corvanta.Larkmoor.Gameplay;
 public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
 {
     public const string BoosterAllowedEvent = "BoosterIsAllowedOnLocation";
+
+    /// <summary>How far in front of the open shop the button stands: less than the step to a window stacked on it.</summary>
+    public const float ShopFrontGap = 1f;
 
     /// <summary>The location config whose <c>minLevel</c> unlocks the button.</summary>
     public string boosterConfigID = "sf_booster";
@@ -33,8 +36,23 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
 
     public string boosterShopWindowID = WindowIds.BUY_BOOSTER;
 
-    /// <summary>How far the button comes forward while the shop is open.</summary>
-    public float shiftZInBoosterShop = 610f;
+    /// <summary>
+    /// The layer the button is drawn in while the shop is open: the shop's, where it stands just in front of the
+    /// shop's shade, so the level and the HUD are dimmed around it and a window stacked on the shop still covers it.
+    /// </summary>
+    public int shopSortingLayer = SortingLayers.IdOf(WindowDepths.PopUpLayer);
+
+    /// <summary>The button's face, which turns grey while the button cannot be pressed, like the game's other buttons.</summary>
+    public BaseSprite? face;
+
+    public string enabledFace = "round_button";
+
+    public string disabledFace = "round_button_grey";
+
+    /// <summary>The booster's picture on the face, faded while the button cannot be pressed.</summary>
+    public BaseSprite? icon;
+
+    public static readonly Color DisabledIconTint = new(0.62f, 0.66f, 0.72f, 1f);
 
     public bool isActive;
 
@@ -55,6 +73,11 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
     private Action? _onUpdateData;
     private bool _listensToShop;
     private bool _listensToExpiry;
+    private bool? _shownEnabled;
+    private BaseSprite[] _sprites = [];
+    private int[] _spriteLayers = [];
+    private TextMesh[] _texts = [];
+    private int[] _textLayers = [];
 
     /// <summary>The running level's booster manager; none outside a level.</summary>
     public BoosterManager? Manager => _manager;
@@ -132,23 +155,46 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
     public void SetButtonState(bool active)
     {
         isActive = active;
+        SetEnabled(!active);
+    }
+
+    /// <summary>Whether the button takes taps; a button that does not shows it with a grey face.</summary>
+    public void SetEnabled(bool enabled)
+    {
         if (button is not null)
         {
-            button.Enabled = !active;
+            button.Enabled = enabled;
+        }
+
+        if (_shownEnabled == enabled)
+        {
+            return;
+        }
+
+        _shownEnabled = enabled;
+        face?.SetSprite(enabled ? enabledFace : disabledFace);
+        if (icon is not null)
+        {
+            icon.Color = enabled ? Color.White : DisabledIconTint;
         }
     }
 
     public void Update()
     {
+        if (_listensToShop)
+        {
+            StandBeforeShop();
+        }
+
         if (type != BoosterType.Orders || button is null || isActive || displayedChargeCount <= 0)
         {
             return;
         }
 
         var skippable = OrderSkipUtilities.IsAnyProcessorSkippableByBooster;
-        if (button.Enabled != skippable)
+        if (button.Enabled != skippable || _shownEnabled != skippable)
         {
-            button.Enabled = skippable;
+            SetEnabled(skippable);
         }
     }
 
@@ -167,6 +213,16 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
 
         SetButtonState(false);
         Bind();
+    }
+
+    protected override void OnEnable()
+    {
+        // A greyed face is kept while the button is hidden; shown again, it takes the button's true state.
+        _shownEnabled = null;
+        if (button is not null)
+        {
+            SetEnabled(button.Enabled);
+        }
     }
 
     // Each level brings its own manager, while the HUD serves one level after another.
@@ -247,10 +303,70 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
         {
             // Kept in the HUD's own space: the HUD may still be sliding in while the shop is open.
             oldParentPos = holder.LocalPosition;
-            holder.LocalPosition = new Vector3(oldParentPos.X, oldParentPos.Y, oldParentPos.Z - shiftZInBoosterShop);
+            DrawInLayer(holder, true);
         }
 
         ServiceLocator.GetService<WindowControl>()?.Open(boosterShopWindowID);
+        StandBeforeShop();
+    }
+
+    /// <summary>
+    /// Moves the button's drawing into the shop's layer and back. Depth decides only within a layer, so coming
+    /// forward alone would leave the button under the shop's shade.
+    /// </summary>
+    private void DrawInLayer(Transform holder, bool overShop)
+    {
+        if (overShop)
+        {
+            var sprites = new List<BaseSprite>();
+            holder.SceneObject.GetComponentsInChildren(true, sprites);
+            _sprites = [.. sprites];
+            _spriteLayers = new int[_sprites.Length];
+            var texts = new List<TextMesh>();
+            holder.SceneObject.GetComponentsInChildren(true, texts);
+            _texts = [.. texts];
+            _textLayers = new int[_texts.Length];
+        }
+
+        for (var i = 0; i < _sprites.Length; i++)
+        {
+            if (overShop)
+            {
+                _spriteLayers[i] = _sprites[i].SortingLayer;
+            }
+
+            _sprites[i].SortingLayer = overShop ? shopSortingLayer : _spriteLayers[i];
+        }
+
+        for (var i = 0; i < _texts.Length; i++)
+        {
+            if (overShop)
+            {
+                _textLayers[i] = _texts[i].SortingLayer;
+            }
+
+            _texts[i].SortingLayer = overShop ? shopSortingLayer : _textLayers[i];
+        }
+    }
+
+    /// <summary>
+    /// Within the shop's layer the button stands just in front of the shop (so over its shade), and no further:
+    /// a window stacked on the shop, such as the not-enough notice, still covers it.
+    /// </summary>
+    private void StandBeforeShop()
+    {
+        if (Holder is not { } holder || ServiceLocator.GetService<WindowControl>() is not { } windows
+            || !windows.Register.TryGet(boosterShopWindowID, out var shop) || shop is not Component window)
+        {
+            return;
+        }
+
+        var wanted = window.Transform.Position.Z - ShopFrontGap;
+        var now = holder.Position.Z;
+        if (now != wanted)
+        {
+            holder.LocalPosition += new Vector3(0f, 0f, wanted - now);
+        }
     }
 
     private void OnWindowClosed(GameEvent e)
@@ -264,6 +380,7 @@ public class ButtonBooster : Behaviour, IPreparableWindowElement, IUpdatable
         if (Holder is { } holder)
         {
             holder.LocalPosition = oldParentPos;
+            DrawInLayer(holder, false);
         }
 
         UpdateData();

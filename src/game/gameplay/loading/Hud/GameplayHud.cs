@@ -1,83 +1,415 @@
+using System.Collections;
+using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay.Staff;
+using Corvanta.UI;
+using GoalTypes = Corvanta.Larkmoor.Gameplay.LevelScenario.GoalTypes;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
-/// The in-level HUD: the goal's progress, the patient count and the countdown with its bar. It hands itself to
-/// the level's scoreboard and to the level timer once each is there.
+/// The in-level HUD: the goal bar with its stars (or the mode's key or card), the patient plate, the countdown with
+/// its two-part bar and its end-of-time animations, the pause and stop-nurse buttons. It dresses itself for the game
+/// mode each time a level is loaded and hands itself to the level's scoreboard and timer.
 /// </summary>
-/// <remarks>The texts change only when a shown value changes, so a frame of play allocates nothing.</remarks>
+/// <remarks>
+/// Idle until a level is loaded; each load runs the whole set-up again, so one HUD serves level after level, and
+/// each unload stops its watcher and forgets the level. The texts change only when a shown value changes and the
+/// watcher yields plain frames, so a frame of play allocates nothing.
+/// </remarks>
 public class GameplayHud : Behaviour, IGameplayHud
 {
     private const int MaxMinutes = 99;
 
     private static readonly string[] _twoDigits = MakeTwoDigits();
 
+    /// <summary>An object shown only while the level's goal is of <see cref="type"/>.</summary>
+    [Serializable]
+    public sealed class GoalVisual
+    {
+        public GoalTypes type;
+
+        public SceneObject? visual;
+    }
+
+    public GoalVisual[] goalVisuals = [];
+
+    /// <summary>The goal bar's counter: it runs towards the progress and cuts the bar at the star targets.</summary>
+    public SegmentedCounter? goalCounter;
+
+    public SceneObject? baseProgressbar;
+    public SceneObject? survivelNoKeyBar;
+    public SceneObject? continuousKay;
+    public SceneObject? continuousKayBack;
+    public SceneObject? survivalKay;
+    public SceneObject? survivalKayBack;
+    public SceneObject? goalPatientIcon;
+    public SceneObject? goalCoinIcon;
+    public SceneObject? goalContinuousIcon;
+    public SceneObject? goalSurvivalIcon;
+    public SceneObject? goalTowerCoinIcon;
+    public SceneObject? extraCard;
+    public SceneObject? extraCardBack;
+    public SceneObject? towerCard;
+    public SceneObject? towerCardBack;
+    public SceneObject? patientBar;
+
+    /// <summary>The countdown's plate with its bar; hidden in levels without a timer.</summary>
+    public SceneObject? timerObject;
+
+    public TapButton? pauseButton;
+    public TapButton? stopNurseButton;
+
+    /// <summary>One star-earned animation per star.</summary>
+    public ComboAnimation?[] StarsAnimation = [];
+
+    public ComboAnimation? survivalKayAnimation;
+    public ComboAnimation? continuousKayAnimation;
+    public ComboAnimation? exrtaCardAnimation;
+    public ComboAnimation? towerCardAnimation;
+
+    /// <summary>The earned stars and their empty places on the bar, index by index.</summary>
+    public SceneObject?[] Stars = [];
+
+    public SceneObject?[] StarsBackground = [];
+
+    /// <summary>The goal bar's length in the HUD's units, from its start.</summary>
+    public float barSize = 300f;
+
     public TextLocalizator? timer;
 
-    /// <summary>The countdown bar's fill, anchored at its left end; its full width is <see cref="timerBarWidth"/>.</summary>
-    public SlicedSprite? timerBar;
+    public HudTimerBar? timerBar;
 
-    public float timerBarWidth = 300f;
-
-    /// <summary>The bar's fill by the time left: above half, above a fifth, then the last fifth.</summary>
-    public string[] timerBarSprites = [];
-
-    /// <summary>Fractions of the level time below which the bar takes the next of <see cref="timerBarSprites"/>.</summary>
-    public static readonly float[] TimerBarLevels = [0.5f, 0.2f];
+    public EndinfTimeAnimation[] endinfTimeAnimations = [];
 
     public TextLocalizator? patients;
 
+    /// <summary>The goal's number, shown at once while the bar catches up.</summary>
     public TextLocalizator? progress;
 
+    /// <summary>The index of the next star to earn.</summary>
+    public int currentStars;
+
+    public float levelTime = 1f;
+
+    public int[] Goals = [];
+
+    public int maxGoal;
+
+    public int maxPatient;
+
     private readonly object?[] _timerArgs = new object?[2];
-    private float _levelTime;
+
+    // One array per label: a label keeps the array it was given and formats it again whenever it is shown again.
+    private readonly object?[] _progressArgs = new object?[1];
+    private readonly object?[] _patientArgs = new object?[1];
+    private GameplayCycle? _gameplayCycle;
+    private ILevelLoader? _loader;
+    private Action? _onLoaded;
+    private Action? _onUnload;
+    private TapButton.ButtonHandlerDelegate? _onPause;
+    private TapButton.ButtonHandlerDelegate? _onStopNurse;
+    private HudModeSetup _setup;
+    private bool _pendingSetup;
+    private LevelData? _setUpFor;
     private int _shownSeconds = -1;
     private int _shownPatients = -1;
     private int _shownProgress = -1;
-    private int _shownBarLevel = -1;
 
-    public void UpdateProgress(int value) => Show(progress, value, ref _shownProgress);
+    /// <summary>The running level the HUD was set up for; none between levels.</summary>
+    public GameplayCycle? gameplayCycle => _gameplayCycle;
 
-    public void UpdatePatientCount(int count) => Show(patients, count, ref _shownPatients);
+    /// <summary>The set-up of the level shown now.</summary>
+    public HudModeSetup Setup => _setup;
+
+    public void UpdateProgress(int value)
+    {
+        Show(progress, _progressArgs, value, ref _shownProgress);
+        if (goalCounter is not null && goalCounter.Value != value)
+        {
+            goalCounter.Value = value;
+        }
+    }
+
+    public void UpdatePatientCount(int count) => Show(patients, _patientArgs, count, ref _shownPatients);
 
     public void SetupTimer(float levelTime)
     {
-        _levelTime = levelTime;
+        this.levelTime = levelTime;
         _shownSeconds = -1;
-        _shownBarLevel = -1;
-    }
-
-    /// <summary>Which of the bar's fills a fraction of the level time left shows: 0 above half, 1 above a fifth, 2 below.</summary>
-    public static int TimerBarLevel(float fraction)
-    {
-        var level = 0;
-        while (level < TimerBarLevels.Length && fraction <= TimerBarLevels[level])
+        for (var i = 0; i < endinfTimeAnimations.Length; i++)
         {
-            level++;
+            endinfTimeAnimations[i].IsPlayed = false;
         }
-
-        return level;
     }
 
     public void UpdateTime(float timeLeft)
     {
-        var left = Math.Max(timeLeft, 0f);
-        if (timerBar is not null)
+        ShowSeconds((int)MathF.Floor(Math.Max(timeLeft, 0f)));
+        timerBar?.Value = levelTime > 0f ? timeLeft / levelTime : 0f;
+
+        for (var i = 0; i < endinfTimeAnimations.Length; i++)
         {
-            var fraction = _levelTime > 0f ? Math.Clamp(left / _levelTime, 0f, 1f) : 0f;
-            var minimum = timerBar.BorderLeft + timerBar.BorderRight;
-            timerBar.Dimensions = new System.Numerics.Vector2(minimum + ((timerBarWidth - minimum) * fraction), timerBar.Dimensions.Y);
-            var level = Math.Min(TimerBarLevel(fraction), timerBarSprites.Length - 1);
-            if (level >= 0 && level != _shownBarLevel)
+            var ending = endinfTimeAnimations[i];
+            if (!ending.IsPlayed && ending.Time >= timeLeft)
             {
-                _shownBarLevel = level;
-                timerBar.SetSprite(timerBarSprites[level]);
+                ending.IsPlayed = true;
+                ending.animation?.Play();
+            }
+        }
+    }
+
+    /// <summary>Shows the first <paramref name="count"/> star places and hides the rest.</summary>
+    public void SetStarsCount(int count)
+    {
+        for (var i = 0; i < StarsBackground.Length; i++)
+        {
+            StarsBackground[i]?.SetActive(i < count);
+        }
+    }
+
+    /// <summary>Where star <paramref name="index"/> of the current goals sits on the bar (0 to 1).</summary>
+    public float GetStarRelativePosition(int index) => HudModeSetup.StarPosition(index, Goals, maxGoal);
+
+    /// <summary>Dresses the HUD for a level of <paramref name="mode"/> with <paramref name="scenario"/>'s goal.</summary>
+    public void SetUp(GameplayMode mode, LevelScenario scenario)
+    {
+        StopAllRoutines();
+        for (var i = 0; i < goalVisuals.Length; i++)
+        {
+            goalVisuals[i].visual?.SetActive(goalVisuals[i].type == scenario.goalType);
+        }
+
+        var setup = HudModeSetup.For(mode, scenario.goalType, scenario.targets);
+        _setup = setup;
+        Apply(setup.Shown, setup.Touched);
+        if (setup.TakesTargets)
+        {
+            Goals = scenario.targets;
+            maxPatient = scenario.fragment.TotalCount;
+            currentStars = 0;
+        }
+
+        maxGoal = setup.MaxGoal;
+        if (goalCounter is not null)
+        {
+            goalCounter.MaxValue = maxGoal;
+            goalCounter.SetSegments(setup.Segments(Goals));
+            goalCounter.SetImmediately(0);
+        }
+
+        if (setup.ShowsPatientTotal)
+        {
+            Show(patients, _patientArgs, maxPatient, ref _shownPatients);
+        }
+
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            Stars[i]?.SetActive(false);
+            if (i < StarsBackground.Length && StarsBackground[i] is { } place)
+            {
+                place.SetActive(i < setup.StarPlaces);
+                if (i < setup.StarPlaces)
+                {
+                    var at = place.Transform.LocalPosition;
+                    place.Transform.LocalPosition = new Vector3(barSize * GetStarRelativePosition(i), at.Y, at.Z);
+                }
             }
         }
 
-        ShowSeconds((int)left);
+        if (setup.ResetsTimerColours)
+        {
+            timerBar?.SetStartValue();
+        }
+
+        if (setup.Watcher != HudWatcher.None)
+        {
+            StartRoutine(Watch(setup.Watcher));
+        }
     }
+
+    protected override void Start()
+    {
+        UpdateProgress(0);
+        UpdatePatientCount(0);
+        ShowSeconds(0);
+        if (ServiceLocator.GetService<ILevelLoader>() is { } loader)
+        {
+            _loader = loader;
+            loader.OnGameplayLoaded += _onLoaded ??= OnGameplayLoaded;
+            loader.OnGameplayUnload += _onUnload ??= OnGameplayUnload;
+        }
+
+        if (pauseButton is not null)
+        {
+            pauseButton.ButtonPressedEvent += _onPause ??= OnPause;
+        }
+
+        if (stopNurseButton is not null)
+        {
+            stopNurseButton.ButtonPressedEvent += _onStopNurse ??= OnStopNurse;
+        }
+
+        TrySetUp();
+        ServiceLocator.GetService<LevelProgressCounter>(c => c.Visual = this);
+        ServiceLocator.GetService<LevelTimer>(t => t.Visual = this);
+    }
+
+    // The HUD opens with the level it serves, which a loader may have loaded while it was closed (or, in a level
+    // played without loading one, never announced): it sets itself up when it shows, and the watcher runs only then.
+    protected override void OnEnable() => TrySetUp();
+
+    protected override void OnDestroy()
+    {
+        if (_loader is not null)
+        {
+            _loader.OnGameplayLoaded -= _onLoaded;
+            _loader.OnGameplayUnload -= _onUnload;
+        }
+
+        if (pauseButton is not null && _onPause is not null)
+        {
+            pauseButton.ButtonPressedEvent -= _onPause;
+        }
+
+        if (stopNurseButton is not null && _onStopNurse is not null)
+        {
+            stopNurseButton.ButtonPressedEvent -= _onStopNurse;
+        }
+    }
+
+    private void OnGameplayLoaded()
+    {
+        _pendingSetup = true;
+        TrySetUp();
+    }
+
+    private void OnGameplayUnload()
+    {
+        _pendingSetup = false;
+        _setUpFor = null;
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            Stars[i]?.SetActive(false);
+        }
+
+        survivalKay?.SetActive(false);
+        goalCounter?.SetImmediately(0);
+        StopAllRoutines();
+        _gameplayCycle = null;
+    }
+
+    private void TrySetUp()
+    {
+        if (!SceneObject.ActiveInHierarchy || ServiceLocator.GetService<GameplayCycle>() is not { LevelData: { } data } cycle
+            || (!_pendingSetup && ReferenceEquals(data, _setUpFor)))
+        {
+            return;
+        }
+
+        _pendingSetup = false;
+        _setUpFor = data;
+        _gameplayCycle = cycle;
+        SetUp(data.selectedLevel?.mode ?? GameplayMode.Regular, data.scenario ?? new LevelScenario());
+
+        // The set-up empties the bar: handed to the scoreboard again, the HUD is given the progress made while it was closed.
+        if (ServiceLocator.GetService<LevelProgressCounter>() is { } counter)
+        {
+            counter.Visual = this;
+        }
+
+        if (ServiceLocator.GetService<StopNurseFX>() is { } fx && stopNurseButton is not null)
+        {
+            fx.StopButton = stopNurseButton;
+            fx.Activate();
+        }
+    }
+
+    private void OnPause(TapButton button) => _gameplayCycle?.Pause();
+
+    private void OnStopNurse(TapButton button) => ServiceLocator.GetService<NurseQueue>()?.StopAllTasks();
+
+    /// <summary>Shows or hides each object the mode decides about.</summary>
+    private void Apply(HudElements shown, HudElements touched)
+    {
+        Set(survivalKay, HudElements.SurvivalKey, shown, touched);
+        Set(survivelNoKeyBar, HudElements.NoKeyBar, shown, touched);
+        Set(survivalKayBack, HudElements.SurvivalKeyBack, shown, touched);
+        Set(continuousKay, HudElements.ContinuousKey, shown, touched);
+        Set(continuousKayBack, HudElements.ContinuousKeyBack, shown, touched);
+        Set(baseProgressbar, HudElements.BaseProgressBar, shown, touched);
+        Set(extraCard, HudElements.ExtraCard, shown, touched);
+        Set(extraCardBack, HudElements.ExtraCardBack, shown, touched);
+        Set(towerCard, HudElements.TowerCard, shown, touched);
+        Set(towerCardBack, HudElements.TowerCardBack, shown, touched);
+        Set(goalContinuousIcon, HudElements.ContinuousIcon, shown, touched);
+        Set(goalSurvivalIcon, HudElements.SurvivalIcon, shown, touched);
+        Set(goalTowerCoinIcon, HudElements.TowerCoinIcon, shown, touched);
+        Set(goalCoinIcon, HudElements.CoinIcon, shown, touched);
+        Set(goalPatientIcon, HudElements.PatientIcon, shown, touched);
+        Set(patientBar, HudElements.PatientBar, shown, touched);
+        Set(timerObject, HudElements.TimerBar, shown, touched);
+    }
+
+    private static void Set(SceneObject? target, HudElements element, HudElements shown, HudElements touched)
+    {
+        if (target is not null && (touched & element) != 0)
+        {
+            target.SetActive((shown & element) != 0);
+        }
+    }
+
+    /// <summary>Follows the bar as it fills: a star a frame at most, or the mode's goal once.</summary>
+    private IEnumerator Watch(HudWatcher watcher)
+    {
+        while (true)
+        {
+            var shown = goalCounter?.VisualValue ?? 0f;
+            if (watcher == HudWatcher.Stars)
+            {
+                if (currentStars >= Goals.Length)
+                {
+                    yield break;
+                }
+
+                if (shown >= Goals[currentStars])
+                {
+                    EarnStar(currentStars);
+                    currentStars++;
+                }
+            }
+            else if (shown >= maxGoal)
+            {
+                GoalAnimation(watcher)?.Play();
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private void EarnStar(int index)
+    {
+        if (index < Stars.Length && Stars[index] is { } star)
+        {
+            star.SetActive(true);
+        }
+
+        if (index < StarsAnimation.Length)
+        {
+            StarsAnimation[index]?.Play();
+        }
+    }
+
+    private ComboAnimation? GoalAnimation(HudWatcher watcher) => watcher switch
+    {
+        HudWatcher.ContinuousKey => continuousKayAnimation,
+        HudWatcher.SurvivalKey => survivalKayAnimation,
+        HudWatcher.ExtraCard => exrtaCardAnimation,
+        HudWatcher.TowerCard => towerCardAnimation,
+        _ => null,
+    };
 
     private void ShowSeconds(int seconds)
     {
@@ -88,25 +420,15 @@ public class GameplayHud : Behaviour, IGameplayHud
 
         _shownSeconds = seconds;
 
-        // Two digits hold 99:59 at most: a longer level shows that until it has less time left.
-        var shown = Math.Min(seconds, (MaxMinutes * 60) + 59);
-        _timerArgs[0] = _twoDigits[shown / 60];
-        _timerArgs[1] = _twoDigits[shown % 60];
+        // Two digits hold 99:59 at most: a longer level shows 99 minutes until it has less time left.
+        var minutes = seconds >= (MaxMinutes + 1) * 60 ? MaxMinutes : seconds / 60;
+        var rest = seconds >= (MaxMinutes + 1) * 60 ? 59 : seconds % 60;
+        _timerArgs[0] = _twoDigits[minutes];
+        _timerArgs[1] = _twoDigits[rest];
         timer.SetParameters(_timerArgs);
     }
 
-    // Nothing is counted before the goal and the timer report, so the counts start at 0 and the clock at 00:00
-    // rather than showing their bare formats.
-    protected override void Start()
-    {
-        UpdateProgress(0);
-        UpdatePatientCount(0);
-        ShowSeconds(0);
-        ServiceLocator.GetService<LevelProgressCounter>(c => c.Visual = this);
-        ServiceLocator.GetService<LevelTimer>(t => t.Visual = this);
-    }
-
-    private static void Show(TextLocalizator? label, int value, ref int shown)
+    private static void Show(TextLocalizator? label, object?[] args, int value, ref int shown)
     {
         if (label is null || value == shown)
         {
@@ -114,7 +436,8 @@ public class GameplayHud : Behaviour, IGameplayHud
         }
 
         shown = value;
-        label.SetParameters(value);
+        args[0] = value;
+        label.SetParameters(args);
     }
 
     private static string[] MakeTwoDigits()
