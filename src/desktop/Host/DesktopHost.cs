@@ -70,7 +70,7 @@ internal sealed class DesktopHost
         var store = BillingServices.Current is DesktopBilling billing ? new StoreOverlay(billing) : null;
         using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log);
         _ads.Presenter = video;
-        var display = new RaylibDisplay(runtime.Application.ContentPath, runtime.Log);
+        var display = new RaylibDisplay(runtime.Application.ContentPath, runtime.Log, runtime.Ambient<Corvanta.Engine.SpriteKit>().Rasterizer);
         runtime.Screen.Display = display;
         var audio = RaylibAudioBackend.Open(runtime.Log);
         runtime.Ambient<AudioSystem>().Backend = audio;
