@@ -5,8 +5,9 @@ Prints, for each measure, the seconds from launch and the ratio to a bare Raylib
   first frame      --scene Main, until its first frame is on screen
   HQ, new player   an empty data folder, the normal start: "Tap to play", the privacy prompt, then the HQ
   HQ, returning    the same data folder again
-Build first (dotnet build Larkmoor.slnx -c Release); pass -c Debug to time a debug build.
-Usage: DISPLAY=:85 python3 build/startup-times.py [-c Release] [--runs 3] [--shots DIR]
+Build first (dotnet build Larkmoor.slnx -c Release); pass -c Debug to time a debug build, or --published DIR to time
+the shipped build (dotnet publish src/desktop -c Release -o DIR, compiled ahead of time) against the same bare window.
+Usage: DISPLAY=:85 python3 build/startup-times.py [-c Release] [--runs 3] [--shots DIR] [--published DIR]
 """
 import argparse
 import os
@@ -45,7 +46,13 @@ def bare_window(config):
     sys.exit("the bare window printed no first frame")
 
 
+# The folder of a published game to time instead of the build output; set by --published.
+PUBLISHED = None
+
+
 def game_exe(config):
+    if PUBLISHED:
+        return os.path.join(PUBLISHED, "Larkmoor")
     return os.path.join(ROOT, "src", "desktop", "bin", config, "net10.0", "Larkmoor")
 
 
@@ -110,7 +117,10 @@ def main():
     parser.add_argument("-c", "--config", default="Release")
     parser.add_argument("--runs", type=int, default=3)
     parser.add_argument("--shots", help="a folder for a screenshot of the HQ")
+    parser.add_argument("--published", help="the folder of a published game (dotnet publish src/desktop -c Release -o DIR)")
     args = parser.parse_args()
+    global PUBLISHED
+    PUBLISHED = os.path.abspath(args.published) if args.published else None
     if "DISPLAY" not in os.environ:
         sys.exit("set DISPLAY (for example Xvfb :85 & DISPLAY=:85)")
 

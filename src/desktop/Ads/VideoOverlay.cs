@@ -27,10 +27,11 @@ public sealed class VideoOverlay : IAdPresenter, IDisposable
 
     private readonly OverlayArt _art;
 
-    public VideoOverlay(float lengthSeconds, string artFolder, EngineLogger log)
+    /// <param name="rasterizer">Draws the pictures (the game's, through its raster cache); none draws them with Skia straight.</param>
+    public VideoOverlay(float lengthSeconds, string artFolder, EngineLogger log, ISvgRasterizer? rasterizer = null)
     {
         Countdown = new VideoCountdown(lengthSeconds);
-        _art = new OverlayArt(_artNames.Select(name => Path.Combine(artFolder, name + ".svg")).ToArray(), 1f, log, "VideoOverlay");
+        _art = new OverlayArt(_artNames.Select(name => Path.Combine(artFolder, name + ".svg")).ToArray(), 1f, log, "VideoOverlay", rasterizer);
     }
 
     public VideoCountdown Countdown { get; }

@@ -25,9 +25,10 @@ internal sealed class RaylibDisplay : IDisplayBackend, IDisposable
     private (int Width, int Height)? _wantSize;
     private bool _cursorHidden;
 
-    public RaylibDisplay(string contentPath, EngineLogger log)
+    /// <param name="rasterizer">Draws the cursor picture; none draws it with Skia straight.</param>
+    public RaylibDisplay(string contentPath, EngineLogger log, ISvgRasterizer? rasterizer = null)
     {
-        _cursor = new OverlayArt([Path.Combine(contentPath, "art", "ui", "cursor.svg")], CursorRaster, log, nameof(RaylibDisplay));
+        _cursor = new OverlayArt([Path.Combine(contentPath, "art", "ui", "cursor.svg")], CursorRaster, log, nameof(RaylibDisplay), rasterizer);
     }
 
     public int MonitorWidth => Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());

@@ -67,11 +67,12 @@ internal sealed class DesktopHost
         runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
         var toast = new NotificationToast(_platform.NotificationController);
         ISocialSignInPage? page = _webLogin is not null ? _webLogin : SocialLoginServices.Current as DesktopSocialLogin;
-        using var signIn = page is null ? null : new SignInOverlay(page, runtime.Application.ContentPath, runtime.Log);
+        var rasterizer = runtime.Ambient<Corvanta.Engine.SpriteKit>().Rasterizer;
+        using var signIn = page is null ? null : new SignInOverlay(page, runtime.Application.ContentPath, runtime.Log, rasterizer);
         var store = BillingServices.Current is DesktopBilling billing ? new StoreOverlay(billing) : null;
-        using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log);
+        using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log, rasterizer);
         _ads.Presenter = video;
-        var display = new RaylibDisplay(runtime.Application.ContentPath, runtime.Log);
+        var display = new RaylibDisplay(runtime.Application.ContentPath, runtime.Log, rasterizer);
         runtime.Screen.Display = display;
         var audio = RaylibAudioBackend.Open(runtime.Log);
         runtime.Ambient<AudioSystem>().Backend = audio;

@@ -32,13 +32,14 @@ internal sealed class SignInOverlay : IDisposable
     private SignInTexts _texts = SignInTexts.English;
     private bool _wasShowing;
 
-    public SignInOverlay(ISocialSignInPage page, string contentFolder, EngineLogger log)
+    /// <param name="rasterizer">Draws the avatars (the game's, through its raster cache); none draws them with Skia straight.</param>
+    public SignInOverlay(ISocialSignInPage page, string contentFolder, EngineLogger log, ISvgRasterizer? rasterizer = null)
     {
         _page = page;
         _layout = LayoutOf(page);
         _address = page.PageAddress is { } address && Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Host : string.Empty;
         var folder = Path.Combine(contentFolder, DesktopSocialLogin.AvatarFolder);
-        _avatars = new OverlayArt(page.Accounts.Select(a => Path.Combine(folder, a.AvatarFile)).ToArray(), 0.5f, log, "SignInOverlay");
+        _avatars = new OverlayArt(page.Accounts.Select(a => Path.Combine(folder, a.AvatarFile)).ToArray(), 0.5f, log, "SignInOverlay", rasterizer);
     }
 
     public bool IsShowing => _page.PendingLogin;

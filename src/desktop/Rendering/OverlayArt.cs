@@ -9,7 +9,9 @@ namespace Larkmoor.Desktop.Rendering;
 /// The SVG pictures of one of the host's overlays, drawn straight into window textures the first time the
 /// overlay shows. A picture that cannot be read stays empty (Id 0) and is logged once; the overlay still works.
 /// </summary>
-internal sealed class OverlayArt(IReadOnlyList<string> paths, float scale, EngineLogger log, string owner) : IDisposable
+/// <param name="rasterizer">Draws the pictures; the game's sprite rasteriser keeps them in its raster cache, so a later
+/// start reads pixels instead of starting Skia on the first frame. None draws with Skia straight.</param>
+internal sealed class OverlayArt(IReadOnlyList<string> paths, float scale, EngineLogger log, string owner, ISvgRasterizer? rasterizer = null) : IDisposable
 {
     private Texture2D[]? _textures;
 
@@ -40,11 +42,11 @@ internal sealed class OverlayArt(IReadOnlyList<string> paths, float scale, Engin
             return _textures;
         }
 
-        var rasterizer = new SkiaSvgRasterizer();
+        var drawer = rasterizer ?? new SkiaSvgRasterizer();
         _textures = new Texture2D[paths.Count];
         for (var i = 0; i < paths.Count; i++)
         {
-            _textures[i] = Load(rasterizer, paths[i]);
+            _textures[i] = Load(drawer, paths[i]);
         }
 
         return _textures;

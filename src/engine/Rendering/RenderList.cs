@@ -8,10 +8,16 @@ namespace Corvanta.Engine;
 /// then submission, so the same scene always draws the same way and commands at equal depth keep the
 /// order they have always had. Building a frame allocates nothing once the arrays have grown.
 /// </summary>
+/// <remarks>
+/// A steady scene submits the same commands in the same order frame after frame, so a view first tries the
+/// order its range had last frame: when that order still sorts this frame's keys the sort is skipped. The
+/// check needs no bookkeeping to be right: strictly rising keys, each with its own submission index, can only
+/// be a sorted permutation of the view's commands. The sorted list names commands by index; none is copied.
+/// </remarks>
 public sealed class RenderList
 {
     private RenderCommand[] _commands = new RenderCommand[1024];
-    private RenderCommand[] _sorted = new RenderCommand[1024];
+    private int[] _order = new int[1024];
     private SortKey[] _keys = new SortKey[1024];
     private CameraView[] _views = new CameraView[4];
     private int _count;
@@ -27,7 +33,7 @@ public sealed class RenderList
     public CameraView GetView(int index) => _views[index];
 
     /// <summary>The sorted command at <paramref name="index"/> (0 .. CommandCount), read by reference.</summary>
-    public ref readonly RenderCommand this[int index] => ref _sorted[index];
+    public ref readonly RenderCommand this[int index] => ref _commands[_order[index]];
 
     /// <summary>Clip applied to the commands added from now on (scroll views, UI masks); cleared by <see cref="PopClip"/>.</summary>
     public Rect? CurrentClip { get; private set; }
@@ -218,7 +224,7 @@ public sealed class RenderList
     {
         int size = _commands.Length * 2;
         Array.Resize(ref _commands, size);
-        Array.Resize(ref _sorted, size);
+        Array.Resize(ref _order, size);
         Array.Resize(ref _keys, size);
     }
 
@@ -234,12 +240,33 @@ public sealed class RenderList
             ulong order = (uint)(Math.Clamp(c.Order, -0x7FFFFF, 0x7FFFFF) + 0x800000);
             _keys[start + i] = new SortKey((layer << 32) | FarthestFirst(c.Depth), (order << 24) | (uint)i);
         }
+
+        if (StillSorted(start, n))
+        {
+            return;
+        }
+
         Array.Sort(_keys, start, n);
         for (int i = 0; i < n; i++)
         {
-            int source = start + (int)(_keys[start + i].Low & 0xFFFFFF);
-            _sorted[start + i] = _commands[source];
+            _order[start + i] = start + (int)(_keys[start + i].Low & 0xFFFFFF);
         }
+    }
+
+    // Whether the order left in the range (by last frame's view there) sorts the keys just made.
+    private bool StillSorted(int start, int n)
+    {
+        int end = start + n;
+        for (int i = start; i < end; i++)
+        {
+            int source = _order[i];
+            if (source < start || source >= end || (i > start && _keys[source].CompareTo(_keys[_order[i - 1]]) <= 0))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A key that grows as z shrinks, so the farthest command draws first; -0 and NaN count as 0.</summary>

@@ -55,6 +55,8 @@ public sealed class RasterCache : ISvgRasterizer
         return Convert.ToHexString(hash.GetHashAndReset());
     }
 
+    // The pixels go straight from the file into the image's own array: a start reads hundreds of rasters, and a
+    // whole-file read and a copy out of it would move every one of them twice.
     private static RasterImage? TryRead(string path)
     {
         try
@@ -64,20 +66,30 @@ public sealed class RasterCache : ISvgRasterizer
                 return null;
             }
 
-            byte[] data = File.ReadAllBytes(path);
-            if (data.Length < 12 || !data.AsSpan(0, 4).SequenceEqual(_magic))
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            long length = file.Length;
+            if (length < 12)
             {
                 return null;
             }
 
-            int width = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4));
-            int height = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
-            if (width < 0 || height < 0 || (long)width * height * 4 != data.Length - 12)
+            Span<byte> header = stackalloc byte[12];
+            file.ReadExactly(header);
+            if (!header[..4].SequenceEqual(_magic))
             {
                 return null;
             }
 
-            return new RasterImage(width, height, data.AsSpan(12).ToArray());
+            int width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            int height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            if (width < 0 || height < 0 || (long)width * height * 4 != length - 12 || length - 12 > Array.MaxLength)
+            {
+                return null;
+            }
+
+            var pixels = new byte[length - 12];
+            file.ReadExactly(pixels);
+            return new RasterImage(width, height, pixels);
         }
         catch (IOException)
         {

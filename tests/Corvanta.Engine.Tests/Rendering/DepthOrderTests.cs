@@ -31,6 +31,51 @@ public class DepthOrderTests
         Assert.Equal(expected, string.Join(' ', drawn));
     }
 
+    // The scene draws once, then the changes (name:layer:order:z, or -name to remove, +name:... to add) apply
+    // before each of two more frames; the draw order must follow every frame, whatever the last frame sorted.
+    [Theory]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "a:0:3:0", "b c a")]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "c:0:2:-5 a:0:0:5", "a b c")]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "a:1:0:0", "b c a")]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "-b", "a c")]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "+d:0:1:0", "a b d c")]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "", "a b c")]
+    public void A_change_between_frames_redraws_in_the_new_order(string shapes, string change, string expected)
+    {
+        using var t = new TestRuntime();
+        new SceneObject("camera").AddComponent<Camera2D>();
+        var made = Parse(shapes).ToDictionary(s => s.Name, s => Shape(s.Name, s.Layer, s.Order, s.Z));
+        t.Tick();
+        foreach (var entry in change.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (entry[0] == '-')
+            {
+                SceneObject.Destroy(made[entry[1..]]);
+                continue;
+            }
+
+            var (name, layer, order, z) = Parse(entry.TrimStart('+')).Single();
+            if (entry[0] == '+')
+            {
+                Shape(name, layer, order, z);
+                continue;
+            }
+
+            var shape = made[name].GetComponent<ShapeRenderer>()!;
+            shape.SortingLayer = layer;
+            shape.Order = order;
+            made[name].Transform.LocalPosition = new Vector3(0, 0, z);
+        }
+
+        for (int frame = 0; frame < 2; frame++)
+        {
+            t.Tick();
+            var list = t.Runtime.RenderList;
+            var drawn = Enumerable.Range(0, list.CommandCount).Select(i => NameOf(list[i].Color)).ToArray();
+            Assert.Equal(expected, string.Join(' ', drawn));
+        }
+    }
+
     [Theory]
     [InlineData("a:0:9:10 b:0:0:-10", "b")]
     [InlineData("a:0:9:0 b:0:0:0", "a")]

@@ -63,8 +63,13 @@ public class SpriteCollectionLoaderTests
         Assert.Contains("600x100 px does not fit an atlas page of 512x512", problem);
     }
 
-    [Fact]
-    public void A_second_load_reads_the_raster_cache_and_a_damaged_cache_file_is_drawn_again()
+    // How a cache file is damaged: overwritten, cut short by one byte, one byte longer, or its magic broken.
+    [Theory]
+    [InlineData("junk")]
+    [InlineData("short")]
+    [InlineData("long")]
+    [InlineData("magic")]
+    public void A_second_load_reads_the_raster_cache_and_a_damaged_cache_file_is_drawn_again(string damage)
     {
         using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
         f.WriteContent("art/kit/a.svg", TestContent.Svg(20, 20));
@@ -82,7 +87,25 @@ public class SpriteCollectionLoaderTests
         Assert.Equal(2, warmCache.Hits);
         Assert.Equal(cold.Textures[0].RawData.ToArray(), warm.Textures[0].RawData.ToArray());
 
-        File.WriteAllText(Directory.GetFiles(cacheDir)[0], "junk");
+        var file = Directory.GetFiles(cacheDir)[0];
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "junk":
+                File.WriteAllText(file, "junk");
+                break;
+            case "short":
+                File.WriteAllBytes(file, bytes[..^1]);
+                break;
+            case "long":
+                File.WriteAllBytes(file, [.. bytes, 0]);
+                break;
+            default:
+                bytes[0] ^= 0xFF;
+                File.WriteAllBytes(file, bytes);
+                break;
+        }
+
         new SpriteCollectionLoader(new RasterCache(inner, cacheDir)).Load(folder);
         Assert.Equal(3, inner.Calls);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Corvanta;
@@ -8,13 +9,29 @@ namespace Corvanta;
 /// </summary>
 public static class LoadedTypeNames
 {
+    // Every record of a data file names its type, and resolving a name walks the loaded assemblies; a name once
+    // found keeps its type (assemblies are never unloaded). Only found names are kept, so a file cannot grow this
+    // beyond the types that are loaded.
+    private static readonly ConcurrentDictionary<string, Type> _found = new(StringComparer.Ordinal);
+
     /// <param name="qualified">The name as the file gave it, for the refusal's message.</param>
     public static Type? Find(string? assemblyName, string typeName, out string qualified)
     {
         qualified = assemblyName is null ? typeName : typeName + ", " + assemblyName;
+        if (_found.TryGetValue(qualified, out var known))
+        {
+            return known;
+        }
+
         try
         {
-            return Type.GetType(qualified, LoadedAssembly, ResolveType, throwOnError: false);
+            var type = Type.GetType(qualified, LoadedAssembly, ResolveType, throwOnError: false);
+            if (type is not null)
+            {
+                _found.TryAdd(qualified, type);
+            }
+
+            return type;
         }
         catch (Exception e) when (e is ArgumentException or FileLoadException or TypeLoadException or BadImageFormatException)
         {

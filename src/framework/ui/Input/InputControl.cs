@@ -64,6 +64,10 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
     private GameEvent? _backEvent;
     private GameEvent? _wheelEvent;
 
+    // The records of presses, releases and clicks, lent for one notification and refilled at the next; a handler
+    // that raises input of its own while one is out takes another, so nesting never overwrites a record in use.
+    private readonly Stack<InputEvent> _spareEvents = new();
+
     private readonly BusSubscriptions _bus;
 
     public InputControl()
@@ -291,12 +295,20 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         var pressed = pressedInteractable;
         if (isPressHandlingAtTheFrame)
         {
-            EngineLog.Log("NotPressHandling cursor out " + pressed + " at " + GameTime());
+            if (EngineLog.Enabled)
+            {
+                EngineLog.Log("NotPressHandling cursor out " + pressed + " at " + GameTime());
+            }
+
             Raise(InputEvents.CURSOR_OUT, pressed, null, TouchPhase.Moved);
         }
         else
         {
-            EngineLog.Log("PressHandling Click " + pressed + " at " + GameTime());
+            if (EngineLog.Enabled)
+            {
+                EngineLog.Log("PressHandling Click " + pressed + " at " + GameTime());
+            }
+
             Raise(InputEvents.UP, pressed, null, TouchPhase.Ended);
             if (pressed == cursorOverInteractable)
             {
@@ -519,12 +531,28 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
 
     private void Raise(string type, IInteractable? primary, IInteractable? secondary, TouchPhase phase)
     {
-        var e = new InputEvent(type, TouchOf(phase))
+        if (!_spareEvents.TryPop(out var e))
         {
-            textParam = primary?.ID ?? string.Empty,
-            objectParam = secondary,
-        };
-        EventManager.Notify(e);
+            e = new InputEvent(type, default(InputTouch));
+        }
+
+        e.type = type;
+        e.sender = null;
+        e.touch = TouchOf(phase);
+        e.interactable = null;
+        e.textParam = primary?.ID ?? string.Empty;
+        e.objectParam = secondary;
+        e.boolParam = false;
+        e.intParam = 0;
+        e.floatParam = 0f;
+        try
+        {
+            EventManager.Notify(e);
+        }
+        finally
+        {
+            _spareEvents.Push(e);
+        }
     }
 
     private void RaiseDragMove()

@@ -39,6 +39,8 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     protected InputTouch touch;
     protected UIItem? parentUIItem;
     private readonly BusSubscriptions _bus;
+    private GameEvent? _clickEvent;
+    private bool _clickEventOut;
 
     public UIItem()
     {
@@ -435,7 +437,25 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
         OnClick?.Invoke();
         OnClickUIItem?.Invoke(this);
         Send(SendMessageOnClickMethodName);
-        EventManager.Notify(new GameEvent(InputEvents.CLICK, ID, this));
+        // One record per item, refilled at each click; a click raised from inside a listener gets its own.
+        var lent = !_clickEventOut;
+        var click = lent ? _clickEvent ??= new GameEvent(InputEvents.CLICK, ID, this) : new GameEvent(InputEvents.CLICK, ID, this);
+        click.type = InputEvents.CLICK;
+        click.sender = this;
+        click.textParam = ID;
+        click.objectParam = null;
+        click.boolParam = false;
+        click.intParam = 0;
+        click.floatParam = 0f;
+        _clickEventOut = true;
+        try
+        {
+            EventManager.Notify(click);
+        }
+        finally
+        {
+            _clickEventOut = !lent;
+        }
     }
 
     private void FireRelease()
