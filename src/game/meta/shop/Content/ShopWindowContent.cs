@@ -13,15 +13,15 @@ namespace Corvanta.Larkmoor.Shop.Content;
 /// </summary>
 public static class ShopWindowContent
 {
-    private static readonly Vector2 _panelSize = new(1540f, 900f);
-    private static readonly Vector2 _cardSize = new(340f, 330f);
+    private static readonly Vector2 _panelSize = new(1540f, 960f);
+    private static readonly Vector2 _cardSize = new(340f, 340f);
     private const float CardSpacing = 370f;
 
     /// <summary>The cards of each row, by shop-data id, under the row's caption.</summary>
     private static readonly (string Caption, float Y, string[] Cards)[] _rows =
     [
-        ("shop_tab_diamonds", 150f, ["diamonds_s", "diamonds_m", "diamonds_l"]),
-        ("shop_tab_gold", -240f, ["gold_s", "gold_l", "bpack", "bt1"]),
+        ("shop_tab_diamonds", 170f, ["diamonds_s", "diamonds_m", "diamonds_l"]),
+        ("shop_tab_gold", -215f, ["gold_s", "gold_l", "bpack", "bt1"]),
     ];
 
     /// <summary>The currencies a card can hold, with their icons in the "ui" collection.</summary>
@@ -37,12 +37,12 @@ public static class ShopWindowContent
     public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.SHOP, visual =>
     {
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", _panelSize, 1).Transform;
-        DialogArt.Text(panel, "Caption", "shop_title", new Vector2(0f, 402f), 50f, FontStyle.Bold, Color.White, 3);
-        DialogArt.Close(panel, WindowIds.SHOP, new Vector2(730f, 410f), 4);
+        DialogArt.Text(panel, "Caption", "shop_title", new Vector2(0f, 432f), 50f, FontStyle.Bold, Color.White, 3);
+        DialogArt.Close(panel, WindowIds.SHOP, new Vector2(730f, 440f), 4);
         var cards = new List<ShopCard?>();
         foreach (var (caption, y, ids) in _rows)
         {
-            DialogArt.Text(panel, "Row_" + caption, caption, new Vector2(0f, y + 200f), 36f, FontStyle.Bold, ArtPalette.Ink, 3);
+            DialogArt.Text(panel, "Row_" + caption, caption, new Vector2(0f, y + 190f), 36f, FontStyle.Bold, ArtPalette.Ink, 3);
             for (var i = 0; i < ids.Length; i++)
             {
                 var x = (i - ((ids.Length - 1) / 2f)) * CardSpacing;
@@ -50,7 +50,7 @@ public static class ShopWindowContent
             }
         }
 
-        ShopCardContent.BoosterStrip(visual.Transform, new Vector2(0f, -470f), 8);
+        ShopCardContent.BoosterStrip(visual.Transform, new Vector2(0f, -500f), 8);
         visual.Transform.Parent!.SceneObject.AddComponent<ShopWindowComponent>(c => c.cards = [.. cards]);
     });
 
@@ -67,15 +67,15 @@ public static class ShopWindowContent
     {
         var slot = SceneArt.Sliced(panel, DialogArt.Ui, "card", at, _cardSize, DialogArt.Layer, 2).SceneObject;
         slot.Name = "Card_" + id;
-        var title = DialogArt.Text(slot.Transform, "Title", string.Empty, new Vector2(0f, 125f), 32f, FontStyle.Bold, ArtPalette.Ink, 3, 310f);
-        var contents = DialogArt.Price(slot.Transform, "Contents", new Vector2(0f, 45f), ArtPalette.Ink, 3, 320f, _contents);
-        var price = DialogArt.Price(slot.Transform, "Price", new Vector2(0f, -35f), ArtPalette.Ink, 3, 320f, (CurrencyType.Diamonds, "icon_diamond"), (CurrencyType.Gold, "icon_gold"));
+        var title = DialogArt.Text(slot.Transform, "Title", string.Empty, new Vector2(0f, 130f), 30f, FontStyle.Bold, ArtPalette.Ink, 3, 320f);
+        var contents = DialogArt.Price(slot.Transform, "Contents", new Vector2(0f, 58f), ArtPalette.Ink, 3, 320f, _contents);
+        var price = DialogArt.Price(slot.Transform, "Price", new Vector2(0f, -18f), ArtPalette.Ink, 3, 320f, (CurrencyType.Diamonds, "icon_diamond"), (CurrencyType.Gold, "icon_gold"));
         var visual = slot.AddComponent<ShopCardVisual>(v =>
         {
             v.productLabels = contents;
             v.priceLabel = price;
         });
-        var buy = DialogArt.Button(slot.Transform, WindowIds.SHOP, "Buy_" + id, "button_green", ShopCard.BuyId, new Vector2(0f, -110f), 280f, 4);
+        var buy = DialogArt.Button(slot.Transform, WindowIds.SHOP, "Buy_" + id, "button_green", ShopCard.BuyId, new Vector2(0f, -112f), 280f, 4);
         var label = DialogArt.Find<TextLocalizator>(buy.SceneObject, "Label");
         return slot.AddComponent<ShopCard>(c =>
         {
