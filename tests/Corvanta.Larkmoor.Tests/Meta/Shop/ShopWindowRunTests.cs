@@ -79,6 +79,34 @@ public sealed class ShopWindowRunTests
         Assert.Equal(onServer, (int)JObject.Parse(run.Server.CurrentState!)["gold"]!);
     }
 
+    [Fact]
+    public void A_store_record_the_server_cannot_trust_grants_nothing_and_stays_with_the_store()
+    {
+        using var folder = new TempFolder();
+        using var run = new MainSceneRun(folder.Path);
+        run.Expect("[InAppShopCardStrategy] The server refused card 'diamonds_s'");
+        var shop = OpenShop(run);
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        var diamonds = user.GetCurrency(CurrencyType.Diamonds);
+        var results = new List<PurchaseOperationStatus>();
+
+        Card(shop, "diamonds_s").Purchase(r => results.Add(r.Status));
+        Assert.True(run.Until(() => run.Billing.PendingPurchase is not null), "the store's dialog never asked");
+        run.Billing.Decide(BillingDecision.Confirm);
+        // The server now checks records against another key than the one the store signed with.
+        using (var forger = BillingReceiptSigner.OpenOrCreate(Path.Combine(folder.Path, "forger")))
+        {
+            File.WriteAllText(Path.Combine(folder.Path, DesktopBilling.FolderName, BillingReceiptSigner.PublicKeyFile), forger.PublicKeyPem);
+        }
+
+        Assert.True(run.Until(() => results.Count > 0), "the purchase never ended");
+        Assert.Equal([PurchaseOperationStatus.Failed], results);
+        Assert.Equal(diamonds, user.GetCurrency(CurrencyType.Diamonds));
+        Assert.Equal(diamonds, (int)JObject.Parse(run.Server!.CurrentState!)["diamonds"]!);
+        Assert.Equal(["larkmoor.shop.diamonds.small"], run.Billing.Owned.Select(p => p.ProductId));
+        Assert.False(InputControl.IsBlocked);
+    }
+
     private static ShopWindowComponent OpenShop(MainSceneRun run)
     {
         Assert.True(run.Until(() => run.StartGameShown));
