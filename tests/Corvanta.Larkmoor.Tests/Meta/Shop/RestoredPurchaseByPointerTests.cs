@@ -1,11 +1,11 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.Tests.PlayerPath;
+using Corvanta.Larkmoor.User;
 using Corvanta.Platform.Billing;
-using Corvanta.Testing;
 using Corvanta.TelvarBridge;
+using Corvanta.Testing;
 using Corvanta.UI;
 using Newtonsoft.Json;
 
