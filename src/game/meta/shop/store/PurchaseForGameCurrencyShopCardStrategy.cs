@@ -40,8 +40,7 @@ public sealed class PurchaseForGameCurrencyShopCardStrategy : IPurchaseStrategy
         }
 
         var contract = new BuyCurrencyContract { id = card.ID, price = Sum(price), currencies = Sum(card.Values ?? []) };
-        api.SendCommand(
-            CommandNames.BUY_CURRENCY,
+        api.Shop.BuyCurrency(
             contract,
             _ => onValidated?.Invoke(),
             error =>
