@@ -100,6 +100,8 @@ public static class SystemWindowsContent
                     button.Name = SystemDialog.ButtonName + i;
                     button.AddComponent<BoxCollider2D>();
                     button.AddComponent<TapButton>(b => b._ID = id + "_" + button.Name);
+                    // A button listens for the pointer only while its window is open; unlinked, only simulated clicks reached it.
+                    button.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
                     Label(button.Transform, SystemDialog.ButtonLabelName, new Vector2(0, 6), 40, FontStyle.Bold, Color.White, overlay, depth + 13);
                 }
             });

@@ -47,8 +47,7 @@ public class BoosterIndicatorsPanel : Behaviour
         LMLogger.Log(LMLogCathegory.HQ, "[BoosterIndicatorsPanel] Open panel, count = [openBoosterComandCount]");
         if (openBoosterComandCount <= 1)
         {
-            StopAllRoutines();
-            StartRoutine(AnimationOpenBoosterIndicators());
+            Slide(AnimationOpenBoosterIndicators(), open: true);
         }
     }
 
@@ -58,8 +57,7 @@ public class BoosterIndicatorsPanel : Behaviour
         LMLogger.Log(LMLogCathegory.HQ, "[BoosterIndicatorsPanel] Close panel, count = [openBoosterComandCount]");
         if (openBoosterComandCount < 1)
         {
-            StopAllRoutines();
-            StartRoutine(AnimationCloseBoosterIndicators());
+            Slide(AnimationCloseBoosterIndicators(), open: false);
         }
     }
 
@@ -109,6 +107,24 @@ public class BoosterIndicatorsPanel : Behaviour
 
         EventManager.Unsubscribe(ShopEvents.OpenBoosterIndicators, _onOpen);
         EventManager.Unsubscribe(ShopEvents.CloseBoosterIndicators, _onClose);
+    }
+
+    // Every screen's strip hears the events, shown or not: one whose screen is hidden stands where the slide would end.
+    private void Slide(IEnumerator slide, bool open)
+    {
+        StopAllRoutines();
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(slide);
+            return;
+        }
+
+        boostersOpenProgress = open ? 1f : 0f;
+        if (boosterIndicators is { } strip)
+        {
+            Place(strip, open ? boostersOpenYPosition : boostersCloseYPosition);
+            strip.SetActive(open);
+        }
     }
 
     // A zero slide time would divide by zero: such a strip simply jumps.

@@ -117,11 +117,16 @@ public class InAppRestoreUtility : Behaviour
         if (windows.IsWindowActive(WindowIds.SHOP))
         {
             windows.Open(dialog);
+            yield break;
         }
-        else
+
+        // The first HQ screen's tutorial lets only its own steps take taps: a dialog over it could never be closed.
+        while (Player is not { } player || !HqStartTutorial.IsPassed(player))
         {
-            ServiceLocator.GetService<HQWindowControl>()!.Open(dialog);
+            yield return null;
         }
+
+        ServiceLocator.GetService<HQWindowControl>()?.Open(dialog);
     }
 
     private IEnumerator SetUp()

@@ -53,6 +53,8 @@ public sealed class RestoredPurchaseRunTests
 
         var buttons = new List<TapButton>();
         ((Window)run.Windows.Register.Get(new WindowData(Corvanta.TelvarBridge.SystemWindows.InfoWindowId))).SceneObject.GetComponentsInChildren(true, buttons);
+        // The HUD slides in with the HQ screen, and input waits for it.
+        Assert.True(run.Until(() => !InputControl.IsBlocked));
         buttons.First(b => b.SceneObject.Name == "Button0").SimulateClick();
         Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(Corvanta.TelvarBridge.SystemWindows.InfoWindowId)), "OK left the dialog open");
     }
@@ -90,7 +92,9 @@ public sealed class RestoredPurchaseRunTests
     private static int ToHq(MainSceneRun run)
     {
         Assert.True(run.Until(() => run.StartGameShown));
-        var diamonds = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetCurrency(CurrencyType.Diamonds);
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        user.SetTutorialBlock(Corvanta.Larkmoor.HQ.HQEventControl.HqStartTutorialBlock, true);
+        var diamonds = user.GetCurrency(CurrencyType.Diamonds);
         run.Windows.Close(Corvanta.TelvarBridge.SessionManager.StartGameWindowId);
         Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(WindowIds.HQ)));
         run.AcceptPrivacy();

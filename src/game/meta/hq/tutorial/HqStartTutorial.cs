@@ -49,11 +49,19 @@ public class HqStartTutorial : Behaviour
 
     private static UserData? User => ServiceLocator.GetService<IUserDataSource>()?.UserData;
 
-    // Past the block, past the first day, or already playing another location than the first.
-    private bool Passed(UserData user) =>
-        user.CheckTutorialBlock(blockId)
-        || (user.GetLocationSaveData(HudInitializer.FirstLocation) is { } first && first.level.TryGetValue(GameplayMode.Regular, out var level) && level > 1)
-        || user.GetCurrentLocationSaveData() is { } current && current.name != HudInitializer.FirstLocation;
+    /// <summary>
+    /// Past the block, past the first day, or already playing another location than the first. Windows that would
+    /// stand over the first HQ screen wait for this: the block's steps let only their own objects take taps.
+    /// </summary>
+    public static bool IsPassed(UserData user, string blockId = HQEventControl.HqStartTutorialBlock)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        return user.CheckTutorialBlock(blockId)
+            || (user.GetLocationSaveData(HudInitializer.FirstLocation) is { } first && first.level.TryGetValue(GameplayMode.Regular, out var level) && level > 1)
+            || user.GetCurrentLocationSaveData() is { } current && current.name != HudInitializer.FirstLocation;
+    }
+
+    private bool Passed(UserData user) => IsPassed(user, blockId);
 
     private IEnumerator WaitAndPlace()
     {

@@ -1,5 +1,4 @@
 using Corvanta.Engine;
-using Corvanta.InApps;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
@@ -7,10 +6,10 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// The card an offer's window sells, standing in for the shop's own cards until they exist: its banner title, what
-/// it holds and its price on the buy button. The tap is the stand-in store's purchase: it reports the card bought
-/// ("Purchase_Succeeded" with its id), which ends the offer that sells it, and closes the window. A card sold for
-/// real money is bought at the store first and reported only when the store has sold it.
+/// The card an offer's window sells: its banner title, what it holds and its price on the buy button. The tap buys it
+/// as every shop card is bought (real money through the store and the server's check of the store's record), grants
+/// what it holds, reports it bought ("Purchase_Succeeded" with its id), which ends the offer that sells it, and
+/// closes the window.
 /// </summary>
 public class OfferShopCard : ShopCard
 {
@@ -64,46 +63,35 @@ public class OfferShopCard : ShopCard
 
     private void OnBuy(TapButton _)
     {
-        if (Data is null)
+        if (Data is not { } card)
         {
             return;
         }
 
-        // A card sold for real money goes through the store; the store's answer decides.
-        if (Data.ID is { } id
-            && ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.shopData.iappData.TryGetValue(id, out var productType) == true
-            && ServiceLocator.GetService<InAppsController>() is { marketModule: not null } store)
+        var realMoney = card.Price.CurrencyType == CurrencyType.InAppCurrency;
+        if (realMoney)
         {
-            metricLogger?.LogStartPurchase(Data);
-            store.PurchaseConsumable(productType, OnStoreAnswer);
-            return;
+            metricLogger?.LogStartPurchase(card);
         }
 
-        Bought();
-        metricLogger?.LogInGameBuy(Data);
-    }
-
-    private void OnStoreAnswer(PurchasingOperation operation)
-    {
-        var sold = operation.status == IapOperationStatus.Success;
-        if (Data is { } card)
+        Purchase(result =>
         {
-            metricLogger?.LogIAP(card, sold ? ShopCardMetricLogger.Buy : ShopCardMetricLogger.Fail, isExtra: false);
-        }
+            if (realMoney)
+            {
+                metricLogger?.LogIAP(card, result.Succeeded ? ShopCardMetricLogger.Buy : ShopCardMetricLogger.Fail, isExtra: false);
+            }
+            else if (result.Succeeded)
+            {
+                metricLogger?.LogInGameBuy(card);
 
-        if (!sold || IsDestroyed)
-        {
-            return;
-        }
+                // A store sale reports itself; a card for game currency ends its offer here.
+                EventManager.Notify(new GameEvent(UserEvents.PURCHASE_SUCCEEDED, card.ID, this));
+            }
 
-        Bought();
-        // The card's contents are granted by the purchase event above, so the store may forget the purchase.
-        ServiceLocator.GetService<InAppsController>()?.ConfirmPurchaseGranted(operation);
-    }
-
-    private void Bought()
-    {
-        EventManager.Notify(new GameEvent(UserEvents.PURCHASE_SUCCEEDED, Data!.ID, this));
-        ServiceLocator.GetService<WindowControl>()?.Close(new WindowData(windowId));
+            if (result.Succeeded && !IsDestroyed)
+            {
+                ServiceLocator.GetService<WindowControl>()?.Close(new WindowData(windowId));
+            }
+        });
     }
 }

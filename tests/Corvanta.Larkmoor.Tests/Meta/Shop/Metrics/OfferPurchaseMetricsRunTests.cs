@@ -49,6 +49,8 @@ public sealed class OfferPurchaseMetricsRunTests
         Assert.True(run.Until(() => run.Ads.AttributionSink.Any(e => e.Name == "Purchase")), "no Purchase event reached the attribution service: " + string.Join("\n", run.Lines("Purchase")));
 
         Assert.Contains(run.Lines("[OfferLogger] Offer create: "), l => l.EndsWith(": " + OffersContent.BoosterOfferId, StringComparison.Ordinal));
+        // The card reports its purchase once the server has checked the store's record.
+        Assert.True(run.Until(() => run.Library!.LoggedEvents.Any(e => e.StartsWith("IAP|OFFER|REGULAR|BOOSTER.OFFER|BUY|", StringComparison.Ordinal))), "the purchase was never reported");
         var logged = run.Library!.LoggedEvents;
         Assert.Contains(logged, e => e.StartsWith("IAP|BOOSTER.OFFER||", StringComparison.Ordinal) && e.EndsWith("|OPEN|0", StringComparison.Ordinal));
         Assert.Contains(logged, e => e.StartsWith("IAP|OFFER|REGULAR|BOOSTER.OFFER|BUY|", StringComparison.Ordinal));
