@@ -133,6 +133,10 @@ public static class SanFranciscoFloorPlan
             yield return FrontOf(device);
         }
 
+        // The nurse serves the water dispenser and the air conditioner of the hospital events from their front cells.
+        yield return FrontOf(WaterDispenser);
+        yield return FrontOf(AirConditioner);
+
         foreach (var spot in (FloorSpot[])[.. Beds, XRayDoor, XRayRoom, MriDoor, MriRoom, OfficeDoor, OfficeRoom])
         {
             yield return spot;
