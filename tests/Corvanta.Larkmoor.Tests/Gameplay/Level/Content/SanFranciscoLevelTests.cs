@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.HospitalEvents;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Testing;
 using Xunit.Abstractions;
@@ -41,6 +42,25 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         // The X-ray visit is announced only once its sheet has reached the bed.
         Assert.Contains("xray", visits);
         Assert.Contains("mri", visits);
+        Assert.Empty(run.Problems);
+    }
+
+    [Fact]
+    public void In_the_heat_the_patients_drink_the_nurse_refills_the_empty_dispenser_and_the_shift_plays_to_its_end()
+    {
+        var full = 0;
+        HeatEventMechanic? dispenser = null;
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.HeatVariantName, () =>
+        {
+            dispenser = (HeatEventMechanic)SanFranciscoClinicRoot.Find()!.WaterDispenser.mechanics[0];
+            dispenser.OnRefill += () => full++;
+        });
+        output.WriteLine(run.Summary + ", refills " + run.Refills + ", full " + full);
+
+        Assert.Single(run.Results);
+        // Full at the start and again after every refill the nurse finished.
+        Assert.True(run.Refills > 0 && full > 1, run.Summary);
+        Assert.False(dispenser!.IsOn);
         Assert.Empty(run.Problems);
     }
 
@@ -97,6 +117,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         run.Summary = "coins " + clinic.Counter.TotalReward + ", healed " + run.Healed + ", lost " + lost + ", stars " + clinic.Counter.AchievedTargetsCount
             + ", drags " + player.Drags + ", taps " + player.Taps + ", state " + clinic.Cycle.State;
         run.Problems = [.. h.Problems().Select(static p => p.Message)];
+        run.Refills = player.Refills;
         if (result is not null && !scripted)
         {
             result.againButton!.SimulateClick();
@@ -114,6 +135,8 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         public int Healed { get; set; }
 
         public int Lost { get; set; }
+
+        public int Refills { get; set; }
 
         public string Summary { get; set; } = string.Empty;
 

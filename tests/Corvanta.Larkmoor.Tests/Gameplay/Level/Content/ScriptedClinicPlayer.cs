@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.HospitalEvents;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
@@ -27,6 +28,9 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
     public int Taps { get; private set; }
 
+    /// <summary>Times the nurse was sent to refill the water dispenser.</summary>
+    public int Refills { get; private set; }
+
     /// <summary>Patients dragged from a bed into a room.</summary>
     public int RoomVisits { get; private set; }
 
@@ -40,6 +44,14 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
         if (clinic.NurseQueue.TasksCount > 0)
         {
+            return;
+        }
+
+        // An empty water dispenser in the heat comes first: its thirsty patients lose patience faster.
+        if (clinic.WaterDispenser is { IsTurnedOn: true, CurrentMechanic: HeatEventMechanic { IsOn: true, charges: 0, IsRefilling: false } })
+        {
+            Tap(clinic.WaterDispenser);
+            Refills++;
             return;
         }
 
