@@ -65,6 +65,27 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void In_bad_weather_both_spells_arrive_on_time_and_the_nurse_sends_each_away_at_the_air_conditioner()
+    {
+        var started = new List<float>();
+        var finished = 0;
+        GenericEventHandler<GameEvent> onStart = _ => started.Add(IngameTime.time);
+        GenericEventHandler<GameEvent> onFinish = _ => finished++;
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.WeatherVariantName, () =>
+        {
+            EventManager.Subscribe(GameplayEvents.WEATHER_EFFECT_IS_STARTED, onStart);
+            EventManager.Subscribe(GameplayEvents.WEATHER_EFFECT_IS_FINISHED, onFinish);
+        });
+        output.WriteLine(run.Summary + ", weather at " + string.Join(" ", started) + ", sent away " + finished);
+
+        Assert.Single(run.Results);
+        Assert.Equal(SanFranciscoScenario.WeatherTimes.Length, started.Count);
+        Assert.Equal(started.Count, finished);
+        Assert.All(started.Zip(SanFranciscoScenario.WeatherTimes), p => Assert.InRange(p.First, p.Second, p.Second + 0.1f));
+        Assert.Empty(run.Problems);
+    }
+
+    [Fact]
     public void Doing_nothing_loses_every_patient_and_the_level()
     {
         var run = Play(scripted: false);

@@ -55,6 +55,13 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
             return;
         }
 
+        // Weather that hits the waiting room is sent away at the air conditioner.
+        if (clinic.AirConditioner is { IsTurnedOn: true, CurrentMechanic: WeatherEffectMechanic { WeatherState: WeatherEffectMechanic.States.ApplyEffect } })
+        {
+            Tap(clinic.AirConditioner);
+            return;
+        }
+
         var held = clinic.Nurse.inventory.Where(static h => h.currentItem is not null).Select(static h => h.currentItem!.id).ToList();
         foreach (var bed in clinic.Beds)
         {
