@@ -83,10 +83,14 @@ public static class HospitalEventsContent
         empty.SceneObject.SetActive(false);
         var blink = Combo(visual, "Empty");
         new ComboTimeline(blink).ShowAt(empty.SceneObject, 0f).ShowAt(empty.SceneObject, 0.6f, false).ShowAt(empty.SceneObject, 1f, false);
+        // The steam of a hot clinic warms the bottles as the last one goes, and cools them again with the refill.
+        var warm = Steam(visual, "Warming", Color.White, _steamWarm);
+        var cool = Steam(visual, "Cooling", _steamWarm, Color.White);
+        new ComboTimeline(blink).PlayAnimation(0f, 1f, warm);
         var take = Combo(visual, "Take");
         new ComboTimeline(take).Scale(look.SceneObject, 0f, 0.3f, Pulse(ObjectScale * 1.06f, ObjectScale), relative: false);
         var refill = Combo(visual, "Refill");
-        new ComboTimeline(refill).Scale(look.SceneObject, 0f, 1f, Pulse(ObjectScale * 1.04f, ObjectScale), relative: false).ShowAt(empty.SceneObject, 0f, false);
+        new ComboTimeline(refill).Scale(look.SceneObject, 0f, 1f, Pulse(ObjectScale * 1.04f, ObjectScale), relative: false).ShowAt(empty.SceneObject, 0f, false).PlayAnimation(0f, 1f, cool);
 
         heat.visual = new HeatEventMechanic.Visual
         {
@@ -209,6 +213,16 @@ public static class HospitalEventsContent
     }
 
     private const float ObjectScale = SanFranciscoFloorPlan.ObjectScale;
+
+    /// <summary>The warm end of the steam's gradient: the orange shine of the palette.</summary>
+    private static readonly Color _steamWarm = Color.FromHex("#FFD596");
+
+    private static SteamAnimation Steam(SceneObject over, string name, Color from, Color to) =>
+        new SceneObject(name, over.Transform).AddComponent<SteamAnimation>(s =>
+        {
+            s.gradient = new Gradient(from, to);
+            s.tintedObject = over;
+        });
 
     private static ComboAnimation Combo(SceneObject owner, string name) => new SceneObject(name, owner.Transform).AddComponent<ComboAnimation>();
 
