@@ -70,9 +70,10 @@ public static class HospitalEventsContent
         {
             var light = SceneArt.Plain(visual.Transform, art, "light_on", _lights[i], layer, 3);
             light.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-            var show = Combo(light.SceneObject, "Show");
+            // The combos stay outside the light they switch, so a dark light can still be lit.
+            var show = Combo(visual, "Show" + i);
             new ComboTimeline(show).ShowAt(light.SceneObject, 0f).Scale(light.SceneObject, 0f, 0.25f, AnimationCurve.EaseInOut(0f, 0.1f, 1f, 0.6f), relative: false);
-            var hide = Combo(light.SceneObject, "Hide");
+            var hide = Combo(visual, "Hide" + i);
             new ComboTimeline(hide).ShowAt(light.SceneObject, 0.2f, false);
             lights[i] = new HeatEventMechanic.Backlight { needCount = i, visual = light.SceneObject, show = show, hide = hide };
         }
@@ -177,9 +178,10 @@ public static class HospitalEventsContent
             timeline.ShowAt(hintSign.SceneObject, t).ShowAt(hintSign.SceneObject, t + 0.3f, false);
         }
 
-        var arrive = Combo(sun.SceneObject, "Arrive");
+        // The sun's combos live on the device: a combo under the hidden sun could not play.
+        var arrive = Combo(device.SceneObject, "Arrive");
         new ComboTimeline(arrive).ShowAt(sun.SceneObject, 0f).Scale(sun.SceneObject, 0f, 1f, AnimationCurve.EaseInOut(0f, 0.1f, 1f, 1f), relative: false);
-        var leave = Combo(sun.SceneObject, "Leave");
+        var leave = Combo(device.SceneObject, "Leave");
         new ComboTimeline(leave).Scale(sun.SceneObject, 0f, 0.8f, AnimationCurve.EaseInOut(0f, 1f, 1f, 0.1f), relative: false).ShowAt(sun.SceneObject, 0.8f, false);
         var blow = Combo(device.SceneObject, "Blow");
         new ComboTimeline(blow).ShowAt(wind.SceneObject, 0f).Move(wind.SceneObject, 0f, 1.2f, null, AnimationCurve.Linear(0f, 0f, 1f, -30f)).ShowAt(wind.SceneObject, 1.2f, false);
