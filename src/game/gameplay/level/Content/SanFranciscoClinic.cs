@@ -102,7 +102,7 @@ public sealed class SanFranciscoClinic
     public Device AirConditioner { get; private set; } = null!;
 
     /// <summary>Where bad weather hangs over the waiting area.</summary>
-    private static readonly Vector3 _weatherSky = new(IsoGrid.Position(2, 8) + new Vector2(0f, 320f), -5f);
+    private static readonly Vector3 _weatherSky = new(IsoGrid.Position(1, 10) + new Vector2(0f, 420f), -5f);
 
     public Nurse Nurse { get; private set; } = null!;
 

@@ -2,8 +2,8 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.HospitalEvents;
 using Corvanta.Testing;
-using Thirst = Corvanta.Larkmoor.Gameplay.HospitalEvents.HeatEventPatientComponent.States;
 using PatientStates = Corvanta.Larkmoor.Gameplay.Patient.States;
+using Thirst = Corvanta.Larkmoor.Gameplay.HospitalEvents.HeatEventPatientComponent.States;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Staff.Mechanics.HospitalEvents;
 
