@@ -9,6 +9,8 @@ public sealed class Material
     public const string MainTextureName = "_MainTex";
 
     private readonly Dictionary<string, ITexture> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, System.Numerics.Vector2> _offsets = new(StringComparer.Ordinal);
 
     public Material(string shader)
     {
@@ -40,6 +42,16 @@ public sealed class Material
             _textures[name] = texture;
         }
     }
+
+    /// <summary>A number the shader reads by name; 0 when never set.</summary>
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var value) ? value : 0f;
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    /// <summary>How far the texture of a slot is shifted, in texture units; none when never set.</summary>
+    public System.Numerics.Vector2 GetTextureOffset(string name) => _offsets.TryGetValue(name, out var value) ? value : default;
+
+    public void SetTextureOffset(string name, System.Numerics.Vector2 offset) => _offsets[name] = offset;
 
     /// <summary>Drops the texture slots; the textures themselves stay their owners'.</summary>
     public void Destroy()

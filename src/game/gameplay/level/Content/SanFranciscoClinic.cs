@@ -121,6 +121,16 @@ public sealed class SanFranciscoClinic
     /// <summary>Where a used tool waits on a bed for the nurse, from the bed.</summary>
     private static readonly Vector3 _usedToolAt = new(-40f, 60f, -2f);
 
+    /// <summary>The water dispenser of a hot clinic, the inspector and the air conditioner: each there only in a level with its event.</summary>
+    public Device WaterDispenser { get; private set; } = null!;
+
+    public Device Inspector { get; private set; } = null!;
+
+    public Device AirConditioner { get; private set; } = null!;
+
+    /// <summary>Where bad weather hangs over the waiting area.</summary>
+    private static readonly Vector3 _weatherSky = new(IsoGrid.Position(1, 10) + new Vector2(0f, 420f), -5f);
+
     public Nurse Nurse { get; private set; } = null!;
 
     public NurseQueue NurseQueue { get; private set; } = null!;
@@ -257,6 +267,7 @@ public sealed class SanFranciscoClinic
         {
             var visual = PatientBuilder.WaitingVisual(root.Transform, null, bars);
             PatientBuilder.AddParts<WaitingPatient>(root, null, null, visual, "Patient");
+            HospitalEventsContent.AddThirst(root, bars);
             root.Transform.LocalScale = Scaled;
         });
     }
@@ -538,7 +549,16 @@ public sealed class SanFranciscoClinic
 
         foreach (var (id, prefix, levels, stand) in (ReadOnlySpan<(string, string, int, FloorSpot)>)[("sf_lab", "lab", 4, Plan.Lab), ("sf_inspector", "inspector", 1, Plan.Inspector), ("sf_water_dispenser", "dispenser", 4, Plan.WaterDispenser)])
         {
-            SanFranciscoCardLooks.File(locator, SanFranciscoFloorArt.Stand(Floor, looks, prefix + "_0", stand, Standing), id, prefix, levels);
+            var stood = SanFranciscoFloorArt.Stand(Floor, looks, prefix + "_0", stand, Standing);
+            SanFranciscoCardLooks.File(locator, stood, id, prefix, levels);
+            if (id == Plan.InspectorId)
+            {
+                Inspector = Add(HospitalEventsContent.BuildInspector(Floor, stand, stood, Standing));
+            }
+            else if (id == Plan.WaterDispenserId)
+            {
+                WaterDispenser = Add(HospitalEventsContent.BuildWaterDispenser(Floor, stand, this[Plan.FrontOf(stand)], stood, Standing));
+            }
         }
 
         var arrival = SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection);
@@ -546,6 +566,7 @@ public sealed class SanFranciscoClinic
         var cooler = SceneArt.Plain(Floor, looks, "aircon_0", IsoGrid.Position(Plan.AirConditioner.U, Plan.AirConditioner.V + 0.5f) + new Vector2(0f, 150f), SortingLayers.IdOf("Background"), SanFranciscoFloorArt.OnWalls);
         cooler.Transform.LocalScale = Scaled;
         SanFranciscoCardLooks.File(locator, cooler, "sf_air_conditioner", "aircon", 2);
+        AirConditioner = Add(HospitalEventsContent.BuildAirConditioner(Floor, cooler.Transform.LocalPosition, this[Plan.FrontOf(Plan.AirConditioner)], cooler, WaitingRoom, _weatherSky, Standing));
         SanFranciscoCardLooks.Register(locator, Root, Standing);
     }
 

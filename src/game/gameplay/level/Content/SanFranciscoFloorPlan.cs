@@ -140,6 +140,10 @@ public static class SanFranciscoFloorPlan
             yield return FrontOf(device);
         }
 
+        // The nurse serves the water dispenser and the air conditioner of the hospital events from their front cells.
+        yield return FrontOf(WaterDispenser);
+        yield return FrontOf(AirConditioner);
+
         foreach (var spot in (FloorSpot[])[.. Beds, MassageTable, XRayDoor, XRayRoom, MriDoor, MriRoom, SurgeryDoor, SurgeryRoom, IcuDoor, IcuRoom, OfficeDoor, OfficeRoom])
         {
             yield return spot;

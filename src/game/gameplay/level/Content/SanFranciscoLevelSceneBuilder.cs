@@ -22,6 +22,20 @@ public static class SanFranciscoLevelSceneBuilder
 
     public static void Build(Scene scene) => Build(scene, null);
 
+    /// <summary>The test variants of the hospital events: alone each plays level 1 with the heat, the inspection or two weather effects.</summary>
+    public const string HeatVariantName = SceneName + "_heat";
+
+    public const string InspectionVariantName = SceneName + "_inspection";
+
+    public const string WeatherVariantName = SceneName + "_weather";
+
+    public static void BuildHeatVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithHeat);
+
+    public static void BuildInspectionVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithInspection);
+
+    public static void BuildWeatherVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithWeather);
+
+
     /// <summary>The test variant: alone it plays level 1 with the back-wall rooms open.</summary>
     public static void BuildRoomsVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithRooms);
 

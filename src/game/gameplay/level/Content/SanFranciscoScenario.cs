@@ -72,6 +72,44 @@ public static class SanFranciscoScenario
         };
     }
 
+    /// <summary>When the two weather effects of the weather variant start, on the level clock.</summary>
+    public static readonly float[] WeatherTimes = [25f, 70f];
+
+    /// <summary>Level 1 in a hot clinic: the waiting patients drink from the water dispenser the nurse refills.</summary>
+    public static LevelData WithHeat(LocationConfig? config = null) => WithEvent(config, HospitalEventType.TheHeat);
+
+    /// <summary>Level 1 under the inspector: excellent starts earn a bonus, a single lost patient ends the shift.</summary>
+    public static LevelData WithInspection(LocationConfig? config = null) => WithEvent(config, HospitalEventType.TheInspection);
+
+    /// <summary>Level 1 with two spells of bad weather that the nurse sends away at the air conditioner.</summary>
+    public static LevelData WithWeather(LocationConfig? config = null)
+    {
+        var level = WithEvent(config, HospitalEventType.NoEvent);
+        level.scenario!.weatherEffects.AddRange(WeatherTimes.Select(static t => new WeatherEffect(t)));
+        return level;
+    }
+
+    private static LevelData WithEvent(LocationConfig? config, HospitalEventType hospitalEvent)
+    {
+        config ??= LocationConfig();
+        var level = Level1(config);
+        if (hospitalEvent != HospitalEventType.NoEvent)
+        {
+            level.scenario!.hospitalEvents.Add(hospitalEvent);
+        }
+
+        // The event's devices and the heat's own record, at their first level where the start leaves them out.
+        foreach (var id in (ReadOnlySpan<string>)[SanFranciscoFloorPlan.WaterDispenserId, HospitalEventsContent.HeatConfigId, SanFranciscoFloorPlan.InspectorId, SanFranciscoFloorPlan.AirConditionerId])
+        {
+            if (level.GetConfig(id) is null && (config.configs ?? []).Find(c => c.id == id && c.upgradeLevel == 0) is { } first)
+            {
+                level.configs.Add(new Config(first));
+            }
+        }
+
+        return level;
+    }
+
     /// <summary>The price of an X-ray, an MRI scan, a surgery and an intensive care stay in the rooms variant.</summary>
     public const int XRayPrice = 8;
 

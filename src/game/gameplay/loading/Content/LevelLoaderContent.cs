@@ -34,6 +34,9 @@ public static class LevelLoaderContent
             {
                 catalog.AddScene(id, "The first clinic alone, playing level 1: drag patients onto beds, bring what they ask for, earn 60 coins.", SanFranciscoLevelSceneBuilder.Build);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.RoomsVariantName, "The first clinic's test variant: level 1 with every room open; drag patients into the X-ray, MRI, operating and intensive-care rooms and back, serve the massage queue on its table, carry the X-ray sheet and the heat pack.", SanFranciscoLevelSceneBuilder.BuildRoomsVariant);
+                catalog.AddScene(SanFranciscoLevelSceneBuilder.HeatVariantName, "The first clinic in the heat: level 1 with thirsty patients at the water dispenser; send the nurse to refill it.", SanFranciscoLevelSceneBuilder.BuildHeatVariant);
+                catalog.AddScene(SanFranciscoLevelSceneBuilder.InspectionVariantName, "The first clinic under inspection: level 1 where excellent starts earn the inspector's bonus and one lost patient ends the shift.", SanFranciscoLevelSceneBuilder.BuildInspectionVariant);
+                catalog.AddScene(SanFranciscoLevelSceneBuilder.WeatherVariantName, "The first clinic in bad weather: level 1 with two hot spells; send the nurse to the air conditioner when its hint shows.", SanFranciscoLevelSceneBuilder.BuildWeatherVariant);
             }
             else
             {

@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.HospitalEvents;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Testing;
 using Xunit.Abstractions;
@@ -131,6 +132,46 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void In_the_heat_the_patients_drink_the_nurse_refills_the_empty_dispenser_and_the_shift_plays_to_its_end()
+    {
+        var full = 0;
+        HeatEventMechanic? dispenser = null;
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.HeatVariantName, () =>
+        {
+            dispenser = (HeatEventMechanic)SanFranciscoClinicRoot.Find()!.WaterDispenser.mechanics[0];
+            dispenser.OnRefill += () => full++;
+        });
+        output.WriteLine(run.Summary + ", refills " + run.Refills + ", full " + full);
+
+        Assert.Single(run.Results);
+        // Full at the start and again after every refill the nurse finished.
+        Assert.True(run.Refills > 0 && full > 1, run.Summary);
+        Assert.False(dispenser!.IsOn);
+        Assert.Empty(run.Problems);
+    }
+
+    [Fact]
+    public void In_bad_weather_both_spells_arrive_on_time_and_the_nurse_sends_each_away_at_the_air_conditioner()
+    {
+        var started = new List<float>();
+        var finished = 0;
+        GenericEventHandler<GameEvent> onStart = _ => started.Add(IngameTime.time);
+        GenericEventHandler<GameEvent> onFinish = _ => finished++;
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.WeatherVariantName, () =>
+        {
+            EventManager.Subscribe(GameplayEvents.WEATHER_EFFECT_IS_STARTED, onStart);
+            EventManager.Subscribe(GameplayEvents.WEATHER_EFFECT_IS_FINISHED, onFinish);
+        });
+        output.WriteLine(run.Summary + ", weather at " + string.Join(" ", started) + ", sent away " + finished);
+
+        Assert.Single(run.Results);
+        Assert.Equal(SanFranciscoScenario.WeatherTimes.Length, started.Count);
+        Assert.Equal(started.Count, finished);
+        Assert.All(started.Zip(SanFranciscoScenario.WeatherTimes), p => Assert.InRange(p.First, p.Second, p.Second + 0.1f));
+        Assert.Empty(run.Problems);
+    }
+
+    [Fact]
     public void Doing_nothing_loses_every_patient_and_the_level()
     {
         var run = Play(scripted: false);
@@ -184,6 +225,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         run.Summary = "coins " + clinic.Counter.TotalReward + ", healed " + run.Healed + ", lost " + lost + ", stars " + clinic.Counter.AchievedTargetsCount
             + ", drags " + player.Drags + ", taps " + player.Taps + ", state " + clinic.Cycle.State;
         run.Problems = [.. h.Problems().Select(static p => p.Message)];
+        run.Refills = player.Refills;
         if (result is not null && !scripted)
         {
             result.againButton!.SimulateClick();
@@ -204,6 +246,8 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         public List<string> Cured { get; } = [];
 
         public int Lost { get; set; }
+
+        public int Refills { get; set; }
 
         public string Summary { get; set; } = string.Empty;
 

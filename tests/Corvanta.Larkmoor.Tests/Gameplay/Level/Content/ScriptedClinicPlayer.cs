@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.HospitalEvents;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
@@ -28,6 +29,9 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
     public int Taps { get; private set; }
 
+    /// <summary>Times the nurse was sent to refill the water dispenser.</summary>
+    public int Refills { get; private set; }
+
     /// <summary>Patients dragged from a bed into a room.</summary>
     public int RoomVisits { get; private set; }
 
@@ -41,6 +45,21 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
         if (clinic.NurseQueue.TasksCount > 0)
         {
+            return;
+        }
+
+        // An empty water dispenser in the heat comes first: its thirsty patients lose patience faster.
+        if (clinic.WaterDispenser is { IsTurnedOn: true, CurrentMechanic: HeatEventMechanic { IsOn: true, charges: 0, IsRefilling: false } })
+        {
+            Tap(clinic.WaterDispenser);
+            Refills++;
+            return;
+        }
+
+        // Weather that hits the waiting room is sent away at the air conditioner.
+        if (clinic.AirConditioner is { IsTurnedOn: true, CurrentMechanic: WeatherEffectMechanic { WeatherState: WeatherEffectMechanic.States.ApplyEffect } })
+        {
+            Tap(clinic.AirConditioner);
             return;
         }
 
