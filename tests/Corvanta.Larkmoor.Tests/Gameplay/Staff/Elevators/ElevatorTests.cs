@@ -97,17 +97,20 @@ public class ElevatorTests
         shaft.Tick(3);
         second.SetDestination(shaft.To("Bed2"));
         var secondAtDoorsDuringRide = false;
+        var firstInCabinDuringRide = false;
 
         shaft.TickUntil(() =>
         {
             if (shaft.Elevator.ElevatorState == Elevator.States.Transport && shaft.Elevator.transportingCharacter == first)
             {
+                firstInCabinDuringRide |= first.Transform.Parent == shaft.Elevator.elevatorCabin;
                 secondAtDoorsDuringRide |= second.IsHold && second.CurrentVertex == shaft["Door"] && shaft.Elevator.preparingCharacter == second;
             }
 
             return first.CurrentVertex == shaft["Bed1"] && second.CurrentVertex == shaft["Bed2"] && shaft.Elevator.ElevatorState == Elevator.States.Idle;
         });
 
+        Assert.True(firstInCabinDuringRide, "the rider moved with the cabin");
         Assert.True(secondAtDoorsDuringRide, "the second patient was brought to the doors while the first rode");
         string[] ride = ["WaitForEnter", "CharacterEnter", "Transport", "WaitForLeave", "CharacterLeave", "ReturnToStart", "Idle"];
         var expected = new List<string> { "Idle" };
