@@ -8,7 +8,8 @@ namespace Corvanta.Platform.GameServer;
 /// "validate-purchase": the server's check of a real-money purchase before the game keeps what it granted. The store's
 /// record must carry the store's signature, name the order and the store product the client names, and that product
 /// must be the one that buys the card; an order is granted once. The grant is the server's own copy of the card
-/// (the piggy bank: its diamonds moved into the wallet), so a forged or replayed record gains nothing.
+/// (the piggy bank: its diamonds moved into the wallet; its avatars joining the player's), so a forged or replayed
+/// record gains nothing.
 /// </summary>
 public sealed class PurchaseValidationCommands
 {
@@ -25,6 +26,7 @@ public sealed class PurchaseValidationCommands
     private const string PiggyDiamonds = "diamondBoxC";
     private const string Diamonds = "Diamonds";
     private const string Stamina = "Stamina";
+    private const long AvatarProductType = 1;
 
     private readonly Func<string?> _storeKey;
 
@@ -73,6 +75,7 @@ public sealed class PurchaseValidationCommands
         }
 
         var granted = cardType == ShopRules.PiggyBankProductType ? EmptyPiggyBank(context) : GrantCard(context, card.Values, restored);
+        GrantProducts(state, card.Products);
         orders.Add(orderId);
         var answer = new JObject { ["cardId"] = cardId, ["orderId"] = orderId, ["restored"] = restored, ["granted"] = granted };
         return new CommandOutcome(answer.ToString(Formatting.None), true, false);
@@ -103,6 +106,33 @@ public sealed class PurchaseValidationCommands
 
         return granted;
     }
+
+    // The game takes its avatars from the server at each merge: one the server did not grant is gone there, so the
+    // server keeps the card's avatars itself. Other product kinds have nothing the server keeps.
+    private static void GrantProducts(PlayerState state, List<JObject> products)
+    {
+        foreach (var product in products)
+        {
+            if (!IsAvatar(product["type"]) || product["data"]?["id"] is not JValue { Type: JTokenType.String } idToken)
+            {
+                continue;
+            }
+
+            var id = (string)idToken!;
+            var owned = SeasonCommands.Owned(state);
+            if (!owned.Any(a => a is JValue { Type: JTokenType.String } v && string.Equals((string?)v, id, StringComparison.Ordinal)))
+            {
+                owned.Add(id);
+            }
+        }
+    }
+
+    private static bool IsAvatar(JToken? type) => type switch
+    {
+        JValue { Type: JTokenType.Integer } number => (long)number == AvatarProductType,
+        JValue { Type: JTokenType.String } name => string.Equals((string?)name, "Avatar", StringComparison.Ordinal),
+        _ => false,
+    };
 
     private static PurchaseRecord ReadRecord(string purchaseData)
     {

@@ -86,7 +86,8 @@ public static class SeasonCommands
         return Claimed(record).Any(t => t is JValue { Type: JTokenType.Integer } v && (int)v == target) ? "the slot is claimed already" : null;
     }
 
-    private static JArray Owned(PlayerState state)
+    /// <summary>The avatars the player owns, in the society profile the game merges them from.</summary>
+    internal static JArray Owned(PlayerState state)
     {
         var profile = SocietyCommands.Profile(state);
         return profile[AvatarsKey] as JArray ?? (JArray)(profile[AvatarsKey] = new JArray());

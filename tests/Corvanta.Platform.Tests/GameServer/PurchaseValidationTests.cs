@@ -28,11 +28,12 @@ public sealed class PurchaseValidationTests : IDisposable
             ["big"] = new() { Values = { ["Diamonds"] = 500, ["Gold"] = 5000 } },
             ["energy"] = new() { Values = { ["Stamina"] = 3 } },
             ["piggy"] = new(),
+            ["look"] = new() { Values = { ["Diamonds"] = 10 }, Products = { JObject.Parse("""{"type":1,"data":{"id":"av_surgeon"}}"""), JObject.Parse("""{"type":"Avatar","data":{"id":"av_pilot"}}""") } },
         };
         rules.Shop = new ShopRules
         {
-            CardProductTypes = { ["gems"] = 1, ["big"] = 3, ["energy"] = 8, ["piggy"] = ShopRules.PiggyBankProductType },
-            StoreProductTypes = { ["store.gems"] = 1, ["store.gems.offer"] = 1, ["store.big"] = 3, ["store.energy"] = 8, ["store.piggy"] = 9 },
+            CardProductTypes = { ["gems"] = 1, ["big"] = 3, ["energy"] = 8, ["piggy"] = ShopRules.PiggyBankProductType, ["look"] = 12 },
+            StoreProductTypes = { ["store.gems"] = 1, ["store.gems.offer"] = 1, ["store.big"] = 3, ["store.energy"] = 8, ["store.piggy"] = 9, ["store.look"] = 12 },
         };
         _server = ServerUnderTest.WithProfile(rules: rules);
         _server.Server.StorePublicKeyPath = Path.Combine(_keyFolder, "store", BillingReceiptSigner.PublicKeyFile);
@@ -97,6 +98,19 @@ public sealed class PurchaseValidationTests : IDisposable
         Assert.Equal(120, (int)_server.State["diamonds"]!);
         Assert.True(Validate("gems", "store.gems", "GPA.8").IsSuccess);
         Assert.Equal(220, (int)_server.State["diamonds"]!);
+    }
+
+    // The game takes its avatars from the server at each merge, so an avatar only the game granted would be lost.
+    [Fact]
+    public void A_cards_avatars_join_the_players_avatars_once_by_either_type_form()
+    {
+        Assert.True(Validate("look", "store.look", "GPA.10").IsSuccess);
+        Assert.True(Validate("look", "store.look", "GPA.11", restored: true).IsSuccess);
+
+        var owned = _server.State["societyData"]!["availableAvatars"]!.Select(a => (string?)a).ToList();
+        Assert.Equal(1, owned.Count(a => a == "av_surgeon"));
+        Assert.Equal(1, owned.Count(a => a == "av_pilot"));
+        Assert.Equal(40, (int)_server.State["diamonds"]!);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Corvanta.Larkmoor.User;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Shop;
 
@@ -18,6 +20,7 @@ public class ShopCardPackVisual : ShopCardVisual
         }
 
         UpdatePrice(cardData);
+        CentreProductRow();
     }
 
     public override CurrencyLabel? GetLabelOrNullFor(CurrencyType type)
@@ -36,6 +39,25 @@ public class ShopCardPackVisual : ShopCardVisual
         }
 
         return null;
+    }
+
+    // A row sized by its scroll item has as many contents as the card holds, so its width changes with the card:
+    // the row is moved so its middle sits on the card's centre line, wherever the label's alignment starts it.
+    private void CentreProductRow()
+    {
+        if (productLabels is not { UseScrollItem: true, AlignDirection: AlignDirections.Horizontal } row || row.SceneObject.GetComponent<ScrollItem>() is not { } item)
+        {
+            return;
+        }
+
+        var middle = row.AlignType switch
+        {
+            AlignTypes.LeftTop => -item.Size.X / 2f,
+            AlignTypes.RightBottom => item.Size.X / 2f,
+            _ => 0f,
+        };
+        var at = row.Transform.LocalPosition;
+        row.Transform.LocalPosition = new Vector3(-middle, at.Y, at.Z);
     }
 
     // In the label's own order of currencies, each currency's values in the card's order.

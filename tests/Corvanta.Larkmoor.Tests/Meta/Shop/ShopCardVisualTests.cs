@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Tests.Data;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Shop;
 
@@ -31,6 +32,32 @@ public sealed class ShopCardVisualTests : IDisposable
         Assert.Same(visual.otherPriceLablel[0]!.currencyLabels[0], visual.GetLabelOrNullFor(CurrencyType.Diamonds));
         Assert.Same(visual.productLabels.currencyLabels[0], visual.GetLabelOrNullFor(CurrencyType.Gold));
         Assert.Null(visual.GetLabelOrNullFor(CurrencyType.Keys));
+    }
+
+    [Theory]
+    [InlineData(AlignTypes.LeftTop, 1)]
+    [InlineData(AlignTypes.Center, 1)]
+    [InlineData(AlignTypes.RightBottom, 1)]
+    [InlineData(AlignTypes.RightBottom, 3)]
+    public void A_pack_row_sized_by_its_scroll_item_is_centred_on_the_card(AlignTypes align, int shown)
+    {
+        var visual = new SceneObject("Card").AddComponent<ShopCardPackVisual>();
+        var row = visual.productLabels = Label("Row", CurrencyType.Gold, CurrencyType.Diamonds, CurrencyType.Stamina);
+        row.Transform.SetParent(visual.Transform);
+        row.Transform.LocalPosition = new System.Numerics.Vector3(70f, -30f, 2f);
+        (row.UseScrollItem, row.AlignType, row.PricesSpaceWidth, row.TotalWidth) = (true, align, 10f, 400f);
+        foreach (var currency in row.currencyLabels)
+        {
+            currency!.ScrollItem = currency.SceneObject.AddComponent<ScrollItem>(s => s._size = new System.Numerics.Vector2(40f, 40f));
+        }
+
+        CurrencyValue[] values = [new(CurrencyType.Gold, 500), new(CurrencyType.Diamonds, 20), new(CurrencyType.Stamina, 5)];
+        visual.SetData(new ShopCardData { ID = "pack", Values = values[..shown] });
+
+        var lefts = row.currencyLabels.Where(l => l!.SceneObject.ActiveSelf).Select(l => row.Transform.LocalPosition.X + l!.Transform.LocalPosition.X - 20f).ToList();
+        Assert.Equal(shown, lefts.Count);
+        Assert.Equal(0f, (lefts.Min() + lefts.Max() + 40f) / 2f, 3);
+        Assert.Equal((-30f, 2f), (row.Transform.LocalPosition.Y, row.Transform.LocalPosition.Z));
     }
 
     [Fact]

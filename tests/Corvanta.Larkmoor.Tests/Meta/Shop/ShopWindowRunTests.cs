@@ -107,6 +107,26 @@ public sealed class ShopWindowRunTests
         Assert.False(InputControl.IsBlocked);
     }
 
+    [Fact]
+    public void The_store_is_asked_a_second_after_the_tap_once_the_connection_was_checked()
+    {
+        using var folder = new TempFolder();
+        using var run = new MainSceneRun(folder.Path);
+        var shop = OpenShop(run);
+        const string check = "InternetConnectionLostProcessor RunIfInternetAvailable()";
+        var checksBefore = run.Lines(check).Count();
+        var tapped = Time.RealtimeSinceStartup;
+
+        Card(shop, "diamonds_s").purchaseButton!.SimulateClick();
+        Assert.True(InputControl.IsBlocked, "the tap left input open while the store was pending");
+        Assert.True(run.Until(() => run.Billing.PendingPurchase is not null), "the store's dialog never asked");
+
+        Assert.InRange(Time.RealtimeSinceStartup - tapped, InAppShopCardStrategy.StoreDelay, InAppShopCardStrategy.StoreDelay + 0.5);
+        Assert.Equal(checksBefore + 1, run.Lines(check).Count());
+        run.Billing.Decide(BillingDecision.Cancel);
+        Assert.True(run.Until(() => !InputControl.IsBlocked), "a cancelled purchase kept input blocked");
+    }
+
     private static ShopWindowComponent OpenShop(MainSceneRun run)
     {
         Assert.True(run.Until(() => run.StartGameShown));

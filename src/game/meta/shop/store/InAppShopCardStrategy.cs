@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvanta.Engine;
 using Corvanta.InApps;
 using Corvanta.Larkmoor.Balance;
@@ -16,6 +17,9 @@ namespace Corvanta.Larkmoor.Shop;
 /// </summary>
 public sealed class InAppShopCardStrategy : IPurchaseStrategy
 {
+    /// <summary>Real seconds between the tap and the store's dialog: the tap's own feedback plays out first.</summary>
+    public const float StoreDelay = 1f;
+
     public void Purchase(ShopCardData card, Action<PurchaseOperationResult> onResult, Action? onValidated)
     {
         ArgumentNullException.ThrowIfNull(card);
@@ -30,6 +34,31 @@ public sealed class InAppShopCardStrategy : IPurchaseStrategy
         }
 
         EventManager.Notify(InputEvents.BLOCK_INPUT);
+        store.StartRoutine(AfterConnectionCheck(card, store, productType, onResult, onValidated));
+    }
+
+    // The store takes the money whether or not the server can be reached; without the server's check the purchase
+    // would only wait for the next start's restore, so an offline player is told before paying.
+    private static IEnumerator AfterConnectionCheck(ShopCardData card, InAppsController store, int productType, Action<PurchaseOperationResult> onResult, Action? onValidated)
+    {
+        yield return new WaitForSecondsRealtime(StoreDelay);
+        if (ServiceLocator.GetService<InternetConnectionLostProcessor>() is not { } connection)
+        {
+            Buy(card, store, productType, onResult, onValidated);
+            yield break;
+        }
+
+        connection.RunIfInternetAvailable(
+            () => Buy(card, store, productType, onResult, onValidated),
+            () =>
+            {
+                EventManager.Notify(InputEvents.UNBLOCK_INPUT);
+                LMLogger.LogWarning(LMLogCathegory.InApps, "[InAppShopCardStrategy] Card '" + card.ID + "' was not offered to the store: no connection.");
+                onResult(new PurchaseOperationResult(PurchaseOperationStatus.Failed, true));
+            });
+    }
+
+    private static void Buy(ShopCardData card, InAppsController store, int productType, Action<PurchaseOperationResult> onResult, Action? onValidated) =>
         store.PurchaseConsumable(productType, operation =>
         {
             if (operation.status != IapOperationStatus.Success)
@@ -42,7 +71,6 @@ public sealed class InAppShopCardStrategy : IPurchaseStrategy
 
             Confirm(card, store, operation, onResult, onValidated);
         });
-    }
 
     private static void Confirm(ShopCardData card, InAppsController store, PurchasingOperation operation, Action<PurchaseOperationResult> onResult, Action? onValidated)
     {
