@@ -127,10 +127,14 @@ public sealed class LarkmoorHost : IDisposable
         }
     }
 
-    /// <summary>Runs one frame and lets the cloud library deliver what the frame asked of it (tests step frames faster than real time).</summary>
+    /// <summary>
+    /// Runs one frame and lets the cloud library deliver what the frame asked of it, and the server store what it
+    /// answered, so the answers go out on the next frame (tests step frames faster than real time).
+    /// </summary>
     public void TickAndSettle(float deltaSeconds, TimeSpan callbackWait)
     {
         Game.Tick(deltaSeconds);
+        Server?.Flush();
         Cloud?.WaitForCallbacks(callbackWait);
     }
 
