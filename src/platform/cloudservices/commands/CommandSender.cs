@@ -338,6 +338,18 @@ internal sealed class CommandSender
         SetSenderState(more ? 1 : 0);
     }
 
+    /// <summary>Answers wait for the server's disk: the state they rest on must not reach the game before them.</summary>
+    public bool HoldsAnswers
+    {
+        get
+        {
+            lock (_core.Gate)
+            {
+                return _held.Count > 0;
+            }
+        }
+    }
+
     // Held answers go out in order, each once the server says its state is on the disk.
     private void DeliverStored()
     {
