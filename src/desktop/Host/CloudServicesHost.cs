@@ -25,7 +25,7 @@ public static class CloudServicesHost
         var clock = setup.Clock ?? new SystemTelvarClock();
         clock = options.ServerDate is { } date ? new ShiftedTelvarClock(clock, date) : clock;
         clock = options.ClockSpeed > 1d ? new FastForwardTelvarClock(clock, options.ClockSpeed) : clock;
-        server = new EmulatedGameServer(setup.ServerFolder ?? dataPath, ServerRulesFile.Load(setup.RulesFile), clock)
+        server = new EmulatedGameServer(setup.ServerFolder ?? dataPath, ServerRulesFile.Load(setup.RulesFile), clock, writeBehind: true)
         {
             SocialSignIn = SocialTokenSigner.FromDeployment(),
             OfferSchedule = LoadOfferSchedule(),

@@ -70,6 +70,7 @@ public sealed class LarkmoorHost : IDisposable
         }
 
         EmulatedTelvar? cloud = null;
+        EmulatedGameServer? server = null;
         IDisposable? firebase = null;
         try
         {
@@ -111,7 +112,7 @@ public sealed class LarkmoorHost : IDisposable
                 return Finish(options, setup, game, platform, firebase, webLogin, null, null).WithBilling(billing);
             }
 
-            cloud = CloudServicesHost.Bind(engineOptions.DataPath, options, setup, out var server);
+            cloud = CloudServicesHost.Bind(engineOptions.DataPath, options, setup, out server);
             PrepareServer(options, cloud, server);
             setup.PrepareServer?.Invoke(server);
             return Finish(options, setup, game, platform, firebase, webLogin, cloud, server).WithBilling(billing);
@@ -119,16 +120,21 @@ public sealed class LarkmoorHost : IDisposable
         catch
         {
             cloud?.Dispose();
+            server?.Dispose();
             firebase?.Dispose();
             game.Dispose();
             throw;
         }
     }
 
-    /// <summary>Runs one frame and lets the cloud library deliver what the frame asked of it (tests step frames faster than real time).</summary>
+    /// <summary>
+    /// Runs one frame and lets the cloud library deliver what the frame asked of it, and the server store what it
+    /// answered, so the answers go out on the next frame (tests step frames faster than real time).
+    /// </summary>
     public void TickAndSettle(float deltaSeconds, TimeSpan callbackWait)
     {
         Game.Tick(deltaSeconds);
+        Server?.Flush();
         Cloud?.WaitForCallbacks(callbackWait);
     }
 
@@ -136,6 +142,9 @@ public sealed class LarkmoorHost : IDisposable
     {
         Billing?.Dispose();
         Cloud?.Dispose();
+
+        // Quitting stores every state the server answered for.
+        Server?.Dispose();
         _firebase?.Dispose();
         Game.Dispose();
     }

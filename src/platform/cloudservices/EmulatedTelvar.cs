@@ -243,10 +243,13 @@ public sealed partial class EmulatedTelvar : TelvarLibraryBase, IDisposable
 
         _content.AdvanceDownloads();
         _commands.SendPending();
-        _rewardFeed.Advance(_session.SessionState == Session.State.Connected);
-        _offerFeed.Advance(_session.SessionState == Session.State.Connected, _core.Clock.NowMillis());
-        _leaderboardFeed.Advance(_session.SessionState == Session.State.Connected);
-        _seasonFeed.Advance(_session.SessionState == Session.State.Connected);
+
+        // The server's items follow its state, which the game hears of only once the answers it rests on are out.
+        var fed = _session.SessionState == Session.State.Connected && !_commands.HoldsAnswers;
+        _rewardFeed.Advance(fed);
+        _offerFeed.Advance(fed, _core.Clock.NowMillis());
+        _leaderboardFeed.Advance(fed);
+        _seasonFeed.Advance(fed);
         _blobs.RunBlobJobs();
         _blobs.AnnounceCachedBlobs();
         _core.Pump.RunPosted();

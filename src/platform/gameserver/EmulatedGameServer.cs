@@ -13,8 +13,11 @@ namespace Corvanta.Platform.GameServer;
 /// <remarks>
 /// One lock guards the state: the library may ask from its own thread. A handler works on a copy of
 /// the state, so a refused command or a failed write leaves the player's state as it was.
+/// With write-behind, a command's new state is current at once and stored by a worker; its answer carries
+/// the write's ticket, and the library hands it to the game only once <see cref="IsStored"/> says so, so no
+/// answered state is ever missing from the disk and no frame waits for it.
 /// </remarks>
-public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
+public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource, IDisposable
 {
     private readonly object _gate = new();
     private readonly PlayerStore _store;
@@ -23,13 +26,13 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
     private readonly HashSet<string> _unhandled = new(StringComparer.Ordinal);
     private PlayerState? _current;
 
-    public EmulatedGameServer(string dataPath, ServerRules rules, ITelvarClock? clock = null)
+    public EmulatedGameServer(string dataPath, ServerRules rules, ITelvarClock? clock = null, bool writeBehind = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataPath);
         ArgumentNullException.ThrowIfNull(rules);
         _rules = rules;
         _clock = clock ?? new SystemTelvarClock();
-        _store = new PlayerStore(dataPath);
+        _store = new PlayerStore(dataPath, writeBehind, () => Faults.HoldStores);
         NewPlayerCommands.Register(Commands);
         CoreLoopCommands.Register(Commands);
         UpgradeSeenCommands.Register(Commands);
@@ -253,9 +256,19 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
                 answer = refusal.ToAnswer();
             }
 
-            return Faults.TakeLostAnswer(request.Name) ?? answer;
+            answer = Faults.TakeLostAnswer(request.Name) ?? answer;
+            var ticket = _store.LastTicket;
+            return ticket > _store.StoredTicket ? answer with { StoreTicket = ticket } : answer;
         }
     }
+
+    public bool IsStored(long ticket) => _store.StoredTicket >= ticket;
+
+    /// <summary>Blocks until every state committed so far is on the disk (quitting, tests).</summary>
+    public void Flush() => _store.Flush();
+
+    /// <summary>Stores every committed state that is still waiting, then stops the store's worker.</summary>
+    public void Dispose() => _store.Dispose();
 
     public bool StoreBlob(string name, byte[] data)
     {

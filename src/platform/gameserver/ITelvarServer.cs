@@ -13,6 +13,12 @@ public interface ITelvarServer
     /// </summary>
     public ServerAnswer Execute(ServerRequest request);
 
+    /// <summary>
+    /// Whether the write an answer's <see cref="ServerAnswer.StoreTicket"/> names is on the disk; the library
+    /// holds that answer back until it is.
+    /// </summary>
+    public bool IsStored(long ticket) => true;
+
     public bool StoreBlob(string name, byte[] data);
 
     public bool RemoveBlob(string name);

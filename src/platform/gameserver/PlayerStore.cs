@@ -8,8 +8,10 @@ namespace Corvanta.Platform.GameServer;
 /// The server's files under the persistent folder: server/devices.json binds devices to player ids,
 /// server/ID/state.json holds a player's state and server/ID/blobs/ their blobs. Every write is whole
 /// (<see cref="AtomicFile"/>); temporary files a crash left behind are dropped when the store opens.
+/// With write-behind on, the state and device files are written by a worker (<see cref="StoreWriter"/>) and
+/// <see cref="StoredTicket"/> tells the caller when a save reached the disk.
 /// </summary>
-public sealed class PlayerStore
+public sealed class PlayerStore : IDisposable
 {
     private const string DevicesFile = "devices.json";
     private const string StateFile = "state.json";
@@ -20,9 +22,12 @@ public sealed class PlayerStore
 
     private readonly string _root;
     private readonly Dictionary<string, string> _devices;
+    private readonly StoreWriter? _writer;
 
-    public PlayerStore(string dataPath)
+    /// <param name="holdWrites">While it answers true, a write-behind store writes nothing (a stalled disk, for tests).</param>
+    public PlayerStore(string dataPath, bool writeBehind = false, Func<bool>? holdWrites = null)
     {
+        _writer = writeBehind ? new StoreWriter(TemporarySuffix, holdWrites) : null;
         _root = Path.Combine(dataPath, "server");
         Directory.CreateDirectory(_root);
         AtomicFile.RemoveStaleTemporaries(_root);
@@ -37,6 +42,18 @@ public sealed class PlayerStore
 
     /// <summary>State files found unreadable and set aside, in the order found.</summary>
     public List<string> SetAside { get; } = new();
+
+    /// <summary>The ticket of the last save or binding; 0 while every write is made at once.</summary>
+    public long LastTicket => _writer?.LastTicket ?? 0;
+
+    /// <summary>Every save and binding up to this ticket is on the disk.</summary>
+    public long StoredTicket => _writer?.Stored ?? long.MaxValue;
+
+    /// <summary>Blocks until every save and binding made so far is on the disk.</summary>
+    public void Flush() => _writer?.Flush();
+
+    /// <summary>Stores what is still waiting and stops the writer.</summary>
+    public void Dispose() => _writer?.Dispose();
 
     public string? PlayerOf(string device) => _devices.TryGetValue(device, out var player) ? player : null;
 
@@ -60,6 +77,8 @@ public sealed class PlayerStore
             Write(Path.Combine(_root, DevicesFile), JObject.FromObject(_devices).ToString(Formatting.None));
         }
 
+        // A save still waiting would bring the folder back.
+        Flush();
         var folder = Path.Combine(_root, player);
         if (Directory.Exists(folder))
         {
@@ -73,6 +92,7 @@ public sealed class PlayerStore
     /// </summary>
     public PlayerState? Load(string player)
     {
+        Flush();
         var path = StatePath(player);
         if (!File.Exists(path))
         {
@@ -142,8 +162,17 @@ public sealed class PlayerStore
     {
         var crash = NextCrash;
         NextCrash = WriteCrash.None;
+        if (crash != WriteCrash.None)
+        {
+            // A simulated crash stops the server after all that went before it was stored.
+            Flush();
+        }
+
         switch (crash)
         {
+            case WriteCrash.None when _writer != null:
+                _writer.Enqueue(path, text);
+                return;
             case WriteCrash.None:
                 AtomicFile.WriteAllText(path, text, TemporarySuffix);
                 return;

@@ -14,6 +14,12 @@ public sealed record ServerAnswer(bool IsSuccess, string? Data, string? Domain, 
     /// </summary>
     public string? DataUpdate { get; init; }
 
+    /// <summary>
+    /// Above 0: the answer rests on a write the server has not finished yet; the game may hear it only once
+    /// <see cref="ITelvarServer.IsStored"/> says that write is on the disk.
+    /// </summary>
+    public long StoreTicket { get; init; }
+
     /// <summary>On a failure: the library reports it with no error object (a fault the game must survive).</summary>
     public bool WithoutErrorObject { get; init; }
 

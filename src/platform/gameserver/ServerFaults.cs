@@ -26,6 +26,9 @@ public sealed class ServerFaults
     /// <summary>On: the server refuses every blob upload.</summary>
     public bool RefuseBlobUploads { get; set; }
 
+    /// <summary>On: a write-behind store writes nothing until it goes off again or the server stops (a stalled disk).</summary>
+    public bool HoldStores { get; set; }
+
     /// <summary>Where the next state write crashes; the store clears it once it fires.</summary>
     public WriteCrash NextWriteCrash { get; set; }
 

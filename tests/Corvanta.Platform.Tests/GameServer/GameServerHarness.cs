@@ -20,11 +20,12 @@ public sealed class GameServerHarness : IDisposable
     // The tests' own tuning, so that retuning the shipped game changes no expected amount here.
     private static readonly Lazy<ServerRules> _rules = new(() => ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "GameServer", "Fixtures", ServerRulesFile.FileName)));
 
-    public GameServerHarness(string? dataPath = null, Action<EmulatedGameServer>? prepare = null)
+    /// <param name="writeBehind">The server stores behind its answers, as the desktop's does.</param>
+    public GameServerHarness(string? dataPath = null, Action<EmulatedGameServer>? prepare = null, bool writeBehind = false)
     {
         Fixture = new TelvarFixture(dataPath: dataPath, makeServer: path =>
         {
-            Server = new EmulatedGameServer(path, Rules, new FixtureClock(this));
+            Server = new EmulatedGameServer(path, Rules, new FixtureClock(this), writeBehind);
             prepare?.Invoke(Server);
             return Server;
         });
@@ -57,6 +58,10 @@ public sealed class GameServerHarness : IDisposable
 
         Assert.True(Manager.Start(new Telvar.Context.Server("127.0.0.1", 7000, Telvar.Context.Server.Type.Localhost)));
         Fixture.Update(3);
+
+        // A server that stores behind opens the session once the connect's state is on the disk.
+        Server.Flush();
+        Fixture.Update();
         Assert.Equal(Session.State.Connected, Manager.GetSession().GetState());
         return this;
     }
@@ -74,7 +79,11 @@ public sealed class GameServerHarness : IDisposable
         return heard.Value;
     }
 
-    public void Dispose() => Fixture.Dispose();
+    public void Dispose()
+    {
+        Fixture.Dispose();
+        Server?.Dispose();
+    }
 
     // The server reads the fixture's clock, which exists only once the fixture does.
     private sealed class FixtureClock(GameServerHarness harness) : ITelvarClock

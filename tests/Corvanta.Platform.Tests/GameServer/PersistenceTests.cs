@@ -28,16 +28,22 @@ public class PersistenceTests
     }
 
     [Theory]
-    [InlineData(WriteCrash.BeforeTemporary, false)]
-    [InlineData(WriteCrash.PartialTemporary, false)]
-    [InlineData(WriteCrash.BeforeRename, false)]
-    [InlineData(WriteCrash.AfterRename, true)]
-    public void A_crash_at_each_step_of_a_write_keeps_the_old_or_the_new_state_and_no_success_goes_out(WriteCrash point, bool newStateKept)
+    [InlineData(WriteCrash.BeforeTemporary, false, false)]
+    [InlineData(WriteCrash.PartialTemporary, false, false)]
+    [InlineData(WriteCrash.BeforeRename, false, false)]
+    [InlineData(WriteCrash.AfterRename, true, false)]
+    [InlineData(WriteCrash.BeforeTemporary, false, true)]
+    [InlineData(WriteCrash.PartialTemporary, false, true)]
+    [InlineData(WriteCrash.BeforeRename, false, true)]
+    [InlineData(WriteCrash.AfterRename, true, true)]
+    public void A_crash_at_each_step_of_a_write_keeps_the_old_or_the_new_state_and_no_success_goes_out(WriteCrash point, bool newStateKept, bool writeBehind)
     {
         using var temp = new TempFolder();
         var folder = temp.Path;
-        using (var first = ServerUnderTest.WithProfile(folder))
+        using (var first = ServerUnderTest.WithProfile(folder, writeBehind: writeBehind))
         {
+            // Behind a stalled disk, the profile's own saves are still waiting when the crash comes.
+            first.Server.Faults.HoldStores = true;
             first.Server.Faults.NextWriteCrash = point;
             Assert.Throws<SimulatedCrashException>(() => first.Ask(CoreLoopCommands.IncLastSession, null));
         }
@@ -49,8 +55,10 @@ public class PersistenceTests
         Assert.Empty(Directory.GetFiles(folder, "*.tmp", SearchOption.AllDirectories));
     }
 
-    [Fact]
-    public void Random_crash_points_never_lose_a_delivered_success()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Random_crash_points_never_lose_a_delivered_success(bool writeBehind)
     {
         using var temp = new TempFolder();
         var folder = temp.Path;
@@ -58,7 +66,7 @@ public class PersistenceTests
         var delivered = 0;
         for (var run = 0; run < 20; run++)
         {
-            using var server = new ServerUnderTest(folder);
+            using var server = new ServerUnderTest(folder, writeBehind: writeBehind);
             Assert.True(server.Connect(index: run + 1).IsSuccess);
             var stored = (int)server.State["lsIndex"]! + 1;
             Assert.InRange(stored, delivered, delivered + 1);

@@ -9,11 +9,12 @@ namespace Corvanta.Platform.Tests.GameServer;
 public sealed class ServerUnderTest : IDisposable
 {
     /// <param name="rules">Rules of the test's own; none takes the fixture's.</param>
-    public ServerUnderTest(string? dataPath = null, ServerRules? rules = null)
+    /// <param name="writeBehind">The server stores behind its answers, as the desktop's does.</param>
+    public ServerUnderTest(string? dataPath = null, ServerRules? rules = null, bool writeBehind = false)
     {
         _ownedFolder = dataPath == null ? new TempFolder() : null;
         DataPath = dataPath ?? _ownedFolder!.Path;
-        Server = new EmulatedGameServer(DataPath, rules ?? GameServerHarness.Rules, Clock);
+        Server = new EmulatedGameServer(DataPath, rules ?? GameServerHarness.Rules, Clock, writeBehind);
     }
 
     private readonly TempFolder? _ownedFolder;
@@ -32,9 +33,9 @@ public sealed class ServerUnderTest : IDisposable
         => Ask(EmulatedGameServer.ConnectCommand, new JObject { ["device"] = device, ["player"] = null, ["index"] = index }.ToString());
 
     /// <summary>Connected, with a new profile made.</summary>
-    public static ServerUnderTest WithProfile(string? dataPath = null, ServerRules? rules = null)
+    public static ServerUnderTest WithProfile(string? dataPath = null, ServerRules? rules = null, bool writeBehind = false)
     {
-        var server = new ServerUnderTest(dataPath, rules);
+        var server = new ServerUnderTest(dataPath, rules, writeBehind);
         Assert.True(server.Connect().IsSuccess);
         Assert.True(server.Ask(NewPlayerCommands.CreateNewUser, "{\"blobVersion\":2,\"influencerId\":null}").IsSuccess);
         return server;
@@ -61,6 +62,7 @@ public sealed class ServerUnderTest : IDisposable
 
     public void Dispose()
     {
+        Server.Dispose();
         _ownedFolder?.Dispose();
     }
 }

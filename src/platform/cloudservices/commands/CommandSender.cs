@@ -28,6 +28,9 @@ internal sealed class CommandSender
     }
 
     private readonly List<PendingSend> _sends = new();
+
+    // Answers whose state the server has not stored yet, in the order they came; the game hears none before it is stored.
+    private readonly Queue<(PendingSend Send, ServerAnswer Answer)> _held = new();
     private readonly Queue<IntPtr> _retiredResponses = new();
     private readonly Dictionary<string, IntPtr> _builtInCommands = new();
     private readonly NativeRegistrations _senderStateChanged = new();
@@ -179,7 +182,7 @@ internal sealed class CommandSender
     {
         lock (_core.Gate)
         {
-            return _sends.Count > 0;
+            return _sends.Count > 0 || _held.Count > 0;
         }
     }
 
@@ -283,6 +286,7 @@ internal sealed class CommandSender
     public void SendPending()
     {
         PendingSend[] batch;
+        DeliverStored();
         if (_session.BlocksSends())
         {
             return;
@@ -328,15 +332,61 @@ internal sealed class CommandSender
         bool more;
         lock (_core.Gate)
         {
-            more = _sends.Count > 0;
+            more = _sends.Count > 0 || _held.Count > 0;
         }
 
         SetSenderState(more ? 1 : 0);
     }
 
+    /// <summary>Answers wait for the server's disk: the state they rest on must not reach the game before them.</summary>
+    public bool HoldsAnswers
+    {
+        get
+        {
+            lock (_core.Gate)
+            {
+                return _held.Count > 0;
+            }
+        }
+    }
+
+    // Held answers go out in order, each once the server says its state is on the disk.
+    private void DeliverStored()
+    {
+        while (true)
+        {
+            (PendingSend Send, ServerAnswer Answer) next;
+            lock (_core.Gate)
+            {
+                if (_held.Count == 0 || !_link.IsStored(_held.Peek().Answer.StoreTicket))
+                {
+                    return;
+                }
+
+                next = _held.Dequeue();
+            }
+
+            Deliver(next.Send, next.Answer);
+        }
+    }
+
     private void Answer(PendingSend send)
     {
         var answer = Ask(send);
+        lock (_core.Gate)
+        {
+            if (_held.Count > 0 || (answer.StoreTicket > 0 && !_link.IsStored(answer.StoreTicket)))
+            {
+                _held.Enqueue((send, answer));
+                return;
+            }
+        }
+
+        Deliver(send, answer);
+    }
+
+    private void Deliver(PendingSend send, ServerAnswer answer)
+    {
         var willRetry = answer.IsTransient && send.Attempt < AutoRetryCount;
         var response = _core.Handles.Add(new EmulatedResponse
         {

@@ -49,6 +49,9 @@ internal sealed class ServerLink(LibraryCore core, ITelvarServer server)
 #pragma warning restore CA1031
     }
 
+    /// <summary>Whether the write an answer rests on is on the server's disk (an answer without one always is).</summary>
+    public bool IsStored(long ticket) => ticket <= 0 || server.IsStored(ticket);
+
     /// <summary>The blob's bytes on the server; none offline or when the server holds no such blob.</summary>
     public byte[]? LoadBlob(string name) => core.Online ? server.LoadBlob(name) : null;
 

@@ -15,6 +15,7 @@ internal sealed class EmulatedSession
 {
     private readonly LibraryCore _core;
     private readonly ServerLink _link;
+    private ServerAnswer? _heldConnect;
     private readonly EmulatedSettings _settings;
     private readonly DeviceProfile _profile;
     private readonly IntPtr _sender;
@@ -514,6 +515,18 @@ internal sealed class EmulatedSession
 
     private void TryConnect()
     {
+        // The session opens only once the state it opens with is stored.
+        if (_heldConnect is { } held)
+        {
+            if (_link.IsStored(held.StoreTicket))
+            {
+                _heldConnect = null;
+                Connected(held.Data);
+            }
+
+            return;
+        }
+
         lock (_core.Gate)
         {
             if (!_core.Online)
@@ -550,6 +563,13 @@ internal sealed class EmulatedSession
             SetSessionState(Session.State.Failed);
             return;
         }
+
+        if (!_link.IsStored(answer.StoreTicket))
+        {
+            _heldConnect = answer;
+            return;
+        }
+
         Connected(answer.Data);
     }
 
