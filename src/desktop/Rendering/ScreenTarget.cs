@@ -17,6 +17,9 @@ internal sealed class ScreenTarget : IDisposable
 
     public int Height => _made ? _texture.Texture.Height : 0;
 
+    /// <summary>The texture drawn into between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public RenderTexture2D Texture => _texture;
+
     /// <summary>Starts drawing into a texture of this size, made again only when the size changes.</summary>
     public void Begin(int width, int height)
     {
