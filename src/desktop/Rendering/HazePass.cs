@@ -11,7 +11,8 @@ namespace Larkmoor.Desktop.Rendering;
 internal sealed class HazePass : IDisposable
 {
     // The normal map is scrolled and wrapped inside its own place in the atlas; the bend fades out at the mesh's
-    // edges so the shifted picture meets the untouched one without a seam.
+    // edges so the shifted picture meets the untouched one without a seam. It is written unblended, the target's own
+    // alpha kept, so the haze never lightens or darkens what it covers.
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -31,7 +32,8 @@ internal sealed class HazePass : IDisposable
             vec2 at = gl_FragCoord.xy / sceneSize + slope * strength * 6.0;
             float edge = smoothstep(0.0, 0.2, local.x) * smoothstep(0.0, 0.2, 1.0 - local.x)
                 * smoothstep(0.0, 0.2, local.y) * smoothstep(0.0, 0.2, 1.0 - local.y);
-            finalColor = vec4(texture(scene, at).rgb, edge * fragColor.a);
+            vec4 here = texture(scene, gl_FragCoord.xy / sceneSize);
+            finalColor = vec4(mix(here.rgb, texture(scene, at).rgb, edge * fragColor.a), here.a);
         }
         """;
 
@@ -79,9 +81,15 @@ internal sealed class HazePass : IDisposable
         Raylib.SetShaderValue(_shader, _mapRect, mapRect, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _strength, strength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _scroll, scroll, ShaderUniformDataType.Float);
+        Rlgl.DisableColorBlend();
     }
 
-    public void End() => Raylib.EndShaderMode();
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndShaderMode();
+    }
 
     public void Dispose()
     {
