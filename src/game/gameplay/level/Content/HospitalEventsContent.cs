@@ -104,7 +104,12 @@ public static class HospitalEventsContent
             emptyAnimation = blink,
         };
 
-        Haze(visual, art, layer);
+        // The haze waits hidden until the level is known to be hot: a cool one must never shimmer, not even at first.
+        if (Haze(visual, art, layer) is { } haze)
+        {
+            haze.SceneObject.SetActive(false);
+            device.SceneObject.AddComponent<HeatEventActiveIndicator>(i => i.on = haze.SceneObject);
+        }
 
         // The heat sign on top says the clinic is hot; the whole dispenser stays away in any other level.
         var sign = SceneArt.Plain(visual.Transform, art, "heat_sign", new Vector2(34f, 110f), layer, 4);
