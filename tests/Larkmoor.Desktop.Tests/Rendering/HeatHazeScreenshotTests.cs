@@ -7,8 +7,8 @@ public class HeatHazeScreenshotTests
 {
     // In 1280 x 720 pixels: the haze over the dispenser, and still parts of the clinic (the right floor and
     // back wall, the road and lawn left of the patients' way in).
-    private static readonly (int X, int Y, int W, int H) Haze = (360, 390, 140, 160);
-    private static readonly (int X, int Y, int W, int H)[] Still = [(800, 220, 330, 170), (0, 600, 400, 120)];
+    private static readonly (int X, int Y, int W, int H) _haze = (360, 390, 140, 160);
+    private static readonly (int X, int Y, int W, int H)[] _still = [(800, 220, 330, 170), (0, 600, 400, 120)];
 
     [Fact]
     public async Task Pixels_move_in_the_haze_between_two_frames_and_nowhere_still()
@@ -21,8 +21,8 @@ public class HeatHazeScreenshotTests
         var a = PngPixels.Read(early);
         var b = PngPixels.Read(late);
 
-        Assert.True(Changed(a, b, Haze) > Haze.W * Haze.H / 20, $"Only {Changed(a, b, Haze)} pixels of the haze moved.");
-        foreach (var still in Still)
+        Assert.True(Changed(a, b, _haze) > _haze.W * _haze.H / 20, $"Only {Changed(a, b, _haze)} pixels of the haze moved.");
+        foreach (var still in _still)
         {
             var moved = Changed(a, b, still);
             Assert.True(moved == 0, $"{moved} pixels moved in the still part at {still}.");
