@@ -28,6 +28,7 @@ public class BlurBenchmarks
     private DesktopToolkits? _toolkits;
     private RenderTargets? _targets;
     private SoftenPass? _soften;
+    private HazePass? _haze;
     private Utf8Cache? _texts;
 
     [GlobalSetup(Target = nameof(TakePicture))]
@@ -47,8 +48,9 @@ public class BlurBenchmarks
         _toolkits = new DesktopToolkits(_runtime, _gpu);
         _targets = new RenderTargets(_runtime.Ambient<RenderTextureRegistry>());
         _soften = new SoftenPass();
+        _haze = new HazePass();
         _texts = new Utf8Cache();
-        var renderer = new RaylibRenderBackend(_toolkits.Fonts, _texts, _gpu, _targets, _soften)
+        var renderer = new RaylibRenderBackend(_toolkits.Fonts, _texts, _gpu, _targets, _soften, _haze)
         {
             Letterbox = Letterbox.Fit(1920, 1080, 1920, 1080),
         };
@@ -73,6 +75,7 @@ public class BlurBenchmarks
     public void Cleanup()
     {
         _soften?.Dispose();
+        _haze?.Dispose();
         _targets?.Dispose();
         _toolkits?.Dispose();
         _gpu?.Dispose();

@@ -57,8 +57,9 @@ internal sealed class DesktopHost
         var toolkits = new DesktopToolkits(runtime, textures);
         using var targets = new RenderTargets(runtime.Ambient<Corvanta.Engine.RenderTextureRegistry>());
         using var soften = new SoftenPass();
+        using var haze = new HazePass();
         using var screenTarget = new ScreenTarget();
-        var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften) { ScreenTarget = screenTarget };
+        var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften, haze) { ScreenTarget = screenTarget };
         var input = new RaylibInputBackend();
         GlfwMouseButtonHook.TryInstall(input.Buttons, runtime.Log);
         runtime.RenderBackend = toolkits.Wrap(renderer);
@@ -174,6 +175,7 @@ internal sealed class DesktopHost
             textures.Dispose();
             targets.Dispose();
             soften.Dispose();
+            haze.Dispose();
             screenTarget.Dispose();
             Raylib.CloseWindow();
         }

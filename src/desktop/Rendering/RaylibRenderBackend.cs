@@ -20,16 +20,19 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     private readonly TextureRegistry _textures;
     private readonly RenderTargets _targets;
     private readonly SoftenPass _soften;
+    private readonly HazePass _haze;
     private readonly MaskClipper _clipper = new();
     private Letterbox _box;
     private RenderTexture2D? _drawingInto;
+    private RenderTexture2D? _canvas;
     private Vector2 _camera;
     private float _pixelsPerUnit;
     private bool _scissor;
     private Rect _scissorRect;
 
-    public RaylibRenderBackend(FontFaces fonts, Utf8Cache texts, TextureRegistry textures, RenderTargets targets, SoftenPass soften)
+    public RaylibRenderBackend(FontFaces fonts, Utf8Cache texts, TextureRegistry textures, RenderTargets targets, SoftenPass soften, HazePass haze)
     {
+        _haze = haze;
         _fonts = fonts;
         _texts = texts;
         _textures = textures;
@@ -52,22 +55,28 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     public void Draw(RenderList list)
     {
         _targets.Sync();
-        if (RenderSize is not { } size || ScreenTarget is not { } screen)
+        if (ScreenTarget is not { } screen || (RenderSize is null && !HasHaze(list)))
         {
             DrawViews(list);
             return;
         }
 
+        // The haze bends what is drawn behind it, which only a texture can give back: a frame with haze is drawn
+        // into one of the viewport's own size, then put into the window one to one.
+        var size = RenderSize ?? ((int)MathF.Round(_box.ViewportWidth), (int)MathF.Round(_box.ViewportHeight));
+
         // The views are drawn at the render size, letterboxed into it as they would be into a window of that size.
         var window = _box;
         _box = Letterbox.Fit(size.Width, size.Height, window.DesignWidth > 0 ? window.DesignWidth : 1920, window.DesignHeight > 0 ? window.DesignHeight : 1080);
         screen.Begin(size.Width, size.Height);
+        _canvas = screen.Texture;
         try
         {
             DrawViews(list);
         }
         finally
         {
+            _canvas = null;
             screen.End(window);
             _box = window;
         }
@@ -80,6 +89,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         var screenBox = _box;
         _box = Letterbox.Fit(target.Width, target.Height, screenBox.DesignWidth > 0 ? screenBox.DesignWidth : 1920, screenBox.DesignHeight > 0 ? screenBox.DesignHeight : 1080);
         _drawingInto = rt;
+        var screenCanvas = _canvas;
+        _canvas = rt;
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         try
@@ -90,6 +101,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         {
             Raylib.EndTextureMode();
             _drawingInto = null;
+            _canvas = screenCanvas;
             _box = screenBox;
         }
     }
@@ -200,6 +212,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         if (c.Shader == ShaderNames.ScreenSoften)
         {
             SoftenSoFar();
+            return;
+        }
+
+        if (c.Shader == ShaderNames.HeatHaze)
+        {
+            DrawHaze(in c, mesh, m, tint);
             return;
         }
 
@@ -402,6 +420,68 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         _soften.Apply(target);
         Raylib.BeginTextureMode(target);
         BeginViewportScissor();
+    }
+
+    private static bool HasHaze(RenderList list)
+    {
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            if (list[i].Kind == RenderCommandKind.Mesh && list[i].Shader == ShaderNames.HeatHaze)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The haze over what this target holds so far; none at no strength or without its normal map.</summary>
+    private void DrawHaze(in RenderCommand c, Corvanta.Engine.Mesh mesh, Matrix3x2 m, RColor tint)
+    {
+        if (_canvas is not { } canvas || c.ShaderAmount <= 0f || !_textures.TryGet(c.TextureId, out _))
+        {
+            return;
+        }
+
+        // The normal map's place is where the mesh's uvs reach, turned top row first as uploaded pictures are.
+        var uvs = mesh.UvSpan;
+        if (uvs.IsEmpty)
+        {
+            return;
+        }
+
+        Vector2 low = uvs[0], high = uvs[0];
+        for (int i = 1; i < uvs.Length; i++)
+        {
+            low = Vector2.Min(low, uvs[i]);
+            high = Vector2.Max(high, uvs[i]);
+        }
+
+        var span = high - low;
+        if (span.X <= 0f || span.Y <= 0f)
+        {
+            return;
+        }
+
+        EndClip();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        bool grabbed = _haze.Grab(canvas);
+        Raylib.BeginTextureMode(canvas);
+        BeginViewportScissor();
+        if (!grabbed)
+        {
+            return;
+        }
+
+        _haze.Begin(c.ShaderAmount, c.ShaderOffset.Y, new Vector4(low.X, 1f - high.Y, span.X, span.Y));
+        if (EmitMesh(in c, mesh, m, new Vector4(tint.R, tint.G, tint.B, tint.A), masked: false))
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        _haze.End();
     }
 
     private void DrawTriangle(in RenderCommand c, Matrix3x2 m, RColor color)

@@ -17,6 +17,9 @@ internal sealed class ScreenTarget : IDisposable
 
     public int Height => _made ? _texture.Texture.Height : 0;
 
+    /// <summary>The texture drawn into between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public RenderTexture2D Texture => _texture;
+
     /// <summary>Starts drawing into a texture of this size, made again only when the size changes.</summary>
     public void Begin(int width, int height)
     {
@@ -37,6 +40,10 @@ internal sealed class ScreenTarget : IDisposable
     {
         Raylib.EndTextureMode();
         var texture = _texture.Texture;
+        // The picture goes in opaque: blending has left its alpha below one wherever something see-through was
+        // drawn, which would darken those places against the window's black.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first: a negative source height turns them the right way up.
         Raylib.DrawTexturePro(
             texture,
@@ -45,6 +52,8 @@ internal sealed class ScreenTarget : IDisposable
             System.Numerics.Vector2.Zero,
             0f,
             RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => Release();

@@ -26,6 +26,12 @@ public sealed class MeshRenderer : Behaviour, IRenderable
 
         var material = Material;
         var texture = material?.MainTexture;
-        list.DrawMesh(Transform.LocalToWorldMatrix, mesh, texture?.Id ?? 0, material?.Shader ?? ShaderNames.VertexColor, Tint, SortingLayer, Order);
+        if (material is null)
+        {
+            list.DrawMesh(Transform.LocalToWorldMatrix, mesh, 0, ShaderNames.VertexColor, Tint, SortingLayer, Order);
+            return;
+        }
+
+        list.DrawMesh(Transform.LocalToWorldMatrix, mesh, texture?.Id ?? 0, material, Tint, SortingLayer, Order);
     }
 }

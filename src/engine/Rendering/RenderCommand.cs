@@ -50,6 +50,10 @@ public struct RenderCommand
     /// <summary>The shader a mesh command is drawn with (<see cref="ShaderNames"/>).</summary>
     public string? Shader;
 
+    /// <summary>The material's number and texture offset a mesh's shader reads, as they were when it was drawn (the haze's only).</summary>
+    public float ShaderAmount;
+    public Vector2 ShaderOffset;
+
     /// <summary>A depth mask: the command draws only inside this mesh's triangles, taken to the world by <see cref="MaskTransform"/>.</summary>
     public Mesh? MaskMesh;
     public Matrix3x2 MaskTransform;

@@ -178,6 +178,19 @@ public sealed class RenderList
         c.Shader = shader;
     }
 
+    /// <summary>As the other overload, with what <paramref name="material"/>'s shader reads taken at once.</summary>
+    public void DrawMesh(in Matrix3x2 transform, Mesh mesh, int textureId, Material material, Color tint, int sortingLayer, int order)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        DrawMesh(transform, mesh, textureId, material.Shader, tint, sortingLayer, order);
+        if (material.Shader == ShaderNames.HeatHaze)
+        {
+            ref var c = ref _commands[_count - 1];
+            c.ShaderAmount = material.GetFloat(ShaderNames.HazeStrength);
+            c.ShaderOffset = material.GetTextureOffset(ShaderNames.HazeMap);
+        }
+    }
+
     /// <summary>Text laid out in <paramref name="bounds"/>: one or more lines from its top edge, aligned
     /// horizontally within it.</summary>
     public void DrawText(in Matrix3x2 transform, Rect bounds, string text, float fontSize, TextAlignment alignment, Color color, int sortingLayer, int order, FontStyle style = FontStyle.Normal)

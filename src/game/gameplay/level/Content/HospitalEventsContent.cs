@@ -104,6 +104,13 @@ public static class HospitalEventsContent
             emptyAnimation = blink,
         };
 
+        // The haze waits hidden until the level is known to be hot: a cool one must never shimmer, not even at first.
+        if (Haze(visual, art, layer) is { } haze)
+        {
+            haze.SceneObject.SetActive(false);
+            device.SceneObject.AddComponent<HeatEventActiveIndicator>(i => i.on = haze.SceneObject);
+        }
+
         // The heat sign on top says the clinic is hot; the whole dispenser stays away in any other level.
         var sign = SceneArt.Plain(visual.Transform, art, "heat_sign", new Vector2(34f, 110f), layer, 4);
         sign.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
@@ -225,6 +232,42 @@ public static class HospitalEventsContent
             s.gradient = new Gradient(from, to);
             s.tintedObject = over;
         });
+
+    /// <summary>The shimmering air over the dispenser: a quad that bends what is behind it by the haze's normal map.</summary>
+    private static HeatDistortionMove? Haze(SceneObject over, SpriteCollectionData art, int layer)
+    {
+        if (art.GetSpriteDefinition("haze_normal") is not { } map)
+        {
+            return null;
+        }
+
+        var haze = Primitives.CreateQuad("Haze");
+        haze.Transform.SetParent(over.Transform, false);
+        haze.Transform.LocalPosition = new Vector3(_hazeCentre, -0.05f);
+        haze.Transform.LocalScale = new Vector3(_hazeSize, 1f);
+        var texture = art.TextureOf(map);
+        var mesh = haze.GetComponent<MeshFilter>()!.SharedMesh!;
+        if (texture is { Width: > 0, Height: > 0 })
+        {
+            // The normal map's own place in the atlas: the haze scrolls and wraps within it.
+            var r = map.Region;
+            float u0 = r.X / texture.Width, u1 = r.XMax / texture.Width;
+            float v0 = 1f - r.YMax / texture.Height, v1 = 1f - r.Y / texture.Height;
+            mesh.Uv = [new(u0, v0), new(u1, v0), new(u0, v1), new(u1, v1)];
+        }
+
+        var renderer = haze.GetComponent<MeshRenderer>()!;
+        renderer.Material = new Material(HeatDistortionMove.ShaderName) { MainTexture = texture };
+        renderer.SortingLayer = layer;
+        renderer.Order = 6;
+        SceneObject.Destroy(haze.GetComponent<BoxCollider2D>()!);
+        return haze.AddComponent<HeatDistortionMove>();
+    }
+
+    /// <summary>The haze rises from the dispenser's foot to above its sign, a little wider than it.</summary>
+    private static readonly Vector2 _hazeCentre = new(0f, 110f);
+
+    private static readonly Vector2 _hazeSize = new(240f, 260f);
 
     private static ComboAnimation Combo(SceneObject owner, string name) => new SceneObject(name, owner.Transform).AddComponent<ComboAnimation>();
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.Gameplay;
@@ -96,6 +97,44 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         Collect(h.Runtime.RenderList, rooms, drawn);
         Assert.Equal(GameplayCycle.States.Gameplay, clinic.Cycle.State);
         Assert.Equal(open ? rooms.Values.Distinct().Order(StringComparer.Ordinal) : [], drawn.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(SanFranciscoLevelSceneBuilder.HeatVariantName, true)]
+    [InlineData(SanFranciscoLevelSceneBuilder.SceneName, false)]
+    [InlineData(SanFranciscoLevelSceneBuilder.WeatherVariantName, false)]
+    public void Only_the_hot_clinic_draws_a_haze_pass_and_it_carries_the_distortion_and_scroll_of_its_frame(string scene, bool hot)
+    {
+        using var h = new HostedGame();
+        h.Game.Start(scene);
+        var passes = new List<(float Amount, Vector2 Offset)>();
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            h.Tick();
+            var list = h.Runtime.RenderList;
+            for (var i = 0; i < list.CommandCount; i++)
+            {
+                if (list[i].Kind == RenderCommandKind.Mesh && list[i].Shader == ShaderNames.HeatHaze)
+                {
+                    passes.Add((list[i].ShaderAmount, list[i].ShaderOffset));
+                }
+            }
+        }
+
+        if (!hot)
+        {
+            Assert.Empty(passes);
+            return;
+        }
+
+        var haze = Assert.Single(h.Runtime.FindObjectsOfType<HeatDistortionMove>());
+        Assert.InRange(passes.Count, 60 * 3, 60 * 8);
+        Assert.Equal(haze.Distortion, passes[^1].Amount);
+        Assert.Equal(4f / 1024f, passes[^1].Amount, 6);
+        // Each frame's pass shows that frame's scroll: one step of the speed further on, wrapped.
+        Assert.Equal(0f, passes[^1].Offset.X);
+        var step = passes[^1].Offset.Y - passes[^2].Offset.Y;
+        Assert.Equal(haze.heatSpeed / 60f, step < 0f ? step + 1f : step, 4);
     }
 
     /// <summary>Each room's pictures by texture and source, to the room's id.</summary>

@@ -14,11 +14,11 @@ using Corvanta.Engine;
 public class HeatDistortionMove : Behaviour, IUpdatable
 {
     /// <summary>The desktop's haze shader: what is drawn behind the mesh, refracted by its normal map.</summary>
-    public const string ShaderName = "Hidden/HeatHaze";
+    public const string ShaderName = ShaderNames.HeatHaze;
 
-    public const string BumpAmount = "_BumpAmt";
+    public const string BumpAmount = ShaderNames.HazeStrength;
 
-    public const string BumpMap = "_BumpMap";
+    public const string BumpMap = ShaderNames.HazeMap;
 
     public float heatSpeed = 1f;
 
