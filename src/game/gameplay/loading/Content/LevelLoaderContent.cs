@@ -33,6 +33,7 @@ public static class LevelLoaderContent
             if (id == SanFranciscoLevelSceneBuilder.SceneName)
             {
                 catalog.AddScene(id, "The first clinic alone, playing level 1: drag patients onto beds, bring what they ask for, earn 60 coins.", SanFranciscoLevelSceneBuilder.Build);
+                catalog.AddScene(SanFranciscoLevelSceneBuilder.DoctorsVariantName, "The first clinic with its heart doctor: level 1 whose heart patients wait for the doctor; tap the call button over the bed to send him.", SanFranciscoLevelSceneBuilder.BuildDoctorsVariant);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.RoomsVariantName, "The first clinic's test variant: level 1 with every room open; drag patients into the X-ray, MRI, operating and intensive-care rooms and back, serve the massage queue on its table, carry the X-ray sheet and the heat pack.", SanFranciscoLevelSceneBuilder.BuildRoomsVariant);
             }
             else

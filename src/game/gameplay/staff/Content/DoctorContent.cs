@@ -187,7 +187,7 @@ public static class DoctorContent
         variants.Add((CallDoctor.AnyIllness, any.SceneObject, Color.White));
         var active = Button(root.Transform, art, "Active", "call_icon_doctor", layer, order + 2);
         var inactive = Button(root.Transform, art, "Inactive", "call_icon_wait", layer, order + 2);
-        SceneArt.Plain(inactive.Transform, art, "call_button_inactive", Vector2.Zero, layer, order + 1);
+        SceneArt.Plain(inactive.Transform, art, "call_button_inactive", new Vector2(0, -50), layer, order - 1);
         var activeObject = active.SceneObject;
         var inactiveObject = inactive.SceneObject;
         // The button's own object is hidden between calls; its animations live beside it so they can show it.
@@ -262,13 +262,13 @@ public static class DoctorContent
 
     private static TapButton Button(Transform parent, SpriteCollectionData art, string name, string icon, int layer, int order)
     {
-        var obj = new SceneObject(name, parent);
-        SceneArt.Plain(obj.Transform, art, icon, new Vector2(0, 50), layer, order);
+        // The hit area sits on the icon itself, so a tap on it is picked by the icon's own draw order, above the bed.
+        var obj = SceneArt.Plain(parent, art, icon, new Vector2(0, 50), layer, order).SceneObject;
+        obj.Name = name;
         obj.AddComponent<BoxCollider2D>(c =>
         {
             c.AutoFitSprite = false;
             c.Size = new Vector2(100, 100);
-            c.Offset = new Vector2(0, 50);
         });
         return obj.AddComponent<TapButton>(b => b._ID = "CallDoctor" + name);
     }

@@ -91,6 +91,10 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
             disabledButton.ButtonPressedEvent += _disabledPressed = DisabledButton_Pressed;
         }
 
+        // The buttons hear the finger for the device's whole life; the states decide what a press does.
+        doctorButton.Activate();
+        disabledButton?.Activate();
+
         if (buttonVisualVariants.Length == 0)
         {
             buttonVisualVariants = [new DoctorButtonVisual { illnessId = CallDoctor.AnyIllness, visual = doctorButton.SceneObject }];
