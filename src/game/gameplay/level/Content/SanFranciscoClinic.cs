@@ -308,6 +308,8 @@ public sealed class SanFranciscoClinic
     {
         var room = this[Plan.OfficeRoom];
         var doctors = DoctorContent.BuildRoom(Floor, IsoGrid.Position(Plan.OfficeDoor.U, Plan.OfficeDoor.V + 0.5f), room, [this[Plan.OfficeDoor]], Standing, 0);
+        // The door and its sign come at the room art's scale, hung in the office doorway.
+        doctors.Transform.Find("Door")!.LocalScale = Scaled;
         DoctorContent.AddWallIndicator(doctors, HeartIllness, IllnessColors.Of(IllnessColor.orange), new Vector2(0f, 420f), SortingLayers.IdOf("UI"), 0);
         var first = DoctorContent.BuildDoctor(Floor, HeartDoctorId, HeartIllness, null, room, Standing, 0);
         var second = DoctorContent.BuildDoctor(Floor, HeartDoctorId + "_hire", HeartIllness, first, room, Standing, 0);
