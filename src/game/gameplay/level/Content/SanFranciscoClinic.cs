@@ -28,6 +28,7 @@ public sealed class SanFranciscoClinic
     private static readonly Vector2 _barAt = new(20f, 150f);
 
     private static readonly Vector2 _bubbleAt = new(20f, 175f);
+    private static readonly Vector2 _callButtonAt = new(20f, 230f);
 
     /// <summary>Where the line of a refused drop starts to rise, and where the cleaning hint floats, from the bed.</summary>
     private static readonly Vector2 _refusalAt = new(20f, 130f);
@@ -77,6 +78,11 @@ public sealed class SanFranciscoClinic
     /// <summary>The queue of the patients who come for a massage alone.</summary>
     public const string MassageQueueId = "massage";
 
+    /// <summary>The illness whose patients need a doctor here, and his config.</summary>
+    public const string HeartIllness = "heart";
+
+    public const string HeartDoctorId = "sf_doc_a";
+
     /// <summary>
     /// The rooms behind the back-right wall, at their doors, and the massage table in the open floor: the X-ray room
     /// prints a result the nurse carries back, the MRI room only scans, the operating room and the intensive care
@@ -106,6 +112,9 @@ public sealed class SanFranciscoClinic
     public Device Trash { get; private set; } = null!;
 
     public Device Coffee { get; private set; } = null!;
+
+    /// <summary>The doctors room and its doctors.</summary>
+    public DoctorsRoom DoctorsRoom { get; private set; } = null!;
 
     /// <summary>The recharger of the heat packs, in the open floor; there only once a level's data opens it.</summary>
     public Device HeatPackRecharger { get; private set; } = null!;
@@ -159,6 +168,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildLevel();
         clinic.BuildWaitingRoom();
         clinic.BuildBeds();
+        clinic.BuildDoctors();
         clinic.BuildRooms();
         clinic.BuildCounter();
         clinic.BuildWallDevices();
@@ -304,6 +314,27 @@ public sealed class SanFranciscoClinic
         BedCleaningContent.BuildHint(Root, Beds, _hintAt, SortingLayers.IdOf("UI"), 40);
     }
 
+    /// <summary>The doctors room behind the office door with the heart doctor and his hired colleague; the level's configs say who is in.</summary>
+    private void BuildDoctors()
+    {
+        var room = this[Plan.OfficeRoom];
+        var doctors = DoctorContent.BuildRoom(Floor, IsoGrid.Position(Plan.OfficeDoor.U, Plan.OfficeDoor.V + 0.5f), room, [this[Plan.OfficeDoor]], Standing, 0);
+        // The door and its sign come at the room art's scale, hung in the office doorway.
+        doctors.Transform.Find("Door")!.LocalScale = Scaled;
+        DoctorContent.AddWallIndicator(doctors, HeartIllness, IllnessColors.Of(IllnessColor.orange), new Vector2(0f, 420f), SortingLayers.IdOf("UI"), 0);
+        var first = DoctorContent.BuildDoctor(Floor, HeartDoctorId, HeartIllness, null, room, Standing, 0);
+        var second = DoctorContent.BuildDoctor(Floor, HeartDoctorId + "_hire", HeartIllness, first, room, Standing, 0);
+        foreach (var doctor in (ReadOnlySpan<Doctor>)[first, second])
+        {
+            doctor.Transform.LocalScale = Scaled;
+            DoctorContent.AddBoosterVisual(doctor, doctors.Transform, Standing, 0);
+        }
+
+        doctors.doctors = [first, second];
+        Root.SceneObject.AddComponent<DoctorLookDresser>();
+        DoctorsRoom = doctors;
+    }
+
     private void BuildRooms()
     {
         foreach (var layout in RoomLayouts)
@@ -356,6 +387,12 @@ public sealed class SanFranciscoClinic
         treat.processors.Add(new SceneObject("RoomOrder", treat.Transform).AddComponent<OrderSR>(o => o.visual = bubble));
         treat.processors.Add(new SceneObject("RoomResultOrder", treat.Transform).AddComponent<OrderSRResult>(o => o.visual = bubble));
 
+        // The heart doctor comes to the bed's foot for the patients whose chain asks for him.
+        var doctorSpot = this[Plan.BedDoctors[Array.IndexOf(Plan.Beds, spot)]];
+        device.SceneObject.AddComponent<DoctorInteractable>(d => (d.vertex, d.direction) = (doctorSpot, WalkerDirection.TopLeft));
+        var doctorOrder = new SceneObject("DoctorOrder", treat.Transform).AddComponent<OrderDoctor>(o => o.visual = bubble);
+        DoctorContent.AddCallButton(doctorOrder, device.Transform, _callButtonAt, [(HeartIllness, IllnessColors.Of(IllnessColor.orange))], SortingLayers.IdOf("UI"), 20);
+        treat.processors.Add(doctorOrder);
         treat.processors.Add(new SceneObject("RechargeableOrder", treat.Transform).AddComponent<OrderRechargeable>(o => o.visual = bubble));
         var used = device.outSlots[0];
         used.Transform.LocalPosition = _usedToolAt;

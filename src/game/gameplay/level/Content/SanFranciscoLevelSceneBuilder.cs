@@ -20,6 +20,9 @@ public static class SanFranciscoLevelSceneBuilder
     /// <summary>The test variant with every room open (<see cref="SanFranciscoScenario.WithRooms"/>).</summary>
     public const string RoomsVariantName = SceneName + "_rooms";
 
+    /// <summary>The variant whose heart patients need the heart doctor (<see cref="SanFranciscoScenario.WithDoctors"/>).</summary>
+    public const string DoctorsVariantName = SceneName + "_doctors";
+
     public static void Build(Scene scene) => Build(scene, null);
 
     /// <summary>The test variants of the hospital events: alone each plays level 1 with the heat, the inspection or two weather effects.</summary>
@@ -35,6 +38,8 @@ public static class SanFranciscoLevelSceneBuilder
 
     public static void BuildWeatherVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithWeather);
 
+    /// <summary>Alone it plays level 1 with the heart doctor called to the heart patients' beds.</summary>
+    public static void BuildDoctorsVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithDoctors);
 
     /// <summary>The test variant: alone it plays level 1 with the back-wall rooms open.</summary>
     public static void BuildRoomsVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithRooms);

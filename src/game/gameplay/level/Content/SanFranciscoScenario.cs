@@ -204,6 +204,35 @@ public static class SanFranciscoScenario
         return level;
     }
 
+    /// <summary>
+    /// The first clinic's doctors variant: level 1 with the heart doctor in, as the location's first level with a doctor
+    /// has him, and every heart patient's chain ending with the doctor's visit.
+    /// </summary>
+    public static LevelData WithDoctors(LocationConfig? config = null)
+    {
+        config ??= LocationConfig();
+        var level = Level1(config);
+        if (!level.configs.Exists(static c => c.id == SanFranciscoClinic.HeartDoctorId))
+        {
+            var doctor = (config.configs ?? []).Find(static c => c.id == SanFranciscoClinic.HeartDoctorId && c.upgradeLevel == 0)
+                ?? throw new InvalidDataException("The location config has no heart doctor '" + SanFranciscoClinic.HeartDoctorId + "' at upgrade level 0.");
+            level.configs.Add(new Config(doctor));
+        }
+
+        // A new player's records of the doctors: none has chosen a look yet, so each wears the first of his looks.
+        level.locationSaveData!.doctors = [.. (config.doctors ?? []).Select(static d => new CharacterSaveData { characterId = d.characterId, visualId = d.visualId })];
+        level.prices = new PriceList(level.configs, config.orderRevenueConfigs ?? []);
+        foreach (var patient in level.scenario!.fragment!.patientQueueData[0].patients)
+        {
+            if (patient.illness?.id == SanFranciscoClinic.HeartIllness)
+            {
+                patient.orders = [.. patient.orders, new Order(Order.Class.Doctor, SanFranciscoClinic.HeartIllness)];
+            }
+        }
+
+        return level;
+    }
+
     /// <summary>Each upgrade's config at its default level; upgrades not bought at the start (level -1) are left out.</summary>
     public static List<Config> StartingConfigs(LocationConfig config)
     {

@@ -33,6 +33,7 @@ public static class LevelLoaderContent
             if (id == SanFranciscoLevelSceneBuilder.SceneName)
             {
                 catalog.AddScene(id, "The first clinic alone, playing level 1: drag patients onto beds, bring what they ask for, earn 60 coins.", SanFranciscoLevelSceneBuilder.Build);
+                catalog.AddScene(SanFranciscoLevelSceneBuilder.DoctorsVariantName, "The first clinic with its heart doctor: level 1 whose heart patients wait for the doctor; tap the call button over the bed to send him.", SanFranciscoLevelSceneBuilder.BuildDoctorsVariant);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.RoomsVariantName, "The first clinic's test variant: level 1 with every room open; drag patients into the X-ray, MRI, operating and intensive-care rooms and back, serve the massage queue on its table, carry the X-ray sheet and the heat pack.", SanFranciscoLevelSceneBuilder.BuildRoomsVariant);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.HeatVariantName, "The first clinic in the heat: level 1 with thirsty patients at the water dispenser; send the nurse to refill it.", SanFranciscoLevelSceneBuilder.BuildHeatVariant);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.InspectionVariantName, "The first clinic under inspection: level 1 where excellent starts earn the inspector's bonus and one lost patient ends the shift.", SanFranciscoLevelSceneBuilder.BuildInspectionVariant);

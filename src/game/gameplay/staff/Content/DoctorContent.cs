@@ -133,44 +133,80 @@ public static class DoctorContent
     public static void AddCallButton(CallDoctor call, Transform device, Vector2 at, IReadOnlyList<(string IllnessId, Color Colour)> illnesses, int layer, int order)
     {
         ArgumentNullException.ThrowIfNull(call);
+        var b = BuildCallButton(device, at, illnesses, layer, order);
+        call.doctorButton = b.Active;
+        call.disabledButton = b.Inactive;
+        var variants = new CallDoctor.DoctorButtonVisual[b.Looks.Count];
+        for (var i = 0; i < variants.Length; i++)
+        {
+            variants[i] = new CallDoctor.DoctorButtonVisual { illnessId = b.Looks[i].IllnessId, visual = b.Looks[i].Visual };
+        }
+
+        call.buttonVisualVariants = variants;
+        (call.openActive, call.openInactive, call.activeToInactive, call.inactiveToActive) = (b.OpenActive, b.OpenInactive, b.ActiveToInactive, b.InactiveToActive);
+        (call.closeActive, call.closeInactive, call.missingDoctorAnimation) = (b.CloseActive, b.CloseInactive, b.Missing);
+    }
+
+    /// <summary>The same call button for a doctor order of a patient's chain; the order picks the look of the illness it names.</summary>
+    public static void AddCallButton(OrderDoctor doctorOrder, Transform device, Vector2 at, IReadOnlyList<(string IllnessId, Color Colour)> illnesses, int layer, int order)
+    {
+        ArgumentNullException.ThrowIfNull(doctorOrder);
+        var b = BuildCallButton(device, at, illnesses, layer, order);
+        doctorOrder.doctorButton = b.Active;
+        doctorOrder.disabledButton = b.Inactive;
+        doctorOrder.skipOrderTransform = b.Active.Transform;
+        var variants = new OrderDoctor.DoctorButtonVisual[b.Looks.Count];
+        for (var i = 0; i < variants.Length; i++)
+        {
+            variants[i] = new OrderDoctor.DoctorButtonVisual { illnessId = b.Looks[i].IllnessId, visual = b.Looks[i].Visual, color = b.Looks[i].Colour };
+        }
+
+        doctorOrder.buttonVisualVariants = variants;
+        (doctorOrder.openActive, doctorOrder.openInactive, doctorOrder.activeToInactive, doctorOrder.inactiveToActive) = (b.OpenActive, b.OpenInactive, b.ActiveToInactive, b.InactiveToActive);
+        (doctorOrder.closeActive, doctorOrder.closeInactive, doctorOrder.missingDoctorAnimation) = (b.CloseActive, b.CloseInactive, b.Missing);
+    }
+
+    private static CallButtonParts BuildCallButton(Transform device, Vector2 at, IReadOnlyList<(string IllnessId, Color Colour)> illnesses, int layer, int order)
+    {
         ArgumentNullException.ThrowIfNull(illnesses);
         var art = SceneArt.Load<SpriteCollectionData>(Collection);
         var root = new SceneObject("CallButton", device);
         root.Transform.LocalPosition = new Vector3(at, 0f);
         root.SetActive(false);
         var looks = new SceneObject("Looks", root.Transform);
-        var variants = new List<CallDoctor.DoctorButtonVisual>();
+        var variants = new List<(string IllnessId, SceneObject Visual, Color Colour)>();
         foreach (var (illnessId, colour) in illnesses)
         {
             var look = SceneArt.Plain(looks.Transform, art, "call_button", Vector2.Zero, layer, order);
             look.Color = colour;
             look.SceneObject.Name = "Look_" + illnessId;
-            variants.Add(new CallDoctor.DoctorButtonVisual { illnessId = illnessId, visual = look.SceneObject });
+            variants.Add((illnessId, look.SceneObject, colour));
         }
 
         var any = SceneArt.Plain(looks.Transform, art, "call_button_any", Vector2.Zero, layer, order);
-        variants.Add(new CallDoctor.DoctorButtonVisual { illnessId = CallDoctor.AnyIllness, visual = any.SceneObject });
+        variants.Add((CallDoctor.AnyIllness, any.SceneObject, Color.White));
         var active = Button(root.Transform, art, "Active", "call_icon_doctor", layer, order + 2);
         var inactive = Button(root.Transform, art, "Inactive", "call_icon_wait", layer, order + 2);
-        SceneArt.Plain(inactive.Transform, art, "call_button_inactive", Vector2.Zero, layer, order + 1);
+        SceneArt.Plain(inactive.Transform, art, "call_button_inactive", new Vector2(0, -50), layer, order - 1);
         var activeObject = active.SceneObject;
         var inactiveObject = inactive.SceneObject;
-        call.doctorButton = active;
-        call.disabledButton = inactive;
-        call.buttonVisualVariants = [.. variants];
         // The button's own object is hidden between calls; its animations live beside it so they can show it.
         var host = new SceneObject("CallButtonAnimations", device);
-        call.openActive = host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).ShowAt(root, 0f).ShowAt(activeObject, 0f).ShowAt(inactiveObject, 0f, false)
-            .ShowAt(looks, 0f).Scale(root, 0f, 0.3f, _pop, false));
-        call.openInactive = host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).ShowAt(root, 0f).ShowAt(activeObject, 0f, false).ShowAt(inactiveObject, 0f)
-            .ShowAt(looks, 0f, false).Scale(root, 0f, 0.3f, _pop, false));
-        call.activeToInactive = host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).ShowAt(activeObject, 0f, false).ShowAt(inactiveObject, 0f)
-            .ShowAt(looks, 0f, false).Scale(root, 0f, 0.25f, _pop, false));
-        call.inactiveToActive = host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).ShowAt(activeObject, 0f).ShowAt(inactiveObject, 0f, false)
-            .ShowAt(looks, 0f).Scale(root, 0f, 0.25f, _pop, false));
-        call.closeActive = host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Sound(0f, GeneratedSounds.DoctorCalled).Scale(root, 0f, 0.25f, _shrink, false).ShowAt(root, 0.25f, false));
-        call.closeInactive = host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.25f, _shrink, false).ShowAt(root, 0.25f, false));
-        call.missingDoctorAnimation = host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Rotate(root, 0f, 0.5f, _shake).Sound(0f, GeneratedSounds.DoctorMissing));
+        return new CallButtonParts(
+            active,
+            inactive,
+            variants,
+            host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).ShowAt(root, 0f).ShowAt(activeObject, 0f).ShowAt(inactiveObject, 0f, false)
+                .ShowAt(looks, 0f).Scale(root, 0f, 0.3f, _pop, false)),
+            host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).ShowAt(root, 0f).ShowAt(activeObject, 0f, false).ShowAt(inactiveObject, 0f)
+                .ShowAt(looks, 0f, false).Scale(root, 0f, 0.3f, _pop, false)),
+            host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).ShowAt(activeObject, 0f, false).ShowAt(inactiveObject, 0f)
+                .ShowAt(looks, 0f, false).Scale(root, 0f, 0.25f, _pop, false)),
+            host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).ShowAt(activeObject, 0f).ShowAt(inactiveObject, 0f, false)
+                .ShowAt(looks, 0f).Scale(root, 0f, 0.25f, _pop, false)),
+            host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Sound(0f, GeneratedSounds.DoctorCalled).Scale(root, 0f, 0.25f, _shrink, false).ShowAt(root, 0.25f, false)),
+            host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.25f, _shrink, false).ShowAt(root, 0.25f, false)),
+            host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Rotate(root, 0f, 0.5f, _shake).Sound(0f, GeneratedSounds.DoctorMissing)));
     }
 
     /// <summary>The doctors booster on <paramref name="doctor"/>: a golden ring and sparks at the doctor's feet for the whole work.</summary>
@@ -226,14 +262,26 @@ public static class DoctorContent
 
     private static TapButton Button(Transform parent, SpriteCollectionData art, string name, string icon, int layer, int order)
     {
-        var obj = new SceneObject(name, parent);
-        SceneArt.Plain(obj.Transform, art, icon, new Vector2(0, 50), layer, order);
+        // The hit area sits on the icon itself, so a tap on it is picked by the icon's own draw order, above the bed.
+        var obj = SceneArt.Plain(parent, art, icon, new Vector2(0, 50), layer, order).SceneObject;
+        obj.Name = name;
         obj.AddComponent<BoxCollider2D>(c =>
         {
             c.AutoFitSprite = false;
             c.Size = new Vector2(100, 100);
-            c.Offset = new Vector2(0, 50);
         });
         return obj.AddComponent<TapButton>(b => b._ID = "CallDoctor" + name);
     }
+
+    private sealed record CallButtonParts(
+        TapButton Active,
+        TapButton Inactive,
+        List<(string IllnessId, SceneObject Visual, Color Colour)> Looks,
+        ComboAnimation OpenActive,
+        ComboAnimation OpenInactive,
+        ComboAnimation ActiveToInactive,
+        ComboAnimation InactiveToActive,
+        ComboAnimation CloseActive,
+        ComboAnimation CloseInactive,
+        ComboAnimation Missing);
 }

@@ -71,6 +71,31 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         Assert.Empty(run.Problems);
     }
 
+    [Fact]
+    public void In_the_doctors_variant_the_player_calls_the_heart_doctor_through_the_bed_button_and_his_orders_are_done()
+    {
+        var doctorOrders = new List<string>();
+        var busyButton = false;
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.DoctorsVariantName, () =>
+        {
+            EventManager.Subscribe(AchievementNames.COMPLETE_ORDER_ANY, e =>
+            {
+                if (e.textParam == OrderClassNames.Of(Order.Class.Doctor))
+                {
+                    doctorOrders.Add(e.textParam!);
+                }
+            });
+            EventManager.Subscribe(CallDoctor.CallDoctorBecomeInactiveEvent, _ => busyButton = true);
+        });
+        output.WriteLine(run.Summary + ", doctor calls " + run.DoctorCalls + ", doctor orders " + doctorOrders.Count + ", a button greyed " + busyButton);
+
+        Assert.Single(run.Results);
+        Assert.True(run.DoctorCalls >= 1, "doctor calls: " + run.DoctorCalls);
+        Assert.Equal(run.DoctorCalls, doctorOrders.Count);
+        Assert.True(busyButton, "no call button greyed out while the only free doctor was away");
+        Assert.Empty(run.Problems);
+    }
+
     [Theory]
     [InlineData(SanFranciscoLevelSceneBuilder.SceneName, false)]
     [InlineData(SanFranciscoLevelSceneBuilder.RoomsVariantName, true)]
@@ -260,6 +285,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         var result = h.Game.Runtime.FindObjectsOfType<ShiftResultWindowComponent>().SingleOrDefault(w => w.SceneObject.ActiveInHierarchy);
         run.ResultCaption = result?.caption?.LocID;
         run.Healed = clinic.Counter.PatientsHealed;
+        run.DoctorCalls = player.DoctorCalls;
         run.Lost = lost;
         run.Summary = "coins " + clinic.Counter.TotalReward + ", healed " + run.Healed + ", lost " + lost + ", stars " + clinic.Counter.AchievedTargetsCount
             + ", drags " + player.Drags + ", taps " + player.Taps + ", state " + clinic.Cycle.State;
@@ -287,6 +313,8 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         public int Lost { get; set; }
 
         public int Refills { get; set; }
+
+        public int DoctorCalls { get; set; }
 
         public string Summary { get; set; } = string.Empty;
 

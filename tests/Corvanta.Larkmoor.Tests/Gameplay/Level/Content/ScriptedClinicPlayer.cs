@@ -32,13 +32,16 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
     /// <summary>Times the nurse was sent to refill the water dispenser.</summary>
     public int Refills { get; private set; }
 
+    /// <summary>Doctors sent to a bed with its call button.</summary>
+    public int DoctorCalls { get; private set; }
+
     /// <summary>Patients dragged from a bed into a room.</summary>
     public int RoomVisits { get; private set; }
 
     /// <summary>One look at the floor and at most one action.</summary>
     public void Act()
     {
-        if (DragWaitingPatient() || DragPatientToRoom() || DragToMassage())
+        if (DragWaitingPatient() || DragPatientToRoom() || DragToMassage() || CallDoctor())
         {
             return;
         }
@@ -161,6 +164,22 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
         Drag(patient, bed);
         return true;
+    }
+
+    /// <summary>Taps the call button of a bed whose doctor order has a doctor free for it.</summary>
+    private bool CallDoctor()
+    {
+        foreach (var bed in clinic.Beds)
+        {
+            if (bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderDoctor { CurrentStateIndex: (int)OrderDoctor.States.WaitButton } call } })
+            {
+                _hand.Tap(call.doctorButton!.Transform.Position);
+                DoctorCalls++;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Patients dragged from the massage queue onto the table.</summary>

@@ -83,6 +83,10 @@ public class CallDoctor : Mechanic
             disabledButton.ButtonPressedEvent += _disabledPressed = DisabledButton_Pressed;
         }
 
+        // The buttons hear the finger for the device's whole life; the states decide what a press does.
+        doctorButton.Activate();
+        disabledButton?.Activate();
+
         if (buttonVisualVariants.Length == 0)
         {
             buttonVisualVariants = [new DoctorButtonVisual { illnessId = AnyIllness, visual = doctorButton.SceneObject }];
