@@ -3,6 +3,7 @@ using Corvanta.Engine;
 using Corvanta.Firebase;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
@@ -53,6 +54,27 @@ public class TutorialStep : BaseTutorialStep
         }
 
         base.Activate();
+    }
+
+    /// <summary>
+    /// While a window stands over the step (the pause, an offer when the time runs out) its hold on taps and drags is
+    /// lifted, so the window's buttons work; it comes back when the window has gone.
+    /// </summary>
+    public void LetWindowThrough(bool windowOver)
+    {
+        if (!isActive || !IsBlocking)
+        {
+            return;
+        }
+
+        if (windowOver)
+        {
+            EventManager.Notify(new GameEvent(InputEvents.UNBLOCK_OBJECTS, true, null));
+        }
+        else
+        {
+            BlockObjects();
+        }
     }
 
     /// <summary>Announces the end of the block, clears the running flag and saves the block as done.</summary>

@@ -66,6 +66,9 @@ public static class GameTutorials
 
     // Each of the first patient's steps holds back every tap and drag but the one it asks for: the patient onto the free
     // bed, the pill cart and then the bed, the bed again for the nurse to clean.
+    // The level's pause stays usable under every step: a player is never held in the level.
+    private const string LevelPauseId = "Pause";
+
     public static TutorialBlockData FirstPatientBlock { get; } = new(FirstPatient, 1,
     [
         new("tut_first_patient_drag", 1, [GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE], [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED],
@@ -77,6 +80,7 @@ public static class GameTutorials
         {
             StopsTimer = true,
             Blocking = true,
+            AllowedIds = [LevelPauseId],
             AllowedAnchors = ["Patient", "Bed"],
         },
         new("tut_first_patient_pills", 2, [Ended("tut_first_patient_drag")], [GameplayEvents.PATIENT_TREATED],
@@ -86,6 +90,7 @@ public static class GameTutorials
         ])
         {
             Blocking = true,
+            AllowedIds = [LevelPauseId],
             AllowedAnchors = ["PillCart", "Bed"],
         },
         new("tut_first_patient_clear", 3, [Ended("tut_first_patient_pills")], [GameplayEvents.NURSE_CLEAR_BED],
@@ -95,6 +100,7 @@ public static class GameTutorials
         ])
         {
             Blocking = true,
+            AllowedIds = [LevelPauseId],
             AllowedAnchors = ["Bed"],
             CompletesBlock = true,
         },
