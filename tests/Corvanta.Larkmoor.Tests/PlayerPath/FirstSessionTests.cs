@@ -84,7 +84,7 @@ public sealed class FirstSessionTests : IDisposable
         }
 
         Assert.False(cleaningBubbleShown, "the level's own cleaning bubble said again what the tutorial's last step says");
-        Assert.Equal(GameTutorials.FirstPatientBlock.Steps.Select(s => s.Id), tried);
+        Assert.True(tried.SetEquals(GameTutorials.FirstPatientBlock.Steps.Select(s => s.Id)), "not every step was tried: " + string.Join(",", tried));
 
         Assert.Equal(
             ["+tut_first_patient_drag", "-tut_first_patient_drag", "+tut_first_patient_pills", "-tut_first_patient_pills", "+tut_first_patient_clear", "-tut_first_patient_clear"],
