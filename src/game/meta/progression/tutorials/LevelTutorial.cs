@@ -63,7 +63,13 @@ public class LevelTutorial : Behaviour
     {
         Remove();
         if (build is null || ServiceLocator.GetService<IUserDataSource>()?.UserData is not { } user
-            || ServiceLocator.GetService<LevelLoader>()?.tutorialCommandGenerator is not { } commands)
+            || ServiceLocator.GetService<LevelLoader>() is not { tutorialCommandGenerator: { } commands } loader)
+        {
+            return;
+        }
+
+        // The developer's level is played as it was made, whatever the player has still to learn.
+        if (loader.Mode == LevelGenerationMode.DeveloperLevel)
         {
             return;
         }

@@ -66,8 +66,9 @@ public static class GameTutorials
 
     // Each of the first patient's steps holds back every tap and drag but the one it asks for: the patient onto the free
     // bed, the pill cart and then the bed, the bed again for the nurse to clean.
-    // The level's pause stays usable under every step: a player is never held in the level.
-    private const string LevelPauseId = "Pause";
+    // The level's HUD (its pause, the nurse's stop) stays usable under every step: the steps hold back the floor, and
+    // a player is never held in the level.
+    private static readonly string[] _levelHud = ["Pause", "StopNurse"];
 
     public static TutorialBlockData FirstPatientBlock { get; } = new(FirstPatient, 1,
     [
@@ -80,7 +81,7 @@ public static class GameTutorials
         {
             StopsTimer = true,
             Blocking = true,
-            AllowedIds = [LevelPauseId],
+            AllowedIds = _levelHud,
             AllowedAnchors = ["Patient", "Bed"],
         },
         new("tut_first_patient_pills", 2, [Ended("tut_first_patient_drag")], [GameplayEvents.PATIENT_TREATED],
@@ -90,7 +91,7 @@ public static class GameTutorials
         ])
         {
             Blocking = true,
-            AllowedIds = [LevelPauseId],
+            AllowedIds = _levelHud,
             AllowedAnchors = ["PillCart", "Bed"],
         },
         new("tut_first_patient_clear", 3, [Ended("tut_first_patient_pills")], [GameplayEvents.NURSE_CLEAR_BED],
@@ -100,7 +101,7 @@ public static class GameTutorials
         ])
         {
             Blocking = true,
-            AllowedIds = [LevelPauseId],
+            AllowedIds = _levelHud,
             AllowedAnchors = ["Bed"],
             CompletesBlock = true,
         },
