@@ -63,17 +63,28 @@ public sealed class FirstSessionTests : IDisposable
 
         // In the level the first patient's steps come one by one as a novice does what each asks, and the shift is won.
         _steps.Clear();
-        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(_run.Pointer, _run.Frames));
+        var view = new ClinicView(SanFranciscoClinicRoot.Find()!);
+        var hand = new ClinicHand(_run.Pointer, _run.Frames);
+        var novice = new NovicePlayer(view, hand);
         var cleaningBubble = _run.Runtime.FindObjectsOfType<Corvanta.Larkmoor.Gameplay.BedCleaningHint>().Single().bubble!.SceneObject;
         var cleaningBubbleShown = false;
+        var tried = new HashSet<string>();
         for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin") && !_run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
         {
             _run.Frames();
+            if (GameTutorials.FirstPatientBlock.Steps.FirstOrDefault(s => StepShown(s.Id) && !tried.Contains(s.Id)) is { } step
+                && InputControl.Current!.Blockers == 0)
+            {
+                tried.Add(step.Id);
+                TryElsewhere(step.Id, view, hand);
+            }
+
             novice.Watch();
             cleaningBubbleShown |= cleaningBubble.ActiveSelf;
         }
 
         Assert.False(cleaningBubbleShown, "the level's own cleaning bubble said again what the tutorial's last step says");
+        Assert.True(tried.SetEquals(GameTutorials.FirstPatientBlock.Steps.Select(s => s.Id)), "not every step was tried: " + string.Join(",", tried));
 
         Assert.Equal(
             ["+tut_first_patient_drag", "-tut_first_patient_drag", "+tut_first_patient_pills", "-tut_first_patient_pills", "+tut_first_patient_clear", "-tut_first_patient_clear"],
@@ -96,6 +107,55 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(TutorialBlocks.IsCompleted(GameTutorials.FirstPatient));
         Assert.False(TutorialControl.IsTutorialRunning);
         Assert.Empty(restarted.Problems().Distinct());
+    }
+
+    // While a step of the first patient shows, drags and taps on anything but what it asks for give neither the nurse a
+    // task nor a patient a bed, and the step stays.
+    private void TryElsewhere(string stepId, ClinicView view, ClinicHand hand)
+    {
+        var clinic = view.Clinic;
+        var cart = clinic.DispenserOf("pills");
+        var otherBed = clinic.Beds[1];
+        var waiting = view.WaitingPatients();
+        var tasks = view.NurseTasks;
+        switch (stepId)
+        {
+            case "tut_first_patient_drag":
+                // The patient onto the bed the step does not point at, and the cart.
+                hand.Drag(ClinicView.HoldPoint(waiting[0]), ClinicView.DropPoint(otherBed));
+                hand.Tap(ClinicView.TapPoint(cart));
+                hand.Wait(30);
+                Assert.Contains(waiting[0], view.WaitingPatients());
+                break;
+            case "tut_first_patient_pills":
+                // Another patient onto another bed, and the other supplies.
+                foreach (var patient in waiting)
+                {
+                    hand.Drag(ClinicView.HoldPoint(patient), ClinicView.DropPoint(otherBed));
+                }
+
+                // The cart's stock slots are the cart.
+                foreach (var device in clinic.Devices.Where(d => !d.SceneObject.Name.StartsWith(cart.SceneObject.Name, StringComparison.Ordinal) && d != clinic.Beds[0]))
+                {
+                    hand.Tap(ClinicView.TapPoint(device));
+                }
+
+                hand.Wait(30);
+                Assert.Equal(waiting, view.WaitingPatients());
+                break;
+            case "tut_first_patient_clear":
+                foreach (var device in clinic.Devices.Where(d => d != clinic.Beds[0]))
+                {
+                    hand.Tap(ClinicView.TapPoint(device));
+                }
+
+                hand.Wait(30);
+                break;
+        }
+
+        Assert.Contains(otherBed, view.FreeBeds());
+        Assert.Equal(tasks, view.NurseTasks);
+        Assert.True(StepShown(stepId), stepId + " went away on input it does not ask for");
     }
 
     private bool StartGameTapped()

@@ -123,10 +123,14 @@ internal sealed class PlayerPathRun : IDisposable
     {
         Until(() => Active(windowId), "the window " + windowId, maxFrames);
         TapButton? button = null;
-        Until(() => (button = FindButton(windowId, buttonName)) is { Enabled: true } && button.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked,
+        Until(() => (button = FindButton(windowId, buttonName)) is { Enabled: true } && button.SceneObject.ActiveInHierarchy && TakesPresses(button),
             "the button " + buttonName + " of " + windowId + " taking presses", maxFrames);
         Tap(button!.SceneObject);
     }
+
+    // Free input, or a tutorial's hold on objects that leaves this button out (a fade's whole block never does).
+    private static bool TakesPresses(TapButton button) =>
+        !InputControl.IsBlocked || (InputControl.Current is { Blockers: 0 } input && input.IsInExcludes(button));
 
     public TapButton? FindButton(string windowId, string buttonName)
     {

@@ -426,7 +426,7 @@ public class BaseTutorialStep : Behaviour
         contextExcludeIDs = ids;
     }
 
-    private void BlockObjects()
+    protected void BlockObjects()
     {
         var ids = new List<string>();
         foreach (var exclude in Excludes ?? [])

@@ -1,6 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.User;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
@@ -28,6 +29,9 @@ public class LevelTutorial : Behaviour
     private bool _patientFound;
     private bool _subscribed;
 
+    // The windows open over the level besides its own; while there is one, the showing step lets input through to it.
+    private readonly HashSet<string> _windowsOver = new(StringComparer.Ordinal);
+
     /// <summary>The placed block's root while the level runs it.</summary>
     public SceneObject? Placed => _placed;
 
@@ -45,6 +49,9 @@ public class LevelTutorial : Behaviour
         _bus.Add(GameplayEvents.LEVEL_STARTED, _ => Place())
             .Add(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, OnPatientArrived)
             .Add(TutorialEvents.TUTORIAL_ENDED, OnStepEnded)
+            .Add(TutorialEvents.TUTORIAL_STARTED, _ => LetWindowsThrough())
+            .Add(WindowEvents.WINDOW_OPENED, e => OnWindow(e, opened: true))
+            .Add(WindowEvents.WINDOW_CLOSED, e => OnWindow(e, opened: false))
             .Add(GameplayEvents.LEVEL_FINISHED, _ => Remove())
             .Add(GameplayEvents.LEVEL_INTERRUPTED, _ => Remove());
         _bus.SubscribeAll();
@@ -56,7 +63,13 @@ public class LevelTutorial : Behaviour
     {
         Remove();
         if (build is null || ServiceLocator.GetService<IUserDataSource>()?.UserData is not { } user
-            || ServiceLocator.GetService<LevelLoader>()?.tutorialCommandGenerator is not { } commands)
+            || ServiceLocator.GetService<LevelLoader>() is not { tutorialCommandGenerator: { } commands } loader)
+        {
+            return;
+        }
+
+        // The developer's level is played as it was made, whatever the player has still to learn.
+        if (loader.Mode == LevelGenerationMode.DeveloperLevel)
         {
             return;
         }
@@ -91,6 +104,38 @@ public class LevelTutorial : Behaviour
         _patientFound = true;
         _patientAnchor.SetParent(patient.Transform, false);
         _patientAnchor.LocalPosition = System.Numerics.Vector3.Zero;
+    }
+
+    private void OnWindow(GameEvent e, bool opened)
+    {
+        var id = e.textParam;
+        if (string.IsNullOrEmpty(id) || id == WindowIds.GAMEPLAY || id == WindowIds.GAMEPLAY_HUD)
+        {
+            return;
+        }
+
+        var before = _windowsOver.Count;
+        if (opened)
+        {
+            _windowsOver.Add(id);
+        }
+        else
+        {
+            _windowsOver.Remove(id);
+        }
+
+        if ((before > 0) != (_windowsOver.Count > 0))
+        {
+            LetWindowsThrough();
+        }
+    }
+
+    private void LetWindowsThrough()
+    {
+        if (_placed is not null && BaseTutorialStep.activeBlockingTutorialStep is TutorialStep step)
+        {
+            step.LetWindowThrough(_windowsOver.Count > 0);
+        }
     }
 
     private void OnStepEnded(GameEvent e)

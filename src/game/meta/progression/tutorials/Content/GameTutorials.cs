@@ -64,6 +64,12 @@ public static class GameTutorials
         },
     ]);
 
+    // Each of the first patient's steps holds back every tap and drag but the one it asks for: the patient onto the free
+    // bed, the pill cart and then the bed, the bed again for the nurse to clean.
+    // The level's HUD (its pause, the nurse's stop) stays usable under every step: the steps hold back the floor, and
+    // a player is never held in the level.
+    private static readonly string[] _levelHud = ["Pause", "StopNurse"];
+
     public static TutorialBlockData FirstPatientBlock { get; } = new(FirstPatient, 1,
     [
         new("tut_first_patient_drag", 1, [GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE], [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED],
@@ -74,18 +80,29 @@ public static class GameTutorials
         ])
         {
             StopsTimer = true,
+            Blocking = true,
+            AllowedIds = _levelHud,
+            AllowedAnchors = ["Patient", "Bed"],
         },
         new("tut_first_patient_pills", 2, [Ended("tut_first_patient_drag")], [GameplayEvents.PATIENT_TREATED],
         [
             new(Kinds.Tap, "PillCart"),
             new(Kinds.TutorialText, "PillCart", TextId: "tut_nurse_pills") { Uv = _above },
-        ]),
+        ])
+        {
+            Blocking = true,
+            AllowedIds = _levelHud,
+            AllowedAnchors = ["PillCart", "Bed"],
+        },
         new("tut_first_patient_clear", 3, [Ended("tut_first_patient_pills")], [GameplayEvents.NURSE_CLEAR_BED],
         [
             new(Kinds.Tap, "Bed"),
             new(Kinds.TutorialText, "Bed", TextId: "tut_clear_bed") { Uv = _above },
         ])
         {
+            Blocking = true,
+            AllowedIds = _levelHud,
+            AllowedAnchors = ["Bed"],
             CompletesBlock = true,
         },
     ]);

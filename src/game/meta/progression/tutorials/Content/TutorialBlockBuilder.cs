@@ -75,6 +75,7 @@ public static class TutorialBlockBuilder
             s.IsCompletingBlock = data.CompletesBlock;
             s.IsBlocking = data.Blocking;
             s.ExcludeIDs = [.. data.AllowedIds];
+            s.allowedAnchors = [.. data.AllowedAnchors.Select(a => Anchor(a, obj, anchors))];
             s.EmittedEvents = [.. data.EmittedEvents.Select(e => (GameEventEditableBase?)new GameEventEditable(e))];
         });
     }

@@ -17,4 +17,10 @@ public sealed record TutorialStepData(string Id, int StepNumber, string[] StartE
 
     /// <summary>The ids of the objects a blocking step lets the player tap.</summary>
     public string[] AllowedIds { get; init; } = [];
+
+    /// <summary>
+    /// The anchors whose objects a blocking step lets the player tap and drag, each with all its parts: the object the
+    /// player points at is the anchor or the nearest one above it (a patient's anchor is a child of the patient).
+    /// </summary>
+    public string[] AllowedAnchors { get; init; } = [];
 }
