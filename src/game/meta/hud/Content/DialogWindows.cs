@@ -65,10 +65,10 @@ public static class DialogWindows
     {
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(860, 560), 1).Transform;
         DialogArt.Text(panel, "Caption", "privacy_title", new Vector2(0, 232), 48, FontStyle.Bold, Color.White, 3);
-        DialogArt.Text(panel, "Text", "privacy_text", new Vector2(0, 70), 36, FontStyle.Normal, ArtPalette.Ink, 3, 740);
-        DialogArt.Button(panel, WindowIds.PRIVACY_POLICY, "ReadPolicy", "button_blue", "btn_read_policy", new Vector2(0, -80), 400, 3)
+        DialogArt.Text(panel, "Text", "privacy_text", new Vector2(0, 90), 36, FontStyle.Normal, ArtPalette.Ink, 3, 740);
+        DialogArt.Button(panel, WindowIds.PRIVACY_POLICY, "ReadPolicy", "button_blue", "btn_read_policy", new Vector2(0, -50), 400, 3)
             .SceneObject.AddComponent<PrivacyPolicyLink>();
-        DialogArt.Button(panel, WindowIds.PRIVACY_POLICY, "Agree", "button_green", "btn_accept", new Vector2(0, -200), 340, 3)
+        DialogArt.Button(panel, WindowIds.PRIVACY_POLICY, "Agree", "button_green", "btn_accept", new Vector2(0, -170), 340, 3)
             .SceneObject.AddComponent<PrivacyPolicyButton>();
     });
 

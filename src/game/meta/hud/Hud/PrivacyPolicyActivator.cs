@@ -1,7 +1,7 @@
 using System.Collections;
 using Corvanta.Engine;
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
