@@ -72,6 +72,9 @@ public static class DialogWindows
             .SceneObject.AddComponent<PrivacyPolicyButton>();
     });
 
+    /// <summary>The game's own question before the store's rating.</summary>
+    public static readonly WindowTemplate<Window> RateUs = Choice(WindowIds.RATE_US, "dialog_panel", null, 0);
+
     public static readonly WindowTemplate<Window> YesNo = Question(YesNoWindowId, "yes_no_text", withAnswer: true);
 
     public static readonly WindowTemplate<Window> ExitCurrent = Question(WindowIds.EXIT_WINDOW_CURRENT, "exit_current_text", withAnswer: false);
@@ -103,7 +106,7 @@ public static class DialogWindows
         c.minSize = new Vector2(520, 160);
     });
 
-    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [Select, NotEnoughCurrency, VideoNotAvailable, YesNo, ExitCurrent, ExitLoading, Letter];
+    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [Select, RateUs, NotEnoughCurrency, VideoNotAvailable, YesNo, ExitCurrent, ExitLoading, Letter];
 
     /// <summary>
     /// A choice dialog: a panel sized to its text, a caption strip with the close cross, and up to three

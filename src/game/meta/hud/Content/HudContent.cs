@@ -105,6 +105,11 @@ public static class HudContent
         StaminaWindows.LostStamina.Instantiate();
         AchievementContent.Build(parent);
 
+        // Back on the hospital screen after enough won levels, the player is asked for a rating.
+        var rateUs = new SceneObject("RateUs", parent);
+        rateUs.AddComponent<RateUsControl>();
+        rateUs.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+
         // The back key with nothing left to back out of asks whether to quit.
         new SceneObject("ExitOnBack", parent).AddComponent<SystemExitGameButtonHandler>();
         var hud = new SceneObject("HudStart", parent).AddComponent<HudInitializer>(i => i.Windows = HQState);
