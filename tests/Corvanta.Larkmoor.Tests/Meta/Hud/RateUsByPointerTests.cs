@@ -69,4 +69,47 @@ public sealed class RateUsByPointerTests : IDisposable
         Assert.Contains(_run.Runtime.Application.OpenedUrls, u => u.EndsWith("details?id=" + AndroidUtility.PackageName, StringComparison.Ordinal));
         Assert.Empty(_run.Problems().Distinct());
     }
+
+    public static TheoryData<string, RateUsMode, bool, bool, int, string, bool, string> Modes => new()
+    {
+        // row, mode, request fails, launch fails, question answered (-1: not asked; 0 no, 1 rate), answers the server
+        // heard, store page opened, countdown after (prompts left / wins to go)
+        { "unasked review counts as declined", RateUsMode.Modern, false, false, -1, "[false]", false, "4/10" },
+        { "no review falls back to the question", RateUsMode.Modern, true, false, 0, "[false]", false, "4/10" },
+        { "rate goes to the review", RateUsMode.PrepopupThenModern, false, false, 1, "[true]", false, "0/0" },
+        { "a failed review opens the store", RateUsMode.PrepopupThenModern, false, true, 1, "[true]", true, "0/0" },
+        { "declined in the shop mode", RateUsMode.PrepopupThenShop, false, false, 0, "[false]", false, "4/10" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Each_mode_asks_and_falls_back_as_it_should_and_every_answer_is_kept(string row, RateUsMode mode, bool failRequest, bool failLaunch, int answer, string answers, bool storeOpened, string countdownAfter)
+    {
+        _run.ReachHq();
+        _run.BackOutOfHqPopUps();
+        _run.Service<BalanceDataProvider>().Balance!.rateUsMode = mode;
+        _run.Host.Review.FailRequest = failRequest;
+        _run.Host.Review.FailLaunch = failLaunch;
+        var countdown = _run.Service<IUserDataSource>().UserData!.rateUs;
+        countdown.levelsToShowRateUs = 0;
+        _run.Runtime.MakeCurrent();
+        _run.Runtime.FindObjectsOfType<RateUsControl>().Single().Activate();
+        if (answer >= 0)
+        {
+            _run.PressButton(WindowIds.RATE_US, "Button" + answer);
+        }
+
+        _run.Frames(30);
+        var reviewShown = _run.Host.Review.Pending is not null;
+        _run.Host.Review.Answer(5);
+        _run.Frames(30);
+
+        Assert.True(reviewShown == (!failRequest && !failLaunch && (mode == RateUsMode.Modern || answer == 1)), row + ": the review overlay");
+        Assert.Equal(countdownAfter, countdown.leftToShow + "/" + countdown.levelsToShowRateUs);
+        Assert.Contains("\"rateUsAnswers\":" + answers, _run.Host.Server!.CurrentState, StringComparison.Ordinal);
+        Assert.Equal(storeOpened, _run.Runtime.Application.OpenedUrls.Any(u => u.Contains("details?id=", StringComparison.Ordinal)));
+        Assert.Equal(
+            failRequest ? ["ShowRateUs:requestFlowOperation: ErrorRequestingFlow"] : failLaunch ? ["ShowRateUs:launchFlowOperation: ErrorLaunchingFlow"] : [],
+            _run.Problems().Distinct().Select(p => p[(p.IndexOf("ShowRateUs", StringComparison.Ordinal) is var at and >= 0 ? at : 0)..]));
+    }
 }

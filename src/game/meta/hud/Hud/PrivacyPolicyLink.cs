@@ -43,7 +43,7 @@ public class PrivacyPolicyLink : Behaviour
         }
         catch (InvalidDataException e)
         {
-            Logger.LogError(ModulesLogCathegory.UIElements, e.Message);
+            LMLogger.LogError(LMLogCathegory.Windows, "[PrivacyPolicyLink] " + e.Message);
             return;
         }
 

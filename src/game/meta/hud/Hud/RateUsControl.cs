@@ -122,7 +122,7 @@ public class RateUsControl : Behaviour, IWindowElement
 
         if (request.Error != ReviewErrorCode.NoError || request.Result is null)
         {
-            Logger.LogError(ModulesLogCathegory.UIElements, "ShowRateUs:requestFlowOperation: " + request.Error);
+            LMLogger.LogError(LMLogCathegory.Windows, "ShowRateUs:requestFlowOperation: " + request.Error);
             Fallback();
             yield break;
         }
@@ -137,7 +137,7 @@ public class RateUsControl : Behaviour, IWindowElement
         _playReviewInfo = null;
         if (launch.Error != ReviewErrorCode.NoError)
         {
-            Logger.LogError(ModulesLogCathegory.UIElements, "ShowRateUs:launchFlowOperation: " + launch.Error);
+            LMLogger.LogError(LMLogCathegory.Windows, "ShowRateUs:launchFlowOperation: " + launch.Error);
             Fallback();
             yield break;
         }
