@@ -25,9 +25,9 @@ internal sealed class ReviewOverlay
     private const float StarGap = 20;
     private const float StarInner = 0.42f;
 
-    private static readonly Color Gold = new(255, 196, 46, 255);
-    private static readonly Color GoldLip = new(208, 140, 10, 255);
-    private static readonly Color EmptyStar = new(226, 214, 190, 255);
+    private static readonly Color _gold = new(255, 196, 46, 255);
+    private static readonly Color _goldLip = new(208, 140, 10, 255);
+    private static readonly Color _emptyStar = new(226, 214, 190, 255);
 
     private readonly DesktopInAppReview _review;
     private Texts _texts = Texts.English;
@@ -110,7 +110,7 @@ internal sealed class ReviewOverlay
         for (var i = 0; i < 5; i++)
         {
             var lit = i < Stars;
-            DrawStar(box, Star(i), lit ? Gold : EmptyStar, lit ? GoldLip : CreamLip);
+            DrawStar(box, Star(i), lit ? _gold : _emptyStar, lit ? _goldLip : CreamLip);
         }
 
         Button(box, texts, font, Submit, Teal, TealLip, _texts.Submit, 44);
