@@ -94,8 +94,8 @@ public class RateUsControl : Behaviour, IWindowElement
 
         record.NotifyShown(agreed);
         var api = Api;
-        api?.SendCommand(CommandNames.ACCEPT_RATE_US, new AcceptRateUsContract { accept = agreed }, null, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
-        api?.SendCommand(CommandNames.REFRESH, null, null, null);
+        api?.Player.AcceptRateUs(new AcceptRateUsContract { accept = agreed }, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
+        api?.Player.Refresh();
         ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.MISCELLANEOUS);
     }
 
