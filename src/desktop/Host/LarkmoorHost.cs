@@ -46,6 +46,9 @@ public sealed class LarkmoorHost : IDisposable
 
     public EmulatedAdSystem Ads { get; }
 
+    /// <summary>The stand-in store's in-app review; its overlay is drawn over the game while a review waits.</summary>
+    public DesktopInAppReview Review { get; private set; } = null!;
+
     /// <summary>The stand-in store's billing; its purchase dialog is drawn over the game while a purchase waits.</summary>
     public DesktopBilling? Billing { get; private set; }
 
@@ -91,6 +94,7 @@ public sealed class LarkmoorHost : IDisposable
             {
                 throw new HostSetupException("the store's billing cannot start: " + e.Message, e);
             }
+            var review = DesktopInAppReview.Bind();
             firebase = Corvanta.FirebaseServices.Current as IDisposable;
             if (options.WebLogin)
             {
@@ -109,13 +113,13 @@ public sealed class LarkmoorHost : IDisposable
 
             if (!setup.CloudLibrary)
             {
-                return Finish(options, setup, game, platform, firebase, webLogin, null, null).WithBilling(billing);
+                return Finish(options, setup, game, platform, firebase, webLogin, null, null).WithBilling(billing).WithReview(review);
             }
 
             cloud = CloudServicesHost.Bind(engineOptions.DataPath, options, setup, out server);
             PrepareServer(options, cloud, server);
             setup.PrepareServer?.Invoke(server);
-            return Finish(options, setup, game, platform, firebase, webLogin, cloud, server).WithBilling(billing);
+            return Finish(options, setup, game, platform, firebase, webLogin, cloud, server).WithBilling(billing).WithReview(review);
         }
         catch
         {
@@ -152,6 +156,12 @@ public sealed class LarkmoorHost : IDisposable
     private LarkmoorHost WithBilling(DesktopBilling billing)
     {
         Billing = billing;
+        return this;
+    }
+
+    private LarkmoorHost WithReview(DesktopInAppReview review)
+    {
+        Review = review;
         return this;
     }
 

@@ -54,6 +54,11 @@ public class CoreLoopCommandTests
         { "result wrong type", true, "process-gameplay-result", "{\"location\":\"riverside\",\"levelNumber\":1,\"IsWon\":\"yes\"}", "basic:1001", "lastGame.isPlaying", "true", false },
         { "tutorial block", false, "complete-tutorial-block", "{\"blockID\":\"first_patient\"}", "{}", "tutorialBlocks[0]", "first_patient", false },
         { "privacy", false, "set-agree-privacy", null, "{}", "start.isAgreeWithPrivacy", "true", false },
+        { "rated", false, "accept-rate-us", "{\"accept\":true}", "{}", "rateUs.leftToShow", "0", false },
+        { "declined uses a chance", false, "accept-rate-us", "{\"accept\":false}", "{}", "rateUs.leftToShow", "4", false },
+        { "declined waits ten wins", false, "accept-rate-us", "{\"accept\":false}", "{}", "rateUs.levelsToShowRateUs", "10", false },
+        { "the answer is kept", false, "accept-rate-us", "{\"accept\":false}", "{}", "rateUsAnswers[0]", "false", false },
+        { "no answer", false, "accept-rate-us", "{}", "basic:1001", "rateUs.leftToShow", "5", false },
         { "unknown command", false, "no-such-command", "{}", "{}", "gold", "500", false },
     };
 

@@ -2,7 +2,7 @@ using Corvanta.Larkmoor.TelvarBridge;
 
 namespace Corvanta.TelvarBridge;
 
-/// <summary>The commands about the player's own record: the state asked again, the privacy answer, tutorial and archive marks, and the one-time migrations.</summary>
+/// <summary>The commands about the player's own record: the state asked again, the privacy and rate-us answers, tutorial and archive marks, and the one-time migrations.</summary>
 public sealed class PlayerCommands
 {
     private readonly TelvarApi _api;
@@ -33,6 +33,8 @@ public sealed class PlayerCommands
     }
 
     public void AgreeToPrivacy() => _api.SendCommand(CommandNames.SET_AGREE_PRIVACY, null, null, null);
+
+    public void AcceptRateUs(AcceptRateUsContract contract, ResponseCallback? onFailed) => _api.SendCommand(CommandNames.ACCEPT_RATE_US, contract, null, onFailed);
 
     public void CompleteTutorialBlock(CompleteTutorialContract contract) => _api.SendCommand(CommandNames.COMPLETE_TUTORIAL_BLOCK, contract, null, null);
 

@@ -60,14 +60,20 @@ public static class DialogWindows
         DialogArt.Close(panel, WindowIds.VIDEO_NOT_AVILABLE, new Vector2(380, 200), 4);
     }).With<SetTextWindowComponent>(c => c.text = DialogArt.Find<TextLocalizator>(c.SceneObject, "Text"));
 
-    /// <summary>The privacy question a new player answers before the HUD comes up.</summary>
+    /// <summary>The privacy window a new player accepts before the HUD comes up; the policy itself opens in the browser.</summary>
     public static readonly WindowTemplate<Window> PrivacyPolicy = DialogArt.Modal(WindowIds.PRIVACY_POLICY, visual =>
     {
-        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(860, 500), 1).Transform;
-        DialogArt.Text(panel, "Caption", "privacy_caption", new Vector2(0, 202), 48, FontStyle.Bold, Color.White, 3);
-        DialogArt.Text(panel, "Text", "privacy_text", new Vector2(0, 30), 36, FontStyle.Normal, ArtPalette.Ink, 3, 740);
-        DialogArt.Button(panel, WindowIds.PRIVACY_POLICY, "Agree", "button_green", "privacy_agree", new Vector2(0, -170), 340, 3);
-    }).With<PrivacyPolicyStandIn>(c => c.agreeButton = DialogArt.Find<TapButton>(c.SceneObject, "Agree"));
+        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(860, 560), 1).Transform;
+        DialogArt.Text(panel, "Caption", "privacy_title", new Vector2(0, 232), 48, FontStyle.Bold, Color.White, 3);
+        DialogArt.Text(panel, "Text", "privacy_text", new Vector2(0, 90), 36, FontStyle.Normal, ArtPalette.Ink, 3, 740);
+        DialogArt.Button(panel, WindowIds.PRIVACY_POLICY, "ReadPolicy", "button_blue", "btn_read_policy", new Vector2(0, -50), 400, 3)
+            .SceneObject.AddComponent<PrivacyPolicyLink>();
+        DialogArt.Button(panel, WindowIds.PRIVACY_POLICY, "Agree", "button_green", "btn_accept", new Vector2(0, -170), 340, 3)
+            .SceneObject.AddComponent<PrivacyPolicyButton>();
+    });
+
+    /// <summary>The game's own question before the store's rating.</summary>
+    public static readonly WindowTemplate<Window> RateUs = Choice(WindowIds.RATE_US, "dialog_panel", null, 0);
 
     public static readonly WindowTemplate<Window> YesNo = Question(YesNoWindowId, "yes_no_text", withAnswer: true);
 
@@ -100,7 +106,7 @@ public static class DialogWindows
         c.minSize = new Vector2(520, 160);
     });
 
-    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [Select, NotEnoughCurrency, VideoNotAvailable, YesNo, ExitCurrent, ExitLoading, Letter];
+    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [Select, RateUs, NotEnoughCurrency, VideoNotAvailable, YesNo, ExitCurrent, ExitLoading, Letter];
 
     /// <summary>
     /// A choice dialog: a panel sized to its text, a caption strip with the close cross, and up to three

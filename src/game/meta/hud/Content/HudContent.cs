@@ -82,7 +82,7 @@ public static class HudContent
     public static void AddToMainScene(Transform parent)
     {
         var (_, currency) = Build(null);
-        var privacy = DialogWindows.PrivacyPolicy.Instantiate().GetComponent<PrivacyPolicyStandIn>()!;
+        DialogWindows.PrivacyPolicy.Instantiate();
 
         // The shared dialogs every menu and the running level open by id: the choice and notice windows (a purchase
         // of the menus falls back to the not-enough-currency one when the wallet is short), the info cards and the
@@ -105,11 +105,16 @@ public static class HudContent
         StaminaWindows.LostStamina.Instantiate();
         AchievementContent.Build(parent);
 
+        // Back on the hospital screen after enough won levels, the player is asked for a rating.
+        var rateUs = new SceneObject("RateUs", parent);
+        rateUs.AddComponent<RateUsControl>();
+        rateUs.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+
         // The back key with nothing left to back out of asks whether to quit.
         new SceneObject("ExitOnBack", parent).AddComponent<SystemExitGameButtonHandler>();
         var hud = new SceneObject("HudStart", parent).AddComponent<HudInitializer>(i => i.Windows = HQState);
         hud.OnInitialized += currency.ShowStartBalance;
-        hud.SceneObject.AddComponent<MenuHudStarter>(s => s.steps = [privacy, hud]);
+        hud.SceneObject.AddComponent<MenuHudStarter>(s => s.steps = [hud]);
     }
 
     private static SceneObject Plate(SceneObject root, string plateName) =>
