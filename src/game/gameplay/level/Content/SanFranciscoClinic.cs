@@ -81,6 +81,9 @@ public sealed class SanFranciscoClinic
     /// <summary>The illness whose patients need a doctor here, and his config.</summary>
     public const string HeartIllness = "heart";
 
+    /// <summary>How high over the doctors room's door its wall indicator hangs.</summary>
+    private const float DoctorsIndicatorOverDoor = 150f;
+
     public const string HeartDoctorId = "sf_doc_a";
 
     /// <summary>
@@ -320,8 +323,12 @@ public sealed class SanFranciscoClinic
         var room = this[Plan.OfficeRoom];
         var doctors = DoctorContent.BuildRoom(Floor, IsoGrid.Position(Plan.OfficeDoor.U, Plan.OfficeDoor.V + 0.5f), room, [this[Plan.OfficeDoor]], Standing, 0);
         // The door and its sign come at the room art's scale, hung in the office doorway.
-        doctors.Transform.Find("Door")!.LocalScale = Scaled;
-        DoctorContent.AddWallIndicator(doctors, HeartIllness, IllnessColors.Of(IllnessColor.orange), new Vector2(0f, 420f), SortingLayers.IdOf("UI"), 0);
+        var door = doctors.Transform.Find("Door")!;
+        door.LocalScale = Scaled;
+
+        // The room's own origin lies deep in the floor plan; its indicator hangs on the wall over the door.
+        var overDoor = new Vector2(door.LocalPosition.X, door.LocalPosition.Y + DoctorsIndicatorOverDoor);
+        DoctorContent.AddWallIndicator(doctors, HeartIllness, IllnessColors.Of(IllnessColor.orange), overDoor, SortingLayers.IdOf("UI"), 0).Transform.LocalScale = Scaled;
         var first = DoctorContent.BuildDoctor(Floor, HeartDoctorId, HeartIllness, null, room, Standing, 0);
         var second = DoctorContent.BuildDoctor(Floor, HeartDoctorId + "_hire", HeartIllness, first, room, Standing, 0);
         foreach (var doctor in (ReadOnlySpan<Doctor>)[first, second])

@@ -55,4 +55,16 @@ public sealed class SanFranciscoClinicContentTests : IDisposable
         var pool = clinic.Root.Find("Services")!.SceneObject.GetComponentInChildren<ObjectProvider>()!;
         Assert.All(IllnessIconPool.Looks, look => Assert.NotNull(pool.TakeObject(look + PatientWaitingVisual.IconSuffix)));
     }
+
+    [Fact]
+    public void The_doctors_rooms_indicator_hangs_over_its_door_not_on_the_floor()
+    {
+        var clinic = SanFranciscoClinic.Build(null);
+        var room = clinic.DoctorsRoom.Transform;
+        var door = room.Find("Door")!.Position;
+        var indicator = room.Find("Indicator_" + SanFranciscoClinic.HeartIllness)!.Position;
+
+        Assert.Equal(door.X, indicator.X, 0.5f);
+        Assert.InRange(indicator.Y - door.Y, 50f, 250f);
+    }
 }
