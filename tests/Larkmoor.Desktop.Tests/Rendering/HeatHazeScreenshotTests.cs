@@ -5,10 +5,10 @@ namespace Larkmoor.Desktop.Tests.Rendering;
 /// <summary>The hot clinic in the real window: the air over the water dispenser shimmers, and only there.</summary>
 public class HeatHazeScreenshotTests
 {
-    // In 1280 x 720 pixels: the haze over the dispenser, and still parts of the clinic (the right floor and
-    // back wall, the road and lawn left of the patients' way in).
+    // In 1280 x 720 pixels: the haze over the dispenser, and a still part of the clinic (the right floor and back
+    // wall). The road and lawn are not still: people pass on the street at their own pace, which two runs do not share.
     private static readonly (int X, int Y, int W, int H) _haze = (360, 390, 140, 160);
-    private static readonly (int X, int Y, int W, int H)[] _still = [(800, 220, 330, 170), (0, 600, 400, 120)];
+    private static readonly (int X, int Y, int W, int H)[] _still = [(800, 220, 330, 170)];
 
     [Fact]
     public async Task Pixels_move_in_the_haze_between_two_frames_and_nowhere_still()
