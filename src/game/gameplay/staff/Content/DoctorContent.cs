@@ -155,10 +155,10 @@ public static class DoctorContent
         doctorOrder.doctorButton = b.Active;
         doctorOrder.disabledButton = b.Inactive;
         doctorOrder.skipOrderTransform = b.Active.Transform;
-        var variants = new OrderDoctor.DoctorButtonVisual[b.Looks.Count];
+        var variants = new CallDoctor.DoctorButtonVisual[b.Looks.Count];
         for (var i = 0; i < variants.Length; i++)
         {
-            variants[i] = new OrderDoctor.DoctorButtonVisual { illnessId = b.Looks[i].IllnessId, visual = b.Looks[i].Visual, color = b.Looks[i].Colour };
+            variants[i] = new CallDoctor.DoctorButtonVisual { illnessId = b.Looks[i].IllnessId, visual = b.Looks[i].Visual, color = b.Looks[i].Colour };
         }
 
         doctorOrder.buttonVisualVariants = variants;

@@ -242,29 +242,7 @@ public class CallDoctor : Mechanic
         }
     }
 
-    private void ShowButtonLook(string? illnessId)
-    {
-        var chosen = -1;
-        for (var i = 0; i < buttonVisualVariants.Length; i++)
-        {
-            if (string.Equals(buttonVisualVariants[i].illnessId, illnessId, StringComparison.Ordinal))
-            {
-                chosen = i;
-                break;
-            }
-        }
-
-        if (chosen < 0)
-        {
-            LMLogger.LogError(LMLogCathegory.Gameplay, "Not found doctor button variant for illness '" + illnessId + "'. Used default instead.", this);
-            chosen = 0;
-        }
-
-        for (var i = 0; i < buttonVisualVariants.Length; i++)
-        {
-            buttonVisualVariants[i].visual?.SetActive(i == chosen);
-        }
-    }
+    private void ShowButtonLook(string? illnessId) => DoctorButtonVisual.Show(buttonVisualVariants, illnessId, this);
 
     private void SetNurseInteractable(bool on)
     {
@@ -288,5 +266,36 @@ public class CallDoctor : Mechanic
         public string illnessId = string.Empty;
 
         public SceneObject? visual;
+
+        /// <summary>The illness's colour, for an outline that follows the chosen look.</summary>
+        public Color color;
+
+        /// <summary>Shows the look of the illness (the first one, with an error, when none is its) and answers its index.</summary>
+        public static int Show(DoctorButtonVisual[] variants, string? illnessId, Object? context)
+        {
+            ArgumentNullException.ThrowIfNull(variants);
+            var chosen = -1;
+            for (var i = 0; i < variants.Length; i++)
+            {
+                if (string.Equals(variants[i].illnessId, illnessId, StringComparison.Ordinal))
+                {
+                    chosen = i;
+                    break;
+                }
+            }
+
+            if (chosen < 0)
+            {
+                LMLogger.LogError(LMLogCathegory.Gameplay, "Not found doctor button variant for illness '" + illnessId + "'. Used default instead.", context);
+                chosen = 0;
+            }
+
+            for (var i = 0; i < variants.Length; i++)
+            {
+                variants[i].visual?.SetActive(i == chosen);
+            }
+
+            return chosen;
+        }
     }
 }

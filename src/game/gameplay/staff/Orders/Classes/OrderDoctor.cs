@@ -24,7 +24,7 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
     /// <summary>Tinted with the chosen look's colour; optional.</summary>
     public BaseSprite? disabledButtonOutline;
 
-    public DoctorButtonVisual[] buttonVisualVariants = [];
+    public CallDoctor.DoctorButtonVisual[] buttonVisualVariants = [];
 
     public ComboAnimation? missingDoctorAnimation;
     public ComboAnimation? openActive;
@@ -97,7 +97,7 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
 
         if (buttonVisualVariants.Length == 0)
         {
-            buttonVisualVariants = [new DoctorButtonVisual { illnessId = CallDoctor.AnyIllness, visual = doctorButton.SceneObject }];
+            buttonVisualVariants = [new CallDoctor.DoctorButtonVisual { illnessId = CallDoctor.AnyIllness, visual = doctorButton.SceneObject }];
         }
     }
 
@@ -288,28 +288,8 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
 
     private void ShowButtonLook()
     {
-        var chosen = -1;
-        for (var i = 0; i < buttonVisualVariants.Length; i++)
-        {
-            if (string.Equals(buttonVisualVariants[i].illnessId, illnessId, StringComparison.Ordinal))
-            {
-                chosen = i;
-                break;
-            }
-        }
-
-        if (chosen < 0)
-        {
-            EngineLog.LogError("Not found doctor button variant for illness '" + illnessId + "'. Used default instead.");
-            chosen = 0;
-        }
-
-        for (var i = 0; i < buttonVisualVariants.Length; i++)
-        {
-            buttonVisualVariants[i].visual?.SetActive(i == chosen);
-        }
-
-        if (disabledButtonOutline != null)
+        var chosen = CallDoctor.DoctorButtonVisual.Show(buttonVisualVariants, illnessId, this);
+        if (disabledButtonOutline != null && buttonVisualVariants.Length > 0)
         {
             disabledButtonOutline.Color = buttonVisualVariants[chosen].color;
         }
@@ -321,15 +301,5 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
         {
             nurseInteractable.IsInteractable = on;
         }
-    }
-
-    /// <summary>The call button's look for one illness.</summary>
-    public class DoctorButtonVisual
-    {
-        public string illnessId = string.Empty;
-
-        public SceneObject? visual;
-
-        public Color color;
     }
 }
