@@ -49,6 +49,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         AchievementCommands.Register(Commands);
         ChestCommands.Register(Commands);
         BoosterCommands.Register(Commands);
+        SecondChanceCommands.Register(Commands);
         ShopPurchaseCommands.Register(Commands);
         PatientCollectionCommands.Register(Commands);
         Offers = new OfferCommands(() => OfferSchedule);

@@ -92,6 +92,7 @@ public static class GameplayStart
         lastGame["levelNumber"] = level;
         lastGame["mode"] = mode;
         lastGame["isPlaying"] = true;
+        SecondChanceCommands.StartLevel(state);
         lastGame["levelGoal"] = context.Data.Int("levelGoal");
         lastGame["targets"] = new JArray(targets);
         lastGame["patientsCount"] = Math.Max(context.Data.Int("patientsCount"), 0);

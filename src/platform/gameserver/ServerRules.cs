@@ -90,6 +90,10 @@ public sealed class ServerRules
     [JsonProperty("shopCards")]
     public Dictionary<string, ShopCardRule> ShopCards { get; set; } = new();
 
+    /// <summary>The diamond prices of the second chances a level offers, read from the served game config when the rules name none.</summary>
+    [JsonProperty("secondChances")]
+    public SecondChanceRules SecondChances { get; set; } = new();
+
     public LocationRules? Location(string? name)
     {
         foreach (var location in Locations)

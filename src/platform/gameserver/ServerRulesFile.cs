@@ -39,13 +39,13 @@ public static class ServerRulesFile
     }
 
     /// <summary>
-    /// The shop's cards, and each location's professor lists, HQ object and decor ids and the upgrades each object opens come from its entry in the game config the server
+    /// The shop's cards, the second chances' prices, and each location's professor lists, HQ object and decor ids and the upgrades each object opens come from its entry in the game config the server
     /// serves to the game (content/dlc beside content/server), so the server takes the tasks the game shows, in every
     /// location; lists and ids named in the rules themselves win. Without that file the rules stand alone.
     /// </summary>
     private static void ReadServedConfig(ServerRules rules, string file)
     {
-        if (!File.Exists(file) || (rules.ShopCards.Count > 0
+        if (!File.Exists(file) || (rules.ShopCards.Count > 0 && rules.SecondChances.IsPriced
             && rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0 && l.HqUnlocks.Count > 0)))
         {
             return;
@@ -62,6 +62,15 @@ public static class ServerRulesFile
             if (rules.ShopCards.Count == 0 && config["shopCards"] is JObject cards)
             {
                 rules.ShopCards = cards.ToObject<Dictionary<string, ShopCardRule>>() ?? new Dictionary<string, ShopCardRule>();
+            }
+
+            if (!rules.SecondChances.IsPriced)
+            {
+                rules.SecondChances = new SecondChanceRules
+                {
+                    RestorePatienceCost = config["preventLoseRestorePatienceCost"]?.ToObject<int[]>() ?? [],
+                    RestoreTimeCost = config["preventLoseRestoreTimeCost"]?.ToObject<int[]>() ?? [],
+                };
             }
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or ArgumentException)

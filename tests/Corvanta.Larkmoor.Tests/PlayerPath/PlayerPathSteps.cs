@@ -136,11 +136,22 @@ internal static class PlayerPathSteps
         return ServiceLocator.GetService<GameplayCycle>();
     }
 
-    /// <summary>The level's pause button, then the pause window's button of that caption.</summary>
+    /// <summary>
+    /// The level's pause button, then the pause window's button of that caption; leaving and restarting are then
+    /// confirmed in the question they ask (restart is its first button, quit its second).
+    /// </summary>
     public static void PauseAnd(this PlayerPathRun run, string pauseButton)
     {
         run.PressButton(WindowIds.GAMEPLAY_HUD, "Pause");
         run.PressButton(WindowIds.PAUSE, pauseButton);
+        if (pauseButton == "pause_restart")
+        {
+            run.PressButton(WindowIds.SELECT_WINDOW, "Button0");
+        }
+        else if (pauseButton == "pause_exit")
+        {
+            run.PressButton(WindowIds.EXIT_WINDOW, "Button1");
+        }
     }
 
     /// <summary>Back on the HQ screen with no level loaded and input taken.</summary>

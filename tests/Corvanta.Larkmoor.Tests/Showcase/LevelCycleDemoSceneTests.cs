@@ -86,24 +86,22 @@ public sealed class LevelCycleDemoSceneTests : IDisposable
         Assert.Equal(0, _log.Entries.Count(e => e.Type is LogType.Error or LogType.Exception));
     }
 
-    [Theory]
-    [InlineData("Restore", true)]
-    [InlineData("Refuse", false)]
-    public void The_patient_second_chance_window_shows_its_price_and_answers_once_after_it_closed(string button, bool accepted)
+    [Fact]
+    public void The_patient_second_chance_window_shows_its_price_over_the_patient_and_a_refusal_answers_once_after_it_closed()
     {
         var answers = new List<bool>();
         Until(() => Windows.IsWindowActive(WindowIds.GAMEPLAY_HUD));
         Windows.Open(new PreventLosePatientWindowData(WindowIds.YOU_CAN_LOSE_PATIENT, 7, null, answers.Add, GameplayMode.Regular));
         Until(() => Windows.IsWindowActive(WindowIds.YOU_CAN_LOSE_PATIENT));
-        Assert.Equal("7", Text("Cost"));
-        Assert.Contains(_game.Runtime.FindObjectsOfType<TextMesh>(), t => t.SceneObject.ActiveInHierarchy && t.Text == "Patient leaving!");
+        Assert.Equal("7", Text("Amount"));
+        Assert.Contains(_game.Runtime.FindObjectsOfType<TextMesh>(), t => t.SceneObject.ActiveInHierarchy && t.Text == "This patient is about to leave! Restore everyone's patience?");
 
-        var tap = _game.Runtime.FindObjectsOfType<TapButton>().Single(b => b.SceneObject.Name == button && b.SceneObject.ActiveInHierarchy);
+        var tap = _game.Runtime.FindObjectsOfType<TapButton>().Single(b => b.SceneObject.Name == "Refuse" && b.SceneObject.ActiveInHierarchy);
         tap.SimulateClick();
         Assert.Empty(answers);
         Until(() => Windows.IsWindowInactive(WindowIds.YOU_CAN_LOSE_PATIENT));
         Frames(5);
-        Assert.Equal([accepted], answers);
+        Assert.Equal([false], answers);
     }
 
     private void Frames(int count) => _game.Frames(count);

@@ -29,6 +29,14 @@ public sealed class LevelCommands
     public void BuyCurrency(BuyCurrencyContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.BUY_CURRENCY, contract, null, onFailed);
 
+    /// <summary>The diamonds paid for a second chance in the level in play; the server checks them against its own prices.</summary>
+    public void PreventLose(PreventLoseContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.PREVENT_LOSE, contract, null, onFailed);
+
+    /// <summary>The patients and orders a bought second chance added to the level in play, so its result still checks.</summary>
+    public void UpdateScenarioData(UpdateScenarioDataContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.UPDATE_SCENARIO_DATA, contract, null, onFailed);
+
     /// <summary>The charge a tutorial step gives; the server's grant is the one that counts.</summary>
     public void TutorialBoosterTweak(TutorialBoosterTweakContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.TUTORIAL_BOOSTER_TWEAK, contract, null, onFailed);

@@ -10,7 +10,7 @@ namespace Corvanta.Larkmoor.Gameplay.Content;
 
 /// <summary>
 /// The windows of a running level: the in-level HUD along the top edge (score, countdown with its bar,
-/// patients, pause button), the pause screen with continue, restart and exit, and the notice that leaving
+/// patients, pause button), the pause screen with continue, and restart and exit that ask first, and the notice that leaving
 /// cost stamina.
 /// </summary>
 public static class GameplayWindows
@@ -111,6 +111,11 @@ public static class GameplayWindows
                     if (action is CycleAction.Continue)
                     {
                         button.AddComponent<ContinueButton>();
+                    }
+                    else if (action is CycleAction.Restart or CycleAction.ExitToMenu)
+                    {
+                        // Leaving or restarting asks first: the question says what the player loses.
+                        button.AddComponent<ButtonInterruptLevel>(b => b.exitMode = action is CycleAction.Restart ? GameplayExitMode.ToLevel : GameplayExitMode.ToMenuFromPause);
                     }
                     else if (action is { } cycleAction)
                     {

@@ -13,23 +13,7 @@ public static class StartGameplayContractFactory
         ArgumentNullException.ThrowIfNull(windowData);
         var level = levelData.selectedLevel ?? throw new ArgumentException("The level data names no level to start.", nameof(levelData));
         var scenario = levelData.scenario;
-        var patients = 0;
-        var orders = 0;
-        foreach (var queue in scenario?.patientQueueData ?? [])
-        {
-            var inQueue = queue?.patients;
-            if (inQueue is null)
-            {
-                continue;
-            }
-
-            patients += inQueue.Count;
-            foreach (var patient in inQueue)
-            {
-                orders += patient?.orders?.Length ?? 0;
-            }
-        }
-
+        var (patients, orders) = ScenarioCounts.Count(scenario?.patientQueueData);
         return new StartGameplayContract
         {
             location = level.locationID,

@@ -77,18 +77,24 @@ public class GeneralResultSaver : IResultSaver
         // The level's number comes from the result: when a cached result is applied at start-up no level runs.
         if (user is not null && user.GetCurrency(CurrencyType.Stamina) == 0 && gameplayResult.SelectedLevel is { } level)
         {
-            ServiceLocator.GetService<TelvarApi>()?.LogEvent("UI", string.Empty, "STAMINA", string.Empty, "END", LevelUtils.GetLevel(level, false));
-            ServiceLocator.GetService<Firebase.FirebaseLogger>()?.Log(ResourcesInsufficientEvent, new Dictionary<string, object?>
-            {
-                ["virtual_currency_name"] = "STAMINA",
-                ["value"] = 0,
-            });
+            LogStaminaRunOut(LevelUtils.GetLevel(level, false));
         }
 
         SaveBlocks(UserDataBlobs.GetLocationBlobName(gameplayResult.SelectedLevel?.locationID), UserDataBlobs.MISCELLANEOUS, UserDataBlobs.ACHIEVEMENTS);
 
         // A second run settles again from the standing the first one left, as a second application of the result would.
         _settlement = null;
+    }
+
+    /// <summary>The analytics of a player left with no stamina at the end of a level (or when leaving one).</summary>
+    public static void LogStaminaRunOut(int level)
+    {
+        ServiceLocator.GetService<TelvarApi>()?.LogEvent("UI", string.Empty, "STAMINA", string.Empty, "END", level);
+        ServiceLocator.GetService<Firebase.FirebaseLogger>()?.Log(ResourcesInsufficientEvent, new Dictionary<string, object?>
+        {
+            ["virtual_currency_name"] = "STAMINA",
+            ["value"] = 0,
+        });
     }
 
     /// <summary>

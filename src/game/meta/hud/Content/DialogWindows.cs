@@ -19,6 +19,9 @@ public static class DialogWindows
 
     public static readonly WindowTemplate<Window> Select = Choice(WindowIds.SELECT_WINDOW, "dialog_panel", null, 0);
 
+    /// <summary>The question before a running level is left.</summary>
+    public static readonly WindowTemplate<Window> ExitLevel = Choice(WindowIds.EXIT_WINDOW, "dialog_panel", null, 0);
+
     public static readonly WindowTemplate<Window> NotEnoughCurrency = DialogArt.Modal(WindowIds.NOT_ENOUGH_CURRENCY, visual =>
     {
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(860, 640), 1).Transform;
@@ -106,7 +109,7 @@ public static class DialogWindows
         c.minSize = new Vector2(520, 160);
     });
 
-    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [Select, RateUs, NotEnoughCurrency, VideoNotAvailable, YesNo, ExitCurrent, ExitLoading, Letter];
+    public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [Select, ExitLevel, RateUs, NotEnoughCurrency, VideoNotAvailable, YesNo, ExitCurrent, ExitLoading, Letter];
 
     /// <summary>
     /// A choice dialog: a panel sized to its text, a caption strip with the close cross, and up to three

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.TelvarBridge;
@@ -55,22 +54,11 @@ public class MetricLoggerBoosterInGame : ShopCardMetricLogger
         SendFirebase("spend_virtual_currency", parameters);
     }
 
-    /// <summary>
-    /// The running level's location prefix as the balance data has it (empty without one), the mode word of the
-    /// selected level (of the running one when none is selected) and the running level's number.
-    /// </summary>
-    protected static (string Prefix, string Mode, int Level) RunningLevel()
-    {
-        var running = ServiceLocator.GetService<GameplayCycle>()?.LevelData?.selectedLevel;
-        var balance = ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
-        var prefix = (balance is null ? null : BalanceDataUtils.GetLocationPrefix(balance, running?.locationID)) ?? string.Empty;
-        var mode = LevelUtils.GetNameLevelMode((ServiceLocator.GetService<LevelSelector>()?.SelectedLevel ?? running)?.mode ?? GameplayMode.Regular);
-        return (prefix, mode, LevelUtils.GetSelectedLevel(false));
-    }
+    /// <summary>The running level's prefix, mode word and number (see <see cref="LevelMetricWords"/>).</summary>
+    protected static (string Prefix, string Mode, int Level) RunningLevel() => LevelMetricWords.RunningParts();
 
     /// <summary>"prefix|mode|level": the level data of the in-level events.</summary>
-    protected static string LevelWords(string prefix, string mode, int level) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}|{1}|{2}", prefix, mode, level);
+    protected static string LevelWords(string prefix, string mode, int level) => LevelMetricWords.Join(prefix, mode, level);
 
     /// <summary>A "CHANGE" event for each content line the purchase gave.</summary>
     protected static void LogContents(ShopCardData shopCardData, string levelData, ScreenData screen)
