@@ -130,7 +130,7 @@ public class ParserAccessGate : BaseInitializer, IRequestReceiver<SpreadsheetsDa
 
     /// <summary>The spreadsheet level source's import of a level's scenario; none when it stopped, so the stored scenario is played.</summary>
     public IEnumerator? ImportScenario(string locationID, int level) =>
-        UpdateLevelScenario(locationID, level) is { Succeeded: true } ? Done() : null;
+        UpdateLevelScenario(locationID, level) is { Succeeded: true } outcome && outcome.Parsers.TrueForAll(static p => p.Parsed) ? Done() : null;
 
     /// <summary>Queues a spreadsheet request; it starts once its owner waits for it and the gate is free.</summary>
     public bool EnqueueRequest(IRequest<SpreadsheetsData>? request)
