@@ -145,7 +145,7 @@ public class InnerParser : Behaviour
         var outcome = new ImportOutcome("Location import of " + locationID);
         if (FindSource(locationID) is not { } source)
         {
-            return Stop(outcome, "no design document is set for '" + locationID + "'");
+            return Stop(outcome, "no design document is set for '" + locationID + "'", unset: true);
         }
 
         CurrentLocationName = locationID;
@@ -234,12 +234,12 @@ public class InnerParser : Behaviour
         var outcome = new ImportOutcome("Level import of " + locationID);
         if (LevelParser is not { } parser)
         {
-            return Stop(outcome, "this build has no level parser");
+            return Stop(outcome, "this build has no level parser", unset: true);
         }
 
         if (FindSource(locationID) is not { } source)
         {
-            return Stop(outcome, "no design document is set for '" + locationID + "'");
+            return Stop(outcome, "no design document is set for '" + locationID + "'", unset: true);
         }
 
         var values = Fetch(outcome, source, GetRangesForLevels(parser, locationID, levels));
@@ -320,13 +320,13 @@ public class InnerParser : Behaviour
     {
         if (FindSource(key) is not { } source)
         {
-            Stop(outcome, "no design document is set for '" + key + "'");
+            Stop(outcome, "no design document is set for '" + key + "'", unset: true);
             return false;
         }
 
         if (parsers.Count == 0)
         {
-            Stop(outcome, "this build has no parsers for the " + key + " document");
+            Stop(outcome, "this build has no parsers for the " + key + " document", unset: true);
             return false;
         }
 
@@ -359,7 +359,7 @@ public class InnerParser : Behaviour
     {
         if (ParsingService is not { } service)
         {
-            Stop(outcome, SheetsSerializer.AuthorizationRequiredMessage);
+            Stop(outcome, SheetsSerializer.AuthorizationRequiredMessage, unset: true);
             return null;
         }
 
@@ -372,10 +372,20 @@ public class InnerParser : Behaviour
         return values;
     }
 
-    private static ImportOutcome Stop(ImportOutcome outcome, string error)
+    /// <param name="unset">The build or its settings lack what the pass needs: a developer's setup, not a fault of the sheets.</param>
+    private static ImportOutcome Stop(ImportOutcome outcome, string error, bool unset = false)
     {
         outcome.Error = error;
-        LMLogger.LogError(LMLogCathegory.Data, "[InnerParser] " + outcome.Pass + " stopped, nothing is changed: " + error);
+        var line = "[InnerParser] " + outcome.Pass + " stopped, nothing is changed: " + error;
+        if (unset)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Data, line);
+        }
+        else
+        {
+            LMLogger.LogError(LMLogCathegory.Data, line);
+        }
+
         return outcome;
     }
 

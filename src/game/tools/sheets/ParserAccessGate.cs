@@ -67,9 +67,17 @@ public class ParserAccessGate : BaseInitializer, IRequestReceiver<SpreadsheetsDa
         BalanceParser ??= SceneObject.AddComponent<InnerParser>();
         BalanceParser.GeneratorCoreVersion = GeneratorCoreVersion;
         BalanceParser.Init(this, Catalog, Settings);
+        // Without a key the sheets can't be reached, and the reload says so itself without an import to start.
         if (ServiceLocator.GetService<GenDataProvider>() is { } generatorData)
         {
-            generatorData.SheetImport = ImportGeneratorData;
+            if (SerializerService.HasService)
+            {
+                generatorData.SheetImport = ImportGeneratorData;
+            }
+            else if (generatorData.SheetImport == ImportGeneratorData)
+            {
+                generatorData.SheetImport = null;
+            }
         }
 
         if (!IsInitialized)

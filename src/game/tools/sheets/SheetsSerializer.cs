@@ -41,6 +41,9 @@ public class SheetsSerializer : Behaviour
 
     public bool IsWaitingForResponse => LastResponse is not null;
 
+    /// <summary>Whether <see cref="Init"/> made a client.</summary>
+    public bool HasService => _service is not null;
+
     public SheetsApiClient Service => _service ?? throw new InvalidOperationException(AuthorizationRequiredMessage);
 
     /// <summary>Authorises with the service-account key's text (never logged, never kept here) and makes the client.</summary>
