@@ -14,7 +14,8 @@ public static class SheetsImportRun
     /// <summary>Frames the game may take to start its stores (60 a simulated second).</summary>
     public const int StartFrames = 3000;
 
-    public static int Run(LarkmoorHost host, SheetsImportChoice choice, string? settingsFile, TextWriter output)
+    /// <param name="catalog">The parsers to import with; the game's own unless given.</param>
+    public static int Run(LarkmoorHost host, SheetsImportChoice choice, string? settingsFile, TextWriter output, ParserCatalog? catalog = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(choice);
@@ -47,9 +48,14 @@ public static class SheetsImportRun
             return HostProgram.ExitImportStopped;
         }
 
-        if (settings is not null)
+        if (catalog is not null)
         {
-            gate.Configure(settings);
+            gate.Catalog = catalog;
+        }
+
+        if (settings is not null || catalog is not null)
+        {
+            gate.Configure(settings ?? gate.Settings ?? new SheetsSettings());
         }
 
         var outcome = Import(host, gate, choice);

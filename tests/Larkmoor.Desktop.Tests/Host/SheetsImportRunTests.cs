@@ -40,37 +40,28 @@ public sealed class SheetsImportRunTests
             KeyFilePath = keyFile,
             Sources = new[] { new { RegionID = "BalanceData", SpreadsheetID = "balance-doc", FolderName = "Balance", ShortTag = string.Empty } },
         }));
-        Func<BasicParsingRange> globals = static () => new Parser("Globals", "Globals!A1:B", p => p.Owner!.BalanceData!.serverDataVersion = p.ParseIntSafe(0, 1));
-        Func<BasicParsingRange> chests = static () => new Parser("Chests", "Chests!A1:A", p => BasicParsingRange.ParsRewardData(p.ReadStringSafe(0, 0)));
-        ParserCatalog.Game.Balance.Add(globals);
-        ParserCatalog.Game.Balance.Add(chests);
-        try
+        var catalog = new ParserCatalog();
+        catalog.Balance.Add(static () => new Parser("Globals", "Globals!A1:B", p => p.Owner!.BalanceData!.serverDataVersion = p.ParseIntSafe(0, 1)));
+        catalog.Balance.Add(static () => new Parser("Chests", "Chests!A1:A", p => BasicParsingRange.ParsRewardData(p.ReadStringSafe(0, 0))));
+        var output = new StringWriter();
+        var log = new MemoryLogHandler();
+        var setup = new HostSetup { Engine = EngineOptions.ForTests(dir.Path) with { LogToFile = false }, ProcessDefault = false, Log = log };
+        var options = new HostOptions { DataDir = dir.Path, Headless = true, SheetsImport = new SheetsImportChoice("balance", null), SheetsSettings = settingsFile };
+        int exit;
+        int version;
+        using (var host = LarkmoorHost.Compose(options, setup))
         {
-            var output = new StringWriter();
-            var log = new MemoryLogHandler();
-            var setup = new HostSetup { Engine = EngineOptions.ForTests(dir.Path) with { LogToFile = false }, ProcessDefault = false, Log = log };
-            var options = new HostOptions { DataDir = dir.Path, Headless = true, SheetsImport = new SheetsImportChoice("balance", null), SheetsSettings = settingsFile };
-            int exit;
-            int version;
-            using (var host = LarkmoorHost.Compose(options, setup))
-            {
-                exit = SheetsImportRun.Run(host, options.SheetsImport!, settingsFile, output);
-                version = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.serverDataVersion;
-            }
+            exit = SheetsImportRun.Run(host, options.SheetsImport!, settingsFile, output, catalog);
+            version = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.serverDataVersion;
+        }
 
-            Assert.Equal(0, exit);
-            Assert.Equal(
-                ["ok     Globals (Globals!A1:B)", "FAILED Chests (Chests!A1:A)", "Balance import: imported and saved"],
-                output.ToString().TrimEnd().Split('\n'));
-            Assert.Equal(41, version);
-            Assert.Equal(["Globals!A1:B", "Chests!A1:A"], Assert.Single(server.Requests).Ranges);
-            Assert.DoesNotContain(log.Entries, e => e.Message.Contains("PRIVATE KEY", StringComparison.Ordinal));
-        }
-        finally
-        {
-            ParserCatalog.Game.Balance.Remove(globals);
-            ParserCatalog.Game.Balance.Remove(chests);
-        }
+        Assert.Equal(0, exit);
+        Assert.Equal(
+            ["ok     Globals (Globals!A1:B)", "FAILED Chests (Chests!A1:A)", "Balance import: imported and saved"],
+            output.ToString().TrimEnd().Split('\n'));
+        Assert.Equal(41, version);
+        Assert.Equal(["Globals!A1:B", "Chests!A1:A"], Assert.Single(server.Requests).Ranges);
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("PRIVATE KEY", StringComparison.Ordinal));
     }
 
     private sealed class Parser(string name, string range, Action<Parser> parse) : BasicParsingRange
