@@ -47,6 +47,12 @@ public sealed record HostOptions
     /// <summary>The monitor's dots per inch for this run, in place of the monitor's own, to try the render-size reduction of dense screens.</summary>
     public float? Dpi { get; init; }
 
+    /// <summary>A design-sheet import to run instead of playing (developer builds): its kind and, for a location or its generator data, the location id.</summary>
+    public SheetsImportChoice? SheetsImport { get; init; }
+
+    /// <summary>The design-sheet settings file (documents, service address, key file path) for <see cref="SheetsImport"/>.</summary>
+    public string? SheetsSettings { get; init; }
+
     /// <summary>A scripted player taps <see cref="TapAt"/> on each of these frames (counted from 0), for end-to-end runs.</summary>
     public IReadOnlyList<int> TapFrames { get; init; } = [];
 
@@ -60,7 +66,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -75,7 +81,9 @@ public sealed record HostOptions
         "  --dpi N            the monitor's dots per inch for this run: above 180 the game draws at fewer pixels\n" +
         "  --developer        the developer tools: level picker, F2 read-outs, F4 panel, F3/F5 test keys, tester.flag (developer builds)\n" +
         "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)\n" +
-        "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)";
+        "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)\n" +
+        "  --sheets-import KIND [ID]  import the design sheets and exit: balance, tech, localization, location ID or gen ID (developer builds)\n" +
+        "  --sheets-settings FILE     the design sheets' settings: documents, service address and key file path (developer builds)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -181,6 +189,36 @@ public sealed record HostOptions
                     }
 
                     o = o with { Developer = true };
+                    break;
+                case "--sheets-import":
+                    if (!Corvanta.Larkmoor.GameBuild.IsDeveloperBuild)
+                    {
+                        return (null, "--sheets-import needs a developer build; this is a player build");
+                    }
+
+                    var kind = Value();
+                    var needsId = kind is "location" or "gen";
+                    if (kind is not ("balance" or "tech" or "localization" or "location" or "gen"))
+                    {
+                        return (null, "--sheets-import needs one of: balance, tech, localization, location ID, gen ID");
+                    }
+
+                    var id = needsId ? Value() : null;
+                    if (needsId && string.IsNullOrWhiteSpace(id))
+                    {
+                        return (null, "--sheets-import " + kind + " needs a location id");
+                    }
+
+                    o = o with { SheetsImport = new SheetsImportChoice(kind, id) };
+                    break;
+                case "--sheets-settings":
+                    var settings = Value();
+                    if (!Corvanta.Larkmoor.GameBuild.IsDeveloperBuild || string.IsNullOrWhiteSpace(settings))
+                    {
+                        return (null, "--sheets-settings needs a settings file, in a developer build");
+                    }
+
+                    o = o with { SheetsSettings = settings };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

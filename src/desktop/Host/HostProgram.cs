@@ -7,6 +7,7 @@ public static class HostProgram
     public const int ExitNoDisplay = 3;
     public const int ExitWindowFailed = 4;
     public const int ExitScreenshotFailed = 5;
+    public const int ExitImportStopped = 6;
 
     public static int Run(string[] args)
     {
@@ -26,6 +27,11 @@ public static class HostProgram
             Console.Error.WriteLine($"Larkmoor: --data-dir {dataDir} cannot be used: {problem}.");
             return ExitBadOptions;
         }
+        if (options.SheetsImport is not null)
+        {
+            options = options with { Headless = true };
+        }
+
         if (!options.Headless && DisplayCheck.MissingDisplayReason() is { } reason)
         {
             Console.Error.WriteLine($"Larkmoor: {reason}.");
@@ -45,6 +51,11 @@ public static class HostProgram
 
         using (host)
         {
+            if (options.SheetsImport is { } import)
+            {
+                return SheetsImportRun.Run(host, import, options.SheetsSettings, Console.Out);
+            }
+
             return options.Headless ? HeadlessHost.Run(host, options) : new DesktopHost(host.Game, options, host.Platform, host.Ads, host.WebLogin).Run();
         }
     }

@@ -37,6 +37,7 @@ public static class MainSceneBuilder
         LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
         DataContent.AddServices(registrator.Services, startup.Transform);
         AppDataContent.AddServices(registrator.Services, startup.Transform);
+        Sheets.Content.SheetsContent.AddServices(registrator.Services, startup.Transform, LevelGenerator.GeneratorInfo.VERSION);
         var balance = DataContent.AddBalance(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = ServerContent.AddSession(registrator.Services, startup.Transform);

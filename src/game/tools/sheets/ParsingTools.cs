@@ -8,6 +8,7 @@ public static class ParsingTools
     public const string RowsDimension = "ROWS";
     public const string ColumnsDimension = "COLUMNS";
     public const string FloatFailedFormat = "Can't parse '{0}' as float.";
+    public const string EmptyRangeMessage = "Empty value range exception!";
 
     private const NumberStyles FloatStyle = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite
         | NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
@@ -70,6 +71,33 @@ public static class ParsingTools
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// The cells of a fetched range as rows of texts, each row as long as the service sent it. No range, or one
+    /// without rows, is an empty grid where <paramref name="allowEmpty"/> and an error otherwise.
+    /// </summary>
+    public static string?[][] GetDataFromValueRange(ValueRange? valueRange, bool allowEmpty)
+    {
+        if (valueRange?.Values is not { Count: > 0 } values)
+        {
+            return allowEmpty ? [] : throw new InvalidDataException(EmptyRangeMessage);
+        }
+
+        var grid = new string?[values.Count][];
+        for (var r = 0; r < values.Count; r++)
+        {
+            var row = values[r];
+            var cells = new string?[row?.Count ?? 0];
+            for (var c = 0; c < cells.Length; c++)
+            {
+                cells[c] = row![c] is { } cell ? CellText(cell) : null;
+            }
+
+            grid[r] = cells;
+        }
+
+        return grid;
     }
 
     /// <summary>A block to write: the sheet data's range text and its rows, cell by cell.</summary>

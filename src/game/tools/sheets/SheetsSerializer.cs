@@ -41,6 +41,9 @@ public class SheetsSerializer : Behaviour
 
     public bool IsWaitingForResponse => LastResponse is not null;
 
+    /// <summary>Whether <see cref="Init"/> made a client.</summary>
+    public bool HasService => _service is not null;
+
     public SheetsApiClient Service => _service ?? throw new InvalidOperationException(AuthorizationRequiredMessage);
 
     /// <summary>Authorises with the service-account key's text (never logged, never kept here) and makes the client.</summary>
@@ -112,6 +115,42 @@ public class SheetsSerializer : Behaviour
         catch (Exception e) when (e is HttpRequestException or Newtonsoft.Json.JsonException or ObjectDisposedException or InvalidOperationException)
         {
             LMLogger.LogError(LMLogCathegory.Data, BlockingReadFailedMessage + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The import passes' read: the ranges at once, blocking the frame up to the time-out, one value range per
+    /// range in request order. None, with the reason, when the client is not authorised, the call fails or the
+    /// answer holds no list; the design data is never half read.
+    /// </summary>
+    public IList<ValueRange>? ReadRangesNow(string spreadsheetId, IReadOnlyList<string> ranges, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(ranges);
+        if (_service is not { } service)
+        {
+            error = AuthorizationRequiredMessage;
+            return null;
+        }
+
+        try
+        {
+            var call = SheetsCall.BatchGetValues(spreadsheetId, ranges);
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(Settings.TimeoutSeconds));
+            var answer = service.SendAsync(call, timeout.Token).GetAwaiter().GetResult();
+            if (!answer.Succeeded)
+            {
+                error = answer.Error;
+                return null;
+            }
+
+            var values = (call.ReadAnswer(answer.Body) as BatchGetValuesResponse)?.ValueRanges;
+            error = values is null ? "the answer holds no value ranges" : null;
+            return values;
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ObjectDisposedException or ArgumentException)
+        {
+            error = e.GetType().Name + ": " + e.Message;
             return null;
         }
     }

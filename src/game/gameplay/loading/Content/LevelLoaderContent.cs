@@ -76,6 +76,7 @@ public static class LevelLoaderContent
             l.tutorialCommandGenerator = TutorialCommandContent.FirstLocation();
 #if LARKMOOR_DEVELOPER
             l.developerLevels[SanFranciscoScenario.Location] = static config => SanFranciscoScenario.WithRooms(config);
+            l.scenarioSheetImport = static (location, level) => ServiceLocator.GetService<Sheets.ParserAccessGate>()?.ImportScenario(location, level);
 #endif
         }));
 

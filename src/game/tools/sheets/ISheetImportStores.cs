@@ -1,0 +1,33 @@
+namespace Corvanta.Larkmoor.Sheets;
+
+/// <summary>Where the import passes take their live records from and commit their copies to.</summary>
+public interface ISheetImportStores
+{
+    /// <summary>The balance record in force, copied by the balance pass; none before its store has read it.</summary>
+    public BalanceData? LiveBalance { get; }
+
+    public bool SaveBalance(BalanceData data);
+
+    public bool SaveLocation(string locationID, LocationConfig config);
+
+    /// <summary>The codes of the game's languages, in the packaged list's order.</summary>
+    public IReadOnlyList<string> LanguageCodes();
+
+    public bool SaveLanguage(string code, Language language);
+}
+
+/// <summary>The game's own stores, found in the service locator at the moment a pass commits.</summary>
+public sealed class GameImportStores : ISheetImportStores
+{
+    public BalanceData? LiveBalance => ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
+
+    public bool SaveBalance(BalanceData data) => ServiceLocator.GetService<BalanceDataProvider>() is { } store && store.ApplyNewData(data);
+
+    public bool SaveLocation(string locationID, LocationConfig config) =>
+        ServiceLocator.GetService<IDataTableProvider<string, LocationConfig>>() is { } store && store.ApplyAndSaveNewData(locationID, config);
+
+    public IReadOnlyList<string> LanguageCodes() => LocalizationContainer.GetLanguages();
+
+    public bool SaveLanguage(string code, Language language) =>
+        ServiceLocator.GetService<ILanguageProvider>() is { } store && store.ApplyAndSaveNewData(code, language);
+}

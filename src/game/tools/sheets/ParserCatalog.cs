@@ -1,0 +1,28 @@
+namespace Corvanta.Larkmoor.Sheets;
+
+/// <summary>
+/// The parsers of each kind of design document, as makers: the driver builds its own parsers from them when it
+/// starts. List order is fetch order and parse order.
+/// </summary>
+public sealed class ParserCatalog
+{
+    private static readonly ParserCatalog _game = new();
+
+    /// <summary>The game's parsers; each data table's parser files itself here.</summary>
+    public static ParserCatalog Game => _game;
+
+    public List<Func<BasicParsingRange>> Balance { get; } = [];
+
+    /// <summary>The parsers of a location's document; their ranges follow the location's sheet-name tag.</summary>
+    public List<Func<BasicParsingRange>> Location { get; } = [];
+
+    public List<Func<BasicParsingRange>> Generator { get; } = [];
+
+    public List<Func<BasicParsingRange>> TechDesign { get; } = [];
+
+    /// <summary>The maker of a localisation parser for one range text; none leaves the localisation import without parsers.</summary>
+    public Func<string, BasicParsingRange>? Localization { get; set; }
+
+    /// <summary>The maker of the level parser, whose range is a format of the location id and the level number.</summary>
+    public Func<BasicParsingRange>? Level { get; set; }
+}

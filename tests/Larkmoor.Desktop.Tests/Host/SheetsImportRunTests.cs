@@ -1,0 +1,76 @@
+#if LARKMOOR_DEVELOPER
+using Corvanta;
+using Corvanta.Engine;
+using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Sheets;
+using Corvanta.Testing.Sheets;
+using Larkmoor.Desktop.Host;
+using Newtonsoft.Json;
+
+namespace Larkmoor.Desktop.Tests.Host;
+
+/// <summary>A designer's import from the command line, against the fake sheets service.</summary>
+public sealed class SheetsImportRunTests
+{
+    [Theory]
+    [InlineData(new[] { "--sheets-import", "balance" }, "balance", null)]
+    [InlineData(new[] { "--sheets-import", "gen", "Oslo", "--sheets-settings", "s.json" }, "gen", "Oslo")]
+    public void The_import_option_names_its_kind_and_location(string[] args, string kind, string? location)
+    {
+        var (o, error) = HostOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal(new SheetsImportChoice(kind, location), o!.SheetsImport);
+    }
+
+    [Fact]
+    public void The_balance_import_runs_against_the_configured_document_prints_each_parser_and_commits_the_new_record()
+    {
+        using var dir = new TempFolder();
+        using var key = new FakeSheetsKey();
+        using var server = new FakeSheetsServer(key, new FakeSpreadsheet("balance-doc",
+            new FakeSheet(0, "Globals", [["version", "41"]]),
+            new FakeSheet(1, "Chests", [["gold:5"]])));
+        var keyFile = dir.Combine("key.json");
+        File.WriteAllText(keyFile, server.ServiceAccountJson());
+        var settingsFile = dir.Combine("sheets.json");
+        File.WriteAllText(settingsFile, JsonConvert.SerializeObject(new
+        {
+            BaseAddress = server.BaseAddress,
+            KeyFilePath = keyFile,
+            Sources = new[] { new { RegionID = "BalanceData", SpreadsheetID = "balance-doc", FolderName = "Balance", ShortTag = string.Empty } },
+        }));
+        var catalog = new ParserCatalog();
+        catalog.Balance.Add(static () => new Parser("Globals", "Globals!A1:B", p => p.Owner!.BalanceData!.serverDataVersion = p.ParseIntSafe(0, 1)));
+        catalog.Balance.Add(static () => new Parser("Chests", "Chests!A1:A", p => BasicParsingRange.ParsRewardData(p.ReadStringSafe(0, 0))));
+        var output = new StringWriter();
+        var log = new MemoryLogHandler();
+        var setup = new HostSetup { Engine = EngineOptions.ForTests(dir.Path) with { LogToFile = false }, ProcessDefault = false, Log = log };
+        var options = new HostOptions { DataDir = dir.Path, Headless = true, SheetsImport = new SheetsImportChoice("balance", null), SheetsSettings = settingsFile };
+        int exit;
+        int version;
+        using (var host = LarkmoorHost.Compose(options, setup))
+        {
+            exit = SheetsImportRun.Run(host, options.SheetsImport!, settingsFile, output, catalog);
+            version = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.serverDataVersion;
+        }
+
+        Assert.Equal(0, exit);
+        Assert.Equal(
+            ["ok     Globals (Globals!A1:B)", "FAILED Chests (Chests!A1:A)", "Balance import: imported and saved"],
+            output.ToString().TrimEnd().Split('\n'));
+        Assert.Equal(41, version);
+        Assert.Equal(["Globals!A1:B", "Chests!A1:A"], Assert.Single(server.Requests).Ranges);
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("PRIVATE KEY", StringComparison.Ordinal));
+    }
+
+    private sealed class Parser(string name, string range, Action<Parser> parse) : BasicParsingRange
+    {
+        public override string ParserName => name;
+
+        public override string Range => range;
+
+        protected override void ParseCached() => parse(this);
+    }
+}
+#endif
