@@ -25,7 +25,7 @@ public static class ShopWindowContent
     public const string TabObjectPrefix = "ShopTab";
 
     private static readonly Vector2 _panelSize = new(1540f, 960f);
-    private static readonly Vector2 _cardSize = new(340f, 340f);
+    private static readonly Vector2 _cardSize = new(340f, 420f);
     private const float CardSpacing = 370f;
     private const float SectionPad = 40f;
     private const float StripY = -70f;
@@ -218,15 +218,15 @@ public static class ShopWindowContent
     {
         var slot = SceneArt.Sliced(section, DialogArt.Ui, "card", at, _cardSize, DialogArt.Layer, 4).SceneObject;
         slot.Name = "Card_" + id;
-        var title = DialogArt.Text(slot.Transform, "Title", string.Empty, new Vector2(0f, 130f), 30f, FontStyle.Bold, ArtPalette.Ink, 5, 320f);
-        var contents = DialogArt.Price(slot.Transform, "Contents", new Vector2(0f, 58f), ArtPalette.Ink, 5, 320f, _contents);
-        var price = DialogArt.Price(slot.Transform, "Price", new Vector2(0f, -18f), ArtPalette.Ink, 5, 320f, (CurrencyType.Diamonds, "icon_diamond"), (CurrencyType.Gold, "icon_gold"));
+        var title = DialogArt.Text(slot.Transform, "Title", string.Empty, new Vector2(0f, 168f), 30f, FontStyle.Bold, ArtPalette.Ink, 5, 320f);
+        var contents = DialogArt.Price(slot.Transform, "Contents", new Vector2(0f, 80f), ArtPalette.Ink, 5, 320f, _contents);
+        var price = DialogArt.Price(slot.Transform, "Price", new Vector2(0f, -20f), ArtPalette.Ink, 5, 320f, (CurrencyType.Diamonds, "icon_diamond"), (CurrencyType.Gold, "icon_gold"));
         var visual = slot.AddComponent<ShopCardVisual>(v =>
         {
             v.productLabels = contents;
             v.priceLabel = price;
         });
-        var buy = DialogArt.Button(slot.Transform, WindowIds.SHOP, "Buy_" + id, "button_green", ShopCard.BuyId, new Vector2(0f, -112f), 280f, 6);
+        var buy = DialogArt.Button(slot.Transform, WindowIds.SHOP, "Buy_" + id, "button_green", ShopCard.BuyId, new Vector2(0f, -148f), 280f, 6);
         var label = DialogArt.Find<TextLocalizator>(buy.SceneObject, "Label");
         var card = slot.AddComponent<ShopCard>(c =>
         {
@@ -236,6 +236,7 @@ public static class ShopWindowContent
             c.cardTitle = title;
             c.purchaseLabel = label;
             c.flyObjectStarAnchor = slot.Transform;
+            (c.flightLayer, c.flightOrder) = (DialogArt.Layer, 40);
         });
         Linked(slot);
         return card;

@@ -42,6 +42,14 @@ public class ShopCard : Behaviour, IWindowElement
     /// <summary>Where the rewards fly from when the visual has no label for their currency; the card itself when unset.</summary>
     public Transform? flyObjectStarAnchor;
 
+    /// <summary>
+    /// The sorting layer and order the card's reward icons fly on, where the card stands over the HUD (the shop's
+    /// pop-up); a negative layer leaves them as the HUD's flights are drawn.
+    /// </summary>
+    public int flightLayer = -1;
+
+    public int flightOrder;
+
     public const string RealMoneyTitlePrefix = "iap_product_";
     public const string ShopTitlePrefix = "shop_card_";
     public const string BuyForPriceId = "offer_buy";
@@ -295,6 +303,11 @@ public class ShopCard : Behaviour, IWindowElement
         var from = FlightOrigin(type);
         if (flights?.TryAddedCurrency(type, from, amount) is { } pack)
         {
+            if (flightLayer >= 0)
+            {
+                Draw(pack, flightLayer, flightOrder);
+            }
+
             pack.PackFinished += _onFlightLanded;
             _flights.Add(pack);
             return;
@@ -317,6 +330,30 @@ public class ShopCard : Behaviour, IWindowElement
     {
         pack.PackFinished -= _onFlightLanded;
         _flights.Remove(pack);
+        if (flightLayer >= 0)
+        {
+            // The icons go back to the HUD's pool: the next flight there is drawn as the HUD's are.
+            Draw(pack, _hudFlightLayer, HudFlightOrder);
+        }
+    }
+
+    private const int HudFlightOrder = 30;
+
+    private static readonly int _hudFlightLayer = SortingLayers.IdOf("UI");
+
+    private static void Draw(FlyObjectPack pack, int layer, int order)
+    {
+        foreach (var flyObject in pack.flyObjects)
+        {
+            foreach (var sprite in flyObject?.Sprites ?? [])
+            {
+                if (sprite is { IsDestroyed: false })
+                {
+                    sprite.SortingLayer = layer;
+                    sprite.Order = order;
+                }
+            }
+        }
     }
 
     private static IEnumerator CloseBoosterStrip(int count)
