@@ -7,7 +7,9 @@ namespace Corvanta.Platform.GameServer;
 /// A shop card bought with game currency ("buy-currency"). The server prices the card from its own shop: the
 /// client's price must be the card's, or what the not-enough window took for it (less gold, and one diamond more
 /// for each 40 gold or part of 40 it lacked); the card's contents come from the server's shop too, the client's
-/// <c>currencies</c> are only hints.
+/// <c>currencies</c> are only hints. Stamina fills the bar only up to its cap, and a card of stamina alone is refused
+/// while the bar is full; infinite stamina adds its minutes to the free time (from now when it has run out) and fills
+/// the bar.
 /// </summary>
 public static class ShopPurchaseCommands
 {
@@ -15,6 +17,8 @@ public static class ShopPurchaseCommands
 
     private const string Gold = "Gold";
     private const string Diamonds = "Diamonds";
+    private const string Stamina = "Stamina";
+    private const string InfiniteStamina = "InfiniteStamina";
 
     public static void Register(CommandTable table)
     {
@@ -36,14 +40,39 @@ public static class ShopPurchaseCommands
             throw ServerRefusal.Invalid($"The card \"{id}\" costs {Describe(card.Price)}, not {Describe(paid)}");
         }
 
+        var stamina = context.Rules.CounterOf(Stamina) ?? StaminaCommands.StaminaKey;
+        if (card.Values.Count > 0 && card.Values.All(v => v.Key == Stamina) && context.State.Counter(stamina) >= context.Rules.MaxStamina)
+        {
+            throw ServerRefusal.Invalid($"The card \"{id}\" holds only stamina, and the stamina bar is full");
+        }
+
         Wallet.Charge(context.State, context.Rules, paid);
         foreach (var (currency, amount) in card.Values)
         {
-            var key = context.Rules.CounterOf(currency) ?? throw ServerRefusal.Invalid($"The server keeps no currency \"{currency}\"");
-            Wallet.Add(context.State, key, amount);
+            switch (currency)
+            {
+                case Stamina:
+                    Wallet.Add(context.State, stamina, Math.Clamp(context.Rules.MaxStamina - context.State.Counter(stamina), 0, amount));
+                    break;
+                case InfiniteStamina:
+                    ExtendFreeStamina(context, amount);
+                    Wallet.Add(context.State, stamina, Math.Max(0, context.Rules.MaxStamina - context.State.Counter(stamina)));
+                    break;
+                default:
+                    var key = context.Rules.CounterOf(currency) ?? throw ServerRefusal.Invalid($"The server keeps no currency \"{currency}\"");
+                    Wallet.Add(context.State, key, amount);
+                    break;
+            }
         }
 
         return CommandOutcome.Applied;
+    }
+
+    private static void ExtendFreeStamina(CommandContext context, int minutes)
+    {
+        var now = (long)context.NowMillis;
+        var end = context.State.Validated[GameplayStart.FreeStaminaKey] is JValue { Type: JTokenType.Integer } stamp ? (long)stamp : 0L;
+        context.State.Validated[GameplayStart.FreeStaminaKey] = Math.Max(end, now) + (minutes * 60_000L);
     }
 
     /// <summary>The card's own price exactly, or the not-enough window's: gold short of it paid in diamonds.</summary>

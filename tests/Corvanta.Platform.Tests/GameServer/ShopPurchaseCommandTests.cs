@@ -1,4 +1,5 @@
 using Corvanta.Platform.GameServer;
+using Corvanta.Platform.Tests.CloudServices;
 using Corvanta.Testing;
 
 namespace Corvanta.Platform.Tests.GameServer;
@@ -51,6 +52,44 @@ public class ShopPurchaseCommandTests
         Assert.Equal((gold, diamonds, time, nurse), ((int)state["gold"]!, (int)state["diamonds"]!, (int)state["boosterTime"]!, (int)state["boosterNurse"]!));
     }
 
+    public static TheoryData<string, string, int, long, string, int, int, long> StaminaPurchases => new()
+    {
+        // row, card, stamina held, free play ends (ms from the server's now; 0: none), answer, stamina after, diamonds after, free play ends after (ms from now)
+        { "stamina with room for part of it", "st5", 3, 0, "{}", 5, 25, 0 },
+        { "stamina at a full bar", "st5", 5, 0, "validation:1005", 5, 40, 0 },
+        { "stamina above a full bar", "st5", 7, 0, "validation:1005", 7, 40, 0 },
+        { "free play run out", "inf60", 2, -600_000, "{}", 5, 0, 3_600_000 },
+        { "free play still running", "inf60", 5, 600_000, "{}", 5, 0, 4_200_000 },
+        { "free play with a bar above full", "inf60", 7, 0, "{}", 7, 0, 3_600_000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StaminaPurchases))]
+    public void Stamina_fills_the_bar_to_its_cap_and_free_play_adds_its_minutes_from_now_or_its_end(string row, string card, int stamina, long endsIn, string answer, int staminaAfter, int diamondsAfter, long endsAfter)
+    {
+        using var folder = new TempFolder();
+        var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "GameServer", "Fixtures", ServerRulesFile.FileName));
+        rules.ShopCards = new Dictionary<string, ShopCardRule>
+        {
+            ["st5"] = new() { Price = { ["Diamonds"] = 15 }, Values = { ["Stamina"] = 5 } },
+            ["inf60"] = new() { Price = { ["Diamonds"] = 40 }, Values = { ["InfiniteStamina"] = 60 } },
+        };
+        var now = (long)new ManualTelvarClock().Now;
+        using var server = ServerUnderTest.WithStoredProfile(folder.Path, validated =>
+        {
+            validated["diamonds"] = 40;
+            validated["stamina"] = stamina;
+            validated["freeStaminaET"] = endsIn == 0 ? 0L : now + endsIn;
+        }, rules);
+        var price = card == "st5" ? 15 : 40;
+        var result = server.Ask(ShopPurchaseCommands.BuyCurrency, "{\"id\":\"" + card + "\",\"price\":{\"Diamonds\":" + price + "}}");
+
+        Assert.True(answer == (result.IsSuccess ? result.Data : $"{result.Domain}:{result.Code}"), $"{row}: answered {result}");
+        var after = server.State;
+        Assert.Equal((staminaAfter, diamondsAfter), ((int)after["stamina"]!, (int)after["diamonds"]!));
+        Assert.Equal(endsAfter == 0 ? 0L : now + endsAfter, (long)after["freeStaminaET"]!);
+    }
+
     [Fact]
     public void The_shipped_server_sells_the_booster_cards_of_the_game_config_it_serves()
     {
@@ -66,5 +105,7 @@ public class ShopPurchaseCommandTests
         Assert.Equal(3, rules.ShopCards["bn1"].Values["BoosterNurse"]);
         Assert.Equal(new Dictionary<string, int> { ["BoosterTime"] = 3, ["BoosterNurse"] = 3, ["BoosterOrders"] = 3 }, rules.ShopCards["bpack"].Values);
         Assert.Equal(75, rules.ShopCards["bpack"].Price["Diamonds"]);
+        Assert.Equal(5, rules.ShopCards["stamina_5"].Values["Stamina"]);
+        Assert.Equal(60, rules.ShopCards["stamina_inf_60"].Values["InfiniteStamina"]);
     }
 }

@@ -37,6 +37,8 @@ public abstract class FlyObjectPack
     private Action<FlyObjectPack>? _firstObjectFinished;
     private Action<FlyObjectPack>? _packFinished;
 
+    private bool _completed;
+
     protected FlyObjectPack(ObjectProvider provider, string objectID)
     {
         Provider = provider ?? throw new ArgumentNullException(nameof(provider), "A fly pack needs the provider its objects come from.");
@@ -93,13 +95,20 @@ public abstract class FlyObjectPack
         }
     }
 
-    /// <summary>Gives back every object that has not ended, then reports the pack finished.</summary>
+    /// <summary>Gives back every object that has not ended, then reports the pack finished; a second call does nothing.</summary>
     /// <remarks>
     /// Objects are picked by their own finished flag, not by how many have ended: an object that ended
     /// early (a missing route) must not be returned twice, since by now it may be flying in another pack.
     /// </remarks>
     public virtual void PackComplete()
     {
+        // A pack landed early by its owner (a window closing) is met again by its controller: it ends once.
+        if (_completed)
+        {
+            return;
+        }
+
+        _completed = true;
         foreach (var flyObject in flyObjects)
         {
             if (flyObject is not null && !flyObject.IsFinished)

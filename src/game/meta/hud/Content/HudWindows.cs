@@ -46,10 +46,15 @@ public static class HudWindows
 
     public static readonly WindowTemplate<Window> CurrencyShop = Hud(WindowIds.CURRENCY_SHOP_BUTTONS, _fromTop, visual =>
     {
-        foreach (var (name, x) in new[] { ("BuyGold", GoldX + (GoldWidth / 2f)), ("BuyDiamonds", DiamondsX + (DiamondsWidth / 2f)) })
+        // Each "+" opens the shop at the tab that sells its currency.
+        foreach (var (name, x, tab) in new[]
+        {
+            ("BuyGold", GoldX + (GoldWidth / 2f), NotEnoughCurrencyWindowComponent.TabGold),
+            ("BuyDiamonds", DiamondsX + (DiamondsWidth / 2f), NotEnoughCurrencyWindowComponent.TabDiamonds),
+        })
         {
             var plus = HudArt.Plus(visual.Transform, name, WindowIds.CURRENCY_SHOP_BUTTONS, new Vector2(x - 8f, 0f));
-            plus.SceneObject.AddComponent<OpenWindow>(o => o.windowID = WindowIds.SHOP);
+            plus.SceneObject.AddComponent<OpenListsWindow>(o => (o.windowID, o.listIndex) = (WindowIds.SHOP, tab));
         }
     });
 

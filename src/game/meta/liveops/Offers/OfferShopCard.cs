@@ -31,9 +31,14 @@ public class OfferShopCard : ShopCard
     /// <summary>The title of a card without a banner text of its own.</summary>
     public const string TitlePrefix = "offer_title_";
 
-    public override void SetCard(ShopCardData data)
+    public override void SetCard(ShopCardData? data)
     {
         base.SetCard(data);
+        if (data is null)
+        {
+            return;
+        }
+
         title?.SetParameters(string.IsNullOrEmpty(data.bannerLocId) ? TitlePrefix + data.ID : data.bannerLocId, []);
 
         for (var i = 0; i < values.Length; i++)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
@@ -9,9 +10,11 @@ namespace Corvanta.Larkmoor.Shop;
 /// A card of the shop, placed in a screen and bound to its data by id once the store is ready. Its buy button pays
 /// through the strategy of its price (the store and the server's check for real money, the wallet and "buy-currency"
 /// for game currency) and, on success, grants what the card holds: each currency once with its sum, stamina only up
-/// to the cap, boosters with the booster strip raised while they arrive, and its products.
+/// to the cap, boosters with the booster strip raised while they arrive, and its products. What the HUD counts flies
+/// there from the card; flights still under way land at once when the card's window starts to close.
 /// </summary>
-public class ShopCard : Behaviour
+/// <remarks>A card that only holds stamina takes no payment while the stamina bar is full: it would grant nothing.</remarks>
+public class ShopCard : Behaviour, IWindowElement
 {
     /// <summary>Seconds the booster strip stays up after boosters arrived.</summary>
     public const float BoosterStripSeconds = 1.5f;
@@ -36,26 +39,61 @@ public class ShopCard : Behaviour
     /// <summary>The buy button's text: the store's price for real money, else "Buy" under the card's price; may be unset.</summary>
     public TextLocalizator? purchaseLabel;
 
+    /// <summary>Where the rewards fly from when the visual has no label for their currency; the card itself when unset.</summary>
+    public Transform? flyObjectStarAnchor;
+
+    /// <summary>
+    /// The sorting layer and order the card's reward icons fly on, where the card stands over the HUD (the shop's
+    /// pop-up); a negative layer leaves them as the HUD's flights are drawn.
+    /// </summary>
+    public int flightLayer = -1;
+
+    public int flightOrder;
+
     public const string RealMoneyTitlePrefix = "iap_product_";
     public const string ShopTitlePrefix = "shop_card_";
     public const string BuyForPriceId = "offer_buy";
     public const string BuyId = "shop_buy";
+    public const string StaminaFullId = "shop_stamina_full";
 
+    private readonly List<FlyObjectPack> _flights = [];
+    private readonly Action<FlyObjectPack> _onFlightLanded;
     private TapButton.ButtonHandlerDelegate? _onBuy;
+
+    public ShopCard() => _onFlightLanded = OnFlightLanded;
 
     public ShopCardData? Data { get; private set; }
 
-    /// <summary>The strategy of the bound card's price.</summary>
+    /// <summary>The strategy of the bound card's price; kept when the card is unbound.</summary>
     public IPurchaseStrategy? Strategy { get; private set; }
+
+    /// <summary>The card's reward flights still under way.</summary>
+    public IReadOnlyList<FlyObjectPack> Flights => _flights;
 
     private static UserData? Player => ServiceLocator.GetService<IUserDataSource>()?.UserData;
 
-    public virtual void SetCard(ShopCardData data)
+    private static int StaminaCap => ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.newProfileParameters?.Stamina ?? new NewProfileParameters().Stamina;
+
+    /// <summary>Binds the card to <paramref name="data"/>; no data hides it.</summary>
+    public virtual void SetCard(ShopCardData? data)
     {
-        Data = data ?? throw new ArgumentNullException(nameof(data));
-        Strategy = data.Price.CurrencyType == CurrencyType.InAppCurrency ? new InAppShopCardStrategy() : new PurchaseForGameCurrencyShopCardStrategy();
+        if (data is null)
+        {
+            Data = null;
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        Data = data;
+        SceneObject.SetActive(true);
+        var realMoney = data.Price.CurrencyType == CurrencyType.InAppCurrency;
+        if (Strategy is null || (Strategy is InAppShopCardStrategy) != realMoney)
+        {
+            Strategy = realMoney ? new InAppShopCardStrategy() : new PurchaseForGameCurrencyShopCardStrategy();
+        }
+
         shopCardVisual?.SetData(data);
-        cardTitle?.SetParameters((Strategy is InAppShopCardStrategy ? RealMoneyTitlePrefix : ShopTitlePrefix) + data.ID, []);
+        cardTitle?.SetParameters((realMoney ? RealMoneyTitlePrefix : ShopTitlePrefix) + data.ID, []);
         ShowPrice();
         banner?.Inintiolize(data.bannerLocId);
         if (bonusTag is not null)
@@ -65,7 +103,7 @@ public class ShopCard : Behaviour
         }
     }
 
-    /// <summary>The buy button's text again, after the store priced a real-money card anew.</summary>
+    /// <summary>The buy button's text again, after the store priced a real-money card anew or the stamina bar changed.</summary>
     public void ShowPrice()
     {
         if (Data is not { } data || purchaseLabel is null)
@@ -79,8 +117,26 @@ public class ShopCard : Behaviour
         }
         else
         {
-            purchaseLabel.SetParameters(BuyId, []);
+            purchaseLabel.SetParameters(IsStaminaFull(data) ? StaminaFullId : BuyId, []);
         }
+    }
+
+    /// <summary>Whether the card holds only stamina, which a full bar (or more) could not take.</summary>
+    public static bool IsStaminaFull(ShopCardData card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        var stamina = false;
+        foreach (var value in card.Values ?? [])
+        {
+            if (value.CurrencyType != CurrencyType.Stamina)
+            {
+                return false;
+            }
+
+            stamina = true;
+        }
+
+        return stamina && Player is { } user && user.GetCurrency(CurrencyType.Stamina) >= StaminaCap;
     }
 
     /// <summary>Buys the bound card; <paramref name="onResult"/> hears the outcome after the card granted what it holds.</summary>
@@ -88,6 +144,14 @@ public class ShopCard : Behaviour
     {
         if (Data is not { } card || Strategy is not { } strategy)
         {
+            return;
+        }
+
+        if (IsStaminaFull(card))
+        {
+            LMLogger.Log(LMLogCathegory.InApps, "[ShopCard] " + card.ID + " not sold: the stamina bar is full");
+            ShowPrice();
+            onResult?.Invoke(new PurchaseOperationResult(PurchaseOperationStatus.Failed, false));
             return;
         }
 
@@ -104,12 +168,16 @@ public class ShopCard : Behaviour
                     }
                 }
 
+                ShowPrice();
                 onResult?.Invoke(result);
             },
             () => EventManager.Notify(new GameEvent(UserEvents.PURCHASE_VALIDATED, card.ID, this)));
     }
 
-    /// <summary>What the card holds, into the player's data; the server grants the same from its own copy of the card.</summary>
+    /// <summary>
+    /// What the card holds, into the player's data, flying to the HUD what it counts; the server grants the same from
+    /// its own copy of the card.
+    /// </summary>
     public void Grant(ShopCardData card)
     {
         ArgumentNullException.ThrowIfNull(card);
@@ -118,23 +186,56 @@ public class ShopCard : Behaviour
             return;
         }
 
-        var grant = new SerializableDictionary<CurrencyType, int>();
+        var grant = new List<CurrencyValue>();
         foreach (var value in card.Values ?? [])
         {
-            grant[value.CurrencyType] = grant.TryGetValue(value.CurrencyType, out var sum) ? sum + value.Value : value.Value;
+            var at = grant.FindIndex(v => v.CurrencyType == value.CurrencyType);
+            if (at < 0)
+            {
+                grant.Add(value.CurrencyType.CreateValue(value.Value));
+            }
+            else
+            {
+                grant[at] = value.CurrencyType.CreateValue(grant[at].Value + value.Value);
+            }
         }
 
-        ServerRewardWatcher.UpdateStamina(grant, user, UserEvents.EARN_CURRENCY_SHOP);
         var boosters = 0;
-        foreach (var (type, amount) in grant)
+        foreach (var value in grant)
         {
-            if (type is CurrencyType.BoosterTime or CurrencyType.BoosterOrders or CurrencyType.BoosterNurse)
+            var (type, amount) = (value.CurrencyType, value.Value);
+            if (amount < 1)
             {
-                boosters++;
-                EventManager.Notify(ShopEvents.OpenBoosterIndicators);
+                continue;
             }
 
-            user.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY_SHOP, [type.CreateValue(amount)]);
+            switch (type)
+            {
+                case CurrencyType.Stamina:
+                    // The bar takes only what it has room for; the flight still shows what the card held.
+                    var room = Math.Min(amount, StaminaCap - user.GetCurrency(CurrencyType.Stamina));
+                    if (room > 0)
+                    {
+                        user.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY_BUY_STAMINA, [type.CreateValue(room)]);
+                    }
+
+                    break;
+                case CurrencyType.InfiniteStamina:
+                    // The wallet extends the free time from now or from its end, whichever is later, and fills the bar.
+                    user.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY_BUY_STAMINA, [type.CreateValue(amount)]);
+                    break;
+                default:
+                    if (BoosterUtils.IsBoosterType(type))
+                    {
+                        boosters++;
+                        EventManager.Notify(ShopEvents.OpenBoosterIndicators);
+                    }
+
+                    user.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY_SHOP, [type.CreateValue(amount)]);
+                    break;
+            }
+
+            Fly(type, amount);
         }
 
         foreach (var product in card.productValues ?? [])
@@ -142,11 +243,40 @@ public class ShopCard : Behaviour
             ProductUtility.EarnProduct(user, product);
         }
 
-        ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(full: true, smoothly: true);
         if (boosters > 0)
         {
             StartRoutine(CloseBoosterStrip(boosters));
         }
+    }
+
+    /// <summary>Lands every flight under way at once, each exactly once, so the HUD shows the whole purchase.</summary>
+    public void Deactivate()
+    {
+        if (_flights.Count == 0)
+        {
+            return;
+        }
+
+        // A landed flight leaves the list from its finished handler, so walk a copy.
+        foreach (var pack in _flights.ToArray())
+        {
+            if (pack.flyObjects.Count > 0 && pack.flyObjects[0] is { IsFinished: false })
+            {
+                pack.ObjectCompleteMove(0);
+            }
+
+            pack.PackComplete();
+        }
+    }
+
+    public void Activate() => ShowPrice();
+
+    public void Hold()
+    {
+    }
+
+    public void Resume()
+    {
     }
 
     protected override void Start()
@@ -162,6 +292,67 @@ public class ShopCard : Behaviour
         if (purchaseButton is not null && _onBuy is not null)
         {
             purchaseButton.ButtonPressedEvent -= _onBuy;
+        }
+    }
+
+    // Only what the HUD counts flies; the other currencies are shown where they are used (the booster strip, the
+    // stamina bar's infinity badge), and their numbers are shown at once.
+    private void Fly(CurrencyType type, int amount)
+    {
+        var flights = ServiceLocator.GetService<AddedCurrencyVisualProvider>();
+        var from = FlightOrigin(type);
+        if (flights?.TryAddedCurrency(type, from, amount) is { } pack)
+        {
+            if (flightLayer >= 0)
+            {
+                Draw(pack, flightLayer, flightOrder);
+            }
+
+            pack.PackFinished += _onFlightLanded;
+            _flights.Add(pack);
+            return;
+        }
+
+        ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(type, full: true, smoothly: true);
+    }
+
+    private Transform FlightOrigin(CurrencyType type)
+    {
+        if (shopCardVisual?.GetLabelOrNullFor(type) is { } label && label.SceneObject.ActiveInHierarchy)
+        {
+            return label.FlyObjectPackAnchor ?? label.Transform;
+        }
+
+        return flyObjectStarAnchor ?? Transform;
+    }
+
+    private void OnFlightLanded(FlyObjectPack pack)
+    {
+        pack.PackFinished -= _onFlightLanded;
+        _flights.Remove(pack);
+        if (flightLayer >= 0)
+        {
+            // The icons go back to the HUD's pool: the next flight there is drawn as the HUD's are.
+            Draw(pack, _hudFlightLayer, HudFlightOrder);
+        }
+    }
+
+    private const int HudFlightOrder = 30;
+
+    private static readonly int _hudFlightLayer = SortingLayers.IdOf("UI");
+
+    private static void Draw(FlyObjectPack pack, int layer, int order)
+    {
+        foreach (var flyObject in pack.flyObjects)
+        {
+            foreach (var sprite in flyObject?.Sprites ?? [])
+            {
+                if (sprite is { IsDestroyed: false })
+                {
+                    sprite.SortingLayer = layer;
+                    sprite.Order = order;
+                }
+            }
         }
     }
 
