@@ -51,10 +51,13 @@ public static class HostProgram
 
         using (host)
         {
+#if LARKMOOR_DEVELOPER
+            // Player builds refuse the option when parsing it; the importer is not even built into them.
             if (options.SheetsImport is { } import)
             {
                 return SheetsImportRun.Run(host, import, options.SheetsSettings, Console.Out);
             }
+#endif
 
             return options.Headless ? HeadlessHost.Run(host, options) : new DesktopHost(host.Game, options, host.Platform, host.Ads, host.WebLogin).Run();
         }

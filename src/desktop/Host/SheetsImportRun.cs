@@ -1,3 +1,4 @@
+#if LARKMOOR_DEVELOPER
 using Corvanta;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Sheets;
@@ -95,3 +96,4 @@ public static class SheetsImportRun
         && ServiceLocator.GetService<LocationConfigProvider>() is not null
         && ServiceLocator.GetService<GenDataProvider>() is { IsInitialized: true };
 }
+#endif

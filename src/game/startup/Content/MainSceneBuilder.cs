@@ -37,7 +37,9 @@ public static class MainSceneBuilder
         LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
         DataContent.AddServices(registrator.Services, startup.Transform);
         AppDataContent.AddServices(registrator.Services, startup.Transform);
+#if LARKMOOR_DEVELOPER
         Sheets.Content.SheetsContent.AddServices(registrator.Services, startup.Transform, LevelGenerator.GeneratorInfo.VERSION);
+#endif
         var balance = DataContent.AddBalance(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = ServerContent.AddSession(registrator.Services, startup.Transform);
