@@ -75,9 +75,20 @@ public static class GameplayWindows
                 h.pauseButton = pause;
                 h.stopNurseButton = stop;
             });
+            var timerTint = timerPlate.AddComponent<ProgressColor>(c =>
+            {
+                c.Sprite = timerPlate.GetComponent<SlicedSprite>();
+                c.ColorChangeDuration = TintTime;
+                c.ColorLevels = [new ProgressColor.ColorLevel(1f, Color.White)];
+            });
+            timerTint.Value = 1f;
             for (var i = 0; i < _boosters.Length; i++)
             {
-                BoosterButton(visual.Transform, _boosters[i], new Vector2(BoostersRight - (BoosterStep * (_boosters.Length - 1 - i)), BoostersY));
+                var button = BoosterButton(visual.Transform, _boosters[i], new Vector2(BoostersRight - (BoosterStep * (_boosters.Length - 1 - i)), BoostersY), timerTint);
+                if (_boosters[i].Type == BoosterType.Orders)
+                {
+                    OrderFlight(visual.Transform, button);
+                }
             }
         });
 
@@ -135,11 +146,12 @@ public static class GameplayWindows
     /// A booster's round button with its charge plate and "+" mark. The slot stays active for the unlock check at
     /// each opening of the HUD; it shows or hides the holder under it.
     /// </summary>
-    private static void BoosterButton(Transform parent, (BoosterType Type, string Name, string Icon) booster, Vector2 at)
+    private static Transform BoosterButton(Transform parent, (BoosterType Type, string Name, string Icon) booster, Vector2 at, ProgressColor timerTint)
     {
         var slot = new SceneObject(booster.Name + "Slot", parent);
         slot.Transform.LocalPosition = new Vector3(at, 0f);
         var holder = new SceneObject(booster.Name + "Holder", slot.Transform);
+        var ring = BoosterRing(holder.Transform);
         var tap = HudArt.RoundButton(holder.Transform, booster.Name, WindowIds.GAMEPLAY_HUD, HudArt.Ui, booster.Icon, Vector2.Zero, 1.15f);
         var plate = SceneArt.Sliced(holder.Transform, HudArt.Hud, "counter_plate", new Vector2(46f, -46f), new Vector2(84f, 58f), HudArt.Layer, 5).SceneObject;
         plate.Name = "Charges";
@@ -158,6 +170,86 @@ public static class GameplayWindows
             b.addedBoosterIcon = plus;
             b.face = tap.GetComponent<Sprite>();
             b.icon = tap.Transform.GetChild(0).SceneObject.GetComponent<Sprite>();
+        });
+        BoosterVisual(slot, booster.Type, ring, tap.SceneObject, timerTint);
+        return tap.Transform;
+    }
+
+    private const float TintTime = 0.3f;
+
+    /// <summary>The gold ring behind a booster's button: full at rest, it sweeps round while the booster runs.</summary>
+    private static RadialProgressBar BoosterRing(Transform holder)
+    {
+        var ring = new SceneObject("Ring", holder).AddComponent<UIImage>(i =>
+        {
+            i.SetSprite(HudArt.Hud, "booster_ring");
+            i.Dimensions = new Vector2(150f, 150f);
+            i.Method = FillMethod.Radial360;
+            i.SortingLayer = HudArt.Layer;
+            i.Order = 1;
+        });
+        var bar = ring.SceneObject.AddComponent<RadialProgressBar>(b => b.barImage = ring);
+        bar.Value = 1f;
+        return bar;
+    }
+
+    /// <summary>What a booster's button shows while the booster runs: its ring, the icy timer for time, a pop for the nurse.</summary>
+    private static void BoosterVisual(SceneObject slot, BoosterType type, RadialProgressBar ring, SceneObject button, ProgressColor timerTint)
+    {
+        switch (type)
+        {
+            case BoosterType.Time:
+                slot.AddComponent<GameHUDTimeBoosterVisualController>(c =>
+                {
+                    c.boosterType = type;
+                    c.boosterButtonProgressBar = ring;
+                    c.timerProgressColor = timerTint;
+                });
+                break;
+            case BoosterType.Nurse:
+                slot.AddComponent<GameHUDNurseBoosterVisualController>(c =>
+                {
+                    c.boosterType = type;
+                    c.boosterButtonProgressBar = ring;
+                    c.startAnimation = Pop(button, 1.35f);
+                    c.endAnimation = Pop(button, 1.25f);
+                });
+                break;
+            default:
+                slot.AddComponent<GameHUDBoosterVisualController>(c =>
+                {
+                    c.boosterType = type;
+                    c.boosterButtonProgressBar = ring;
+                });
+                break;
+        }
+    }
+
+    private static ComboAnimation Pop(SceneObject button, float peak) => button.AddComponent<ComboAnimation>(c =>
+    {
+        var baseScale = button.Transform.LocalScale.X;
+        var curve = new AnimationCurve(new Keyframe(0f, baseScale), new Keyframe(0.4f, baseScale * peak / 1.15f), new Keyframe(1f, baseScale));
+        new ComboTimeline(c).Scale(button, 0f, 0.45f, curve, relative: false);
+    });
+
+    /// <summary>The orders booster's flights: glowing clipboards from its button to every order it completes, from a pool of their own.</summary>
+    private static void OrderFlight(Transform hud, Transform button)
+    {
+        var layer = SortingLayers.IdOf("Foreground");
+        var provider = new SceneObject(OrderBoostrVisualController.PoolName, hud).AddComponent<ObjectProvider>(p => p.Name = OrderBoostrVisualController.PoolName);
+        provider.Repositories.Add(new ObjectRepository
+        {
+            Sample = new DelegateTemplate(OrderBoostrVisualController.FlightObjectId, root =>
+            {
+                root.SetActive(false);
+                SceneArt.Plain(root.Transform, HudArt.Hud, "order_booster_flight", Vector2.Zero, layer, 30);
+            }),
+            Quantity = 6,
+        });
+        new SceneObject("OrderBoosterFlight", hud).AddComponent<OrderBoostrVisualController>(c =>
+        {
+            c.startTransform = button;
+            c.objectProvider = provider;
         });
     }
 

@@ -28,7 +28,7 @@ public static class NurseContent
     /// <summary>Builds her under <paramref name="parent"/> standing on <paramref name="start"/>; the queue starts her.</summary>
     public static Nurse Build(Transform parent, PathingVertex start, int layer, int order)
     {
-        var (rig, _) = StaffRig.Build("Nurse", parent, BodySkeleton, HeadSkeleton, AnimatorSettings, SkinShade, start, layer, order);
+        var (rig, walker) = StaffRig.Build("Nurse", parent, BodySkeleton, HeadSkeleton, AnimatorSettings, SkinShade, start, layer, order);
         rig.Dress("scrubs", "hair_long", 1);
         var root = rig.Root;
         root.AddComponent<NurseWalkerAnimator>();
@@ -42,10 +42,61 @@ public static class NurseContent
             hands[i] = hand.AddComponent<Slot>(s => s.visual = visual);
         }
 
+        AddBoosterTrail(root, walker, layer, order);
         return root.AddComponent<Nurse>(n =>
         {
             n.inventory = hands;
             n.nurseBadInteractionSound = shrug;
         });
+    }
+
+    /// <summary>The streaks she sheds while the nurse booster hurries her: behind her body and head, or in front of them.</summary>
+    private static void AddBoosterTrail(SceneObject root, Walker walker, int layer, int order)
+    {
+        var fx = SceneArt.Load<SpriteCollectionData>("fx");
+        var (frontBody, frontHead) = Streaks(root.Transform, "Front", fx, layer, order + 2);
+        var (backBody, backHead) = Streaks(root.Transform, "Back", fx, layer, order - 1);
+        root.AddComponent<NurseBoosterVisualController>(c =>
+        {
+            c.walker = walker;
+            c.frontBodyParticle = frontBody;
+            c.frontHeadParticle = frontHead;
+            c.backBodyParticle = backBody;
+            c.backHeadParticle = backHead;
+        });
+    }
+
+    private static (ParticleSystem Body, ParticleSystem Head) Streaks(Transform parent, string side, SpriteCollectionData fx, int layer, int order)
+    {
+        var body = Streak(parent, side + "BodyStreaks", new Vector2(0f, 70f), fx, layer, order, 26f);
+        var head = Streak(body.Transform, side + "HeadStreaks", new Vector2(0f, 70f), fx, layer, order, 14f);
+        return (body, head);
+    }
+
+    private static ParticleSystem Streak(Transform parent, string name, Vector2 at, SpriteCollectionData fx, int layer, int order, float rate)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        var particles = obj.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.PlayOnAwake = false;
+            p.Main.Loop = true;
+            p.Main.StartLifetime = 0.4f;
+            p.Main.StartSpeed = 0f;
+            p.Main.StartSize = 40f;
+            p.Main.StartColor = Color.FromHex("#FFFFFFD0");
+            p.Main.MaxParticles = 24;
+            p.Emission.RateOverTime = rate;
+            p.Shape.Radius = 18f;
+            p.Lifetime.ColorEnabled = true;
+            p.Lifetime.EndColor = Color.FromHex("#FFFFFF00");
+        });
+        obj.AddComponent<ParticleSystemRenderer>(r =>
+        {
+            r.SortingLayer = layer;
+            r.Order = order;
+            r.SetSprite(fx, "speed_streak");
+        });
+        return particles;
     }
 }

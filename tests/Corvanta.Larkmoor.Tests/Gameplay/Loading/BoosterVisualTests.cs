@@ -1,0 +1,62 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Pathing;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Loading;
+
+/// <summary>The booster visuals on their own: the rings' sweep and the nurse's trail by the way she walks.</summary>
+public sealed class BoosterVisualTests : IDisposable
+{
+    private readonly TestRuntime _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Theory]
+    [InlineData(2f, 30, 0.25f)]
+    [InlineData(0f, 1, 1f)]
+    [InlineData(-1f, 1, 1f)]
+    public void A_ring_sweeps_over_its_boosters_duration_and_a_duration_of_nothing_fills_it_at_once(float duration, int frames, float expected)
+    {
+        var ring = new SceneObject("Ring").AddComponent<RadialProgressBar>();
+        var visual = new SceneObject("Slot").AddComponent<GameHUDBoosterVisualController>(c =>
+        {
+            c.boosterType = BoosterType.Orders;
+            c.boosterButtonProgressBar = ring;
+        });
+        _t.Step();
+
+        EventManager.Notify(new GameEvent(BoosterEvents.USE_BOOSTER, (int)BoosterType.Time, 5f, null));
+        _t.Step(3);
+        Assert.Equal(0f, visual.Percent);
+
+        EventManager.Notify(new GameEvent(BoosterEvents.USE_BOOSTER, (int)BoosterType.Orders, duration, null));
+        _t.Step(frames);
+
+        Assert.Equal(expected, ring.Value, 0.05f);
+    }
+
+    [Fact]
+    public void The_nurses_trail_streams_from_behind_her_walking_down_from_in_front_walking_up_and_stops_when_she_stands()
+    {
+        var nurse = new SceneObject("Nurse");
+        var front = new SceneObject("Front", nurse.Transform).AddComponent<ParticleSystem>(p => p.Main.PlayOnAwake = false);
+        var back = new SceneObject("Back", nurse.Transform).AddComponent<ParticleSystem>(p => p.Main.PlayOnAwake = false);
+        var trail = nurse.AddComponent<NurseBoosterVisualController>(c =>
+        {
+            c.frontBodyParticle = front;
+            c.backBodyParticle = back;
+        });
+        _t.Step();
+
+        trail.ShowTrail(WalkerDirection.BottomLeft);
+        Assert.Equal((false, true), (front.IsEmitting, back.IsEmitting));
+        trail.ShowTrail(WalkerDirection.TopLeft);
+        Assert.Equal((true, false), (front.IsEmitting, back.IsEmitting));
+        trail.ShowTrail(WalkerDirection.TopRight);
+        Assert.Equal((true, false), (front.IsEmitting, back.IsEmitting));
+        trail.ShowTrail(WalkerDirection.Idle);
+        Assert.Equal((false, false), (front.IsEmitting, back.IsEmitting));
+    }
+}
