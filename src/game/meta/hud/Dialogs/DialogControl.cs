@@ -55,6 +55,7 @@ public class DialogControl : StateMachine
     private Routine? _typing;
     private bool _started;
     private bool _skipArmed;
+    private bool _startPending;
 
     public DialogControl()
     {
@@ -70,14 +71,13 @@ public class DialogControl : StateMachine
     private int StepCount => config?.staps?.Length ?? 0;
 
     /// <summary>Shows <paramref name="dialog"/> from its first step, whatever the dialog was doing.</summary>
-    /// <exception cref="InvalidOperationException">The component has not started yet, so its machine does not exist.</exception>
+    /// <remarks>
+    /// A window starts its dialog while it is still hidden, before this component has started: the machine is
+    /// then built here, and the opening timeline waits until the dialog is on screen.
+    /// </remarks>
     public void Init(DialogConfig? dialog)
     {
-        if (!_started)
-        {
-            throw new InvalidOperationException("DialogControl.Init runs once the component has started; call it from a later frame or from Start of a sibling.");
-        }
-
+        EnsureMachine();
         config = dialog;
         stepIndex = 0;
         textMesh?.SetText(string.Empty);
@@ -98,9 +98,11 @@ public class DialogControl : StateMachine
 
     protected override void Start()
     {
-        InitializeMachine();
-        _started = true;
-        SetState(States.Inactive);
+        if (!_started)
+        {
+            EnsureMachine();
+            SetState(States.Inactive);
+        }
     }
 
     protected override void OnDestroy()
@@ -125,14 +127,36 @@ public class DialogControl : StateMachine
 
     private void InactiveInit() => ClearSides();
 
+    private void EnsureMachine()
+    {
+        if (!_started)
+        {
+            _started = true;
+            InitializeMachine();
+        }
+    }
+
     private void OpenInit()
     {
-        startAnimation?.Play();
+        // A timeline does not play on a hidden object: it starts in the first frame the dialog is shown.
+        _startPending = startAnimation is not null && !SceneObject.ActiveInHierarchy;
+        if (!_startPending)
+        {
+            startAnimation?.Play();
+        }
+
         ArmSkip(true);
     }
 
     private void OpenUpdate()
     {
+        if (_startPending)
+        {
+            _startPending = false;
+            startAnimation!.Play();
+            return;
+        }
+
         if (startAnimation is { IsPlaying: true })
         {
             return;

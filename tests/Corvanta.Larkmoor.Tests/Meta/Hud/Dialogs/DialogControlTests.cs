@@ -120,11 +120,24 @@ public sealed class DialogControlTests
     }
 
     [Fact]
-    public void Init_before_the_control_has_started_says_when_to_call_it()
+    public void A_dialog_started_while_hidden_opens_once_shown_and_plays_to_its_end()
     {
         using var s = new DialogStage();
-        var late = new SceneObject("Late").AddComponent<DialogControl>();
-        var error = Assert.Throws<InvalidOperationException>(() => late.Init(Dialog(Stap("nurse|", "nurse"))));
-        Assert.Contains("started", error.Message, StringComparison.Ordinal);
+        var hidden = new SceneObject("Hidden");
+        hidden.SetActive(false);
+        s.Control.Transform.SetParent(hidden.Transform);
+        s.Step();
+        s.Control.Init(Dialog(Stap("nurse|", "nurse")));
+        s.Step(30);
+        Assert.Equal(States.Open, s.State);
+
+        hidden.SetActive(true);
+        s.Step();
+        Assert.True(s.Control.startAnimation!.IsPlaying);
+        s.Until(States.ShowText);
+        s.Tap.SimulateClick();
+        s.Tap.SimulateClick();
+        s.Until(States.Inactive);
+        Assert.Equal(1, s.Ended);
     }
 }
