@@ -59,6 +59,9 @@ public static class WinStreakContent
         frame.AddComponent<BoxCollider2D>();
         frame.AddComponent<TapButton>(b => b._ID = "hud_" + name);
         frame.AddComponent<OpenWindow>(o => o.windowID = windowId);
+
+        // The icon takes taps while the HQ screen is open.
+        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         var badge = SceneArt.Plain(body, DialogArt.Ui, "badge_round", new Vector2(44f, 40f), HudArt.Layer, 6).SceneObject;
         badge.Name = "Streak";
         badge.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
