@@ -29,7 +29,7 @@ public static class CharacterDialogContent
     public const float TurnTime = 0.18f;
 
     private const float SideX = 560f;
-    private const float FeetY = -620f;
+    private const float FeetY = -470f;
     private const float SunkY = -140f;
     private static readonly Color _listening = new(0.64f, 0.68f, 0.78f);
 

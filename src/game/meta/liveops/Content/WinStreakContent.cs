@@ -65,7 +65,7 @@ public static class WinStreakContent
         var badge = SceneArt.Plain(body, DialogArt.Ui, "badge_round", new Vector2(44f, 40f), HudArt.Layer, 6).SceneObject;
         badge.Name = "Streak";
         badge.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        var count = HudArt.Text(badge.Transform, "Count", string.Empty, new Vector2(0f, 4f), 44f, Color.White, 7);
+        var count = HudArt.Text(badge.Transform, "Count", string.Empty, new Vector2(0f, 4f), 44f, ArtPalette.Ink, 7);
         badge.AddComponent<WinStreakBadge>(b =>
         {
             b.currency = streak;

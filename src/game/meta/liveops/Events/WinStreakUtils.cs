@@ -35,6 +35,45 @@ public static class WinStreakUtils
     /// </summary>
     public static bool IsLevelRunning => ServiceLocator.GetService<Corvanta.UI.WindowControl>() is { } windows && windows.HasWindow(WindowIds.GAMEPLAY) && !Corvanta.Larkmoor.HQ.WindowStates.IsInactive(windows, WindowIds.GAMEPLAY);
 
+    /// <summary>
+    /// Gives the live op an Inactive event record when it has none, and winds a start-up's Activating back to Inactive
+    /// while another streak event is not Inactive: only one streak event runs at a time.
+    /// </summary>
+    public static void SettleStartUpRecord(UserData? user, string liveOpId, Action save)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        if (user is null)
+        {
+            return;
+        }
+
+        var record = user.GetEvent(liveOpId);
+        if (record is null)
+        {
+            user.events.Add(new EventSaveData { id = liveOpId, state = EventState.Inactive });
+            save();
+        }
+        else if (record.state == EventState.Activating && IsAnotherRunning(user, liveOpId))
+        {
+            record.state = EventState.Inactive;
+            save();
+        }
+    }
+
+    /// <summary>Whether a streak event other than <paramref name="liveOpId"/> has a record that is not Inactive.</summary>
+    public static bool IsAnotherRunning(UserData? user, string liveOpId)
+    {
+        foreach (var id in LiveopIds.WIN_STREAK_IDS)
+        {
+            if (id != liveOpId && user?.GetEvent(id) is { } record && record.state != EventState.Inactive)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The one-level boosters are switched on.</summary>
     public static bool IsAvailableABTest() => BalanceData?.levelBoosterConfig?.isAvailable == true;
 

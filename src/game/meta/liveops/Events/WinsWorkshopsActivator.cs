@@ -17,15 +17,12 @@ public class WinsWorkshopsActivator : OfferActivator
         base.Activate(command);
     }
 
-    // A run published later in the session starts only from an Inactive record, so the record exists from start-up on.
+    // A run published later in the session starts only from an Inactive record, so the record exists from start-up on;
+    // a run found at start-up waits while another streak event runs, as one found later does.
     protected override void UpdateEventState()
     {
         base.UpdateEventState();
-        if (CurrentUserData is { } user && OfferRecords.Event(user, id) is null)
-        {
-            user.events.Add(new EventSaveData { id = id, state = EventState.Inactive });
-            Save();
-        }
+        WinStreakUtils.SettleStartUpRecord(CurrentUserData, id, Save);
     }
 
     protected override bool CanStartActivating() =>
