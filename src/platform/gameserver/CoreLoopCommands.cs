@@ -131,6 +131,7 @@ public static class CoreLoopCommands
 
         // Tower and extra-challenge levels keep their progress in the live op, not in the location.
         PayStake(context, mode, won);
+        WinStreakCommands.PayBack(state, won);
         var key = ProgressKey(mode);
         if (targets >= 1 && key != null)
         {

@@ -87,6 +87,7 @@ public static class GameplayStart
 
         state.ServerOnly.Remove(EmulatedTournaments.HeldScoreKey);
         state.ServerOnly[StakeKey] = stake;
+        WinStreakCommands.Stake(state, mode);
         var lastGame = state.LastGame;
         lastGame["locationID"] = name;
         lastGame["levelNumber"] = level;

@@ -48,6 +48,11 @@ public static class LiveOpCommands
         }
 
         Store(context.State, id, next);
+        if (next == ActiveState)
+        {
+            WinStreakCommands.OnActivated(context.State, id);
+        }
+
         return CommandOutcome.Applied;
     }
 

@@ -66,6 +66,12 @@ public sealed class OfferSchedule
                 {
                     throw new InvalidDataException($"The runs {j} and {i} ({run.Type}) of the offer schedule \"{source}\" overlap.");
                 }
+
+                // Only one win streak runs at a time: the game would start the first and leave the other waiting.
+                if (Runs[j].Type != run.Type && WinStreakCommands.IsStreak(Runs[j].Type) && WinStreakCommands.IsStreak(run.Type) && Overlap(Runs[j], run))
+                {
+                    throw new InvalidDataException($"The win-streak runs {j} ({Runs[j].Type}) and {i} ({run.Type}) of the offer schedule \"{source}\" overlap.");
+                }
             }
         }
 

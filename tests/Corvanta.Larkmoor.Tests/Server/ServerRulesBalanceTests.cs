@@ -122,7 +122,8 @@ public class ServerRulesBalanceTests
         Assert.All(schedule.Personal.Nodes.Values, n => Assert.Contains(n.OfferId, schedule.Personal.DurationMinutes.Keys));
         Assert.Equal(_balance.personalOfferShortcuts.Select(s => (s.priceFrom, s.priceTo, s.personalNodeID)),
             schedule.Personal.Shortcuts.Select(s => (s.PriceFrom, s.PriceTo, (string?)s.PersonalNodeId)));
-        Assert.All(schedule.Runs, r => Assert.True(cards.ContainsKey(r.Data!.Value<string>("shopCardId")!), r.Type));
+        // Live-op runs (the win streaks) carry their own data; every shop offer sells a card of the balance.
+        Assert.All(schedule.Runs.Where(r => !r.LiveOp), r => Assert.True(cards.ContainsKey(r.Data!.Value<string>("shopCardId")!), r.Type));
         Assert.All(cards.Where(c => c.Value.Price.CurrencyType == CurrencyType.InAppCurrency), c => Assert.True(_balance.shopData.iappData.ContainsKey(c.Key), c.Key));
     }
 }

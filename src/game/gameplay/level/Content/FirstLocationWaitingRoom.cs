@@ -18,6 +18,7 @@ public static class FirstLocationWaitingRoom
     {
         ArgumentNullException.ThrowIfNull(room);
         room.configLoader = new MultipleConfigLoader { ids = [WaitingTimeConfigId] };
-        room.additionalPatienceConfigLoader = new MultipleConfigLoader { ids = [AdditionalPatienceConfigId] };
+        // The late-opening win streak's extra patience is a config of the level data beside the location's own.
+        room.additionalPatienceConfigLoader = new MultipleConfigLoader { ids = [AdditionalPatienceConfigId, GameplayConstants.config_additional_patience] };
     }
 }

@@ -20,6 +20,7 @@ public static class HqLiveOpsContent
     {
         SeasonContent.Register(catalog);
         TournamentHudContent.Register(catalog);
+        WinStreakContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -32,6 +33,7 @@ public static class HqLiveOpsContent
         }
 
         TournamentHudContent.AddToScene(root.Transform);
+        WinStreakContent.AddToMainScene(root.Transform);
     }
 
     /// <summary>
