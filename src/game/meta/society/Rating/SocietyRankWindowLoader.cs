@@ -1,0 +1,58 @@
+using System.Collections;
+using Corvanta.Engine;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Socials;
+
+/// <summary>
+/// Fetches the rating of the player's society's region before the rating tab shows. It reports loaded once the
+/// answer is in, or after <see cref="SocietyRankWindowComponent.AnswerTimeoutSeconds"/> of real time without one
+/// (the tab then shows its empty look), and at once when the society's country is in no region.
+/// </summary>
+public class SocietyRankWindowLoader : Behaviour, IWindowDataLoader
+{
+    public bool IsLoaded { get; private set; }
+
+    public void StartDataLoading(WindowData windowData)
+    {
+        IsLoaded = false;
+        StopAllRoutines();
+        StartRoutine(Load());
+    }
+
+    public void StartDataUnloading(WindowData windowData)
+    {
+        StopAllRoutines();
+        IsLoaded = false;
+    }
+
+    private IEnumerator Load()
+    {
+        var waited = 0f;
+        SocietyDataProvider? society;
+        while ((society = ServiceLocator.GetService<SocietyDataProvider>()) is null || society.CurrentData is null)
+        {
+            if ((waited += Time.UnscaledDeltaTime) >= SocietyRankWindowComponent.AnswerTimeoutSeconds)
+            {
+                IsLoaded = true;
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        var config = ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.socialsSocietyConfigs;
+        if (SocietyRankWindowComponent.RegionOf(config, society.CurrentData.countryId) is { } region)
+        {
+            var provider = SocietyRankWindowComponent.Provider;
+            provider.UpdateData(region);
+            while (provider.CurrentData is null && waited < SocietyRankWindowComponent.AnswerTimeoutSeconds)
+            {
+                waited += Time.UnscaledDeltaTime;
+                yield return null;
+            }
+        }
+
+        IsLoaded = true;
+    }
+}
