@@ -86,11 +86,7 @@ public static class SocietyRatingContent
         var half = RowWidth / 2f;
         var size = new Vector2(RowWidth, RowHeight - 6f);
         row.Name = RowName;
-        row.AddComponent<BoxCollider2D>(c =>
-        {
-            c.AutoFitSprite = false;
-            c.Size = size;
-        });
+        SocietyArt.Pickable(row, size, own ? 9 : 6);
         var item = row.AddComponent<UIItem>(i => i._ID = WindowIds.SOCIETY + "_rank_row");
         row.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.SOCIETY]);
         var visual = new SceneObject("Visual", row.Transform);

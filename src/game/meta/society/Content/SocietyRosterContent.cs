@@ -102,6 +102,9 @@ public static class SocietyRosterContent
         plain.Name = "Base";
         var own = SceneArt.Sliced(v, SocietyArt.Icons, "member_card_own", new Vector2(0f, -h / 2f), new Vector2(CardWidth, h - 6f), layer, 8).SceneObject;
         own.Name = "Own";
+        // The backs take the pointer, so a drag that starts on a card scrolls the list it lies in.
+        plain.AddComponent<BoxCollider2D>();
+        own.AddComponent<BoxCollider2D>();
         var place = SocietyArt.Label(v, "Place", string.Empty, new Vector2(-half + 56f, -h / 2f), 40, 9);
         var roles = new List<(MemberRole, SceneObject?)>();
         foreach (var (role, sprite) in new[] { (MemberRole.Leader, "role_leader"), (MemberRole.Officer, "role_officer"), (MemberRole.Ordinal, "role_member") })
@@ -125,11 +128,7 @@ public static class SocietyRosterContent
         var edit = new SceneObject(CardEdit, v);
         edit.Transform.LocalPosition = new Vector3(half - 90f, -h / 2f, 0f);
         var editSize = new Vector2(130f, 96f);
-        edit.AddComponent<BoxCollider2D>(c =>
-        {
-            c.AutoFitSprite = false;
-            c.Size = editSize;
-        });
+        SocietyArt.Pickable(edit, editSize, 9);
         var editTap = edit.AddComponent<TapButton>(b => b._ID = id + "_" + CardEdit);
         edit.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
         var closedLook = Look(edit.Transform, "Closed", "button_blue", editSize, 9);
@@ -149,11 +148,7 @@ public static class SocietyRosterContent
                 var promote = new SceneObject(Promote, t);
                 promote.Transform.LocalPosition = new Vector3(-430f, 0f, 0f);
                 var size = new Vector2(400f, 96f);
-                promote.AddComponent<BoxCollider2D>(c =>
-                {
-                    c.AutoFitSprite = false;
-                    c.Size = size;
-                });
+                SocietyArt.Pickable(promote, size, 5);
                 p.btnPromote = promote.AddComponent<TapButton>(b => b._ID = id + "_" + Promote);
                 promote.AddComponent<WindowLinker>(l => l.ownerWindows = [id]);
                 p.promoteBtnVisuals =

@@ -56,11 +56,7 @@ public static class SocietyWindowContent
         {
             var tab = new SceneObject(TabIds[i], tabs.Transform);
             tab.Transform.LocalPosition = new Vector3((i - ((TabIds.Count - 1) / 2f)) * pitch, 0f, 0f);
-            tab.AddComponent<BoxCollider2D>(c =>
-            {
-                c.AutoFitSprite = false;
-                c.Size = _tabSize;
-            });
+            SocietyArt.Pickable(tab, _tabSize, 3);
             tab.AddComponent<TapButton>(b => b._ID = WindowIds.SOCIETY + "_" + TabIds[i]);
             tab.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.SOCIETY]);
             var art = i == 0 ? SocietyArt.Icons : DialogArt.Ui;

@@ -15,6 +15,9 @@ public static class RosterActions
 
     public const int Yes = 1;
 
+    /// <summary>The question's caption: the society window's own title.</summary>
+    public const string CaptionId = "society_title";
+
     public static readonly string[] Buttons = ["btn_no", "btn_yes"];
 
     public static TelvarApi? Api => ServiceLocator.GetService<TelvarApi>();
@@ -23,7 +26,7 @@ public static class RosterActions
     public static void Confirm(string textId, string? nickname, Action onYes)
     {
         ArgumentNullException.ThrowIfNull(onYes);
-        var dialog = new SelectWindowData(ConfirmWindowId, string.Empty, textId, false, Buttons, index =>
+        var dialog = new SelectWindowData(ConfirmWindowId, CaptionId, textId, false, Buttons, index =>
         {
             if (index == Yes)
             {
