@@ -53,6 +53,8 @@ public class SocietyRankWindowComponent : Behaviour, IWindowComponent
     private readonly TapButton.ButtonHandlerDelegate _onRegion;
     private readonly Action<string, string> _onFilter;
     private readonly ClassContainer<GetSeocitiesRatingResponse> _answer = new();
+    private bool _open;
+    private string? _builtRegion;
 
     public SocietyRankWindowComponent()
     {
@@ -131,6 +133,7 @@ public class SocietyRankWindowComponent : Behaviour, IWindowComponent
         ShowRegion();
         LeaderEditPanel.Toggle(regionButton, _onRegion, true);
         Builds = 0;
+        _open = true;
         Rebuild();
     }
 
@@ -142,6 +145,7 @@ public class SocietyRankWindowComponent : Behaviour, IWindowComponent
 
     public void Inactive(WindowData windowData)
     {
+        _open = false;
         StopAllRoutines();
         IsBuilding = false;
         ClearRankList();
@@ -172,6 +176,19 @@ public class SocietyRankWindowComponent : Behaviour, IWindowComponent
         firstSocietyScore?.SetText(string.Empty);
     }
 
+    /// <summary>
+    /// The tab is hidden while a window it opened (the picker, a society's card) holds the society window, and its
+    /// routines end with it: back in view, a list not built for the region shown is built again.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_open && !string.Equals(_builtRegion, filterRegion, StringComparison.Ordinal))
+        {
+            Rebuild();
+        }
+    }
+
     private void ShowRegion()
     {
         var id = "region_" + filterRegion;
@@ -183,6 +200,8 @@ public class SocietyRankWindowComponent : Behaviour, IWindowComponent
 
     private void Rebuild()
     {
+        StopAllRoutines();
+        _builtRegion = null;
         ClearRankList();
         rebuildList?.SetActive(true);
         NoSocietiesFoundText?.SetActive(false);
@@ -202,7 +221,7 @@ public class SocietyRankWindowComponent : Behaviour, IWindowComponent
             yield return null;
         }
 
-        if (!string.Equals(filterRegion, previous, StringComparison.Ordinal))
+        if (!string.Equals(filterRegion, previous, StringComparison.Ordinal) && !string.Equals(filterRegion, _builtRegion, StringComparison.Ordinal))
         {
             Rebuild();
         }
@@ -211,7 +230,8 @@ public class SocietyRankWindowComponent : Behaviour, IWindowComponent
     private IEnumerator BuildRankList()
     {
         IsBuilding = true;
-        yield return Provider.GetData(filterRegion, _answer, AnswerTimeoutSeconds);
+        var region = filterRegion;
+        yield return Provider.GetData(region, _answer, AnswerTimeoutSeconds);
         var answer = _answer.Containment;
         var societies = answer?.societies ?? [];
         var rank = answer?.currentRankPosition ?? 0;
@@ -253,6 +273,7 @@ public class SocietyRankWindowComponent : Behaviour, IWindowComponent
 
         NoSocietiesFoundText?.SetActive(societies.Count == 0);
         rebuildList?.SetActive(false);
+        _builtRegion = region;
         Builds++;
         IsBuilding = false;
     }

@@ -11,11 +11,14 @@ namespace Corvanta.Larkmoor.Socials;
 /// </summary>
 public class SocietyRankWindowLoader : Behaviour, IWindowDataLoader
 {
+    private bool _loading;
+
     public bool IsLoaded { get; private set; }
 
     public void StartDataLoading(WindowData windowData)
     {
         IsLoaded = false;
+        _loading = true;
         StopAllRoutines();
         StartRoutine(Load());
     }
@@ -23,7 +26,19 @@ public class SocietyRankWindowLoader : Behaviour, IWindowDataLoader
     public void StartDataUnloading(WindowData windowData)
     {
         StopAllRoutines();
+        _loading = false;
         IsLoaded = false;
+    }
+
+    // A load cut off while the window was hidden starts again when it shows.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_loading && !IsLoaded)
+        {
+            StopAllRoutines();
+            StartRoutine(Load());
+        }
     }
 
     private IEnumerator Load()
@@ -34,6 +49,7 @@ public class SocietyRankWindowLoader : Behaviour, IWindowDataLoader
         {
             if ((waited += Time.UnscaledDeltaTime) >= SocietyRankWindowComponent.AnswerTimeoutSeconds)
             {
+                _loading = false;
                 IsLoaded = true;
                 yield break;
             }
@@ -53,6 +69,7 @@ public class SocietyRankWindowLoader : Behaviour, IWindowDataLoader
             }
         }
 
+        _loading = false;
         IsLoaded = true;
     }
 }
