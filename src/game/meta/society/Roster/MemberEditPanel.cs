@@ -150,8 +150,16 @@ public class MemberEditPanel : Behaviour
             visual?.SetActive(true);
         }
 
+        var first = true;
         while (true)
         {
+            // The clock moves before the look, so the frame after a reversal already heads the new way.
+            if (!first)
+            {
+                _time = Math.Clamp(_time + (IsOpen ? Time.DeltaTime : -Time.DeltaTime), 0f, animationTime);
+            }
+
+            first = false;
             if (IsOpen && _time >= animationTime)
             {
                 break;
@@ -167,7 +175,6 @@ public class MemberEditPanel : Behaviour
             var v = Curve(p);
             Place(v);
             CurrentAdditionalHight = v * additionalHight;
-            _time = Math.Clamp(_time + (IsOpen ? Time.DeltaTime : -Time.DeltaTime), 0f, animationTime);
             yield return null;
         }
 
