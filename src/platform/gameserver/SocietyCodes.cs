@@ -12,11 +12,13 @@ public static class SocietyCodes
     public const int AvailableSocietyAvatarError = 7;
     public const int MinLevel = 8;
     public const int AlreadyMember = 9;
+    public const int LeaderAndNotEmpty = 10;
     public const int PlayerIsNotLeader = 11;
     public const int CompleteSociety = 12;
     public const int NotMemberAnySociety = 14;
     public const int NotHaveAccess = 15;
     public const int AlreadyRequestedForTheDay = 16;
+    public const int MaxOfficerCount = 18;
     public const int SocietyNotExist = 19;
     public const int ExcludedPlayerNotMemberOfSociety = 22;
     public const int RequestAlreadyClosed = 23;

@@ -9,7 +9,11 @@ namespace Corvanta.Platform.GameServer;
 public sealed class SocietyFeedEntry
 {
     public const int PlayerJoined = 0;
+    public const int PlayerLeaved = 1;
     public const int JoinRequest = 2;
+    public const int GotLeaderRole = 5;
+    public const int GotOfficerRole = 6;
+    public const int GotOrdinalRole = 7;
 
     public const int Pending = 0;
     public const int Accepted = 1;

@@ -30,6 +30,18 @@ public sealed class SocietyCommands
     public void GetSocietiesList(GetSocietiesListContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.GET_SOCIETIES_LIST, contract, onSucceed, onFailed);
 
+    public void ChangeRole(ChangeRoleContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CHANGE_ROLE, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void ExcludeMember(ExcludeMemberContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.EXCLUDE_MEMBER, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void QuitSociety(ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.QUIT_SOCIETY, null, onSucceed, onFailed, SendMode.Forced);
+
+    public void GetSocietiesRating(GetSocietiesRatingContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.GET_SOCIETIES_RATING, contract, onSucceed, onFailed, SendMode.Forced);
+
     /// <summary>
     /// Sends a task progress report under its request id when the bridge keeps ids, so a report sent again is
     /// not counted twice; without ids it goes as a plain command.

@@ -122,6 +122,27 @@ internal static class SocietyArt
         });
     }
 
+    /// <summary>
+    /// Makes <paramref name="obj"/> take taps over <paramref name="size"/>: a collider under an invisible shape, so the
+    /// pick finds it at <paramref name="order"/> above the panel it stands on, with its looks as children.
+    /// </summary>
+    public static void Pickable(SceneObject obj, Vector2 size, int order)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Size = size;
+            s.Color = new Color(0, 0, 0, 0);
+            s.SortingLayer = Layer;
+            s.Order = order;
+        });
+        obj.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = size;
+        });
+    }
+
     /// <summary>A small plain label.</summary>
     public static TextLocalizator Label(Transform parent, string name, string id, Vector2 at, float size, int order, Anchor anchor = Anchor.MiddleCenter)
     {

@@ -16,6 +16,7 @@ public static class SocietyContent
         SocietyAvatarsWindowContent.Window,
         SocietyInfoWindowContent.Window,
         JoinSocietyWindowContent.Window,
+        YesNoSocietyWindowContent.Window,
     ];
 
     public static void Register(GameCatalog catalog)

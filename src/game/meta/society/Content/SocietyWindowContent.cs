@@ -8,12 +8,15 @@ namespace Corvanta.Larkmoor.Socials.Content;
 
 /// <summary>
 /// "society": the player's own society. The frame holds the tab bar (members, activity, tasks, rating) over the
-/// page area the tabs fill; it opens once the society has been fetched and the members' pictures asked for.
+/// page area the tabs fill: the members tab shows the roster, the rating tab the region's ranking. It opens once
+/// the society has been fetched and the members' pictures asked for.
 /// </summary>
 public static class SocietyWindowContent
 {
     public const string Tabs = "Tabs";
     public const string Page = "Page";
+    public const string TabOn = "On";
+    public const string TabOff = "Off";
 
     /// <summary>The tabs' text ids, left to right.</summary>
     public static IReadOnlyList<string> TabIds { get; } = ["society_tab_members", "society_tab_activity", "society_tab_tasks", "society_tab_rating"];
@@ -21,10 +24,26 @@ public static class SocietyWindowContent
     private static readonly string[] _tabIcons = ["icon_members", "icon_letter", "icon_star", "icon_trophy"];
     private static readonly Vector2 _panelSize = new(1560f, 960f);
     private static readonly Vector2 _tabSize = new(330f, 96f);
+    private static readonly Vector2 _pageAt = new(0f, -70f);
 
     public static readonly WindowTemplate<LoadableWindow> Window = SocietyArt.Modal<LoadableWindow>(WindowIds.SOCIETY, SocietyArt.BaseDepth, Build)
         .With<SocietyDataWindowLoader>()
-        .With<SocietyMainWindowComponent>();
+        .With<SocietyMainWindowComponent>()
+        .With<SocietyRosterControl>(SocietyRosterContent.Wire)
+        .With<SocietyTabsControl>(c =>
+        {
+            var root = c.SceneObject;
+            var tabs = DialogArt.Named(root.Transform, Tabs)!;
+            var pages = new SceneObject?[] { DialogArt.Named(root.Transform, SocietyRosterContent.PageName)!.SceneObject, null, null, DialogArt.Named(root.Transform, SocietyRatingContent.PageName)!.SceneObject };
+            for (var i = 0; i < TabIds.Count; i++)
+            {
+                var tab = DialogArt.Named(tabs, TabIds[i])!;
+                c.tabs.Add((tab.SceneObject.GetComponent<TapButton>(), DialogArt.Named(tab, TabOn)!.SceneObject, DialogArt.Named(tab, TabOff)!.SceneObject, pages[i]));
+            }
+
+            c.rankLoader = pages[SocietyTabsControl.RatingTab]!.GetComponent<SocietyRankWindowLoader>();
+            c.rankComponent = pages[SocietyTabsControl.RatingTab]!.GetComponent<SocietyRankWindowComponent>();
+        });
 
     private static void Build(SceneObject visual)
     {
@@ -37,16 +56,25 @@ public static class SocietyWindowContent
         {
             var tab = new SceneObject(TabIds[i], tabs.Transform);
             tab.Transform.LocalPosition = new Vector3((i - ((TabIds.Count - 1) / 2f)) * pitch, 0f, 0f);
-            var first = i == 0;
-            SceneArt.Sliced(tab.Transform, DialogArt.Ui, first ? "tab_on" : "tab_off", Vector2.Zero, _tabSize, layer, 3);
+            SocietyArt.Pickable(tab, _tabSize, 3);
+            tab.AddComponent<TapButton>(b => b._ID = WindowIds.SOCIETY + "_" + TabIds[i]);
+            tab.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.SOCIETY]);
             var art = i == 0 ? SocietyArt.Icons : DialogArt.Ui;
-            SceneArt.Plain(tab.Transform, art, _tabIcons[i], new Vector2(-110f, 4f), layer, 4).Scale = new Vector3(0.55f, 0.55f, 1f);
-            DialogArt.Text(tab.Transform, "Label", TabIds[i], new Vector2(30f, first ? 6f : 0f), first ? 38 : 34, FontStyle.Bold, first ? Color.White : ArtPalette.TealDark, 4);
+            foreach (var on in new[] { true, false })
+            {
+                var look = new SceneObject(on ? TabOn : TabOff, tab.Transform);
+                SceneArt.Sliced(look.Transform, DialogArt.Ui, on ? "tab_on" : "tab_off", Vector2.Zero, _tabSize, layer, 3);
+                SceneArt.Plain(look.Transform, art, _tabIcons[i], new Vector2(-110f, 4f), layer, 4).Scale = new Vector3(0.55f, 0.55f, 1f);
+                DialogArt.Text(look.Transform, "Label", TabIds[i], new Vector2(30f, on ? 6f : 0f), on ? 38 : 34, FontStyle.Bold, on ? Color.White : ArtPalette.TealDark, 4);
+                look.SetActive(on == (i == 0));
+            }
         }
 
-        var page = SceneArt.Shape(panel, new Vector2(0f, -70f), new Vector2(_panelSize.X - 100f, 680f), ArtPalette.Floor, layer, 2);
+        var page = SceneArt.Shape(panel, _pageAt, new Vector2(_panelSize.X - 100f, 680f), ArtPalette.Floor, layer, 2);
         page.Shape = ShapeKind.RoundedRect;
         page.CornerRadius = 32f;
         page.SceneObject.Name = Page;
+        SocietyRosterContent.Build(panel, _pageAt);
+        SocietyRatingContent.Build(panel, _pageAt).SetActive(false);
     }
 }
