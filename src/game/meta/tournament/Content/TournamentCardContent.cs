@@ -34,9 +34,9 @@ public static class TournamentCardContent
     /// The column of <see cref="Cards"/> prize cards in a scrolled view of <paramref name="visible"/> height at
     /// <paramref name="at"/> under <paramref name="panel"/>, filled by a <see cref="TournamentPrizeCards"/> on
     /// <paramref name="window"/>. The view's world band (the panel at the screen's centre) keeps the prizes and the
-    /// player's own row inside it.
+    /// player's own row inside it. The view takes drags and the wheel while <paramref name="windowId"/> shows.
     /// </summary>
-    public static (ScrollableArea Area, ScrollBuilder Builder, TournamentCard[] Cards) Column(Transform panel, Vector2 at, float visible, int order)
+    public static (ScrollableArea Area, ScrollBuilder Builder, TournamentCard[] Cards) Column(Transform panel, string windowId, Vector2 at, float visible, int order)
     {
         ArgumentNullException.ThrowIfNull(panel);
         var view = new SceneObject(Area, panel);
@@ -47,7 +47,8 @@ public static class TournamentCardContent
             a.VisibleAreaLength = visible;
             a.VisibleAreaBreadth = CardWidth + 40f;
         });
-        var swipe = SceneArt.Shape(panel, at, new Vector2(CardWidth + 40f, visible + 16f), ArtPalette.Floor, DialogArt.Layer, order);
+        // The swipe area lies under the view's own object: the pointer gate lets the view take what lands on its children.
+        var swipe = SceneArt.Shape(view.Transform, Vector2.Zero, new Vector2(CardWidth + 40f, visible + 16f), ArtPalette.Floor, DialogArt.Layer, order);
         swipe.Shape = ShapeKind.RoundedRect;
         swipe.CornerRadius = 28f;
         swipe.SceneObject.Name = Area + "Swipe";
@@ -56,7 +57,8 @@ public static class TournamentCardContent
             c.AutoFitSprite = false;
             c.Size = new Vector2(CardWidth + 40f, visible);
         });
-        swipe.SceneObject.AddComponent<UIItem>(i => i._ID = "tournament_cards_swipe");
+        swipe.SceneObject.AddComponent<UIItem>(i => i._ID = windowId + "_swipe");
+        swipe.SceneObject.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
         area.BackgroundUIItem = swipe.SceneObject;
 
         var top = at.Y + (visible / 2f);
@@ -92,11 +94,11 @@ public static class TournamentCardContent
         var prizeHolder = new SceneObject("PrizeHolder", card.Transform);
         prizeHolder.Transform.LocalPosition = new Vector3(PrizeX, 0f, 0f);
         var prize = new SceneObject("Prize", prizeHolder.Transform);
-        SceneArt.Plain(prize.Transform, ui, "icon_trophy", new Vector2(0f, 26f), layer, order + 2).Scale = new Vector3(0.55f, 0.55f, 1f);
-        var price = DialogArt.Price(prize.Transform, "Price", new Vector2(0f, -30f), ArtPalette.Ink, order + 3, 190f,
+        var price = DialogArt.Price(prize.Transform, "Price", Vector2.Zero, ArtPalette.Ink, order + 3, 120f,
             (CurrencyType.Gold, "icon_gold"), (CurrencyType.Diamonds, "icon_diamond"), (CurrencyType.Stamina, "icon_stamina"),
             (CurrencyType.Keys, "icon_keys"), (CurrencyType.Tickets, "icon_tickets"));
         price.AlignDirection = AlignDirections.Vertical;
+        price.PricesSpaceWidth = 6f;
         price.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
 
         var anchor = new SceneObject("Rows", card.Transform);

@@ -35,7 +35,7 @@ public static class TournamentHudContent
         DialogArt.Text(panel, "Text", "tournament_start_text", new Vector2(60, 290), 36, FontStyle.Normal, ArtPalette.Ink, 3, 760);
         SceneArt.Plain(panel, HudArt.Hud, "liveop_frame", new Vector2(-400, 300), DialogArt.Layer, 4);
         SceneArt.Plain(panel, HudArt.Hud, Picture, new Vector2(-400, 303), DialogArt.Layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
-        TournamentCardContent.Column(panel, new Vector2(0, -80), 500, 3);
+        TournamentCardContent.Column(panel, StartWindowId, new Vector2(0, -80), 500, 3);
         DialogArt.Button(panel, StartWindowId, "Ok", "button_green", "btn_ok", new Vector2(0, -395), 300, 3)
             .SceneObject.AddComponent<CloseWindow>(w => w.windowID = StartWindowId);
         DialogArt.Close(panel, StartWindowId, new Vector2(470, 440), 4);
