@@ -52,6 +52,7 @@ internal static class ShowcaseContent
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, "The first clinic's floor plan with its art, waiting patients and the nurse; F3 shows its walk graph.", SanFranciscoFloorDemoSceneBuilder.Build);
         catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, "A scripted live event over the HQ HUD: its icon, its start window, its countdown and its final window.", LiveOpsDemoSceneBuilder.Build);
         catalog.AddScene(LocationMapDemoSceneBuilder.SceneName, "The location map strip: the season card, then a card per location; an open card opens its page.", LocationMapDemoSceneBuilder.Build);
+        catalog.AddScene(PrizesDemoSceneBuilder.SceneName, "The tournament's prize cards with made-up players, scrolling with the prizes and the own row in view, and the nurse-memory reward window (M).", PrizesDemoSceneBuilder.Build);
         catalog.AddScene(InfoWindowsDemoSceneBuilder.SceneName, "The info windows: a device, a doctor's card, the second-doctor choice and a laboratory (keys 1 to 4).", InfoWindowsDemoSceneBuilder.Build);
         catalog.AddScene(SocietyDemoSceneBuilder.SceneName, "A scripted player founds a society through the game's windows, then changes its settings.", SocietyDemoSceneBuilder.Build);
         catalog.AddScene(SocietyJoinDemoSceneBuilder.SceneName, "A scripted player asks to join a closed society and, after its leader's answer, joins one.", SocietyJoinDemoSceneBuilder.Build);
@@ -65,6 +66,7 @@ internal static class ShowcaseContent
         catalog.AddScene(PatientCollectionDemoSceneBuilder.SceneName, "The first location's patient collection cards: complete, part-way, claimed and not begun.", PatientCollectionDemoSceneBuilder.Build);
 
         catalog.AddWindow(WindowsDemoSceneBuilder.InfoWindow);
+        catalog.AddWindow(PrizesDemoSceneBuilder.CardsWindow);
         catalog.AddWindow(WindowsDemoSceneBuilder.ShopWindow);
         foreach (var window in WindowsDemoSceneBuilder.Dialogs)
         {

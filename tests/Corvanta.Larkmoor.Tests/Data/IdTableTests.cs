@@ -78,6 +78,9 @@ public sealed class IdTableTests
         ("STAMINA_INDICATOR", "stamina_indicator"), ("DOUBLER_INDICATOR", "doubler_indicator"), ("DELETE_ACCOUNT", "delete_account"),
         ("DELETE_ACCOUNT_CONFIRM", "delete_account_confirm"), ("DELETE_ACCOUNT_DONE", "delete_account_done"), ("CHOOSE_AVATAR", "choose_avatar"),
         ("SOCIETY_COOPERATIVE_TASK", "society_cooperative_task"), ("EXIT_WINDOW_CURRENT", "exit_window_current"), ("EXIT_WINDOW_LOADING", "exit_window_loading"),
+
+        // Ours: the id the nurse-memory reward window is registered under.
+        ("MEMORIES_REWARD", "memories_reward"),
     ];
 
     private static readonly (string Name, string Value)[] _liveopIds =
@@ -118,7 +121,7 @@ public sealed class IdTableTests
         Assert.Equal("DeactivatePersonalOffed", UserEvents.DEACTIVATE_PERSONAL_OFFER);
         Assert.Equal("CloseLoveopEndWindow", UserEvents.CLOSE_LIVEOP_END_WINDOW);
         Assert.Equal(95, _userEvents.Length);
-        Assert.Equal(93, _windowIds.Length);
+        Assert.Equal(94, _windowIds.Length);
         Assert.False(typeof(WindowIds).GetField(nameof(WindowIds.HQ_CHARACTER_BUBBLE))!.IsLiteral);
     }
 

@@ -189,4 +189,7 @@ public static class WindowIds
     public const string EXIT_WINDOW_CURRENT = "exit_window_current";
 
     public const string EXIT_WINDOW_LOADING = "exit_window_loading";
+
+    /// <summary>Our own id: the nurse-memory reward window has none of its own, and nothing opens it yet.</summary>
+    public const string MEMORIES_REWARD = "memories_reward";
 }

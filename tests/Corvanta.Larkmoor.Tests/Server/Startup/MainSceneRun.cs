@@ -81,6 +81,13 @@ internal sealed class MainSceneRun : IDisposable
 
     public void Frame(float dt = 1f / 60f) => _hosted.Frame(dt);
 
+    /// <summary>A pointer press and release where the object is drawn.</summary>
+    public void Tap(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _hosted.Click(Camera2D.Main!.WorldToScreen(target.Transform.Position), 2);
+    }
+
     /// <inheritdoc cref="HostedGame.Expect"/>
     public void Expect(string part) => _hosted.Expect(part);
 

@@ -27,6 +27,7 @@ public static class HudContent
         catalog.AddWindow(HudWindows.BuyStamina);
         catalog.AddWindow(StaminaWindows.LostStamina);
         catalog.AddWindow(DialogWindows.PrivacyPolicy);
+        catalog.AddWindow(MemoriesRewardWindowContent.Window);
         foreach (var window in DialogWindows.All)
         {
             catalog.AddWindow(window);
@@ -103,6 +104,10 @@ public static class HudContent
         }
 
         StaminaWindows.LostStamina.Instantiate();
+
+        // The nurse-memory reward window and the pictures it shows; nothing opens it yet.
+        MemoriesRewardWindowContent.Window.Instantiate();
+        new SceneObject("NurseMemories", parent).AddComponent<NurseMemoriesSprites>();
         AchievementContent.Build(parent);
 
         // Back on the hospital screen after enough won levels, the player is asked for a rating.
