@@ -44,6 +44,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         SocietyCommands.Register(Commands, Societies);
         SocietyJoining.Register(Commands, Societies);
         SocietyTaskCommands.Register(Commands, Societies);
+        ProfileCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
