@@ -27,6 +27,10 @@ public static class SocietyContent
         }
 
         catalog.AddWindow(SocietyWindowContent.Window);
+        foreach (var window in ProfileWindowContent.Windows)
+        {
+            catalog.AddWindow(window);
+        }
     }
 
     /// <summary>
@@ -52,5 +56,9 @@ public static class SocietyContent
         }
 
         SocietyWindowContent.Window.Instantiate(parent);
+        foreach (var window in ProfileWindowContent.Windows)
+        {
+            window.Instantiate(parent);
+        }
     }
 }
