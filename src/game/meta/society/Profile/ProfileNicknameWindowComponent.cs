@@ -90,8 +90,10 @@ public class ProfileNicknameWindowComponent : Behaviour, IWindowComponent
     /// <summary>The character typed after <paramref name="text"/>, or the null character when the rules refuse it.</summary>
     public char OnValidateInput(ref string text, ref int position, char added)
     {
-        blockedButton?.SetActive(!NicknameRules.IsClaimable(text + added, cashedName));
-        return NicknameRules.Accepts(added, text) ? added : '\0';
+        // Judged on the text the field will hold: a refused character leaves it as it was.
+        var accepted = NicknameRules.Accepts(added, text);
+        blockedButton?.SetActive(!NicknameRules.IsClaimable(accepted ? text + added : text, cashedName));
+        return accepted ? added : '\0';
     }
 
     public void OnValueChanged(string text) => blockedButton?.SetActive(!NicknameRules.IsClaimable(text, cashedName));

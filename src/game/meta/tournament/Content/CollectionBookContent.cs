@@ -39,6 +39,9 @@ public static class CollectionBookContent
             l.locationCardsControls = [root.GetComponentInChildren<LocationCardsControl>(true)!];
         });
 
+    // The page's cards draw over its backdrop.
+    private static readonly ObjectTemplate _card = PatientCardContent.Lifted(4);
+
     public static string LocationButtonName(string location) => "City_" + location;
 
     private static void Build(SceneObject visual)
@@ -103,7 +106,7 @@ public static class CollectionBookContent
             a.BackgroundUIItem = back.SceneObject;
         });
         area.ContentContainer.SetActive(false);
-        var pool = view.AddComponent<ObjectProvider>(p => p.Repositories.Add(new ObjectRepository { Id = PatientCollectionController.CardPool, Quantity = 6, Sample = PatientCardContent.Template }));
+        var pool = view.AddComponent<ObjectProvider>(p => p.Repositories.Add(new ObjectRepository { Id = PatientCollectionController.CardPool, Quantity = 6, Sample = _card }));
         return view.AddComponent<PatientCollectionController>(c =>
         {
             c.scrollableArea = area;
@@ -126,7 +129,7 @@ public static class CollectionBookContent
         DialogArt.Text(card.Transform, "Name", "Title_" + location, new Vector2(0f, 110f), 28, FontStyle.Bold, Color.White, 6, _buttonSize.X - 24f);
         SceneArt.Plain(card.Transform, PatientCardContent.Art, "portrait_frame", new Vector2(0f, -20f), layer, 5).Scale = new Vector3(0.7f, 0.7f, 1f);
 
-        var locked = SceneArt.Shape(card.Transform, Vector2.Zero, _buttonSize, new Color(43, 58, 85, 150), layer, 7);
+        var locked = SceneArt.Shape(card.Transform, Vector2.Zero, _buttonSize, Color.FromHex("#2B3A5599"), layer, 7);
         locked.Shape = ShapeKind.RoundedRect;
         locked.CornerRadius = 22f;
         locked.SceneObject.Name = Locked;
