@@ -102,7 +102,13 @@ public class PatientCollectionController : LocationContentLoader
     {
         IsLoaded = true;
         Container?.SetActive(false);
-        yield return LoadCollection([locationID]);
+
+        // A city without cards has no portraits to load: its page stays empty.
+        if (CardsOf(locationID) > 0)
+        {
+            yield return LoadCollection([locationID]);
+        }
+
         TakeCards(locationID);
         InitiolizeScrollDatas(locationID);
         SetScrollIndex();
@@ -248,7 +254,7 @@ public class PatientCollectionController : LocationContentLoader
         }
     }
 
-    private void TakeCards(string locationID)
+    private static int CardsOf(string locationID)
     {
         var count = 0;
         foreach (var card in Balance?.patientCardsConfig?.cards ?? [])
@@ -256,7 +262,12 @@ public class PatientCollectionController : LocationContentLoader
             count += card.LocationID == locationID ? 1 : 0;
         }
 
-        foreach (var taken in cardProvider?.TakeObjects(CardPool, count) ?? [])
+        return count;
+    }
+
+    private void TakeCards(string locationID)
+    {
+        foreach (var taken in cardProvider?.TakeObjects(CardPool, CardsOf(locationID)) ?? [])
         {
             if (taken?.GetComponent<PatientCollectionCard>() is not { } card)
             {

@@ -54,7 +54,7 @@ public static class CollectionBookContent
         DialogArt.Close(panel, WindowId, new Vector2(900f, 430f), 9);
         DialogArt.Text(panel, "Hint", "collection_book_hint", new Vector2(0f, 340f), 32, FontStyle.Normal, ArtPalette.Ink, 3, 1600f);
 
-        var page = BuildPage(panel, layer);
+        var page = BuildPage(panel);
         var map = new SceneObject(Map, panel);
         var buttons = new LocationButton[LevelLoaderContent.LocationIds.Length];
         for (var i = 0; i < buttons.Length; i++)
@@ -78,8 +78,10 @@ public static class CollectionBookContent
         map.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
     }
 
-    private static PatientCollectionController BuildPage(Transform panel, int layer)
+    /// <summary>The page of one city's cards under <paramref name="panel"/>: its swipe backdrop, its scrolling strip and its card pool.</summary>
+    public static PatientCollectionController BuildPage(Transform panel)
     {
+        var layer = DialogArt.Layer;
         var visible = PageRight - PageLeft;
         var at = new Vector2((PageLeft + PageRight) / 2f, PageY);
         var breadth = PatientCardContent.CardSize.Y * CardScale;
