@@ -28,6 +28,7 @@ public sealed class LarkmoorGame : IDisposable
         LiveOps.Content.OffersContent.Register(Catalog);
         GameplayContent.Register(Catalog);
         SocietyContent.Register(Catalog);
+        Tournament.Content.CollectionsContent.Register(Catalog);
         HqLiveOpsContent.Register(Catalog);
         addContent?.Invoke(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);

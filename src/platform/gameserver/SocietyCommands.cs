@@ -121,7 +121,7 @@ public static class SocietyCommands
     }
 
     // The session player's profile as the state holds it now.
-    private static SocietyProfile ProfileOf(PlayerState state)
+    internal static SocietyProfile ProfileOf(PlayerState state)
     {
         var data = state.Validated[SocietyDataKey] as JObject;
         return new SocietyProfile

@@ -45,6 +45,18 @@ public sealed class SocietyRules
     [JsonProperty("playerAvatars", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string> PlayerAvatars { get; init; } = ["avatar_01"];
 
+    /// <summary>The avatars every player owns from the start; the server grants the others into the profile.</summary>
+    [JsonProperty("startPlayerAvatars", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<string> StartPlayerAvatars { get; init; } = ["avatar_01"];
+
+    /// <summary>The most text elements a nickname may have; the same value as the game's balance.</summary>
+    [JsonProperty("maxNickSize")]
+    public int MaxNickSize { get; init; } = 16;
+
+    /// <summary>Diamonds of each nickname change by the number of earlier changes; the last entry holds for every later one.</summary>
+    [JsonProperty("changeNicknameCost", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<int> ChangeNicknameCost { get; init; } = [0];
+
     /// <summary>Region id to its country ids.</summary>
     [JsonProperty("regions", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public Dictionary<string, List<string>> Regions { get; init; } = new() { ["europe"] = ["ua"] };

@@ -21,6 +21,12 @@ public sealed class SocietyCommands
     public void ChangeSociety(ChangeSocietyContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.CHANGE_SOCIETY, contract, onSucceed, onFailed, SendMode.Forced);
 
+    public void ChangeProfileNick(ChangeProfileNickContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CHANGE_PROFILE_NICK, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void ChangeProfileAvatar(ChangeProfileAvatarContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CHANGE_PROFILE_AVATAR, contract, onSucceed, onFailed, SendMode.Forced);
+
     public void RequestJoinSociety(RequestJoinSocietyContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.REQUEST_JOIN_SOCIETY, contract, onSucceed, onFailed, SendMode.Forced);
 

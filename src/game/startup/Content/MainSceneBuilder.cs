@@ -48,6 +48,7 @@ public static class MainSceneBuilder
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);
         Tournament.Content.CollectionsContent.AddServices(registrator.Services, startup.Transform);
         SocietyContent.Place(null);
+        Tournament.Content.CollectionsContent.Place(null);
         HqLiveOpsContent.AddToMainScene(startup.Transform);
         LocalizationContent.AddControl();
         HudContent.AddToMainScene(startup.Transform);

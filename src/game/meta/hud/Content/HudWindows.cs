@@ -128,6 +128,10 @@ public static class HudWindows
             .SceneObject.AddComponent<OpenWindow>(o => o.windowID = SideButtonWindows.TicketsWindowId);
         HudArt.RoundButton(visual.Transform, CrossPromotion, WindowIds.BOT_HUD, HudArt.Hud, "icon_gift", new Vector2(-620f, 4f), linked: false).SceneObject.SetActive(false);
         ArchiveButton(visual.Transform, new Vector2(620f, 4f));
+        HudArt.RoundButton(visual.Transform, ProfileButton, WindowIds.BOT_HUD, HudArt.Hud, "icon_profile", new Vector2(-860f, 4f))
+            .SceneObject.AddComponent<OpenWindow>(o => o.windowID = Socials.Content.ProfileWindowContent.WindowId);
+        HudArt.RoundButton(visual.Transform, CollectionBookButton, WindowIds.BOT_HUD, HudArt.Hud, "icon_book", new Vector2(860f, 4f))
+            .SceneObject.AddComponent<OpenWindow>(o => o.windowID = Tournament.Content.CollectionBookContent.WindowId);
     }).With<BottomHudWindowComponent>(c =>
     {
         var button = DialogArt.Find<TapButton>(c.SceneObject, CrossPromotion);
@@ -181,6 +185,11 @@ public static class HudWindows
     }
 
     public const string ArchiveButtonName = "Archive";
+
+    /// <summary>The bottom bar's buttons of the player's profile and of the patient collection book.</summary>
+    public const string ProfileButton = "Profile";
+
+    public const string CollectionBookButton = "CollectionBook";
 
     // The archive of the cities played: there once the second city can be played, with a dot for a city passed since the last visit.
     private static void ArchiveButton(Transform parent, Vector2 at)

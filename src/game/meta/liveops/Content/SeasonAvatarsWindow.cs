@@ -21,14 +21,17 @@ public static class SeasonAvatarsWindow
     private const float SlotStep = 230f;
     private const float RowY = -10f;
 
-    public static readonly WindowTemplate<Window> Template = DialogArt.Modal(WindowId, visual =>
+    public static readonly WindowTemplate<Window> Template = Build(WindowId, string.Empty, string.Empty);
+
+    /// <summary>The same choice under its own id, title and text; a season's window data puts its own texts over them.</summary>
+    public static WindowTemplate<Window> Build(string windowId, string titleId, string textId) => DialogArt.Modal(windowId, visual =>
     {
         var art = SceneArt.Load<SpriteCollectionData>("locmap");
         var avatars = SceneArt.Load<SpriteCollectionData>("avatars");
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1120, 680), 1);
         SceneArt.Plain(panel.Transform, art, "season_avatars_header", new Vector2(0, 330), DialogArt.Layer, 2).SceneObject.Name = "Ribbon";
-        DialogArt.Text(panel.Transform, "Title", string.Empty, new Vector2(0, 338), 44, FontStyle.Bold, Color.White, 3, 420);
-        DialogArt.Text(panel.Transform, "Text", string.Empty, new Vector2(0, 190), 36, FontStyle.Normal, ArtPalette.Ink, 3, 900);
+        DialogArt.Text(panel.Transform, "Title", titleId, new Vector2(0, 338), 44, FontStyle.Bold, Color.White, 3, 420);
+        DialogArt.Text(panel.Transform, "Text", textId, new Vector2(0, 190), 36, FontStyle.Normal, ArtPalette.Ink, 3, 900);
         var row = new SceneObject("Avatars", panel.Transform);
         row.Transform.LocalPosition = new Vector3(0f, RowY, 0f);
         for (var i = 0; i < SlotCount; i++)
@@ -37,17 +40,18 @@ public static class SeasonAvatarsWindow
             var slot = SceneArt.Plain(row.Transform, avatars, "avatar_pumpkin", new Vector2((i - ((SlotCount - 1) * 0.5f)) * SlotStep, 0f), DialogArt.Layer, 3).SceneObject;
             slot.Name = "Slot" + i;
             slot.AddComponent<BoxCollider2D>();
-            slot.AddComponent<TapButton>(b => b._ID = WindowId + "_slot" + index);
-            slot.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
+            slot.AddComponent<TapButton>(b => b._ID = windowId + "_slot" + index);
+            slot.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
         }
 
         SceneArt.Plain(row.Transform, art, "avatar_selected", Vector2.Zero, DialogArt.Layer, 4).SceneObject.Name = "Selected";
-        DialogArt.Button(panel.Transform, WindowId, "Claim", "button_green", "season_avatars_claim", new Vector2(0, -230), 380, 3);
-        DialogArt.Close(panel.Transform, WindowId, new Vector2(530, 310), 5);
+        DialogArt.Button(panel.Transform, windowId, "Claim", "button_green", "season_avatars_claim", new Vector2(0, -230), 380, 3);
+        DialogArt.Close(panel.Transform, windowId, new Vector2(530, 310), 5);
     }).With<SeasonAvatarsWindowComponent>(c =>
     {
         var root = c.SceneObject;
         c.slotStep = SlotStep;
+        c.avatarCollections = [SceneArt.Load<SpriteCollectionData>("society"), SceneArt.Load<SpriteCollectionData>("avatars")];
         c.title = DialogArt.Find<TextLocalizator>(root, "Title");
         c.text = DialogArt.Find<TextLocalizator>(root, "Text");
         c.slots = new TapButton[SlotCount];

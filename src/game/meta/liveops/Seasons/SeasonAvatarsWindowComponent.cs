@@ -1,12 +1,13 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Socials;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// The season avatar choice: the season's title and text, a row of the avatars offered with a mark on the one
-/// chosen (the preselected one at first), and a claim button that hands the choice to the window data's callback
-/// and closes the window. Closing it any other way chooses nothing.
+/// An avatar choice: a row of the avatars offered with a mark on the one chosen (the preselected one at first), and
+/// a claim button that hands the choice to the window data's callback and closes the window. Closing it any other
+/// way chooses nothing. A season's choice brings its own title and text; the profile's keeps those of its window.
 /// </summary>
 /// <remarks>The row has a fixed number of slots, the shown ones centred; avatars beyond them are left out and logged.</remarks>
 public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
@@ -28,9 +29,12 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
 
     public TapButton? claimButton;
 
+    /// <summary>Where an avatar's sprite is looked for when the slot's own collection lacks it.</summary>
+    public SpriteCollectionData?[] avatarCollections = [];
+
     private readonly TapButton.ButtonHandlerDelegate _onSlot;
     private readonly TapButton.ButtonHandlerDelegate _onClaim;
-    private SeasonAvatarsWindowData? _data;
+    private AvatarsWindowData? _data;
 
     public SeasonAvatarsWindowComponent()
     {
@@ -46,20 +50,23 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
 
     public void Open(WindowData windowData)
     {
-        _data = windowData as SeasonAvatarsWindowData;
+        _data = windowData as AvatarsWindowData;
         if (_data is null)
         {
-            LMLogger.LogError(LMLogCathegory.Offers, "[SeasonAvatarsWindowComponent] Opened without season avatar data");
+            LMLogger.LogError(LMLogCathegory.Offers, "[SeasonAvatarsWindowComponent] Opened without avatar data");
         }
 
-        if (title is not null)
+        if (_data is SeasonAvatarsWindowData season)
         {
-            title.LocID = _data?.titleID;
-        }
+            if (title is not null)
+            {
+                title.LocID = season.titleID;
+            }
 
-        if (text is not null)
-        {
-            text.LocID = _data?.textID;
+            if (text is not null)
+            {
+                text.LocID = season.textID;
+            }
         }
 
         var avatars = _data?.avatars ?? [];
@@ -75,7 +82,7 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
             slots[i].SceneObject.SetActive(shown);
             var at = slots[i].Transform.LocalPosition;
             slots[i].Transform.LocalPosition = new System.Numerics.Vector3((i - ((ShownCount - 1) * 0.5f)) * slotStep, at.Y, at.Z);
-            if (shown && i < slotAvatars.Length && !slotAvatars[i].SetSprite(avatars[i]))
+            if (shown && i < slotAvatars.Length && !AvatarSprites.Show(slotAvatars[i], avatarCollections, avatars[i]))
             {
                 LMLogger.LogError(LMLogCathegory.Offers, "[SeasonAvatarsWindowComponent] No sprite for the avatar " + avatars[i]);
             }

@@ -28,6 +28,10 @@ public static class SocietyContent
         }
 
         catalog.AddWindow(SocietyWindowContent.Window);
+        foreach (var window in ProfileWindowContent.Windows)
+        {
+            catalog.AddWindow(window);
+        }
     }
 
     /// <summary>
@@ -53,5 +57,9 @@ public static class SocietyContent
         }
 
         SocietyWindowContent.Window.Instantiate(parent);
+        foreach (var window in ProfileWindowContent.Windows)
+        {
+            window.Instantiate(parent);
+        }
     }
 }

@@ -18,4 +18,14 @@ public static class CollectionsContent
         services.Add(control);
         return control;
     }
+
+    /// <summary>Files the collection book.</summary>
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddWindow(CollectionBookContent.Window);
+    }
+
+    /// <summary>Places the collection book, closed, in a screen with the collection services.</summary>
+    public static void Place(Transform? parent) => CollectionBookContent.Window.Instantiate(parent);
 }

@@ -44,6 +44,25 @@ public static class PatientCardContent
 
     public static readonly ObjectTemplate Template = new DelegateTemplate(TemplateName, Build);
 
+    /// <summary>The same card with every sprite, shape and text drawn <paramref name="depth"/> orders higher, for a page over a backdrop.</summary>
+    public static ObjectTemplate Lifted(int depth) => new DelegateTemplate(TemplateName, card =>
+    {
+        Build(card);
+        var sprites = new List<BaseSprite>();
+        card.GetComponentsInChildren(true, sprites);
+        foreach (var sprite in sprites)
+        {
+            sprite.Order += depth;
+        }
+
+        var texts = new List<TextMesh>();
+        card.GetComponentsInChildren(true, texts);
+        foreach (var text in texts)
+        {
+            text.Order += depth;
+        }
+    });
+
     public static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>(Collection);
 
     private static void Build(SceneObject card)

@@ -74,6 +74,7 @@ public sealed class SeasonAvatarChoiceRunTests
             root.GetComponentsInChildren(true, found);
         }
 
-        return Assert.Single(found);
+        // The profile's avatar choice is the same component under its own window.
+        return Assert.Single(found, c => c.SceneObject.GetComponent<Window>()?.ID == SeasonAvatarsWindow.WindowId);
     }
 }
