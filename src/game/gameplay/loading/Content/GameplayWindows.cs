@@ -236,7 +236,8 @@ public static class GameplayWindows
     private static void OrderFlight(Transform hud, Transform button)
     {
         var layer = SortingLayers.IdOf("Foreground");
-        var provider = new SceneObject(OrderBoostrVisualController.PoolName, hud).AddComponent<ObjectProvider>(p => p.Name = OrderBoostrVisualController.PoolName);
+        // Held by the controller itself: left unnamed, the pool files itself with no scene's locator.
+        var provider = new SceneObject(OrderBoostrVisualController.PoolName, hud).AddComponent<ObjectProvider>();
         provider.Repositories.Add(new ObjectRepository
         {
             Sample = new DelegateTemplate(OrderBoostrVisualController.FlightObjectId, root =>
