@@ -43,6 +43,7 @@ public static class MainSceneBuilder
         var dlc = DlcWindowContent.AddToMainScene(registrator.Services, startup.Transform);
         var society = SocietyContent.AddServices(registrator.Services, startup.Transform);
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);
+        HqEventsContent.AddServices(registrator.Services, startup.Transform);
         Tournament.Content.CollectionsContent.AddServices(registrator.Services, startup.Transform);
         SocietyContent.Place(null);
         HqLiveOpsContent.AddToMainScene(startup.Transform);
