@@ -23,8 +23,8 @@ public static class HqEventsContent
         ArgumentNullException.ThrowIfNull(services);
         var root = new SceneObject("HqEvents", parent);
         services.Add(root.AddComponent<HqEventVisualRegister>());
+        // Not a service: the registrator would initialize it at once, and it waits for the player's data itself.
         var activator = root.AddComponent<HqEventActivator>();
-        services.Add(activator);
         var art = SceneArt.Load<SpriteCollectionData>(HqEventParts.Collection);
         for (var i = 0; i < SanFranciscoHqEvents.Places.Length; i++)
         {
@@ -39,6 +39,7 @@ public static class HqEventsContent
             var frame = DialogArt.Named(icon.elementVisual!, "liveop_frame")!.SceneObject;
             frame.AddComponent<BoxCollider2D>();
             var button = frame.AddComponent<TapButton>(b => b._ID = "hud_hq_event_" + place.Id);
+            frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
             activator.events.Add(owner.AddComponent<HqEventSchedule>(s =>
             {
                 s.id = place.Id;
