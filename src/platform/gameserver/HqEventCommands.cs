@@ -43,6 +43,7 @@ public static class HqEventCommands
     private const string ActiveKey = "active";
     private const string ActivatedKey = "activated";
     private const string NextStartKey = "nextStart";
+    // Set by the event's video command once a watched video doubles its chest.
     private const string VideoKey = "videoWatched";
     private const string ClaimedKey = "claimed";
 
@@ -56,13 +57,6 @@ public static class HqEventCommands
         table.Register(ActivateGift, StartGift);
         table.Register(DeactivateGift, EndGift);
         table.Register(ClaimGift, Claim);
-    }
-
-    /// <summary>Records that a video was watched for the event's doubled chest; its end may then pay twice the chest.</summary>
-    public static void VideoWatched(PlayerState state, string id)
-    {
-        ArgumentNullException.ThrowIfNull(state);
-        Record(state, EventsKey, id)[VideoKey] = true;
     }
 
     /// <summary>HQ events and gifts running now.</summary>
