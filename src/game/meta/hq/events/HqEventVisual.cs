@@ -91,8 +91,9 @@ public class HqEventVisual : StateMachine
             return;
         }
 
-        registered = true;
+        // Marked only once filed: a twin that is refused must not take the first visual's entry away when it goes.
         register.Register(id, this);
+        registered = true;
     }
 
     protected virtual void IdleInit()
