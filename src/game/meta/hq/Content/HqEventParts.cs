@@ -62,9 +62,13 @@ public static class HqEventParts
         bubble.SetActive(false);
         var indicator = owner.AddComponent<HqEventInteractIndicator>(i =>
         {
-            i.openAnimation = owner.AddComponent<ComboAnimation>(c => new ComboTimeline(c)
-                .ShowAt(bubble, 0f, true)
-                .Scale(bubble, 0f, 0.3f, Curve((0f, 0f), (0.7f, 1.15f), (1f, 1f)), relative: false));
+            // The bubble bounces for as long as it is open; closing stops it.
+            i.openAnimation = owner.AddComponent<ComboAnimation>(c =>
+            {
+                c.AutoRepeat = true;
+                new ComboTimeline(c).ShowAt(bubble, 0f, true);
+                c.Add(new AnimationScale { SceneObjectToScale = bubble, StartTime = 0f, EndTime = 0.8f, UseRelativeCoordinates = false, X = Curve((0f, 1f), (0.5f, 0.94f), (1f, 1f)), Y = Curve((0f, 1f), (0.5f, 1.12f), (1f, 1f)) });
+            });
             i.closeAnimation = owner.AddComponent<ComboAnimation>(c => new ComboTimeline(c)
                 .Scale(bubble, 0f, 0.2f, Curve((0f, 1f), (1f, 0.01f)), relative: false)
                 .ShowAt(bubble, 0.21f, false));
@@ -90,12 +94,10 @@ public static class HqEventParts
             v.showAnimation = owner.AddComponent<ComboAnimation>(c => new ComboTimeline(c)
                 .ShowAt(body, 0f, true)
                 .Scale(body, 0f, ShowSeconds, Curve((0f, 0.2f), (0.6f, 1.12f), (0.8f, 0.95f), (1f, 1f)), relative: false));
-            v.idleAnimation = owner.AddComponent<ComboAnimation>(c =>
-            {
-                // The bubble bounces for as long as the event can be tapped; it is shown only then.
-                c.AutoRepeat = true;
-                c.Add(new AnimationScale { SceneObjectToScale = bubble, StartTime = 0f, EndTime = 0.8f, UseRelativeCoordinates = false, X = Curve((0f, 1f), (0.5f, 0.94f), (1f, 1f)), Y = Curve((0f, 1f), (0.5f, 1.12f), (1f, 1f)) });
-            });
+            // The event stands as it is; a visual that comes while its event runs starts here, with no show.
+            v.idleAnimation = owner.AddComponent<ComboAnimation>(c => new ComboTimeline(c)
+                .ShowAt(body, 0f, true)
+                .Scale(body, 0f, 0.05f, Curve((0f, 1f), (1f, 1f)), relative: false));
             v.claimRewardAnimbation = owner.AddComponent<ComboAnimation>(c => c.Add(Squash(body, 0f, 0.35f, 1.15f)));
             v.hideAnimation = owner.AddComponent<ComboAnimation>(c => new ComboTimeline(c)
                 .Scale(body, 0f, 0.45f, Curve((0f, 1f), (0.3f, 1.1f), (1f, 0.01f)), relative: false)

@@ -33,7 +33,16 @@ public class HqGiftVisual : HqEventVisual
     {
     }
 
-    protected override void CompliteClose() => indicator?.Deactivate(false);
+    protected override void CompliteClose()
+    {
+        // The claimable look repeats; it must not go on under the hide.
+        if (CompliteAnimation is { IsPlaying: true })
+        {
+            CompliteAnimation.Stop(0f);
+        }
+
+        indicator?.Deactivate(false);
+    }
 
     protected override void DeactivatingInit() => PlayLook(hideAnimation);
 

@@ -125,6 +125,18 @@ public sealed class HqEventVisualTests : IDisposable
     }
 
     [Fact]
+    public void A_visual_that_comes_while_its_event_runs_stands_at_once_with_its_bubble()
+    {
+        var visual = Event("home");
+        visual.SetState(HqEventStates.Active);
+        _t.Seconds(0.2f);
+
+        Assert.True(visual.SceneObject.Transform.Find("Body")!.SceneObject.ActiveSelf);
+        Assert.True(visual.SceneObject.Transform.Find("Bubble")!.SceneObject.ActiveSelf);
+        Assert.Equal(1f, visual.SceneObject.Transform.Find("Body")!.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void A_fast_indicator_ends_fully_open_at_once_and_a_second_activation_changes_nothing()
     {
         var visual = Event("home");
