@@ -10,8 +10,9 @@ namespace Corvanta.Platform.GameServer;
 /// the chests, and names the next one. A gift pays each of its steps once, in order, from the step's level on.
 /// </summary>
 /// <remarks>
-/// What the game never reads (active flags, starts, claimed steps) is the server's own bookkeeping; only the next
-/// chest of each event and the next step of each gift go to the game in its validated data.
+/// What the game reads back at start-up goes into its validated data: each event's next chest, text, end and next
+/// start (an event with that entry counts as activated before), the life states of events and gifts, and each
+/// gift's next step. The active flags, the restart times and the claimed steps are the server's own bookkeeping.
 /// </remarks>
 public static class HqEventCommands
 {
@@ -37,6 +38,10 @@ public static class HqEventCommands
     /// sent the end, the server from the moment the end arrived.
     /// </summary>
     public const long ClockGraceMillis = 60_000;
+
+    // The life states the game reads back at start-up, as the live ops keep them.
+    private const int Running = 2;
+    private const int Stopped = 0;
 
     private const string EventsKey = "hqEvents";
     private const string GiftsKey = "hqGifts";
@@ -115,8 +120,9 @@ public static class HqEventCommands
             throw ServerRefusal.Invalid($"The HQ event \"{id}\" is running");
         }
 
+        // A never-activated event has no restart time: a reset before its first start only kept it off a full set of slots.
         var now = (long)context.NowMillis;
-        if (record[NextStartKey] is JValue { Type: JTokenType.Integer } next && now + ClockGraceMillis < (long)next)
+        if (known && record[NextStartKey] is JValue { Type: JTokenType.Integer } next && now + ClockGraceMillis < (long)next)
         {
             throw ServerRefusal.Invalid($"The HQ event \"{id}\" may start again in {((long)next - now) / 1000} s");
         }
@@ -131,6 +137,11 @@ public static class HqEventCommands
         record["start"] = now;
         record["textIndex"] = textIndex;
         record.Remove(VideoKey);
+        var parameters = EventParameters(context.State, id);
+        parameters["TextIndex"] = textIndex;
+        parameters["NextStartTime"] = now;
+        parameters["EndTime"] = now + (rule.Duration * 60_000L);
+        LiveOpCommands.Store(context.State, id, Running);
         return CommandOutcome.Applied;
     }
 
@@ -188,6 +199,9 @@ public static class HqEventCommands
         record[ActiveKey] = false;
         record[NextStartKey] = now + (rule.RestartTime * 60_000L);
         record.Remove(VideoKey);
+        parameters["EndTime"] = now;
+        parameters["NextStartTime"] = now + (rule.RestartTime * 60_000L);
+        LiveOpCommands.Store(context.State, id, Stopped);
         var answer = new JObject { ["ID"] = id, ["RewardIndex"] = index };
         return new CommandOutcome(answer.ToString(Formatting.None), true, false);
     }
@@ -202,7 +216,15 @@ public static class HqEventCommands
             throw ServerRefusal.Invalid($"The HQ event \"{id}\" is running; its timer cannot be reset");
         }
 
-        record[NextStartKey] = (long)context.NowMillis + (rule.RestartTime * 60_000L);
+        var now = (long)context.NowMillis;
+        record[NextStartKey] = now + (rule.RestartTime * 60_000L);
+        if (record[ActivatedKey] is JValue { Type: JTokenType.Boolean } activated && (bool)activated)
+        {
+            var parameters = EventParameters(context.State, id);
+            parameters["EndTime"] = now;
+            parameters["NextStartTime"] = now + (rule.RestartTime * 60_000L);
+        }
+
         return CommandOutcome.Applied;
     }
 
@@ -237,6 +259,7 @@ public static class HqEventCommands
         }
 
         record[ActiveKey] = true;
+        LiveOpCommands.Store(context.State, id, Running);
         return CommandOutcome.Applied;
     }
 
@@ -251,6 +274,7 @@ public static class HqEventCommands
         }
 
         record[ActiveKey] = false;
+        LiveOpCommands.Store(context.State, id, Stopped);
         return CommandOutcome.Applied;
     }
 

@@ -90,14 +90,24 @@ public sealed class HqEventCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_timer_moves_the_next_start_a_restart_period_on()
+    public void A_reset_timer_moves_the_next_start_a_restart_period_on_once_the_event_has_run()
     {
         using var server = Prepared(3, true);
+
+        // Before its first start an event has no restart time: a reset only kept it off a full set of slots.
         Assert.True(server.Ask(HqEventCommands.ResetTimer, Id("courier")).IsSuccess);
-        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.FirstActivate, Start("courier", 1))));
-        server.Clock.Now += 120 * Minute;
         Assert.True(server.Ask(HqEventCommands.FirstActivate, Start("courier", 1)).IsSuccess);
         Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.ResetTimer, Id("courier"))));
+        Assert.True(server.Ask(HqEventCommands.Deactivate, End("courier", "{}", 1)).IsSuccess);
+        server.Clock.Now += 110 * Minute;
+        Assert.True(server.Ask(HqEventCommands.ResetTimer, Id("courier")).IsSuccess);
+        server.Clock.Now += 100 * Minute;
+
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.Activate, Start("courier", 1))));
+        Assert.Equal((long)server.Clock.Now + (20 * Minute), (long)server.State.SelectToken("hqEvents.HQEventsParameters.courier.NextStartTime")!);
+        server.Clock.Now += 20 * Minute;
+        Assert.True(server.Ask(HqEventCommands.Activate, Start("courier", 1)).IsSuccess);
+        Assert.Equal(2, (int)server.State.SelectToken("lmEvents.courier.state")!);
     }
 
     [Fact]

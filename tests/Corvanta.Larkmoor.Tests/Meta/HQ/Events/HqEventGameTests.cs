@@ -39,7 +39,33 @@ public sealed class HqEventGameTests : IDisposable
         }
 
         ReachLevelThreeWithTheReceptionHall(dataDir);
-        using var game = new HostedGame(dataDir, Setup());
+        int gold;
+        using (var game = new HostedGame(dataDir, Setup()))
+        {
+            gold = ClaimTheCourier(game);
+        }
+
+        // A restart keeps what the server was told: the courier waits out its restart time with its next chest chosen.
+        using var again = new HostedGame(dataDir, Setup());
+        ReturnToHq(again);
+        var courier = HqGameRun.Until(again, () => Schedule(again), 60)!;
+        again.Tick(120);
+        Assert.Equal((HqEventStates.Inactive, true, 1), (courier.EventState, Config(again).Available, Config(again).RewardIndex));
+
+        // Past its restart time it comes again, and past its duration it leaves unpaid.
+        _clock.Offset += TimeSpan.FromMinutes(121);
+        HqGameRun.Until(again, () => courier.EventState == HqEventStates.Active ? courier : null, 600);
+        _clock.Offset += TimeSpan.FromMinutes(31);
+        HqGameRun.Until(again, () => courier.EventState == HqEventStates.Inactive && !Visual(again)!.IsPlaying ? courier : null, 600);
+        Assert.Equal(gold, User(again).GetCurrency(CurrencyType.Gold));
+        HqGameRun.Until(again, () => Saved(again).SelectToken("serverOnly.hqEvents.courier.active") is JValue { Value: false } ? courier : null, 300);
+        Assert.Empty(again.Server!.UnhandledCommands);
+        Assert.Empty(again.UnexpectedProblems());
+    }
+
+    // Waits for the courier at the gate, taps its icon and then the courier, and answers the gold after its chest.
+    private static int ClaimTheCourier(HostedGame game)
+    {
         ReturnToHq(game);
         var courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
         Assert.True(courier.hudIcon!.IsTurnedOn);
@@ -56,16 +82,8 @@ public sealed class HqEventGameTests : IDisposable
         Assert.False(courier.hudIcon.IsTurnedOn);
         HqGameRun.Until(game, () => Config(game).RewardIndex == 1 ? courier : null, 300);
         Assert.Equal(1, (int?)Saved(game).SelectToken("validated.hqEvents.HQEventsParameters.courier.RewardIndex"));
-
-        // Past its restart time it comes again, and past its duration it leaves unpaid.
-        _clock.Offset += TimeSpan.FromMinutes(121);
-        HqGameRun.Until(game, () => courier.EventState == HqEventStates.Active ? courier : null, 600);
-        _clock.Offset += TimeSpan.FromMinutes(31);
-        HqGameRun.Until(game, () => courier.EventState == HqEventStates.Inactive && !Visual(game)!.IsPlaying ? courier : null, 600);
-        Assert.Equal(gold + 80, User(game).GetCurrency(CurrencyType.Gold));
-        HqGameRun.Until(game, () => Saved(game).SelectToken("serverOnly.hqEvents.courier.active") is JValue { Value: false } ? courier : null, 300);
-        Assert.Empty(game.Server!.UnhandledCommands);
         Assert.Empty(game.UnexpectedProblems());
+        return gold + 80;
     }
 
     private HostSetup Setup() => HostedGame.InFrameAnswers with { Clock = _clock };
