@@ -89,7 +89,7 @@ public class HqEventActivator : BaseInitializer, IHqEventServer
     void IHqEventServer.Send(string command, object contract, ResponseCallback? onSuccess)
     {
         var api = ServiceLocator.GetService<TelvarApi>() ?? throw new InvalidOperationException("HqEventActivator needs the TelvarApi service to send " + command + ".");
-        api.SendCommand(command, contract, onSuccess, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
+        api.Hq.SendHqEvent(command, contract, onSuccess, static json => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(json));
     }
 
     protected override void Start()

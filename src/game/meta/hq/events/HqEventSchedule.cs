@@ -107,6 +107,15 @@ public class HqEventSchedule : Behaviour, IHqEventMember, IUpdatable
         var chest = chests is { Count: > 0 } && config is not null ? chests[Math.Clamp(config.RewardIndex, 0, chests.Count - 1)].Rewards ?? [] : [];
         _activator.DeactivateEvent(id, chest, false);
         user.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY_HQ_EVENT, chest);
+
+        // Nothing flies to the counters yet, so they show the new balance themselves.
+        if (ServiceLocator.GetService<CurrencyControl>() is { } counters)
+        {
+            foreach (var amount in chest)
+            {
+                counters.ShowBalance(amount.CurrencyType, true, true);
+            }
+        }
         Enter(HqEventStates.Claim);
     }
 

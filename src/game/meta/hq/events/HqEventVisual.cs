@@ -43,6 +43,8 @@ public class HqEventVisual : StateMachine
 
     protected bool registered;
 
+    private bool _entered;
+
     public bool IsPlaying { get; protected set; }
 
     public bool Registered => registered;
@@ -76,7 +78,7 @@ public class HqEventVisual : StateMachine
         base.Shutdown();
         if (registered && ServiceLocator.GetService<HqEventVisualRegister>() is { } register)
         {
-            register.Unregister(id);
+            register.Unregister(id, this);
         }
 
         registered = false;
@@ -91,9 +93,8 @@ public class HqEventVisual : StateMachine
             return;
         }
 
-        // Marked only once filed: a twin that is refused must not take the first visual's entry away when it goes.
-        register.Register(id, this);
         registered = true;
+        register.Register(id, this);
     }
 
     protected virtual void IdleInit()
@@ -146,7 +147,13 @@ public class HqEventVisual : StateMachine
 
     private void InactiveInit()
     {
-        inactiveAnimation?.Play();
+        // At creation the map holds the inactive look already; the look plays from the first change on.
+        if (_entered)
+        {
+            inactiveAnimation?.Play();
+        }
+
+        _entered = true;
         indicator?.Deactivate(true);
     }
 
@@ -166,8 +173,12 @@ public class HqEventVisual : StateMachine
             return false;
         }
 
-        var parameters = balance.HQEventParameters?.GetValueOrDefault(id)
-            ?? throw new InvalidDataException("The HQ event visual \"" + id + "\" has no balance entry, so its island is unknown.");
+        if (balance.HQEventParameters?.GetValueOrDefault(id) is not { } parameters)
+        {
+            Logger.LogError(ModulesLogCathegory.System, "[HqEventVisual] The HQ event \"" + id + "\" has no balance entry, so its island is unknown; the visual is not filed");
+            return false;
+        }
+
         var current = ServiceLocator.GetService<HQWindowLoader>()?.CurrentIsland ?? 0;
         return parameters.islandIndex < 0 ? current == HQWindowLoader.GetLastIslandIndex() : current == parameters.islandIndex;
     }

@@ -17,17 +17,31 @@ public class HqEventVisualRegister : Behaviour
 
     public HqEventVisual? GetVisual(string? id) => id is not null && _visuals.TryGetValue(id, out var visual) ? visual : null;
 
-    /// <exception cref="InvalidOperationException">Another visual holds the id: two visuals of one event in a scene.</exception>
+    /// <summary>
+    /// Files the visual under its id. An island that is loaded again before the old copy has gone brings a second
+    /// visual of the same event: the newer one takes the id, and the old one's leaving does not take it away.
+    /// </summary>
     public void Register(string id, HqEventVisual visual)
     {
         ArgumentNullException.ThrowIfNull(id);
         ArgumentNullException.ThrowIfNull(visual);
-        if (!_visuals.TryAdd(id, visual))
+        if (_visuals.TryGetValue(id, out var held) && held != visual)
         {
-            throw new InvalidOperationException("Two visuals of the HQ event \"" + id + "\" are shown at once; the island scene holds one per event.");
+            Logger.LogWarning(ModulesLogCathegory.System, "[HqEventVisualRegister] A second visual of the HQ event \"" + id + "\" takes its place");
         }
 
+        _visuals[id] = visual;
         OnVisualRegister?.Invoke(id, visual);
+    }
+
+    /// <summary>Removes the visual's entry, when it still holds its id.</summary>
+    public void Unregister(string id, HqEventVisual visual)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        if (_visuals.TryGetValue(id, out var held) && held == visual)
+        {
+            _visuals.Remove(id);
+        }
     }
 
     public void Unregister(string id)

@@ -77,14 +77,15 @@ public sealed class HqEventVisualTests : IDisposable
         SceneObject.Destroy(last.SceneObject.Transform.Parent!.SceneObject);
         _t.Step();
         Assert.Null(_register.GetVisual("last"));
-        Event("last");
-
+        var first = Event("last");
         Assert.Equal(["gift", "last", "last"], announced);
 
-        // A second visual of one event is a scene fault, told at its creation; the first keeps the id.
-        var twin = Event("last");
-        Assert.Contains(_t.Log.Entries, e => e.Message.Contains("Two visuals of the HQ event \"last\"", StringComparison.Ordinal));
-        Assert.NotSame(twin, _register.GetVisual("last"));
+        // The island loaded again before its old copy has gone: the newer visual holds the id, and the old one's leaving keeps it.
+        var second = Event("last");
+        Assert.Same(second, _register.GetVisual("last"));
+        SceneObject.Destroy(first.SceneObject.Transform.Parent!.SceneObject);
+        _t.Step();
+        Assert.Same(second, _register.GetVisual("last"));
     }
 
     [Fact]
