@@ -40,6 +40,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         LeaderboardCommands.Register(Commands);
         StaminaCommands.Register(Commands);
         MigrationCommands.Register(Commands);
+        HqEventCommands.Register(Commands);
         Societies = new SocietyWorldStore(dataPath, rules.Society, () => (long)_clock.NowMillis());
         SocietyCommands.Register(Commands, Societies);
         SocietyJoining.Register(Commands, Societies);

@@ -94,6 +94,14 @@ public sealed class ServerRules
     [JsonProperty("secondChances")]
     public SecondChanceRules SecondChances { get; set; } = new();
 
+    /// <summary>The HQ events by id, read from the game config the server serves when the rules name none.</summary>
+    [JsonProperty("hqEvents")]
+    public Dictionary<string, HqEventRule> HqEvents { get; set; } = new();
+
+    /// <summary>The HQ gifts by id, read from the game config the server serves when the rules name none.</summary>
+    [JsonProperty("hqGifts")]
+    public Dictionary<string, HqGiftRule> HqGifts { get; set; } = new();
+
     public LocationRules? Location(string? name)
     {
         foreach (var location in Locations)

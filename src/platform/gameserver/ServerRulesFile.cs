@@ -35,6 +35,7 @@ public static class ServerRulesFile
         ReadLocationConfigs(rules, folder);
         ReadServedConfig(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         ReadServedShop(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
+        ReadServedHqEvents(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         return rules;
     }
 
@@ -116,6 +117,81 @@ public static class ServerRulesFile
             }
         }
     }
+
+    /// <summary>
+    /// The HQ events and gifts from the served game config, so the server checks activations and pays chests from the
+    /// same tables the game shows; events or gifts named in the rules themselves win.
+    /// </summary>
+    private static void ReadServedHqEvents(ServerRules rules, string file)
+    {
+        if (!File.Exists(file) || (rules.HqEvents.Count > 0 && rules.HqGifts.Count > 0))
+        {
+            return;
+        }
+
+        try
+        {
+            using var archive = ZipFile.OpenRead(file);
+            var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
+            using var reader = new StreamReader(entry.Open());
+            var config = JObject.Parse(reader.ReadToEnd());
+            if (rules.HqEvents.Count == 0 && config["hqEventData"] is JObject events)
+            {
+                rules.HqEvents = HqEventTables(events);
+            }
+
+            if (rules.HqGifts.Count == 0 && config["hqGiftData"] is JObject gifts)
+            {
+                rules.HqGifts = gifts.Properties().ToDictionary(p => p.Name, p => HqGift((JObject)p.Value), StringComparer.Ordinal);
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or FormatException or InvalidCastException or ArgumentException)
+        {
+            throw new InvalidDataException($"The served game config \"{file}\" has no readable HQ events: {exception.Message}", exception);
+        }
+    }
+
+    private static Dictionary<string, HqEventRule> HqEventTables(JObject events)
+    {
+        var result = new Dictionary<string, HqEventRule>(StringComparer.Ordinal);
+        foreach (var (id, token) in events["StartingConditions"] as JObject ?? [])
+        {
+            var conditions = token as JObject ?? throw new InvalidDataException($"the HQ event \"{id}\" has no starting conditions");
+            var chests = events["Rewards"]?[id] as JArray ?? [];
+            var durations = events["Durations"]?[id];
+            result[id] = new HqEventRule
+            {
+                Location = (string?)conditions["LocationID"] ?? string.Empty,
+                Level = (int?)conditions["Level"] ?? 0,
+                HqObject = (string?)conditions["HQObjectID"] ?? string.Empty,
+                IsActive = (bool?)conditions["IsActive"] ?? false,
+                Chests = chests.Select(c => Amounts(c["rewards"] as JObject)).ToList(),
+                Duration = (int?)durations?["Work"] ?? 0,
+                RestartTime = (int?)durations?["Delay"] ?? 0,
+                TextCount = (int?)events["TextCount"]?[id] ?? 0,
+            };
+        }
+
+        return result;
+    }
+
+    private static HqGiftRule HqGift(JObject gift) => new()
+    {
+        IsActive = (bool?)gift["isActive"] ?? false,
+        LocationToStart = (string?)gift["locationToStart"] ?? string.Empty,
+        LevelToStart = (int?)gift["levelToStart"] ?? 0,
+        LocationToEnd = (string?)gift["locationToEnd"] ?? string.Empty,
+        LevelToEnd = (int?)gift["levelToEnd"] ?? 0,
+        Steps = (gift["rewards"] as JArray ?? []).Select(s => new HqGiftStepRule
+        {
+            Location = (string?)s["locationId"] ?? string.Empty,
+            Level = (int?)s["level"] ?? 0,
+            Reward = Amounts(s["reward"] as JObject),
+        }).ToList(),
+    };
+
+    private static Dictionary<string, int> Amounts(JObject? amounts) =>
+        (amounts ?? []).Properties().ToDictionary(p => p.Name, p => (int)p.Value, StringComparer.Ordinal);
 
     /// <summary>The shop's product types from the served game config; without that file the server sells nothing for real money.</summary>
     private static void ReadServedShop(ServerRules rules, string file)

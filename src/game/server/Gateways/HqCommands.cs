@@ -2,7 +2,7 @@ using Corvanta.Larkmoor.TelvarBridge;
 
 namespace Corvanta.TelvarBridge;
 
-/// <summary>The commands of the headquarters: an object's skin bought or earned by an ad, and a professor's task completed.</summary>
+/// <summary>The commands of the headquarters: an object's skin bought or earned by an ad, a professor's task completed, and the HQ events and gifts.</summary>
 public sealed class HqCommands
 {
     private readonly TelvarApi _api;
@@ -14,6 +14,22 @@ public sealed class HqCommands
 
     public void WatchHqSkinAd(WatchHqSkinReward contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.WATCH_HQ_SKIN_AD, contract, null, onFailed);
+
+    /// <summary>
+    /// One of the HQ event and gift commands: the activations, the end (whose answer names the next chest), the
+    /// re-timing and the gift's three.
+    /// </summary>
+    /// <exception cref="ArgumentException">The name is none of those commands.</exception>
+    public void SendHqEvent(string commandName, object contract, ResponseCallback? onSucceed, ResponseCallback? onFailed)
+    {
+        if (commandName is not (CommandNames.FIRST_ACTIVATE_HQ_EVENT or CommandNames.ACTIVATING_HQ_EVENT or CommandNames.DEACTIVATE_HQ_EVENT
+            or CommandNames.RESET_HQ_EVENT_TIME or CommandNames.ACTIVATE_HQ_GIFT or CommandNames.DEACTIVATE_HQ_GIFT or CommandNames.CLAIM_HQ_GIFT))
+        {
+            throw new ArgumentException("\"" + commandName + "\" is no HQ event or gift command.", nameof(commandName));
+        }
+
+        _api.SendCommand(commandName, contract, onSucceed, onFailed);
+    }
 
     public void CompleteProfessorTask(CompleteProfessorTaskContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.COMPLETE_PROFESSOR_TASK, contract, null, onFailed);

@@ -46,6 +46,7 @@ public static class MainSceneBuilder
         var dlc = DlcWindowContent.AddToMainScene(registrator.Services, startup.Transform);
         var society = SocietyContent.AddServices(registrator.Services, startup.Transform);
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);
+        HqEventsContent.AddServices(registrator.Services, startup.Transform);
         Tournament.Content.CollectionsContent.AddServices(registrator.Services, startup.Transform);
         SocietyContent.Place(null);
         Tournament.Content.CollectionsContent.Place(null);

@@ -1,0 +1,53 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.HQ.Content;
+
+/// <summary>
+/// The HQ events of the main scene: the activator with its shared slots, the register the map's visuals file
+/// themselves in, and each event's turn with its icon in the HUD's left column, under the live ops.
+/// </summary>
+public static class HqEventsContent
+{
+    /// <summary>The events' place in the left column: after the season and the tournament.</summary>
+    public const int IconPriority = 20;
+
+    /// <summary>The event's picture in its icon, scaled from its map size to the icon frame.</summary>
+    public const float IconPictureScale = 0.3f;
+
+    public static HqEventActivator AddServices(List<Component?> services, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var root = new SceneObject("HqEvents", parent);
+        services.Add(root.AddComponent<HqEventVisualRegister>());
+        // Not a service: the registrator would initialize it at once, and it waits for the player's data itself.
+        var activator = root.AddComponent<HqEventActivator>();
+        var art = SceneArt.Load<SpriteCollectionData>(HqEventParts.Collection);
+        for (var i = 0; i < SanFranciscoHqEvents.Places.Length; i++)
+        {
+            var place = SanFranciscoHqEvents.Places[i];
+            var owner = new SceneObject("HqEvent " + place.Id, root.Transform);
+            var icon = HudColumns.Icon(owner.Transform, "HqEvent_" + place.Id, HudColumns.LeftColumn, IconPriority + i, art, place.Sprite, null);
+            if (DialogArt.Named(icon.elementVisual!, place.Sprite) is { } picture)
+            {
+                picture.LocalScale = new System.Numerics.Vector3(IconPictureScale, IconPictureScale, 1f);
+            }
+
+            var frame = DialogArt.Named(icon.elementVisual!, "liveop_frame")!.SceneObject;
+            frame.AddComponent<BoxCollider2D>();
+            var button = frame.AddComponent<TapButton>(b => b._ID = "hud_hq_event_" + place.Id);
+            frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+            activator.events.Add(owner.AddComponent<HqEventSchedule>(s =>
+            {
+                s.id = place.Id;
+                s.hudIcon = icon;
+                s.iconButton = button;
+            }));
+        }
+
+        return activator;
+    }
+}

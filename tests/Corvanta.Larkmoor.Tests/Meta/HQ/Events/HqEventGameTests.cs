@@ -1,0 +1,152 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.User;
+using Corvanta.Platform.CloudServices;
+using Corvanta.Testing;
+using Corvanta.UI;
+using Larkmoor.Desktop.Host;
+using Newtonsoft.Json.Linq;
+using Xunit;
+
+namespace Corvanta.Larkmoor.Tests.Meta.HQ.Events;
+
+/// <summary>
+/// The courier over the whole game: a player who has reached level 3 with the reception hall open comes back to the
+/// HQ, sees the courier at the gate and its icon in the left column, taps the icon and then the courier by pointer
+/// and is paid its chest; hours later it comes again and, left alone, leaves with nothing when its time is up.
+/// </summary>
+[Collection(HqGameCollection.Name)]
+public sealed class HqEventGameTests : IDisposable
+{
+    private const string Courier = "courier";
+
+    private readonly TempFolder _folder = new();
+    private readonly MovableClock _clock = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_courier_comes_to_a_level_3_player_is_claimed_by_pointer_comes_again_and_expires_unclaimed()
+    {
+        var dataDir = _folder.Combine("data");
+        using (var first = new HostedGame(dataDir, Setup()))
+        {
+            HqGameRun.OpenHq(first);
+            // A new player is far from level 3: no courier yet.
+            Assert.Equal(HqEventStates.Inactive, Schedule(first)!.EventState);
+            Assert.Empty(first.UnexpectedProblems());
+        }
+
+        ReachLevelThreeWithTheReceptionHall(dataDir);
+        int gold;
+        using (var game = new HostedGame(dataDir, Setup()))
+        {
+            gold = ClaimTheCourier(game);
+        }
+
+        // A restart keeps what the server was told: the courier waits out its restart time with its next chest chosen.
+        using var again = new HostedGame(dataDir, Setup());
+        ReturnToHq(again);
+        var courier = HqGameRun.Until(again, () => Schedule(again), 60)!;
+        again.Tick(120);
+        Assert.Equal((HqEventStates.Inactive, true, 1), (courier.EventState, Config(again).Available, Config(again).RewardIndex));
+
+        // Past its restart time it comes again, and past its duration it leaves unpaid.
+        _clock.Offset += TimeSpan.FromMinutes(121);
+        HqGameRun.Until(again, () => courier.EventState == HqEventStates.Active ? courier : null, 600);
+        _clock.Offset += TimeSpan.FromMinutes(31);
+        HqGameRun.Until(again, () => courier.EventState == HqEventStates.Inactive && !Visual(again)!.IsPlaying ? courier : null, 600);
+        Assert.Equal(gold, User(again).GetCurrency(CurrencyType.Gold));
+        HqGameRun.Until(again, () => Saved(again).SelectToken("serverOnly.hqEvents.courier.active") is JValue { Value: false } ? courier : null, 300);
+        Assert.Empty(again.Server!.UnhandledCommands);
+        Assert.Empty(again.UnexpectedProblems());
+    }
+
+    // Waits for the courier at the gate, taps its icon and then the courier, and answers the gold after its chest.
+    private static int ClaimTheCourier(HostedGame game)
+    {
+        ReturnToHq(game);
+        var courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
+        Assert.True(courier.hudIcon!.IsTurnedOn);
+        Assert.True(Visual(game)!.indicator!.isActive);
+        var server = Saved(game);
+        Assert.Equal(true, (bool?)server.SelectToken("serverOnly.hqEvents.courier.active"));
+
+        var gold = User(game).GetCurrency(CurrencyType.Gold);
+        Tap(game, courier.iconButton!.SceneObject);
+        game.Tick(90);
+        Tap(game, Visual(game)!.button!.SceneObject);
+        Until(game, () => courier.EventState == HqEventStates.Inactive, 300, () => "the claimed courier gone: " + courier.EventState + ", its button listening " + Visual(game)!.button!.IsListening + ", input blocked " + InputControl.IsBlocked);
+        Assert.Equal(gold + 80, User(game).GetCurrency(CurrencyType.Gold));
+        Assert.False(courier.hudIcon.IsTurnedOn);
+        HqGameRun.Until(game, () => Config(game).RewardIndex == 1 ? courier : null, 300);
+        Assert.Equal(1, (int?)Saved(game).SelectToken("validated.hqEvents.HQEventsParameters.courier.RewardIndex"));
+        Assert.Empty(game.UnexpectedProblems());
+        return gold + 80;
+    }
+
+    private HostSetup Setup() => HostedGame.InFrameAnswers with { Clock = _clock };
+
+    // What playing two levels and opening the reception hall leaves in the server's record of the player.
+    private static void ReachLevelThreeWithTheReceptionHall(string dataDir)
+    {
+        var file = Directory.GetFiles(Path.Combine(dataDir, "server"), "state.json", SearchOption.AllDirectories).Single();
+        var record = JObject.Parse(File.ReadAllText(file));
+        var location = (JObject)record.SelectToken("validated.locations.SanFrancisco")!;
+        location["levelNumber"] = 3;
+        var objects = location["hqObjects"] as JObject ?? (JObject)(location["hqObjects"] = new JObject());
+        objects["reception_hall"] = new JObject { ["isActive"] = true, ["skinIndex"] = 0, ["skinsBoughtIndices"] = new JArray(0), ["openingLevel"] = 2 };
+        File.WriteAllText(file, record.ToString());
+    }
+
+    private static void ReturnToHq(HostedGame h)
+    {
+        h.Game.Start("Main");
+        var windows = HqGameRun.Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.ActiveIfPlaced("start_game") && App.Startup.StartGamePrompt.IsWaitingForTap() ? w : null);
+        h.Click(new Vector2(960, 540), 2);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.HQ) ? windows : null);
+        HqGameRun.Until(h, () => InputControl.Current is { Blockers: 0 } && !InputControl.IsBlocked ? windows : null);
+    }
+
+    private static void Until(HostedGame h, Func<bool> done, int maxFrames, Func<string> what)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++)
+        {
+            h.Tick();
+        }
+
+        Assert.True(done(), "not reached in " + maxFrames + " frames: " + what());
+    }
+
+    // Taps the middle of the target's tap area.
+    private static void Tap(HostedGame h, SceneObject target)
+    {
+        h.Runtime.MakeCurrent();
+        var area = target.GetComponent<BoxCollider2D>()!;
+        h.Click(Camera2D.Main!.WorldToScreen(target.Transform.Position + new Vector3(area.Offset, 0f)), 2);
+    }
+
+    private static HqEventSchedule? Schedule(HostedGame h) =>
+        h.Runtime.FindObjectsOfType<HqEventSchedule>(false).FirstOrDefault(s => s.id == Courier);
+
+    private static HqEventVisual? Visual(HostedGame h) => ServiceLocator.GetService<HqEventVisualRegister>()?.GetVisual(Courier);
+
+    private static UserData User(HostedGame h) => ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+
+    private static HQEventConfig Config(HostedGame h) => User(h).hqEvent.HQEventConfigs[Courier];
+
+    private static JObject Saved(HostedGame h)
+    {
+        h.Server!.Flush();
+        var file = Directory.GetFiles(Path.Combine(h.DataDir, "server"), "state.json", SearchOption.AllDirectories).Single();
+        return JObject.Parse(File.ReadAllText(file));
+    }
+
+    private sealed class MovableClock : ITelvarClock
+    {
+        public TimeSpan Offset { get; set; }
+
+        public ulong NowMillis() => (ulong)(DateTimeOffset.UtcNow + Offset).ToUnixTimeMilliseconds();
+    }
+}

@@ -1,0 +1,167 @@
+using Corvanta.Platform.GameServer;
+using Corvanta.Testing;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.Tests.GameServer;
+
+/// <summary>
+/// The HQ events and gifts on the server: an event starts only when its level and object conditions hold, its
+/// restart time has passed and a slot is free; its end pays the chest the server chose and names the next; a gift
+/// pays each step once, in order, from its level.
+/// </summary>
+public sealed class HqEventCommandTests : IDisposable
+{
+    private const long Minute = 60_000;
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string, int, bool, string, int, string> Activations => new()
+    {
+        // row, player's level, reception open, command, text, answer
+        { "conditions hold", 3, true, HqEventCommands.FirstActivate, 2, "{}" },
+        { "level not reached", 2, true, HqEventCommands.FirstActivate, 1, "validation:1005" },
+        { "object not open", 5, false, HqEventCommands.FirstActivate, 1, "validation:1005" },
+        { "text 0", 3, true, HqEventCommands.FirstActivate, 0, "validation:1005" },
+        { "text past the count", 3, true, HqEventCommands.FirstActivate, 4, "validation:1005" },
+        { "a later start before the first", 3, true, HqEventCommands.Activate, 1, "validation:1005" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Activations))]
+    public void An_activation_is_accepted_only_when_the_events_conditions_hold(string row, int level, bool open, string command, int text, string answer)
+    {
+        using var server = Prepared(level, open);
+
+        var result = server.Ask(command, Start("courier", text));
+
+        Assert.True(answer == Answer(result), $"{row}: answered {result}");
+        Assert.Equal(result.IsSuccess, (bool?)Record(server, "courier")?["active"] == true);
+    }
+
+    [Fact]
+    public void An_end_pays_the_servers_chest_and_the_next_start_waits_for_the_restart_time()
+    {
+        using var server = Prepared(3, true);
+        Assert.True(server.Ask(HqEventCommands.FirstActivate, Start("courier", 1)).IsSuccess);
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.FirstActivate, Start("courier", 1))));
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.Deactivate, End("courier", "{\"Gold\":120}", 1))));
+
+        var paid = server.Ask(HqEventCommands.Deactivate, End("courier", "{\"Gold\":80}", 1));
+
+        Assert.Equal("{\"ID\":\"courier\",\"RewardIndex\":1}", paid.Data);
+        Assert.Equal(580, (int)server.State["gold"]!);
+        Assert.Equal(1, (int)server.State.SelectToken("hqEvents.HQEventsParameters.courier.RewardIndex")!);
+        server.Clock.Now += 100 * Minute;
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.Activate, Start("courier", 1))));
+        server.Clock.Now += 20 * Minute;
+        Assert.True(server.Ask(HqEventCommands.Activate, Start("courier", 3)).IsSuccess);
+
+        // The second chest; doubled only after a recorded video, and none was.
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.Deactivate, End("courier", "{\"Gold\":120,\"Diamonds\":2}", 2))));
+        Assert.True(server.Ask(HqEventCommands.Deactivate, End("courier", "{\"Gold\":60,\"Diamonds\":1}", 1)).IsSuccess);
+        Assert.Equal((640, 0), ((int)server.State["gold"]!, (int)server.State.SelectToken("hqEvents.HQEventsParameters.courier.RewardIndex")!));
+    }
+
+    [Fact]
+    public void An_end_with_no_reward_pays_nothing_and_keeps_the_next_chest()
+    {
+        using var server = Prepared(3, true);
+        server.Ask(HqEventCommands.FirstActivate, Start("courier", 1));
+
+        var ended = server.Ask(HqEventCommands.Deactivate, End("courier", "{}", 1));
+
+        Assert.Equal("{\"ID\":\"courier\",\"RewardIndex\":0}", ended.Data);
+        Assert.Equal(500, (int)server.State["gold"]!);
+    }
+
+    [Fact]
+    public void Three_running_events_and_gifts_leave_no_slot_for_a_fourth()
+    {
+        using var server = Prepared(3, true);
+        Assert.True(server.Ask(HqEventCommands.ActivateGift, Id("gift")).IsSuccess);
+        Assert.True(server.Ask(HqEventCommands.FirstActivate, Start("a", 1)).IsSuccess);
+        Assert.True(server.Ask(HqEventCommands.FirstActivate, Start("b", 1)).IsSuccess);
+
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.FirstActivate, Start("courier", 1))));
+        Assert.True(server.Ask(HqEventCommands.DeactivateGift, Id("gift")).IsSuccess);
+        Assert.True(server.Ask(HqEventCommands.FirstActivate, Start("courier", 1)).IsSuccess);
+    }
+
+    [Fact]
+    public void A_reset_timer_moves_the_next_start_a_restart_period_on_once_the_event_has_run()
+    {
+        using var server = Prepared(3, true);
+
+        // Before its first start an event has no restart time: a reset only kept it off a full set of slots.
+        Assert.True(server.Ask(HqEventCommands.ResetTimer, Id("courier")).IsSuccess);
+        Assert.True(server.Ask(HqEventCommands.FirstActivate, Start("courier", 1)).IsSuccess);
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.ResetTimer, Id("courier"))));
+        Assert.True(server.Ask(HqEventCommands.Deactivate, End("courier", "{}", 1)).IsSuccess);
+        server.Clock.Now += 110 * Minute;
+        Assert.True(server.Ask(HqEventCommands.ResetTimer, Id("courier")).IsSuccess);
+        server.Clock.Now += 100 * Minute;
+
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.Activate, Start("courier", 1))));
+        Assert.Equal((long)server.Clock.Now + (20 * Minute), (long)server.State.SelectToken("hqEvents.HQEventsParameters.courier.NextStartTime")!);
+        server.Clock.Now += 20 * Minute;
+        Assert.True(server.Ask(HqEventCommands.Activate, Start("courier", 1)).IsSuccess);
+        Assert.Equal(2, (int)server.State.SelectToken("lmEvents.courier.state")!);
+    }
+
+    [Fact]
+    public void A_gift_pays_each_step_once_in_order_from_its_level()
+    {
+        using var server = Prepared(3, true);
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.ClaimGift, Claim(1, "{\"Diamonds\":3}"))));
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.ClaimGift, Claim(0, "{\"Gold\":100}"))));
+        Assert.True(server.Ask(HqEventCommands.ClaimGift, Claim(0, "{\"Gold\":150}")).IsSuccess);
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.ClaimGift, Claim(0, "{\"Gold\":150}"))));
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.ClaimGift, Claim(1, "{\"Diamonds\":3}"))));
+
+        Assert.Equal(650, (int)server.State["gold"]!);
+        Assert.Equal(1, (int)server.State.SelectToken("hqGifts.hqGiftParameters.gift.rewardIndex")!);
+    }
+
+    private ServerUnderTest Prepared(int level, bool receptionOpen)
+    {
+        var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "GameServer", "Fixtures", ServerRulesFile.FileName));
+        rules.HqEvents = new Dictionary<string, HqEventRule>
+        {
+            ["courier"] = new() { Location = "riverside", Level = 3, HqObject = "reception", IsActive = true, Duration = 30, RestartTime = 120, TextCount = 3, Chests = [new() { ["Gold"] = 80 }, new() { ["Gold"] = 60, ["Diamonds"] = 1 }] },
+            ["a"] = new() { Location = "riverside", IsActive = true, Duration = 30, RestartTime = 60, TextCount = 1, Chests = [new() { ["Gold"] = 10 }] },
+            ["b"] = new() { Location = "riverside", IsActive = true, Duration = 30, RestartTime = 60, TextCount = 1, Chests = [new() { ["Gold"] = 10 }] },
+        };
+        rules.HqGifts = new Dictionary<string, HqGiftRule>
+        {
+            ["gift"] = new() { IsActive = true, LocationToStart = "riverside", LevelToStart = 2, Steps = [new() { Level = 2, Reward = new() { ["Gold"] = 150 } }, new() { Level = 4, Reward = new() { ["Diamonds"] = 3 } }] },
+        };
+        return ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
+        {
+            validated["gold"] = 500;
+            var location = (JObject)validated["locations"]!["riverside"]!;
+            location["levelNumber"] = level;
+            var objects = (JObject)location["hqObjects"]!;
+            objects["reception"] = new JObject { ["isActive"] = receptionOpen, ["skinIndex"] = 0, ["skinsBoughtIndices"] = new JArray(0), ["openingLevel"] = 1 };
+        }, rules);
+    }
+
+    // The server's own bookkeeping of the event, as stored.
+    private static JObject? Record(ServerUnderTest server, string id)
+    {
+        server.Server.Flush();
+        var stored = JObject.Parse(File.ReadAllText(Path.Combine(server.DataPath, "server", server.Server.CurrentPlayer!, "state.json")));
+        return stored.SelectToken("serverOnly.hqEvents." + id) as JObject;
+    }
+
+    private static string Answer(ServerAnswer answer) => answer.IsSuccess ? answer.Data! : $"{answer.Domain}:{answer.Code}";
+
+    private static string Id(string id) => new JObject { ["id"] = id }.ToString();
+
+    private static string Start(string id, int text) => new JObject { ["id"] = id, ["textIndex"] = text }.ToString();
+
+    private static string End(string id, string currencies, int type) => new JObject { ["id"] = id, ["currencies"] = JObject.Parse(currencies), ["rewardType"] = type }.ToString();
+
+    private static string Claim(int index, string currencies) => new JObject { ["id"] = "gift", ["index"] = index, ["currencies"] = JObject.Parse(currencies) }.ToString();
+}
