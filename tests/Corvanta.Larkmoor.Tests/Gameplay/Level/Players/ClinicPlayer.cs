@@ -49,7 +49,7 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
     /// <summary>A tap on the first lit call button; none while no doctor order can call anybody.</summary>
     protected Action? CallDoctor()
     {
-        if (view.DoctorCallsLit().FirstOrDefault() is not { doctorButton: { } button })
+        if (view.DoctorCallsLit().FirstOrDefault() is not { callButton.doctorButton: { } button })
         {
             return null;
         }
