@@ -1,7 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.Tests.Gameplay.Clinic;
+using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
 using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
