@@ -78,7 +78,7 @@ public sealed class DoctorsOnThePathTests(ITestOutputHelper output) : IDisposabl
         }
 
         output.WriteLine("coins " + clinic.Counter.TotalReward + ", stars " + clinic.Counter.AchievedTargetsCount + ", doctor calls " + expert.DoctorCalls + ", doctor orders " + doctorOrders
-            + ", level " + cycle.LevelData!.selectedLevel.levelNumber);
+            + ", level " + cycle.LevelData!.selectedLevel?.levelNumber);
         Assert.True(run.Active("LevelEndWin"), "the shift with the doctor was not won; open windows: " + run.OpenWindows());
         run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
         run.BackAtHq();

@@ -47,17 +47,18 @@ public class LevelBoosterDeviceVisual : Behaviour
 
     private IEnumerator WaitForLevel()
     {
-        while ((gameplayCycle ??= ServiceLocator.GetService<GameplayCycle>()) is null)
+        GameplayCycle? cycle;
+        while ((cycle = gameplayCycle ??= ServiceLocator.GetService<GameplayCycle>()) is null)
         {
             yield return null;
         }
 
-        while (gameplayCycle.LevelData is null)
+        while (cycle.LevelData is null)
         {
             yield return null;
         }
 
-        gameplayCycle.OnSetAnimationState += _setState ??= _ => SetState();
+        cycle.OnSetAnimationState += _setState ??= _ => SetState();
         SetState();
     }
 }
