@@ -120,11 +120,11 @@ internal sealed class DoctorsDemoDriver : Behaviour, IUpdatable, ILevelLoader
                 switch ((CallDoctor.States)state)
                 {
                     case CallDoctor.States.WaitButton:
-                        Press(call.doctorButton);
+                        Press(call.callButton.doctorButton);
                         break;
                     case CallDoctor.States.DisabledButton when !seen.Hinted:
                         seen.Hinted = true;
-                        Press(call.disabledButton);
+                        Press(call.callButton.disabledButton);
                         break;
                 }
             }

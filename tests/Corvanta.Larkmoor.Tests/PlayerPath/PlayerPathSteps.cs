@@ -79,6 +79,41 @@ internal static class PlayerPathSteps
     }
 
     /// <summary>
+    /// The HQ's Play button, the upgrade screen's submit when the day shows it (from the location's fourth level), then
+    /// the level start window's Play; the level in play.
+    /// </summary>
+    public static GameplayCycle PlayFromHqPastUpgrades(this PlayerPathRun run)
+    {
+        run.BackOutOfHqPopUps();
+        run.Until(() => run.Service<HqPlayButton>().button is { } b && b.SceneObject.ActiveInHierarchy && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(b), "the HQ's Play button");
+        run.Tap(run.Service<HqPlayButton>().button!.SceneObject);
+        run.Until(() => run.Active(WindowIds.UPGRADE_SCREEN) || run.Active(WindowIds.LEVEL_START_SCREEN) || run.Active(WindowIds.LEVEL_START_SCREEN_OLD), "the upgrade screen or the level start window");
+        if (run.Active(WindowIds.UPGRADE_SCREEN))
+        {
+            TapButton? submit = null;
+            run.Until(
+                () => (submit = UpgradeSubmit(run)) is { Enabled: true } && submit.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked,
+                "the upgrade screen's submit taking presses");
+            run.Tap(submit!.SceneObject);
+        }
+
+        return run.PlayFromStartWindow();
+    }
+
+    private static TapButton? UpgradeSubmit(PlayerPathRun run)
+    {
+        run.Runtime.MakeCurrent();
+        if (!run.Windows.Register.TryGet(WindowIds.UPGRADE_SCREEN, out var window))
+        {
+            return null;
+        }
+
+        var buttons = new List<TapButton>();
+        ((Window)window).SceneObject.GetComponentsInChildren(false, buttons);
+        return buttons.FirstOrDefault(static b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null);
+    }
+
+    /// <summary>
     /// Lets the HQ's pop-up queue show what it holds (the start windows of running events, offers), each backed out of
     /// with Escape as a player who only wants to play would, until the queue stands empty.
     /// </summary>

@@ -50,8 +50,8 @@ public sealed class DoctorBedFloor
     public static Func<SceneObject, OrderClassProcessor> Call(Action<OrderDoctor>? configure = null) =>
         obj => obj.AddComponent<OrderDoctor>(o =>
         {
-            o.doctorButton = new SceneObject("Active", o.Transform).AddComponent<TapButton>();
-            o.disabledButton = new SceneObject("Inactive", o.Transform).AddComponent<TapButton>();
+            o.callButton.doctorButton = new SceneObject("Active", o.Transform).AddComponent<TapButton>();
+            o.callButton.disabledButton = new SceneObject("Inactive", o.Transform).AddComponent<TapButton>();
             configure?.Invoke(o);
         });
 

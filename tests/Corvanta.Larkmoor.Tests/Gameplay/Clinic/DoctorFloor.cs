@@ -79,8 +79,8 @@ public sealed class DoctorFloor
             .With<PatientSpot>()
             .Mechanic<CallDoctor>("Call", c =>
             {
-                c.doctorButton = new SceneObject("Active", c.Transform).AddComponent<TapButton>();
-                c.disabledButton = new SceneObject("Inactive", c.Transform).AddComponent<TapButton>();
+                c.callButton.doctorButton = new SceneObject("Active", c.Transform).AddComponent<TapButton>();
+                c.callButton.disabledButton = new SceneObject("Inactive", c.Transform).AddComponent<TapButton>();
             })
             .Mechanic<DoctorDemoTreatment>("Treat", t => t.seconds = seconds));
         if (illness is not null)

@@ -206,7 +206,7 @@ public static class SanFranciscoScenario
 
     /// <summary>
     /// The first clinic's doctors variant: level 1 with the heart doctor in, as the location's first level with a doctor
-    /// has him, and every heart patient's chain ending with the doctor's visit.
+    /// has him, heart patients arriving in pairs, and every heart patient's chain ending with the doctor's visit.
     /// </summary>
     public static LevelData WithDoctors(LocationConfig? config = null)
     {
@@ -222,7 +222,18 @@ public static class SanFranciscoScenario
         // A new player's records of the doctors: none has chosen a look yet, so each wears the first of his looks.
         level.locationSaveData!.doctors = [.. (config.doctors ?? []).Select(static d => new CharacterSaveData { characterId = d.characterId, visualId = d.visualId })];
         level.prices = new PriceList(level.configs, config.orderRevenueConfigs ?? []);
-        foreach (var patient in level.scenario!.fragment!.patientQueueData[0].patients)
+        // The patient after each heart patient has a heart complaint as well, so two of them call the one doctor in
+        // turn and the second bed's button waits, greyed, while he is at the first.
+        var patients = level.scenario!.fragment!.patientQueueData[0].patients;
+        for (var i = patients.Count - 1; i > 0; i--)
+        {
+            if (patients[i - 1].illness?.id == SanFranciscoClinic.HeartIllness)
+            {
+                patients[i].illness = new Illness(SanFranciscoClinic.HeartIllness);
+            }
+        }
+
+        foreach (var patient in patients)
         {
             if (patient.illness?.id == SanFranciscoClinic.HeartIllness)
             {

@@ -133,18 +133,7 @@ public static class DoctorContent
     public static void AddCallButton(CallDoctor call, Transform device, Vector2 at, IReadOnlyList<(string IllnessId, Color Colour)> illnesses, int layer, int order)
     {
         ArgumentNullException.ThrowIfNull(call);
-        var b = BuildCallButton(device, at, illnesses, layer, order);
-        call.doctorButton = b.Active;
-        call.disabledButton = b.Inactive;
-        var variants = new CallDoctor.DoctorButtonVisual[b.Looks.Count];
-        for (var i = 0; i < variants.Length; i++)
-        {
-            variants[i] = new CallDoctor.DoctorButtonVisual { illnessId = b.Looks[i].IllnessId, visual = b.Looks[i].Visual };
-        }
-
-        call.buttonVisualVariants = variants;
-        (call.openActive, call.openInactive, call.activeToInactive, call.inactiveToActive) = (b.OpenActive, b.OpenInactive, b.ActiveToInactive, b.InactiveToActive);
-        (call.closeActive, call.closeInactive, call.missingDoctorAnimation) = (b.CloseActive, b.CloseInactive, b.Missing);
+        Wire(call.callButton, BuildCallButton(device, at, illnesses, layer, order));
     }
 
     /// <summary>The same call button for a doctor order of a patient's chain; the order picks the look of the illness it names.</summary>
@@ -152,18 +141,23 @@ public static class DoctorContent
     {
         ArgumentNullException.ThrowIfNull(doctorOrder);
         var b = BuildCallButton(device, at, illnesses, layer, order);
-        doctorOrder.doctorButton = b.Active;
-        doctorOrder.disabledButton = b.Inactive;
+        Wire(doctorOrder.callButton, b);
         doctorOrder.skipOrderTransform = b.Active.Transform;
-        var variants = new CallDoctor.DoctorButtonVisual[b.Looks.Count];
+    }
+
+    private static void Wire(DoctorCallButton button, CallButtonParts b)
+    {
+        button.doctorButton = b.Active;
+        button.disabledButton = b.Inactive;
+        var variants = new DoctorCallButton.DoctorButtonVisual[b.Looks.Count];
         for (var i = 0; i < variants.Length; i++)
         {
-            variants[i] = new CallDoctor.DoctorButtonVisual { illnessId = b.Looks[i].IllnessId, visual = b.Looks[i].Visual, color = b.Looks[i].Colour };
+            variants[i] = new DoctorCallButton.DoctorButtonVisual { illnessId = b.Looks[i].IllnessId, visual = b.Looks[i].Visual, color = b.Looks[i].Colour };
         }
 
-        doctorOrder.buttonVisualVariants = variants;
-        (doctorOrder.openActive, doctorOrder.openInactive, doctorOrder.activeToInactive, doctorOrder.inactiveToActive) = (b.OpenActive, b.OpenInactive, b.ActiveToInactive, b.InactiveToActive);
-        (doctorOrder.closeActive, doctorOrder.closeInactive, doctorOrder.missingDoctorAnimation) = (b.CloseActive, b.CloseInactive, b.Missing);
+        button.buttonVisualVariants = variants;
+        (button.openActive, button.openInactive, button.activeToInactive, button.inactiveToActive) = (b.OpenActive, b.OpenInactive, b.ActiveToInactive, b.InactiveToActive);
+        (button.closeActive, button.closeInactive, button.missingDoctorAnimation) = (b.CloseActive, b.CloseInactive, b.Missing);
     }
 
     private static CallButtonParts BuildCallButton(Transform device, Vector2 at, IReadOnlyList<(string IllnessId, Color Colour)> illnesses, int layer, int order)

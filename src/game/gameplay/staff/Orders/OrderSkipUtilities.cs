@@ -57,19 +57,51 @@ public static class OrderSkipUtilities
         EventManager.Notify(new GameEvent(WipeOrder, toSkip.Count, null));
     }
 
-    /// <summary>The flight targets of every registered order, in the set's order.</summary>
+    /// <summary>
+    /// The flight targets of every registered order, in the set's order: a laboratory or medical-storage order flies
+    /// to its bubble's icons (or, before the nurse has taken its sample, to the take-item icon) with the id of the
+    /// result it waits for; skippables with targets of their own (doctor and rechargeable orders, charge generators,
+    /// the nurse waits) give those; any other order its bubble's icons; anything else none.
+    /// </summary>
     public static List<TransformID> GetTranformIDsSkippableOrders()
     {
         var targets = new List<TransformID>();
         foreach (var skippable in State.Skippables)
         {
-            if (skippable is ICustomSkippable custom)
+            switch (skippable)
             {
-                targets.AddRange(custom.GetOrderTransformID());
+                case OrderLab lab:
+                    AddRenamed(targets, lab.visual, lab.takeItemToLabVisual, lab.GenerateWaitingItemId());
+                    break;
+                case Medical_Storage.OrderMedicalStorage storage:
+                    AddRenamed(targets, storage.visual, storage.takeItemToStorageVisual, storage.GenerateWaitingItemId());
+                    break;
+                case ICustomSkippable custom:
+                    targets.AddRange(custom.GetOrderTransformID());
+                    break;
+                case OrderClassProcessor processor when processor.visual != null:
+                    targets.AddRange(processor.visual.GetOrderTransformID());
+                    break;
             }
         }
 
         return targets;
+    }
+
+    // The bubble's icons, else the take-item icon's, each carrying the id of the item the order waits for.
+    private static void AddRenamed(List<TransformID> targets, OrderVisual? bubble, OrderVisual? takeItem, string id)
+    {
+        var found = bubble != null ? bubble.GetOrderTransformID() : [];
+        if (found.Count == 0 && takeItem != null)
+        {
+            found = takeItem.GetOrderTransformID();
+        }
+
+        foreach (var target in found)
+        {
+            target.id = id;
+            targets.Add(target);
+        }
     }
 
     /// <summary>Forgets every registration; the level calls it when it is torn down.</summary>

@@ -89,7 +89,8 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         });
         output.WriteLine(run.Summary + ", doctor calls " + run.DoctorCalls + ", doctor orders " + doctorOrders.Count + ", a button greyed " + busyButton);
 
-        Assert.Single(run.Results);
+        var result = Assert.Single(run.Results)!;
+        Assert.True(result.IsWon, "the doctors variant was lost: " + run.Summary);
         Assert.True(run.DoctorCalls >= 1, "doctor calls: " + run.DoctorCalls);
         Assert.Equal(run.DoctorCalls, doctorOrders.Count);
         Assert.True(busyButton, "no call button greyed out while the only free doctor was away");

@@ -173,7 +173,7 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         {
             if (bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderDoctor { CurrentStateIndex: (int)OrderDoctor.States.WaitButton } call } })
             {
-                _hand.Tap(call.doctorButton!.Transform.Position);
+                _hand.Tap(call.callButton.doctorButton!.Transform.Position);
                 DoctorCalls++;
                 return true;
             }

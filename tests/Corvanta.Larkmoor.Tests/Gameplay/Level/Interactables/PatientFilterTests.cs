@@ -38,7 +38,7 @@ public sealed class PatientFilterTests : IDisposable
         var xray = Filter<CurrentOrderIdFilter>(f => f.orderedId = "xray");
         var tagOrXray = Filter<TagOrOrderPatientFilter>(f =>
         {
-            f.illnessModifier = Pediatrician;
+            f.illnessModifier = Illness.Tags.Pediatrician;
             f.orderID = "xray";
         });
 
@@ -67,7 +67,7 @@ public sealed class PatientFilterTests : IDisposable
             ("order id: only Waiting and Processed orders are no current order", xray, Where.Waits, [], [Ord("xray", Order.Status.Waiting), Ord("xray", Order.Status.Processed)], false),
             ("order id: a current order without arguments", xray, Where.Waits, [], [Ord(null, Order.Status.Processing)], false),
             ("order id is exact", xray, Where.Waits, [], [Ord("Xray", Order.Status.Processing)], false),
-            ("tag or order: the tag", tagOrXray, Where.Treatment, [Pediatrician], [], true),
+            ("tag or order: the tag", tagOrXray, Where.Treatment, [Illness.Tags.Pediatrician], [], true),
             ("tag or order: the order", tagOrXray, Where.Treatment, [], [Ord("xray", Order.Status.Processing)], true),
             ("tag or order: neither", tagOrXray, Where.Waits, [Event], [Ord("scan", Order.Status.Processing)], false),
         };

@@ -43,6 +43,24 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
 
     protected Action TapOn(Device device) => () => hand.Tap(ClinicView.TapPoint(device));
 
+    /// <summary>Doctors sent to a bed with its call button.</summary>
+    public int DoctorCalls { get; private set; }
+
+    /// <summary>A tap on the first lit call button; none while no doctor order can call anybody.</summary>
+    protected Action? CallDoctor()
+    {
+        if (view.DoctorCallsLit().FirstOrDefault() is not { callButton.doctorButton: { } button })
+        {
+            return null;
+        }
+
+        return () =>
+        {
+            hand.Tap(button.Transform.Position);
+            DoctorCalls++;
+        };
+    }
+
     /// <exception cref="InvalidOperationException">The tap gave the nurse a task: the spot is not empty any more, and the player would be helped by its mistake.</exception>
     protected Action TapNothing() => () =>
     {

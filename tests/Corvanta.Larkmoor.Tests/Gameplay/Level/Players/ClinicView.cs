@@ -61,6 +61,11 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
         return missing;
     }
 
+    /// <summary>The doctor orders whose call button is lit: a doctor of their illness waits in his room.</summary>
+    public IEnumerable<OrderDoctor> DoctorCallsLit() => clinic.Beds
+        .Select(static b => b is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderDoctor { CurrentStateIndex: (int)OrderDoctor.States.WaitButton } call } } ? call : null)
+        .OfType<OrderDoctor>();
+
     /// <summary>A healed patient's bed that only the nurse can clear.</summary>
     public static bool WaitsForClearing(Device bed) =>
         bed is { IsTurnedOn: true, CurrentMechanic: ClearBed { CurrentStateIndex: (int)ClearBed.States.ClearByNurse } };

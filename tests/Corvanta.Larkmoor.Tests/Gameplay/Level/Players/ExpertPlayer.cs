@@ -7,7 +7,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 /// A quick, practised player: it lays every waiting patient down the moment a bed is free, the least patient first,
 /// and keeps the nurse's list full: while she has a hand free it sends her for what the beds still lack, the most
 /// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
-/// beds to clear.
+/// beds to clear. A lit doctor's call button is tapped as soon as no patient waits for a bed.
 /// </summary>
 internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPlayer(view, hand, ReactionFrames)
 {
@@ -22,6 +22,11 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
         if (View.FreeBeds().FirstOrDefault() is { } free && View.WaitingPatients().FirstOrDefault() is { } patient)
         {
             return DragOnto(patient, free);
+        }
+
+        if (CallDoctor() is { } call)
+        {
+            return call;
         }
 
         return View.NurseTasks >= PlannedTasks ? null : NextNurseTask();

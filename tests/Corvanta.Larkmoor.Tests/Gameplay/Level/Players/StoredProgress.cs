@@ -9,7 +9,35 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 internal static class StoredProgress
 {
     /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the record no such location.</exception>
-    public static void MoveTo(string dataPath, string player, int level)
+    public static void MoveTo(string dataPath, string player, int level) =>
+        Change(dataPath, player, (_, location) => location["levelNumber"] = level);
+
+    /// <summary>
+    /// As <see cref="MoveTo"/>, past the professor's first <paramref name="doneLists"/> task lists as well: their HQ
+    /// objects stand built in their first look, his next list is the current one, and the player holds
+    /// <paramref name="stars"/> stars to spend on it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the record no such location.</exception>
+    public static void MoveTo(string dataPath, string player, int level, IReadOnlyList<string> builtHqObjects, int doneLists, int stars) =>
+        Change(dataPath, player, (validated, location) =>
+        {
+            location["levelNumber"] = level;
+            foreach (var id in builtHqObjects)
+            {
+                location["hqObjects"]![id] = new JObject
+                {
+                    ["isActive"] = true,
+                    ["skinIndex"] = 0,
+                    ["skinsBoughtIndices"] = new JArray(0),
+                    ["openingLevel"] = 1,
+                };
+            }
+
+            validated["taskListIndex"] = doneLists;
+            validated["stars"] = stars;
+        });
+
+    private static void Change(string dataPath, string player, Action<JObject, JObject> change)
     {
         var path = Path.Combine(dataPath, "server", player, "state.json");
         if (!File.Exists(path))
@@ -18,9 +46,11 @@ internal static class StoredProgress
         }
 
         var stored = JObject.Parse(File.ReadAllText(path));
-        var location = stored.SelectToken("validated.locations." + LevelPlay.Location) as JObject
+        var validated = stored["validated"] as JObject
+            ?? throw new InvalidOperationException("The record of player " + player + " has no validated state.");
+        var location = validated.SelectToken("locations." + LevelPlay.Location) as JObject
             ?? throw new InvalidOperationException("The record of player " + player + " has no location " + LevelPlay.Location + ".");
-        location["levelNumber"] = level;
+        change(validated, location);
         File.WriteAllText(path, stored.ToString());
     }
 }

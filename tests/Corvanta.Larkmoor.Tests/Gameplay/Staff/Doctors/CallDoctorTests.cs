@@ -30,7 +30,7 @@ public sealed class CallDoctorTests : IDisposable
         var nurseSpot = call.nurseInteractable!;
         var shown = ((CallDoctor.States)call.CurrentStateIndex, nurseSpot.IsInteractable);
 
-        call.doctorButton!.SimulateClick();
+        call.callButton.doctorButton!.SimulateClick();
         floor.Clinic.Step(5);
         var walking = (call.Device!.CurrentMechanic, nurseSpot.IsInteractable);
         var arrived = floor.RunUntil(() => call.doctorInteractable!.Character is not null);
@@ -56,7 +56,7 @@ public sealed class CallDoctorTests : IDisposable
         _t.Step(30);
         var open = looks.Ends();
 
-        first.doctorButton!.SimulateClick();
+        first.callButton.doctorButton!.SimulateClick();
         _t.Step(30);
         var inactive = ((CallDoctor.States)second.CurrentStateIndex, looks.Ends());
         var back = floor.RunUntil(() => second.CurrentStateIndex == (int)CallDoctor.States.WaitButton);
@@ -83,7 +83,7 @@ public sealed class CallDoctorTests : IDisposable
         var entries = 0;
         second.OnChangeState += (now, before) => entries += now == before ? 1 : 0;
 
-        first.doctorButton!.SimulateClick();
+        first.callButton.doctorButton!.SimulateClick();
         _t.Step(30);
 
         Assert.Equal(1, entries);
@@ -103,7 +103,7 @@ public sealed class CallDoctorTests : IDisposable
         floor.StartPlay();
         var state = (CallDoctor.States)call.CurrentStateIndex;
 
-        call.doctorButton!.SimulateClick();
+        call.callButton.doctorButton!.SimulateClick();
 
         Assert.Equal(CallDoctor.States.WaitButton, state);
         Assert.Equal(Doctor.States.GoToWork, professor.DoctorState);
@@ -127,7 +127,7 @@ public sealed class CallDoctorTests : IDisposable
         var call = floor.AddBed("Bed0", illness: "heart");
         floor.StartPlay();
         var first = (CallDoctor.States)call.CurrentStateIndex;
-        call.disabledButton!.SimulateClick();
+        call.callButton.disabledButton!.SimulateClick();
         call.Run();
 
         Assert.Equal(CallDoctor.States.DisabledButton, first);
@@ -148,13 +148,13 @@ public sealed class CallDoctorTests : IDisposable
         var busy = floor.AddBed("Bed0", seconds: 5f);
         var call = floor.AddBed("Bed1");
         var bedHint = new Looks();
-        call.missingDoctorAnimation = bedHint.Add("bed", call.SceneObject, 0.5f);
+        call.callButton.missingDoctorAnimation = bedHint.Add("bed", call.SceneObject, 0.5f);
         floor.StartPlay();
-        busy.doctorButton!.SimulateClick();
+        busy.callButton.doctorButton!.SimulateClick();
 
-        call.disabledButton!.SimulateClick();
+        call.callButton.disabledButton!.SimulateClick();
         floor.Clinic.Step(18);
-        call.disabledButton.SimulateClick();
+        call.callButton.disabledButton.SimulateClick();
         floor.Clinic.Step(18);
 
         Assert.Equal("wall", wallHint.Ends());
@@ -167,12 +167,12 @@ public sealed class CallDoctorTests : IDisposable
     private static Looks ButtonLooks(CallDoctor call)
     {
         var looks = new Looks();
-        call.openActive = looks.Add("openActive", call.SceneObject);
-        call.openInactive = looks.Add("openInactive", call.SceneObject);
-        call.activeToInactive = looks.Add("activeToInactive", call.SceneObject);
-        call.inactiveToActive = looks.Add("inactiveToActive", call.SceneObject);
-        call.closeActive = looks.Add("closeActive", call.SceneObject);
-        call.closeInactive = looks.Add("closeInactive", call.SceneObject);
+        call.callButton.openActive = looks.Add("openActive", call.SceneObject);
+        call.callButton.openInactive = looks.Add("openInactive", call.SceneObject);
+        call.callButton.activeToInactive = looks.Add("activeToInactive", call.SceneObject);
+        call.callButton.inactiveToActive = looks.Add("inactiveToActive", call.SceneObject);
+        call.callButton.closeActive = looks.Add("closeActive", call.SceneObject);
+        call.callButton.closeInactive = looks.Add("closeInactive", call.SceneObject);
         return looks;
     }
 

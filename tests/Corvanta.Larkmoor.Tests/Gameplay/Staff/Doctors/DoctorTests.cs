@@ -32,7 +32,7 @@ public sealed class DoctorTests : IDisposable
         var walker = doctor.SceneObject.GetComponent<Walker>()!;
         var inRoom = walker.SpeedMultiplier;
 
-        bed.doctorButton!.SimulateClick();
+        bed.callButton.doctorButton!.SimulateClick();
 
         Assert.Equal((1f, Doctor.States.GoToWork), (inRoom, doctor.DoctorState));
         Assert.Equal(speed, walker.SpeedMultiplier);
@@ -99,7 +99,7 @@ public sealed class DoctorTests : IDisposable
         var bed = floor.AddBed("Bed3");
         floor.StartPlay();
         var counter = floor.Room.GetCounterFor("heart")!;
-        bed.doctorButton!.SimulateClick();
+        bed.callButton.doctorButton!.SimulateClick();
         floor.Clinic.Step(3);
         var sent = (doctor.DoctorState, counter.Value);
 
@@ -128,7 +128,7 @@ public sealed class DoctorTests : IDisposable
         var worked = new List<float>();
         doctor.OnStartWork += worked.Add;
 
-        bed.doctorButton!.SimulateClick();
+        bed.callButton.doctorButton!.SimulateClick();
         var arrived = floor.RunUntil(() => bed.doctorInteractable!.Character is not null);
         var back = floor.RunUntil(() => doctor.DoctorState == Doctor.States.InRoom);
 

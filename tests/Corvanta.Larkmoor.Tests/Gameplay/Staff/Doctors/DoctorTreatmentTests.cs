@@ -34,6 +34,29 @@ public sealed class DoctorTreatmentTests : IDisposable
         Assert.Contains(_t.Messages(LogType.Log), m => m.Contains("Treatment time = " + baseTime + " - " + doctorTime + " = " + expected, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("flu", 4f, 8.8f)]
+    [InlineData("flu", 9f, 6.4f)]
+    [InlineData("eyes", 4f, 12f)]
+    public void The_medomatic_takes_its_base_a_share_of_the_doctors_time_and_a_share_per_open_order(string illness, float doctorTime, float expected)
+    {
+        _floor.Clinic.Data.BaseTreatmentTime = 10f;
+        _floor.Treatment.Balance.PatientBalanceParameters = new PatientBalanceParameters { MinTreatmentTimeCoef = 3f };
+        _floor.Treatment.Balance.levelBoosterConfig = new LevelBoosterConfig { medomaticBaseWorkTime = 2f, medomaticDoctorTreatTimeCoefficient = 0.8f, medomaticOrderCoefficient = 1f };
+        _floor.Doctors.IllnessTable(("flu", "doc_a"), ("eyes", "doc_b"));
+        _floor.Clinic.Data.configs.Add(new Config { id = "doc_a", count = 1, time = doctorTime });
+        var pod = _floor.AddBed<MedomaticTreatPatient>("Bed0", TreatmentFloor.Scripted(o => o.Hold = true));
+        _floor.StartPlay();
+        var done = TreatmentFloor.Items("water");
+        done.status = Order.Status.Processed;
+        _floor.Lay(pod, illness, TreatmentFloor.Items("pill"), TreatmentFloor.Items("syrup"), done);
+
+        Assert.Equal(expected, pod.WorkTime, 3);
+        Assert.Contains(_t.Messages(LogType.Log), m => m.Contains(MedomaticTreatPatient.WorkTimeText, StringComparison.Ordinal));
+        // Without the illness's doctor in the level the pod counts the whole base time, and says so once.
+        Assert.Equal(illness == "eyes" ? 1 : 0, _t.Messages(LogType.Error).Count(m => m.Contains("No doctor of 'eyes'", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void With_one_of_three_orders_handed_to_a_final_room_the_doctor_fills_two_halves_of_two_thirds_of_the_bar()
     {

@@ -28,7 +28,7 @@ public sealed class OrderDoctorTests : IDisposable
         order.OnChangeState += (now, _) => states.Add((OrderDoctor.States)now);
         var shown = ((OrderDoctor.States)order.CurrentStateIndex, order.nurseInteractable!.IsInteractable, OrderSkipUtilities.Skippables.Contains(order));
 
-        order.doctorButton!.SimulateClick();
+        order.callButton.doctorButton!.SimulateClick();
         var arrived = _floor.RunUntil(() => order.CurrentStateIndex == (int)OrderDoctor.States.DoctorWork);
         var workStart = Time.TimeSinceStart;
         var done = _floor.RunUntil(() => order.CurrentStateIndex == (int)OrderDoctor.States.Idle);
@@ -54,8 +54,8 @@ public sealed class OrderDoctorTests : IDisposable
         var closed = new List<string>();
         var bed = _floor.AddBed<TreatPatient>("Bed0", DoctorBedFloor.Call(o =>
         {
-            o.closeActive = Closing(o, "closeActive", closed);
-            o.closeInactive = Closing(o, "closeInactive", closed);
+            o.callButton.closeActive = Closing(o, "closeActive", closed);
+            o.callButton.closeInactive = Closing(o, "closeInactive", closed);
         }));
         var order = (OrderDoctor)bed.processors[0];
         _floor.StartPlay();
@@ -84,7 +84,7 @@ public sealed class OrderDoctorTests : IDisposable
         _floor.StartPlay();
         _floor.Lay(bed, "flu", DoctorBedFloor.DoctorOrder());
 
-        order.doctorButton!.SimulateClick();
+        order.callButton.doctorButton!.SimulateClick();
 
         Assert.Equal(OrderDoctor.States.WaitDoctor, (OrderDoctor.States)order.CurrentStateIndex);
         Assert.False(order.CanBeSkipped());
@@ -103,7 +103,7 @@ public sealed class OrderDoctorTests : IDisposable
         _floor.StartPlay();
         _floor.Lay(bed, "flu", DoctorBedFloor.DoctorOrder());
 
-        order.doctorButton!.SimulateClick();
+        order.callButton.doctorButton!.SimulateClick();
         _floor.Clinic.Step(30);
 
         Assert.Equal(1, _floor.Doctors.Room.GetProfessorCounter()!.Value);

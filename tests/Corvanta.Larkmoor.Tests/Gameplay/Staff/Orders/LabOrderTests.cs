@@ -65,6 +65,19 @@ public sealed class LabOrderTests : IDisposable
     }
 
     [Fact]
+    public void A_lab_order_waiting_for_its_sample_to_be_taken_gives_the_booster_a_target_at_its_icon_with_the_result_id()
+    {
+        var (treat, order, _) = LabBed<OrderLab>();
+        _floor.Treat(treat, "heart", new Order(Order.Class.Lab));
+        var icon = order.takeItemToLabVisual!.GetOrderTransformID().Single();
+
+        var targets = OrderSkipUtilities.GetTranformIDsSkippableOrders();
+
+        Assert.Equal(OrderLab.LabIcon, icon.id);
+        Assert.Equal([(icon.transform, "analysis_result_heart")], targets.Select(static t => (t.transform, t.id)));
+    }
+
+    [Fact]
     public void A_consultant_order_waits_for_the_named_result_and_stops_listening_to_laboratories_once_it_has_its_cycle()
     {
         var (treat, order, lab) = LabBed<OrderLabConsultant>(withConsultant: true);

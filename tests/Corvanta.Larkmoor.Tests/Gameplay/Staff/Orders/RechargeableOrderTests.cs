@@ -95,6 +95,23 @@ public sealed class RechargeableOrderTests : IDisposable
     }
 
     [Fact]
+    public void The_booster_flies_to_the_bubble_while_the_charged_tool_is_awaited_and_to_the_used_tool_once_it_waits_to_be_taken()
+    {
+        var (treat, recharger, _) = Floor(withPillOrder: false);
+        _floor.Treat(treat, "flu", new Order(Order.Class.Rechargeable, "heat_pack"));
+        var bed = treat.Device!;
+        var awaited = OrderSkipUtilities.GetTranformIDsSkippableOrders().Select(static t => t.id).ToList();
+        BringChargedPack(recharger, bed);
+        Assert.True(_floor.Floor.RunUntil(() => NurseHands.Show(bed.outSlots) == "heat_pack", 15f));
+
+        var used = OrderSkipUtilities.GetTranformIDsSkippableOrders();
+
+        Assert.Equal(["heat_pack_charged"], awaited);
+        // The floor's slots have no look of their own: the slot itself is the target.
+        Assert.Equal([(bed.outSlots[0].Transform, "heat_pack")], used.Select(static t => (t.transform, t.id)));
+    }
+
+    [Fact]
     public void The_booster_while_the_charged_tool_is_awaited_completes_the_order_with_no_second_pass()
     {
         var (treat, _, _) = Floor(withPillOrder: false);

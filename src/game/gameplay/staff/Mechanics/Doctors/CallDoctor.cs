@@ -19,22 +19,8 @@ public class CallDoctor : Mechanic
     public const string DoctorCalledEvent = "DoctorCalled";
     public const string AnyIllness = "any";
 
-    public TapButton? doctorButton;
-
-    /// <summary>Shown while no doctor is free; optional.</summary>
-    public TapButton? disabledButton;
-
-    public DoctorButtonVisual[] buttonVisualVariants = [];
-
-    /// <summary>Played on the device when the inactive button is pressed; optional.</summary>
-    public ComboAnimation? missingDoctorAnimation;
-
-    public ComboAnimation? openActive;
-    public ComboAnimation? openInactive;
-    public ComboAnimation? activeToInactive;
-    public ComboAnimation? inactiveToActive;
-    public ComboAnimation? closeActive;
-    public ComboAnimation? closeInactive;
+    /// <summary>The button over the device: its sides, looks and animations.</summary>
+    public DoctorCallButton callButton = new();
 
     public Counter? myDoctorCounter;
     public Counter? professorCounter;
@@ -44,14 +30,8 @@ public class CallDoctor : Mechanic
     public PatientInteractable? patientInteractable;
 
     private readonly HashSet<string> _loggedCases = new(StringComparer.Ordinal);
-    private readonly Action<int> _countUpdated;
-    private TapButton.ButtonHandlerDelegate? _disabledPressed;
 
-    public CallDoctor()
-    {
-        startStateIndex = (int)States.CheckDoctorState;
-        _countUpdated = Counter_OnCountUpdated;
-    }
+    public CallDoctor() => startStateIndex = (int)States.CheckDoctorState;
 
     public enum States
     {
@@ -68,36 +48,19 @@ public class CallDoctor : Mechanic
     /// <exception cref="InvalidOperationException">The call button is not set.</exception>
     public override void Setup(Device device)
     {
-        if (doctorButton == null)
-        {
-            throw new InvalidOperationException("[CallDoctor] " + SceneObject.Name + " has no doctorButton: set the active call button before the device turns on.");
-        }
-
+        callButton.Setup("[CallDoctor] " + SceneObject.Name, DisabledButton_Pressed, Counter_OnCountUpdated);
         base.Setup(device);
         doctorsRoom = ServiceLocator.GetService<DoctorsRoom>();
         doctorInteractable = device.SceneObject.GetComponent<DoctorInteractable>();
         nurseInteractable = device.SceneObject.GetComponent<NurseInteractable>();
         patientInteractable = device.SceneObject.GetComponent<PatientInteractable>();
-        if (disabledButton != null && _disabledPressed is null)
-        {
-            disabledButton.ButtonPressedEvent += _disabledPressed = DisabledButton_Pressed;
-        }
-
-        // The buttons hear the finger for the device's whole life; the states decide what a press does.
-        doctorButton.Activate();
-        disabledButton?.Activate();
-
-        if (buttonVisualVariants.Length == 0)
-        {
-            buttonVisualVariants = [new DoctorButtonVisual { illnessId = AnyIllness, visual = doctorButton.SceneObject }];
-        }
     }
 
     public override void InitializeMachine()
     {
         CreateStates<States>();
         InitializeState((int)States.CheckDoctorState, CheckDoctors, null, null);
-        var waitButton = new WaitForButtonState(this, (int)States.WaitDoctor, doctorButton!);
+        var waitButton = new WaitForButtonState(this, (int)States.WaitDoctor, callButton.doctorButton!);
         waitButton.SetCallbacks(WaitButton_Init, null, null);
         InitializeState(States.WaitButton, waitButton);
         InitializeState((int)States.DisabledButton, DisabledButton_Init, null, null);
@@ -116,11 +79,7 @@ public class CallDoctor : Mechanic
     protected override void Shutdown()
     {
         base.Shutdown();
-        Unfollow();
-        if (disabledButton != null && _disabledPressed is not null)
-        {
-            disabledButton.ButtonPressedEvent -= _disabledPressed;
-        }
+        callButton.Release();
     }
 
     private void CheckDoctors()
@@ -132,11 +91,8 @@ public class CallDoctor : Mechanic
         {
             LogOnce(illnessId, "no doctor of it takes part in the level; the button stays inactive while nobody can come");
         }
-        else
-        {
-            myDoctorCounter.OnCountUpdated += _countUpdated;
-        }
 
+        callButton.Follow(myDoctorCounter);
         professorCounter = doctorsRoom?.GetProfessorCounter();
         if (professorCounter is not null && !doctorsRoom!.ProfessorCanTreat(illnessId))
         {
@@ -144,46 +100,28 @@ public class CallDoctor : Mechanic
             professorCounter = null;
         }
 
-        if (professorCounter is not null)
-        {
-            professorCounter.OnCountUpdated += _countUpdated;
-        }
-
+        callButton.Follow(professorCounter);
         SetState(SideFromCounters());
         EventManager.Notify(new GameEvent(CallDoctorAppearEvent, illnessId, Device, this));
-        ShowButtonLook(illnessId);
+        callButton.ShowLook(illnessId, this);
     }
 
-    private States SideFromCounters() => (myDoctorCounter?.Value ?? 0) + (professorCounter?.Value ?? 0) >= 1 ? States.WaitButton : States.DisabledButton;
+    private States SideFromCounters() => callButton.FreeDoctors >= 1 ? States.WaitButton : States.DisabledButton;
 
     private void Counter_OnCountUpdated(int value) => SetState(SideFromCounters());
 
     private void WaitButton_Init()
     {
-        switch ((States)PreviousStateIndex)
+        if (callButton.Turn(true) == DoctorCallButton.Side.Inactive)
         {
-            case States.DisabledButton:
-                inactiveToActive?.Play();
-                EventManager.Notify(new GameEvent(CallDoctorBecomeActiveEvent, IllnessId, Device, this));
-                break;
-            case States.CheckDoctorState:
-                openActive?.Play();
-                break;
+            EventManager.Notify(new GameEvent(CallDoctorBecomeActiveEvent, IllnessId, Device, this));
         }
     }
 
     private void DisabledButton_Init()
     {
         EventManager.Notify(new GameEvent(CallDoctorBecomeInactiveEvent, IllnessId, Device, this));
-        switch ((States)PreviousStateIndex)
-        {
-            case States.WaitButton:
-                activeToInactive?.Play();
-                break;
-            case States.CheckDoctorState:
-                openInactive?.Play();
-                break;
-        }
+        callButton.Turn(false);
     }
 
     private void WaitDoctor_Init()
@@ -203,46 +141,21 @@ public class CallDoctor : Mechanic
         EventManager.Notify(new GameEvent(DoctorCalledEvent, this));
     }
 
-    /// <summary>Stops following the counters and closes the button from whichever side it showed.</summary>
     private void StopButtons()
     {
-        Unfollow();
-        switch ((States)PreviousStateIndex)
-        {
-            case States.DisabledButton:
-                closeInactive?.Play();
-                break;
-            case States.WaitButton:
-                closeActive?.Play();
-                break;
-        }
-    }
-
-    private void Unfollow()
-    {
-        if (myDoctorCounter is not null)
-        {
-            myDoctorCounter.OnCountUpdated -= _countUpdated;
-            myDoctorCounter = null;
-        }
-
-        if (professorCounter is not null)
-        {
-            professorCounter.OnCountUpdated -= _countUpdated;
-            professorCounter = null;
-        }
+        callButton.Close();
+        myDoctorCounter = null;
+        professorCounter = null;
     }
 
     private void DisabledButton_Pressed(TapButton button)
     {
-        missingDoctorAnimation?.Play();
+        callButton.missingDoctorAnimation?.Play();
         if (doctorInteractable != null)
         {
             doctorsRoom?.TryCallMissingDoctorToInteractable(doctorInteractable);
         }
     }
-
-    private void ShowButtonLook(string? illnessId) => DoctorButtonVisual.Show(buttonVisualVariants, illnessId, this);
 
     private void SetNurseInteractable(bool on)
     {
@@ -257,45 +170,6 @@ public class CallDoctor : Mechanic
         if (_loggedCases.Add(reason + "|" + illnessId))
         {
             LMLogger.LogError(LMLogCathegory.Gameplay, "[CallDoctor] " + Device?.SceneObject.Name + " calls for '" + illnessId + "': " + reason + ".", this);
-        }
-    }
-
-    /// <summary>The call button's look for one illness.</summary>
-    public class DoctorButtonVisual
-    {
-        public string illnessId = string.Empty;
-
-        public SceneObject? visual;
-
-        /// <summary>The illness's colour, for an outline that follows the chosen look.</summary>
-        public Color color;
-
-        /// <summary>Shows the look of the illness (the first one, with an error, when none is its) and answers its index.</summary>
-        public static int Show(DoctorButtonVisual[] variants, string? illnessId, Object? context)
-        {
-            ArgumentNullException.ThrowIfNull(variants);
-            var chosen = -1;
-            for (var i = 0; i < variants.Length; i++)
-            {
-                if (string.Equals(variants[i].illnessId, illnessId, StringComparison.Ordinal))
-                {
-                    chosen = i;
-                    break;
-                }
-            }
-
-            if (chosen < 0)
-            {
-                LMLogger.LogError(LMLogCathegory.Gameplay, "Not found doctor button variant for illness '" + illnessId + "'. Used default instead.", context);
-                chosen = 0;
-            }
-
-            for (var i = 0; i < variants.Length; i++)
-            {
-                variants[i].visual?.SetActive(i == chosen);
-            }
-
-            return chosen;
         }
     }
 }

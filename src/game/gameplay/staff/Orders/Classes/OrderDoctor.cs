@@ -16,23 +16,8 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </remarks>
 public class OrderDoctor : OrderClassProcessor, ICustomSkippable
 {
-    public TapButton? doctorButton;
-
-    /// <summary>Shown while no doctor of the illness is free; optional.</summary>
-    public TapButton? disabledButton;
-
-    /// <summary>Tinted with the chosen look's colour; optional.</summary>
-    public BaseSprite? disabledButtonOutline;
-
-    public CallDoctor.DoctorButtonVisual[] buttonVisualVariants = [];
-
-    public ComboAnimation? missingDoctorAnimation;
-    public ComboAnimation? openActive;
-    public ComboAnimation? openInactive;
-    public ComboAnimation? activeToInactive;
-    public ComboAnimation? inactiveToActive;
-    public ComboAnimation? closeActive;
-    public ComboAnimation? closeInactive;
+    /// <summary>The button over the device: its sides, looks and animations.</summary>
+    public DoctorCallButton callButton = new();
 
     /// <summary>Where the orders booster's effect flies to.</summary>
     public Transform? skipOrderTransform;
@@ -52,15 +37,7 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
 
     public string illnessId = string.Empty;
 
-    private readonly Action<int> _countUpdated;
-    private TapButton.ButtonHandlerDelegate? _disabledPressed;
-    private bool _following;
-
-    public OrderDoctor()
-    {
-        startStateIndex = (int)States.CheckDoctorState;
-        _countUpdated = Counter_OnCountUpdated;
-    }
+    public OrderDoctor() => startStateIndex = (int)States.CheckDoctorState;
 
     public enum States
     {
@@ -77,35 +54,18 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
     /// <exception cref="InvalidOperationException">The call button is not set.</exception>
     public override void Setup(Device device)
     {
-        if (doctorButton == null)
-        {
-            throw new InvalidOperationException("[OrderDoctor] " + SceneObject.Name + " has no doctorButton: set the active call button before the device turns on.");
-        }
-
+        callButton.Setup("[OrderDoctor] " + SceneObject.Name, DisabledButton_Pressed, Counter_OnCountUpdated);
         base.Setup(device);
         doctorsRoom = ServiceLocator.GetService<DoctorsRoom>();
         doctorInteractable = device.SceneObject.GetComponent<DoctorInteractable>();
         nurseInteractable = device.SceneObject.GetComponent<NurseInteractable>();
-        if (disabledButton != null && _disabledPressed is null)
-        {
-            disabledButton.ButtonPressedEvent += _disabledPressed = DisabledButton_Pressed;
-        }
-
-        // The buttons hear the finger for the device's whole life; the states decide what a press does.
-        doctorButton.Activate();
-        disabledButton?.Activate();
-
-        if (buttonVisualVariants.Length == 0)
-        {
-            buttonVisualVariants = [new CallDoctor.DoctorButtonVisual { illnessId = CallDoctor.AnyIllness, visual = doctorButton.SceneObject }];
-        }
     }
 
     public override void InitializeMachine()
     {
         CreateStates<States>();
         InitializeState((int)States.CheckDoctorState, CheckDoctorState_Init, null, null);
-        var waitButton = new WaitForButtonState(this, (int)States.WaitDoctor, doctorButton!);
+        var waitButton = new WaitForButtonState(this, (int)States.WaitDoctor, callButton.doctorButton!);
         waitButton.SetCallbacks(WaitButton_Init, null, null);
         InitializeState(States.WaitButton, waitButton);
         InitializeState((int)States.DisabledButton, DisabledButton_Init, null, null);
@@ -149,11 +109,7 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
     protected override void Shutdown()
     {
         base.Shutdown();
-        Unfollow();
-        if (disabledButton != null && _disabledPressed is not null)
-        {
-            disabledButton.ButtonPressedEvent -= _disabledPressed;
-        }
+        callButton.Release();
     }
 
     private void CheckDoctorState_Init()
@@ -165,49 +121,29 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
         {
             LMLogger.LogError(LMLogCathegory.Gameplay, "[OrderDoctor] " + device?.SceneObject.Name + " calls for '" + illnessId + "': no doctor of it takes part in the level; the button stays inactive.", this);
         }
-        else
-        {
-            myDoctorCounter.OnCountUpdated += _countUpdated;
-            _following = true;
-        }
 
+        callButton.Follow(myDoctorCounter);
         SetState(SideFromCounter());
         EventManager.Notify(new GameEvent(CallDoctor.CallDoctorAppearEvent, illnessId, device, this));
-        ShowButtonLook();
+        callButton.ShowLook(illnessId, this);
         canBeSkipped = true;
         OrderSkipUtilities.RegisterSkippable(this);
     }
 
-    private States SideFromCounter() => (myDoctorCounter?.Value ?? 0) >= 1 ? States.WaitButton : States.DisabledButton;
+    private States SideFromCounter() => callButton.FreeDoctors >= 1 ? States.WaitButton : States.DisabledButton;
 
-    private void Counter_OnCountUpdated(int value) => SetState(value >= 1 ? States.WaitButton : States.DisabledButton);
+    private void Counter_OnCountUpdated(int value) => SetState(SideFromCounter());
 
     private void WaitButton_Init()
     {
         EventManager.Notify(new GameEvent(CallDoctor.CallDoctorBecomeActiveEvent, illnessId, device, this));
-        switch ((States)PreviousStateIndex)
-        {
-            case States.DisabledButton:
-                inactiveToActive?.Play();
-                break;
-            case States.CheckDoctorState:
-                openActive?.Play();
-                break;
-        }
+        callButton.Turn(true);
     }
 
     private void DisabledButton_Init()
     {
         EventManager.Notify(new GameEvent(CallDoctor.CallDoctorBecomeInactiveEvent, illnessId, device, this));
-        switch ((States)PreviousStateIndex)
-        {
-            case States.WaitButton:
-                activeToInactive?.Play();
-                break;
-            case States.CheckDoctorState:
-                openInactive?.Play();
-                break;
-        }
+        callButton.Turn(false);
     }
 
     private void WaitDoctor_Init()
@@ -247,30 +183,7 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
 
     private void DoctorWork_Close() => doctorInteractable?.ReleaseCharacter();
 
-    /// <summary>Stops following the counter and closes the button from whichever side it showed.</summary>
-    private void StopButtons()
-    {
-        Unfollow();
-        switch ((States)PreviousStateIndex)
-        {
-            case States.DisabledButton:
-                closeInactive?.Play();
-                break;
-            case States.WaitButton:
-                closeActive?.Play();
-                break;
-        }
-    }
-
-    private void Unfollow()
-    {
-        if (_following && myDoctorCounter is not null)
-        {
-            myDoctorCounter.OnCountUpdated -= _countUpdated;
-        }
-
-        _following = false;
-    }
+    private void StopButtons() => callButton.Close();
 
     private void DisabledButton_Pressed(TapButton button)
     {
@@ -279,19 +192,10 @@ public class OrderDoctor : OrderClassProcessor, ICustomSkippable
             return;
         }
 
-        missingDoctorAnimation?.Play();
+        callButton.missingDoctorAnimation?.Play();
         if (doctorInteractable != null)
         {
             doctorsRoom?.TryCallMissingDoctorToInteractable(doctorInteractable);
-        }
-    }
-
-    private void ShowButtonLook()
-    {
-        var chosen = CallDoctor.DoctorButtonVisual.Show(buttonVisualVariants, illnessId, this);
-        if (disabledButtonOutline != null && buttonVisualVariants.Length > 0)
-        {
-            disabledButtonOutline.Color = buttonVisualVariants[chosen].color;
         }
     }
 

@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// the used tool out and marks the order done. When it is the patient's last order the patient leaves after the first
 /// pass and this processor finishes, and announces, the order alone.
 /// </remarks>
-public class OrderRechargeable : OrderClassProcessor
+public class OrderRechargeable : OrderClassProcessor, ICustomSkippable
 {
     public enum States
     {
@@ -116,6 +116,29 @@ public class OrderRechargeable : OrderClassProcessor
         }
 
         AnnounceIfAlone();
+    }
+
+    /// <summary>
+    /// While the used tool waits to be taken: one target per output slot holding an item, at the slot's look and with
+    /// the item's id; before that, the bubble's icons.
+    /// </summary>
+    public List<TransformID> GetOrderTransformID()
+    {
+        if (CurrentStateIndex != (int)States.WaitNurseTakeUsedItem || device is null)
+        {
+            return visual?.GetOrderTransformID() ?? [];
+        }
+
+        var targets = new List<TransformID>();
+        foreach (var slot in device.outSlots)
+        {
+            if (slot.currentItem is { } item)
+            {
+                targets.Add(new TransformID(slot.visual != null ? slot.visual.Transform : slot.Transform, item.id));
+            }
+        }
+
+        return targets;
     }
 
     // The booster moves the used tool off the device, straight into its recharger when that one is free for it.

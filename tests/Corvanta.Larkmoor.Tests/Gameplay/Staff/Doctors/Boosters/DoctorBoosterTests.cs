@@ -105,7 +105,7 @@ public sealed class DoctorBoosterTests : IDisposable
         });
         floor.StartPlay();
 
-        bed.doctorButton!.SimulateClick();
+        bed.callButton.doctorButton!.SimulateClick();
         floor.RunUntil(() => started >= 0f);
         clinic.Step(60 * 7);
 
