@@ -48,4 +48,31 @@ public sealed class ShopCardGrantTests : IDisposable
         _t.Step((int)(ShopCard.BoosterStripSeconds * 60) + 2);
         Assert.Equal(2, _events.Count(e => e == "close"));
     }
+
+    [Fact]
+    public void A_sales_bonus_is_summed_into_the_cards_contents_after_them_in_the_order_first_seen()
+    {
+        var card = new ShopCardData { ID = "gems", Values = [CurrencyType.Diamonds.CreateValue(100)] };
+
+        _card.Grant(card, new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = 200, [CurrencyType.Diamonds] = 20 });
+
+        Assert.Equal(
+            ["earn EarnCurrencyShop Diamonds 120", "earn EarnCurrencyShop Gold 200"],
+            _events.Where(e => e.StartsWith("earn", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, false, false, false)]
+    public void The_bonus_tag_looks_at_the_offers_again_unless_a_different_sale_was_bought_under_it_or_nothing_shows(bool isExtra, bool tagActive, bool bonusEqualsTag, bool refresh) =>
+        Assert.Equal(refresh, ShopCard.ShouldRefreshBonusTag(isExtra, tagActive, bonusEqualsTag));
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(5, true)]
+    public void A_purchase_is_extra_only_with_a_bonus_above_nothing(int gold, bool extra) =>
+        Assert.Equal(extra, new PurchaseOperationResult(PurchaseOperationStatus.Succeed, true, new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = gold }).IsExtra);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Balance;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
@@ -161,7 +162,8 @@ public class ShopCard : Behaviour, IWindowElement
             {
                 if (result.Succeeded)
                 {
-                    Grant(card);
+                    Grant(card, result.IsExtra ? result.Bonus : null);
+                    RefreshBonusTag(result);
                     if (result.RealMoney)
                     {
                         EventManager.Notify(new GameEvent(UserEvents.PURCHASE_SUCCEEDED, card.ID, this));
@@ -178,7 +180,8 @@ public class ShopCard : Behaviour, IWindowElement
     /// What the card holds, into the player's data, flying to the HUD what it counts; the server grants the same from
     /// its own copy of the card.
     /// </summary>
-    public void Grant(ShopCardData card)
+    /// <param name="bonus">Extra currencies a sale adds, summed into the card's own; none without a sale.</param>
+    public void Grant(ShopCardData card, IReadOnlyDictionary<CurrencyType, int>? bonus = null)
     {
         ArgumentNullException.ThrowIfNull(card);
         if (Player is not { } user)
@@ -186,18 +189,16 @@ public class ShopCard : Behaviour, IWindowElement
             return;
         }
 
+        // Each currency once, in the order it first appears: the card's contents, then the bonus.
         var grant = new List<CurrencyValue>();
         foreach (var value in card.Values ?? [])
         {
-            var at = grant.FindIndex(v => v.CurrencyType == value.CurrencyType);
-            if (at < 0)
-            {
-                grant.Add(value.CurrencyType.CreateValue(value.Value));
-            }
-            else
-            {
-                grant[at] = value.CurrencyType.CreateValue(grant[at].Value + value.Value);
-            }
+            AddTo(grant, value.CurrencyType, value.Value);
+        }
+
+        foreach (var (currency, amount) in bonus ?? new Dictionary<CurrencyType, int>())
+        {
+            AddTo(grant, currency, amount);
         }
 
         var boosters = 0;
@@ -246,6 +247,41 @@ public class ShopCard : Behaviour, IWindowElement
         if (boosters > 0)
         {
             StartRoutine(CloseBoosterStrip(boosters));
+        }
+    }
+
+    /// <summary>
+    /// Whether a purchase asks the bonus tag to look at the offers again: a sale bought while the tag was down, the
+    /// sale the tag shows, or a plain purchase while a tag shows; not a different sale under a shown tag, nor a plain
+    /// purchase with none.
+    /// </summary>
+    public static bool ShouldRefreshBonusTag(bool isExtra, bool tagActive, bool bonusEqualsTag) =>
+        isExtra ? !tagActive || bonusEqualsTag : tagActive;
+
+    private void RefreshBonusTag(PurchaseOperationResult result)
+    {
+        if (bonusTag is null)
+        {
+            return;
+        }
+
+        var equal = result.Bonus is { } bonus && ServerUtilities.IsMatch(bonus, bonusTag.bonusValue);
+        if (ShouldRefreshBonusTag(result.IsExtra, bonusTag.IsActive, equal))
+        {
+            bonusTag.UpdateOffers();
+        }
+    }
+
+    private static void AddTo(List<CurrencyValue> grant, CurrencyType currency, int amount)
+    {
+        var at = grant.FindIndex(v => v.CurrencyType == currency);
+        if (at < 0)
+        {
+            grant.Add(currency.CreateValue(amount));
+        }
+        else
+        {
+            grant[at] = currency.CreateValue(grant[at].Value + amount);
         }
     }
 
