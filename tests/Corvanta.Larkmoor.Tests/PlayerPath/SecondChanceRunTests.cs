@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// <summary>
 /// The decisions a player makes inside the first level, by pointer, over the emulated server: paying diamonds for
 /// more time (the client and the server take the same price, the next offer costs the next price, a short wallet
-/// opens the not-enough window and charges nothing), and leaving from the pause window, which asks first.
+/// opens the not-enough window, whose way to the shop works inside the level, and charges nothing), and leaving from the pause window, which asks first.
 /// </summary>
 [Collection(PlayerPathCollection.Name)]
 public sealed class SecondChanceRunTests : IDisposable
@@ -47,7 +47,12 @@ public sealed class SecondChanceRunTests : IDisposable
         _run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Restore");
         _run.Until(() => _run.Active(WindowIds.NOT_ENOUGH_CURRENCY), "the not-enough window");
         Assert.Equal(before - 10, WalletDiamonds);
+
+        // Its way to the shop opens the shop over the waiting level; backing out of it comes back to the offer.
+        _run.PressButton(WindowIds.NOT_ENOUGH_CURRENCY, "Shop");
+        _run.Until(() => _run.Active(WindowIds.SHOP), "the shop over the level");
         _run.Escape();
+
         // The offer it stood over comes back, still open, and the level still waits.
         _run.Until(() => !_run.Active(WindowIds.NOT_ENOUGH_CURRENCY) && _run.Active(WindowIds.YOU_CAN_LOSE_TIME), "the offer again");
         Assert.Equal(0f, Time.TimeScale);

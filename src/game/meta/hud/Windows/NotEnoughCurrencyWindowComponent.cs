@@ -39,6 +39,9 @@ public class NotEnoughCurrencyWindowComponent : Behaviour, IWindowComponent
 
     public string ShopWindowId = WindowIds.SHOP;
 
+    private int _pendingShopTab;
+    private GenericEventHandler<GameEvent>? _onStackReady;
+
     public NotEnoughCurrencyWindowData? cachedData;
 
     public WindowControl? windowControl;
@@ -137,7 +140,7 @@ public class NotEnoughCurrencyWindowComponent : Behaviour, IWindowComponent
             var control = Control;
             if (control is null || control.IsWindowInactive(ShopWindowId))
             {
-                control?.Open(new ListToggleGroupWindowData(ShopWindowId, tab));
+                OpenShop(tab);
             }
             else
             {
@@ -146,6 +149,31 @@ public class NotEnoughCurrencyWindowComponent : Behaviour, IWindowComponent
         }
 
         data.callback?.Invoke(autoBuy, autoBuyCost);
+    }
+
+    // This window is still leaving the stack while it hears its end, so a shop opened from a screen without one waits
+    // for the stack to be free rather than being turned away by it.
+    private void OpenShop(int tab)
+    {
+        if (ServiceLocator.GetService<WindowStack>() is { } stack && stack.GetBusy(WindowStack.DEFAULT))
+        {
+            _pendingShopTab = tab;
+            EventManager.Subscribe(WindowEvents.WINDOW_STACK_IS_READY, _onStackReady ??= OnStackReady);
+            return;
+        }
+
+        Control?.Open(new ListToggleGroupWindowData(ShopWindowId, tab));
+    }
+
+    private void OnStackReady(GameEvent e)
+    {
+        if (e.textParam != WindowStack.DEFAULT || _onStackReady is null)
+        {
+            return;
+        }
+
+        EventManager.Unsubscribe(WindowEvents.WINDOW_STACK_IS_READY, _onStackReady);
+        Control?.Open(new ListToggleGroupWindowData(ShopWindowId, _pendingShopTab));
     }
 
     protected override void Start()
@@ -165,6 +193,11 @@ public class NotEnoughCurrencyWindowComponent : Behaviour, IWindowComponent
 
     protected override void OnDestroy()
     {
+        if (_onStackReady is not null)
+        {
+            EventManager.Unsubscribe(WindowEvents.WINDOW_STACK_IS_READY, _onStackReady);
+        }
+
         if (GoToShopButton is not null && _onShop is not null)
         {
             GoToShopButton.ButtonPressedEvent -= _onShop;
