@@ -5,6 +5,9 @@ namespace Larkmoor.Desktop.Tests.Support;
 /// <summary>Runs the game's real window in a virtual display (xvfb-run) on one scene and keeps its last frame.</summary>
 public static class WindowRun
 {
+    /// <summary>How long one windowed run may take before it counts as hung.</summary>
+    private static readonly TimeSpan _hangLimit = TimeSpan.FromMinutes(6);
+
     public static Task Screenshot(string scene, int frames, string png, string dataDir) =>
         Run(png, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dataDir);
 
@@ -44,8 +47,18 @@ public static class WindowRun
         {
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(3));
-            await process.WaitForExitAsync(timeout.Token);
+            // A guard against a run that hangs, not a speed goal: a loaded machine draws these frames slowly.
+            using var timeout = new CancellationTokenSource(_hangLimit);
+            try
+            {
+                await process.WaitForExitAsync(timeout.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"The {scene} run did not end within {_hangLimit.TotalMinutes} minutes: {await errors}");
+            }
+
             Assert.True(process.ExitCode == 0, $"The {scene} run failed ({process.ExitCode}): {await errors}");
             _ = await output;
             Assert.True(File.Exists(png), $"The {scene} run wrote no screenshot.");
