@@ -5,8 +5,8 @@ namespace Corvanta.Platform.GameServer;
 /// <summary>
 /// The server's side of the extra challenge: a run starts from no wins ("activate-live-op"); its levels stake and pay
 /// back the wins (<see cref="GameplayStart.StakeOf"/>); and its claim ("deactivate-live-op" after the fifth win) pays
-/// the stage the player's run record names, as the run's own data prices it. The rewards the game sends are hints
-/// only; a deactivation before the fifth win pays nothing.
+/// the stage the claim names ("identifier" of the run, "locationID", "configIndex"), as that run's own data prices it.
+/// The rewards the game sends are hints only; a deactivation before the fifth win pays nothing.
 /// </summary>
 public static class ExtraChallengeCommands
 {
@@ -55,15 +55,14 @@ public static class ExtraChallengeCommands
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(runData);
         var state = context.State;
-        var record = state.Validated["liveOps"]?[LiveOp] as JObject;
-        var location = record?["locationID"]?.ToString();
-        var stage = record?["currentConfigIndex"] is JValue { Type: JTokenType.Integer } index ? (int)index : 0;
-        var identifier = record?["lastIdentifier"]?.ToString();
+        var location = context.Data.Text("locationID");
+        var stage = context.Data.Int("configIndex");
+        var identifier = context.Data.Text("identifier");
         var data = identifier is null ? null : runData(state, identifier);
         state.SetCounter(WinsKey, 0);
         if (location is null || data is null)
         {
-            ServerLog.Warning("[GameServer] An extra-challenge claim without a run record or run data pays nothing");
+            ServerLog.Warning("[GameServer] An extra-challenge claim that names no known run or location pays nothing");
             return;
         }
 

@@ -73,7 +73,14 @@ public class ExtraChallengeProcessor : LiveOpProcessor
         record.passedCount[location] = (record.passedCount.TryGetValue(location, out var passed) ? passed : 0) + 1;
         ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.LIVE_OPS);
         EventManager.Notify(new GameEvent(UserEvents.CLAIM_EXTRA_CHALLENGE_REWARD, LiveopIds.EXTRA, this));
-        _claimed = rewards;
+        _claimed = new DeactivateExtraChallengeContract
+        {
+            id = activator?.ID ?? string.Empty,
+            rewards = rewards,
+            identifier = record.lastIdentifier,
+            locationID = location,
+            configIndex = record.currentConfigIndex,
+        };
         SetState(States.Inactive);
         Deactivate();
         _claimed = null;
@@ -82,7 +89,7 @@ public class ExtraChallengeProcessor : LiveOpProcessor
 
     protected override Command GetDeactivateCommand() => _claimed is null
         ? base.GetDeactivateCommand()
-        : new(CommandNames.DEACTIVATE_LIVE_OP, new DeactivateExtraChallengeContract { id = activator?.ID ?? string.Empty, rewards = _claimed }, null, null);
+        : new(CommandNames.DEACTIVATE_LIVE_OP, _claimed, null, null);
 
-    private SerializableDictionary<CurrencyType, int>? _claimed;
+    private DeactivateExtraChallengeContract? _claimed;
 }

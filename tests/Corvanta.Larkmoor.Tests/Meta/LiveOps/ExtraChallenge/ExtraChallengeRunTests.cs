@@ -83,7 +83,10 @@ public sealed class ExtraChallengeRunTests
         }
 
         using var again = Launch(folder, clock, true);
-        HqGameRun.OpenHq(again);
+        again.Game.Start("Main");
+        HqGameRun.Until(again, () => StartGamePrompt.IsWaitingForTap() ? again : null);
+        again.Click(new Vector2(960, 540), 2);
+        HqGameRun.Until(again, () => ServiceLocator.GetService<WindowControl>() is { } w && w.ActiveIfPlaced(WindowIds.HQ) ? w : null);
         var restarted = ExtraChallengeProcessor.UserData!;
         Assert.Equal(gold, restarted.GetCurrency(CurrencyType.Gold));
         Assert.Equal(0, restarted.GetCurrency(CurrencyType.ExtraLevelsWon));
