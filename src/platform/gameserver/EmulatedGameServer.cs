@@ -60,6 +60,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         LiveOpMetaData.Register(Commands);
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
+        ExtraChallengeCommands.Register(Commands, ScheduledRunData);
         Offers.Register(Commands);
         Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
         Tournaments.Register(Commands);

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.LiveOps.Content;
+
+/// <summary>
+/// The extra challenge in the main scene: its activator and processor, its icon in the HUD's left column (the run's
+/// countdown; a tap opens the challenge window) and the challenge window, which also opens by itself in its turn
+/// among the HQ's pop-ups when a run begins.
+/// </summary>
+public static class ExtraChallengeContent
+{
+    public const string WindowId = "extra_challenge";
+
+    public const string Picture = "icon_extra";
+
+    /// <summary>The icon's slot in the left column, under the win streaks'.</summary>
+    public const int IconPriority = 7;
+
+    public const float IndicatorPitch = 120f;
+
+    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowId, visual =>
+    {
+        var panel = LiveOpWindowContent.Panel(visual, "extra_caption", "extra_text", Picture);
+        DialogArt.Named(panel, "Text")!.LocalPosition = new Vector3(0f, 80f, 0f);
+        var row = new SceneObject("Wins", panel).Transform;
+        row.LocalPosition = new Vector3(0f, -30f, 0f);
+        for (var i = 0; i < ExtraChallengeProcessor.WinsToClaim; i++)
+        {
+            var at = new Vector2((i - 2) * IndicatorPitch, 0f);
+            SceneArt.Plain(row, HudArt.Hud, "star_place", at, DialogArt.Layer, 3).SceneObject.Name = "Slot" + i;
+            SceneArt.Plain(row, DialogArt.Ui, "icon_star", at, DialogArt.Layer, 4).SceneObject.Name = "Win" + i;
+        }
+
+        DialogArt.Button(panel, WindowId, "Play", "button_green", "btn_play", new Vector2(0, -150), 300, 3);
+        DialogArt.Button(panel, WindowId, "Claim", "button_orange", "extra_claim", new Vector2(0, -150), 300, 3);
+        DialogArt.Close(panel, WindowId, new Vector2(380, 200), 4);
+    }).With<ExtraChallengeWindowComponent>(c =>
+    {
+        c.windowID = WindowId;
+        c.play = DialogArt.Find<TapButton>(c.SceneObject, "Play");
+        c.claim = DialogArt.Find<TapButton>(c.SceneObject, "Claim");
+        c.lit = new SceneObject[ExtraChallengeProcessor.WinsToClaim];
+        for (var i = 0; i < c.lit.Length; i++)
+        {
+            c.lit[i] = DialogArt.Named(c.SceneObject.Transform, "Win" + i)!.SceneObject;
+        }
+    });
+
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddWindow(Window);
+    }
+
+    public static void AddToMainScene(Transform parent)
+    {
+        var window = Window.Instantiate();
+        var owner = new SceneObject("ExtraChallenge", parent);
+        var icon = HudColumns.LiveOpIcon(owner.Transform, "ExtraChallenge", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.EXTRA);
+        var body = DialogArt.Named(icon.elementVisual!, "Body")!;
+        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
+        frame.AddComponent<BoxCollider2D>();
+        frame.AddComponent<TapButton>(b => b._ID = "hud_extra_challenge");
+        frame.AddComponent<OpenWindow>(o => o.windowID = WindowId);
+        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        var activator = owner.AddComponent<ExtraChallengeActivator>();
+        var processor = owner.AddComponent<ExtraChallengeProcessor>(p =>
+        {
+            p.Init(activator);
+            p.hudIcon = icon;
+            p.startWindowID = WindowId;
+            p.finalWindowID = string.Empty;
+        });
+        window.SceneObject.GetComponent<ExtraChallengeWindowComponent>()!.processor = processor;
+    }
+}

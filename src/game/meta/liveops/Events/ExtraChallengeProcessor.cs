@@ -1,0 +1,95 @@
+using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// Runs the extra challenge: five wins in a row of extra levels in the run's location, counted in the
+/// <see cref="CurrencyType.ExtraLevelsWon"/> wallet; the claim after the fifth win pays the stage's rewards, counts
+/// the location as passed once more and ends the live op with "deactivate-live-op" naming what it paid.
+/// </summary>
+public class ExtraChallengeProcessor : LiveOpProcessor
+{
+    /// <summary>The wins a run needs before its claim.</summary>
+    public const int WinsToClaim = 5;
+
+    public override CurrencyType? Currency => CurrencyType.ExtraLevelsWon;
+
+    public static UserData? UserData => ServiceLocator.GetService<IUserDataSource>()?.UserData;
+
+    public static ExtraChallengeSaveData? Record => UserData?.GetLiveOpSaveData(LiveopIds.EXTRA) as ExtraChallengeSaveData;
+
+    public static int Wins => Math.Max(UserData?.GetCurrency(CurrencyType.ExtraLevelsWon) ?? 0, 0);
+
+    public bool IsRunning => ProcessorState is States.Active or States.ActivatingAnimation;
+
+    /// <summary>The stage the run plays, from the run's metadata; none while the metadata is not there.</summary>
+    public static ExtraChallengeData.Config? Stage(ExtraChallengeSaveData? record)
+    {
+        if (record?.locationID is not { } location)
+        {
+            return null;
+        }
+
+        ExtraChallengeData? data = null;
+        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<ExtraChallengeData>(LiveopIds.EXTRA, record.lastIdentifier, d => data = d);
+        return data?.configs.TryGetValue(location, out var stages) == true && stages is { } list
+            && record.currentConfigIndex >= 0 && record.currentConfigIndex < list.Count
+            ? list[record.currentConfigIndex]
+            : null;
+    }
+
+    /// <summary>
+    /// Pays the stage after the fifth win and ends the run; refused (logged, nothing changes) before the fifth win,
+    /// while the live op does not run or when the stage is unknown.
+    /// </summary>
+    public bool Claim()
+    {
+        var user = UserData;
+        var record = Record;
+        if (!IsRunning || user is null || record?.locationID is not { } location || Wins < WinsToClaim)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Offers, "[ExtraChallengeProcessor] No claim: the run is not won or not running");
+            return false;
+        }
+
+        if (Stage(record) is not { } stage)
+        {
+            LMLogger.LogError(LMLogCathegory.Offers, "[ExtraChallengeProcessor] No claim: the run's stage " + record.currentConfigIndex + " in " + location + " is unknown");
+            return false;
+        }
+
+        var rewards = ServerUtilities.GetCurrencies(stage.rewards ?? new SerializableDictionary<RewardType, int>());
+        var values = new CurrencyValue[rewards.Count];
+        var i = 0;
+        foreach (var (currency, amount) in rewards)
+        {
+            values[i++] = new CurrencyValue(currency, amount);
+        }
+
+        user.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY_EXTRA_CHALLENGE, values);
+        user.SetCurrency(CurrencyType.ExtraLevelsWon, 0);
+        record.passedCount[location] = (record.passedCount.TryGetValue(location, out var passed) ? passed : 0) + 1;
+        ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.LIVE_OPS);
+        EventManager.Notify(new GameEvent(UserEvents.CLAIM_EXTRA_CHALLENGE_REWARD, LiveopIds.EXTRA, this));
+        _claimed = new DeactivateExtraChallengeContract
+        {
+            id = activator?.ID ?? string.Empty,
+            rewards = rewards,
+            identifier = record.lastIdentifier,
+            locationID = location,
+            configIndex = record.currentConfigIndex,
+        };
+        SetState(States.Inactive);
+        Deactivate();
+        _claimed = null;
+        return true;
+    }
+
+    protected override Command GetDeactivateCommand() => _claimed is null
+        ? base.GetDeactivateCommand()
+        : new(CommandNames.DEACTIVATE_LIVE_OP, _claimed, null, null);
+
+    private DeactivateExtraChallengeContract? _claimed;
+}

@@ -1,0 +1,86 @@
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// The server's side of the extra challenge: a run starts from no wins ("activate-live-op"); its levels stake and pay
+/// back the wins (<see cref="GameplayStart.StakeOf"/>); and its claim ("deactivate-live-op" after the fifth win) pays
+/// the stage the claim names ("identifier" of the run, "locationID", "configIndex"), as that run's own data prices it.
+/// The rewards the game sends are hints only; a deactivation before the fifth win pays nothing.
+/// </summary>
+public static class ExtraChallengeCommands
+{
+    public const string LiveOp = "extra";
+
+    public const string WinsKey = "extraLevelsWon";
+
+    public const int WinsToClaim = 5;
+
+    /// <summary>Wraps the live-op commands already in <paramref name="table"/>; <paramref name="runData"/> answers a run's "data" by its identifier.</summary>
+    public static void Register(CommandTable table, Func<PlayerState, string, string?> runData)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        ArgumentNullException.ThrowIfNull(runData);
+        if (!table.TryGet(LiveOpCommands.Activate, out var activate, out _) || !table.TryGet(LiveOpCommands.Deactivate, out var deactivate, out _))
+        {
+            throw new InvalidOperationException("The extra challenge's commands need the live-op commands registered first");
+        }
+
+        table.Register(LiveOpCommands.Activate, context =>
+        {
+            var outcome = activate(context);
+            if (outcome == CommandOutcome.Applied && IsExtra(context))
+            {
+                context.State.SetCounter(WinsKey, 0);
+            }
+
+            return outcome;
+        });
+        table.Register(LiveOpCommands.Deactivate, context =>
+        {
+            var wasActive = IsExtra(context) && LiveOpCommands.StateOf(context.State, LiveOp) == LiveOpCommands.ActiveState;
+            var outcome = deactivate(context);
+            if (wasActive && outcome == CommandOutcome.Applied && context.State.Counter(WinsKey) >= WinsToClaim)
+            {
+                Pay(context, runData);
+            }
+
+            return outcome;
+        });
+    }
+
+    /// <summary>The stage's rewards, paid from the run's data; the wins are spent.</summary>
+    public static void Pay(CommandContext context, Func<PlayerState, string, string?> runData)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(runData);
+        var state = context.State;
+        var location = context.Data.Text("locationID");
+        var stage = context.Data.Int("configIndex");
+        var identifier = context.Data.Text("identifier");
+        var data = identifier is null ? null : runData(state, identifier);
+        state.SetCounter(WinsKey, 0);
+        if (location is null || data is null)
+        {
+            ServerLog.Warning("[GameServer] An extra-challenge claim that names no known run or location pays nothing");
+            return;
+        }
+
+        var stages = JObject.Parse(data)["configs"]?[location] as JArray;
+        if (stages is null || stage < 0 || stage >= stages.Count || stages[stage]?["rewards"] is not JObject rewards)
+        {
+            ServerLog.Warning($"[GameServer] The extra challenge's run has no stage {stage} in \"{location}\": the claim pays nothing");
+            return;
+        }
+
+        foreach (var (currency, amount) in rewards)
+        {
+            if (amount is JValue { Type: JTokenType.Integer } value && (int)value > 0 && context.Rules.CounterOf(currency) is { } key)
+            {
+                Wallet.Add(state, key, (int)value);
+            }
+        }
+    }
+
+    private static bool IsExtra(CommandContext context) => context.Data.Text("id") == LiveOp;
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.LiveOps.Content;
+using Corvanta.Larkmoor.Tests.App.Startup;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
+using Corvanta.Larkmoor.Tests.Server;
+using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
+using Corvanta.Testing;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.ExtraChallenge;
+
+/// <summary>
+/// The whole game over the emulated server and the shipped schedule's extra-challenge run, for a player past the HQ
+/// start tutorial: an hour after the first start the challenge window opens among the HQ's pop-ups; the HUD icon
+/// brings it back; Play starts extra level 1 in the run's location, which the server accepts; and after five wins the
+/// claim pays the stage, ends the run, and the wallet agrees with the server after a restart.
+/// </summary>
+[Collection(WholeGameLaneD.D)]
+public sealed class ExtraChallengeRunTests
+{
+    [Fact]
+    public void The_run_opens_its_window_and_play_starts_the_first_extra_level_in_the_runs_location()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        PastTutorial(folder, clock, false);
+        using var h = Launch(folder, clock, false);
+        var (windows, processor, window) = StartRun(h, clock);
+        var component = window.SceneObject.GetComponent<ExtraChallengeWindowComponent>()!;
+        var user = ExtraChallengeProcessor.UserData!;
+        Assert.Equal(0, user.GetCurrency(CurrencyType.ExtraLevelsWon));
+
+        OpenByIcon(h, windows, processor);
+        Assert.Equal(ExtraChallengeWindowComponent.Buttons.Play, component.Shown);
+        Assert.All(component.lit, l => Assert.False(l.ActiveSelf));
+        Tap(h, Button(window, "Play"));
+
+        var start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)));
+        Tap(h, HqGameRun.Until(h, () => Button(Window(windows, start), "Play") is { } b && Ready(b) ? b : null));
+        var cycle = HqGameRun.Until(h, () => SceneObject.FindObjectOfType<Corvanta.Larkmoor.Gameplay.GameplayCycle>() is { LevelData: { } } c && c.State == Corvanta.Larkmoor.Gameplay.GameplayCycle.States.Gameplay ? c : null, 3600);
+
+        var level = cycle.LevelData!.selectedLevel!;
+        Assert.Equal(GameplayMode.ExtraChallenge, level.mode);
+        Assert.Equal(1, level.levelNumber);
+        Assert.Equal(ExtraChallengeProcessor.Record!.locationID, level.locationID);
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
+    public void After_five_wins_the_claim_pays_the_stage_ends_the_run_and_the_server_agrees_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        PastTutorial(folder, clock, true);
+        int gold;
+        using (var h = Launch(folder, clock, true))
+        {
+            var (windows, processor, window) = StartRun(h, clock);
+            var user = ExtraChallengeProcessor.UserData!;
+
+            // Stand-in for five extra levels won in a row: the server's stand-in activation holds the same five wins.
+            user.SetCurrency(CurrencyType.ExtraLevelsWon, ExtraChallengeProcessor.WinsToClaim);
+            OpenByIcon(h, windows, processor);
+            var component = window.SceneObject.GetComponent<ExtraChallengeWindowComponent>()!;
+            Assert.Equal(ExtraChallengeWindowComponent.Buttons.Claim, component.Shown);
+            Assert.All(component.lit, l => Assert.True(l.ActiveSelf));
+            var before = user.GetCurrency(CurrencyType.Gold);
+            var record = ExtraChallengeProcessor.Record!;
+            var location = record.locationID!;
+            Tap(h, Button(window, "Claim"));
+
+            HqGameRun.Until(h, () => windows.InactiveIfPlaced(ExtraChallengeContent.WindowId) ? windows : null);
+            Assert.Equal(before + 300, user.GetCurrency(CurrencyType.Gold));
+            Assert.Equal(0, user.GetCurrency(CurrencyType.ExtraLevelsWon));
+            Assert.Equal(1, record.passedCount[location]);
+            Assert.Equal(EventState.Inactive, user.GetEvent(LiveopIds.EXTRA)!.state);
+            Assert.False(processor.hudIcon!.IsTurnedOn);
+            gold = user.GetCurrency(CurrencyType.Gold);
+            Assert.Empty(h.UnexpectedProblems());
+        }
+
+        using var again = Launch(folder, clock, true);
+        again.Game.Start("Main");
+        HqGameRun.Until(again, () => StartGamePrompt.IsWaitingForTap() ? again : null);
+        again.Click(new Vector2(960, 540), 2);
+        HqGameRun.Until(again, () => ServiceLocator.GetService<WindowControl>() is { } w && w.ActiveIfPlaced(WindowIds.HQ) ? w : null);
+        var restarted = ExtraChallengeProcessor.UserData!;
+        Assert.Equal(gold, restarted.GetCurrency(CurrencyType.Gold));
+        Assert.Equal(0, restarted.GetCurrency(CurrencyType.ExtraLevelsWon));
+        Assert.Empty(again.UnexpectedProblems());
+    }
+
+    private static void PastTutorial(TempFolder folder, ContentHarness.HandClock clock, bool fiveWins)
+    {
+        using var first = Launch(folder, clock, fiveWins);
+        first.Game.Start("Main");
+        HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
+
+        // Stand-in for the first level played: the HQ's pop-ups wait for a player past the start tutorial.
+        TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
+        first.Tick();
+        Assert.Empty(first.UnexpectedProblems());
+    }
+
+    private static (WindowControl Windows, ExtraChallengeProcessor Processor, Window Window) StartRun(HostedGame h, ContentHarness.HandClock clock)
+    {
+        var windows = HqGameRun.OpenHq(h);
+        Assert.False(windows.ActiveIfPlaced(ExtraChallengeContent.WindowId));
+
+        // The run starts an hour after the first start, with its window in its turn among the pop-ups.
+        clock.Now += (ulong)TimeSpan.FromMinutes(61).TotalMilliseconds;
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(ExtraChallengeContent.WindowId) ? windows : null);
+        var window = Window(windows, ExtraChallengeContent.WindowId);
+        Tap(h, HqGameRun.Until(h, () => Button(window, "Close") is { } b && Ready(b) ? b : null));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(ExtraChallengeContent.WindowId) ? windows : null);
+        var user = ExtraChallengeProcessor.UserData!;
+        HqGameRun.Until(h, () => user.GetEvent(LiveopIds.EXTRA) is { state: EventState.Active } ? user : null);
+        var processor = SceneObject.FindObjectOfType<ExtraChallengeProcessor>(true)!;
+        Assert.True(processor.hudIcon!.IsTurnedOn);
+        Assert.Equal("SanFrancisco", ExtraChallengeProcessor.Record!.locationID);
+        Assert.Equal(0, ExtraChallengeProcessor.Record.currentConfigIndex);
+        return (windows, processor, window);
+    }
+
+    private static void OpenByIcon(HostedGame h, WindowControl windows, ExtraChallengeProcessor processor)
+    {
+        var icon = processor.hudIcon!.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!;
+        Tap(h, HqGameRun.Until(h, () => Ready(icon) ? icon : null));
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(ExtraChallengeContent.WindowId) ? windows : null);
+    }
+
+    private static HostedGame Launch(TempFolder folder, ContentHarness.HandClock clock, bool fiveWins) =>
+        new(folder.Combine("data"), HostedGame.InFrameAnswers with
+        {
+            Clock = clock,
+
+            // The shipped schedule's extra-challenge run alone: the other runs would take their own turns among the pop-ups.
+            PrepareServer = server =>
+            {
+                server.OfferSchedule = new OfferSchedule { Runs = OfferSchedule.Load().Runs.FindAll(r => r.Type == ExtraChallengeCommands.LiveOp) };
+                if (fiveWins && server.Commands.TryGet(LiveOpCommands.Activate, out var activate, out _))
+                {
+                    server.Commands.Register(LiveOpCommands.Activate, context =>
+                    {
+                        var outcome = activate(context);
+                        context.State.SetCounter(ExtraChallengeCommands.WinsKey, ExtraChallengeProcessor.WinsToClaim);
+                        return outcome;
+                    });
+                }
+            },
+        });
+
+    private static bool Ready(TapButton button) => button.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked && InputControl.IsAllowed(button);
+
+    private static Window Window(WindowControl windows, string id) => (Window)windows.Register.Get(new WindowData(id));
+
+    private static TapButton Button(Window window, string name)
+    {
+        var buttons = new List<TapButton>();
+        window.SceneObject.GetComponentsInChildren(true, buttons);
+        return buttons.Find(b => b.SceneObject.Name == name) ?? throw new InvalidOperationException("No button " + name);
+    }
+
+    private static void Tap(HostedGame h, TapButton target)
+    {
+        HqGameRun.Until(h, () => target.buttonDown ? null : target, 100_000);
+        h.Runtime.MakeCurrent();
+        h.Click(Camera2D.Main!.WorldToScreen(target.SceneObject.Transform.Position), 2);
+    }
+}
