@@ -45,6 +45,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         SocietyJoining.Register(Commands, Societies);
         SocietyTaskCommands.Register(Commands, Societies);
         SocietyRosterCommands.Register(Commands, Societies);
+        SocietyActivityCommands.Register(Commands, Societies);
         ProfileCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
