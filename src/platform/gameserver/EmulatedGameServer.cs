@@ -385,6 +385,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
 
         // The societies' answers and notices reach the player with the state a "refresh" hands over.
         var societyNews = request.Name == CoreLoopCommands.Refresh && SocietyJoining.Settle(Societies, context.State, (long)now);
+        societyNews |= request.Name == CoreLoopCommands.Refresh && SocietyActivityCommands.Settle(Societies, context.State, (long)now);
         CommandOutcome outcome;
         try
         {

@@ -124,6 +124,21 @@ public static class SocietyActivityCommands
         return SocietyCommands.Coded(SocietyCodes.Success);
     }
 
+    /// <summary>At a "refresh": the player's requests old enough are answered and their stamina stored for the game to claim.</summary>
+    /// <returns>Whether the player's state changed.</returns>
+    public static bool Settle(SocietyWorldStore store, PlayerState state, long now)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(state);
+        if (store.World.SocietyOf(state.PlayerId) is not { } society || !AnswerPlayer(store.Rules, society, state, now))
+        {
+            return false;
+        }
+
+        store.Save();
+        return true;
+    }
+
     /// <summary>
     /// Brings the feed to <paramref name="now"/>: the player's requests old enough are answered by simulated members
     /// (their stamina stored for the next "refresh"), and a simulated member asks when no simulated request is open.
@@ -134,8 +149,21 @@ public static class SocietyActivityCommands
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(society);
         ArgumentNullException.ThrowIfNull(state);
-        var rules = store.Rules;
-        var active = rules.ActiveStaminaRequestMinutes * MillisPerMinute;
+        var changed = AnswerPlayer(store.Rules, society, state, now);
+        var active = store.Rules.ActiveStaminaRequestMinutes * MillisPerMinute;
+        var asking = society.Members.Where(m => SocietyWorld.IsSimulated(m.PlayerId)).ToList();
+        if (asking.Count > 0 && !society.Operations.Exists(o => o.Type == SocietyFeedEntry.StaminaRequest && SocietyWorld.IsSimulated(o.PlayerId)
+                && o.Result == SocietyFeedEntry.Pending && now - o.Time < active))
+        {
+            var asked = society.Operations.Count(o => o.Type == SocietyFeedEntry.StaminaRequest);
+            society.Operations.Add(StaminaRequestEntry(asking[asked % asking.Count].PlayerId, now));
+        }
+
+        return changed;
+    }
+
+    private static bool AnswerPlayer(SocietyRules rules, Society society, PlayerState state, long now)
+    {
         var answerAfter = rules.SimulatedStaminaAnswerMinutes * MillisPerMinute;
         var changed = false;
         var helpers = society.Members.Where(m => SocietyWorld.IsSimulated(m.PlayerId)).Take(SimulatedGifts).ToList();
@@ -154,14 +182,6 @@ public static class SocietyActivityCommands
             request.Result = SocietyFeedEntry.Accepted;
             state.Rewards[StaminaRewardPrefix + request.Id] = RewardCodes.Stored(RewardCodes.StaminaRequest, new JObject { ["Stamina"] = helpers.Count });
             changed = true;
-        }
-
-        var asking = society.Members.Where(m => SocietyWorld.IsSimulated(m.PlayerId)).ToList();
-        if (asking.Count > 0 && !society.Operations.Exists(o => o.Type == SocietyFeedEntry.StaminaRequest && SocietyWorld.IsSimulated(o.PlayerId)
-                && o.Result == SocietyFeedEntry.Pending && now - o.Time < active))
-        {
-            var asked = society.Operations.Count(o => o.Type == SocietyFeedEntry.StaminaRequest);
-            society.Operations.Add(StaminaRequestEntry(asking[asked % asking.Count].PlayerId, now));
         }
 
         return changed;

@@ -101,7 +101,7 @@ public class SocietyActivityCommandsTests
         Assert.Empty(server.Server.OfferedRewardItems());
 
         server.Clock.Now += 1;
-        Feed(server);
+        Assert.True(server.Ask("refresh", "{}").IsSuccess);
         Feed(server);
 
         var gifts = society.Operations.Where(o => o.Type == SocietyFeedEntry.StaminaAdd).ToList();
