@@ -74,17 +74,17 @@ public sealed class ActivityGameTests : IDisposable
         Assert.True(Feed.GiftAllowedAt > 0);
         Assert.Contains(Feed.cards, c => c.Look.TextId == "activity_stamina_given");
 
-        // Asking for stamina: with full stamina the request is refused at home, otherwise it opens and the timer shows.
+        // Asking for stamina: at full stamina the request is refused at home and nothing is sent; short of it, the request opens.
         var user = _run.Service<IUserDataSource>().UserData!;
         var button = Feed.requestButton!;
-        if (user.GetCurrency(CurrencyType.Stamina) >= (_run.Service<BalanceDataProvider>().Balance!.newProfileParameters?.Stamina ?? 5))
-        {
-            _run.Tap(button.SceneObject);
-            _run.Until(() => _run.Active(SocialsSystemWindows.WindowId), "the full stamina popup");
-            _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
-            Assert.DoesNotContain(society.Operations, o => o.Type == SocietyFeedEntry.StaminaRequest && o.PlayerId == Player);
-            user.SetCurrency(CurrencyType.Stamina, 1);
-        }
+        var held = user.GetCurrency(CurrencyType.Stamina);
+        var max = _run.Service<BalanceDataProvider>().Balance!.newProfileParameters?.Stamina ?? 5;
+        user.SetCurrency(CurrencyType.Stamina, max);
+        _run.Tap(button.SceneObject);
+        _run.Until(() => _run.Active(SocialsSystemWindows.WindowId), "the full stamina popup");
+        _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
+        Assert.DoesNotContain(society.Operations, o => o.Type == SocietyFeedEntry.StaminaRequest && o.PlayerId == Player);
+        user.SetCurrency(CurrencyType.Stamina, Math.Min(held, max - 1));
 
         _run.Until(() => !InputControl.IsBlocked && _run.Active(WindowIds.SOCIETY), "the society window idle again");
         _run.Tap(button.SceneObject);
