@@ -37,26 +37,7 @@ public sealed class ActivityGameTests : IDisposable
     [Fact]
     public void A_member_sees_the_feed_gives_a_heart_to_a_request_and_asks_the_society_for_stamina()
     {
-        PlayFirstShift();
-        _run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 1;
-        foreach (var listed in Server.Societies.World.Societies)
-        {
-            listed.MinLevel = 1;
-            listed.Type = 0;
-        }
-
-        _run.PressButton(WindowIds.LEFT_HUD, SocietyButtonContent.ButtonName);
-        JoinCard? join = null;
-        _run.Until(() => _run.Active(WindowIds.JOIN_SOCIETY) && (join = JoinCards().FirstOrDefault(c => c.JoinButtonObject!.ActiveInHierarchy)) is not null, "a society to join");
-        _run.Tap(join!.JoinButtonObject!);
-        var society = Server.Societies.World.Find(join.ID)!;
-        _run.Until(() => _run.Active(WindowIds.SOCIETY) || _run.Active(SocialsSystemWindows.WindowId), "the society window");
-        if (!_run.Active(WindowIds.SOCIETY))
-        {
-            _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
-        }
-
-        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !InputControl.IsBlocked, "the society window idle");
+        var society = JoinFromHq();
 
         // The feed: the player's own joining and a member's open stamina request, the list at its newest end.
         _run.PressButton(WindowIds.SOCIETY, "society_tab_activity");
@@ -96,6 +77,32 @@ public sealed class ActivityGameTests : IDisposable
         var problems = _run.Problems().Distinct().ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
+    }
+
+    // From the HQ after the first shift: joins the first open society listed and waits for its window.
+    private Corvanta.Platform.GameServer.Society JoinFromHq()
+    {
+        PlayFirstShift();
+        _run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 1;
+        foreach (var listed in Server.Societies.World.Societies)
+        {
+            listed.MinLevel = 1;
+            listed.Type = 0;
+        }
+
+        _run.PressButton(WindowIds.LEFT_HUD, SocietyButtonContent.ButtonName);
+        JoinCard? join = null;
+        _run.Until(() => _run.Active(WindowIds.JOIN_SOCIETY) && (join = JoinCards().FirstOrDefault(c => c.JoinButtonObject!.ActiveInHierarchy)) is not null, "a society to join");
+        _run.Tap(join!.JoinButtonObject!);
+        var society = Server.Societies.World.Find(join.ID)!;
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) || _run.Active(SocialsSystemWindows.WindowId), "the society window");
+        if (!_run.Active(WindowIds.SOCIETY))
+        {
+            _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
+        }
+
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !InputControl.IsBlocked, "the society window idle");
+        return society;
     }
 
     private string Describe() => Player + ": " + string.Join("; ", Feed.cards.Select(c => c.Entry?.type + " " + c.Entry?.playerId + " " + c.Look));
