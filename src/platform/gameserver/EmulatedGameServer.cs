@@ -46,6 +46,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         SocietyJoining.Register(Commands, Societies);
         SocietyTaskCommands.Register(Commands, Societies);
         SocietyRosterCommands.Register(Commands, Societies);
+        SocietyActivityCommands.Register(Commands, Societies);
         ProfileCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);
@@ -386,6 +387,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
 
         // The societies' answers and notices reach the player with the state a "refresh" hands over.
         var societyNews = request.Name == CoreLoopCommands.Refresh && SocietyJoining.Settle(Societies, context.State, (long)now);
+        societyNews |= request.Name == CoreLoopCommands.Refresh && SocietyActivityCommands.Settle(Societies, context.State, (long)now);
         CommandOutcome outcome;
         try
         {

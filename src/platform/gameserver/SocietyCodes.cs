@@ -18,8 +18,11 @@ public static class SocietyCodes
     public const int NotMemberAnySociety = 14;
     public const int NotHaveAccess = 15;
     public const int AlreadyRequestedForTheDay = 16;
+    public const int NotEnoughStamina = 17;
     public const int MaxOfficerCount = 18;
     public const int SocietyNotExist = 19;
+    public const int StaminaAlreadySent = 20;
+    public const int RequestExpired = 21;
     public const int ExcludedPlayerNotMemberOfSociety = 22;
     public const int RequestAlreadyClosed = 23;
 }

@@ -11,6 +11,8 @@ public sealed class SocietyFeedEntry
     public const int PlayerJoined = 0;
     public const int PlayerLeaved = 1;
     public const int JoinRequest = 2;
+    public const int StaminaRequest = 3;
+    public const int StaminaAdd = 4;
     public const int GotLeaderRole = 5;
     public const int GotOfficerRole = 6;
     public const int GotOrdinalRole = 7;
@@ -18,6 +20,7 @@ public sealed class SocietyFeedEntry
     public const int Pending = 0;
     public const int Accepted = 1;
     public const int Declined = 2;
+    public const int Cancelled = 3;
 
     [JsonProperty("id")]
     public string Id { get; set; } = "";

@@ -95,6 +95,18 @@ public sealed class SocietyRules
     [JsonProperty("joinAcceptPercent")]
     public int JoinAcceptPercent { get; init; } = 100;
 
+    /// <summary>Minutes after a stamina request before the player may ask again.</summary>
+    public int DelayStaminaRequestMinutes { get; init; } = 240;
+
+    /// <summary>Minutes after a stamina gift before the player may give again.</summary>
+    public int DelayStaminaResponseMinutes { get; init; } = 10;
+
+    /// <summary>Minutes a stamina request stays open for gifts.</summary>
+    public int ActiveStaminaRequestMinutes { get; init; } = 240;
+
+    /// <summary>Minutes after the player's stamina request before a simulated member answers it.</summary>
+    public int SimulatedStaminaAnswerMinutes { get; init; } = 5;
+
     /// <summary>The co-operative tasks by category ("Small", "Big"); each society runs one task of every category listed.</summary>
     [JsonProperty("tasks", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public Dictionary<string, List<SocietyTaskConfig>> Tasks { get; init; } = new(StringComparer.Ordinal);

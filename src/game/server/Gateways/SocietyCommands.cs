@@ -45,6 +45,15 @@ public sealed class SocietyCommands
     public void QuitSociety(ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.QUIT_SOCIETY, null, onSucceed, onFailed, SendMode.Forced);
 
+    public void GetActivity(GetActivityContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.GET_ACTIVITY, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void RequestStamina(ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.REQUEST_STAMINA, null, onSucceed, onFailed, SendMode.Forced);
+
+    public void ResponseStamina(ResponseStaminaContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.RESPONSE_STAMINA, contract, onSucceed, onFailed, SendMode.Forced);
+
     public void GetSocietiesRating(GetSocietiesRatingContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.GET_SOCIETIES_RATING, contract, onSucceed, onFailed, SendMode.Forced);
 

@@ -34,7 +34,7 @@ public static class SocietyWindowContent
         {
             var root = c.SceneObject;
             var tabs = DialogArt.Named(root.Transform, Tabs)!;
-            var pages = new SceneObject?[] { DialogArt.Named(root.Transform, SocietyRosterContent.PageName)!.SceneObject, null, null, DialogArt.Named(root.Transform, SocietyRatingContent.PageName)!.SceneObject };
+            var pages = new SceneObject?[] { DialogArt.Named(root.Transform, SocietyRosterContent.PageName)!.SceneObject, DialogArt.Named(root.Transform, SocietyActivityContent.PageName)!.SceneObject, null, DialogArt.Named(root.Transform, SocietyRatingContent.PageName)!.SceneObject };
             for (var i = 0; i < TabIds.Count; i++)
             {
                 var tab = DialogArt.Named(tabs, TabIds[i])!;
@@ -76,5 +76,6 @@ public static class SocietyWindowContent
         page.SceneObject.Name = Page;
         SocietyRosterContent.Build(panel, _pageAt);
         SocietyRatingContent.Build(panel, _pageAt).SetActive(false);
+        SocietyActivityContent.Build(panel, _pageAt);
     }
 }
