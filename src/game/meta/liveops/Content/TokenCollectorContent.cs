@@ -36,10 +36,11 @@ public static class TokenCollectorContent
     public static void AddToMainScene(Transform parent)
     {
         var root = new SceneObject("TokenCollectors", parent);
+        var watcher = root.AddComponent<TokenCollectorWatcher>();
         for (var i = 0; i < LiveopIds.TOKEN_IDS.Length; i++)
         {
             var window = _startWindows[i].Instantiate();
-            Add(root.Transform, LiveopIds.TOKEN_IDS[i], window);
+            Add(root.Transform, LiveopIds.TOKEN_IDS[i], window, watcher);
         }
     }
 
@@ -54,7 +55,7 @@ public static class TokenCollectorContent
         return windows;
     }
 
-    private static void Add(Transform parent, string liveOpId, Window window)
+    private static void Add(Transform parent, string liveOpId, Window window, TokenCollectorWatcher watcher)
     {
         var name = "TokenCollector " + liveOpId;
         var windowId = StartWindowId(liveOpId);
@@ -75,6 +76,7 @@ public static class TokenCollectorContent
             p.hudIcon = icon;
             p.startWindowID = windowId;
             p.finalWindowID = string.Empty;
+            p.watcher = watcher;
         });
         window.SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.processor = processor;
     }
@@ -84,10 +86,10 @@ public static class TokenCollectorContent
         return DialogArt.Modal(id, visual =>
         {
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(900, 640), 1).Transform;
-            DialogArt.Text(panel, "Caption", "token_token", new Vector2(0, 282), 50, FontStyle.Bold, Color.White, 3);
+            DialogArt.Text(panel, "Caption", "token_" + TokenCollectorProcessor.DefaultTokenType, new Vector2(0, 282), 50, FontStyle.Bold, Color.White, 3);
             SceneArt.Plain(panel, HudArt.Hud, "liveop_frame", new Vector2(0, 120), DialogArt.Layer, 2).Scale = new Vector3(2f, 2f, 1f);
             SceneArt.Plain(panel, HudArt.Hud, IconPicture, new Vector2(0, 124), DialogArt.Layer, 3).Scale = new Vector3(1.6f, 1.6f, 1f);
-            DialogArt.Text(panel, "Info", "token_info_token", new Vector2(0, -60), 36, FontStyle.Normal, ArtPalette.Ink, 3, 780);
+            DialogArt.Text(panel, "Info", "token_info_" + TokenCollectorProcessor.DefaultTokenType, new Vector2(0, -60), 36, FontStyle.Normal, ArtPalette.Ink, 3, 780);
             DialogArt.Button(panel, id, "Ok", "button_green", "token_start_ok", new Vector2(0, -240), 340, 3)
                 .SceneObject.AddComponent<CloseWindow>(c => c.windowID = id);
             DialogArt.Close(panel, id, new Vector2(420, 290), 4);

@@ -37,9 +37,21 @@ public class TokenCollectorActivator : SeasonOfferActivator
 
     public override void Activate(Command command)
     {
-        var record = NewRecord(ServiceLocator.GetService<BalanceData>()?.GetTokenCollectorParameters(id), CurrentUserData);
+        var record = NewRecord(ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.GetTokenCollectorParameters(id), CurrentUserData);
         WinStreakActivation.Renew<TokenCollectorData>(this, CurrentUserData, record, ReactivatedLine);
+        var cards = offerData is null ? null : WinStreakActivation.Read<TokenCollectorData>(this, offerData)?.shopCardsData;
+        record.boughtCount = new int[cards?.Count ?? 0];
         base.Activate(command);
+    }
+
+    /// <summary>Ending the run ends a running token doubler with it.</summary>
+    public override void Deactivate(Command command)
+    {
+        base.Deactivate(command);
+        if (CurrentUserData is { } user)
+        {
+            user.tokenDoublerEndTime = DateTimeProvider.CurrentTime;
+        }
     }
 
     /// <summary>A record for a new run: every chest slot a placeholder, the first decor of the balance the player does not own yet.</summary>
@@ -74,7 +86,14 @@ public class TokenCollectorActivator : SeasonOfferActivator
         return null;
     }
 
-    // A decor is owned once the player bought its skin for that HQ object.
-    private static bool IsOwned(ComplexID decor, UserData? user) =>
-        user?.GetLocationSaveData(decor.locationID)?.GetHQObject(decor.objectID) is { } hqObject && hqObject.skinsBoughtIndices.Contains(decor.skinIndex);
+    // A decor cannot be given in a location still being built, nor when its HQ object already shows that skin bought.
+    private static bool IsOwned(ComplexID decor, UserData? user)
+    {
+        if (user?.GetLocationSaveData(decor.locationID) is not { } location || location.State <= LocationSaveData.LocationState.Building)
+        {
+            return true;
+        }
+
+        return location.GetHQObject(decor.objectID) is { isActive: true } hqObject && hqObject.skinsBoughtIndices.Contains(decor.skinIndex);
+    }
 }

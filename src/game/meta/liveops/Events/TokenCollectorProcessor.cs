@@ -10,7 +10,17 @@ namespace Corvanta.Larkmoor;
 /// </summary>
 public class TokenCollectorProcessor : LiveOpProcessor
 {
+    /// <summary>The token type a run has when its metadata names none.</summary>
+    public const string DefaultTokenType = Achievements.AchievementEvents.START_TREATMENT_EXCELLENT;
+
     public TokenCollectorData? tokenCollectorData;
+
+    /// <summary>The watcher that counts the run's tokens in levels; it counts once the metadata has arrived.</summary>
+    public TokenCollectorWatcher? watcher;
+
+    private readonly Action<TokenCollectorData?> _updateMetaData;
+
+    public TokenCollectorProcessor() => _updateMetaData = UpdateMetaData;
 
     public override CurrencyType? Currency => CurrencyType.Token;
 
@@ -22,13 +32,19 @@ public class TokenCollectorProcessor : LiveOpProcessor
     public string TokenType =>
         tokenCollectorData?.type is { Length: > 0 } type
             ? type
-            : ServiceLocator.GetService<BalanceData>()?.GetTokenCollectorParameters(activator?.ID)?.type is { Length: > 0 } balanceType ? balanceType : activator?.ID ?? LiveopIds.TOKEN;
+            : ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.GetTokenCollectorParameters(activator?.ID)?.type is { Length: > 0 } balanceType ? balanceType : DefaultTokenType;
 
     public void UpdateMetaData(TokenCollectorData? data)
     {
-        if (data is not null)
+        if (data is null)
         {
-            tokenCollectorData = data;
+            return;
+        }
+
+        tokenCollectorData = data;
+        if (ProcessorState == States.Active)
+        {
+            watcher?.Activate(data);
         }
     }
 
@@ -74,7 +90,13 @@ public class TokenCollectorProcessor : LiveOpProcessor
         base.ActiveInit();
         if (activator is not null)
         {
-            ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<TokenCollectorData>(activator.ID, SaveData?.lastIdentifier, UpdateMetaData);
+            ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<TokenCollectorData>(activator.ID, SaveData?.lastIdentifier, _updateMetaData);
         }
+    }
+
+    protected override void ActiveClose()
+    {
+        watcher?.Deactivate();
+        base.ActiveClose();
     }
 }

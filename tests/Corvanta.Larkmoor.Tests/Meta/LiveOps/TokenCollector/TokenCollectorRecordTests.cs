@@ -8,25 +8,26 @@ public class TokenCollectorRecordTests
     private static readonly ComplexID _sofa = new() { locationID = "SanFrancisco", objectID = "sofa", skinIndex = 2 };
     private static readonly ComplexID _plant = new() { locationID = "SanFrancisco", objectID = "plant", skinIndex = 1 };
 
-    public static TheoryData<string, int[], int[], string?> Decors => new()
+    public static TheoryData<string, LocationSaveData.LocationState, int[], int[], string?> Decors => new()
     {
-        // row, sofa skins bought, plant skins bought, decor given
-        { "nothing owned: the first decor", [], [], "sofa" },
-        { "the sofa's skin owned: the next decor", [2], [], "plant" },
-        { "another skin of the sofa owned: still the sofa", [1], [], "sofa" },
-        { "every decor owned: none", [2], [1], null },
+        // row, location state, sofa skins bought, plant skins bought, decor given
+        { "nothing owned: the first decor", LocationSaveData.LocationState.Opened, [], [], "sofa" },
+        { "the sofa's skin owned: the next decor", LocationSaveData.LocationState.Opened, [2], [], "plant" },
+        { "another skin of the sofa owned: still the sofa", LocationSaveData.LocationState.Opened, [1], [], "sofa" },
+        { "every decor owned: none", LocationSaveData.LocationState.Opened, [2], [1], null },
+        { "a location still being built gives none", LocationSaveData.LocationState.Building, [], [], null },
     };
 
     [Theory]
     [MemberData(nameof(Decors))]
-    public void A_new_record_gives_the_first_decor_the_player_does_not_own(string row, int[] sofaSkins, int[] plantSkins, string? expected)
+    public void A_new_record_gives_the_first_decor_the_player_does_not_own(string row, LocationSaveData.LocationState state, int[] sofaSkins, int[] plantSkins, string? expected)
     {
         var user = new UserData();
-        user.locations.Add(new LocationSaveData
+        var location = new LocationSaveData("SanFrancisco", state)
         {
-            name = "SanFrancisco",
-            hqObjects = [new HQObjectSaveData { id = "sofa", skinsBoughtIndices = [.. sofaSkins] }, new HQObjectSaveData { id = "plant", skinsBoughtIndices = [.. plantSkins] }],
-        });
+            hqObjects = [new HQObjectSaveData { id = "sofa", isActive = true, skinsBoughtIndices = [.. sofaSkins] }, new HQObjectSaveData { id = "plant", isActive = true, skinsBoughtIndices = [.. plantSkins] }],
+        };
+        user.locations.Add(location);
         var parameters = new TokenCollectorParameters { decors = [_sofa, _plant] };
 
         var record = TokenCollectorActivator.NewRecord(parameters, user);

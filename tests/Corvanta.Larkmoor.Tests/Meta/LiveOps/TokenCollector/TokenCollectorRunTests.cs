@@ -60,6 +60,11 @@ public sealed class TokenCollectorRunTests
         var record = HqGameRun.Until(h, () => processor.SaveData is { } r && !r.chestIndices.Contains(TokenCollectorActivator.PlaceholderChest) ? r : null);
         Assert.Equal(TokenCommands.ChestCount, record.chestIndices.Count);
 
+        // The run's metadata reaches the level watcher, which counts the run's token type from the next level on.
+        HqGameRun.Until(h, () => processor.tokenCollectorData is { type: TokenCollectorProcessor.DefaultTokenType } ? processor : null);
+        Assert.Same(processor.watcher, TokenCollectorWatcher.GetService());
+        Assert.Equal(TokenCollectorProcessor.DefaultTokenType, processor.watcher!.tokenData!.type);
+
         // The icon brings the window back; its cross closes it.
         Tap(h, WhenTappable(h, processor.hudIcon.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!));
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(windowId) ? windows : null);
