@@ -51,6 +51,10 @@ public static class LiveOpCommands
         if (next == ActiveState)
         {
             WinStreakCommands.OnActivated(context.State, id);
+            if (TokenCommands.IsToken(id))
+            {
+                return new CommandOutcome(TokenCommands.OnActivated(context.State, context.Rules, id), true, false);
+            }
         }
 
         return CommandOutcome.Applied;

@@ -22,6 +22,7 @@ public static class HqLiveOpsContent
         TournamentHudContent.Register(catalog);
         WinStreakContent.Register(catalog);
         ExtraChallengeContent.Register(catalog);
+        TokenCollectorContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -36,6 +37,7 @@ public static class HqLiveOpsContent
         TournamentHudContent.AddToScene(root.Transform);
         WinStreakContent.AddToMainScene(root.Transform);
         ExtraChallengeContent.AddToMainScene(root.Transform);
+        TokenCollectorContent.AddToMainScene(root.Transform);
     }
 
     /// <summary>

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.LiveOps.Content;
+
+/// <summary>
+/// The token collectors in the main scene: each with its activator and processor, its icon in the HUD's left
+/// column with the run's countdown (a tap opens the start window again), and its start window, which names the
+/// token type and takes its turn among the HQ's pop-ups when a run begins.
+/// </summary>
+public static class TokenCollectorContent
+{
+    public const string StartWindowPrefix = "token_start_";
+
+    public const string IconPicture = "icon_token";
+
+    /// <summary>The icons' slot in the left column, under the win streaks'.</summary>
+    public const int IconPriority = 7;
+
+    private static readonly List<WindowTemplate<Window>> _startWindows = Build();
+
+    public static string StartWindowId(string liveOpId) => StartWindowPrefix + liveOpId;
+
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        foreach (var window in _startWindows)
+        {
+            catalog.AddWindow(window);
+        }
+    }
+
+    public static void AddToMainScene(Transform parent)
+    {
+        var root = new SceneObject("TokenCollectors", parent);
+        var watcher = root.AddComponent<TokenCollectorWatcher>();
+        for (var i = 0; i < LiveopIds.TOKEN_IDS.Length; i++)
+        {
+            var window = _startWindows[i].Instantiate();
+            Add(root.Transform, LiveopIds.TOKEN_IDS[i], window, watcher);
+        }
+    }
+
+    private static List<WindowTemplate<Window>> Build()
+    {
+        var windows = new List<WindowTemplate<Window>>();
+        foreach (var id in LiveopIds.TOKEN_IDS)
+        {
+            windows.Add(StartWindow(StartWindowId(id)));
+        }
+
+        return windows;
+    }
+
+    private static void Add(Transform parent, string liveOpId, Window window, TokenCollectorWatcher watcher)
+    {
+        var name = "TokenCollector " + liveOpId;
+        var windowId = StartWindowId(liveOpId);
+        var owner = new SceneObject(name, parent);
+        var icon = HudColumns.LiveOpIcon(owner.Transform, "Token_" + liveOpId, HudColumns.LeftColumn, IconPriority, HudArt.Hud, IconPicture, liveOpId);
+        var body = DialogArt.Named(icon.elementVisual!, "Body")!;
+        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
+        frame.AddComponent<BoxCollider2D>();
+        frame.AddComponent<TapButton>(b => b._ID = "hud_token_" + liveOpId);
+        frame.AddComponent<OpenWindow>(o => o.windowID = windowId);
+
+        // The icon takes taps while the HQ screen is open.
+        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        var activator = owner.AddComponent<TokenCollectorActivator>(a => a.id = liveOpId);
+        var processor = owner.AddComponent<TokenCollectorProcessor>(p =>
+        {
+            p.Init(activator);
+            p.hudIcon = icon;
+            p.startWindowID = windowId;
+            p.finalWindowID = string.Empty;
+            p.watcher = watcher;
+        });
+        window.SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.processor = processor;
+    }
+
+    private static WindowTemplate<Window> StartWindow(string id)
+    {
+        return DialogArt.Modal(id, visual =>
+        {
+            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(900, 640), 1).Transform;
+            DialogArt.Text(panel, "Caption", "token_" + TokenCollectorProcessor.DefaultTokenType, new Vector2(0, 282), 50, FontStyle.Bold, Color.White, 3);
+            SceneArt.Plain(panel, HudArt.Hud, "liveop_frame", new Vector2(0, 120), DialogArt.Layer, 2).Scale = new Vector3(2f, 2f, 1f);
+            SceneArt.Plain(panel, HudArt.Hud, IconPicture, new Vector2(0, 124), DialogArt.Layer, 3).Scale = new Vector3(1.6f, 1.6f, 1f);
+            DialogArt.Text(panel, "Info", "token_info_" + TokenCollectorProcessor.DefaultTokenType, new Vector2(0, -60), 36, FontStyle.Normal, ArtPalette.Ink, 3, 780);
+            DialogArt.Button(panel, id, "Ok", "button_green", "token_start_ok", new Vector2(0, -240), 340, 3)
+                .SceneObject.AddComponent<CloseWindow>(c => c.windowID = id);
+            DialogArt.Close(panel, id, new Vector2(420, 290), 4);
+        }).With<StartTokenCollectorWindowComponent>(c =>
+        {
+            c.caption = DialogArt.Find<TextLocalizator>(c.SceneObject, "Caption");
+            c.info = DialogArt.Find<TextLocalizator>(c.SceneObject, "Info");
+        });
+    }
+}
