@@ -1,0 +1,80 @@
+using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
+
+namespace Corvanta.Larkmoor;
+
+/// <summary>
+/// Starts the tower of fortune when its server run is on and the player has a second location open. Each activation
+/// counts the tower that ended before it, picks the next location and configuration (see
+/// <see cref="TowerOfFortuneCycle"/>), starts a fresh run record with the first daily run and keeps the run's floors
+/// in the metadata service for the windows and the level generator.
+/// </summary>
+public class TowerOfFortuneActivator : OfferActivator
+{
+    public TowerOfFortuneActivator() => id = LiveopIds.TOWER;
+
+    /// <summary>The run's floors: the server's run data, else the balance's own.</summary>
+    public TowerOfFortuneData? Floors()
+    {
+        if (offerData is { } offer && WinStreakActivation.Read<TowerOfFortuneData>(this, offer) is { configs.Count: > 0 } data)
+        {
+            return data;
+        }
+
+        return ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.GetTowerOfFortuneData();
+    }
+
+    public override void Activate(Command command)
+    {
+        UpdateOfferData();
+        var user = CurrentUserData;
+        if (user is not null && offerData is { } offer && Floors() is { } floors)
+        {
+            var old = user.GetLiveOpSaveData(id);
+            var record = new TowerOfFortuneSaveData { id = id, lastIdentifier = offer.identifier };
+            if (old is TowerOfFortuneSaveData previous)
+            {
+                foreach (var (location, count) in previous.passedCount)
+                {
+                    record.passedCount[location] = count;
+                }
+
+                // The tower before this one has ended: its location moves on to its next configuration.
+                if (previous.locationID is { } ended && !string.Equals(previous.lastIdentifier, offer.identifier, StringComparison.Ordinal))
+                {
+                    record.passedCount[ended] = (record.passedCount.TryGetValue(ended, out var n) ? n : 0) + 1;
+                }
+            }
+
+            if (old is not null)
+            {
+                user.liveOps.Remove(old);
+            }
+
+            if (TowerOfFortuneCycle.Next(user.locations, floors.configs, record.passedCount) is { } next)
+            {
+                record.locationID = next.Location;
+                record.currentConfigIndex = next.ConfigIndex;
+            }
+
+            record.lastOfferCode = offer.code ?? -1;
+            record.dailyRunEnd = TowerOfFortuneCycle.DailyRunEnd(DateTimeProvider.CurrentTimeTimestamp, DateTimeProvider.ConvertToUnixTimestamp(offer.finishTime == DateTime.MaxValue ? DateTime.MaxValue.AddDays(-2) : offer.finishTime));
+            user.AddLiveOpSaveData(record);
+            ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.LIVE_OPS);
+            ServiceLocator.GetService<OffersMetaDataProvider>()?.SetData(id, offer.identifier, floors);
+        }
+
+        base.Activate(command);
+    }
+
+    protected override bool CanStartActivating()
+    {
+        if (!base.CanStartActivating() || CurrentUserData is not { } user || !TowerOfFortuneCycle.IsSecondLocationAvailable(user.locations))
+        {
+            return false;
+        }
+
+        var passed = (user.GetLiveOpSaveData(id) as TowerOfFortuneSaveData)?.passedCount ?? new SerializableDictionary<string, int>();
+        return TowerOfFortuneCycle.Next(user.locations, Floors()?.configs, passed) is not null;
+    }
+}
