@@ -21,6 +21,7 @@ public static class HqLiveOpsContent
         SeasonContent.Register(catalog);
         TournamentHudContent.Register(catalog);
         WinStreakContent.Register(catalog);
+        TowerContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -34,6 +35,7 @@ public static class HqLiveOpsContent
 
         TournamentHudContent.AddToScene(root.Transform);
         WinStreakContent.AddToMainScene(root.Transform);
+        TowerContent.AddToMainScene(root.Transform);
     }
 
     /// <summary>

@@ -67,9 +67,23 @@ public class TowerOfFortuneActivator : OfferActivator
         base.Activate(command);
     }
 
-    protected override bool CanStartActivating()
+    // A run found at start-up is Activating at once: for a player the tower is not yet open to it goes back to
+    // Inactive and waits for the second location like a run published later.
+    protected override void UpdateEventState()
     {
-        if (!base.CanStartActivating() || CurrentUserData is not { } user || !TowerOfFortuneCycle.IsSecondLocationAvailable(user.locations))
+        base.UpdateEventState();
+        if (OfferRecords.Event(CurrentUserData, id) is { state: EventState.Activating } record && !IsOpenToPlayer())
+        {
+            record.state = EventState.Inactive;
+            Save();
+        }
+    }
+
+    protected override bool CanStartActivating() => base.CanStartActivating() && IsOpenToPlayer();
+
+    private bool IsOpenToPlayer()
+    {
+        if (CurrentUserData is not { } user || !TowerOfFortuneCycle.IsSecondLocationAvailable(user.locations))
         {
             return false;
         }
