@@ -11,17 +11,27 @@ namespace Corvanta.Larkmoor;
 /// </summary>
 public class TowerOfFortuneActivator : OfferActivator
 {
+    private static readonly SerializableDictionary<string, int> _nonePassed = new();
+
+    private TowerOfFortuneData? _floors;
+    private string? _floorsIdentifier;
+
     public TowerOfFortuneActivator() => id = LiveopIds.TOWER;
 
-    /// <summary>The run's floors: the server's run data, else the balance's own.</summary>
+    /// <summary>The run's floors: the server's run data, else the balance's own; read once per run, as the per-frame check asks for them.</summary>
     public TowerOfFortuneData? Floors()
     {
-        if (offerData is { } offer && WinStreakActivation.Read<TowerOfFortuneData>(this, offer) is { configs.Count: > 0 } data)
+        var identifier = offerData?.identifier;
+        if (_floors is not null && string.Equals(identifier, _floorsIdentifier, StringComparison.Ordinal))
         {
-            return data;
+            return _floors;
         }
 
-        return ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.GetTowerOfFortuneData();
+        _floorsIdentifier = identifier;
+        _floors = offerData is { } offer && WinStreakActivation.Read<TowerOfFortuneData>(this, offer) is { configs.Count: > 0 } data
+            ? data
+            : ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.GetTowerOfFortuneData();
+        return _floors;
     }
 
     public override void Activate(Command command)
@@ -58,7 +68,7 @@ public class TowerOfFortuneActivator : OfferActivator
             }
 
             record.lastOfferCode = offer.code ?? -1;
-            record.dailyRunEnd = TowerOfFortuneCycle.DailyRunEnd(DateTimeProvider.CurrentTimeTimestamp, DateTimeProvider.ConvertToUnixTimestamp(offer.finishTime == DateTime.MaxValue ? DateTime.MaxValue.AddDays(-2) : offer.finishTime));
+            record.dailyRunEnd = TowerOfFortuneCycle.DailyRunEnd(DateTimeProvider.CurrentTimeTimestamp, DateTimeProvider.ConvertToUnixTimestamp(offer.finishTime));
             user.AddLiveOpSaveData(record);
             ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.LIVE_OPS);
             ServiceLocator.GetService<OffersMetaDataProvider>()?.SetData(id, offer.identifier, floors);
@@ -88,7 +98,7 @@ public class TowerOfFortuneActivator : OfferActivator
             return false;
         }
 
-        var passed = (user.GetLiveOpSaveData(id) as TowerOfFortuneSaveData)?.passedCount ?? new SerializableDictionary<string, int>();
+        var passed = (user.GetLiveOpSaveData(id) as TowerOfFortuneSaveData)?.passedCount ?? _nonePassed;
         return TowerOfFortuneCycle.Next(user.locations, Floors()?.configs, passed) is not null;
     }
 }

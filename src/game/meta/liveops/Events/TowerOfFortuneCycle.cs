@@ -25,32 +25,44 @@ public static class TowerOfFortuneCycle
             return null;
         }
 
-        var eligible = new List<string>();
+        // Counted in two passes over the list, so the per-frame check of a waiting tower allocates nothing.
+        var eligibleCount = 0;
         var ended = 0;
         foreach (var location in locations)
         {
-            if (location?.name is not { } name
-                || location.State != LocationSaveData.LocationState.Passed
-                || !configs.TryGetValue(name, out var floors)
-                || floors is not { Count: > 0 })
+            if (IsEligible(location, configs))
             {
-                continue;
+                eligibleCount++;
+                ended += passedCount.TryGetValue(location.name!, out var count) ? Math.Max(count, 0) : 0;
             }
-
-            eligible.Add(name);
-            ended += passedCount.TryGetValue(name, out var count) ? Math.Max(count, 0) : 0;
         }
 
         // With no location left the tower cannot run at all (no modulo by an empty list).
-        if (eligible.Count == 0)
+        if (eligibleCount == 0)
         {
             return null;
         }
 
-        var chosen = eligible[ended % eligible.Count];
+        var turn = ended % eligibleCount;
+        string chosen = string.Empty;
+        foreach (var location in locations)
+        {
+            if (IsEligible(location, configs) && turn-- == 0)
+            {
+                chosen = location.name!;
+                break;
+            }
+        }
+
         var passed = passedCount.TryGetValue(chosen, out var done) ? Math.Max(done, 0) : 0;
         return (chosen, passed % configs[chosen].Count);
     }
+
+    private static bool IsEligible(LocationSaveData? location, IReadOnlyDictionary<string, List<TowerOfFortuneData.Config>> configs) =>
+        location?.name is { } name
+        && location.State == LocationSaveData.LocationState.Passed
+        && configs.TryGetValue(name, out var floors)
+        && floors is { Count: > 0 };
 
     /// <summary>The tower asks for two open locations: a player who has only the first never sees it.</summary>
     public static bool IsSecondLocationAvailable(IReadOnlyList<LocationSaveData> locations)
