@@ -23,6 +23,7 @@ public static class HqLiveOpsContent
         WinStreakContent.Register(catalog);
         ExtraChallengeContent.Register(catalog);
         TokenCollectorContent.Register(catalog);
+        TowerContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -38,6 +39,7 @@ public static class HqLiveOpsContent
         WinStreakContent.AddToMainScene(root.Transform);
         ExtraChallengeContent.AddToMainScene(root.Transform);
         TokenCollectorContent.AddToMainScene(root.Transform);
+        TowerContent.AddToMainScene(root.Transform);
     }
 
     /// <summary>

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.LiveOps.Content;
+
+/// <summary>
+/// The tower of fortune in the main scene: its activator and processor, its icon in the HUD's left column (the run's
+/// countdown; a tap opens the tower) and the tower window, a column of floors from the bottom up beside the pot and
+/// Play.
+/// </summary>
+public static class TowerContent
+{
+    public const string WindowId = "tower_of_fortune";
+
+    public const string Picture = "icon_tower";
+
+    /// <summary>The icon's slot in the left column, under the win streaks'.</summary>
+    public const int IconPriority = 7;
+
+    /// <summary>The most floors a tower has: one marker of each look per floor.</summary>
+    public const int MaxFloors = 15;
+
+    private const float FloorStep = 42f;
+
+    public static readonly WindowTemplate<Window> Window = BuildWindow();
+
+    public static void Register(GameCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddWindow(Window);
+    }
+
+    public static void AddToMainScene(Transform parent)
+    {
+        Window.Instantiate();
+        var owner = new SceneObject("TowerOfFortune", parent);
+        var icon = HudColumns.LiveOpIcon(owner.Transform, "TowerOfFortune", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.TOWER);
+        var body = DialogArt.Named(icon.elementVisual!, "Body")!;
+        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
+        frame.AddComponent<BoxCollider2D>();
+        frame.AddComponent<TapButton>(b => b._ID = "hud_TowerOfFortune");
+        frame.AddComponent<OpenWindow>(o => o.windowID = WindowId);
+
+        // The icon takes taps while the HQ screen is open.
+        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        var activator = owner.AddComponent<TowerOfFortuneActivator>();
+        owner.AddComponent<TowerOfFortuneProcessor>(p =>
+        {
+            p.Init(activator);
+            p.hudIcon = icon;
+        });
+    }
+
+    private static WindowTemplate<Window> BuildWindow()
+    {
+        var completed = new List<SceneObject>();
+        var current = new List<SceneObject>();
+        var future = new List<SceneObject>();
+        TextLocalizator? gold = null;
+        TextLocalizator? diamonds = null;
+        TapButton? play = null;
+        SceneObject? claimed = null;
+        return DialogArt.Modal(WindowId, visual =>
+        {
+            completed.Clear();
+            current.Clear();
+            future.Clear();
+            var layer = DialogArt.Layer;
+            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1000, 860), 1).Transform;
+            var top = new SceneObject("Caption", panel);
+            top.Transform.LocalPosition = new Vector3(0f, 420f, 0f);
+            SceneArt.Sliced(top.Transform, DialogArt.Ui, "caption_strip", Vector2.Zero, new Vector2(760, 96), layer, 2);
+            DialogArt.Text(top.Transform, "Title", "tower_caption", new Vector2(20, 6), 48, FontStyle.Bold, Color.White, 3);
+            SceneArt.Plain(top.Transform, HudArt.Hud, "liveop_frame", new Vector2(-380, 0), layer, 4);
+            SceneArt.Plain(top.Transform, HudArt.Hud, Picture, new Vector2(-380, 3), layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
+
+            var floors = new SceneObject("Floors", panel);
+            floors.Transform.LocalPosition = new Vector3(-220f, -330f, 0f);
+            for (var floor = 0; floor < MaxFloors; floor++)
+            {
+                var at = new Vector2(0f, floor * FloorStep);
+                completed.Add(Marker(floors.Transform, "Completed", "tower_floor_done", at, floor, layer));
+                current.Add(Marker(floors.Transform, "Current", "tower_floor_current", at, floor, layer));
+                future.Add(Marker(floors.Transform, "Future", "tower_floor_next", at, floor, layer));
+            }
+
+            var pot = new SceneObject("Pot", panel);
+            pot.Transform.LocalPosition = new Vector3(250f, 120f, 0f);
+            DialogArt.Text(pot.Transform, "Title", "tower_pot", new Vector2(0, 120), 48, FontStyle.Bold, ArtPalette.Ink, 3);
+            gold = Amount(pot.Transform, "Gold", "icon_gold", new Vector2(0, 30), layer);
+            diamonds = Amount(pot.Transform, "Diamonds", "icon_diamond", new Vector2(0, -50), layer);
+            play = DialogArt.Button(panel, WindowId, "Play", "button_green", "tower_play", new Vector2(250, -250), 320, 5);
+            var lost = new SceneObject("Claimed", panel);
+            lost.Transform.LocalPosition = new Vector3(250f, -250f, 0f);
+            DialogArt.Text(lost.Transform, "Text", "tower_lost", Vector2.Zero, 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
+            claimed = lost;
+            DialogArt.Close(panel, WindowId, new Vector2(460, 390), 6);
+        }).With<TowerOfFortuneWindowComponent>(c =>
+        {
+            c.windowID = WindowId;
+            c.completedMarkers = new List<SceneObject>(completed);
+            c.currentMarkers = new List<SceneObject>(current);
+            c.futureMarkers = new List<SceneObject>(future);
+            c.goldLine = gold!.SceneObject.Transform.Parent!.SceneObject;
+            c.goldLabel = gold;
+            c.diamondsLine = diamonds!.SceneObject.Transform.Parent!.SceneObject;
+            c.diamondsLabel = diamonds;
+            c.playButton = play;
+            c.claimedPanel = claimed;
+        });
+    }
+
+    private static SceneObject Marker(Transform parent, string look, string sprite, Vector2 at, int floor, int layer)
+    {
+        var marker = SceneArt.Plain(parent, HudArt.Hud, sprite, at, layer, 3).SceneObject;
+        marker.Name = look + " " + (floor + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DialogArt.Text(marker.Transform, "Floor", "tower_floor", new Vector2(0f, 4f), 26f, FontStyle.Bold, ArtPalette.Ink, 4).localizationArgs = [floor + 1];
+        marker.SetActive(false);
+        return marker;
+    }
+
+    private static TextLocalizator Amount(Transform parent, string name, string icon, Vector2 at, int layer)
+    {
+        var line = new SceneObject(name, parent);
+        line.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+        SceneArt.Plain(line.Transform, DialogArt.Ui, icon, new Vector2(-70, 0), layer, 3);
+        return DialogArt.Text(line.Transform, "Amount", "tower_amount", new Vector2(40, 0), 44, FontStyle.Bold, ArtPalette.Ink, 4);
+    }
+}
