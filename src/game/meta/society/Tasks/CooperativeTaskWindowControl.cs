@@ -15,6 +15,9 @@ namespace Corvanta.Larkmoor.Socials;
 /// </summary>
 public class CooperativeTaskWindowControl : Behaviour, IWindowComponent
 {
+    /// <summary>The tab's id in "SwitchWindowTab": the tab is a page of the society window, not a window of its own.</summary>
+    public const string TabId = "society_cooperative_task";
+
     public List<TaskEntry> taskCards = new();
 
     public SocietyDataProvider? societyDataProvider;
@@ -174,7 +177,7 @@ public class CooperativeTaskWindowControl : Behaviour, IWindowComponent
 
     public void OnSwitchWindowTab(GameEvent? gameEvent)
     {
-        if (gameEvent?.textParam != WindowIds.SOCIETY_COOPERATIVE_TASK || UserData?.socialsUserData is not { needToShowEndTask: true } socials)
+        if (gameEvent?.textParam != TabId || UserData?.socialsUserData is not { needToShowEndTask: true } socials)
         {
             return;
         }

@@ -97,7 +97,7 @@ public class SocietyTabsControl : Behaviour, IWindowComponent
         }
         else if (index == TasksTab)
         {
-            EventManager.Notify(new GameEvent(WindowEvents.SWITCH_WINDOW_TAB, WindowIds.SOCIETY_COOPERATIVE_TASK, this));
+            EventManager.Notify(new GameEvent(WindowEvents.SWITCH_WINDOW_TAB, CooperativeTaskWindowControl.TabId, this));
         }
     }
 

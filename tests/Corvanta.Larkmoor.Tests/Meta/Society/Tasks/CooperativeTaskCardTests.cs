@@ -126,9 +126,9 @@ public sealed class CooperativeTaskCardTests : IDisposable
         User.socialsUserData.needToShowEndTask = true;
         tab.Open(new WindowData(WindowIds.SOCIETY));
 
-        Switch(WindowIds.SOCIETY_COOPERATIVE_TASK);
+        Switch(CooperativeTaskWindowControl.TabId);
         User.socialsUserData.needToShowEndTask = true;
-        Switch(WindowIds.SOCIETY_COOPERATIVE_TASK);
+        Switch(CooperativeTaskWindowControl.TabId);
 
         Assert.Equal(1, shown);
         Assert.Single(_world.Sent(CommandNames.END_TASK_WAS_SHOWN));
@@ -136,7 +136,7 @@ public sealed class CooperativeTaskCardTests : IDisposable
         tab.Open(new WindowData(WindowIds.SOCIETY));
         Switch("society_members");
         Assert.Equal(1, shown);
-        Switch(WindowIds.SOCIETY_COOPERATIVE_TASK);
+        Switch(CooperativeTaskWindowControl.TabId);
         Assert.Equal(2, shown);
         Assert.False(User.socialsUserData.needToShowEndTask);
     }
