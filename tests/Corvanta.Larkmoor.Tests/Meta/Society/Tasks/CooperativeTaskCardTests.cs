@@ -93,6 +93,21 @@ public sealed class CooperativeTaskCardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1L, false)]
+    [InlineData(CoopWorld.Hour, true)]
+    public void A_task_past_its_end_opens_with_the_ended_look_and_no_running_timer(long endsIn, bool running)
+    {
+        var visual = _card.visual!;
+        visual.timer = new SceneObject("Timer", visual.Transform).AddComponent<TimerVisual>();
+        visual.endTime = new SceneObject("Ended", visual.Transform);
+        var record = CoopWorld.Task("t9", progress: 3, endTime: CoopWorld.Now + endsIn);
+
+        visual.SetVisualsData(TaskState.InProgress, record, _config);
+
+        Assert.Equal((running, running, !running), (visual.updateTimer, visual.timer.SceneObject.ActiveSelf, visual.endTime.ActiveSelf));
+    }
+
+    [Theory]
     [InlineData(new[] { LocationSaveData.LocationState.Passed, LocationSaveData.LocationState.Passed }, "complete_level", CooperativeTaskCard.PlayMode.Archive)]
     [InlineData(new[] { LocationSaveData.LocationState.Passed, LocationSaveData.LocationState.Opened }, "complete_endless", CooperativeTaskCard.PlayMode.Archive)]
     [InlineData(new[] { LocationSaveData.LocationState.Passed, LocationSaveData.LocationState.Opened }, "complete_level", CooperativeTaskCard.PlayMode.Regular)]
