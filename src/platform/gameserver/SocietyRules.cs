@@ -171,9 +171,9 @@ public sealed class SocietyRules
                 throw new InvalidDataException($"The society task category \"{category}\" is not Small or Big, or lists no task.");
             }
 
-            if (configs.Exists(c => c is null || c.Id.Length == 0 || c.TargetProgress < 1 || c.Rating < 0 || c.Duration < 60))
+            if (configs.Exists(c => c is null || c.Id.Length == 0 || c.TargetProgress < 1 || c.Rating < 0 || c.Duration < 60 || c.Rewards is null || c.Rewards.Values.Any(a => a < 0)))
             {
-                throw new InvalidDataException($"Every {category} society task needs an id, a target of 1 or more, a rating of 0 or more and a duration of a minute or more.");
+                throw new InvalidDataException($"Every {category} society task needs an id, a target of 1 or more, a rating of 0 or more, a duration of a minute or more and no negative reward.");
             }
         }
 

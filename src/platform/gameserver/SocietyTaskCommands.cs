@@ -14,12 +14,22 @@ public static class SocietyTaskCommands
 
     public const string EndTask = "end-task";
 
+    public const string ClaimTaskReward = "claim-task-reward";
+
+    public const string EndTaskWasShown = "end-task-was-shown";
+
     public static void Register(CommandTable table, SocietyWorldStore store)
     {
         ArgumentNullException.ThrowIfNull(table);
         ArgumentNullException.ThrowIfNull(store);
         table.Register(TaskProgress, SocietyCommands.Coded(context => Progress(context, store)));
         table.Register(EndTask, SocietyCommands.Coded(context => End(context, store)));
+        table.Register(ClaimTaskReward, SocietyCommands.Coded(context => Claim(context, store)));
+        table.Register(EndTaskWasShown, context =>
+        {
+            SocietyCommands.Profile(context.State)["needToShowEndTask"] = false;
+            return CommandOutcome.Applied;
+        });
     }
 
     /// <summary>{tasks: {taskId: amount}}: adds each amount to the task and to the player's part in it.</summary>
@@ -87,6 +97,58 @@ public static class SocietyTaskCommands
 
         store.Save();
         return Answered(noticed);
+    }
+
+    /// <summary>
+    /// {id}: pays the session player the rewards of a reached task of the player's own society, once. The rewards
+    /// come from the server's own config of the task, never from the game. Codes: 22 for a task the society does
+    /// not run (another society's, say) or one the player takes no part in, 15 for a task not yet reached, 23 for a
+    /// reward already claimed.
+    /// </summary>
+    public static CommandOutcome Claim(CommandContext context, SocietyWorldStore store)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(store);
+        var taskId = context.Data.RequiredText("id");
+        var (society, _) = Settled(context, store);
+        var task = society.Tasks.Find(t => t.Id == taskId);
+        if (task is null || !task.Members.TryGetValue(context.State.PlayerId, out var share))
+        {
+            return SocietyCommands.Coded(SocietyCodes.ExcludedPlayerNotMemberOfSociety);
+        }
+
+        if (!task.IsCompleted)
+        {
+            return SocietyCommands.Coded(SocietyCodes.NotHaveAccess);
+        }
+
+        if (share.IsClaimed)
+        {
+            return SocietyCommands.Coded(SocietyCodes.RequestAlreadyClosed);
+        }
+
+        var config = store.Rules.Tasks.GetValueOrDefault(task.Category)?.Find(c => c.Id == task.ConfigId);
+        if (config is null)
+        {
+            ServerLog.Warning($"[GameServer] claim-task-reward: the task \"{taskId}\" has no config \"{task.ConfigId}\" any more; it is claimed with nothing paid");
+        }
+        else
+        {
+            var rewards = new JObject();
+            foreach (var (currency, amount) in config.Rewards)
+            {
+                if (amount > 0)
+                {
+                    rewards[currency] = amount;
+                }
+            }
+
+            Wallet.Grant(context.State, context.Rules, rewards);
+        }
+
+        share.IsClaimed = true;
+        store.Save();
+        return Answered(true);
     }
 
     // The player's society with its tasks brought to the command's time.

@@ -19,4 +19,8 @@ public sealed class SocietyTaskConfig
     /// <summary>How long the task runs, in seconds.</summary>
     [JsonProperty("duration")]
     public int Duration { get; init; }
+
+    /// <summary>What each member who takes part may claim once the task is reached: currency name to amount.</summary>
+    [JsonProperty("rewards")]
+    public Dictionary<string, int> Rewards { get; init; } = new(StringComparer.Ordinal);
 }

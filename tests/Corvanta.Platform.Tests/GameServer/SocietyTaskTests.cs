@@ -171,6 +171,72 @@ public sealed class SocietyTaskTests : IDisposable
         Assert.True(Small.EndTime > (long)_server.Clock.Now);
     }
 
+    public static TheoryData<string, Func<SocietyTaskTests, string>, bool, int> Claims => new()
+    {
+        { "another society's task", t => t._other.Tasks[0].Id, true, SocietyCodes.ExcludedPlayerNotMemberOfSociety },
+        { "a task not yet reached", t => t.Small.Id, false, SocietyCodes.NotHaveAccess },
+    };
+
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void Claim_task_reward_refuses_what_is_not_the_players_to_claim_and_pays_nothing(string row, Func<SocietyTaskTests, string> id, bool reachOwn, int code)
+    {
+        if (reachOwn)
+        {
+            ReachSmall();
+            _other.Tasks[0].IsCompleted = true;
+        }
+
+        var gold = (int)_server.State["gold"]!;
+        var answer = _server.Ask(SocietyTaskCommands.ClaimTaskReward, new JObject { ["id"] = id(this) }.ToString());
+
+        Assert.True(answer.IsSuccess, row + ": " + answer.Message);
+        Assert.Equal(code, (int)JObject.Parse(answer.Data!)["code"]!);
+        Assert.Equal(gold, (int)_server.State["gold"]!);
+        Assert.All(_own.Tasks.Concat(_other.Tasks), t => Assert.False(t.Members.GetValueOrDefault(Player)?.IsClaimed ?? false, row));
+    }
+
+    [Fact]
+    public void A_reached_task_pays_its_configured_rewards_once_and_a_second_claim_is_refused()
+    {
+        var task = ReachSmall();
+        var rewards = _server.Server.Societies.Rules.Tasks["Small"].Single(c => c.Id == task.ConfigId).Rewards;
+        var gold = (int)_server.State["gold"]!;
+        var claim = new JObject { ["id"] = task.Id }.ToString();
+
+        var first = _server.Ask(SocietyTaskCommands.ClaimTaskReward, claim);
+        var afterFirst = (int)_server.State["gold"]!;
+        var second = _server.Ask(SocietyTaskCommands.ClaimTaskReward, claim);
+
+        Assert.Equal(SocietyCodes.Success, (int)JObject.Parse(first.Data!)["code"]!);
+        Assert.Equal(gold + rewards["Gold"], afterFirst);
+        Assert.True(task.Members[Player].IsClaimed);
+        Assert.Equal(SocietyCodes.RequestAlreadyClosed, (int)JObject.Parse(second.Data!)["code"]!);
+        Assert.Equal(afterFirst, (int)_server.State["gold"]!);
+        Assert.Equal(14, (int)JObject.Parse(Ask(SocietyTaskCommands.ClaimTaskReward, claim, leave: true).Data!)["code"]!);
+    }
+
+    [Fact]
+    public void End_task_was_shown_clears_the_players_end_notice()
+    {
+        var task = Small;
+        _server.Clock.Now = (ulong)task.EndTime;
+        Assert.True(_server.Ask(SocietyTaskCommands.EndTask, new JObject { ["taskId"] = task.Id }.ToString()).IsSuccess);
+        Assert.True((bool)_server.State["societyData"]!["needToShowEndTask"]!);
+
+        Assert.True(_server.Ask(SocietyTaskCommands.EndTaskWasShown, null).IsSuccess);
+
+        Assert.False((bool)_server.State["societyData"]!["needToShowEndTask"]!);
+    }
+
+    private SocietyTask ReachSmall()
+    {
+        var task = Small;
+        Assert.True(_server.Ask(SocietyTaskCommands.TaskProgress, new JObject { ["tasks"] = new JObject { [task.Id] = task.Target } }.ToString()).IsSuccess);
+        Assert.True(task.IsCompleted);
+        return task;
+    }
+
     private JObject GetSociety()
     {
         var answer = _server.Ask(SocietyCommands.GetSociety, null);

@@ -76,4 +76,10 @@ public sealed class SocietyCommands
 
     public void EndTask(EndTaskContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.END_TASK, contract, onSucceed, onFailed);
+
+    public void ClaimTaskReward(ClaimTaskRewardContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_TASK_REWARD, contract, onSucceed, onFailed, SendMode.Forced);
+
+    public void EndTaskWasShown(ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.END_TASK_WAS_SHOWN, null, null, onFailed);
 }

@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor.Socials.Content;
 
 /// <summary>
 /// "society": the player's own society. The frame holds the tab bar (members, activity, tasks, rating) over the
-/// page area the tabs fill: the members tab shows the roster, the rating tab the region's ranking. It opens once
+/// page area the tabs fill: the members tab shows the roster, the tasks tab the society's Small and Big task, the rating tab the region's ranking. It opens once
 /// the society has been fetched and the members' pictures asked for.
 /// </summary>
 public static class SocietyWindowContent
@@ -17,6 +17,8 @@ public static class SocietyWindowContent
     public const string Page = "Page";
     public const string TabOn = "On";
     public const string TabOff = "Off";
+    public const string ClaimMarker = "TaskClaimMarker";
+    public const string EndMarker = "TaskEndMarker";
 
     /// <summary>The tabs' text ids, left to right.</summary>
     public static IReadOnlyList<string> TabIds { get; } = ["society_tab_members", "society_tab_activity", "society_tab_tasks", "society_tab_rating"];
@@ -34,7 +36,7 @@ public static class SocietyWindowContent
         {
             var root = c.SceneObject;
             var tabs = DialogArt.Named(root.Transform, Tabs)!;
-            var pages = new SceneObject?[] { DialogArt.Named(root.Transform, SocietyRosterContent.PageName)!.SceneObject, DialogArt.Named(root.Transform, SocietyActivityContent.PageName)!.SceneObject, null, DialogArt.Named(root.Transform, SocietyRatingContent.PageName)!.SceneObject };
+            var pages = new SceneObject?[] { DialogArt.Named(root.Transform, SocietyRosterContent.PageName)!.SceneObject, DialogArt.Named(root.Transform, SocietyActivityContent.PageName)!.SceneObject, DialogArt.Named(root.Transform, SocietyTasksContent.PageName)!.SceneObject, DialogArt.Named(root.Transform, SocietyRatingContent.PageName)!.SceneObject };
             for (var i = 0; i < TabIds.Count; i++)
             {
                 var tab = DialogArt.Named(tabs, TabIds[i])!;
@@ -43,6 +45,7 @@ public static class SocietyWindowContent
 
             c.rankLoader = pages[SocietyTabsControl.RatingTab]!.GetComponent<SocietyRankWindowLoader>();
             c.rankComponent = pages[SocietyTabsControl.RatingTab]!.GetComponent<SocietyRankWindowComponent>();
+            c.taskControl = pages[SocietyTabsControl.TasksTab]!.GetComponent<CooperativeTaskWindowControl>();
         });
 
     private static void Build(SceneObject visual)
@@ -68,6 +71,11 @@ public static class SocietyWindowContent
                 DialogArt.Text(look.Transform, "Label", TabIds[i], new Vector2(30f, on ? 6f : 0f), on ? 38 : 34, FontStyle.Bold, on ? Color.White : ArtPalette.TealDark, 4);
                 look.SetActive(on == (i == 0));
             }
+
+            if (i == SocietyTabsControl.TasksTab)
+            {
+                TaskMarkers(tab.Transform);
+            }
         }
 
         var page = SceneArt.Shape(panel, _pageAt, new Vector2(_panelSize.X - 100f, 680f), ArtPalette.Floor, layer, 2);
@@ -75,7 +83,21 @@ public static class SocietyWindowContent
         page.CornerRadius = 32f;
         page.SceneObject.Name = Page;
         SocietyRosterContent.Build(panel, _pageAt);
+        SocietyTasksContent.Build(panel, _pageAt).SetActive(false);
         SocietyRatingContent.Build(panel, _pageAt).SetActive(false);
         SocietyActivityContent.Build(panel, _pageAt);
+    }
+
+    // A reward to claim and an ended task each wear their own badge on the tasks tab.
+    private static void TaskMarkers(Transform tab)
+    {
+        var claim = SceneArt.Plain(tab, SocietyArt.Icons, "marker_task_claim", new Vector2(145f, 34f), SocietyArt.Layer, 5).SceneObject;
+        claim.Name = ClaimMarker;
+        claim.SetActive(false);
+        var end = SceneArt.Plain(tab, SocietyArt.Icons, "marker_task_end", new Vector2(-145f, 34f), SocietyArt.Layer, 5).SceneObject;
+        end.Name = EndMarker;
+        end.SetActive(false);
+        tab.SceneObject.AddComponent<ClaimCoopTaskIndicator>(i => i.IndicatorVisual = claim);
+        tab.SceneObject.AddComponent<CoopTaskEndIndicator>(i => i.IndicatorVisual = end);
     }
 }

@@ -6,11 +6,12 @@ namespace Corvanta.Larkmoor.Socials;
 
 /// <summary>
 /// The society window's tab bar: one tab's look is on and its page shown at a time. The window opens on the
-/// members tab; the rating tab first waits for its loader (the player's region's rating), then opens its page.
+/// members tab; switching to the tasks tab tells it so (for its end notice); the rating tab first waits for its loader (the player's region's rating), then opens its page.
 /// </summary>
 public class SocietyTabsControl : Behaviour, IWindowComponent
 {
     public const int MembersTab = 0;
+    public const int TasksTab = 2;
     public const int RatingTab = 3;
 
     /// <summary>Each tab's button, its on and off looks and its page (none for a page that is still empty).</summary>
@@ -19,6 +20,9 @@ public class SocietyTabsControl : Behaviour, IWindowComponent
     public SocietyRankWindowLoader? rankLoader;
 
     public SocietyRankWindowComponent? rankComponent;
+
+    /// <summary>The tasks tab lives as long as the window is open: its claim or play may outlast a switch of tab.</summary>
+    public CooperativeTaskWindowControl? taskControl;
 
     private readonly List<TapButton.ButtonHandlerDelegate> _handlers = new();
     private WindowData? _windowData;
@@ -41,6 +45,7 @@ public class SocietyTabsControl : Behaviour, IWindowComponent
         }
 
         Selected = -1;
+        taskControl?.Open(windowData);
         Select(MembersTab);
     }
 
@@ -54,12 +59,15 @@ public class SocietyTabsControl : Behaviour, IWindowComponent
         {
             Toggle(tabs[i].Button, _handlers[i], false);
         }
+
+        taskControl?.Close(windowData);
     }
 
     public void Inactive(WindowData windowData)
     {
         CloseRank();
         Selected = -1;
+        taskControl?.Inactive(windowData);
     }
 
     public void Select(int index)
@@ -86,6 +94,10 @@ public class SocietyTabsControl : Behaviour, IWindowComponent
         if (index == RatingTab)
         {
             StartRoutine(OpenRank());
+        }
+        else if (index == TasksTab)
+        {
+            EventManager.Notify(new GameEvent(WindowEvents.SWITCH_WINDOW_TAB, CooperativeTaskWindowControl.TabId, this));
         }
     }
 

@@ -57,13 +57,13 @@ public sealed partial class CoopTaskContentTests
     }
 
     [Fact]
-    public void The_server_draws_the_balance_tasks_with_their_targets_ratings_and_durations()
+    public void The_server_draws_the_balance_tasks_with_their_targets_ratings_durations_and_rewards()
     {
         var rules = ServerRulesFile.Load().Society.Tasks;
 
         Assert.Equal(
-            Tasks.Select(c => c.Key + ": " + string.Join(", ", c.Value.Select(t => $"{t.id} {t.targetProgress} {t.rating} {t.duration}"))),
-            rules.Select(c => c.Key + ": " + string.Join(", ", c.Value.Select(t => $"{t.Id} {t.TargetProgress} {t.Rating} {t.Duration}"))));
+            Tasks.Select(c => c.Key + ": " + string.Join(", ", c.Value.Select(t => $"{t.id} {t.targetProgress} {t.rating} {t.duration} {string.Join('+', t.rewards!.Select(r => r.Key + "=" + r.Value))}"))),
+            rules.Select(c => c.Key + ": " + string.Join(", ", c.Value.Select(t => $"{t.Id} {t.TargetProgress} {t.Rating} {t.Duration} {string.Join('+', t.Rewards.Select(r => r.Key + "=" + r.Value))}"))));
     }
 
     private static string RepositoryRoot()

@@ -1,0 +1,143 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Socials;
+using Corvanta.Larkmoor.Socials.Content;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+using Corvanta.Larkmoor.Tests.PlayerPath;
+using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Tests.Meta.Society.Tasks;
+
+/// <summary>
+/// The desktop game over the emulated server, played by pointer from the HQ after the first shift: the player joins a
+/// society, opens its tasks tab, claims a reached task's rewards once and goes to play for the other task.
+/// </summary>
+[Collection(PlayerPathCollection.Name)]
+public sealed class CoopTaskTabGameTests : IDisposable
+{
+    private readonly PlayerPathRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private EmulatedGameServer Server => _run.Host.Server!;
+
+    private string Player => _run.Service<Corvanta.TelvarBridge.IPlayerIDProvider>().ID!;
+
+    private CooperativeTaskWindowControl Tab => Component<CooperativeTaskWindowControl>();
+
+    private CooperativeTaskCard Card(CooperativeTaskCathegory category) => Tab.taskCards.Single(e => e.cathegory == category).card!;
+
+    private T Component<T>()
+        where T : Component
+    {
+        Assert.True(_run.Windows.Register.TryGet(WindowIds.SOCIETY, out var window));
+        return ((Window)window).SceneObject.GetComponentInChildren<T>(true)!;
+    }
+
+    [Fact]
+    public void A_member_sees_both_tasks_with_the_members_shares_claims_a_reached_task_once_and_plays_for_the_other()
+    {
+        PlayFirstShift();
+        var society = JoinSociety();
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_tasks");
+        _run.Until(() => Tab.SceneObject.ActiveInHierarchy && Card(CooperativeTaskCathegory.Small).taskSaveData is not null && Card(CooperativeTaskCathegory.Big).taskSaveData is not null, "both task cards");
+
+        // Each card shows its society task with a row per member, the player's own in its own pool.
+        foreach (var category in new[] { CooperativeTaskCathegory.Small, CooperativeTaskCathegory.Big })
+        {
+            var card = Card(category);
+            var task = society.Tasks.Single(t => t.IsActive && t.Category == category.ToString());
+            Assert.Equal(task.Id, card.taskSaveData!.id);
+            var rows = card.visual!.scrollVisual!.cards;
+            Assert.Equal(task.Members.Count, rows.Count);
+            Assert.IsType<CoopTaskPlayerVisual>(Assert.Single(rows, r => r.Data!.isPlayer));
+            Assert.True(card.visual.timer!.SceneObject.ActiveInHierarchy, category + " timer");
+        }
+
+        // The small task reached by the society: the card waits for the claim and the tab wears the claim marker.
+        var small = society.Tasks.Single(t => t.IsActive && t.Category == "Small");
+        if (!small.IsCompleted)
+        {
+            SocietyTasks.Add(society, small, small.Members[Player], small.Target - small.Progress, simulated: false);
+        }
+
+        _run.Service<SocietyDataProvider>().UpdateData();
+        var smallCard = Card(CooperativeTaskCathegory.Small);
+        _run.Until(() => smallCard.CardState == CooperativeTaskCard.States.WaitClaim && smallCard.visual!.ButtonClaim!.SceneObject.ActiveInHierarchy, "the claim button");
+        _run.Until(() => ClaimMarker.ActiveInHierarchy, "the claim marker");
+
+        var gold = _run.Service<IUserDataSource>().UserData!.GetCurrency(CurrencyType.Gold);
+        var reward = smallCard.config!.rewards![CurrencyType.Gold];
+        _run.Tap(smallCard.visual!.ButtonClaim!.SceneObject);
+        _run.Until(() => smallCard.CardState == CooperativeTaskCard.States.Claimed && !InputControl.IsBlocked, "the claimed task");
+        Assert.True(small.Members[Player].IsClaimed);
+        Assert.Equal(gold + reward, _run.Service<IUserDataSource>().UserData!.GetCurrency(CurrencyType.Gold));
+        _run.Until(() => !ClaimMarker.ActiveInHierarchy, "the claim marker off");
+        Assert.True(smallCard.visual.claimed!.ActiveInHierarchy);
+        Assert.False(smallCard.visual.ButtonClaim.SceneObject.ActiveInHierarchy);
+
+        // Play on the big task closes the society window and starts the next shift from the HQ.
+        _run.Tap(Card(CooperativeTaskCathegory.Big).visual!.playButton!.SceneObject);
+        _run.Until(() => !_run.Windows.IsWindowOpened(WindowIds.SOCIETY), "the society window closed for play");
+        _run.Until(() => SanFranciscoClinicRoot.Find() is not null && !_run.Active(WindowIds.HQ), "the next shift");
+
+        var problems = _run.Problems().Distinct().ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
+    }
+
+    private SceneObject ClaimMarker => Component<ClaimCoopTaskIndicator>().IndicatorVisual!;
+
+    private Platform.GameServer.Society JoinSociety()
+    {
+        _run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 1;
+        foreach (var listed in Server.Societies.World.Societies)
+        {
+            listed.MinLevel = 1;
+            listed.Type = 0;
+        }
+
+        _run.PressButton(WindowIds.LEFT_HUD, SocietyButtonContent.ButtonName);
+        JoinCard? card = null;
+        _run.Until(() => _run.Active(WindowIds.JOIN_SOCIETY) && (card = JoinCards().FirstOrDefault(c => c.JoinButtonObject!.ActiveInHierarchy)) is not null, "a society to join");
+        _run.Tap(card!.JoinButtonObject!);
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) || _run.Active(SocialsSystemWindows.WindowId), "the society window");
+        if (!_run.Active(WindowIds.SOCIETY))
+        {
+            _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
+        }
+
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !Component<SocietyRosterControl>().IsReloading && !InputControl.IsBlocked, "the society window idle");
+        return Server.Societies.World.Find(card.ID)!;
+    }
+
+    // The first shift won, its star spent on the professor's task: the HQ as a new player finds it after the tutorial.
+    private void PlayFirstShift()
+    {
+        _run.ReachHq();
+        _run.PlayFromHq();
+        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(_run.Pointer, _run.Frames));
+        for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin"); frame++)
+        {
+            _run.Frames();
+            novice.Watch();
+        }
+
+        _run.PressButton("LevelEndWin", Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton);
+        _run.BackAtHq();
+        _run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
+        _run.PressButton(WindowIds.SELECT_SKIN, "OK");
+        _run.Until(() => !_run.Active(WindowIds.SELECT_SKIN) && !_run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
+        _run.BackOutOfHqPopUps();
+    }
+
+    private List<JoinCard> JoinCards()
+    {
+        Assert.True(_run.Windows.Register.TryGet(WindowIds.JOIN_SOCIETY, out var window));
+        var cards = new List<JoinCard>();
+        ((Window)window).SceneObject.GetComponentsInChildren(false, cards);
+        return cards;
+    }
+}
