@@ -175,6 +175,16 @@ internal sealed class SheetsImportWorld : IDisposable
             LanguageSaves++;
             return true;
         }
+
+        public List<Corvanta.Larkmoor.Gameplay.Level.AnimationSettings> SavedAnimations { get; } = [];
+
+        public string? LanguageName(string code) => code switch { "en" => "English", "de" => "Deutsch", _ => null };
+
+        public bool SaveAnimationSettings(Corvanta.Larkmoor.Gameplay.Level.AnimationSettings settings)
+        {
+            SavedAnimations.Add(settings);
+            return true;
+        }
     }
 }
 #endif
