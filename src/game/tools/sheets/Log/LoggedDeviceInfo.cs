@@ -81,7 +81,7 @@ public sealed class LoggedDeviceInfo
             OS = System.Runtime.InteropServices.RuntimeInformation.OSDescription,
             BuildVersion = Application.Version,
             LevelGenVersion = levelGenVersion,
-            LastUpdateTimeString = DateTime.Now.ToString(TimeFormat, CultureInfo.InvariantCulture),
+            LastUpdateTimeString = Time.LocalNow.ToString(TimeFormat, CultureInfo.InvariantCulture),
             Pointer = FirstFreeRow,
         };
     }
