@@ -64,6 +64,48 @@ public sealed class SheetsImportRunTests
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("PRIVATE KEY", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_tech_and_localization_imports_with_the_games_own_parsers_save_into_the_games_stores()
+    {
+        using var dir = new TempFolder();
+        using var key = new FakeSheetsKey();
+        using var server = new FakeSheetsServer(key,
+            new FakeSpreadsheet("tech-doc", new FakeSheet(0, "SkeletonSettings", [["", "skeleton", "patient", "doctor"], ["", "adult_m", "1.5", "0.75"]])),
+            new FakeSpreadsheet("texts-doc",
+                new FakeSheet(0, "Localization", [["", "", "Deutsch", "English"], ["Menu", "btn_sheet_probe", "Probe", "Probe text"]]),
+                new FakeSheet(1, "Tutorials", [["", "", "English"]]),
+                new FakeSheet(2, "Region", [["", "", "English"]])));
+        var keyFile = dir.Combine("key.json");
+        File.WriteAllText(keyFile, server.ServiceAccountJson());
+        var settingsFile = dir.Combine("sheets.json");
+        File.WriteAllText(settingsFile, JsonConvert.SerializeObject(new
+        {
+            BaseAddress = server.BaseAddress,
+            KeyFilePath = keyFile,
+            Sources = new[]
+            {
+                new { RegionID = "TechDesign", SpreadsheetID = "tech-doc", FolderName = "Tech", ShortTag = string.Empty },
+                new { RegionID = "Localization", SpreadsheetID = "texts-doc", FolderName = "Texts", ShortTag = string.Empty },
+            },
+        }));
+        var setup = new HostSetup { Engine = EngineOptions.ForTests(dir.Path) with { LogToFile = false }, ProcessDefault = false, Log = new MemoryLogHandler() };
+        var options = new HostOptions { DataDir = dir.Path, Headless = true, SheetsImport = new SheetsImportChoice("tech", null), SheetsSettings = settingsFile };
+        var output = new StringWriter();
+        using var host = LarkmoorHost.Compose(options, setup);
+
+        var tech = SheetsImportRun.Run(host, options.SheetsImport!, settingsFile, output);
+        var frequencies = ServiceLocator.GetService<Corvanta.Larkmoor.Gameplay.Level.AnimationSettingsProvider>()!.OverriddenSkeletonAnimationFrequencies!;
+        var texts = ServiceLocator.GetService<ParserAccessGate>()!.RequestLocalizationParameters();
+        var english = ServiceLocator.GetService<ILanguageProvider>()!.GetData("en")!;
+        var german = ServiceLocator.GetService<ILanguageProvider>()!.GetData("de")!;
+
+        Assert.Equal(0, tech);
+        Assert.Equal(("adult_m", 1.5f, 0.75f), (frequencies[0].skelName, frequencies[0].patientFrequency, frequencies[0].doctorFrequency));
+        Assert.True(texts.Succeeded, texts.ToString());
+        Assert.Equal("Probe text", english.Sections.SelectMany(static s => s.Lines).Single(static l => l.LineId == "btn_sheet_probe").LineWord);
+        Assert.Equal("Probe", german.Sections.SelectMany(static s => s.Lines).Single(static l => l.LineId == "btn_sheet_probe").LineWord);
+    }
+
     private sealed class Parser(string name, string range, Action<Parser> parse) : BasicParsingRange
     {
         public override string ParserName => name;

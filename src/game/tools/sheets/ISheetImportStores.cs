@@ -1,3 +1,5 @@
+using Corvanta.Larkmoor.Gameplay.Level;
+
 namespace Corvanta.Larkmoor.Sheets;
 
 /// <summary>Where the import passes take their live records from and commit their copies to.</summary>
@@ -14,6 +16,11 @@ public interface ISheetImportStores
     public IReadOnlyList<string> LanguageCodes();
 
     public bool SaveLanguage(string code, Language language);
+
+    /// <summary>The name the packaged language list gives a code (en: English); none for a code it lacks.</summary>
+    public string? LanguageName(string code);
+
+    public bool SaveAnimationSettings(AnimationSettings settings);
 }
 
 /// <summary>The game's own stores, found in the service locator at the moment a pass commits.</summary>
@@ -30,4 +37,10 @@ public sealed class GameImportStores : ISheetImportStores
 
     public bool SaveLanguage(string code, Language language) =>
         ServiceLocator.GetService<ILanguageProvider>() is { } store && store.ApplyAndSaveNewData(code, language);
+
+    public string? LanguageName(string code) =>
+        ServiceLocator.GetService<LanguageListProvider>()?.CurrentData?.languageNames is { } names && names.TryGetValue(code, out var name) ? name : null;
+
+    public bool SaveAnimationSettings(AnimationSettings settings) =>
+        ServiceLocator.GetService<AnimationSettingsProvider>() is { } store && store.ApplyNewData(settings);
 }

@@ -6,7 +6,7 @@ namespace Corvanta.Larkmoor.Sheets;
 /// </summary>
 public sealed class ParserCatalog
 {
-    private static readonly ParserCatalog _game = new();
+    private static readonly ParserCatalog _game = WithToolParsers();
 
     /// <summary>The game's parsers; each data table's parser files itself here.</summary>
     public static ParserCatalog Game => _game;
@@ -25,4 +25,12 @@ public sealed class ParserCatalog
 
     /// <summary>The maker of the level parser, whose range is a format of the location id and the level number.</summary>
     public Func<BasicParsingRange>? Level { get; set; }
+
+    /// <summary>The parsers of this area's own records: the text tables and the skeleton settings.</summary>
+    private static ParserCatalog WithToolParsers()
+    {
+        var catalog = new ParserCatalog { Localization = range => new LocalizationParsingRange(range) };
+        catalog.TechDesign.Add(() => new SkeletonSettingsParsingRange());
+        return catalog;
+    }
 }

@@ -9,6 +9,7 @@ public static class ParsingTools
     public const string ColumnsDimension = "COLUMNS";
     public const string FloatFailedFormat = "Can't parse '{0}' as float.";
     public const string EmptyRangeMessage = "Empty value range exception!";
+    public const string UnknownOrderTypeMessage = "An unknown order type found: ";
 
     private const NumberStyles FloatStyle = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite
         | NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
@@ -173,6 +174,28 @@ public static class ParsingTools
 
     /// <summary>A cell read as a number: it must be a text.</summary>
     public static float ParseInvariantFloat(object value) => ParseInvariantFloat((string)value);
+
+    /// <summary>
+    /// The order class name a level sheet's order word stands for. Letter case counts: the sheets have always been
+    /// written in these exact words, and a capitalised one is a typo worth stopping the level for.
+    /// </summary>
+    public static string InGameOrderType(string word) => word switch
+    {
+        "items" or "item" => "Items",
+        "sr" => "SR",
+        "sr+" => "ResultSR",
+        "finalSR" => "FinalSR",
+        "lab" => "Lab",
+        "lab_consultant" => "LabConsultant",
+        "database" => "PatientDatabase",
+        "rechargeable" or "Rechargeable" => "Rechargeable",
+        "surgery" => "Surgery",
+        "bed" => "Bed",
+        "msg_room" => "MassageRoom",
+        "medical_storage" => "MedicalStorage",
+        "doctor" => "Doctor",
+        _ => throw new FormatException(UnknownOrderTypeMessage + word),
+    };
 
     private static CellRange? FindRange(IReadOnlyList<CellRange> ranges, string? text)
     {

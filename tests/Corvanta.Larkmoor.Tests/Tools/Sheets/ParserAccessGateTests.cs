@@ -68,6 +68,21 @@ public sealed class ParserAccessGateTests : IDisposable
     }
 
     [Fact]
+    public void A_device_row_whose_name_looks_like_a_formula_is_written_as_its_text()
+    {
+        var device = LoggedDeviceInfo.CreateNew(2);
+        device.DeviceName = "=HYPERLINK(\"http://example.invalid\")";
+        device.AddLogEntry("+1 level");
+
+        var written = Serve(new SpreadsheetRequest(SpreadsheetRequest.Type.Write, SheetsImportWorld.Balance) { Data = [device.ToSheetData("Empty!A2:Z2")] });
+
+        Assert.False(written.Failed);
+        Assert.Contains("\"valueInputOption\":\"RAW\"", _w.Server.Requests[0].Body, StringComparison.Ordinal);
+        Assert.Equal(device.DeviceName, _w.Server.Cell(SheetsImportWorld.Balance, "Empty", 2, 3));
+        Assert.Equal("+1 level", _w.Server.Cell(SheetsImportWorld.Balance, "Empty", 2, 9));
+    }
+
+    [Fact]
     public void A_read_whose_answer_names_a_range_differently_gets_no_block_for_it()
     {
         _w.Server.ServiceQuoting = true;

@@ -18,6 +18,7 @@ internal sealed class SheetsImportWorld : IDisposable
     public const string Oslo = "oslo-doc";
     public const string OsloGen = "oslo-gen";
     public const string Texts = "texts-doc";
+    public const string Tech = "tech-doc";
 
     private readonly TestRuntime _t = new(ownContent: true, deferStart: true);
     private readonly string _keyFile;
@@ -46,6 +47,7 @@ internal sealed class SheetsImportWorld : IDisposable
                 new("Oslo", Oslo, "Oslo", "OSL"),
                 new("OsloGen", OsloGen, "OsloGen", string.Empty),
                 new("Localization", Texts, "Texts", string.Empty),
+                new("TechDesign", Tech, "Tech", string.Empty),
             ],
         };
     }
@@ -133,6 +135,7 @@ internal sealed class SheetsImportWorld : IDisposable
             new FakeSheet(4, "OSL PatientCollection", [["key", "en", "de"]]),
             new FakeSheet(5, "OSL ToDoList", [["key", "en", "de"]]),
             new FakeSheet(6, "OSL Upgrades", [["key", "en", "de"]])),
+        new(Tech),
     ];
 
     /// <summary>Stores holding a live balance record and language tables, noting each commit.</summary>
@@ -173,6 +176,16 @@ internal sealed class SheetsImportWorld : IDisposable
         {
             Languages[code] = language;
             LanguageSaves++;
+            return true;
+        }
+
+        public List<Corvanta.Larkmoor.Gameplay.Level.AnimationSettings> SavedAnimations { get; } = [];
+
+        public string? LanguageName(string code) => code switch { "en" => "English", "de" => "Deutsch", _ => null };
+
+        public bool SaveAnimationSettings(Corvanta.Larkmoor.Gameplay.Level.AnimationSettings settings)
+        {
+            SavedAnimations.Add(settings);
             return true;
         }
     }

@@ -77,6 +77,7 @@ public static class LevelLoaderContent
 #if LARKMOOR_DEVELOPER
             l.developerLevels[SanFranciscoScenario.Location] = static config => SanFranciscoScenario.WithRooms(config);
             l.scenarioSheetImport = static (location, level) => ServiceLocator.GetService<Sheets.ParserAccessGate>()?.ImportScenario(location, level);
+            Sheets.ParserCatalog.Game.Level ??= static () => new Sheets.LevelParsingRange();
 #endif
         }));
 

@@ -22,6 +22,9 @@ public static class HqPlayContent
     public const string DayNumberName = "DayNumber";
     public const string PickerName = "LevelPicker";
     public const string DeveloperLevelName = "Rooms";
+
+    /// <summary>The picker's entry that imports the picked location's test level from the design sheets and plays it.</summary>
+    public const string SheetsLevelName = "SheetsLevel";
     public const string DayTextId = "hq_play_day";
 
     /// <summary>Where the Play button stands on the HQ screen, in design pixels from the middle.</summary>
@@ -124,6 +127,13 @@ public static class HqPlayContent
             b.btnStart = rooms;
             b.playbtn = play;
             b.developerLevel = true;
+        });
+        var sheets = SmallButton(picker.Transform, SheetsLevelName, "hq_picker_sheets", new Vector2(0f, 168f), 380f);
+        sheets.SceneObject.AddComponent<LoadLevelButton>(b =>
+        {
+            b.btnStart = sheets;
+            b.playbtn = play;
+            b.levelMode = LevelGenerationMode.LoadTestAnimations;
         });
     }
 #endif
