@@ -35,7 +35,7 @@ internal static class ContractTable
         ["DeactivateLiveOpContract", "EventContract", ""],
         ["DeactivateLiveOpRewardContract", "DeactivateLiveOpContract", "rewards Dict<CurrencyType, int>"],
         ["DeactivateSurvivalTournamentContract", "DeactivateLiveOpRewardContract", ""],
-        ["DeactivateExtraChalangeContract", "DeactivateLiveOpRewardContract", ""],
+        ["DeactivateExtraChalangeContract", "DeactivateLiveOpRewardContract", "identifier string; locationID string; configIndex int"],
         ["DeactivateTowerOfFortuneContract", "DeactivateLiveOpRewardContract", ""],
         ["ActivateSeasonLiveOpContract", "EventContract", ""],
         ["DeactivateSeasonLiveOpContract", "EventContract", ""],

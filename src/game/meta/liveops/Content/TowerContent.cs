@@ -110,6 +110,14 @@ public static class TowerContent
             c.diamondsLabel = diamonds;
             c.playButton = play;
             c.claimedPanel = claimed;
+
+            // The template outlives every game that builds from it: it keeps no object of the one just built.
+            completed.Clear();
+            current.Clear();
+            future.Clear();
+            gold = diamonds = null;
+            play = null;
+            claimed = null;
         });
     }
 

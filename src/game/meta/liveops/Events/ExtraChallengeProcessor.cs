@@ -73,7 +73,7 @@ public class ExtraChallengeProcessor : LiveOpProcessor
         record.passedCount[location] = (record.passedCount.TryGetValue(location, out var passed) ? passed : 0) + 1;
         ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.LIVE_OPS);
         EventManager.Notify(new GameEvent(UserEvents.CLAIM_EXTRA_CHALLENGE_REWARD, LiveopIds.EXTRA, this));
-        _claimed = new DeactivateExtraChallengeContract
+        _claimed = new DeactivateExtraChalangeContract
         {
             id = activator?.ID ?? string.Empty,
             rewards = rewards,
@@ -91,5 +91,5 @@ public class ExtraChallengeProcessor : LiveOpProcessor
         ? base.GetDeactivateCommand()
         : new(CommandNames.DEACTIVATE_LIVE_OP, _claimed, null, null);
 
-    private DeactivateExtraChallengeContract? _claimed;
+    private DeactivateExtraChalangeContract? _claimed;
 }
