@@ -54,20 +54,9 @@ public static class TowerContent
         });
     }
 
-    private static WindowTemplate<Window> BuildWindow()
-    {
-        var completed = new List<SceneObject>();
-        var current = new List<SceneObject>();
-        var future = new List<SceneObject>();
-        TextLocalizator? gold = null;
-        TextLocalizator? diamonds = null;
-        TapButton? play = null;
-        SceneObject? claimed = null;
-        return DialogArt.Modal(WindowId, visual =>
+    private static WindowTemplate<Window> BuildWindow() =>
+        DialogArt.Modal(WindowId, visual =>
         {
-            completed.Clear();
-            current.Clear();
-            future.Clear();
             var layer = DialogArt.Layer;
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1000, 860), 1).Transform;
             var top = new SceneObject("Caption", panel);
@@ -82,49 +71,58 @@ public static class TowerContent
             for (var floor = 0; floor < MaxFloors; floor++)
             {
                 var at = new Vector2(0f, floor * FloorStep);
-                completed.Add(Marker(floors.Transform, "Completed", "tower_floor_done", at, floor, layer));
-                current.Add(Marker(floors.Transform, "Current", "tower_floor_current", at, floor, layer));
-                future.Add(Marker(floors.Transform, "Future", "tower_floor_next", at, floor, layer));
+                Marker(floors.Transform, Completed, "tower_floor_done", at, floor, layer);
+                Marker(floors.Transform, Current, "tower_floor_current", at, floor, layer);
+                Marker(floors.Transform, Future, "tower_floor_next", at, floor, layer);
             }
 
             var pot = new SceneObject("Pot", panel);
             pot.Transform.LocalPosition = new Vector3(250f, 120f, 0f);
             DialogArt.Text(pot.Transform, "Title", "tower_pot", new Vector2(0, 120), 48, FontStyle.Bold, ArtPalette.Ink, 3);
-            gold = Amount(pot.Transform, "Gold", "icon_gold", new Vector2(0, 30), layer);
-            diamonds = Amount(pot.Transform, "Diamonds", "icon_diamond", new Vector2(0, -50), layer);
-            play = DialogArt.Button(panel, WindowId, "Play", "button_green", "tower_play", new Vector2(250, -250), 320, 5);
+            Amount(pot.Transform, "Gold", "icon_gold", new Vector2(0, 30), layer);
+            Amount(pot.Transform, "Diamonds", "icon_diamond", new Vector2(0, -50), layer);
+            DialogArt.Button(panel, WindowId, "Play", "button_green", "tower_play", new Vector2(250, -250), 320, 5);
             var lost = new SceneObject("Claimed", panel);
             lost.Transform.LocalPosition = new Vector3(250f, -250f, 0f);
             DialogArt.Text(lost.Transform, "Text", "tower_lost", Vector2.Zero, 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
-            claimed = lost;
             DialogArt.Close(panel, WindowId, new Vector2(460, 390), 6);
         }).With<TowerOfFortuneWindowComponent>(c =>
         {
+            // Found by name in the window just built: the template is shared by every game, on any thread.
+            var root = c.SceneObject;
             c.windowID = WindowId;
-            c.completedMarkers = new List<SceneObject>(completed);
-            c.currentMarkers = new List<SceneObject>(current);
-            c.futureMarkers = new List<SceneObject>(future);
-            c.goldLine = gold!.SceneObject.Transform.Parent!.SceneObject;
-            c.goldLabel = gold;
-            c.diamondsLine = diamonds!.SceneObject.Transform.Parent!.SceneObject;
-            c.diamondsLabel = diamonds;
-            c.playButton = play;
-            c.claimedPanel = claimed;
-
-            // The template outlives every game that builds from it: it keeps no object of the one just built.
-            completed.Clear();
-            current.Clear();
-            future.Clear();
-            gold = diamonds = null;
-            play = null;
-            claimed = null;
+            c.completedMarkers = Markers(root, Completed);
+            c.currentMarkers = Markers(root, Current);
+            c.futureMarkers = Markers(root, Future);
+            c.goldLine = DialogArt.Named(root.Transform, "Gold")!.SceneObject;
+            c.goldLabel = c.goldLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
+            c.diamondsLine = DialogArt.Named(root.Transform, "Diamonds")!.SceneObject;
+            c.diamondsLabel = c.diamondsLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
+            c.playButton = DialogArt.Find<TapButton>(root, "Play");
+            c.claimedPanel = DialogArt.Named(root.Transform, "Claimed")!.SceneObject;
         });
+
+    private const string Completed = "Completed";
+    private const string Current = "Current";
+    private const string Future = "Future";
+
+    private static List<SceneObject> Markers(SceneObject root, string look)
+    {
+        var markers = new List<SceneObject>(MaxFloors);
+        for (var floor = 0; floor < MaxFloors; floor++)
+        {
+            markers.Add(DialogArt.Named(root.Transform, MarkerName(look, floor))!.SceneObject);
+        }
+
+        return markers;
     }
+
+    private static string MarkerName(string look, int floor) => look + " " + (floor + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static SceneObject Marker(Transform parent, string look, string sprite, Vector2 at, int floor, int layer)
     {
         var marker = SceneArt.Plain(parent, HudArt.Hud, sprite, at, layer, 3).SceneObject;
-        marker.Name = look + " " + (floor + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        marker.Name = MarkerName(look, floor);
         DialogArt.Text(marker.Transform, "Floor", "tower_floor", new Vector2(0f, 4f), 26f, FontStyle.Bold, ArtPalette.Ink, 4).localizationArgs = [floor + 1];
         marker.SetActive(false);
         return marker;
