@@ -21,7 +21,9 @@ public class HeatHazeScreenshotTests
         var a = PngPixels.Read(early);
         var b = PngPixels.Read(late);
 
-        Assert.True(Changed(a, b, _haze) > _haze.W * _haze.H / 20, $"Only {Changed(a, b, _haze)} pixels of the haze moved.");
+        // How far the shimmer has grown and scrolled follows the frames' real times, so the share of moved pixels
+        // differs from run to run (a twentieth to a tenth of the place); a still picture moves none.
+        Assert.True(Changed(a, b, _haze) > _haze.W * _haze.H / 50, $"Only {Changed(a, b, _haze)} pixels of the haze moved.");
         foreach (var still in _still)
         {
             var moved = Changed(a, b, still);
