@@ -6,6 +6,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
@@ -80,9 +81,9 @@ internal static class PlayerPathSteps
 
     /// <summary>
     /// The HQ's Play button, the upgrade screen's submit when the day shows it (from the location's fourth level), then
-    /// the level start window's Play; the level in play.
+    /// the level start window's cards of <paramref name="boosters"/> and its Play; the level in play.
     /// </summary>
-    public static GameplayCycle PlayFromHqPastUpgrades(this PlayerPathRun run)
+    public static GameplayCycle PlayFromHqPastUpgrades(this PlayerPathRun run, params CurrencyType[] boosters)
     {
         run.BackOutOfHqPopUps();
         run.Until(() => run.Service<HqPlayButton>().button is { } b && b.SceneObject.ActiveInHierarchy && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(b), "the HQ's Play button");
@@ -97,7 +98,31 @@ internal static class PlayerPathSteps
             run.Tap(submit!.SceneObject);
         }
 
+        foreach (var booster in boosters)
+        {
+            run.TakeBooster(booster);
+        }
+
         return run.PlayFromStartWindow();
+    }
+
+    /// <summary>A tap on the level start window's card of <paramref name="booster"/>, which takes it into the level.</summary>
+    public static void TakeBooster(this PlayerPathRun run, CurrencyType booster)
+    {
+        var start = StartWindowId(run);
+        LevelBoosterCard? card = null;
+        run.Until(
+            () =>
+            {
+                run.Runtime.MakeCurrent();
+                var cards = new List<LevelBoosterCard>();
+                ((Window)run.Windows.Register.Get(new WindowData(start))).SceneObject.GetComponentsInChildren(false, cards);
+                card = cards.FirstOrDefault(c => c.boosterType == booster);
+                return card is { isUnlocked: true, button: { } b } && b.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked;
+            },
+            "the level start window's card of " + booster);
+        run.Tap(card!.button!.SceneObject, 30);
+        run.Until(() => card.data?.levelBoosters.Contains(booster) == true, "the " + booster + " taken into the level");
     }
 
     private static TapButton? UpgradeSubmit(PlayerPathRun run)

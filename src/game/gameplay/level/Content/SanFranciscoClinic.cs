@@ -75,6 +75,9 @@ public sealed class SanFranciscoClinic
 
     public List<Device> Beds { get; } = [];
 
+    /// <summary>The medomatic pod of the booster of that name; off in a level without it.</summary>
+    public Device Medomatic { get; private set; } = null!;
+
     /// <summary>The queue of the patients who come for a massage alone.</summary>
     public const string MassageQueueId = "massage";
 
@@ -171,6 +174,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildLevel();
         clinic.BuildWaitingRoom();
         clinic.BuildBeds();
+        clinic.BuildMedomatic();
         clinic.BuildDoctors();
         clinic.BuildRooms();
         clinic.BuildCounter();
@@ -316,6 +320,72 @@ public sealed class SanFranciscoClinic
 
         BedCleaningContent.BuildHint(Root, Beds, _hintAt, SortingLayers.IdOf("UI"), 40);
     }
+
+    /// <summary>
+    /// The medomatic pod, there only while its booster is on in the level: it takes the last bought bed's place (that
+    /// bed stays off), treats whoever is laid in it without the nurse or a doctor, and lights its canopy in the colour
+    /// of the patient's illness.
+    /// </summary>
+    private void BuildMedomatic()
+    {
+        var first = MedomaticDeviceVisual.FirstAnchorBeds - 1;
+        var spot = Plan.Beds[first];
+        MedomaticTreatPatient? treat = null;
+        var device = new DeviceBuilder("Medomatic")
+            .At(spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale))
+            .WithConfig(GameplayConstants.config_medomatic)
+            .Mechanic<WaitForPatientMechanic>("WaitForPatient")
+            .Mechanic<MedomaticTreatPatient>("Treat", t =>
+            {
+                t.finishVertex = this[Plan.BedFinishes[first]];
+                treat = t;
+            })
+            .Build(Floor);
+        Place(device.Transform, spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale), spot.Depth);
+        var pod = TreatmentBedBuilder.AttachMedomatic(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
+        var look = device.Transform.Find("Look")!.SceneObject;
+        var canopy = pod.bedSkeleton!;
+        device.SceneObject.AddComponent<BedCoverLook>(l => (l.bed, l.device) = (pod, device));
+        treat!.processors.Add(new SceneObject("MedomaticOrder", treat.Transform).AddComponent<OrderMedomatic>());
+        treat.workTreatmentAnim = new IAnimationWrapper(Clips(device.SceneObject, "Work", canopy, ("work", 0f), ("idle", 1f)));
+        OrderContent.BuildBar(device.Transform, treat, _barAt, SortingLayers.Default, 10).Transform.LocalScale = Scaled;
+
+        // Built hidden: a level without the booster never shows it, not even on its first pictures.
+        look.SetActive(false);
+        device.SceneObject.AddComponent<HideWhenTurnedOff>(h => (h.device, h.look, h.hiddenUntilOn) = (device, look, true));
+
+        var counts = Plan.Beds.Length - first;
+        var anchors = new MedomaticDeviceVisual.PositionData[counts];
+        var vertices = new PathingVertex[counts];
+        var finishes = new PathingVertex[counts];
+        for (var i = 0; i < counts; i++)
+        {
+            anchors[i] = new MedomaticDeviceVisual.PositionData { anchor = Beds[first + i].Transform };
+            vertices[i] = this[Plan.Beds[first + i]];
+            finishes[i] = this[Plan.BedFinishes[first + i]];
+        }
+
+        device.SceneObject.AddComponent<MedomaticDeviceVisual>(v =>
+        {
+            v.bedConfigID = Plan.BedsConfigId;
+            v.medomatic = device.Transform;
+            v.openAnimation = Clips(device.SceneObject, "Open", canopy, ("open", 0f), ("idle", 0.8f));
+            v.positionData = anchors;
+        });
+        device.SceneObject.AddComponent<MedomaticPlace>(p => (p.spot, p.treatment, p.bedConfigID, p.vertices, p.finishVertices) = (pod, treat, Plan.BedsConfigId, vertices, finishes));
+        Medomatic = Add(device);
+    }
+
+    /// <summary>A combo that sets the skeleton's clips at their times.</summary>
+    private static ComboAnimation Clips(SceneObject owner, string name, AnimatedSkeleton look, params (string Clip, float At)[] clips) =>
+        new SceneObject(name, owner.Transform).AddComponent<ComboAnimation>(c =>
+        {
+            var timeline = new ComboTimeline(c);
+            foreach (var (clip, at) in clips)
+            {
+                timeline.SkeletonClip(look, at, clip);
+            }
+        });
 
     /// <summary>The doctors room behind the office door with the heart doctor and his hired colleague; the level's configs say who is in.</summary>
     private void BuildDoctors()

@@ -18,6 +18,10 @@ public static class TreatmentBedBuilder
     public const string BedSkeleton = "bed_treatment_SkeletonData";
     public const string CoverSkeleton = "bed_treatment_cover_SkeletonData";
 
+    /// <summary>The medomatic pod: a bed's measures, its canopy in front of the patient lit in the illness colour.</summary>
+    public const string MedomaticSkeleton = "medomatic_SkeletonData";
+    public const string MedomaticCoverSkeleton = "medomatic_cover_SkeletonData";
+
     /// <summary>How far under the cover a lying patient sinks.</summary>
     public const float DeltaZUnderCover = 1f;
 
@@ -41,7 +45,18 @@ public static class TreatmentBedBuilder
     /// The bed's look, drop zone and patient spot on an object that already stands where the bed goes (a device's);
     /// the look is drawn at <paramref name="scale"/>, and <see cref="LieAnchor"/> times it is where patients lie.
     /// </summary>
-    public static BedPatientInteractable Attach(SceneObject root, PathingVertex? vertex, int layer, int order, float scale = 1f)
+    public static BedPatientInteractable Attach(SceneObject root, PathingVertex? vertex, int layer, int order, float scale = 1f) =>
+        Attach<BedPatientInteractable>(root, vertex, layer, order, scale, BedSkeleton, CoverSkeleton);
+
+    /// <summary>
+    /// As <see cref="Attach(SceneObject, PathingVertex?, int, int, float)"/>, with the pod's skeletons and its patient
+    /// spot, whose canopy takes the illness colour's skin.
+    /// </summary>
+    public static MedomaticPatientInteractable AttachMedomatic(SceneObject root, PathingVertex? vertex, int layer, int order, float scale = 1f) =>
+        Attach<MedomaticPatientInteractable>(root, vertex, layer, order, scale, MedomaticSkeleton, MedomaticCoverSkeleton);
+
+    private static T Attach<T>(SceneObject root, PathingVertex? vertex, int layer, int order, float scale, string bedFile, string coverFile)
+        where T : BedPatientInteractable, new()
     {
         ArgumentNullException.ThrowIfNull(root);
         var look = root;
@@ -52,8 +67,8 @@ public static class TreatmentBedBuilder
         }
 
         // The frame sits farther than the lying patient, the cover nearer.
-        var frame = Skeleton(look, "Frame", BedSkeleton, 2f * DeltaZUnderCover, layer, order);
-        var cover = Skeleton(look, "Cover", CoverSkeleton, -DeltaZUnderCover, layer, order);
+        var frame = Skeleton(look, "Frame", bedFile, 2f * DeltaZUnderCover, layer, order);
+        var cover = Skeleton(look, "Cover", coverFile, -DeltaZUnderCover, layer, order);
 
         var zoneObject = new SceneObject("DropZone", look.Transform);
         // Nearer than the bed's own parts, so a drop over the bed finds the zone rather than the nurse's tap area.
@@ -71,7 +86,7 @@ public static class TreatmentBedBuilder
             h.dropZone = zone;
             h.skeleton = frame;
         });
-        return root.AddComponent<BedPatientInteractable>(b =>
+        return root.AddComponent<T>(b =>
         {
             b.dropZone = zone;
             b.vertex = vertex;

@@ -2,7 +2,10 @@ using Corvanta.Larkmoor.Gameplay.Level;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
-/// <summary>A bed whose cover takes the colour of the patient's illness: the skin "blue", "green", "orange", "purple" or "yellow".</summary>
+/// <summary>
+/// A bed whose cover takes the colour of the patient's illness: the skin "blue", "green", "orange", "purple" or "yellow";
+/// an empty pod wears its plain skin.
+/// </summary>
 public class MedomaticPatientInteractable : BedPatientInteractable
 {
     /// <summary>Illness visual id to its data; the location config's table when not set.</summary>
@@ -13,6 +16,12 @@ public class MedomaticPatientInteractable : BedPatientInteractable
     /// <exception cref="ArgumentException">The colour's skin is missing from the cover.</exception>
     protected override void SetSkin(string skinName)
     {
+        if (string.Equals(skinName, PlainCover, StringComparison.Ordinal))
+        {
+            base.SetSkin(skinName);
+            return;
+        }
+
         illnessConfig ??= ServiceLocator.GetService<ILevelLoader>()?.LevelLoaderData?.locationConfig?.illnessConfig;
         if (illnessConfig is null || !illnessConfig.TryGetValue(skinName, out var data))
         {

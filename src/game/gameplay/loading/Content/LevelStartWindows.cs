@@ -181,6 +181,9 @@ public static class LevelStartWindows
     private static TapButton CardButton(Transform parent, string name, string windowId, string id)
     {
         var button = new SceneObject(name, parent);
+
+        // A bare hit area takes the panel's drawing order: it stands nearer than the panel so a tap finds the card.
+        button.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
         button.AddComponent<BoxCollider2D>(b =>
         {
             b.AutoFitSprite = false;

@@ -34,8 +34,8 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
             .ThenBy(static p => p.SceneObject.Name, StringComparer.Ordinal)];
     }
 
-    /// <summary>The beds that take a patient now, in the floor's order.</summary>
-    public IEnumerable<Device> FreeBeds() => clinic.Beds.Where(static b => b is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+    /// <summary>The beds that take a patient now, in the floor's order, and the medomatic pod after them while its booster has it out.</summary>
+    public IEnumerable<Device> FreeBeds() => clinic.Beds.Append(clinic.Medomatic).Where(static b => b is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
         && b.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
 
     /// <summary>The beds in treatment, the patient with least patience left first.</summary>

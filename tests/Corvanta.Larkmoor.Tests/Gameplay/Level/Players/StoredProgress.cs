@@ -37,6 +37,11 @@ internal static class StoredProgress
             validated["stars"] = stars;
         });
 
+    /// <summary>Sets what the player holds of one currency, by its field in the server's record ("boosterMed").</summary>
+    /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the record no such location.</exception>
+    public static void Hold(string dataPath, string player, string currencyField, int amount) =>
+        Change(dataPath, player, (validated, _) => validated[currencyField] = amount);
+
     private static void Change(string dataPath, string player, Action<JObject, JObject> change)
     {
         var path = Path.Combine(dataPath, "server", player, "state.json");

@@ -38,6 +38,7 @@ public sealed class DoctorTreatmentTests : IDisposable
     [InlineData("flu", 4f, 8.8f)]
     [InlineData("flu", 9f, 6.4f)]
     [InlineData("eyes", 4f, 12f)]
+    [InlineData("bones", 4f, 12f)]
     public void The_medomatic_takes_its_base_a_share_of_the_doctors_time_and_a_share_per_open_order(string illness, float doctorTime, float expected)
     {
         _floor.Clinic.Data.BaseTreatmentTime = 10f;
@@ -53,8 +54,9 @@ public sealed class DoctorTreatmentTests : IDisposable
 
         Assert.Equal(expected, pod.WorkTime, 3);
         Assert.Contains(_t.Messages(LogType.Log), m => m.Contains(MedomaticTreatPatient.WorkTimeText, StringComparison.Ordinal));
-        // Without the illness's doctor in the level the pod counts the whole base time, and says so once.
-        Assert.Equal(illness == "eyes" ? 1 : 0, _t.Messages(LogType.Error).Count(m => m.Contains("No doctor of 'eyes'", StringComparison.Ordinal)));
+        // Without the illness's doctor in the level the pod counts the whole base time, and says so once; an illness the
+        // location has no doctor for is no fault.
+        Assert.Equal(illness == "eyes" ? 1 : 0, _t.Messages(LogType.Error).Count(m => m.Contains("No doctor of '" + illness + "'", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -11,7 +11,8 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </summary>
 /// <remarks>
 /// A doctor's time is known only for the illnesses whose doctor takes part in the level; for another illness the pod
-/// counts the level's full base time and logs the case once. Main thread only.
+/// counts the level's full base time. An illness the location gives no doctor at all is the ordinary case; one whose
+/// doctor is missing from the level is logged once. Main thread only.
 /// </remarks>
 public class MedomaticTreatPatient : TreatPatient
 {
@@ -30,12 +31,15 @@ public class MedomaticTreatPatient : TreatPatient
 
     private readonly HashSet<string> _loggedIllnesses = new(StringComparer.Ordinal);
 
+    /// <summary>The illnesses the location gives a doctor, whether or not he works in this level.</summary>
+    private readonly HashSet<string> _illnessesWithDoctor = new(StringComparer.Ordinal);
+
     public override float WorkTime
     {
         get
         {
             var illness = patientInteractable?.Character?.config?.illness?.id ?? string.Empty;
-            if (!doctorsWorkTime.TryGetValue(illness, out var doctorTime) && _loggedIllnesses.Add(illness))
+            if (!doctorsWorkTime.TryGetValue(illness, out var doctorTime) && _illnessesWithDoctor.Contains(illness) && _loggedIllnesses.Add(illness))
             {
                 LMLogger.LogError(LMLogCathegory.Gameplay, "[MedomaticTreatPatient] No doctor of '" + illness + "' takes part in the level: the medomatic counts no doctor's time for it.", this);
             }
@@ -65,9 +69,16 @@ public class MedomaticTreatPatient : TreatPatient
         minTreatmentTimeCoef = balanceData?.PatientBalanceParameters?.MinTreatmentTimeCoef ?? new PatientBalanceParameters().MinTreatmentTimeCoef;
         dynamicDifficultyValue = ServiceLocator.GetService<DynamicDifficultyControl>()?.GetCurrentLevelDynamicDifficulty() ?? 0f;
         doctorsWorkTime.Clear();
+        _illnessesWithDoctor.Clear();
         foreach (var (illness, data) in ServiceLocator.GetService<ILevelLoader>()?.LevelLoaderData?.locationConfig?.illnessConfig ?? [])
         {
-            if (data.doctorConfigID is { } doctor && level?.GetConfig(doctor) is { } config)
+            if (data.doctorConfigID is not { Length: > 0 } doctor)
+            {
+                continue;
+            }
+
+            _illnessesWithDoctor.Add(illness);
+            if (level?.GetConfig(doctor) is { } config)
             {
                 doctorsWorkTime[illness] = config.time;
             }
