@@ -36,6 +36,7 @@ public sealed class MedomaticOnThePathTests(ITestOutputHelper output) : IDisposa
             // The first shift won as a new player wins it: the HQ's start tutorial is behind him.
             first.ReachHq();
             first.PlayFromHq();
+            Assert.Equal((false, true), BoosterLooks(SanFranciscoClinicRoot.Find()!));
             var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(first.Pointer, first.Frames));
             for (var frame = 0; frame < 60 * 300 && !first.Active("LevelEndWin"); frame++)
             {
@@ -51,6 +52,7 @@ public sealed class MedomaticOnThePathTests(ITestOutputHelper output) : IDisposa
         // The first list's decor built with the stars of the shifts since, and one medomatic in hand.
         StoredProgress.MoveTo(data, player, Level, ["decor_plants"], doneLists: 1, stars: 2);
         StoredProgress.Hold(data, player, "boosterMed", 1);
+        StoredProgress.Hold(data, player, "boosterDoctors", 1);
 
         using var run = new PlayerPathRun(data);
         run.Until(() => PlayerPathSteps.StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
@@ -60,7 +62,7 @@ public sealed class MedomaticOnThePathTests(ITestOutputHelper output) : IDisposa
         }
 
         run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.START_GAME) && !InputControl.IsBlocked, "the HQ taking input");
-        var cycle = run.PlayFromHqPastUpgrades(CurrencyType.BoosterMedomatic);
+        var cycle = run.PlayFromHqPastUpgrades(CurrencyType.BoosterMedomatic, CurrencyType.BoosterDoctors);
         var clinic = SanFranciscoClinicRoot.Find()!;
         var pod = clinic.Medomatic;
         var beds = cycle.LevelData!.GetConfig(SanFranciscoFloorPlan.BedsConfigId)!.count;
@@ -71,6 +73,7 @@ public sealed class MedomaticOnThePathTests(ITestOutputHelper output) : IDisposa
         Assert.True(pod.IsTurnedOn && pod.Transform.Find("Look")!.SceneObject.ActiveInHierarchy, "the medomatic is not out");
         Assert.Equal(replaced.Transform.Position, pod.Transform.Position);
         Assert.False(replaced.IsTurnedOn || replaced.SceneObject.ActiveSelf, "the bed the medomatic replaces is still there");
+        Assert.Equal((true, false), BoosterLooks(clinic));
 
         var healed = 0;
         var skins = new HashSet<string>(StringComparer.Ordinal);
@@ -110,5 +113,15 @@ public sealed class MedomaticOnThePathTests(ITestOutputHelper output) : IDisposa
         run.BackAtHq();
         Assert.Empty(run.Problems().Distinct());
         Assert.True(run.Hangs.Count == 0, string.Join("\n", run.Hangs));
+    }
+
+    /// <summary>Whether the doctors booster's looks show on every working bed and the room's gold sign, and whether the room's plain sign shows.</summary>
+    private static (bool On, bool Off) BoosterLooks(SanFranciscoClinic clinic)
+    {
+        var door = clinic.DoctorsRoom.Transform.Find("Door")!;
+        var badges = clinic.Beds.Where(static b => b.IsTurnedOn).Select(static b => b.Transform.Find("DoctorsBoosterBadge")!.SceneObject.ActiveSelf).Distinct().ToList();
+        var sign = door.Find("room_sign_boosted")!.SceneObject.ActiveSelf;
+        Assert.True(badges.Count == 1 && badges[0] == sign, "the beds' badges and the room's sign disagree");
+        return (sign, door.Find("room_sign")!.SceneObject.ActiveSelf);
     }
 }

@@ -30,6 +30,9 @@ public sealed class SanFranciscoClinic
     private static readonly Vector2 _bubbleAt = new(20f, 175f);
     private static readonly Vector2 _callButtonAt = new(20f, 230f);
 
+    /// <summary>Where the doctors booster's badge hangs on a bed: at the top of its headboard.</summary>
+    private static readonly Vector2 _boosterBadgeAt = new(-77f, 66f);
+
     /// <summary>Where the line of a refused drop starts to rise, and where the cleaning hint floats, from the bed.</summary>
     private static readonly Vector2 _refusalAt = new(20f, 130f);
 
@@ -469,6 +472,7 @@ public sealed class SanFranciscoClinic
         device.SceneObject.AddComponent<DoctorInteractable>(d => (d.vertex, d.direction) = (doctorSpot, WalkerDirection.TopLeft));
         var doctorOrder = new SceneObject("DoctorOrder", treat.Transform).AddComponent<OrderDoctor>(o => o.visual = bubble);
         DoctorContent.AddCallButton(doctorOrder, device.Transform, _callButtonAt, [(HeartIllness, IllnessColors.Of(IllnessColor.orange))], SortingLayers.IdOf("UI"), 20);
+        DoctorContent.AddBoosterBadge(device.Transform, _boosterBadgeAt, Plan.ObjectScale, Standing, 1);
         treat.processors.Add(doctorOrder);
         treat.processors.Add(new SceneObject("RechargeableOrder", treat.Transform).AddComponent<OrderRechargeable>(o => o.visual = bubble));
         var used = device.outSlots[0];

@@ -79,7 +79,12 @@ public static class DoctorContent
             t.doorAnimator = animator;
         });
         var art = SceneArt.Load<SpriteCollectionData>(Collection);
-        SceneArt.Plain(doorObject.Transform, art, "room_sign", new Vector2(0, 330), layer, order + 1);
+
+        // The sign over the door turns gold while the doctors booster runs in the level.
+        var sign = SceneArt.Plain(doorObject.Transform, art, "room_sign", new Vector2(0, 330), layer, order + 1).SceneObject;
+        var boosted = SceneArt.Plain(doorObject.Transform, art, "room_sign_boosted", new Vector2(0, 330), layer, order + 1).SceneObject;
+        boosted.SetActive(false);
+        doorObject.AddComponent<LevelBoosterDeviceVisual>(v => (v.boosterType, v.on, v.off) = (User.CurrencyType.BoosterDoctors, boosted, sign));
         return root.AddComponent<DoctorsRoom>(r => r.vertex = room);
     }
 
@@ -201,6 +206,19 @@ public static class DoctorContent
             host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Sound(0f, GeneratedSounds.DoctorCalled).Scale(root, 0f, 0.25f, _shrink, false).ShowAt(root, 0.25f, false)),
             host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.25f, _shrink, false).ShowAt(root, 0.25f, false)),
             host.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Rotate(root, 0f, 0.5f, _shake).Sound(0f, GeneratedSounds.DoctorMissing)));
+    }
+
+    /// <summary>
+    /// The doctors booster's badge on a device the doctors come to, at <paramref name="at"/>: shown while the booster runs
+    /// in the level, and nothing else of the device changes.
+    /// </summary>
+    public static LevelBoosterDeviceVisual AddBoosterBadge(Transform device, Vector2 at, float scale, int layer, int order)
+    {
+        var badge = SceneArt.Plain(device, SceneArt.Load<SpriteCollectionData>(Collection), "booster_badge", at, layer, order).SceneObject;
+        badge.Name = "DoctorsBoosterBadge";
+        badge.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        badge.SetActive(false);
+        return device.SceneObject.AddComponent<LevelBoosterDeviceVisual>(v => (v.boosterType, v.on) = (User.CurrencyType.BoosterDoctors, badge));
     }
 
     /// <summary>The doctors booster on <paramref name="doctor"/>: a golden ring and sparks at the doctor's feet for the whole work.</summary>
