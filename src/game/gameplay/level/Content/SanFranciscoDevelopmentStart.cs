@@ -41,6 +41,8 @@ public sealed class SanFranciscoDevelopmentStart : Behaviour, IUpdatable, ILevel
         _reported = true;
         _cycle.OnGameplayFinished += _onFinished ??= ShowResult;
         var data = levelData ??= SanFranciscoScenario.Level1();
+        // The devices that read the location's tables (the medomatic's illness colours) find them as in a loaded level.
+        LevelLoaderData.locationConfig ??= SanFranciscoScenario.LocationConfig();
         LevelLoaderData.usedVisualIds = [.. data.scenario!.patientQueueData.SelectMany(static q => q.patients).Select(static p => p.characterId).Distinct()];
         OnLevelDataUpdated?.Invoke(data);
         OnLevelDataReady?.Invoke();
