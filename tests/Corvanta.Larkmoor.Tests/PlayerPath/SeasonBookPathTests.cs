@@ -19,6 +19,9 @@ public sealed class SeasonBookPathTests : IDisposable
 {
     private const string Season = "sn_halloween";
 
+    // The start avatars stay beside the two picked.
+    private static readonly string[] _owned = ["avatar_01", "avatar_02", "avatar_03", "avatar_ghost", "avatar_pumpkin"];
+
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -57,8 +60,8 @@ public sealed class SeasonBookPathTests : IDisposable
             var state = JObject.Parse(run.Host.Server!.CurrentState!);
             Assert.Equal([0], state["seasonSaveData"]![Season]!["collections"]!.Values<int>());
             Assert.Equal(gold + 400, (int)state["gold"]!);
-            Assert.Equal(["avatar_ghost", "avatar_pumpkin"], Picked(state["societyData"]!["availableAvatars"]!.Values<string>()));
-            Assert.Equal(["avatar_ghost", "avatar_pumpkin"], Picked(Player(run).socialsUserData.availableAvatars!));
+            Assert.Equal(["avatar_ghost", "avatar_pumpkin"], state["societyData"]!["availableAvatars"]!.Values<string>());
+            Assert.Equal(_owned, Player(run).socialsUserData.availableAvatars!);
 
             run.PressButton(CollectionBookContent.WindowId, CollectionBookContent.LocationButtonName(PatientCollectionController.SEASON_ID));
             run.Until(() => !page.IsLoaded && !InputControl.IsBlocked, "the season page closed");
@@ -70,7 +73,7 @@ public sealed class SeasonBookPathTests : IDisposable
         again.Until(() => Stored(again)?.seasons.GetValueOrDefault(Season) is { patientCards.Count: 2 }, "the player's data after the restart", 7200);
         var save = Stored(again)!.seasons[Season];
         Assert.Equal((true, false), (save.patientCards[0].isClaimed, save.patientCards[1].isClaimed));
-        Assert.Equal(["avatar_ghost", "avatar_pumpkin"], Picked(Stored(again)!.socialsUserData.availableAvatars!));
+        Assert.Equal(_owned, Stored(again)!.socialsUserData.availableAvatars!);
         Assert.Empty(again.Problems().Distinct());
     }
 
@@ -99,8 +102,6 @@ public sealed class SeasonBookPathTests : IDisposable
         run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.START_GAME) && !InputControl.IsBlocked, "the HQ taking input");
         run.BackOutOfHqPopUps();
     }
-
-    private static string[] Picked(IEnumerable<string?> avatars) => [.. avatars.Where(a => a is "avatar_pumpkin" or "avatar_ghost" or "avatar_bat").Order(StringComparer.Ordinal)!];
 
     private static int Offered(PlayerPathRun run)
     {
