@@ -66,6 +66,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
         Tournaments.Register(Commands);
         SeasonCommands.Register(Commands);
+        SeasonPatientCollectionCommands.Register(Commands);
         HqSkins.Register(Commands);
         ProfessorTaskCommands.Register(Commands);
         DoctorLookCommands.Register(Commands);

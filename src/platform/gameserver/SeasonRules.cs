@@ -17,6 +17,10 @@ public sealed class SeasonRules
     [JsonProperty("targetPlayerAvatarIds", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public Dictionary<int, List<string>> TargetPlayerAvatarIds { get; init; } = new();
 
+    /// <summary>The season's patient collection cards in the balance's order; card n grants the avatars of slot 100 + n.</summary>
+    [JsonProperty("patientCollections", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<SeasonPatientCardRule> PatientCollections { get; init; } = [];
+
     /// <summary>Whether the slot grants this avatar.</summary>
     public bool Grants(int target, string avatar) =>
         TargetPlayerAvatarIds.TryGetValue(target, out var avatars) && avatars.Contains(avatar, StringComparer.Ordinal);

@@ -165,6 +165,23 @@ public sealed class ServerRules
             }
         }
 
+        foreach (var (id, season) in Seasons)
+        {
+            for (var i = 0; i < (season?.PatientCollections.Count ?? 0); i++)
+            {
+                var card = season!.PatientCollections[i];
+                if (card.Rewards.Keys.FirstOrDefault(c => CounterOf(c) == null) is { } unknown)
+                {
+                    throw new InvalidDataException($"Patient card {i} of the season \"{id}\" pays the unknown currency \"{unknown}\".");
+                }
+
+                if (card.Avatars < 0 || (card.Avatars > 0 && !season.TargetPlayerAvatarIds.ContainsKey(SeasonPatientCollectionCommands.FirstCardSlot + i)))
+                {
+                    throw new InvalidDataException($"Patient card {i} of the season \"{id}\" grants avatars without a reward slot of its own.");
+                }
+            }
+        }
+
         foreach (var currency in StartCost.Keys)
         {
             if (CounterOf(currency) == null)

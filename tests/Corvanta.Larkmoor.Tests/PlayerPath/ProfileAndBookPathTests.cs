@@ -71,7 +71,7 @@ public sealed class ProfileAndBookPathTests : IDisposable
         Assert.Empty(again.Problems().Distinct());
     }
 
-    private static void WinTheFirstShift(PlayerPathRun run)
+    internal static void WinTheFirstShift(PlayerPathRun run)
     {
         run.ReachHq();
         run.PlayFromHq();

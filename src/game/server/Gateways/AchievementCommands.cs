@@ -17,4 +17,7 @@ public sealed class AchievementCommands
 
     public void ClaimPatientCollection(ClaimPatientCollectionContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.CLAIM_PATIENT_COLLECTION, contract, null, onFailed);
+
+    public void ClaimSeasonPatientCollection(SeasonClaimPatientCollectionContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_SEASON_PATIENT_COLLECTION, contract, null, onFailed);
 }

@@ -157,13 +157,27 @@ public partial class UserDataBuilder
         }
     }
 
-    private static void MergeSocialsUserData(UserData data, ValidatedUserData validated)
+    /// <summary>The server lists only the avatars it granted: every player owns the start avatars besides, first.</summary>
+    private void MergeSocialsUserData(UserData data, ValidatedUserData validated)
     {
         var society = validated.societyData ?? new ValidatedSocialsUserData();
+        var avatars = society.availableAvatars;
+        if (_balance.socialsPlayerConfigs?.startPlayerAvatars is { Count: > 0 } start)
+        {
+            avatars = [.. start];
+            foreach (var granted in society.availableAvatars ?? [])
+            {
+                if (!avatars.Contains(granted))
+                {
+                    avatars.Add(granted);
+                }
+            }
+        }
+
         data.socialsUserData = new SocialsUserData
         {
             avatarId = society.avatarId,
-            availableAvatars = society.availableAvatars,
+            availableAvatars = avatars,
             lastLifeRequestTime = society.lastLifeRequestTime,
             lastLifeResponseTime = society.lastLifeResponseTime,
             nickName = society.nickName,

@@ -20,6 +20,7 @@ public static class SeasonAvatarsWindow
 
     private const float SlotStep = 230f;
     private const float RowY = -10f;
+    private const float SocialSize = 150f;
 
     public static readonly WindowTemplate<Window> Template = Build(WindowId, string.Empty, string.Empty);
 
@@ -44,6 +45,26 @@ public static class SeasonAvatarsWindow
             slot.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
         }
 
+        // The social-network picture's slot: the picture on a plate under the avatars' frame; the component shows it when offered.
+        var social = new SceneObject("SlotSocial", row.Transform);
+        social.Transform.LocalPosition = new Vector3(SlotCount * 0.5f * SlotStep, 0f, 0f);
+        SceneArt.Sliced(social.Transform, DialogArt.Ui, "text_panel", Vector2.Zero, new Vector2(SocialSize + 20f, SocialSize + 20f), DialogArt.Layer, 2).SceneObject.Name = "Plate";
+        var picture = new SceneObject("SocialPicture", social.Transform);
+        picture.AddComponent<Sprite>(p =>
+        {
+            p.SortingLayer = DialogArt.Layer;
+            p.Order = 3;
+        });
+        picture.AddComponent<SpriteFromTexture>();
+        social.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = new Vector2(SocialSize + 20f, SocialSize + 20f);
+        });
+        social.AddComponent<TapButton>(b => b._ID = windowId + "_social");
+        social.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
+        social.SetActive(false);
+
         SceneArt.Plain(row.Transform, art, "avatar_selected", Vector2.Zero, DialogArt.Layer, 4).SceneObject.Name = "Selected";
         DialogArt.Button(panel.Transform, windowId, "Claim", "button_green", "season_avatars_claim", new Vector2(0, -230), 380, 3);
         DialogArt.Close(panel.Transform, windowId, new Vector2(530, 310), 5);
@@ -63,6 +84,9 @@ public static class SeasonAvatarsWindow
         }
 
         c.selectedMark = DialogArt.Named(root.Transform, "Selected");
+        c.socialSlot = DialogArt.Find<TapButton>(root, "SlotSocial");
+        c.socialPicture = DialogArt.Find<SpriteFromTexture>(root, "SocialPicture");
+        c.socialPictureSize = SocialSize;
         c.claimButton = DialogArt.Find<TapButton>(root, "Claim");
     });
 }

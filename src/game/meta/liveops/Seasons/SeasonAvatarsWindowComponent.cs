@@ -7,7 +7,8 @@ namespace Corvanta.Larkmoor;
 /// <summary>
 /// An avatar choice: a row of the avatars offered with a mark on the one chosen (the preselected one at first), and
 /// a claim button that hands the choice to the window data's callback and closes the window. Closing it any other
-/// way chooses nothing. A season's choice brings its own title and text; the profile's keeps those of its window.
+/// way chooses nothing. A season's choice brings its own title and text; the profile's keeps those of its window and,
+/// for a player logged in to the social network, offers the network's picture last.
 /// </summary>
 /// <remarks>The row has a fixed number of slots, the shown ones centred; avatars beyond them are left out and logged.</remarks>
 public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
@@ -32,6 +33,14 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
     /// <summary>Where an avatar's sprite is looked for when the slot's own collection lacks it.</summary>
     public SpriteCollectionData?[] avatarCollections = [];
 
+    /// <summary>The slot of the player's social-network picture, after the avatars; shown when the data offers it and the picture is loaded.</summary>
+    public TapButton? socialSlot;
+
+    public SpriteFromTexture? socialPicture;
+
+    /// <summary>World size of the social picture's longer side.</summary>
+    public float socialPictureSize = 150f;
+
     private readonly TapButton.ButtonHandlerDelegate _onSlot;
     private readonly TapButton.ButtonHandlerDelegate _onClaim;
     private AvatarsWindowData? _data;
@@ -47,6 +56,9 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
 
     /// <summary>How many slots show an avatar.</summary>
     public int ShownCount { get; private set; }
+
+    /// <summary>Whether the social-network picture is offered; its slot's index is <see cref="ShownCount"/>.</summary>
+    public bool ShowsSocialPicture { get; private set; }
 
     public void Open(WindowData windowData)
     {
@@ -76,12 +88,14 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
         }
 
         ShownCount = Math.Min(avatars.Count, slots.Length);
+        ShowsSocialPicture = ShowSocialPicture(_data);
+        var row = ShownCount + (ShowsSocialPicture ? 1 : 0);
         for (var i = 0; i < slots.Length; i++)
         {
             var shown = i < ShownCount;
             slots[i].SceneObject.SetActive(shown);
             var at = slots[i].Transform.LocalPosition;
-            slots[i].Transform.LocalPosition = new System.Numerics.Vector3((i - ((ShownCount - 1) * 0.5f)) * slotStep, at.Y, at.Z);
+            slots[i].Transform.LocalPosition = new System.Numerics.Vector3((i - ((row - 1) * 0.5f)) * slotStep, at.Y, at.Z);
             if (shown && i < slotAvatars.Length && !AvatarSprites.Show(slotAvatars[i], avatarCollections, avatars[i]))
             {
                 LMLogger.LogError(LMLogCathegory.Offers, "[SeasonAvatarsWindowComponent] No sprite for the avatar " + avatars[i]);
@@ -94,9 +108,21 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
             }
         }
 
+        if (socialSlot is not null)
+        {
+            socialSlot.ButtonPressedEvent -= _onSlot;
+            if (ShowsSocialPicture)
+            {
+                var at = socialSlot.Transform.LocalPosition;
+                socialSlot.Transform.LocalPosition = new System.Numerics.Vector3((ShownCount - ((row - 1) * 0.5f)) * slotStep, at.Y, at.Z);
+                socialSlot.ButtonPressedEvent += _onSlot;
+            }
+        }
+
         var preselected = _data?.currentAvatar is { } current ? avatars.IndexOf(current) : -1;
-        // A preselected avatar that is not shown (or none) leaves the first one chosen.
-        Select(ShownCount == 0 ? -1 : preselected >= 0 && preselected < ShownCount ? preselected : 0);
+        // A preselected avatar that is not shown (or none) leaves the first one chosen; the picture in use is chosen when offered.
+        Select(ShowsSocialPicture && _data!.isUsedFBAvatar ? ShownCount
+            : row == 0 ? -1 : preselected >= 0 && preselected < ShownCount ? preselected : 0);
         if (claimButton is not null)
         {
             claimButton.ButtonPressedEvent -= _onClaim;
@@ -124,12 +150,12 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
         selectedMark.SceneObject.SetActive(index >= 0);
         if (index >= 0)
         {
-            var at = slots[index].Transform.LocalPosition;
+            var at = (index < ShownCount ? slots[index].Transform : socialSlot!.Transform).LocalPosition;
             selectedMark.LocalPosition = new System.Numerics.Vector3(at.X, at.Y, selectedMark.LocalPosition.Z);
         }
     }
 
-    /// <summary>Hands the chosen avatar to the callback (never the social-network picture) and closes the window.</summary>
+    /// <summary>Hands the chosen avatar to the callback, or an empty id and true for the social-network picture, and closes the window.</summary>
     public void Claim()
     {
         if (_data is not { } data || SelectedIndex < 0)
@@ -137,9 +163,10 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
             return;
         }
 
-        var avatar = data.avatars[SelectedIndex];
+        var social = ShowsSocialPicture && SelectedIndex == ShownCount;
+        var avatar = social ? string.Empty : data.avatars[SelectedIndex];
         Unsubscribe();
-        data.onSelect?.Invoke(avatar, false);
+        data.onSelect?.Invoke(avatar, social);
         ServiceLocator.GetService<WindowControl>()?.Close(data.ID);
     }
 
@@ -149,7 +176,16 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
         base.OnDestroy();
     }
 
-    private void OnSlotPressed(TapButton button) => Select(Array.IndexOf(slots, button));
+    private void OnSlotPressed(TapButton button) => Select(button == socialSlot ? ShownCount : Array.IndexOf(slots, button));
+
+    // Only a choice that offers it, with the picture loaded: without one the slot stays hidden.
+    private bool ShowSocialPicture(AvatarsWindowData? data)
+    {
+        var shown = data is { isAvalebleFBAvatar: true } && socialPicture is not null
+            && ServiceLocator.GetService<FacebookAvatarProvider>()?.SetPlayerSprite(socialPicture, socialPictureSize, false) == true;
+        socialSlot?.SceneObject.SetActive(shown);
+        return shown;
+    }
 
     private void OnClaimPressed(TapButton button) => Claim();
 
@@ -158,6 +194,11 @@ public class SeasonAvatarsWindowComponent : Behaviour, IWindowComponent
         foreach (var slot in slots)
         {
             slot.ButtonPressedEvent -= _onSlot;
+        }
+
+        if (socialSlot is not null)
+        {
+            socialSlot.ButtonPressedEvent -= _onSlot;
         }
 
         if (claimButton is not null)

@@ -78,7 +78,7 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
     }
 
     /// <summary>Binds the card to a configured card and shows it; the machine is built the first time.</summary>
-    public void SetCardData(PatientCardData cardData)
+    public virtual void SetCardData(PatientCardData cardData)
     {
         ArgumentNullException.ThrowIfNull(cardData);
         characterCardData = cardData;
@@ -170,11 +170,7 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
         }
 
         ValidateReward();
-        EarnRewardsForClaimingCard();
-        IsClaimed = true;
-        SetState(States.ClaimingToCompleted);
-        EventManager.Notify(new GameEvent(InputEvents.BLOCK_INPUT, this));
-        EventManager.Notify(new GameEvent(PatientCollectionEvents.PATIENT_COLLECTION_CLAIMED, true, this));
+        CompleteClaim();
     }
 
     /// <summary>Sends "claim-patient-collection" without waiting and reports the claim; a failure goes to the error processor, the payment stays.</summary>
@@ -186,9 +182,16 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
         var prefix = MetricsUtils.GetLocationPrefix(characterCardData?.LocationID);
         api?.LogCurrencyEvent("PATIENTS", "CHEST", prefix, "COLLECT", contract.currencies);
         api?.Achievements.ClaimPatientCollection(contract, static failure => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(failure));
+        ReportClaim(prefix, contract.currencies);
+    }
+
+    /// <summary>The analytics of a claim: the achievement and each currency earned.</summary>
+    protected static void ReportClaim(string location, IEnumerable<KeyValuePair<CurrencyType, int>> currencies)
+    {
+        ArgumentNullException.ThrowIfNull(currencies);
         var firebase = ServiceLocator.GetService<FirebaseLogger>();
-        firebase?.Log("claim_achievement", new Dictionary<string, object?> { ["type"] = "collection", ["location"] = prefix });
-        foreach (var (currency, amount) in contract.currencies)
+        firebase?.Log("claim_achievement", new Dictionary<string, object?> { ["type"] = "collection", ["location"] = location });
+        foreach (var (currency, amount) in currencies)
         {
             firebase?.Log("earn_virtual_currency", new Dictionary<string, object?>
             {
@@ -198,6 +201,16 @@ public class PatientCollectionCard : StateMachine, IPreparableWindowElement
                 ["location"] = "patient_collection",
             });
         }
+    }
+
+    /// <summary>Pays the currencies, marks the card claimed and plays the claim animation with input blocked until it has run out.</summary>
+    protected void CompleteClaim()
+    {
+        EarnRewardsForClaimingCard();
+        IsClaimed = true;
+        SetState(States.ClaimingToCompleted);
+        EventManager.Notify(new GameEvent(InputEvents.BLOCK_INPUT, this));
+        EventManager.Notify(new GameEvent(PatientCollectionEvents.PATIENT_COLLECTION_CLAIMED, true, this));
     }
 
     protected override void Shutdown()

@@ -56,6 +56,8 @@ public class PatientCollectionController : LocationContentLoader
 
     public List<CollectionLoader> collectionLoaders = new();
 
+    private readonly List<string> _cardPools = new();
+
     private bool IsAnimated
     {
         get => isAnimated;
@@ -103,14 +105,29 @@ public class PatientCollectionController : LocationContentLoader
         IsLoaded = true;
         Container?.SetActive(false);
 
-        // A city without cards has no portraits to load: its page stays empty.
-        if (CardsOf(locationID) > 0)
+        if (locationID == SEASON_ID)
         {
-            yield return LoadCollection([locationID]);
+            var seasons = SeasonIds();
+            if (seasons.Length > 0)
+            {
+                yield return LoadCollection(seasons);
+            }
+
+            TakeCards(seasons);
+            InitiolizeScrollDatas(seasons);
+        }
+        else
+        {
+            // A city without cards has no portraits to load: its page stays empty.
+            if (CardsOf(locationID) > 0)
+            {
+                yield return LoadCollection([locationID]);
+            }
+
+            TakeCards(locationID);
+            InitiolizeScrollDatas(locationID);
         }
 
-        TakeCards(locationID);
-        InitiolizeScrollDatas(locationID);
         SetScrollIndex();
         SetCardPositions();
         UpdateScrollArea();
@@ -202,19 +219,21 @@ public class PatientCollectionController : LocationContentLoader
         StartRoutine(SwichCardsAnimation(record));
     }
 
-    /// <summary>Gives every card back to the pool and forgets the page's layout.</summary>
+    /// <summary>Gives every card back to the pool it came from and forgets the page's layout.</summary>
     public void Clear()
     {
-        foreach (var card in CollectionCards)
+        for (var i = 0; i < CollectionCards.Count; i++)
         {
+            var card = CollectionCards[i];
             if (card is not null && !card.IsDestroyed)
             {
                 card.PatientCollectionController = null;
-                cardProvider?.ReturnObject(card.SceneObject, CardPool);
+                cardProvider?.ReturnObject(card.SceneObject, i < _cardPools.Count ? _cardPools[i] : CardPool);
             }
         }
 
         CollectionCards.Clear();
+        _cardPools.Clear();
         cardScrollDatas.Clear();
     }
 
@@ -265,9 +284,52 @@ public class PatientCollectionController : LocationContentLoader
         return count;
     }
 
-    private void TakeCards(string locationID)
+    /// <summary>
+    /// The seasons of the season page, in the order of the player's records: those the balance data gives looks and
+    /// that have a card template on this page. A season without a template is left out and logged.
+    /// </summary>
+    public string[] SeasonIds()
     {
-        foreach (var taken in cardProvider?.TakeObjects(CardPool, CardsOf(locationID)) ?? [])
+        var ids = new List<string>();
+        var seasons = Balance?.seasonData;
+        foreach (var (id, _) in ServiceLocator.GetService<IUserDataSource>()?.UserData?.seasons ?? [])
+        {
+            if (seasons is null || !seasons.TryGetValue(id, out var season) || season?.charactersVisualSettings is not { Count: > 0 })
+            {
+                continue;
+            }
+
+            if (cardProvider?.Repositories.Exists(r => r.Id == SeasonCardPool(id)) != true)
+            {
+                LMLogger.LogWarning(LMLogCathegory.Achievement, "[PatientCollectionController] No card template " + SeasonCardPool(id) + "; the season is not shown");
+                continue;
+            }
+
+            ids.Add(id);
+        }
+
+        return [.. ids];
+    }
+
+    /// <summary>The pool of a season's cards, each with its own template.</summary>
+    public static string SeasonCardPool(string seasonId) => CardPool + "_" + seasonId;
+
+    private static List<SeasonPatientCardData> SeasonCards(string seasonId) =>
+        Balance?.seasonData is { } seasons && seasons.TryGetValue(seasonId, out var season) ? season?.patientCollections ?? [] : [];
+
+    private void TakeCards(string locationID) => TakeCards(CardPool, CardsOf(locationID));
+
+    private void TakeCards(string[] seasonIds)
+    {
+        foreach (var id in seasonIds)
+        {
+            TakeCards(SeasonCardPool(id), SeasonCards(id).Count);
+        }
+    }
+
+    private void TakeCards(string pool, int count)
+    {
+        foreach (var taken in cardProvider?.TakeObjects(pool, count) ?? [])
         {
             if (taken?.GetComponent<PatientCollectionCard>() is not { } card)
             {
@@ -276,6 +338,7 @@ public class PatientCollectionController : LocationContentLoader
 
             card.PatientCollectionController = this;
             CollectionCards.Add(card);
+            _cardPools.Add(pool);
             if (Container is { } container)
             {
                 taken.Transform.SetParent(container.Transform);
@@ -306,6 +369,26 @@ public class PatientCollectionController : LocationContentLoader
             cardScrollDatas.Add(new PatientCollectionCardScrollData(CollectionCards[i], card));
             CollectionCards[i].SetInitialState();
             i++;
+        }
+    }
+
+    private void InitiolizeScrollDatas(string[] seasonIds)
+    {
+        cardScrollDatas = new List<PatientCollectionCardScrollData>();
+        var placed = 0;
+        foreach (var id in seasonIds)
+        {
+            var cards = SeasonCards(id);
+            var paired = 0;
+            for (var i = 0; i < cards.Count && placed + i < CollectionCards.Count; i++)
+            {
+                var card = CollectionCards[placed + i];
+                cardScrollDatas.Add(new PatientCollectionCardScrollData(card, cards[i]));
+                card.SetInitialState();
+                paired++;
+            }
+
+            placed += paired;
         }
     }
 

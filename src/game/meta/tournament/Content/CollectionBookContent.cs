@@ -3,6 +3,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
@@ -20,11 +21,11 @@ public static class CollectionBookContent
     public const string Map = "Map";
     public const string Locked = "Locked";
 
-    public const float ButtonPitch = 205f;
+    public const float ButtonPitch = 184f;
     public const float CardScale = 0.55f;
 
-    private static readonly Vector2 _buttonSize = new(190f, 300f);
-    private const float FirstButtonX = -820f;
+    private static readonly Vector2 _buttonSize = new(172f, 300f);
+    private const float FirstButtonX = -828f;
     private const float PageLeft = -710f;
     private const float PageRight = 900f;
     private const float PageY = -30f;
@@ -56,10 +57,12 @@ public static class CollectionBookContent
 
         var page = BuildPage(panel);
         var map = new SceneObject(Map, panel);
-        var buttons = new LocationButton[LevelLoaderContent.LocationIds.Length];
-        for (var i = 0; i < buttons.Length; i++)
+        // The seasons' page comes first: opening it moves nothing left, and every city slides away to the right.
+        var buttons = new LocationButton[LevelLoaderContent.LocationIds.Length + 1];
+        buttons[0] = Seasons(map.Transform, page, new Vector2(FirstButtonX, PageY), layer);
+        for (var i = 1; i < buttons.Length; i++)
         {
-            buttons[i] = City(map.Transform, LevelLoaderContent.LocationIds[i], new Vector2(FirstButtonX + (i * ButtonPitch), PageY), layer);
+            buttons[i] = City(map.Transform, LevelLoaderContent.LocationIds[i - 1], new Vector2(FirstButtonX + (i * ButtonPitch), PageY), layer);
         }
 
         var left = new SceneObject("LeftAnchor", map.Transform);
@@ -108,7 +111,14 @@ public static class CollectionBookContent
             a.BackgroundUIItem = back.SceneObject;
         });
         area.ContentContainer.SetActive(false);
-        var pool = view.AddComponent<ObjectProvider>(p => p.Repositories.Add(new ObjectRepository { Id = PatientCollectionController.CardPool, Quantity = 6, Sample = _card }));
+        var pool = view.AddComponent<ObjectProvider>(p =>
+        {
+            p.Repositories.Add(new ObjectRepository { Id = PatientCollectionController.CardPool, Quantity = 6, Sample = _card });
+            foreach (var season in SeasonContent.Seasons)
+            {
+                p.Repositories.Add(new ObjectRepository { Id = PatientCollectionController.SeasonCardPool(season), Quantity = 2, Sample = PatientCardContent.Lifted(4, season) });
+            }
+        });
         return view.AddComponent<PatientCollectionController>(c =>
         {
             c.scrollableArea = area;
@@ -123,12 +133,40 @@ public static class CollectionBookContent
 
     private static LocationButton City(Transform parent, string location, Vector2 at, int layer)
     {
-        var card = SceneArt.Sliced(parent, PatientCardContent.Art, "card_panel", at, _buttonSize, layer, 4).SceneObject;
-        card.Name = LocationButtonName(location);
+        var (card, tap, locked, rect) = Button(parent, location, "Title_" + location, at, layer);
+        return card.AddComponent<LocationButton>(b =>
+        {
+            b.locationID = location;
+            b.button = tap;
+            b.closeState = locked;
+            b.rect = rect;
+        });
+    }
+
+    private static LocationButton Seasons(Transform parent, PatientCollectionController page, Vector2 at, int layer)
+    {
+        var (card, tap, locked, rect) = Button(parent, PatientCollectionController.SEASON_ID, "collection_book_seasons", at, layer);
+        card.GetComponent<SlicedSprite>()!.Color = PatientCardContent.SeasonTint;
+        SceneArt.Plain(card.Transform, SceneArt.Load<SpriteCollectionData>("avatars"), "avatar_pumpkin", new Vector2(0f, -20f), layer, 6).Scale = new Vector3(0.5f, 0.5f, 1f);
+        return card.AddComponent<SeasonPageButton>(b =>
+        {
+            b.locationID = PatientCollectionController.SEASON_ID;
+            b.page = page;
+            b.button = tap;
+            b.closeState = locked;
+            b.rect = rect;
+        });
+    }
+
+    private static (SceneObject Card, TapButton Tap, SceneObject Locked, VisualRect Rect) Button(Transform parent, string id, string titleId, Vector2 at, int layer)
+    {
+        var panel = SceneArt.Sliced(parent, PatientCardContent.Art, "card_panel", at, _buttonSize, layer, 4);
+        var card = panel.SceneObject;
+        card.Name = LocationButtonName(id);
         card.AddComponent<BoxCollider2D>();
-        var tap = card.AddComponent<TapButton>(b => b._ID = WindowId + "_" + location);
+        var tap = card.AddComponent<TapButton>(b => b._ID = WindowId + "_" + id);
         card.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
-        DialogArt.Text(card.Transform, "Name", "Title_" + location, new Vector2(0f, 110f), 28, FontStyle.Bold, Color.White, 6, _buttonSize.X - 24f);
+        DialogArt.Text(card.Transform, "Name", titleId, new Vector2(0f, 110f), 28, FontStyle.Bold, Color.White, 6, _buttonSize.X - 24f);
         SceneArt.Plain(card.Transform, PatientCardContent.Art, "portrait_frame", new Vector2(0f, -20f), layer, 5).Scale = new Vector3(0.7f, 0.7f, 1f);
 
         var locked = SceneArt.Shape(card.Transform, Vector2.Zero, _buttonSize, Color.FromHex("#2B3A5599"), layer, 7);
@@ -137,12 +175,6 @@ public static class CollectionBookContent
         locked.SceneObject.Name = Locked;
         SceneArt.Plain(locked.Transform, SceneArt.Load<SpriteCollectionData>("society"), "icon_lock_closed", new Vector2(0f, -20f), layer, 8);
         var rect = card.AddComponent<VisualRect>(r => r.size = _buttonSize);
-        return card.AddComponent<LocationButton>(b =>
-        {
-            b.locationID = location;
-            b.button = tap;
-            b.closeState = locked.SceneObject;
-            b.rect = rect;
-        });
+        return (card, tap, locked.SceneObject, rect);
     }
 }

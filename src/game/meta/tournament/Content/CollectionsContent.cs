@@ -1,5 +1,7 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.User;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tournament.Content;
 
@@ -19,13 +21,21 @@ public static class CollectionsContent
         return control;
     }
 
-    /// <summary>Files the collection book.</summary>
+    /// <summary>"choose_avatar": the avatar choice of a season card's claim; the card's window data brings the season's title and text.</summary>
+    public static readonly WindowTemplate<Window> ChooseAvatar = SeasonAvatarsWindow.Build(WindowIds.CHOOSE_AVATAR, string.Empty, string.Empty);
+
+    /// <summary>Files the collection book and the season cards' avatar choice.</summary>
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddWindow(CollectionBookContent.Window);
+        catalog.AddWindow(ChooseAvatar);
     }
 
-    /// <summary>Places the collection book, closed, in a screen with the collection services.</summary>
-    public static void Place(Transform? parent) => CollectionBookContent.Window.Instantiate(parent);
+    /// <summary>Places the collection book and the avatar choice, closed, in a screen with the collection services.</summary>
+    public static void Place(Transform? parent)
+    {
+        CollectionBookContent.Window.Instantiate(parent);
+        ChooseAvatar.Instantiate(parent);
+    }
 }

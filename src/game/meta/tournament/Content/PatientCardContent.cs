@@ -44,10 +44,19 @@ public static class PatientCardContent
 
     public static readonly ObjectTemplate Template = new DelegateTemplate(TemplateName, Build);
 
+    /// <summary>The tint of a season's card, so the season page reads apart from the cities'.</summary>
+    public static readonly Color SeasonTint = Color.FromHex("#E4D6FF");
+
+    /// <summary>The template name of a season's card: "PatientsCard_" and the season id.</summary>
+    public static string SeasonTemplateName(string seasonId) => TemplateName + "_" + seasonId;
+
     /// <summary>The same card with every sprite, shape and text drawn <paramref name="depth"/> orders higher, for a page over a backdrop.</summary>
-    public static ObjectTemplate Lifted(int depth) => new DelegateTemplate(TemplateName, card =>
+    public static ObjectTemplate Lifted(int depth) => Lifted(depth, null);
+
+    /// <summary>As <see cref="Lifted(int)"/>; with a season id the card of that season, which keeps its state in the season's record.</summary>
+    public static ObjectTemplate Lifted(int depth, string? seasonId) => new DelegateTemplate(seasonId is null ? TemplateName : SeasonTemplateName(seasonId), card =>
     {
-        Build(card);
+        Build(card, seasonId is not null);
         var sprites = new List<BaseSprite>();
         card.GetComponentsInChildren(true, sprites);
         foreach (var sprite in sprites)
@@ -65,16 +74,25 @@ public static class PatientCardContent
 
     public static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>(Collection);
 
-    private static void Build(SceneObject card)
+    private static void Build(SceneObject card) => Build(card, false);
+
+    private static void Build(SceneObject card, bool season)
     {
         var layer = DialogArt.Layer;
         var art = Art;
-        SceneArt.Sliced(card.Transform, art, "card_panel", Vector2.Zero, CardSize, layer, 1).SceneObject.Name = "Panel";
+        var panel = SceneArt.Sliced(card.Transform, art, "card_panel", Vector2.Zero, CardSize, layer, 1);
+        panel.SceneObject.Name = "Panel";
+        if (season)
+        {
+            panel.Color = SeasonTint;
+        }
+
         var title = DialogArt.Text(card.Transform, "Title", string.Empty, new Vector2(0f, (CardSize.Y / 2f) - 46f), 38f, FontStyle.Bold, Color.White, 3, CardSize.X - 60f);
         var characters = new Character[Slots];
         for (var i = 0; i < Slots; i++)
         {
             characters[i] = Slot(card.Transform, art, i, layer);
+            characters[i].isSeason = season;
         }
 
         var progress = new SceneObject("Progress", card.Transform);
@@ -93,7 +111,7 @@ public static class PatientCardContent
         SceneArt.Plain(done.Transform, art, "stamp_done", new Vector2(-120f, 0f), layer, 4);
         DialogArt.Text(done.Transform, "Label", "patient_card_done", new Vector2(50f, 4f), 44f, FontStyle.Bold, ArtPalette.TealDark, 4);
 
-        var machine = card.AddComponent<PatientCollectionCard>();
+        PatientCollectionCard machine = season ? card.AddComponent<SeasonPatientCollectionCard>() : card.AddComponent<PatientCollectionCard>();
         machine.visual = card.AddComponent<PatientCollectionVisual>(v =>
         {
             v.cardTitle = title;

@@ -54,7 +54,8 @@ public sealed class SeasonAvatarChoiceRunTests
         restarted.Until(() => false, 120);
 
         Assert.False(restarted.Windows.IsWindowOpened(SeasonAvatarsWindow.WindowId));
-        Assert.Equal(["avatar_ghost"], Player().socialsUserData.availableAvatars!);
+        // The start avatars stay the player's beside the one the server granted.
+        Assert.Equal(["avatar_01", "avatar_02", "avatar_03", "avatar_ghost"], Player().socialsUserData.availableAvatars!);
         Assert.Equal([SeasonRewardTargets.Start], Player().seasons["sn_halloween"].claimedRewards);
     }
 

@@ -1,4 +1,6 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.LiveOps.Content;
+using Corvanta.Larkmoor.Socials;
 using Corvanta.Larkmoor.Tests.Meta.Hud.Windows;
 using Corvanta.UI;
 
@@ -58,6 +60,40 @@ public sealed class SeasonAvatarsWindowTests : IDisposable
         _world.Press(empty.claimButton);
         Assert.Single(_chosen);
         Assert.True(_world.Control.IsWindowActive(Id));
+    }
+
+    public static TheoryData<string, bool, bool, bool, bool, int, float[]> SocialRows => new()
+    {
+        // row, offered, picture loaded, in use, shown, selected, x of each shown slot with the picture's last
+        { "offered and loaded, last in the row", true, true, false, true, 0, [-230f, 0f, 230f] },
+        { "in use, preselected", true, true, true, true, 2, [-230f, 0f, 230f] },
+        { "offered without a picture", true, false, true, false, 0, [-115f, 115f] },
+        { "not offered", false, true, true, false, 0, [-115f, 115f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SocialRows))]
+    public void The_social_picture_is_offered_last_when_the_choice_offers_it_and_it_is_loaded_and_its_claim_hands_back_an_empty_id(string row, bool offered, bool loaded, bool used, bool shown, int selected, float[] xs)
+    {
+        if (loaded)
+        {
+            ServiceLocator.RegisterService(new SceneObject("Pictures").AddComponent<FacebookAvatarProvider>(p => p.AvatarTexture = new Texture2D(8, 8)));
+        }
+
+        _world.Open(new AvatarsWindowData(Id, ["avatar_01", "avatar_02"], "avatar_01", (a, s) => _chosen.Add((a, s))) { isAvalebleFBAvatar = offered, isUsedFBAvatar = used });
+        var window = _world.Component<SeasonAvatarsWindowComponent>(Id);
+
+        Assert.True((shown, selected) == (window.ShowsSocialPicture, window.SelectedIndex), row);
+        Assert.Equal(shown, window.socialSlot!.SceneObject.ActiveSelf);
+        Assert.Equal(xs, window.slots.Append(window.socialSlot).Where(s => s.SceneObject.ActiveSelf).Select(s => s.Transform.LocalPosition.X));
+        if (shown)
+        {
+            _world.Press(window.slots[1]);
+            _world.Press(window.socialSlot);
+        }
+
+        _world.Press(window.claimButton);
+        Assert.Equal([shown ? (string.Empty, true) : ("avatar_01", false)], _chosen);
     }
 
     private SeasonAvatarsWindowComponent Open(string[] avatars, string? current)
