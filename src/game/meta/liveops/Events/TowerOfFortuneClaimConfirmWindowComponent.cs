@@ -47,9 +47,6 @@ public class TowerOfFortuneClaimConfirmWindowComponent : Behaviour, IWindowCompo
 
     public void Yes()
     {
-        var windows = ServiceLocator.GetService<WindowControl>();
-        windows?.Close(windowID);
-        windows?.Close(previousWindow);
-        windows?.Open(nextWindow);
+        TowerOfFortuneProcessor.Find()?.ReplaceWindows(nextWindow, windowID, previousWindow);
     }
 }

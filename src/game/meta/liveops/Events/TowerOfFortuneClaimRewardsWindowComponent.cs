@@ -149,11 +149,12 @@ public class TowerOfFortuneClaimRewardsWindowComponent : TowerOfFortuneBaseWindo
             EventManager.Notify(ShopEvents.CloseBoosterIndicators);
         }
 
-        var windows = ServiceLocator.GetService<WindowControl>();
-        windows?.Close(windowID);
-        if (!string.IsNullOrEmpty(mainWindow))
+        if (string.IsNullOrEmpty(mainWindow) || TowerOfFortuneProcessor.Find() is not { } processor)
         {
-            windows?.Open(mainWindow);
+            ServiceLocator.GetService<WindowControl>()?.Close(windowID);
+            return;
         }
+
+        processor.ReplaceWindows(mainWindow, windowID);
     }
 }

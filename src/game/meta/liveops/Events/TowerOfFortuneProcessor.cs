@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.HQ;
@@ -86,6 +87,15 @@ public class TowerOfFortuneProcessor : LiveOpProcessor
         }
     }
 
+    /// <summary>
+    /// Closes the given windows one after another and then opens <paramref name="opening"/>: a modal window opens only
+    /// once the one before it has gone. Run here, since a window that closes stops its own routines.
+    /// </summary>
+    public void ReplaceWindows(string opening, params string[] closing) => StartRoutine(Replace(opening, closing));
+
+    /// <summary>The tower's processor in the loaded scenes; none outside the main scene.</summary>
+    public static TowerOfFortuneProcessor? Find() => SceneObject.FindObjectOfType<TowerOfFortuneProcessor>(true);
+
     public void ClearNeedToOpenFlags()
     {
         needOpenProgressWindow = false;
@@ -117,6 +127,34 @@ public class TowerOfFortuneProcessor : LiveOpProcessor
     {
         Listen(false);
         base.Shutdown();
+    }
+
+    private IEnumerator Replace(string opening, string[] closing)
+    {
+        if (WindowControl is not { } windows)
+        {
+            yield break;
+        }
+
+        foreach (var id in closing)
+        {
+            if (windows.HasWindow(id) && windows.IsWindowClosable(id))
+            {
+                windows.Close(id);
+            }
+
+            while (windows.HasWindow(id) && !windows.IsWindowInactive(id))
+            {
+                yield return null;
+            }
+        }
+
+        while (ServiceLocator.GetService<WindowStack>() is { } stack && stack.IsAnyStackBusy())
+        {
+            yield return null;
+        }
+
+        windows.Open(opening);
     }
 
     private void Listen(bool on)

@@ -342,9 +342,7 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
         }
 
         isClaiming = true;
-        var windows = ServiceLocator.GetService<WindowControl>();
-        windows?.Close(windowID);
-        windows?.Open(claimRewardsWindow);
+        TowerOfFortuneProcessor.Find()?.ReplaceWindows(claimRewardsWindow, windowID);
     }
 
     private void OpenClaimConfirm()
