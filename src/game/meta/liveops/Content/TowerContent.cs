@@ -91,11 +91,11 @@ public static class TowerContent
             }
 
             var pot = new SceneObject("Pot", panel);
-            pot.Transform.LocalPosition = new Vector3(250f, 120f, 0f);
+            pot.Transform.LocalPosition = new Vector3(250f, 90f, 0f);
             DialogArt.Text(pot.Transform, "Title", "tower_pot", new Vector2(0, 120), 48, FontStyle.Bold, ArtPalette.Ink, 3);
             Amount(pot.Transform, "Gold", "icon_gold", new Vector2(0, 30), layer);
             Amount(pot.Transform, "Diamonds", "icon_diamond", new Vector2(0, -50), layer);
-            Timer(panel, "RunTimer", "tower_time_left", new Vector2(250, 330), layer);
+            Timer(panel, "RunTimer", "tower_time_left", new Vector2(250, 295), layer);
             DialogArt.Button(panel, WindowId, "Play", "button_green", "tower_play", new Vector2(250, -200), 320, 5);
             DialogArt.Button(panel, WindowId, "Claim", "button_orange", "tower_claim", new Vector2(250, -320), 320, 5);
 
@@ -104,8 +104,9 @@ public static class TowerContent
             DialogArt.Text(claimed.Transform, "Lost", "tower_lost", new Vector2(0, 70), 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
             DialogArt.Text(claimed.Transform, "Taken", "tower_claimed", new Vector2(0, 70), 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
             Timer(claimed.Transform, "NextRunTimer", "tower_next_run", new Vector2(0, -20), layer);
-            var buy = DialogArt.Button(claimed.Transform, WindowId, "SkipTime", "button_blue", "tower_buy_run", new Vector2(0, -140), 380, 5);
-            SceneArt.Plain(buy.Transform, DialogArt.Ui, "icon_diamond", new Vector2(150, 4), layer, 7).Scale = new Vector3(0.6f, 0.6f, 1f);
+            var buy = DialogArt.Button(claimed.Transform, WindowId, "SkipTime", "button_blue", "tower_buy_run", new Vector2(0, -140), 420, 5);
+            buy.Transform.Find("Label")!.LocalPosition = new Vector3(-30f, 6f, 0f);
+            SceneArt.Plain(buy.Transform, DialogArt.Ui, "icon_diamond", new Vector2(165, 4), layer, 7).Scale = new Vector3(0.6f, 0.6f, 1f);
 
             var finished = new SceneObject("Finished", panel);
             finished.Transform.LocalPosition = new Vector3(250f, -250f, 0f);
