@@ -1,8 +1,8 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.TelvarBridge;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;

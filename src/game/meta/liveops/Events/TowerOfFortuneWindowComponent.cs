@@ -1,7 +1,7 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
