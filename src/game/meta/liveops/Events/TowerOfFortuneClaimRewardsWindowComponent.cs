@@ -121,7 +121,7 @@ public class TowerOfFortuneClaimRewardsWindowComponent : TowerOfFortuneBaseWindo
         record.purchasedRunEnd = 0;
         ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.LIVE_OPS);
         LastClaim = contract;
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.CLAIM_LIVEOP_RUN, contract, null, static fail => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(fail));
+        ServiceLocator.GetService<TelvarApi>()?.Offers.ClaimLiveOpRun(contract, static fail => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(fail));
         UpdateTotalReward(false, 0);
         if (flyPackCount == 0)
         {

@@ -277,11 +277,11 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
         // A bought run is the server's purchase alone: its daily run stays as it was.
         if (purchased)
         {
-            Send(CommandNames.PURCHASE_LIVEOP_RUN, new PurchaseLiveOpRunContract { id = id, price = new() { [CurrencyType.Diamonds] = SkipPrice } });
+            Offers?.PurchaseLiveOpRun(new PurchaseLiveOpRunContract { id = id, price = new() { [CurrencyType.Diamonds] = SkipPrice } }, _onFailed);
         }
         else
         {
-            Send(CommandNames.REFRESH_LIVEOP_RUN, new RefreshLiveOpRunContract { id = id });
+            Offers?.RefreshLiveOpRun(new RefreshLiveOpRunContract { id = id }, _onFailed);
         }
 
         if (isActive)
@@ -360,8 +360,9 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
 
     private static void Save() => ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.LIVE_OPS);
 
-    private static void Send(string command, object contract) =>
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(command, contract, null, static fail => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(fail));
+    private static OfferCommands? Offers => ServiceLocator.GetService<TelvarApi>()?.Offers;
+
+    private static readonly ResponseCallback _onFailed = static fail => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(fail);
 
     private static void Subscribe(TapButton? button, TapButton.ButtonHandlerDelegate handler)
     {
