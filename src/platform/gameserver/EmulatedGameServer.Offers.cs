@@ -83,4 +83,22 @@ public sealed partial class EmulatedGameServer : IOfferItemSource
 
     private string? ScheduledRunData(PlayerState state, string identifier) =>
         _offerSchedule.RunOf(identifier, state.PlayerId) is { } run ? (run.Data ?? new JObject()).ToString(Formatting.None) : null;
+
+    private JObject? ScheduledRunObject(PlayerState state, string identifier) =>
+        _offerSchedule.RunOf(identifier, state.PlayerId) is { } run ? (JObject)(run.Data ?? new JObject()).DeepClone() : null;
+
+    private TowerCommands.Run? RunningTowerRun(PlayerState state, long nowMillis)
+    {
+        var runs = _offerSchedule.Runs;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            if (runs[i] is { Type: TowerCommands.LiveOp, LiveOp: true } run && run.RunsAt(state.FirstStartMillis, (ulong)Math.Max(nowMillis, 0L)))
+            {
+                var end = run.EndMillis(state.FirstStartMillis);
+                return new TowerCommands.Run(run.IdentifierFor(i, state.PlayerId), run.Code, end == 0 ? long.MaxValue : (long)end, run.Data ?? new JObject());
+            }
+        }
+
+        return null;
+    }
 }

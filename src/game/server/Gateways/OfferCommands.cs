@@ -31,4 +31,16 @@ public sealed class OfferCommands
         _api.SendCommand(CommandNames.GET_LBOARD_DATA_BY_ID, contract, onSucceed, onFailed);
 
     public void ShownPersonalOffer() => _api.SendCommand(CommandNames.SHOWN_PERSONAL_OFFER, null, null, null);
+
+    /// <summary>The next daily run of a live op with runs (the tower).</summary>
+    public void RefreshLiveOpRun(RefreshLiveOpRunContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.REFRESH_LIVEOP_RUN, contract, null, onFailed);
+
+    /// <summary>A run bought at once; the server prices it itself.</summary>
+    public void PurchaseLiveOpRun(PurchaseLiveOpRunContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.PURCHASE_LIVEOP_RUN, contract, null, onFailed);
+
+    /// <summary>A run's pot taken; the rewards sent are what the game credited, the server pays its own count.</summary>
+    public void ClaimLiveOpRun(ClaimLiveOpRunContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_LIVEOP_RUN, contract, null, onFailed);
 }

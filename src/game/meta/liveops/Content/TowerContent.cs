@@ -15,6 +15,10 @@ public static class TowerContent
 {
     public const string WindowId = "tower_of_fortune";
 
+    public const string ClaimConfirmWindowId = "tower_of_fortune_claim_confirm";
+
+    public const string ClaimRewardsWindowId = "tower_of_fortune_claim_rewards";
+
     public const string Picture = "icon_tower";
 
     /// <summary>The icon's slot in the left column, under the win streaks'.</summary>
@@ -27,15 +31,23 @@ public static class TowerContent
 
     public static readonly WindowTemplate<Window> Window = BuildWindow();
 
+    public static readonly WindowTemplate<Window> ClaimConfirmWindow = BuildClaimConfirmWindow();
+
+    public static readonly WindowTemplate<Window> ClaimRewardsWindow = BuildClaimRewardsWindow();
+
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddWindow(Window);
+        catalog.AddWindow(ClaimConfirmWindow);
+        catalog.AddWindow(ClaimRewardsWindow);
     }
 
     public static void AddToMainScene(Transform parent)
     {
         Window.Instantiate();
+        ClaimConfirmWindow.Instantiate();
+        ClaimRewardsWindow.Instantiate();
         var owner = new SceneObject("TowerOfFortune", parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, "TowerOfFortune", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.TOWER);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
@@ -51,6 +63,8 @@ public static class TowerContent
         {
             p.Init(activator);
             p.hudIcon = icon;
+            p.progressWindowID = WindowId;
+            p.rewardsWindowID = ClaimRewardsWindowId;
         });
     }
 
@@ -77,14 +91,26 @@ public static class TowerContent
             }
 
             var pot = new SceneObject("Pot", panel);
-            pot.Transform.LocalPosition = new Vector3(250f, 120f, 0f);
+            pot.Transform.LocalPosition = new Vector3(250f, 90f, 0f);
             DialogArt.Text(pot.Transform, "Title", "tower_pot", new Vector2(0, 120), 48, FontStyle.Bold, ArtPalette.Ink, 3);
             Amount(pot.Transform, "Gold", "icon_gold", new Vector2(0, 30), layer);
             Amount(pot.Transform, "Diamonds", "icon_diamond", new Vector2(0, -50), layer);
-            DialogArt.Button(panel, WindowId, "Play", "button_green", "tower_play", new Vector2(250, -250), 320, 5);
-            var lost = new SceneObject("Claimed", panel);
-            lost.Transform.LocalPosition = new Vector3(250f, -250f, 0f);
-            DialogArt.Text(lost.Transform, "Text", "tower_lost", Vector2.Zero, 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
+            Timer(panel, "RunTimer", "tower_time_left", new Vector2(250, 295), layer);
+            DialogArt.Button(panel, WindowId, "Play", "button_green", "tower_play", new Vector2(250, -200), 320, 5);
+            DialogArt.Button(panel, WindowId, "Claim", "button_orange", "tower_claim", new Vector2(250, -320), 320, 5);
+
+            var claimed = new SceneObject("Claimed", panel);
+            claimed.Transform.LocalPosition = new Vector3(250f, -150f, 0f);
+            DialogArt.Text(claimed.Transform, "Lost", "tower_lost", new Vector2(0, 70), 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
+            DialogArt.Text(claimed.Transform, "Taken", "tower_claimed", new Vector2(0, 70), 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
+            Timer(claimed.Transform, "NextRunTimer", "tower_next_run", new Vector2(0, -20), layer);
+            var buy = DialogArt.Button(claimed.Transform, WindowId, "SkipTime", "button_blue", "tower_buy_run", new Vector2(0, -140), 420, 5);
+            buy.Transform.Find("Label")!.LocalPosition = new Vector3(-30f, 6f, 0f);
+            SceneArt.Plain(buy.Transform, DialogArt.Ui, "icon_diamond", new Vector2(165, 4), layer, 7).Scale = new Vector3(0.6f, 0.6f, 1f);
+
+            var finished = new SceneObject("Finished", panel);
+            finished.Transform.LocalPosition = new Vector3(250f, -250f, 0f);
+            DialogArt.Text(finished.Transform, "Text", "tower_finished", Vector2.Zero, 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
             DialogArt.Close(panel, WindowId, new Vector2(460, 390), 6);
         }).With<TowerOfFortuneWindowComponent>(c =>
         {
@@ -99,8 +125,75 @@ public static class TowerContent
             c.diamondsLine = DialogArt.Named(root.Transform, "Diamonds")!.SceneObject;
             c.diamondsLabel = c.diamondsLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
             c.playButton = DialogArt.Find<TapButton>(root, "Play");
+            c.claimButton = DialogArt.Find<TapButton>(root, "Claim");
+            c.closeButton = DialogArt.Find<TapButton>(root, "Close");
+            c.skipTimeButton = DialogArt.Find<TapButton>(root, "SkipTime");
+            c.skipTimePriceLabel = c.skipTimeButton.Transform.Find("Label")!.SceneObject.GetComponent<TextLocalizator>();
             c.claimedPanel = DialogArt.Named(root.Transform, "Claimed")!.SceneObject;
+            c.lostText = DialogArt.Named(c.claimedPanel.Transform, "Lost")!.SceneObject;
+            c.claimedText = DialogArt.Named(c.claimedPanel.Transform, "Taken")!.SceneObject;
+            c.finishedPanel = DialogArt.Named(root.Transform, "Finished")!.SceneObject;
+            c.nextRunTimerMain = DialogArt.Find<TimerVisual>(root, "RunTimer");
+            c.nextRunTimerClaimed = DialogArt.Find<TimerVisual>(root, "NextRunTimer");
+            c.claimConfirmWindow = ClaimConfirmWindowId;
+            c.claimRewardsWindow = ClaimRewardsWindowId;
         });
+
+    // Asks before the pot is taken: the run ends with the claim.
+    private static WindowTemplate<Window> BuildClaimConfirmWindow() =>
+        DialogArt.Modal(ClaimConfirmWindowId, visual =>
+        {
+            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(760, 520), 1).Transform;
+            DialogArt.Text(panel, "Title", "tower_claim_caption", new Vector2(0, 180), 48, FontStyle.Bold, ArtPalette.Ink, 3);
+            DialogArt.Text(panel, "Text", "tower_claim_question", new Vector2(0, 40), 34, FontStyle.Normal, ArtPalette.Ink, 3, 620f);
+            DialogArt.Button(panel, ClaimConfirmWindowId, "Yes", "button_green", "tower_claim_yes", new Vector2(-170, -150), 300, 4);
+            DialogArt.Button(panel, ClaimConfirmWindowId, "No", "button_red", "tower_claim_no", new Vector2(170, -150), 300, 4)
+                .SceneObject.AddComponent<CloseWindow>(w => w.windowID = ClaimConfirmWindowId);
+        }).With<TowerOfFortuneClaimConfirmWindowComponent>(c =>
+        {
+            c.windowID = ClaimConfirmWindowId;
+            c.yesButton = DialogArt.Find<TapButton>(c.SceneObject, "Yes");
+            c.nextWindow = ClaimRewardsWindowId;
+            c.previousWindow = WindowId;
+        });
+
+    // The pot, paid at the confirm; the tower window comes back once its flights have landed.
+    private static WindowTemplate<Window> BuildClaimRewardsWindow() =>
+        DialogArt.Modal(ClaimRewardsWindowId, visual =>
+        {
+            var layer = DialogArt.Layer;
+            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(760, 620), 1).Transform;
+            var top = new SceneObject("Caption", panel);
+            top.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
+            SceneArt.Sliced(top.Transform, DialogArt.Ui, "caption_strip", Vector2.Zero, new Vector2(640, 96), layer, 2);
+            DialogArt.Text(top.Transform, "Title", "tower_reward_caption", new Vector2(0, 6), 48, FontStyle.Bold, Color.White, 3);
+            DialogArt.Text(panel, "Text", "tower_reward_text", new Vector2(0, 170), 34, FontStyle.Normal, ArtPalette.Ink, 3, 620f);
+            Amount(panel, "Gold", "icon_gold", new Vector2(0, 60), layer);
+            Amount(panel, "Diamonds", "icon_diamond", new Vector2(0, -30), layer);
+            DialogArt.Button(panel, ClaimRewardsWindowId, "Confirm", "button_green", "tower_reward_take", new Vector2(0, -200), 340, 4);
+        }).With<TowerOfFortuneClaimRewardsWindowComponent>(c =>
+        {
+            var root = c.SceneObject;
+            c.windowID = ClaimRewardsWindowId;
+            c.mainWindow = WindowId;
+            c.goldLine = DialogArt.Named(root.Transform, "Gold")!.SceneObject;
+            c.goldLabel = c.goldLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
+            c.goldFlyAnchor = c.goldLine.Transform;
+            c.diamondsLine = DialogArt.Named(root.Transform, "Diamonds")!.SceneObject;
+            c.diamondsLabel = c.diamondsLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
+            c.diamondsFlyAnchor = c.diamondsLine.Transform;
+            c.confirmButton = DialogArt.Find<TapButton>(root, "Confirm");
+        });
+
+    private static TimerVisual Timer(Transform parent, string name, string captionId, Vector2 at, int layer)
+    {
+        var line = new SceneObject(name, parent);
+        line.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+        DialogArt.Text(line.Transform, "Caption", captionId, new Vector2(0, 24), 28, FontStyle.Normal, ArtPalette.Ink, 4);
+        SceneArt.Plain(line.Transform, DialogArt.Ui, "icon_clock", new Vector2(-90, -24), layer, 4).Scale = new Vector3(0.6f, 0.6f, 1f);
+        var time = DialogArt.Text(line.Transform, "Time", string.Empty, new Vector2(20, -24), 34, FontStyle.Bold, ArtPalette.Ink, 4);
+        return line.AddComponent<TimerVisual>(t => t.timer = time);
+    }
 
     private const string Completed = "Completed";
     private const string Current = "Current";

@@ -74,7 +74,15 @@ public class LevelTutorial : Behaviour
             return;
         }
 
-        foreach (var blockId in commands.PendingTutorials(user.GetCurrentLocationSaveData(), user))
+        // What the player still has to learn belongs to the current location's levels: a live-op level played in a
+        // location already passed (a tower floor, say) teaches nothing of it.
+        var current = user.GetCurrentLocationSaveData();
+        if (ServiceLocator.GetService<LevelSelector>()?.SelectedLevel is { } level && !string.Equals(level.locationID, current?.name, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        foreach (var blockId in commands.PendingTutorials(current, user))
         {
             if (TutorialBlocks.IsCompleted(blockId))
             {

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Tests.App.Startup;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.Tournament.Content;
@@ -16,7 +20,8 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Tower;
 
 /// <summary>
 /// The whole game over the emulated server and the shipped schedule's tower run: a player with the second location
-/// open meets the tower's icon in the HQ, and a tap on it opens the tower on its first floor with an empty pot.
+/// open meets the tower's icon in the HQ, and a tap on it opens the tower on its first floor with an empty pot; a
+/// floor is played by pointer to a win, which the server pays and whose pot is claimed, or to a loss, which loses it.
 /// </summary>
 [Collection(WholeGameLaneD.D)]
 public sealed class TowerRunTests
@@ -26,6 +31,114 @@ public sealed class TowerRunTests
     {
         using var folder = new TempFolder();
         var clock = new ContentHarness.HandClock();
+        using var h = RunningTower(folder, clock, out var windows, out var user);
+        var record = Assert.IsType<TowerOfFortuneSaveData>(user.GetLiveOpSaveData(LiveopIds.TOWER));
+        Assert.Equal("SanFrancisco", record.locationID);
+        Assert.Equal(0, record.currentConfigIndex);
+        Assert.True(record.dailyRunEnd > (long)clock.Now);
+
+        var tower = OpenByIcon(h, windows);
+        Assert.Equal(TowerOfFortuneRun.Stage.Playable, tower.Stage);
+        Assert.Equal(15, tower.Floors);
+        Assert.Equal(0, tower.FloorsWon);
+        Assert.True(tower.currentMarkers[0].ActiveInHierarchy);
+        Assert.True(tower.futureMarkers[14].ActiveInHierarchy);
+        Assert.False(tower.goldLine!.ActiveSelf);
+        Assert.True(tower.playButton!.SceneObject.ActiveInHierarchy);
+        Assert.False(tower.claimButton!.SceneObject.ActiveInHierarchy);
+
+        var close = Button(Window(windows, TowerContent.WindowId), "Close");
+        HqGameRun.Until(h, () => !InputControl.IsBlocked && InputControl.IsAllowed(close) ? close : null);
+        Tap(h, close.SceneObject);
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TowerContent.WindowId) ? windows : null);
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
+    public void A_won_floor_brings_the_tower_back_one_floor_up_and_its_pot_is_claimed_at_the_servers_price()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = RunningTower(folder, clock, out var windows, out var user);
+        var tower = OpenByIcon(h, windows);
+        PlayFloor(h, windows, tower, win: true);
+
+        // Back at the HQ the tower window comes up by itself, one floor higher.
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? windows : null, 6000);
+        Assert.Equal(TowerOfFortuneRun.Stage.Playable, tower.Stage);
+        Assert.Equal(1, tower.FloorsWon);
+        Assert.True(tower.completedMarkers[0].ActiveInHierarchy);
+        Assert.True(tower.currentMarkers[1].ActiveInHierarchy);
+        Assert.True(tower.goldLine!.ActiveInHierarchy);
+        Assert.Equal(1, (int)ServerState(h)[TowerCommands.WonKey]!);
+        Assert.False((bool)ServerState(h).SelectToken("liveOps.tower.levelStarted")!);
+        var gold = user.GetCurrency(CurrencyType.Gold);
+
+        TapWhenReady(h, tower.claimButton!);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.ClaimConfirmWindowId) ? windows : null);
+        TapWhenReady(h, Button(Window(windows, TowerContent.ClaimConfirmWindowId), "Yes"));
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.ClaimRewardsWindowId) ? windows : null);
+        TapWhenReady(h, Button(Window(windows, TowerContent.ClaimRewardsWindowId), "Confirm"));
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? windows : null, 6000);
+
+        // The first floor's prize, on the wallet and on the server alike; the run is over and taken.
+        Assert.Equal(gold + 20, user.GetCurrency(CurrencyType.Gold));
+        HqGameRun.Until(h, () => (int)ServerState(h)["gold"]! == gold + 20 ? h : null);
+        Assert.True((bool)ServerState(h).SelectToken("liveOps.tower.runClaimed")!);
+        Assert.Equal(TowerOfFortuneRun.Stage.Claimed, tower.Stage);
+        Assert.True(tower.claimedPanel!.ActiveInHierarchy);
+        Assert.True(tower.claimedText!.ActiveInHierarchy);
+        Assert.False(tower.playButton!.SceneObject.ActiveInHierarchy);
+
+        // A run at once costs more diamonds than a new player holds.
+        var diamonds = user.GetCurrency(CurrencyType.Diamonds);
+        Assert.True(diamonds < tower.SkipPrice);
+        TapWhenReady(h, tower.skipTimeButton!);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.NOT_ENOUGH_CURRENCY) ? windows : null);
+        Assert.Equal(diamonds, user.GetCurrency(CurrencyType.Diamonds));
+        Assert.Equal(TowerOfFortuneRun.Stage.Claimed, tower.Stage);
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
+    public void A_lost_floor_empties_the_pot_and_the_lost_run_stays_lost_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using (var h = RunningTower(folder, clock, out var windows, out _))
+        {
+            var tower = OpenByIcon(h, windows);
+            PlayFloor(h, windows, tower, win: false);
+            HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? windows : null, 6000);
+            Assert.Equal(TowerOfFortuneRun.Stage.Lost, tower.Stage);
+            Assert.Equal(0, tower.FloorsWon);
+            Assert.True(tower.lostText!.ActiveInHierarchy);
+            Assert.False(tower.goldLine!.ActiveInHierarchy);
+            Assert.False(tower.playButton!.SceneObject.ActiveInHierarchy);
+            Assert.True((bool)ServerState(h).SelectToken("liveOps.tower.runFailed")!);
+            Assert.Empty(h.UnexpectedProblems());
+        }
+
+        using var again = Launch(folder, clock);
+        again.Game.Start("Main");
+        HqGameRun.Until(again, () => StartGamePrompt.IsWaitingForTap() ? again : null);
+        var restarted = ServiceLocator.GetService<WindowControl>()!;
+        for (var press = 0; press < 20 && !restarted.InactiveIfPlaced("start_game"); press++)
+        {
+            again.Click(new Vector2(960, 540), 30);
+        }
+
+        HqGameRun.Until(again, () => restarted.ActiveIfPlaced(WindowIds.HQ) && restarted.InactiveIfPlaced("start_game") ? restarted : null);
+        DismissTournamentStart(again, restarted);
+        var reopened = OpenByIcon(again, restarted);
+        Assert.Equal(TowerOfFortuneRun.Stage.Lost, reopened.Stage);
+        Assert.Equal(0, reopened.FloorsWon);
+        Assert.Empty(again.UnexpectedProblems());
+    }
+
+    // A player past the HQ start tutorial with the second location open, in the HQ with the tower running.
+    private static HostedGame RunningTower(TempFolder folder, ContentHarness.HandClock clock, out WindowControl windows, out UserData user)
+    {
         string player;
         using (var first = Launch(folder, clock))
         {
@@ -51,42 +164,107 @@ public sealed class TowerRunTests
         locations["Oslo"]!["state"] = LocationOpener.Opened;
         File.WriteAllText(path, stored.ToString());
 
-        using var h = Launch(folder, clock);
-        var windows = HqGameRun.OpenHq(h);
-        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
-        // The tournament, open from the second location on, takes its turn among the HQ's pop-ups first.
-        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
-        var ok = Button(Window(windows, TournamentHudContent.StartWindowId), "Ok");
-        HqGameRun.Until(h, () => !InputControl.IsBlocked && InputControl.IsAllowed(ok) ? ok : null);
-        Tap(h, ok.SceneObject);
-        HqGameRun.Until(h, () => user.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? user : null);
-        var record = Assert.IsType<TowerOfFortuneSaveData>(user.GetLiveOpSaveData(LiveopIds.TOWER));
-        Assert.Equal("SanFrancisco", record.locationID);
-        Assert.Equal(0, record.currentConfigIndex);
-        Assert.True(record.dailyRunEnd > (long)clock.Now);
+        var h = Launch(folder, clock);
+        windows = HqGameRun.OpenHq(h);
+        user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        var found = user;
 
+        DismissTournamentStart(h, windows);
+        HqGameRun.Until(h, () => found.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? found : null);
+        HqGameRun.Until(h, () => ServerState(h).SelectToken("liveOps.tower") is JObject ? h : null);
+        Assert.Equal("SanFrancisco", (string?)ServerState(h).SelectToken("liveOps.tower.locationID"));
+        return h;
+    }
+
+    // The tournament, open from the second location on, takes its turn among the HQ's pop-ups first.
+    private static void DismissTournamentStart(HostedGame h, WindowControl windows)
+    {
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
+        TapWhenReady(h, Button(Window(windows, TournamentHudContent.StartWindowId), "Ok"));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
+    }
+
+    private static TowerOfFortuneWindowComponent OpenByIcon(HostedGame h, WindowControl windows)
+    {
         var processor = SceneObject.FindObjectOfType<TowerOfFortuneProcessor>(true)!;
         Assert.True(processor.hudIcon!.IsTurnedOn);
         var icon = processor.hudIcon.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!;
-        HqGameRun.Until(h, () => !InputControl.IsBlocked && InputControl.IsAllowed(icon) ? icon : null);
-        Tap(h, icon.SceneObject);
+        TapWhenReady(h, icon);
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? windows : null);
+        return Window(windows, TowerContent.WindowId).SceneObject.GetComponent<TowerOfFortuneWindowComponent>()!;
+    }
 
-        var window = Window(windows, TowerContent.WindowId);
-        var tower = window.SceneObject.GetComponent<TowerOfFortuneWindowComponent>()!;
-        Assert.Equal(TowerOfFortuneRun.Stage.Playable, tower.Stage);
-        Assert.Equal(15, tower.Floors);
-        Assert.Equal(0, tower.FloorsWon);
-        Assert.True(tower.currentMarkers[0].ActiveInHierarchy);
-        Assert.True(tower.futureMarkers[14].ActiveInHierarchy);
-        Assert.False(tower.goldLine!.ActiveSelf);
-        Assert.True(tower.playButton!.SceneObject.ActiveInHierarchy);
+    // Play, the level start's Play, then the floor: the clinic player wins it, or nobody plays and its time runs out.
+    private static void PlayFloor(HostedGame h, WindowControl windows, TowerOfFortuneWindowComponent tower, bool win)
+    {
+        TapWhenReady(h, tower.playButton!);
+        var start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD, WindowIds.UPGRADE_SCREEN }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)), 3600);
+        if (start == WindowIds.UPGRADE_SCREEN)
+        {
+            // The upgrade screen comes first on a later day: its go-on button leads to the level start.
+            var buttons = new List<TapButton>();
+            Window(windows, start).SceneObject.GetComponentsInChildren(true, buttons);
+            TapWhenReady(h, buttons.First(static b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null));
+            start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)), 3600);
+        }
 
-        var close = Button(window, "Close");
-        HqGameRun.Until(h, () => !InputControl.IsBlocked && InputControl.IsAllowed(close) ? close : null);
-        Tap(h, close.SceneObject);
-        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TowerContent.WindowId) ? windows : null);
-        Assert.Empty(h.UnexpectedProblems());
+        TapWhenReady(h, HqGameRun.Until(h, () => Button(Window(windows, start), "Play") is { } b && Ready(b) ? b : null));
+        var cycle = HqGameRun.Until(h, () => SceneObject.FindObjectOfType<GameplayCycle>() is { LevelData: { } } c && c.State == GameplayCycle.States.Gameplay ? c : null, 3600);
+        var level = cycle.LevelData!.selectedLevel!;
+        Assert.Equal(GameplayMode.TowerOfFortune, level.mode);
+        Assert.Equal(tower.FloorsWon + 1, level.levelNumber);
+        Assert.True((bool)ServerState(h).SelectToken("liveOps.tower.levelStarted")!);
+
+        GameplayFinishedResult? result = null;
+        cycle.OnGameplayFinished += r => result = r;
+        var player = win ? new ScriptedClinicPlayer(h, SanFranciscoClinicRoot.Find()!) : null;
+        for (var frame = 0; frame < ShiftFrames && result is null; frame++)
+        {
+            h.Tick();
+            if (player is not null && frame % ScriptedClinicPlayer.ThinkFrames == 0 && cycle.State == GameplayCycle.States.Gameplay)
+            {
+                player.Act();
+            }
+
+            // A patient about to leave and the time running out each offer a second chance: both are turned down.
+            foreach (var offer in _secondChances)
+            {
+                if (!win && frame % 30 == 0 && windows.HasWindow(offer) && windows.ActiveIfPlaced(offer)
+                    && Button(Window(windows, offer), "Refuse") is { } refuse && Ready(refuse) && !refuse.buttonDown)
+                {
+                    Tap(h, refuse.SceneObject);
+                }
+            }
+        }
+
+        Assert.True(result is { } r && r.IsWon == win, "the floor did not end as planned: " + (result is null ? "no result" : result + ", targets " + string.Join(",", cycle.LevelData!.scenario?.targets ?? [])));
+        var end = win ? "LevelEndTowerWin" : "LevelEndTowerFail";
+        HqGameRun.Until(h, () => windows.HasWindow(end) && windows.ActiveIfPlaced(end) ? windows : null, 3600);
+
+        // Continue grows in with the window's show: a press before it has grown may miss it.
+        var next = Button(Window(windows, end), LevelEndWindows.ContinueButton);
+        for (var press = 0; press < 10 && windows.ActiveIfPlaced(end); press++)
+        {
+            TapWhenReady(h, next);
+            h.Tick(30);
+        }
+
+        Assert.False(windows.ActiveIfPlaced(end), "the floor's end window stays");
+    }
+
+    private static readonly string[] _secondChances = [WindowIds.YOU_CAN_LOSE_PATIENT, WindowIds.YOU_CAN_LOSE_TIME];
+
+    /// <summary>The floor, its end and the way back, with a margin.</summary>
+    private const int ShiftFrames = 60 * 300;
+
+    private static JObject ServerState(HostedGame h) => JObject.Parse(h.Server!.CurrentState!);
+
+    private static bool Ready(TapButton button) => button.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked && InputControl.IsAllowed(button);
+
+    private static void TapWhenReady(HostedGame h, TapButton button)
+    {
+        HqGameRun.Until(h, () => Ready(button) && !button.buttonDown ? button : null, 3600);
+        Tap(h, button.SceneObject);
     }
 
     private static HostedGame Launch(TempFolder folder, ContentHarness.HandClock clock) =>
