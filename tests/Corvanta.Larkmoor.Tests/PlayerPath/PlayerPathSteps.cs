@@ -189,6 +189,38 @@ internal static class PlayerPathSteps
         }
     }
 
+    /// <summary>The HQ's Play, the first shift won as a new player wins it (by pointer), and back at the HQ.</summary>
+    public static void WinFirstShift(this PlayerPathRun run)
+    {
+        run.PlayFromHq();
+        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(run.Pointer, run.Frames));
+        for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin") && !run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
+        {
+            run.Frames();
+            novice.Watch();
+        }
+
+        run.PressButton("LevelEndWin", Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton);
+        run.BackAtHq();
+    }
+
+    /// <summary>The first shift's star spent on the professor's first task, and the room it opens given its first look.</summary>
+    public static void BuyFirstProfessorTask(this PlayerPathRun run)
+    {
+        run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
+        run.PressButton(WindowIds.SELECT_SKIN, "OK");
+        run.Until(() => !run.Active(WindowIds.SELECT_SKIN) && !run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
+    }
+
+    /// <summary>The HQ as a new player finds it after the first shift: the shift won, its star spent, the pop-ups backed out of.</summary>
+    public static void PastTheFirstShift(this PlayerPathRun run)
+    {
+        run.ReachHq();
+        run.WinFirstShift();
+        run.BuyFirstProfessorTask();
+        run.BackOutOfHqPopUps();
+    }
+
     /// <summary>Back on the HQ screen with no level loaded and input taken.</summary>
     public static void BackAtHq(this PlayerPathRun run) =>
         run.Until(

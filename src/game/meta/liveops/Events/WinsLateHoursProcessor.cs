@@ -1,6 +1,6 @@
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level;
+using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor;
 

@@ -1,5 +1,5 @@
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor;
 
