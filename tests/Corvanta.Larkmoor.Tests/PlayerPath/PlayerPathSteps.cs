@@ -32,6 +32,14 @@ internal static class PlayerPathSteps
         }
     }
 
+    /// <summary>A returning player's start: "Tap to play", and the HQ screen up with the start-game window gone.</summary>
+    public static void ReturnToHq(this PlayerPathRun run)
+    {
+        run.Until(() => StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
+        run.Tap(new Vector2(960f, 540f), 10);
+        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.START_GAME), "the HQ after the start");
+    }
+
     /// <summary>The HQ start tutorial's block while it stands over the HQ screen; none before or after.</summary>
     public static SceneObject? HqTutorial(PlayerPathRun run)
     {
