@@ -40,9 +40,9 @@ public class DeepLinkControl : Behaviour
 
     private readonly Action<string> _onLinkOpened;
     private GenericEventHandler<GameEvent>? _onReset;
-    private DeepLinkHandler? currentHandler;
-    private bool needReinit;
-    private bool listening;
+    private DeepLinkHandler? _currentHandler;
+    private bool _needReinit;
+    private bool _listening;
 
     public DeepLinkControl() => _onLinkOpened = WaitEndFrameAndDeepLinkActivated;
 
@@ -76,7 +76,7 @@ public class DeepLinkControl : Behaviour
     public bool LinkConfirmed { get; private set; }
 
     /// <summary>The control listens for links opened while the game runs.</summary>
-    public bool IsListening => listening;
+    public bool IsListening => _listening;
 
     private static DeepLinkState Links => EngineRuntime.Current.Ambient<DeepLinkState>();
 
@@ -151,9 +151,9 @@ public class DeepLinkControl : Behaviour
     /// <summary>A handler takes the link being offered; a re-initialization once asked for stays asked for.</summary>
     public void ConfirmLink(bool needReinit)
     {
-        if (!this.needReinit)
+        if (!_needReinit)
         {
-            this.needReinit = needReinit;
+            _needReinit = needReinit;
         }
 
         LinkConfirmed = true;
@@ -169,7 +169,7 @@ public class DeepLinkControl : Behaviour
         }
 
         AdSystem.OnDeepLinkActivated(url);
-        currentHandler = null;
+        _currentHandler = null;
         ActiveLink = GetLinkType(url);
         DeepLinkHandler? confirmed = null;
         foreach (var handler in handlers)
@@ -184,10 +184,10 @@ public class DeepLinkControl : Behaviour
 
         if (confirmed is not null)
         {
-            if (needReinit)
+            if (_needReinit)
             {
                 ServiceLocator.GetService<SessionManager>()?.ReinitGame();
-                currentHandler = confirmed;
+                _currentHandler = confirmed;
             }
             else
             {
@@ -196,7 +196,7 @@ public class DeepLinkControl : Behaviour
         }
 
         LinkConfirmed = false;
-        needReinit = false;
+        _needReinit = false;
     }
 
     /// <summary>A link opened while the game runs: processed at the end of this frame.</summary>
@@ -216,10 +216,10 @@ public class DeepLinkControl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (listening)
+        if (_listening)
         {
             Application.DeepLinkActivated -= _onLinkOpened;
-            listening = false;
+            _listening = false;
         }
 
         if (_onReset is not null)
@@ -243,7 +243,7 @@ public class DeepLinkControl : Behaviour
         }
 
         Application.DeepLinkActivated += _onLinkOpened;
-        listening = true;
+        _listening = true;
         var launch = Links.absoluteURL;
         if (!string.IsNullOrEmpty(launch))
         {
@@ -289,7 +289,7 @@ public class DeepLinkControl : Behaviour
 
         LMLogger.Log(LMLogCathegory.Offers, Timed("[DeepLinkControl] WaitFirstLink() time = {0} absoluteURL = {1}"));
         Links.lateLink = Application.AbsoluteUrl;
-        if (listening)
+        if (_listening)
         {
             Links.lateLink = null;
             ProcessLink(Application.AbsoluteUrl);
@@ -319,9 +319,9 @@ public class DeepLinkControl : Behaviour
 
     private void ResetDataHandler(GameEvent e)
     {
-        if (currentHandler is { } handler)
+        if (_currentHandler is { } handler)
         {
-            currentHandler = null;
+            _currentHandler = null;
             handler.CheckAndActivateLink();
         }
     }
