@@ -55,6 +55,45 @@ public sealed class DeepLinkGameTests : IDisposable
         AssertClean(run);
     }
 
+    [Fact]
+    public void A_society_invitation_link_joins_only_after_the_players_yes_and_a_malformed_or_refused_one_sends_nothing()
+    {
+        ReturningPlayer();
+        using var run = new PlayerPathRun(Data);
+        run.ReturnToHq();
+        run.Until(() => !InputControl.IsBlocked, "the HQ taking input");
+        run.BackOutOfHqPopUps();
+        run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 1;
+        var world = run.Host.Server!.Societies.World;
+        var society = world.Societies.First();
+        society.MinLevel = 1;
+        society.Type = 0;
+        var player = run.Service<Corvanta.TelvarBridge.IPlayerIDProvider>().ID!;
+
+        // A link whose society id could change what the request names is dropped before anything shows.
+        run.Runtime.Application.OpenDeepLink(DeepLinkControl.Scheme + "society.join.../" + society.Id);
+        run.Frames(30);
+        Assert.False(run.Active(WindowIds.SELECT_WINDOW));
+
+        // "No" to the question sends nothing.
+        run.Runtime.Application.OpenDeepLink(DeepLinkControl.Scheme + "society.join." + society.Id);
+        run.PressButton(WindowIds.SELECT_WINDOW, "Button1");
+        run.Until(() => !run.Active(WindowIds.DEEP_LINK) && !InputControl.IsBlocked, "the HQ after the refusal");
+        Assert.Null(world.SocietyOf(player));
+        Assert.DoesNotContain(society.Id, run.Service<IUserDataSource>().UserData!.socialsUserData.requestedSocietyIds);
+
+        // "Yes" joins the open society and shows it with the greeting that names it.
+        run.Runtime.Application.OpenDeepLink(DeepLinkControl.Scheme + "society.join." + society.Id);
+        run.PressButton(WindowIds.SELECT_WINDOW, "Button0");
+        run.Until(() => run.Active(Socials.SocialsSystemWindows.WindowId), "the greeting of the joined society");
+        Assert.Same(society, world.SocietyOf(player));
+        Assert.True(JoinSocietyDeepLinkHandler.NeedShowInfoPopup);
+        run.PressButton(Socials.SocialsSystemWindows.WindowId, "Ok");
+        run.Until(() => run.Active(WindowIds.SOCIETY) && !JoinSocietyDeepLinkHandler.NeedShowInfoPopup && !run.Active(WindowIds.DEEP_LINK), "the society window");
+        Assert.Equal(society.Id, run.Service<IUserDataSource>().UserData!.socialsUserData.societyId);
+        AssertClean(run);
+    }
+
     // A player who has played the first shift and bought its task: the HQ has no tutorial left to hold a link back.
     private void ReturningPlayer()
     {

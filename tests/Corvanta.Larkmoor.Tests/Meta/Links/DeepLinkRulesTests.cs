@@ -1,7 +1,7 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Tests.Meta.Hud;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
-using Corvanta.Larkmoor.Tests.Meta.Hud;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
