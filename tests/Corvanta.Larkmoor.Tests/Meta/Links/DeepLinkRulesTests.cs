@@ -90,6 +90,29 @@ public sealed class DeepLinkRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_link_shows_at_once_over_the_start_window_and_otherwise_after_the_fresh_session_the_first_taker_asked_for(bool startWindowUp, int atOnce)
+    {
+        Corvanta.Platform.Ads.AdLibraryBinding.Bind(_ => { }, new Server.ContentHarness.HandClock(), new Corvanta.Platform.Ads.AdLibraryData());
+        _world.World.Windows.Add(new FakeWindow(WindowIds.START_GAME) { State = startWindowUp ? WindowState.Active : WindowState.Inactive });
+        var control = new SceneObject("Links").AddComponent<DeepLinkControl>();
+        var first = new SceneObject("First").AddComponent<CountingHandler>(h => (h.control, h.linkType) = (control, DeepLinkControl.LinkType.Shop));
+        var second = new SceneObject("Second").AddComponent<CountingHandler>(h => (h.control, h.linkType) = (control, DeepLinkControl.LinkType.Shop));
+        control.handlers = [first, second];
+        _world.World.Tick(2);
+
+        control.ProcessLink(DeepLinkControl.Scheme + "shop");
+        Assert.Equal((atOnce, 0), (first.Activations, second.Activations));
+        Assert.Equal(DeepLinkControl.LinkType.None, DeepLinkControl.ActiveLink);
+
+        // The session's re-initialization ends with "UserdataReset": a link that waited for it shows then, once.
+        EventManager.Notify(UserEvents.USERDATA_RESET);
+        EventManager.Notify(UserEvents.USERDATA_RESET);
+        Assert.Equal((1, 0), (first.Activations, second.Activations));
+    }
+
+    [Theory]
     [InlineData(EventState.Inactive, 1.5, null, true)]
     [InlineData(EventState.Inactive, 3.0, null, false)]
     [InlineData(EventState.Inactive, 3.0, OfferWorld.Run, true)]
@@ -158,4 +181,11 @@ public sealed class DeepLinkRulesTests : IDisposable
             h.linkType = DeepLinkControl.LinkType.Liveop;
             h.offerId = LiveOpWorld.Id;
         });
+
+    private sealed class CountingHandler : DeepLinkHandler
+    {
+        public int Activations { get; private set; }
+
+        public override void CheckAndActivateLink() => Activations++;
+    }
 }
