@@ -26,6 +26,9 @@ public sealed record HostOptions
     /// </summary>
     public bool Developer { get; init; }
 
+    /// <summary>The link the game is opened with, as a desktop URL handler would pass it.</summary>
+    public string? Link { get; init; }
+
     /// <summary>A fault the emulated game server starts with (an error on the next command, refused blob uploads...).</summary>
     public string? ServerFault { get; init; }
 
@@ -66,7 +69,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -83,7 +86,8 @@ public sealed record HostOptions
         "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)\n" +
         "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)\n" +
         "  --sheets-import KIND [ID]  import the design sheets and exit: balance, tech, localization, location ID or gen ID (developer builds)\n" +
-        "  --sheets-settings FILE     the design sheets' settings: documents, service address and key file path (developer builds)";
+        "  --sheets-settings FILE     the design sheets' settings: documents, service address and key file path (developer builds)\n" +
+        "  --link URL         open the game with a link of its own, such as " + Corvanta.Larkmoor.DeepLinkControl.Scheme + "shop (a bare link argument works too)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -228,6 +232,18 @@ public sealed record HostOptions
                     break;
                 case "--test-inspection":
                     o = o with { TestInspection = true };
+                    break;
+                case "--link":
+                    var link = Value();
+                    if (string.IsNullOrWhiteSpace(link))
+                    {
+                        return (null, "--link needs a URL");
+                    }
+
+                    o = o with { Link = link };
+                    break;
+                case var bare when bare.StartsWith(Corvanta.Larkmoor.DeepLinkControl.Scheme, StringComparison.Ordinal):
+                    o = o with { Link = bare };
                     break;
                 case "-h" or "--help":
                     o = o with { ShowHelp = true };

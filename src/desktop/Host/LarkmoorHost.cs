@@ -66,6 +66,11 @@ public sealed class LarkmoorHost : IDisposable
             Version = GameBuild.Version,
             VersionCode = GameBuild.VersionCode,
         };
+        if (options.Link is { } link)
+        {
+            engineOptions = engineOptions with { LaunchLink = link };
+        }
+
         var game = new LarkmoorGame(engineOptions, ShowcaseScenes.Register);
         if (setup.Log is { } log)
         {

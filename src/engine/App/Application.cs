@@ -55,6 +55,19 @@ public static class Application
 
     public static void OpenUrl(string url) => Info.OpenUrl(url);
 
+    /// <summary>The link the game was opened with (or the last one opened while it runs); empty when none.</summary>
+    public static string AbsoluteUrl => Info.AbsoluteUrl;
+
+    /// <summary>Whether the launch link may still arrive after start; false on a desktop, which knows it at launch.</summary>
+    public static bool LaunchLinkMayArriveLate => Info.LaunchLinkMayArriveLate;
+
+    /// <summary>Links opened while the game runs.</summary>
+    public static event Action<string>? DeepLinkActivated
+    {
+        add => Info.DeepLinkActivated += value;
+        remove => Info.DeepLinkActivated -= value;
+    }
+
     public static void CopyToClipboard(string text) => Info.CopyToClipboard(text);
 
     public static void Quit() => Info.Quit();

@@ -21,6 +21,7 @@ public sealed class ApplicationInfo
         VersionCode = options.VersionCode;
         Platform = options.Platform;
         SystemLanguage = options.SystemLanguage ?? DetectLanguage();
+        AbsoluteUrl = options.LaunchLink ?? string.Empty;
         Directory.CreateDirectory(PersistentDataPath);
         Directory.CreateDirectory(TemporaryCachePath);
         // Temporary files of a process killed while writing would otherwise stay for good.
@@ -74,6 +75,18 @@ public sealed class ApplicationInfo
     /// <summary>Raised when the game puts a text on the clipboard; the desktop host hands it to the system clipboard.</summary>
     public event Action<string>? ClipboardCopyRequested;
 
+    /// <summary>The link the game was opened with, or the last one opened while it runs; empty when no link opened it.</summary>
+    public string AbsoluteUrl { get; private set; }
+
+    /// <summary>
+    /// Whether the host may hand the launch link over a while after start, as a phone's system does; a desktop host
+    /// knows it at launch, so nothing needs to wait for it there.
+    /// </summary>
+    public bool LaunchLinkMayArriveLate { get; set; }
+
+    /// <summary>Raised for each link opened while the game runs, on the thread that runs the frames.</summary>
+    public event Action<string>? DeepLinkActivated;
+
     /// <summary>The operating system as the device names it; tests may put another text here.</summary>
     public string OperatingSystem { get; set; } = RuntimeInformation.OSDescription;
 
@@ -91,6 +104,21 @@ public sealed class ApplicationInfo
         ArgumentNullException.ThrowIfNull(url);
         _openedUrls.Add(url);
         UrlOpenRequested?.Invoke(url);
+    }
+
+    /// <summary>Hands over the launch link late, as a phone's system may: it becomes the current link without an event.</summary>
+    public void DeliverLaunchLink(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        AbsoluteUrl = url;
+    }
+
+    /// <summary>A link opened while the game runs: it becomes the current link and the listeners hear of it. Main thread only.</summary>
+    public void OpenDeepLink(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        AbsoluteUrl = url;
+        DeepLinkActivated?.Invoke(url);
     }
 
     public void CopyToClipboard(string text)

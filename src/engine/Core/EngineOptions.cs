@@ -26,6 +26,9 @@ public sealed record EngineOptions
     public bool LogToFile { get; init; } = true;
 
     /// <summary>Two-letter code of the device language; null reads it from the environment.</summary>
+    /// <summary>The link the game is launched with (a desktop takes it from the command line); none when not opened by a link.</summary>
+    public string? LaunchLink { get; init; }
+
     public string? SystemLanguage { get; init; }
 
     public RuntimePlatform Platform { get; init; } = DetectPlatform();

@@ -30,6 +30,7 @@ public sealed class LarkmoorGame : IDisposable
         SocietyContent.Register(Catalog);
         Tournament.Content.CollectionsContent.Register(Catalog);
         HqLiveOpsContent.Register(Catalog);
+        Links.Content.DeepLinkContent.Register(Catalog);
         addContent?.Invoke(Catalog);
         Catalog.InstallScenes(Runtime.Scenes);
     }

@@ -28,6 +28,9 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
 
     public UIProgressBar? progressBar;
 
+    /// <summary>The longest the prompt waits for the HQ screen to finish opening once its island is loaded.</summary>
+    public const float HqOpeningWaitSeconds = 5f;
+
     /// <summary>The tap-to-play prompt, shown or hidden as a whole.</summary>
     public SceneObject? WaitTap;
 
@@ -230,8 +233,23 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             SetProgress(startProgress, endProgress, loaded);
             if (loaded >= 1f)
             {
-                yield break;
+                break;
             }
+        }
+
+        // The island is in, but the HQ screen and its HUD still open and hold input meanwhile: the prompt would show
+        // while its tap could not land, so it waits for them (never longer than a few seconds).
+        var until = Time.UnscaledTime + HqOpeningWaitSeconds;
+        while (windowControl?.IsWindowOpened(WindowIds.HQ) == false && Time.UnscaledTime < until)
+        {
+            yield return null;
+        }
+
+        // The HUD starts opening the frame after the HQ screen is up.
+        yield return null;
+        while (InputControl.IsBlocked && Time.UnscaledTime < until)
+        {
+            yield return null;
         }
     }
 

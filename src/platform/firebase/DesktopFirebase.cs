@@ -97,6 +97,18 @@ public sealed class DesktopFirebase : IFirebaseServices, IFirebaseMessaging, IDi
         });
     }
 
+    /// <summary>Short links fail, so a developer can try what a failed request shows.</summary>
+    public bool ShortLinksFail { get; set; }
+
+    /// <summary>The desktop has no link-shortening service: the short link is the long link itself.</summary>
+    public void CreateShortLinkAsync(string longLink, string domain, Action<string?> done)
+    {
+        ArgumentNullException.ThrowIfNull(longLink);
+        ArgumentNullException.ThrowIfNull(done);
+        var fail = ShortLinksFail;
+        Pump().Post(() => done(fail ? null : longLink));
+    }
+
     public FirebaseTokenRequest GetTokenAsync()
     {
         var request = new FirebaseTokenRequest();

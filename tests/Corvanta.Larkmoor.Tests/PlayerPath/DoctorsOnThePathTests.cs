@@ -36,19 +36,8 @@ public sealed class DoctorsOnThePathTests(ITestOutputHelper output) : IDisposabl
         {
             // The first shift won as a new player wins it, and its star spent on the professor's first task.
             first.ReachHq();
-            first.PlayFromHq();
-            var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(first.Pointer, first.Frames));
-            for (var frame = 0; frame < 60 * 300 && !first.Active("LevelEndWin") && !first.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
-            {
-                first.Frames();
-                novice.Watch();
-            }
-
-            first.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
-            first.BackAtHq();
-            first.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
-            first.PressButton(WindowIds.SELECT_SKIN, "OK");
-            first.Until(() => !first.Active(WindowIds.SELECT_SKIN) && !first.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
+            first.WinFirstShift();
+            first.BuyFirstProfessorTask();
             player = first.Host.Server!.CurrentPlayer!;
         }
 

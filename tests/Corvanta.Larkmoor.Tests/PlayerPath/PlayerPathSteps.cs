@@ -33,6 +33,14 @@ internal static class PlayerPathSteps
         }
     }
 
+    /// <summary>A returning player's start: "Tap to play", and the HQ screen up with the start-game window gone.</summary>
+    public static void ReturnToHq(this PlayerPathRun run)
+    {
+        run.Until(() => StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
+        run.Tap(new Vector2(960f, 540f), 10);
+        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.START_GAME), "the HQ after the start");
+    }
+
     /// <summary>The HQ start tutorial's block while it stands over the HQ screen; none before or after.</summary>
     public static SceneObject? HqTutorial(PlayerPathRun run)
     {
@@ -212,6 +220,38 @@ internal static class PlayerPathSteps
         {
             run.PressButton(WindowIds.EXIT_WINDOW, "Button1");
         }
+    }
+
+    /// <summary>The HQ's Play, the first shift won as a new player wins it (by pointer), and back at the HQ.</summary>
+    public static void WinFirstShift(this PlayerPathRun run)
+    {
+        run.PlayFromHq();
+        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(run.Pointer, run.Frames));
+        for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin") && !run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
+        {
+            run.Frames();
+            novice.Watch();
+        }
+
+        run.PressButton("LevelEndWin", Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton);
+        run.BackAtHq();
+    }
+
+    /// <summary>The first shift's star spent on the professor's first task, and the room it opens given its first look.</summary>
+    public static void BuyFirstProfessorTask(this PlayerPathRun run)
+    {
+        run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
+        run.PressButton(WindowIds.SELECT_SKIN, "OK");
+        run.Until(() => !run.Active(WindowIds.SELECT_SKIN) && !run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
+    }
+
+    /// <summary>The HQ as a new player finds it after the first shift: the shift won, its star spent, the pop-ups backed out of.</summary>
+    public static void PastTheFirstShift(this PlayerPathRun run)
+    {
+        run.ReachHq();
+        run.WinFirstShift();
+        run.BuyFirstProfessorTask();
+        run.BackOutOfHqPopUps();
     }
 
     /// <summary>Back on the HQ screen with no level loaded and input taken.</summary>

@@ -29,7 +29,7 @@ public sealed class ProfileAndBookPathTests : IDisposable
         var data = _folder.Combine("data");
         using (var run = new PlayerPathRun(data))
         {
-            WinTheFirstShift(run);
+            run.PastTheFirstShift();
 
             run.PressButton(WindowIds.BOT_HUD, HudWindows.ProfileButton);
             run.PressButton(ProfileWindowContent.WindowId, ProfileWindowContent.ChangeNickname);
@@ -69,25 +69,6 @@ public sealed class ProfileAndBookPathTests : IDisposable
         again.Until(() => Stored(again) is { nickName.Length: > 0 }, "the player's data after the restart", 7200);
         Assert.Equal(("Nurse Ada", "avatar_02", 1), (Profile(again).nickName, Profile(again).avatarId, Profile(again).nicknameChangeCount));
         Assert.Empty(again.Problems().Distinct());
-    }
-
-    internal static void WinTheFirstShift(PlayerPathRun run)
-    {
-        run.ReachHq();
-        run.PlayFromHq();
-        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(run.Pointer, run.Frames));
-        for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin"); frame++)
-        {
-            run.Frames();
-            novice.Watch();
-        }
-
-        run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
-        run.BackAtHq();
-        run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
-        run.PressButton(WindowIds.SELECT_SKIN, "OK");
-        run.Until(() => !run.Active(WindowIds.SELECT_SKIN) && !run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
-        run.BackOutOfHqPopUps();
     }
 
     private static Socials.SocialsUserData Profile(PlayerPathRun run) => run.Service<IUserDataSource>().UserData!.socialsUserData;

@@ -33,7 +33,7 @@ public sealed class SeasonBookPathTests : IDisposable
         string player;
         using (var first = new PlayerPathRun(data))
         {
-            ProfileAndBookPathTests.WinTheFirstShift(first);
+            first.PastTheFirstShift();
             player = first.Host.Server!.CurrentPlayer!;
         }
 

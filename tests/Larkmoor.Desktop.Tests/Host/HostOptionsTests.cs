@@ -59,11 +59,24 @@ public class HostOptionsTests
     [InlineData("--dpi", "0")]
     [InlineData("--dpi", "dense")]
     [InlineData("--dpi")]
+    [InlineData("--link")]
+    [InlineData("--link", " ")]
+    [InlineData("otherapp://shop")]
     public void A_wrong_option_gives_an_error_and_no_options(params string[] args)
     {
         var (o, error) = HostOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("--link", "larkmoor.wstl://shop")]
+    [InlineData("larkmoor.wstl://shop")]
+    public void The_link_the_game_opens_with_is_read_from_the_option_or_as_a_bare_link_of_the_games_scheme(params string[] args)
+    {
+        var (o, error) = HostOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal("larkmoor.wstl://shop", o!.Link);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class AdSystemInitializer : Behaviour, IUpdatable
     }
 
     /// <summary>The start step has run; the video services may still be on their way.</summary>
-    public bool IsInitialized => _isInitialized;
+    public virtual bool IsInitialized => _isInitialized;
 
     /// <summary>The library's language for the communicator: the game's, or English without localization.</summary>
     public static string GetLanguage() => LocalizationControl.Instance is null ? LocalizationControl.DefaultLanguage : LocalizationControl.GetLanguage() ?? LocalizationControl.DefaultLanguage;

@@ -36,7 +36,7 @@ public static class ServerContent
         var session = new SceneObject("Session", parent);
         // The registrator starts it as it files it, so the analytics logger is there before the session runs.
         services.Add(session.AddComponent<FirebaseInitializer>());
-        session.AddComponent<DeepLinkControl>();
+        Links.Content.DeepLinkContent.AddToMainScene(session.Transform);
         var manager = session.AddComponent<SessionManager>();
         var serverConfig = session.AddComponent<ServerConfigProvider>();
         var userData = session.AddComponent<UserDataProvider>(p => p.sessionManager = manager);

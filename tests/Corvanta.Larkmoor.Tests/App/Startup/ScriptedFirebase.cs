@@ -31,6 +31,8 @@ internal sealed class ScriptedFirebase : IFirebaseServices, IFirebaseMessaging
 
     public event EventHandler<FirebaseMessageReceivedEventArgs>? MessageReceived;
 
+    public void CreateShortLinkAsync(string longLink, string domain, Action<string?> done) => done(longLink);
+
     public void CheckAndFixDependenciesAsync(Action<FirebaseDependencyStatus> continuation)
     {
         _continuation = continuation;

@@ -72,9 +72,12 @@ public sealed class StartGameWindowComponentTests : IDisposable
         Assert.Equal(0.7f, Bar, 4);
         Assert.False(_window.IsWaitingForTap);
 
+        // The island is in, but the HUD opens a frame after the HQ screen: the prompt shows once input is free.
         _hq.Percent = 1f;
         _t.Step();
         Assert.Equal(1f, Bar, 4);
+        Assert.False(_window.IsWaitingForTap);
+        _t.Step(2);
         Assert.True(_window.IsWaitingForTap);
         Assert.False(_window.progressBar!.SceneObject.ActiveSelf);
         Assert.True(_window.WaitTap!.ActiveSelf);
@@ -141,9 +144,25 @@ public sealed class StartGameWindowComponentTests : IDisposable
         Assert.False(Windows.IsWindowInactive(WindowIds.HQ));
 
         _hq.Percent = 1f;
-        _t.Step();
+        _t.Step(3);
         Assert.True(_window.IsWaitingForTap);
         Assert.Empty(QueuedIds());
+    }
+
+    [Fact]
+    public void The_prompt_waits_while_the_opening_hq_holds_input_so_the_first_tap_can_land()
+    {
+        Open();
+        _dlc.DlcChecks[0](true);
+        _t.Step();
+        EventManager.Notify(InputEvents.BLOCK_INPUT);
+        _hq.Percent = 1f;
+        _t.Step(30);
+        Assert.False(_window.IsWaitingForTap);
+
+        EventManager.Notify(InputEvents.UNBLOCK_INPUT);
+        _t.Step(2);
+        Assert.True(_window.IsWaitingForTap);
     }
 
     [Fact]

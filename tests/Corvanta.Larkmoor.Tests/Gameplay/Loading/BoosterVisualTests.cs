@@ -1,5 +1,7 @@
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Tests.Data.User;
 using Corvanta.Pathing;
 using Corvanta.Testing;
 using Corvanta.UI;
@@ -38,6 +40,34 @@ public sealed class BoosterVisualTests : IDisposable
     }
 
     [Fact]
+    public void The_nurses_ring_runs_for_the_freeze_time_and_her_end_pop_starts_so_it_ends_as_the_ring_fills()
+    {
+        var balance = new SceneObject("Services").AddComponent<UserWorld.FixedBalance>();
+        balance.Use(new BalanceData { BoosterParameters = new BoosterParameters { FreezeDuration = 1f } });
+        ServiceLocator.RegisterService(balance);
+        var button = new SceneObject("Button");
+        var ring = new SceneObject("Ring").AddComponent<RadialProgressBar>();
+        var end = Pop(button);
+        var visual = new SceneObject("Slot").AddComponent<GameHUDNurseBoosterVisualController>(c =>
+        {
+            c.boosterButtonProgressBar = ring;
+            c.endAnimation = end;
+        });
+        _t.Step();
+
+        // The nurse's use event names no duration: the ring must still take the freeze time.
+        EventManager.Notify(new GameEvent(BoosterEvents.USE_BOOSTER, (int)BoosterType.Nurse, 0f, null));
+        _t.Step(30);
+        Assert.Equal(0.5f, visual.Percent, 0.05f);
+        Assert.False(end.IsPlaying);
+
+        _t.Step(20);
+        Assert.True(end.IsPlaying);
+        _t.Step(15);
+        Assert.Equal(1f, ring.Value);
+    }
+
+    [Fact]
     public void The_nurses_trail_streams_from_behind_her_walking_down_from_in_front_walking_up_and_stops_when_she_stands()
     {
         var nurse = new SceneObject("Nurse");
@@ -59,4 +89,7 @@ public sealed class BoosterVisualTests : IDisposable
         trail.ShowTrail(WalkerDirection.Idle);
         Assert.Equal((false, false), (front.IsEmitting, back.IsEmitting));
     }
+
+    private static ComboAnimation Pop(SceneObject target) => target.AddComponent<ComboAnimation>(c =>
+        new ComboTimeline(c).Scale(target, 0f, 0.25f, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(1f, 1.2f)), relative: false));
 }

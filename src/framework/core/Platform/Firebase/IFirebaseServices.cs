@@ -11,6 +11,12 @@ public interface IFirebaseServices
 
     public IFirebaseMessaging Messaging { get; }
 
+    /// <summary>
+    /// Starts a short-link request for <paramref name="longLink"/> under <paramref name="domain"/>; <paramref name="done"/>
+    /// gets the short link, or null when the request failed or was cancelled, on whatever thread finishes it.
+    /// </summary>
+    public void CreateShortLinkAsync(string longLink, string domain, Action<string?> done);
+
     /// <summary>Checks (and where it can, fixes) what the library needs; the continuation may run on any thread.</summary>
     public void CheckAndFixDependenciesAsync(Action<FirebaseDependencyStatus> continuation);
 }

@@ -1,6 +1,5 @@
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.User;
-using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor;
 
@@ -8,28 +7,16 @@ namespace Corvanta.Larkmoor;
 /// Starts the doctors-inspection win streak when its server run is on, no other streak event runs and the player has
 /// reached its level; it ends once no inspection level runs and the run is over, replaced, or every target is reached.
 /// </summary>
-public class DoctorsInspectionActivator : OfferActivator
+public class DoctorsInspectionActivator : WinStreakActivator<DoctorsInspectionData>
 {
-    public DoctorsInspectionActivator() => id = LiveopIds.WINS_INSPECTION;
-
-    public override void Activate(Command command)
+    public DoctorsInspectionActivator()
+        : base(LiveopIds.WINS_INSPECTION, "DoctorInspectionWinStreak reactivated")
     {
-        WinStreakActivation.Renew<DoctorsInspectionData>(this, CurrentUserData, new DoctorsInspectionSaveData { wonLevels = 0 }, "DoctorInspectionWinStreak reactivated");
-        base.Activate(command);
     }
 
-    // A run published later in the session starts only from an Inactive record, so the record exists from start-up on;
-    // a run found at start-up waits while another streak event runs, as one found later does.
-    protected override void UpdateEventState()
-    {
-        base.UpdateEventState();
-        WinStreakUtils.SettleStartUpRecord(CurrentUserData, id, Save);
-    }
+    protected override int MinLevelToActivate => WinStreakUtils.BalanceData?.DoctorsInspectionParameters?.minLevel ?? 0;
 
-    protected override bool CanStartActivating() =>
-        base.CanStartActivating()
-        && WinStreakUtils.IsAnotherWinStreaksInactive()
-        && WinStreakUtils.IsLevelToActivateReached(WinStreakUtils.BalanceData?.DoctorsInspectionParameters?.minLevel ?? 0);
+    protected override LiveOpSaveData NewSaveRecord() => new DoctorsInspectionSaveData { wonLevels = 0 };
 
     protected override bool CanStartDeactivating()
     {

@@ -13,45 +13,21 @@ namespace Corvanta.Larkmoor;
 /// and after it (the streak spent and recorded): only the second build carries a spent streak, so only it gets
 /// a goal. Goals arrive with the run's metadata, possibly after activation; until then no level gets one.
 /// </remarks>
-public class WinsLateHoursProcessor : LiveOpProcessor
+public class WinsLateHoursProcessor : WinStreakProcessor<WinsLateHoursData>
 {
-    public WinsLateHoursData? winsLateHoursData;
-
-    public LiveOpSaveData? saveData;
-
-    public UserData? userData;
-
-    private readonly Action<LevelData> _checkReachedGoals;
     private readonly Action _setStateDeactivatingClaim;
-    private LevelLoader? _loader;
 
     public WinsLateHoursProcessor()
-    {
-        _checkReachedGoals = CheckReachedGoals;
-        _setStateDeactivatingClaim = SetStateDeactivatingClaim;
-    }
+        : base(LiveopIds.WINS_LATE_OPENING) => _setStateDeactivatingClaim = SetStateDeactivatingClaim;
 
     public override CurrencyType? Currency => CurrencyType.WinsLateOpening;
+
+    public WinsLateHoursData? winsLateHoursData => StreakData;
 
     /// <summary>The extra patience the last level started on a streak was given; 0 when it got none.</summary>
     public float actualAdditionalPatience { get; private set; }
 
-    public void TakeLiveopMetaData()
-    {
-        userData = WinStreakUtils.UserData;
-        saveData = userData?.GetLiveOpSaveData(activator?.ID);
-        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<WinsLateHoursData>(LiveopIds.WINS_LATE_OPENING, saveData?.lastIdentifier, UpdateMetaData);
-    }
-
-    public void UpdateMetaData(WinsLateHoursData? data)
-    {
-        if (data is not null)
-        {
-            winsLateHoursData = data;
-        }
-    }
-
-    public void CheckReachedGoals(LevelData levelData)
+    public override void CheckReachedGoals(LevelData levelData)
     {
         ArgumentNullException.ThrowIfNull(levelData);
         if (!WinStreakUtils.IsStreakLevel(LiveopIds.WINS_LATE_OPENING, levelData))
@@ -60,7 +36,7 @@ public class WinsLateHoursProcessor : LiveOpProcessor
         }
 
         var streak = levelData.spendedCurrencies.TryGetValue(CurrencyType.WinsLateOpening, out var spent) ? spent : 0;
-        if (WinStreakUtils.ReachedGoal(winsLateHoursData?.Goals, streak) is not { } goal)
+        if (WinStreakUtils.ReachedGoal(StreakData?.Goals, streak) is not { } goal)
         {
             return;
         }
@@ -71,15 +47,6 @@ public class WinsLateHoursProcessor : LiveOpProcessor
 
     public void SetStateDeactivatingClaim() => SetState(States.DeactivatingClaim);
 
-    protected override void OnActivatorCommandDeactivating() => SetState(States.WaitDeactivating);
-
-    protected override void ActiveInit()
-    {
-        Subscribe(true);
-        TakeLiveopMetaData();
-        base.ActiveInit();
-    }
-
     protected override void WaitDeactivatingInit()
     {
         canDeactivate = false;
@@ -87,32 +54,4 @@ public class WinsLateHoursProcessor : LiveOpProcessor
     }
 
     protected override void WaitDeactivatingClose() => HQEventControl?.NotifyEndWork(_setStateDeactivatingClaim);
-
-    protected override void DeactivatingClaimInit()
-    {
-        Subscribe(false);
-        SetState(States.Inactive);
-        Deactivate();
-    }
-
-    protected override void Shutdown()
-    {
-        Subscribe(false);
-        base.Shutdown();
-    }
-
-    private void Subscribe(bool on)
-    {
-        _loader ??= ServiceLocator.GetService<LevelLoader>();
-        if (_loader is null)
-        {
-            return;
-        }
-
-        _loader.OnLevelDataCreated -= _checkReachedGoals;
-        if (on)
-        {
-            _loader.OnLevelDataCreated += _checkReachedGoals;
-        }
-    }
 }

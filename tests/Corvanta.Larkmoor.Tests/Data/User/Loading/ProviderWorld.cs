@@ -61,13 +61,32 @@ internal sealed class ProviderWorld : IDisposable
     }
 
     /// <summary>The session is set up: the pre-start hook runs, as before the session starts.</summary>
-    public void SetUp() => Provider.PreStart();
+    /// <summary>The ad system reports itself up, which ends the wait for a launch link, and the session's hooks are set.</summary>
+    public void SetUp()
+    {
+        if (ServiceLocator.GetService<AdsUp>() is null)
+        {
+            ServiceLocator.RegisterService(new SceneObject("Ads").AddComponent<AdsUp>());
+        }
+
+        Provider.PreStart();
+    }
 
     public void Dispose() => User.Dispose();
 
     public sealed class TestProvider : UserDataProvider
     {
         public void PreStart() => SessionManager_SetupNativeInitCallbacks();
+    }
+
+    /// <summary>An ad system that is up at once and starts no ad library.</summary>
+    public sealed class AdsUp : Corvanta.AdSystemBridge.AdSystemInitializer
+    {
+        public override bool IsInitialized => true;
+
+        protected override void Start()
+        {
+        }
     }
 
     public sealed class QueueProbe : HQWindowControl

@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 
@@ -64,7 +65,10 @@ public sealed class UserDataProviderTests : IDisposable
     [InlineData("offer.summer", """{"Gold":50}""", "", true)]
     public void An_influencer_link_is_sent_and_only_a_response_with_rewards_queues_the_gift_and_clears_the_link(string? link, string? rewards, string influencerId, bool gift)
     {
-        DeepLinkControl.SetLaunchLink(link);
+        if (link is not null)
+        {
+            EngineRuntime.Current.Application.DeliverLaunchLink(DeepLinkControl.Scheme + link);
+        }
 
         NewPlayer(rewards is null ? Profile : Profile[..^1] + ""","influencerRewards":""" + rewards + "}");
 

@@ -28,16 +28,14 @@ public sealed class ActivityGameTests : IDisposable
     private SocietyActivityWindowControl Feed => Component<SocietyActivityWindowControl>();
 
     private T Component<T>()
-        where T : Component
-    {
-        Assert.True(_run.Windows.Register.TryGet(WindowIds.SOCIETY, out var window));
-        return ((Window)window).SceneObject.GetComponentInChildren<T>(true)!;
-    }
+        where T : Component => _run.SocietyPart<T>();
 
     [Fact]
     public void A_member_sees_the_feed_gives_a_heart_to_a_request_and_asks_the_society_for_stamina()
     {
-        var society = JoinFromHq();
+        _run.PastTheFirstShift();
+        var society = _run.JoinFirstSociety();
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !InputControl.IsBlocked, "the society window idle");
 
         // The feed: the player's own joining and a member's open stamina request, the list at its newest end.
         _run.PressButton(WindowIds.SOCIETY, "society_tab_activity");
@@ -79,58 +77,6 @@ public sealed class ActivityGameTests : IDisposable
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
     }
 
-    // From the HQ after the first shift: joins the first open society listed and waits for its window.
-    private Corvanta.Platform.GameServer.Society JoinFromHq()
-    {
-        PlayFirstShift();
-        _run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 1;
-        foreach (var listed in Server.Societies.World.Societies)
-        {
-            listed.MinLevel = 1;
-            listed.Type = 0;
-        }
-
-        _run.PressButton(WindowIds.LEFT_HUD, SocietyButtonContent.ButtonName);
-        JoinCard? join = null;
-        _run.Until(() => _run.Active(WindowIds.JOIN_SOCIETY) && (join = JoinCards().FirstOrDefault(c => c.JoinButtonObject!.ActiveInHierarchy)) is not null, "a society to join");
-        _run.Tap(join!.JoinButtonObject!);
-        var society = Server.Societies.World.Find(join.ID)!;
-        _run.Until(() => _run.Active(WindowIds.SOCIETY) || _run.Active(SocialsSystemWindows.WindowId), "the society window");
-        if (!_run.Active(WindowIds.SOCIETY))
-        {
-            _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
-        }
-
-        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !InputControl.IsBlocked, "the society window idle");
-        return society;
-    }
-
     private string Describe() => Player + ": " + string.Join("; ", Feed.cards.Select(c => c.Entry?.type + " " + c.Entry?.playerId + " " + c.Look));
 
-    private void PlayFirstShift()
-    {
-        _run.ReachHq();
-        _run.PlayFromHq();
-        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(_run.Pointer, _run.Frames));
-        for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin"); frame++)
-        {
-            _run.Frames();
-            novice.Watch();
-        }
-
-        _run.PressButton("LevelEndWin", Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton);
-        _run.BackAtHq();
-        _run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
-        _run.PressButton(WindowIds.SELECT_SKIN, "OK");
-        _run.Until(() => !_run.Active(WindowIds.SELECT_SKIN) && !_run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
-        _run.BackOutOfHqPopUps();
-    }
-
-    private List<JoinCard> JoinCards()
-    {
-        Assert.True(_run.Windows.Register.TryGet(WindowIds.JOIN_SOCIETY, out var window));
-        var cards = new List<JoinCard>();
-        ((Window)window).SceneObject.GetComponentsInChildren(false, cards);
-        return cards;
-    }
 }

@@ -30,32 +30,15 @@ public sealed class RosterGameTests : IDisposable
     private MemberCardsInitializer Roster => Component<MemberCardsInitializer>();
 
     private T Component<T>()
-        where T : Component
-    {
-        Assert.True(_run.Windows.Register.TryGet(WindowIds.SOCIETY, out var window));
-        return ((Window)window).SceneObject.GetComponentInChildren<T>(true)!;
-    }
+        where T : Component => _run.SocietyPart<T>();
 
     [Fact]
     public void A_player_joins_sees_the_roster_and_the_rating_then_as_leader_promotes_removes_hands_over_and_leaves()
     {
-        PlayFirstShift();
-
-        // The player has reached the society level, and the societies take a player of any level.
-        _run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 1;
-        foreach (var listed in Server.Societies.World.Societies)
-        {
-            listed.MinLevel = 1;
-            listed.Type = 0;
-        }
-
-        _run.PressButton(WindowIds.LEFT_HUD, SocietyButtonContent.ButtonName);
-        JoinCard? card = null;
-        _run.Until(() => _run.Active(WindowIds.JOIN_SOCIETY) && (card = JoinCards().FirstOrDefault(c => c.JoinButtonObject!.ActiveInHierarchy)) is not null, "a society to join");
-        _run.Tap(card!.JoinButtonObject!);
-        var joined = card.ID;
+        _run.PastTheFirstShift();
+        var society = _run.JoinFirstSociety();
+        var joined = society.Id;
         WaitForSocietyWindow();
-        var society = Server.Societies.World.Find(joined)!;
         Assert.Equal(SocietyRole.Ordinal, society.Member(Player)!.Role);
 
         // The roster: every member once, the leader first, the own card the only one with an edit button.
@@ -113,43 +96,10 @@ public sealed class RosterGameTests : IDisposable
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
     }
 
-    // The first shift won, its star spent on the professor's task: the HQ as a new player finds it after the tutorial.
-    private void PlayFirstShift()
-    {
-        _run.ReachHq();
-        _run.PlayFromHq();
-        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(_run.Pointer, _run.Frames));
-        for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin"); frame++)
-        {
-            _run.Frames();
-            novice.Watch();
-        }
-
-        _run.PressButton("LevelEndWin", Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton);
-        _run.BackAtHq();
-        _run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
-        _run.PressButton(WindowIds.SELECT_SKIN, "OK");
-        _run.Until(() => !_run.Active(WindowIds.SELECT_SKIN) && !_run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
-        _run.BackOutOfHqPopUps();
-    }
-
-    private List<JoinCard> JoinCards()
-    {
-        Assert.True(_run.Windows.Register.TryGet(WindowIds.JOIN_SOCIETY, out var window));
-        var cards = new List<JoinCard>();
-        ((Window)window).SceneObject.GetComponentsInChildren(false, cards);
-        return cards;
-    }
-
     // The society window up, the greeting of a fresh member closed, the roster built and idle.
     private void WaitForSocietyWindow()
     {
-        _run.Until(() => _run.Active(WindowIds.SOCIETY) || _run.Active(SocialsSystemWindows.WindowId), "the society window");
-        if (!_run.Active(WindowIds.SOCIETY))
-        {
-            _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
-        }
-
+        _run.PastSocietyGreeting();
         _run.Until(() => _run.Active(WindowIds.SOCIETY) && Roster.memberCards.Count > 0 && !Component<SocietyRosterControl>().IsReloading && !InputControl.IsBlocked, "the roster");
     }
 

@@ -30,17 +30,14 @@ public sealed class CoopTaskTabGameTests : IDisposable
     private CooperativeTaskCard Card(CooperativeTaskCathegory category) => Tab.taskCards.Single(e => e.cathegory == category).card!;
 
     private T Component<T>()
-        where T : Component
-    {
-        Assert.True(_run.Windows.Register.TryGet(WindowIds.SOCIETY, out var window));
-        return ((Window)window).SceneObject.GetComponentInChildren<T>(true)!;
-    }
+        where T : Component => _run.SocietyPart<T>();
 
     [Fact]
     public void A_member_sees_both_tasks_with_the_members_shares_claims_a_reached_task_once_and_plays_for_the_other()
     {
-        PlayFirstShift();
-        var society = JoinSociety();
+        _run.PastTheFirstShift();
+        var society = _run.JoinFirstSociety();
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !Component<SocietyRosterControl>().IsReloading && !InputControl.IsBlocked, "the society window idle");
         _run.PressButton(WindowIds.SOCIETY, "society_tab_tasks");
         _run.Until(() => Tab.SceneObject.ActiveInHierarchy && Card(CooperativeTaskCathegory.Small).taskSaveData is not null && Card(CooperativeTaskCathegory.Big).taskSaveData is not null, "both task cards");
 
@@ -90,54 +87,4 @@ public sealed class CoopTaskTabGameTests : IDisposable
 
     private SceneObject ClaimMarker => Component<ClaimCoopTaskIndicator>().IndicatorVisual!;
 
-    private Platform.GameServer.Society JoinSociety()
-    {
-        _run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 1;
-        foreach (var listed in Server.Societies.World.Societies)
-        {
-            listed.MinLevel = 1;
-            listed.Type = 0;
-        }
-
-        _run.PressButton(WindowIds.LEFT_HUD, SocietyButtonContent.ButtonName);
-        JoinCard? card = null;
-        _run.Until(() => _run.Active(WindowIds.JOIN_SOCIETY) && (card = JoinCards().FirstOrDefault(c => c.JoinButtonObject!.ActiveInHierarchy)) is not null, "a society to join");
-        _run.Tap(card!.JoinButtonObject!);
-        _run.Until(() => _run.Active(WindowIds.SOCIETY) || _run.Active(SocialsSystemWindows.WindowId), "the society window");
-        if (!_run.Active(WindowIds.SOCIETY))
-        {
-            _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
-        }
-
-        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !Component<SocietyRosterControl>().IsReloading && !InputControl.IsBlocked, "the society window idle");
-        return Server.Societies.World.Find(card.ID)!;
-    }
-
-    // The first shift won, its star spent on the professor's task: the HQ as a new player finds it after the tutorial.
-    private void PlayFirstShift()
-    {
-        _run.ReachHq();
-        _run.PlayFromHq();
-        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(_run.Pointer, _run.Frames));
-        for (var frame = 0; frame < 60 * 300 && !_run.Active("LevelEndWin"); frame++)
-        {
-            _run.Frames();
-            novice.Watch();
-        }
-
-        _run.PressButton("LevelEndWin", Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton);
-        _run.BackAtHq();
-        _run.PressButton(WindowIds.PROFESSOR_TASK, "Buy");
-        _run.PressButton(WindowIds.SELECT_SKIN, "OK");
-        _run.Until(() => !_run.Active(WindowIds.SELECT_SKIN) && !_run.Active(WindowIds.PROFESSOR_TASK) && !InputControl.IsBlocked, "the HQ after the first purchase");
-        _run.BackOutOfHqPopUps();
-    }
-
-    private List<JoinCard> JoinCards()
-    {
-        Assert.True(_run.Windows.Register.TryGet(WindowIds.JOIN_SOCIETY, out var window));
-        var cards = new List<JoinCard>();
-        ((Window)window).SceneObject.GetComponentsInChildren(false, cards);
-        return cards;
-    }
 }

@@ -43,8 +43,7 @@ public class GameHUDBoosterVisualController : Behaviour
         }
 
         boosterAnimation.InnerObject?.Play(e.floatParam);
-        (_unloadWatch ??= new GameplayUnloadWatch(OnGameplayUnloadedHandler)).Start();
-        StartRoutine(Progress(e.floatParam));
+        StartRing(e.floatParam);
     }
 
     public virtual void OnGameplayUnloadedHandler()
@@ -82,6 +81,13 @@ public class GameHUDBoosterVisualController : Behaviour
         {
             EventManager.Unsubscribe(BoosterEvents.BOOSTER_END, _onEnd);
         }
+    }
+
+    /// <summary>Fills the ring over <paramref name="duration"/> seconds, watching for the level's unload meanwhile.</summary>
+    protected void StartRing(float duration)
+    {
+        (_unloadWatch ??= new GameplayUnloadWatch(OnGameplayUnloadedHandler)).Start();
+        StartRoutine(Progress(duration));
     }
 
     /// <summary>The ring from empty to full between now and <paramref name="duration"/> seconds of game time later.</summary>
