@@ -1,0 +1,128 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Cheats.Content;
+
+/// <summary>
+/// The cheat panel of developer builds: a modal window with the location picker, the currency grant, the upgrade
+/// preset and whatever sections the areas above add (the level file checker). Its parts go away as the game ships
+/// unless the tester switched the developer tools on.
+/// </summary>
+public static class CheatPanelContent
+{
+    public const string WindowId = "cheat_panel";
+    public const string PartsName = "Parts";
+    public const string EnablerName = "Enabler";
+    public const string PickerName = "LocationPicker";
+    public const string CurrencyName = "AddCurrency";
+    public const string PresetName = "ApplyPreset";
+    public const string PresetResultName = "PresetResult";
+
+    /// <summary>Where the sections of the areas above start on the panel, in design pixels from its middle.</summary>
+    public static readonly Vector2 SectionsAt = new(0f, -60f);
+
+    /// <summary>How many of the locations get a toggle: as many as fit on the panel's row.</summary>
+    public const int MaxLocations = 6;
+
+    private const int Order = 3;
+
+    /// <summary>A section an area above adds under the panel's own rows: it is given the panel's parts and the picker.</summary>
+    public delegate void Section(Transform parts, ParserUILocationSelector picker);
+
+    /// <summary>The window; <paramref name="locations"/> get one picker toggle each (the first <see cref="MaxLocations"/>).</summary>
+    public static WindowTemplate<Window> Template(IReadOnlyList<string> locations, params Section[] sections)
+    {
+        ArgumentNullException.ThrowIfNull(locations);
+        ArgumentNullException.ThrowIfNull(sections);
+        return DialogArt.Modal(WindowId, visual =>
+        {
+            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1560, 940), 1).Transform;
+            DialogArt.Text(panel, "Caption", "cheat_panel_title", new Vector2(0, 420), 50, FontStyle.Bold, Color.White, Order);
+            DialogArt.Close(panel, WindowId, new Vector2(740, 430), Order + 1);
+            new SceneObject(EnablerName, panel).AddComponent<CheatEnabler>();
+
+            var parts = new SceneObject(PartsName, panel);
+            var picker = Picker(parts.Transform, locations);
+            Currency(parts.Transform);
+            Preset(parts.Transform, picker);
+            foreach (var section in sections)
+            {
+                section(parts.Transform, picker);
+            }
+
+            panel.SceneObject.AddComponent<CheatControl>(c => c.CheatObjects = [parts]);
+        });
+    }
+
+    /// <summary>A labelled button of the panel's own look, under <paramref name="parent"/>.</summary>
+    public static TapButton Button(Transform parent, string name, string labelId, Vector2 at, float width) =>
+        DialogArt.Button(parent, WindowId, name, "button_blue", labelId, at, width, Order);
+
+    /// <summary>A plain left-aligned label for results, <paramref name="width"/> wide, its text set by the item.</summary>
+    public static TextLocalizator Result(Transform parent, string name, Vector2 at, float width, float size)
+    {
+        var label = DialogArt.Text(parent, name, string.Empty, at, size, FontStyle.Normal, ArtPalette.Ink, Order, width);
+        label.SetText(string.Empty);
+        return label;
+    }
+
+    private static ParserUILocationSelector Picker(Transform parts, IReadOnlyList<string> locations)
+    {
+        var row = new SceneObject(PickerName, parts);
+        row.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
+        DialogArt.Text(row.Transform, "Label", "cheat_panel_location", new Vector2(-620f, 0f), 34, FontStyle.Bold, ArtPalette.Ink, Order);
+        var count = Math.Min(MaxLocations, locations.Count);
+        var toggles = new List<ParserUILocationSelector.LocationToggle>();
+        for (var i = 0; i < count; i++)
+        {
+            var id = locations[i];
+            var obj = new SceneObject(id, row.Transform);
+            obj.Transform.LocalPosition = new Vector3(-420f + (i * 200f), 0f, 0f);
+            var size = new Vector2(190f, 84f);
+            var on = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_green", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
+            var off = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_blue", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
+            obj.AddComponent<BoxCollider2D>(b => b.Size = size);
+            DialogArt.Text(obj.Transform, "Name", "Title_" + id, new Vector2(0f, 4f), 28, FontStyle.Bold, Color.White, Order + 1, 180f);
+            var toggle = obj.AddComponent<ToggleButton>();
+            obj.AddComponent<ToggleButtonLook>(l =>
+            {
+                l.toggle = toggle;
+                l.onLook = on;
+                l.offLook = off;
+            });
+            toggles.Add(new ParserUILocationSelector.LocationToggle { Toggle = toggle, LocationID = id });
+        }
+
+        return row.AddComponent<ParserUILocationSelector>(p =>
+        {
+            p.toggles = toggles;
+            p.CheatCathegory = CheatControl.CheatCathegory.Other;
+        });
+    }
+
+    private static void Currency(Transform parts)
+    {
+        var button = Button(parts, CurrencyName, "cheat_panel_add_currency", new Vector2(-380f, 170f), 640f);
+        button.SceneObject.AddComponent<AddCurrencyCheat>(c =>
+        {
+            c.Button = button;
+            c.CheatCathegory = CheatControl.CheatCathegory.Shop_AddedCurrencyCheat;
+        });
+    }
+
+    private static void Preset(Transform parts, ParserUILocationSelector picker)
+    {
+        var button = Button(parts, PresetName, "cheat_panel_apply_preset", new Vector2(380f, 170f), 640f);
+        var result = Result(parts, PresetResultName, new Vector2(380f, 80f), 640f, 28f);
+        button.SceneObject.AddComponent<ApplyPresetCheat>(c =>
+        {
+            c.Button = button;
+            c.locationSelector = picker;
+            c.result = result;
+            c.CheatCathegory = CheatControl.CheatCathegory.PredefinedConfigLevels;
+        });
+    }
+}
