@@ -32,9 +32,10 @@ internal sealed class PlayerPathRun : IDisposable
 
     /// <param name="dataDir">The player's data folder, for a run that follows another; by default a new one of its own.</param>
     /// <param name="serverFault">A fault of the emulated server or its library by name, as <c>--server-fault</c> takes it.</param>
-    public PlayerPathRun(string? dataDir = null, string? serverFault = null)
+    /// <param name="developer">A tester's run with the developer tools, as <c>--developer</c> starts one.</param>
+    public PlayerPathRun(string? dataDir = null, string? serverFault = null, bool developer = false)
     {
-        Host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault }, new HostSetup { ProcessDefault = false });
+        Host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault, Developer = developer }, new HostSetup { ProcessDefault = false });
         Runtime.Log.Handler = Log;
         Runtime.Input.Backend = Pointer;
         Host.Game.Start();

@@ -34,6 +34,13 @@ public class AddCurrencyCheat : BasicUICheat
         }
 
         user.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY, [new CurrencyValue(CurrencyType.Gold, gold), new CurrencyValue(CurrencyType.Diamonds, diamonds)]);
+        // Nothing flies to the counters: they show the grant at once.
+        if (ServiceLocator.GetService<ICurrencyDisplay>() is { } display)
+        {
+            display.ShowBalance(CurrencyType.Gold, full: true, smoothly: true);
+            display.ShowBalance(CurrencyType.Diamonds, full: true, smoothly: true);
+        }
+
         var contract = new AddCurrencyCheatContract { reason = Reason };
         contract.currencies![CurrencyType.Gold] = gold;
         contract.currencies[CurrencyType.Diamonds] = diamonds;

@@ -84,7 +84,19 @@ public static class CheatPanelContent
             var size = new Vector2(190f, 84f);
             var on = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_green", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
             var off = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_blue", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
-            obj.AddComponent<BoxCollider2D>(b => b.Size = size);
+            // The pick follows the drawn order: an invisible shape of the toggle's size stands in front of its looks.
+            obj.AddComponent<ShapeRenderer>(r =>
+            {
+                r.Size = size;
+                r.Color = Color.Clear;
+                r.SortingLayer = DialogArt.Layer;
+                r.Order = Order + 2;
+            });
+            obj.AddComponent<BoxCollider2D>(b =>
+            {
+                b.AutoFitSprite = false;
+                b.Size = size;
+            });
             DialogArt.Text(obj.Transform, "Name", "Title_" + id, new Vector2(0f, 4f), 28, FontStyle.Bold, Color.White, Order + 1, 180f);
             var toggle = obj.AddComponent<ToggleButton>();
             obj.AddComponent<ToggleButtonLook>(l =>
