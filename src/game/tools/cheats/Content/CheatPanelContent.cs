@@ -61,10 +61,21 @@ public static class CheatPanelContent
     public static TapButton Button(Transform parent, string name, string labelId, Vector2 at, float width) =>
         DialogArt.Button(parent, WindowId, name, "button_blue", labelId, at, width, Order);
 
-    /// <summary>A plain left-aligned label for results, <paramref name="width"/> wide, its text set by the item.</summary>
-    public static TextLocalizator Result(Transform parent, string name, Vector2 at, float width, float size)
+    /// <summary>
+    /// A label for results, its text set by the item: hung from its top left corner, <paramref name="width"/> wide,
+    /// drawn smaller when its text grows taller than <paramref name="height"/>.
+    /// </summary>
+    public static TextLocalizator Result(Transform parent, string name, Vector2 at, float width, float height, float size)
     {
         var label = DialogArt.Text(parent, name, string.Empty, at, size, FontStyle.Normal, ArtPalette.Ink, Order, width);
+        var mesh = label.Label!;
+        mesh.Anchor = Anchor.UpperLeft;
+        mesh.Alignment = TextAlignment.Left;
+        label.SceneObject.AddComponent<CheatResultFit>(f =>
+        {
+            f.label = mesh;
+            f.maxHeight = height;
+        });
         label.SetText(string.Empty);
         return label;
     }
@@ -97,7 +108,7 @@ public static class CheatPanelContent
                 b.AutoFitSprite = false;
                 b.Size = size;
             });
-            DialogArt.Text(obj.Transform, "Name", "Title_" + id, new Vector2(0f, 4f), 28, FontStyle.Bold, Color.White, Order + 1, 180f);
+            DialogArt.Text(obj.Transform, "Name", "Title_" + id, new Vector2(0f, 4f), 24, FontStyle.Bold, Color.White, Order + 1, 180f);
             var toggle = obj.AddComponent<ToggleButton>();
             obj.AddComponent<ToggleButtonLook>(l =>
             {
@@ -128,7 +139,7 @@ public static class CheatPanelContent
     private static void Preset(Transform parts, ParserUILocationSelector picker)
     {
         var button = Button(parts, PresetName, "cheat_panel_apply_preset", new Vector2(380f, 170f), 640f);
-        var result = Result(parts, PresetResultName, new Vector2(380f, 80f), 640f, 28f);
+        var result = Result(parts, PresetResultName, new Vector2(60f, 100f), 640f, 60f, 28f);
         button.SceneObject.AddComponent<ApplyPresetCheat>(c =>
         {
             c.Button = button;
