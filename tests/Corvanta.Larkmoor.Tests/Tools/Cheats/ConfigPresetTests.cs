@@ -1,5 +1,5 @@
-using Corvanta.Larkmoor.User;
 using Corvanta.Larkmoor.Tests.App.Reports;
+using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor.Tests.Tools.Cheats;
 
