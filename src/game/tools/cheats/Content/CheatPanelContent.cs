@@ -20,6 +20,9 @@ public static class CheatPanelContent
     public const string CurrencyName = "AddCurrency";
     public const string PresetName = "ApplyPreset";
     public const string PresetResultName = "PresetResult";
+    public const string FpsName = "Fps";
+    public const string VersionName = "Version";
+    public const string TouchesName = "Touches";
 
     /// <summary>Where the sections of the areas above start on the panel, in design pixels from its middle.</summary>
     public static readonly Vector2 SectionsAt = new(0f, -60f);
@@ -48,6 +51,7 @@ public static class CheatPanelContent
             var picker = Picker(parts.Transform, locations);
             Currency(parts.Transform);
             Preset(parts.Transform, picker);
+            ReadOuts(parts.Transform);
             foreach (var section in sections)
             {
                 section(parts.Transform, picker);
@@ -124,6 +128,34 @@ public static class CheatPanelContent
             p.toggles = toggles;
             p.CheatCathegory = CheatControl.CheatCathegory.Other;
         });
+    }
+
+    // The frame rate and the version in the caption bar, the touches the engine sees beside the preset's result.
+    private static void ReadOuts(Transform parts)
+    {
+        var fps = ReadOut(parts, FpsName, new Vector2(-740f, 436f), Color.White);
+        fps.SceneObject.AddComponent<CheatFPSCounter>(c =>
+        {
+            c.text = fps;
+            c.CheatCathegory = CheatControl.CheatCathegory.FPS;
+        });
+        var version = ReadOut(parts, VersionName, new Vector2(440f, 436f), Color.White);
+        version.SceneObject.AddComponent<ProjectVersionVisualizer>(c =>
+        {
+            c.text = version;
+            c.CheatCathegory = CheatControl.CheatCathegory.Info;
+        });
+        var touches = ReadOut(parts, TouchesName, new Vector2(-700f, 100f), ArtPalette.Ink);
+        touches.SceneObject.AddComponent<TouchLogger>(t => t.text = touches);
+    }
+
+    private static TextLocalizator ReadOut(Transform parts, string name, Vector2 at, Color color)
+    {
+        var label = DialogArt.Text(parts, name, string.Empty, at, 24f, FontStyle.Normal, color, Order + 1, 400f);
+        label.Label!.Anchor = Anchor.UpperLeft;
+        label.Label.Alignment = TextAlignment.Left;
+        label.SetText(string.Empty);
+        return label;
     }
 
     private static void Currency(Transform parts)
