@@ -35,6 +35,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         _store = new PlayerStore(dataPath, writeBehind, () => Faults.HoldStores);
         NewPlayerCommands.Register(Commands);
         CoreLoopCommands.Register(Commands);
+        CheatCommands.Register(Commands);
         RateUsCommands.Register(Commands);
         UpgradeSeenCommands.Register(Commands);
         LeaderboardCommands.Register(Commands);

@@ -32,10 +32,11 @@ internal sealed class PlayerPathRun : IDisposable
 
     /// <param name="dataDir">The player's data folder, for a run that follows another; by default a new one of its own.</param>
     /// <param name="serverFault">A fault of the emulated server or its library by name, as <c>--server-fault</c> takes it.</param>
+    /// <param name="developer">A tester's run with the developer tools, as <c>--developer</c> starts one.</param>
     /// <param name="link">The link the game is opened with, as the command line's --link gives it.</param>
-    public PlayerPathRun(string? dataDir = null, string? serverFault = null, string? link = null)
+    public PlayerPathRun(string? dataDir = null, string? serverFault = null, bool developer = false, string? link = null)
     {
-        Host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault, Link = link }, new HostSetup { ProcessDefault = false });
+        Host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault, Developer = developer, Link = link }, new HostSetup { ProcessDefault = false });
         Runtime.Log.Handler = Log;
         Runtime.Input.Backend = Pointer;
         Host.Game.Start();

@@ -33,6 +33,8 @@ public sealed class CommandNamesTests
         "show-personal-offer", "show-booster", "seen-upgrade-in-screen", "seen-upgrade-in-gameplay", "select-doctor-visual",
         // Ours: the server's check of a real-money purchase.
         "validate-purchase",
+        // Ours: the cheat panel's currency grant.
+        "add-currency-cheat",
     ];
 
     [Fact]
@@ -43,7 +45,7 @@ public sealed class CommandNamesTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
 
-        Assert.Equal(114, _golden.Length);
+        Assert.Equal(115, _golden.Length);
         Assert.Equal(_golden, names);
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
     }

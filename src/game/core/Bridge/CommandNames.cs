@@ -362,4 +362,7 @@ public static class CommandNames
     /// the server checks the store's signature, the card's product and the order, and grants the card itself.
     /// </summary>
     public const string VALIDATE_PURCHASE = "validate-purchase";
+
+    /// <summary>Body: AddCurrencyCheatContract. Response read: not read. Forced: no. Sent by: the cheat panel's currency button (developer builds); the server takes it only under its developer setting.</summary>
+    public const string ADD_CURRENCY_CHEAT = "add-currency-cheat";
 }

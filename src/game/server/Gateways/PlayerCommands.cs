@@ -46,4 +46,7 @@ public sealed class PlayerCommands
 
     /// <summary>A developer build's jump to another level: the server takes the moved record as validated.</summary>
     public void CheatUpdateValidatedData() => _api.SendCommand(CommandNames.CHEAT_UPDATE_VALIDATED_DATA, null, null, null);
+
+    /// <summary>The cheat panel's grant of currencies; a server without its developer setting refuses it.</summary>
+    public void CheatAddCurrency(AddCurrencyCheatContract contract, ResponseCallback? onFailed) => _api.SendCommand(CommandNames.ADD_CURRENCY_CHEAT, contract, null, onFailed);
 }

@@ -50,6 +50,8 @@ public sealed class GenDataProviderTests : IDisposable
         var record = GeneratorFixture.PackagedFirstLocation();
         record.locationID = id;
         record.CoreVersion = version;
+        // The packaged clinic carries its designers' preset; a record here has one only where a test gives it.
+        record.CheatConfigPreset = null;
         return record;
     }
 

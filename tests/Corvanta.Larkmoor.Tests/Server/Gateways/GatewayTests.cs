@@ -100,6 +100,7 @@ public sealed class GatewayTests : IDisposable
         Add("Player.MigratePatientsData", CommandNames.MIGRATE_PATIENTS_DATA, new MigratePatientsDataContract(), (api, c, _) => api.Player.MigratePatientsData(c));
         Add("Player.MigrateAchievementsProgress", CommandNames.MIGRATE_ACHIEVEMENTS_PROGRESS, new MigrateAchievementsProgressContract(), (api, c, _) => api.Player.MigrateAchievementsProgress(c));
         Add<object?>("Player.CheatUpdateValidatedData", CommandNames.CHEAT_UPDATE_VALIDATED_DATA, null, (api, _, _) => api.Player.CheatUpdateValidatedData());
+        Add("Player.CheatAddCurrency", CommandNames.ADD_CURRENCY_CHEAT, new AddCurrencyCheatContract(), (api, c, failed) => api.Player.CheatAddCurrency(c, failed));
         Add("Social.LoginFacebook", CommandNames.LOGIN_FACEBOOK, new LoginFacebookContract(), (api, c, failed) => api.Social.LoginFacebook(c, null, failed));
         Add("Social.ClaimFacebookReward", CommandNames.CLAIM_FACEBOOK_REWARD, new ClaimFacebookRewardContract(), (api, c, failed) => api.Social.ClaimFacebookReward(c, null, failed));
         Add("Upgrades.BuyUpgrade", CommandNames.BUY_UPGRADE, new BuyUpgradeContract(), (api, c, failed) => api.Upgrades.BuyUpgrade(c, null, failed));

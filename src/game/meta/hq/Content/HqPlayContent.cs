@@ -135,6 +135,7 @@ public static class HqPlayContent
             b.playbtn = play;
             b.levelMode = LevelGenerationMode.LoadTestAnimations;
         });
+        HqCheatsContent.Opens(SmallButton(picker.Transform, HqCheatsContent.ButtonName, "hq_picker_cheats", new Vector2(0f, 252f), 380f));
     }
 #endif
 

@@ -45,6 +45,9 @@ public static class HqQueuesContent
         catalog.AddWindow(HqPlayContent.EndGameWindow);
         catalog.AddWindow(ProfessorTaskWindowContent.Template);
         catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
+#if LARKMOOR_DEVELOPER
+        catalog.AddWindow(HqCheatsContent.Window);
+#endif
     }
 
     /// <summary>
@@ -74,6 +77,9 @@ public static class HqQueuesContent
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);
         HqPlayContent.EndGameWindow.Instantiate();
+#if LARKMOOR_DEVELOPER
+        HqCheatsContent.Window.Instantiate();
+#endif
         return windowQueue;
     }
 }

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.UI;
+
+namespace Corvanta.Larkmoor.Cheats.Content;
+
+/// <summary>
+/// The cheat panel of developer builds: a modal window with the location picker, the currency grant, the upgrade
+/// preset and whatever sections the areas above add (the level file checker). Its parts go away as the game ships
+/// unless the tester switched the developer tools on.
+/// </summary>
+public static class CheatPanelContent
+{
+    public const string WindowId = "cheat_panel";
+    public const string PartsName = "Parts";
+    public const string EnablerName = "Enabler";
+    public const string PickerName = "LocationPicker";
+    public const string CurrencyName = "AddCurrency";
+    public const string PresetName = "ApplyPreset";
+    public const string PresetResultName = "PresetResult";
+    public const string FpsName = "Fps";
+    public const string VersionName = "Version";
+    public const string TouchesName = "Touches";
+
+    /// <summary>Where the sections of the areas above start on the panel, in design pixels from its middle.</summary>
+    public static readonly Vector2 SectionsAt = new(0f, -60f);
+
+    /// <summary>How many of the locations get a toggle: as many as fit on the panel's row.</summary>
+    public const int MaxLocations = 6;
+
+    private const int Order = 3;
+
+    /// <summary>A section an area above adds under the panel's own rows: it is given the panel's parts and the picker.</summary>
+    public delegate void Section(Transform parts, ParserUILocationSelector picker);
+
+    /// <summary>The window; <paramref name="locations"/> get one picker toggle each (the first <see cref="MaxLocations"/>).</summary>
+    public static WindowTemplate<Window> Template(IReadOnlyList<string> locations, params Section[] sections)
+    {
+        ArgumentNullException.ThrowIfNull(locations);
+        ArgumentNullException.ThrowIfNull(sections);
+        return DialogArt.Modal(WindowId, visual =>
+        {
+            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1560, 940), 1).Transform;
+            DialogArt.Text(panel, "Caption", "cheat_panel_title", new Vector2(0, 420), 50, FontStyle.Bold, Color.White, Order);
+            DialogArt.Close(panel, WindowId, new Vector2(740, 430), Order + 1);
+            new SceneObject(EnablerName, panel).AddComponent<CheatEnabler>();
+
+            var parts = new SceneObject(PartsName, panel);
+            var picker = Picker(parts.Transform, locations);
+            Currency(parts.Transform);
+            Preset(parts.Transform, picker);
+            ReadOuts(parts.Transform);
+            foreach (var section in sections)
+            {
+                section(parts.Transform, picker);
+            }
+
+            panel.SceneObject.AddComponent<CheatControl>(c => c.CheatObjects = [parts]);
+        });
+    }
+
+    /// <summary>A labelled button of the panel's own look, under <paramref name="parent"/>.</summary>
+    public static TapButton Button(Transform parent, string name, string labelId, Vector2 at, float width) =>
+        DialogArt.Button(parent, WindowId, name, "button_blue", labelId, at, width, Order);
+
+    /// <summary>
+    /// A label for results, its text set by the item: hung from its top left corner, <paramref name="width"/> wide,
+    /// drawn smaller when its text grows taller than <paramref name="height"/>.
+    /// </summary>
+    public static TextLocalizator Result(Transform parent, string name, Vector2 at, float width, float height, float size)
+    {
+        var label = DialogArt.Text(parent, name, string.Empty, at, size, FontStyle.Normal, ArtPalette.Ink, Order, width);
+        var mesh = label.Label!;
+        mesh.Anchor = Anchor.UpperLeft;
+        mesh.Alignment = TextAlignment.Left;
+        label.SceneObject.AddComponent<CheatResultFit>(f =>
+        {
+            f.label = mesh;
+            f.maxHeight = height;
+        });
+        label.SetText(string.Empty);
+        return label;
+    }
+
+    private static ParserUILocationSelector Picker(Transform parts, IReadOnlyList<string> locations)
+    {
+        var row = new SceneObject(PickerName, parts);
+        row.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
+        DialogArt.Text(row.Transform, "Label", "cheat_panel_location", new Vector2(-620f, 0f), 34, FontStyle.Bold, ArtPalette.Ink, Order);
+        var count = Math.Min(MaxLocations, locations.Count);
+        var toggles = new List<ParserUILocationSelector.LocationToggle>();
+        for (var i = 0; i < count; i++)
+        {
+            var id = locations[i];
+            var obj = new SceneObject(id, row.Transform);
+            obj.Transform.LocalPosition = new Vector3(-420f + (i * 200f), 0f, 0f);
+            var size = new Vector2(190f, 84f);
+            var on = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_green", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
+            var off = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_blue", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
+            // The pick follows the drawn order: an invisible shape of the toggle's size stands in front of its looks.
+            obj.AddComponent<ShapeRenderer>(r =>
+            {
+                r.Size = size;
+                r.Color = Color.Clear;
+                r.SortingLayer = DialogArt.Layer;
+                r.Order = Order + 2;
+            });
+            obj.AddComponent<BoxCollider2D>(b =>
+            {
+                b.AutoFitSprite = false;
+                b.Size = size;
+            });
+            DialogArt.Text(obj.Transform, "Name", "Title_" + id, new Vector2(0f, 4f), 24, FontStyle.Bold, Color.White, Order + 1, 180f);
+            var toggle = obj.AddComponent<ToggleButton>();
+            obj.AddComponent<ToggleButtonLook>(l =>
+            {
+                l.toggle = toggle;
+                l.onLook = on;
+                l.offLook = off;
+            });
+            toggles.Add(new ParserUILocationSelector.LocationToggle { Toggle = toggle, LocationID = id });
+        }
+
+        return row.AddComponent<ParserUILocationSelector>(p =>
+        {
+            p.toggles = toggles;
+            p.CheatCathegory = CheatControl.CheatCathegory.Other;
+        });
+    }
+
+    // The frame rate and the version in the caption bar, the touches the engine sees beside the preset's result.
+    private static void ReadOuts(Transform parts)
+    {
+        var fps = ReadOut(parts, FpsName, new Vector2(-740f, 436f), Color.White);
+        fps.SceneObject.AddComponent<CheatFPSCounter>(c =>
+        {
+            c.text = fps;
+            c.CheatCathegory = CheatControl.CheatCathegory.FPS;
+        });
+        var version = ReadOut(parts, VersionName, new Vector2(440f, 436f), Color.White);
+        version.SceneObject.AddComponent<ProjectVersionVisualizer>(c =>
+        {
+            c.text = version;
+            c.CheatCathegory = CheatControl.CheatCathegory.Info;
+        });
+        var touches = ReadOut(parts, TouchesName, new Vector2(-700f, 100f), ArtPalette.Ink);
+        touches.SceneObject.AddComponent<TouchLogger>(t => t.text = touches);
+    }
+
+    private static TextLocalizator ReadOut(Transform parts, string name, Vector2 at, Color color)
+    {
+        var label = DialogArt.Text(parts, name, string.Empty, at, 24f, FontStyle.Normal, color, Order + 1, 400f);
+        label.Label!.Anchor = Anchor.UpperLeft;
+        label.Label.Alignment = TextAlignment.Left;
+        label.SetText(string.Empty);
+        return label;
+    }
+
+    private static void Currency(Transform parts)
+    {
+        var button = Button(parts, CurrencyName, "cheat_panel_add_currency", new Vector2(-380f, 170f), 640f);
+        button.SceneObject.AddComponent<AddCurrencyCheat>(c =>
+        {
+            c.Button = button;
+            c.CheatCathegory = CheatControl.CheatCathegory.Shop_AddedCurrencyCheat;
+        });
+    }
+
+    private static void Preset(Transform parts, ParserUILocationSelector picker)
+    {
+        var button = Button(parts, PresetName, "cheat_panel_apply_preset", new Vector2(380f, 170f), 640f);
+        var result = Result(parts, PresetResultName, new Vector2(60f, 100f), 640f, 60f, 28f);
+        button.SceneObject.AddComponent<ApplyPresetCheat>(c =>
+        {
+            c.Button = button;
+            c.locationSelector = picker;
+            c.result = result;
+            c.CheatCathegory = CheatControl.CheatCathegory.PredefinedConfigLevels;
+        });
+    }
+}
