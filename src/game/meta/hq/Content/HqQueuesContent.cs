@@ -45,6 +45,7 @@ public static class HqQueuesContent
         catalog.AddWindow(HqPlayContent.EndGameWindow);
         catalog.AddWindow(ProfessorTaskWindowContent.Template);
         catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
+        HappinessGiftWindowContent.Register(catalog);
     }
 
     /// <summary>
@@ -70,6 +71,7 @@ public static class HqQueuesContent
         ProfessorTaskWindowContent.IslandSwitchQuestion.Instantiate();
         DoctorSelectWindow.Instantiate();
         PatientInfoWindowContent.Template.Instantiate();
+        HappinessGiftWindowContent.Template.Instantiate();
 
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);
