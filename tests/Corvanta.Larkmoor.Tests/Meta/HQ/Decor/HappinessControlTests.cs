@@ -82,6 +82,18 @@ public sealed class HappinessControlTests
     }
 
     [Fact]
+    public void A_gift_index_past_the_list_is_the_last_gift_and_logged()
+    {
+        using var world = new MeterWorld(firstRandomIndex: 5);
+        world.User.happinessGift.index = 40;
+
+        world.Meter.Prepare();
+
+        Assert.Equal(30, world.Meter.Target);
+        Assert.True(world.Queues.Logged("No happiness gift 40"));
+    }
+
+    [Fact]
     public void Leaving_the_hq_while_locked_lets_the_lock_go()
     {
         using var world = new MeterWorld(firstRandomIndex: 5);
