@@ -356,8 +356,9 @@ public class HQDecorObject : HQSkinnableObject, IUpdatable
         }
     }
 
+    // A pool torn down with the map (the decor's own destruction among it) takes its icons with it.
     private ObjectProvider? IconPool() =>
-        iconPool ?? ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(IconPoolName);
+        (iconPool ?? ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(IconPoolName)) is { IsDestroyed: false } pool ? pool : null;
 
     // Each location is confirmed on its own, with its own decors and amount, so a server that keeps the times per
     // location credits every one to the right place.
