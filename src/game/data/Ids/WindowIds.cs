@@ -164,9 +164,6 @@ public static class WindowIds
 
     public const string HAPPYNESS = "happyness";
 
-    /// <summary>The result window of the full happiness meter's gift.</summary>
-    public const string HAPPYNESS_GIFT = "happyness_gift";
-
     public const string SETTINGS_BUTTON = "settings_button";
 
     public const string STAMINA_SHOP_BUTTON = "stamina_shop_button";

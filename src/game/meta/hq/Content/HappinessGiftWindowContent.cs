@@ -30,7 +30,7 @@ public static class HappinessGiftWindowContent
     private static readonly AnimationCurve _burst = new(new Keyframe(0f, 0.4f), new Keyframe(0.2f, 1.25f), new Keyframe(0.4f, 0.92f), new Keyframe(0.55f, 1f));
     private static readonly AnimationCurve _raysTurn = new(new Keyframe(0f, 0f), new Keyframe(2f, 60f));
 
-    public static readonly WindowTemplate<Window> Template = DialogArt.Modal(WindowIds.HAPPYNESS_GIFT, visual =>
+    public static readonly WindowTemplate<Window> Template = DialogArt.Modal(HappinessControl.GiftWindowId, visual =>
     {
         var hud = SceneArt.Load<SpriteCollectionData>("hud");
         var rays = SceneArt.Plain(visual.Transform, DialogArt.Ui, "reward_rays", new Vector2(0f, 90f), DialogArt.Layer, 1).SceneObject;

@@ -64,8 +64,8 @@ public sealed class DecorHappinessGameTests : IDisposable
             HqGameRun.Until(game, () => meter.IsOpening ? meter : null, 600);
             Assert.True(shownAtSpend >= 20f, "the gift opened with the meter at " + shownAtSpend);
             var windows = ServiceLocator.GetService<WindowControl>()!;
-            HqGameRun.Until(game, () => windows.IsWindowOpened(WindowIds.HAPPYNESS_GIFT) ? windows : null, 300);
-            HqGameRun.Until(game, () => !meter.IsOpening && windows.InactiveIfPlaced(WindowIds.HAPPYNESS_GIFT) ? windows : null, 600);
+            HqGameRun.Until(game, () => windows.IsWindowOpened(HappinessControl.GiftWindowId) ? windows : null, 300);
+            HqGameRun.Until(game, () => !meter.IsOpening && windows.InactiveIfPlaced(HappinessControl.GiftWindowId) ? windows : null, 600);
             Assert.False(plants.IsCollectButtonActivated);
             Assert.Equal((8, gold + 100, 1), (User().GetCurrency(CurrencyType.Happiness), User().GetCurrency(CurrencyType.Gold), User().happinessGift.index));
             Assert.False(meter.IsBlocked);

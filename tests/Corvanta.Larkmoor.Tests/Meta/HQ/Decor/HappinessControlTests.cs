@@ -28,11 +28,11 @@ public sealed class HappinessControlTests
 
         world.Tick(20);
         Assert.InRange(world.Counter.VisualValue, 80.5f, 99.5f);
-        Assert.False(world.Queues.IsOpen(WindowIds.HAPPYNESS_GIFT));
+        Assert.False(world.Queues.IsOpen(HappinessControl.GiftWindowId));
         Assert.True(world.Meter.IsBlocked && world.Queues.Queue.IsBlocked);
 
         world.Tick(60);
-        Assert.True(world.Queues.IsOpen(WindowIds.HAPPYNESS_GIFT));
+        Assert.True(world.Queues.IsOpen(HappinessControl.GiftWindowId));
         Assert.Equal((0, 100), (world.User.GetCurrency(CurrencyType.Happiness), world.User.GetCurrency(CurrencyType.Gold)));
         var claim = Assert.IsType<ClaimHappinessGiftContract>(world.Bridge.Sent.Single(c => c.Name == CommandNames.CLAIM_HAPPINESS_GIFT).Contract);
         Assert.Equal((0, 100, 100), (claim.index, claim.spendedHappiness, claim.currencies![CurrencyType.Gold]));
@@ -72,9 +72,9 @@ public sealed class HappinessControlTests
         world.User.EarnCurrencyAndNotifySource(UserEvents.EARN_CURRENCY_DECOR, [new CurrencyValue(CurrencyType.Happiness, 110)]);
         Assert.True(world.Queues.Queue.IsBlocked);
         world.Counter.Value = 110;
-        world.TickUntil(() => world.Queues.IsOpen(WindowIds.HAPPYNESS_GIFT));
+        world.TickUntil(() => world.Queues.IsOpen(HappinessControl.GiftWindowId));
         Assert.True(world.Queues.Queue.IsBlocked);
-        world.TickUntil(() => !world.Queues.IsOpen(WindowIds.HAPPYNESS_GIFT) && !world.Meter.IsOpening);
+        world.TickUntil(() => !world.Queues.IsOpen(HappinessControl.GiftWindowId) && !world.Meter.IsOpening);
 
         Assert.False(world.Queues.Queue.IsBlocked);
         Assert.Equal(["block hq_scroller", "unblock"], blocks);
@@ -114,14 +114,14 @@ public sealed class HappinessControlTests
         EventManager.Subscribe(ShopEvents.OpenBoosterIndicators, e => events.Add(e.type));
         EventManager.Subscribe(ShopEvents.CloseBoosterIndicators, e => events.Add(e.type));
 
-        world.Queues.Control.Open(new HappinessGiftWindowData(WindowIds.HAPPYNESS_GIFT, [new CurrencyValue(CurrencyType.Gold, 100), new CurrencyValue(CurrencyType.BoosterTime, 2)]));
+        world.Queues.Control.Open(new HappinessGiftWindowData(HappinessControl.GiftWindowId, [new CurrencyValue(CurrencyType.Gold, 100), new CurrencyValue(CurrencyType.BoosterTime, 2)]));
         world.Tick(100);
-        Assert.True(world.Queues.IsOpen(WindowIds.HAPPYNESS_GIFT));
+        Assert.True(world.Queues.IsOpen(HappinessControl.GiftWindowId));
         Assert.Empty(events);
         world.Tick(40);
 
         Assert.Equal([ShopEvents.OpenBoosterIndicators, ShopEvents.CloseBoosterIndicators], events);
-        world.TickUntil(() => !world.Queues.IsOpen(WindowIds.HAPPYNESS_GIFT));
+        world.TickUntil(() => !world.Queues.IsOpen(HappinessControl.GiftWindowId));
     }
 
     private sealed class MeterWorld : IDisposable
@@ -141,7 +141,7 @@ public sealed class HappinessControlTests
             api.Context = Bridge;
             api.Init<string>(Bridge);
             ServiceLocator.RegisterService(api);
-            new WindowTemplate(WindowIds.HAPPYNESS_GIFT).With<FreeOpenCloseStrategy>().With<HappinessGiftWindowComponent>().Instantiate();
+            new WindowTemplate(HappinessControl.GiftWindowId).With<FreeOpenCloseStrategy>().With<HappinessGiftWindowComponent>().Instantiate();
             Counter = new SceneObject("Number").AddComponent<AnimatedCounter>(c => c.AnimationTime = 1f);
             Meter = new SceneObject("Meter").AddComponent<HappinessControl>(h => h.counter = Counter);
             Queues.Tick();

@@ -28,12 +28,15 @@ public class HappinessControl : Behaviour, IPreparableWindowElement
 {
     public const string ScrollerId = "hq_scroller";
 
+    /// <summary>The result window of the full meter's gift.</summary>
+    public const string GiftWindowId = "happyness_gift";
+
     public const string RewardSource = UserEvents.EARN_CURRENCY_HAPPINESS;
 
     /// <summary>The meter; gifts open only when it is set, as they wait for its shown value.</summary>
     public AnimatedCounter? counter;
 
-    public string happinessGiftWindowID = WindowIds.HAPPYNESS_GIFT;
+    public string happinessGiftWindowID = GiftWindowId;
 
     public ComboAnimation? CollectHappinessAnimation;
 

@@ -18,7 +18,7 @@ public class HappinessGiftWindowComponent : NotificationComponent<CurrencyValue[
     /// <summary>Real seconds the rewards are shown before they fly.</summary>
     public float autoCloseDelay = 2f;
 
-    public string windowID = WindowIds.HAPPYNESS_GIFT;
+    public string windowID = HappinessControl.GiftWindowId;
 
     /// <summary>The box bursting open, played as the rewards show.</summary>
     public ComboAnimation? openAnimation;
