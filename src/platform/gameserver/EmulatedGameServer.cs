@@ -53,6 +53,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
         ChestCommands.Register(Commands);
+        DecorHappinessCommands.Register(Commands);
+        HappinessGiftCommands.Register(Commands);
         BoosterCommands.Register(Commands);
         SecondChanceCommands.Register(Commands);
         ShopPurchaseCommands.Register(Commands);

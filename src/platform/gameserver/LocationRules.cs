@@ -32,6 +32,10 @@ public sealed class LocationRules
     [JsonProperty("decors")]
     public List<string> Decors { get; set; } = new();
 
+    /// <summary>What each decor yields and how often; read from the game config the server serves when the rules list none.</summary>
+    [JsonProperty("decorProduction")]
+    public Dictionary<string, DecorProductionRule> DecorProduction { get; set; } = new();
+
     /// <summary>The professor's lists in the order the player completes them; read from the game config the server serves when the rules list none.</summary>
     [JsonProperty("taskLists")]
     public List<ProfessorTaskListRule> TaskLists { get; set; } = new();

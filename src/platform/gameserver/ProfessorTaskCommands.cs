@@ -69,6 +69,12 @@ public static class ProfessorTaskCommands
         HqSkinCommands.Activate(location, taskId, -1);
         ((JObject)location["hqObjects"]![taskId]!)["openingLevel"] = location["levelNumber"] is JValue { Type: JTokenType.Integer } level ? (int)level : 0;
         location[rules!.Decors.Contains(taskId) ? "lastActivatedHQDecorID" : "lastActivatedHQObjectID"] = taskId;
+        if (rules.Decors.Contains(taskId))
+        {
+            // A decor produces from its purchase on, not from the location's opening.
+            var collected = location[DecorHappinessCommands.LastCollectedKey] as JObject ?? (JObject)(location[DecorHappinessCommands.LastCollectedKey] = new JObject());
+            collected[taskId] = (long)context.NowMillis;
+        }
         OpenUpgrades(location, rules.HqUnlocks.GetValueOrDefault(taskId) ?? []);
         if (taskId == LocationProgression.UnlockTaskId)
         {

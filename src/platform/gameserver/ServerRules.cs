@@ -72,6 +72,10 @@ public sealed class ServerRules
     /// <summary>The gift chests keys open ("claim-chest").</summary>
     public ChestRules Chests { get; init; } = new();
 
+    /// <summary>The happiness gifts the meter opens ("claim-happiness-gift"): in list order, then drawn by weight from the first random index on.</summary>
+    [JsonProperty("happinessGifts")]
+    public ChestRules HappinessGifts { get; init; } = new();
+
     /// <summary>The patient collection cards in the balance's order ("claim-patient-collection" names a card by its place here).</summary>
     [JsonProperty("patientCards")]
     public List<PatientCardRule> PatientCards { get; init; } = new();

@@ -47,7 +47,7 @@ public static class ServerRulesFile
     private static void ReadServedConfig(ServerRules rules, string file)
     {
         if (!File.Exists(file) || (rules.ShopCards.Count > 0 && rules.SecondChances.IsPriced
-            && rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0 && l.HqUnlocks.Count > 0)))
+            && rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0 && l.DecorProduction.Count > 0 && l.HqUnlocks.Count > 0)))
         {
             return;
         }
@@ -101,6 +101,11 @@ public static class ServerRulesFile
                 if (location.Decors.Count == 0 && config["hqDecorConfigs"] is JObject decors)
                 {
                     location.Decors = decors.Properties().Select(p => p.Name).ToList();
+                }
+
+                if (location.DecorProduction.Count == 0 && config["hqDecorConfigs"] is JObject production)
+                {
+                    location.DecorProduction = production.ToObject<Dictionary<string, DecorProductionRule>>() ?? new Dictionary<string, DecorProductionRule>();
                 }
 
                 if (location.HqUnlocks.Count == 0 && config["upgrades"] is JObject upgrades)

@@ -59,6 +59,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
         using var server = Prepared(0, 70, ["waiting_bench"]);
         var memories = (int)server.State["memCount"]!;
         var stamina = (int)server.State["stamina"]!;
+        server.Clock.Now += 3_600_000;
 
         Assert.True(server.Ask(ProfessorTaskCommands.CompleteTask, Body("riverside", "fern_pot", 30)).IsSuccess);
 
@@ -68,6 +69,9 @@ public sealed class ProfessorTaskCommandTests : IDisposable
         Assert.Equal(memories + 1, (int)state["memCount"]!);
         Assert.Equal(stamina, (int)state["stamina"]!);
         Assert.Equal("fern_pot", (string?)state.SelectToken("locations.riverside.lastActivatedHQDecorID"));
+
+        // A bought decor produces from its purchase, not from the location's opening.
+        Assert.Equal((long)server.Clock.Now, (long)state.SelectToken("locations.riverside.decorLastCollected.fern_pot")!);
         Assert.Equal(1, (int)state[ProfessorTaskCommands.IndexKey]!);
 
         // The one task of the last list opens its upgrades at level 0, keeping one already open.

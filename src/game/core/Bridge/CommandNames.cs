@@ -88,7 +88,7 @@ public static class CommandNames
     /// <summary>Body: BuyMaxStamina. Response read: not read. Forced: no. Sent by: stamina window.</summary>
     public const string BUY_MAX_STAMINA = "buy-max-stamina";
 
-    /// <summary>Body: ClaimDecorHappinessContract. Response read: not read. Forced: no. Sent by: HQ decor object.</summary>
+    /// <summary>Body: ClaimDecorHappinessContract (one location). Response read: the decors' new collection times. Forced: no. Sent by: HQ decor object.</summary>
     public const string CLAIM_DECOR_HAPPINESS = "claim-decor-happiness";
 
     /// <summary>Body: RestoreStaminaByTimeContract. Response read: not read. Forced: no. Sent by: stamina control.</summary>

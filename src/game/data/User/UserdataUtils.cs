@@ -8,7 +8,13 @@ public static class UserdataUtils
     /// the balance data, saves each location where something was collected and returns the sum. The caller
     /// adds it to the wallet.
     /// </summary>
-    public static int CollectHappiness(this UserData userData)
+    public static int CollectHappiness(this UserData userData) => CollectHappiness(userData, null);
+
+    /// <summary>
+    /// As <see cref="CollectHappiness(UserData)"/>, and adds one entry per location where something was collected
+    /// (its decors and their sum) to <paramref name="byLocation"/>, so each location can be confirmed on its own.
+    /// </summary>
+    public static int CollectHappiness(this UserData userData, List<DecorCollection>? byLocation)
     {
         ArgumentNullException.ThrowIfNull(userData);
         var balance = ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
@@ -37,6 +43,7 @@ public static class UserdataUtils
             }
 
             var collected = 0;
+            DecorCollection? entry = null;
             foreach (var decor in record.hqDecors ?? [])
             {
                 var decorConfig = config.GetHQDecor(decor.id);
@@ -44,7 +51,18 @@ public static class UserdataUtils
                 {
                     decor.collectTime = now;
                     collected += decorConfig!.happinessSpawned;
+                    if (byLocation is not null && decor.id is not null)
+                    {
+                        entry ??= new DecorCollection(name);
+                        entry.Decors.Add(decor.id);
+                        entry.Happiness += decorConfig.happinessSpawned;
+                    }
                 }
+            }
+
+            if (entry is not null)
+            {
+                byLocation!.Add(entry);
             }
 
             if (collected > 0 && UserDataBlobs.GetLocationBlobName(name) is { } block)

@@ -2,7 +2,7 @@ using Corvanta.Larkmoor.TelvarBridge;
 
 namespace Corvanta.TelvarBridge;
 
-/// <summary>The commands of the headquarters: an object's skin bought or earned by an ad, a professor's task completed, and the HQ events and gifts.</summary>
+/// <summary>The commands of the headquarters: an object's skin bought or earned by an ad, a professor's task completed, the HQ events and gifts, and decor happiness with its gifts.</summary>
 public sealed class HqCommands
 {
     private readonly TelvarApi _api;
@@ -30,6 +30,17 @@ public sealed class HqCommands
 
         _api.SendCommand(commandName, contract, onSucceed, onFailed);
     }
+
+    /// <summary>The full decors of one location were collected: the decors and the happiness they gave.</summary>
+    public void ClaimDecorHappiness(ClaimDecorHappinessContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_DECOR_HAPPINESS, contract, onSucceed, onFailed);
+
+    public void TweakDecorTime(TweakDecorContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.TWEAK_DECOR_TIME, contract, null, onFailed);
+
+    /// <summary>The full happiness meter opened its gift; the answer names the next gift.</summary>
+    public void ClaimHappinessGift(ClaimHappinessGiftContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_HAPPINESS_GIFT, contract, onSucceed, onFailed);
 
     public void CompleteProfessorTask(CompleteProfessorTaskContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.COMPLETE_PROFESSOR_TASK, contract, null, onFailed);

@@ -57,7 +57,7 @@ internal static class ContractTable
         ["BuyUpgradeContract", "", "location string; id string; level int; price Dict<CurrencyType, int>"],
         ["ValidatePurchaseContract", "", "cardId string; productId string; orderId string; purchaseData string; signature string; restored bool"],
         ["BuyTokenCardContract", "", "cardIndex int; giftIndex int; decor ComplexID"],
-        ["ClaimDecorHappinessContract", "", "location string; happiness int"],
+        ["ClaimDecorHappinessContract", "", "location string; decors string[]; happiness int"],
         ["RestoreStaminaByTimeContract", "", "restoredStamina int"],
         ["TweakDecorContract", "", "location string; decor string; tweakID string"],
         ["ResetTournamentContract", "", "name string; location string"],

@@ -37,7 +37,7 @@ public static class HqObjectParts
         var root = place.Node.Group(id, place.Node.At);
         var feet = place.Node.At;
         var looks = Looks(root, art, id, skins, feet, feet, place.Order);
-        return Finish(root, place, art, id, skins, looks, null, null, [], premium);
+        return Finish(root, place, art, id, skins, looks, null, null, [], premium, decor: true);
     }
 
     private static (SceneObject Inactive, SceneObject Active, List<SceneObject?> Skins) Looks(HqMapNode root, SpriteCollectionData art, string id, IReadOnlyList<string> skins, Vector2 at, Vector2 pivot, int order)
@@ -68,7 +68,8 @@ public static class HqObjectParts
         HQRoomVisual? room,
         SceneObject? sheet,
         IReadOnlyList<Component> corridors,
-        bool premium)
+        bool premium,
+        bool decor = false)
     {
         var owner = root.Transform.SceneObject;
         var centre = place.Node.At + place.Centre;
@@ -112,7 +113,14 @@ public static class HqObjectParts
             a.visual = visual;
         });
         var holdAreas = ChangeSkinButtons(root, place, centre, looks.Skins);
-        owner.AddComponent<HQSkinnableObject>(s => s.holdTapHandlers = holdAreas);
+        if (decor)
+        {
+            HqDecorParts.Add(owner, root.Transform, root.At, place, holdAreas);
+        }
+        else
+        {
+            owner.AddComponent<HQSkinnableObject>(s => s.holdTapHandlers = holdAreas);
+        }
         owner.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         return visual;
     }

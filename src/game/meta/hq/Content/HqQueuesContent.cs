@@ -45,6 +45,7 @@ public static class HqQueuesContent
         catalog.AddWindow(HqPlayContent.EndGameWindow);
         catalog.AddWindow(ProfessorTaskWindowContent.Template);
         catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
+        HappinessGiftWindowContent.Register(catalog);
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
 #endif
@@ -73,6 +74,7 @@ public static class HqQueuesContent
         ProfessorTaskWindowContent.IslandSwitchQuestion.Instantiate();
         DoctorSelectWindow.Instantiate();
         PatientInfoWindowContent.Template.Instantiate();
+        HappinessGiftWindowContent.Template.Instantiate();
 
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);

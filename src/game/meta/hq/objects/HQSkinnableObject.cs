@@ -33,6 +33,7 @@ public class HQSkinnableObject : Behaviour
     private readonly Action _onHold;
     private readonly GenericEventHandler<GameEvent> _onTweak;
     private Routine? _refresh;
+    private bool _holdHooked;
 
     public HQSkinnableObject()
     {
@@ -70,13 +71,7 @@ public class HQSkinnableObject : Behaviour
 
         visual = SceneObject.GetComponent<HQObjectVisual>();
         ReadConfig();
-        foreach (var button in holdTapHandlers)
-        {
-            if (button != null)
-            {
-                button.OnHoldTap += _onHold;
-            }
-        }
+        SetChangeSkinHold(true);
 
         foreach (var type in _tweakEvents)
         {
@@ -102,18 +97,43 @@ public class HQSkinnableObject : Behaviour
             activator.OnHQObjectDataUpdated -= _onDataUpdated;
         }
 
-        foreach (var button in holdTapHandlers)
-        {
-            if (button != null)
-            {
-                button.OnHoldTap -= _onHold;
-            }
-        }
-
+        SetChangeSkinHold(false);
         foreach (var type in _tweakEvents)
         {
             EventManager.Unsubscribe(type, _onTweak);
         }
+    }
+
+    /// <summary>Hooks or unhooks the skin choice from every hold area; acts only on a change.</summary>
+    protected void SetChangeSkinHold(bool on)
+    {
+        if (on == _holdHooked)
+        {
+            return;
+        }
+
+        _holdHooked = on;
+        foreach (var button in holdTapHandlers)
+        {
+            if (button == null)
+            {
+                continue;
+            }
+
+            if (on)
+            {
+                button.OnHoldTap += _onHold;
+            }
+            else
+            {
+                button.OnHoldTap -= _onHold;
+            }
+        }
+    }
+
+    /// <summary>The object's save record was read again (at creation and on every update of the activator's data).</summary>
+    protected virtual void OnObjectDataRead()
+    {
     }
 
     /// <summary>Whether a tweak event is for this object; a derived object may narrow or widen it.</summary>
@@ -140,6 +160,7 @@ public class HQSkinnableObject : Behaviour
             ? null
             : ServiceLocator.GetService<IUserDataSource>()?.UserData?.GetLocationSaveData(activator.locationID)?.GetHQObject(id);
         ReadConfig();
+        OnObjectDataRead();
         StopRoutine(_refresh);
         _refresh = null;
         if (SceneObject.ActiveInHierarchy)

@@ -65,12 +65,14 @@ public static class HudContent
         }
 
         HudWindows.BuyStamina.Instantiate(root.Transform);
-        HudFlights.Build(root.Transform, Plate(root, HudWindows.GoldCounter).Transform, Plate(root, HudWindows.DiamondsCounter).Transform, Plate(root, HudWindows.StaminaPlate).Transform);
+        var flights = HudFlights.Build(root.Transform, Plate(root, HudWindows.GoldCounter).Transform, Plate(root, HudWindows.DiamondsCounter).Transform, Plate(root, HudWindows.StaminaPlate).Transform);
+        HappinessMeterContent.AddFlights(flights, root.Transform);
         var hud = root.AddComponent<HUDControl>();
         var currency = root.AddComponent<CurrencyControl>(c => c.currencyCounters =
         [
             CounterOf(root, CurrencyType.Gold, HudWindows.GoldCounter),
             CounterOf(root, CurrencyType.Diamonds, HudWindows.DiamondsCounter),
+            HappinessMeterContent.Counter(root.Transform),
         ]);
         root.AddComponent<ChestControl>();
         return (hud, currency);

@@ -86,14 +86,7 @@ public static class HudWindows
         HudArt.RoundButton(visual.Transform, "Settings", WindowIds.SETTINGS_BUTTON, HudArt.Hud, "icon_settings", new Vector2(870f, 0f), 0.9f)
             .SceneObject.AddComponent<OpenWindow>(o => o.windowID = SettingsWindowContent.WindowId));
 
-    public static readonly WindowTemplate<Window> Happiness = Hud(WindowIds.HAPPYNESS, _fromTop, visual =>
-    {
-        SceneArt.Sliced(visual.Transform, HudArt.Hud, "meter_frame", new Vector2(30f, 0f), new Vector2(230f, 46f), HudArt.Layer, 1);
-        var fill = SceneArt.Sliced(visual.Transform, HudArt.Hud, "meter_fill", new Vector2(0f, 2f), new Vector2(150f, 32f), HudArt.Layer, 2);
-        fill.Transform.LocalPosition = new Vector3(-10f, 2f, 0f);
-        SceneArt.Plain(visual.Transform, HudArt.Hud, "icon_heart", new Vector2(-100f, 2f), HudArt.Layer, 3).Scale = new Vector3(0.7f, 0.7f, 1f);
-        HudArt.Text(visual.Transform, "Happiness", "Progress", new Vector2(40f, 4f), 28f, ArtPalette.Ink).SetParameters(7, 10);
-    });
+    public static readonly WindowTemplate<Window> Happiness = Hud(WindowIds.HAPPYNESS, _fromTop, HappinessMeterContent.Build);
 
     public const string TrophiesButton = "Trophies";
 
