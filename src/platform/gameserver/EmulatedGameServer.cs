@@ -62,6 +62,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         RegisterSocialCommands();
         LiveOpCommands.Register(Commands);
         ExtraChallengeCommands.Register(Commands, ScheduledRunData);
+        TokenCommands.Register(Commands, RunningRun);
         Offers.Register(Commands);
         Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
         Tournaments.Register(Commands);
