@@ -2,14 +2,15 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.LiveOps.Content;
 
 /// <summary>
 /// The token collectors in the main scene: each with its activator and processor, its icon in the HUD's left
-/// column with the run's countdown (a tap opens the start window again), and its start window, which names the
-/// token type and takes its turn among the HQ's pop-ups when a run begins.
+/// column with the run's countdown (a tap opens the run's token shop), its start window, which names the token type
+/// and takes its turn among the HQ's pop-ups when a run begins, and its token shop.
 /// </summary>
 public static class TokenCollectorContent
 {
@@ -20,7 +21,12 @@ public static class TokenCollectorContent
     /// <summary>The icons' slot in the left column, under the win streaks'.</summary>
     public const int IconPriority = 7;
 
+    /// <summary>The shop command of each token live op, in the order of <see cref="LiveopIds.TOKEN_IDS"/>.</summary>
+    private static readonly string[] _buyCommands = [CommandNames.BUY_TOKEN_CARD, CommandNames.BUY_TOKEN_LUNAR_NY_CARD, CommandNames.BUY_TOKEN_VALENTINE_DAY_CARD];
+
     private static readonly List<WindowTemplate<Window>> _startWindows = Build();
+
+    private static readonly List<WindowTemplate<LoadableWindow>> _shopWindows = BuildShops();
 
     public static string StartWindowId(string liveOpId) => StartWindowPrefix + liveOpId;
 
@@ -28,6 +34,11 @@ public static class TokenCollectorContent
     {
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var window in _startWindows)
+        {
+            catalog.AddWindow(window);
+        }
+
+        foreach (var window in _shopWindows)
         {
             catalog.AddWindow(window);
         }
@@ -40,6 +51,7 @@ public static class TokenCollectorContent
         for (var i = 0; i < LiveopIds.TOKEN_IDS.Length; i++)
         {
             var window = _startWindows[i].Instantiate();
+            _shopWindows[i].Instantiate();
             Add(root.Transform, LiveopIds.TOKEN_IDS[i], window, watcher);
         }
     }
@@ -55,6 +67,17 @@ public static class TokenCollectorContent
         return windows;
     }
 
+    private static List<WindowTemplate<LoadableWindow>> BuildShops()
+    {
+        var windows = new List<WindowTemplate<LoadableWindow>>();
+        for (var i = 0; i < LiveopIds.TOKEN_IDS.Length; i++)
+        {
+            windows.Add(TokenShopContent.Build(LiveopIds.TOKEN_IDS[i], _buyCommands[i]));
+        }
+
+        return windows;
+    }
+
     private static void Add(Transform parent, string liveOpId, Window window, TokenCollectorWatcher watcher)
     {
         var name = "TokenCollector " + liveOpId;
@@ -65,7 +88,7 @@ public static class TokenCollectorContent
         var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
         frame.AddComponent<BoxCollider2D>();
         frame.AddComponent<TapButton>(b => b._ID = "hud_token_" + liveOpId);
-        frame.AddComponent<OpenWindow>(o => o.windowID = windowId);
+        frame.AddComponent<OpenWindow>(o => o.windowID = TokenShopContent.WindowId(liveOpId));
 
         // The icon takes taps while the HQ screen is open.
         frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
