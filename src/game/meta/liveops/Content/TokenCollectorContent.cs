@@ -21,6 +21,9 @@ public static class TokenCollectorContent
     /// <summary>The icons' slot in the left column, under the win streaks'.</summary>
     public const int IconPriority = 7;
 
+    /// <summary>The doubler's badge stands under the run's icon.</summary>
+    public const int DoublerPriority = 8;
+
     /// <summary>The shop command of each token live op, in the order of <see cref="LiveopIds.TOKEN_IDS"/>.</summary>
     private static readonly string[] _buyCommands = [CommandNames.BUY_TOKEN_CARD, CommandNames.BUY_TOKEN_LUNAR_NY_CARD, CommandNames.BUY_TOKEN_VALENTINE_DAY_CARD];
 
@@ -102,6 +105,22 @@ public static class TokenCollectorContent
             p.watcher = watcher;
         });
         window.SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.processor = processor;
+        AddDoubler(owner.Transform, liveOpId);
+    }
+
+    // The token doubler's badge under the run's icon, counting down the doubler's time.
+    private static void AddDoubler(Transform parent, string liveOpId)
+    {
+        TimerVisual? time = null;
+        var badge = HudColumns.Icon(parent, "TokenDoubler_" + liveOpId, HudColumns.LeftColumn, DoublerPriority, HudArt.Hud, "doubler_badge", plate => time = plate.Time);
+        var body = DialogArt.Named(badge.elementVisual!, "Body")!;
+        HudArt.Text(body, "Label", "hud_doubler", new Vector2(0f, 6f), 34f, ArtPalette.Ink, 4);
+        parent.SceneObject.AddComponent<TokenDoublerIndecator>(d =>
+        {
+            d.liveopId = liveOpId;
+            d.hudElement = badge;
+            d.timer = time;
+        });
     }
 
     private static WindowTemplate<Window> StartWindow(string id)
