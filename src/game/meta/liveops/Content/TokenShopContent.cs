@@ -48,8 +48,8 @@ public static class TokenShopContent
 
                 var held = new SceneObject("Held", panel);
                 held.Transform.LocalPosition = new Vector3(0f, 330f, 0f);
-                SceneArt.Plain(held.Transform, DialogArt.Ui, "icon_token", new Vector2(-150, 0), DialogArt.Layer, 3);
-                DialogArt.Text(held.Transform, "Tokens", "token_shop_held", new Vector2(30, 4), 40, FontStyle.Bold, ArtPalette.Ink, 3);
+                SceneArt.Plain(held.Transform, DialogArt.Ui, "icon_token", new Vector2(-60, 0), DialogArt.Layer, 3);
+                DialogArt.Text(held.Transform, "Tokens", "token_shop_held", new Vector2(20, 4), 40, FontStyle.Bold, ArtPalette.Ink, 3);
 
                 var row = new SceneObject("Cards", panel);
                 row.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
