@@ -229,7 +229,7 @@ public class TokenCollectorShopCard : Behaviour
         record.boughtCount[cardIndex]++;
         _boughtType = reward.Type;
         IsCompleted = record.boughtCount[cardIndex] >= currentCardData.buyCount || (reward.Type == RewardType.PlayerAvatar);
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(BuyCommandID, new BuyTokenCardContract { cardIndex = cardIndex, giftIndex = giftIndex, decor = decor }, _onBought, _onFailed);
+        ServiceLocator.GetService<TelvarApi>()?.Offers.BuyTokenCard(BuyCommandID, new BuyTokenCardContract { cardIndex = cardIndex, giftIndex = giftIndex, decor = decor }, _onBought, _onFailed);
         ServiceLocator.GetService<TelvarApi>()?.LogEvent("LIVEOP", MetricsUtils.GetLogLiveOpData(MetricsUtils.GetTokenID()), (cardIndex + 1).ToString(CultureInfo.InvariantCulture), currentPrice.CurrencyType.ConvertToEvent(), "BUY", -currentPrice.Value);
         return true;
     }
