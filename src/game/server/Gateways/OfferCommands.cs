@@ -30,6 +30,10 @@ public sealed class OfferCommands
     public void GetLeaderboardDataById(MetaDataContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.GET_LBOARD_DATA_BY_ID, contract, onSucceed, onFailed);
 
+    /// <summary>A token shop card bought; each token live op has its own command name.</summary>
+    public void BuyTokenCard(string commandName, BuyTokenCardContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(commandName, contract, onSucceed, onFailed);
+
     public void ShownPersonalOffer() => _api.SendCommand(CommandNames.SHOWN_PERSONAL_OFFER, null, null, null);
 
     /// <summary>The next daily run of a live op with runs (the tower).</summary>

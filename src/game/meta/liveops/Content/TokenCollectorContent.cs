@@ -2,14 +2,15 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.LiveOps.Content;
 
 /// <summary>
 /// The token collectors in the main scene: each with its activator and processor, its icon in the HUD's left
-/// column with the run's countdown (a tap opens the start window again), and its start window, which names the
-/// token type and takes its turn among the HQ's pop-ups when a run begins.
+/// column with the run's countdown (a tap opens the run's token shop), its start window, which names the token type
+/// and takes its turn among the HQ's pop-ups when a run begins, and its token shop.
 /// </summary>
 public static class TokenCollectorContent
 {
@@ -20,7 +21,15 @@ public static class TokenCollectorContent
     /// <summary>The icons' slot in the left column, under the win streaks'.</summary>
     public const int IconPriority = 7;
 
+    /// <summary>The doubler's badge stands under the run's icon.</summary>
+    public const int DoublerPriority = 8;
+
+    /// <summary>The shop command of each token live op, in the order of <see cref="LiveopIds.TOKEN_IDS"/>.</summary>
+    private static readonly string[] _buyCommands = [CommandNames.BUY_TOKEN_CARD, CommandNames.BUY_TOKEN_LUNAR_NY_CARD, CommandNames.BUY_TOKEN_VALENTINE_DAY_CARD];
+
     private static readonly List<WindowTemplate<Window>> _startWindows = Build();
+
+    private static readonly List<WindowTemplate<LoadableWindow>> _shopWindows = BuildShops();
 
     public static string StartWindowId(string liveOpId) => StartWindowPrefix + liveOpId;
 
@@ -28,6 +37,11 @@ public static class TokenCollectorContent
     {
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var window in _startWindows)
+        {
+            catalog.AddWindow(window);
+        }
+
+        foreach (var window in _shopWindows)
         {
             catalog.AddWindow(window);
         }
@@ -40,6 +54,7 @@ public static class TokenCollectorContent
         for (var i = 0; i < LiveopIds.TOKEN_IDS.Length; i++)
         {
             var window = _startWindows[i].Instantiate();
+            _shopWindows[i].Instantiate();
             Add(root.Transform, LiveopIds.TOKEN_IDS[i], window, watcher);
         }
     }
@@ -55,6 +70,17 @@ public static class TokenCollectorContent
         return windows;
     }
 
+    private static List<WindowTemplate<LoadableWindow>> BuildShops()
+    {
+        var windows = new List<WindowTemplate<LoadableWindow>>();
+        for (var i = 0; i < LiveopIds.TOKEN_IDS.Length; i++)
+        {
+            windows.Add(TokenShopContent.Build(LiveopIds.TOKEN_IDS[i], _buyCommands[i]));
+        }
+
+        return windows;
+    }
+
     private static void Add(Transform parent, string liveOpId, Window window, TokenCollectorWatcher watcher)
     {
         var name = "TokenCollector " + liveOpId;
@@ -65,7 +91,7 @@ public static class TokenCollectorContent
         var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
         frame.AddComponent<BoxCollider2D>();
         frame.AddComponent<TapButton>(b => b._ID = "hud_token_" + liveOpId);
-        frame.AddComponent<OpenWindow>(o => o.windowID = windowId);
+        frame.AddComponent<OpenWindow>(o => o.windowID = TokenShopContent.WindowId(liveOpId));
 
         // The icon takes taps while the HQ screen is open.
         frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
@@ -79,6 +105,22 @@ public static class TokenCollectorContent
             p.watcher = watcher;
         });
         window.SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.processor = processor;
+        AddDoubler(owner.Transform, liveOpId);
+    }
+
+    // The token doubler's badge under the run's icon, counting down the doubler's time.
+    private static void AddDoubler(Transform parent, string liveOpId)
+    {
+        TimerVisual? time = null;
+        var badge = HudColumns.Icon(parent, "TokenDoubler_" + liveOpId, HudColumns.LeftColumn, DoublerPriority, HudArt.Hud, "doubler_badge", plate => time = plate.Time);
+        var body = DialogArt.Named(badge.elementVisual!, "Body")!;
+        HudArt.Text(body, "Label", "hud_doubler", new Vector2(0f, 6f), 34f, ArtPalette.Ink, 4);
+        parent.SceneObject.AddComponent<TokenDoublerIndecator>(d =>
+        {
+            d.liveopId = liveOpId;
+            d.hudElement = badge;
+            d.timer = time;
+        });
     }
 
     private static WindowTemplate<Window> StartWindow(string id)

@@ -20,20 +20,41 @@ public class TokenCollectorActivator : SeasonOfferActivator
     public const string ReactivatedLine = "TokenCollectorLiveOpSaveData reactivated";
 
     /// <summary>
-    /// A run the server publishes to a player who never had one gets an Inactive record, from which it starts. The
-    /// record is made only then: while a token live op has a record that is not Active, the shop's run offers wait.
+    /// A run the server publishes to a player who never had one gets an Inactive record, from which it starts; the run
+    /// the player's live-op record already belongs to gets an Active one. The record is made only then: while a token
+    /// live op has a record that is not Active, the shop's run offers wait.
     /// </summary>
     public override void Update()
     {
-        if (!isInitialized && !isInitializing && CurrentUserData is { } user && user.GetEvent(id) is null && Offers?.GetFirstData(id) is { IsRunning: true })
+        if (!isInitialized && !isInitializing && CurrentUserData is { } user && user.GetEvent(id) is null && Offers?.GetFirstData(id) is { IsRunning: true } offer)
         {
-            user.events.Add(new EventSaveData { id = id, state = EventState.Inactive });
+            user.events.Add(new EventSaveData { id = id, state = IsStarted(user, offer) ? EventState.Active : EventState.Inactive });
             Save();
             ProcessInitialization();
         }
 
         base.Update();
     }
+
+    /// <summary>
+    /// The start-up merge keeps only the configured events, so a run the player already started comes back without
+    /// its event record: it comes back Active, its record and its shop purchases kept, instead of starting again.
+    /// </summary>
+    protected override void UpdateEventState()
+    {
+        if (CurrentUserData is { } user && user.GetEvent(id) is null && offerData is { IsRunning: true } offer && IsStarted(user, offer))
+        {
+            user.events.Add(new EventSaveData { id = id, state = EventState.Active });
+            Save();
+            return;
+        }
+
+        base.UpdateEventState();
+    }
+
+    // The player's live-op record belongs to this very run.
+    private bool IsStarted(UserData user, OfferData offer) =>
+        string.Equals(OfferRecords.LiveOp(user, id)?.lastIdentifier, offer.identifier, StringComparison.Ordinal);
 
     public override void Activate(Command command)
     {

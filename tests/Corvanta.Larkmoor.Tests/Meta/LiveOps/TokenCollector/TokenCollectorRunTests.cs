@@ -14,7 +14,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.TokenCollector;
 /// <summary>
 /// The whole game over the emulated server and its shipped offer schedule, for a player past the HQ start tutorial:
 /// two weeks after the first start the token collector begins with its start window among the HQ's pop-ups, closed by
-/// pointer; the record holds the chests the server drew; the HUD icon opens the window again; and when the run ends
+/// pointer; the record holds the chests the server drew; the HUD icon opens the run's token shop; and when the run ends
 /// the live op ends and its icon goes.
 /// </summary>
 [Collection(WholeGameLaneE.E)]
@@ -65,11 +65,12 @@ public sealed class TokenCollectorRunTests
         Assert.Same(processor.watcher, TokenCollectorWatcher.GetService());
         Assert.Equal(TokenCollectorProcessor.DefaultTokenType, processor.watcher!.tokenData!.type);
 
-        // The icon brings the window back; its cross closes it.
+        // The icon opens the run's token shop; its cross closes it.
+        var shopId = TokenShopContent.WindowId(LiveopIds.TOKEN);
         Tap(h, WhenTappable(h, processor.hudIcon.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!));
-        HqGameRun.Until(h, () => windows.ActiveIfPlaced(windowId) ? windows : null);
-        Tap(h, WhenTappable(h, Button(window, "Close")));
-        HqGameRun.Until(h, () => windows.InactiveIfPlaced(windowId) ? windows : null);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(shopId) ? windows : null);
+        Tap(h, WhenTappable(h, Button(Window(windows, shopId), "Close")));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(shopId) ? windows : null);
 
         clock.Now += (ulong)TimeSpan.FromMinutes(run.EndMinutes!.Value - run.StartMinutes).TotalMilliseconds;
         HqGameRun.Until(h, () => user.GetEvent(LiveopIds.TOKEN) is { state: EventState.Inactive } ? user : null, 100_000);
