@@ -36,6 +36,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         NewPlayerCommands.Register(Commands);
         CoreLoopCommands.Register(Commands);
         RateUsCommands.Register(Commands);
+        ForcedAdsCommands.Register(Commands);
         UpgradeSeenCommands.Register(Commands);
         LeaderboardCommands.Register(Commands);
         StaminaCommands.Register(Commands);
