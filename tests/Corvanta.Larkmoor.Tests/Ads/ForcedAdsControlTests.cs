@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor.Tests.Ads;
 /// <summary>The forced video's rule over level starts and level ends: what counts, when it loads, shows and resets.</summary>
 public sealed class ForcedAdsControlTests : IDisposable
 {
-    private static readonly string[] ResetCommands = ["forced-ads-reset", "refresh"];
+    private static readonly string[] _resetCommands = ["forced-ads-reset", "refresh"];
 
     private readonly LiveOpWorld _world = new();
     private readonly Videos _videos = new();
@@ -58,7 +58,7 @@ public sealed class ForcedAdsControlTests : IDisposable
 
         Assert.True(LeaveLevel());
         Assert.Equal(0, User.levelsFromAd);
-        Assert.Equal(ResetCommands, Sent);
+        Assert.Equal(_resetCommands, Sent);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class ForcedAdsControlTests : IDisposable
         StartLevels(1);
         Assert.True(LeaveLevel());
         Assert.Equal(0, User.levelsFromAd);
-        Assert.Equal(ResetCommands, Sent);
+        Assert.Equal(_resetCommands, Sent);
     }
 
     [Theory]
@@ -121,7 +121,7 @@ public sealed class ForcedAdsControlTests : IDisposable
             (_videos.available, _videos.loads, _videos.result) = (true, true, RewardedAdShownResult.Status.Succeed);
             Assert.True(LeaveLevel());
             Assert.Equal(0, User.levelsFromAd);
-            Assert.Equal(ResetCommands, Sent);
+            Assert.Equal(_resetCommands, Sent);
         }
     }
 
