@@ -40,9 +40,10 @@ public static class StoreDebugTools
             return "No store layer is running yet.";
         }
 
+        var shown = controller.nativeLogger is { Enabled: true };
         var logger = controller.NativeLogger;
         controller.useNativeLog = true;
-        logger.Enabled = !logger.Enabled;
+        logger.Enabled = !shown;
         return logger.Enabled ? "The store log is on screen." : "The store log is hidden; it still keeps its lines.";
     }
 }
