@@ -9,8 +9,8 @@ namespace Larkmoor.Desktop.Host;
 /// </summary>
 public sealed class StoreToolsSection
 {
-    public const string EditorStoreLabel = "Store: use the editor store";
-    public const string StoreLogLabel = "Store: show or hide the store log";
+    public const string EditorStoreLabel = "Store: editor store";
+    public const string StoreLogLabel = "Store: store log";
 
     /// <summary>What the last of its buttons did; empty once another block's button was pressed.</summary>
     public string Status { get; private set; } = string.Empty;

@@ -16,7 +16,7 @@ public static class ForcedAdShopInfoContent
     /// <summary>How far the card list moves down while the line shows.</summary>
     public const float CardOffset = 30f;
 
-    private const float TextY = 262f;
+    private const float TextY = 246f;
     private const float Seconds = 0.25f;
 
     private static readonly AnimationCurve _fadeIn = AnimationCurve.Linear(0f, 0f, 1f, 1f);
@@ -28,7 +28,7 @@ public static class ForcedAdShopInfoContent
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(strip);
-        var text = DialogArt.Text(panel, TextName, TextId, new Vector2(0f, TextY), 30f, FontStyle.Bold, ArtPalette.Ink, 3, 1300f).Label!;
+        var text = DialogArt.Text(panel, TextName, TextId, new Vector2(0f, TextY), 26f, FontStyle.Bold, ArtPalette.Ink, 3, 1420f).Label!;
         text.Color = text.Color with { A = 0f };
         var cards = strip.SceneObject;
         var back = strip.BackgroundUIItem;

@@ -28,7 +28,7 @@ public static class StoreDebugTools
 
         controller._amazonStore = true;
         controller.Init();
-        return controller.marketModule is EditorMarketModule ? "Purchases now go to the editor store's dialog." : "The editor store could not be started.";
+        return controller.marketModule is EditorMarketModule ? "Purchases go to the editor store's dialog." : "The editor store could not be started.";
     }
 
     /// <summary>Shows the store log on screen, or hides it.</summary>
