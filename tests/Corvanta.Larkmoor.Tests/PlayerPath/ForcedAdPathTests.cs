@@ -54,6 +54,9 @@ public sealed class ForcedAdPathTests
         var user = run.Service<IUserDataSource>().UserData!;
         Assert.Equal((4, false), (user.levelsFromAd, user.isPaying));
 
+        // The ad library's videos come up after a delay of real time; a player reads the HQ for longer than that.
+        run.Until(() => run.Service<AdSystemVideoManager>().IsInitialized, "the ad system's videos ready", 60 * 60);
+
         PlayLevel(run);
         Assert.Equal(5, user.levelsFromAd);
         run.Until(() => ServerCount(run) == 5, "the server's own count of the start");
