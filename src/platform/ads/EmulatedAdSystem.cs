@@ -200,7 +200,7 @@ public sealed partial class EmulatedAdSystem
             entry.Static(name, "(Landroid/app/Activity;)V", _ => RecordLifecycle(name));
         }
 
-        // The game pumps the callbacks every frame: those two calls stay out of the call record and allocate nothing.
+        // The game pumps the callbacks every frame: the record keeps one pump after other calls, and a pump allocates nothing.
         entry.Find("ExecuteCallbacks", "()I", false)!.Quiet = true;
         entry.Find("GetInstance", "()Lcom/westerlyn/adsystem/AdSystem;", true)!.Quiet = true;
     }

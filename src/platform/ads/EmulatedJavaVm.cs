@@ -18,6 +18,9 @@ public sealed class EmulatedJavaVm : IJavaVm
     private readonly Dictionary<IntPtr, (JavaObject Target, bool Global)> _refs = new();
     private readonly Dictionary<IntPtr, JavaMember> _members = new();
     private readonly List<JavaCall> _calls = new();
+
+    // Quiet calls recorded since the last other call: the first pump after other work is recorded, the rest are not.
+    private int _quietRecorded;
     private readonly HashSet<int> _attached = new();
     private readonly Action<Action> _postToUiThread;
     private long _nextHandle = 0x1000;
@@ -77,6 +80,7 @@ public sealed class EmulatedJavaVm : IJavaVm
         lock (_gate)
         {
             _calls.Clear();
+            _quietRecorded = 0;
         }
     }
 
@@ -219,10 +223,7 @@ public sealed class EmulatedJavaVm : IJavaVm
         }
 
         var values = Arguments(member, args);
-        if (!member.Quiet)
-        {
-            Record(member, values);
-        }
+        Record(member, values);
 
         return Result(member, member.Body(target, values));
     }
@@ -280,6 +281,12 @@ public sealed class EmulatedJavaVm : IJavaVm
     {
         lock (_gate)
         {
+            if (member.Quiet && _quietRecorded >= 2)
+            {
+                return;
+            }
+
+            _quietRecorded = member.Quiet ? _quietRecorded + 1 : 0;
             _calls.Add(new JavaCall(member.Owner.Path, member.Name, member.Signature, values.Select(Shown).ToArray()));
         }
     }

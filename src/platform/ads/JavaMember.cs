@@ -19,7 +19,10 @@ public sealed class JavaMember(JavaClass owner, string name, string signature, b
 
     public IntPtr Id { get; set; }
 
-    /// <summary>Left out of the call record: a call the game makes every frame (the callback pump) would grow it without end.</summary>
+    /// <summary>
+    /// A call the game makes every frame (the callback pump): recorded only in the first pump after other calls, so the
+    /// record does not grow without end.
+    /// </summary>
     public bool Quiet { get; set; }
 
     /// <summary>The signature's argument kinds and result kind, read once.</summary>
