@@ -25,16 +25,31 @@ public static class DeveloperControls
         PathingGraphOverlay.Attach();
         ReadoutOverlay.Attach();
         var designTools = new DesignToolsSection();
+#if LARKMOOR_DEVELOPER
+        var storeTools = new StoreToolsSection();
+        (string Label, Action Run)[] design = [.. designTools.Buttons().Select(b => (b.Label, (Action)(() =>
+        {
+            storeTools.Clear();
+            b.Run();
+        })))];
+        (string Label, Action Run)[] store = storeTools.Buttons();
+        Func<string> status = () => storeTools.Status.Length > 0 ? storeTools.Status : designTools.Status;
+#else
+        var design = designTools.Buttons();
+        (string Label, Action Run)[] store = [];
+        Func<string> status = () => designTools.Status;
+#endif
         return new DeveloperPanel(
             log,
             [
                 ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
                 ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
                 ("Restart the game", static () => AndroidUtility.RestartApp()),
-                .. designTools.Buttons(),
+                .. design,
+                .. store,
             ])
         {
-            StatusSource = () => designTools.Status,
+            StatusSource = status,
         };
     }
 }

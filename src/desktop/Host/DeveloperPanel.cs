@@ -35,6 +35,9 @@ public sealed class DeveloperPanel
     /// <summary>A line of text under the buttons, such as what the last design tool did; none when it gives nothing.</summary>
     public Func<string>? StatusSource { get; init; }
 
+    /// <summary>The buttons' captions, top to bottom.</summary>
+    public IReadOnlyList<string> Labels => Array.ConvertAll(_buttons, b => b.Label);
+
     /// <summary>The button under a window point, or -1.</summary>
     public int ButtonAt(Vector2 point)
     {

@@ -14,6 +14,8 @@ namespace Corvanta.Engine;
 /// it. Controls are told apart by the order they are called in, as in any immediate-mode GUI, so a
 /// drawable should call the same controls in the same order from frame to frame. A scroll view's
 /// position belongs to the caller: it passes the position in and keeps what comes back.
+/// <see cref="Scale"/> and <see cref="TextColor"/> start at 1 and white for each drawable and hold for the controls
+/// called after they are set; positions and sizes are GUI units, screen pixels times the scale.
 /// </remarks>
 public sealed class DebugGui
 {
@@ -51,15 +53,26 @@ public sealed class DebugGui
     private int _draggedView = -1;
     private int _layer;
     private Rect? _clip;
+    private float _scale = 1f;
 
     internal DebugGui(EngineRuntime runtime) => _runtime = runtime;
+
+    /// <summary>How many screen pixels one GUI unit takes; 1 at the start of each drawable.</summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The GUI scale must be above 0.");
+    }
+
+    /// <summary>The colour of the text of the controls called from now on; white at the start of each drawable.</summary>
+    public Color TextColor { get; set; } = _text;
 
     private ScreenInfo Screen => _runtime.Screen;
 
     private InputState Input => _runtime.Input;
 
     /// <summary>The pointer in screen pixels from the top-left corner.</summary>
-    private Vector2 Pointer => new(Input.PointerPosition.X, Screen.Height - Input.PointerPosition.Y);
+    private Vector2 Pointer => new(Input.PointerPosition.X / _scale, (Screen.Height - Input.PointerPosition.Y) / _scale);
 
     internal void BeginFrame(RenderList list)
     {
@@ -74,6 +87,8 @@ public sealed class DebugGui
         Draw().PopClip();
         _clip = null;
         _depth = 0;
+        _scale = 1f;
+        TextColor = _text;
         _groups[0] = new DebugGuiGroup
         {
             Kind = DebugGuiGroupKind.Screen,
@@ -145,7 +160,10 @@ public sealed class DebugGui
     }
 
     /// <summary>Starts a column; the style <see cref="BoxStyle"/> draws a panel behind it. Close it with <see cref="EndVertical"/>.</summary>
-    public void BeginVertical(string style)
+    public void BeginVertical(string style) => BeginVertical(style, 0f, 0f);
+
+    /// <summary>Starts a column at least <paramref name="width"/> wide and <paramref name="height"/> tall (0: as its content).</summary>
+    public void BeginVertical(string style, float width, float height)
     {
         ref var parent = ref Current;
         float inset = style == BoxStyle ? Padding : 0f;
@@ -154,8 +172,10 @@ public sealed class DebugGui
             Kind = style == BoxStyle ? DebugGuiGroupKind.Box : DebugGuiGroupKind.Vertical,
             Left = parent.Left + inset,
             Top = parent.Cursor,
-            Width = parent.Width - 2f * inset,
+            Width = (width > 0f ? width : parent.Width) - 2f * inset,
             Cursor = parent.Cursor + inset,
+            FixedWidth = MathF.Max(width, 0f),
+            FixedHeight = MathF.Max(height, 0f),
         });
     }
 
@@ -164,7 +184,7 @@ public sealed class DebugGui
         var group = Pop(DebugGuiGroupKind.Vertical, DebugGuiGroupKind.Box, nameof(BeginVertical));
         float inset = group.Kind == DebugGuiGroupKind.Box ? Padding : 0f;
         float bottom = group.Cursor - (group.Cursor > group.Top + inset ? Spacing : 0f) + inset;
-        var rect = new Rect(group.Left - inset, group.Top, group.Widest + 2f * inset, bottom - group.Top);
+        var rect = new Rect(group.Left - inset, group.Top, MathF.Max(group.Widest + 2f * inset, group.FixedWidth), MathF.Max(bottom - group.Top, group.FixedHeight));
         if (group.Kind == DebugGuiGroupKind.Box)
         {
             Draw().DrawRoundedRect(Matrix3x2.Identity, ToWorld(rect), 10f, _panel, _layer, BackgroundOrder + _depth + 1);
@@ -172,6 +192,30 @@ public sealed class DebugGui
 
         Advance(rect.Width, rect.Height);
     }
+
+    /// <summary>
+    /// Starts a group placed at (<paramref name="x"/>, <paramref name="y"/>) from the top-left corner of the group it
+    /// opens in (of the screen at the top level), <paramref name="width"/> by <paramref name="height"/>; its controls
+    /// stack from its own corner. It takes no room in the column around it. Close it with <see cref="EndGroup"/>.
+    /// </summary>
+    public void BeginGroup(float x, float y, float width, float height)
+    {
+        ref var parent = ref Current;
+        float left = parent.Kind == DebugGuiGroupKind.Screen ? 0f : parent.Left;
+        float top = parent.Kind == DebugGuiGroupKind.Screen ? 0f : parent.Top;
+        Push(new DebugGuiGroup
+        {
+            Kind = DebugGuiGroupKind.Group,
+            Left = left + x,
+            Top = top + y,
+            Width = MathF.Max(0f, width),
+            Cursor = top + y,
+            FixedWidth = MathF.Max(0f, width),
+            FixedHeight = MathF.Max(0f, height),
+        });
+    }
+
+    public void EndGroup() => Pop(DebugGuiGroupKind.Group, DebugGuiGroupKind.Group, nameof(BeginGroup));
 
     /// <summary>
     /// Starts a scrolling view <paramref name="width"/> wide and <paramref name="height"/> tall (NaN: down to
@@ -185,7 +229,7 @@ public sealed class DebugGui
         int id = NextId();
         if (float.IsNaN(height))
         {
-            height = Screen.Height - Margin - parent.Cursor - OpenBoxInsets();
+            height = (Screen.Height / _scale) - Margin - parent.Cursor - OpenBoxInsets();
         }
 
         var view = new Rect(parent.Left, parent.Cursor, MathF.Max(0f, width), MathF.Max(0f, height));
@@ -201,7 +245,7 @@ public sealed class DebugGui
 
         if (_draggedView == id && Input.GetPointer(0) && !Input.GetPointerDown(0))
         {
-            scrollPosition.Y += Input.PointerDelta.Y;
+            scrollPosition.Y += Input.PointerDelta.Y / _scale;
         }
 
         float content = id < _contentHeights.Length ? _contentHeights[id] : 0f;
@@ -328,8 +372,9 @@ public sealed class DebugGui
     private bool Hit(Rect rect, Vector2 point) => rect.Contains(point) && (_clip is not { } clip || clip.Contains(point));
 
     private void DrawText(Rect rect, string text, TextAlignment alignment) =>
-        Draw().DrawText(Matrix3x2.Identity, ToWorld(rect), text, FontSize, alignment, _text, _layer, TextOrder + _depth, FontStyle.Normal);
+        Draw().DrawText(Matrix3x2.Identity, ToWorld(rect), text, FontSize * _scale, alignment, TextColor, _layer, TextOrder + _depth, FontStyle.Normal);
 
-    /// <summary>A rectangle of screen pixels (top-left origin, y down) in the screen view's y-up world.</summary>
-    private Rect ToWorld(Rect rect) => new(rect.X, Screen.Height - rect.Y - rect.Height, rect.Width, rect.Height);
+    /// <summary>A rectangle of GUI units (top-left origin, y down) in the screen view's y-up world of pixels.</summary>
+    private Rect ToWorld(Rect rect) =>
+        new(rect.X * _scale, Screen.Height - ((rect.Y + rect.Height) * _scale), rect.Width * _scale, rect.Height * _scale);
 }

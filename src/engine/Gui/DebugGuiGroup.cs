@@ -1,6 +1,6 @@
 namespace Corvanta.Engine;
 
-/// <summary>One open layout column of the debug GUI, in screen pixels from the top-left corner.</summary>
+/// <summary>One open layout column of the debug GUI, in GUI units from the top-left corner (screen pixels at scale 1).</summary>
 internal struct DebugGuiGroup
 {
     public DebugGuiGroupKind Kind;
@@ -18,4 +18,8 @@ internal struct DebugGuiGroup
     public Rect View;
     public int Id;
     public Rect? OuterClip;
+
+    /// <summary>A column's own size when its opener gave one (0: as large as its content).</summary>
+    public float FixedWidth;
+    public float FixedHeight;
 }

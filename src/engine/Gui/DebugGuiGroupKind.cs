@@ -6,4 +6,5 @@ internal enum DebugGuiGroupKind
     Vertical,
     Box,
     Scroll,
+    Group,
 }

@@ -149,11 +149,20 @@ public sealed partial class EmulatedAdSystem
         var now = _clock.NowMillis();
         lock (_gate)
         {
-            foreach (var due in _timed.Where(t => t.Due <= now).OrderBy(t => t.Due).ToArray())
+            // Most pumps find nothing due: they leave before the sort, whose closure would allocate every frame.
+            if (AnyDue(now))
             {
-                _pending.Enqueue((due.Listener, due.Deliver));
-                _timed.Remove(due);
+                QueueDue(now);
             }
+        }
+    }
+
+    private void QueueDue(ulong now)
+    {
+        foreach (var due in _timed.Where(t => t.Due <= now).OrderBy(t => t.Due).ToArray())
+        {
+            _pending.Enqueue((due.Listener, due.Deliver));
+            _timed.Remove(due);
         }
     }
 
@@ -178,7 +187,7 @@ public sealed partial class EmulatedAdSystem
             .Static("OnCreate", "(Landroid/app/Activity;Landroid/os/Bundle;)V", _ => RecordLifecycle("OnCreate"))
             .Static("GetInstance", "()Lcom/westerlyn/adsystem/AdSystem;", _ => Instance)
             .Static("OnDeepLinkActivated", "(Landroid/app/Activity;Ljava/lang/String;)V", a => RecordLifecycle("OnDeepLinkActivated " + Text(a[1])))
-            .Method("ExecuteCallbacks", "()I", (_, _) => ExecuteCallbacks())
+            .Method("ExecuteCallbacks", "()I", (_, _) => Boxed(ExecuteCallbacks()))
             .Method("SetPlayerId", "(Ljava/lang/String;)V", (_, a) => PlayerId = Text(a[0]))
             .Method("SetRemotePushNotificationsToken", "(Ljava/lang/String;)V", (_, a) => PushToken = Text(a[0]))
             .Method("GetVersion", "()Ljava/lang/String;", (_, _) => _vm.NewString(Version))
@@ -190,7 +199,28 @@ public sealed partial class EmulatedAdSystem
         {
             entry.Static(name, "(Landroid/app/Activity;)V", _ => RecordLifecycle(name));
         }
+
+        // The game pumps the callbacks every frame: the record keeps one pump after other calls, and a pump allocates nothing.
+        entry.Find("ExecuteCallbacks", "()I", false)!.Quiet = true;
+        entry.Find("GetInstance", "()Lcom/westerlyn/adsystem/AdSystem;", true)!.Quiet = true;
     }
+
+    private static readonly object _noneDelivered = 0;
+
+    private bool AnyDue(ulong now)
+    {
+        foreach (var timed in _timed)
+        {
+            if (timed.Due <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static object Boxed(int delivered) => delivered == 0 ? _noneDelivered : delivered;
 
     private object? RecordLifecycle(string call)
     {

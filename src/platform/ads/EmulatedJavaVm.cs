@@ -18,6 +18,9 @@ public sealed class EmulatedJavaVm : IJavaVm
     private readonly Dictionary<IntPtr, (JavaObject Target, bool Global)> _refs = new();
     private readonly Dictionary<IntPtr, JavaMember> _members = new();
     private readonly List<JavaCall> _calls = new();
+
+    // Quiet calls recorded since the last other call: the first pump after other work is recorded, the rest are not.
+    private int _quietRecorded;
     private readonly HashSet<int> _attached = new();
     private readonly Action<Action> _postToUiThread;
     private long _nextHandle = 0x1000;
@@ -77,6 +80,7 @@ public sealed class EmulatedJavaVm : IJavaVm
         lock (_gate)
         {
             _calls.Clear();
+            _quietRecorded = 0;
         }
     }
 
@@ -169,7 +173,7 @@ public sealed class EmulatedJavaVm : IJavaVm
         Record(member, []);
         lock (_gate)
         {
-            return Result(member.Signature, target.Fields.GetValueOrDefault(member.Name));
+            return Result(member, target.Fields.GetValueOrDefault(member.Name));
         }
     }
 
@@ -189,7 +193,7 @@ public sealed class EmulatedJavaVm : IJavaVm
     {
         var member = Member(field);
         Record(member, []);
-        return Result(member.Signature, member.Body(null, []));
+        return Result(member, member.Body(null, []));
     }
 
     public IntPtr NewGlobalRef(IntPtr obj) => Reference(Resolve(obj), true);
@@ -220,15 +224,21 @@ public sealed class EmulatedJavaVm : IJavaVm
 
         var values = Arguments(member, args);
         Record(member, values);
-        return Result(member.Signature, member.Body(target, values));
+
+        return Result(member, member.Body(target, values));
     }
 
     private object?[] Arguments(JavaMember member, JavaValue[] args)
     {
-        var (kinds, _) = JavaSignature.Parse(member.Signature);
+        var kinds = member.Kinds.Parameters;
         if (kinds.Length != args.Length)
         {
             throw new InvalidOperationException($"JNI: {member.Owner.Path}.{member.Name}{member.Signature} takes {kinds.Length} arguments, not {args.Length}.");
+        }
+
+        if (args.Length == 0)
+        {
+            return [];
         }
 
         var values = new object?[args.Length];
@@ -250,9 +260,9 @@ public sealed class EmulatedJavaVm : IJavaVm
         _ => throw new InvalidOperationException($"JNI: no argument of kind '{kind}'."),
     };
 
-    private JavaValue Result(string signature, object? value)
+    private JavaValue Result(JavaMember member, object? value)
     {
-        var (_, kind) = JavaSignature.Parse(signature);
+        var kind = member.Kinds.Result;
         return value switch
         {
             // A void member's body may hand back what it stored; Java gives nothing.
@@ -263,7 +273,7 @@ public sealed class EmulatedJavaVm : IJavaVm
             int number => JavaValue.Of(number),
             long number => JavaValue.Of(number),
             float number => JavaValue.Of(number),
-            _ => throw new InvalidOperationException($"JNI: a member with signature \"{signature}\" answered a {value.GetType().Name}."),
+            _ => throw new InvalidOperationException($"JNI: a member with signature \"{member.Signature}\" answered a {value.GetType().Name}."),
         };
     }
 
@@ -271,6 +281,12 @@ public sealed class EmulatedJavaVm : IJavaVm
     {
         lock (_gate)
         {
+            if (member.Quiet && _quietRecorded >= 2)
+            {
+                return;
+            }
+
+            _quietRecorded = member.Quiet ? _quietRecorded + 1 : 0;
             _calls.Add(new JavaCall(member.Owner.Path, member.Name, member.Signature, values.Select(Shown).ToArray()));
         }
     }

@@ -18,4 +18,15 @@ public sealed class JavaMember(JavaClass owner, string name, string signature, b
     public Func<JavaObject?, object?[], object?> Body { get; } = body;
 
     public IntPtr Id { get; set; }
+
+    /// <summary>
+    /// A call the game makes every frame (the callback pump): recorded only in the first pump after other calls, so the
+    /// record does not grow without end.
+    /// </summary>
+    public bool Quiet { get; set; }
+
+    /// <summary>The signature's argument kinds and result kind, read once.</summary>
+    public (char[] Parameters, char Result) Kinds => _kinds ??= JavaSignature.Parse(Signature);
+
+    private (char[] Parameters, char Result)? _kinds;
 }

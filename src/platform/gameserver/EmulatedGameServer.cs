@@ -37,6 +37,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         CoreLoopCommands.Register(Commands);
         CheatCommands.Register(Commands);
         RateUsCommands.Register(Commands);
+        ForcedAdsCommands.Register(Commands);
         UpgradeSeenCommands.Register(Commands);
         LeaderboardCommands.Register(Commands);
         StaminaCommands.Register(Commands);

@@ -99,6 +99,7 @@ public static class GameplayStart
         lastGame["patientsCount"] = Math.Max(context.Data.Int("patientsCount"), 0);
         lastGame["ordersCount"] = Math.Max(context.Data.Int("ordersCount"), 0);
         lastGame[StaminaSpentKey] = cost.Where(c => context.Rules.CounterOf(c.Key) == StaminaCommands.StaminaKey).Sum(c => c.Value);
+        ForcedAdsCommands.CountStart(context);
         return CommandOutcome.Applied;
     }
 

@@ -76,6 +76,7 @@ public sealed class PurchaseValidationCommands
 
         var granted = cardType == ShopRules.PiggyBankProductType ? EmptyPiggyBank(context) : GrantCard(context, card.Values, restored);
         GrantProducts(state, card.Products);
+        ForcedAdsCommands.MarkPaying(state);
         orders.Add(orderId);
         var answer = new JObject { ["cardId"] = cardId, ["orderId"] = orderId, ["restored"] = restored, ["granted"] = granted };
         return new CommandOutcome(answer.ToString(Formatting.None), true, false);

@@ -57,6 +57,10 @@ public sealed class ServerRules
     /// <summary>The emulated society world.</summary>
     [JsonProperty("society")]
     public SocietyRules Society { get; init; } = new();
+    /// <summary>When level starts count towards the forced video.</summary>
+    [JsonProperty("forcedAds")]
+    public ForcedAdsRules ForcedAds { get; init; } = new();
+
     /// <summary>The emulated survival tournament.</summary>
     [JsonProperty("tournament")]
     public TournamentRules Tournament { get; init; } = new();

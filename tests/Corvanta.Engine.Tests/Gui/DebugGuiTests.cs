@@ -95,6 +95,35 @@ public sealed class DebugGuiTests : IDisposable
     }
 
     [Fact]
+    public void A_scaled_group_places_its_box_and_controls_in_gui_units_draws_text_in_its_colour_and_takes_clicks_where_drawn()
+    {
+        var dialog = new SceneObject("dialog").AddComponent<ScaledDialog>();
+        _t.Step();
+
+        // Group at (100, 50) units, box inset by the padding, all twice as large on screen.
+        var title = Command("Title");
+        Assert.Equal(2f * (100f + DebugGui.Padding), title.Bounds.X, 3);
+        Assert.Equal(1080f - (2f * (50f + DebugGui.Padding)), title.Bounds.YMax, 3);
+        Assert.Equal(2f * DebugGui.FontSize, title.FontSize);
+        Assert.Equal(ScaledDialog.Magenta, title.Color);
+        var box = Enumerable.Range(0, _t.Runtime.RenderList.CommandCount).Select(i => _t.Runtime.RenderList[i])
+            .Single(c => c.Kind == RenderCommandKind.RoundedRect && c.Bounds.Width == 2f * 200f);
+        Assert.Equal(2f * 150f, box.Bounds.Height, 3);
+
+        var ok = Command("OK").Bounds;
+        Click(new Vector2(ok.X + (ok.Width / 2f), ok.Y + (ok.Height / 2f)));
+        Assert.Equal(1, dialog.Clicks);
+        Click(new Vector2(ok.X - 40f, ok.Y + (ok.Height / 2f)));
+        Assert.Equal(1, dialog.Clicks);
+
+        // The next drawable starts unscaled and white again.
+        new SceneObject("after").AddComponent<ButtonPanel>();
+        _t.Step();
+        Assert.Equal(DebugGui.FontSize, Command("Update sprites").FontSize);
+        Assert.NotEqual(ScaledDialog.Magenta, Command("Update sprites").Color);
+    }
+
+    [Fact]
     public void Closing_a_group_that_is_not_open_points_to_its_opener()
     {
         var broken = new SceneObject("broken").AddComponent<UnbalancedPanel>();
@@ -126,6 +155,43 @@ public sealed class DebugGuiTests : IDisposable
         }
 
         throw new InvalidOperationException(text + " was not drawn.");
+    }
+
+    private RenderCommand Command(string text)
+    {
+        var list = _t.Runtime.RenderList;
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            if (list[i].Text == text)
+            {
+                return list[i];
+            }
+        }
+
+        throw new InvalidOperationException(text + " was not drawn.");
+    }
+
+    private sealed class ScaledDialog : Behaviour, IDebugGuiDrawable
+    {
+        public static readonly Color Magenta = new(1f, 0f, 1f, 1f);
+
+        public int Clicks { get; private set; }
+
+        public void OnDebugGui(DebugGui gui)
+        {
+            gui.Scale = 2f;
+            gui.TextColor = Magenta;
+            gui.BeginGroup(100f, 50f, 200f, 150f);
+            gui.BeginVertical(DebugGui.BoxStyle, 200f, 150f);
+            gui.Label("Title");
+            if (gui.Button("OK"))
+            {
+                Clicks++;
+            }
+
+            gui.EndVertical();
+            gui.EndGroup();
+        }
     }
 
     private sealed class ButtonPanel : Behaviour, IDebugGuiDrawable

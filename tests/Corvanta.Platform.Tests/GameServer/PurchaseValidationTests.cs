@@ -61,6 +61,7 @@ public sealed class PurchaseValidationTests : IDisposable
         Assert.Equal("GPA.1", (string?)body["orderId"]);
         Assert.Equal(diamonds, (int)_server.State["diamonds"]!);
         Assert.Equal(gold, (int)_server.State["gold"]!);
+        Assert.True((bool)_server.State["forcedAds"]!["isPaying"]!);
     }
 
     public static TheoryData<string, Func<PurchaseValidationTests, JObject>> Forgeries => new()

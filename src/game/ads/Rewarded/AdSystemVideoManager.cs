@@ -11,7 +11,7 @@ namespace Corvanta.AdMob;
 /// The game's rewarded videos, per category: whether one is available, preparing it and showing it with the
 /// sound muted, and how the show ended. It works once the ad system has published its video services.
 /// </summary>
-public class AdSystemVideoManager : BaseInitializer
+public class AdSystemVideoManager : BaseInitializer, IForcedAdVideos
 {
     /// <summary>A close or open failure is final only after this much real time: a reward may still follow it.</summary>
     public const float RewardGraceSeconds = 0.5f;

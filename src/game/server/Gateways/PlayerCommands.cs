@@ -32,6 +32,9 @@ public sealed class PlayerCommands
         }
     }
 
+    /// <summary>Tells the server the forced video was shown, so its count of the player's level starts begins again.</summary>
+    public void ResetForcedAds() => _api.SendCommand(CommandNames.FORCED_ADS_RESET, null, null, null);
+
     public void AgreeToPrivacy() => _api.SendCommand(CommandNames.SET_AGREE_PRIVACY, null, null, null);
 
     public void AcceptRateUs(AcceptRateUsContract contract, ResponseCallback? onFailed) => _api.SendCommand(CommandNames.ACCEPT_RATE_US, contract, null, onFailed);

@@ -43,6 +43,7 @@ public static class MainSceneBuilder
         var balance = DataContent.AddBalance(registrator.Services, startup.Transform);
         ServerContent.AddServices(registrator.Services, startup.Transform);
         var session = ServerContent.AddSession(registrator.Services, startup.Transform);
+        Ads.Content.AdsContent.AddToMainScene(registrator.Services, startup.Transform);
         var dlc = DlcWindowContent.AddToMainScene(registrator.Services, startup.Transform);
         var society = SocietyContent.AddServices(registrator.Services, startup.Transform);
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);

@@ -18,8 +18,16 @@ public sealed class HqSteadyFrameAllocationTests
             counter.period = 1e6f;
         }
 
-        // The pop-ups, the map's first layout and the server's first answers are behind these.
+        // The pop-ups, the map's first layout and the server's first answers are behind these; the ad library
+        // publishes its video services after a delay of real time.
         h.Tick(600);
+        for (var i = 0; i < 6000 && Corvanta.ServiceLocator.GetService<adsystem.Video>() is null; i++)
+        {
+            h.Tick();
+        }
+
+        Assert.NotNull(Corvanta.ServiceLocator.GetService<adsystem.Video>());
+        h.Tick(60);
 
         SteadyAllocation.AssertNothingAllocated("300 HQ frames", () => h.Tick(300));
         Assert.Empty(h.UnexpectedProblems());

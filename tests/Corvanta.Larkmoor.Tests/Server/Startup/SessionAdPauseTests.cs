@@ -47,10 +47,8 @@ public sealed class SessionAdPauseTests : IDisposable
         var windows = ServiceLocator.GetService<WindowControl>()!;
         Frames(600, () => windows.ActiveIfPlaced(SessionManager.StartGameWindowId));
 
-        new SceneObject("AdSystem").AddComponent<AdSystemInitializer>();
-        var manager = new SceneObject("Videos").AddComponent<AdSystemVideoManager>();
-        manager.Initialize();
-        ServiceLocator.RegisterService(manager);
+        // The main scene starts the ad library it finds bound, and files its video manager.
+        var manager = ServiceLocator.GetService<AdSystemVideoManager>()!;
         Frames(30, () => manager.IsInitialized);
         manager.PrepareAd("lootbox", null, null);
         Frames(30, () => manager.IsAvailable("lootbox"));

@@ -125,6 +125,7 @@ public static class ShopWindowContent
             c.cards = [.. cards];
             c.tabs = group;
         });
+        ForcedAdShopInfoContent.Add(root, panel, group, area, TabGold);
         root.AddComponent<ShopOpenAnimation>(a =>
         {
             a.scrollableToggleGroup = group;

@@ -25,6 +25,11 @@ public class InAppsController : Behaviour
 #if LARKMOOR_DEVELOPER
     /// <summary>Developer builds only: the default module is the editor test module, whose store dialog grants without paying.</summary>
     public bool _amazonStore;
+
+    /// <summary>Developer builds only: the store log is also kept on screen, in a child logger made at the first line.</summary>
+    public bool useNativeLog;
+
+    public NativeOnGUILogger? nativeLogger;
 #endif
 
     public MarketModule? marketModule;
@@ -168,6 +173,12 @@ public class InAppsController : Behaviour
     public static void Log(object? message)
     {
         LMLogger.LogFormat(LMLogCathegory.InApps, "[InAppsController] {0}", message);
+#if LARKMOOR_DEVELOPER
+        if (Instance is { useNativeLog: true } controller)
+        {
+            controller.NativeLogger.Log(message);
+        }
+#endif
         if (message is Exception exception)
         {
             LMLogger.LogException(LMLogCathegory.InApps, exception);
@@ -219,9 +230,22 @@ public class InAppsController : Behaviour
         }
     }
 
+#if LARKMOOR_DEVELOPER
+    /// <summary>The on-screen store log under the controller, made when first asked for.</summary>
+    public NativeOnGUILogger NativeLogger =>
+        nativeLogger ??= new SceneObject(nameof(NativeOnGUILogger), Transform).AddComponent<NativeOnGUILogger>(l => l.tag = nameof(InAppsController));
+#endif
+
     // The billing library is the platform's: a build without one refuses purchases rather than pretending to sell.
     private MarketModule? CreateDefaultModule()
     {
+#if LARKMOOR_DEVELOPER
+        if (DefaultStore == Store.Editor)
+        {
+            return SceneObject.AddComponent<EditorMarketModule>();
+        }
+#endif
+
         if (DefaultStore == Store.GooglePlay && GoogleIABHelper.IsAvailable)
         {
             return SceneObject.AddComponent<GoogleMarketModule>();

@@ -38,11 +38,8 @@ public sealed class OfferPurchaseMetricsRunTests
         var card = ((Window)run.Windows.Register.Get(new WindowData(OffersContent.BoosterWindowId))).SceneObject.GetComponentInChildren<OfferShopCard>(true)!;
         Assert.True(run.Until(() => card.Data is not null, 120), "the card was never filled");
 
-        // The main scene does not start the ad system yet: its events module is filed over the host's ad library
-        // here, as the ad system's start-up files it.
-        var parameters = new Parameters();
-        AdSystem.CreateAdSystemInstance(EMarket.GOOGLE, -1);
-        ServiceLocator.RegisterService(new Events(new Communicator(null, parameters), parameters));
+        // The main scene's ad system files its events module over the host's ad library.
+        Assert.True(run.Until(() => ServiceLocator.GetService<Events>() is not null), "the ad system never filed its events module");
         card.buyButton!.SimulateClick();
         Assert.True(run.Until(() => run.Billing.PendingPurchase is not null), "the store's dialog never asked");
         run.Billing.Decide(BillingDecision.Confirm);
