@@ -96,11 +96,14 @@ internal static class PlayerPathSteps
         run.BackOutOfHqPopUps();
         run.Until(() => run.Service<HqPlayButton>().button is { } b && b.SceneObject.ActiveInHierarchy && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(b), "the HQ's Play button");
         run.Tap(run.Service<HqPlayButton>().button!.SceneObject);
-        return run.PlayPastUpgrades();
+        return run.PlayPastUpgrades(boosters);
     }
 
-    /// <summary>After the HQ's Play: the upgrade screen's submit when the day shows it, then the level start window's Play.</summary>
-    public static GameplayCycle PlayPastUpgrades(this PlayerPathRun run)
+    /// <summary>
+    /// After the HQ's Play: the upgrade screen's submit when the day shows it, then the level start window's cards of
+    /// <paramref name="boosters"/> and its Play.
+    /// </summary>
+    public static GameplayCycle PlayPastUpgrades(this PlayerPathRun run, params CurrencyType[] boosters)
     {
         run.Until(() => run.Active(WindowIds.UPGRADE_SCREEN) || run.Active(WindowIds.LEVEL_START_SCREEN) || run.Active(WindowIds.LEVEL_START_SCREEN_OLD), "the upgrade screen or the level start window");
         if (run.Active(WindowIds.UPGRADE_SCREEN))
