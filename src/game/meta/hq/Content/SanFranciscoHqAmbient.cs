@@ -78,10 +78,29 @@ public static class SanFranciscoHqAmbient
         ], _vending),
     ];
 
-    /// <summary>Adds the walkers, their pool and the way creator to the map.</summary>
-    public static SceneObject Add(HqMapNode map)
+    public const string ArtKey = "hq_ambient";
+
+    /// <summary>The cars of the street, one pool of each in every lane.</summary>
+    public static readonly string[] Cars = ["car_hatchback", "car_van", "car_taxi"];
+
+    public const int CarsPerPool = 2;
+
+    public const float CarCrossing = 8f;
+
+    public const float CarMinGap = 2f;
+
+    public const float CarMaxGap = 6f;
+
+    // The street's two lanes: the upper one eastwards, the lower one westwards.
+    private static readonly (string Name, float Y, bool East)[] _lanes = [("LaneEast", -925f, true), ("LaneWest", -1030f, false)];
+
+    private const float CarScale = 0.85f;
+
+    /// <summary>Adds the walkers, their pool and the way creator, and the street's cars, to the map.</summary>
+    public static SceneObject Add(HqMapNode map, SpriteCollectionData art)
     {
         var group = map.Group(GroupName, Vector2.Zero);
+        Street(group, art);
         var walkers = group.Group("Walkers", Vector2.Zero).Transform;
         var rig = SceneArt.Load<SkeletonDataFile>(HqCharactersContent.DoctorRig);
         var layer = SortingLayers.IdOf("Default");
@@ -112,5 +131,36 @@ public static class SanFranciscoHqAmbient
             c.minSpawnDelay = MinSpawnDelay;
         });
         return owner;
+    }
+
+    private static void Street(HqMapNode group, SpriteCollectionData art)
+    {
+        var street = group.Group("Cars", Vector2.Zero);
+        foreach (var (name, y, east) in _lanes)
+        {
+            var lane = street.Group(name, Vector2.Zero);
+            var pools = new List<SceneObject>[Cars.Length];
+            for (var p = 0; p < Cars.Length; p++)
+            {
+                pools[p] = [];
+                var pool = lane.Group(Cars[p], Vector2.Zero);
+                for (var i = 0; i < CarsPerPool; i++)
+                {
+                    var car = pool.Place(art, Cars[p], new Vector2(0, y), "car_" + i);
+                    car.Scale = new Vector3(east ? CarScale : -CarScale, CarScale, 1f);
+                    pools[p].Add(car.SceneObject);
+                }
+            }
+
+            lane.Transform.SceneObject.AddComponent<HQCarsAnimator>(a =>
+            {
+                a.x = east ? AnimationCurve.Linear(0f, OffLeft - 200f, 1f, OffRight + 200f) : AnimationCurve.Linear(0f, OffRight + 200f, 1f, OffLeft - 200f);
+                a.y = AnimationCurve.Constant(0f, 1f, y);
+                a.crossingTime = CarCrossing;
+                a.minGap = CarMinGap;
+                a.maxGap = CarMaxGap;
+                a.pools = pools;
+            });
+        }
     }
 }

@@ -109,7 +109,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         }
 
         SanFranciscoProfessorPlaces.Add(map, LocationId);
-        SanFranciscoHqAmbient.Add(map);
+        SanFranciscoHqAmbient.Add(map, art.Use(SanFranciscoHqAmbient.ArtKey));
         SanFranciscoHqEvents.Add(map, art.Use(HqEventParts.Collection));
         map.NavigationPoint("Hospital", new Vector2(0, 120), 1f);
         map.NavigationPoint("Garden", new Vector2(0, -540), 1.2f);

@@ -4,12 +4,12 @@ using Corvanta.Larkmoor.HQ.Content;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Ambient;
 
-/// <summary>The HQ's passers-by in the whole game: there after the start tutorial, walking on, dressed, and never in the way of a tap.</summary>
+/// <summary>The HQ's passers-by and street in the whole game: there after the start tutorial, walking on, dressed, never in the way of a tap, and cars driving.</summary>
 [Collection(HqGameCollection.Name)]
 public sealed class HqAmbientGameTests
 {
     [Fact]
-    public void After_the_start_tutorial_the_hq_map_has_its_walkers_walking_dressed_and_taking_no_taps()
+    public void After_the_start_tutorial_the_hq_map_has_its_walkers_walking_dressed_and_taking_no_taps_and_cars_in_both_lanes()
     {
         using var h = new HostedGame();
         HqGameRun.OpenHq(h);
@@ -25,6 +25,10 @@ public sealed class HqAmbientGameTests
 
         Assert.Contains(walkers, w => w.Transform.LocalPosition != before[Array.IndexOf(walkers, w)]);
         Assert.Equal(SanFranciscoHqAmbient.WalkerCount, Out(ambient).Length + ambient.GetComponent<HQCharacterWayCreator>()!.Waiting);
+        var lanes = new List<HQCarsAnimator>();
+        ambient.GetComponentsInChildren(true, lanes);
+        Assert.Equal(2, lanes.Count);
+        Assert.All(lanes, l => Assert.InRange(l.Count, 1, SanFranciscoHqAmbient.Cars.Length * SanFranciscoHqAmbient.CarsPerPool));
         var colliders = new List<Collider2D>();
         ambient.GetComponentsInChildren(true, colliders);
         Assert.Empty(colliders);
