@@ -78,6 +78,9 @@ public static class SanFranciscoHqAmbient
         ], _vending),
     ];
 
+    /// <summary>A walker of the HQ rig in the rig's units, around its feet, with room for a turn.</summary>
+    public static readonly Rect WalkerBounds = new(-90, -20, 180, 290);
+
     public const string ArtKey = "hq_ambient";
 
     /// <summary>The cars of the street, one pool of each in every lane.</summary>
@@ -119,6 +122,7 @@ public static class SanFranciscoHqAmbient
             var outfit = _outfits[i % _outfits.Length];
             walker.AddComponent<HQCharacterSkinSelector>(s => (s.TargetSkeleton, s.skinName) = (skeleton, outfit));
             characters.Add(walker.AddComponent<HQCharacter>(c => (c.config, c.skeleton) = (config, skeleton)));
+            walker.AddComponent<EnableSkeletonVisibility>(v => (v.skeleton, v.bounds) = (skeleton, WalkerBounds));
         }
 
         var owner = group.Transform.SceneObject;
