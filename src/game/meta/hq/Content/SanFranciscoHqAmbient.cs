@@ -104,6 +104,7 @@ public static class SanFranciscoHqAmbient
     {
         var group = map.Group(GroupName, Vector2.Zero);
         Street(group, art);
+        Billboard(group, art);
         var walkers = group.Group("Walkers", Vector2.Zero).Transform;
         var rig = SceneArt.Load<SkeletonDataFile>(HqCharactersContent.DoctorRig);
         var layer = SortingLayers.IdOf("Default");
@@ -135,6 +136,26 @@ public static class SanFranciscoHqAmbient
             c.minSpawnDelay = MinSpawnDelay;
         });
         return owner;
+    }
+
+    /// <summary>The poster on the billboard by the street: the game's own, since it runs no in-world ads.</summary>
+    public const string PosterTextId = "hq_billboard_poster";
+
+    private static readonly Vector2 _billboardFeet = new(1250, -770);
+
+    // The billboard by the street stands with this location and stays after the last one is passed.
+    private static void Billboard(HqMapNode group, SpriteCollectionData art)
+    {
+        var spot = group.Group("AdSpots", Vector2.Zero);
+        var board = spot.Group("Billboard", _billboardFeet);
+        var picture = board.Place(art, "billboard", _billboardFeet, "Board");
+        var text = new SceneObject("Poster", board.Transform);
+        text.Transform.LocalPosition = new Vector3(60f, 196f, 0f);
+        var label = SceneArt.Text(text, 30f, FontStyle.Bold, Color.FromHex("#2B3A55"), SortingLayers.IdOf("Default"), picture.Order + 1);
+        label.MaxWidth = 230f;
+        LocalizationContent.Localize(label, PosterTextId);
+        spot.Transform.SceneObject.AddComponent<HQDiegeticAdsActivator>(a =>
+            a.adPlacements = [new AdPlacement(board.Transform.SceneObject, [SanFranciscoHqMap.LocationId, HQDiegeticAdsActivator.EndKey])]);
     }
 
     private static void Street(HqMapNode group, SpriteCollectionData art)

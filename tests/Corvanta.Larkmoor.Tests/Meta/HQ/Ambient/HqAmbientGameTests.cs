@@ -30,6 +30,7 @@ public sealed class HqAmbientGameTests
         ambient.GetComponentsInChildren(true, lanes);
         Assert.Equal(2, lanes.Count);
         Assert.All(lanes, l => Assert.InRange(l.Count, 1, SanFranciscoHqAmbient.Cars.Length * SanFranciscoHqAmbient.CarsPerPool));
+        Assert.True(ambient.Transform.Find("AdSpots/Billboard")!.SceneObject.ActiveInHierarchy, "the billboard stands with the first location");
         var colliders = new List<Collider2D>();
         ambient.GetComponentsInChildren(true, colliders);
         Assert.Empty(colliders);
