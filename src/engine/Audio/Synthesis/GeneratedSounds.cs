@@ -27,6 +27,10 @@ public static class GeneratedSounds
     public const string DoctorCalled = "doctor_called";
     public const string DoctorMissing = "doctor_missing";
     public const string TapRefused = "tap_refused";
+    public const string HqAmbience = "hq_ambience";
+
+    /// <summary>Seconds of the HQ's ambience; it loops.</summary>
+    public const float HqAmbienceSeconds = 8f;
 
     /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
     public const float MenuTempo = 112;
@@ -57,6 +61,7 @@ public static class GeneratedSounds
         [DoctorCalled] = (0.5f, WriteDoctorCalled),
         [DoctorMissing] = (0.4f, WriteDoctorMissing),
         [TapRefused] = (0.28f, WriteTapRefused),
+        [HqAmbience] = (HqAmbienceSeconds, WriteHqAmbience),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
         [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
     };
@@ -231,6 +236,28 @@ public static class GeneratedSounds
     {
         s.Tone(0, 0.55f, SoundSynth.Note(-14), Waveform.Square, 0.35f, 0.02f, SoundSynth.Note(-19), 0.7f);
         s.Tone(0, 0.55f, SoundSynth.Note(-2), Waveform.Triangle, 0.3f, 0.02f, SoundSynth.Note(-7), 0.7f);
+    }
+
+    // Distant traffic (a low rumble), the garden's fountain (a soft hiss) and now and then a bird.
+    private static void WriteHqAmbience(SoundSynth s)
+    {
+        for (var t = 0f; t < HqAmbienceSeconds; t += 2f)
+        {
+            s.Noise(t, Math.Min(4f, HqAmbienceSeconds - t), 0.35f, 180, 420, 0.5f);
+            s.Noise(t, Math.Min(4f, HqAmbienceSeconds - t), 0.12f, 2200, 3200, 0.5f);
+        }
+
+        // Chirps: start, semitones above A4 and whether the bird glides down.
+        (float At, int Note, bool Down)[] chirps =
+        [
+            (0.6f, 27, true), (0.75f, 29, true), (0.9f, 27, false), (2.8f, 31, true), (2.95f, 31, true),
+            (4.7f, 26, false), (4.85f, 29, true), (6.2f, 30, true), (6.35f, 27, true), (6.5f, 32, false),
+        ];
+        foreach (var (at, note, down) in chirps)
+        {
+            var f = SoundSynth.Note(note);
+            s.Tone(at, 0.09f, f, Waveform.Sine, 0.3f, 0.004f, down ? f * 0.8f : f * 1.15f, decay: 0.6f);
+        }
     }
 
     private static void WriteWhoosh(SoundSynth s) => s.Noise(0, 0.45f, 1f, 300, 3500, 0.45f);

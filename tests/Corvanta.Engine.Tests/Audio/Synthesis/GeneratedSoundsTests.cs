@@ -45,7 +45,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(23, GeneratedSounds.Names.Count());
+        Assert.Equal(24, GeneratedSounds.Names.Count());
     }
 
     [Fact]

@@ -59,6 +59,19 @@ public sealed class HqPopUpDepthTests
         var windows = HqGameRun.OpenHq(h);
         windows.Open(WindowIds.EXIT_WINDOW_CURRENT);
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.EXIT_WINDOW_CURRENT) ? windows : null, 300);
+        // The passers-by and the street's cars move on by themselves frame by frame; held still, they must lay out
+        // the same as the rest.
+        foreach (var walker in h.Runtime.FindObjectsOfType<Corvanta.Larkmoor.HQ.HQCharacter>())
+        {
+            walker.Enabled = false;
+            walker.skeleton!.TimeScale = 0f;
+        }
+
+        foreach (var lane in h.Runtime.FindObjectsOfType<Corvanta.Larkmoor.HQ.HQCarsAnimator>())
+        {
+            lane.Enabled = false;
+        }
+
         h.Tick(30);
         var before = Layout(h.Runtime.RenderList);
 

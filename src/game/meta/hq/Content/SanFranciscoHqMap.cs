@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 
 namespace Corvanta.Larkmoor.HQ.Content;
@@ -109,12 +110,30 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         }
 
         SanFranciscoProfessorPlaces.Add(map, LocationId);
+        SanFranciscoHqAmbient.Add(map, art.Use(SanFranciscoHqAmbient.ArtKey));
+        CullFigures(root);
         SanFranciscoHqEvents.Add(map, art.Use(HqEventParts.Collection));
         map.NavigationPoint("Hospital", new Vector2(0, 120), 1f);
         map.NavigationPoint("Garden", new Vector2(0, -540), 1.2f);
         map.NavigationPoint("Roof", new Vector2(590, 440), 1.3f);
         map.NavigationPoint("Street", new Vector2(0, -860), 1.1f);
         map.NavigationPoint("Bridge", new Vector2(-700, 760), 0.9f);
+    }
+
+    // The walkers come with their own bounds; the professor's figures get theirs here. Off the screen, none of them
+    // is animated or drawn.
+    private static void CullFigures(SceneObject root)
+    {
+        var places = root.Transform.Find(SanFranciscoProfessorPlaces.GroupName)!.SceneObject;
+        var figures = new List<AnimatedSkeleton>();
+        places.GetComponentsInChildren(true, figures);
+        foreach (var figure in figures)
+        {
+            figure.SceneObject.AddComponent<EnableSkeletonVisibility>(v => v.skeleton = figure);
+        }
+
+        root.AddComponent<HQSkeletonVisualControl>();
+        root.AddComponent<AmbientSoundStarter>();
     }
 
     private static void Hospital(HqMapNode map, SpriteCollectionData art, SpriteCollectionData rooms)
