@@ -45,6 +45,9 @@ public static class DeveloperControls
                 ("Copy version to clipboard", static () => ClipboardHelper.CopyToClipboard("Larkmoor " + AndroidUtility.FullVersion)),
                 ("Open the support page", static () => OpenLink.OpenUrl(OpenLink.GetWesterlynSupportUrl())),
                 ("Restart the game", static () => AndroidUtility.RestartApp()),
+
+                // The desktop registers no link scheme: a tester copies a link and hands it to the running game here.
+                ("Open the copied link", static () => EngineRuntime.Current.Application.OpenDeepLink(Raylib_cs.Raylib.GetClipboardText_() ?? string.Empty)),
                 .. design,
                 .. store,
             ])
