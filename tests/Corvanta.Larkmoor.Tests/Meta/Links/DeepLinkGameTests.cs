@@ -75,6 +75,15 @@ public sealed class DeepLinkGameTests : IDisposable
         run.Frames(30);
         Assert.False(run.Active(WindowIds.SELECT_WINDOW));
 
+        // Below the society level the link names the level it waits for and asks nothing.
+        run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 99;
+        run.Runtime.Application.OpenDeepLink(DeepLinkControl.Scheme + "society.join." + society.Id);
+        run.Until(() => run.Active(Socials.SocialsSystemWindows.WindowId), "the society level notice");
+        Assert.False(run.Active(WindowIds.SELECT_WINDOW));
+        run.PressButton(Socials.SocialsSystemWindows.WindowId, "Ok");
+        run.Until(() => !run.Active(WindowIds.DEEP_LINK) && !InputControl.IsBlocked, "the HQ after the notice");
+        run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.minLevelToAccessSocieties = 1;
+
         // "No" to the question sends nothing.
         run.Runtime.Application.OpenDeepLink(DeepLinkControl.Scheme + "society.join." + society.Id);
         run.PressButton(WindowIds.SELECT_WINDOW, "Button1");
@@ -91,6 +100,17 @@ public sealed class DeepLinkGameTests : IDisposable
         run.PressButton(Socials.SocialsSystemWindows.WindowId, "Ok");
         run.Until(() => run.Active(WindowIds.SOCIETY) && !JoinSocietyDeepLinkHandler.NeedShowInfoPopup && !run.Active(WindowIds.DEEP_LINK), "the society window");
         Assert.Equal(society.Id, run.Service<IUserDataSource>().UserData!.socialsUserData.societyId);
+
+        // The same link again: the server answers that the player is in that society already, and the popup says so.
+        run.PressButton(WindowIds.SOCIETY, "Close");
+        run.Until(() => !run.Active(WindowIds.SOCIETY) && !InputControl.IsBlocked, "the HQ again");
+        run.Runtime.Application.OpenDeepLink(DeepLinkControl.Scheme + "society.join." + society.Id);
+        run.PressButton(WindowIds.SELECT_WINDOW, "Button0");
+        run.Until(() => run.Active(Socials.SocialsSystemWindows.WindowId), "the already-a-member popup");
+        Assert.True(JoinSocietyDeepLinkHandler.NeedShowInfoPopup);
+        Assert.Equal(society.Members.Count, society.Members.Select(m => m.PlayerId).Distinct().Count());
+        run.PressButton(Socials.SocialsSystemWindows.WindowId, "Ok");
+        run.Until(() => !JoinSocietyDeepLinkHandler.NeedShowInfoPopup && !run.Active(WindowIds.DEEP_LINK), "the link's end");
         AssertClean(run);
     }
 
