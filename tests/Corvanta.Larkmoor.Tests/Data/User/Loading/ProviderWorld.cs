@@ -21,6 +21,10 @@ internal sealed class ProviderWorld : IDisposable
         User.Balance.newProfileParameters!.FreeBoosterCharges = 3;
         ServiceLocator.RegisterService(new WindowControl());
         Session = new SceneObject("Session").AddComponent<SessionManager>();
+        // The link control waits for the ad system, which comes up with the session's hooks: a test hands over the
+        // launch link before that.
+        Ads = new SceneObject("Ads").AddComponent<AdsUp>();
+        ServiceLocator.RegisterService(Ads);
         new SceneObject("Links").AddComponent<DeepLinkControl>();
         var config = new SceneObject("Server config").AddComponent<ManagerWorld.HeldServerConfig>();
         config.Ready();
@@ -38,6 +42,8 @@ internal sealed class ProviderWorld : IDisposable
     }
 
     public UserWorld User { get; } = new();
+
+    public AdsUp Ads { get; }
 
     public FakeBridge Bridge { get; } = new();
 
@@ -64,11 +70,7 @@ internal sealed class ProviderWorld : IDisposable
     /// <summary>The ad system reports itself up, which ends the wait for a launch link, and the session's hooks are set.</summary>
     public void SetUp()
     {
-        if (ServiceLocator.GetService<AdsUp>() is null)
-        {
-            ServiceLocator.RegisterService(new SceneObject("Ads").AddComponent<AdsUp>());
-        }
-
+        Ads.Up = true;
         Provider.PreStart();
     }
 
@@ -79,10 +81,12 @@ internal sealed class ProviderWorld : IDisposable
         public void PreStart() => SessionManager_SetupNativeInitCallbacks();
     }
 
-    /// <summary>An ad system that is up at once and starts no ad library.</summary>
+    /// <summary>An ad system that starts no ad library and is up when a test says so.</summary>
     public sealed class AdsUp : Corvanta.AdSystemBridge.AdSystemInitializer
     {
-        public override bool IsInitialized => true;
+        public bool Up { get; set; }
+
+        public override bool IsInitialized => Up;
 
         protected override void Start()
         {
