@@ -245,13 +245,18 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             yield return null;
         }
 
-        // The HUD starts opening the frame after the HQ screen is up.
+        // The HUD starts opening the frame after the HQ screen is up. A system message on its way over the window
+        // takes the player's attention first, so the prompt stops waiting for it.
         yield return null;
-        while (InputControl.IsBlocked && Time.UnscaledTime < until)
+        while (InputControl.IsBlocked && !SystemMessageComing() && Time.UnscaledTime < until)
         {
             yield return null;
         }
     }
+
+    private bool SystemMessageComing() => Coming(SystemWindows.SystemWindowId) || Coming(SystemWindows.InfoWindowId);
+
+    private bool Coming(string id) => windowControl is { } windows && windows.HasWindow(id) && windows.IsWindowClosable(id);
 
     /// <summary>The bundles the player's seasons need: every season's available ones, and the active ones of a season whose event runs.</summary>
     public List<string> GetSeasonBundleNames()
