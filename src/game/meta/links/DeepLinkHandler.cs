@@ -58,21 +58,37 @@ public class DeepLinkHandler : Behaviour
     }
 
     /// <summary>Asks the HQ queue for the placeholder window's turn, then opens the link's window in it.</summary>
-    public virtual void ActivateLink()
+    public virtual void ActivateLink() => StartRoutine(QueueAndOpen());
+
+    private IEnumerator QueueAndOpen()
     {
+        yield return WaitForHqStartTutorial();
         HqQueue?.Open(new WindowData(WindowIds.DEEP_LINK));
-        StartRoutine(WaitOpenWindow());
+        yield return WaitOpenWindow();
     }
 
     public virtual IEnumerator WaitOpenWindow()
     {
         yield return WaitForLinkTurn();
+        yield return WaitForFreeStack();
         OpenLinkWindow();
         yield return null;
+
+        // The placeholder keeps the HQ queue's turn while the link's window shows: the HQ's own pop-ups would otherwise
+        // open over it (or into the stack while it is still opening).
+        var shown = LinkWindowId;
+        while (windowControl is { } windows && windows.HasWindow(shown) && windows.IsWindowClosable(shown))
+        {
+            yield return null;
+        }
+
         windowControl?.Close(WindowIds.DEEP_LINK);
     }
 
-    public virtual void OpenLinkWindow() => windowControl?.Open(windowId);
+    public virtual void OpenLinkWindow() => windowControl?.Open(LinkWindowId);
+
+    /// <summary>The window the link shows.</summary>
+    protected virtual string LinkWindowId => windowId;
 
     protected virtual void Subscribe() => EventManager.Subscribe(UserEvents.USERDATA_PRE_RESET, _onReset ??= ResetDataHandler);
 
@@ -85,6 +101,24 @@ public class DeepLinkHandler : Behaviour
         if (_onReset is not null)
         {
             EventManager.Unsubscribe(UserEvents.USERDATA_PRE_RESET, _onReset);
+        }
+    }
+
+    /// <summary>Until the window stack takes a window: one opened into a busy stack is only queued.</summary>
+    protected static IEnumerator WaitForFreeStack()
+    {
+        while (ServiceLocator.GetService<WindowStack>() is { } stack && stack.GetBusy(WindowStack.DEFAULT))
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Until a new player's HQ start tutorial, which holds every tap but its own, is over.</summary>
+    protected static IEnumerator WaitForHqStartTutorial()
+    {
+        while (ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user && HQEventControl.IsInHqStartTutorial(user))
+        {
+            yield return null;
         }
     }
 

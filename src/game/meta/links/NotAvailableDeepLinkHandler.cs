@@ -31,12 +31,14 @@ public class NotAvailableDeepLinkHandler : DeepLinkHandler
 
     private IEnumerator ShowForAWhile()
     {
+        yield return WaitForHqStartTutorial();
         while (windowControl?.IsWindowActive(WindowIds.START_GAME) == true)
         {
             yield return null;
         }
 
         yield return WaitForEndOfFrame.Instance;
+        yield return WaitForFreeStack();
         windowControl?.Open(windowId);
         yield return new WaitForSecondsRealtime(delayAutoCloseWindow);
         if (windowControl?.IsWindowOpened(windowId) == true)

@@ -38,8 +38,9 @@ public class SurvivalDeepLinkHandler : LiveopDeepLinkHandler
         return !string.Equals(last, offer.LeaderboardIdentifier, StringComparison.Ordinal);
     }
 
-    public override void OpenLinkWindow() =>
-        windowControl?.Open((User?.GetLiveOpSaveData(offerId) as SurvivalTournamentSaveData)?.isParticipated == true ? windowId : notPartisipateWindowId);
+    /// <summary>The standings for a player who took part, the window that says they did not otherwise.</summary>
+    protected override string LinkWindowId =>
+        (User?.GetLiveOpSaveData(offerId) as SurvivalTournamentSaveData)?.isParticipated == true ? windowId : notPartisipateWindowId;
 
     private static string? TournamentLocation(OfferData? offer)
     {

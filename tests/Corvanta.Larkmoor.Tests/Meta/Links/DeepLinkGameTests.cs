@@ -38,6 +38,25 @@ public sealed class DeepLinkGameTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_opened_with_a_link_follows_the_hq_start_tutorial_first_and_meets_the_links_window_after_it()
+    {
+        using var run = new PlayerPathRun(Data, link: DeepLinkControl.Scheme + "shop");
+
+        // The tutorial holds every tap but its own: a window over it could never be closed.
+        run.ReachHq();
+        run.Frames(120);
+        Assert.False(run.Windows.IsWindowOpened(WindowIds.SHOP));
+        Assert.NotNull(PlayerPathSteps.HqTutorial(run));
+
+        // Play ends the block; back from the level, the HQ shows the link's window.
+        run.PlayFromHq();
+        run.PauseAnd("pause_exit");
+        run.BackAtHq();
+        run.Until(() => run.Windows.IsWindowOpened(WindowIds.SHOP), "the shop the link names", 60 * 60);
+        AssertClean(run);
+    }
+
+    [Fact]
     public void A_link_no_handler_serves_opened_while_the_game_runs_shows_the_not_available_card_which_closes_by_itself()
     {
         ReturningPlayer();

@@ -159,7 +159,7 @@ public class HQEventControl : Behaviour
             yield return null;
         }
 
-        while (!userData.CheckTutorialBlock(HqStartTutorialBlock) && FirstLocationLevel(userData) == 1)
+        while (IsInHqStartTutorial(userData))
         {
             yield return null;
         }
@@ -247,6 +247,13 @@ public class HQEventControl : Behaviour
     }
 
     protected void ResedDataHandler(GameEvent e) => StartRoutine(WaitOpenHqWindow());
+
+    /// <summary>A new player still in the HQ start tutorial, which holds every tap but its own.</summary>
+    public static bool IsInHqStartTutorial(UserData userData)
+    {
+        ArgumentNullException.ThrowIfNull(userData);
+        return !userData.CheckTutorialBlock(HqStartTutorialBlock) && FirstLocationLevel(userData) == 1;
+    }
 
     private static int FirstLocationLevel(UserData userData) =>
         userData.GetLocationSaveData(FirstLocationID) is { } location ? location.GetMaxAvailableLevelNumber() : 0;
