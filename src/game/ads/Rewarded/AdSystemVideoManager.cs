@@ -127,9 +127,9 @@ public class AdSystemVideoManager : BaseInitializer, IForcedAdVideos
         }
 
         LMLogger.Log(LMLogCathegory.AdSystem, string.Format(CultureInfo.InvariantCulture, Prefix + "Start waiting video to load. Ad id = '{0}', status = [{1}].", adId, request.status));
+        // No line per waiting frame: it would build a text every frame of a load that takes seconds.
         while (request.status == LoadStatus.Loading)
         {
-            LMLogger.Log(LMLogCathegory.AdSystem, string.Format(CultureInfo.InvariantCulture, Prefix + "Waiting video '{0}', status = [{1}].", adId, request.status));
             yield return null;
         }
 

@@ -18,6 +18,13 @@ public sealed class HqSteadyFrameAllocationTests
             counter.period = 1e6f;
         }
 
+        // The memory clean-up every 10 s of real time is one-off work too (its log line is a record of the test's
+        // log); a loaded machine stretches the measured frames over more than 10 s.
+        foreach (var cleaner in h.Runtime.FindObjectsOfType<MemoryCleaner>())
+        {
+            cleaner.time = -1e6f;
+        }
+
         // The pop-ups, the map's first layout and the server's first answers are behind these; the ad library
         // publishes its video services after a delay of real time.
         h.Tick(600);
@@ -27,9 +34,19 @@ public sealed class HqSteadyFrameAllocationTests
         }
 
         Assert.NotNull(Corvanta.ServiceLocator.GetService<adsystem.Video>());
+
+        // The videos the HQ prepares load after a delay of real time, which a loaded machine stretches over many frames:
+        // each finished load is one-off work, kept out of the measured stretch.
+        for (var i = 0; i < 6000 && Count(h, "Start waiting video to load") > Count(h, "Finish waiting video to load"); i++)
+        {
+            h.Tick();
+        }
+
         h.Tick(60);
 
         SteadyAllocation.AssertNothingAllocated("300 HQ frames", () => h.Tick(300));
         Assert.Empty(h.UnexpectedProblems());
     }
+
+    private static int Count(HostedGame h, string line) => h.Log.Entries.Count(e => e.Message.Contains(line, StringComparison.Ordinal));
 }
