@@ -14,6 +14,15 @@ namespace Corvanta.UI;
 /// </remarks>
 public static class WindowControlUtils
 {
+    /// <summary>Until the scene's window stack takes a window: one opened into a busy stack is only queued.</summary>
+    public static IEnumerator WaitForFreeStack()
+    {
+        while (Corvanta.ServiceLocator.GetService<WindowStack>() is { } stack && stack.GetBusy(WindowStack.DEFAULT))
+        {
+            yield return null;
+        }
+    }
+
     public static IEnumerator WaitForOpening(WindowControl windowControl, WindowData windowData)
     {
         ArgumentNullException.ThrowIfNull(windowControl);

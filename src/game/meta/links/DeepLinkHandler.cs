@@ -70,7 +70,7 @@ public class DeepLinkHandler : Behaviour
     public virtual IEnumerator WaitOpenWindow()
     {
         yield return WaitForLinkTurn();
-        yield return WaitForFreeStack();
+        yield return WindowControlUtils.WaitForFreeStack();
         OpenLinkWindow();
         yield return null;
 
@@ -101,15 +101,6 @@ public class DeepLinkHandler : Behaviour
         if (_onReset is not null)
         {
             EventManager.Unsubscribe(UserEvents.USERDATA_PRE_RESET, _onReset);
-        }
-    }
-
-    /// <summary>Until the window stack takes a window: one opened into a busy stack is only queued.</summary>
-    protected static IEnumerator WaitForFreeStack()
-    {
-        while (ServiceLocator.GetService<WindowStack>() is { } stack && stack.GetBusy(WindowStack.DEFAULT))
-        {
-            yield return null;
         }
     }
 

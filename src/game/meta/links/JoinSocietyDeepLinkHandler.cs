@@ -75,7 +75,7 @@ public partial class JoinSocietyDeepLinkHandler : DeepLinkHandler
         }
 
         // Each window waits for the stack to take it: a window opened into a busy stack is only queued.
-        yield return WaitForFreeStack();
+        yield return WindowControlUtils.WaitForFreeStack();
         var gate = ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.socialsSocietyConfigs.minLevelToAccessSocieties ?? 0;
         if (SocietyDataProvider.PlayerLevel() < gate)
         {
@@ -159,7 +159,7 @@ public partial class JoinSocietyDeepLinkHandler : DeepLinkHandler
         {
             var socials = User?.socialsUserData;
             InfoWindowData popup;
-            yield return WaitForFreeStack();
+            yield return WindowControlUtils.WaitForFreeStack();
             if (response.code == SocietyErrorCode.MinLvlError)
             {
                 socials?.requestedSocietyIds.Remove(linkSocietyId);
@@ -184,7 +184,7 @@ public partial class JoinSocietyDeepLinkHandler : DeepLinkHandler
                 popup = Outcome(response, linkSocietyId, socials);
             }
 
-            yield return WaitForFreeStack();
+            yield return WindowControlUtils.WaitForFreeStack();
             yield return WindowControlUtils.OpenAndWaitForClosing(windows, popup);
         }
         finally

@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvanta.Engine;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
@@ -38,7 +39,7 @@ public class NotAvailableDeepLinkHandler : DeepLinkHandler
         }
 
         yield return WaitForEndOfFrame.Instance;
-        yield return WaitForFreeStack();
+        yield return WindowControlUtils.WaitForFreeStack();
         windowControl?.Open(windowId);
         yield return new WaitForSecondsRealtime(delayAutoCloseWindow);
         if (windowControl?.IsWindowOpened(windowId) == true)

@@ -68,17 +68,24 @@ public static class TowerContent
         });
     }
 
+    // The tower's caption: its strip and title, standing at the panel's top.
+    private static Transform Caption(Transform panel, float y, float width, string titleId, float titleX, int layer)
+    {
+        var top = new SceneObject("Caption", panel).Transform;
+        top.LocalPosition = new Vector3(0f, y, 0f);
+        SceneArt.Sliced(top, DialogArt.Ui, "caption_strip", Vector2.Zero, new Vector2(width, 96), layer, 2);
+        DialogArt.Text(top, "Title", titleId, new Vector2(titleX, 6), 48, FontStyle.Bold, Color.White, 3);
+        return top;
+    }
+
     private static WindowTemplate<Window> BuildWindow() =>
         DialogArt.Modal(WindowId, visual =>
         {
             var layer = DialogArt.Layer;
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1000, 860), 1).Transform;
-            var top = new SceneObject("Caption", panel);
-            top.Transform.LocalPosition = new Vector3(0f, 420f, 0f);
-            SceneArt.Sliced(top.Transform, DialogArt.Ui, "caption_strip", Vector2.Zero, new Vector2(760, 96), layer, 2);
-            DialogArt.Text(top.Transform, "Title", "tower_caption", new Vector2(20, 6), 48, FontStyle.Bold, Color.White, 3);
-            SceneArt.Plain(top.Transform, HudArt.Hud, "liveop_frame", new Vector2(-380, 0), layer, 4);
-            SceneArt.Plain(top.Transform, HudArt.Hud, Picture, new Vector2(-380, 3), layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
+            var top = Caption(panel, 420f, 760f, "tower_caption", 20f, layer);
+            SceneArt.Plain(top, HudArt.Hud, "liveop_frame", new Vector2(-380, 0), layer, 4);
+            SceneArt.Plain(top, HudArt.Hud, Picture, new Vector2(-380, 3), layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
 
             var floors = new SceneObject("Floors", panel);
             floors.Transform.LocalPosition = new Vector3(-220f, -330f, 0f);
@@ -163,10 +170,7 @@ public static class TowerContent
         {
             var layer = DialogArt.Layer;
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(760, 620), 1).Transform;
-            var top = new SceneObject("Caption", panel);
-            top.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
-            SceneArt.Sliced(top.Transform, DialogArt.Ui, "caption_strip", Vector2.Zero, new Vector2(640, 96), layer, 2);
-            DialogArt.Text(top.Transform, "Title", "tower_reward_caption", new Vector2(0, 6), 48, FontStyle.Bold, Color.White, 3);
+            Caption(panel, 300f, 640f, "tower_reward_caption", 0f, layer);
             DialogArt.Text(panel, "Text", "tower_reward_text", new Vector2(0, 170), 34, FontStyle.Normal, ArtPalette.Ink, 3, 620f);
             Amount(panel, "Gold", "icon_gold", new Vector2(0, 60), layer);
             Amount(panel, "Diamonds", "icon_diamond", new Vector2(0, -30), layer);

@@ -68,7 +68,7 @@ public class OpenSocialsWindow : OpenWindow
             }
 
             // A pop-up of the HQ may be closing meanwhile: the window opens once the stack takes it.
-            yield return SocietyWindowRedirect.WaitForFreeStack();
+            yield return WindowControlUtils.WaitForFreeStack();
             ServiceLocator.GetService<WindowControl>()?.Open(new WindowData(ChooseWindow()));
         }
         finally

@@ -79,7 +79,7 @@ public class SocietyMainWindowComponent : Behaviour, IWindowComponent
         }
 
         // The window is still opening when this starts: the greeting waits until the stack takes it.
-        yield return SocietyWindowRedirect.WaitForFreeStack();
+        yield return WindowControlUtils.WaitForFreeStack();
         EventManager.Subscribe(WindowEvents.WINDOW_OPENING, _onJoinPopupOpening);
         var popup = SocialsSystemWindows.JoinedToSocietyWithParams;
         popup.parameters = [Provider?.CurrentData?.name ?? string.Empty];

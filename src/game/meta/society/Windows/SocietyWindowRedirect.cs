@@ -56,18 +56,11 @@ public sealed class SocietyWindowRedirect
     /// </summary>
     private static IEnumerator OpenWhenStackIsFree()
     {
-        yield return WaitForFreeStack();
+        yield return WindowControlUtils.WaitForFreeStack();
         ServiceLocator.GetService<WindowControl>()?.Open(WindowIds.SOCIETY);
     }
 
     /// <summary>Waits while the window stack is between two windows and takes no opening.</summary>
-    internal static IEnumerator WaitForFreeStack()
-    {
-        while (ServiceLocator.GetService<WindowStack>() is { } stack && stack.GetBusy(WindowStack.DEFAULT))
-        {
-            yield return null;
-        }
-    }
 
     private void CloseFinalWindowHandler(GameEvent gameEvent)
     {
