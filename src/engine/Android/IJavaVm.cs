@@ -45,6 +45,20 @@ public interface IJavaVm
 
     public string? GetStringUTFChars(IntPtr str);
 
+    /// <summary>A new Java byte array of that length, zeroed, as a local reference.</summary>
+    public IntPtr NewByteArray(int length);
+
+    public void SetByteArrayRegion(IntPtr array, int start, ReadOnlySpan<byte> bytes);
+
+    public void GetByteArrayRegion(IntPtr array, int start, Span<byte> buffer);
+
+    public int GetArrayLength(IntPtr array);
+
+    /// <summary>A new Java array of objects of the class, every element set to the initial one, as a local reference.</summary>
+    public IntPtr NewObjectArray(int length, IntPtr elementClass, IntPtr initialElement);
+
+    public void SetObjectArrayElement(IntPtr array, int index, IntPtr value);
+
     /// <summary>A Java runnable whose run calls the action.</summary>
     public IntPtr NewRunnable(Action action);
 }

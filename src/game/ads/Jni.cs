@@ -104,6 +104,66 @@ internal static class Jni
     public static T WithStrings<T>(string? first, string? second, Func<JavaValue, JavaValue, T> call)
         => WithString(first, one => WithString(second, two => call(one, two)));
 
+    /// <summary>Runs the call with a new Java byte array holding a copy of the bytes, deleting the array after.</summary>
+    public static T WithBytes<T>(byte[] bytes, Func<JavaValue, T> call)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var vm = Vm;
+        var array = vm.NewByteArray(bytes.Length);
+        try
+        {
+            vm.SetByteArrayRegion(array, 0, bytes);
+            return call(JavaValue.Of(array));
+        }
+        finally
+        {
+            vm.DeleteLocalRef(array);
+        }
+    }
+
+    /// <summary>A copy of a returned Java byte array, null for none; the local reference is deleted.</summary>
+    public static byte[]? TakeBytes(JavaValue value)
+    {
+        if (value.Ref == IntPtr.Zero)
+        {
+            return null;
+        }
+
+        var vm = Vm;
+        var bytes = new byte[vm.GetArrayLength(value.Ref)];
+        vm.GetByteArrayRegion(value.Ref, 0, bytes);
+        vm.DeleteLocalRef(value.Ref);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Runs the call with a new Java string array of the texts, each element made and its local reference
+    /// deleted in index order; the array and its class are deleted after the call.
+    /// </summary>
+    public static T WithStringArray<T>(string?[] texts, Func<JavaValue, T> call)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        var vm = Vm;
+        var cls = vm.FindClass("java/lang/String");
+        var array = vm.NewObjectArray(texts.Length, cls, IntPtr.Zero);
+        try
+        {
+            for (var i = 0; i < texts.Length; i++)
+            {
+                var element = vm.NewStringUTF(texts[i]);
+                vm.SetObjectArrayElement(array, i, element);
+                vm.DeleteLocalRef(element);
+            }
+
+            return call(JavaValue.Of(array));
+        }
+        finally
+        {
+            vm.DeleteLocalRef(array);
+            vm.DeleteLocalRef(cls);
+        }
+    }
+
     public static void DeleteGlobal(IntPtr reference)
     {
         if (reference != IntPtr.Zero)

@@ -143,6 +143,82 @@ public sealed unsafe class AdSystemCallbackLibrary : INativePlugin
         }
     }
 
+    /// <summary>Hands over a block of bytes with numbers and a text around it; the memory is freed when the callback returns.</summary>
+    public void Call(string className, int slot, long handle, int number, byte[] data, int other, string? text)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(text);
+        var memory = Marshal.AllocHGlobal(Math.Max(data.Length, 1));
+        try
+        {
+            Marshal.Copy(data, 0, memory, data.Length);
+            ((delegate* unmanaged[Cdecl]<long, int, IntPtr, int, int, IntPtr, void>)function)(handle, number, memory, data.Length, other, utf8.Pointer);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(memory);
+        }
+    }
+
+    public void Call(string className, int slot, long handle, int first, int second, int third, string? text)
+    {
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(text);
+        ((delegate* unmanaged[Cdecl]<long, int, int, int, IntPtr, void>)function)(handle, first, second, third, utf8.Pointer);
+    }
+
+    // The builders: the game makes maps, arrays and byte blocks for the library and hands back strong handles,
+    // which the library frees through the release builders once it has passed them on.
+
+    /// <summary>A builder that makes an empty map and answers its handle.</summary>
+    public IntPtr BuildHandle(string className, int slot)
+        => ((delegate* unmanaged[Cdecl]<IntPtr>)Require(className, slot))();
+
+    public void BuildAdd(string className, int slot, IntPtr map, string key, int value)
+    {
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(key);
+        ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)function)(map, utf8.Pointer, value);
+    }
+
+    public void BuildAdd(string className, int slot, IntPtr map, string key, IntPtr value)
+    {
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(key);
+        ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, void>)function)(map, utf8.Pointer, value);
+    }
+
+    public void BuildRelease(string className, int slot, IntPtr handle)
+        => ((delegate* unmanaged[Cdecl]<IntPtr, void>)Require(className, slot))(handle);
+
+    /// <summary>A builder that copies the bytes out of native memory, freed once it answered.</summary>
+    public IntPtr BuildBytes(string className, int slot, byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var function = Require(className, slot);
+        var memory = Marshal.AllocHGlobal(Math.Max(data.Length, 1));
+        try
+        {
+            Marshal.Copy(data, 0, memory, data.Length);
+            return ((delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)function)(memory, data.Length);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(memory);
+        }
+    }
+
+    public IntPtr BuildArray(string className, int slot, int size)
+        => ((delegate* unmanaged[Cdecl]<int, IntPtr>)Require(className, slot))(size);
+
+    public void BuildSet(string className, int slot, IntPtr array, int index, string? value)
+    {
+        var function = Require(className, slot);
+        using var utf8 = new Utf8Text(value);
+        ((delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, void>)function)(array, index, utf8.Pointer);
+    }
+
     public bool CallForAnswer(string className, int slot, long handle, string? text, int first, int second)
     {
         var function = Require(className, slot);

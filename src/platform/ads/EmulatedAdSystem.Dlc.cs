@@ -48,7 +48,7 @@ public sealed partial class EmulatedAdSystem
             {
                 var id = NextDlcId();
                 var current = IsCurrent(Text(a[1]));
-                DlcReport(self, handle => _callbacks.Call(DlcClass, DlcIsFileUpToDate, handle, id, current));
+                Report(self, handle => _callbacks.Call(DlcClass, DlcIsFileUpToDate, handle, id, current));
                 return id;
             })
             .Method("DlcFileSize", "(Ljava/lang/String;)I", (_, a) => Data.DlcFiles.TryGetValue(Text(a[0]) ?? "", out var size) ? (int)Math.Min(size, int.MaxValue) : -1)
@@ -60,7 +60,7 @@ public sealed partial class EmulatedAdSystem
     {
         foreach (var dlc in Live(_dlcModules))
         {
-            DlcReport(dlc, handle => _callbacks.Call(DlcClass, DlcListUpdated, handle));
+            Report(dlc, handle => _callbacks.Call(DlcClass, DlcListUpdated, handle));
         }
     }
 
@@ -85,13 +85,13 @@ public sealed partial class EmulatedAdSystem
         var id = NextDlcId();
         if (!Data.DlcFiles.TryGetValue(originalName, out var size))
         {
-            DlcReport(dlc, handle => _callbacks.Call(DlcClass, DlcUpdateFailed, handle, id, DlcUnknownError));
+            Report(dlc, handle => _callbacks.Call(DlcClass, DlcUpdateFailed, handle, id, DlcUnknownError));
             return id;
         }
 
         if (!force && IsCurrent(customName))
         {
-            DlcReport(dlc, handle => _callbacks.Call(DlcClass, DlcUpdateUpToDate, handle, id));
+            Report(dlc, handle => _callbacks.Call(DlcClass, DlcUpdateUpToDate, handle, id));
             return id;
         }
 
@@ -100,7 +100,7 @@ public sealed partial class EmulatedAdSystem
             _runningUpdates.Add(id);
         }
 
-        DlcReport(dlc, handle => _callbacks.Call(DlcClass, DlcUpdateStart, handle, id, size));
+        Report(dlc, handle => _callbacks.Call(DlcClass, DlcUpdateStart, handle, id, size));
         if (DlcFailures.TryGetValue(originalName, out var error))
         {
             DlcStep(dlc, id, 0, true, handle => _callbacks.Call(DlcClass, DlcUpdateFailed, handle, id, error));
@@ -137,7 +137,7 @@ public sealed partial class EmulatedAdSystem
 
         if (running)
         {
-            DlcReport(dlc, handle => _callbacks.Call(DlcClass, DlcUpdateCanceled, handle, id));
+            Report(dlc, handle => _callbacks.Call(DlcClass, DlcUpdateCanceled, handle, id));
         }
 
         return null;
@@ -165,9 +165,10 @@ public sealed partial class EmulatedAdSystem
         });
     }
 
-    private void DlcReport(JavaObject dlc, Action<long> deliver)
+    /// <summary>Queues a callback for the listener an API object was built with; nothing when it has none.</summary>
+    private void Report(JavaObject api, Action<long> deliver)
     {
-        if (ListenerOf(dlc) is { } listener)
+        if (ListenerOf(api) is { } listener)
         {
             Enqueue(listener, () => deliver(HandleOf(listener)));
         }

@@ -8,7 +8,8 @@ namespace Corvanta.Platform.Ads;
 /// Callbacks queue up and are delivered only inside the instance's ExecuteCallbacks, on its caller's
 /// thread, at most the count given at creation (-1: all); a released listener object gets none.
 /// Timed callbacks join the queue once the clock has reached them. The modules (videos, events, points,
-/// consent, the cross-promotion advert, content files) play from the library's data and can be scripted.
+/// consent, the cross-promotion advert and offer wall, content files, cloud saves, banners, interstitials, offers,
+/// offer walls, friends) play from the library's data and can be scripted.
 /// </summary>
 public sealed partial class EmulatedAdSystem
 {
@@ -40,6 +41,10 @@ public sealed partial class EmulatedAdSystem
         DefinePrivacy();
         DefineAdvert();
         DefineDlc();
+        DefineSaves();
+        DefineDisplay();
+        DefineOfferwall();
+        DefineFriends();
     }
 
     /// <summary>What the modules offer; tests change it to script the library.</summary>

@@ -206,6 +206,52 @@ public sealed class EmulatedJavaVm : IJavaVm
 
     public string? GetStringUTFChars(IntPtr str) => Resolve(str)?.Payload as string;
 
+    public IntPtr NewByteArray(int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        return NewLocal(New("[B", new byte[length]));
+    }
+
+    public void SetByteArrayRegion(IntPtr array, int start, ReadOnlySpan<byte> bytes)
+        => bytes.CopyTo(ArrayOf<byte[]>(array).AsSpan(start, bytes.Length));
+
+    public void GetByteArrayRegion(IntPtr array, int start, Span<byte> buffer)
+        => ArrayOf<byte[]>(array).AsSpan(start, buffer.Length).CopyTo(buffer);
+
+    public int GetArrayLength(IntPtr array) => Require(array).Payload switch
+    {
+        byte[] bytes => bytes.Length,
+        JavaObject?[] objects => objects.Length,
+        _ => throw new InvalidOperationException("JNI: GetArrayLength needs an array."),
+    };
+
+    public IntPtr NewObjectArray(int length, IntPtr elementClass, IntPtr initialElement)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        if (Resolve(elementClass)?.Payload is not JavaClass element)
+        {
+            throw new InvalidOperationException("JNI: NewObjectArray needs the elements' class.");
+        }
+
+        var initial = Resolve(initialElement);
+        var elements = new JavaObject?[length];
+        Array.Fill(elements, initial);
+        return NewLocal(New("[L" + element.Path + ";", elements));
+    }
+
+    public void SetObjectArrayElement(IntPtr array, int index, IntPtr value)
+    {
+        var elements = ArrayOf<JavaObject?[]>(array);
+        elements[index] = Resolve(value);
+    }
+
+    /// <summary>A Java byte array of these bytes, not yet behind any reference.</summary>
+    public JavaObject NewBytes(byte[] bytes) => New("[B", bytes.ToArray());
+
+    /// <summary>A Java array of strings (null elements stay null), not yet behind any reference.</summary>
+    public JavaObject NewStrings(IEnumerable<string?> texts)
+        => New("[Ljava/lang/String;", texts.Select(t => t == null ? null : NewString(t)).ToArray());
+
     public IntPtr NewRunnable(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
@@ -291,7 +337,18 @@ public sealed class EmulatedJavaVm : IJavaVm
         }
     }
 
-    private static object? Shown(object? value) => value is JavaObject { Payload: string or int or long } boxed ? boxed.Payload : value;
+    // Texts, boxed numbers and arrays are recorded as their values, so a test compares what Java was given.
+    private static object? Shown(object? value) => value switch
+    {
+        JavaObject { Payload: string or int or long } boxed => boxed.Payload,
+        JavaObject { Payload: byte[] bytes } => bytes.ToArray(),
+        JavaObject { Payload: JavaObject?[] elements } => elements.Select(Shown).ToArray(),
+        _ => value,
+    };
+
+    private T ArrayOf<T>(IntPtr array)
+        where T : class
+        => Require(array).Payload as T ?? throw new InvalidOperationException($"JNI: the reference is no {typeof(T).Name} array.");
 
     private JavaObject ClassObject(JavaClass javaClass)
     {
