@@ -24,6 +24,13 @@ public class Scroller2D : StateMachine, IWindowElement
     /// <summary>The content that is moved and scaled; it carries the bounds component.</summary>
     public Transform? scrollObject;
 
+    /// <summary>
+    /// The screen the map belongs to: a pinch zooms only when what lies in front of the pointer is part of it, so a
+    /// window opened over the map keeps its pinches (and the desktop's wheel) to itself. The scroller's own object
+    /// when unset.
+    /// </summary>
+    public Transform? pinchArea;
+
     /// <summary>Inertia stops at or below this speed (world units per second).</summary>
     public float minScrollSpeed;
 
@@ -184,7 +191,7 @@ public class Scroller2D : StateMachine, IWindowElement
             return false;
         }
 
-        return !InputControl.IsBlocked;
+        return !InputControl.IsBlocked && Input.Admits((pinchArea ?? Transform).SceneObject);
     }
 
     public override void InitializeMachine()

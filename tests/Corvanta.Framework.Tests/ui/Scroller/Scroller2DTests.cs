@@ -243,6 +243,46 @@ public class Scroller2DTests
     }
 
     [Fact]
+    public void A_pinch_over_a_window_in_front_of_the_map_leaves_the_map_alone_and_over_the_maps_own_screen_zooms()
+    {
+        using var w = new ScrollerWorld();
+        var screen = new SceneObject("Screen");
+        w.Scroller.Transform.SetParent(screen.Transform);
+        w.Content.SetParent(screen.Transform);
+        w.Scroller.pinchArea = screen.Transform;
+        var building = w.Place("clinic", Vector2.Zero).SceneObject.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = new Vector2(400, 400);
+        });
+        building.Transform.Position = building.Transform.Position with { Z = -1f };
+        var window = new SceneObject("Window").AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = new Vector2(800, 600);
+        });
+        window.Transform.Position = new Vector3(0f, 0f, -5f);
+
+        w.PressBoth(200);
+        w.Tick();
+        w.Spread(400);
+        w.Tick(2);
+        Assert.Equal(Scroller2D.States.Idle, w.State);
+        Assert.Equal(1f, w.Scroller.Zoom, 3);
+        w.ReleaseBoth();
+        w.Tick();
+
+        // Over the map's own building, the screen it belongs to, the pinch zooms.
+        window.SceneObject.SetActive(false);
+        w.PressBoth(200);
+        w.Tick();
+        w.Spread(400);
+        w.Tick();
+        Assert.Equal(Scroller2D.States.Zooming, w.State);
+        Assert.Equal(2f, w.Scroller.Zoom, 3);
+    }
+
+    [Fact]
     public void A_smooth_move_without_duration_lands_and_ends_at_once()
     {
         using var w = new ScrollerWorld();

@@ -105,6 +105,7 @@ public static class HqMapContent
                 owner.AddComponent<Scroller2D>(s =>
                 {
                     s.scrollObject = content.Transform;
+                    s.pinchArea = visual.Transform;
                     settings.ApplyTo(s);
                 });
                 owner.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
