@@ -72,6 +72,7 @@ internal sealed class DesktopHost
         using var signIn = page is null ? null : new SignInOverlay(page, runtime.Application.ContentPath, runtime.Log, rasterizer);
         var store = BillingServices.Current is DesktopBilling billing ? new StoreOverlay(billing) : null;
         var review = InAppReviewServices.Current is DesktopInAppReview inAppReview ? new ReviewOverlay(inAppReview) : null;
+        var permission = new NotificationPromptOverlay(_platform.Notifications);
         using var video = new VideoOverlay(_ads.Data.Video.PlaySeconds, Path.Combine(runtime.Application.ContentPath, "art", "ads"), runtime.Log, rasterizer);
         _ads.Presenter = video;
         var display = new RaylibDisplay(runtime.Application.ContentPath, runtime.Log, rasterizer);
@@ -128,7 +129,7 @@ internal sealed class DesktopHost
                 renderer.RenderSize = renderSize;
                 input.Letterbox = box;
                 // A video or the sign-in covers the whole game: it takes the clicks, and the game gets none.
-                input.Blocked = video.IsShowing || signIn?.IsShowing == true || store?.IsShowing == true || review?.IsShowing == true;
+                input.Blocked = video.IsShowing || signIn?.IsShowing == true || store?.IsShowing == true || review?.IsShowing == true || permission.IsShowing;
                 runtime.SetPaused(Raylib.IsWindowMinimized());
                 runtime.SetFocus(Raylib.IsWindowFocused());
 
@@ -141,11 +142,13 @@ internal sealed class DesktopHost
                 signIn?.Update(box, panel?.Visible == true);
                 store?.Update(box);
                 review?.Update(box);
+                permission.Update(box);
                 _game.Tick(dt);
                 video.Draw(box);
                 signIn?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
                 store?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
                 review?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
+                permission.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));
                 panel?.Draw(texts);
                 toast.Draw(texts);
                 display.DrawCursor();

@@ -29,6 +29,9 @@ public sealed record HostOptions
     /// <summary>The link the game is opened with, as a desktop URL handler would pass it.</summary>
     public string? Link { get; init; }
 
+    /// <summary>The id of the stored notification whose tap opened the game, as the system would report it.</summary>
+    public int? FromNotification { get; init; }
+
     /// <summary>A fault the emulated game server starts with (an error on the next command, refused blob uploads...).</summary>
     public string? ServerFault { get; init; }
 
@@ -69,7 +72,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -87,7 +90,8 @@ public sealed record HostOptions
         "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)\n" +
         "  --sheets-import KIND [ID]  import the design sheets and exit: balance, tech, localization, location ID or gen ID (developer builds)\n" +
         "  --sheets-settings FILE     the design sheets' settings: documents, service address and key file path (developer builds)\n" +
-        "  --link URL         open the game with a link of its own, such as " + Corvanta.Larkmoor.DeepLinkControl.Scheme + "shop (a bare link argument works too)";
+        "  --link URL         open the game with a link of its own, such as " + Corvanta.Larkmoor.DeepLinkControl.Scheme + "shop (a bare link argument works too)\n" +
+        "  --from-notification ID  open the game as a tap on the stored notification ID would (see notifications.json of the data folder)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -232,6 +236,14 @@ public sealed record HostOptions
                     break;
                 case "--test-inspection":
                     o = o with { TestInspection = true };
+                    break;
+                case "--from-notification":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int notification))
+                    {
+                        return (null, "--from-notification needs a notification id");
+                    }
+
+                    o = o with { FromNotification = notification };
                     break;
                 case "--link":
                     var link = Value();

@@ -90,6 +90,11 @@ public sealed class LarkmoorHost : IDisposable
             game.Runtime.MakeCurrent();
             DeveloperTools.Enabled = options.Developer;
             var platform = DesktopPlatform.Bind();
+            if (options.FromNotification is { } notification)
+            {
+                platform.Notifications.OpenedBy(notification);
+            }
+
             DesktopBilling billing;
             try
             {

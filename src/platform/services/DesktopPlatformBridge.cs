@@ -34,6 +34,7 @@ public sealed class DesktopPlatformBridge : IPlatformBridge
         _currentLaunch = currentLaunch ?? throw new ArgumentNullException(nameof(currentLaunch));
         CurrentActivity = new DesktopActivity(packageName, Environment.ProcessId);
         NotificationController = new DesktopNotificationController(runtime);
+        Notifications = new DesktopNotificationPlatform(runtime);
     }
 
     public object CurrentActivity { get; }
@@ -45,6 +46,10 @@ public sealed class DesktopPlatformBridge : IPlatformBridge
     IInAppUpdateService? IPlatformBridge.InAppUpdateService => InAppUpdate;
 
     INotificationController? IPlatformBridge.NotificationController => NotificationController;
+
+    public DesktopNotificationPlatform Notifications { get; }
+
+    INotificationPlatform? IPlatformBridge.NotificationPlatform => Notifications;
 
     /// <summary>Whether the store's own app counts as installed (false on the desktop; a switch for tests).</summary>
     public bool StoreAppInstalled { get; set; }

@@ -34,9 +34,12 @@ internal sealed class PlayerPathRun : IDisposable
     /// <param name="serverFault">A fault of the emulated server or its library by name, as <c>--server-fault</c> takes it.</param>
     /// <param name="developer">A tester's run with the developer tools, as <c>--developer</c> starts one.</param>
     /// <param name="link">The link the game is opened with, as the command line's --link gives it.</param>
-    public PlayerPathRun(string? dataDir = null, string? serverFault = null, bool developer = false, string? link = null)
+    /// <param name="fromNotification">The stored notification whose tap opened the game, as --from-notification gives it.</param>
+    public PlayerPathRun(string? dataDir = null, string? serverFault = null, bool developer = false, string? link = null, int? fromNotification = null)
     {
-        Host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault, Developer = developer, Link = link }, new HostSetup { ProcessDefault = false });
+        Host = LarkmoorHost.Compose(
+            new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault, Developer = developer, Link = link, FromNotification = fromNotification },
+            new HostSetup { ProcessDefault = false });
         Runtime.Log.Handler = Log;
         Runtime.Input.Backend = Pointer;
         Host.Game.Start();

@@ -17,6 +17,9 @@ public interface IPlatformBridge
     /// <summary>The local-notification plug-in; null where the device has none.</summary>
     public INotificationController? NotificationController { get; }
 
+    /// <summary>The local notifications with channels and the runtime permissions; null where the device has none.</summary>
+    public INotificationPlatform? NotificationPlatform { get; }
+
     public string GetPackageName(object activity);
 
     /// <summary>The installed package's version; raises <see cref="PlatformBridgeException"/> when it is not installed.</summary>

@@ -101,6 +101,7 @@ public static class MainSceneBuilder
         app.AddComponent<FpsLimiter>();
         app.AddComponent<Letterboxer>();
         app.AddComponent<DisplaySettingsStarter>();
+        app.AddComponent<LocalNotifier>();
 
         // The main scene outlives every level, so one logger hears the HQ's and the levels' tutorial blocks;
         // the attribution service counts the starting tutorials as finished with the last of them.

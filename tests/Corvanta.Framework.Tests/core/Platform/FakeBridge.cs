@@ -28,6 +28,8 @@ internal sealed class FakeBridge : IPlatformBridge, INotificationController, IIn
 
     public INotificationController? NotificationController => HasPlugins ? this : null;
 
+    public INotificationPlatform? NotificationPlatform => null;
+
     /// <summary>A runtime with the framework's categories logged and this bridge bound.</summary>
     public static (TestRuntime Runtime, FakeBridge Bridge) Bound()
     {

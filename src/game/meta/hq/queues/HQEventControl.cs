@@ -16,7 +16,7 @@ namespace Corvanta.Larkmoor.HQ;
 /// <see cref="watchdogSeconds"/> of real time is ended for it, so one broken flow never holds the HQ.
 /// Main thread only.
 /// </remarks>
-public class HQEventControl : Behaviour
+public class HQEventControl : Behaviour, IPopUpTurns
 {
     public const string HqStartTutorialBlock = "hq_start";
 
