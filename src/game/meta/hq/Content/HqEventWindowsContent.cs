@@ -22,9 +22,9 @@ public static class HqEventWindowsContent
 
     public const string RewardRight = "hq_event_reward_right";
 
-    public static readonly Vector2 InfoSize = new(600, 300);
+    public static readonly Vector2 InfoSize = new(540, 300);
 
-    public static readonly Vector2 RewardSize = new(600, 380);
+    public static readonly Vector2 RewardSize = new(540, 380);
 
     /// <summary>The tail's tip, from the bubble sprite's lower outer corner.</summary>
     private const float TipInset = 10f;
@@ -86,8 +86,8 @@ public static class HqEventWindowsContent
             .Content(visual =>
             {
                 var body = Bubble(visual, side, InfoSize);
-                DialogArt.Text(body, "Story", HqEventWindowTexts.Story("courier", 1), new Vector2(0f, 40f), 36f, FontStyle.Bold, ArtPalette.Ink, 3, InfoSize.X - 140f);
-                DialogArt.Button(body, id, "Continue", "button_green", HqEventWindowTexts.StoryButton("courier", 1), new Vector2(0f, -80f), 320f, 3);
+                DialogArt.Text(body, "Story", HqEventWindowTexts.Story("courier", 1), new Vector2(0f, 55f), 34f, FontStyle.Bold, ArtPalette.Ink, 3, InfoSize.X - 120f);
+                DialogArt.Button(body, id, "Continue", "button_green", HqEventWindowTexts.StoryButton("courier", 1), new Vector2(0f, -90f), 320f, 3);
                 DialogArt.Close(body, id, new Vector2((InfoSize.X / 2f) - 34f, (InfoSize.Y / 2f) - 34f), 5, closes: false);
             })
             .With<HqEventInfoWindowComponent>(c =>
@@ -137,7 +137,8 @@ public static class HqEventWindowsContent
         var body = new SceneObject("Body", bubble.Transform);
         body.Transform.LocalPosition = new Vector3(BodyOffset(side, size), 0f);
         var art = SceneArt.Load<SpriteCollectionData>(HqEventParts.Collection);
-        var panel = SceneArt.Sliced(body.Transform, art, side == HqEventWindowDirections.Left ? "event_window_left" : "event_window_right", Vector2.Zero, size, layer, 1);
+        // Sliced sizes count the collection's raster pixels.
+        var panel = SceneArt.Sliced(body.Transform, art, side == HqEventWindowDirections.Left ? "event_window_left" : "event_window_right", Vector2.Zero, size * art.Size.PixelsPerMeter, layer, 1);
         panel.SceneObject.Name = "Panel";
         panel.SceneObject.AddComponent<BoxCollider2D>();
         return body.Transform;
