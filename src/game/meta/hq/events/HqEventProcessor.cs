@@ -47,6 +47,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
     private float _nextCheck;
     private int _oldRewardIndex;
     private bool _holdsTurn;
+    private bool _inFlow;
     private Action? _openWindows;
     private Action<bool>? _validate;
     private Action<bool>? _claim;
@@ -138,6 +139,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
         }
 
         waitCloseWindow = true;
+        _inFlow = true;
         OnButtonPressed?.Invoke();
         queue.AddedToQueue(QueuePriority, _openWindows ??= OpenWindows);
         return true;
@@ -195,7 +197,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
         }
 
         _bus.UnsubscribeAll();
-        if (_holdsTurn)
+        if (_inFlow)
         {
             EndTurn();
         }
@@ -298,12 +300,13 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
         }
 
         _holdsTurn = false;
+        _inFlow = false;
         waitCloseWindow = false;
     }
 
     private void OnPreReset()
     {
-        if (_holdsTurn || _opening is not null)
+        if (_inFlow)
         {
             EndTurn();
         }
@@ -344,7 +347,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
         var leaving = _state;
         _state = state;
         Show();
-        if (leaving == HqEventStates.Complite && _holdsTurn)
+        if (leaving == HqEventStates.Complite && _inFlow)
         {
             EndTurn();
         }
