@@ -81,6 +81,10 @@ public sealed class HqEventGameTests : IDisposable
         var story = Story(game, HqEventWindowsContent.InfoRight);
         Assert.Equal(HqEventWindowTexts.Story(Courier, Config(game).TextIndex), story.infoText!.LocID);
         Assert.False(Visual(game)!.indicator!.isActive);
+
+        // One event's windows at a time: a tap meanwhile is not queued behind them.
+        Assert.False(courier.Tap());
+        Assert.Equal(0, ServiceLocator.GetService<HQEventControl>()!.QueuedCount);
         Tap(game, story.closeButton!.SceneObject);
         WhenFlowEnded(game, courier);
         Assert.True(Visual(game)!.indicator!.isActive);
