@@ -17,6 +17,9 @@ public static class HqEventParts
 
     public const string GiftSprite = "gift_box";
 
+    /// <summary>How far beside the event its windows' tail points.</summary>
+    public const float WindowAnchorX = 110f;
+
     /// <summary>Seconds the pop-in takes; the other looks are about as short.</summary>
     public const float ShowSeconds = 0.5f;
 
@@ -75,7 +78,8 @@ public static class HqEventParts
         });
 
         var windows = new SceneObject("WindowAnchor", node.Transform);
-        windows.Transform.LocalPosition = new Vector3(place.Side == HqEventWindowDirections.Left ? -260f : 260f, place.BubbleHeight * 0.6f, 0f);
+        // The windows' tail points at the event's shoulder, so their bubble stays on screen beside it.
+        windows.Transform.LocalPosition = new Vector3(place.Side == HqEventWindowDirections.Left ? -WindowAnchorX : WindowAnchorX, place.BubbleHeight * 0.7f, 0f);
         var fly = new SceneObject("FlyAnchor", node.Transform);
         fly.Transform.LocalPosition = new Vector3(0f, place.BubbleHeight * 0.5f, 0f);
         var point = map.NavigationPoint("HqEvent_" + place.Id, place.Feet + new Vector2(0f, place.BubbleHeight * 0.5f), 1f);

@@ -8,7 +8,7 @@ namespace Corvanta.Larkmoor.HQ.Content;
 
 /// <summary>
 /// The HQ events of the main scene: the activator with its shared slots, the register the map's visuals file
-/// themselves in, and each event's turn with its icon in the HUD's left column, under the live ops.
+/// themselves in, the event windows with their control, and each event's turn with its icon in the HUD's left column, under the live ops.
 /// </summary>
 public static class HqEventsContent
 {
@@ -23,6 +23,7 @@ public static class HqEventsContent
         ArgumentNullException.ThrowIfNull(services);
         var root = new SceneObject("HqEvents", parent);
         services.Add(root.AddComponent<HqEventVisualRegister>());
+        services.Add(HqEventWindowsContent.AddControl(root.Transform));
         // Not a service: the registrator would initialize it at once, and it waits for the player's data itself.
         var activator = root.AddComponent<HqEventActivator>();
         var art = SceneArt.Load<SpriteCollectionData>(HqEventParts.Collection);
@@ -40,7 +41,7 @@ public static class HqEventsContent
             frame.AddComponent<BoxCollider2D>();
             var button = frame.AddComponent<TapButton>(b => b._ID = "hud_hq_event_" + place.Id);
             frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
-            activator.events.Add(owner.AddComponent<HqEventSchedule>(s =>
+            activator.events.Add(owner.AddComponent<HqEventProcessor>(s =>
             {
                 s.id = place.Id;
                 s.hudIcon = icon;

@@ -46,6 +46,7 @@ public static class HqQueuesContent
         catalog.AddWindow(ProfessorTaskWindowContent.Template);
         catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
         HappinessGiftWindowContent.Register(catalog);
+        HqEventWindowsContent.Register(catalog);
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
 #endif

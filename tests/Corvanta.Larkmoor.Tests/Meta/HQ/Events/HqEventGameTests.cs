@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Testing;
@@ -13,8 +14,8 @@ namespace Corvanta.Larkmoor.Tests.Meta.HQ.Events;
 
 /// <summary>
 /// The courier over the whole game: a player who has reached level 3 with the reception hall open comes back to the
-/// HQ, sees the courier at the gate and its icon in the left column, taps the icon and then the courier by pointer
-/// and is paid its chest; hours later it comes again and, left alone, leaves with nothing when its time is up.
+/// HQ, sees the courier at the gate and its icon in the left column, taps it by pointer, backs out of its story
+/// and of its chest, and at the third tap reads on and is paid its chest; hours later it comes again and, left alone, leaves with nothing when its time is up.
 /// </summary>
 [Collection(HqGameCollection.Name)]
 public sealed class HqEventGameTests : IDisposable
@@ -63,7 +64,8 @@ public sealed class HqEventGameTests : IDisposable
         Assert.Empty(again.UnexpectedProblems());
     }
 
-    // Waits for the courier at the gate, taps its icon and then the courier, and answers the gold after its chest.
+    // Waits for the courier at the gate; taps it and leaves its story by the cross, taps its icon and leaves its
+    // chest by the cross, then taps it again, reads on and claims; answers the gold after its chest.
     private static int ClaimTheCourier(HostedGame game)
     {
         ReturnToHq(game);
@@ -72,18 +74,70 @@ public sealed class HqEventGameTests : IDisposable
         Assert.True(Visual(game)!.indicator!.isActive);
         var server = Saved(game);
         Assert.Equal(true, (bool?)server.SelectToken("serverOnly.hqEvents.courier.active"));
-
         var gold = User(game).GetCurrency(CurrencyType.Gold);
-        Tap(game, courier.iconButton!.SceneObject);
-        game.Tick(90);
+
+        // The courier stands left of its windows: they open on its right.
         Tap(game, Visual(game)!.button!.SceneObject);
+        var story = Story(game, HqEventWindowsContent.InfoRight);
+        Assert.Equal(HqEventWindowTexts.Story(Courier, Config(game).TextIndex), story.infoText!.LocID);
+        Assert.False(Visual(game)!.indicator!.isActive);
+
+        // One event's windows at a time: a tap meanwhile is not queued behind them.
+        Assert.False(courier.Tap());
+        Assert.Equal(0, ServiceLocator.GetService<HQEventControl>()!.QueuedCount);
+        Tap(game, story.closeButton!.SceneObject);
+        WhenFlowEnded(game, courier);
+        Assert.True(Visual(game)!.indicator!.isActive);
+
+        Tap(game, courier.iconButton!.SceneObject);
+        Tap(game, Story(game, HqEventWindowsContent.InfoRight).compliteButton!.SceneObject);
+        var chest = Chest(game, HqEventWindowsContent.RewardRight);
+        Assert.Equal(HqEventWindowTexts.Reward(Courier, Config(game).TextIndex), chest.rewardText!.LocID);
+        Tap(game, chest.cancelButton!.SceneObject);
+        WhenFlowEnded(game, courier);
+        Assert.Equal(gold, User(game).GetCurrency(CurrencyType.Gold));
+
+        Tap(game, Visual(game)!.button!.SceneObject);
+        Tap(game, Story(game, HqEventWindowsContent.InfoRight).compliteButton!.SceneObject);
+        Tap(game, Chest(game, HqEventWindowsContent.RewardRight).claimButton!.SceneObject);
         Until(game, () => courier.EventState == HqEventStates.Inactive, 300, () => "the claimed courier gone: " + courier.EventState + ", its button listening " + Visual(game)!.button!.IsListening + ", input blocked " + InputControl.IsBlocked);
         Assert.Equal(gold + 80, User(game).GetCurrency(CurrencyType.Gold));
         Assert.False(courier.hudIcon.IsTurnedOn);
+        Assert.Null(ServiceLocator.GetService<HQEventControl>()!.CurrentEventHandled);
+        Assert.False(HqEventProcessor.waitCloseWindow);
         HqGameRun.Until(game, () => Config(game).RewardIndex == 1 ? courier : null, 300);
         Assert.Equal(1, (int?)Saved(game).SelectToken("validated.hqEvents.HQEventsParameters.courier.RewardIndex"));
         Assert.Empty(game.UnexpectedProblems());
         return gold + 80;
+    }
+
+    // The window is up and its fade-in is over, so its buttons take taps.
+    private static void WhenActive(HostedGame h, string windowId)
+    {
+        var windows = ServiceLocator.GetService<WindowControl>()!;
+        Until(h, () => windows.IsWindowActive(windowId), 300, () => windowId + " active");
+        h.Tick(5);
+    }
+
+    private static HqEventInfoWindowComponent Story(HostedGame h, string windowId)
+    {
+        WhenActive(h, windowId);
+        return h.Runtime.FindObjectsOfType<HqEventInfoWindowComponent>(true).Single(c => c.windowId == windowId);
+    }
+
+    private static HqEventRewardWindowComponent Chest(HostedGame h, string windowId)
+    {
+        WhenActive(h, windowId);
+        return h.Runtime.FindObjectsOfType<HqEventRewardWindowComponent>(true).Single(c => c.windowId == windowId);
+    }
+
+    // The windows are gone, the courier still runs with its marker back, and the HQ event queue is free again.
+    private static void WhenFlowEnded(HostedGame h, HqEventProcessor courier)
+    {
+        var queue = ServiceLocator.GetService<HQEventControl>()!;
+        Until(h, () => queue.CurrentEventHandled is null && !HqEventProcessor.waitCloseWindow && !InputControl.IsBlocked, 300, () => "the flow's end: served " + queue.CurrentEventHandled + ", waiting " + HqEventProcessor.waitCloseWindow);
+        h.Tick(30);
+        Assert.Equal(HqEventStates.Active, courier.EventState);
     }
 
     private HostSetup Setup() => HostedGame.InFrameAnswers with { Clock = _clock };
@@ -127,8 +181,8 @@ public sealed class HqEventGameTests : IDisposable
         h.Click(Camera2D.Main!.WorldToScreen(target.Transform.Position + new Vector3(area.Offset, 0f)), 2);
     }
 
-    private static HqEventSchedule? Schedule(HostedGame h) =>
-        h.Runtime.FindObjectsOfType<HqEventSchedule>(false).FirstOrDefault(s => s.id == Courier);
+    private static HqEventProcessor? Schedule(HostedGame h) =>
+        h.Runtime.FindObjectsOfType<HqEventProcessor>(false).FirstOrDefault(s => s.id == Courier);
 
     private static HqEventVisual? Visual(HostedGame h) => ServiceLocator.GetService<HqEventVisualRegister>()?.GetVisual(Courier);
 

@@ -18,12 +18,18 @@ internal sealed class HqQueuesWorld : IDisposable
         "doctor_select", "select_illness", "professor_task", "shop", "rewards",
     ];
 
-    private readonly TestRuntime _t = new(ownContent: true);
+    private readonly TestRuntime _t;
 
-    public HqQueuesWorld(bool openHq = true, string categories = "Windows, HQ")
+    /// <param name="gameContent">With the game's packaged art, for worlds that place the game's own windows.</param>
+    public HqQueuesWorld(bool openHq = true, string categories = "Windows, HQ", bool gameContent = false)
     {
-        _t.WriteLogProfile(nameof(LMLogProfileData), categories);
-        _t.WriteLogProfile("ModulesLogProfileData", "None");
+        _t = gameContent ? new TestRuntime() : new TestRuntime(ownContent: true);
+        // The game's content keeps its own log profiles.
+        if (!gameContent)
+        {
+            _t.WriteLogProfile(nameof(LMLogProfileData), categories);
+            _t.WriteLogProfile("ModulesLogProfileData", "None");
+        }
         _t.Runtime.Scenes.Register("Main", _ => new SceneObject("Startup").AddComponent<StartupServiceRegistrator>());
         _t.Runtime.Scenes.LoadScene("Main");
         foreach (var id in Ids)
