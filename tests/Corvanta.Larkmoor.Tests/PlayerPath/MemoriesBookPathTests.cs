@@ -58,6 +58,10 @@ public sealed class MemoriesBookPathTests : IDisposable
             run.Until(() => ServerState(run)?["memGiftIndex"]?.Value<int>() == 1, "the server's confirmation of the claim");
             Assert.Equal(1, ServerState(run)!["claimedGifts"]![City]!.Value<int>());
             Assert.False(page.gift.IsComplete);
+            run.Until(() => !page.gift.showAnimation!.IsPlaying, "the box shown again");
+            Assert.True(page.gift.inProgress!.ActiveInHierarchy);
+            Assert.Equal(1f, page.gift.button!.Transform.LocalScale.X, 2);
+            Assert.Equal(page.Layout!.BoxX, page.gift.Transform.LocalPosition.X, 1);
 
             // The next pack's cards are not collected: its box stays shut.
             run.Tap(page.gift.button!.SceneObject);

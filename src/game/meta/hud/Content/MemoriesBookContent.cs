@@ -211,6 +211,7 @@ public static class MemoriesBookContent
         opened.Transform.LocalPosition = new Vector3(GiftRoom / 2f, 0f, 0f);
         var rays = SceneArt.Plain(opened.Transform, DialogArt.Ui, "reward_rays", new Vector2(0f, 70f), layer, 9);
         rays.Scale = new Vector3(0.6f, 0.6f, 1f);
+        SceneArt.Plain(opened.Transform, HudArt.Hud, "gift_box_open", new Vector2(0f, 70f), layer, 10).Scale = new Vector3(0.75f, 0.75f, 1f);
         var price = RewardRow(opened.Transform, new Vector2(0f, -70f), layer);
         var claim = DialogArt.Button(opened.Transform, WindowId, Claim, "button_green", "memories_gift_claim", new Vector2(0f, -160f), 240f, 12);
         claim.SceneObject.GetComponent<WindowLinker>()!.ownerWindows = null;
@@ -224,16 +225,16 @@ public static class MemoriesBookContent
             g.inProgress = locked;
             g.priceLabel = price;
             g.openAnimation = root.AddComponent<ComboAnimation>(a => new ComboTimeline(a)
-                .Scale(body, 0f, 0.35f, _pop)
+                .Scale(body, 0f, 0.35f, _pop, relative: false)
                 .ShowAt(complete, 0.35f, false)
                 .ShowAt(opened, 0.35f, true)
-                .Scale(opened, 0.35f, 0.6f, _grow));
+                .Scale(opened, 0.35f, 0.6f, _grow, relative: false));
             g.hideAnimation = root.AddComponent<ComboAnimation>(a => new ComboTimeline(a)
-                .Scale(opened, 0f, 0.3f, _shrink)
-                .Scale(body, 0f, 0.3f, _shrink)
+                .Scale(opened, 0f, 0.3f, _shrink, relative: false)
+                .Scale(body, 0f, 0.3f, _shrink, relative: false)
                 .ShowAt(opened, 0.3f, false));
             g.showAnimation = root.AddComponent<ComboAnimation>(a => new ComboTimeline(a)
-                .Scale(body, 0f, 0.35f, _grow));
+                .Scale(body, 0f, 0.35f, _grow, relative: false));
         });
     }
 
@@ -289,7 +290,7 @@ public static class MemoriesBookContent
             c.Inactive = inactive;
             c.sprite = sprite;
             c.postText = caption;
-            c.showAnimation = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.4f, _pop));
+            c.showAnimation = card.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(card, 0f, 0.4f, _pop, relative: false));
         });
     }
 
