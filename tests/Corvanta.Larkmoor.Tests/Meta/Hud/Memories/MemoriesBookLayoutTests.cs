@@ -60,6 +60,42 @@ public sealed class MemoriesBookLayoutTests
         Assert.Equal(layout.ContentLength - layout.VisibleLength, layout.Switch().ScrollTo);
     }
 
+    public static TheoryData<int, string?> Cards => new()
+    {
+        // global card, the picture shown for it (none outside every city's cards)
+        { 0, "sf_1" },
+        { 5, "sf_6" },
+        { 6, "os_1" },
+        { 8, null },
+        { -1, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void A_global_card_is_found_in_the_city_whose_range_holds_it(int card, string? picture)
+    {
+        var balance = new BalanceData
+        {
+            Locations = [new LocationData { name = "SanFrancisco", prefix = "sf" }, new LocationData { name = "Oslo", prefix = "os" }],
+            memoriesData = new MemoriesData
+            {
+                LocationData = new()
+                {
+                    ["SanFrancisco"] = new LocationGiftData { memoriesCardCount = 6, firstCardIndex = 0 },
+                    ["Oslo"] = new LocationGiftData { memoriesCardCount = 2, firstCardIndex = 6 },
+                },
+            },
+        };
+
+        var found = NurseMemoriesRewards.CardAt(balance, card);
+
+        Assert.Equal(picture, found?.SpriteID);
+        if (found is not null)
+        {
+            Assert.Equal("memories_card_post_text_" + picture, found.PostTextID);
+        }
+    }
+
     public static TheoryData<int, float, float, float> Switches => new()
     {
         // claimed after the claim, scroll target, the new current pack from, to
