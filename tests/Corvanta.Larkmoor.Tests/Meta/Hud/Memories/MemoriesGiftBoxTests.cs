@@ -224,7 +224,7 @@ public sealed class MemoriesGiftBoxTests : IDisposable
 
         Assert.False(_box.IsComplete || _box.WaitsForClaim);
         Assert.Equal(0, Events(InputEvents.BLOCK_INPUT));
-        Assert.Empty(_bridge.Sent.Where(s => s.Name == CommandNames.CLAIM_MEMORIES_GIFT));
+        Assert.DoesNotContain(_bridge.Sent, s => s.Name == CommandNames.CLAIM_MEMORIES_GIFT);
     }
 
     public static TheoryData<string, bool, string> Cuts => new()
