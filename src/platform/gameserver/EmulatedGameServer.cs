@@ -75,6 +75,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         SeasonPatientCollectionCommands.Register(Commands);
         HqSkins.Register(Commands);
         ProfessorTaskCommands.Register(Commands);
+        MemoriesGiftCommands.Register(Commands);
         DoctorLookCommands.Register(Commands);
         StorePublicKeyPath = Path.Combine(dataPath, DesktopBilling.FolderName, BillingReceiptSigner.PublicKeyFile);
         new PurchaseValidationCommands(ReadStorePublicKey).Register(Commands);

@@ -110,6 +110,10 @@ public sealed class ServerRules
     [JsonProperty("hqGifts")]
     public Dictionary<string, HqGiftRule> HqGifts { get; set; } = new();
 
+    /// <summary>The nurse-memories gifts, read from the served game config when the rules name none.</summary>
+    [JsonProperty("memories")]
+    public MemoriesGiftRules Memories { get; set; } = new();
+
     public LocationRules? Location(string? name)
     {
         foreach (var location in Locations)

@@ -36,6 +36,7 @@ public static class ServerRulesFile
         ReadServedConfig(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         ReadServedShop(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         ReadServedHqEvents(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
+        MemoriesGiftRulesFile.ReadServed(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         return rules;
     }
 

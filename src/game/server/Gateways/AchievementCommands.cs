@@ -20,4 +20,7 @@ public sealed class AchievementCommands
 
     public void ClaimSeasonPatientCollection(SeasonClaimPatientCollectionContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.CLAIM_SEASON_PATIENT_COLLECTION, contract, null, onFailed);
+
+    public void ClaimMemoriesGift(ClaimMemoriesGiftContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_MEMORIES_GIFT, contract, null, onFailed);
 }

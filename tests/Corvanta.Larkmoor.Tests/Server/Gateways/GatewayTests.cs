@@ -112,6 +112,7 @@ public sealed class GatewayTests : IDisposable
         Add("Achievements.ReportProgress", CommandNames.ACHIEVEMENT_PROGRESS, new AchievementProgressContract(), (api, c, failed) => api.Achievements.ReportProgress(c, failed));
         Add("Achievements.ClaimAchievement", CommandNames.CLAIM_ACHIEVEMENT, new ClaimAchievementContract(), (api, c, failed) => api.Achievements.ClaimAchievement(c, failed));
         Add("Achievements.ClaimPatientCollection", CommandNames.CLAIM_PATIENT_COLLECTION, new ClaimPatientCollectionContract(), (api, c, failed) => api.Achievements.ClaimPatientCollection(c, failed));
+        Add("Achievements.ClaimMemoriesGift", CommandNames.CLAIM_MEMORIES_GIFT, new ClaimMemoriesGiftContract(), (api, c, failed) => api.Achievements.ClaimMemoriesGift(c, failed));
         var activation = new DeactivateLiveOpContract();
         Add("Offers.SendActivation", CommandNames.DEACTIVATE_PERSONAL_OFFER, activation, (api, c, failed) => api.Offers.SendActivation(new Command(CommandNames.DEACTIVATE_PERSONAL_OFFER, c, null, null), null, failed));
         Add("Offers.AddSeasonAvatar", CommandNames.ADD_SEASON_AVATAR, new AddSeasonAvatarContract(), (api, c, failed) => api.Offers.AddSeasonAvatar(c, null, failed), SendMode.Forced);

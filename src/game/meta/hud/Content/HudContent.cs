@@ -28,6 +28,7 @@ public static class HudContent
         catalog.AddWindow(StaminaWindows.LostStamina);
         catalog.AddWindow(DialogWindows.PrivacyPolicy);
         catalog.AddWindow(MemoriesRewardWindowContent.Window);
+        MemoriesBookContent.Register(catalog);
         foreach (var window in DialogWindows.All)
         {
             catalog.AddWindow(window);
@@ -109,6 +110,7 @@ public static class HudContent
 
         // The nurse-memory reward window and the pictures it shows; nothing opens it yet.
         MemoriesRewardWindowContent.Window.Instantiate();
+        MemoriesBookContent.Place(null);
         new SceneObject("NurseMemories", parent).AddComponent<NurseMemoriesSprites>();
         AchievementContent.Build(parent);
 

@@ -125,6 +125,7 @@ public static class HudWindows
             .SceneObject.AddComponent<OpenWindow>(o => o.windowID = Socials.Content.ProfileWindowContent.WindowId);
         HudArt.RoundButton(visual.Transform, CollectionBookButton, WindowIds.BOT_HUD, HudArt.Hud, "icon_book", new Vector2(860f, 4f))
             .SceneObject.AddComponent<OpenWindow>(o => o.windowID = Tournament.Content.CollectionBookContent.WindowId);
+        MemoriesBookContent.AddButton(visual.Transform, WindowIds.BOT_HUD, new Vector2(-475f, 4f));
     }).With<BottomHudWindowComponent>(c =>
     {
         var button = DialogArt.Find<TapButton>(c.SceneObject, CrossPromotion);

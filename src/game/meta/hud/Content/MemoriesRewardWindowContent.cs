@@ -28,5 +28,9 @@ public static class MemoriesRewardWindowContent
         DialogArt.Button(panel, id, "Claim", "button_green", "memories_reward_claim", new Vector2(0, -255), 320, 3)
             .SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
         DialogArt.Close(panel, id, new Vector2(380, 310), 4);
-    }).With<MemoriesRewardWindowComponent>(c => c.sprite = DialogArt.Find<Sprite>(c.SceneObject, Picture));
+    }).With<MemoriesRewardWindowComponent>(c =>
+    {
+        c.sprite = DialogArt.Find<Sprite>(c.SceneObject, Picture);
+        c.caption = DialogArt.Find<TextLocalizator>(c.SceneObject, "Text");
+    });
 }

@@ -6,4 +6,7 @@ namespace Corvanta.Larkmoor;
 public interface INurseMemoriesSprites
 {
     public SpriteCollectionData? MemoriesCollection { get; }
+
+    /// <summary>The pictures of one location's memories book.</summary>
+    public SpriteCollectionData? CollectionOf(string locationID);
 }

@@ -9,7 +9,12 @@ namespace Corvanta.Larkmoor;
 /// </summary>
 public class MemoriesRewardWindowComponent : Behaviour, IWindowComponent
 {
+    public const string DefaultCaption = "memories_reward_text";
+
     public Sprite? sprite;
+
+    /// <summary>The card's caption; the window's own line for a card without one.</summary>
+    public TextLocalizator? caption;
 
     private bool _warned;
 
@@ -32,7 +37,9 @@ public class MemoriesRewardWindowComponent : Behaviour, IWindowComponent
             return;
         }
 
-        var collection = ServiceLocator.GetService<INurseMemoriesSprites>()?.MemoriesCollection;
+        var sprites = ServiceLocator.GetService<INurseMemoriesSprites>();
+        var collection = string.IsNullOrEmpty(memories.MemoriesCard.LocationID) ? sprites?.MemoriesCollection : sprites?.CollectionOf(memories.MemoriesCard.LocationID);
+        caption?.LocID = string.IsNullOrEmpty(memories.MemoriesCard.PostTextID) ? DefaultCaption : memories.MemoriesCard.PostTextID;
         sprite.SceneObject.SetActive(true);
         if (!sprite.SetSprite(collection, memories.MemoriesCard.SpriteID))
         {

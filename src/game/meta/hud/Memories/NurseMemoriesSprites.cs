@@ -11,6 +11,23 @@ public class NurseMemoriesSprites : Behaviour, INurseMemoriesSprites
 
     public SpriteCollectionData? MemoriesCollection => _collection ??= Load();
 
+    /// <summary>
+    /// A location's memory pictures, loaded anew for each ask: the memories book unloads the same collection with its
+    /// textures when it closes, so a kept one could show nothing.
+    /// </summary>
+    public SpriteCollectionData? CollectionOf(string locationID)
+    {
+        var key = locationID + User.NurseMemoriesController.CollectionSuffix;
+        var handle = Assets.LoadAssetAsync<SpriteCollectionData>(key);
+        handle.WaitForCompletion();
+        if (handle.Result is null)
+        {
+            LMLogger.LogError(LMLogCathegory.Errors, "[NurseMemoriesSprites] no '" + key + "' collection in the catalogue: " + handle.OperationException?.Message);
+        }
+
+        return handle.Result?.Inst;
+    }
+
     protected override void Awake() => ServiceLocator.RegisterService(this);
 
     protected override void OnDestroy() => ServiceLocator.UnregisterService(this);

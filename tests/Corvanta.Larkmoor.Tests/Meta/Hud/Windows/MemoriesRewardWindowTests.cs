@@ -44,6 +44,19 @@ public sealed class MemoriesRewardWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_card_of_a_city_shows_its_picture_from_the_citys_memories_and_its_caption()
+    {
+        OpenAndClose(new MemoriesRewardWindowData(Id, new MemoriesCardsData { SpriteID = "sf_2", PostTextID = "memories_card_post_text_sf_2", LocationID = "SanFrancisco" }));
+
+        Assert.Equal(("sf_2", "SanFrancisco_memories"), (_window.sprite!.CurrentSprite!.Name, _window.sprite.Collection!.Name));
+        Assert.Equal("memories_card_post_text_sf_2", _window.caption!.LocID);
+
+        OpenAndClose(new MemoriesRewardWindowData(Id, new MemoriesCardsData { SpriteID = "memory_thank_you" }));
+        Assert.Equal(MemoriesRewardWindowComponent.DefaultCaption, _window.caption.LocID);
+        Assert.DoesNotContain(_world.T.Messages(LogType.Error), m => m.Contains("Memories", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Other_window_data_shows_no_picture_and_is_logged_once()
     {
         OpenAndClose(new WindowData(Id));

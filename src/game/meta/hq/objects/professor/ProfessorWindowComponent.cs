@@ -234,6 +234,7 @@ public class ProfessorWindowComponent : Behaviour, IWindowComponent
     private static void EarnMemories(UserData user, int quantity)
     {
         user.memories.count += quantity;
+        NurseMemoriesRewards.ShowLastOpened(user.memories.count);
         var location = user.GetCurrentLocationSaveData()?.name;
         var prefix = MetricsUtils.GetLocationPrefix(location);
         ServiceLocator.GetService<TelvarApi>()?.LogEvent("MEMORY", string.Empty, prefix, string.Empty, "UNLOCK", quantity);
