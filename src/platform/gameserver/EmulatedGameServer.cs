@@ -54,6 +54,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
         ChestCommands.Register(Commands);
+        DailyRewardCommands.Register(Commands);
         DecorHappinessCommands.Register(Commands);
         HappinessGiftCommands.Register(Commands);
         BoosterCommands.Register(Commands);

@@ -39,6 +39,10 @@ public sealed class PlayerCommands
 
     public void AcceptRateUs(AcceptRateUsContract contract, ResponseCallback? onFailed) => _api.SendCommand(CommandNames.ACCEPT_RATE_US, contract, null, onFailed);
 
+    /// <summary>Claims the day's daily reward; the answer says what the server granted.</summary>
+    public void ClaimDailyReward(ClaimDailyRewardContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_DAILY_REWARD, contract, onSucceed, onFailed);
+
     public void CompleteTutorialBlock(CompleteTutorialContract contract) => _api.SendCommand(CommandNames.COMPLETE_TUTORIAL_BLOCK, contract, null, null);
 
     public void UpdateSeenPassedLocation(ResponseCallback? onFailed) => _api.SendCommand(CommandNames.UPDATE_SEEN_PASSED_LOCATION, null, null, onFailed);

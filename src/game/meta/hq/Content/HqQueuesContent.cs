@@ -46,6 +46,7 @@ public static class HqQueuesContent
         catalog.AddWindow(ProfessorTaskWindowContent.Template);
         catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
         HappinessGiftWindowContent.Register(catalog);
+        DailyRewardWindowContent.Register(catalog);
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
 #endif
@@ -75,6 +76,7 @@ public static class HqQueuesContent
         DoctorSelectWindow.Instantiate();
         PatientInfoWindowContent.Template.Instantiate();
         HappinessGiftWindowContent.Template.Instantiate();
+        DailyRewardWindowContent.Add(queues.Transform);
 
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);
