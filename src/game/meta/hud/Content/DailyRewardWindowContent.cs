@@ -38,9 +38,9 @@ public static class DailyRewardWindowContent
 
     public static readonly WindowTemplate<Window> Template = DialogArt.Modal(WindowId, visual =>
     {
-        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1760f, 700f), 1).Transform;
-        DialogArt.Text(panel, "Title", TitleId, new Vector2(0f, 300f), 56f, FontStyle.Bold, Color.White, 3);
-        DialogArt.Text(panel, "Text", TextId, new Vector2(0f, 215f), 34f, FontStyle.Normal, ArtPalette.Ink, 3, 1500f);
+        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1760f, 660f), 1).Transform;
+        DialogArt.Text(panel, "Title", TitleId, new Vector2(0f, 280f), 56f, FontStyle.Bold, Color.White, 3);
+        DialogArt.Text(panel, "Text", TextId, new Vector2(0f, 195f), 34f, FontStyle.Normal, ArtPalette.Ink, 3, 1500f);
         var pool = Pool(visual.Transform);
         var cards = new SceneObject("Cards", panel);
         cards.Transform.LocalPosition = new Vector3(0f, CardsY, 0f);
@@ -49,7 +49,7 @@ public static class DailyRewardWindowContent
             Card(cards.Transform, i, pool);
         }
 
-        var claim = DialogArt.Button(panel, WindowId, "Claim", "button_green", ClaimId, new Vector2(0f, -265f), 260f, 6);
+        var claim = DialogArt.Button(panel, WindowId, "Claim", "button_green", ClaimId, new Vector2(0f, -215f), 260f, 6);
 
         // The back key claims too: the window has no other way out, and today's reward is the player's anyway.
         claim.SceneObject.AddComponent<SystemBackButtonClickHandler>(h => h.button = claim);
@@ -95,7 +95,7 @@ public static class DailyRewardWindowContent
         number.localizationArgs = [index + 1];
         var today = DialogArt.Text(card.Transform, "Today", TodayId, new Vector2(0f, 96f), 32f, FontStyle.Bold, Color.White, 5);
         var anchorObject = new SceneObject("Icon", card.Transform);
-        var amount = DialogArt.Text(card.Transform, "Amount", "Number", new Vector2(0f, -82f), 40f, FontStyle.Bold, ArtPalette.Ink, 5);
+        var amount = DialogArt.Text(card.Transform, "Amount", "Number", new Vector2(0f, -76f), 40f, FontStyle.Bold, ArtPalette.Ink, 5);
         var tick = SceneArt.Plain(card.Transform, hud, "daily_check", new Vector2(0f, -10f), layer, 6).SceneObject;
         tick.Name = "Completed";
         card.AddComponent<DailyRewardCard>(c =>

@@ -94,6 +94,7 @@ public class DailyRewardCard : Behaviour
         }
 
         IconAnchor?.SceneObject.SetActive(state != State.Completed);
+        RewardText?.SceneObject.SetActive(state != State.Completed);
     }
 
     public void SetReward(State state, RewardParameters reward, IReadOnlyList<int> goldBounds)

@@ -54,7 +54,7 @@ public sealed class DailyRewardGameTests : IDisposable
         // Past the next midnight, whatever the hour of the run.
         _clock.Offset = TimeSpan.FromDays(1);
         var today = DailyRewardCommands.StartOfDay((long)_clock.NowMillis());
-        PastTheHqTutorial(dataDir, daysInRow, daysSince == 0 ? 0 : today - (daysSince * 86_400_000L));
+        PastTheHqTutorial(dataDir, daysInRow, daysSince == 0 ? 0 : today - (daysSince * 86_400_000L), (long)_clock.NowMillis() - 3_600_000L);
         int held;
         var streak = daysSince >= 2 ? 0 : daysInRow;
         using (var game = new HostedGame(dataDir, Setup()))
@@ -106,14 +106,16 @@ public sealed class DailyRewardGameTests : IDisposable
 
     private static Window Window(WindowControl windows) => (Window)windows.Register.Get(new WindowData(DailyRewardWindowContent.WindowId));
 
-    // The server's record of a player past the HQ start tutorial with a row of daily claims behind them.
-    private static void PastTheHqTutorial(string dataDir, int daysInRow, long lastClaim)
+    // The server's record of a player past the HQ start tutorial with a row of daily claims behind them, last seen
+    // (by the server's clock) too recently for a welcome-back gift.
+    private static void PastTheHqTutorial(string dataDir, int daysInRow, long lastClaim, long lastSeen)
     {
         var file = Directory.GetFiles(Path.Combine(dataDir, "server"), "state.json", SearchOption.AllDirectories).Single();
         var record = JObject.Parse(File.ReadAllText(file));
         record.SelectToken("validated.locations.SanFrancisco")!["levelNumber"] = 2;
         record["validated"]![DailyRewardCommands.DaysInRowKey] = daysInRow;
         record["validated"]![DailyRewardCommands.LastClaimKey] = lastClaim;
+        record["serverOnly"]![ReturnPlayerCommands.LastSeenKey] = lastSeen;
         File.WriteAllText(file, record.ToString());
     }
 
