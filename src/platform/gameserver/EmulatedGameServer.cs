@@ -54,6 +54,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         UpgradeCommands.Register(Commands);
         AchievementCommands.Register(Commands);
         ChestCommands.Register(Commands);
+        DailyRewardCommands.Register(Commands);
+        ReturnPlayerCommands.Register(Commands);
         DecorHappinessCommands.Register(Commands);
         HappinessGiftCommands.Register(Commands);
         BoosterCommands.Register(Commands);
@@ -352,6 +354,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         var working = _store.Load(player) ?? PlayerState.New(player, _rules, (long)_clock.NowMillis());
         working.Validated["last_sid"] = "session-" + index;
         _rules.SeasonSchedule.Apply(working, (long)_clock.NowMillis());
+        ReturnPlayerCommands.StartSession(working, (long)_clock.NowMillis());
         OfferSessionRewards(working);
         SettleTournament(working);
         Commit(working);
@@ -429,6 +432,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
     {
         _store.NextCrash = Faults.NextWriteCrash;
         Faults.NextWriteCrash = WriteCrash.None;
+        ReturnPlayerCommands.Seen(working, (long)_clock.NowMillis());
         _store.Save(working);
         NoteRewardChange(_current, working);
         _current = working;

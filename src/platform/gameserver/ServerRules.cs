@@ -80,6 +80,14 @@ public sealed class ServerRules
     [JsonProperty("happinessGifts")]
     public ChestRules HappinessGifts { get; init; } = new();
 
+    /// <summary>The daily reward of each day in a row ("claim-daily-reward"), currency name to amount; past the last day the last one is paid.</summary>
+    [JsonProperty("dailyRewards")]
+    public List<Dictionary<string, int>> DailyRewards { get; init; } = new();
+
+    /// <summary>The welcome-back gifts by hours away, ascending ("return-player"): the last row reached pays.</summary>
+    [JsonProperty("returnPlayer")]
+    public List<ReturnPlayerRule> ReturnPlayer { get; init; } = new();
+
     /// <summary>The patient collection cards in the balance's order ("claim-patient-collection" names a card by its place here).</summary>
     [JsonProperty("patientCards")]
     public List<PatientCardRule> PatientCards { get; init; } = new();

@@ -35,6 +35,8 @@ public sealed class CommandNamesTests
         "validate-purchase",
         // Ours: the cheat panel's currency grant.
         "add-currency-cheat",
+        // Ours: the server's check and record of the daily reward.
+        "claim-daily-reward",
     ];
 
     [Fact]
@@ -45,7 +47,7 @@ public sealed class CommandNamesTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
 
-        Assert.Equal(115, _golden.Length);
+        Assert.Equal(116, _golden.Length);
         Assert.Equal(_golden, names);
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
     }

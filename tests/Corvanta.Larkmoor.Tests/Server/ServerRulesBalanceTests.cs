@@ -126,4 +126,16 @@ public class ServerRulesBalanceTests
         Assert.All(schedule.Runs.Where(r => !r.LiveOp), r => Assert.True(cards.ContainsKey(r.Data!.Value<string>("shopCardId")!), r.Type));
         Assert.All(cards.Where(c => c.Value.Price.CurrencyType == CurrencyType.InAppCurrency), c => Assert.True(_balance.shopData.iappData.ContainsKey(c.Key), c.Key));
     }
+
+    /// <summary>The server pays the daily rewards and the welcome-back gifts from tables of its own: they are the balance's.</summary>
+    [Fact]
+    public void The_servers_daily_rewards_and_welcome_back_gifts_are_the_balance_tables()
+    {
+        static string Day(RewardParameters r) => string.Join(",", new[] { ("Gold", r.GoldReward), ("Diamonds", r.DiamondsReward), ("Tickets", r.CustomReward) }.Where(p => p.Item2 != 0).Select(p => p.Item1 + ":" + p.Item2));
+
+        Assert.Equal(_balance.DailyRewards!.Select(Day), _rules.DailyRewards.Select(d => string.Join(",", d.Select(p => p.Key + ":" + p.Value))));
+        Assert.Equal(
+            _balance.returnPlayerConfigs.Select(c => c.time + " " + string.Join(",", c.reward!.Select(v => v.CurrencyType + ":" + v.Value))),
+            _rules.ReturnPlayer.Select(r => r.Hours + " " + string.Join(",", r.Reward.Select(p => p.Key + ":" + p.Value))));
+    }
 }

@@ -365,4 +365,11 @@ public static class CommandNames
 
     /// <summary>Body: AddCurrencyCheatContract. Response read: not read. Forced: no. Sent by: the cheat panel's currency button (developer builds); the server takes it only under its developer setting.</summary>
     public const string ADD_CURRENCY_CHEAT = "add-currency-cheat";
+
+    /// <summary>
+    /// Ours, not a shipped server's: a daily reward saved only on the device would vanish at the next merge with the
+    /// server's wallet and could be claimed again. Body: ClaimDailyRewardContract. Response read: ClaimDailyRewardResponse.
+    /// Forced: no. Sent by: daily reward window; the server keeps the streak and pays the day's reward itself.
+    /// </summary>
+    public const string CLAIM_DAILY_REWARD = "claim-daily-reward";
 }

@@ -39,6 +39,14 @@ public sealed class PlayerCommands
 
     public void AcceptRateUs(AcceptRateUsContract contract, ResponseCallback? onFailed) => _api.SendCommand(CommandNames.ACCEPT_RATE_US, contract, null, onFailed);
 
+    /// <summary>Claims the day's daily reward; the answer says what the server granted.</summary>
+    public void ClaimDailyReward(ClaimDailyRewardContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_DAILY_REWARD, contract, onSucceed, onFailed);
+
+    /// <summary>Reports the welcome-back gift paid for the player's absence; the server pays its own and clears the absence.</summary>
+    public void ReturnPlayer(ClaimRewardContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.RETURN_PLAYER, contract, null, onFailed);
+
     public void CompleteTutorialBlock(CompleteTutorialContract contract) => _api.SendCommand(CommandNames.COMPLETE_TUTORIAL_BLOCK, contract, null, null);
 
     public void UpdateSeenPassedLocation(ResponseCallback? onFailed) => _api.SendCommand(CommandNames.UPDATE_SEEN_PASSED_LOCATION, null, null, onFailed);

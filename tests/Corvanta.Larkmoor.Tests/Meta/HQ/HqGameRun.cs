@@ -30,6 +30,20 @@ internal static class HqGameRun
         return windows;
     }
 
+    /// <summary>Presses the daily reward's claim when a new game day has opened it over the HQ; true when it did.</summary>
+    public static bool ClaimDailyReward(WindowControl windows)
+    {
+        ArgumentNullException.ThrowIfNull(windows);
+        if (!windows.ActiveIfPlaced(Corvanta.Larkmoor.Hud.Content.DailyRewardWindowContent.WindowId))
+        {
+            return false;
+        }
+
+        var window = (Window)windows.Register.Get(new WindowData(Corvanta.Larkmoor.Hud.Content.DailyRewardWindowContent.WindowId));
+        window.SceneObject.GetComponent<DailyRewardWindowComponent>()?.ClaimButton?.SimulateClick();
+        return true;
+    }
+
     public static T Until<T>(HostedGame h, Func<T?> found, int maxFrames = 3000) where T : class
     {
         ArgumentNullException.ThrowIfNull(h);

@@ -47,6 +47,8 @@ public static class HqQueuesContent
         catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
         HappinessGiftWindowContent.Register(catalog);
         HqEventWindowsContent.Register(catalog);
+        DailyRewardWindowContent.Register(catalog);
+        LiveOps.Content.ReturnPlayerWindowContent.Register(catalog);
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
 #endif
@@ -76,6 +78,8 @@ public static class HqQueuesContent
         DoctorSelectWindow.Instantiate();
         PatientInfoWindowContent.Template.Instantiate();
         HappinessGiftWindowContent.Template.Instantiate();
+        DailyRewardWindowContent.Add(queues.Transform);
+        LiveOps.Content.ReturnPlayerWindowContent.Add(queues.Transform);
 
         // The HQ's own characters: the doctor choice's portraits, drawn on its cards.
         HqCharactersContent.Add(parent, DialogArt.Layer, 5);

@@ -101,6 +101,30 @@ public class HQWindowControl : Behaviour, IWindowElement, IUpdatable
         }
     }
 
+    /// <summary>Whether a record of the window <paramref name="id"/> waits in one of the queues.</summary>
+    public bool IsWaiting(string id)
+    {
+        if (zeroWindowsToOpenQueue.TryGetValue(id, out var zero))
+        {
+            return zero.Count > 0;
+        }
+
+        if (primeWindowsToOpenQueue.TryGetValue(id, out var prime))
+        {
+            return prime.Count > 0;
+        }
+
+        foreach (var queued in secondaryWindowsToOpenQueue)
+        {
+            if (queued.ID == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The record handed to the window manager whose closing the queue waits for.</summary>
     public WindowData? CurrentWindowData => currentWindowData;
 

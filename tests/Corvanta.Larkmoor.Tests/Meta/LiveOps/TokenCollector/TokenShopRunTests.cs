@@ -148,6 +148,11 @@ public sealed class TokenShopRunTests
                 h.Click(new System.Numerics.Vector2(960, 540), 2);
                 settled = 0;
             }
+            else if (HqGameRun.ClaimDailyReward(windows))
+            {
+                // The run's clock has passed midnight: the day's reward greets the player first.
+                settled = 0;
+            }
             else if (windows.ActiveIfPlaced(WindowIds.HQ) && windows.IsWindowInactive("start_game") && ++settled > 120)
             {
                 HqTutorialSteps.FollowToPlay(() => h.Tick());
