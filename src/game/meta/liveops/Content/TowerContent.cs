@@ -19,6 +19,10 @@ public static class TowerContent
 
     public const string ClaimRewardsWindowId = "tower_of_fortune_claim_rewards";
 
+    public const string StartWindowId = "tower_of_fortune_start";
+
+    public const string InfoPicture = "tower_info";
+
     public const string Picture = "icon_tower";
 
     /// <summary>The icon's slot in the left column, under the win streaks'.</summary>
@@ -29,11 +33,13 @@ public static class TowerContent
 
     private const float FloorStep = 42f;
 
-    public static readonly WindowTemplate<Window> Window = BuildWindow();
+    public static readonly WindowTemplate<LoadableWindow> Window = BuildWindow();
 
     public static readonly WindowTemplate<Window> ClaimConfirmWindow = BuildClaimConfirmWindow();
 
-    public static readonly WindowTemplate<Window> ClaimRewardsWindow = BuildClaimRewardsWindow();
+    public static readonly WindowTemplate<LoadableWindow> ClaimRewardsWindow = BuildClaimRewardsWindow();
+
+    public static readonly WindowTemplate<LoadableWindow> StartWindow = BuildStartWindow();
 
     public static void Register(GameCatalog catalog)
     {
@@ -41,6 +47,7 @@ public static class TowerContent
         catalog.AddWindow(Window);
         catalog.AddWindow(ClaimConfirmWindow);
         catalog.AddWindow(ClaimRewardsWindow);
+        catalog.AddWindow(StartWindow);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -48,6 +55,7 @@ public static class TowerContent
         Window.Instantiate();
         ClaimConfirmWindow.Instantiate();
         ClaimRewardsWindow.Instantiate();
+        StartWindow.Instantiate();
         var owner = new SceneObject("TowerOfFortune", parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, "TowerOfFortune", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.TOWER);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
@@ -65,6 +73,7 @@ public static class TowerContent
             p.hudIcon = icon;
             p.progressWindowID = WindowId;
             p.rewardsWindowID = ClaimRewardsWindowId;
+            p.startWindowID = StartWindowId;
         });
     }
 
@@ -78,8 +87,22 @@ public static class TowerContent
         return top;
     }
 
-    private static WindowTemplate<Window> BuildWindow() =>
-        DialogArt.Modal(WindowId, visual =>
+    // A modal pop-up that fetches the run's configuration before it opens.
+    private static WindowTemplate<LoadableWindow> Loadable(string id, Action<SceneObject> build) =>
+        DialogArt.Stacked<LoadableWindow>(id)
+            .With<FadeWindowAnimation>()
+            .Content(visual =>
+            {
+                DialogArt.Shade(visual.Transform, 0);
+                build(visual);
+            });
+
+    // Said in place of the window's content when the configuration never came.
+    private static void FailMessage(Transform panel, Vector2 at) =>
+        DialogArt.Text(panel, "Fail", "tower_fail", at, 34, FontStyle.Bold, ArtPalette.Ink, 6, 600f).SceneObject.SetActive(false);
+
+    private static WindowTemplate<LoadableWindow> BuildWindow() =>
+        Loadable(WindowId, visual =>
         {
             var layer = DialogArt.Layer;
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1000, 860), 1).Transform;
@@ -119,6 +142,28 @@ public static class TowerContent
             finished.Transform.LocalPosition = new Vector3(250f, -250f, 0f);
             DialogArt.Text(finished.Transform, "Text", "tower_finished", Vector2.Zero, 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
             DialogArt.Close(panel, WindowId, new Vector2(460, 390), 6);
+            FailMessage(panel, Vector2.Zero);
+
+            var info = SceneArt.Plain(panel, HudArt.Hud, InfoPicture, new Vector2(-440, 390), layer, 6).SceneObject;
+            info.Name = "Info";
+            info.AddComponent<BoxCollider2D>();
+            info.AddComponent<TapButton>(b => b._ID = WindowId + "_info");
+            info.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
+
+            // The rules stand over the pot, the claim and the claimed panel while shown; a tap anywhere on them hides them.
+            var rules = new SceneObject("Rules", panel);
+            rules.Transform.LocalPosition = new Vector3(250f, -20f, -2f);
+            SceneArt.Sliced(rules.Transform, DialogArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(440, 700), layer, 8);
+            DialogArt.Text(rules.Transform, "Title", "tower_rules_caption", new Vector2(0, 300), 40, FontStyle.Bold, ArtPalette.Ink, 9);
+            DialogArt.Text(rules.Transform, "Text", "tower_rules", new Vector2(0, 0), 28, FontStyle.Normal, ArtPalette.Ink, 9, 380f);
+            rules.AddComponent<BoxCollider2D>(b =>
+            {
+                b.AutoFitSprite = false;
+                b.Size = new Vector2(440, 700);
+            });
+            rules.AddComponent<TapButton>(b => b._ID = WindowId + "_rules");
+            rules.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
+            rules.SetActive(false);
         }).With<TowerOfFortuneWindowComponent>(c =>
         {
             // Found by name in the window just built: the template is shared by every game, on any thread.
@@ -144,6 +189,10 @@ public static class TowerContent
             c.nextRunTimerClaimed = DialogArt.Find<TimerVisual>(root, "NextRunTimer");
             c.claimConfirmWindow = ClaimConfirmWindowId;
             c.claimRewardsWindow = ClaimRewardsWindowId;
+            c.failMessage = DialogArt.Named(root.Transform, "Fail")!.SceneObject;
+            c.infoButton = DialogArt.Find<TapButton>(root, "Info");
+            c.infoPanel = DialogArt.Named(root.Transform, "Rules")!.SceneObject;
+            c.rulesButton = c.infoPanel.GetComponent<TapButton>();
         });
 
     // Asks before the pot is taken: the run ends with the claim.
@@ -165,8 +214,8 @@ public static class TowerContent
         });
 
     // The pot, paid at the confirm; the tower window comes back once its flights have landed.
-    private static WindowTemplate<Window> BuildClaimRewardsWindow() =>
-        DialogArt.Modal(ClaimRewardsWindowId, visual =>
+    private static WindowTemplate<LoadableWindow> BuildClaimRewardsWindow() =>
+        Loadable(ClaimRewardsWindowId, visual =>
         {
             var layer = DialogArt.Layer;
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(760, 620), 1).Transform;
@@ -175,6 +224,7 @@ public static class TowerContent
             Amount(panel, "Gold", "icon_gold", new Vector2(0, 60), layer);
             Amount(panel, "Diamonds", "icon_diamond", new Vector2(0, -30), layer);
             DialogArt.Button(panel, ClaimRewardsWindowId, "Confirm", "button_green", "tower_reward_take", new Vector2(0, -200), 340, 4);
+            FailMessage(panel, new Vector2(0, 60));
         }).With<TowerOfFortuneClaimRewardsWindowComponent>(c =>
         {
             var root = c.SceneObject;
@@ -187,6 +237,36 @@ public static class TowerContent
             c.diamondsLabel = c.diamondsLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
             c.diamondsFlyAnchor = c.diamondsLine.Transform;
             c.confirmButton = DialogArt.Find<TapButton>(root, "Confirm");
+            c.failMessage = DialogArt.Named(root.Transform, "Fail")!.SceneObject;
+        });
+
+    // The tower opens: its location named, and Participate, which brings up the tower window.
+    private static WindowTemplate<LoadableWindow> BuildStartWindow() =>
+        Loadable(StartWindowId, visual =>
+        {
+            var layer = DialogArt.Layer;
+            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(820, 680), 1).Transform;
+            var top = Caption(panel, 330f, 700f, "tower_caption", 20f, layer);
+            SceneArt.Plain(top, HudArt.Hud, "liveop_frame", new Vector2(-330, 0), layer, 4);
+            SceneArt.Plain(top, HudArt.Hud, Picture, new Vector2(-330, 3), layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
+            var tower = new SceneObject("Tower", panel);
+            tower.Transform.LocalPosition = new Vector3(0f, 150f, 0f);
+            for (var floor = 0; floor < 3; floor++)
+            {
+                SceneArt.Plain(tower.Transform, HudArt.Hud, floor == 0 ? "tower_floor_current" : "tower_floor_next", new Vector2(0, (floor - 1) * FloorStep), layer, 3);
+            }
+
+            DialogArt.Text(panel, "Text", "tower_start_text", new Vector2(0, -60), 32, FontStyle.Normal, ArtPalette.Ink, 3, 700f);
+            DialogArt.Button(panel, StartWindowId, "Participate", "button_green", "tower_participate", new Vector2(0, -240), 360, 4);
+            FailMessage(panel, new Vector2(0, -60));
+        }).With<TowerOfFortuneStartWindowComponent>(c =>
+        {
+            var root = c.SceneObject;
+            c.windowID = StartWindowId;
+            c.workWindowId = WindowId;
+            c.participateButton = DialogArt.Find<TapButton>(root, "Participate");
+            c.texts = [DialogArt.Find<TextLocalizator>(root, "Text")];
+            c.failMessage = DialogArt.Named(root.Transform, "Fail")!.SceneObject;
         });
 
     private static TimerVisual Timer(Transform parent, string name, string captionId, Vector2 at, int layer)

@@ -62,6 +62,17 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
     /// <summary>Shown once the live op is over.</summary>
     public SceneObject? finishedPanel;
 
+    /// <summary>Shows and hides the tower's rules.</summary>
+    public TapButton? infoButton;
+
+    /// <summary>The rules, over the pot and the claim while shown.</summary>
+    public SceneObject? infoPanel;
+
+    /// <summary>A tap on the rules hides them.</summary>
+    public TapButton? rulesButton;
+
+    public bool isShowingInfo;
+
     public bool isActive;
 
     public bool isFinished;
@@ -72,6 +83,7 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
     private readonly TapButton.ButtonHandlerDelegate _onClaim;
     private readonly TapButton.ButtonHandlerDelegate _onClose;
     private readonly TapButton.ButtonHandlerDelegate _onSkipTime;
+    private readonly TapButton.ButtonHandlerDelegate _onInfo;
 
     public TowerOfFortuneWindowComponent()
     {
@@ -79,6 +91,7 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
         _onClaim = _ => OpenClaimConfirm();
         _onClose = _ => RaiseEndWindowClosed();
         _onSkipTime = _ => BuyRun();
+        _onInfo = _ => ToggleInfo(!isShowingInfo);
     }
 
     public TowerOfFortuneRun.Stage Stage { get; private set; }
@@ -88,16 +101,29 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
     public int Floors { get; private set; }
 
     /// <summary>The diamonds a run bought at once costs.</summary>
-    public int SkipPrice => OfferData(SaveData)?.waitSkipPrice ?? 0;
+    public int SkipPrice => offerData?.waitSkipPrice ?? 0;
 
     public override void Open(WindowData windowData)
     {
+        base.Open(windowData);
         isActive = true;
         isClaiming = false;
         Subscribe(playButton, _onPlay);
         Subscribe(claimButton, _onClaim);
         Subscribe(closeButton, _onClose);
         Subscribe(skipTimeButton, _onSkipTime);
+        Subscribe(infoButton, _onInfo);
+        Subscribe(rulesButton, _onInfo);
+        ToggleInfo(false);
+        if (CurrentConfig is null || SaveData is null)
+        {
+            // Nothing to show: only the fail message and the close stay, and the live op hears that its window is done.
+            LMLogger.LogWarning(LMLogCathegory.Offers, "[TowerOfFortune] The tower window opened without a run or configuration");
+            RaiseEndWindowClosed();
+            ShowNothing();
+            return;
+        }
+
         if (SaveData is { } record)
         {
             if (record.levelStarted)
@@ -126,9 +152,14 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
         }
     }
 
+    public override void Inactive(WindowData windowData) => ToggleInfo(false);
+
     public override void Close(WindowData windowData)
     {
+        base.Close(windowData);
         isActive = false;
+        Unsubscribe(infoButton, _onInfo);
+        Unsubscribe(rulesButton, _onInfo);
         Unsubscribe(playButton, _onPlay);
         Unsubscribe(claimButton, _onClaim);
         Unsubscribe(closeButton, _onClose);
@@ -192,7 +223,8 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
 
         UpdateTotalReward(!isFinished && !over, FloorsWon);
         playButton?.SceneObject.SetActive(climbing);
-        claimButton?.SceneObject.SetActive(climbing && FloorsWon > 0);
+        claimButton?.SceneObject.SetActive(climbing && FloorsWon > 0 && !isShowingInfo);
+        infoButton?.SceneObject.SetActive(true);
         nextRunTimerMain?.SceneObject.SetActive(climbing);
         finishedPanel?.SetActive(isFinished);
         var nextRun = record is not null && record.dailyRunEnd < OfferFinish();
@@ -343,6 +375,36 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
 
         isClaiming = true;
         TowerOfFortuneProcessor.Find()?.ReplaceWindows(claimRewardsWindow, windowID);
+    }
+
+    /// <summary>Shows or hides the rules; the claim steps aside while they show.</summary>
+    public void ToggleInfo(bool on)
+    {
+        isShowingInfo = on;
+        infoPanel?.SetActive(on);
+        claimButton?.SceneObject.SetActive(!on && !isFinished && Stage == TowerOfFortuneRun.Stage.Playable && FloorsWon > 0);
+    }
+
+    private void ShowNothing()
+    {
+        isFinished = true;
+        Floors = 0;
+        FloorsWon = 0;
+        foreach (var list in (List<SceneObject>[])[completedMarkers, currentMarkers, futureMarkers])
+        {
+            foreach (var marker in list)
+            {
+                marker.SetActive(false);
+            }
+        }
+
+        UpdateTotalReward(false, 0);
+        playButton?.SceneObject.SetActive(false);
+        claimButton?.SceneObject.SetActive(false);
+        nextRunTimerMain?.SceneObject.SetActive(false);
+        claimedPanel?.SetActive(false);
+        finishedPanel?.SetActive(false);
+        infoButton?.SceneObject.SetActive(false);
     }
 
     private void OpenClaimConfirm()

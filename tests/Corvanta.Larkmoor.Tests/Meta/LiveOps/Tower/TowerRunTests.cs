@@ -20,8 +20,9 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Tower;
 
 /// <summary>
 /// The whole game over the emulated server and the shipped schedule's tower run: a player with the second location
-/// open meets the tower's icon in the HQ, and a tap on it opens the tower on its first floor with an empty pot; a
-/// floor is played by pointer to a win, which the server pays and whose pot is claimed, or to a loss, which loses it.
+/// open is greeted by the tower's start window, whose Climb brings up the tower; the tower's icon in the HQ opens it
+/// on its first floor with an empty pot; a floor is played by pointer to a win, which the server pays and whose pot
+/// is claimed, or to a loss, which loses it.
 /// </summary>
 [Collection(WholeGameLaneD.D)]
 public sealed class TowerRunTests
@@ -51,6 +52,45 @@ public sealed class TowerRunTests
         HqGameRun.Until(h, () => !InputControl.IsBlocked && InputControl.IsAllowed(close) ? close : null);
         Tap(h, close.SceneObject);
         HqGameRun.Until(h, () => windows.InactiveIfPlaced(TowerContent.WindowId) ? windows : null);
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
+    public void The_start_window_names_the_location_and_brings_up_the_tower_whose_rules_show_over_the_claim()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = RunningTower(folder, clock, out var windows, out _, join: false);
+
+        // The start window holds the tower's activation until the player joins.
+        var start = Window(windows, TowerContent.StartWindowId).SceneObject.GetComponent<TowerOfFortuneStartWindowComponent>()!;
+        Assert.Contains("San Francisco", start.texts[0].Label!.Text, StringComparison.Ordinal);
+        Assert.False(start.failMessage!.ActiveSelf);
+        var queue = ServiceLocator.GetService<HQEventControl>()!;
+        TapWhenReady(h, start.participateButton!);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? windows : null);
+        Assert.True(start.IsWaitingForWorkWindow);
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        HqGameRun.Until(h, () => user.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? user : null);
+
+        var tower = Window(windows, TowerContent.WindowId).SceneObject.GetComponent<TowerOfFortuneWindowComponent>()!;
+        Assert.Equal(15, tower.Floors);
+        Assert.False(tower.failMessage!.ActiveSelf);
+        Assert.False(tower.infoPanel!.ActiveSelf);
+        TapWhenReady(h, tower.infoButton!);
+        HqGameRun.Until(h, () => tower.isShowingInfo ? tower : null);
+        Assert.True(tower.infoPanel.ActiveInHierarchy);
+
+        // A tap on the rules puts them away again.
+        TapWhenReady(h, tower.rulesButton!);
+        HqGameRun.Until(h, () => !tower.isShowingInfo ? tower : null);
+        Assert.False(tower.infoPanel.ActiveInHierarchy);
+        Assert.True(tower.playButton!.SceneObject.ActiveInHierarchy);
+
+        // Closing the tower ends the start window's turn: the HQ's queue serves nothing more.
+        TapWhenReady(h, Button(Window(windows, TowerContent.WindowId), "Close"));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TowerContent.WindowId) ? windows : null);
+        HqGameRun.Until(h, () => !start.IsWaitingForWorkWindow && queue.CurrentEventHandled is null ? queue : null);
         Assert.Empty(h.UnexpectedProblems());
     }
 
@@ -137,7 +177,7 @@ public sealed class TowerRunTests
     }
 
     // A player past the HQ start tutorial with the second location open, in the HQ with the tower running.
-    private static HostedGame RunningTower(TempFolder folder, ContentHarness.HandClock clock, out WindowControl windows, out UserData user)
+    private static HostedGame RunningTower(TempFolder folder, ContentHarness.HandClock clock, out WindowControl windows, out UserData user, bool join = true)
     {
         string player;
         using (var first = Launch(folder, clock))
@@ -170,8 +210,20 @@ public sealed class TowerRunTests
         var found = user;
 
         DismissTournamentStart(h, windows);
-        HqGameRun.Until(h, () => found.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? found : null);
+        var shown = windows;
+        HqGameRun.Until(h, () => shown.ActiveIfPlaced(TowerContent.StartWindowId) ? shown : null);
         HqGameRun.Until(h, () => ServerState(h).SelectToken("liveOps.tower") is JObject ? h : null);
+        if (!join)
+        {
+            return h;
+        }
+
+        // Climb brings the tower up; it is closed at once, so each test opens it its own way.
+        TapWhenReady(h, Button(Window(windows, TowerContent.StartWindowId), "Participate"));
+        HqGameRun.Until(h, () => shown.ActiveIfPlaced(TowerContent.WindowId) ? shown : null);
+        TapWhenReady(h, Button(Window(windows, TowerContent.WindowId), "Close"));
+        HqGameRun.Until(h, () => shown.InactiveIfPlaced(TowerContent.WindowId) ? shown : null);
+        HqGameRun.Until(h, () => found.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? found : null);
         Assert.Equal("SanFrancisco", (string?)ServerState(h).SelectToken("liveOps.tower.locationID"));
         return h;
     }
