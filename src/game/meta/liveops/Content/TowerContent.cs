@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
@@ -27,9 +28,6 @@ public static class TowerContent
 
     /// <summary>The icon's slot in the left column, under the win streaks'.</summary>
     public const int IconPriority = 7;
-
-    /// <summary>The most floors a tower has: one marker of each look per floor.</summary>
-    public const int MaxFloors = 15;
 
     private const float FloorStep = 42f;
 
@@ -110,15 +108,22 @@ public static class TowerContent
             SceneArt.Plain(top, HudArt.Hud, "liveop_frame", new Vector2(-380, 0), layer, 4);
             SceneArt.Plain(top, HudArt.Hud, Picture, new Vector2(-380, 3), layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
 
-            var floors = new SceneObject("Floors", panel);
-            floors.Transform.LocalPosition = new Vector3(-220f, -330f, 0f);
-            for (var floor = 0; floor < MaxFloors; floor++)
+            // The floors in a window six floors tall; the markers themselves are made for each run's floor count.
+            var list = new SceneObject("Floors", panel);
+            list.Transform.LocalPosition = new Vector3(-220f, -20f, 0f);
+            SceneArt.Sliced(list.Transform, DialogArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(440, ListStep * TowerFloorList.VisibleFloors + 24), layer, 2);
+            var area = list.AddComponent<ScrollableArea>(a =>
             {
-                var at = new Vector2(0f, floor * FloorStep);
-                Marker(floors.Transform, Completed, "tower_floor_done", at, floor, layer);
-                Marker(floors.Transform, Current, "tower_floor_current", at, floor, layer);
-                Marker(floors.Transform, Future, "tower_floor_next", at, floor, layer);
-            }
+                a.VisibleAreaLength = ListStep * TowerFloorList.VisibleFloors;
+                a.VisibleAreaBreadth = 420f;
+                a.BackgroundUIItem = new SceneObject("Swipe", list.Transform);
+            });
+            area.BackgroundUIItem!.AddComponent<BoxCollider2D>(b =>
+            {
+                b.AutoFitSprite = false;
+                b.Size = new Vector2(420f, ListStep * TowerFloorList.VisibleFloors);
+            });
+            new SceneObject("Markers", area.ContentContainer.Transform).Transform.LocalPosition = Vector3.Zero;
 
             var pot = new SceneObject("Pot", panel);
             pot.Transform.LocalPosition = new Vector3(250f, 90f, 0f);
@@ -169,9 +174,11 @@ public static class TowerContent
             // Found by name in the window just built: the template is shared by every game, on any thread.
             var root = c.SceneObject;
             c.windowID = WindowId;
-            c.completedMarkers = Markers(root, Completed);
-            c.currentMarkers = Markers(root, Current);
-            c.futureMarkers = Markers(root, Future);
+            c.progressScrollArea = DialogArt.Find<ScrollableArea>(root, "Floors");
+            c.progressSwipeArea = c.progressScrollArea.BackgroundUIItem;
+            c.markersRoot = DialogArt.Named(root.Transform, "Markers");
+            c.markerTemplate = _floorMarker;
+            c.progressStep = ListStep;
             c.goldLine = DialogArt.Named(root.Transform, "Gold")!.SceneObject;
             c.goldLabel = c.goldLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
             c.diamondsLine = DialogArt.Named(root.Transform, "Diamonds")!.SceneObject;
@@ -279,31 +286,64 @@ public static class TowerContent
         return line.AddComponent<TimerVisual>(t => t.timer = time);
     }
 
-    private const string Completed = "Completed";
-    private const string Current = "Current";
-    private const string Future = "Future";
-
-    private static List<SceneObject> Markers(SceneObject root, string look)
+    // A floor of the list: its slab in three looks, its number and prize, and the sequence of a floor won, whose
+    // five cues the tower window follows (the prize flies, the floor counts, the list moves on, the buttons return,
+    // done).
+    private sealed class FloorMarkerTemplate() : ObjectTemplate("TowerFloor")
     {
-        var markers = new List<SceneObject>(MaxFloors);
-        for (var floor = 0; floor < MaxFloors; floor++)
+        protected override void Build(SceneObject root)
         {
-            markers.Add(DialogArt.Named(root.Transform, MarkerName(look, floor))!.SceneObject);
+            var layer = DialogArt.Layer;
+            var looks = new SceneObject[3];
+            string[] sprites = ["tower_floor_next", "tower_floor_current", "tower_floor_done"];
+            for (var look = 0; look < looks.Length; look++)
+            {
+                var slab = SceneArt.Plain(root.Transform, HudArt.Hud, sprites[look], Vector2.Zero, layer, 3);
+                slab.Scale = new Vector3(1.5f, 1.7f, 1f);
+                looks[look] = slab.SceneObject;
+            }
+
+            var number = DialogArt.Text(root.Transform, "Floor", "tower_floor", new Vector2(-90f, 4f), 30f, FontStyle.Bold, ArtPalette.Ink, 4);
+            var prize = DialogArt.Text(root.Transform, "Prize", "tower_floor_gold", new Vector2(100f, 4f), 28f, FontStyle.Bold, ArtPalette.Ink, 4);
+            var complete = root.AddComponent<ComboAnimation>(a =>
+            {
+                var timeline = new ComboTimeline(a)
+                    .Scale(prize.SceneObject, 0f, 0.35f, _prizeFly, relative: false)
+                    .Scale(looks[2], 0.35f, 0.7f, _floorPop);
+                for (var cue = 1; cue <= 5; cue++)
+                {
+                    timeline.Event(_cueTimes[cue - 1], new GameEventEditable(TowerOfFortuneProgressMarker.CompletedCue)
+                    {
+                        intParam = cue,
+                        textParam = cue == 2 ? "0" : null,
+                        gObjectParam = root,
+                    });
+                }
+            });
+            var open = root.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(looks[1], 0f, 0.4f, _floorPop));
+            root.AddComponent<TowerOfFortuneProgressMarker>(m =>
+            {
+                m.future = looks[0];
+                m.current = looks[1];
+                m.completed = looks[2];
+                m.levelNumber = number;
+                m.reward = prize;
+                m.animComplete = complete;
+                m.animOpen = open;
+            });
         }
-
-        return markers;
     }
 
-    private static string MarkerName(string look, int floor) => look + " " + (floor + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // When the floor-won sequence raises its cues: the list's scroll (after the third) takes its own time.
+    private static readonly float[] _cueTimes = [0.05f, 0.4f, 0.75f, 1.2f, 1.5f];
 
-    private static SceneObject Marker(Transform parent, string look, string sprite, Vector2 at, int floor, int layer)
-    {
-        var marker = SceneArt.Plain(parent, HudArt.Hud, sprite, at, layer, 3).SceneObject;
-        marker.Name = MarkerName(look, floor);
-        DialogArt.Text(marker.Transform, "Floor", "tower_floor", new Vector2(0f, 4f), 26f, FontStyle.Bold, ArtPalette.Ink, 4).localizationArgs = [floor + 1];
-        marker.SetActive(false);
-        return marker;
-    }
+    private static readonly AnimationCurve _prizeFly = new(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.4f), new Keyframe(0.35f, 1f));
+
+    private static readonly AnimationCurve _floorPop = new(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.12f), new Keyframe(0.35f, 1f));
+
+    private const float ListStep = 96f;
+
+    private static readonly FloorMarkerTemplate _floorMarker = new();
 
     private static TextLocalizator Amount(Transform parent, string name, string icon, Vector2 at, int layer)
     {

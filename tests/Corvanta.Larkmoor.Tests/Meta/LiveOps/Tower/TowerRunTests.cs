@@ -15,6 +15,7 @@ using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 using Corvanta.UI;
 using Newtonsoft.Json.Linq;
+using Look = Corvanta.Larkmoor.TowerOfFortuneProgressMarker.Look;
 
 namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Tower;
 
@@ -42,8 +43,15 @@ public sealed class TowerRunTests
         Assert.Equal(TowerOfFortuneRun.Stage.Playable, tower.Stage);
         Assert.Equal(15, tower.Floors);
         Assert.Equal(0, tower.FloorsWon);
-        Assert.True(tower.currentMarkers[0].ActiveInHierarchy);
-        Assert.True(tower.futureMarkers[14].ActiveInHierarchy);
+        Assert.Equal(15, tower.progressMarkers.Count);
+        Assert.Equal(Look.Current, tower.progressMarkers[0].Shown);
+        Assert.Equal(Look.Future, tower.progressMarkers[14].Shown);
+
+        // Floor 1 at the window's bottom edge: the list scrolled to its end, nine floors out of sight above.
+        Assert.Equal(1f, tower.progressScrollArea!.Value);
+        Assert.Equal(9, tower.InvisibleFloors);
+        Assert.True(tower.progressScrollArea.WorldClipRect.Contains(Flat(tower.progressMarkers[0].Transform.Position)));
+        Assert.False(tower.progressScrollArea.WorldClipRect.Contains(Flat(tower.progressMarkers[6].Transform.Position)));
         Assert.False(tower.goldLine!.ActiveSelf);
         Assert.True(tower.playButton!.SceneObject.ActiveInHierarchy);
         Assert.False(tower.claimButton!.SceneObject.ActiveInHierarchy);
@@ -103,12 +111,22 @@ public sealed class TowerRunTests
         var tower = OpenByIcon(h, windows);
         PlayFloor(h, windows, tower, win: true);
 
-        // Back at the HQ the tower window comes up by itself, one floor higher.
+        // Back at the HQ the tower window comes up by itself and plays the floor won: the floor counts only at the
+        // sequence's second cue, and the next one opens.
+        var cues = new List<(int Cue, int Shown, Look First)>();
+        GenericEventHandler<GameEvent> onCue = e => cues.Add((e.intParam, tower.currentProgress, tower.progressMarkers[0].Shown));
+        EventManager.Subscribe(TowerOfFortuneProgressMarker.CompletedCue, onCue);
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? windows : null, 6000);
+        HqGameRun.Until(h, () => !tower.isAnimatingLevelProgress && InputControl.IsAllowed(tower.playButton!) ? tower : null);
+        EventManager.Unsubscribe(TowerOfFortuneProgressMarker.CompletedCue, onCue);
+        Assert.Equal([1, 2, 3, 4, 5], cues.Select(c => c.Cue));
+        Assert.Equal((1, 0, Look.Current), cues[0]);
+        Assert.Equal((3, 1, Look.Completed), cues[2]);
         Assert.Equal(TowerOfFortuneRun.Stage.Playable, tower.Stage);
         Assert.Equal(1, tower.FloorsWon);
-        Assert.True(tower.completedMarkers[0].ActiveInHierarchy);
-        Assert.True(tower.currentMarkers[1].ActiveInHierarchy);
+        Assert.Equal(Look.Completed, tower.progressMarkers[0].Shown);
+        Assert.Equal(Look.Current, tower.progressMarkers[1].Shown);
+        Assert.Equal(1f - (1f / 9f), tower.progressScrollArea!.Value, 3);
         Assert.True(tower.goldLine!.ActiveInHierarchy);
         Assert.Equal(1, (int)ServerState(h)[TowerCommands.WonKey]!);
         Assert.False((bool)ServerState(h).SelectToken("liveOps.tower.levelStarted")!);
@@ -153,6 +171,8 @@ public sealed class TowerRunTests
             Assert.Equal(TowerOfFortuneRun.Stage.Lost, tower.Stage);
             Assert.Equal(0, tower.FloorsWon);
             Assert.True(tower.lostText!.ActiveInHierarchy);
+            Assert.Equal(1f, tower.progressScrollArea!.Value);
+            Assert.DoesNotContain(tower.progressMarkers, m => m.Shown == Look.Current);
             Assert.False(tower.goldLine!.ActiveInHierarchy);
             Assert.False(tower.playButton!.SceneObject.ActiveInHierarchy);
             Assert.True((bool)ServerState(h).SelectToken("liveOps.tower.runFailed")!);
@@ -308,6 +328,8 @@ public sealed class TowerRunTests
 
     /// <summary>The floor, its end and the way back, with a margin.</summary>
     private const int ShiftFrames = 60 * 300;
+
+    private static Vector2 Flat(Vector3 at) => new(at.X, at.Y);
 
     private static JObject ServerState(HostedGame h) => JObject.Parse(h.Server!.CurrentState!);
 
