@@ -111,12 +111,14 @@ public static class TowerContent
             // The floors in a window six floors tall; the markers themselves are made for each run's floor count.
             var list = new SceneObject("Floors", panel);
             list.Transform.LocalPosition = new Vector3(-220f, -20f, 0f);
-            SceneArt.Sliced(list.Transform, DialogArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(440, ListStep * TowerFloorList.VisibleFloors + 24), layer, 2);
+            var back = SceneArt.Sliced(list.Transform, DialogArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(440, ListStep * TowerFloorList.VisibleFloors + 24), layer, 2);
+
+            // The swipes' catcher sits in the list's backing, so it is hit before the window's panel behind.
             var area = list.AddComponent<ScrollableArea>(a =>
             {
                 a.VisibleAreaLength = ListStep * TowerFloorList.VisibleFloors;
                 a.VisibleAreaBreadth = 420f;
-                a.BackgroundUIItem = new SceneObject("Swipe", list.Transform);
+                a.BackgroundUIItem = new SceneObject("Swipe", back.Transform);
             });
             area.BackgroundUIItem!.AddComponent<BoxCollider2D>(b =>
             {

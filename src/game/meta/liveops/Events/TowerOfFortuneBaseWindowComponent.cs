@@ -158,7 +158,8 @@ public abstract class TowerOfFortuneBaseWindowComponent : Behaviour, IWindowComp
         var title = LocalizationControl.Instance is null ? location : LocalizationControl.Get("Title_" + location);
         foreach (var text in texts)
         {
-            text.SetParameters(title);
+            // As an object: a lone text would be taken for the label's own id.
+            text.SetParameters((object?)title);
         }
     }
 

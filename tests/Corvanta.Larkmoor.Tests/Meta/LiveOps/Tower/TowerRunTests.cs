@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
@@ -52,6 +53,25 @@ public sealed class TowerRunTests
         Assert.Equal(9, tower.InvisibleFloors);
         Assert.True(tower.progressScrollArea.WorldClipRect.Contains(Flat(tower.progressMarkers[0].Transform.Position)));
         Assert.False(tower.progressScrollArea.WorldClipRect.Contains(Flat(tower.progressMarkers[6].Transform.Position)));
+
+        // A swipe down by two floors and a bit shows higher floors and settles on a whole floor, floor 1 held in sight.
+        var area = tower.progressScrollArea;
+        var camera = Camera2D.Main!;
+        var from = camera.WorldToScreen(tower.progressMarkers[2].Transform.Position);
+        var to = camera.WorldToScreen(tower.progressMarkers[2].Transform.Position - new Vector3(0f, tower.progressStep * 2.3f, 0f));
+        h.Script.Pointer.Press(from);
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            h.Script.Pointer.MoveTo(Vector2.Lerp(from, to, frame / 10f));
+            h.Tick();
+        }
+
+        h.Script.Pointer.Release();
+        HqGameRun.Until(h, () => !tower.scrolling && tower.adjustProgressScroll == 0f ? tower : null);
+        h.Tick(2);
+        Assert.Equal(1f - (2f / 9f), area.Value, 4);
+        Assert.True(area.WorldClipRect.Contains(Flat(tower.progressMarkers[0].Transform.Position)));
+        Assert.True(area.WorldClipRect.Contains(Flat(tower.progressMarkers[7].Transform.Position)));
         Assert.False(tower.goldLine!.ActiveSelf);
         Assert.True(tower.playButton!.SceneObject.ActiveInHierarchy);
         Assert.False(tower.claimButton!.SceneObject.ActiveInHierarchy);
@@ -72,7 +92,7 @@ public sealed class TowerRunTests
 
         // The start window holds the tower's activation until the player joins.
         var start = Window(windows, TowerContent.StartWindowId).SceneObject.GetComponent<TowerOfFortuneStartWindowComponent>()!;
-        Assert.Contains("San Francisco", start.texts[0].Label!.Text, StringComparison.Ordinal);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LocalizationControl.Get("tower_start_text")!, "San Francisco"), start.texts[0].Label!.Text);
         Assert.False(start.failMessage!.ActiveSelf);
         var queue = ServiceLocator.GetService<HQEventControl>()!;
         TapWhenReady(h, start.participateButton!);
