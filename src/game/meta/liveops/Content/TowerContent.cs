@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
@@ -19,21 +20,24 @@ public static class TowerContent
 
     public const string ClaimRewardsWindowId = "tower_of_fortune_claim_rewards";
 
+    public const string StartWindowId = "tower_of_fortune_start";
+
+    public const string InfoPicture = "tower_info";
+
     public const string Picture = "icon_tower";
 
     /// <summary>The icon's slot in the left column, under the win streaks'.</summary>
     public const int IconPriority = 7;
 
-    /// <summary>The most floors a tower has: one marker of each look per floor.</summary>
-    public const int MaxFloors = 15;
-
     private const float FloorStep = 42f;
 
-    public static readonly WindowTemplate<Window> Window = BuildWindow();
+    public static readonly WindowTemplate<LoadableWindow> Window = BuildWindow();
 
     public static readonly WindowTemplate<Window> ClaimConfirmWindow = BuildClaimConfirmWindow();
 
-    public static readonly WindowTemplate<Window> ClaimRewardsWindow = BuildClaimRewardsWindow();
+    public static readonly WindowTemplate<LoadableWindow> ClaimRewardsWindow = BuildClaimRewardsWindow();
+
+    public static readonly WindowTemplate<LoadableWindow> StartWindow = BuildStartWindow();
 
     public static void Register(GameCatalog catalog)
     {
@@ -41,6 +45,7 @@ public static class TowerContent
         catalog.AddWindow(Window);
         catalog.AddWindow(ClaimConfirmWindow);
         catalog.AddWindow(ClaimRewardsWindow);
+        catalog.AddWindow(StartWindow);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -48,6 +53,7 @@ public static class TowerContent
         Window.Instantiate();
         ClaimConfirmWindow.Instantiate();
         ClaimRewardsWindow.Instantiate();
+        StartWindow.Instantiate();
         var owner = new SceneObject("TowerOfFortune", parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, "TowerOfFortune", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.TOWER);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
@@ -65,6 +71,7 @@ public static class TowerContent
             p.hudIcon = icon;
             p.progressWindowID = WindowId;
             p.rewardsWindowID = ClaimRewardsWindowId;
+            p.startWindowID = StartWindowId;
         });
     }
 
@@ -78,8 +85,22 @@ public static class TowerContent
         return top;
     }
 
-    private static WindowTemplate<Window> BuildWindow() =>
-        DialogArt.Modal(WindowId, visual =>
+    // A modal pop-up that fetches the run's configuration before it opens.
+    private static WindowTemplate<LoadableWindow> Loadable(string id, Action<SceneObject> build) =>
+        DialogArt.Stacked<LoadableWindow>(id)
+            .With<FadeWindowAnimation>()
+            .Content(visual =>
+            {
+                DialogArt.Shade(visual.Transform, 0);
+                build(visual);
+            });
+
+    // Said in place of the window's content when the configuration never came.
+    private static void FailMessage(Transform panel, Vector2 at) =>
+        DialogArt.Text(panel, "Fail", "tower_fail", at, 34, FontStyle.Bold, ArtPalette.Ink, 6, 600f).SceneObject.SetActive(false);
+
+    private static WindowTemplate<LoadableWindow> BuildWindow() =>
+        Loadable(WindowId, visual =>
         {
             var layer = DialogArt.Layer;
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1000, 860), 1).Transform;
@@ -87,15 +108,24 @@ public static class TowerContent
             SceneArt.Plain(top, HudArt.Hud, "liveop_frame", new Vector2(-380, 0), layer, 4);
             SceneArt.Plain(top, HudArt.Hud, Picture, new Vector2(-380, 3), layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
 
-            var floors = new SceneObject("Floors", panel);
-            floors.Transform.LocalPosition = new Vector3(-220f, -330f, 0f);
-            for (var floor = 0; floor < MaxFloors; floor++)
+            // The floors in a window six floors tall; the markers themselves are made for each run's floor count.
+            var list = new SceneObject("Floors", panel);
+            list.Transform.LocalPosition = new Vector3(-220f, -20f, 0f);
+            var back = SceneArt.Sliced(list.Transform, DialogArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(440, ListStep * TowerFloorList.VisibleFloors + 24), layer, 2);
+
+            // The swipes' catcher sits in the list's backing, so it is hit before the window's panel behind.
+            var area = list.AddComponent<ScrollableArea>(a =>
             {
-                var at = new Vector2(0f, floor * FloorStep);
-                Marker(floors.Transform, Completed, "tower_floor_done", at, floor, layer);
-                Marker(floors.Transform, Current, "tower_floor_current", at, floor, layer);
-                Marker(floors.Transform, Future, "tower_floor_next", at, floor, layer);
-            }
+                a.VisibleAreaLength = ListStep * TowerFloorList.VisibleFloors;
+                a.VisibleAreaBreadth = 420f;
+                a.BackgroundUIItem = new SceneObject("Swipe", back.Transform);
+            });
+            area.BackgroundUIItem!.AddComponent<BoxCollider2D>(b =>
+            {
+                b.AutoFitSprite = false;
+                b.Size = new Vector2(420f, ListStep * TowerFloorList.VisibleFloors);
+            });
+            new SceneObject("Markers", area.ContentContainer.Transform).Transform.LocalPosition = Vector3.Zero;
 
             var pot = new SceneObject("Pot", panel);
             pot.Transform.LocalPosition = new Vector3(250f, 90f, 0f);
@@ -119,14 +149,38 @@ public static class TowerContent
             finished.Transform.LocalPosition = new Vector3(250f, -250f, 0f);
             DialogArt.Text(finished.Transform, "Text", "tower_finished", Vector2.Zero, 34, FontStyle.Bold, ArtPalette.Ink, 5, 380f);
             DialogArt.Close(panel, WindowId, new Vector2(460, 390), 6);
+            FailMessage(panel, Vector2.Zero);
+
+            var info = SceneArt.Plain(panel, HudArt.Hud, InfoPicture, new Vector2(-440, 390), layer, 6).SceneObject;
+            info.Name = "Info";
+            info.AddComponent<BoxCollider2D>();
+            info.AddComponent<TapButton>(b => b._ID = WindowId + "_info");
+            info.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
+
+            // The rules stand over the pot, the claim and the claimed panel while shown; a tap anywhere on them hides them.
+            var rules = new SceneObject("Rules", panel);
+            rules.Transform.LocalPosition = new Vector3(250f, -20f, -2f);
+            SceneArt.Sliced(rules.Transform, DialogArt.Ui, "dialog_panel", Vector2.Zero, new Vector2(440, 700), layer, 8);
+            DialogArt.Text(rules.Transform, "Title", "tower_rules_caption", new Vector2(0, 300), 40, FontStyle.Bold, ArtPalette.Ink, 9);
+            DialogArt.Text(rules.Transform, "Text", "tower_rules", new Vector2(0, 0), 28, FontStyle.Normal, ArtPalette.Ink, 9, 380f);
+            rules.AddComponent<BoxCollider2D>(b =>
+            {
+                b.AutoFitSprite = false;
+                b.Size = new Vector2(440, 700);
+            });
+            rules.AddComponent<TapButton>(b => b._ID = WindowId + "_rules");
+            rules.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
+            rules.SetActive(false);
         }).With<TowerOfFortuneWindowComponent>(c =>
         {
             // Found by name in the window just built: the template is shared by every game, on any thread.
             var root = c.SceneObject;
             c.windowID = WindowId;
-            c.completedMarkers = Markers(root, Completed);
-            c.currentMarkers = Markers(root, Current);
-            c.futureMarkers = Markers(root, Future);
+            c.progressScrollArea = DialogArt.Find<ScrollableArea>(root, "Floors");
+            c.progressSwipeArea = c.progressScrollArea.BackgroundUIItem;
+            c.markersRoot = DialogArt.Named(root.Transform, "Markers");
+            c.markerTemplate = _floorMarker;
+            c.progressStep = ListStep;
             c.goldLine = DialogArt.Named(root.Transform, "Gold")!.SceneObject;
             c.goldLabel = c.goldLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
             c.diamondsLine = DialogArt.Named(root.Transform, "Diamonds")!.SceneObject;
@@ -144,6 +198,10 @@ public static class TowerContent
             c.nextRunTimerClaimed = DialogArt.Find<TimerVisual>(root, "NextRunTimer");
             c.claimConfirmWindow = ClaimConfirmWindowId;
             c.claimRewardsWindow = ClaimRewardsWindowId;
+            c.failMessage = DialogArt.Named(root.Transform, "Fail")!.SceneObject;
+            c.infoButton = DialogArt.Find<TapButton>(root, "Info");
+            c.infoPanel = DialogArt.Named(root.Transform, "Rules")!.SceneObject;
+            c.rulesButton = c.infoPanel.GetComponent<TapButton>();
         });
 
     // Asks before the pot is taken: the run ends with the claim.
@@ -165,8 +223,8 @@ public static class TowerContent
         });
 
     // The pot, paid at the confirm; the tower window comes back once its flights have landed.
-    private static WindowTemplate<Window> BuildClaimRewardsWindow() =>
-        DialogArt.Modal(ClaimRewardsWindowId, visual =>
+    private static WindowTemplate<LoadableWindow> BuildClaimRewardsWindow() =>
+        Loadable(ClaimRewardsWindowId, visual =>
         {
             var layer = DialogArt.Layer;
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(760, 620), 1).Transform;
@@ -175,6 +233,7 @@ public static class TowerContent
             Amount(panel, "Gold", "icon_gold", new Vector2(0, 60), layer);
             Amount(panel, "Diamonds", "icon_diamond", new Vector2(0, -30), layer);
             DialogArt.Button(panel, ClaimRewardsWindowId, "Confirm", "button_green", "tower_reward_take", new Vector2(0, -200), 340, 4);
+            FailMessage(panel, new Vector2(0, 60));
         }).With<TowerOfFortuneClaimRewardsWindowComponent>(c =>
         {
             var root = c.SceneObject;
@@ -187,6 +246,36 @@ public static class TowerContent
             c.diamondsLabel = c.diamondsLine.Transform.Find("Amount")!.SceneObject.GetComponent<TextLocalizator>();
             c.diamondsFlyAnchor = c.diamondsLine.Transform;
             c.confirmButton = DialogArt.Find<TapButton>(root, "Confirm");
+            c.failMessage = DialogArt.Named(root.Transform, "Fail")!.SceneObject;
+        });
+
+    // The tower opens: its location named, and Participate, which brings up the tower window.
+    private static WindowTemplate<LoadableWindow> BuildStartWindow() =>
+        Loadable(StartWindowId, visual =>
+        {
+            var layer = DialogArt.Layer;
+            var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(820, 680), 1).Transform;
+            var top = Caption(panel, 330f, 700f, "tower_caption", 20f, layer);
+            SceneArt.Plain(top, HudArt.Hud, "liveop_frame", new Vector2(-330, 0), layer, 4);
+            SceneArt.Plain(top, HudArt.Hud, Picture, new Vector2(-330, 3), layer, 5).Scale = new Vector3(0.8f, 0.8f, 1f);
+            var tower = new SceneObject("Tower", panel);
+            tower.Transform.LocalPosition = new Vector3(0f, 150f, 0f);
+            for (var floor = 0; floor < 3; floor++)
+            {
+                SceneArt.Plain(tower.Transform, HudArt.Hud, floor == 0 ? "tower_floor_current" : "tower_floor_next", new Vector2(0, (floor - 1) * FloorStep), layer, 3);
+            }
+
+            DialogArt.Text(panel, "Text", "tower_start_text", new Vector2(0, -60), 32, FontStyle.Normal, ArtPalette.Ink, 3, 700f);
+            DialogArt.Button(panel, StartWindowId, "Participate", "button_green", "tower_participate", new Vector2(0, -240), 360, 4);
+            FailMessage(panel, new Vector2(0, -60));
+        }).With<TowerOfFortuneStartWindowComponent>(c =>
+        {
+            var root = c.SceneObject;
+            c.windowID = StartWindowId;
+            c.workWindowId = WindowId;
+            c.participateButton = DialogArt.Find<TapButton>(root, "Participate");
+            c.texts = [DialogArt.Find<TextLocalizator>(root, "Text")];
+            c.failMessage = DialogArt.Named(root.Transform, "Fail")!.SceneObject;
         });
 
     private static TimerVisual Timer(Transform parent, string name, string captionId, Vector2 at, int layer)
@@ -199,31 +288,64 @@ public static class TowerContent
         return line.AddComponent<TimerVisual>(t => t.timer = time);
     }
 
-    private const string Completed = "Completed";
-    private const string Current = "Current";
-    private const string Future = "Future";
-
-    private static List<SceneObject> Markers(SceneObject root, string look)
+    // A floor of the list: its slab in three looks, its number and prize, and the sequence of a floor won, whose
+    // five cues the tower window follows (the prize flies, the floor counts, the list moves on, the buttons return,
+    // done).
+    private sealed class FloorMarkerTemplate() : ObjectTemplate("TowerFloor")
     {
-        var markers = new List<SceneObject>(MaxFloors);
-        for (var floor = 0; floor < MaxFloors; floor++)
+        protected override void Build(SceneObject root)
         {
-            markers.Add(DialogArt.Named(root.Transform, MarkerName(look, floor))!.SceneObject);
+            var layer = DialogArt.Layer;
+            var looks = new SceneObject[3];
+            string[] sprites = ["tower_floor_next", "tower_floor_current", "tower_floor_done"];
+            for (var look = 0; look < looks.Length; look++)
+            {
+                var slab = SceneArt.Plain(root.Transform, HudArt.Hud, sprites[look], Vector2.Zero, layer, 3);
+                slab.Scale = new Vector3(1.5f, 1.7f, 1f);
+                looks[look] = slab.SceneObject;
+            }
+
+            var number = DialogArt.Text(root.Transform, "Floor", "tower_floor", new Vector2(-90f, 4f), 30f, FontStyle.Bold, ArtPalette.Ink, 4);
+            var prize = DialogArt.Text(root.Transform, "Prize", "tower_floor_gold", new Vector2(100f, 4f), 28f, FontStyle.Bold, ArtPalette.Ink, 4);
+            var complete = root.AddComponent<ComboAnimation>(a =>
+            {
+                var timeline = new ComboTimeline(a)
+                    .Scale(prize.SceneObject, 0f, 0.35f, _prizeFly, relative: false)
+                    .Scale(looks[2], 0.35f, 0.7f, _floorPop);
+                for (var cue = 1; cue <= 5; cue++)
+                {
+                    timeline.Event(_cueTimes[cue - 1], new GameEventEditable(TowerOfFortuneProgressMarker.CompletedCue)
+                    {
+                        intParam = cue,
+                        textParam = cue == 2 ? "0" : null,
+                        gObjectParam = root,
+                    });
+                }
+            });
+            var open = root.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(looks[1], 0f, 0.4f, _floorPop));
+            root.AddComponent<TowerOfFortuneProgressMarker>(m =>
+            {
+                m.future = looks[0];
+                m.current = looks[1];
+                m.completed = looks[2];
+                m.levelNumber = number;
+                m.reward = prize;
+                m.animComplete = complete;
+                m.animOpen = open;
+            });
         }
-
-        return markers;
     }
 
-    private static string MarkerName(string look, int floor) => look + " " + (floor + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // When the floor-won sequence raises its cues: the list's scroll (after the third) takes its own time.
+    private static readonly float[] _cueTimes = [0.05f, 0.4f, 0.75f, 1.2f, 1.5f];
 
-    private static SceneObject Marker(Transform parent, string look, string sprite, Vector2 at, int floor, int layer)
-    {
-        var marker = SceneArt.Plain(parent, HudArt.Hud, sprite, at, layer, 3).SceneObject;
-        marker.Name = MarkerName(look, floor);
-        DialogArt.Text(marker.Transform, "Floor", "tower_floor", new Vector2(0f, 4f), 26f, FontStyle.Bold, ArtPalette.Ink, 4).localizationArgs = [floor + 1];
-        marker.SetActive(false);
-        return marker;
-    }
+    private static readonly AnimationCurve _prizeFly = new(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.4f), new Keyframe(0.35f, 1f));
+
+    private static readonly AnimationCurve _floorPop = new(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.12f), new Keyframe(0.35f, 1f));
+
+    private const float ListStep = 96f;
+
+    private static readonly FloorMarkerTemplate _floorMarker = new();
 
     private static TextLocalizator Amount(Transform parent, string name, string icon, Vector2 at, int layer)
     {

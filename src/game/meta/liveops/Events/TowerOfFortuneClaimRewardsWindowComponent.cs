@@ -49,6 +49,7 @@ public class TowerOfFortuneClaimRewardsWindowComponent : TowerOfFortuneBaseWindo
 
     public override void Open(WindowData windowData)
     {
+        base.Open(windowData);
         _claimed = false;
         if (confirmButton is not null)
         {
@@ -69,6 +70,7 @@ public class TowerOfFortuneClaimRewardsWindowComponent : TowerOfFortuneBaseWindo
 
     public override void Close(WindowData windowData)
     {
+        base.Close(windowData);
         if (confirmButton is not null)
         {
             confirmButton.ButtonPressedEvent -= _onConfirm;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
@@ -29,12 +30,40 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
     /// <summary>The window that pays the pot.</summary>
     public string claimRewardsWindow = string.Empty;
 
-    /// <summary>The floor markers from the bottom floor up; one shows per floor of the run.</summary>
-    public List<SceneObject> completedMarkers = new();
+    /// <summary>The floor list: a window six floors tall onto the run's floors, top floor first.</summary>
+    public ScrollableArea? progressScrollArea;
 
-    public List<SceneObject> currentMarkers = new();
+    /// <summary>Catches the swipes of the floor list; hidden while the list moves by itself.</summary>
+    public SceneObject? progressSwipeArea;
 
-    public List<SceneObject> futureMarkers = new();
+    /// <summary>The markers' parent in the list, moved down by the space left above the top floor.</summary>
+    public Transform? markersRoot;
+
+    /// <summary>What each floor's marker is made from.</summary>
+    public ObjectTemplate? markerTemplate;
+
+    /// <summary>The height of one floor in the list.</summary>
+    public float progressStep = 100f;
+
+    /// <summary>One marker per floor from the bottom floor up, kept between openings.</summary>
+    public readonly List<TowerOfFortuneProgressMarker> progressMarkers = new();
+
+    /// <summary>Floors shown won: one behind the wallet while the floor just won plays its sequence.</summary>
+    public int currentProgress;
+
+    /// <summary>A floor was started from this window, which has not opened since.</summary>
+    public bool isPlayingLevel;
+
+    /// <summary>The floor-completed sequence is due or playing.</summary>
+    public bool isAnimatingLevelProgress;
+
+    /// <summary>Scroll value still to move by itself, and how fast, in scroll values per second.</summary>
+    public float adjustProgressScroll;
+
+    public float autoscrollSpeed = 1f;
+
+    /// <summary>The player has moved the list and it has not settled yet.</summary>
+    public bool scrolling;
 
     public TapButton? playButton;
 
@@ -62,6 +91,17 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
     /// <summary>Shown once the live op is over.</summary>
     public SceneObject? finishedPanel;
 
+    /// <summary>Shows and hides the tower's rules.</summary>
+    public TapButton? infoButton;
+
+    /// <summary>The rules, over the pot and the claim while shown.</summary>
+    public SceneObject? infoPanel;
+
+    /// <summary>A tap on the rules hides them.</summary>
+    public TapButton? rulesButton;
+
+    public bool isShowingInfo;
+
     public bool isActive;
 
     public bool isFinished;
@@ -72,6 +112,12 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
     private readonly TapButton.ButtonHandlerDelegate _onClaim;
     private readonly TapButton.ButtonHandlerDelegate _onClose;
     private readonly TapButton.ButtonHandlerDelegate _onSkipTime;
+    private readonly TapButton.ButtonHandlerDelegate _onInfo;
+    private readonly GenericEventHandler<GameEvent> _onCue;
+    private readonly ScrollableArea.ScrollHandler _onPlayerScroll;
+    private readonly Action _openNextLevel;
+    private Action? _afterAutoscroll;
+    private TowerOfFortuneProgressMarker? _animatingMarker;
 
     public TowerOfFortuneWindowComponent()
     {
@@ -79,7 +125,26 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
         _onClaim = _ => OpenClaimConfirm();
         _onClose = _ => RaiseEndWindowClosed();
         _onSkipTime = _ => BuyRun();
+        _onInfo = _ => ToggleInfo(!isShowingInfo);
+        _onCue = OnCompletedCue;
+        _onPlayerScroll = _ =>
+        {
+            // A swipe or a wheel notch takes over from a scroll under way.
+            scrolling = true;
+            adjustProgressScroll = 0f;
+            _afterAutoscroll = null;
+        };
+        _openNextLevel = OpenNextLevel;
     }
+
+    /// <summary>The marker of the floor to play next; none once every floor is won or the run is over.</summary>
+    public TowerOfFortuneProgressMarker? CurrentMarker =>
+        !isFinished && Stage is TowerOfFortuneRun.Stage.Playable or TowerOfFortuneRun.Stage.Top && currentProgress < Floors && currentProgress < progressMarkers.Count
+            ? progressMarkers[currentProgress]
+            : null;
+
+    /// <summary>Floors hidden by the list's scrolling.</summary>
+    public int InvisibleFloors => progressScrollArea is { } area ? TowerFloorList.Invisible(area.ContentLength, area.VisibleAreaLength, progressStep) : 0;
 
     public TowerOfFortuneRun.Stage Stage { get; private set; }
 
@@ -88,16 +153,41 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
     public int Floors { get; private set; }
 
     /// <summary>The diamonds a run bought at once costs.</summary>
-    public int SkipPrice => OfferData(SaveData)?.waitSkipPrice ?? 0;
+    public int SkipPrice => offerData?.waitSkipPrice ?? 0;
 
     public override void Open(WindowData windowData)
     {
+        base.Open(windowData);
         isActive = true;
         isClaiming = false;
+        isAnimatingLevelProgress = false;
+        var shownBefore = currentProgress;
         Subscribe(playButton, _onPlay);
         Subscribe(claimButton, _onClaim);
         Subscribe(closeButton, _onClose);
         Subscribe(skipTimeButton, _onSkipTime);
+        Subscribe(infoButton, _onInfo);
+        Subscribe(rulesButton, _onInfo);
+        EventManager.Subscribe(TowerOfFortuneProgressMarker.CompletedCue, _onCue);
+        if (progressScrollArea is not null)
+        {
+            progressScrollArea.OnScroll -= _onPlayerScroll;
+            progressScrollArea.OnScroll += _onPlayerScroll;
+        }
+
+        scrolling = false;
+        adjustProgressScroll = 0f;
+        _afterAutoscroll = null;
+        ToggleInfo(false);
+        if (CurrentConfig is null || SaveData is null)
+        {
+            // Nothing to show: only the fail message and the close stay, and the live op hears that its window is done.
+            LMLogger.LogWarning(LMLogCathegory.Offers, "[TowerOfFortune] The tower window opened without a run or configuration");
+            RaiseEndWindowClosed();
+            ShowNothing();
+            return;
+        }
+
         if (SaveData is { } record)
         {
             if (record.levelStarted)
@@ -108,27 +198,74 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
                 Save();
             }
 
-            isFinished = IsLiveOpOver();
-            if (!isFinished)
+            // Back from a floor won as the live op ended, its sequence still plays once.
+            var won = User?.GetCurrency(CurrencyType.TowerLevelsWon) ?? 0;
+            isFinished = IsLiveOpOver() && !(isPlayingLevel && shownBefore < won);
+            if (!isFinished && (record.runClaimed || record.runFailed || (won == 0 && shownBefore == 0) || !isPlayingLevel))
             {
                 CheckIfRunEnded();
             }
         }
 
         Refresh();
+        isAnimatingLevelProgress = isPlayingLevel && !isFinished && Stage is TowerOfFortuneRun.Stage.Playable or TowerOfFortuneRun.Stage.Top && FloorsWon > 0
+            && shownBefore < FloorsWon;
+        isPlayingLevel = false;
+        if (isAnimatingLevelProgress)
+        {
+            // The floor just won stays the current one until its sequence counts it.
+            currentProgress = FloorsWon - 1;
+        }
+        else
+        {
+            currentProgress = Stage is TowerOfFortuneRun.Stage.Lost or TowerOfFortuneRun.Stage.Claimed ? 0 : FloorsWon;
+        }
+
+        Refresh();
+        ShowScroll();
     }
 
     public override void Active(WindowData windowData)
     {
+        if (isAnimatingLevelProgress)
+        {
+            _animatingMarker = progressMarkers.Count > currentProgress ? progressMarkers[currentProgress] : null;
+            if (_animatingMarker?.animComplete is { } sequence)
+            {
+                sequence.Play();
+            }
+            else
+            {
+                // No sequence to play: its steps at once.
+                for (var cue = 1; cue <= 5; cue++)
+                {
+                    OnCue(cue);
+                }
+            }
+
+            return;
+        }
+
         if (!isFinished && Stage == TowerOfFortuneRun.Stage.Top)
         {
             AutoClaimReward();
         }
     }
 
+    public override void Inactive(WindowData windowData) => ToggleInfo(false);
+
     public override void Close(WindowData windowData)
     {
+        base.Close(windowData);
         isActive = false;
+        EventManager.Unsubscribe(TowerOfFortuneProgressMarker.CompletedCue, _onCue);
+        if (progressScrollArea is not null)
+        {
+            progressScrollArea.OnScroll -= _onPlayerScroll;
+        }
+
+        Unsubscribe(infoButton, _onInfo);
+        Unsubscribe(rulesButton, _onInfo);
         Unsubscribe(playButton, _onPlay);
         Unsubscribe(claimButton, _onClaim);
         Unsubscribe(closeButton, _onClose);
@@ -138,6 +275,12 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
     public void Update()
     {
         if (!isActive || isClaiming || SaveData is not { } record)
+        {
+            return;
+        }
+
+        UpdateScroll();
+        if (isAnimatingLevelProgress)
         {
             return;
         }
@@ -181,18 +324,17 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
         Stage = record is null ? TowerOfFortuneRun.Stage.TimeOver : TowerOfFortuneRun.StageOf(record, FloorsWon, Floors, DateTimeProvider.CurrentTimeTimestamp);
         var over = Stage is TowerOfFortuneRun.Stage.Lost or TowerOfFortuneRun.Stage.Claimed;
         var climbing = !isFinished && Stage == TowerOfFortuneRun.Stage.Playable;
-        for (var floor = 0; floor < futureMarkers.Count; floor++)
+        if (!isAnimatingLevelProgress)
         {
-            var shown = floor < Floors;
-            var state = !shown ? -1 : floor < FloorsWon && !over ? 0 : floor == FloorsWon && climbing ? 1 : 2;
-            Show(completedMarkers, floor, state == 0);
-            Show(currentMarkers, floor, state == 1);
-            Show(futureMarkers, floor, state == 2);
+            currentProgress = over ? 0 : FloorsWon;
         }
 
-        UpdateTotalReward(!isFinished && !over, FloorsWon);
-        playButton?.SceneObject.SetActive(climbing);
-        claimButton?.SceneObject.SetActive(climbing && FloorsWon > 0);
+        ShowFloors(config, over);
+        var shownWon = Math.Min(currentProgress, FloorsWon);
+        UpdateTotalReward(!isFinished && !over, shownWon);
+        playButton?.SceneObject.SetActive(climbing && !isAnimatingLevelProgress);
+        claimButton?.SceneObject.SetActive(climbing && shownWon > 0 && !isShowingInfo && !isAnimatingLevelProgress);
+        infoButton?.SceneObject.SetActive(true);
         nextRunTimerMain?.SceneObject.SetActive(climbing);
         finishedPanel?.SetActive(isFinished);
         var nextRun = record is not null && record.dailyRunEnd < OfferFinish();
@@ -326,6 +468,7 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
         }
 
         windows?.Close(windowID);
+        isPlayingLevel = true;
         ServiceLocator.GetService<LevelSelector>()?.Run(record.locationID, FloorsWon + 1, GameplayMode.TowerOfFortune, LevelGenerationMode.GenerateNext);
         EventManager.Notify(new GameEvent(TowerLevelStartedEvent, this));
     }
@@ -343,6 +486,33 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
 
         isClaiming = true;
         TowerOfFortuneProcessor.Find()?.ReplaceWindows(claimRewardsWindow, windowID);
+    }
+
+    /// <summary>Shows or hides the rules; the claim steps aside while they show.</summary>
+    public void ToggleInfo(bool on)
+    {
+        isShowingInfo = on;
+        infoPanel?.SetActive(on);
+        claimButton?.SceneObject.SetActive(!on && !isFinished && !isAnimatingLevelProgress && Stage == TowerOfFortuneRun.Stage.Playable && currentProgress > 0);
+    }
+
+    private void ShowNothing()
+    {
+        isFinished = true;
+        Floors = 0;
+        FloorsWon = 0;
+        foreach (var marker in progressMarkers)
+        {
+            marker.SceneObject.SetActive(false);
+        }
+
+        UpdateTotalReward(false, 0);
+        playButton?.SceneObject.SetActive(false);
+        claimButton?.SceneObject.SetActive(false);
+        nextRunTimerMain?.SceneObject.SetActive(false);
+        claimedPanel?.SetActive(false);
+        finishedPanel?.SetActive(false);
+        infoButton?.SceneObject.SetActive(false);
     }
 
     private void OpenClaimConfirm()
@@ -381,11 +551,218 @@ public class TowerOfFortuneWindowComponent : TowerOfFortuneBaseWindowComponent, 
         }
     }
 
-    private static void Show(List<SceneObject> markers, int floor, bool shown)
+    // One marker per floor: only the difference in count is made or taken away, so markers live between openings.
+    private void MatchMarkers()
     {
-        if (floor < markers.Count)
+        while (progressMarkers.Count > Floors)
         {
-            markers[floor].SetActive(shown);
+            var last = progressMarkers[^1];
+            progressMarkers.RemoveAt(progressMarkers.Count - 1);
+            SceneObject.Destroy(last.SceneObject);
+        }
+
+        while (progressMarkers.Count < Floors && markerTemplate is not null && markersRoot is not null)
+        {
+            var made = SceneObject.Instantiate(markerTemplate, markersRoot);
+            progressMarkers.Add(made.GetComponent<TowerOfFortuneProgressMarker>()!);
+        }
+    }
+
+    // Every floor's look, place and prize; the list as long as the floors and the space above the top one.
+    private void ShowFloors(TowerOfFortuneData.Config? config, bool over)
+    {
+        MatchMarkers();
+        var showCurrent = !isFinished && !over && Stage is TowerOfFortuneRun.Stage.Playable or TowerOfFortuneRun.Stage.Top;
+        for (var floor = 0; floor < progressMarkers.Count; floor++)
+        {
+            var marker = progressMarkers[floor];
+            marker.SceneObject.SetActive(true);
+            var (prize, amount) = FirstPrize(config, floor);
+            marker.SetFloor(floor, prize, amount);
+            var look = floor < currentProgress && !over ? TowerOfFortuneProgressMarker.Look.Completed
+                : floor == currentProgress && showCurrent ? TowerOfFortuneProgressMarker.Look.Current
+                : TowerOfFortuneProgressMarker.Look.Future;
+            marker.Show(look);
+            marker.Transform.LocalPosition = new Vector3(0f, NaturalY(floor), look == TowerOfFortuneProgressMarker.Look.Current ? -1f : 0f);
+        }
+
+        if (progressScrollArea is { } area)
+        {
+            var extra = isFinished ? 0 : TowerFloorList.Extra(currentProgress, Floors, over);
+            area.VisibleAreaLength = progressStep * TowerFloorList.VisibleFloors;
+            area.ContentLength = progressStep * (progressMarkers.Count + extra);
+            if (markersRoot is not null)
+            {
+                markersRoot.LocalPosition = new Vector3(0f, -progressStep * extra, 0f);
+            }
+        }
+    }
+
+    // The list scrolled so the floor to play next stands at the window's bottom.
+    private void ShowScroll()
+    {
+        adjustProgressScroll = 0f;
+        _afterAutoscroll = null;
+        progressScrollArea?.SetScrollPercentWithoutEvent(TargetScrollValue);
+        FollowCurrentMarker();
+    }
+
+    private float TargetScrollValue =>
+        TowerFloorList.ScrollValue(currentProgress, InvisibleFloors, isFinished || Stage is TowerOfFortuneRun.Stage.Lost or TowerOfFortuneRun.Stage.Claimed);
+
+    // A marker's height in the markers' parent: the top floor first, each floor centred in its row.
+    private float NaturalY(int floor) => -((Floors - 1 - floor) + 0.5f) * progressStep;
+
+    private static (RewardType Prize, int Amount) FirstPrize(TowerOfFortuneData.Config? config, int floor)
+    {
+        if (config?.rewards is { } rewards && floor < rewards.Count && rewards[floor] is { } prizes)
+        {
+            foreach (var (kind, amount) in prizes)
+            {
+                return (kind, amount);
+            }
+        }
+
+        return (RewardType.Gold, 0);
+    }
+
+    // The late step of the list: a list let go settles on a whole floor; a scroll under way moves on.
+    private void UpdateScroll()
+    {
+        if (progressScrollArea is not { } area)
+        {
+            return;
+        }
+
+        progressSwipeArea?.SetActive(!isAnimatingLevelProgress);
+        if (scrolling && !area.IsSwipeInProgress)
+        {
+            scrolling = false;
+            adjustProgressScroll = TowerFloorList.SnapAdjust(area.Value, InvisibleFloors);
+            autoscrollSpeed = MathF.Abs(adjustProgressScroll) / TowerFloorList.AutoscrollSeconds;
+        }
+
+        if (MathF.Abs(adjustProgressScroll) > ScrollEpsilon)
+        {
+            var moved = TowerFloorList.AutoscrollStep(adjustProgressScroll, autoscrollSpeed, Time.DeltaTime);
+            area.SetScrollPercentWithoutEvent(area.Value + moved);
+            adjustProgressScroll -= moved;
+            if (MathF.Abs(adjustProgressScroll) <= ScrollEpsilon)
+            {
+                adjustProgressScroll = 0f;
+                var after = _afterAutoscroll;
+                _afterAutoscroll = null;
+                after?.Invoke();
+            }
+        }
+
+        if (!isAnimatingLevelProgress)
+        {
+            FollowCurrentMarker();
+        }
+    }
+
+    private const float ScrollEpsilon = 1e-5f;
+
+    // The floor to play next stays in sight: a list scrolled away from it holds it at the window's edge.
+    private void FollowCurrentMarker()
+    {
+        if (CurrentMarker is not { } marker || progressScrollArea is not { } area || markersRoot is null)
+        {
+            return;
+        }
+
+        // Heights in the area: the content's top edge stands at half the window plus the distance scrolled.
+        var offset = (area.VisibleAreaLength / 2f) + area.ScrollPosition + markersRoot.LocalPosition.Y;
+        var edge = (area.VisibleAreaLength - progressStep) / 2f;
+        var natural = NaturalY(marker.Floor) + offset;
+        var inView = Math.Clamp(natural, -edge, edge);
+        var at = marker.Transform.LocalPosition;
+        marker.Transform.LocalPosition = new Vector3(at.X, inView - offset, at.Z);
+    }
+
+    // The floor-completed sequence's five cues, raised by the current marker's timeline.
+    private void OnCompletedCue(GameEvent e)
+    {
+        if (isAnimatingLevelProgress && e.objectParam is SceneObject from && _animatingMarker is not null && from == _animatingMarker.SceneObject)
+        {
+            OnCue(e.intParam);
+        }
+    }
+
+    /// <summary>One step of the floor-completed sequence.</summary>
+    public void OnCue(int cue)
+    {
+        if (!isAnimatingLevelProgress)
+        {
+            return;
+        }
+
+        switch (cue)
+        {
+            case 2:
+                // The floor is counted: its look, the pot and the list's length move on.
+                currentProgress = Math.Min(currentProgress + 1, FloorsWon);
+                ShowFloors(CurrentConfig, false);
+                UpdateTotalReward(!isFinished, currentProgress);
+                break;
+            case 3:
+                ScrollToNextLevel();
+                break;
+            case 4:
+                playButton?.SceneObject.SetActive(!isFinished && currentProgress < Floors);
+                claimButton?.SceneObject.SetActive(!isFinished && currentProgress > 0 && !isShowingInfo);
+                break;
+            case 5:
+                isAnimatingLevelProgress = false;
+                _animatingMarker = null;
+                if (currentProgress < Floors && !isFinished)
+                {
+                    CheckIfRunEnded();
+                    if (!isClaiming)
+                    {
+                        Refresh();
+                    }
+                }
+                else if (currentProgress >= Floors)
+                {
+                    AutoClaimReward();
+                }
+                else
+                {
+                    Refresh();
+                }
+
+                break;
+        }
+    }
+
+    private void ScrollToNextLevel()
+    {
+        if (progressScrollArea is not { } area || CurrentMarker is null)
+        {
+            return;
+        }
+
+        var adjust = TargetScrollValue - area.Value;
+        if (MathF.Abs(adjust) <= ScrollEpsilon)
+        {
+            OpenNextLevel();
+            return;
+        }
+
+        adjustProgressScroll = adjust;
+        autoscrollSpeed = MathF.Abs(adjust) / TowerFloorList.AutoscrollSeconds;
+        _afterAutoscroll = _openNextLevel;
+    }
+
+    private void OpenNextLevel()
+    {
+        adjustProgressScroll = 0f;
+        if (CurrentMarker is { } marker)
+        {
+            FollowCurrentMarker();
+            marker.animOpen?.Play();
         }
     }
 }

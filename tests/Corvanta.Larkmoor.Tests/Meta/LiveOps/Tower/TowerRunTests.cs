@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
@@ -15,13 +16,15 @@ using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 using Corvanta.UI;
 using Newtonsoft.Json.Linq;
+using Look = Corvanta.Larkmoor.TowerOfFortuneProgressMarker.Look;
 
 namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Tower;
 
 /// <summary>
 /// The whole game over the emulated server and the shipped schedule's tower run: a player with the second location
-/// open meets the tower's icon in the HQ, and a tap on it opens the tower on its first floor with an empty pot; a
-/// floor is played by pointer to a win, which the server pays and whose pot is claimed, or to a loss, which loses it.
+/// open is greeted by the tower's start window, whose Climb brings up the tower; the tower's icon in the HQ opens it
+/// on its first floor with an empty pot; a floor is played by pointer to a win, which the server pays and whose pot
+/// is claimed, or to a loss, which loses it.
 /// </summary>
 [Collection(WholeGameLaneD.D)]
 public sealed class TowerRunTests
@@ -41,8 +44,34 @@ public sealed class TowerRunTests
         Assert.Equal(TowerOfFortuneRun.Stage.Playable, tower.Stage);
         Assert.Equal(15, tower.Floors);
         Assert.Equal(0, tower.FloorsWon);
-        Assert.True(tower.currentMarkers[0].ActiveInHierarchy);
-        Assert.True(tower.futureMarkers[14].ActiveInHierarchy);
+        Assert.Equal(15, tower.progressMarkers.Count);
+        Assert.Equal(Look.Current, tower.progressMarkers[0].Shown);
+        Assert.Equal(Look.Future, tower.progressMarkers[14].Shown);
+
+        // Floor 1 at the window's bottom edge: the list scrolled to its end, nine floors out of sight above.
+        Assert.Equal(1f, tower.progressScrollArea!.Value);
+        Assert.Equal(9, tower.InvisibleFloors);
+        Assert.True(tower.progressScrollArea.WorldClipRect.Contains(Flat(tower.progressMarkers[0].Transform.Position)));
+        Assert.False(tower.progressScrollArea.WorldClipRect.Contains(Flat(tower.progressMarkers[6].Transform.Position)));
+
+        // A swipe down by two floors and a bit shows higher floors and settles on a whole floor, floor 1 held in sight.
+        var area = tower.progressScrollArea;
+        var camera = Camera2D.Main!;
+        var from = camera.WorldToScreen(tower.progressMarkers[2].Transform.Position);
+        var to = camera.WorldToScreen(tower.progressMarkers[2].Transform.Position - new Vector3(0f, tower.progressStep * 2.3f, 0f));
+        h.Script.Pointer.Press(from);
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            h.Script.Pointer.MoveTo(Vector2.Lerp(from, to, frame / 10f));
+            h.Tick();
+        }
+
+        h.Script.Pointer.Release();
+        HqGameRun.Until(h, () => !tower.scrolling && tower.adjustProgressScroll == 0f ? tower : null);
+        h.Tick(2);
+        Assert.Equal(1f - (2f / 9f), area.Value, 4);
+        Assert.True(area.WorldClipRect.Contains(Flat(tower.progressMarkers[0].Transform.Position)));
+        Assert.True(area.WorldClipRect.Contains(Flat(tower.progressMarkers[7].Transform.Position)));
         Assert.False(tower.goldLine!.ActiveSelf);
         Assert.True(tower.playButton!.SceneObject.ActiveInHierarchy);
         Assert.False(tower.claimButton!.SceneObject.ActiveInHierarchy);
@@ -55,6 +84,45 @@ public sealed class TowerRunTests
     }
 
     [Fact]
+    public void The_start_window_names_the_location_and_brings_up_the_tower_whose_rules_show_over_the_claim()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = RunningTower(folder, clock, out var windows, out _, join: false);
+
+        // The start window holds the tower's activation until the player joins.
+        var start = Window(windows, TowerContent.StartWindowId).SceneObject.GetComponent<TowerOfFortuneStartWindowComponent>()!;
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LocalizationControl.Get("tower_start_text")!, "San Francisco"), start.texts[0].Label!.Text);
+        Assert.False(start.failMessage!.ActiveSelf);
+        var queue = ServiceLocator.GetService<HQEventControl>()!;
+        TapWhenReady(h, start.participateButton!);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? windows : null);
+        Assert.True(start.IsWaitingForWorkWindow);
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        HqGameRun.Until(h, () => user.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? user : null);
+
+        var tower = Window(windows, TowerContent.WindowId).SceneObject.GetComponent<TowerOfFortuneWindowComponent>()!;
+        Assert.Equal(15, tower.Floors);
+        Assert.False(tower.failMessage!.ActiveSelf);
+        Assert.False(tower.infoPanel!.ActiveSelf);
+        TapWhenReady(h, tower.infoButton!);
+        HqGameRun.Until(h, () => tower.isShowingInfo ? tower : null);
+        Assert.True(tower.infoPanel.ActiveInHierarchy);
+
+        // A tap on the rules puts them away again.
+        TapWhenReady(h, tower.rulesButton!);
+        HqGameRun.Until(h, () => !tower.isShowingInfo ? tower : null);
+        Assert.False(tower.infoPanel.ActiveInHierarchy);
+        Assert.True(tower.playButton!.SceneObject.ActiveInHierarchy);
+
+        // Closing the tower ends the start window's turn: the HQ's queue serves nothing more.
+        TapWhenReady(h, Button(Window(windows, TowerContent.WindowId), "Close"));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TowerContent.WindowId) ? windows : null);
+        HqGameRun.Until(h, () => !start.IsWaitingForWorkWindow && queue.CurrentEventHandled is null ? queue : null);
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
     public void A_won_floor_brings_the_tower_back_one_floor_up_and_its_pot_is_claimed_at_the_servers_price()
     {
         using var folder = new TempFolder();
@@ -63,12 +131,22 @@ public sealed class TowerRunTests
         var tower = OpenByIcon(h, windows);
         PlayFloor(h, windows, tower, win: true);
 
-        // Back at the HQ the tower window comes up by itself, one floor higher.
+        // Back at the HQ the tower window comes up by itself and plays the floor won: the floor counts only at the
+        // sequence's second cue, and the next one opens.
+        var cues = new List<(int Cue, int Shown, Look First)>();
+        GenericEventHandler<GameEvent> onCue = e => cues.Add((e.intParam, tower.currentProgress, tower.progressMarkers[0].Shown));
+        EventManager.Subscribe(TowerOfFortuneProgressMarker.CompletedCue, onCue);
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? windows : null, 6000);
+        HqGameRun.Until(h, () => !tower.isAnimatingLevelProgress && InputControl.IsAllowed(tower.playButton!) ? tower : null);
+        EventManager.Unsubscribe(TowerOfFortuneProgressMarker.CompletedCue, onCue);
+        Assert.Equal([1, 2, 3, 4, 5], cues.Select(c => c.Cue));
+        Assert.Equal((1, 0, Look.Current), cues[0]);
+        Assert.Equal((3, 1, Look.Completed), cues[2]);
         Assert.Equal(TowerOfFortuneRun.Stage.Playable, tower.Stage);
         Assert.Equal(1, tower.FloorsWon);
-        Assert.True(tower.completedMarkers[0].ActiveInHierarchy);
-        Assert.True(tower.currentMarkers[1].ActiveInHierarchy);
+        Assert.Equal(Look.Completed, tower.progressMarkers[0].Shown);
+        Assert.Equal(Look.Current, tower.progressMarkers[1].Shown);
+        Assert.Equal(1f - (1f / 9f), tower.progressScrollArea!.Value, 3);
         Assert.True(tower.goldLine!.ActiveInHierarchy);
         Assert.Equal(1, (int)ServerState(h)[TowerCommands.WonKey]!);
         Assert.False((bool)ServerState(h).SelectToken("liveOps.tower.levelStarted")!);
@@ -113,6 +191,8 @@ public sealed class TowerRunTests
             Assert.Equal(TowerOfFortuneRun.Stage.Lost, tower.Stage);
             Assert.Equal(0, tower.FloorsWon);
             Assert.True(tower.lostText!.ActiveInHierarchy);
+            Assert.Equal(1f, tower.progressScrollArea!.Value);
+            Assert.DoesNotContain(tower.progressMarkers, m => m.Shown == Look.Current);
             Assert.False(tower.goldLine!.ActiveInHierarchy);
             Assert.False(tower.playButton!.SceneObject.ActiveInHierarchy);
             Assert.True((bool)ServerState(h).SelectToken("liveOps.tower.runFailed")!);
@@ -137,7 +217,7 @@ public sealed class TowerRunTests
     }
 
     // A player past the HQ start tutorial with the second location open, in the HQ with the tower running.
-    private static HostedGame RunningTower(TempFolder folder, ContentHarness.HandClock clock, out WindowControl windows, out UserData user)
+    private static HostedGame RunningTower(TempFolder folder, ContentHarness.HandClock clock, out WindowControl windows, out UserData user, bool join = true)
     {
         string player;
         using (var first = Launch(folder, clock))
@@ -170,8 +250,20 @@ public sealed class TowerRunTests
         var found = user;
 
         DismissTournamentStart(h, windows);
-        HqGameRun.Until(h, () => found.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? found : null);
+        var shown = windows;
+        HqGameRun.Until(h, () => shown.ActiveIfPlaced(TowerContent.StartWindowId) ? shown : null);
         HqGameRun.Until(h, () => ServerState(h).SelectToken("liveOps.tower") is JObject ? h : null);
+        if (!join)
+        {
+            return h;
+        }
+
+        // Climb brings the tower up; it is closed at once, so each test opens it its own way.
+        TapWhenReady(h, Button(Window(windows, TowerContent.StartWindowId), "Participate"));
+        HqGameRun.Until(h, () => shown.ActiveIfPlaced(TowerContent.WindowId) ? shown : null);
+        TapWhenReady(h, Button(Window(windows, TowerContent.WindowId), "Close"));
+        HqGameRun.Until(h, () => shown.InactiveIfPlaced(TowerContent.WindowId) ? shown : null);
+        HqGameRun.Until(h, () => found.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? found : null);
         Assert.Equal("SanFrancisco", (string?)ServerState(h).SelectToken("liveOps.tower.locationID"));
         return h;
     }
@@ -256,6 +348,8 @@ public sealed class TowerRunTests
 
     /// <summary>The floor, its end and the way back, with a margin.</summary>
     private const int ShiftFrames = 60 * 300;
+
+    private static Vector2 Flat(Vector3 at) => new(at.X, at.Y);
 
     private static JObject ServerState(HostedGame h) => JObject.Parse(h.Server!.CurrentState!);
 
