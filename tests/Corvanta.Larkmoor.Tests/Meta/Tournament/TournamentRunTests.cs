@@ -1,0 +1,227 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
+using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tests.App.Startup;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Tests.Meta.HQ;
+using Corvanta.Larkmoor.Tests.Server;
+using Corvanta.Larkmoor.Tournament.Content;
+using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
+using Corvanta.Testing;
+using Corvanta.UI;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Larkmoor.Tests.Meta.Tournament;
+
+/// <summary>
+/// The whole game over the emulated server inside a tournament instance, for a player who has passed the first
+/// location: the start window names the location, its Play registers the player under a name no opponent uses and
+/// opens the standings in the HQ queue's turn; the standings' Play starts the next generated tournament level, played
+/// by pointer to its end, after which the trophy opens the standings again with the score the level left.
+/// </summary>
+[Collection(WholeGameLaneE.E)]
+public sealed class TournamentRunTests
+{
+    [Fact]
+    public void The_player_joins_from_the_start_window_plays_a_tournament_level_to_its_end_and_the_trophy_opens_the_standings()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = InTournament(folder, clock, out var windows, out var user);
+
+        var startWindow = Window(windows, TournamentHudContent.StartWindowId);
+        var start = startWindow.SceneObject.GetComponent<StartSurTournamentWindowComponent>()!;
+        Assert.Equal("San Francisco", start.locationLabel!.Label!.Text);
+        Assert.NotNull(start.icon);
+        Assert.True(start.icon!.ActiveInHierarchy);
+        TapWhenReady(h, Button(startWindow, "Play"));
+
+        var main = Window(windows, TournamentHudContent.MainWindowId).SceneObject.GetComponent<SurvivalTournamentWindowComponent>()!;
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.MainWindowId) && main.prizeCards!.ShownCards > 0 ? main : null, 1800);
+        Assert.True(start.ResetAnswer);
+        var record = Assert.IsType<SurvivalTournamentSaveData>(user.GetLiveOpSaveData(LiveopIds.TOURNAMENT));
+        Assert.True(record.isParticipated);
+        Assert.Equal(0, user.GetLocationSaveData("SanFrancisco")!.level[GameplayMode.SurvivalTournament]);
+        var joined = ServerState(h)[EmulatedTournaments.StateKey]!;
+        Assert.Equal((start.DrawnName, true, 0), ((string?)joined["nick"], (bool)joined["registered"]!, (int)joined["score"]!));
+        Assert.DoesNotContain(start.DrawnName, LeaderBoardPlayersProvider.Players.Select(p => p.nickname));
+        AssertStandings(main, 0);
+
+        // The rules show behind the toggle, for the tournament's location.
+        var info = Button(Window(windows, TournamentHudContent.MainWindowId), "Info");
+        TapWhenReady(h, info);
+        HqGameRun.Until(h, () => main.infoPanel!.ActiveSelf ? main : null);
+        Assert.Equal(LocalizationControl.Get("survival_tournament_info_SanFrancisco"), main.infoText!.Label!.Text);
+        TapWhenReady(h, info);
+        HqGameRun.Until(h, () => !main.infoPanel!.ActiveSelf ? main : null);
+
+        TapWhenReady(h, main.playButton!);
+        var cycle = PlayLevel(h, windows);
+        var level = cycle.LevelData!.selectedLevel!;
+        Assert.Equal((GameplayMode.SurvivalTournament, "SanFrancisco", 60), (level.mode, level.locationID, level.levelNumber));
+        var won = PlayToTheEnd(h, windows, cycle);
+
+        // A win counts its coins as score on the server; a loss (the clinic player cannot keep up with a level past the
+        // location's last for long) counts nothing.
+        var score = user.GetCurrency(CurrencyType.TournamentScore);
+        Assert.Equal(won, score > 0);
+        HqGameRun.Until(h, () => (int?)ServerState(h)[EmulatedTournaments.StateKey]?["score"] == score ? h : null, 600);
+        Assert.Equal(won ? 1 : 0, user.GetLocationSaveData("SanFrancisco")!.level[GameplayMode.SurvivalTournament]);
+
+        // Registered, the trophy opens the standings, with the player's new score on the own row.
+        var trophy = SceneObject.FindObjectOfType<SurvivalTournamentProcessor>(true)!.hudIcon!.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!;
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.HQ) && windows.ModalWindowQueue.Count == 0 ? windows : null, 3600);
+        TapWhenReady(h, trophy);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.MainWindowId) && main.prizeCards!.ShownCards > 0 ? main : null, 1800);
+        AssertStandings(main, score);
+        TapWhenReady(h, Button(Window(windows, TournamentHudContent.MainWindowId), "Close"));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentHudContent.MainWindowId) ? windows : null);
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    // The cards count places on from one to the next; the own row, "You" with the player's score, is where the
+    // standing puts the player when a card reaches that far down, and on no card otherwise.
+    private static void AssertStandings(SurvivalTournamentWindowComponent main, int score)
+    {
+        var prizes = main.prizeCards!;
+        Assert.InRange(prizes.ShownCards, 2, TournamentCardContent.Cards);
+        TournamentStanding.Build(LeaderBoardPlayersProvider.Players, score, out var place);
+        var rows = prizes.cards.Take(prizes.ShownCards).SelectMany(c => c.playerLabels).Select(r => r.GetComponent<TournamentCardPlayerLabel>()!).ToList();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            Assert.Equal(i + 1 + ".", rows[i].playerPlace!.Label!.Text);
+        }
+
+        var own = rows.Where(r => r.youBack!.ActiveSelf).ToList();
+        if (place > rows.Count)
+        {
+            Assert.Empty(own);
+            return;
+        }
+
+        var you = Assert.Single(own);
+        Assert.Equal((place + ".", "You", score.ToString(System.Globalization.CultureInfo.InvariantCulture)), (you.playerPlace!.Label!.Text, you.playerName!.Label!.Text, you.playerScore!.Label!.Text));
+
+        // The first span's leader and prize stand beside the cards.
+        var leader = prizes.Standing![0];
+        Assert.Equal(leader.Name, main.prizePlaceLabels[0].playerName!.Label!.Text);
+    }
+
+    // From the level start screens to the level in play.
+    private static GameplayCycle PlayLevel(HostedGame h, WindowControl windows)
+    {
+        var start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD, WindowIds.UPGRADE_SCREEN }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)), 3600);
+        if (start == WindowIds.UPGRADE_SCREEN)
+        {
+            var buttons = new List<TapButton>();
+            Window(windows, start).SceneObject.GetComponentsInChildren(true, buttons);
+            TapWhenReady(h, buttons.First(static b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null));
+            start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)), 3600);
+        }
+
+        TapWhenReady(h, HqGameRun.Until(h, () => Button(Window(windows, start), "Play") is { } b && Ready(b) ? b : null));
+        return HqGameRun.Until(h, () => SceneObject.FindObjectOfType<GameplayCycle>() is { LevelData: { } } c && c.State == GameplayCycle.States.Gameplay ? c : null, 3600);
+    }
+
+    // A survival level goes on until the first patient is lost: the clinic player serves the patients for a while, then
+    // leaves the clinic alone (turning down the second chance) until one walks out. The end window's Continue leads
+    // back to the HQ; true when the level was won.
+    private static bool PlayToTheEnd(HostedGame h, WindowControl windows, GameplayCycle cycle)
+    {
+        GameplayFinishedResult? result = null;
+        cycle.OnGameplayFinished += r => result = r;
+        var player = new ScriptedClinicPlayer(h, SanFranciscoClinicRoot.Find()!);
+        for (var frame = 0; frame < ShiftFrames && result is null; frame++)
+        {
+            h.Tick();
+            if (frame < PlayFrames && frame % ScriptedClinicPlayer.ThinkFrames == 0 && cycle.State == GameplayCycle.States.Gameplay)
+            {
+                player.Act();
+            }
+
+            // Once the player stops, the first patient out of patience may be offered a second chance: it is turned down.
+            if (frame >= PlayFrames && frame % 30 == 0 && windows.HasWindow(WindowIds.YOU_CAN_LOSE_PATIENT) && windows.ActiveIfPlaced(WindowIds.YOU_CAN_LOSE_PATIENT)
+                && Button(Window(windows, WindowIds.YOU_CAN_LOSE_PATIENT), "Refuse") is { } refuse && Ready(refuse) && !refuse.buttonDown)
+            {
+                h.Runtime.MakeCurrent();
+                h.Click(Camera2D.Main!.WorldToScreen(refuse.SceneObject.Transform.Position), 2);
+            }
+        }
+
+        Assert.True(result is not null, "the tournament level did not end: " + cycle.State);
+        var end = result.IsWon ? WindowIds.LEVEL_END_TOURNAMENT_WIN : WindowIds.LEVEL_END_TOURNAMENT_FAIL;
+        HqGameRun.Until(h, () => windows.HasWindow(end) && windows.ActiveIfPlaced(end) ? windows : null, 3600);
+        var next = Button(Window(windows, end), LevelEndWindows.ContinueButton);
+        for (var press = 0; press < 10 && windows.ActiveIfPlaced(end); press++)
+        {
+            TapWhenReady(h, next);
+            h.Tick(30);
+        }
+
+        Assert.False(windows.ActiveIfPlaced(end), "the tournament level's end window stays");
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.HQ) ? windows : null, 3600);
+        return result.IsWon;
+    }
+
+    private const int ShiftFrames = 60 * 900;
+
+    private const int PlayFrames = 60 * 150;
+
+    // A player past the HQ start tutorial who has passed the first location, in the HQ with the tournament's start window up.
+    private static HostedGame InTournament(TempFolder folder, ContentHarness.HandClock clock, out WindowControl windows, out UserData user)
+    {
+        string player;
+        using (var first = Launch(folder, clock))
+        {
+            first.Game.Start("Main");
+            HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
+            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
+            first.Tick();
+            player = first.Server!.CurrentPlayer!;
+        }
+
+        var path = Path.Combine(folder.Combine("data"), "server", player, "state.json");
+        var stored = JObject.Parse(File.ReadAllText(path));
+        stored["validated"]!["locations"]!["SanFrancisco"]!["state"] = LocationOpener.Passed;
+        File.WriteAllText(path, stored.ToString());
+
+        var h = Launch(folder, clock);
+        windows = HqGameRun.OpenHq(h);
+        user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        var found = windows;
+        HqGameRun.Until(h, () => found.ActiveIfPlaced(TournamentHudContent.StartWindowId) ? found : null, 3600);
+        return h;
+    }
+
+    private static HostedGame Launch(TempFolder folder, ContentHarness.HandClock clock) =>
+        new(folder.Combine("data"), HostedGame.InFrameAnswers with
+        {
+            Clock = clock,
+            // The tournament alone: the schedule's shop offers and live ops would take their own turns among the pop-ups.
+            PrepareServer = server => server.OfferSchedule = new OfferSchedule { Runs = [] },
+        });
+
+    private static JObject ServerState(HostedGame h) => JObject.Parse(h.Server!.CurrentState!);
+
+    private static bool Ready(TapButton button) => button.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked && InputControl.IsAllowed(button);
+
+    private static void TapWhenReady(HostedGame h, TapButton button)
+    {
+        HqGameRun.Until(h, () => Ready(button) && !button.buttonDown ? button : null, 3600);
+        h.Runtime.MakeCurrent();
+        h.Click(Camera2D.Main!.WorldToScreen(button.SceneObject.Transform.Position), 2);
+    }
+
+    private static Window Window(WindowControl windows, string id) => (Window)windows.Register.Get(new WindowData(id));
+
+    private static TapButton Button(Window window, string name)
+    {
+        var buttons = new List<TapButton>();
+        window.SceneObject.GetComponentsInChildren(true, buttons);
+        return buttons.Find(b => b.SceneObject.Name == name)!;
+    }
+}
