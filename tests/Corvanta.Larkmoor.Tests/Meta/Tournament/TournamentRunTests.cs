@@ -83,6 +83,54 @@ public sealed class TournamentRunTests
         Assert.Empty(h.UnexpectedProblems());
     }
 
+    [Fact]
+    public void At_the_end_the_finish_window_shows_the_final_place_and_collect_pays_the_prize_and_ends_the_tournament()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = InTournament(folder, clock, out var windows, out var user);
+        TapWhenReady(h, Button(Window(windows, TournamentHudContent.StartWindowId), "Play"));
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.MainWindowId) ? windows : null, 1800);
+        TapWhenReady(h, Button(Window(windows, TournamentHudContent.MainWindowId), "Close"));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentHudContent.MainWindowId) ? windows : null);
+
+        // The instance ends: the server places the player at the next command and offers the prize of the place.
+        var identifier = (string)ServerState(h)[EmulatedTournaments.StateKey]!["identifier"]!;
+        var instance = h.Server!.Tournaments.Instance(EmulatedTournaments.IndexOf(identifier)!.Value);
+        clock.Now = instance.End + 60_000;
+        var finish = Window(windows, TournamentWindowsContent.FinishWindowId).SceneObject.GetComponent<FinishSurTournamentWindowComponent>()!;
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentWindowsContent.FinishWindowId) ? windows : null, 3600);
+
+        var place = (int)ServerState(h)[EmulatedTournaments.StateKey]!["place"]!;
+        var prize = h.Server.Tournaments.Rules.PrizeOf(place);
+        Assert.NotNull(prize);
+        Assert.Equal(place, finish.myIndex + 1);
+        Assert.Equal(place.ToString(System.Globalization.CultureInfo.InvariantCulture), finish.placeLabel!.Label!.Text);
+        Assert.Equal(prize.Rewards.OrderBy(r => r.Key), finish.rewards.Select(r => KeyValuePair.Create(r.CurrencyType.ToString(), r.Value)).OrderBy(r => r.Key));
+        Assert.False(finish.failMessage!.ActiveSelf);
+
+        var before = prize.Rewards.ToDictionary(r => r.Key, r => user.GetCurrency(Enum.Parse<CurrencyType>(r.Key)));
+        TapWhenReady(h, finish.collectButton!);
+        Assert.True(InputControl.IsBlocked, "input should stay blocked while the prize flies");
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentWindowsContent.FinishWindowId) ? windows : null, 3600);
+        HqGameRun.Until(h, () => InputControl.IsBlocked ? null : windows, 600);
+        foreach (var (currency, amount) in prize.Rewards)
+        {
+            Assert.Equal(before[currency] + amount, user.GetCurrency(Enum.Parse<CurrencyType>(currency)));
+        }
+
+        // The live op has ended and the server no longer offers the prize: it was claimed once.
+        HqGameRun.Until(h, () => user.GetEvent(LiveopIds.TOURNAMENT) is { state: EventState.Inactive } ? user : null, 1800);
+        HqGameRun.Until(h, () => h.Server.OfferedReward("prize-" + identifier) is null ? h : null, 1800);
+        h.Tick(120);
+        foreach (var (currency, amount) in prize.Rewards)
+        {
+            Assert.Equal(before[currency] + amount, user.GetCurrency(Enum.Parse<CurrencyType>(currency)));
+        }
+
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
     // The cards count places on from one to the next; the own row, "You" with the player's score, is where the
     // standing puts the player when a card reaches that far down, and on no card otherwise.
     private static void AssertStandings(SurvivalTournamentWindowComponent main, int score)

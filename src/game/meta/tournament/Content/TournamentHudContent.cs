@@ -51,8 +51,8 @@ public static class TournamentHudContent
             p.hudIcon = icon;
             p.startWindowID = StartWindowId;
 
-            // A player who never registered ends without a finish window.
-            p.finalWindowID = string.Empty;
+            // The processor ends a tournament the player never joined without it.
+            p.finalWindowID = TournamentWindowsContent.FinishWindowId;
         });
         return activator;
     }

@@ -9,13 +9,16 @@ namespace Corvanta.Larkmoor.Tournament.Content;
 
 /// <summary>
 /// The survival tournament's windows: the start window that names the location and registers the player, and the
-/// standings with the prize cards, the leaders of the first spans, the rules and Play.
+/// standings with the prize cards, the leaders of the first spans, the rules and Play, and the finish window with the
+/// final place and the prize to collect.
 /// </summary>
 public static class TournamentWindowsContent
 {
     public const string StartWindowId = "tournament_start";
 
     public const string MainWindowId = "tournament_main";
+
+    public const string FinishWindowId = "tournament_finish";
 
     /// <summary>The labels beside the cards, one per leading prize span.</summary>
     public const int PrizeLabels = 3;
@@ -83,6 +86,9 @@ public static class TournamentWindowsContent
 
         var info = SceneArt.Sliced(panel, DialogArt.Ui, "dialog_panel", new Vector2(230, -30), new Vector2(900, 800), DialogArt.Layer, 20).SceneObject;
         info.Name = "InfoPanel";
+
+        // In front of the own row, which stands forward of its card.
+        info.Transform.LocalPosition = new Vector3(230f, -30f, -10f);
         DialogArt.Text(info.Transform, "InfoCaption", "tournament_rules", new Vector2(0, 340), 40, FontStyle.Bold, Color.White, 21);
         DialogArt.Text(info.Transform, "InfoText", string.Empty, new Vector2(0, 40), 34, FontStyle.Normal, ArtPalette.Ink, 21, 780);
         info.SetActive(false);
@@ -120,11 +126,38 @@ public static class TournamentWindowsContent
         c.prizePlaceLabels = labels;
     });
 
+    /// <summary>The end: the player's final place, the own line with the score and the prize, Collect.</summary>
+    public static readonly WindowTemplate<LoadableWindow> FinishWindow = DialogArt.Stacked<LoadableWindow>(FinishWindowId).With<FadeWindowAnimation>().Content(visual =>
+    {
+        DialogArt.Shade(visual.Transform, 0);
+        var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(900, 760), 1).Transform;
+        DialogArt.Text(panel, "Caption", "tournament_finish_caption", new Vector2(0, 322), 48, FontStyle.Bold, Color.White, 3);
+        SceneArt.Plain(panel, DialogArt.Ui, "icon_trophy", new Vector2(0, 185), DialogArt.Layer, 4);
+        DialogArt.Text(panel, "Text", "tournament_finish_text", new Vector2(0, 70), 36, FontStyle.Normal, ArtPalette.Ink, 3, 700);
+        DialogArt.Text(panel, "Place", string.Empty, new Vector2(0, 0), 64, FontStyle.Bold, ArtPalette.TealDark, 3);
+        PlaceLabel(panel, "Prize", 0, new Vector2(0, -120), 3);
+        var fail = new SceneObject("FailMessage", panel);
+        fail.Transform.LocalPosition = new Vector3(0f, -40f, -10f);
+        SceneArt.Sliced(fail.Transform, DialogArt.Ui, "prize_card", Vector2.Zero, new Vector2(760, 280), DialogArt.Layer, 10);
+        DialogArt.Text(fail.Transform, "Text", "tournament_load_failed", Vector2.Zero, 34, FontStyle.Bold, ArtPalette.Ink, 11, 680);
+        fail.SetActive(false);
+        DialogArt.Button(panel, FinishWindowId, "Collect", "button_green", "btn_collect_prize", new Vector2(0, -290), 340, 3);
+    }).With<FinishSurTournamentWindowComponent>(c =>
+    {
+        var root = c.SceneObject;
+        c.windowID = FinishWindowId;
+        c.collectButton = Find<TapButton>(root, "Collect");
+        c.prizePlaceLabel = Find<PrizePlaceLabel>(root, "Prize");
+        c.placeLabel = Find<TextLocalizator>(root, "Place");
+        c.failMessage = Find<Transform>(root, "FailMessage").SceneObject;
+    });
+
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddWindow(StartWindow);
         catalog.AddWindow(MainWindow);
+        catalog.AddWindow(FinishWindow);
     }
 
     /// <summary>The windows at the scene's root.</summary>
@@ -132,6 +165,7 @@ public static class TournamentWindowsContent
     {
         StartWindow.Instantiate();
         MainWindow.Instantiate();
+        FinishWindow.Instantiate();
     }
 
     private static T Find<T>(SceneObject root, string name)
@@ -152,7 +186,7 @@ public static class TournamentWindowsContent
         var back = SceneArt.Sliced(parent, DialogArt.Ui, "prize_card", at, new Vector2(420, 104), DialogArt.Layer, order).SceneObject;
         back.Name = name;
         var placeText = DialogArt.Text(back.Transform, "Place", string.Empty, new Vector2(-180, 4), 36, FontStyle.Bold, ArtPalette.TealDark, order + 1);
-        placeText.SetText(place + ".");
+        placeText.SetText(place > 0 ? place + "." : string.Empty);
         var player = DialogArt.Text(back.Transform, "Name", string.Empty, new Vector2(-150, 20), 30, FontStyle.Bold, ArtPalette.Ink, order + 1);
         player.Label!.Anchor = Anchor.MiddleLeft;
         player.Label.RichText = false;
