@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvanta.Engine;
+using Corvanta.Firebase;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
@@ -144,6 +145,9 @@ public class FinishSurTournamentWindowComponent : Behaviour, IWindowComponent, I
             }
 
             api?.LogEvent("LIVEOP", logData, reward.CurrencyType.ConvertToEvent(), "||" + Runtime.ExternalEvents.Level.LevelUtils.GetLiveOpLevel(GameplayMode.SurvivalTournament, survivalData?.location, false), "REWARD", reward.Value);
+            var earned = AppEventParameters();
+            earned[reward.CurrencyType.ConvertToEvent()] = reward.Value;
+            ServiceLocator.GetService<FirebaseLogger>()?.Log("earn_virtual_currency", earned);
             if (flights?.AddedCurrency(reward.CurrencyType, from, reward.Value) is { } pack)
             {
                 packsToFinish++;
@@ -153,6 +157,7 @@ public class FinishSurTournamentWindowComponent : Behaviour, IWindowComponent, I
 
         api?.LogEvent("LIVEOP", logData, "POSITION", string.Empty, "END", myIndex + 1);
         api?.LogEvent("LIVEOP", logData, "SCORE", string.Empty, "END", Score);
+        ServiceLocator.GetService<FirebaseLogger>()?.Log("liveop_end", AppEventParameters());
         if (packsToFinish == 0)
         {
             Finish();
@@ -171,6 +176,15 @@ public class FinishSurTournamentWindowComponent : Behaviour, IWindowComponent, I
     private static UserData? User => ServiceLocator.GetService<IUserDataSource>()?.UserData;
 
     private static int Score => User?.GetCurrency(CurrencyType.TournamentScore) ?? 0;
+
+    private Dictionary<string, object?> AppEventParameters() => new()
+    {
+        ["liveop_type"] = "leaderboard",
+        ["liveop_id"] = MetricsUtils.GetLogLiveOpID(offerID),
+        ["location"] = MetricsUtils.GetLocationPrefix(User?.GetCurrentLocationSaveData()?.name),
+        ["position"] = myIndex + 1,
+        ["score"] = Score,
+    };
 
     private void OnLanded()
     {

@@ -63,6 +63,7 @@ public class SurvivalTournamentWindowComponent : Behaviour, IWindowComponent, IW
     private bool _updateListening;
     private bool _loadListening;
     private bool _listening;
+    private bool _reportedEmptySpan;
 
     public SurvivalTournamentWindowComponent()
     {
@@ -304,6 +305,13 @@ public class SurvivalTournamentWindowComponent : Behaviour, IWindowComponent, IW
 
             var span = spans is not null && k < spans.Count ? spans[k] : null;
             var prize = TournamentPrize.Values(span);
+            if (span is not null && prize.Length == 0 && !_reportedEmptySpan)
+            {
+                // The card and the label of such a span show no prize.
+                _reportedEmptySpan = true;
+                LMLogger.LogWarning(LMLogCathegory.Offers, "[SurvivalTournamentWindowComponent] data error: the prize span " + k + " has no currency");
+            }
+
             if (groups is not null && k < groups.Count && standing is not null)
             {
                 var leader = standing[groups[k].Start];

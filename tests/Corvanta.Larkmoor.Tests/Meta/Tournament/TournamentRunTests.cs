@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
@@ -129,6 +130,78 @@ public sealed class TournamentRunTests
         }
 
         Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
+    public void Play_with_less_than_two_minutes_left_closes_the_start_window_and_registers_nothing()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = InTournament(folder, clock, out var windows, out var user);
+        var start = Window(windows, TournamentHudContent.StartWindowId).SceneObject.GetComponent<StartSurTournamentWindowComponent>()!;
+        clock.Now = (ulong)new DateTimeOffset(start.offerData!.finishTime, TimeSpan.Zero).ToUnixTimeMilliseconds() - 90_000;
+
+        TapWhenReady(h, Button(Window(windows, TournamentHudContent.StartWindowId), "Play"));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
+        h.Tick(120);
+
+        Assert.False(start.IsRegistering);
+        Assert.Null(start.DrawnName);
+        Assert.True(windows.IsWindowInactive(TournamentHudContent.MainWindowId));
+        Assert.False(Assert.IsType<SurvivalTournamentSaveData>(user.GetLiveOpSaveData(LiveopIds.TOURNAMENT)).isParticipated);
+        Assert.False((bool)ServerState(h)[EmulatedTournaments.StateKey]!["registered"]!);
+    }
+
+    [Fact]
+    public void A_registration_the_server_refuses_every_time_leaves_the_player_unregistered_and_opens_no_standings()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = InTournament(folder, clock, out var windows, out var user);
+        h.Expect("\"reset-tournament\" failed");
+        for (var i = 0; i < StartSurTournamentWindowComponent.ResetTries; i++)
+        {
+            h.Server!.Faults.FailNext("validation", 1005, CommandNames.RESET_TOURNAMENT);
+        }
+
+        var start = Window(windows, TournamentHudContent.StartWindowId).SceneObject.GetComponent<StartSurTournamentWindowComponent>()!;
+        TapWhenReady(h, Button(Window(windows, TournamentHudContent.StartWindowId), "Play"));
+        HqGameRun.Until(h, () => start.ResetAnswer is false && !start.IsRegistering ? start : null, 1800);
+        h.Tick(120);
+
+        var record = Assert.IsType<SurvivalTournamentSaveData>(user.GetLiveOpSaveData(LiveopIds.TOURNAMENT));
+        Assert.False(record.isParticipated);
+        Assert.Equal(0, user.GetLocationSaveData("SanFrancisco")!.level.GetValueOrDefault(GameplayMode.SurvivalTournament));
+        Assert.True(windows.IsWindowInactive(TournamentHudContent.MainWindowId));
+        Assert.False(InputControl.IsBlocked);
+    }
+
+    [Fact]
+    public void The_standings_send_a_player_without_stamina_to_the_stamina_shop_and_close_themselves_at_the_finish_time()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = InTournament(folder, clock, out var windows, out var user);
+        TapWhenReady(h, Button(Window(windows, TournamentHudContent.StartWindowId), "Play"));
+        var main = Window(windows, TournamentHudContent.MainWindowId).SceneObject.GetComponent<SurvivalTournamentWindowComponent>()!;
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.MainWindowId) ? main : null, 1800);
+
+        // The server's next update gives the stamina back: Play is pressed in the same frame.
+        user.SetCurrency(CurrencyType.Stamina, 0);
+        main.OnPlay();
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.BUY_STAMINA) ? windows : null, 600);
+        Assert.False(windows.IsWindowInactive(TournamentHudContent.MainWindowId));
+        Assert.False(main.hasToPlayOnClose);
+        windows.Close(WindowIds.BUY_STAMINA);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.MainWindowId) ? main : null, 600);
+
+        // The instance's time runs out while the standings show: they close, and no level starts.
+        var finish = main.offerData!.finishTime;
+        clock.Now = (ulong)new DateTimeOffset(finish, TimeSpan.Zero).ToUnixTimeMilliseconds() + 1_000;
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentHudContent.MainWindowId) ? windows : null, 600);
+        h.Tick(120);
+        Assert.False(main.IsStartingLevel);
+        Assert.Null(ServiceLocator.GetService<LevelSelector>()!.SelectedLevel);
     }
 
     // The cards count places on from one to the next; the own row, "You" with the player's score, is where the
