@@ -73,6 +73,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         Offers.Register(Commands);
         Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
         Tournaments.Register(Commands);
+        TournamentResetCommands.Register(Commands, Tournaments);
         SeasonCommands.Register(Commands);
         SeasonPatientCollectionCommands.Register(Commands);
         HqSkins.Register(Commands);

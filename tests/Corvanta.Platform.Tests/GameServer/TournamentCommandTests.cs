@@ -227,6 +227,50 @@ public sealed class TournamentCommandTests : IDisposable
         Assert.Equal(["create:" + Instance.Identifier, "remove"], heard);
     }
 
+    [Fact]
+    public void The_registration_takes_the_drawn_name_and_starts_the_score_and_the_tournament_levels_over()
+    {
+        _server.Clock.Now = Instance.Start + 3_600_000;
+        Assert.True(_server.Ask(LeaderboardCommands.RegisterLeaderboard, new JObject { ["leaderboard"] = Instance.Identifier, ["nick"] = "Nurse Joy" }.ToString()).IsSuccess);
+        Score(40);
+        Assert.Equal(1, (int)_server.State["locations"]!["hilltop"]!["tournamentModeKeyIndex"]!);
+
+        Assert.True(Reset("Ottilie", "hilltop").IsSuccess);
+
+        var mine = Members()[_server.Server.CurrentPlayer!]!;
+        Assert.Equal(("Ottilie", 0), ((string?)mine["nick"], (int)mine["score"]!));
+        Assert.Equal(0, (int)_server.State[EmulatedTournaments.ScoreCounter]!);
+        Assert.Equal(0, (int)_server.State["locations"]!["hilltop"]!["tournamentModeKeyIndex"]!);
+    }
+
+    public static TheoryData<bool, string, double> RefusedResets => new()
+    {
+        // joined, location, hours after the start -> refused
+        { false, "hilltop", 1 },
+        { true, "riverside", 1 },
+        { true, "hilltop", 49 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedResets))]
+    public void A_registration_needs_a_joined_player_of_the_running_instance_in_its_location(bool joined, string location, double hours)
+    {
+        _server.Clock.Now = Instance.Start + 3_600_000;
+        if (joined)
+        {
+            Assert.True(_server.Ask(LeaderboardCommands.RegisterLeaderboard, new JObject { ["leaderboard"] = Instance.Identifier, ["nick"] = "Nurse Joy" }.ToString()).IsSuccess);
+        }
+
+        _server.Clock.Now = (ulong)((long)Instance.Start + (long)(hours * 3_600_000));
+        var answer = Reset("Ottilie", location);
+
+        Assert.False(answer.IsSuccess);
+        Assert.NotEqual("Ottilie", (string?)_server.State[EmulatedTournaments.StateKey]?["nick"]);
+    }
+
+    private ServerAnswer Reset(string name, string location) =>
+        _server.Ask(TournamentResetCommands.ResetTournament, new JObject { ["name"] = name, ["location"] = location }.ToString());
+
     /// <summary>A won tournament level in the instance's location that claims the score and earns it.</summary>
     private void Score(int amount)
     {

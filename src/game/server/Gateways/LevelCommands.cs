@@ -2,7 +2,7 @@ using Corvanta.Larkmoor.TelvarBridge;
 
 namespace Corvanta.TelvarBridge;
 
-/// <summary>The commands of a level: its start, its result (also a stored one sent again at start-up), the end chest, the survival tournament's score and the in-level boosters.</summary>
+/// <summary>The commands of a level: its start, its result (also a stored one sent again at start-up), the end chest, the survival tournament's registration and score and the in-level boosters.</summary>
 public sealed class LevelCommands
 {
     private readonly TelvarApi _api;
@@ -20,6 +20,10 @@ public sealed class LevelCommands
 
     public void UpdateSurvivalTournament(ClaimRewardContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.UPDATE_SURVIVAL_TOURNAMENT, contract, null, onFailed);
+
+    /// <summary>The player's registration in the running tournament under a name, its score and levels started over.</summary>
+    public void ResetTournament(ResetTournamentContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.RESET_TOURNAMENT, contract, onSucceed, onFailed);
 
     /// <summary>One charge of a booster fired in the level; the server lowers its own count.</summary>
     public void UseBooster(UseBoosterContract contract, ResponseCallback? onFailed) =>

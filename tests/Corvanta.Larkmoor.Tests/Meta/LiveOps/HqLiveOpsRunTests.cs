@@ -59,7 +59,7 @@ public sealed class HqLiveOpsRunTests
         Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(SeasonAvatarsWindow.WindowId) && Record() && shown.Count == 2));
         Assert.Equal(popUps, shown);
         Assert.True(run.Until(() => !InputControl.IsBlocked));
-        Button(run, TournamentHudContent.StartWindowId, "Ok").SimulateClick();
+        Button(run, TournamentHudContent.StartWindowId, "Close").SimulateClick();
         Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(TournamentHudContent.StartWindowId)));
 
         var season = Icon<SeasonOfferProcessor>();

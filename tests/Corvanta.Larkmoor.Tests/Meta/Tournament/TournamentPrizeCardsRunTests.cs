@@ -13,8 +13,9 @@ namespace Corvanta.Larkmoor.Tests.Meta.Tournament;
 
 /// <summary>
 /// The whole game over the emulated server, its clock inside a tournament instance and outside every season, for a
-/// player who has passed the first location: the tournament's start window shows the instance's prize cards with the
-/// player's own row, scrolls with that row in view, closes by its button and opens again from the HQ's trophy.
+/// player who has passed the first location: once the player has joined from the start window, the standings show the
+/// instance's prize cards with the player's own row, scroll with that row in view, close by the cross and open again
+/// from the HQ's trophy.
 /// </summary>
 [Collection(WholeGameLaneE.E)]
 public sealed class TournamentPrizeCardsRunTests
@@ -25,7 +26,7 @@ public sealed class TournamentPrizeCardsRunTests
     private const int PassedState = 5;
 
     [Fact]
-    public void The_start_window_shows_the_prize_cards_with_the_own_row_and_they_refill_when_the_trophy_opens_it_again()
+    public void The_standings_show_the_prize_cards_with_the_own_row_and_they_refill_when_the_trophy_opens_them_again()
     {
         using var folder = new TempFolder();
         PassFirstLocation(folder);
@@ -36,24 +37,32 @@ public sealed class TournamentPrizeCardsRunTests
         Assert.True(run.AcceptPrivacy());
         Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(TournamentHudContent.StartWindowId), 1800));
         Assert.True(run.Until(() => !InputControl.IsBlocked));
+        run.Tap(Button(run, TournamentHudContent.StartWindowId, "Play").SceneObject);
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(TournamentHudContent.MainWindowId), 1800));
 
         // The player has no score yet: "You" stands first among the players on 0, on a card while the prize spans
         // reach that far down the group.
-        var prizes = Window(run).SceneObject.GetComponent<TournamentPrizeCards>()!;
+        var prizes = Window(run, TournamentHudContent.MainWindowId).SceneObject.GetComponent<TournamentPrizeCards>()!;
         Assert.True(run.Until(() => prizes.ShownCards > 0, 120));
         TournamentStanding.Build(LeaderBoardPlayersProvider.Players, 0, out var place);
         AssertStandings(prizes, place <= Places(prizes) ? place : -1);
 
-        run.Tap(Button(run, "Ok").SceneObject);
-        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(TournamentHudContent.StartWindowId)));
+        run.Tap(Button(run, TournamentHudContent.MainWindowId, "Close").SceneObject);
+        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(TournamentHudContent.MainWindowId)));
         Assert.All(prizes.cards, c => Assert.Empty(c.playerLabels));
 
         // After a few won levels the player leads the group; the trophy opens the window again with "You" on top.
         ServiceLocator.GetService<IUserDataSource>()!.UserData!.SetCurrency(CurrencyType.TournamentScore, 100000);
         var trophy = SceneObject.FindObjectOfType<SurvivalTournamentProcessor>(true)!.hudIcon!.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!;
         Assert.True(run.Until(() => trophy.IsListening && InputControl.IsAllowed(trophy) && trophy.SceneObject.ActiveInHierarchy));
-        run.Tap(trophy.SceneObject);
-        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(TournamentHudContent.StartWindowId) && prizes.ShownCards > 0, 300));
+        // The column slides back in once the standings have gone: a tap lands where the trophy has come to rest.
+        for (var tap = 0; tap < 5 && run.Windows.IsWindowInactive(TournamentHudContent.MainWindowId); tap++)
+        {
+            run.Tap(trophy.SceneObject);
+            run.Until(() => !run.Windows.IsWindowInactive(TournamentHudContent.MainWindowId), 30);
+        }
+
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(TournamentHudContent.MainWindowId) && prizes.ShownCards > 0, 300));
         AssertStandings(prizes, 1);
 
         // Scrolled to the end, the own row stays inside the list's view.
@@ -66,8 +75,8 @@ public sealed class TournamentPrizeCardsRunTests
         Assert.True(you.Transform.Position.Y > scale * you.maxYPosition, "the first card should have scrolled out above the view");
         Assert.Equal(scale * you.maxYPosition, you.visual!.Position.Y, 3);
 
-        run.Tap(Button(run, "Close").SceneObject);
-        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(TournamentHudContent.StartWindowId)));
+        run.Tap(Button(run, TournamentHudContent.MainWindowId, "Close").SceneObject);
+        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(TournamentHudContent.MainWindowId)));
         Assert.Empty(run.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
@@ -104,12 +113,12 @@ public sealed class TournamentPrizeCardsRunTests
     private static IEnumerable<TournamentCardPlayerLabel> Rows(TournamentPrizeCards prizes) =>
         prizes.cards.SelectMany(c => c.playerLabels).Select(r => r.GetComponent<TournamentCardPlayerLabel>()!);
 
-    private static Window Window(MainSceneRun run) => (Window)run.Windows.Register.Get(new WindowData(TournamentHudContent.StartWindowId));
+    private static Window Window(MainSceneRun run, string id) => (Window)run.Windows.Register.Get(new WindowData(id));
 
-    private static TapButton Button(MainSceneRun run, string name)
+    private static TapButton Button(MainSceneRun run, string id, string name)
     {
         var buttons = new List<TapButton>();
-        Window(run).SceneObject.GetComponentsInChildren(true, buttons);
+        Window(run, id).SceneObject.GetComponentsInChildren(true, buttons);
         return buttons.First(b => b.SceneObject.Name == name);
     }
 

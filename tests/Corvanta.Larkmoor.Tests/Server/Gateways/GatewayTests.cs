@@ -133,6 +133,7 @@ public sealed class GatewayTests : IDisposable
         Add("Levels.ProcessGameplayResult", CommandNames.PROCESS_GAMEPLAY_RESULT, new ProcessGameplayResultContract(), (api, c, failed) => api.Levels.ProcessGameplayResult(c, null, failed));
         Add("Levels.ClaimChest", CommandNames.CLAIM_CHEST, new ClaimChestContract(), (api, c, failed) => api.Levels.ClaimChest(c, null, failed));
         Add("Levels.UpdateSurvivalTournament", CommandNames.UPDATE_SURVIVAL_TOURNAMENT, new ClaimRewardContract(), (api, c, failed) => api.Levels.UpdateSurvivalTournament(c, failed));
+        Add("Levels.ResetTournament", CommandNames.RESET_TOURNAMENT, new ResetTournamentContract(), (api, c, failed) => api.Levels.ResetTournament(c, null, failed));
         Add("Levels.ResendScenarioData", CommandNames.UPDATE_SCENARIO_DATA, new object(), (api, c, _) => api.Levels.ResendScenarioData(c));
         Add("Levels.UseBooster", CommandNames.USE_BOOSTER, new UseBoosterContract(), (api, c, failed) => api.Levels.UseBooster(c, failed));
         Add("Levels.TutorialBoosterTweak", CommandNames.TUTORIAL_BOOSTER_TWEAK, new TutorialBoosterTweakContract(), (api, c, failed) => api.Levels.TutorialBoosterTweak(c, failed));

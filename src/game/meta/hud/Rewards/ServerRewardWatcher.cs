@@ -60,6 +60,9 @@ public partial class ServerRewardWatcher : Behaviour
     protected bool isWaitingForAdReward;
     protected readonly Dictionary<string, Dictionary<CurrencyType, int>> tournamentReward = new(StringComparer.Ordinal);
 
+    // The server's item of each recorded tournament prize: it stays offered until the finish window's Collect claims it.
+    private readonly Dictionary<string, IServerRewardItem> _tournamentItems = new(StringComparer.Ordinal);
+
     // Insertion order of the queue: a dictionary does not promise it once entries were removed.
     private readonly List<string> _order = new();
     private readonly Action _onCanOpenWindow;
@@ -164,6 +167,7 @@ public partial class ServerRewardWatcher : Behaviour
             if (Read<TournamentReward>(item)?.lid is { } lid)
             {
                 tournamentReward.Remove(lid);
+                _tournamentItems.Remove(lid);
             }
 
             return;
@@ -539,7 +543,28 @@ public partial class ServerRewardWatcher : Behaviour
         }
 
         var prize = payload?.currencies is { } currencies ? new Dictionary<CurrencyType, int>(currencies) : new Dictionary<CurrencyType, int>();
-        tournamentReward[lid] = tournamentReward.TryGetValue(lid, out var stored) ? GetPriorityReward(stored, prize) : prize;
+        var kept = tournamentReward.TryGetValue(lid, out var stored) ? GetPriorityReward(stored, prize) : prize;
+        tournamentReward[lid] = kept;
+        if (ReferenceEquals(kept, prize))
+        {
+            _tournamentItems[lid] = item;
+        }
+    }
+
+    /// <summary>
+    /// Confirms the collected tournament prize of the leaderboard at the server; until then the server keeps offering
+    /// it, so a prize whose wait timed out still arrives with a later refresh. False when none is recorded.
+    /// </summary>
+    public bool ClaimTournamentReward(string? leaderboardId)
+    {
+        if (leaderboardId is null || !_tournamentItems.Remove(leaderboardId, out var item))
+        {
+            return false;
+        }
+
+        tournamentReward.Remove(leaderboardId);
+        item.Claim(false);
+        return true;
     }
 
     /// <summary>More diamonds win, then more gold; on a tie the stored prize stays.</summary>

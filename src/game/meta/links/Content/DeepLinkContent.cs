@@ -48,7 +48,7 @@ public static class DeepLinkContent
             Handler<DeepLinkHandler>(root, control, DeepLinkControl.LinkType.Shop, WindowIds.SHOP),
             LiveOp<TowerDeepLinkHandler>(root, control, LiveopIds.TOWER, TowerContent.WindowId),
             LiveOp<ExtraDeepLinkHandler>(root, control, LiveopIds.EXTRA, ExtraChallengeContent.WindowId),
-            LiveOp<SurvivalDeepLinkHandler>(root, control, LiveopIds.TOURNAMENT, TournamentHudContent.StartWindowId, h => h.notPartisipateWindowId = TournamentHudContent.StartWindowId),
+            LiveOp<SurvivalDeepLinkHandler>(root, control, LiveopIds.TOURNAMENT, TournamentHudContent.MainWindowId, h => h.notPartisipateWindowId = TournamentHudContent.StartWindowId),
             LiveOp<LiveopDeepLinkHandler>(root, control, LiveopIds.TOKEN, TokenCollectorContent.StartWindowPrefix + LiveopIds.TOKEN),
             Handler<JoinSocietyDeepLinkHandler>(root, control, DeepLinkControl.LinkType.JoinSociety, WindowIds.JOIN_SOCIETY),
             Handler<NotAvailableDeepLinkHandler>(root, control, DeepLinkControl.LinkType.None, NotAvailableWindowId, h => h.checkType = false),

@@ -19,6 +19,9 @@ public class TournamentPrizeCards : Behaviour, IWindowComponent
 
     public ScrollableArea? scrollArea;
 
+    /// <summary>Off where the window's own loader asks for the group and fills the cards.</summary>
+    public bool loadsOwnData = true;
+
     private readonly Action _onUpdate;
     private readonly Action _onFailed;
     private bool _waiting;
@@ -33,10 +36,20 @@ public class TournamentPrizeCards : Behaviour, IWindowComponent
     /// <summary>The groups shown by the last fill, one per card in use.</summary>
     public int ShownCards { get; private set; }
 
+    /// <summary>The standing of the last fill, the player ("You") among the group.</summary>
+    public List<TournamentPlayerData>? Standing { get; private set; }
+
     /// <summary>Empties the cards and asks for the player's group; the cards fill when it arrives (a failed refresh leaves them empty).</summary>
     public void Open(WindowData windowData)
     {
         _shown = true;
+
+        // A window that loads for the cards has filled them before it opens.
+        if (!loadsOwnData)
+        {
+            return;
+        }
+
         ClearCards();
         var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
         if (user is null)
@@ -54,11 +67,12 @@ public class TournamentPrizeCards : Behaviour, IWindowComponent
         LeaderBoardPlayersProvider.UpdateLeaderboardData(OfferRecords.LiveOp(user, offerID)?.lastIdentifier);
     }
 
-    /// <summary>Lays the cards out for the group <paramref name="players"/> and the player's score.</summary>
-    public void Fill(IReadOnlyList<PositionReward>? spans, IReadOnlyList<PlayerScore> players, int myScore)
+    /// <summary>Lays the cards out for the group <paramref name="players"/> and the player's score; returns every group, shown or not.</summary>
+    public List<(int Start, int Count)> Fill(IReadOnlyList<PositionReward>? spans, IReadOnlyList<PlayerScore> players, int myScore)
     {
         ClearCards();
         var standing = TournamentStanding.Build(players, myScore, out var myPlace);
+        Standing = standing;
         var groups = TournamentPrizeGroups.Build(standing, spans);
         var startPlace = 1;
         for (var k = 0; k < groups.Count; k++)
@@ -95,6 +109,8 @@ public class TournamentPrizeCards : Behaviour, IWindowComponent
         {
             scrollArea.ScrollPosition = 0f;
         }
+
+        return groups;
     }
 
     public void Active(WindowData windowData)

@@ -272,7 +272,7 @@ public sealed class TowerRunTests
     private static void DismissTournamentStart(HostedGame h, WindowControl windows)
     {
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
-        TapWhenReady(h, Button(Window(windows, TournamentHudContent.StartWindowId), "Ok"));
+        TapWhenReady(h, Button(Window(windows, TournamentHudContent.StartWindowId), "Close"));
         HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
     }
 
