@@ -88,7 +88,7 @@ public sealed class DoctorsOnThePathTests(ITestOutputHelper output) : IDisposabl
     }
 
     /// <summary>The professor's task for the office bought with the stars held, its first look taken, the pop-ups it brings backed out of.</summary>
-    private static void BuyDoctorsOffice(PlayerPathRun run)
+    internal static void BuyDoctorsOffice(PlayerPathRun run)
     {
         for (var frame = 0; frame < 7200 && !(OfficeBuilt(run) && Settled(run)); frame++)
         {

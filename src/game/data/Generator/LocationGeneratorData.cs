@@ -73,8 +73,8 @@ public class LocationGeneratorData : DisposableObject
     /// <summary>
     /// Cuts this copy down to one level: illnesses and orders whose configs are not active go, the rest of the
     /// orders get their weight at <paramref name="level"/> (the level's difficulty), groups lose the orders that
-    /// went, blocks outside the difficulty or needing more illnesses go, and the illness modifier and the
-    /// weather go when no active config allows them. Every step reports what is left.
+    /// went, blocks outside the difficulty or needing more illnesses go, so do the blocks of a further illness word
+    /// whose config is not active, and the illness modifier and the weather go when no active config allows them. Every step reports what is left.
     /// </summary>
     public void CleanUp(IReadOnlyList<string> availableConfigs, int level)
     {
@@ -117,6 +117,18 @@ public class LocationGeneratorData : DisposableObject
 
         var illnessCount = illnessRequirements.Count;
         levelBlocks.RemoveAll(b => !b.AvailableAtLevel(level) || b.RequiredIllnesses > illnessCount);
+
+        // A further word's patients come for their own device alone: without it their blocks go, and the level is made
+        // as though the location had no such patients. Its config is matched whole, as other configs start with the
+        // same text (a hired doctor's with his colleague's).
+        foreach (var word in parameters.MoreIllnessModifiers)
+        {
+            if (word.RequiredConfigID.Length > 0 && !availableConfigs.Contains(word.RequiredConfigID, StringComparer.Ordinal))
+            {
+                levelBlocks.RemoveAll(b => b.Patients.Any(p => string.Equals(p.Modifier, word.Word, StringComparison.Ordinal)));
+            }
+        }
+
         ("ID of allowed blocks: " + string.Join(", ", levelBlocks.GetIDs())).ReportInfo(SetupSender);
         if (levelBlocks.Count == 0)
         {

@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace Corvanta.Larkmoor.LevelGenerator.Data;
 
 /// <summary>The config ids and words a location's generator data is read with.</summary>
@@ -34,6 +36,29 @@ public class StringParameters
     /// <summary>Config ids separated by commas; introducing any of them also introduces the illness modifier.</summary>
     public string ModifierRelatedConfigIDs = string.Empty;
 
+    /// <summary>The further illness words of the location, each with the config that lets its patients come.</summary>
+    [XmlArrayItem("Word")]
+    public List<IllnessModifierWord> MoreIllnessModifiers = new();
+
+    /// <summary>The further word equal to <paramref name="modifier"/>; none for any other text.</summary>
+    public IllnessModifierWord? MoreIllnessModifier(string? modifier)
+    {
+        if (string.IsNullOrEmpty(modifier))
+        {
+            return null;
+        }
+
+        foreach (var word in MoreIllnessModifiers)
+        {
+            if (string.Equals(word.Word, modifier, StringComparison.Ordinal))
+            {
+                return word;
+            }
+        }
+
+        return null;
+    }
+
     public StringParameters Copy() => new()
     {
         WeatherRequiredConfigID = GeneratorDataExtensions.CopySafe(WeatherRequiredConfigID),
@@ -48,5 +73,6 @@ public class StringParameters
         ArrivalZoneRewardIDPart = GeneratorDataExtensions.CopySafe(ArrivalZoneRewardIDPart),
         TutorialSecondArrivalZoneOrderID = GeneratorDataExtensions.CopySafe(TutorialSecondArrivalZoneOrderID),
         ModifierRelatedConfigIDs = GeneratorDataExtensions.CopySafe(ModifierRelatedConfigIDs),
+        MoreIllnessModifiers = (MoreIllnessModifiers ?? []).Select(static w => w.Copy()).ToList(),
     };
 }

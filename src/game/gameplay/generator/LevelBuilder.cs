@@ -288,7 +288,8 @@ public class LevelBuilder : DisposableObject
     }
 
     /// <summary>
-    /// A patient of the arrival: its illness (tagged when the arrival carries the illness-modifier word) and its
+    /// A patient of the arrival: its illness (tagged when the arrival carries the illness-modifier word or one of the
+    /// location's further illness words) and its
     /// orders, where an order slot may come out as none (left for <see cref="ValidateBlockPatients"/> to drop).
     /// </summary>
     /// <param name="secondQueue">The arrival carries the second-zone word.</param>
@@ -303,6 +304,15 @@ public class LevelBuilder : DisposableObject
             if (!Enum.TryParse<Illness.Tags>(parameters.IllnessModifierInSpreadsheetsName, ignoreCase: false, out var tag) || !Enum.IsDefined(tag))
             {
                 throw new InvalidOperationException("The illness modifier '" + parameters.IllnessModifierInSpreadsheetsName + "' of location '" + Data.locationID + "' is not an illness tag.");
+            }
+
+            tags = [tag];
+        }
+        else if (parameters.MoreIllnessModifier(arrival.Modifier) is { } word)
+        {
+            if (!Enum.TryParse<Illness.Tags>(word.Word, ignoreCase: false, out var tag) || !Enum.IsDefined(tag))
+            {
+                throw new InvalidOperationException("The illness word '" + word.Word + "' of location '" + Data.locationID + "' is not an illness tag.");
             }
 
             tags = [tag];

@@ -142,6 +142,30 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.Equal(zone ? 1 : 0, fragment.patientQueueData.Length > 1 ? fragment.patientQueueData[1].patients.Count : 0);
     }
 
+    [Theory]
+    [InlineData("desk", true)]
+    [InlineData("desk_hire", false)]
+    [InlineData("", false)]
+    public void The_blocks_of_a_further_illness_word_come_tagged_and_only_while_its_device_is_in_the_level(string bought, bool stationBought)
+    {
+        var stations = Block("stations", 30, 0, 10, 20);
+        stations.Patients[0].Modifier = "Consultation";
+        stations.Patients[1].Modifier = "Pediatrician";
+        stations.Patients[2].Modifier = "Unknown";
+        var data = Location(Block("plain", 30, 0), stations);
+        data.strParams!.MoreIllnessModifiers = [new() { Word = "Consultation", RequiredConfigID = "desk" }, new() { Word = "Pediatrician", RequiredConfigID = "desk" }];
+        // Only the device's own config counts, not another that starts with its id.
+        var builder = new Builder(data, bought.Length > 0 ? LoaderData(bought) : LoaderData(), 120);
+
+        var patients = builder.Fragment()!.patientQueueData[0].patients;
+        var tags = patients.Where(static p => p.illness!.tags is { Count: > 0 }).Select(static p => p.illness!.tags!.Single()).Distinct().Order().ToArray();
+
+        // The main word keeps its own config rule (its lab is not bought here); only the further words follow their device.
+        Assert.Equal(stationBought ? [Illness.Tags.Consultation, Illness.Tags.Pediatrician] : [], tags);
+        Assert.Equal(stationBought, Added.Contains("Adding stations"));
+        Assert.Contains("Adding plain", Added);
+    }
+
     [Fact]
     public void Resolved_illnesses_go_back_to_the_arrivals_they_were_drawn_for()
     {

@@ -126,6 +126,23 @@ public sealed class LevelLoaderUtilsTests : IDisposable
     }
 
     [Fact]
+    public void A_child_before_the_childrens_looks_appear_comes_as_a_grown_up_without_its_paediatric_marks()
+    {
+        var looks = Looks();
+        looks.patientAppearSettings!.FindAll(static a => a.id!.Contains('c', StringComparison.Ordinal)).ForEach(static a => a.minAppearLevel = 8);
+        var child = Patient("p_", Illness.Tags.Pediatrician);
+        child.orders = [new Order(Order.Class.Items, "pills") { tags = [Order.Tags.Pediatrician] }];
+
+        GenerateRandomCharacters(Scenario(child), looks, 3, -1, false);
+
+        Assert.Contains(child.characterId, new[] { "p_ma1", "p_fa3" });
+        Assert.False(child.illness!.HasTag(Illness.Tags.Pediatrician));
+        Assert.Empty(child.orders[0].tags!);
+        Assert.DoesNotContain(_world.Log.Entries, e => e.Type is LogType.Exception or LogType.Error);
+        Assert.Contains(_world.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("grown-up", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Ignoring_chances_makes_every_free_matching_look_equally_likely()
     {
         var counts = new Dictionary<string, int>();

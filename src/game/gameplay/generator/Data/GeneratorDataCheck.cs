@@ -109,6 +109,11 @@ public static class GeneratorDataCheck
             {
                 yield return (nameof(StringParameters.ModifierRelatedConfigIDs), config);
             }
+
+            foreach (var word in parameters.MoreIllnessModifiers)
+            {
+                yield return (nameof(StringParameters.MoreIllnessModifiers) + " " + word.Word, word.RequiredConfigID);
+            }
         }
     }
 
@@ -153,6 +158,18 @@ public static class GeneratorDataCheck
             fail(ModifierRule, "the illness modifier '" + illnessWord + "' is not an illness tag");
         }
 
+        foreach (var word in parameters.MoreIllnessModifiers)
+        {
+            if (!Enum.GetNames<Illness.Tags>().Contains(word.Word, StringComparer.Ordinal))
+            {
+                fail(ModifierRule, "the illness word '" + word.Word + "' is not an illness tag");
+            }
+            else if (word.Word == illnessWord || word.Word == parameters.SecondaryArrivalZoneModifierName)
+            {
+                fail(ModifierRule, "the illness word '" + word.Word + "' is already the location's illness or second-zone word");
+            }
+        }
+
         var illnessIds = data.illnessRequirements.Select(i => i.ID).ToHashSet(StringComparer.InvariantCultureIgnoreCase);
         foreach (var block in data.levelBlocks)
         {
@@ -173,9 +190,10 @@ public static class GeneratorDataCheck
 
                 if (patient.Modifier.Length > 0
                     && patient.Modifier != illnessWord
-                    && patient.Modifier != parameters.SecondaryArrivalZoneModifierName)
+                    && patient.Modifier != parameters.SecondaryArrivalZoneModifierName
+                    && parameters.MoreIllnessModifier(patient.Modifier) is null)
                 {
-                    fail(ModifierRule, at + " has the modifier '" + patient.Modifier + "', which is neither the illness nor the second-zone word");
+                    fail(ModifierRule, at + " has the modifier '" + patient.Modifier + "', which is neither an illness nor the second-zone word");
                 }
             }
         }

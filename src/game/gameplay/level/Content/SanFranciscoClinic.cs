@@ -115,6 +115,22 @@ public sealed class SanFranciscoClinic
 
     public PatientGenerator MassageGenerator { get; private set; } = null!;
 
+    /// <summary>
+    /// The doctors' office also sees walk-ins at a desk by the waiting room and children in a corner of their own: both
+    /// stations open with it and take their time and bonus from its config.
+    /// </summary>
+    public const string StationsConfigId = HeartDoctorId;
+
+    /// <summary>The walk-in desk: a patient come for a consultation is seen there, then waits to be dragged to a bed.</summary>
+    public Device WalkInDesk { get; private set; } = null!;
+
+    /// <summary>The children's corner: a child is treated there and leaves from it.</summary>
+    public Device ChildrenCorner { get; private set; } = null!;
+
+    private const string DevicesCollection = "devices";
+    private const string WalkInDeskSprite = "walkin_desk";
+    private const string ChildrenCornerSprite = "children_corner";
+
     /// <summary>The pills, bandage and water dispensers, in that order.</summary>
     public List<Device> Dispensers { get; } = [];
 
@@ -180,6 +196,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildMedomatic();
         clinic.BuildDoctors();
         clinic.BuildRooms();
+        clinic.BuildStations();
         clinic.BuildCounter();
         clinic.BuildWallDevices();
         clinic.BuildRecharger();
@@ -441,6 +458,32 @@ public sealed class SanFranciscoClinic
             g.patientTemplate = PatientTemplate();
             g.patientsParent = Floor;
         });
+    }
+
+    private void BuildStations()
+    {
+        var art = SceneArt.Load<SpriteCollectionData>(DevicesCollection);
+        var bonus = new SceneObject("StationsBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add(StationsConfigId));
+        WalkInDesk = BuildStation<Consultation>(Plan.WalkInDesk, art, WalkInDeskSprite, bonus, null, builder => builder.Mechanic<WaitForDragOutMechanic>("WaitForBed"));
+        var seat = WalkInDesk.SceneObject.GetComponent<PatientInteractable>()!;
+        SpecialRoomContent.AddPatientDragArea(seat, TreatmentStationBuilder.ZoneCentre * Plan.ObjectScale, TreatmentStationBuilder.ZoneSize * Plan.ObjectScale, 4f);
+        ChildrenCorner = BuildStation<Pediatrician>(Plan.ChildrenCorner, art, ChildrenCornerSprite, bonus, this[Plan.Street], null);
+    }
+
+    private Device BuildStation<T>(FloorSpot spot, SpriteCollectionData art, string sprite, BonusRewardProvider bonus, PathingVertex? finish, Func<DeviceBuilder, DeviceBuilder>? after)
+        where T : TreatPatient, new()
+    {
+        var front = Plan.FrontOf(spot);
+        var builder = TreatmentStationBuilder.Declare<T>(spot.Name, StationsConfigId, spot == Plan.WalkInDesk ? Illness.Tags.Consultation : Illness.Tags.Pediatrician, this[spot], spot.Facing, this[front], front.Facing, t =>
+            {
+                t.bonusRewardProvider = bonus;
+                t.finishVertex = finish;
+            })
+            .At(spot.Position);
+        var device = (after?.Invoke(builder) ?? builder).Build(Floor);
+        Place(device.Transform, spot.Position, spot.Depth);
+        TreatmentStationBuilder.Dress(device, art, sprite, Plan.ObjectScale, Standing, _barAt, _bubbleAt, SortingLayers.Default);
+        return Add(device);
     }
 
     private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)

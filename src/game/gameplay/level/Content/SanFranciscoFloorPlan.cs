@@ -84,6 +84,16 @@ public static class SanFranciscoFloorPlan
     public static readonly FloorSpot[] MassageQueue = Line("MassageQueue", 3, i => (12 - i, 3), WalkerDirection.TopRight);
     public static readonly FloorSpot Recharger = new("Recharger", 13, 7, WalkerDirection.TopLeft);
 
+    /// <summary>
+    /// The walk-in desk and the children's corner by the entrance, clear of the beds, the counter and the bins, whose
+    /// taps a station's own would otherwise take: their patients sit on the station's own cell.
+    /// </summary>
+    public static readonly FloorSpot WalkInDesk = new("WalkInDesk", 5, 1, WalkerDirection.BottomRight);
+
+    public static readonly FloorSpot ChildrenCorner = new("ChildrenCorner", 3, 2, WalkerDirection.BottomRight);
+
+    public static readonly FloorSpot[] Stations = [WalkInDesk, ChildrenCorner];
+
     /// <summary>The doctors office behind the v = 10 wall: the door cell (its vertex carries the door's trigger) and the room.</summary>
     public static readonly FloorSpot OfficeDoor = new("OfficeDoor", 14, MaxV, WalkerDirection.BottomRight);
     public static readonly FloorSpot OfficeRoom = new("OfficeRoom", 14, MaxV + 1, WalkerDirection.BottomRight);
@@ -102,7 +112,7 @@ public static class SanFranciscoFloorPlan
     public static readonly FloorSpot[] Plants = [new("PlantCorner", MaxU, MaxV, WalkerDirection.BottomRight), new("PlantOffice", 13, MaxV, WalkerDirection.BottomRight), new("PlantEntrance", 0, 0, WalkerDirection.BottomRight)];
 
     /// <summary>Devices served from their front cell.</summary>
-    public static readonly FloorSpot[] Devices = [Pills, Bandage, Water, Salve, Thermometer, Trash, Coffee, Lab, Recharger, Inspector, MassageTable, .. Beds];
+    public static readonly FloorSpot[] Devices = [Pills, Bandage, Water, Salve, Thermometer, Trash, Coffee, Lab, Recharger, Inspector, MassageTable, .. Stations, .. Beds];
 
     /// <summary>The place at the front of the doctors' way between their office and the beds, in front of the coffee machine.</summary>
     public static FloorSpot DoctorsPass => FrontOf(Coffee);
@@ -144,7 +154,7 @@ public static class SanFranciscoFloorPlan
         yield return FrontOf(WaterDispenser);
         yield return FrontOf(AirConditioner);
 
-        foreach (var spot in (FloorSpot[])[.. Beds, MassageTable, XRayDoor, XRayRoom, MriDoor, MriRoom, SurgeryDoor, SurgeryRoom, IcuDoor, IcuRoom, OfficeDoor, OfficeRoom])
+        foreach (var spot in (FloorSpot[])[.. Beds, MassageTable, .. Stations, XRayDoor, XRayRoom, MriDoor, MriRoom, SurgeryDoor, SurgeryRoom, IcuDoor, IcuRoom, OfficeDoor, OfficeRoom])
         {
             yield return spot;
         }
@@ -218,7 +228,7 @@ public static class SanFranciscoFloorPlan
         }
 
         data.Edge(Street.Name, Entrance.Name);
-        foreach (var spot in Chairs.Concat(Beds).Concat(AmbulanceBeds).Append(MassageTable))
+        foreach (var spot in Chairs.Concat(Beds).Concat(AmbulanceBeds).Append(MassageTable).Concat(Stations))
         {
             data.Edge(spot.Name, named[Cell(FrontOf(spot))]);
         }

@@ -121,6 +121,33 @@ public static partial class LevelLoaderUtils
             throw new CannotGeneratePatientIdException(GenerateFailedMessage(patient));
         }
 
+        /// <summary>
+        /// As <see cref="GetRandomPatientId"/>; a child for the paediatric station before the location's children's
+        /// looks appear comes as a grown-up patient instead (its paediatric marks taken off), which is logged.
+        /// </summary>
+        /// <exception cref="CannotGeneratePatientIdException">No look can be drawn for the patient, not even as a grown-up.</exception>
+        private string GetRandomPatientIdOrGrownUp(PatientConfig patient)
+        {
+            try
+            {
+                return GetRandomPatientId(patient);
+            }
+            catch (CannotGeneratePatientIdException) when (patient.illness is { } illness && illness.HasTag(Illness.Tags.Pediatrician))
+            {
+                illness.RemoveTag(Illness.Tags.Pediatrician);
+                foreach (var order in patient.orders ?? [])
+                {
+                    if (order?.tags is { Length: > 0 } tags && Array.IndexOf(tags, Order.Tags.Pediatrician) >= 0)
+                    {
+                        order.tags = Array.FindAll(tags, static t => t != Order.Tags.Pediatrician);
+                    }
+                }
+
+                LMLogger.LogWarning(LMLogCathegory.Data, "No child's look at this level for the paediatric patient at " + patient.appearTime + " s: it comes as a grown-up patient.");
+                return GetRandomPatientId(patient);
+            }
+        }
+
         /// <summary>One pass: each patient not yet served gets a look; one that cannot is set to "p_" and logged.</summary>
         public void RefillAllPossibleWithRandom(IEnumerable<PatientConfig> patients)
         {
@@ -134,7 +161,7 @@ public static partial class LevelLoaderUtils
 
                 try
                 {
-                    var id = GetRandomPatientId(patient);
+                    var id = GetRandomPatientIdOrGrownUp(patient);
                     usedCharacterIds.Add(id);
                     patient.characterId = id;
                     processedPatients.Add(patient);

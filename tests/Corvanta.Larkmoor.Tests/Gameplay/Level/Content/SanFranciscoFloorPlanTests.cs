@@ -62,7 +62,7 @@ public sealed class SanFranciscoFloorPlanTests : IDisposable
     public void Walkers_stand_on_free_cells_and_reach_devices_from_the_front()
     {
         var names = Plan.GraphData().Vertices.Select(v => v.Name).ToHashSet();
-        string[] onFurniture = [.. Plan.Chairs.Select(s => s.Name), .. Plan.Beds.Select(s => s.Name), .. Plan.AmbulanceBeds.Select(s => s.Name), Plan.MassageTable.Name, Plan.OfficeDoor.Name, Plan.XRayDoor.Name, Plan.MriDoor.Name, Plan.SurgeryDoor.Name, Plan.IcuDoor.Name];
+        string[] onFurniture = [.. Plan.Chairs.Select(s => s.Name), .. Plan.Beds.Select(s => s.Name), .. Plan.AmbulanceBeds.Select(s => s.Name), Plan.MassageTable.Name, .. Plan.Stations.Select(s => s.Name), Plan.OfficeDoor.Name, Plan.XRayDoor.Name, Plan.MriDoor.Name, Plan.SurgeryDoor.Name, Plan.IcuDoor.Name];
         foreach (var spot in Plan.StopSpots().Where(s => !onFurniture.Contains(s.Name) && s.U is >= 0 and <= Plan.MaxU && s.V is >= 0 and <= Plan.MaxV))
         {
             Assert.False(Plan.IsBlocked(spot.U, spot.V), spot.Name + " stands on a taken cell");

@@ -35,11 +35,33 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     }
 
     /// <summary>The beds that take a patient now, in the floor's order, and the medomatic pod after them while its booster has it out.</summary>
-    public IEnumerable<Device> FreeBeds() => clinic.Beds.Append(clinic.Medomatic).Where(static b => b is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
-        && b.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null });
+    public IEnumerable<Device> FreeBeds() => clinic.Beds.Append(clinic.Medomatic).Where(IsFree);
 
-    /// <summary>The beds in treatment, the patient with least patience left first.</summary>
-    public IEnumerable<Device> BedsByUrgency() => clinic.Beds.Where(static b => b.IsTurnedOn).OrderBy(PatienceOf);
+    /// <summary>
+    /// Where the patient goes now: the walk-in desk for a consultation, the children's corner for a child, else the
+    /// first free bed; none while that place is taken.
+    /// </summary>
+    public Device? PlaceFor(Patient patient)
+    {
+        var illness = patient.config?.illness;
+        if (illness is not null && illness.HasTag(Illness.Tags.Consultation))
+        {
+            return IsFree(clinic.WalkInDesk) ? clinic.WalkInDesk : null;
+        }
+
+        if (illness is not null && illness.HasTag(Illness.Tags.Pediatrician))
+        {
+            return IsFree(clinic.ChildrenCorner) ? clinic.ChildrenCorner : null;
+        }
+
+        return FreeBeds().FirstOrDefault();
+    }
+
+    /// <summary>The beds and the open stations in treatment, the patient with least patience left first.</summary>
+    public IEnumerable<Device> BedsByUrgency() => clinic.Beds.Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Where(static b => b.IsTurnedOn).OrderBy(PatienceOf);
+
+    private static bool IsFree(Device device) => device is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
+        && device.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null };
 
     /// <summary>The items the bed's current order still waits for, in its slots' order; none while it waits for nothing the nurse brings.</summary>
     public static List<string> Missing(Device bed)

@@ -4,7 +4,8 @@ using Corvanta.Larkmoor.Gameplay.Staff.Content;
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 
 /// <summary>
-/// A quick, practised player: it lays every waiting patient down the moment a bed is free, the least patient first,
+/// A quick, practised player: it lays every waiting patient down the moment a bed is free, the least patient first
+/// (a walk-in goes to the desk first and a child to the children's corner, each when free),
 /// and keeps the nurse's list full: while she has a hand free it sends her for what the beds still lack, the most
 /// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
 /// beds to clear. A lit doctor's call button is tapped as soon as no patient waits for a bed.
@@ -19,9 +20,12 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
 
     protected override Action? Choose()
     {
-        if (View.FreeBeds().FirstOrDefault() is { } free && View.WaitingPatients().FirstOrDefault() is { } patient)
+        foreach (var patient in View.WaitingPatients())
         {
-            return DragOnto(patient, free);
+            if (View.PlaceFor(patient) is { } free)
+            {
+                return DragOnto(patient, free);
+            }
         }
 
         if (CallDoctor() is { } call)
