@@ -72,9 +72,93 @@ public sealed class ActivityGameTests : IDisposable
         _run.Until(() => !Feed.IsLoading && Feed.cards.Exists(c => c.Look.Kind == ActivityCardKind.OwnStaminaRequest), "the own request in the feed");
         Assert.All(Feed.cards.FindAll(c => c.Look.Kind == ActivityCardKind.OwnStaminaRequest), c => Assert.Null(c.heartButton));
 
+        // One analytics event for the heart given and one for the request that went through; none for the refused one.
+        Assert.Equal(["DONATE|1", "REQUEST|0"], Metrics(society.Id));
+
         var problems = _run.Problems().Distinct().ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
+    }
+
+    [Fact]
+    public void An_officer_accepts_and_declines_join_requests_on_their_cards_and_the_newcomer_joins_the_society()
+    {
+        _run.PastTheFirstShift();
+        var society = _run.JoinFirstSociety();
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !InputControl.IsBlocked, "the society window idle");
+
+        // An ordinary member's feed shows no join requests, though the society has one open.
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_activity");
+        _run.Until(() => Feed.Builds > 0 && !Feed.IsLoading, "the member's feed");
+        Assert.DoesNotContain(Feed.cards, c => c.Look.Kind == ActivityCardKind.JoinRequest);
+
+        // Made an officer, with room for one more member.
+        _run.Escape();
+        _run.Until(() => !_run.Windows.IsWindowOpened(WindowIds.SOCIETY), "the society window closed");
+        Server.PlaceInSociety(society.Id, SocietyRole.Officer);
+        society.MaxCount = society.Members.Count + 1;
+        _run.PressButton(WindowIds.LEFT_HUD, SocietyButtonContent.ButtonName);
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !InputControl.IsBlocked, "the society window again");
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_activity");
+        ActivityCard? request = null;
+        _run.Until(() => !Feed.IsLoading && (request = Feed.cards.Find(c => c.Look is { Kind: ActivityCardKind.JoinRequest, Answerable: true })) is not null, "an open join request");
+        Assert.True(request!.acceptButton!.SceneObject.ActiveInHierarchy && request.declineButton!.SceneObject.ActiveInHierarchy && !request.acceptInactive!.ActiveInHierarchy);
+        Assert.NotEqual(ActivityCardRules.MissingName, request.Look.Name);
+        var applicant = request.Entry!.playerId!;
+        var id = request.Entry.id;
+
+        _run.Tap(request.acceptButton.SceneObject);
+        _run.Until(() => society.Member(applicant) is not null && !Feed.IsLoading && Feed.cards.Exists(c => c.Entry?.id == id && c.Look.StatusId == "accepted_join_request_text"), "the request accepted");
+        _run.Until(() => _run.Service<SocietyDataProvider>().CurrentData!.members!.Exists(m => m.playerId == applicant), "the newcomer in the society's record");
+        var accepted = Feed.cards.Find(c => c.Entry?.id == id)!;
+        Assert.False(accepted.acceptButton!.SceneObject.ActiveInHierarchy || accepted.declineButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(accepted.statusText!.SceneObject.ActiveInHierarchy);
+
+        // The next one came by the invite link, into a society now full: only decline works, and it answers.
+        var byLink = Feed.cards.Find(c => c.Look is { Kind: ActivityCardKind.JoinRequest, Answerable: true })!;
+        Assert.True(byLink.Look.ByLink && byLink.linkMarker!.ActiveInHierarchy && byLink.linkLook!.ActiveInHierarchy);
+        Assert.True(byLink.acceptInactive!.ActiveInHierarchy && !byLink.acceptButton!.SceneObject.ActiveInHierarchy);
+        var declined = byLink.Entry!.id;
+        _run.Tap(byLink.declineButton!.SceneObject);
+        _run.Until(() => !Feed.IsLoading && Feed.cards.Exists(c => c.Entry?.id == declined && c.Look.StatusId == "declined_join_request_text"), "the request declined");
+        var closed = Feed.cards.Find(c => c.Entry?.id == declined)!;
+        Assert.False(closed.linkMarker!.ActiveInHierarchy);
+        Assert.Equal(SocietyFeedEntry.Declined, society.Operations.Single(o => o.Id == declined).Result);
+
+        var problems = _run.Problems().Distinct().ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
+    }
+
+    [Fact]
+    public void A_refused_feed_ends_in_the_error_popup_with_an_empty_list_and_the_tab_works_again()
+    {
+        _run.PastTheFirstShift();
+        _run.JoinFirstSociety();
+        _run.Until(() => _run.Active(WindowIds.SOCIETY) && !InputControl.IsBlocked, "the society window idle");
+        Assert.True(Server.Commands.TryGet(SocietyActivityCommands.GetActivity, out var feed, out _));
+        Server.Commands.Register(SocietyActivityCommands.GetActivity, _ => new CommandOutcome("{\"code\":14}", false, false));
+
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_activity");
+        _run.Until(() => _run.Active(SocialsSystemWindows.WindowId), "the error popup");
+        _run.Until(() => !Feed.IsLoading && Feed.Builds == 1, "the feed given up");
+        Assert.Empty(Feed.cards);
+        Assert.True(Feed.emptyText!.ActiveSelf);
+        Assert.False(Feed.loading!.ActiveSelf);
+        _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
+
+        Server.Commands.Register(SocietyActivityCommands.GetActivity, feed);
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_members");
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_activity");
+        _run.Until(() => !Feed.IsLoading && Feed.cards.Count > 0, "the feed back");
+        Assert.Empty(_run.Exceptions());
+    }
+
+    // The society's stamina events in the order the analytics library got them: modifier, action and value.
+    private List<string> Metrics(string societyId)
+    {
+        var prefix = "GROUP|" + societyId.Replace('_', '.').ToUpperInvariant() + "||STAMINA|";
+        return _run.Host.Cloud!.LoggedEvents.Where(e => e.StartsWith(prefix, StringComparison.Ordinal)).Select(e => e[prefix.Length..]).ToList();
     }
 
     private string Describe() => Player + ": " + string.Join("; ", Feed.cards.Select(c => c.Entry?.type + " " + c.Entry?.playerId + " " + c.Look));
