@@ -5,17 +5,22 @@ namespace Corvanta.Larkmoor.Socials;
 
 /// <summary>
 /// One card of the activity feed: the line of what happened with the member's name; on a stamina request, the
-/// time left and the heart button that gives one stamina while the request is open; on a join request, accept and
+/// time left and the slot that takes the tab's heart, giving one stamina, while the request is open (the player's
+/// own request has none); on a join request, accept and
 /// decline for whoever may answer (accept greyed in a full society), the invite link's colour and marker, and
 /// the answer's status once it is answered.
 /// </summary>
-public class ActivityCard : Behaviour
+public class ActivityCard : Behaviour, IDropFilter
 {
     public TextLocalizator? text;
 
     public TextLocalizator? timer;
 
-    public TapButton? heartButton;
+    /// <summary>Where the heart is dropped; only on another member's request.</summary>
+    public DropZone? dropZone;
+
+    /// <summary>The slot's look while a heart hovers over it.</summary>
+    public SceneObject? dropHighlight;
 
     public SceneObject? closedLook;
 
@@ -33,7 +38,10 @@ public class ActivityCard : Behaviour
 
     public TextLocalizator? statusText;
 
-    private readonly TapButton.ButtonHandlerDelegate _onHeart;
+    private readonly Action<DragEvent> _onDrop;
+    private readonly Action<DragEvent> _onHoverOver;
+    private readonly Action<DragEvent> _onHoverOut;
+    private bool _listening;
     private readonly TapButton.ButtonHandlerDelegate _onAccept;
     private readonly TapButton.ButtonHandlerDelegate _onDecline;
     private Action<ActivityCard>? _onGive;
@@ -41,7 +49,13 @@ public class ActivityCard : Behaviour
 
     public ActivityCard()
     {
-        _onHeart = _ => _onGive?.Invoke(this);
+        _onDrop = _ =>
+        {
+            dropHighlight?.SetActive(false);
+            _onGive?.Invoke(this);
+        };
+        _onHoverOver = _ => dropHighlight?.SetActive(true);
+        _onHoverOut = _ => dropHighlight?.SetActive(false);
         _onAccept = _ => Answer(SocietyOperationResultType.Accepted);
         _onDecline = _ => Answer(SocietyOperationResultType.Declined);
     }
@@ -79,13 +93,8 @@ public class ActivityCard : Behaviour
 
         text?.SetParameters(look.TextId, look.Name);
         ShowTime(look.SecondsLeft);
-        heartButton?.SceneObject.SetActive(look.TakesHeart);
-        closedLook?.SetActive(look.Kind != ActivityCardKind.Info && look.SecondsLeft == 0);
-        if (heartButton is not null)
-        {
-            heartButton.ButtonPressedEvent -= _onHeart;
-            heartButton.ButtonPressedEvent += _onHeart;
-        }
+        closedLook?.SetActive(look.Kind is ActivityCardKind.StaminaRequest or ActivityCardKind.OwnStaminaRequest && look.SecondsLeft == 0);
+        TakeHearts(look.TakesHeart);
     }
 
     /// <summary>Shows the time left; called once a second, not every frame.</summary>
@@ -100,11 +109,7 @@ public class ActivityCard : Behaviour
 
     public void Clear()
     {
-        if (heartButton is not null)
-        {
-            heartButton.ButtonPressedEvent -= _onHeart;
-        }
-
+        TakeHearts(false);
         Wire(acceptButton, _onAccept, false);
         Wire(declineButton, _onDecline, false);
         _onGive = null;
@@ -113,8 +118,47 @@ public class ActivityCard : Behaviour
         Entry = null;
     }
 
+    /// <summary>Only the tab's heart lands on a request.</summary>
+    public bool IsMatched(DragEvent dragEvent) => dragEvent?.draggedObject is { } dragged && dragged.SceneObject.GetComponent<HeartObject>() is not null;
+
     /// <summary>Ends the wait of an answer, whatever came of it: the buttons take presses again.</summary>
     public void EndAnswer() => SetAnswering(false);
+
+    // An open request listens to its slot; any other holds it, so a window that wakes its elements does not wake it.
+    private void TakeHearts(bool on)
+    {
+        dropHighlight?.SetActive(false);
+        if (dropZone is null)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            if (!_listening)
+            {
+                dropZone.OnDropDragging += _onDrop;
+                dropZone.OnHoverOver += _onHoverOver;
+                dropZone.OnHoverOut += _onHoverOut;
+                _listening = true;
+            }
+
+            dropZone.SetFilter(this);
+            dropZone.SceneObject.SetActive(true);
+            dropZone.Resume();
+            return;
+        }
+
+        dropZone.Hold();
+        dropZone.SceneObject.SetActive(false);
+        if (_listening)
+        {
+            dropZone.OnDropDragging -= _onDrop;
+            dropZone.OnHoverOver -= _onHoverOver;
+            dropZone.OnHoverOut -= _onHoverOut;
+            _listening = false;
+        }
+    }
 
     private static void Wire(TapButton? button, TapButton.ButtonHandlerDelegate handler, bool on)
     {

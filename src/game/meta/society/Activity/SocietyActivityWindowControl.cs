@@ -10,7 +10,8 @@ namespace Corvanta.Larkmoor.Socials;
 
 /// <summary>
 /// The activity tab: the feed of the player's society, loaded when the tab shows, one card per entry that has one,
-/// scrolled to its newest end. The heart on another member's open request gives one stamina ("response-stamina");
+/// scrolled to its newest end. The heart dragged from the foot of the tab onto another member's open request gives
+/// one stamina ("response-stamina"), and rests greyed with its timer while the gift cool-down runs;
 /// the request button asks the society for stamina ("request-stamina") unless the player's stamina is full, and
 /// shows the time until the player may ask again. Officers and the leader answer join requests on their cards
 /// ("response-join-society"); every answer reloads the society and the feed. A feed that does not come in time ends
@@ -40,6 +41,17 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
     public SceneObject? loading;
 
     public SceneObject? emptyText;
+
+    /// <summary>The heart the player drags onto a request.</summary>
+    public ExternObjectDragger? externObjectDragger;
+
+    /// <summary>The heart, shown while a gift is possible.</summary>
+    public SceneObject? heartButton;
+
+    /// <summary>The heart's cool-down look, with <see cref="responseTimer"/>.</summary>
+    public SceneObject? inactiveHeartButton;
+
+    public TextLocalizator? responseTimer;
 
     public float cardHeight = 110f;
 
@@ -108,6 +120,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
 
         _tick = 0f;
         ShowRequestButton();
+        ShowHeart();
         var active = Config?.activeStaminaRequestMinutes ?? 0;
         var players = ServiceLocator.GetService<SocietyDataProvider>()?.CurrentData?.playersData;
         var player = ServiceLocator.GetService<IPlayerIDProvider>()?.ID;
@@ -274,6 +287,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
 
         emptyText?.SetActive(cards.Count == 0);
         ShowRequestButton();
+        ShowHeart();
         Builds++;
     }
 
@@ -313,6 +327,17 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
         if (left > 0)
         {
             requestTimer?.SetParameters("activity_request_timer", TimeTexts.Countdown(TimeSpan.FromSeconds(left)));
+        }
+    }
+
+    private void ShowHeart()
+    {
+        var left = (_giftAllowedAt - Now) / 1000L;
+        heartButton?.SetActive(left <= 0);
+        inactiveHeartButton?.SetActive(left > 0);
+        if (left > 0)
+        {
+            responseTimer?.SetText(TimeTexts.Countdown(TimeSpan.FromSeconds(left)));
         }
     }
 
@@ -356,8 +381,10 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
             });
     }
 
+    // A heart dropped on a request goes back to its place whatever comes of the gift.
     private void Give(ActivityCard card)
     {
+        externObjectDragger?.Reset();
         if (_busy || card.Entry?.id is not { } id || !card.Look.TakesHeart)
         {
             return;
@@ -384,6 +411,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
                 {
                     _giftAllowedAt = Now + ((Config?.delayStaminaResponseMinutes ?? 0) * 60_000L);
                     Api?.LogEvent("GROUP", SocietyId, string.Empty, "STAMINA", "DONATE", 1);
+                    ShowHeart();
                     Reload();
                 }
             },

@@ -8,9 +8,10 @@ namespace Corvanta.Larkmoor.Socials.Content;
 
 /// <summary>
 /// The activity tab of "society": the scrolling feed of cards (a line of what happened; another member's stamina
-/// request with its time left and the heart that gives one stamina; the player's own request in its own colours; a
+/// request with its time left and the slot that takes the heart; the player's own request in its own colours; a
 /// join request with accept and decline, tinted and marked when it came by the invite link, its status once answered),
-/// and below it the button that asks the society for stamina, replaced by its cool-down timer after a request.
+/// and below it the heart the player drags onto a request (greyed with its timer in the gift cool-down) and the button
+/// that asks the society for stamina, replaced by its cool-down timer after a request.
 /// </summary>
 public static class SocietyActivityContent
 {
@@ -19,6 +20,7 @@ public static class SocietyActivityContent
     public const string RequestButton = "RequestStamina";
     public const string RequestTimer = "RequestTimer";
     public const string Heart = "Heart";
+    public const string HeartSlot = "HeartSlot";
     public const string Empty = "ActivityEmpty";
     public const string Loading = "ActivityLoading";
     public const string CardName = "ActivityCard";
@@ -53,6 +55,29 @@ public static class SocietyActivityContent
         var timer = SocietyArt.Label(t, RequestTimer, "activity_request_timer", new Vector2(0f, -268f), 38, 4);
         timer.SceneObject.SetActive(false);
 
+        var dock = new SceneObject("HeartDock", t);
+        dock.Transform.LocalPosition = new Vector3(-600f, -268f, 0f);
+        var heart = new SceneObject(Heart, dock.Transform);
+        SceneArt.Plain(heart.Transform, SocietyArt.Icons, "heart", Vector2.Zero, SocietyArt.Layer, 30);
+        SocietyArt.Pickable(heart, new Vector2(110f, 110f), 31);
+        var item = heart.AddComponent<UIItem>(i => i._ID = "activity_heart");
+        var source = heart.AddComponent<DragSource>(d => d.uiItem = item);
+        var marker = heart.AddComponent<HeartObject>();
+        var grey = new SceneObject("HeartCoolDown", dock.Transform);
+        SceneArt.Plain(grey.Transform, SocietyArt.Icons, "heart_grey", Vector2.Zero, SocietyArt.Layer, 5);
+        var giftTimer = SocietyArt.Label(grey.Transform, "GiftTimer", string.Empty, new Vector2(0f, -4f), 26, 6);
+        giftTimer.Label!.Color = ArtPalette.Ink;
+        grey.SetActive(false);
+        var hint = SocietyArt.Label(dock.Transform, "HeartHint", "activity_drag_heart", new Vector2(70f, 0f), 26, 5, Anchor.MiddleLeft);
+        hint.Label!.MaxWidth = 240f;
+        hint.Label.Color = ArtPalette.Shadow;
+        var dragger = dock.AddComponent<ExternObjectDragger>(d =>
+        {
+            d.dragSource = source;
+            d.draggedObject = marker;
+            d.startPosition = Vector3.Zero;
+        });
+
         var empty = DialogArt.Text(t, Empty, "activity_empty", new Vector2(0f, 50f), 40, FontStyle.Bold, ArtPalette.Shadow, 12, 900f);
         empty.SceneObject.SetActive(false);
         var loading = DialogArt.Text(t, Loading, "society_loading", new Vector2(0f, 50f), 40, FontStyle.Bold, ArtPalette.Shadow, 12);
@@ -65,6 +90,10 @@ public static class SocietyActivityContent
             c.requestTimer = timer;
             c.loading = loading.SceneObject;
             c.emptyText = empty.SceneObject;
+            c.externObjectDragger = dragger;
+            c.heartButton = heart;
+            c.inactiveHeartButton = grey;
+            c.responseTimer = giftTimer;
             c.cardHeight = CardHeight;
         });
         page.SetActive(false);
@@ -108,7 +137,8 @@ public static class SocietyActivityContent
         };
         text.Label.Color = kind == CardLook.Own ? Color.White : ArtPalette.Ink;
         TextLocalizator? timer = null;
-        TapButton? heart = null;
+        DropZone? slot = null;
+        SceneObject? lit = null;
         SceneObject? closed = null;
         if (kind != CardLook.Info)
         {
@@ -124,7 +154,14 @@ public static class SocietyActivityContent
 
         if (kind == CardLook.Request)
         {
-            heart = DialogArt.Button(v, WindowIds.SOCIETY, Heart, "button_orange", "activity_give_heart", new Vector2(half - 110f, 0f), 200f, 10);
+            var zone = new SceneObject(HeartSlot, v);
+            zone.Transform.LocalPosition = new Vector3(half - 110f, 0f, 0f);
+            SceneArt.Plain(zone.Transform, SocietyArt.Icons, "heart_slot", Vector2.Zero, layer, 10).Scale = new Vector3(0.8f, 0.8f, 1f);
+            lit = SceneArt.Plain(zone.Transform, SocietyArt.Icons, "heart_slot_lit", Vector2.Zero, layer, 11).SceneObject;
+            lit.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            lit.SetActive(false);
+            SocietyArt.Pickable(zone, new Vector2(200f, CardHeight - 10f), 12);
+            slot = zone.AddComponent<DropZone>(z => z._ID = "activity_heart_slot");
         }
 
         TapButton? accept = null;
@@ -154,7 +191,8 @@ public static class SocietyActivityContent
         {
             c.text = text;
             c.timer = timer;
-            c.heartButton = heart;
+            c.dropZone = slot;
+            c.dropHighlight = lit;
             c.closedLook = closed;
             c.acceptButton = accept;
             c.declineButton = decline;

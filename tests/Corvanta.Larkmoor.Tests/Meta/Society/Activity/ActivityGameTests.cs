@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Socials;
@@ -42,13 +43,36 @@ public sealed class ActivityGameTests : IDisposable
         _run.Until(() => Feed.Builds > 0 && !Feed.IsLoading, "the activity feed");
         Assert.True(Feed.cards.Exists(c => c.Look.Kind == ActivityCardKind.Info && c.Entry!.playerId == Player && c.Entry.type == SocietyOperationType.PlayerJoined), Describe());
         var request = Assert.Single(Feed.cards, c => c.Look.TakesHeart);
-        Assert.True(request.heartButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(request.dropZone!.SceneObject.ActiveInHierarchy);
         Assert.Equal(Feed.scrollableArea!.Overflow, Feed.scrollableArea.ScrollPosition);
 
-        // A heart for the request: one gift on the server, and the gift cool-down runs.
+        // An expired request beside it takes no heart: a heart dropped there, or on nothing, comes back and gives nothing.
+        var created = long.Parse(request.Entry!.parameter!, System.Globalization.CultureInfo.InvariantCulture);
+        var active = _run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.activeStaminaRequestMinutes;
+        var other = society.Members.First(m => m.PlayerId != Player && m.PlayerId != request.Entry.playerId).PlayerId;
+        society.Operations.Add(new SocietyFeedEntry { Id = "op-expired", Type = SocietyFeedEntry.StaminaRequest, PlayerId = other, Parameter = (created - ((active + 5) * 60_000L)).ToString(System.Globalization.CultureInfo.InvariantCulture), Time = created - ((active + 5) * 60_000L) });
+        SwitchToTheFeedAgain();
+        ActivityCard? expired = null;
+        _run.Until(() => !Feed.IsLoading && (expired = Feed.cards.Find(c => c.Entry?.id == "op-expired")) is not null, "the expired request in the feed: " + Describe());
+        request = Feed.cards.Single(c => c.Look.TakesHeart);
+        Assert.False(expired!.dropZone!.SceneObject.ActiveInHierarchy);
+        var heart = Feed.heartButton!;
+        var rest = heart.Transform.Position;
+        foreach (var target in new[] { expired.SceneObject, Feed.requestButton!.SceneObject })
+        {
+            DragHeartTo(target);
+            _run.Frames(30);
+            Assert.Equal(rest, heart.Transform.Position);
+            Assert.DoesNotContain(society.Operations, o => o.Type == SocietyFeedEntry.StaminaAdd && o.PlayerId == Player);
+        }
+
+        // A heart dropped on the open request: one gift on the server, the heart back in its place, greyed while the gift cool-down runs.
         var asker = request.Entry!.playerId;
-        _run.Tap(request.heartButton.SceneObject);
+        DragHeartTo(request.dropZone!.SceneObject);
         _run.Until(() => society.Operations.Exists(o => o.Type == SocietyFeedEntry.StaminaAdd && o.PlayerId == Player) && Feed.Builds > 1 && !Feed.IsLoading, "the heart given");
+        Assert.Single(society.Operations, o => o.Type == SocietyFeedEntry.StaminaAdd && o.PlayerId == Player);
+        Assert.Equal(rest, heart.Transform.Position);
+        Assert.True(Feed.inactiveHeartButton!.ActiveInHierarchy && !heart.ActiveInHierarchy, "the heart's cool-down look");
         Assert.Equal(asker, society.Operations.Single(o => o.Type == SocietyFeedEntry.StaminaAdd && o.PlayerId == Player).Parameter);
         Assert.True(Feed.GiftAllowedAt > 0);
         Assert.Contains(Feed.cards, c => c.Look.TextId == "activity_stamina_given");
@@ -70,7 +94,7 @@ public sealed class ActivityGameTests : IDisposable
         _run.Until(() => society.Operations.Exists(o => o.Type == SocietyFeedEntry.StaminaRequest && o.PlayerId == Player) && !Feed.IsLoading, "the stamina request");
         _run.Until(() => !button.SceneObject.ActiveInHierarchy && Feed.requestTimer!.SceneObject.ActiveInHierarchy, "the request's cool-down timer");
         _run.Until(() => !Feed.IsLoading && Feed.cards.Exists(c => c.Look.Kind == ActivityCardKind.OwnStaminaRequest), "the own request in the feed");
-        Assert.All(Feed.cards.FindAll(c => c.Look.Kind == ActivityCardKind.OwnStaminaRequest), c => Assert.Null(c.heartButton));
+        Assert.All(Feed.cards.FindAll(c => c.Look.Kind == ActivityCardKind.OwnStaminaRequest), c => Assert.Null(c.dropZone));
 
         // One analytics event for the heart given and one for the request that went through; none for the refused one.
         Assert.Equal(["DONATE|1", "REQUEST|0"], Metrics(society.Id));
@@ -148,10 +172,42 @@ public sealed class ActivityGameTests : IDisposable
         _run.PressButton(SocialsSystemWindows.WindowId, "Ok");
 
         Server.Commands.Register(SocietyActivityCommands.GetActivity, feed);
-        _run.PressButton(WindowIds.SOCIETY, "society_tab_members");
-        _run.PressButton(WindowIds.SOCIETY, "society_tab_activity");
+        SwitchToTheFeedAgain();
         _run.Until(() => !Feed.IsLoading && Feed.cards.Count > 0, "the feed back");
         Assert.Empty(_run.Exceptions());
+    }
+
+    // Over to the members tab and back, which loads the feed afresh.
+    private void SwitchToTheFeedAgain()
+    {
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_members");
+        _run.Until(() => !Feed.SceneObject.ActiveInHierarchy && Component<SocietyRosterControl>().SceneObject.ActiveInHierarchy && !InputControl.IsBlocked, "the members tab");
+        // The tab answers a tap once its press look has settled.
+        _run.Frames(30);
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_activity");
+        _run.Until(() => Feed.SceneObject.ActiveInHierarchy, "the activity tab");
+    }
+
+    // Presses on the tab's heart, drags it in steps over the target and lets go there.
+    private void DragHeartTo(SceneObject target)
+    {
+        _run.Runtime.MakeCurrent();
+        var camera = Camera2D.Main!;
+        var from = camera.WorldToScreen(Feed.heartButton!.Transform.Position);
+        var to = camera.WorldToScreen(target.Transform.Position);
+        _run.Pointer.Press(from);
+        _run.Frames(2);
+        for (var step = 1; step <= 8; step++)
+        {
+            _run.Pointer.MoveTo(Vector2.Lerp(from, to, step / 8f));
+            _run.Frames();
+        }
+
+        Assert.True(InputControl.IsDragging, "the heart is not dragged");
+
+        _run.Frames(2);
+        _run.Pointer.Release();
+        _run.Frames(3);
     }
 
     // The society's stamina events in the order the analytics library got them: modifier, action and value.
