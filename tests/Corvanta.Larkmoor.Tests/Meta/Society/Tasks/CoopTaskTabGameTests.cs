@@ -67,10 +67,29 @@ public sealed class CoopTaskTabGameTests : IDisposable
 
         var gold = _run.Service<IUserDataSource>().UserData!.GetCurrency(CurrencyType.Gold);
         var reward = smallCard.config!.rewards![CurrencyType.Gold];
+        var flights = new List<(CurrencyType Type, int Amount, Transform? From)>();
+        var flyer = _run.Service<AddedCurrencyVisualProvider>();
+        Action<CurrencyType, int> onFlight = (type, amount) =>
+            flights.Add((type, amount, flyer.rewardFlyObjectPacks.Last(p => p.CurrencyType == type).ObjectPack.flyObjects.FirstOrDefault()?.StartTransform));
+        flyer.OnAddedCurrency += onFlight;
         _run.Tap(smallCard.visual!.ButtonClaim!.SceneObject);
         _run.Until(() => smallCard.CardState == CooperativeTaskCard.States.Claimed && !InputControl.IsBlocked, "the claimed task");
+        flyer.OnAddedCurrency -= onFlight;
         Assert.True(small.Members[Player].IsClaimed);
         Assert.Equal(gold + reward, _run.Service<IUserDataSource>().UserData!.GetCurrency(CurrencyType.Gold));
+
+        // Each reward worth paying flies from its own entry of the card's price label and is logged once, with its amount.
+        var paid = smallCard.config.rewards.Where(r => r.Value > 0).ToList();
+        Assert.Equal(paid.Select(r => (r.Key, r.Value)).OrderBy(r => r.Key), flights.Select(f => (f.Type, f.Amount)).OrderBy(r => r.Type));
+        foreach (var (type, _, from) in flights)
+        {
+            var label = smallCard.visual.PriceLabel!.LabelOf(type)!;
+            Assert.Same(label.FlyObjectPackAnchor ?? label.Transform, from);
+        }
+
+        var logged = _run.Host.Cloud!.LoggedEvents.Where(e => e.StartsWith("GROUP|" + society.Id.ToUpperInvariant() + "|" + small.ConfigId.Replace('_', '.').ToUpperInvariant() + "|", StringComparison.Ordinal)).ToList();
+        Assert.Equal(paid.Count, logged.Count);
+        Assert.All(paid, r => Assert.Equal(paid.Count(o => o.Value == r.Value), logged.Count(e => e.EndsWith("|REWARD|" + r.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal))));
         _run.Until(() => !ClaimMarker.ActiveInHierarchy, "the claim marker off");
         Assert.True(smallCard.visual.claimed!.ActiveInHierarchy);
         Assert.False(smallCard.visual.ButtonClaim.SceneObject.ActiveInHierarchy);
