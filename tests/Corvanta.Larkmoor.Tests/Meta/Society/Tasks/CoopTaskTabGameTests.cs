@@ -53,6 +53,24 @@ public sealed class CoopTaskTabGameTests : IDisposable
             Assert.True(card.visual.timer!.SceneObject.ActiveInHierarchy, category + " timer");
         }
 
+        // The info button opens the card's panel over the list and closes it again; one left open is closed when the tab goes.
+        var info = Card(CooperativeTaskCathegory.Big).visual!.infoToggle!;
+        var panel = info.Transform.Find(SocietyTasksContent.InfoPanel)!.SceneObject;
+        _run.Tap(info.button!.SceneObject);
+        _run.Until(() => info.IsOn && !info.IsPlayed && panel.ActiveInHierarchy, "the info panel open");
+        _run.Frames(30);
+        _run.Tap(info.button.SceneObject);
+        _run.Until(() => !info.IsOn && !info.IsPlayed && !panel.ActiveSelf, "the info panel closed");
+        _run.Frames(30);
+        _run.Tap(info.button.SceneObject);
+        _run.Until(() => info.IsOn && !info.IsPlayed && panel.ActiveInHierarchy, "the info panel open again");
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_members");
+        _run.Until(() => !Tab.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked, "the members tab");
+        _run.Frames(30);
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_tasks");
+        _run.Until(() => Tab.SceneObject.ActiveInHierarchy, "the tasks tab again");
+        Assert.False(info.IsOn || panel.ActiveSelf, "the info panel stayed open");
+
         // The small task reached by the society: the card waits for the claim and the tab wears the claim marker.
         var small = society.Tasks.Single(t => t.IsActive && t.Category == "Small");
         if (!small.IsCompleted)
