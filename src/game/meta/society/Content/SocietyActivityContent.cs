@@ -140,7 +140,7 @@ public static class SocietyActivityContent
         DropZone? slot = null;
         SceneObject? lit = null;
         SceneObject? closed = null;
-        if (kind != CardLook.Info)
+        if (kind is CardLook.Request or CardLook.Own)
         {
             SceneArt.Plain(v, DialogArt.Ui, "icon_stamina", new Vector2(half - 330f, 0f), layer, 7).Scale = new Vector3(0.55f, 0.55f, 1f);
             timer = SocietyArt.Label(v, "Timer", string.Empty, new Vector2(half - 290f, 0f), 32, 8, Anchor.MiddleLeft);
