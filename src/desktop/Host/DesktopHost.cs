@@ -66,7 +66,7 @@ internal sealed class DesktopHost
         runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, _options.TapAt) : input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
         runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
-        var toast = new NotificationToast(_platform.NotificationController);
+        var toast = new NotificationToast(_platform.NotificationController, _platform);
         ISocialSignInPage? page = _webLogin is not null ? _webLogin : SocialLoginServices.Current as DesktopSocialLogin;
         var rasterizer = runtime.Ambient<Corvanta.Engine.SpriteKit>().Rasterizer;
         using var signIn = page is null ? null : new SignInOverlay(page, runtime.Application.ContentPath, runtime.Log, rasterizer);

@@ -49,6 +49,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         SocietyTaskCommands.Register(Commands, Societies);
         SocietyRosterCommands.Register(Commands, Societies);
         SocietyActivityCommands.Register(Commands, Societies);
+        SocietyJoinRequestCommands.Register(Commands, Societies);
         ProfileCommands.Register(Commands, Societies);
         StaminaPurchaseCommands.Register(Commands);
         UpgradeCommands.Register(Commands);

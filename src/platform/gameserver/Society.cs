@@ -86,6 +86,15 @@ public sealed class Society
             }
         }
 
+        // Whoever asks to join is named on the request's card in the feed.
+        foreach (var entry in Operations)
+        {
+            if (entry.Type == SocietyFeedEntry.JoinRequest && players[entry.PlayerId] is null && profileOf(entry.PlayerId) is { } applicant)
+            {
+                players[entry.PlayerId] = JObject.FromObject(applicant);
+            }
+        }
+
         var data = ToInfo();
         data["availableIcons"] = new JArray(AvailableIcons);
         data["members"] = JArray.FromObject(Members);

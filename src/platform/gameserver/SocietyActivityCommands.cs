@@ -141,7 +141,8 @@ public static class SocietyActivityCommands
 
     /// <summary>
     /// Brings the feed to <paramref name="now"/>: the player's requests old enough are answered by simulated members
-    /// (their stamina stored for the next "refresh"), and a simulated member asks when no simulated request is open.
+    /// (their stamina stored for the next "refresh"), a simulated member asks when no simulated request is open, and
+    /// a player from outside asks to join when the player may answer and no such request is open.
     /// </summary>
     /// <returns>Whether the player's state changed.</returns>
     public static bool Simulate(SocietyWorldStore store, Society society, PlayerState state, long now)
@@ -150,6 +151,7 @@ public static class SocietyActivityCommands
         ArgumentNullException.ThrowIfNull(society);
         ArgumentNullException.ThrowIfNull(state);
         var changed = AnswerPlayer(store.Rules, society, state, now);
+        SocietyJoinRequestCommands.Simulate(store, society, state.PlayerId, now);
         var active = store.Rules.ActiveStaminaRequestMinutes * MillisPerMinute;
         var asking = society.Members.Where(m => SocietyWorld.IsSimulated(m.PlayerId)).ToList();
         if (asking.Count > 0 && !society.Operations.Exists(o => o.Type == SocietyFeedEntry.StaminaRequest && SocietyWorld.IsSimulated(o.PlayerId)

@@ -107,7 +107,9 @@ public static class SocietyCommands
         var world = store.World;
         var (society, _) = MembershipOf(world, context.State.PlayerId);
         var player = context.State.PlayerId;
-        if (SocietyTasks.Settle(world, store.Rules, society, context.State, (long)context.NowMillis, out var noticed))
+        var asked = society.Operations.Count;
+        SocietyJoinRequestCommands.Simulate(store, society, player, (long)context.NowMillis);
+        if (SocietyTasks.Settle(world, store.Rules, society, context.State, (long)context.NowMillis, out var noticed) || society.Operations.Count != asked)
         {
             store.Save();
         }

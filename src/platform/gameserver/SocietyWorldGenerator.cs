@@ -149,6 +149,18 @@ public static class SocietyWorldGenerator
         return items;
     }
 
+    /// <summary>A simulated player outside every society, made from <paramref name="random"/>, with its profile in the world.</summary>
+    internal static string NewOutsider(Random random, SocietyRules rules, SocietyWorld world)
+    {
+        var playerId = SocietyWorld.SimulatedPrefix + Hex(random, 12);
+        world.Players[playerId] = new SocietyProfile
+        {
+            Nickname = _nicknames[random.Next(_nicknames.Length)] + random.Next(10, 100).ToString(CultureInfo.InvariantCulture),
+            AvatarId = rules.PlayerAvatars[random.Next(rules.PlayerAvatars.Count)],
+        };
+        return playerId;
+    }
+
     private static string Hex(Random random, int digits)
     {
         var bytes = new byte[(digits + 1) / 2];

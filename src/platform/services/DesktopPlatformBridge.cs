@@ -78,10 +78,15 @@ public sealed class DesktopPlatformBridge : IPlatformBridge
 
     public void SetClipboardText(object activity, string text) => _runtime.Application.CopyToClipboard(text);
 
+    /// <summary>Raised with each text offered to the share sheet, after it is on the clipboard; the window tells
+    /// the player so.</summary>
+    public event Action<string>? Shared;
+
     public void StartShareChooser(object activity, string text, string chooserTitle)
     {
         _runtime.Application.CopyToClipboard(text);
         _runtime.Log.Log(LogType.Log, "[Share] No share sheet on the desktop: the text is on the clipboard.\n" + text);
+        Shared?.Invoke(text);
     }
 
     /// <summary>The desktop has no alarms: the game is started again now and this one ends at the frame's end.</summary>

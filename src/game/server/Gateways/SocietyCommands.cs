@@ -54,6 +54,9 @@ public sealed class SocietyCommands
     public void ResponseStamina(ResponseStaminaContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.RESPONSE_STAMINA, contract, onSucceed, onFailed, SendMode.Forced);
 
+    public void ResponseJoinSociety(ResponseJoinSocietyContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.RESPONSE_JOIN_SOCIETY, contract, onSucceed, onFailed, SendMode.Forced);
+
     public void GetSocietiesRating(GetSocietiesRatingContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.GET_SOCIETIES_RATING, contract, onSucceed, onFailed, SendMode.Forced);
 

@@ -10,10 +10,12 @@ namespace Corvanta.Larkmoor.Socials;
 
 /// <summary>
 /// The activity tab: the feed of the player's society, loaded when the tab shows, one card per entry that has one,
-/// scrolled to its newest end. The heart on another member's open request gives one stamina ("response-stamina");
+/// scrolled to its newest end. The heart dragged from the foot of the tab onto another member's open request gives
+/// one stamina ("response-stamina"), and rests greyed with its timer while the gift cool-down runs;
 /// the request button asks the society for stamina ("request-stamina") unless the player's stamina is full, and
-/// shows the time until the player may ask again. A feed that does not come in time ends in the error popup and an
-/// empty list, so the tab never waits for ever.
+/// shows the time until the player may ask again. Officers and the leader answer join requests on their cards
+/// ("response-join-society"); every answer reloads the society and the feed. A feed that does not come in time ends
+/// in the error popup and an empty list, so the tab never waits for ever.
 /// </summary>
 public class SocietyActivityWindowControl : Behaviour, IUpdatable
 {
@@ -25,6 +27,8 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
     public const string RequestCardId = "activity_request_card";
 
     public const string OwnRequestCardId = "activity_own_request_card";
+
+    public const string JoinRequestCardId = "activity_join_request_card";
 
     public ScrollableArea? scrollableArea;
 
@@ -38,6 +42,17 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
 
     public SceneObject? emptyText;
 
+    /// <summary>The heart the player drags onto a request.</summary>
+    public ExternObjectDragger? externObjectDragger;
+
+    /// <summary>The heart, shown while a gift is possible.</summary>
+    public SceneObject? heartButton;
+
+    /// <summary>The heart's cool-down look, with <see cref="responseTimer"/>.</summary>
+    public SceneObject? inactiveHeartButton;
+
+    public TextLocalizator? responseTimer;
+
     public float cardHeight = 110f;
 
     public float cardGap = 8f;
@@ -46,6 +61,8 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
 
     private readonly TapButton.ButtonHandlerDelegate _onRequest;
     private readonly Action<ActivityCard> _onGive;
+    private readonly Action<ActivityCard, SocietyOperationResultType> _onAnswer;
+    private readonly BusSubscriptions _bus;
     private List<SocietyOperation>? _feed;
     private bool _answered;
     private bool _busy;
@@ -57,6 +74,8 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
     {
         _onRequest = _ => AskForStamina();
         _onGive = Give;
+        _onAnswer = AnswerJoinRequest;
+        _bus = new BusSubscriptions().Add(SocialEvents.RESPONSE_JOIN_SOCIETY, _ => ReloadWithSociety());
     }
 
     /// <summary>How many times the feed was built since the tab showed.</summary>
@@ -76,11 +95,20 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
 
     private static long Now => DateTimeProvider.CurrentTimeTimestamp;
 
+    private static string SocietyId => ServiceLocator.GetService<IUserDataSource>()?.UserData?.socialsUserData.societyId ?? string.Empty;
+
     /// <summary>Fetches the feed again and rebuilds the cards.</summary>
     public void Reload()
     {
         StopAllRoutines();
         StartRoutine(Load());
+    }
+
+    /// <summary>Fetches the society, then the feed, and rebuilds the cards for both.</summary>
+    public void ReloadWithSociety()
+    {
+        StopAllRoutines();
+        StartRoutine(LoadWithSociety());
     }
 
     public void Update()
@@ -92,6 +120,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
 
         _tick = 0f;
         ShowRequestButton();
+        ShowHeart();
         var active = Config?.activeStaminaRequestMinutes ?? 0;
         var players = ServiceLocator.GetService<SocietyDataProvider>()?.CurrentData?.playersData;
         var player = ServiceLocator.GetService<IPlayerIDProvider>()?.ID;
@@ -122,6 +151,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
             requestButton.ButtonPressedEvent += _onRequest;
         }
 
+        _bus.SubscribeAll();
         Builds = 0;
         Reload();
     }
@@ -129,6 +159,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
     protected override void OnDisable()
     {
         StopAllRoutines();
+        _bus.UnsubscribeAll();
         IsLoading = false;
         _busy = false;
         if (requestButton is not null)
@@ -138,6 +169,24 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
 
         Clear();
         base.OnDisable();
+    }
+
+    private IEnumerator LoadWithSociety()
+    {
+        IsLoading = true;
+        loading?.SetActive(true);
+        if (ServiceLocator.GetService<SocietyDataProvider>() is { } provider)
+        {
+            provider.UpdateData();
+            var waited = 0f;
+            while (provider.IsUpdatingInProgress && waited < AnswerTimeoutSeconds)
+            {
+                waited += Time.UnscaledDeltaTime;
+                yield return null;
+            }
+        }
+
+        yield return Load();
     }
 
     private IEnumerator Load()
@@ -189,8 +238,11 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
     {
         var active = Config?.activeStaminaRequestMinutes ?? 0;
         var delay = Config?.delayStaminaRequestMinutes ?? 0;
-        var players = ServiceLocator.GetService<SocietyDataProvider>()?.CurrentData?.playersData;
+        var society = ServiceLocator.GetService<SocietyDataProvider>()?.CurrentData;
+        var players = society?.playersData;
         var player = ServiceLocator.GetService<IPlayerIDProvider>()?.ID;
+        var viewer = RoleOf(society, player);
+        var full = society is not null && society.maxCount > 0 && (society.members?.Count ?? 0) >= society.maxCount;
         var y = 0f;
         foreach (var entry in feed)
         {
@@ -199,7 +251,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
                 continue;
             }
 
-            var look = ActivityCardRules.Look(entry, player, players, Now, active);
+            var look = ActivityCardRules.Look(entry, player, players, Now, active, viewer, full);
             if (look.Kind == ActivityCardKind.OwnStaminaRequest && long.TryParse(entry.parameter, out var asked))
             {
                 _requestAllowedAt = Math.Max(_requestAllowedAt, asked + (delay * 60_000L));
@@ -210,6 +262,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
                 ActivityCardKind.Info => InfoCardId,
                 ActivityCardKind.StaminaRequest => RequestCardId,
                 ActivityCardKind.OwnStaminaRequest => OwnRequestCardId,
+                ActivityCardKind.JoinRequest => JoinRequestCardId,
                 _ => null,
             };
             if (pool is null || cardProvider?.TakeObject(pool) is not { } row)
@@ -222,7 +275,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
             y -= cardHeight + cardGap;
             var card = row.GetComponent<ActivityCard>()!;
             card.PoolId = pool;
-            card.Initialize(entry, look, _onGive);
+            card.Initialize(entry, look, _onGive, _onAnswer);
             cards.Add(card);
         }
 
@@ -234,7 +287,25 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
 
         emptyText?.SetActive(cards.Count == 0);
         ShowRequestButton();
+        ShowHeart();
         Builds++;
+    }
+
+    // The viewer's role is the one the society's own member list gives; Ordinal outside it.
+    private static MemberRole RoleOf(SocietySaveData? society, string? player)
+    {
+        if (society?.members is { } members && player is not null)
+        {
+            foreach (var member in members)
+            {
+                if (member is not null && string.Equals(member.playerId, player, StringComparison.Ordinal))
+                {
+                    return member.role;
+                }
+            }
+        }
+
+        return MemberRole.Ordinal;
     }
 
     private void Clear()
@@ -256,6 +327,17 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
         if (left > 0)
         {
             requestTimer?.SetParameters("activity_request_timer", TimeTexts.Countdown(TimeSpan.FromSeconds(left)));
+        }
+    }
+
+    private void ShowHeart()
+    {
+        var left = (_giftAllowedAt - Now) / 1000L;
+        heartButton?.SetActive(left <= 0);
+        inactiveHeartButton?.SetActive(left > 0);
+        if (left > 0)
+        {
+            responseTimer?.SetText(TimeTexts.Countdown(TimeSpan.FromSeconds(left)));
         }
     }
 
@@ -288,6 +370,7 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
                 {
                     _requestAllowedAt = Now + ((Config?.delayStaminaRequestMinutes ?? 0) * 60_000L);
                     ShowRequestButton();
+                    Api?.LogEvent("GROUP", SocietyId, string.Empty, "STAMINA", "REQUEST", 0);
                     Reload();
                 }
             },
@@ -298,8 +381,10 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
             });
     }
 
+    // A heart dropped on a request goes back to its place whatever comes of the gift.
     private void Give(ActivityCard card)
     {
+        externObjectDragger?.Reset();
         if (_busy || card.Entry?.id is not { } id || !card.Look.TakesHeart)
         {
             return;
@@ -325,12 +410,39 @@ public class SocietyActivityWindowControl : Behaviour, IUpdatable
                 if (RosterActions.Accepted(json))
                 {
                     _giftAllowedAt = Now + ((Config?.delayStaminaResponseMinutes ?? 0) * 60_000L);
+                    Api?.LogEvent("GROUP", SocietyId, string.Empty, "STAMINA", "DONATE", 1);
+                    ShowHeart();
                     Reload();
                 }
             },
             json =>
             {
                 _busy = false;
+                RosterActions.Failed(json);
+            });
+    }
+
+    // Any answer the server gives (a refusal shows its popup first) reloads the society and the feed, so the card
+    // shows the request as it now stands; a failed send leaves the card pending and answerable.
+    private void AnswerJoinRequest(ActivityCard card, SocietyOperationResultType answer)
+    {
+        if (card.Entry?.id is not { } id || Api is not { } api)
+        {
+            card.EndAnswer();
+            return;
+        }
+
+        api.Society.ResponseJoinSociety(
+            new ResponseJoinSocietyContract { id = id, responseType = answer },
+            json =>
+            {
+                card.EndAnswer();
+                RosterActions.Accepted(json);
+                EventManager.Notify(SocialEvents.RESPONSE_JOIN_SOCIETY);
+            },
+            json =>
+            {
+                card.EndAnswer();
                 RosterActions.Failed(json);
             });
     }

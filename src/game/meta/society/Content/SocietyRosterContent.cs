@@ -8,13 +8,14 @@ namespace Corvanta.Larkmoor.Socials.Content;
 
 /// <summary>
 /// The members tab of "society": the society's header (icon, name and country, members of its size, rating, open or
-/// closed, the leader's edit button) over the scrolling roster of member cards, each with its sliding panels.
+/// closed, the leader's edit button, everyone's share button) over the scrolling roster of member cards, each with its sliding panels.
 /// </summary>
 public static class SocietyRosterContent
 {
     public const string PageName = "MembersPage";
     public const string Area = "Roster";
     public const string Edit = "EditSociety";
+    public const string Share = "ShareSociety";
     public const string Loading = "RosterLoading";
 
     public const string CardEdit = "EditMember";
@@ -49,14 +50,16 @@ public static class SocietyRosterContent
         SocietyArt.Label(t, "MembersCount", "society_members_count", new Vector2(24f, 268f), 36, 4, Anchor.MiddleLeft);
         SceneArt.Plain(t, DialogArt.Ui, "icon_trophy", new Vector2(210f, 268f), layer, 4).Scale = new Vector3(0.5f, 0.5f, 1f);
         SocietyArt.Label(t, "TotalRating", string.Empty, new Vector2(250f, 268f), 36, 4, Anchor.MiddleLeft);
-        var open = SceneArt.Plain(t, SocietyArt.Icons, "icon_lock_open", new Vector2(440f, 268f), layer, 4).SceneObject;
+        var open = SceneArt.Plain(t, SocietyArt.Icons, "icon_lock_open", new Vector2(400f, 268f), layer, 4).SceneObject;
         open.Name = "Public";
         open.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        var closed = SceneArt.Plain(t, SocietyArt.Icons, "icon_lock_closed", new Vector2(440f, 268f), layer, 4).SceneObject;
+        var closed = SceneArt.Plain(t, SocietyArt.Icons, "icon_lock_closed", new Vector2(400f, 268f), layer, 4).SceneObject;
         closed.Name = "Private";
         closed.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        var edit = DialogArt.Button(t, id, Edit, "button_blue", string.Empty, new Vector2(600f, 268f), 130f, 4);
+        var edit = DialogArt.Button(t, id, Edit, "button_blue", string.Empty, new Vector2(495f, 268f), 120f, 4);
         SceneArt.Plain(edit.Transform, SocietyArt.Icons, "icon_edit", new Vector2(0f, 4f), layer, 5).Scale = new Vector3(0.9f, 0.9f, 1f);
+        var share = DialogArt.Button(t, id, Share, "button_orange", string.Empty, new Vector2(630f, 268f), 120f, 4);
+        SceneArt.Plain(share.Transform, SocietyArt.Icons, "icon_share", new Vector2(0f, 4f), layer, 5).Scale = new Vector3(0.9f, 0.9f, 1f);
 
         var area = SocietyArt.ScrollView(t, id, Area, new Vector2(0f, -70f), ScrollAreaAxis.Vertical, Visible, Breadth, ArtPalette.FloorLine);
         var pool = area.SceneObject.AddComponent<ObjectProvider>(p => p.Repositories.Add(new ObjectRepository { Id = MemberCardsInitializer.MEMBER_CARD_SAMPLE, Quantity = 12, Sample = _card }));
@@ -79,6 +82,7 @@ public static class SocietyRosterContent
         c.memberCardInitializator = root.GetComponentInChildren<MemberCardsInitializer>(true);
         c.societyAvatar = DialogArt.Find<Sprite>(root, "SocietyAvatar");
         c.editSocietyButton = DialogArt.Find<TapButton>(root, Edit);
+        c.shareButton = DialogArt.Find<TapButton>(root, Share);
         c.societyName = DialogArt.Find<TextLocalizator>(root, "SocietyName");
         c.country = DialogArt.Find<TextLocalizator>(root, "Country");
         c.membersCount = DialogArt.Find<TextLocalizator>(root, "MembersCount");

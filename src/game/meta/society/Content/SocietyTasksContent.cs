@@ -11,13 +11,16 @@ namespace Corvanta.Larkmoor.Socials.Content;
 /// <summary>
 /// The tasks tab of "society": the Small and the Big task side by side, each with its goal, time left, the rating
 /// points it brings, the shared progress bar, its rewards, play or claim, and the ranked list of the members' shares
-/// with the player's own row kept in view.
+/// with the player's own row kept in view; an info button opens a panel over the card that tells how the task
+/// works.
 /// </summary>
 public static class SocietyTasksContent
 {
     public const string PageName = "TasksPage";
     public const string Play = "Play";
     public const string Claim = "Claim";
+    public const string Info = "Info";
+    public const string InfoPanel = "InfoPanel";
     public const string MemberRowName = "TaskMemberRow";
     public const float RowHeight = 58f;
 
@@ -29,6 +32,9 @@ public static class SocietyTasksContent
     private const string PlayerPool = "coop_task_player";
 
     private static readonly AnimationCurve _pop = new(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.06f), new Keyframe(0.35f, 1f));
+    private static readonly AnimationCurve _grow = new(new Keyframe(0f, 0.85f), new Keyframe(1f, 1f));
+    private static readonly AnimationCurve _shrink = new(new Keyframe(0f, 1f), new Keyframe(1f, 0.85f));
+    private static readonly AnimationCurve _still = new(new Keyframe(0f, 1f), new Keyframe(1f, 1f));
 
     public static string CardName(CooperativeTaskCathegory category) => "Task" + category;
 
@@ -114,8 +120,10 @@ public static class SocietyTasksContent
         var claim = DialogArt.Button(t, id, Claim, "button_orange", "coop_task_claim", new Vector2(0f, -290f), 320f, 5);
         claim.SceneObject.SetActive(false);
 
+        var toggle = InfoToggle(card, id);
         var visual = card.AddComponent<CoopTaskVisual>(v =>
         {
+            v.infoToggle = toggle;
             v.Title = title;
             v.ProgressText = progress;
             v.ProgressBar = progressBar;
@@ -134,6 +142,38 @@ public static class SocietyTasksContent
             v.scrollVisual = scroll;
         });
         return card.AddComponent<CooperativeTaskCard>(c => c.visual = visual);
+    }
+
+    // The info button at the card's corner and the panel it opens over the card's lower part, which takes the taps
+    // there while it is open; the panel grows in and shrinks out.
+    private static AnimatedToggle InfoToggle(SceneObject card, string id)
+    {
+        var layer = SocietyArt.Layer;
+        var t = card.Transform;
+        var button = DialogArt.Button(t, id, Info, "button_blue", string.Empty, new Vector2((CardWidth / 2f) - 60f, 290f), 80f, 6);
+        SceneArt.Plain(button.Transform, SocietyArt.Icons, "icon_info", new Vector2(0f, 4f), layer, 7).Scale = new Vector3(0.7f, 0.7f, 1f);
+        var panel = new SceneObject(InfoPanel, t);
+        panel.Transform.LocalPosition = new Vector3(0f, -70f, 0f);
+        var size = new Vector2(CardWidth - 50f, 470f);
+        SocietyArt.Pickable(panel, size, 19);
+        SceneArt.Sliced(panel.Transform, SocietyArt.Icons, "edit_panel", Vector2.Zero, size, layer, 20);
+        DialogArt.Text(panel.Transform, "InfoTitle", "coop_task_info_title", new Vector2(0f, 185f), 34, FontStyle.Bold, ArtPalette.TealDark, 21);
+        DialogArt.Text(panel.Transform, "InfoText", "coop_task_info", new Vector2(0f, -10f), 28, FontStyle.Normal, ArtPalette.Ink, 21, size.X - 70f);
+        panel.SetActive(false);
+        ComboAnimation Step(AnimationCurve scale, float seconds, bool show) => card.AddComponent<ComboAnimation>(a =>
+        {
+            var line = new ComboTimeline(a).Scale(panel, 0f, seconds, scale, relative: false);
+            line.ShowAt(panel, show ? 0f : seconds, show);
+        });
+        return card.AddComponent<AnimatedToggle>(g =>
+        {
+            g.button = button;
+            g.toOn = Step(_grow, 0.18f, true);
+            g.toOff = Step(_shrink, 0.14f, false);
+            // A timeline of no length has no progress to show; the settings jump over a moment instead.
+            g.setOn = Step(_still, 0.01f, true);
+            g.setOff = Step(_still, 0.01f, false);
+        });
     }
 
     private static PriceLabel Price(Transform parent)

@@ -40,6 +40,33 @@ public class ActivityCardRulesTests
         Assert.True((kind, text, name, heart) == (look.Kind, look.TextId, look.Name, look.TakesHeart), row + ": " + look);
     }
 
+    public static IEnumerable<object?[]> JoinCases =>
+    [
+        // row, viewer, result, parameter, society full -> kind, answerable, accept works, link colour, link marker, status
+        ["ordinary member", MemberRole.Ordinal, SocietyOperationResultType.Pending, null, false, ActivityCardKind.None, false, false, false, false, ""],
+        ["officer, pending", MemberRole.Officer, SocietyOperationResultType.Pending, null, false, ActivityCardKind.JoinRequest, true, true, false, false, ""],
+        ["leader, full society", MemberRole.Leader, SocietyOperationResultType.Pending, null, true, ActivityCardKind.JoinRequest, true, false, false, false, ""],
+        ["by link, pending", MemberRole.Officer, SocietyOperationResultType.Pending, "link", false, ActivityCardKind.JoinRequest, true, true, true, true, ""],
+        ["by link, accepted", MemberRole.Officer, SocietyOperationResultType.Accepted, "link", false, ActivityCardKind.JoinRequest, false, false, true, false, "accepted_join_request_text"],
+        ["declined", MemberRole.Leader, SocietyOperationResultType.Declined, null, false, ActivityCardKind.JoinRequest, false, false, false, false, "declined_join_request_text"],
+        ["cancelled", MemberRole.Leader, SocietyOperationResultType.Cancelled, "", true, ActivityCardKind.JoinRequest, false, false, false, false, "join_request_outdated"],
+        ["not quite a link", MemberRole.Leader, SocietyOperationResultType.Pending, "Link", false, ActivityCardKind.JoinRequest, true, true, false, false, ""],
+    ];
+
+    [Theory]
+    [MemberData(nameof(JoinCases))]
+    public void A_join_request_shows_to_officers_and_the_leader_with_its_answers_link_look_and_status(string row, MemberRole viewer, SocietyOperationResultType result, string? parameter, bool full,
+        ActivityCardKind kind, bool answerable, bool accept, bool byLink, bool marker, string status)
+    {
+        var entry = new SocietyOperation { id = "op", type = SocietyOperationType.JoinRequest, playerId = "gone", result = result, parameter = parameter };
+
+        var look = ActivityCardRules.Look(entry, "me", _players, Now, ActiveMinutes, viewer, full);
+
+        Assert.True((kind, answerable, accept, byLink, marker, status) == (look.Kind, look.Answerable, look.AcceptOpen, look.ByLink, look.LinkMarker, look.StatusId), row + ": " + look);
+        Assert.False(look.TakesHeart);
+        Assert.Equal(ActivityCardRules.MissingName, look.Name);
+    }
+
     [Theory]
     [InlineData("not a time")]
     [InlineData(null)]

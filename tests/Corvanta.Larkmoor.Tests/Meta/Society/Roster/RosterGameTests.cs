@@ -96,6 +96,48 @@ public sealed class RosterGameTests : IDisposable
         Assert.True(_run.Hangs.Count == 0, string.Join("\n", _run.Hangs));
     }
 
+    [Fact]
+    public void The_share_button_puts_the_invite_on_the_clipboard_once_and_a_short_link_that_never_comes_shares_nothing()
+    {
+        _run.PastTheFirstShift();
+        var society = _run.JoinFirstSociety();
+        WaitForSocietyWindow();
+        _run.Runtime.MakeCurrent();
+        var links = new HeldShortLinks(FirebaseServices.Current!);
+        FirebaseServices.Bind(links);
+        var copies = new List<string>();
+        _run.Runtime.Application.ClipboardCopyRequested += copies.Add;
+        var indicator = SceneObject.FindObjectOfType<LoadingIndicatorControl>(true)!;
+        var roster = Component<SocietyRosterControl>();
+        var joinLink = _run.Service<BalanceDataProvider>().Balance!.socialsSocietyConfigs.joinLink!;
+
+        // The link comes a while later, from another thread: the invite goes out once, with the indicator down.
+        _run.PressButton(WindowIds.SOCIETY, SocietyRosterContent.Share);
+        _run.Until(() => links.LongLinks.Count == 1, "the short-link request");
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, joinLink, society.Id), links.LongLinks[0]);
+        _run.Frames(90);
+        Assert.True(roster.IsSharing && indicator.Count == 1 && copies.Count == 0, "waiting for the link");
+        links.Answer(0, "https://larkmoor.page.link/abc");
+        _run.Until(() => copies.Count > 0, "the invite on the clipboard");
+        _run.Frames(60);
+        Assert.Equal(["Join my society in Larkmoor: https://larkmoor.page.link/abc"], copies);
+        Assert.True(!roster.IsSharing && indicator.Count == 0, "the indicator down after sharing");
+
+        // A link that never comes: the wait gives up, the indicator goes and nothing is shared, not even when
+        // the link turns up after all.
+        _run.PressButton(WindowIds.SOCIETY, SocietyRosterContent.Share);
+        _run.Until(() => links.LongLinks.Count == 2, "the second short-link request");
+        _run.Until(() => !roster.IsSharing, "the wait given up", (int)(SocietyRosterControl.SHORT_LINK_TIMEOUT * 60f) + 120);
+        Assert.Equal(0, indicator.Count);
+        links.Answer(1, "https://larkmoor.page.link/late");
+        _run.Frames(30);
+        Assert.Single(copies);
+        Assert.False(InputControl.IsBlocked);
+
+        var problems = _run.Problems().Distinct().ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     // The society window up, the greeting of a fresh member closed, the roster built and idle.
     private void WaitForSocietyWindow()
     {

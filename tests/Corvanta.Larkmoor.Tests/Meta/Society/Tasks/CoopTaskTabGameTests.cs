@@ -53,6 +53,24 @@ public sealed class CoopTaskTabGameTests : IDisposable
             Assert.True(card.visual.timer!.SceneObject.ActiveInHierarchy, category + " timer");
         }
 
+        // The info button opens the card's panel over the list and closes it again; one left open is closed when the tab goes.
+        var info = Card(CooperativeTaskCathegory.Big).visual!.infoToggle!;
+        var panel = info.Transform.Find(SocietyTasksContent.InfoPanel)!.SceneObject;
+        _run.Tap(info.button!.SceneObject);
+        _run.Until(() => info.IsOn && !info.IsPlayed && panel.ActiveInHierarchy, "the info panel open");
+        _run.Frames(30);
+        _run.Tap(info.button.SceneObject);
+        _run.Until(() => !info.IsOn && !info.IsPlayed && !panel.ActiveSelf, "the info panel closed");
+        _run.Frames(30);
+        _run.Tap(info.button.SceneObject);
+        _run.Until(() => info.IsOn && !info.IsPlayed && panel.ActiveInHierarchy, "the info panel open again");
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_members");
+        _run.Until(() => !Tab.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked, "the members tab");
+        _run.Frames(30);
+        _run.PressButton(WindowIds.SOCIETY, "society_tab_tasks");
+        _run.Until(() => Tab.SceneObject.ActiveInHierarchy, "the tasks tab again");
+        Assert.False(info.IsOn || panel.ActiveSelf, "the info panel stayed open");
+
         // The small task reached by the society: the card waits for the claim and the tab wears the claim marker.
         var small = society.Tasks.Single(t => t.IsActive && t.Category == "Small");
         if (!small.IsCompleted)
@@ -67,10 +85,29 @@ public sealed class CoopTaskTabGameTests : IDisposable
 
         var gold = _run.Service<IUserDataSource>().UserData!.GetCurrency(CurrencyType.Gold);
         var reward = smallCard.config!.rewards![CurrencyType.Gold];
+        var flights = new List<(CurrencyType Type, int Amount, Transform? From)>();
+        var flyer = _run.Service<AddedCurrencyVisualProvider>();
+        Action<CurrencyType, int> onFlight = (type, amount) =>
+            flights.Add((type, amount, flyer.rewardFlyObjectPacks.Last(p => p.CurrencyType == type).ObjectPack.flyObjects.FirstOrDefault()?.StartTransform));
+        flyer.OnAddedCurrency += onFlight;
         _run.Tap(smallCard.visual!.ButtonClaim!.SceneObject);
         _run.Until(() => smallCard.CardState == CooperativeTaskCard.States.Claimed && !InputControl.IsBlocked, "the claimed task");
+        flyer.OnAddedCurrency -= onFlight;
         Assert.True(small.Members[Player].IsClaimed);
         Assert.Equal(gold + reward, _run.Service<IUserDataSource>().UserData!.GetCurrency(CurrencyType.Gold));
+
+        // Each reward worth paying flies from its own entry of the card's price label and is logged once, with its amount.
+        var paid = smallCard.config.rewards.Where(r => r.Value > 0).ToList();
+        Assert.Equal(paid.Select(r => (r.Key, r.Value)).OrderBy(r => r.Key), flights.Select(f => (f.Type, f.Amount)).OrderBy(r => r.Type));
+        foreach (var (type, _, from) in flights)
+        {
+            var label = smallCard.visual.PriceLabel!.LabelOf(type)!;
+            Assert.Same(label.FlyObjectPackAnchor ?? label.Transform, from);
+        }
+
+        var logged = _run.Host.Cloud!.LoggedEvents.Where(e => e.StartsWith("GROUP|" + society.Id.ToUpperInvariant() + "|" + small.ConfigId.Replace('_', '.').ToUpperInvariant() + "|", StringComparison.Ordinal)).ToList();
+        Assert.Equal(paid.Count, logged.Count);
+        Assert.All(paid, r => Assert.Equal(paid.Count(o => o.Value == r.Value), logged.Count(e => e.EndsWith("|REWARD|" + r.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal))));
         _run.Until(() => !ClaimMarker.ActiveInHierarchy, "the claim marker off");
         Assert.True(smallCard.visual.claimed!.ActiveInHierarchy);
         Assert.False(smallCard.visual.ButtonClaim.SceneObject.ActiveInHierarchy);
