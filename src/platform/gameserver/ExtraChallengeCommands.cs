@@ -6,7 +6,9 @@ namespace Corvanta.Platform.GameServer;
 /// The server's side of the extra challenge: a run starts from no wins ("activate-live-op"); its levels stake and pay
 /// back the wins (<see cref="GameplayStart.StakeOf"/>); and its claim ("deactivate-live-op" after the fifth win) pays
 /// the stage the claim names ("identifier" of the run, "locationID", "configIndex"), as that run's own data prices it.
-/// The rewards the game sends are hints only; a deactivation before the fifth win pays nothing.
+/// The rewards the game sends are hints only; a deactivation before the fifth win pays nothing. The server keeps its
+/// own record of a run from its activation to its end, so it counts the run's wins from what it saw start, never from
+/// the player's saved blocks.
 /// </summary>
 public static class ExtraChallengeCommands
 {
@@ -15,6 +17,9 @@ public static class ExtraChallengeCommands
     public const string WinsKey = "extraLevelsWon";
 
     public const int WinsToClaim = 5;
+
+    /// <summary>The server's own record of the player's running extra challenge, beside the level in play.</summary>
+    public const string RunKey = "extraRun";
 
     /// <summary>Wraps the live-op commands already in <paramref name="table"/>; <paramref name="runData"/> answers a run's "data" by its identifier.</summary>
     public static void Register(CommandTable table, Func<PlayerState, string, string?> runData)
@@ -32,6 +37,12 @@ public static class ExtraChallengeCommands
             if (outcome == CommandOutcome.Applied && IsExtra(context))
             {
                 context.State.SetCounter(WinsKey, 0);
+                context.State.ServerOnly[RunKey] = new JObject();
+            }
+            else if (IsExtra(context) && LiveOpCommands.StateOf(context.State, LiveOp) == LiveOpCommands.ActiveState && context.State.ServerOnly[RunKey] is not JObject)
+            {
+                // A run that was already active before the server kept its record keeps its wins and counts on.
+                context.State.ServerOnly[RunKey] = new JObject();
             }
 
             return outcome;
@@ -40,6 +51,11 @@ public static class ExtraChallengeCommands
         {
             var wasActive = IsExtra(context) && LiveOpCommands.StateOf(context.State, LiveOp) == LiveOpCommands.ActiveState;
             var outcome = deactivate(context);
+            if (IsExtra(context) && outcome == CommandOutcome.Applied)
+            {
+                context.State.ServerOnly.Remove(RunKey);
+            }
+
             if (wasActive && outcome == CommandOutcome.Applied && context.State.Counter(WinsKey) >= WinsToClaim)
             {
                 Pay(context, runData);
@@ -47,6 +63,13 @@ public static class ExtraChallengeCommands
 
             return outcome;
         });
+    }
+
+    /// <summary>Whether the player's extra challenge runs as the server saw it: active, from an activation it recorded.</summary>
+    public static bool IsRunning(PlayerState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        return LiveOpCommands.StateOf(state, LiveOp) == LiveOpCommands.ActiveState && state.ServerOnly[RunKey] is JObject;
     }
 
     /// <summary>The stage's rewards, paid from the run's data; the wins are spent.</summary>

@@ -74,6 +74,7 @@ public static class ExtraChallengeContent
             p.Init(activator);
             p.hudIcon = icon;
             p.startWindowID = WindowId;
+            p.challengeWindowID = WindowId;
             p.finalWindowID = string.Empty;
         });
         window.SceneObject.GetComponent<ExtraChallengeWindowComponent>()!.processor = processor;

@@ -1,18 +1,45 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
 /// <summary>
 /// Runs the extra challenge: five wins in a row of extra levels in the run's location, counted in the
 /// <see cref="CurrencyType.ExtraLevelsWon"/> wallet; the claim after the fifth win pays the stage's rewards, counts
-/// the location as passed once more and ends the live op with "deactivate-live-op" naming what it paid.
+/// the location as passed once more and ends the live op with "deactivate-live-op" naming what it paid. While the run
+/// goes on, the challenge window comes back in the HQ's pop-up queue when the HQ opens after an extra level, and at
+/// every HQ opening once the claim waits.
 /// </summary>
+/// <remarks>The pending re-open lives in memory only: after a restart the HUD icon leads back to the window.</remarks>
 public class ExtraChallengeProcessor : LiveOpProcessor
 {
     /// <summary>The wins a run needs before its claim.</summary>
     public const int WinsToClaim = 5;
+
+    /// <summary>The challenge window that comes back at the HQ.</summary>
+    public string challengeWindowID = string.Empty;
+
+    /// <summary>An extra level was started since the HQ last opened: the challenge window is due at the next opening.</summary>
+    public bool needOpenWindow;
+
+    private readonly GenericEventHandler<GameEvent> _onLevelStarted;
+    private readonly GenericEventHandler<GameEvent> _onWindowOpened;
+    private readonly GenericEventHandler<GameEvent> _onPreReset;
+    private bool _listening;
+
+    public ExtraChallengeProcessor()
+    {
+        _onLevelStarted = OnLevelStarted;
+        _onWindowOpened = OnWindowOpened;
+        _onPreReset = _ => needOpenWindow = false;
+    }
+
+    public static bool CanClaim => Wins >= WinsToClaim;
 
     public override CurrencyType? Currency => CurrencyType.ExtraLevelsWon;
 
@@ -48,7 +75,7 @@ public class ExtraChallengeProcessor : LiveOpProcessor
     {
         var user = UserData;
         var record = Record;
-        if (!IsRunning || user is null || record?.locationID is not { } location || Wins < WinsToClaim)
+        if (!IsRunning || user is null || record?.locationID is not { } location || !CanClaim)
         {
             LMLogger.LogWarning(LMLogCathegory.Offers, "[ExtraChallengeProcessor] No claim: the run is not won or not running");
             return false;
@@ -87,9 +114,74 @@ public class ExtraChallengeProcessor : LiveOpProcessor
         return true;
     }
 
+    protected override void ActiveInit()
+    {
+        Listen(true);
+        base.ActiveInit();
+    }
+
+    protected override void ActiveClose()
+    {
+        Listen(false);
+        needOpenWindow = false;
+        base.ActiveClose();
+    }
+
+    protected override void Shutdown()
+    {
+        Listen(false);
+        base.Shutdown();
+    }
+
     protected override Command GetDeactivateCommand() => _claimed is null
         ? base.GetDeactivateCommand()
         : new(CommandNames.DEACTIVATE_LIVE_OP, _claimed, null, null);
 
     private DeactivateExtraChalangeContract? _claimed;
+
+    private void OnLevelStarted(GameEvent e)
+    {
+        if (e.objectParam is LevelIdentifier { mode: GameplayMode.ExtraChallenge })
+        {
+            needOpenWindow = true;
+        }
+    }
+
+    private void OnWindowOpened(GameEvent e)
+    {
+        if (e.textParam != WindowIds.HQ || (!needOpenWindow && !CanClaim) || string.IsNullOrEmpty(challengeWindowID))
+        {
+            return;
+        }
+
+        needOpenWindow = false;
+        if (WindowControl is { } windows && windows.HasWindow(challengeWindowID) && !WindowStates.IsInactive(windows, challengeWindowID))
+        {
+            return;
+        }
+
+        ServiceLocator.GetService<HQWindowControl>()?.Open(new WindowData(challengeWindowID));
+    }
+
+    private void Listen(bool on)
+    {
+        if (on == _listening)
+        {
+            return;
+        }
+
+        _listening = on;
+        if (on)
+        {
+            EventManager.Subscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
+            EventManager.Subscribe(WindowEvents.WINDOW_OPENED, _onWindowOpened);
+            EventManager.Subscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
+        }
+        else
+        {
+            EventManager.Unsubscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
+            EventManager.Unsubscribe(WindowEvents.WINDOW_OPENED, _onWindowOpened);
+            EventManager.Unsubscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
+        }
+    }
 }
