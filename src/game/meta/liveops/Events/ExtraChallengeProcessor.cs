@@ -51,6 +51,19 @@ public class ExtraChallengeProcessor : LiveOpProcessor
 
     public bool IsRunning => ProcessorState is States.Active or States.ActivatingAnimation;
 
+    /// <summary>The run's metadata, as its activation stored it; none while it is not there.</summary>
+    public static ExtraChallengeData? RunData(ExtraChallengeSaveData? record)
+    {
+        if (record is null)
+        {
+            return null;
+        }
+
+        ExtraChallengeData? data = null;
+        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<ExtraChallengeData>(LiveopIds.EXTRA, record.lastIdentifier, d => data = d);
+        return data;
+    }
+
     /// <summary>The stage the run plays, from the run's metadata; none while the metadata is not there.</summary>
     public static ExtraChallengeData.Config? Stage(ExtraChallengeSaveData? record)
     {
@@ -59,35 +72,41 @@ public class ExtraChallengeProcessor : LiveOpProcessor
             return null;
         }
 
-        ExtraChallengeData? data = null;
-        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<ExtraChallengeData>(LiveopIds.EXTRA, record.lastIdentifier, d => data = d);
+        var data = RunData(record);
         return data?.configs.TryGetValue(location, out var stages) == true && stages is { } list
             && record.currentConfigIndex >= 0 && record.currentConfigIndex < list.Count
             ? list[record.currentConfigIndex]
             : null;
     }
 
+    /// <summary>What the run's stage pays, with the balance's decors; none while the stage is unknown.</summary>
+    public static ExtraChallengePrize? Prize(ExtraChallengeSaveData? record) =>
+        record?.locationID is { } location && Stage(record) is { } stage
+            ? ExtraChallengePrize.For(stage, RunData(record), ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.extraChallengeParameters.decors, location, UserData)
+            : null;
+
     /// <summary>
-    /// Pays the stage after the fifth win and ends the run; refused (logged, nothing changes) before the fifth win,
+    /// Pays the stage after the fifth win (its rewards and the instead-of-decor prize, as the server pays them), opens
+    /// its decor at the HQ and ends the run; refused (logged, nothing changes, none returned) before the fifth win,
     /// while the live op does not run or when the stage is unknown.
     /// </summary>
-    public bool Claim()
+    public ExtraChallengePrize? Claim()
     {
         var user = UserData;
         var record = Record;
         if (!IsRunning || user is null || record?.locationID is not { } location || !CanClaim)
         {
             LMLogger.LogWarning(LMLogCathegory.Offers, "[ExtraChallengeProcessor] No claim: the run is not won or not running");
-            return false;
+            return null;
         }
 
-        if (Stage(record) is not { } stage)
+        if (Prize(record) is not { } prize)
         {
             LMLogger.LogError(LMLogCathegory.Offers, "[ExtraChallengeProcessor] No claim: the run's stage " + record.currentConfigIndex + " in " + location + " is unknown");
-            return false;
+            return null;
         }
 
-        var rewards = ServerUtilities.GetCurrencies(stage.rewards ?? new SerializableDictionary<RewardType, int>());
+        var rewards = ServerUtilities.GetCurrencies(prize.Total);
         var values = new CurrencyValue[rewards.Count];
         var i = 0;
         foreach (var (currency, amount) in rewards)
@@ -111,7 +130,12 @@ public class ExtraChallengeProcessor : LiveOpProcessor
         SetState(States.Inactive);
         Deactivate();
         _claimed = null;
-        return true;
+        if (prize.Decor is { } decor)
+        {
+            ServiceLocator.GetService<HqObjectOpener>()?.Open(decor);
+        }
+
+        return prize;
     }
 
     protected override void ActiveInit()

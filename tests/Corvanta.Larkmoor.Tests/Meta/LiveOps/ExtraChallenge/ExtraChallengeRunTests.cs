@@ -131,6 +131,9 @@ public sealed class ExtraChallengeRunTests
             var component = window.SceneObject.GetComponent<ExtraChallengeWindowComponent>()!;
             Assert.Equal(ExtraChallengeWindowComponent.Buttons.Claim, component.Shown);
             Assert.All(component.lit, l => Assert.True(l.ActiveSelf));
+            Assert.True(component.premiumDecorRewardText!.ActiveSelf);
+            Assert.False(component.close!.SceneObject.ActiveSelf);
+            Assert.Equal(("decor_statue", 1), (component.Prize!.Decor!.objectID, component.Prize.Decor.skinIndex));
             var before = user.GetCurrency(CurrencyType.Gold);
             var record = ExtraChallengeProcessor.Record!;
             var location = record.locationID!;
@@ -142,6 +145,9 @@ public sealed class ExtraChallengeRunTests
             Assert.Equal(1, record.passedCount[location]);
             Assert.Equal(EventState.Inactive, user.GetEvent(LiveopIds.EXTRA)!.state);
             Assert.False(processor.hudIcon!.IsTurnedOn);
+
+            // The stage's decor opens on the HQ map in its turn, and the server gives it too.
+            HqGameRun.Until(h, () => StatueSkins(user).Contains(1) && !InputControl.IsBlocked ? user : null, 3600);
             gold = user.GetCurrency(CurrencyType.Gold);
             Assert.Empty(h.UnexpectedProblems());
         }
@@ -154,6 +160,8 @@ public sealed class ExtraChallengeRunTests
         var restarted = ExtraChallengeProcessor.UserData!;
         Assert.Equal(gold, restarted.GetCurrency(CurrencyType.Gold));
         Assert.Equal(0, restarted.GetCurrency(CurrencyType.ExtraLevelsWon));
+        Assert.Contains(1, StatueSkins(restarted));
+        Assert.Contains(1, JObject.Parse(again.Server!.CurrentState!).SelectToken("$..SanFrancisco.hqObjects.decor_statue.skinsBoughtIndices")!.Values<int>());
         Assert.Empty(again.UnexpectedProblems());
     }
 
@@ -216,6 +224,8 @@ public sealed class ExtraChallengeRunTests
                 }
             },
         });
+
+    private static List<int> StatueSkins(UserData user) => user.GetLocationSaveData("SanFrancisco")?.GetHQObject("decor_statue")?.skinsBoughtIndices ?? [];
 
     private static bool Ready(TapButton button) => button.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked && InputControl.IsAllowed(button);
 
