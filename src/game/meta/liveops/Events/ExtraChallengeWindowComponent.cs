@@ -165,7 +165,7 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
         foreach (var value in values)
         {
             var label = value.CurrencyType is CurrencyType.Gold or CurrencyType.Diamonds ? priceLabel : boosterPriceLabel;
-            var from = label?.LabelOf(value.CurrencyType)?.Transform ?? label?.Transform;
+            var from = label?.LabelOf(value.CurrencyType)?.FlyObjectPackAnchor ?? label?.Transform;
 
             // A currency the HUD has no flight for lands at once: its amount is already in the wallet.
             if (from is not null && flights?.TryAddedCurrency(value.CurrencyType, from, value.Value) is { } pack)
