@@ -117,7 +117,7 @@ public class ResearchWindowComponent : Behaviour, IWindowComponent
         LastSpin = spin;
         usedResultsCount++;
         var contract = new SpinResultContract { Result = spin.Type, currencies = TelvarCommandContractUtils.ToDictionary(spin.Rewards) };
-        ServiceLocator.GetService<TelvarApi>()?.SendCommand(CommandNames.SPIN_RESEARCH_PROJECT, contract, _onSucceed, _onFailed);
+        ServiceLocator.GetService<TelvarApi>()?.Offers.SpinResearchProject(contract, _onSucceed, _onFailed);
         Refresh();
         StartRoutine(Present(spin, record, data));
         return true;
