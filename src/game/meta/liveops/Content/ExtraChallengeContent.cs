@@ -33,9 +33,9 @@ public static class ExtraChallengeContent
     public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowId, visual =>
     {
         var panel = LiveOpWindowContent.Panel(visual, "extra_caption", "extra_text", Picture);
-        DialogArt.Named(panel, "Text")!.LocalPosition = new Vector3(0f, 100f, 0f);
+        DialogArt.Named(panel, "Text")!.LocalPosition = new Vector3(0f, 82f, 0f);
         var row = new SceneObject("Wins", panel).Transform;
-        row.LocalPosition = new Vector3(0f, 10f, 0f);
+        row.LocalPosition = new Vector3(0f, -8f, 0f);
         for (var i = 0; i < ExtraChallengeProcessor.WinsToClaim; i++)
         {
             var at = new Vector2((i - 2) * IndicatorPitch, 0f);
@@ -43,11 +43,11 @@ public static class ExtraChallengeContent
             SceneArt.Plain(row, DialogArt.Ui, "icon_star", at, DialogArt.Layer, 4).SceneObject.Name = "Win" + i;
         }
 
-        DialogArt.Price(panel, "Prize", new Vector2(-150, -80), ArtPalette.Ink, 3, 300f, (CurrencyType.Gold, "icon_gold"), (CurrencyType.Diamonds, "icon_diamond"));
-        DialogArt.Price(panel, "BoosterPrize", new Vector2(40, -80), ArtPalette.Ink, 3, 160f, _boosterIcons);
-        DialogArt.Text(panel, "Decor", "extra_decor", new Vector2(240, -80), 32, FontStyle.Bold, ArtPalette.Ink, 3, 260);
-        DialogArt.Button(panel, WindowId, "Play", "button_green", "btn_play", new Vector2(0, -170), 300, 3);
-        DialogArt.Button(panel, WindowId, "Claim", "button_orange", "extra_claim", new Vector2(0, -170), 300, 3);
+        DialogArt.Price(panel, "Prize", new Vector2(-150, -90), ArtPalette.Ink, 3, 300f, (CurrencyType.Gold, "icon_gold"), (CurrencyType.Diamonds, "icon_diamond"));
+        DialogArt.Price(panel, "BoosterPrize", new Vector2(40, -90), ArtPalette.Ink, 3, 160f, _boosterIcons);
+        DialogArt.Text(panel, "Decor", "extra_decor", new Vector2(240, -90), 32, FontStyle.Bold, ArtPalette.Ink, 3, 260);
+        DialogArt.Button(panel, WindowId, "Play", "button_green", "btn_play", new Vector2(0, -172), 300, 3);
+        DialogArt.Button(panel, WindowId, "Claim", "button_orange", "extra_claim", new Vector2(0, -172), 300, 3);
         DialogArt.Close(panel, WindowId, new Vector2(380, 200), 4);
     }).With<ExtraChallengeWindowComponent>(c =>
     {

@@ -29,7 +29,7 @@ public static class ResearchContent
 
     public const float RotorRadius = 150f;
 
-    public const float BarPitch = 150f;
+    public const float BarPitch = 180f;
 
     /// <summary>The tube of each slot round the rotor, slot 0 under the pointer at rest.</summary>
     public static readonly ReactiveType[] Slots =
@@ -77,7 +77,7 @@ public static class ResearchContent
         SceneArt.Plain(centrifuge, Art, "pointer", new Vector2(0, RotorRadius + 70), layer, 6).Scale = new Vector3(1f, -1f, 1f);
 
         var bars = new SceneObject("Bars", panel).Transform;
-        bars.LocalPosition = new Vector3(300, 30, 0);
+        bars.LocalPosition = new Vector3(250, 30, 0);
         for (var i = 0; i < _bars.Length; i++)
         {
             var name = _bars[i].ToString().ToLowerInvariant();
@@ -90,6 +90,7 @@ public static class ResearchContent
             SceneArt.Plain(bar, Art, "tube_" + name, new Vector2(0, -215), layer, 5);
             DialogArt.Text(bar, "Count", "NumberOfMax", new Vector2(0, 196), 34, FontStyle.Bold, ArtPalette.Ink, 5);
             var prize = new SceneObject("Prize", bar).Transform;
+            prize.LocalPosition = new Vector3(82, 0, 0);
             DialogArt.Price(prize, "Label", new Vector2(0, 0), ArtPalette.Ink, 6, 120f, _prizeIcons).SceneObject.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         }
 
