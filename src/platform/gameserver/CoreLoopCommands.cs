@@ -152,15 +152,15 @@ public static class CoreLoopCommands
 
     // The start took the mode's whole count of wins: a win gives it back with one more, a loss keeps it, and a lost
     // tower level ends the run. Only what the player plays counts: a tower win pays only within a tower run (its
-    // live-op record), and the extra challenge's extra win only while its live op runs for the player (active, with
-    // its record), as the game counts them.
+    // live-op record), and the extra challenge's extra win only while its run goes on as the server recorded it at
+    // the run's activation.
     private static void PayStake(CommandContext context, int mode, bool won)
     {
         var state = context.State;
         var tower = state.Validated["liveOps"]?["tower"] as JObject;
         if (GameplayStart.StakeOf(mode) is { } staked && won && (mode != 4 || tower != null))
         {
-            var more = mode == 4 || IsRunFor(state, "extra") ? 1 : 0;
+            var more = mode == 4 || ExtraChallengeCommands.IsRunning(state) ? 1 : 0;
             state.SetCounter(staked, state.Counter(staked) + Progress(state.ServerOnly, GameplayStart.StakeKey) + more);
         }
 
@@ -175,9 +175,6 @@ public static class CoreLoopCommands
             tower["levelStarted"] = false;
         }
     }
-
-    private static bool IsRunFor(PlayerState state, string liveOp) =>
-        LiveOpCommands.StateOf(state, liveOp) == LiveOpCommands.ActiveState && state.Validated["liveOps"]?[liveOp] is JObject;
 
     // A level that grows while it runs (a new endless fragment, time bought back) reports what it added, so the
     // result check's bounds grow with it.

@@ -59,6 +59,18 @@ public sealed class OfferSchedule
                 throw new InvalidDataException($"The run {i} ({run.Type}) of the offer schedule \"{source}\" ends before it starts.");
             }
 
+            if (run.Type == ResearchCommands.LiveOp)
+            {
+                try
+                {
+                    ResearchCommands.Stages(run.Data);
+                }
+                catch (InvalidDataException exception)
+                {
+                    throw new InvalidDataException($"The run {i} (research) of the offer schedule \"{source}\" is not playable: {exception.Message}", exception);
+                }
+            }
+
             // Two runs of one type at once would leave the game unsure which one it sells.
             for (var j = 0; j < i; j++)
             {

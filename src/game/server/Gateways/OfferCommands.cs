@@ -47,4 +47,8 @@ public sealed class OfferCommands
     /// <summary>A run's pot taken; the rewards sent are what the game credited, the server pays its own count.</summary>
     public void ClaimLiveOpRun(ClaimLiveOpRunContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.CLAIM_LIVEOP_RUN, contract, null, onFailed);
+
+    /// <summary>A research spin; the result and rewards sent are what the game applied, the server plays its own prepared result.</summary>
+    public void SpinResearchProject(SpinResultContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.SPIN_RESEARCH_PROJECT, contract, onSucceed, onFailed);
 }

@@ -136,11 +136,14 @@ public static class HudWindows
         c.hideInterstitialButton = c.SceneObject.AddComponent<ComboAnimation>(a => new ComboTimeline(a).ShowAt(go, 0f, false));
     });
 
+    /// <summary>The research doubler's badge: hidden unless the research project runs with a doubler bought for it.</summary>
     public static readonly WindowTemplate<Window> Doubler = Hud(WindowIds.DOUBLER_INDICATOR, _fromRight, visual =>
     {
-        SceneArt.Plain(visual.Transform, HudArt.Hud, "doubler_badge", Vector2.Zero, HudArt.Layer, 1);
-        HudArt.Text(visual.Transform, "Label", "hud_doubler", new Vector2(0f, 4f), 34f, ArtPalette.Ink, 2);
-    });
+        var badge = new SceneObject("Badge", visual.Transform);
+        SceneArt.Plain(badge.Transform, HudArt.Hud, "doubler_badge", Vector2.Zero, HudArt.Layer, 1);
+        HudArt.Text(badge.Transform, "Label", "hud_doubler", new Vector2(0f, 4f), 34f, ArtPalette.Ink, 2);
+        badge.SetActive(false);
+    }).With<ResearchDoublerIndecator>(d => d.badge = DialogArt.Named(d.SceneObject.Transform, "Badge")!.SceneObject);
 
     /// <summary>The refill window: a full refill for diamonds, or one unit for a video once a game day.</summary>
     public static readonly WindowTemplate<Window> BuyStamina = StaminaWindows.BuyStamina;

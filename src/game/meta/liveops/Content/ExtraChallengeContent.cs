@@ -23,12 +23,19 @@ public static class ExtraChallengeContent
 
     public const float IndicatorPitch = 120f;
 
+    private static readonly (CurrencyType Currency, string Icon)[] _boosterIcons =
+    [
+        (CurrencyType.BoosterTime, "icon_booster_time"),
+        (CurrencyType.BoosterOrders, "icon_booster_orders"),
+        (CurrencyType.BoosterNurse, "icon_booster_nurse"),
+    ];
+
     public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowId, visual =>
     {
         var panel = LiveOpWindowContent.Panel(visual, "extra_caption", "extra_text", Picture);
-        DialogArt.Named(panel, "Text")!.LocalPosition = new Vector3(0f, 80f, 0f);
+        DialogArt.Named(panel, "Text")!.LocalPosition = new Vector3(0f, 82f, 0f);
         var row = new SceneObject("Wins", panel).Transform;
-        row.LocalPosition = new Vector3(0f, -30f, 0f);
+        row.LocalPosition = new Vector3(0f, -8f, 0f);
         for (var i = 0; i < ExtraChallengeProcessor.WinsToClaim; i++)
         {
             var at = new Vector2((i - 2) * IndicatorPitch, 0f);
@@ -36,14 +43,21 @@ public static class ExtraChallengeContent
             SceneArt.Plain(row, DialogArt.Ui, "icon_star", at, DialogArt.Layer, 4).SceneObject.Name = "Win" + i;
         }
 
-        DialogArt.Button(panel, WindowId, "Play", "button_green", "btn_play", new Vector2(0, -150), 300, 3);
-        DialogArt.Button(panel, WindowId, "Claim", "button_orange", "extra_claim", new Vector2(0, -150), 300, 3);
+        DialogArt.Price(panel, "Prize", new Vector2(-150, -90), ArtPalette.Ink, 3, 300f, (CurrencyType.Gold, "icon_gold"), (CurrencyType.Diamonds, "icon_diamond"));
+        DialogArt.Price(panel, "BoosterPrize", new Vector2(40, -90), ArtPalette.Ink, 3, 160f, _boosterIcons);
+        DialogArt.Text(panel, "Decor", "extra_decor", new Vector2(240, -90), 32, FontStyle.Bold, ArtPalette.Ink, 3, 260);
+        DialogArt.Button(panel, WindowId, "Play", "button_green", "btn_play", new Vector2(0, -172), 300, 3);
+        DialogArt.Button(panel, WindowId, "Claim", "button_orange", "extra_claim", new Vector2(0, -172), 300, 3);
         DialogArt.Close(panel, WindowId, new Vector2(380, 200), 4);
     }).With<ExtraChallengeWindowComponent>(c =>
     {
         c.windowID = WindowId;
         c.play = DialogArt.Find<TapButton>(c.SceneObject, "Play");
         c.claim = DialogArt.Find<TapButton>(c.SceneObject, "Claim");
+        c.close = DialogArt.Find<TapButton>(c.SceneObject, "Close");
+        c.priceLabel = DialogArt.Find<PriceLabel>(c.SceneObject, "Prize");
+        c.boosterPriceLabel = DialogArt.Find<PriceLabel>(c.SceneObject, "BoosterPrize");
+        c.premiumDecorRewardText = DialogArt.Named(c.SceneObject.Transform, "Decor")!.SceneObject;
         c.lit = new SceneObject[ExtraChallengeProcessor.WinsToClaim];
         for (var i = 0; i < c.lit.Length; i++)
         {
@@ -74,6 +88,7 @@ public static class ExtraChallengeContent
             p.Init(activator);
             p.hudIcon = icon;
             p.startWindowID = WindowId;
+            p.challengeWindowID = WindowId;
             p.finalWindowID = string.Empty;
         });
         window.SceneObject.GetComponent<ExtraChallengeWindowComponent>()!.processor = processor;

@@ -24,6 +24,7 @@ public static class HqLiveOpsContent
         ExtraChallengeContent.Register(catalog);
         TokenCollectorContent.Register(catalog);
         TowerContent.Register(catalog);
+        ResearchContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -40,6 +41,7 @@ public static class HqLiveOpsContent
         ExtraChallengeContent.AddToMainScene(root.Transform);
         TokenCollectorContent.AddToMainScene(root.Transform);
         TowerContent.AddToMainScene(root.Transform);
+        ResearchContent.AddToMainScene(root.Transform);
     }
 
     /// <summary>

@@ -1,18 +1,45 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
 /// <summary>
 /// Runs the extra challenge: five wins in a row of extra levels in the run's location, counted in the
 /// <see cref="CurrencyType.ExtraLevelsWon"/> wallet; the claim after the fifth win pays the stage's rewards, counts
-/// the location as passed once more and ends the live op with "deactivate-live-op" naming what it paid.
+/// the location as passed once more and ends the live op with "deactivate-live-op" naming what it paid. While the run
+/// goes on, the challenge window comes back in the HQ's pop-up queue when the HQ opens after an extra level, and at
+/// every HQ opening once the claim waits.
 /// </summary>
+/// <remarks>The pending re-open lives in memory only: after a restart the HUD icon leads back to the window.</remarks>
 public class ExtraChallengeProcessor : LiveOpProcessor
 {
     /// <summary>The wins a run needs before its claim.</summary>
     public const int WinsToClaim = 5;
+
+    /// <summary>The challenge window that comes back at the HQ.</summary>
+    public string challengeWindowID = string.Empty;
+
+    /// <summary>An extra level was started since the HQ last opened: the challenge window is due at the next opening.</summary>
+    public bool needOpenWindow;
+
+    private readonly GenericEventHandler<GameEvent> _onLevelStarted;
+    private readonly GenericEventHandler<GameEvent> _onWindowOpened;
+    private readonly GenericEventHandler<GameEvent> _onPreReset;
+    private bool _listening;
+
+    public ExtraChallengeProcessor()
+    {
+        _onLevelStarted = OnLevelStarted;
+        _onWindowOpened = OnWindowOpened;
+        _onPreReset = _ => needOpenWindow = false;
+    }
+
+    public static bool CanClaim => Wins >= WinsToClaim;
 
     public override CurrencyType? Currency => CurrencyType.ExtraLevelsWon;
 
@@ -24,6 +51,19 @@ public class ExtraChallengeProcessor : LiveOpProcessor
 
     public bool IsRunning => ProcessorState is States.Active or States.ActivatingAnimation;
 
+    /// <summary>The run's metadata, as its activation stored it; none while it is not there.</summary>
+    public static ExtraChallengeData? RunData(ExtraChallengeSaveData? record)
+    {
+        if (record is null)
+        {
+            return null;
+        }
+
+        ExtraChallengeData? data = null;
+        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<ExtraChallengeData>(LiveopIds.EXTRA, record.lastIdentifier, d => data = d);
+        return data;
+    }
+
     /// <summary>The stage the run plays, from the run's metadata; none while the metadata is not there.</summary>
     public static ExtraChallengeData.Config? Stage(ExtraChallengeSaveData? record)
     {
@@ -32,35 +72,41 @@ public class ExtraChallengeProcessor : LiveOpProcessor
             return null;
         }
 
-        ExtraChallengeData? data = null;
-        ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<ExtraChallengeData>(LiveopIds.EXTRA, record.lastIdentifier, d => data = d);
+        var data = RunData(record);
         return data?.configs.TryGetValue(location, out var stages) == true && stages is { } list
             && record.currentConfigIndex >= 0 && record.currentConfigIndex < list.Count
             ? list[record.currentConfigIndex]
             : null;
     }
 
+    /// <summary>What the run's stage pays, with the balance's decors; none while the stage is unknown.</summary>
+    public static ExtraChallengePrize? Prize(ExtraChallengeSaveData? record) =>
+        record?.locationID is { } location && Stage(record) is { } stage
+            ? ExtraChallengePrize.For(stage, RunData(record), ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.extraChallengeParameters.decors, location, UserData)
+            : null;
+
     /// <summary>
-    /// Pays the stage after the fifth win and ends the run; refused (logged, nothing changes) before the fifth win,
+    /// Pays the stage after the fifth win (its rewards and the instead-of-decor prize, as the server pays them), opens
+    /// its decor at the HQ and ends the run; refused (logged, nothing changes, none returned) before the fifth win,
     /// while the live op does not run or when the stage is unknown.
     /// </summary>
-    public bool Claim()
+    public ExtraChallengePrize? Claim()
     {
         var user = UserData;
         var record = Record;
-        if (!IsRunning || user is null || record?.locationID is not { } location || Wins < WinsToClaim)
+        if (!IsRunning || user is null || record?.locationID is not { } location || !CanClaim)
         {
             LMLogger.LogWarning(LMLogCathegory.Offers, "[ExtraChallengeProcessor] No claim: the run is not won or not running");
-            return false;
+            return null;
         }
 
-        if (Stage(record) is not { } stage)
+        if (Prize(record) is not { } prize)
         {
             LMLogger.LogError(LMLogCathegory.Offers, "[ExtraChallengeProcessor] No claim: the run's stage " + record.currentConfigIndex + " in " + location + " is unknown");
-            return false;
+            return null;
         }
 
-        var rewards = ServerUtilities.GetCurrencies(stage.rewards ?? new SerializableDictionary<RewardType, int>());
+        var rewards = ServerUtilities.GetCurrencies(prize.Total);
         var values = new CurrencyValue[rewards.Count];
         var i = 0;
         foreach (var (currency, amount) in rewards)
@@ -84,7 +130,31 @@ public class ExtraChallengeProcessor : LiveOpProcessor
         SetState(States.Inactive);
         Deactivate();
         _claimed = null;
-        return true;
+        if (prize.Decor is { } decor)
+        {
+            ServiceLocator.GetService<HqObjectOpener>()?.Open(decor);
+        }
+
+        return prize;
+    }
+
+    protected override void ActiveInit()
+    {
+        Listen(true);
+        base.ActiveInit();
+    }
+
+    protected override void ActiveClose()
+    {
+        Listen(false);
+        needOpenWindow = false;
+        base.ActiveClose();
+    }
+
+    protected override void Shutdown()
+    {
+        Listen(false);
+        base.Shutdown();
     }
 
     protected override Command GetDeactivateCommand() => _claimed is null
@@ -92,4 +162,50 @@ public class ExtraChallengeProcessor : LiveOpProcessor
         : new(CommandNames.DEACTIVATE_LIVE_OP, _claimed, null, null);
 
     private DeactivateExtraChalangeContract? _claimed;
+
+    private void OnLevelStarted(GameEvent e)
+    {
+        if (e.objectParam is LevelIdentifier { mode: GameplayMode.ExtraChallenge })
+        {
+            needOpenWindow = true;
+        }
+    }
+
+    private void OnWindowOpened(GameEvent e)
+    {
+        if (e.textParam != WindowIds.HQ || (!needOpenWindow && !CanClaim) || string.IsNullOrEmpty(challengeWindowID))
+        {
+            return;
+        }
+
+        needOpenWindow = false;
+        if (WindowControl is { } windows && windows.HasWindow(challengeWindowID) && !WindowStates.IsInactive(windows, challengeWindowID))
+        {
+            return;
+        }
+
+        ServiceLocator.GetService<HQWindowControl>()?.Open(new WindowData(challengeWindowID));
+    }
+
+    private void Listen(bool on)
+    {
+        if (on == _listening)
+        {
+            return;
+        }
+
+        _listening = on;
+        if (on)
+        {
+            EventManager.Subscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
+            EventManager.Subscribe(WindowEvents.WINDOW_OPENED, _onWindowOpened);
+            EventManager.Subscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
+        }
+        else
+        {
+            EventManager.Unsubscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
+            EventManager.Unsubscribe(WindowEvents.WINDOW_OPENED, _onWindowOpened);
+            EventManager.Unsubscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
+        }
+    }
 }

@@ -1,13 +1,16 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor;
 
 /// <summary>
-/// The extra challenge's window: one lit indicator for each win of the run, Play for the next extra level (level
+/// The extra challenge's window: one lit indicator for each win of the run, the stage's prize (gold and diamonds in
+/// one row, boosters in another, a note when a decor for the HQ comes with it), Play for the next extra level (level
 /// number = wins + 1 in the run's location) before the fifth win, Claim after it, and only the cross once the run
-/// no longer plays.
+/// no longer plays. A claim flies every currency it paid from its label to the HUD and closes the window when the
+/// last flight lands; boosters among them bring the HUD's booster indicators out meanwhile.
 /// </summary>
 public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
 {
@@ -17,6 +20,21 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
 
     public TapButton? claim;
 
+    public TapButton? close;
+
+    /// <summary>The prize's gold and diamonds.</summary>
+    public PriceLabel? priceLabel;
+
+    /// <summary>The prize's other currencies.</summary>
+    public PriceLabel? boosterPriceLabel;
+
+    /// <summary>Shown when the stage's decor comes with the claim.</summary>
+    public SceneObject? premiumDecorRewardText;
+
+    public int flyPackCount;
+
+    public bool needOpenBoosterIndicators;
+
     public ExtraChallengeProcessor? processor;
 
     public string windowID = string.Empty;
@@ -25,12 +43,14 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
 
     private readonly TapButton.ButtonHandlerDelegate _onPlay;
     private readonly TapButton.ButtonHandlerDelegate _onClaim;
+    private readonly Action<FlyObjectPack> _onPackFinished;
     private bool _listening;
 
     public ExtraChallengeWindowComponent()
     {
         _onPlay = OnPlay;
         _onClaim = OnClaim;
+        _onPackFinished = PackFinished;
     }
 
     public enum Buttons
@@ -45,6 +65,9 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
         !running ? Buttons.Close : wins >= ExtraChallengeProcessor.WinsToClaim ? Buttons.Claim : Buttons.Play;
 
     public Buttons Shown { get; private set; } = Buttons.Close;
+
+    /// <summary>The prize the window shows; none while the run's stage is unknown.</summary>
+    public ExtraChallengePrize? Prize { get; private set; }
 
     public void Open(WindowData windowData)
     {
@@ -73,6 +96,11 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
         Shown = ButtonFor(wins, processor?.IsRunning == true);
         play?.SceneObject.SetActive(Shown == Buttons.Play);
         claim?.SceneObject.SetActive(Shown == Buttons.Claim);
+        if (flyPackCount == 0)
+        {
+            close?.SceneObject.SetActive(Shown != Buttons.Claim);
+            ShowPrize(ExtraChallengeProcessor.Prize(ExtraChallengeProcessor.Record));
+        }
     }
 
     protected override void OnDestroy() => Listen(false);
@@ -95,12 +123,86 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
         ServiceLocator.GetService<LevelSelector>()?.Run(location, ExtraChallengeProcessor.Wins + 1, GameplayMode.ExtraChallenge, LevelGenerationMode.GenerateNext);
     }
 
+    private void ShowPrize(ExtraChallengePrize? prize)
+    {
+        Prize = prize;
+        var values = prize is null ? [] : prize.Total.GetCurrencyValues();
+        var main = new List<CurrencyValue>();
+        var other = new List<CurrencyValue>();
+        foreach (var value in values)
+        {
+            (value.CurrencyType is CurrencyType.Gold or CurrencyType.Diamonds ? main : other).Add(value);
+        }
+
+        priceLabel?.SetPrice([.. main]);
+        boosterPriceLabel?.SetPrice([.. other]);
+        premiumDecorRewardText?.SetActive(prize?.Decor is not null);
+    }
+
     private void OnClaim(TapButton button)
     {
-        if (processor?.Claim() == true)
+        if (flyPackCount > 0 || processor?.Claim() is not { } prize)
         {
-            ServiceLocator.GetService<WindowControl>()?.Close(windowID);
+            return;
         }
+
+        claim?.SceneObject.SetActive(false);
+        close?.SceneObject.SetActive(false);
+        // The booster indicators come out first: a booster flies to its indicator, and only while it is up.
+        needOpenBoosterIndicators = false;
+        var values = prize.Total.GetCurrencyValues();
+        foreach (var value in values)
+        {
+            needOpenBoosterIndicators |= value.Value > 0 && BoosterUtils.IsBoosterType(value.CurrencyType);
+        }
+
+        if (needOpenBoosterIndicators)
+        {
+            EventManager.Notify(ShopEvents.OpenBoosterIndicators);
+        }
+
+        var flights = ServiceLocator.GetService<AddedCurrencyVisualProvider>();
+        foreach (var value in values)
+        {
+            var label = value.CurrencyType is CurrencyType.Gold or CurrencyType.Diamonds ? priceLabel : boosterPriceLabel;
+            var from = label?.LabelOf(value.CurrencyType)?.FlyObjectPackAnchor ?? label?.Transform;
+
+            // A currency the HUD has no flight for lands at once: its amount is already in the wallet.
+            if (from is not null && flights?.TryAddedCurrency(value.CurrencyType, from, value.Value) is { } pack)
+            {
+                pack.PackFinished += _onPackFinished;
+                flyPackCount++;
+            }
+        }
+
+        if (flyPackCount == 0)
+        {
+            Finish();
+        }
+    }
+
+    private void PackFinished(FlyObjectPack pack)
+    {
+        pack.PackFinished -= _onPackFinished;
+        if (--flyPackCount > 0)
+        {
+            return;
+        }
+
+        flyPackCount = 0;
+        Finish();
+    }
+
+    private void Finish()
+    {
+        if (needOpenBoosterIndicators)
+        {
+            needOpenBoosterIndicators = false;
+            EventManager.Notify(ShopEvents.CloseBoosterIndicators);
+        }
+
+        close?.SceneObject.SetActive(true);
+        ServiceLocator.GetService<WindowControl>()?.Close(windowID);
     }
 
     private void Listen(bool on)

@@ -1,14 +1,19 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Tests.App.Startup;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.Tests.Server;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 using Corvanta.UI;
+using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.ExtraChallenge;
 
@@ -50,6 +55,65 @@ public sealed class ExtraChallengeRunTests
     }
 
     [Fact]
+    public void Back_at_the_hq_after_an_extra_level_the_challenge_window_comes_back_by_itself_and_the_game_and_server_count_the_same_wins()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        PastTutorial(folder, clock, false);
+        using var h = Launch(folder, clock, false);
+        var (windows, processor, window) = StartRun(h, clock);
+        var user = ExtraChallengeProcessor.UserData!;
+        OpenByIcon(h, windows, processor);
+        Tap(h, Button(window, "Play"));
+        var start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)));
+        Tap(h, HqGameRun.Until(h, () => Button(Window(windows, start), "Play") is { } b && Ready(b) ? b : null));
+        var cycle = HqGameRun.Until(h, () => SceneObject.FindObjectOfType<GameplayCycle>() is { LevelData: { } } c && c.State == GameplayCycle.States.Gameplay ? c : null, 3600);
+        Assert.True(processor.needOpenWindow);
+
+        // A beginner's hand plays the shift and turns the second chances down; won or lost, the server counts the
+        // level as the game does.
+        GameplayFinishedResult? result = null;
+        cycle.OnGameplayFinished += r => result = r;
+        var player = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(h.Pointer, h.Tick));
+        for (var frame = 0; frame < 60 * 300 && result is null; frame++)
+        {
+            h.Tick();
+            player.Watch();
+            foreach (var offer in new[] { WindowIds.YOU_CAN_LOSE_PATIENT, WindowIds.YOU_CAN_LOSE_TIME })
+            {
+                if (frame % 30 == 0 && windows.HasWindow(offer) && windows.ActiveIfPlaced(offer) && Button(Window(windows, offer), "Refuse") is { } refuse && Ready(refuse) && !refuse.buttonDown)
+                {
+                    Tap(h, refuse);
+                }
+            }
+        }
+
+        Assert.True(result is not null, "the extra level did not end");
+        var end = result.IsWon ? "LevelEndExtraWin" : "LevelEndExtraFail";
+        HqGameRun.Until(h, () => windows.HasWindow(end) && windows.ActiveIfPlaced(end) ? windows : null, 3600);
+        var next = Button(Window(windows, end), LevelEndWindows.ContinueButton);
+        for (var press = 0; press < 10 && windows.ActiveIfPlaced(end); press++)
+        {
+            Tap(h, HqGameRun.Until(h, () => Ready(next) ? next : null));
+            h.Tick(30);
+        }
+
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(ExtraChallengeContent.WindowId) && windows.ActiveIfPlaced(WindowIds.HQ) ? windows : null, 3600);
+        Assert.False(processor.needOpenWindow);
+        Assert.Equal(ExtraChallengeWindowComponent.Buttons.Play, window.SceneObject.GetComponent<ExtraChallengeWindowComponent>()!.Shown);
+        var wins = result.IsWon ? 1 : 0;
+        Assert.Equal(wins, user.GetCurrency(CurrencyType.ExtraLevelsWon));
+        Assert.Equal(wins, (int)JObject.Parse(h.Server!.CurrentState!)[ExtraChallengeCommands.WinsKey]!);
+
+        // Closed, it stays closed at the HQ: nothing is due until the next extra level.
+        Tap(h, HqGameRun.Until(h, () => Button(window, "Close") is { } b && Ready(b) ? b : null));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(ExtraChallengeContent.WindowId) ? windows : null);
+        h.Tick(120);
+        Assert.False(windows.ActiveIfPlaced(ExtraChallengeContent.WindowId));
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
     public void After_five_wins_the_claim_pays_the_stage_ends_the_run_and_the_server_agrees_after_a_restart()
     {
         using var folder = new TempFolder();
@@ -67,6 +131,9 @@ public sealed class ExtraChallengeRunTests
             var component = window.SceneObject.GetComponent<ExtraChallengeWindowComponent>()!;
             Assert.Equal(ExtraChallengeWindowComponent.Buttons.Claim, component.Shown);
             Assert.All(component.lit, l => Assert.True(l.ActiveSelf));
+            Assert.True(component.premiumDecorRewardText!.ActiveSelf);
+            Assert.False(component.close!.SceneObject.ActiveSelf);
+            Assert.Equal(("decor_statue", 1), (component.Prize!.Decor!.objectID, component.Prize.Decor.skinIndex));
             var before = user.GetCurrency(CurrencyType.Gold);
             var record = ExtraChallengeProcessor.Record!;
             var location = record.locationID!;
@@ -78,6 +145,9 @@ public sealed class ExtraChallengeRunTests
             Assert.Equal(1, record.passedCount[location]);
             Assert.Equal(EventState.Inactive, user.GetEvent(LiveopIds.EXTRA)!.state);
             Assert.False(processor.hudIcon!.IsTurnedOn);
+
+            // The stage's decor opens on the HQ map in its turn, and the server gives it too.
+            HqGameRun.Until(h, () => StatueSkins(user).Contains(1) && !InputControl.IsBlocked ? user : null, 3600);
             gold = user.GetCurrency(CurrencyType.Gold);
             Assert.Empty(h.UnexpectedProblems());
         }
@@ -90,6 +160,8 @@ public sealed class ExtraChallengeRunTests
         var restarted = ExtraChallengeProcessor.UserData!;
         Assert.Equal(gold, restarted.GetCurrency(CurrencyType.Gold));
         Assert.Equal(0, restarted.GetCurrency(CurrencyType.ExtraLevelsWon));
+        Assert.Contains(1, StatueSkins(restarted));
+        Assert.Contains(1, JObject.Parse(again.Server!.CurrentState!).SelectToken("$..SanFrancisco.hqObjects.decor_statue.skinsBoughtIndices")!.Values<int>());
         Assert.Empty(again.UnexpectedProblems());
     }
 
@@ -152,6 +224,8 @@ public sealed class ExtraChallengeRunTests
                 }
             },
         });
+
+    private static List<int> StatueSkins(UserData user) => user.GetLocationSaveData("SanFrancisco")?.GetHQObject("decor_statue")?.skinsBoughtIndices ?? [];
 
     private static bool Ready(TapButton button) => button.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked && InputControl.IsAllowed(button);
 
