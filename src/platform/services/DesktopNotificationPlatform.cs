@@ -28,7 +28,8 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
 
     /// <summary>
     /// Whether a window can put the question to the player (the desktop host's prompt, or a test that answers it). A
-    /// headless run has none: its question is refused at once and nothing is remembered, so a windowed run asks again.
+    /// headless run has none: it behaves as a device whose notifications are allowed in the system's settings, so
+    /// the permission counts as granted, nothing is asked and nothing is remembered (a windowed run still asks).
     /// </summary>
     public bool AsksPlayer { get; set; }
 
@@ -113,20 +114,14 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
         Log("All notifications cancelled");
     }
 
-    public bool IsPermissionGranted(string permission)
-    {
-        lock (_gate)
-        {
-            return Data.Answer == Answer.Allowed;
-        }
-    }
+    public bool IsPermissionGranted(string permission) => Remembered() == Answer.Allowed;
 
     public NotificationPermissionRequest RequestNotificationPermission()
     {
         var request = new NotificationPermissionRequest();
         lock (_gate)
         {
-            switch (Data.Answer)
+            switch (Remembered())
             {
                 case Answer.Allowed:
                     request.Answer(true);
@@ -134,12 +129,6 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
                 case Answer.Never:
                     request.Answer(false);
                     return request;
-            }
-
-            if (!AsksPlayer)
-            {
-                request.Answer(false);
-                return request;
             }
 
             PendingQuestion = request;
@@ -173,13 +162,7 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
     public void RequestPermission(string permission, PermissionAnswers answers)
     {
         ArgumentNullException.ThrowIfNull(answers);
-        Answer answer;
-        lock (_gate)
-        {
-            answer = Data.Answer;
-        }
-
-        switch (answer)
+        switch (Remembered())
         {
             case Answer.Allowed:
                 answers.Granted(permission);
@@ -194,6 +177,15 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
     }
 
     private Stored Data => _stored ??= Load();
+
+    // What the device answers from: the player's answer, or the system settings' yes while no window can ask.
+    private Answer Remembered()
+    {
+        lock (_gate)
+        {
+            return Data.Answer == Answer.NotAsked && !AsksPlayer ? Answer.Allowed : Data.Answer;
+        }
+    }
 
     private Stored Load()
     {

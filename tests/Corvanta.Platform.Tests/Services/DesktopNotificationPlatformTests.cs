@@ -77,13 +77,16 @@ public class DesktopNotificationPlatformTests
     }
 
     [Fact]
-    public void Without_a_window_to_ask_in_the_question_is_refused_at_once_and_nothing_is_remembered()
+    public void Without_a_window_to_ask_in_the_permission_counts_as_granted_and_nothing_is_remembered()
     {
         using var t = new TestRuntime(ownContent: true);
         var headless = new DesktopNotificationPlatform(t.Runtime);
 
-        Assert.Equal(PermissionStatus.Denied, headless.RequestNotificationPermission().Status);
+        Assert.True(headless.IsPermissionGranted("p"));
+        Assert.Equal(PermissionStatus.Allowed, headless.RequestNotificationPermission().Status);
         Assert.Null(headless.PendingQuestion);
-        Assert.Equal(PermissionStatus.Pending, new DesktopNotificationPlatform(t.Runtime) { AsksPlayer = true }.RequestNotificationPermission().Status);
+        var windowed = new DesktopNotificationPlatform(t.Runtime) { AsksPlayer = true };
+        Assert.False(windowed.IsPermissionGranted("p"));
+        Assert.Equal(PermissionStatus.Pending, windowed.RequestNotificationPermission().Status);
     }
 }

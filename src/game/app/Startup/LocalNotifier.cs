@@ -244,7 +244,7 @@ public class LocalNotifier : Behaviour
             CancelNotification(id);
         }
 
-        ServiceLocator.GetService<TelvarApi>()?.Manager?.GetUtils()?.DismissAllLocalNotifications();
+        ServiceLocator.GetService<TelvarApi>()?.DismissAllLocalNotifications();
     }
 
     public static void CancelAllNotifications() => Platform?.CancelAll();
@@ -383,8 +383,7 @@ public class LocalNotifier : Behaviour
 
     private static void ScheduleReturnReminders(BalanceData balance, DateTime now)
     {
-        var utils = ServiceLocator.GetService<TelvarApi>()?.Manager?.GetUtils();
-        if (utils is null)
+        if (ServiceLocator.GetService<TelvarApi>() is not { } api)
         {
             return;
         }
@@ -395,7 +394,11 @@ public class LocalNotifier : Behaviour
         foreach (var config in balance.returnPlayerConfigs)
         {
             var seconds = (long)config.time * SECONDS_IN_1_HOUR;
-            utils.ScheduleLocalNotification(header, body, RETURN_PLAYER_IMAGE_NAME + LocalizationControl.GetLanguage(), seconds, info);
+            if (!api.ScheduleLocalNotification(header, body, RETURN_PLAYER_IMAGE_NAME + LocalizationControl.GetLanguage(), seconds, info))
+            {
+                return;
+            }
+
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "Notification Return schedule in date {0:yyyy-MM-dd HH:mm:ss}", now.AddSeconds(seconds)));
         }
     }

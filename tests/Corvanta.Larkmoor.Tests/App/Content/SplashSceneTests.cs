@@ -43,9 +43,10 @@ public sealed class SplashSceneTests
         }
 
         Assert.Equal(["corvanta", "larkmoor"], logos);
-        Assert.InRange(loadingFrom, 4, 4.2);
+        // The logos take 1.4 s each, then the loading screen stays half a second.
+        Assert.InRange(loadingFrom, 2.8, 3.0);
         Assert.Equal(SplashScreensManager.MainSceneName, h.Runtime.Scenes.ActiveScene.Name);
-        Assert.InRange(h.Runtime.Time.TimeSinceStart, 6, 6.3);
+        Assert.InRange(h.Runtime.Time.TimeSinceStart, 3.3, 3.6);
         Assert.Equal(4, pictures.Count);
         Assert.All(pictures, p => Assert.True(p.IsDestroyed, p.Name + " is still live."));
         h.Tick(2);

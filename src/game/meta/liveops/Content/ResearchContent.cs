@@ -115,7 +115,7 @@ public static class ResearchContent
         {
             r.rotateAnthors = [rotor];
             r.ReactiveTypes = Slots;
-            r.spinSound = rotor.SceneObject.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Sound(0f, "research_spin"));
+            r.spinSound = rotor.SceneObject.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Sound(0f, "whoosh"));
         });
         var barsRoot = DialogArt.Named(root.Transform, "Bars")!;
         var bars = new ReactiveBar[_bars.Length];
