@@ -19,6 +19,9 @@ internal sealed class NotificationPromptOverlay
     public static readonly Rectangle DontAllow = new(610, 620, 320, 96);
     public static readonly Rectangle AskBox = new(620, 520, 48, 48);
 
+    // The box and its label take the tick alike.
+    private static readonly Rectangle _askRow = new(AskBox.X, AskBox.Y, 400, AskBox.Height);
+
     private readonly DesktopNotificationPlatform _notifications;
 
     public NotificationPromptOverlay(DesktopNotificationPlatform notifications)
@@ -34,7 +37,7 @@ internal sealed class NotificationPromptOverlay
     /// <summary>Carries out a click at a point in design pixels: the box ticked or cleared, or the question answered.</summary>
     public void Click(Vector2 design)
     {
-        if (Contains(AskBox, design) || Contains(new Rectangle(AskBox.X, AskBox.Y, 400, AskBox.Height), design))
+        if (Contains(_askRow, design))
         {
             DontAskAgain = !DontAskAgain;
         }

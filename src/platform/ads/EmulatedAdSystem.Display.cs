@@ -78,10 +78,10 @@ public sealed partial class EmulatedAdSystem
                 ProviderReport(self, InterstitialsClass, 0);
                 ProviderReport(self, InterstitialsClass, InterstitialsFail ? 2 : 1);
             })
-            .Method("Show", "()Z", (_, _) => !InterstitialsFail && Display(InterstitialsClass, "Show", 3) == null);
+            .Method("Show", "()Z", (_, _) => Shown(!InterstitialsFail, InterstitialsClass, 3));
         DefineDisplayClass(OffersClass, "(" + CommunicatorApi + "Lcom/westerlyn/adsystem/Offers$IOffers;)V", _ => { });
         DefineDisplayClass(OfferwallsClass, "(" + CommunicatorApi + "Lcom/westerlyn/adsystem/Offerwalls$IOfferwalls;" + withMap, _ => { })
-            .Method("Show", "()Z", (_, _) => !OfferwallEmpty && Display(OfferwallsClass, "Show", 1) == null);
+            .Method("Show", "()Z", (_, _) => Shown(!OfferwallEmpty, OfferwallsClass, 1));
     }
 
     private JavaClass DefineDisplayClass(string name, string signature, Action<JavaObject> made)
@@ -113,6 +113,17 @@ public sealed partial class EmulatedAdSystem
         }
 
         return null;
+    }
+
+    /// <summary>Shows the module's ad when it has one and answers whether it did.</summary>
+    private bool Shown(bool available, string className, int slot)
+    {
+        if (available)
+        {
+            Display(className, "Show", slot);
+        }
+
+        return available;
     }
 
     private void ProviderReport(JavaObject module, string className, int slot)

@@ -52,17 +52,10 @@ public class LocalNotifier : Behaviour
     public static readonly string[] randomReminderLocIDs = Keys("push_random_reminder_", 5);
     public static readonly Dictionary<string, string[]> hqEventStartReminderLocIDs = new(StringComparer.Ordinal);
 
-    public readonly Dictionary<string, int> hqEventIds = new(StringComparer.Ordinal)
-    {
-        ["courier"] = HQ_EVENT_START_COURIER,
-        ["mail_truck"] = HQ_EVENT_START_MAIL_TRUCK,
-        ["helicopter"] = HQ_EVENT_START_HELICOPTER,
-        ["ambulance"] = HQ_EVENT_START_AMBULANCE,
-        ["helicopter_db"] = HQ_EVENT_START_HELICOPTER_DB,
-        ["excursion"] = HQ_EVENT_START_EXCURSION,
-        ["happy_birthday"] = HQ_EVENT_START_HAPPY_BIRTHDAY,
-        ["inspector"] = HQ_EVENT_START_INSPECTOR,
-    };
+    /// <summary>The HQ event ids by their notification id: "courier" 101 up to "inspector" 108.</summary>
+    private static readonly string[] _hqEventIdsInOrder = ["courier", "mail_truck", "helicopter", "ambulance", "helicopter_db", "excursion", "happy_birthday", "inspector"];
+
+    public readonly Dictionary<string, int> hqEventIds = new(StringComparer.Ordinal);
 
     public readonly string[] titleLivesRestoredLocIDs = Keys("title_push_lives_restored_", 3);
     public readonly string[] titleRandomReminderLocIDs = Keys("title_push_random_reminder_", 5);
@@ -80,7 +73,7 @@ public class LocalNotifier : Behaviour
 
     static LocalNotifier()
     {
-        foreach (var id in HqEventIdsInOrder)
+        foreach (var id in _hqEventIdsInOrder)
         {
             hqEventStartReminderLocIDs[id] = Keys("push_hq_event_start_reminder_" + id + "_", 3);
         }
@@ -88,8 +81,10 @@ public class LocalNotifier : Behaviour
 
     public LocalNotifier()
     {
-        foreach (var id in HqEventIdsInOrder)
+        for (var i = 0; i < _hqEventIdsInOrder.Length; i++)
         {
+            var id = _hqEventIdsInOrder[i];
+            hqEventIds[id] = HQ_EVENT_START_COURIER + i;
             titleHqEventStartReminderLocIDs[id] = Keys("title_push_hq_event_start_reminder_" + id + "_", 3);
         }
 
@@ -105,8 +100,6 @@ public class LocalNotifier : Behaviour
 
     /// <summary>The notifications reported as having opened the game, in order.</summary>
     public static IReadOnlyList<(int Id, DateTime FireTime, string Text)> Reported => Reports;
-
-    private static string[] HqEventIdsInOrder => ["courier", "mail_truck", "helicopter", "ambulance", "helicopter_db", "excursion", "happy_birthday", "inspector"];
 
     private static List<(int Id, DateTime FireTime, string Text)> Reports => EngineRuntime.Current.Ambient<List<(int, DateTime, string)>>();
 
@@ -166,7 +159,7 @@ public class LocalNotifier : Behaviour
     {
         LIVES_RESTORED_ID => GetTextNumber(text, livesRestoredLocIDs),
         RANDOM_REMINDER_ID => GetTextNumber(text, randomReminderLocIDs),
-        >= HQ_EVENT_START_COURIER and <= HQ_EVENT_START_INSPECTOR => GetTextNumber(text, hqEventStartReminderLocIDs[HqEventIdsInOrder[id - HQ_EVENT_START_COURIER]]),
+        >= HQ_EVENT_START_COURIER and <= HQ_EVENT_START_INSPECTOR => GetTextNumber(text, hqEventStartReminderLocIDs[_hqEventIdsInOrder[id - HQ_EVENT_START_COURIER]]),
         RETURN_PLAYER => GetTextNumber(text, [RETURN_PLAYER_TEXT]),
         _ => -1,
     };
@@ -271,12 +264,13 @@ public class LocalNotifier : Behaviour
             list.Add(new Notification(LIVES_RESTORED_ID, GetRandomText(titleLivesRestoredLocIDs), GetRandomText(livesRestoredLocIDs), GetSafeTime(delay, now)));
         }
 
-        if (ServiceLocator.GetService<SettingsProvider>()?.CurrentData is { } settings
+        var provider = ServiceLocator.GetService<SettingsProvider>();
+        if (provider?.CurrentData is { } settings
             && (settings.randomNotificationTime > now || settings.randomNotificationTime.Date != now.Date))
         {
             var delay = GetSafeTime(GetRandomTime(now), now);
             settings.randomNotificationTime = now.AddSeconds(delay);
-            ServiceLocator.GetService<SettingsProvider>()!.SaveData();
+            provider.SaveData();
             list.Add(new Notification(RANDOM_REMINDER_ID, GetRandomText(titleRandomReminderLocIDs), GetRandomText(randomReminderLocIDs), delay));
         }
 

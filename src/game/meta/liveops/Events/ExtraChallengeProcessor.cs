@@ -27,16 +27,13 @@ public class ExtraChallengeProcessor : LiveOpProcessor
     /// <summary>An extra level was started since the HQ last opened: the challenge window is due at the next opening.</summary>
     public bool needOpenWindow;
 
-    private readonly GenericEventHandler<GameEvent> _onLevelStarted;
-    private readonly GenericEventHandler<GameEvent> _onWindowOpened;
-    private readonly GenericEventHandler<GameEvent> _onPreReset;
-    private bool _listening;
+    private readonly BusSubscriptions _bus = new();
 
     public ExtraChallengeProcessor()
     {
-        _onLevelStarted = OnLevelStarted;
-        _onWindowOpened = OnWindowOpened;
-        _onPreReset = _ => needOpenWindow = false;
+        _bus.Add(GameplayEvents.LEVEL_STARTED, OnLevelStarted)
+            .Add(WindowEvents.WINDOW_OPENED, OnWindowOpened)
+            .Add(UserEvents.USERDATA_PRE_RESET, _ => needOpenWindow = false);
     }
 
     public static bool CanClaim => Wins >= WinsToClaim;
@@ -189,23 +186,13 @@ public class ExtraChallengeProcessor : LiveOpProcessor
 
     private void Listen(bool on)
     {
-        if (on == _listening)
-        {
-            return;
-        }
-
-        _listening = on;
         if (on)
         {
-            EventManager.Subscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
-            EventManager.Subscribe(WindowEvents.WINDOW_OPENED, _onWindowOpened);
-            EventManager.Subscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
+            _bus.SubscribeAll();
         }
         else
         {
-            EventManager.Unsubscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
-            EventManager.Unsubscribe(WindowEvents.WINDOW_OPENED, _onWindowOpened);
-            EventManager.Unsubscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
+            _bus.UnsubscribeAll();
         }
     }
 }

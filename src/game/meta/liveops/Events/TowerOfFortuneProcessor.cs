@@ -33,20 +33,15 @@ public class TowerOfFortuneProcessor : LiveOpProcessor
 
     public bool wasLevelStarted;
 
-    private readonly GenericEventHandler<GameEvent> _onWindowOpened;
-    private readonly GenericEventHandler<GameEvent> _onWindowClosed;
-    private readonly GenericEventHandler<GameEvent> _onPreReset;
-    private readonly GenericEventHandler<GameEvent> _onTowerLevelStarted;
-    private readonly GenericEventHandler<GameEvent> _onLevelStarted;
-    private bool _listening;
+    private readonly BusSubscriptions _bus = new();
 
     public TowerOfFortuneProcessor()
     {
-        _onWindowOpened = OnWindowOpened;
-        _onWindowClosed = OnWindowClosed;
-        _onPreReset = _ => ClearNeedToOpenFlags();
-        _onTowerLevelStarted = _ => needOpenProgressWindow = true;
-        _onLevelStarted = OnLevelStarted;
+        _bus.Add(WindowEvents.WINDOW_OPENED, OnWindowOpened)
+            .Add(WindowEvents.WINDOW_CLOSED, OnWindowClosed)
+            .Add(UserEvents.USERDATA_PRE_RESET, _ => ClearNeedToOpenFlags())
+            .Add(TowerOfFortuneWindowComponent.TowerLevelStartedEvent, _ => needOpenProgressWindow = true)
+            .Add(GameplayEvents.LEVEL_STARTED, OnLevelStarted);
     }
 
     public override CurrencyType? Currency => CurrencyType.TowerLevelsWon;
@@ -159,27 +154,13 @@ public class TowerOfFortuneProcessor : LiveOpProcessor
 
     private void Listen(bool on)
     {
-        if (on == _listening)
-        {
-            return;
-        }
-
-        _listening = on;
         if (on)
         {
-            EventManager.Subscribe(WindowEvents.WINDOW_OPENED, _onWindowOpened);
-            EventManager.Subscribe(WindowEvents.WINDOW_CLOSED, _onWindowClosed);
-            EventManager.Subscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
-            EventManager.Subscribe(TowerOfFortuneWindowComponent.TowerLevelStartedEvent, _onTowerLevelStarted);
-            EventManager.Subscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
+            _bus.SubscribeAll();
         }
         else
         {
-            EventManager.Unsubscribe(WindowEvents.WINDOW_OPENED, _onWindowOpened);
-            EventManager.Unsubscribe(WindowEvents.WINDOW_CLOSED, _onWindowClosed);
-            EventManager.Unsubscribe(UserEvents.USERDATA_PRE_RESET, _onPreReset);
-            EventManager.Unsubscribe(TowerOfFortuneWindowComponent.TowerLevelStartedEvent, _onTowerLevelStarted);
-            EventManager.Unsubscribe(GameplayEvents.LEVEL_STARTED, _onLevelStarted);
+            _bus.UnsubscribeAll();
         }
     }
 
