@@ -124,6 +124,11 @@ public static class CoreLoopCommands
             state.SetCounter("keys", state.Counter("keys") + targets);
         }
 
+        if (won)
+        {
+            InfluencerCommands.PayMet(state, context.Rules, context.Data.Texts("InfluencerIDs"));
+        }
+
         if (won && PatientCollectionCommands.MarksLooks(mode))
         {
             PatientCollectionCommands.RecordCured(location, context.Data.Texts("PatientIDs"), healed);

@@ -18,9 +18,9 @@ public static class NewPlayerCommands
             throw new ServerRefusal("basic", 6, "The player already has a profile");
         }
 
-        // Read for their types only: the blob version is the server's, and influencer rewards come with their feature.
+        // Read for its type only: the blob version is the server's.
         context.Data.Int("blobVersion");
-        context.Data.Text("influencerId");
+        var influencerId = context.Data.Text("influencerId");
         var profile = context.Rules.NewPlayer;
         state.SetCounter("gold", profile.Gold);
         state.SetCounter("diamonds", profile.Diamonds);
@@ -34,6 +34,7 @@ public static class NewPlayerCommands
             state.Locations[context.Rules.Locations[1].Name] = LocationOpener.Build(context.Rules.Locations[1], context.NowMillis);
         }
 
+        var welcomeGift = InfluencerCommands.Welcome(state, context.Rules, influencerId);
         var nickname = string.IsNullOrEmpty(profile.Nickname) ? NicknameOf(state.PlayerId) : profile.Nickname;
         state.Validated["societyData"]!["nickName"] = nickname;
         var answer = new JObject
@@ -43,8 +44,8 @@ public static class NewPlayerCommands
             ["Stamina"] = profile.Stamina,
             ["Nickname"] = nickname,
             ["ActiveSeason"] = context.Rules.SeasonSchedule.RunningAt((long)context.NowMillis)?.Season ?? string.Empty,
-            ["influencerRewards"] = new JObject(),
-            ["InfluencerData"] = new JObject(),
+            ["influencerRewards"] = welcomeGift ?? new JObject(),
+            ["InfluencerData"] = InfluencerCommands.Answer(state),
         };
         return new CommandOutcome(answer.ToString(Formatting.None), Changed: true, SendsDataUpdate: true);
     }

@@ -84,6 +84,10 @@ public sealed class ServerRules
     [JsonProperty("dailyRewards")]
     public List<Dictionary<string, int>> DailyRewards { get; init; } = new();
 
+    /// <summary>The guests of outside promotions by influencer id: their welcome gifts and gameplay rewards.</summary>
+    [JsonProperty("influencers")]
+    public Dictionary<string, InfluencerRule> Influencers { get; init; } = new();
+
     /// <summary>The welcome-back gifts by hours away, ascending ("return-player"): the last row reached pays.</summary>
     [JsonProperty("returnPlayer")]
     public List<ReturnPlayerRule> ReturnPlayer { get; init; } = new();

@@ -16,7 +16,6 @@ public sealed partial class WindowIdsPlacedTests : IDisposable
     private static readonly Dictionary<string, string> _notBuiltYet = new(StringComparer.Ordinal)
     {
         [WindowIds.ATT_PRE_POP_UP] = "the tracking question of a phone's store, which the desktop never asks",
-        [WindowIds.INFLUENCER_Gift] = "the influencer rewards",
     };
 
     private readonly SessionGame _game = new(withLibrary: true);

@@ -48,6 +48,7 @@ public static class MainSceneBuilder
         var society = SocietyContent.AddServices(registrator.Services, startup.Transform);
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);
         HqEventsContent.AddServices(registrator.Services, startup.Transform);
+        LiveOps.Content.InfluencerWindowsContent.AddToMainScene(registrator.Services, startup.Transform);
         Tournament.Content.CollectionsContent.AddServices(registrator.Services, startup.Transform);
         SocietyContent.Place(null);
         Tournament.Content.CollectionsContent.Place(null);

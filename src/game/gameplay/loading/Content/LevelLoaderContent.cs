@@ -114,7 +114,7 @@ public static class LevelLoaderContent
 
         UpgradeScreenContent.Window.Instantiate(parent);
         LevelEndWindows.InstantiateAll(parent);
-        InfluencerRewardStandIn.Window.Instantiate(parent);
+        LiveOps.Content.InfluencerWindowsContent.GameplayReward.Instantiate(parent);
         return windows;
     }
 

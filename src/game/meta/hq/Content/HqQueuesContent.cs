@@ -49,6 +49,7 @@ public static class HqQueuesContent
         HqEventWindowsContent.Register(catalog);
         DailyRewardWindowContent.Register(catalog);
         LiveOps.Content.ReturnPlayerWindowContent.Register(catalog);
+        LiveOps.Content.InfluencerWindowsContent.Register(catalog);
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
 #endif

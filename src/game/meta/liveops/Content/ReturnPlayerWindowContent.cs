@@ -24,7 +24,8 @@ public static class ReturnPlayerWindowContent
 
     private const float RowWidth = 760f;
 
-    private static readonly (CurrencyType Currency, string Icon)[] _currencies =
+    /// <summary>The currencies a gift window's reward row can show, each with its icon.</summary>
+    internal static readonly (CurrencyType Currency, string Icon)[] RewardCurrencies =
     [
         (CurrencyType.Gold, "icon_gold"),
         (CurrencyType.Diamonds, "icon_diamond"),
@@ -54,7 +55,7 @@ public static class ReturnPlayerWindowContent
         var open = SceneArt.Plain(panel, hud, "gift_box_open", new Vector2(0f, 60f), DialogArt.Layer, 3).SceneObject;
         open.Name = "OpenGift";
         open.SetActive(false);
-        var price = DialogArt.Price(panel, "Price", new Vector2(0f, -120f), ArtPalette.Ink, 4, RowWidth, _currencies);
+        var price = DialogArt.Price(panel, "Price", new Vector2(0f, -120f), ArtPalette.Ink, 4, RowWidth, RewardCurrencies);
         price.SceneObject.SetActive(false);
         DialogArt.Button(panel, WindowId, "Open", "button_orange", OpenId, new Vector2(0f, -270f), 340f, 4);
         DialogArt.Button(panel, WindowId, "Claim", "button_green", ClaimId, new Vector2(0f, -270f), 340f, 4).SceneObject.SetActive(false);

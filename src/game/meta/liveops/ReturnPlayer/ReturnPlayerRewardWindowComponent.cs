@@ -8,9 +8,8 @@ namespace Corvanta.Larkmoor;
 
 /// <summary>
 /// The welcome-back gift window: the reward as a closed gift the player opens, then claims; the currencies fly from
-/// their labels to the HUD (stars, keys, tokens and tournament score do not fly) and the window closes when the claim
-/// animation ends. The first booster of the reward brings the booster indicators out until it lands, or only for a
-/// moment when the HUD has nowhere for it to fly.
+/// their labels to the HUD as <see cref="RewardFlight"/> flies a reward, and the window closes when the claim
+/// animation ends.
 /// </summary>
 /// <remarks>The wallet is not touched here: the reward was paid when the window was queued; the flights only show it.</remarks>
 public class ReturnPlayerRewardWindowComponent : Behaviour, IWindowComponent
@@ -34,7 +33,6 @@ public class ReturnPlayerRewardWindowComponent : Behaviour, IWindowComponent
     private readonly TapButton.ButtonHandlerDelegate _onOpenGift;
     private readonly TapButton.ButtonHandlerDelegate _onClaim;
     private readonly Action _onClaimAnimationEnd;
-    private readonly Action<FlyObjectPack> _onBoosterLanded = static _ => EventManager.Notify(ShopEvents.CloseBoosterIndicators);
     private bool _claimSubscribed;
 
     public ReturnPlayerRewardWindowComponent()
@@ -43,9 +41,6 @@ public class ReturnPlayerRewardWindowComponent : Behaviour, IWindowComponent
         _onClaim = _ => Claim();
         _onClaimAnimationEnd = () => ServiceLocator.GetService<WindowControl>()?.Close(windowID);
     }
-
-    public static bool Flies(CurrencyType currency) =>
-        currency is not (CurrencyType.Token or CurrencyType.TournamentScore or CurrencyType.Stars or CurrencyType.Keys);
 
     public void Open(WindowData windowData)
     {
@@ -83,39 +78,9 @@ public class ReturnPlayerRewardWindowComponent : Behaviour, IWindowComponent
     /// <summary>The claim button's action: flies the reward and plays the claim, which closes the window.</summary>
     public void Claim()
     {
-        var booster = false;
-        FlyObjectPack? boosterPack = null;
         if (data is { } claimed)
         {
-            var flights = ServiceLocator.GetService<AddedCurrencyVisualProvider>();
-            foreach (var (currency, amount) in claimed.currencies)
-            {
-                if (amount == 0 || !Flies(currency))
-                {
-                    continue;
-                }
-
-                var from = priceLabel?.LabelOf(currency)?.FlyObjectPackAnchor ?? Transform;
-                var pack = flights?.TryAddedCurrency(currency, from, Math.Abs(amount));
-                if (!booster && amount > 0 && BoosterUtils.IsBoosterType(currency))
-                {
-                    booster = true;
-                    boosterPack = pack;
-                    pack?.PackFinished += _onBoosterLanded;
-                }
-            }
-
-            if (booster)
-            {
-                EventManager.Notify(ShopEvents.OpenBoosterIndicators);
-
-                // With nothing flying to them (the HUD has no counter for it) the indicators go back at once.
-                if (boosterPack is null)
-                {
-                    EventManager.Notify(ShopEvents.CloseBoosterIndicators);
-                }
-            }
-
+            RewardFlight.Fly(claimed.currencies, priceLabel, Transform);
             claimed.onClaim?.Invoke();
         }
 

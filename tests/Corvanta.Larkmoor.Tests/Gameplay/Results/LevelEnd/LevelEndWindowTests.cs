@@ -138,13 +138,17 @@ public sealed class LevelEndWindowTests : IDisposable
     }
 
     [Fact]
-    public void Two_influencers_on_a_win_open_their_windows_one_after_the_other_before_the_buttons()
+    public void Two_influencers_on_a_win_open_their_windows_one_after_the_other_before_the_buttons_and_each_pays_once()
     {
+        _w.User.influencers["ravenna"] = new InfluencerSaveData { reward = [new CurrencyValue(CurrencyType.Gold, 300)] };
+        _w.User.influencers["milo"] = new InfluencerSaveData { reward = [new CurrencyValue(CurrencyType.Diamonds, 5)] };
+        var gold = _w.User.GetCurrency(CurrencyType.Gold);
+        var diamonds = _w.User.GetCurrency(CurrencyType.Diamonds);
         var result = LevelEndWorld.Result(won: true, gold: 10);
-        result.InfluencerIDs.AddRange(["blogger_1", "blogger_2"]);
+        result.InfluencerIDs.AddRange(["ravenna", "milo"]);
         _w.Open(Win, result);
 
-        for (var round = 0; round < 2; round++)
+        foreach (var id in (string[])["ravenna", "milo"])
         {
             for (var i = 0; i < 300 && !_w.Control.IsWindowActive(LevelEndWindow.INFLUENCER_REWARD_WINDOW); i++)
             {
@@ -152,14 +156,33 @@ public sealed class LevelEndWindowTests : IDisposable
             }
 
             Assert.True(_w.Control.IsWindowActive(LevelEndWindow.INFLUENCER_REWARD_WINDOW));
+            Assert.True(_w.User.influencers[id].claimedGameplayReward);
             _w.Tick(30);
             Assert.False(_w.Continue(Win).Enabled);
-            _w.Button(LevelEndWindow.INFLUENCER_REWARD_WINDOW, "Ok").SimulateClick();
-            _w.Tick(2);
+            var claim = _w.Button(LevelEndWindow.INFLUENCER_REWARD_WINDOW, "Claim");
+            claim.SimulateClick();
+            claim.SimulateClick();
+            _w.T.Seconds(1f);
         }
 
         _w.UntilContinueEnabled(Win);
         Assert.True(_w.Control.IsWindowInactive(LevelEndWindow.INFLUENCER_REWARD_WINDOW));
+        Assert.Equal(gold + 300, _w.User.GetCurrency(CurrencyType.Gold));
+        Assert.Equal(diamonds + 5, _w.User.GetCurrency(CurrencyType.Diamonds));
+    }
+
+    [Fact]
+    public void An_influencer_the_player_has_no_record_of_shows_no_reward_and_the_level_end_goes_on()
+    {
+        var gold = _w.User.GetCurrency(CurrencyType.Gold);
+        var result = LevelEndWorld.Result(won: true, gold: 10);
+        result.InfluencerIDs.Add("ravenna");
+        _w.Open(Win, result);
+
+        _w.UntilContinueEnabled(Win);
+
+        Assert.True(_w.Control.IsWindowInactive(LevelEndWindow.INFLUENCER_REWARD_WINDOW));
+        Assert.Equal(gold, _w.User.GetCurrency(CurrencyType.Gold));
     }
 
     [Fact]

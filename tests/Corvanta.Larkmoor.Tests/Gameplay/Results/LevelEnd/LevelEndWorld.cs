@@ -13,7 +13,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Tests.Gameplay.Results.LevelEnd;
 
 /// <summary>
-/// The game's level-end windows over reward flights of one second, a HUD gold number, the influencer window's stand-in and
+/// The game's level-end windows over reward flights of one second, a HUD gold number, the influencer reward window and
 /// a result system whose exits are recorded. Frames are 1/60 s.
 /// </summary>
 internal sealed class LevelEndWorld : IDisposable
@@ -28,7 +28,7 @@ internal sealed class LevelEndWorld : IDisposable
             LevelEndWindows.For(variant).Instantiate();
         }
 
-        InfluencerRewardStandIn.Window.Instantiate();
+        Corvanta.Larkmoor.LiveOps.Content.InfluencerWindowsContent.GameplayReward.Instantiate();
 
         var fly = new SceneObject("Fly");
         var controller = OneSecondFlights.Controller(fly, "Coin", 16, 1f);
