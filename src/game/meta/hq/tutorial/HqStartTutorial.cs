@@ -6,8 +6,8 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.HQ;
 
 /// <summary>
-/// Leads a new player through the first HQ screen: once the screen is up, the start-game window gone and the privacy
-/// question answered, it puts the HQ start tutorial block over the screen; when the block's last step has hidden it
+/// Leads a new player through the first HQ screen: once the screen is up, the start-game window gone, the privacy
+/// question answered and an influencer's welcome gift (which comes with the new profile) claimed, it puts the HQ start tutorial block over the screen; when the block's last step has hidden it
 /// takes its visuals away again. A player who passed the block (or the first level) never sees it.
 /// </summary>
 /// <remarks>
@@ -25,6 +25,8 @@ public class HqStartTutorial : Behaviour
     public string blockId = HQEventControl.HqStartTutorialBlock;
 
     public string privacyPolicyWindowId = WindowIds.PRIVACY_POLICY;
+
+    public string welcomeGiftWindowId = WindowIds.INFLUENCER_Gift;
 
     private readonly BusSubscriptions _bus = new();
     private SceneObject? _placed;
@@ -94,8 +96,15 @@ public class HqStartTutorial : Behaviour
 
         return WindowStates.IsActive(windows, WindowIds.HQ)
             && WindowStates.IsInactive(windows, WindowIds.START_GAME)
-            && WindowStates.IsInactive(windows, privacyPolicyWindowId);
+            && WindowStates.IsInactive(windows, privacyPolicyWindowId)
+            && WindowStates.IsInactive(windows, welcomeGiftWindowId)
+            && !WelcomeGiftQueued();
     }
+
+    // Queued with the new profile, or handed to the window manager and still loading its portrait.
+    private bool WelcomeGiftQueued() =>
+        ServiceLocator.GetService<HQWindowControl>() is { } queue
+        && (queue.IsWaiting(welcomeGiftWindowId) || queue.CurrentWindowData?.ID == welcomeGiftWindowId);
 
     private void OnStepEnded(GameEvent e)
     {

@@ -51,7 +51,6 @@ public class InfluencerRewardWindowComponent : Behaviour, IWindowComponent, IWin
 
     private readonly TapButton.ButtonHandlerDelegate _onOpenGift;
     private readonly TapButton.ButtonHandlerDelegate _onClaim;
-    private readonly Action _onGiftOpened;
     private readonly Action _onClaimEnded;
     private readonly Action _onGenerated;
     private readonly object?[] _noPatientArgs = new object?[1];
@@ -64,7 +63,6 @@ public class InfluencerRewardWindowComponent : Behaviour, IWindowComponent, IWin
     {
         _onOpenGift = _ => OpenGift();
         _onClaim = _ => Claim();
-        _onGiftOpened = () => ArmClaim(true);
         _onClaimEnded = () => ServiceLocator.GetService<WindowControl>()?.Close(_windowId);
         _onGenerated = ShowPatient;
     }
@@ -133,7 +131,7 @@ public class InfluencerRewardWindowComponent : Behaviour, IWindowComponent, IWin
 
     public bool UpdateClosingAnimation() => !IsAnimating;
 
-    /// <summary>The open-gift button: the gift bursts open once, then the claim takes presses.</summary>
+    /// <summary>The open-gift button: the gift bursts open once and the claim button comes up.</summary>
     public void OpenGift()
     {
         if (!_openArmed)
@@ -142,13 +140,10 @@ public class InfluencerRewardWindowComponent : Behaviour, IWindowComponent, IWin
         }
 
         ArmOpen(false);
-        if (openGiftAnimation is null)
-        {
-            ArmClaim(true);
-            return;
-        }
 
-        openGiftAnimation.Play();
+        // The claim button shows only near the animation's end, so it takes presses from the moment it is seen.
+        ArmClaim(true);
+        openGiftAnimation?.Play();
     }
 
     /// <summary>The claim button: the reward (credited at loading) flies, and the window closes when the claim has played.</summary>
@@ -173,7 +168,6 @@ public class InfluencerRewardWindowComponent : Behaviour, IWindowComponent, IWin
 
     protected override void Start()
     {
-        openGiftAnimation?.OnAnimationsEnd += _onGiftOpened;
         claimAnimation?.OnAnimationsEnd += _onClaimEnded;
     }
 
@@ -181,7 +175,6 @@ public class InfluencerRewardWindowComponent : Behaviour, IWindowComponent, IWin
     {
         ArmOpen(false);
         ArmClaim(false);
-        openGiftAnimation?.OnAnimationsEnd -= _onGiftOpened;
         claimAnimation?.OnAnimationsEnd -= _onClaimEnded;
     }
 
