@@ -1,7 +1,9 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.Tests.PlayerPath;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
@@ -57,6 +59,71 @@ public sealed class InfluencerGameTests : IDisposable
         state = ServerState(run);
         Assert.Equal((start.Gold + 500, start.Diamonds + 10), ((int)state["gold"]!, (int)state["diamonds"]!));
         Assert.Empty(run.Problems());
+
+        // The guest's patient is one look among the clinic's: shifts are played until it walks in and is treated.
+        var thanked = false;
+        for (var shift = 1; shift <= 5 && !thanked; shift++)
+        {
+            if (shift == 1)
+            {
+                run.PlayFromHq();
+            }
+            else
+            {
+                run.PlayFromHqPastUpgrades();
+            }
+
+            thanked = PlayShift(run, shift == 1, () =>
+            {
+                Assert.True(user.influencers["ravenna"].claimedGameplayReward, "the reward is given once its window opens");
+                var before = (user.GetCurrency(CurrencyType.Gold), user.GetCurrency(CurrencyType.BoosterTime));
+                run.PressButton(LevelEndWindow.INFLUENCER_REWARD_WINDOW, "Claim");
+                run.Until(() => !run.Active(LevelEndWindow.INFLUENCER_REWARD_WINDOW), "the thanks closing");
+                Assert.Equal((before.Item1 + 300, before.Item2 + 1), (user.GetCurrency(CurrencyType.Gold), user.GetCurrency(CurrencyType.BoosterTime)));
+            });
+            if (shift == 1)
+            {
+                run.BuyFirstProfessorTask();
+            }
+        }
+
+        Assert.True(thanked, "the guest never came in five shifts");
+        state = ServerState(run);
+        Assert.True((bool)state.SelectToken("influencerData.ravenna.isClaimed")!);
+        Assert.Equal((int)state["gold"]!, user.GetCurrency(CurrencyType.Gold));
+        Assert.Equal((int)state["boosterTime"]!, user.GetCurrency(CurrencyType.BoosterTime));
+        Assert.Empty(run.Problems());
+    }
+
+    // One shift by a practised player to its end window; true when the guest's thanks came up (and was claimed).
+    private static bool PlayShift(PlayerPathRun run, bool first, Action claim)
+    {
+        var view = new ClinicView(SanFranciscoClinicRoot.Find()!);
+        var hand = new ClinicHand(run.Pointer, run.Frames);
+
+        // The first shift's tutorial asks for each step in turn, as a new player takes them.
+        ClinicPlayer expert = first ? new NovicePlayer(view, hand) : new ExpertPlayer(view, hand);
+        for (var frame = 0; frame < 60 * 400 && !run.Active("LevelEndWin") && !run.Active("LevelEndLose") && !run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
+        {
+            run.Frames();
+            expert.Watch();
+        }
+
+        Assert.True(run.Active("LevelEndWin"), "the practised player lost a shift: " + run.OpenWindows());
+        var thanked = false;
+        var continueButton = Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton;
+        run.Until(
+            () => run.Active(LevelEndWindow.INFLUENCER_REWARD_WINDOW) || run.FindButton("LevelEndWin", continueButton) is { Enabled: true },
+            "the level end's buttons or the guest's thanks", 60 * 30);
+        if (run.Active(LevelEndWindow.INFLUENCER_REWARD_WINDOW))
+        {
+            claim();
+            thanked = true;
+        }
+
+        run.PressButton("LevelEndWin", continueButton);
+        run.BackAtHq();
+        return thanked;
     }
 
     private static (int Gold, int Diamonds) NewPlayerWallet()
