@@ -50,6 +50,7 @@ public static class InfluencerWindowsContent
                 c.normalVisual = card;
                 c.notPatientVisual = DialogArt.Named(root.Transform, "NoPatient")!.SceneObject;
                 c.noPatientText = DialogArt.Find<TextLocalizator>(root, "NoPatient");
+                c.nameText = DialogArt.Find<TextLocalizator>(card, "Name");
                 c.priceLabel = DialogArt.Find<PriceLabel>(root, "Price");
                 c.openGiftButton = DialogArt.Find<TapButton>(root, "Open");
                 c.claimButton = DialogArt.Find<TapButton>(root, "Claim");
@@ -100,6 +101,7 @@ public static class InfluencerWindowsContent
         DialogArt.Text(panel, "Caption", GiftCaptionId, new Vector2(0f, 312f), 50f, FontStyle.Bold, Color.White, 3, 900f);
         var card = Portrait(panel, _portraitAt, hqGenerator: true);
         card.AddComponent<CharacterAnimator>();
+        DialogArt.Text(card.Transform, "Name", string.Empty, new Vector2(0f, -205f), 38f, FontStyle.Bold, ArtPalette.TealDark, 4, 380f);
         var none = DialogArt.Text(panel, "NoPatient", InfluencerRewardWindowComponent.NoPatientTextId, _portraitAt, 40f, FontStyle.Bold, ArtPalette.TealDark, 4, 380f);
         none.SceneObject.SetActive(false);
         SceneArt.Plain(panel, DialogArt.Ui, "reward_rays", _giftAt, DialogArt.Layer, 2).SceneObject.Name = "Rays";

@@ -41,6 +41,9 @@ public class InfluencerRewardWindowComponent : Behaviour, IWindowComponent, IWin
 
     public TextLocalizator? noPatientText;
 
+    /// <summary>The guest's name under the portrait.</summary>
+    public TextLocalizator? nameText;
+
     public AnimationCurve showPatientAnimamatioAlpha = new(new Keyframe(0f, 0f), new Keyframe(1f, 1f));
 
     public AnimationCurve hidePatientAnimamatioAlpha = new(new Keyframe(0f, 1f), new Keyframe(1f, 0f));
@@ -85,11 +88,13 @@ public class InfluencerRewardWindowComponent : Behaviour, IWindowComponent, IWin
             ? influencer?.charactersVisualSettings?.id
             : null;
         _visualId = look ?? string.Empty;
+        var nameId = InfluencerGameplayRewardWindowComponent.TextPrefix + id + "_name";
+        nameText?.SetParameters(nameId, null);
         normalVisual?.SetActive(look is not null);
         notPatientVisual?.SetActive(look is null);
         if (look is null || ServiceLocator.GetService<HQCharacterGenerator>() is not { } generator)
         {
-            _noPatientArgs[0] = LocalizationControl.Get(InfluencerGameplayRewardWindowComponent.TextPrefix + id + "_name");
+            _noPatientArgs[0] = LocalizationControl.Get(nameId);
             noPatientText?.SetParameters(NoPatientTextId, _noPatientArgs);
             IsLoaded = true;
             return;
