@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Engine.Audio.Synthesis;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
@@ -25,6 +26,8 @@ public class RewardVisualizer : Behaviour, IRewardVisualizer
     public string rewardId = string.Empty;
 
     private ObjectProvider? _gameplayObjectProvider;
+
+    private GameEvent? _coinSound;
 
     private ObjectProvider? GameplayObjectProvider =>
         _gameplayObjectProvider ??= ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(ProviderName);
@@ -60,6 +63,12 @@ public class RewardVisualizer : Behaviour, IRewardVisualizer
     {
         var effect = CreateEffect(id, position);
         effect?.GetComponent<RewardVisual>()?.SetReward(reward);
+        if (effect is not null && reward > 0)
+        {
+            // Every coin amount that pops up on the floor jingles.
+            EventManager.Notify(_coinSound ??= new GameEvent(GeneratedSounds.Coin, false, this));
+        }
+
         return effect;
     }
 

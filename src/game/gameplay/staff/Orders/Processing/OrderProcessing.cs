@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Engine.Audio.Synthesis;
 using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
 namespace Corvanta.Larkmoor.Gameplay;
@@ -51,6 +52,12 @@ public abstract class OrderProcessing : Mechanic
 
     private Action? _onTimeOver;
 
+    private Action<int, int>? _onSoundState;
+
+    private GameEvent? _workSound;
+
+    private GameEvent? _doneSound;
+
     public enum States
     {
         Idle = 0,
@@ -91,6 +98,8 @@ public abstract class OrderProcessing : Mechanic
         orderProcessingState.SetCallbacks(Processing_Init, Processing_Close, null);
         InitializeState(States.ProcessOrder, orderProcessingState);
         InitializeState(States.PostprocessFinished, new State(PostprocessFinished_Init, null, null));
+        OnChangeState -= _onSoundState;
+        OnChangeState += _onSoundState ??= SoundOnChange;
     }
 
     /// <summary>Builds the states, sets up every processor in list order and listens for the end of the level's time.</summary>
@@ -391,6 +400,25 @@ public abstract class OrderProcessing : Mechanic
         if (levelTimer is not null && _onTimeOver is not null)
         {
             levelTimer.OnTimeOver -= _onTimeOver;
+        }
+    }
+
+    // The device hums as each order's work begins and chimes when the visit's last work is done; a run cut short
+    // (the patient lost, the level over) makes no sound. The events are made once per device.
+    private void SoundOnChange(int state, int previous)
+    {
+        if (device?.GameplayCycle is { IsLevelFinished: true })
+        {
+            return;
+        }
+
+        if (state == (int)States.Work)
+        {
+            EventManager.Notify(_workSound ??= new GameEvent(GeneratedSounds.DeviceWork, false, this));
+        }
+        else if (state == (int)States.Idle && previous is (int)States.WorkFinished or (int)States.PostprocessFinished)
+        {
+            EventManager.Notify(_doneSound ??= new GameEvent(GeneratedSounds.DeviceDone, false, this));
         }
     }
 
