@@ -68,6 +68,13 @@ public sealed class LevelSoundsTests(ITestOutputHelper output)
         Assert.Empty(run.Problems);
     }
 
+    [Fact]
+    public void Every_level_sound_is_a_made_sound_listed_once()
+    {
+        Assert.Subset(GeneratedSounds.Names.ToHashSet(), LevelSoundsContent.SoundIds.ToHashSet());
+        Assert.Equal(LevelSoundsContent.SoundIds.Length, LevelSoundsContent.SoundIds.Distinct().Count());
+    }
+
     [Theory]
     [InlineData("p_mca1_orwin", GeneratedSounds.PatientVoiceMan)]
     [InlineData("p_fsa2_vessa", GeneratedSounds.PatientVoiceWoman)]
