@@ -20,14 +20,14 @@ public sealed class LevelSoundsTests(ITestOutputHelper output)
     /// <summary>
     /// What a player meets first in a shift, in that order: each sound's first sending comes after the one before. The
     /// first patient comes in and greets, is lifted onto a bed and its quick start pays a coin; the nurse takes an item
-    /// and hands it over, the bed works and the patient is healed as the bed chimes; the star comes with the final
+    /// and hands it over, the bed works and chimes, and the patient cheers; the star comes with the final
     /// count, and the win ends the shift.
     /// </summary>
     private static readonly string[] _firstTimes =
     [
         GeneratedSounds.DoorOpen, Voice, GeneratedSounds.PatientUp, GeneratedSounds.PatientPlaced, GeneratedSounds.Coin,
-        GeneratedSounds.NurseGetItem, GeneratedSounds.NurseGiveItem, GeneratedSounds.DeviceWork, GeneratedSounds.PatientHealed,
-        GeneratedSounds.DeviceDone, GeneratedSounds.StarReached, GeneratedSounds.Success,
+        GeneratedSounds.NurseGetItem, GeneratedSounds.NurseGiveItem, GeneratedSounds.DeviceWork, GeneratedSounds.DeviceDone,
+        GeneratedSounds.PatientHealed, GeneratedSounds.StarReached, GeneratedSounds.Success,
     ];
 
     [Fact]

@@ -342,12 +342,14 @@ public abstract class OrderProcessing : Mechanic
             // The last order's second phase goes on alone; the visit ends now, so the processor announces the order itself.
             currentProcessor?.FinishesAlone(orderTime);
             orderProcessingState.nextStateIndex = (int)States.Work;
+            ChimeDone();
             OutOfOrders();
             return;
         }
 
         if (!TryProcessNextOrder())
         {
+            ChimeDone();
             OutOfOrders();
         }
     }
@@ -403,20 +405,20 @@ public abstract class OrderProcessing : Mechanic
         }
     }
 
-    // The device hums as each order's work begins and chimes when the visit's last work is done; a run cut short
-    // (the patient lost, the level over) makes no sound. The events are made once per device.
+    // The device hums as each order's work begins; the events are made once per device, and a finished level is quiet.
     private void SoundOnChange(int state, int previous)
     {
-        if (device?.GameplayCycle is { IsLevelFinished: true })
-        {
-            return;
-        }
-
-        if (state == (int)States.Work)
+        if (state == (int)States.Work && device?.GameplayCycle is not { IsLevelFinished: true })
         {
             EventManager.Notify(_workSound ??= new GameEvent(GeneratedSounds.DeviceWork, false, this));
         }
-        else if (state == (int)States.Idle && previous is (int)States.WorkFinished or (int)States.PostprocessFinished)
+    }
+
+    // The chime of a visit whose work is all done, also when its last order's second phase goes on alone; a run cut
+    // short (the patient lost, the device switched) never gets here.
+    private void ChimeDone()
+    {
+        if (device?.GameplayCycle is not { IsLevelFinished: true })
         {
             EventManager.Notify(_doneSound ??= new GameEvent(GeneratedSounds.DeviceDone, false, this));
         }
