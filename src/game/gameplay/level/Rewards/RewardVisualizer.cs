@@ -6,7 +6,8 @@ namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
 /// Shows the level's floating effects: the praise of a start-treatment mark and plain coins, each a pooled object
-/// of the "GamePlayUI" provider labelled with its amount. A scene service of the level scene.
+/// of the "GamePlayUI" provider labelled with its amount, with the coin sound for any amount above nothing. A scene
+/// service of the level scene.
 /// </summary>
 /// <remarks>
 /// Effects are taken from the pool, moved to the scene's root at their position and switched on; they go back to
