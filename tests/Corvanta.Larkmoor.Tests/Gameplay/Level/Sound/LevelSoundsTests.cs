@@ -69,6 +69,17 @@ public sealed class LevelSoundsTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_sound_slider_sets_how_loud_the_shifts_sounds_reach_the_device()
+    {
+        var full = Play(muted: false);
+        var low = Play(muted: false, soundLevel: 0.3f);
+
+        var fullGain = full.Played.Where(static p => p.Clip == GeneratedSounds.DeviceWork).Max(static p => p.Gain);
+        var lowGain = low.Played.Where(static p => p.Clip == GeneratedSounds.DeviceWork).Max(static p => p.Gain);
+        Assert.InRange(lowGain, float.Epsilon, fullGain * 0.6f);
+    }
+
+    [Fact]
     public void Every_level_sound_is_a_made_sound_listed_once()
     {
         Assert.Subset(GeneratedSounds.Names.ToHashSet(), LevelSoundsContent.SoundIds.ToHashSet());
@@ -88,7 +99,7 @@ public sealed class LevelSoundsTests(ITestOutputHelper output)
     public void A_patient_speaks_with_the_voice_of_its_look(string? characterId, string voice) =>
         Assert.Equal(voice, LevelSoundCues.VoiceOf(characterId));
 
-    private static Run Play(bool muted)
+    private static Run Play(bool muted, float soundLevel = 1f)
     {
         using var h = new HostedGame();
         var device = new SoundDevice();
@@ -97,7 +108,8 @@ public sealed class LevelSoundsTests(ITestOutputHelper output)
         h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
         h.Tick();
         var run = new Run(device);
-        var audio = AudioControl.Instance ?? throw new InvalidOperationException("The scene has no audio control.");
+        var audio = AudioControl.Instance as LMAudioControl ?? throw new InvalidOperationException("The scene has no game audio control.");
+        audio.SoundLevel = soundLevel;
         audio.MuteSounds = muted;
         foreach (var id in LevelSoundsContent.SoundIds)
         {
