@@ -28,6 +28,11 @@ public static class GeneratedSounds
     public const string DoctorMissing = "doctor_missing";
     public const string TapRefused = "tap_refused";
     public const string HqAmbience = "hq_ambience";
+    public const string PatientPlaced = "patient_placed";
+    public const string DeviceWork = "device_work";
+    public const string DeviceDone = "device_done";
+    public const string StarReached = "star_reached";
+    public const string TimerWarning = "timer_warning";
 
     /// <summary>Seconds of the HQ's ambience; it loops.</summary>
     public const float HqAmbienceSeconds = 8f;
@@ -62,6 +67,11 @@ public static class GeneratedSounds
         [DoctorMissing] = (0.4f, WriteDoctorMissing),
         [TapRefused] = (0.28f, WriteTapRefused),
         [HqAmbience] = (HqAmbienceSeconds, WriteHqAmbience),
+        [PatientPlaced] = (0.3f, WritePatientPlaced),
+        [DeviceWork] = (0.6f, WriteDeviceWork),
+        [DeviceDone] = (0.6f, WriteDeviceDone),
+        [StarReached] = (0.9f, WriteStarReached),
+        [TimerWarning] = (0.12f, WriteTimerWarning),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
         [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
     };
@@ -236,6 +246,49 @@ public static class GeneratedSounds
     {
         s.Tone(0, 0.55f, SoundSynth.Note(-14), Waveform.Square, 0.35f, 0.02f, SoundSynth.Note(-19), 0.7f);
         s.Tone(0, 0.55f, SoundSynth.Note(-2), Waveform.Triangle, 0.3f, 0.02f, SoundSynth.Note(-7), 0.7f);
+    }
+
+    // A soft cushioned thump and a little chime: the patient settles where they were dropped.
+    private static void WritePatientPlaced(SoundSynth s)
+    {
+        s.Tone(0, 0.12f, SoundSynth.Note(-26), Waveform.Sine, 0.8f, 0.002f, SoundSynth.Note(-30), 1.2f);
+        s.Noise(0, 0.1f, 0.25f, 1200, 500, 0.2f);
+        s.Tone(0.06f, 0.22f, SoundSynth.Note(10), Waveform.Triangle, 0.35f, 0.004f, decay: 1f);
+    }
+
+    // A gentle electric whirr that spins up and settles: the machine is at work.
+    private static void WriteDeviceWork(SoundSynth s)
+    {
+        s.Tone(0, 0.58f, SoundSynth.Note(-24), Waveform.Saw, 0.25f, 0.08f, SoundSynth.Note(-17), 0.5f);
+        s.Tone(0, 0.58f, SoundSynth.Note(-12), Waveform.Triangle, 0.2f, 0.08f, SoundSynth.Note(-5), 0.5f);
+        s.Noise(0, 0.58f, 0.15f, 800, 2000, 0.5f);
+    }
+
+    // A bright two-note "ding-ding" of a finished cycle.
+    private static void WriteDeviceDone(SoundSynth s)
+    {
+        s.Tone(0, 0.25f, SoundSynth.Note(19), Waveform.Sine, 0.6f, 0.002f, decay: 1f);
+        s.Tone(0.14f, 0.45f, SoundSynth.Note(24), Waveform.Sine, 0.6f, 0.002f, decay: 1.1f);
+        s.Tone(0.14f, 0.45f, SoundSynth.Note(36), Waveform.Sine, 0.1f, 0.002f, decay: 1.4f);
+    }
+
+    // A sparkling upward sweep that lands on a held chord: a star is won.
+    private static void WriteStarReached(SoundSynth s)
+    {
+        int[] notes = [15, 19, 22, 27, 31];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            s.Tone(i * 0.06f, 0.9f - i * 0.06f, SoundSynth.Note(notes[i]), Waveform.Sine, 0.35f, 0.003f, decay: 1.1f);
+        }
+
+        s.Noise(0, 0.5f, 0.12f, 5000, 9000, 0.2f);
+    }
+
+    // A clock's hard "tock", loud enough to notice over the tune: the shift's last seconds.
+    private static void WriteTimerWarning(SoundSynth s)
+    {
+        s.Tone(0, 0.1f, SoundSynth.Note(5), Waveform.Square, 0.5f, 0.001f, SoundSynth.Note(0), 1.3f);
+        s.Noise(0, 0.03f, 0.3f, 6000, 3000, 0.1f);
     }
 
     // Distant traffic (a low rumble), the garden's fountain (a soft hiss) and now and then a bird.

@@ -20,6 +20,11 @@ public class GeneratedSoundsTests
     [InlineData(GeneratedSounds.PatientVoiceMan)]
     [InlineData(GeneratedSounds.PatientVoiceWoman)]
     [InlineData(GeneratedSounds.PatientVoiceKid)]
+    [InlineData(GeneratedSounds.PatientPlaced)]
+    [InlineData(GeneratedSounds.DeviceWork)]
+    [InlineData(GeneratedSounds.DeviceDone)]
+    [InlineData(GeneratedSounds.StarReached)]
+    [InlineData(GeneratedSounds.TimerWarning)]
     public void Every_sound_is_audible_unclipped_and_as_long_as_its_clip_says(string name)
     {
         Assert.True(GeneratedSounds.TryCreate(name, out var clip));
@@ -45,7 +50,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(24, GeneratedSounds.Names.Count());
+        Assert.Equal(29, GeneratedSounds.Names.Count());
     }
 
     [Fact]

@@ -56,6 +56,7 @@ public static class SanFranciscoLevelSceneBuilder
         }
 
         SanFranciscoClinic.Build(null);
+        LevelSoundsContent.Build();
         var windows = LevelLoaderContent.BuildLevelWindows();
         new SceneObject("Music").AddComponent<GameplayLocationMusic>(m => m.MusicClip = tune);
         if (alone)

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Engine.Audio.Synthesis;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
 /// Shows the level's floating effects: the praise of a start-treatment mark and plain coins, each a pooled object
-/// of the "GamePlayUI" provider labelled with its amount. A scene service of the level scene.
+/// of the "GamePlayUI" provider labelled with its amount, with the coin sound for any amount above nothing. A scene
+/// service of the level scene.
 /// </summary>
 /// <remarks>
 /// Effects are taken from the pool, moved to the scene's root at their position and switched on; they go back to
@@ -25,6 +27,8 @@ public class RewardVisualizer : Behaviour, IRewardVisualizer
     public string rewardId = string.Empty;
 
     private ObjectProvider? _gameplayObjectProvider;
+
+    private GameEvent? _coinSound;
 
     private ObjectProvider? GameplayObjectProvider =>
         _gameplayObjectProvider ??= ServiceLocator.GetService<ObjectProviderLocator>()?.GetProvider(ProviderName);
@@ -60,6 +64,12 @@ public class RewardVisualizer : Behaviour, IRewardVisualizer
     {
         var effect = CreateEffect(id, position);
         effect?.GetComponent<RewardVisual>()?.SetReward(reward);
+        if (effect is not null && reward > 0)
+        {
+            // Every coin amount that pops up on the floor jingles.
+            EventManager.Notify(_coinSound ??= new GameEvent(GeneratedSounds.Coin, false, this));
+        }
+
         return effect;
     }
 

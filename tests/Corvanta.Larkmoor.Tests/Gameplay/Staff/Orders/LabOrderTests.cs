@@ -151,7 +151,6 @@ public sealed class LabOrderTests : IDisposable
         var second = _floor.Device<OrderPatientDatabase>("Bed1", 1, 0);
         _floor.Clinic.AddItemKinds(4, "clinical_record_heart");
         _floor.Floor.StartPlay();
-        Corvanta.ServiceLocator.RegisterService(ItemDeviceFloor.Mechanic<PatientDatabase>(database));
         var a = _floor.Treat(first.Treat, "flu", new Order(Order.Class.PatientDatabase));
         var b = _floor.Treat(second.Treat, "heart", new Order(Order.Class.PatientDatabase));
         var print = ItemDeviceFloor.Mechanic<PatientDatabase>(database);

@@ -244,6 +244,28 @@ public sealed class OrderProcessingTests : IDisposable
     }
 
     /// <summary>A floor in play with one treatment whose processor holds each order until the test says it is done.</summary>
+    [Theory]
+    [InlineData(1, false, false, "device_work device_done")]
+    [InlineData(2, false, false, "device_work device_work device_done")]
+    [InlineData(2, true, false, "device_work device_work device_done")]
+    [InlineData(1, false, true, "")]
+    public void The_device_hums_as_each_orders_work_begins_and_chimes_once_when_the_visit_is_done(int orders, bool postProcess, bool hold, string sounds)
+    {
+        var floor = new TreatmentFloor();
+        var treat = floor.AddDevice<TreatPatient>("Bed0", null, Scripted(p =>
+        {
+            p.PostProcess = postProcess;
+            p.Hold = hold;
+        }));
+        floor.StartPlay();
+        var patient = floor.Patient([.. Enumerable.Range(0, orders).Select(static _ => Items("pill"))]);
+        using var bus = new BusRecorder(Corvanta.Engine.Audio.Synthesis.GeneratedSounds.DeviceWork, Corvanta.Engine.Audio.Synthesis.GeneratedSounds.DeviceDone);
+        floor.Drop(treat, patient);
+
+        Assert.Equal(!hold, floor.RunUntil(() => floor.Cured.Contains(patient), 12f));
+        Assert.Equal(sounds, string.Join(" ", bus.Names));
+    }
+
     private static (TreatmentFloor Floor, TreatPatient Treat, ScriptedOrder Processor) HeldTreatment()
     {
         var floor = new TreatmentFloor();

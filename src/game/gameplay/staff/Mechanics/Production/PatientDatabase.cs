@@ -9,7 +9,10 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// Prints the patients' records one at a time, in the order they were asked for. When the nurse takes a record
 /// she stays at the database for the print time before the next record can be printed.
 /// </summary>
-/// <remarks>The level scene registers it as a service, so the record orders find it.</remarks>
+/// <remarks>
+/// The first database set up files itself as a service, so the record orders of any bed find it; it leaves the
+/// service register when it shuts down. A second database in the same scene keeps working for its own device alone.
+/// </remarks>
 public class PatientDatabase : ItemProductionMechanic
 {
     public IAnimationWrapper printAnimation = new();
@@ -39,6 +42,10 @@ public class PatientDatabase : ItemProductionMechanic
         ArgumentNullException.ThrowIfNull(device);
         interactable = device.SceneObject.GetComponent<NurseInteractable>();
         base.Setup(device);
+        if (ServiceLocator.GetService<PatientDatabase>() is null)
+        {
+            ServiceLocator.RegisterService(this);
+        }
     }
 
     /// <summary>Prints the first asked record when the database waits for a request.</summary>
@@ -107,6 +114,11 @@ public class PatientDatabase : ItemProductionMechanic
     protected override void Shutdown()
     {
         EndPrint();
+        if (ReferenceEquals(ServiceLocator.GetService<PatientDatabase>(), this))
+        {
+            ServiceLocator.UnregisterService(this);
+        }
+
         base.Shutdown();
     }
 

@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Engine.Audio.Synthesis;
 using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
 namespace Corvanta.Larkmoor.Gameplay;
@@ -51,6 +52,12 @@ public abstract class OrderProcessing : Mechanic
 
     private Action? _onTimeOver;
 
+    private Action<int, int>? _onSoundState;
+
+    private GameEvent? _workSound;
+
+    private GameEvent? _doneSound;
+
     public enum States
     {
         Idle = 0,
@@ -91,6 +98,8 @@ public abstract class OrderProcessing : Mechanic
         orderProcessingState.SetCallbacks(Processing_Init, Processing_Close, null);
         InitializeState(States.ProcessOrder, orderProcessingState);
         InitializeState(States.PostprocessFinished, new State(PostprocessFinished_Init, null, null));
+        OnChangeState -= _onSoundState;
+        OnChangeState += _onSoundState ??= SoundOnChange;
     }
 
     /// <summary>Builds the states, sets up every processor in list order and listens for the end of the level's time.</summary>
@@ -333,12 +342,14 @@ public abstract class OrderProcessing : Mechanic
             // The last order's second phase goes on alone; the visit ends now, so the processor announces the order itself.
             currentProcessor?.FinishesAlone(orderTime);
             orderProcessingState.nextStateIndex = (int)States.Work;
+            ChimeDone();
             OutOfOrders();
             return;
         }
 
         if (!TryProcessNextOrder())
         {
+            ChimeDone();
             OutOfOrders();
         }
     }
@@ -391,6 +402,25 @@ public abstract class OrderProcessing : Mechanic
         if (levelTimer is not null && _onTimeOver is not null)
         {
             levelTimer.OnTimeOver -= _onTimeOver;
+        }
+    }
+
+    // The device hums as each order's work begins; the events are made once per device, and a finished level is quiet.
+    private void SoundOnChange(int state, int previous)
+    {
+        if (state == (int)States.Work && device?.GameplayCycle is not { IsLevelFinished: true })
+        {
+            EventManager.Notify(_workSound ??= new GameEvent(GeneratedSounds.DeviceWork, false, this));
+        }
+    }
+
+    // The chime of a visit whose work is all done, also when its last order's second phase goes on alone; a run cut
+    // short (the patient lost, the device switched) never gets here.
+    private void ChimeDone()
+    {
+        if (device?.GameplayCycle is not { IsLevelFinished: true })
+        {
+            EventManager.Notify(_doneSound ??= new GameEvent(GeneratedSounds.DeviceDone, false, this));
         }
     }
 

@@ -212,6 +212,24 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal((States.WaitForRefill, "clinical_record_heart"), ((States)database.CurrentStateIndex, NurseHands.Show(device.outSlots)));
     }
 
+    [Fact]
+    public void The_first_database_set_up_is_the_record_orders_service_until_it_goes()
+    {
+        var (_, first) = AddDatabase();
+        var (second, _) = AddStore<PatientDatabase>("Database2", 2f, "clinical_record_heart");
+        var before = ServiceLocator.GetService<PatientDatabase>();
+        _floor.Clinic.StartPlay();
+        var during = ServiceLocator.GetService<PatientDatabase>();
+
+        SceneObject.Destroy(first.SceneObject);
+        _floor.Clinic.Step(1);
+
+        Assert.Null(before);
+        Assert.Same(first, during);
+        Assert.Null(ServiceLocator.GetService<PatientDatabase>());
+        Assert.True(second.IsTurnedOn);
+    }
+
     private Item Ask(PatientDatabase database, string id)
     {
         var record = _floor.Template(id);
