@@ -60,9 +60,11 @@ public static class SanFranciscoCardLooks
         return File(locator, picture.SceneObject, picture, id, prefix, levels);
     }
 
-    private static UpgradeVisualControlInGameplay File(UpgradeVisualLocator locator, SceneObject obj, Sprite picture, string id, string prefix, int levels)
+    /// <summary>As above, with the look's parts on <paramref name="obj"/>: for a picture that is built hidden, whose own object would not hear the level's data.</summary>
+    public static UpgradeVisualControlInGameplay File(UpgradeVisualLocator locator, SceneObject obj, Sprite picture, string id, string prefix, int levels)
     {
         ArgumentNullException.ThrowIfNull(locator);
+        ArgumentNullException.ThrowIfNull(obj);
         var swap = obj.AddComponent<SpriteSwapUpgradeAnimation>(a => (a.sprite, a.prefix, a.levels) = (picture, prefix, levels));
         var look = obj.AddComponent<UpgradeVisualControlInGameplay>(l => (l.ID, l.setAnimation, l.UpgradeAnimation) = (id, swap, swap));
         locator.Register(look);

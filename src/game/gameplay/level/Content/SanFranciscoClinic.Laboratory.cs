@@ -62,7 +62,8 @@ public sealed partial class SanFranciscoClinic
         var locator = Root.Find("Upgrade looks")?.SceneObject.GetComponent<UpgradeVisualLocator>();
         if (locator is not null)
         {
-            SanFranciscoCardLooks.File(locator, bench, Plan.LabId, LabPrefix, LabLevels);
+            // The bench is hidden until the laboratory is on, so the look that follows its level listens beside it.
+            SanFranciscoCardLooks.File(locator, new SceneObject("Levels", device.Transform), bench, Plan.LabId, LabPrefix, LabLevels);
         }
 
         var art = SceneArt.Load<SpriteCollectionData>(ItemDeviceContent.ArtKey);

@@ -56,6 +56,13 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
                 // What is on the floor now: the devices the level's data turned on, and the doctors it brought in.
                 var on = clinic.Devices.Where(static d => d.IsTurnedOn).Select(static d => d.SceneObject.GetComponent<InstanceConfigLoader>()?.id)
                     .Concat(clinic.DoctorsRoom.doctors.Where(static d => d.Config is not null).Select(static d => d.ConfigId)).OfType<string>();
+                // A bought laboratory's bench pictures its bought level.
+                if (data.GetConfig(SanFranciscoFloorPlan.LabId) is { } lab)
+                {
+                    var bench = clinic.Laboratory.Transform.Find("Look")!.SceneObject.GetComponentInChildren<Sprite>(true)!;
+                    Assert.Equal(SanFranciscoClinic.LabPrefix + "_" + lab.upgradeLevel, bench.CurrentSprite?.Name);
+                }
+
                 Assert.Empty(SanFranciscoContentCheck.Faults(level.ToString(System.Globalization.CultureInfo.InvariantCulture), data.scenario!, SanFranciscoContentCheck.Served(on)));
             }
 

@@ -129,6 +129,18 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
 
         h.Tick(2);
         Assert.Equal((bought, bought), (clinic.Laboratory.IsTurnedOn, look.ActiveInHierarchy));
+
+        // The frame drawn shows the bench of the bought level, or none of it.
+        var bench = look.GetComponentInChildren<Sprite>(true)!;
+        var picture = (bench.Collection!.TextureOf(bench.CurrentSprite!)!.Id, bench.CurrentSprite!.Region);
+        var list = h.Runtime.RenderList;
+        var drawn = false;
+        for (var i = 0; i < list.CommandCount; i++)
+        {
+            drawn |= list[i].Kind == RenderCommandKind.Sprite && (list[i].TextureId, list[i].Source) == picture;
+        }
+
+        Assert.Equal(bought, drawn);
         Assert.Empty(h.Problems());
     }
 
