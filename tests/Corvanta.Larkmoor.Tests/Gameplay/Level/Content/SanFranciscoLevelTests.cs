@@ -114,6 +114,7 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
     [Theory]
     [InlineData(SanFranciscoLevelSceneBuilder.SceneName, false)]
     [InlineData(SanFranciscoLevelSceneBuilder.LabVariantName, true)]
+    [InlineData(SanFranciscoLevelSceneBuilder.RoomsVariantName, true)]
     public void The_laboratory_stands_on_the_floor_only_in_a_level_that_has_bought_it(string scene, bool bought)
     {
         using var h = new HostedGame();
