@@ -56,15 +56,11 @@ public sealed partial class SanFranciscoClinic
         lab.interactionReaction = device.SceneObject.GetComponent<NurseInteractable>()!.reaction;
 
         var look = new SceneObject("Look", device.Transform);
-        var looks = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
+        var looks = SceneArt.Load<SpriteCollectionData>(SanFranciscoCardLooks.UpgradeArt);
         var bench = SceneArt.Plain(look.Transform, looks, LabPrefix + "_0", Vector2.Zero, Standing, 0);
         bench.Transform.LocalScale = Scaled;
-        var locator = Root.Find("Upgrade looks")?.SceneObject.GetComponent<UpgradeVisualLocator>();
-        if (locator is not null)
-        {
-            // The bench is hidden until the laboratory is on, so the look that follows its level listens beside it.
-            SanFranciscoCardLooks.File(locator, new SceneObject("Levels", device.Transform), bench, Plan.LabId, LabPrefix, LabLevels);
-        }
+        // The bench is hidden until the laboratory is on, so the look that follows its level listens beside it.
+        SanFranciscoCardLooks.FileHidden(Root, new SceneObject("Levels", device.Transform), bench, Plan.LabId, LabPrefix, LabLevels);
 
         var art = SceneArt.Load<SpriteCollectionData>(ItemDeviceContent.ArtKey);
         var idle = SceneArt.Plain(look.Transform, art, LabScreenIdle, _labScreenAt, Standing, 1);

@@ -706,7 +706,7 @@ public sealed partial class SanFranciscoClinic
             .Build(Floor);
         Place(coffee.Transform, spot.Position, spot.Depth);
         var looks = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
-        var locator = new SceneObject("Upgrade looks", Root).AddComponent<UpgradeVisualLocator>();
+        var locator = new SceneObject(SanFranciscoCardLooks.LocatorName, Root).AddComponent<UpgradeVisualLocator>();
         var body = SceneArt.Plain(coffee.Transform, looks, "coffee_0", Vector2.Zero, Standing, 0);
         body.Transform.LocalScale = Scaled;
         SanFranciscoCardLooks.File(locator, body, Plan.CoffeeId, "coffee", 3);
