@@ -29,7 +29,8 @@ public static class SanFranciscoCardLooks
         (SanFranciscoClinic.NurseConfigId, "loading", "nurse_wave", 1, 0.5f),
     ];
 
-    private const string UpgradeArt = Progression.Content.ClinicLooksContent.ArtKey;
+    /// <summary>The collection of the clinic's upgrade pictures, one per bought level.</summary>
+    public const string UpgradeArt = Progression.Content.ClinicLooksContent.ArtKey;
 
     /// <summary>Adds the hidden card-only looks under <paramref name="parent"/> to <paramref name="locator"/>.</summary>
     public static void Register(UpgradeVisualLocator locator, Transform parent, int layer)
@@ -59,6 +60,22 @@ public static class SanFranciscoCardLooks
         ArgumentNullException.ThrowIfNull(picture);
         return File(locator, picture.SceneObject, picture, id, prefix, levels);
     }
+
+    /// <summary>
+    /// Files a picture that is built hidden with the clinic's locator under <paramref name="root"/>, the look's parts
+    /// on <paramref name="obj"/>, which stays active, since the picture's own object would not hear the level's data.
+    /// </summary>
+    public static void FileHidden(Transform root, SceneObject obj, Sprite picture, string id, string prefix, int levels)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.Find(LocatorName)?.SceneObject.GetComponent<UpgradeVisualLocator>() is { } locator)
+        {
+            File(locator, obj, picture, id, prefix, levels);
+        }
+    }
+
+    /// <summary>The object of the clinic's root that holds its look locator.</summary>
+    public const string LocatorName = "Upgrade looks";
 
     private static UpgradeVisualControlInGameplay File(UpgradeVisualLocator locator, SceneObject obj, Sprite picture, string id, string prefix, int levels)
     {

@@ -17,7 +17,7 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 /// upgrade from the level's configs when the level data arrives; what the level has not bought stays off.
 /// </summary>
 /// <remarks>Works headless: the art is loaded by key and drawn only when a renderer exists.</remarks>
-public sealed class SanFranciscoClinic
+public sealed partial class SanFranciscoClinic
 {
     public const string GamePlayPool = ItemManager.GamePlayPoolName;
 
@@ -200,6 +200,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildCounter();
         clinic.BuildWallDevices();
         clinic.BuildRecharger();
+        clinic.BuildLaboratory();
         clinic.BuildNurse();
         clinic.BuildWatchers();
         root.AddComponent<SanFranciscoClinicRoot>().Clinic = clinic;
@@ -323,6 +324,9 @@ public sealed class SanFranciscoClinic
                 .WithConfig(Plan.BedsConfigId)
                 .TurnOnBy<BedTurnOnStrategy>(s => s.myIndex = index)
                 .Slots(Order.MostItems, 1)
+                // A bed takes only what its order waits for: supplies carried for another bed stay in the nurse's hands.
+                .SlotFilter<MatchAnySlotFilter>(true, 0)
+                .SlotFilter<MatchAnySlotFilter>(true, 1)
                 .NurseSpot(front, WalkerDirection.TopLeft, new Vector2(200, 160))
                 .Mechanic<WaitForPatientMechanic>("WaitForPatient")
                 .Mechanic<StartTreatmentInBed>("StartTreatment")
@@ -508,6 +512,7 @@ public sealed class SanFranciscoClinic
         var items = new SceneObject("ItemsOrder", treat.Transform).AddComponent<OrderItems>(o => o.visual = bubble);
         treat.processors.Add(items);
         treat.processors.Add(new SceneObject("RoomOrder", treat.Transform).AddComponent<OrderSR>(o => o.visual = bubble));
+        treat.processors.Add(new SceneObject("LabOrder", treat.Transform).AddComponent<OrderLab>(o => o.visual = bubble));
         treat.processors.Add(new SceneObject("RoomResultOrder", treat.Transform).AddComponent<OrderSRResult>(o => o.visual = bubble));
 
         // The heart doctor comes to the bed's foot for the patients whose chain asks for him.
@@ -701,14 +706,14 @@ public sealed class SanFranciscoClinic
             .Build(Floor);
         Place(coffee.Transform, spot.Position, spot.Depth);
         var looks = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
-        var locator = new SceneObject("Upgrade looks", Root).AddComponent<UpgradeVisualLocator>();
+        var locator = new SceneObject(SanFranciscoCardLooks.LocatorName, Root).AddComponent<UpgradeVisualLocator>();
         var body = SceneArt.Plain(coffee.Transform, looks, "coffee_0", Vector2.Zero, Standing, 0);
         body.Transform.LocalScale = Scaled;
         SanFranciscoCardLooks.File(locator, body, Plan.CoffeeId, "coffee", 3);
         Coffee = Add(coffee);
         _ = devicesArt;
 
-        foreach (var (id, prefix, levels, stand) in (ReadOnlySpan<(string, string, int, FloorSpot)>)[("sf_lab", "lab", 4, Plan.Lab), ("sf_inspector", "inspector", 1, Plan.Inspector), ("sf_water_dispenser", "dispenser", 4, Plan.WaterDispenser)])
+        foreach (var (id, prefix, levels, stand) in (ReadOnlySpan<(string, string, int, FloorSpot)>)[("sf_inspector", "inspector", 1, Plan.Inspector), ("sf_water_dispenser", "dispenser", 4, Plan.WaterDispenser)])
         {
             var stood = SanFranciscoFloorArt.Stand(Floor, looks, prefix + "_0", stand, Standing);
             SanFranciscoCardLooks.File(locator, stood, id, prefix, levels);

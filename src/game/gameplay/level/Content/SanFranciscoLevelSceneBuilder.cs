@@ -41,6 +41,11 @@ public static class SanFranciscoLevelSceneBuilder
     /// <summary>Alone it plays level 1 with the heart doctor called to the heart patients' beds.</summary>
     public static void BuildDoctorsVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithDoctors);
 
+    /// <summary>The variant with the laboratory bought (<see cref="SanFranciscoLabScenario.Build"/>).</summary>
+    public const string LabVariantName = SceneName + "_lab";
+
+    public static void BuildLabVariant(Scene scene) => Build(scene, SanFranciscoLabScenario.Build);
+
     /// <summary>The test variant: alone it plays level 1 with the back-wall rooms open.</summary>
     public static void BuildRoomsVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithRooms);
 

@@ -97,6 +97,54 @@ public sealed class SanFranciscoLevelTests(ITestOutputHelper output)
         Assert.Empty(run.Problems);
     }
 
+    [Fact]
+    public void In_the_laboratory_variant_every_sample_goes_from_its_bed_to_the_laboratory_its_result_back_and_the_player_still_wins()
+    {
+        var results = 0;
+        var run = Play(scripted: true, SanFranciscoLevelSceneBuilder.LabVariantName, () => EventManager.Subscribe(OrderLab.AnalysisEvent, _ => results++));
+        output.WriteLine(run.Summary + ", analyses " + results);
+
+        var result = Assert.Single(run.Results)!;
+        Assert.True(result.IsWon, "the laboratory variant was lost: " + run.Summary);
+        // The laboratory works again after its first result: more than one analysis reaches its bed.
+        Assert.True(results >= 2, "analyses brought back: " + results);
+        Assert.Empty(run.Problems);
+    }
+
+    [Theory]
+    [InlineData(SanFranciscoLevelSceneBuilder.SceneName, false)]
+    [InlineData(SanFranciscoLevelSceneBuilder.LabVariantName, true)]
+    [InlineData(SanFranciscoLevelSceneBuilder.RoomsVariantName, true)]
+    public void The_laboratory_stands_on_the_floor_only_in_a_level_that_has_bought_it(string scene, bool bought)
+    {
+        using var h = new HostedGame();
+        h.Game.Start(scene);
+        h.Tick();
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        var look = clinic.Laboratory.Transform.Find("Look")!.SceneObject;
+        Assert.False(look.ActiveInHierarchy, "the laboratory shows before the level's data arrived");
+        for (var frame = 0; frame < 60 * 20 && clinic.Cycle.State < GameplayCycle.States.Gameplay; frame++)
+        {
+            h.Tick();
+        }
+
+        h.Tick(2);
+        Assert.Equal((bought, bought), (clinic.Laboratory.IsTurnedOn, look.ActiveInHierarchy));
+
+        // The frame drawn shows the bench of the bought level, or none of it.
+        var bench = look.GetComponentInChildren<Sprite>(true)!;
+        var picture = (bench.Collection!.TextureOf(bench.CurrentSprite!)!.Id, bench.CurrentSprite!.Region);
+        var list = h.Runtime.RenderList;
+        var drawn = false;
+        for (var i = 0; i < list.CommandCount; i++)
+        {
+            drawn |= list[i].Kind == RenderCommandKind.Sprite && (list[i].TextureId, list[i].Source) == picture;
+        }
+
+        Assert.Equal(bought, drawn);
+        Assert.Empty(h.Problems());
+    }
+
     [Theory]
     [InlineData(SanFranciscoLevelSceneBuilder.SceneName, false)]
     [InlineData(SanFranciscoLevelSceneBuilder.RoomsVariantName, true)]

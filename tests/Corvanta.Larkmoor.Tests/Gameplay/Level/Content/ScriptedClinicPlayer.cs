@@ -72,6 +72,11 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
             return;
         }
 
+        if (ServeLaboratory(held))
+        {
+            return;
+        }
+
         foreach (var bed in clinic.Beds)
         {
             if (Needs(bed) is { } id && held.Contains(id))
@@ -111,6 +116,13 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         if (treat.CurrentProcessor is OrderSRResult { CurrentStateIndex: (int)OrderSRResult.States.WaitForResultItem } result)
         {
             return bed.inSlots[0].currentItem is null && bed.inSlots[0].nextItem is null ? result.WaitingIds[0] : null;
+        }
+
+        if (treat.CurrentProcessor is OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitResult } analysis)
+        {
+            // The supplies of the order before may still lie in the first slot: the result takes any free one.
+            return Array.Exists(bed.inSlots, static s => s.currentItem is null && s.nextItem is null)
+                && !Array.Exists(bed.inSlots, s => s.nextItem?.id == analysis.WaitingIds[0]) ? analysis.WaitingIds[0] : null;
         }
 
         if (treat.CurrentProcessor is OrderRechargeable { CurrentStateIndex: (int)OrderRechargeable.States.WaitChargedItem } tool)
@@ -236,12 +248,58 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         return false;
     }
 
+    /// <summary>Samples taken to the laboratory: one the nurse holds goes in, else she takes one a bed holds out.</summary>
+    private bool ServeLaboratory(List<string> held)
+    {
+        var lab = clinic.Laboratory;
+        if (!lab.IsTurnedOn)
+        {
+            return false;
+        }
+
+        if (held.Exists(static id => id.StartsWith(OrderLab.SamplePrefix, StringComparison.Ordinal) && !id.StartsWith(OrderLab.ResultPrefix, StringComparison.Ordinal)))
+        {
+            if (Array.Exists(lab.inSlots, static s => s.currentItem is null && s.nextItem is null))
+            {
+                Tap(lab);
+                return true;
+            }
+
+            return false;
+        }
+
+        if (held.Count >= clinic.Nurse.inventory.Length)
+        {
+            return false;
+        }
+
+        foreach (var bed in clinic.Beds)
+        {
+            if (bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitNurseTakeItem } } })
+            {
+                Tap(bed);
+                LabSamples++;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Samples the nurse was sent to take from a bed.</summary>
+    public int LabSamples { get; private set; }
+
     /// <summary>Where the nurse fetches <paramref name="id"/>: the room whose tray holds it, else the counter that hands it out.</summary>
     private Device? SourceOf(string id)
     {
         if (clinic.HeatPackRecharger is { IsTurnedOn: true } recharger && recharger.outSlots[0].currentItem?.id == id)
         {
             return recharger;
+        }
+
+        if (clinic.Laboratory is { IsTurnedOn: true } lab && Array.Exists(lab.outSlots, s => s.currentItem?.id == id))
+        {
+            return lab;
         }
 
         foreach (var room in clinic.Rooms)

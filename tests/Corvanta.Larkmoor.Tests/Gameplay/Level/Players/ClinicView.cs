@@ -83,6 +83,19 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
         return missing;
     }
 
+    /// <summary>The laboratory result the bed's order waits for; none while it waits for none, or one is on its way.</summary>
+    public static string? AwaitedResult(Device bed) =>
+        bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitResult } lab } }
+            && !Array.Exists(bed.inSlots, s => s.nextItem?.id == lab.WaitingIds[0]) ? lab.WaitingIds[0] : null;
+
+    /// <summary>Whether the bed holds out a sample for the nurse to take to the laboratory.</summary>
+    public static bool HoldsOutSample(Device bed) =>
+        bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitNurseTakeItem } } };
+
+    /// <summary>Whether the item is a sample on its way to the laboratory (not its result).</summary>
+    public static bool IsSample(string id) =>
+        id.StartsWith(OrderLab.SamplePrefix, StringComparison.Ordinal) && !id.StartsWith(OrderLab.ResultPrefix, StringComparison.Ordinal);
+
     /// <summary>The doctor orders whose call button is lit: a doctor of their illness waits in his room.</summary>
     public IEnumerable<OrderDoctor> DoctorCallsLit() => clinic.Beds
         .Select(static b => b is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderDoctor { CurrentStateIndex: (int)OrderDoctor.States.WaitButton } call } } ? call : null)

@@ -8,7 +8,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 /// (a walk-in goes to the desk first and a child to the children's corner, each when free),
 /// and keeps the nurse's list full: while she has a hand free it sends her for what the beds still lack, the most
 /// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
-/// beds to clear. A lit doctor's call button is tapped as soon as no patient waits for a bed.
+/// beds to clear. A lit doctor's call button is tapped as soon as no patient waits for a bed, and the laboratory's
+/// samples and results are carried before the supplies.
 /// </summary>
 internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPlayer(view, hand, ReactionFrames)
 {
@@ -33,7 +34,52 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
             return call;
         }
 
-        return View.NurseTasks >= PlannedTasks ? null : NextNurseTask();
+        return View.NurseTasks >= PlannedTasks ? null : LaboratoryTask() ?? NextNurseTask();
+    }
+
+    /// <summary>
+    /// The laboratory's round, once it is bought: a result she holds goes to its bed, a sample she holds into the
+    /// laboratory, a result ready there for a waiting bed is fetched, and a bed's sample is taken while she has a hand
+    /// free. Each is sent once: nothing goes where she is already on her way to.
+    /// </summary>
+    private Action? LaboratoryTask()
+    {
+        var lab = View.Clinic.Laboratory;
+        if (!lab.IsTurnedOn)
+        {
+            return null;
+        }
+
+        var held = View.Held();
+        var awaited = new List<string>();
+        foreach (var bed in View.BedsByUrgency())
+        {
+            if (ClinicView.AwaitedResult(bed) is not { } result)
+            {
+                continue;
+            }
+
+            if (held.Contains(result) && View.TasksAt(bed) == 0)
+            {
+                return TapOn(bed);
+            }
+
+            awaited.Add(result);
+        }
+
+        var atLab = View.TasksAt(lab) > 0;
+        if (!atLab && held.Exists(ClinicView.IsSample))
+        {
+            return TapOn(lab);
+        }
+
+        var freeHands = View.Hands - held.Count - View.NurseTasks;
+        if (!atLab && freeHands > 0 && Array.Exists(lab.outSlots, s => s.currentItem is { } ready && awaited.Contains(ready.id) && !held.Contains(ready.id)))
+        {
+            return TapOn(lab);
+        }
+
+        return freeHands > 0 && View.BedsByUrgency().FirstOrDefault(b => ClinicView.HoldsOutSample(b) && View.TasksAt(b) == 0) is { } giving ? TapOn(giving) : null;
     }
 
     private Action? NextNurseTask()

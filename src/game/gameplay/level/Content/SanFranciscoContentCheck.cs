@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Text;
+
+namespace Corvanta.Larkmoor.Gameplay.Level.Content;
+
+/// <summary>
+/// What the first location's levels may ask for, and the check of a level against it: every order's class must be one
+/// the table knows, with arguments it allows, and every patient's illness one of the location's. A fault names the
+/// level, the patient and the order, so a content mistake is found before a player meets a patient nobody can serve.
+/// </summary>
+public static class SanFranciscoContentCheck
+{
+    /// <summary>An order class the table allows, and its arguments; an empty list means the class takes none.</summary>
+    public sealed class Table
+    {
+        public Table(IReadOnlyDictionary<Order.Class, string[]> orders, IReadOnlyCollection<string>? illnesses)
+        {
+            Orders = orders;
+            Illnesses = illnesses;
+        }
+
+        public IReadOnlyDictionary<Order.Class, string[]> Orders { get; }
+
+        /// <summary>The illnesses a patient may have; none: any.</summary>
+        public IReadOnlyCollection<string>? Illnesses { get; }
+    }
+
+    /// <summary>The location's design table: every order its authored levels may name.</summary>
+    public static readonly Table Location = new(
+        new Dictionary<Order.Class, string[]>
+        {
+            [Order.Class.Items] = ["pills", "salve", "bandage", "thermometer", "raw_scissors", "scissors", "water"],
+            [Order.Class.SR] = ["mri"],
+            [Order.Class.ResultSR] = ["xray"],
+            [Order.Class.Lab] = [],
+            [Order.Class.PatientDatabase] = [],
+        },
+        ["bones", "heart", "eyes", "lungs", "stomach"]);
+
+    /// <summary>
+    /// What the clinic's devices serve, each with the config that turns its device on: a level whose configs hold the
+    /// id can be given the order.
+    /// </summary>
+    public static readonly (Order.Class Class, string Argument, string ConfigId)[] Services =
+    [
+        (Order.Class.Items, "pills", SanFranciscoFloorPlan.PillsId),
+        (Order.Class.Items, "bandage", SanFranciscoFloorPlan.BandageId),
+        (Order.Class.Items, "water", SanFranciscoFloorPlan.WaterId),
+        (Order.Class.Lab, string.Empty, SanFranciscoFloorPlan.LabId),
+        (Order.Class.Doctor, SanFranciscoClinic.HeartIllness, SanFranciscoClinic.HeartDoctorId),
+        (Order.Class.ResultSR, "xray", "sf_xray"),
+        (Order.Class.SR, "mri", "sf_mri"),
+        (Order.Class.Surgery, OrderSurgery.SurgeryName, "sf_surgery"),
+        (Order.Class.Surgery, OrderSurgery.IcuName, "sf_icu"),
+        (Order.Class.Rechargeable, "heat_pack", SanFranciscoClinic.RechargerConfigId),
+    ];
+
+    /// <summary>What the clinic serves in a level that holds <paramref name="configIds"/>; illnesses are not checked.</summary>
+    public static Table Served(IEnumerable<string> configIds)
+    {
+        ArgumentNullException.ThrowIfNull(configIds);
+        var open = new HashSet<string>(configIds, StringComparer.Ordinal);
+        var orders = new Dictionary<Order.Class, List<string>>();
+        foreach (var (orderClass, argument, configId) in Services)
+        {
+            if (!open.Contains(configId))
+            {
+                continue;
+            }
+
+            if (!orders.TryGetValue(orderClass, out var arguments))
+            {
+                orders[orderClass] = arguments = [];
+            }
+
+            if (argument.Length > 0)
+            {
+                arguments.Add(argument);
+            }
+        }
+
+        return new Table(orders.ToDictionary(static p => p.Key, static p => p.Value.ToArray()), null);
+    }
+
+    /// <summary>Every fault of the level against the table, one line each; none when the level is sound.</summary>
+    public static List<string> Faults(string level, LevelScenario scenario, Table table)
+    {
+        ArgumentNullException.ThrowIfNull(scenario);
+        ArgumentNullException.ThrowIfNull(table);
+        var faults = new List<string>();
+        var queues = scenario.patientQueueData ?? [];
+        foreach (var queue in queues)
+        {
+            var patients = queue?.patients ?? [];
+            for (var p = 0; p < patients.Count; p++)
+            {
+                var patient = patients[p];
+                var who = string.Create(CultureInfo.InvariantCulture, $"Level {level}, queue '{queue!.id}', patient {p + 1} (at {patient?.appearTime} s)");
+                if (patient is null)
+                {
+                    faults.Add(who + ": the patient has no config");
+                    continue;
+                }
+
+                var illness = patient.illness?.id ?? string.Empty;
+                if (table.Illnesses is { } illnesses && !illnesses.Contains(illness))
+                {
+                    faults.Add(who + ": illness '" + illness + "' is not the location's");
+                }
+
+                var orders = patient.orders ?? [];
+                for (var o = 0; o < orders.Length; o++)
+                {
+                    if (Fault(orders[o], table) is { } fault)
+                    {
+                        faults.Add(string.Create(CultureInfo.InvariantCulture, $"{who}, order {o + 1} {Describe(orders[o])}: {fault}"));
+                    }
+                }
+            }
+        }
+
+        return faults;
+    }
+
+    /// <exception cref="InvalidDataException">The level has faults; the message lists each.</exception>
+    public static void Require(string level, LevelScenario scenario, Table table)
+    {
+        var faults = Faults(level, scenario, table);
+        if (faults.Count > 0)
+        {
+            throw new InvalidDataException(string.Join("\n", faults));
+        }
+    }
+
+    private static string? Fault(Order? order, Table table)
+    {
+        if (order is null)
+        {
+            return "the order is empty";
+        }
+
+        if (!table.Orders.TryGetValue(order.orderClass, out var allowed))
+        {
+            return "the location has no order class " + order.orderClass;
+        }
+
+        var arguments = order.arguments ?? [];
+        if (allowed.Length == 0)
+        {
+            return Array.Exists(arguments, static a => !string.IsNullOrEmpty(a)) ? order.orderClass + " takes no argument" : null;
+        }
+
+        var most = order.orderClass == Order.Class.Items ? Order.MostItems : 1;
+        if (arguments.Length == 0 || arguments.Length > most)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"{order.orderClass} takes 1 to {most} arguments, not {arguments.Length}");
+        }
+
+        foreach (var argument in arguments)
+        {
+            if (Array.IndexOf(allowed, argument) < 0)
+            {
+                return "the location has no '" + argument + "' for " + order.orderClass;
+            }
+        }
+
+        return null;
+    }
+
+    private static string Describe(Order? order)
+    {
+        if (order is null)
+        {
+            return "(none)";
+        }
+
+        var text = new StringBuilder(order.orderClass.ToString()).Append('(');
+        text.AppendJoin(", ", order.arguments ?? []);
+        return text.Append(')').ToString();
+    }
+}

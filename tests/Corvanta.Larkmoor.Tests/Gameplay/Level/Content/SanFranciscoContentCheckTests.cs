@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Xml.Serialization;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Tests.Data.Locations;
+using Corvanta.Larkmoor.Tests.Gameplay.Generator;
+using Corvanta.Testing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>
+/// The first location's content against what it may ask for: its authored levels against the location's table, the
+/// levels the generator gives a player on the way against what the clinic serves with the upgrades bought by then, and
+/// the clinic's service table against the devices it builds.
+/// </summary>
+public sealed class SanFranciscoContentCheckTests
+{
+    private static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", SanFranciscoScenario.Location, "Levels");
+
+    [Fact]
+    public void Every_authored_level_of_the_location_asks_only_for_what_its_table_allows()
+    {
+        var files = Directory.GetFiles(LevelsFolder, SanFranciscoScenario.Location + " *.xml");
+        Assert.True(files.Length >= 40, "authored levels found: " + files.Length);
+        var serializer = new XmlSerializer(typeof(LevelScenario));
+        var faults = new List<string>();
+        var classes = new HashSet<Order.Class>();
+        foreach (var file in files)
+        {
+            using var stream = File.OpenRead(file);
+            var scenario = (LevelScenario)serializer.Deserialize(stream)!;
+            faults.AddRange(SanFranciscoContentCheck.Faults(Path.GetFileNameWithoutExtension(file)[(SanFranciscoScenario.Location.Length + 1)..], scenario, SanFranciscoContentCheck.Location));
+            classes.UnionWith(scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => o.orderClass));
+        }
+
+        Assert.Empty(faults);
+        Assert.Superset(new HashSet<Order.Class> { Order.Class.Items, Order.Class.Lab, Order.Class.SR, Order.Class.ResultSR }, classes);
+    }
+
+    public static TheoryData<Order, string?, string> Faulty => new()
+    {
+        { new Order(Order.Class.SR, "sauna"), null, "order 2 SR(sauna): the location has no 'sauna' for SR" },
+        { new Order(Order.Class.Items, "pills", "syringe"), null, "order 2 Items(pills, syringe): the location has no 'syringe' for Items" },
+        { new Order(Order.Class.Items, "pills", "water", "salve"), null, "order 2 Items(pills, water, salve): Items takes 1 to 2 arguments, not 3" },
+        { new Order(Order.Class.ResultSR), null, "order 2 ResultSR(): ResultSR takes 1 to 1 arguments, not 0" },
+        { new Order(Order.Class.Lab, "stomach"), null, "order 2 Lab(stomach): Lab takes no argument" },
+        { new Order(Order.Class.MassageRoom, "massage"), null, "order 2 MassageRoom(massage): the location has no order class MassageRoom" },
+        { new Order(Order.Class.Items, "water"), "ear", "illness 'ear' is not the location's" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faulty))]
+    public void A_level_asking_for_what_the_location_lacks_is_refused_naming_the_level_the_patient_and_the_order(Order order, string? illness, string fault)
+    {
+        var scenario = new LevelScenario();
+        scenario.patientQueueData[0].patients.Add(Patient(5f, "bones", new Order(Order.Class.Items, "pills")));
+        scenario.patientQueueData[0].patients.Add(Patient(20f, illness ?? "heart", new Order(Order.Class.Items, "bandage"), order));
+
+        var error = Assert.Throws<InvalidDataException>(() => SanFranciscoContentCheck.Require("7", scenario, SanFranciscoContentCheck.Location));
+
+        Assert.Equal("Level 7, queue '', patient 2 (at 20 s)" + (illness is null ? ", " : ": ") + fault, error.Message);
+    }
+
+    /// <summary>The upgrades a player holds by a level of the first location: the start's, the heart doctor's office from its first level, the laboratory from its own.</summary>
+    public static TheoryData<int, string[]> Road()
+    {
+        var config = LocationConfigFixture.PackagedFirstLocation();
+        int Opens(string id) => config.configs!.First(c => c.id == id && c.upgradeLevel == 0).minLevel;
+        var doctor = Opens(SanFranciscoClinic.HeartDoctorId);
+        var lab = Opens(SanFranciscoFloorPlan.LabId);
+        var road = new TheoryData<int, string[]>();
+        for (var level = 1; level <= config.levelCount; level++)
+        {
+            road.Add(level, level >= lab ? GateWorld.WithLab : level >= doctor ? [.. GateWorld.Starting, SanFranciscoClinic.HeartDoctorId] : GateWorld.Starting);
+        }
+
+        return road;
+    }
+
+    [Theory]
+    [MemberData(nameof(Road))]
+    public void Each_level_the_player_meets_asks_only_for_what_the_clinic_serves_with_the_upgrades_bought_by_then(int level, string[] configs)
+    {
+        using var world = new GateWorld(seed: 100 + level);
+        var scenario = world.Generate(GateWorld.LoaderData(configs), level);
+
+        Assert.True(scenario is not null, "level " + level + " was not generated");
+        Assert.Empty(SanFranciscoContentCheck.Faults(level.ToString(CultureInfo.InvariantCulture), scenario, SanFranciscoContentCheck.Served(configs)));
+    }
+
+    [Fact]
+    public void Every_service_of_the_table_is_a_device_or_doctor_of_the_clinic_carrying_its_config()
+    {
+        using var h = new HostedGame();
+        h.Game.Start(SanFranciscoLevelSceneBuilder.RoomsVariantName);
+        h.Tick();
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        var configured = clinic.Devices.Select(static d => d.SceneObject).Concat(clinic.DoctorsRoom.doctors.Select(static d => d.SceneObject))
+            .Select(static o => o.GetComponent<InstanceConfigLoader>()?.id).ToHashSet(StringComparer.Ordinal);
+        foreach (var (orderClass, argument, configId) in SanFranciscoContentCheck.Services)
+        {
+            Assert.True(configured.Contains(configId), orderClass + "(" + argument + ") names config " + configId + ", which no device of the clinic carries");
+        }
+
+        Assert.Empty(h.Problems());
+    }
+
+    private static PatientConfig Patient(float at, string illness, params Order[] orders) => new() { appearTime = at, illness = new Illness(illness), characterId = "p_", orders = orders };
+}

@@ -1,0 +1,113 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Tests.Data.Locations;
+using Corvanta.Larkmoor.Tests.Gameplay.Generator;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
+using Xunit.Abstractions;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>
+/// The first location's levels on the player's way, each as the generator gives it to a player holding the upgrades
+/// bought by then: the clinic builds it, every device its orders need is on, and the quick scripted player wins it.
+/// </summary>
+[Collection(AloneScenes.Name)]
+public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
+{
+    /// <summary>The shift, the half minutes the lone start hands out after it, and its end.</summary>
+    private const int MaxFrames = 60 * 240;
+
+    /// <summary>The levels a player meets first, the doctor's first and the laboratory's first, and one deep in the location.</summary>
+    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 20];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_builds_with_every_device_its_orders_need_and_a_quick_player_wins_it(int level)
+    {
+        var configs = SanFranciscoContentCheckTests.Road().Single(r => (int)r[0] == level)[1] as string[];
+        var data = Level(level, configs!);
+        using var h = new HostedGame();
+        h.Runtime.Random.InitState(level);
+        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
+        h.Runtime.FindObjectsOfType<SanFranciscoDevelopmentStart>().Single().levelData = data;
+        h.Tick();
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        GameplayFinishedResult? result = null;
+        clinic.Cycle.OnGameplayFinished += r => result = r;
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        EventManager.Subscribe(AchievementNames.COMPLETE_ORDER_ANY, e => done.Add(e.textParam ?? string.Empty));
+        var expert = new ExpertPlayer(new ClinicView(clinic), new ClinicHand(h.Pointer, h.Tick));
+        var checkedDevices = false;
+        for (var frame = 0; frame < MaxFrames && result is null; frame++)
+        {
+            h.Tick();
+            if (clinic.Cycle.State != GameplayCycle.States.Gameplay)
+            {
+                continue;
+            }
+
+            if (!checkedDevices)
+            {
+                checkedDevices = true;
+                // What is on the floor now: the devices the level's data turned on, and the doctors it brought in.
+                var on = clinic.Devices.Where(static d => d.IsTurnedOn).Select(static d => d.SceneObject.GetComponent<InstanceConfigLoader>()?.id)
+                    .Concat(clinic.DoctorsRoom.doctors.Where(static d => d.Config is not null).Select(static d => d.ConfigId)).OfType<string>();
+                // A bought laboratory's bench pictures its bought level.
+                if (data.GetConfig(SanFranciscoFloorPlan.LabId) is { } lab)
+                {
+                    var bench = clinic.Laboratory.Transform.Find("Look")!.SceneObject.GetComponentInChildren<Sprite>(true)!;
+                    Assert.Equal(SanFranciscoClinic.LabPrefix + "_" + lab.upgradeLevel, bench.CurrentSprite?.Name);
+                }
+
+                Assert.Empty(SanFranciscoContentCheck.Faults(level.ToString(System.Globalization.CultureInfo.InvariantCulture), data.scenario!, SanFranciscoContentCheck.Served(on)));
+            }
+
+            expert.Watch();
+        }
+
+        output.WriteLine("level " + level + ": coins " + clinic.Counter.TotalReward + " of " + string.Join("/", data.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount
+            + ", healed " + clinic.Counter.PatientsHealed + ", orders " + string.Join(" ", data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).GroupBy(static o => o.orderClass).Select(static g => g.Key + ":" + g.Count())));
+        Assert.True(checkedDevices, "the level never reached play");
+        Assert.True(result is { IsWon: true }, "level " + level + " was not won");
+
+        // Each kind of order the level brings is served on the floor at least once.
+        var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
+        Assert.Superset(asked, done);
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>The generated level with the player's upgrades at their first bought level, as the generator takes them, and the others at the start's.</summary>
+    private static LevelData Level(int level, string[] owned)
+    {
+        var config = LocationConfigFixture.PackagedFirstLocation();
+        using var world = new GateWorld(seed: 100 + level);
+        var scenario = world.Generate(GateWorld.LoaderData(owned), level) ?? throw new InvalidOperationException("level " + level + " was not generated");
+        var data = SanFranciscoScenario.Level1(config);
+        var looks = SanFranciscoScenario.PatientLooks(config);
+        var patients = scenario.patientQueueData.SelectMany(static q => q.patients).ToList();
+        for (var i = 0; i < patients.Count; i++)
+        {
+            patients[i].characterId = looks[i % looks.Count].id!;
+        }
+
+        data.configs = [];
+        foreach (var upgrade in config.upgradesSettings!)
+        {
+            var at = owned.Contains(upgrade.id) ? 1 : upgrade.defaultUpgradeLevel;
+            if (at >= 0 && config.configs!.Find(c => c.id == upgrade.id && c.upgradeLevel == at) is { } row)
+            {
+                data.configs.Add(new Config(row));
+            }
+        }
+
+        data.selectedLevel = new LevelIdentifier(SanFranciscoScenario.Location, level, GameplayMode.Regular);
+        data.locationSaveData!.doctors = [.. (config.doctors ?? []).Select(static d => new CharacterSaveData { characterId = d.characterId, visualId = d.visualId })];
+        data.prices = new PriceList(data.configs, config.orderRevenueConfigs ?? []);
+        data.scenario = scenario;
+        return data;
+    }
+}
