@@ -9,12 +9,14 @@ namespace Corvanta.Larkmoor.LiveOps.Content;
 
 /// <summary>
 /// The extra challenge in the main scene: its activator and processor, its icon in the HUD's left column (the run's
-/// countdown; a tap opens the challenge window) and the challenge window, which also opens by itself in its turn
-/// among the HQ's pop-ups when a run begins.
+/// countdown; a tap opens the challenge window), the invitation that takes its turn among the HQ's pop-ups when a run
+/// begins, and the challenge window that joining opens.
 /// </summary>
 public static class ExtraChallengeContent
 {
     public const string WindowId = "extra_challenge";
+
+    public const string StartWindowId = "extra_challenge_start";
 
     public const string Picture = "icon_extra";
 
@@ -65,15 +67,31 @@ public static class ExtraChallengeContent
         }
     });
 
+    /// <summary>The invitation when a run begins: it names the run's location, and Join opens the challenge window.</summary>
+    public static readonly WindowTemplate<Window> StartWindow = DialogArt.Modal(StartWindowId, visual =>
+    {
+        var panel = LiveOpWindowContent.Panel(visual, "extra_caption", "extra_start_text", Picture);
+        DialogArt.Button(panel, StartWindowId, "Participate", "button_green", "extra_participate", new Vector2(0, -150), 300, 3);
+        DialogArt.Close(panel, StartWindowId, new Vector2(380, 200), 4);
+    }).With<ExtraChallengeStartWindowComponent>(c =>
+    {
+        c.windowID = StartWindowId;
+        c.workWindowId = WindowId;
+        c.participateButton = DialogArt.Find<TapButton>(c.SceneObject, "Participate");
+        c.texts = [DialogArt.Find<TextLocalizator>(c.SceneObject, "Text")];
+    });
+
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddWindow(StartWindow);
         catalog.AddWindow(Window);
     }
 
     public static void AddToMainScene(Transform parent)
     {
         var window = Window.Instantiate();
+        StartWindow.Instantiate();
         var owner = new SceneObject("ExtraChallenge", parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, "ExtraChallenge", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.EXTRA);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
@@ -87,7 +105,7 @@ public static class ExtraChallengeContent
         {
             p.Init(activator);
             p.hudIcon = icon;
-            p.startWindowID = WindowId;
+            p.startWindowID = StartWindowId;
             p.challengeWindowID = WindowId;
             p.finalWindowID = string.Empty;
         });

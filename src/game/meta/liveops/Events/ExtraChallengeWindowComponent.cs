@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor;
 /// no longer plays. A claim flies every currency it paid from its label to the HUD and closes the window when the
 /// last flight lands; boosters among them bring the HUD's booster indicators out meanwhile.
 /// </summary>
-public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
+public class ExtraChallengeWindowComponent : ExtraChallengeBaseWindowComponent
 {
     public SceneObject[] lit = [];
 
@@ -69,20 +69,17 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
     /// <summary>The prize the window shows; none while the run's stage is unknown.</summary>
     public ExtraChallengePrize? Prize { get; private set; }
 
-    public void Open(WindowData windowData)
+    public override void Open(WindowData windowData)
     {
+        base.Open(windowData);
         Refresh();
         Listen(true);
     }
 
-    public void Active(WindowData windowData)
+    public override void Close(WindowData windowData)
     {
-    }
-
-    public void Close(WindowData windowData) => Listen(false);
-
-    public void Inactive(WindowData windowData)
-    {
+        Listen(false);
+        base.Close(windowData);
     }
 
     public void Refresh()
@@ -103,7 +100,11 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
         }
     }
 
-    protected override void OnDestroy() => Listen(false);
+    protected override void OnDestroy()
+    {
+        Listen(false);
+        base.OnDestroy();
+    }
 
     private void OnPlay(TapButton button)
     {
