@@ -32,8 +32,9 @@ public static class ExtraChallengeContent
         (CurrencyType.BoosterNurse, "icon_booster_nurse"),
     ];
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowId, visual =>
+    public static readonly WindowTemplate<LoadableWindow> Window = DialogArt.Stacked<LoadableWindow>(WindowId).With<FadeWindowAnimation>().Content(visual =>
     {
+        DialogArt.Shade(visual.Transform, 0);
         var panel = LiveOpWindowContent.Panel(visual, "extra_caption", "extra_text", Picture);
         DialogArt.Named(panel, "Text")!.LocalPosition = new Vector3(0f, 82f, 0f);
         var row = new SceneObject("Wins", panel).Transform;
@@ -51,6 +52,7 @@ public static class ExtraChallengeContent
         DialogArt.Button(panel, WindowId, "Play", "button_green", "btn_play", new Vector2(0, -172), 300, 3);
         DialogArt.Button(panel, WindowId, "Claim", "button_orange", "extra_claim", new Vector2(0, -172), 300, 3);
         DialogArt.Close(panel, WindowId, new Vector2(380, 200), 4);
+        DialogArt.Text(panel, "Fail", "extra_load_fail", new Vector2(0, -150), 36, FontStyle.Bold, ArtPalette.Ink, 5, 700).SceneObject.SetActive(false);
     }).With<ExtraChallengeWindowComponent>(c =>
     {
         c.windowID = WindowId;
@@ -60,6 +62,7 @@ public static class ExtraChallengeContent
         c.priceLabel = DialogArt.Find<PriceLabel>(c.SceneObject, "Prize");
         c.boosterPriceLabel = DialogArt.Find<PriceLabel>(c.SceneObject, "BoosterPrize");
         c.premiumDecorRewardText = DialogArt.Named(c.SceneObject.Transform, "Decor")!.SceneObject;
+        c.failMessage = DialogArt.Named(c.SceneObject.Transform, "Fail")!.SceneObject;
         c.lit = new SceneObject[ExtraChallengeProcessor.WinsToClaim];
         for (var i = 0; i < c.lit.Length; i++)
         {
