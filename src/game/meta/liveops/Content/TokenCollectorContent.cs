@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
@@ -9,7 +10,8 @@ namespace Corvanta.Larkmoor.LiveOps.Content;
 
 /// <summary>
 /// The token collectors in the main scene: each with its activator and processor, its icon in the HUD's left
-/// column with the run's countdown (a tap opens the run's token shop), its start window, which names the token type
+/// column with the run's countdown (a tap opens the run's token shop; it sparkles while the tokens buy something),
+/// its start window, which names the token type
 /// and takes its turn among the HQ's pop-ups when a run begins, and its token shop.
 /// </summary>
 public static class TokenCollectorContent
@@ -26,6 +28,9 @@ public static class TokenCollectorContent
 
     /// <summary>The shop command of each token live op, in the order of <see cref="LiveopIds.TOKEN_IDS"/>.</summary>
     private static readonly string[] _buyCommands = [CommandNames.BUY_TOKEN_CARD, CommandNames.BUY_TOKEN_LUNAR_NY_CARD, CommandNames.BUY_TOKEN_VALENTINE_DAY_CARD];
+
+    /// <summary>Where the shop's twinkles stand round the icon's frame, and how large.</summary>
+    private static readonly (Vector2 At, float Size)[] _twinkles = [(new(-46f, 38f), 0.7f), (new(44f, -30f), 0.55f), (new(-30f, -44f), 0.45f)];
 
     private static readonly List<WindowTemplate<Window>> _startWindows = Build();
 
@@ -95,6 +100,7 @@ public static class TokenCollectorContent
 
         // The icon takes taps while the HQ screen is open.
         frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        var sparkle = AddSparkle(body);
         var activator = owner.AddComponent<TokenCollectorActivator>(a => a.id = liveOpId);
         var processor = owner.AddComponent<TokenCollectorProcessor>(p =>
         {
@@ -103,9 +109,41 @@ public static class TokenCollectorContent
             p.startWindowID = windowId;
             p.finalWindowID = string.Empty;
             p.watcher = watcher;
+            p.shopNotification = sparkle;
         });
+        sparkle.processor = processor;
         window.SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.processor = processor;
         AddDoubler(owner.Transform, liveOpId);
+    }
+
+    // The shop's entry sparkles while the tokens buy something: twinkles round the frame and a dot at its corner.
+    private static TokenShopNotification AddSparkle(Transform body)
+    {
+        var fx = SceneArt.Load<SpriteCollectionData>("fx");
+        var twinkles = new SceneObject("Sparkle", body);
+        foreach (var (at, size) in _twinkles)
+        {
+            var twinkle = SceneArt.Plain(twinkles.Transform, fx, "sparkle_1", at, HudArt.Layer, 6);
+            twinkle.Scale = new Vector3(size, size, 1f);
+            twinkle.SceneObject.AddComponent<SpriteAnimator>(a =>
+            {
+                a.DefaultClip = "sparkle";
+                a.PlayAutomatically = true;
+            });
+        }
+
+        twinkles.SetActive(false);
+        var dot = SceneArt.Plain(body, AchievementWindows.Art, "indicator_dot", new Vector2(40f, 40f), HudArt.Layer, 7).SceneObject;
+        dot.Name = "Notification";
+        dot.SetActive(false);
+        var pulse = twinkles.AddComponent<ComboAnimation>(a => a.AutoRepeat = true);
+        new ComboTimeline(pulse).Scale(twinkles, 0f, 1.2f, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.15f), new Keyframe(1f, 1f)), relative: false);
+        return body.SceneObject.AddComponent<TokenShopNotification>(n =>
+        {
+            n.notificationIcon = dot;
+            n.particleTrigger = twinkles;
+            n.comboAnimations = [pulse];
+        });
     }
 
     // The token doubler's badge under the run's icon, counting down the doubler's time.

@@ -66,6 +66,10 @@ public sealed class TokenShopRunTests
             var shopId = TokenShopContent.WindowId(LiveopIds.TOKEN);
             var processor = Window(windows, TokenCollectorContent.StartWindowId(LiveopIds.TOKEN)).SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.processor!;
             HqGameRun.Until(h, () => processor.hudIcon!.IsTurnedOn ? processor : null);
+
+            // The tokens held buy something: the shop's entry sparkles.
+            HqGameRun.Until(h, () => processor.shopNotification!.IsOn ? processor : null);
+            Assert.True(processor.shopNotification!.particleTrigger!.ActiveInHierarchy);
             Tap(h, processor.hudIcon!.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!);
             HqGameRun.Until(h, () => windows.ActiveIfPlaced(shopId) ? windows : null);
             var shop = Window(windows, shopId).SceneObject.GetComponent<TokenCollectorWindowComponent>()!;
