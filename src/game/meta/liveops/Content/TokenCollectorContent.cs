@@ -32,6 +32,13 @@ public static class TokenCollectorContent
     /// <summary>Where the shop's twinkles stand round the icon's frame, and how large.</summary>
     private static readonly (Vector2 At, float Size)[] _twinkles = [(new(-46f, 38f), 0.7f), (new(44f, -30f), 0.55f), (new(-30f, -44f), 0.45f)];
 
+    /// <summary>What earns the tokens, pictured at the corner of the start window's icon: one picture per token type.</summary>
+    private static readonly (string Type, Func<SpriteCollectionData> Art, string Picture)[] _typePictures =
+    [
+        (Achievements.AchievementEvents.START_TREATMENT_EXCELLENT, () => DialogArt.Ui, "icon_star"),
+        ("complete_order_any", () => DialogArt.Ui, "icon_booster_orders"),
+    ];
+
     private static readonly List<WindowTemplate<Window>> _startWindows = Build();
 
     private static readonly List<WindowTemplate<LoadableWindow>> _shopWindows = BuildShops();
@@ -69,7 +76,7 @@ public static class TokenCollectorContent
         var windows = new List<WindowTemplate<Window>>();
         foreach (var id in LiveopIds.TOKEN_IDS)
         {
-            windows.Add(StartWindow(StartWindowId(id)));
+            windows.Add(StartWindow(StartWindowId(id), id));
         }
 
         return windows;
@@ -161,7 +168,7 @@ public static class TokenCollectorContent
         });
     }
 
-    private static WindowTemplate<Window> StartWindow(string id)
+    private static WindowTemplate<Window> StartWindow(string id, string liveOpId)
     {
         return DialogArt.Modal(id, visual =>
         {
@@ -169,6 +176,18 @@ public static class TokenCollectorContent
             DialogArt.Text(panel, "Caption", "token_" + TokenCollectorProcessor.DefaultTokenType, new Vector2(0, 282), 50, FontStyle.Bold, Color.White, 3);
             SceneArt.Plain(panel, HudArt.Hud, "liveop_frame", new Vector2(0, 120), DialogArt.Layer, 2).Scale = new Vector3(2f, 2f, 1f);
             SceneArt.Plain(panel, HudArt.Hud, IconPicture, new Vector2(0, 124), DialogArt.Layer, 3).Scale = new Vector3(1.6f, 1.6f, 1f);
+            foreach (var (type, art, picture) in _typePictures)
+            {
+                var badge = SceneArt.Plain(panel, art(), picture, new Vector2(95, 40), DialogArt.Layer, 4).SceneObject;
+                badge.Name = "Type_" + type;
+                badge.AddComponent<TokenShopTypeChecker>(t =>
+                {
+                    t.TokenShopType = type;
+                    t.offerID = liveOpId;
+                });
+                badge.SetActive(false);
+            }
+
             DialogArt.Text(panel, "Info", "token_info_" + TokenCollectorProcessor.DefaultTokenType, new Vector2(0, -60), 36, FontStyle.Normal, ArtPalette.Ink, 3, 780);
             DialogArt.Button(panel, id, "Ok", "button_green", "token_start_ok", new Vector2(0, -240), 340, 3)
                 .SceneObject.AddComponent<CloseWindow>(c => c.windowID = id);
@@ -177,6 +196,9 @@ public static class TokenCollectorContent
         {
             c.caption = DialogArt.Find<TextLocalizator>(c.SceneObject, "Caption");
             c.info = DialogArt.Find<TextLocalizator>(c.SceneObject, "Info");
+            var types = new List<TokenShopTypeChecker>();
+            c.SceneObject.GetComponentsInChildren(true, types);
+            c.typePictures = [.. types];
         });
     }
 }

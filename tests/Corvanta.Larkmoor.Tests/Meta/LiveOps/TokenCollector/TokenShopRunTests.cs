@@ -46,6 +46,10 @@ public sealed class TokenShopRunTests
             clock.Now += (ulong)TimeSpan.FromMinutes(run.StartMinutes + 1).TotalMilliseconds;
             var startId = TokenCollectorContent.StartWindowId(LiveopIds.TOKEN);
             HqGameRun.Until(starting, () => windows.ActiveIfPlaced(startId) ? windows : null);
+
+            // The start window pictures what earns the run's tokens: the shipped run counts excellent treatments.
+            var pictures = Window(windows, startId).SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.typePictures;
+            Assert.Equal([(string)run.Data!["type"]!], pictures.Where(p => p.SceneObject.ActiveSelf).Select(p => p.TokenShopType));
             Tap(starting, Button(Window(windows, startId), "Ok"));
             HqGameRun.Until(starting, () => WinStreakUtils.UserData!.GetEvent(LiveopIds.TOKEN) is { state: EventState.Active } ? starting : null);
             HqGameRun.Until(starting, () => TokenRecord() is { } r && !r.chestIndices.Contains(TokenCollectorActivator.PlaceholderChest) ? r : null);
