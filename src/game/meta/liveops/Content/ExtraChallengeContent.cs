@@ -20,8 +20,8 @@ public static class ExtraChallengeContent
 
     public const string Picture = "icon_extra";
 
-    /// <summary>The icon's slot in the left column, under the win streaks'.</summary>
-    public const int IconPriority = 7;
+    /// <summary>The icon's slot in the left column, under the tower's and the research project's: a column holds one icon per slot.</summary>
+    public const int IconPriority = 9;
 
     public const float IndicatorPitch = 120f;
 

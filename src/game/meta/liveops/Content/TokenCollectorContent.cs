@@ -20,11 +20,14 @@ public static class TokenCollectorContent
 
     public const string IconPicture = "icon_token";
 
-    /// <summary>The icons' slot in the left column, under the win streaks'.</summary>
-    public const int IconPriority = 7;
+    /// <summary>
+    /// The first token collector's slot in the left column, under the extra challenge's; each further one takes the
+    /// next slot, since a column holds one icon per slot and the runs may overlap.
+    /// </summary>
+    public const int IconPriority = 10;
 
-    /// <summary>The doubler's badge stands under the run's icon.</summary>
-    public const int DoublerPriority = 8;
+    /// <summary>The doublers' badges stand under the runs' icons, one slot for each token collector.</summary>
+    public const int DoublerPriority = IconPriority + 3;
 
     /// <summary>The shop command of each token live op, in the order of <see cref="LiveopIds.TOKEN_IDS"/>.</summary>
     private static readonly string[] _buyCommands = [CommandNames.BUY_TOKEN_CARD, CommandNames.BUY_TOKEN_LUNAR_NY_CARD, CommandNames.BUY_TOKEN_VALENTINE_DAY_CARD];
@@ -67,7 +70,7 @@ public static class TokenCollectorContent
         {
             var window = _startWindows[i].Instantiate();
             _shopWindows[i].Instantiate();
-            Add(root.Transform, LiveopIds.TOKEN_IDS[i], window, watcher);
+            Add(root.Transform, LiveopIds.TOKEN_IDS[i], i, window, watcher);
         }
     }
 
@@ -93,12 +96,12 @@ public static class TokenCollectorContent
         return windows;
     }
 
-    private static void Add(Transform parent, string liveOpId, Window window, TokenCollectorWatcher watcher)
+    private static void Add(Transform parent, string liveOpId, int slot, Window window, TokenCollectorWatcher watcher)
     {
         var name = "TokenCollector " + liveOpId;
         var windowId = StartWindowId(liveOpId);
         var owner = new SceneObject(name, parent);
-        var icon = HudColumns.LiveOpIcon(owner.Transform, "Token_" + liveOpId, HudColumns.LeftColumn, IconPriority, HudArt.Hud, IconPicture, liveOpId);
+        var icon = HudColumns.LiveOpIcon(owner.Transform, "Token_" + liveOpId, HudColumns.LeftColumn, IconPriority + slot, HudArt.Hud, IconPicture, liveOpId);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
         var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
         frame.AddComponent<BoxCollider2D>();
@@ -120,7 +123,7 @@ public static class TokenCollectorContent
         });
         sparkle.processor = processor;
         window.SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.processor = processor;
-        AddDoubler(owner.Transform, liveOpId);
+        AddDoubler(owner.Transform, liveOpId, DoublerPriority + slot);
     }
 
     // The shop's entry sparkles while the tokens buy something: twinkles round the frame and a dot at its corner.
@@ -154,10 +157,10 @@ public static class TokenCollectorContent
     }
 
     // The token doubler's badge under the run's icon, counting down the doubler's time.
-    private static void AddDoubler(Transform parent, string liveOpId)
+    private static void AddDoubler(Transform parent, string liveOpId, int priority)
     {
         TimerVisual? time = null;
-        var badge = HudColumns.Icon(parent, "TokenDoubler_" + liveOpId, HudColumns.LeftColumn, DoublerPriority, HudArt.Hud, "doubler_badge", plate => time = plate.Time);
+        var badge = HudColumns.Icon(parent, "TokenDoubler_" + liveOpId, HudColumns.LeftColumn, priority, HudArt.Hud, "doubler_badge", plate => time = plate.Time);
         var body = DialogArt.Named(badge.elementVisual!, "Body")!;
         HudArt.Text(body, "Label", "hud_doubler", new Vector2(0f, 6f), 34f, ArtPalette.Ink, 4);
         parent.SceneObject.AddComponent<TokenDoublerIndecator>(d =>

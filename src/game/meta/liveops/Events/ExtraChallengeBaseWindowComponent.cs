@@ -51,7 +51,8 @@ public abstract class ExtraChallengeBaseWindowComponent : Behaviour, IWindowComp
         var title = LocationTitle();
         foreach (var text in texts)
         {
-            text?.SetParameters(title);
+            // Given its own id again: a lone text argument would be taken for a new id.
+            text?.SetParameters(text.LocID, title);
         }
     }
 

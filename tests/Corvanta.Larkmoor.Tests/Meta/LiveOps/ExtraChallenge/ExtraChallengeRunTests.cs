@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
@@ -196,6 +197,14 @@ public sealed class ExtraChallengeRunTests
         var windows = HqGameRun.OpenHq(h);
         Assert.False(windows.ActiveIfPlaced(ExtraChallengeContent.WindowId));
 
+        // A column holds one icon per slot: the challenge, the research and the token collectors with their doublers
+        // each have one of their own, so their runs show beside the tower's and each other's. (The win streaks share
+        // theirs: their runs never overlap.)
+        var column = h.Runtime.FindObjectsOfType<HudElement>(true).FindAll(e => e.hudAnimatorId == HudColumns.LeftColumn);
+        var own = column.FindAll(e => e.SceneObject.Name is "ExtraChallenge" or "Research" || e.SceneObject.Name.StartsWith("Token", StringComparison.Ordinal));
+        Assert.Equal(2 + (2 * LiveopIds.TOKEN_IDS.Length), own.Count);
+        Assert.All(own, e => Assert.Single(column, other => other.priority == e.priority));
+
         // The tournament, open from the second location on, takes its turn among the HQ's pop-ups first.
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
         Tap(h, HqGameRun.Until(h, () => Button(Window(windows, TournamentHudContent.StartWindowId), "Close") is { } c && Ready(c) ? c : null));
@@ -206,7 +215,7 @@ public sealed class ExtraChallengeRunTests
         clock.Now += (ulong)TimeSpan.FromMinutes(61).TotalMilliseconds;
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(ExtraChallengeContent.StartWindowId) ? windows : null);
         var invitation = Window(windows, ExtraChallengeContent.StartWindowId);
-        Assert.Contains("San Francisco", invitation.SceneObject.GetComponent<ExtraChallengeStartWindowComponent>()!.texts[0].Label!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("A new extra challenge waits in San Francisco!", invitation.SceneObject.GetComponent<ExtraChallengeStartWindowComponent>()!.texts[0].Label!.Text, StringComparison.Ordinal);
         Tap(h, HqGameRun.Until(h, () => Button(invitation, "Participate") is { } p && Ready(p) ? p : null));
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(ExtraChallengeContent.WindowId) ? windows : null);
         var queue = ServiceLocator.GetService<HQEventControl>()!;
