@@ -136,14 +136,19 @@ public static class HudWindows
         c.hideInterstitialButton = c.SceneObject.AddComponent<ComboAnimation>(a => new ComboTimeline(a).ShowAt(go, 0f, false));
     });
 
-    /// <summary>The research doubler's badge: hidden unless the research project runs with a doubler bought for it.</summary>
+    /// <summary>The research doubler's badge with the doubler's time left: hidden unless the research project runs with a doubler bought for it.</summary>
     public static readonly WindowTemplate<Window> Doubler = Hud(WindowIds.DOUBLER_INDICATOR, _fromRight, visual =>
     {
         var badge = new SceneObject("Badge", visual.Transform);
         SceneArt.Plain(badge.Transform, HudArt.Hud, "doubler_badge", Vector2.Zero, HudArt.Layer, 1);
         HudArt.Text(badge.Transform, "Label", "hud_doubler", new Vector2(0f, 4f), 34f, ArtPalette.Ink, 2);
+        HudColumns.Plate(badge.Transform, new Vector2(0f, -62f), 3);
         badge.SetActive(false);
-    }).With<ResearchDoublerIndecator>(d => d.badge = DialogArt.Named(d.SceneObject.Transform, "Badge")!.SceneObject);
+    }).With<ResearchDoublerIndecator>(d =>
+    {
+        d.badge = DialogArt.Named(d.SceneObject.Transform, "Badge")!.SceneObject;
+        d.timer = d.SceneObject.GetComponentInChildren<TimerVisual>(true);
+    });
 
     /// <summary>The refill window: a full refill for diamonds, or one unit for a video once a game day.</summary>
     public static readonly WindowTemplate<Window> BuyStamina = StaminaWindows.BuyStamina;

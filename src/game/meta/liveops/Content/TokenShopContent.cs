@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Hud.Content;
@@ -10,7 +11,8 @@ namespace Corvanta.Larkmoor.LiveOps.Content;
 /// <summary>
 /// The token shop window of each token collector: a row of card slots (a currency pack, a gift chest, an avatar, the
 /// decor or the last pack), each with its reward, its token price on the buy button (greyed while the tokens fall
-/// short) and a sold-out badge; the tokens held above them and the run's info text below.
+/// short) and a sold-out badge, and a bought gift that opens over its card; the tokens held above them and the run's
+/// info text below.
 /// </summary>
 public static class TokenShopContent
 {
@@ -102,6 +104,8 @@ public static class TokenShopContent
         SceneArt.Plain(decor.Transform, SceneArt.Load<SpriteCollectionData>("hq_decor"), "decor_statue_btn_heart", new Vector2(0, 110), layer, 4);
         DialogArt.Text(decor.Transform, "Label", "token_shop_decor", new Vector2(0, -10), 32, FontStyle.Bold, ArtPalette.Ink, 4, 250);
 
+        var (_, contents, showGift, hideGift) = GiftOpening(card.Transform);
+
         var buy = Button(card.Transform, windowId, "Buy" + index, "button_green", Color.White, true);
         var inactive = Button(card.Transform, windowId, "Inactive" + index, "button_grey", ArtPalette.Cream, false);
         var soldOut = new SceneObject("SoldOut", card.Transform);
@@ -114,6 +118,9 @@ public static class TokenShopContent
             c.rewardLabel = reward;
             c.rewardFlyObjectAnchor = reward.SceneObject.Transform;
             c.giftVisual = gift;
+            c.giftPriceLabel = contents;
+            c.showGiftReward = showGift;
+            c.hideGiftReward = hideGift;
             c.avatarVisual = avatarGroup;
             c.avatar = avatar;
             c.hqDecorBack = decor;
@@ -123,6 +130,26 @@ public static class TokenShopContent
             c.inactivePriceLabel = DialogArt.Find<PriceLabel>(inactive, "Price");
             c.compliteGO = soldOut;
         });
+    }
+
+    // A bought gift pops open over its card with what it holds on a ribbon; the rewards fly from there, then it shrinks away.
+    private static (SceneObject Opened, PriceLabel Contents, ComboAnimation Show, ComboAnimation Hide) GiftOpening(Transform card)
+    {
+        var layer = DialogArt.Layer;
+        var opened = new SceneObject("GiftOpened", card);
+        opened.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
+        SceneArt.Plain(opened.Transform, HudArt.Hud, "gift_box_open", new Vector2(0, 60), layer, 8);
+        SceneArt.Sliced(opened.Transform, DialogArt.Ui, "caption_strip", new Vector2(0, -90), new Vector2(270, 84), layer, 9);
+        var contents = DialogArt.Price(opened.Transform, "Contents", new Vector2(0, -86), Color.White, 10, 250, _rewards);
+        opened.SetActive(false);
+        var show = opened.AddComponent<ComboAnimation>(a => new ComboTimeline(a)
+            .ShowAt(opened, 0f, true)
+            .Scale(opened, 0f, 0.35f, new AnimationCurve(new Keyframe(0f, 0.2f), new Keyframe(0.7f, 1.12f), new Keyframe(1f, 1f)), relative: false)
+            .Scale(opened, 0.35f, 1.1f, AnimationCurve.Constant(0f, 1f, 1f), relative: false));
+        var hide = opened.AddComponent<ComboAnimation>(a => new ComboTimeline(a)
+            .Scale(opened, 0f, 0.3f, AnimationCurve.EaseInOut(0f, 1f, 1f, 0.1f), relative: false)
+            .ShowAt(opened, 0.3f, false));
+        return (opened, contents, show, hide);
     }
 
     // The price on its button: the green one buys, the grey one only shows what is missing.

@@ -77,7 +77,12 @@ public class ExtraChallengeActivator : OfferActivator
         }
     }
 
-    protected override bool CanStartActivating() => base.CanStartActivating() && !WinStreakUtils.IsLevelRunning;
+    /// <summary>A run starts only for a player with a second location open: it is played in a finished one.</summary>
+    public static bool HasSecondLocation(UserData? user) => (user?.GetCurrentLocationIndex() ?? -1) >= 1;
+
+    // The record a running server run creates at start-up is activated without this test, as every offer's is.
+    protected override bool CanStartActivating() =>
+        HasSecondLocation(CurrentUserData) && base.CanStartActivating() && !WinStreakUtils.IsLevelRunning;
 
     protected override bool CanStartDeactivating() => base.CanStartDeactivating() && !WinStreakUtils.IsLevelRunning;
 }

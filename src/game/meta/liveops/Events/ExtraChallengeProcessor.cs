@@ -62,24 +62,22 @@ public class ExtraChallengeProcessor : LiveOpProcessor
     }
 
     /// <summary>The stage the run plays, from the run's metadata; none while the metadata is not there.</summary>
-    public static ExtraChallengeData.Config? Stage(ExtraChallengeSaveData? record)
-    {
-        if (record?.locationID is not { } location)
-        {
-            return null;
-        }
+    public static ExtraChallengeData.Config? Stage(ExtraChallengeSaveData? record) => Stage(record, RunData(record));
 
-        var data = RunData(record);
-        return data?.configs.TryGetValue(location, out var stages) == true && stages is { } list
+    /// <summary>The stage the run plays in the given metadata; none when the metadata has no such stage.</summary>
+    public static ExtraChallengeData.Config? Stage(ExtraChallengeSaveData? record, ExtraChallengeData? data) =>
+        record?.locationID is { } location && data?.configs.TryGetValue(location, out var stages) == true && stages is { } list
             && record.currentConfigIndex >= 0 && record.currentConfigIndex < list.Count
             ? list[record.currentConfigIndex]
             : null;
-    }
 
     /// <summary>What the run's stage pays, with the balance's decors; none while the stage is unknown.</summary>
-    public static ExtraChallengePrize? Prize(ExtraChallengeSaveData? record) =>
-        record?.locationID is { } location && Stage(record) is { } stage
-            ? ExtraChallengePrize.For(stage, RunData(record), ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.extraChallengeParameters.decors, location, UserData)
+    public static ExtraChallengePrize? Prize(ExtraChallengeSaveData? record) => Prize(record, RunData(record));
+
+    /// <summary>What the run's stage pays in the given metadata, with the balance's decors; none when the stage is unknown.</summary>
+    public static ExtraChallengePrize? Prize(ExtraChallengeSaveData? record, ExtraChallengeData? data) =>
+        record?.locationID is { } location && Stage(record, data) is { } stage
+            ? ExtraChallengePrize.For(stage, data, ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.extraChallengeParameters.decors, location, UserData)
             : null;
 
     /// <summary>

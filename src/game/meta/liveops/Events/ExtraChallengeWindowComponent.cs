@@ -12,8 +12,20 @@ namespace Corvanta.Larkmoor;
 /// no longer plays. A claim flies every currency it paid from its label to the HUD and closes the window when the
 /// last flight lands; boosters among them bring the HUD's booster indicators out meanwhile.
 /// </summary>
-public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
+/// <remarks>
+/// Before it opens the window fetches the run's stages (up to three tries). Without them it offers neither play nor
+/// claim: it shows its fail message over the cross, so the player can still leave it, and tells the live op its end
+/// window has been seen.
+/// </remarks>
+public class ExtraChallengeWindowComponent : ExtraChallengeBaseWindowComponent, IWindowDataLoader
 {
+    public const string ShowLoadingEvent = "ShowWindowDataLoadingIndicator";
+
+    public const string HideLoadingEvent = "HideWindowDataLoadingIndicator";
+
+    /// <summary>How many times the window asks for the run's stages before it gives up.</summary>
+    public const int Tries = 3;
+
     public SceneObject[] lit = [];
 
     public TapButton? play;
@@ -41,9 +53,18 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
 
     public string buyStaminaWindowID = WindowIds.BUY_STAMINA;
 
+    /// <summary>Shown when the run's stages could not be fetched.</summary>
+    public SceneObject? failMessage;
+
+    /// <summary>The run's stages, as the last loading fetched them.</summary>
+    public ExtraChallengeData? offerData;
+
+    public int triesToLoad;
+
     private readonly TapButton.ButtonHandlerDelegate _onPlay;
     private readonly TapButton.ButtonHandlerDelegate _onClaim;
     private readonly Action<FlyObjectPack> _onPackFinished;
+    private readonly Action<ExtraChallengeData?> _onData;
     private bool _listening;
 
     public ExtraChallengeWindowComponent()
@@ -51,6 +72,7 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
         _onPlay = OnPlay;
         _onClaim = OnClaim;
         _onPackFinished = PackFinished;
+        _onData = UpdateOfferData;
     }
 
     public enum Buttons
@@ -58,7 +80,13 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
         Play,
         Claim,
         Close,
+
+        /// <summary>The run's stages are missing: only the fail message and the cross.</summary>
+        Failed,
     }
+
+    /// <summary>The stages request has been answered, or given up on.</summary>
+    public bool IsLoaded { get; private set; }
 
     /// <summary>What the window offers for a number of wins while the run plays or not.</summary>
     public static Buttons ButtonFor(int wins, bool running) =>
@@ -69,20 +97,52 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
     /// <summary>The prize the window shows; none while the run's stage is unknown.</summary>
     public ExtraChallengePrize? Prize { get; private set; }
 
-    public void Open(WindowData windowData)
+    public void StartDataLoading(WindowData windowData)
     {
+        IsLoaded = false;
+        triesToLoad = Tries;
+        EventManager.Notify(new GameEvent(ShowLoadingEvent, true, this));
+        LoadData();
+    }
+
+    public void StartDataUnloading(WindowData windowData) => IsLoaded = false;
+
+    /// <summary>An answer to the stages request: an empty one asks again while tries remain.</summary>
+    public void UpdateOfferData(ExtraChallengeData? data)
+    {
+        if (data is null && --triesToLoad > 0)
+        {
+            LoadData();
+            return;
+        }
+
+        if (data is null)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Offers, "[ExtraChallengeWindowComponent] No stages of the run after " + Tries + " tries: " + windowID + " shows its fail message");
+        }
+
+        offerData = data;
+        failMessage?.SetActive(data is null);
+        IsLoaded = true;
+        EventManager.Notify(new GameEvent(HideLoadingEvent, true, this));
+    }
+
+    public override void Open(WindowData windowData)
+    {
+        base.Open(windowData);
+        if (offerData is null)
+        {
+            EventManager.Notify(new GameEvent(UserEvents.CLOSE_LIVEOP_END_WINDOW, id, this));
+        }
+
         Refresh();
         Listen(true);
     }
 
-    public void Active(WindowData windowData)
+    public override void Close(WindowData windowData)
     {
-    }
-
-    public void Close(WindowData windowData) => Listen(false);
-
-    public void Inactive(WindowData windowData)
-    {
+        Listen(false);
+        base.Close(windowData);
     }
 
     public void Refresh()
@@ -93,17 +153,34 @@ public class ExtraChallengeWindowComponent : Behaviour, IWindowComponent
             lit[i].SetActive(i < wins);
         }
 
-        Shown = ButtonFor(wins, processor?.IsRunning == true);
+        Shown = offerData is null ? Buttons.Failed : ButtonFor(wins, processor?.IsRunning == true);
         play?.SceneObject.SetActive(Shown == Buttons.Play);
         claim?.SceneObject.SetActive(Shown == Buttons.Claim);
+        failMessage?.SetActive(Shown == Buttons.Failed);
         if (flyPackCount == 0)
         {
             close?.SceneObject.SetActive(Shown != Buttons.Claim);
-            ShowPrize(ExtraChallengeProcessor.Prize(ExtraChallengeProcessor.Record));
+            ShowPrize(ExtraChallengeProcessor.Prize(SaveData, offerData));
         }
     }
 
-    protected override void OnDestroy() => Listen(false);
+    protected override void OnDestroy()
+    {
+        Listen(false);
+        base.OnDestroy();
+    }
+
+    private void LoadData()
+    {
+        if (ServiceLocator.GetService<OffersMetaDataProvider>() is { } provider)
+        {
+            provider.GetOfferData(id, SaveData?.lastIdentifier, _onData);
+        }
+        else
+        {
+            UpdateOfferData(null);
+        }
+    }
 
     private void OnPlay(TapButton button)
     {

@@ -18,6 +18,9 @@ public class TokenCollectorProcessor : LiveOpProcessor
     /// <summary>The watcher that counts the run's tokens in levels; it counts once the metadata has arrived.</summary>
     public TokenCollectorWatcher? watcher;
 
+    /// <summary>The sparkle on the shop's entry; it looks again once the run's shop is known.</summary>
+    public TokenShopNotification? shopNotification;
+
     private readonly Action<TokenCollectorData?> _updateMetaData;
 
     public TokenCollectorProcessor() => _updateMetaData = UpdateMetaData;
@@ -42,6 +45,7 @@ public class TokenCollectorProcessor : LiveOpProcessor
         }
 
         tokenCollectorData = data;
+        shopNotification?.Refresh();
         if (ProcessorState == States.Active)
         {
             watcher?.Activate(data);

@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Globalization;
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.Socials;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
@@ -15,6 +18,7 @@ namespace Corvanta.Larkmoor;
 /// avatar, with its price in tokens. The buy button shows only while the wallet can pay, a sold-out card shows its
 /// badge instead, and a purchase takes effect at once: the tokens are spent, the reward is given and the record
 /// counts it; the server's answer only confirms it (and hands over the gift that takes the spent one's place).
+/// A bought gift opens over the card, showing what it holds, before its rewards fly to the HUD; taps wait meanwhile.
 /// </summary>
 /// <remarks>
 /// A gift is only ever bought with a chest index the server drew, so the chest shown is the chest the server pays;
@@ -42,6 +46,18 @@ public class TokenCollectorShopCard : Behaviour
     public SceneObject? hqDecorBack;
 
     public SceneObject? giftVisual;
+
+    /// <summary>Shows what a bought gift holds while it opens; its labels are where the gift's rewards fly from.</summary>
+    public PriceLabel? giftPriceLabel;
+
+    /// <summary>The bought gift opening over the card.</summary>
+    public ComboAnimation? showGiftReward;
+
+    /// <summary>The opened gift going once its rewards are on their way.</summary>
+    public ComboAnimation? hideGiftReward;
+
+    /// <summary>A booster is flying to the HUD: its indicators are out until it lands.</summary>
+    public bool needOpenBoosterIndicators;
 
     public SceneObject? inactiveButton;
 
@@ -71,7 +87,9 @@ public class TokenCollectorShopCard : Behaviour
     private readonly ResponseCallback _onBought;
     private readonly ResponseCallback _onFailed;
     private readonly CurrencyValue[] _priceArray = new CurrencyValue[1];
+    private readonly Action<FlyObjectPack> _onBoosterLanded;
     private bool _isCompleted;
+    private bool _blockingInput;
     private RewardType _boughtType;
 
     public TokenCollectorShopCard()
@@ -80,7 +98,11 @@ public class TokenCollectorShopCard : Behaviour
         _onSpend = OnSpend;
         _onBought = OnBought;
         _onFailed = f => ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(f);
+        _onBoosterLanded = BoosterLanded;
     }
+
+    /// <summary>Whether a bought gift is opening over the card.</summary>
+    public bool IsOpeningGift => _blockingInput;
 
     /// <summary>Sold out: no buy button, the badge instead.</summary>
     public bool IsCompleted
@@ -212,7 +234,7 @@ public class TokenCollectorShopCard : Behaviour
                 if (reward.ConvertToCurrencyValueOrNull() is { } value)
                 {
                     user.EarnCurrencyAndNotifySource(EarnSource, [value]);
-                    Fly(value);
+                    ShowRewards([value], null);
                 }
 
                 break;
@@ -244,7 +266,17 @@ public class TokenCollectorShopCard : Behaviour
 
     protected override void OnEnable() => EventManager.Subscribe(UserEvents.SPEND_CURRENCY, _onSpend);
 
-    protected override void OnDisable() => EventManager.Unsubscribe(UserEvents.SPEND_CURRENCY, _onSpend);
+    protected override void OnDisable()
+    {
+        EventManager.Unsubscribe(UserEvents.SPEND_CURRENCY, _onSpend);
+
+        // A gift opening cut short (the shop closed under it) must not leave the taps blocked.
+        if (_blockingInput)
+        {
+            _blockingInput = false;
+            EventManager.Notify(InputEvents.UNBLOCK_INPUT);
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -303,21 +335,74 @@ public class TokenCollectorShopCard : Behaviour
         if (chests is not null && gift >= 0 && gift < chests.Length && chests[gift].Rewards is { Length: > 0 } rewards)
         {
             user.EarnCurrencyAndNotifySource(EarnSource, rewards);
-            foreach (var reward in rewards)
+            if (showGiftReward is not null && SceneObject.ActiveInHierarchy)
             {
-                Fly(reward);
+                StartRoutine(GiftRoutine(rewards));
+            }
+            else
+            {
+                ShowRewards(rewards, giftPriceLabel);
             }
         }
 
         return gift;
     }
 
-    private void Fly(CurrencyValue value)
+    // The gift opens over the card with what it holds, its rewards fly from there, and it goes.
+    private IEnumerator GiftRoutine(CurrencyValue[] rewards)
     {
-        if (value.Value > 0 && ServiceLocator.GetService<AddedCurrencyVisualProvider>() is { } flights)
+        giftPriceLabel?.SetPrice(rewards);
+        _blockingInput = true;
+        EventManager.Notify(InputEvents.BLOCK_INPUT);
+        showGiftReward!.Play();
+        while (showGiftReward.IsPlaying)
         {
-            flights.TryAddedCurrency(value.CurrencyType, rewardFlyObjectAnchor ?? Transform, value.Value);
+            yield return null;
         }
+
+        ShowRewards(rewards, giftPriceLabel);
+        hideGiftReward?.Play();
+        while (hideGiftReward is { IsPlaying: true })
+        {
+            yield return null;
+        }
+
+        _blockingInput = false;
+        EventManager.Notify(InputEvents.UNBLOCK_INPUT);
+    }
+
+    // Each reward flies from its label when it has one, else from the card's anchor; the first booster among them
+    // brings the HUD's booster indicators out until it lands.
+    private void ShowRewards(CurrencyValue[] rewards, PriceLabel? from)
+    {
+        if (ServiceLocator.GetService<AddedCurrencyVisualProvider>() is not { } flights)
+        {
+            return;
+        }
+
+        foreach (var value in rewards)
+        {
+            if (value is null || value.Value <= 0)
+            {
+                continue;
+            }
+
+            var anchor = from?.LabelOf(value.CurrencyType)?.FlyObjectPackAnchor ?? rewardFlyObjectAnchor ?? Transform;
+            var booster = !needOpenBoosterIndicators && BoosterUtils.IsBoosterType(value.CurrencyType);
+            if (flights.TryAddedCurrency(value.CurrencyType, anchor, value.Value) is { } pack && booster)
+            {
+                needOpenBoosterIndicators = true;
+                EventManager.Notify(ShopEvents.OpenBoosterIndicators);
+                pack.PackFinished += _onBoosterLanded;
+            }
+        }
+    }
+
+    private void BoosterLanded(FlyObjectPack pack)
+    {
+        pack.PackFinished -= _onBoosterLanded;
+        needOpenBoosterIndicators = false;
+        EventManager.Notify(ShopEvents.CloseBoosterIndicators);
     }
 
     private void OnBought(string? response)

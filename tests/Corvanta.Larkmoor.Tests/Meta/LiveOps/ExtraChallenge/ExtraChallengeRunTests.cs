@@ -4,11 +4,13 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.Tests.Server;
+using Corvanta.Larkmoor.Tournament.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
@@ -19,7 +21,8 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.ExtraChallenge;
 
 /// <summary>
 /// The whole game over the emulated server and the shipped schedule's extra-challenge run, for a player past the HQ
-/// start tutorial: an hour after the first start the challenge window opens among the HQ's pop-ups; the HUD icon
+/// start tutorial whose first location is finished: an hour after the first start the invitation opens among the HQ's
+/// pop-ups and joining opens the challenge window in the next turn, held until it closes; the HUD icon
 /// brings it back; Play starts extra level 1 in the run's location, which the server accepts; and after five wins the
 /// claim pays the stage, ends the run, and the wallet agrees with the server after a restart.
 /// </summary>
@@ -167,14 +170,26 @@ public sealed class ExtraChallengeRunTests
 
     private static void PastTutorial(TempFolder folder, ContentHarness.HandClock clock, bool fiveWins)
     {
-        using var first = Launch(folder, clock, fiveWins);
-        first.Game.Start("Main");
-        HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
+        string player;
+        using (var first = Launch(folder, clock, fiveWins))
+        {
+            first.Game.Start("Main");
+            HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
 
-        // Stand-in for the first level played: the HQ's pop-ups wait for a player past the start tutorial.
-        TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
-        first.Tick();
-        Assert.Empty(first.UnexpectedProblems());
+            // Stand-in for the first level played: the HQ's pop-ups wait for a player past the start tutorial.
+            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
+            first.Tick();
+            player = first.Server!.CurrentPlayer!;
+            Assert.Empty(first.UnexpectedProblems());
+        }
+
+        // Stand-in for the first location finished: a run starts only for a player with a second location open.
+        var path = Path.Combine(folder.Combine("data"), "server", player, "state.json");
+        var stored = JObject.Parse(File.ReadAllText(path));
+        var locations = (JObject)stored["validated"]!["locations"]!;
+        locations["SanFrancisco"]!["state"] = LocationOpener.Passed;
+        locations["Oslo"]!["state"] = LocationOpener.Opened;
+        File.WriteAllText(path, stored.ToString());
     }
 
     private static (WindowControl Windows, ExtraChallengeProcessor Processor, Window Window) StartRun(HostedGame h, ContentHarness.HandClock clock)
@@ -182,12 +197,34 @@ public sealed class ExtraChallengeRunTests
         var windows = HqGameRun.OpenHq(h);
         Assert.False(windows.ActiveIfPlaced(ExtraChallengeContent.WindowId));
 
-        // The run starts an hour after the first start, with its window in its turn among the pop-ups.
+        // A column holds one icon per slot: the challenge, the research and the token collectors with their doublers
+        // each have one of their own, so their runs show beside the tower's and each other's. (The win streaks share
+        // theirs: their runs never overlap.)
+        var column = h.Runtime.FindObjectsOfType<HudElement>(true).FindAll(e => e.hudAnimatorId == HudColumns.LeftColumn);
+        var own = column.FindAll(e => e.SceneObject.Name is "ExtraChallenge" or "Research" || e.SceneObject.Name.StartsWith("Token", StringComparison.Ordinal));
+        Assert.Equal(2 + (2 * LiveopIds.TOKEN_IDS.Length), own.Count);
+        Assert.All(own, e => Assert.Single(column, other => other.priority == e.priority));
+
+        // The tournament, open from the second location on, takes its turn among the HQ's pop-ups first.
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
+        Tap(h, HqGameRun.Until(h, () => Button(Window(windows, TournamentHudContent.StartWindowId), "Close") is { } c && Ready(c) ? c : null));
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentHudContent.StartWindowId) ? windows : null);
+
+        // The run starts an hour after the first start with its invitation in its turn among the pop-ups; joining
+        // opens the challenge window in the next turn, which lasts until the window closes.
         clock.Now += (ulong)TimeSpan.FromMinutes(61).TotalMilliseconds;
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(ExtraChallengeContent.StartWindowId) ? windows : null);
+        var invitation = Window(windows, ExtraChallengeContent.StartWindowId);
+        Assert.StartsWith("A new extra challenge waits in San Francisco!", invitation.SceneObject.GetComponent<ExtraChallengeStartWindowComponent>()!.texts[0].Label!.Text, StringComparison.Ordinal);
+        Tap(h, HqGameRun.Until(h, () => Button(invitation, "Participate") is { } p && Ready(p) ? p : null));
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(ExtraChallengeContent.WindowId) ? windows : null);
+        var queue = ServiceLocator.GetService<HQEventControl>()!;
+        Assert.NotNull(queue.CurrentEventHandled);
+        Assert.True(windows.InactiveIfPlaced(ExtraChallengeContent.StartWindowId));
         var window = Window(windows, ExtraChallengeContent.WindowId);
         Tap(h, HqGameRun.Until(h, () => Button(window, "Close") is { } b && Ready(b) ? b : null));
         HqGameRun.Until(h, () => windows.InactiveIfPlaced(ExtraChallengeContent.WindowId) ? windows : null);
+        HqGameRun.Until(h, () => queue.CurrentEventHandled is null ? queue : null);
         var user = ExtraChallengeProcessor.UserData!;
         HqGameRun.Until(h, () => user.GetEvent(LiveopIds.EXTRA) is { state: EventState.Active } ? user : null);
         var processor = SceneObject.FindObjectOfType<ExtraChallengeProcessor>(true)!;

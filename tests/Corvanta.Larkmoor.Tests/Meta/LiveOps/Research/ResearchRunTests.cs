@@ -116,6 +116,14 @@ public sealed class ResearchRunTests
         h.Tick(5);
         Assert.True(badge.ActiveInHierarchy, "the research runs with doubler time left");
 
+        // Its plate counts the doubler's time down on the game clock.
+        var time = indicator.timer!.timer!.Label!;
+        Assert.True(time.SceneObject.ActiveInHierarchy);
+        Assert.StartsWith("06:", time.Text, StringComparison.Ordinal);
+        clock.Now += (ulong)TimeSpan.FromMinutes(60).TotalMilliseconds;
+        h.Tick(5);
+        Assert.StartsWith("05:", time.Text, StringComparison.Ordinal);
+
         // The run ends: the doubler ends with it, and the badge goes.
         clock.Now += (ulong)TimeSpan.FromMinutes(10_300).TotalMilliseconds;
         HqGameRun.Until(h, () => user.GetEvent(LiveopIds.RESEARCH) is { state: EventState.Inactive } && !badge.ActiveInHierarchy ? user : null, 6000);

@@ -1,3 +1,4 @@
+using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
@@ -88,6 +89,51 @@ public class TokenShopCardTests
         Assert.True(fresh.IsCompleted);
         Assert.Contains("avatar_new", world.User.socialsUserData.availableAvatars!);
         Assert.Equal(100 - Price, world.User.GetCurrency(CurrencyType.Token));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bought_gift_opens_over_its_card_while_taps_wait_and_a_shop_closed_under_it_lets_them_go(bool closedEarly)
+    {
+        using var world = new LiveOpWorld();
+        ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.Chests = [Chest(100), Chest(200)];
+        world.User.SetCurrency(CurrencyType.Token, 20);
+        var gold = world.User.GetCurrency(CurrencyType.Gold);
+        var card = Card(world);
+        var opened = new SceneObject("Opened", card.Transform);
+        card.giftPriceLabel = opened.AddComponent<PriceLabel>();
+        card.showGiftReward = opened.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(opened, 0f, 0.5f, AnimationCurve.Linear(0f, 0.2f, 1f, 1f), relative: false));
+        card.hideGiftReward = opened.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(opened, 0f, 0.3f, AnimationCurve.Linear(0f, 1f, 1f, 0.1f), relative: false));
+        var input = new List<string>();
+        EventManager.Subscribe(InputEvents.BLOCK_INPUT, e => input.Add(e.type));
+        EventManager.Subscribe(InputEvents.UNBLOCK_INPUT, e => input.Add(e.type));
+        var record = new TokenCollectorLiveOpSaveData { id = LiveopIds.TOKEN, boughtCount = [0], chestIndices = [1, 0, 1] };
+        card.SetParameters(0, CurrencyType.Token, new TokenCollectorShopCardData { PriceValue = Price, Reward = new RewardData(RewardType.Gift, 1) }, record);
+
+        Assert.True(card.Buy());
+        world.Tick();
+
+        // The chest's gold is the player's at once; the taps wait while the gift opens.
+        Assert.Equal(gold + 200, world.User.GetCurrency(CurrencyType.Gold));
+        Assert.True(card.IsOpeningGift);
+        Assert.True(card.showGiftReward.IsPlaying);
+        Assert.Equal([InputEvents.BLOCK_INPUT], input);
+
+        if (closedEarly)
+        {
+            card.SceneObject.SetActive(false);
+        }
+        else
+        {
+            world.Tick(30);
+            Assert.True(card.IsOpeningGift);
+            Assert.True(card.hideGiftReward.IsPlaying);
+            world.Tick(60);
+        }
+
+        Assert.False(card.IsOpeningGift);
+        Assert.Equal([InputEvents.BLOCK_INPUT, InputEvents.UNBLOCK_INPUT], input);
     }
 
     [Fact]

@@ -46,6 +46,10 @@ public sealed class TokenShopRunTests
             clock.Now += (ulong)TimeSpan.FromMinutes(run.StartMinutes + 1).TotalMilliseconds;
             var startId = TokenCollectorContent.StartWindowId(LiveopIds.TOKEN);
             HqGameRun.Until(starting, () => windows.ActiveIfPlaced(startId) ? windows : null);
+
+            // The start window pictures what earns the run's tokens: the shipped run counts excellent treatments.
+            var pictures = Window(windows, startId).SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.typePictures;
+            Assert.Equal([(string)run.Data!["type"]!], pictures.Where(p => p.SceneObject.ActiveSelf).Select(p => p.TokenShopType));
             Tap(starting, Button(Window(windows, startId), "Ok"));
             HqGameRun.Until(starting, () => WinStreakUtils.UserData!.GetEvent(LiveopIds.TOKEN) is { state: EventState.Active } ? starting : null);
             HqGameRun.Until(starting, () => TokenRecord() is { } r && !r.chestIndices.Contains(TokenCollectorActivator.PlaceholderChest) ? r : null);
@@ -66,6 +70,10 @@ public sealed class TokenShopRunTests
             var shopId = TokenShopContent.WindowId(LiveopIds.TOKEN);
             var processor = Window(windows, TokenCollectorContent.StartWindowId(LiveopIds.TOKEN)).SceneObject.GetComponent<StartTokenCollectorWindowComponent>()!.processor!;
             HqGameRun.Until(h, () => processor.hudIcon!.IsTurnedOn ? processor : null);
+
+            // The tokens held buy something: the shop's entry sparkles.
+            HqGameRun.Until(h, () => processor.shopNotification!.IsOn ? processor : null);
+            Assert.True(processor.shopNotification!.particleTrigger!.ActiveInHierarchy);
             Tap(h, processor.hudIcon!.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!);
             HqGameRun.Until(h, () => windows.ActiveIfPlaced(shopId) ? windows : null);
             var shop = Window(windows, shopId).SceneObject.GetComponent<TokenCollectorWindowComponent>()!;
