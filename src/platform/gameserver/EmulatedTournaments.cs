@@ -136,6 +136,20 @@ public sealed class EmulatedTournaments
         Chain(table, LeaderboardCommands.RegisterLeaderboard, Join);
         Chain(table, LiveOpCommands.Activate, Activated);
         Chain(table, CoreLoopCommands.ProcessGameplayResult, Scored);
+
+        // The metadata kept while an instance runs is in memory only: after a restart of the server the player's own
+        // instance, ended or not, is still described, so its finish can place the player and show the prize.
+        var scheduled = _metaData.ScheduledData;
+        _metaData.ScheduledData = (state, identifier) => scheduled?.Invoke(state, identifier) ?? OwnInstanceData(state, identifier);
+    }
+
+    /// <summary>The metadata of the instance the player's record names; none for any other board.</summary>
+    public string? OwnInstanceData(PlayerState state, string identifier)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        return IndexOf(identifier) is not null && Record(state)?.Value<string>("identifier") == identifier && LocationOf(state) is { } location
+            ? MetaData(location).ToString(Formatting.None)
+            : null;
     }
 
     /// <summary>

@@ -195,6 +195,26 @@ public sealed class TournamentCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_restarted_server_still_describes_the_ended_instance_the_player_joined_and_no_other_board()
+    {
+        _server.Clock.Now = Instance.Start + 3_600_000;
+        Assert.True(_server.Ask(LeaderboardCommands.RegisterLeaderboard, new JObject { ["leaderboard"] = Instance.Identifier, ["nick"] = "Me" }.ToString()).IsSuccess);
+        _server.Dispose();
+
+        using var restarted = new ServerUnderTest(_temp.Path);
+        restarted.Clock.Now = Instance.End + 3_600_000;
+        Assert.True(restarted.Connect(index: 2).IsSuccess);
+
+        string? Location(string identifier) =>
+            restarted.Ask(LiveOpMetaDataCommands.GetLeaderboardData, new JObject { ["id"] = identifier }.ToString()).Data is { Length: > 0 } json
+                ? (string?)JObject.Parse(json)["data"]?["location"]
+                : null;
+        Assert.Equal("hilltop", Location(Instance.Identifier));
+        Assert.Null(Location(Tournaments.Instance(Index - 1).Identifier));
+        Assert.Null(Location("not-a-board"));
+    }
+
+    [Fact]
     public void A_player_who_never_joined_wins_nothing()
     {
         _server.Clock.Now = Instance.Start + 3_600_000;

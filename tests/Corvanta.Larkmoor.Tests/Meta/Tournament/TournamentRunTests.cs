@@ -133,6 +133,69 @@ public sealed class TournamentRunTests
     }
 
     [Fact]
+    public void A_tournament_that_ended_while_the_game_was_closed_shows_its_finish_window_at_the_next_start_and_pays_once()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        string identifier;
+        using (var joined = InTournament(folder, clock, out var firstWindows, out _))
+        {
+            TapWhenReady(joined, Button(Window(firstWindows, TournamentHudContent.StartWindowId), "Play"));
+            HqGameRun.Until(joined, () => firstWindows.ActiveIfPlaced(TournamentHudContent.MainWindowId) ? firstWindows : null, 1800);
+            TapWhenReady(joined, Button(Window(firstWindows, TournamentHudContent.MainWindowId), "Close"));
+            HqGameRun.Until(joined, () => firstWindows.InactiveIfPlaced(TournamentHudContent.MainWindowId) ? firstWindows : null);
+            identifier = (string)ServerState(joined)[EmulatedTournaments.StateKey]!["identifier"]!;
+            var instance = joined.Server!.Tournaments.Instance(EmulatedTournaments.IndexOf(identifier)!.Value);
+
+            // The game is closed; the server's clock passes the instance's end before the next start.
+            clock.Now = instance.End + 3_600_000;
+        }
+
+        // A returning player: no privacy question and no tutorial stand before the HQ this time.
+        using var h = Launch(folder, clock);
+        h.Game.Start("Main");
+        var windows = HqGameRun.Until(h, () => ServiceLocator.GetService<WindowControl>() is { } w && w.ActiveIfPlaced("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
+        h.Click(new Vector2(960, 540), 2);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(WindowIds.HQ) ? windows : null);
+        var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
+        var finish = Window(windows, TournamentWindowsContent.FinishWindowId).SceneObject.GetComponent<FinishSurTournamentWindowComponent>()!;
+
+        // The new game day's reward takes its turn first.
+        HqGameRun.Until(h, () => HqGameRun.ClaimDailyReward(windows) || windows.ActiveIfPlaced(TournamentWindowsContent.FinishWindowId) && finish.IsLoaded ? windows : null, 3600);
+        HqGameRun.Until(h, () => windows.ActiveIfPlaced(TournamentWindowsContent.FinishWindowId) && finish.IsLoaded ? windows : null, 3600);
+
+        var place = (int)ServerState(h)[EmulatedTournaments.StateKey]!["place"]!;
+        var prize = h.Server!.Tournaments.Rules.PrizeOf(place);
+        Assert.NotNull(prize);
+        Assert.Equal(place, finish.myIndex + 1);
+        Assert.False(finish.failMessage!.ActiveSelf);
+        Assert.NotNull(h.Server.OfferedReward("prize-" + identifier));
+
+        var before = prize.Rewards.ToDictionary(r => r.Key, r => user.GetCurrency(Enum.Parse<CurrencyType>(r.Key)));
+        TapWhenReady(h, finish.collectButton!);
+        HqGameRun.Until(h, () => windows.InactiveIfPlaced(TournamentWindowsContent.FinishWindowId) ? windows : null, 3600);
+        HqGameRun.Until(h, () => user.GetEvent(LiveopIds.TOURNAMENT) is { state: EventState.Inactive } ? user : null, 1800);
+        HqGameRun.Until(h, () => h.Server.OfferedReward("prize-" + identifier) is null ? h : null, 1800);
+        h.Tick(240);
+        foreach (var (currency, amount) in prize.Rewards)
+        {
+            Assert.Equal(before[currency] + amount, user.GetCurrency(Enum.Parse<CurrencyType>(currency)));
+        }
+
+        // The server holds the prize once in its own wallet and has the live op ended; the finish window does not come back.
+        var server = ServerState(h);
+        foreach (var (currency, amount) in prize.Rewards)
+        {
+            Assert.Equal(before[currency] + amount, (int)server[currency.ToLowerInvariant()]!);
+        }
+
+        Assert.Equal(LiveOpCommands.InactiveState, (int)server[LiveOpCommands.EventsKey]![LiveopIds.TOURNAMENT]!["state"]!);
+
+        Assert.True(windows.IsWindowInactive(TournamentWindowsContent.FinishWindowId));
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
     public void Play_with_less_than_two_minutes_left_closes_the_start_window_and_registers_nothing()
     {
         using var folder = new TempFolder();

@@ -209,8 +209,9 @@ public sealed class TowerRunTests
         }
 
         HqGameRun.Until(again, () => restarted.ActiveIfPlaced(WindowIds.HQ) && restarted.InactiveIfPlaced("start_game") ? restarted : null);
-        DismissTournamentStart(again, restarted);
+        // The tournament's start window was seen once, at its activation: it does not come back after the restart.
         var reopened = OpenByIcon(again, restarted);
+        Assert.True(restarted.IsWindowInactive(TournamentHudContent.StartWindowId));
         Assert.Equal(TowerOfFortuneRun.Stage.Lost, reopened.Stage);
         Assert.Equal(0, reopened.FloorsWon);
         Assert.Empty(again.UnexpectedProblems());
