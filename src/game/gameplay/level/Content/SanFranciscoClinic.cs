@@ -202,6 +202,7 @@ public sealed class SanFranciscoClinic
         clinic.BuildRecharger();
         clinic.BuildNurse();
         clinic.BuildWatchers();
+        KidsRoomBuilder.Build(clinic);
         root.AddComponent<SanFranciscoClinicRoot>().Clinic = clinic;
         return clinic;
     }

@@ -97,6 +97,11 @@ public class InternDayController : Behaviour
         ServiceLocator.RegisterService(this);
         _registered = true;
         assets?.SetActive(true);
+        foreach (var look in provider.looks)
+        {
+            look.SetActive(true);
+        }
+
         generator?.SetSlots(provider.slots, _data.itemLifeTime);
         if (provider.internSpawnVertex is { } spawn)
         {

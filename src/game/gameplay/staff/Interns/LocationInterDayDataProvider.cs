@@ -14,6 +14,9 @@ public class LocationInterDayDataProvider : Behaviour
 
     public PathingVertex? internSpawnVertex;
 
+    /// <summary>The location's intern-day pieces outside any edition's objects (the stands' looks); shown when a day starts.</summary>
+    public SceneObject[] looks = [];
+
     /// <summary>The fewest in-slots of any intern place; 0 without places.</summary>
     public int PlaceSlots()
     {
