@@ -238,7 +238,6 @@ public static class KidsRoomBuilder
             // The kid's rig cheers when it gets a toy.
             k.animations.takeItem = "Success";
         });
-        root.SetActive(false);
         return kid;
     }
 

@@ -143,6 +143,18 @@ public class InternKid : StateMachine, ICharacter
         }
     }
 
+    /// <summary>
+    /// A kid is built standing so its walker starts on the floor; one the kids room has not set up by now (no intern
+    /// day in this level, or none yet) is put out of sight.
+    /// </summary>
+    protected override void Start()
+    {
+        if (states is null)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
     protected override void Shutdown()
     {
         base.Shutdown();
@@ -274,9 +286,16 @@ public class InternKid : StateMachine, ICharacter
     {
         _interactable = null;
         _canRelease = false;
-        _walker!.SetDestination(_vertex, WalkerDirection.Default);
-        _walker.RunOnDestinationReached(_arrivedHome ??= () => SetState(States.InRoom));
         waitEffect?.SetActive(false);
+        if (_walker!.CurrentVertex == _vertex && !_walker.IsGoing)
+        {
+            // Let go before it set off: it is home already, and a walk to where it stands would never arrive.
+            SetState(States.InRoom);
+            return;
+        }
+
+        _walker.SetDestination(_vertex, WalkerDirection.Default);
+        _walker.RunOnDestinationReached(_arrivedHome ??= () => SetState(States.InRoom));
     }
 
     /// <summary>Names of the kid's clips.</summary>

@@ -1,12 +1,18 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay.Staff;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
-/// The intern place of a device: where a kid sits beside the doctor's patient. It sits on the device's object
-/// beside the doctor and patient targets; when the doctor target lets its doctor go, the place lets its kid go.
+/// The intern place of a device: where a kid sits beside the doctor's patient. It sits on the device's object beside
+/// the doctor and patient targets; when the doctor target lets its doctor go, the place lets its kid go, as soon as
+/// no toy the kids asked for still waits on a stand or in the nurse's hands.
 /// </summary>
-public class InternKidInteractable : CharacterInteractable<ICharacter>
+/// <remarks>
+/// A doctor's visit is shorter than the nurse's round to a stand and back, so a kid sent home with its doctor would
+/// never see a toy; it stays while toys are on their way, and the toys' own countdown bounds that stay.
+/// </remarks>
+public class InternKidInteractable : CharacterInteractable<ICharacter>, IUpdatable
 {
     /// <summary>The device's doctor target.</summary>
     public DoctorInteractable? doctorInteractable;
@@ -19,6 +25,69 @@ public class InternKidInteractable : CharacterInteractable<ICharacter>
 
     private Action? _onDoctorRelease;
     private DoctorInteractable? _subscribed;
+    private bool _doctorGone;
+    private InternItemGenerator? _generator;
+    private NurseQueue? _nurseQueue;
+
+    /// <summary>The doctor has left and the kid waits only for toys still on their way.</summary>
+    public bool IsDoctorGone => _doctorGone;
+
+    public void Update()
+    {
+        if (!_doctorGone)
+        {
+            return;
+        }
+
+        if (Character is null)
+        {
+            _doctorGone = false;
+        }
+        else if (!ToysOnTheirWay())
+        {
+            ReleaseCharacter();
+        }
+    }
+
+    public override void ReleaseCharacter()
+    {
+        _doctorGone = false;
+        base.ReleaseCharacter();
+    }
+
+    /// <summary>Whether a toy waits on a stand or is carried by the nurse.</summary>
+    public bool ToysOnTheirWay()
+    {
+        var generator = _generator ??= ServiceLocator.GetService<InternItemGenerator>();
+        if (generator is null)
+        {
+            return false;
+        }
+
+        foreach (var stand in generator.Slots)
+        {
+            if (stand.IsSetUp && !stand.IsFree)
+            {
+                return true;
+            }
+        }
+
+        var nurse = (_nurseQueue ??= ServiceLocator.GetService<NurseQueue>())?.nurse;
+        if (nurse == null)
+        {
+            return false;
+        }
+
+        foreach (var slot in nurse.inventory)
+        {
+            if ((slot.Seek() ?? slot.SeekFuture()) is { } item && Array.IndexOf(generator.itemIDs, item.id) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     protected override void Start()
     {
@@ -44,7 +113,15 @@ public class InternKidInteractable : CharacterInteractable<ICharacter>
     {
         if (Character is not null)
         {
-            ReleaseCharacter();
+            if (ToysOnTheirWay())
+            {
+                _doctorGone = true;
+            }
+            else
+            {
+                ReleaseCharacter();
+            }
+
             return;
         }
 
