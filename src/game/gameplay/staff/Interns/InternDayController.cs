@@ -81,7 +81,18 @@ public class InternDayController : Behaviour
 
     private void OnData(InternDayMetaData? delivered)
     {
-        if (delivered is null || IsDestroyed || _data is not null)
+        if (delivered is not null && !IsDestroyed)
+        {
+            Begin(delivered);
+        }
+    }
+
+    /// <summary>Starts the day with the delivered tuning, held to the scene; nothing when a day already runs here.</summary>
+    /// <exception cref="InvalidOperationException">The scene has no <see cref="LocationInterDayDataProvider"/>.</exception>
+    public void Begin(InternDayMetaData delivered)
+    {
+        ArgumentNullException.ThrowIfNull(delivered);
+        if (_data is not null)
         {
             return;
         }
@@ -92,7 +103,8 @@ public class InternDayController : Behaviour
             return;
         }
 
-        var provider = ServiceLocator.GetService<LocationInterDayDataProvider>()!;
+        var provider = ServiceLocator.GetService<LocationInterDayDataProvider>()
+            ?? throw new InvalidOperationException("[InternDay] The scene has no LocationInterDayDataProvider: add the location's intern-day layout.");
         _data = InternDayTuning.Clamp(delivered, kidsRoom?.interns.Length ?? 0, provider.slots.Length, provider.PlaceSlots());
         ServiceLocator.RegisterService(this);
         _registered = true;
