@@ -33,8 +33,11 @@ public class KidsRoom : Behaviour
     /// <summary>Whether the room listens to the doctors room.</summary>
     public bool IsInitialized => _doctorsRoom is not null;
 
-    /// <summary>The ignored orders of the plain intern day.</summary>
-    public virtual string[] GetIgnoredOrders() => Balance?.internDayParameters?.ignoredOrders ?? [];
+    /// <summary>The ignored orders of this room's edition in the live balance data.</summary>
+    public string[] GetIgnoredOrders() => IgnoredOrdersIn(Balance);
+
+    /// <summary>The ignored orders of the plain intern day; each seasonal room reads its own block.</summary>
+    public virtual string[] IgnoredOrdersIn(BalanceData? balance) => balance?.internDayParameters?.ignoredOrders ?? [];
 
     /// <summary>Takes the day's tuning (already held to what the scene has), puts the kids in the room and listens for doctor calls.</summary>
     public void Initialize(User.InternDayMetaData data, PathingVertex spawnVertex)
