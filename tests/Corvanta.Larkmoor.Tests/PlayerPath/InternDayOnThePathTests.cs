@@ -1,12 +1,12 @@
 using System.Numerics;
 using Corvanta.Engine;
-using Corvanta.Pathing;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.User;
+using Corvanta.Pathing;
 using Corvanta.Platform.GameServer;
 using Corvanta.Testing;
 using Corvanta.UI;
