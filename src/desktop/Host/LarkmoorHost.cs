@@ -208,5 +208,17 @@ public sealed class LarkmoorHost : IDisposable
                 throw new HostSetupException("--test-inspection cannot be used: " + e.Message, e);
             }
         }
+
+        if (options.TestInternDay)
+        {
+            try
+            {
+                InternDayTestOffer.Load().Publish(cloud, server);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                throw new HostSetupException("--test-intern-day cannot be used: " + e.Message, e);
+            }
+        }
     }
 }

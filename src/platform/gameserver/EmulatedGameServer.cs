@@ -359,6 +359,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         _rules.SeasonSchedule.Apply(working, (long)_clock.NowMillis());
         ReturnPlayerCommands.StartSession(working, (long)_clock.NowMillis());
         OfferSessionRewards(working);
+        ApplySessionEdits(working);
         SettleTournament(working);
         Commit(working);
         return ServerAnswer.Success(working.ToWire());

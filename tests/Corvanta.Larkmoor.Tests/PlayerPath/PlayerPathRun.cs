@@ -35,13 +35,15 @@ internal sealed class PlayerPathRun : IDisposable
     /// <param name="developer">A tester's run with the developer tools, as <c>--developer</c> starts one.</param>
     /// <param name="link">The link the game is opened with, as the command line's --link gives it.</param>
     /// <param name="fromNotification">The stored notification whose tap opened the game, as --from-notification gives it.</param>
-    public PlayerPathRun(string? dataDir = null, string? serverFault = null, bool developer = false, string? link = null, int? fromNotification = null)
+    /// <param name="beforeStart">What the test sets up on the composed host (its server, say) before the game starts.</param>
+    public PlayerPathRun(string? dataDir = null, string? serverFault = null, bool developer = false, string? link = null, int? fromNotification = null, Action<LarkmoorHost>? beforeStart = null)
     {
         Host = LarkmoorHost.Compose(
             new HostOptions { DataDir = dataDir ?? _folder.Combine("data"), Headless = true, ServerFault = serverFault, Developer = developer, Link = link, FromNotification = fromNotification },
             new HostSetup { ProcessDefault = false });
         Runtime.Log.Handler = Log;
         Runtime.Input.Backend = Pointer;
+        beforeStart?.Invoke(Host);
         Host.Game.Start();
     }
 

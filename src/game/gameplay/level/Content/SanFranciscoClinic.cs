@@ -203,6 +203,7 @@ public sealed partial class SanFranciscoClinic
         clinic.BuildLaboratory();
         clinic.BuildNurse();
         clinic.BuildWatchers();
+        KidsRoomBuilder.Build(clinic);
         root.AddComponent<SanFranciscoClinicRoot>().Clinic = clinic;
         return clinic;
     }
