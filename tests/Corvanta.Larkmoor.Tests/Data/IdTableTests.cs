@@ -81,6 +81,9 @@ public sealed class IdTableTests
 
         // Ours: the id the nurse-memory reward window is registered under.
         ("MEMORIES_REWARD", "memories_reward"),
+
+        // Ours: the id the wheel of fortune window is registered under.
+        ("WHEEL_OF_FORTUNE", "wheel_of_fortune"),
     ];
 
     private static readonly (string Name, string Value)[] _liveopIds =

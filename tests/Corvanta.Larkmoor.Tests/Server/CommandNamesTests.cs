@@ -37,6 +37,8 @@ public sealed class CommandNamesTests
         "add-currency-cheat",
         // Ours: the server's check and record of the daily reward.
         "claim-daily-reward",
+        // Ours: the server's draw and payment of a wheel of fortune spin.
+        "spin-wheel-of-fortune",
     ];
 
     [Fact]
