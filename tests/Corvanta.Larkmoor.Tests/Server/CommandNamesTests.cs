@@ -49,7 +49,7 @@ public sealed class CommandNamesTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
 
-        Assert.Equal(116, _golden.Length);
+        Assert.Equal(117, _golden.Length);
         Assert.Equal(_golden, names);
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
     }

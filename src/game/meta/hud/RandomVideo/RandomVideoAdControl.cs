@@ -248,7 +248,7 @@ public class RandomVideoAdControl : Behaviour, IPreparableWindowElement
         }
 
         var contract = new ClaimRandomVideoAdContract { currencies = TelvarCommandContractUtils.ToDictionary([reward]) };
-        api.SendCommand(CommandNames.CLAIM_RANDOM_VIDEO_AD, contract, OnSucceedClaim, OnFailedClaim);
+        api.Player.ClaimRandomVideoAd(contract, OnSucceedClaim, OnFailedClaim);
     }
 
     private void OnSucceedClaim(string? json)

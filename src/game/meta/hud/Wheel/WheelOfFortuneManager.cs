@@ -90,6 +90,8 @@ public class WheelOfFortuneManager : Behaviour
     private readonly TapButton.ButtonHandlerDelegate _onClickUp;
     private readonly Action _onSpinEnd;
     private readonly Action _onEndAnimation;
+    private readonly ResponseCallback _onAnswered;
+    private readonly ResponseCallback _onRefused;
 
     public WheelOfFortuneManager()
     {
@@ -98,6 +100,8 @@ public class WheelOfFortuneManager : Behaviour
         _onClickUp = ClickInteract_OnUp;
         _onSpinEnd = OnSpinEnd;
         _onEndAnimation = OnEndAnimation;
+        _onAnswered = OnSpinAnswered;
+        _onRefused = OnSpinRefused;
     }
 
     /// <summary>The wheel data in use, once loaded.</summary>
@@ -441,7 +445,7 @@ public class WheelOfFortuneManager : Behaviour
         }
 
         _ready = false;
-        api.SendCommand(CommandNames.SPIN_WHEEL_OF_FORTUNE, new SpinWheelOfFortuneContract { payment = payment }, OnSpinAnswered, OnSpinRefused);
+        api.Player.SpinWheelOfFortune(new SpinWheelOfFortuneContract { payment = payment }, _onAnswered, _onRefused);
     }
 
     private void OnSpinRefused(string? error)
