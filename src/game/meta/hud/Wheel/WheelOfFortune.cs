@@ -230,6 +230,9 @@ public class WheelOfFortune : Behaviour
                 EventManager.Notify(new GameEvent(TickEvent(), this));
                 _soundEventRotateCounter = 0f;
                 _isSoundPlaying = true;
+
+                // The window runs from the tick itself, so two ticks are always a second apart.
+                _timeBuffer = now + TimeToWaitSound;
             }
 
             Transform.LocalRotation += step;
