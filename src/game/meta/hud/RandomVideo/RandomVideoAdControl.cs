@@ -32,6 +32,8 @@ public class RandomVideoAdControl : Behaviour, IPreparableWindowElement
 
     private const string LogPrefix = "[Admob in] ";
 
+    private const int StartWaitFrames = 600;
+
     public VideoAd?[] VideoAds = [];
 
     private bool _isActive;
@@ -203,7 +205,17 @@ public class RandomVideoAdControl : Behaviour, IPreparableWindowElement
             return;
         }
 
-        var ads = _adMobManager;
+        StartRoutine(ShowWhenStarted(_adMobManager));
+    }
+
+    // A tap soon after the start may come before the ad library is up: the video waits for it a while.
+    private IEnumerator ShowWhenStarted(AdSystemVideoManager ads)
+    {
+        for (var frame = 0; frame < StartWaitFrames && !ads.IsInitialized; frame++)
+        {
+            yield return null;
+        }
+
         ads.PrepareAd(AdId, () =>
         {
             LMLogger.Log(LMLogCathegory.AdSystem, LogPrefix + AdId + " video has prepared");
