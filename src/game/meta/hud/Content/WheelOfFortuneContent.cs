@@ -1,8 +1,8 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Engine.Audio.Synthesis;
-using Corvanta.Larkmoor.App.Content;
 using Corvanta.Engine.Skeletons;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
 

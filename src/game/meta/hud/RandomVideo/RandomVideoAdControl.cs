@@ -1,6 +1,6 @@
 using System.Collections;
-using Corvanta.Engine;
 using Corvanta.AdMob;
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.TelvarBridge;
