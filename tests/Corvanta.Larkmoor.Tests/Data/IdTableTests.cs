@@ -124,7 +124,7 @@ public sealed class IdTableTests
         Assert.Equal("DeactivatePersonalOffed", UserEvents.DEACTIVATE_PERSONAL_OFFER);
         Assert.Equal("CloseLoveopEndWindow", UserEvents.CLOSE_LIVEOP_END_WINDOW);
         Assert.Equal(95, _userEvents.Length);
-        Assert.Equal(94, _windowIds.Length);
+        Assert.Equal(95, _windowIds.Length);
         Assert.False(typeof(WindowIds).GetField(nameof(WindowIds.HQ_CHARACTER_BUBBLE))!.IsLiteral);
     }
 

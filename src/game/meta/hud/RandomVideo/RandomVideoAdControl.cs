@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.User;
 /// <summary>
 /// A screen's random video offer: when its window opens or comes back and the day's four random rewards are not all
 /// taken, one of its places shows a button promising a currency reward drawn by weight from the balance's drop table.
-/// A tap plays a "lootbox" video; once it has been watched the server is asked to pay the reward, and the wallet
+/// A tap plays a rewarded video; once it has been watched the server is asked to pay the reward, and the wallet
 /// credits what its answer grants, flown to the HUD from the place.
 /// </summary>
 /// <remarks>
@@ -24,7 +24,11 @@ public class RandomVideoAdControl : Behaviour, IPreparableWindowElement
 {
     public const int DailyLimit = 4;
 
-    public const string AdId = AdType.HQ_EVENT;
+    /// <summary>
+    /// The video's category. The HQ events' "lootbox" videos earn a server gift of their own as well, which would pay
+    /// this reward twice; this category earns only what "claim-random-video-ad" grants.
+    /// </summary>
+    public const string AdId = "random_reward";
 
     public const string ErrorCaptionId = "video_ad_error_caption";
 

@@ -125,7 +125,7 @@ public sealed class WheelAndVideoGameTests : IDisposable
     {
         var dataDir = PlayerPastTheTutorial(tickets: 0, gold: 0, videosToday: 0);
         using var game = new HostedGame(dataDir, Setup());
-        game.Host.Ads.VideoScript["lootbox"] = outcome;
+        game.Host.Ads.VideoScript[RandomVideoAdControl.AdId] = outcome;
         var windows = ReturnToHq(game);
         var control = HqGameRun.Until(game, () => ServiceLocator.GetService<WindowControl>() is not null
             && FindControl(windows) is { IsActive: true } c ? c : null, 600);
@@ -152,6 +152,16 @@ public sealed class WheelAndVideoGameTests : IDisposable
             Assert.Equal(held + reward.Value, User().GetCurrency(reward.CurrencyType));
             Assert.Equal((1, 1), (User().videoAds.randomShownCount, (int)state[RandomVideoAdCommands.CountKey]!));
             Assert.False(place.SceneObject.ActiveSelf, "the used offer's button came back");
+
+            // The video earns nothing else: no server gift follows the reward, however long the library takes.
+            for (var i = 0; i < 120; i++)
+            {
+                _clock.Offset += 100;
+                game.Tick();
+            }
+
+            Assert.False(windows.ActiveIfPlaced(WindowIds.SERVER_REWARD), "a server gift came with the random video");
+            Assert.Equal(held + reward.Value, User().GetCurrency(reward.CurrencyType));
         }
         else
         {
