@@ -314,13 +314,20 @@ public class RandomVideoAdControl : Behaviour, IPreparableWindowElement
 
         if (value.CurrencyType is CurrencyType.Gold or CurrencyType.Diamonds)
         {
-            flights.AddedCurrency(value.CurrencyType, from, value.Value);
+            flights.TryAddedCurrency(value.CurrencyType, from, value.Value);
         }
         else if (BoosterUtils.IsBooster(value))
         {
-            var pack = flights.AddedCurrency(value.CurrencyType, from, value.Value);
-            pack.PackFinished += static _ => EventManager.Notify(new GameEvent(ShopEvents.CloseBoosterIndicators, null));
+            // The indicators come up first, so the booster has a counter to fly to; without one nothing flies.
             EventManager.Notify(new GameEvent(ShopEvents.OpenBoosterIndicators, null));
+            if (flights.TryAddedCurrency(value.CurrencyType, from, value.Value) is { } pack)
+            {
+                pack.PackFinished += static _ => EventManager.Notify(new GameEvent(ShopEvents.CloseBoosterIndicators, null));
+            }
+            else
+            {
+                EventManager.Notify(new GameEvent(ShopEvents.CloseBoosterIndicators, null));
+            }
         }
     }
 

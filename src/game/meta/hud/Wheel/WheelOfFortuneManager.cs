@@ -539,7 +539,7 @@ public class WheelOfFortuneManager : Behaviour
             var from = (reward.Type == RewardType.Gold ? RewardGoldIcon : RewardDiamondsIcon)?.Transform ?? UIWheel?.Transform;
             if (from is not null)
             {
-                flights.AddedCurrency(type, from, reward.Value);
+                flights.TryAddedCurrency(type, from, reward.Value);
             }
         }
 
