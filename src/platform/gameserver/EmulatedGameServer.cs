@@ -56,6 +56,8 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         AchievementCommands.Register(Commands);
         ChestCommands.Register(Commands);
         DailyRewardCommands.Register(Commands);
+        WheelOfFortuneCommands.Register(Commands);
+        RandomVideoAdCommands.Register(Commands);
         ReturnPlayerCommands.Register(Commands);
         DecorHappinessCommands.Register(Commands);
         HappinessGiftCommands.Register(Commands);

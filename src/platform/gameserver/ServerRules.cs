@@ -126,6 +126,14 @@ public sealed class ServerRules
     [JsonProperty("memories")]
     public MemoriesGiftRules Memories { get; set; } = new();
 
+    /// <summary>The wheel of fortune, read from the game's wheel data file beside the rules.</summary>
+    [JsonIgnore]
+    public WheelOfFortuneRules WheelOfFortune { get; set; } = new();
+
+    /// <summary>The random video rewards with their weights, read from the served game config when the rules name none.</summary>
+    [JsonProperty("randomVideoRewards")]
+    public List<RandomVideoReward> RandomVideoRewards { get; set; } = new();
+
     public LocationRules? Location(string? name)
     {
         foreach (var location in Locations)

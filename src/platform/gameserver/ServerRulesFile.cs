@@ -37,6 +37,8 @@ public static class ServerRulesFile
         ReadServedShop(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         ReadServedHqEvents(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
         MemoriesGiftRulesFile.ReadServed(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
+        RandomVideoAdCommands.ReadServed(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
+        rules.WheelOfFortune = WheelOfFortuneRules.ReadBeside(folder, rules.CounterOf);
         return rules;
     }
 

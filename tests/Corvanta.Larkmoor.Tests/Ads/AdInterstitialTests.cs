@@ -184,11 +184,11 @@ public sealed class AdInterstitialTests : IDisposable
     }
 
     [Fact]
-    public void The_games_advert_data_offers_the_five_video_categories_and_a_picture_of_its_size()
+    public void The_games_advert_data_offers_the_six_video_categories_and_a_picture_of_its_size()
     {
         var data = AdLibraryData.Load(Path.Combine(AppContext.BaseDirectory, "content"));
 
-        Assert.Equal(["energy_reward", "hospital_interstitial", "level_lost", "lootbox", "skin_reward"], data.Video.Categories.Keys.Order());
+        Assert.Equal(["energy_reward", "hospital_interstitial", "level_lost", "lootbox", "random_reward", "skin_reward"], data.Video.Categories.Keys.Order());
         Assert.False(string.IsNullOrWhiteSpace(data.CrossPromotion?.Text));
         Assert.Equal((640, 360), SpriteKit.Current.Rasterizer.Rasterize(data.AdvertPicture!, 1f) is var picture ? (picture.Width, picture.Height) : default);
     }

@@ -81,6 +81,9 @@ public sealed class IdTableTests
 
         // Ours: the id the nurse-memory reward window is registered under.
         ("MEMORIES_REWARD", "memories_reward"),
+
+        // Ours: the id the wheel of fortune window is registered under.
+        ("WHEEL_OF_FORTUNE", "wheel_of_fortune"),
     ];
 
     private static readonly (string Name, string Value)[] _liveopIds =
@@ -121,7 +124,7 @@ public sealed class IdTableTests
         Assert.Equal("DeactivatePersonalOffed", UserEvents.DEACTIVATE_PERSONAL_OFFER);
         Assert.Equal("CloseLoveopEndWindow", UserEvents.CLOSE_LIVEOP_END_WINDOW);
         Assert.Equal(95, _userEvents.Length);
-        Assert.Equal(94, _windowIds.Length);
+        Assert.Equal(95, _windowIds.Length);
         Assert.False(typeof(WindowIds).GetField(nameof(WindowIds.HQ_CHARACTER_BUBBLE))!.IsLiteral);
     }
 

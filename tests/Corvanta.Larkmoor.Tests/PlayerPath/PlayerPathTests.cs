@@ -84,7 +84,9 @@ public sealed class PlayerPathTests : IDisposable
         _run.PressButton("LevelEndFail", LevelEndWindows.BackButton);
         _run.BackAtHq();
 
-        Assert.DoesNotContain(tapped, t => t.EndsWith("(nothing new)", StringComparison.Ordinal));
+        // The random video's button plays a video, which is no window; its reward has a whole-game test of its own.
+        Assert.DoesNotContain(tapped, t => t.EndsWith("(nothing new)", StringComparison.Ordinal)
+            && !t.StartsWith(WindowIds.BOT_HUD + "/" + Hud.Content.RandomVideoAdContent.ControlName, StringComparison.Ordinal));
         Assert.Contains(tapped, t => t.StartsWith(WindowIds.LEFT_HUD + "/Events -> ", StringComparison.Ordinal) && t.Contains("hud_events", StringComparison.Ordinal));
         Assert.Contains(tapped, t => t.StartsWith(WindowIds.CURRENCY_SHOP_BUTTONS + "/BuyGold -> ", StringComparison.Ordinal) && t.Contains(WindowIds.SHOP, StringComparison.Ordinal));
         Assert.Empty(_run.Problems().Distinct());

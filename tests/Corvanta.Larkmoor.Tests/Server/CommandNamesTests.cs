@@ -37,6 +37,8 @@ public sealed class CommandNamesTests
         "add-currency-cheat",
         // Ours: the server's check and record of the daily reward.
         "claim-daily-reward",
+        // Ours: the server's draw and payment of a wheel of fortune spin.
+        "spin-wheel-of-fortune",
     ];
 
     [Fact]
@@ -47,7 +49,7 @@ public sealed class CommandNamesTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
 
-        Assert.Equal(116, _golden.Length);
+        Assert.Equal(117, _golden.Length);
         Assert.Equal(_golden, names);
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
     }

@@ -61,7 +61,7 @@ public static class CommandNames
     /// <summary>Body: ClaimChestContract. Response read: ClaimGiftResponse. Forced: no. Sent by: level-end chest.</summary>
     public const string CLAIM_CHEST = "claim-chest";
 
-    /// <summary>Body: ClaimRandomVideoAdContract. Response read: not read. Forced: no. Sent by: random video reward.</summary>
+    /// <summary>Body: ClaimRandomVideoAdContract. Response read: ClaimRandomVideoAdResponse (ours: the game credits what the server granted). Forced: no. Sent by: random video reward.</summary>
     public const string CLAIM_RANDOM_VIDEO_AD = "claim-random-video-ad";
 
     /// <summary>Body: none known. Response read: not read. Forced: no. Sent by: not sent.</summary>
@@ -372,4 +372,12 @@ public static class CommandNames
     /// Forced: no. Sent by: daily reward window; the server keeps the streak and pays the day's reward itself.
     /// </summary>
     public const string CLAIM_DAILY_REWARD = "claim-daily-reward";
+
+    /// <summary>
+    /// Ours, not a shipped server's: a wheel spun only on the device would lose its prize at the next merge with the
+    /// server's wallet, and a prize the game draws could be forged. Body: SpinWheelOfFortuneContract. Response read:
+    /// SpinWheelOfFortuneResponse. Forced: no. Sent by: wheel of fortune; the server takes the payment, draws the
+    /// sector and pays its prize.
+    /// </summary>
+    public const string SPIN_WHEEL_OF_FORTUNE = "spin-wheel-of-fortune";
 }

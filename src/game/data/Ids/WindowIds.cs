@@ -192,4 +192,7 @@ public static class WindowIds
 
     /// <summary>Our own id: the nurse-memory reward window has none of its own, and nothing opens it yet.</summary>
     public const string MEMORIES_REWARD = "memories_reward";
+
+    /// <summary>Our own id: the wheel of fortune has no window of its own; the HQ's wheel button opens this one.</summary>
+    public const string WHEEL_OF_FORTUNE = "wheel_of_fortune";
 }

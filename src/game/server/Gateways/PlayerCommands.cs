@@ -43,6 +43,14 @@ public sealed class PlayerCommands
     public void ClaimDailyReward(ClaimDailyRewardContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.CLAIM_DAILY_REWARD, contract, onSucceed, onFailed);
 
+    /// <summary>Spins the wheel of fortune; the answer names the sector the server drew, what it took and what it granted.</summary>
+    public void SpinWheelOfFortune(SpinWheelOfFortuneContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.SPIN_WHEEL_OF_FORTUNE, contract, onSucceed, onFailed);
+
+    /// <summary>Claims a watched random video's reward; the answer says what the server granted and its count of the day.</summary>
+    public void ClaimRandomVideoAd(ClaimRandomVideoAdContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.CLAIM_RANDOM_VIDEO_AD, contract, onSucceed, onFailed);
+
     /// <summary>Reports the welcome-back gift paid for the player's absence; the server pays its own and clears the absence.</summary>
     public void ReturnPlayer(ClaimRewardContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.RETURN_PLAYER, contract, null, onFailed);

@@ -37,6 +37,7 @@ public static class MainSceneBuilder
         LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
         DataContent.AddServices(registrator.Services, startup.Transform);
         AppDataContent.AddServices(registrator.Services, startup.Transform);
+        Hud.Content.WheelOfFortuneContent.AddServices(registrator.Services, startup.Transform);
 #if LARKMOOR_DEVELOPER
         Sheets.Content.SheetsContent.AddServices(registrator.Services, startup.Transform, LevelGenerator.GeneratorInfo.VERSION);
 #endif

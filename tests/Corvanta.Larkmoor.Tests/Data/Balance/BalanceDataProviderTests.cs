@@ -97,7 +97,7 @@ public sealed class BalanceDataProviderTests : IDisposable
         { "\"prefix\": \"os\"", "\"prefix\": \"sf\"", "Locations[1].prefix: 'sf'" },
         { "\"minPatience\": 0.0", "\"minPatience\": 0.1", "StartTreatmentRewards[2].minPatience: the last step must start at 0" },
         { "\"minPatience\": 0.4", "\"minPatience\": 0.9", "StartTreatmentRewards[1].minPatience: the steps must fall" },
-        { "\"VideoAdsData\": \\{[^}]*\\}", "\"VideoAdsData\": null", "VideoAdsData: missing" },
+        { "\"VideoAdsData\": \\{\\s*\"randomDropRewards\": \\[[^\\]]*\\]\\s*\\}", "\"VideoAdsData\": null", "VideoAdsData: missing" },
         { "\"iappConfigs\": \\{ \"default\": \\{[^}]*\\} \\}", "\"iappConfigs\": null", "shopData.iappConfigs: missing" },
     };
 

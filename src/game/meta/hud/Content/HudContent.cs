@@ -29,6 +29,7 @@ public static class HudContent
         catalog.AddWindow(DialogWindows.PrivacyPolicy);
         catalog.AddWindow(MemoriesRewardWindowContent.Window);
         MemoriesBookContent.Register(catalog);
+        WheelOfFortuneContent.Register(catalog);
         foreach (var window in DialogWindows.All)
         {
             catalog.AddWindow(window);
@@ -111,6 +112,7 @@ public static class HudContent
         // The nurse-memory reward window and the pictures it shows; nothing opens it yet.
         MemoriesRewardWindowContent.Window.Instantiate();
         MemoriesBookContent.Place(null);
+        WheelOfFortuneContent.Place(null);
         new SceneObject("NurseMemories", parent).AddComponent<NurseMemoriesSprites>();
         AchievementContent.Build(parent);
 

@@ -126,6 +126,8 @@ public static class HudWindows
         HudArt.RoundButton(visual.Transform, CollectionBookButton, WindowIds.BOT_HUD, HudArt.Hud, "icon_book", new Vector2(860f, 4f))
             .SceneObject.AddComponent<OpenWindow>(o => o.windowID = Tournament.Content.CollectionBookContent.WindowId);
         MemoriesBookContent.AddButton(visual.Transform, WindowIds.BOT_HUD, new Vector2(-475f, 4f));
+        WheelOfFortuneContent.AddButton(visual.Transform, WindowIds.BOT_HUD, new Vector2(475f, 4f));
+        RandomVideoAdContent.Add(visual.Transform, WindowIds.BOT_HUD);
     }).With<BottomHudWindowComponent>(c =>
     {
         var button = DialogArt.Find<TapButton>(c.SceneObject, CrossPromotion);

@@ -1,0 +1,72 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Platform.GameServer;
+
+/// <summary>
+/// "spin-wheel-of-fortune" {"payment": "ticket" or "gold"}: the server takes one ticket or the wheel's gold price,
+/// draws the sector over its own copy of the wheel data, pays the prize and answers {"sectorIndex", "rewardId",
+/// "payment", "granted"}, so the disk turns to what was paid and a restart shows the same wallet.
+/// </summary>
+public static class WheelOfFortuneCommands
+{
+    public const string Spin = "spin-wheel-of-fortune";
+
+    public const string TicketPayment = "ticket";
+
+    public const string GoldPayment = "gold";
+
+    /// <summary>The draw of every spin; a test may seed it.</summary>
+    public static void Register(CommandTable table, Func<Random>? random = null)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        var draw = random ?? (static () => Random.Shared);
+        table.Register(Spin, context => SpinOnce(context, draw()));
+    }
+
+    private static CommandOutcome SpinOnce(CommandContext context, Random random)
+    {
+        var wheel = context.Rules.WheelOfFortune;
+        if (!wheel.IsSet)
+        {
+            throw ServerRefusal.Invalid("The server has no wheel of fortune");
+        }
+
+        var payment = context.Data.Text("payment") switch
+        {
+            TicketPayment => new Dictionary<string, int> { ["Tickets"] = 1 },
+            GoldPayment => new Dictionary<string, int> { ["Gold"] = wheel.SpinCost },
+            var other => throw ServerRefusal.Invalid($"A spin is paid with \"{TicketPayment}\" or \"{GoldPayment}\", not \"{other}\""),
+        };
+
+        // Drawn before the payment is taken: a wheel that cannot draw refuses and keeps the player's wallet.
+        int sector;
+        string rewardId;
+        try
+        {
+            (sector, rewardId) = wheel.Draw(random);
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw ServerRefusal.Invalid("The wheel of fortune cannot draw a sector: " + exception.Message);
+        }
+
+        var (type, value) = wheel.Rewards[rewardId];
+        var granted = new JObject();
+        if (type != WheelOfFortuneRules.Nothing && value > 0)
+        {
+            granted[type] = value;
+        }
+
+        Wallet.Charge(context.State, context.Rules, payment);
+        Wallet.Grant(context.State, context.Rules, granted);
+        var answer = new JObject
+        {
+            ["sectorIndex"] = sector,
+            ["rewardId"] = rewardId,
+            ["payment"] = JObject.FromObject(payment),
+            ["granted"] = granted,
+        };
+        return new CommandOutcome(answer.ToString(Formatting.None), true, false);
+    }
+}
