@@ -115,6 +115,9 @@ public static class LevelLoaderContent
         UpgradeScreenContent.Window.Instantiate(parent);
         LevelEndWindows.InstantiateAll(parent);
         InfluencerRewardStandIn.Window.Instantiate(parent);
+#if LARKMOOR_DEVELOPER
+        Level.Content.LevelCheatsContent.Window.Instantiate(parent);
+#endif
         return windows;
     }
 
