@@ -5,6 +5,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Goals;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Tools.Cheats;
 
@@ -201,6 +202,43 @@ public sealed class CheatItemTests
         u.User.dailyReward.claimTime = claim;
         item.Press();
         Assert.Equal(claim, u.User.dailyReward.claimTime);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_panels_held_offer_starts_and_vertical_sync_comes_back_only_while_cheats_may_act(bool developer)
+    {
+        using var t = new TestRuntime();
+        t.Start();
+        DeveloperTools.Enabled = developer;
+        Application.VSyncEnabled = false;
+        var held = new SceneObject("HeldOffer");
+        held.SetActive(false);
+        var offer = held.AddComponent<OfferActivator>(o => o.id = "cheat_offer");
+        var root = new SceneObject("Items");
+        root.AddComponent<CheatOfferActivator>(c => c.offerActivator = offer);
+        root.AddComponent<CheatVSyncControl>();
+        t.Step(2);
+
+        Assert.Equal(developer, held.ActiveSelf);
+        Assert.Equal(developer, Application.VSyncEnabled);
+    }
+
+    [Fact]
+    public void The_difficulty_row_stays_hidden_even_while_cheats_may_act()
+    {
+        using var t = new TestRuntime();
+        t.Start();
+        DeveloperTools.Enabled = true;
+        var row = new SceneObject("Row");
+        var item = new SceneObject("Difficulty").AddComponent<DynamicDifficultyCheat>(d => (d.visual, d.increaseButton) = (row, row.AddComponent<TapButton>()));
+        t.Step();
+        Assert.False(row.ActiveSelf);
+
+        row.SetActive(true);
+        item.ForcedUpdate();
+        Assert.False(row.ActiveSelf);
     }
 
     /// <summary>
