@@ -47,7 +47,13 @@ public sealed class SheetLevelByPointerTests : IDisposable
     }
 
     [Fact]
-    public void The_pickers_sheet_entry_imports_the_authored_level_plays_it_and_the_shift_ends()
+    public void The_pickers_sheet_entry_imports_the_authored_level_plays_it_and_the_shift_ends() => PlayTheSheetLevel(pastTheFirstDay: true);
+
+    // The first day's lesson steers its own patients: a level read from the sheets is played as the designer wrote it.
+    [Fact]
+    public void On_the_first_day_the_sheet_level_is_played_without_the_levels_lesson() => PlayTheSheetLevel(pastTheFirstDay: false);
+
+    private void PlayTheSheetLevel(bool pastTheFirstDay)
     {
         // The shift pre-loads a fragment for a time second chance; a level written in the sheets has none to give.
         _h.Expect(LoadFromSpreadsheetLevelGenerator.NoFragmentMessage);
@@ -61,9 +67,12 @@ public sealed class SheetLevelByPointerTests : IDisposable
             Sources = [new("SanFrancisco", "sf-doc", "SanFrancisco", "SF")],
         });
 
-        // Level 1 is the tutorial's, which steers its own patients; the designer picks the next level.
-        Entry("Up").SimulateClick();
-        _h.Tick(2);
+        if (pastTheFirstDay)
+        {
+            Entry("Up").SimulateClick();
+            _h.Tick(2);
+        }
+
         Entry(HqPlayContent.SheetsLevelName).SimulateClick();
         Until(() => windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) || windows.ActiveIfPlaced(WindowIds.UPGRADE_SCREEN), "the level start");
 
@@ -72,6 +81,8 @@ public sealed class SheetLevelByPointerTests : IDisposable
         PressPlay(windows);
         GameplayCycle? cycle = null;
         Until(() => (cycle = ServiceLocator.GetService<GameplayCycle>()) is { State: GameplayCycle.States.Gameplay }, "the shift");
+        _h.Tick(120);
+        Assert.Null(SceneObject.FindObjectOfType<LevelTutorial>()?.Placed);
         var scenario = cycle!.LevelData!.scenario!;
         Assert.Equal(30, scenario.levelTime);
         Assert.Equal([10, 20, 30], scenario.targets);

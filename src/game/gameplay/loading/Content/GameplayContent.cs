@@ -24,6 +24,9 @@ public static class GameplayContent
         }
 
         catalog.AddWindow(UpgradeScreenContent.Window);
+#if LARKMOOR_DEVELOPER
+        catalog.AddWindow(Level.Content.LevelCheatsContent.Window);
+#endif
         catalog.AddWindow(Hud.Content.BoosterShopContent.Window);
         LevelLoaderContent.Register(catalog);
     }

@@ -59,6 +59,9 @@ public static class GameplayWindows
             var stop = HudArt.RoundButton(visual.Transform, "StopNurse", WindowIds.GAMEPLAY_HUD, HudArt.Hud, "icon_stop_nurse", new Vector2(730f, 0f), 0.9f);
             var pause = HudArt.RoundButton(visual.Transform, "Pause", WindowIds.GAMEPLAY_HUD, HudArt.Hud, "icon_pause", new Vector2(860f, 0f), 0.9f);
             var timerText = HudArt.Text(timerPlate.Transform, "Time", "gameplay_timer", new Vector2(10f, 4f), 44f, ArtPalette.Ink);
+#if LARKMOOR_DEVELOPER
+            Level.Content.LevelCheatsContent.AddHudButton(visual.Transform);
+#endif
             visual.AddComponent<GameplayHud>(h =>
             {
                 goal.Wire(h);

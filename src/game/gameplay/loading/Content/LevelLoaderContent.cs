@@ -116,6 +116,9 @@ public static class LevelLoaderContent
         UpgradeScreenContent.Window.Instantiate(parent);
         LevelEndWindows.InstantiateAll(parent);
         LiveOps.Content.InfluencerWindowsContent.GameplayReward.Instantiate(parent);
+#if LARKMOOR_DEVELOPER
+        Level.Content.LevelCheatsContent.Window.Instantiate(parent);
+#endif
         return windows;
     }
 

@@ -68,8 +68,9 @@ public class LevelTutorial : Behaviour
             return;
         }
 
-        // The developer's level is played as it was made, whatever the player has still to learn.
-        if (loader.Mode == LevelGenerationMode.DeveloperLevel)
+        // The developer's level, and a designer's level read from the design sheets, are played as they were made,
+        // whatever the player has still to learn: a lesson would steer the patients the designer wrote.
+        if (loader.Mode is LevelGenerationMode.DeveloperLevel or LevelGenerationMode.LoadTestAnimations)
         {
             return;
         }

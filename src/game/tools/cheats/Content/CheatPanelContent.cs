@@ -23,9 +23,11 @@ public static class CheatPanelContent
     public const string FpsName = "Fps";
     public const string VersionName = "Version";
     public const string TouchesName = "Touches";
+    public const string AddDayName = "AddDay";
+    public const string UnlockPatientsName = "UnlockPatients";
 
     /// <summary>Where the sections of the areas above start on the panel, in design pixels from its middle.</summary>
-    public static readonly Vector2 SectionsAt = new(0f, -60f);
+    public static readonly Vector2 SectionsAt = new(0f, -110f);
 
     /// <summary>How many of the locations get a toggle: as many as fit on the panel's row.</summary>
     public const int MaxLocations = 6;
@@ -36,21 +38,26 @@ public static class CheatPanelContent
     public delegate void Section(Transform parts, ParserUILocationSelector picker);
 
     /// <summary>The window; <paramref name="locations"/> get one picker toggle each (the first <see cref="MaxLocations"/>).</summary>
-    public static WindowTemplate<Window> Template(IReadOnlyList<string> locations, params Section[] sections)
+    public static WindowTemplate<Window> Template(IReadOnlyList<string> locations, params Section[] sections) => Template(WindowId, locations, sections);
+
+    /// <summary>The window under its own id (one per scene that opens it), its buttons tied to that id.</summary>
+    public static WindowTemplate<Window> Template(string windowId, IReadOnlyList<string> locations, params Section[] sections)
     {
+        ArgumentException.ThrowIfNullOrEmpty(windowId);
         ArgumentNullException.ThrowIfNull(locations);
         ArgumentNullException.ThrowIfNull(sections);
-        return DialogArt.Modal(WindowId, visual =>
+        return DialogArt.Modal(windowId, visual =>
         {
             var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1560, 940), 1).Transform;
             DialogArt.Text(panel, "Caption", "cheat_panel_title", new Vector2(0, 420), 50, FontStyle.Bold, Color.White, Order);
-            DialogArt.Close(panel, WindowId, new Vector2(740, 430), Order + 1);
+            DialogArt.Close(panel, windowId, new Vector2(740, 430), Order + 1);
             new SceneObject(EnablerName, panel).AddComponent<CheatEnabler>();
 
             var parts = new SceneObject(PartsName, panel);
             var picker = Picker(parts.Transform, locations);
-            Currency(parts.Transform);
-            Preset(parts.Transform, picker);
+            Currency(parts.Transform, windowId);
+            Preset(parts.Transform, picker, windowId);
+            Player(parts.Transform, picker, windowId);
             ReadOuts(parts.Transform);
             foreach (var section in sections)
             {
@@ -62,8 +69,8 @@ public static class CheatPanelContent
     }
 
     /// <summary>A labelled button of the panel's own look, under <paramref name="parent"/>.</summary>
-    public static TapButton Button(Transform parent, string name, string labelId, Vector2 at, float width) =>
-        DialogArt.Button(parent, WindowId, name, "button_blue", labelId, at, width, Order);
+    public static TapButton Button(Transform parent, string name, string labelId, Vector2 at, float width, string windowId = WindowId) =>
+        DialogArt.Button(parent, windowId, name, "button_blue", labelId, at, width, Order);
 
     /// <summary>
     /// A label for results, its text set by the item: hung from its top left corner, <paramref name="width"/> wide,
@@ -130,7 +137,7 @@ public static class CheatPanelContent
         });
     }
 
-    // The frame rate and the version in the caption bar, the touches the engine sees beside the preset's result.
+    // The frame rate, the touches the engine sees and the version, in the caption bar.
     private static void ReadOuts(Transform parts)
     {
         var fps = ReadOut(parts, FpsName, new Vector2(-740f, 436f), Color.White);
@@ -145,7 +152,7 @@ public static class CheatPanelContent
             c.text = version;
             c.CheatCathegory = CheatControl.CheatCathegory.Info;
         });
-        var touches = ReadOut(parts, TouchesName, new Vector2(-700f, 100f), ArtPalette.Ink);
+        var touches = ReadOut(parts, TouchesName, new Vector2(-440f, 436f), Color.White);
         touches.SceneObject.AddComponent<TouchLogger>(t => t.text = touches);
     }
 
@@ -158,9 +165,9 @@ public static class CheatPanelContent
         return label;
     }
 
-    private static void Currency(Transform parts)
+    private static void Currency(Transform parts, string windowId)
     {
-        var button = Button(parts, CurrencyName, "cheat_panel_add_currency", new Vector2(-380f, 170f), 640f);
+        var button = Button(parts, CurrencyName, "cheat_panel_add_currency", new Vector2(-380f, 190f), 640f, windowId);
         button.SceneObject.AddComponent<AddCurrencyCheat>(c =>
         {
             c.Button = button;
@@ -168,10 +175,10 @@ public static class CheatPanelContent
         });
     }
 
-    private static void Preset(Transform parts, ParserUILocationSelector picker)
+    private static void Preset(Transform parts, ParserUILocationSelector picker, string windowId)
     {
-        var button = Button(parts, PresetName, "cheat_panel_apply_preset", new Vector2(380f, 170f), 640f);
-        var result = Result(parts, PresetResultName, new Vector2(60f, 100f), 640f, 60f, 28f);
+        var button = Button(parts, PresetName, "cheat_panel_apply_preset", new Vector2(380f, 190f), 640f, windowId);
+        var result = Result(parts, PresetResultName, new Vector2(60f, 125f), 640f, 40f, 26f);
         button.SceneObject.AddComponent<ApplyPresetCheat>(c =>
         {
             c.Button = button;
@@ -179,5 +186,25 @@ public static class CheatPanelContent
             c.result = result;
             c.CheatCathegory = CheatControl.CheatCathegory.PredefinedConfigLevels;
         });
+    }
+
+    // The player's own data: a day back for the daily reward, and the picked location's patients all met; the panel
+    // keeps the device on vertical sync while it shows.
+    private static void Player(Transform parts, ParserUILocationSelector picker, string windowId)
+    {
+        var day = Button(parts, AddDayName, "cheat_panel_add_day", new Vector2(-380f, 30f), 640f, windowId);
+        day.SceneObject.AddComponent<AddDayCheat>(c =>
+        {
+            c.button = day;
+            c.CheatCathegory = CheatControl.CheatCathegory.Other;
+        });
+        var patients = Button(parts, UnlockPatientsName, "cheat_panel_unlock_patients", new Vector2(380f, 30f), 640f, windowId);
+        patients.SceneObject.AddComponent<UnlockAllPatients>(c =>
+        {
+            c.Btn = patients;
+            c.locationSelector = picker;
+            c.CheatCathegory = CheatControl.CheatCathegory.Other;
+        });
+        parts.SceneObject.AddComponent<CheatVSyncControl>(c => c.CheatCathegory = CheatControl.CheatCathegory.Graphics_UseVSync2);
     }
 }

@@ -19,8 +19,8 @@ public static class LevelsCheckerContent
         var at = CheatPanelContent.SectionsAt;
         var button = CheatPanelContent.Button(parts, CheckName, "cheat_panel_check_levels", at, 640f);
         // Under the button, down to the panel's bottom edge.
-        var validation = CheatPanelContent.Result(parts, ValidationName, at + new Vector2(-720f, -80f), 700f, 300f, 22f);
-        var load = CheatPanelContent.Result(parts, LoadName, at + new Vector2(20f, -80f), 700f, 300f, 22f);
+        var validation = CheatPanelContent.Result(parts, ValidationName, at + new Vector2(-720f, -80f), 700f, 240f, 22f);
+        var load = CheatPanelContent.Result(parts, LoadName, at + new Vector2(20f, -80f), 700f, 240f, 22f);
         return button.SceneObject.AddComponent<LevelsChecker>(c =>
         {
             c.Button = button;

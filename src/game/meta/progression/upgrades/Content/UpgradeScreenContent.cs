@@ -217,7 +217,7 @@ public static class UpgradeScreenContent
         (recommended.Name, highly.Name) = ("Recommended", "Highly recommended");
         recommended.SetActive(false);
         highly.SetActive(false);
-        obj.AddComponent<UpgradeCard>(c =>
+        var card = obj.AddComponent<UpgradeCard>(c =>
         {
             c.cardSize = size;
             (c.Closed, c.Buyable, c.Locked, c.Full) = (closed, buyable, locked, full);
@@ -233,6 +233,11 @@ public static class UpgradeScreenContent
             c.ToFullAnimation = obj.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(full, 0f, 0.35f, AnimationCurve.EaseInOut(0f, 0.2f, 1f, 1f), relative: false).ShowAt(full, 0f));
             c.upgradeAnimatin = obj.AddComponent<ComboAnimation>(a => new ComboTimeline(a).Scale(obj, 0f, 0.2f, AnimationCurve.EaseInOut(0f, 1.06f, 1f, 1f), relative: false));
         });
+#if LARKMOOR_DEVELOPER
+        UpgradeCardCheatsContent.AddReduceButton(obj.Transform, card, size, Layer, UpgradeSystem.DefaultUpgradesWindowId);
+#else
+        _ = card;
+#endif
         Linked(obj);
     });
 

@@ -1,0 +1,35 @@
+#if LARKMOOR_DEVELOPER
+using Corvanta.Engine;
+
+namespace Corvanta.Larkmoor.Gameplay;
+
+/// <summary>
+/// Raises the selected level's location's upgrades of one category, and every hire upgrade, by one level, short of
+/// their top. The location's upgrade records and its upgrade settings are in the same order, so they pair by index.
+/// </summary>
+public class UpgradeCategoryCheat : LevelCheatButton
+{
+    public const string HireMark = "_hire";
+
+    public string category = string.Empty;
+
+    protected override void Press()
+    {
+        if (!LevelUpgradeCheats.TryGetSelected(out var data, out var config, out var loader) || data.upgrades is not { } upgrades || config.upgradesSettings is not { } settings)
+        {
+            return;
+        }
+
+        for (var i = 0; i < upgrades.Count && i < settings.Count; i++)
+        {
+            var setting = settings[i];
+            var raise = string.Equals(setting.category, category, StringComparison.Ordinal) || setting.id?.Contains(HireMark, StringComparison.Ordinal) == true;
+            var record = upgrades[i];
+            if (raise && record.UpgradeLevel < LevelUpgradeCheats.TopLevel(record.ID, config, loader))
+            {
+                data.SetUpgradeLevel(record.ID, record.UpgradeLevel + 1);
+            }
+        }
+    }
+}
+#endif
