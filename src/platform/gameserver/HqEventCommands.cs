@@ -184,10 +184,11 @@ public static class HqEventCommands
                 throw ServerRefusal.Invalid($"The chest of \"{id}\" is {string.Join(", ", chest.Select(c => $"{c.Value * factor} {c.Key}"))}");
             }
 
+            // A doubled chest's other half came with the video's reward item.
             var grant = new JObject();
             foreach (var (currency, amount) in paid)
             {
-                grant[currency] = amount;
+                grant[currency] = amount / factor;
             }
 
             Wallet.Grant(context.State, context.Rules, grant);
@@ -314,6 +315,52 @@ public static class HqEventCommands
         var parameters = validated["hqGiftParameters"] as JObject ?? (JObject)(validated["hqGiftParameters"] = new JObject());
         parameters[id] = new JObject { ["rewardIndex"] = index + 1 };
         return CommandOutcome.Applied;
+    }
+
+    /// <summary>The chest a running event's end would pay, its amounts other than zero by currency name.</summary>
+    internal static Dictionary<string, int> RunningChest(CommandContext context, string id)
+    {
+        var rule = EventRule(context, id);
+        if (!IsActive(context.State.ServerOnly[EventsKey]?[id]))
+        {
+            throw ServerRefusal.Invalid($"The HQ event \"{id}\" is not running");
+        }
+
+        if (rule.Chests.Count == 0)
+        {
+            throw ServerRefusal.Invalid($"The HQ event \"{id}\" has no chest");
+        }
+
+        var index = EventParameters(context.State, id)["RewardIndex"] is JValue { Type: JTokenType.Integer } stored ? (int)stored : 0;
+        var chest = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (currency, amount) in rule.Chests[Math.Clamp(index, 0, rule.Chests.Count - 1)])
+        {
+            if (amount != 0)
+            {
+                chest[currency] = amount;
+            }
+        }
+
+        return chest;
+    }
+
+    /// <summary>Whether <paramref name="currencies"/> names exactly the amounts of <paramref name="chest"/>, zeros aside.</summary>
+    internal static bool IsChest(JObject? currencies, IReadOnlyDictionary<string, int> chest)
+    {
+        var sent = Amounts(currencies);
+        return sent.Count == chest.Count && chest.All(c => sent.GetValueOrDefault(c.Key) == c.Value);
+    }
+
+    /// <summary>A video for the running event completed: its next end may claim the doubled chest. False when it is not running.</summary>
+    internal static bool MarkVideoWatched(PlayerState state, string id)
+    {
+        if (state.ServerOnly[EventsKey]?[id] is not JObject record || !IsActive(record))
+        {
+            return false;
+        }
+
+        record[VideoKey] = true;
+        return true;
     }
 
     private static HqEventRule EventRule(CommandContext context, string id) =>

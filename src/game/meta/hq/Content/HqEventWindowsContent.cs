@@ -29,6 +29,9 @@ public static class HqEventWindowsContent
     /// <summary>The tail's tip, from the bubble sprite's lower outer corner.</summary>
     private const float TipInset = 10f;
 
+    // Claim and Watch side by side, either side of the middle.
+    private const float BesideX = 125f;
+
     private static readonly (CurrencyType Currency, string Icon)[] _chest =
     [
         (CurrencyType.Gold, "icon_gold"),
@@ -109,7 +112,8 @@ public static class HqEventWindowsContent
                 var body = Bubble(visual, side, RewardSize);
                 DialogArt.Text(body, "RewardLine", HqEventWindowTexts.Reward("courier", 1), new Vector2(0f, 110f), 36f, FontStyle.Bold, ArtPalette.Ink, 3, RewardSize.X - 140f);
                 DialogArt.Price(body, "Chest", new Vector2(0f, 10f), ArtPalette.Ink, 3, RewardSize.X - 120f, _chest);
-                DialogArt.Button(body, id, "Claim", "button_green", HqEventWindowTexts.Claim, new Vector2(0f, -110f), 300f, 3);
+                DialogArt.Button(body, id, "Claim", "button_green", HqEventWindowTexts.Claim, new Vector2(0f, -110f), 230f, 3);
+                DialogArt.Button(body, id, "Watch", "button_orange", HqEventWindowTexts.WatchDouble, new Vector2(BesideX, -110f), 230f, 3);
                 DialogArt.Close(body, id, new Vector2((RewardSize.X / 2f) - 34f, (RewardSize.Y / 2f) - 34f), 5, closes: false);
             })
             .With<HqEventRewardWindowComponent>(c =>
@@ -121,6 +125,9 @@ public static class HqEventWindowsContent
                 c.rewardLabel = DialogArt.Find<PriceLabel>(root, "Chest");
                 c.claimButton = DialogArt.Find<TapButton>(root, "Claim");
                 c.cancelButton = DialogArt.Find<TapButton>(root, "Close");
+                c.showVideo = DialogArt.Find<TapButton>(root, "Watch");
+                c.claimAlone = c.claimButton.Transform.LocalPosition;
+                c.claimBeside = c.claimAlone with { X = -BesideX };
             });
 
     // A clear sheet takes the taps meant for the map; the bubble ("Bubble", moved to the event at each opening)
