@@ -1,10 +1,10 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.Tests.Ads.Bridge;
 using Corvanta.Larkmoor.Tests.Meta.HQ.Queues;
 using Corvanta.Larkmoor.Tests.Server;
-using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.Ads;
 using Corvanta.TelvarBridge;
