@@ -188,6 +188,43 @@ public sealed class HqEventCommandTests : IDisposable
         Assert.Equal(1, (int)server.State.SelectToken("hqGifts.hqGiftParameters.gift.rewardIndex")!);
     }
 
+    public static TheoryData<string, int, int, string, string> GiftClaims => new()
+    {
+        // row, player's level, step claimed, reward sent, answer
+        { "the step of the level", 4, 1, "{\"Diamonds\":3}", "{}" },
+        { "a step passed unclaimed", 4, 0, "{\"Gold\":150}", "validation:1005" },
+        { "a step not reached", 3, 1, "{\"Diamonds\":3}", "validation:1005" },
+        { "the step with another reward", 4, 1, "{\"Diamonds\":30}", "validation:1005" },
+        { "a step past the last", 9, 2, "{}", "validation:1005" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GiftClaims))]
+    public void A_gift_claim_pays_the_step_of_the_players_level_and_nothing_else(string row, int level, int index, string reward, string answer)
+    {
+        using var server = Prepared(level, true);
+        var diamonds = (int)server.State["diamonds"]!;
+
+        var result = server.Ask(HqEventCommands.ClaimGift, Claim(index, reward));
+
+        Assert.True(answer == Answer(result), $"{row}: answered {result}");
+        Assert.Equal((500, diamonds + (result.IsSuccess ? 3 : 0)), ((int)server.State["gold"]!, (int)server.State["diamonds"]!));
+        Assert.Equal(result.IsSuccess ? index + 1 : (int?)null, (int?)server.State.SelectToken("hqGifts.hqGiftParameters.gift.rewardIndex"));
+        Assert.Equal("validation:1005", Answer(server.Ask(HqEventCommands.ClaimGift, Claim(index, reward))));
+    }
+
+    [Theory]
+    [InlineData(1, "validation:1005")]
+    [InlineData(2, "{}")]
+    [InlineData(4, "{}")]
+    [InlineData(5, "validation:1005")]
+    public void A_gift_starts_from_its_start_level_until_its_end_level(int level, string answer)
+    {
+        using var server = Prepared(level, true);
+
+        Assert.Equal(answer, Answer(server.Ask(HqEventCommands.ActivateGift, Id("gift"))));
+    }
+
     private ServerUnderTest Prepared(int level, bool receptionOpen)
     {
         var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "GameServer", "Fixtures", ServerRulesFile.FileName));
@@ -199,7 +236,7 @@ public sealed class HqEventCommandTests : IDisposable
         };
         rules.HqGifts = new Dictionary<string, HqGiftRule>
         {
-            ["gift"] = new() { IsActive = true, LocationToStart = "riverside", LevelToStart = 2, Steps = [new() { Level = 2, Reward = new() { ["Gold"] = 150 } }, new() { Level = 4, Reward = new() { ["Diamonds"] = 3 } }] },
+            ["gift"] = new() { IsActive = true, LocationToStart = "riverside", LevelToStart = 2, LocationToEnd = "riverside", LevelToEnd = 5, Steps = [new() { Level = 2, Reward = new() { ["Gold"] = 150 } }, new() { Level = 4, Reward = new() { ["Diamonds"] = 3 } }] },
         };
         return ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
         {

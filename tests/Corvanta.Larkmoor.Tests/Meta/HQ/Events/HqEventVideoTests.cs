@@ -155,8 +155,8 @@ public sealed class HqEventVideoTests : IDisposable
         // No video had been loaded before: the window asks for one and shows Watch once it is ready.
         _videos.Ads.NoFill.Remove(HqEventRewardWindowComponent.VideoId);
         chest = OpenChest();
-        Assert.True(chest.showVideo.SceneObject.ActiveSelf);
-        Assert.Equal(chest.claimBeside, chest.claimButton.Transform.LocalPosition);
+        Assert.True(chest.showVideo!.SceneObject.ActiveSelf);
+        Assert.Equal(chest.claimBeside, chest.claimButton!.Transform.LocalPosition);
         Assert.NotEqual(chest.claimAlone, chest.claimBeside);
     }
 
