@@ -44,6 +44,7 @@ public sealed class HqGiftGameTests : IDisposable
         {
             ReturnToHq(game);
             var gift = Settled(game, HqEventStates.Complite);
+            Assert.True(BoxShown(game), "the gift box is not on the steps");
             Assert.True(gift.hudElement!.IsTurnedOn);
             Assert.Equal(1, Activator(game).activeQuests);
             var gold = User(game).GetCurrency(CurrencyType.Gold);
@@ -96,6 +97,15 @@ public sealed class HqGiftGameTests : IDisposable
             Assert.Empty(game.Server!.UnhandledCommands);
             Assert.Empty(game.UnexpectedProblems());
         }
+    }
+
+    private static bool BoxShown(HostedGame h) => ChildSprites(Visual(h)!).Any(s => s.SceneObject.Name == "Body" && s.SceneObject.ActiveInHierarchy);
+
+    private static List<Sprite> ChildSprites(HqEventVisual visual)
+    {
+        var sprites = new List<Sprite>();
+        visual.SceneObject.GetComponentsInChildren(true, sprites);
+        return sprites;
     }
 
     private static HqGiftProcessor Settled(HostedGame h, HqEventStates state) =>
