@@ -30,7 +30,7 @@ public static class HqEventWindowsContent
     private const float TipInset = 10f;
 
     // Claim and Watch side by side, either side of the middle.
-    private const float BesideX = 125f;
+    private const float BesideX = 118f;
 
     internal static readonly (CurrencyType Currency, string Icon)[] ChestIcons =
     [
@@ -112,8 +112,8 @@ public static class HqEventWindowsContent
                 var body = Bubble(visual, side, RewardSize);
                 DialogArt.Text(body, "RewardLine", HqEventWindowTexts.Reward("courier", 1), new Vector2(0f, 110f), 36f, FontStyle.Bold, ArtPalette.Ink, 3, RewardSize.X - 140f);
                 DialogArt.Price(body, "Chest", new Vector2(0f, 10f), ArtPalette.Ink, 3, RewardSize.X - 120f, ChestIcons);
-                DialogArt.Button(body, id, "Claim", "button_green", HqEventWindowTexts.Claim, new Vector2(0f, -110f), 230f, 3);
-                DialogArt.Button(body, id, "Watch", "button_orange", HqEventWindowTexts.WatchDouble, new Vector2(BesideX, -110f), 230f, 3);
+                DialogArt.Button(body, id, "Claim", "button_green", HqEventWindowTexts.Claim, new Vector2(0f, -110f), 216f, 3);
+                DialogArt.Button(body, id, "Watch", "button_orange", HqEventWindowTexts.WatchDouble, new Vector2(BesideX, -110f), 216f, 3);
                 DialogArt.Close(body, id, new Vector2((RewardSize.X / 2f) - 34f, (RewardSize.Y / 2f) - 34f), 5, closes: false);
             })
             .With<HqEventRewardWindowComponent>(c =>

@@ -99,6 +99,28 @@ public sealed class HqGiftGameTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_player_already_past_the_start_level_when_the_gift_appears_never_gets_it()
+    {
+        var dataDir = _folder.Combine("data");
+        using (var first = new HostedGame(dataDir, HostedGame.InFrameAnswers))
+        {
+            HqGameRun.OpenHq(first);
+        }
+
+        SetLevel(dataDir, 11);
+        using var game = new HostedGame(dataDir, HostedGame.InFrameAnswers);
+        ReturnToHq(game);
+        var gift = HqGameRun.Until(game, () => Processor(game), 600);
+        game.Tick(240);
+        Assert.Equal(HqEventStates.Inactive, gift.GiftState);
+        Assert.False(BoxShown(game));
+        Assert.False(gift.hudElement!.IsTurnedOn);
+        Assert.Equal(0, Activator(game).activeQuests);
+        Assert.Null(Saved(game).SelectToken("serverOnly.hqGifts.gift20.active"));
+        Assert.Empty(game.UnexpectedProblems());
+    }
+
     private static bool BoxShown(HostedGame h) => ChildSprites(Visual(h)!).Any(s => s.SceneObject.Name == "Body" && s.SceneObject.ActiveInHierarchy);
 
     private static List<Sprite> ChildSprites(HqEventVisual visual)
