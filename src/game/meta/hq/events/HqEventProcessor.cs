@@ -211,6 +211,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
         }
 
         _visual.indicator?.Deactivate(false);
+        ServiceLocator.GetService<HqEventWindowControl>()?.OpenHud();
         _opening = StartRoutine(Opening(_visual));
     }
 
@@ -294,6 +295,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
             point.MoveToPoint(true, true);
         }
 
+        ServiceLocator.GetService<HqEventWindowControl>()?.CloseHUD();
         _holdsTurn = false;
         _inFlow = false;
         waitCloseWindow = false;

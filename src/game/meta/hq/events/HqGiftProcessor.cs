@@ -297,6 +297,7 @@ public class HqGiftProcessor : Behaviour, IHqEventMember, IUpdatable
         }
 
         _visual.indicator?.Deactivate(false);
+        ServiceLocator.GetService<HqGiftWindowControl>()?.OpenHud();
         _opening = StartRoutine(Opening(_visual));
     }
 
@@ -389,6 +390,7 @@ public class HqGiftProcessor : Behaviour, IHqEventMember, IUpdatable
             _visual?.indicator?.Activate(false);
         }
 
+        ServiceLocator.GetService<HqGiftWindowControl>()?.CloseHUD();
         _holdsTurn = false;
         _inFlow = false;
         waitCloseWindow = false;

@@ -22,6 +22,11 @@ public class HqGiftWindowControl : StateMachine
     /// <summary>One window pair by side.</summary>
     public List<HqEventWindowControl.WindowIdPack> windowIdPacks = new();
 
+    /// <summary>The HUD while the windows are up: the counters the reward flies to, and the energy beside them.</summary>
+    public HUDWindows[] hUDWindows = [HUDWindows.Currency, HUDWindows.Stamina];
+
+    private bool _hudOpen;
+
     private readonly BusSubscriptions _bus = new();
     private string _giftId = string.Empty;
     private HqEventWindowControl.WindowIdPack? _windowId;
@@ -79,6 +84,26 @@ public class HqGiftWindowControl : StateMachine
         _compliteEvent = complete;
         _cancelClaim = cancel;
         SetState(States.OpenInfoWindow);
+    }
+
+    /// <summary>Pushes the HUD of the windows; once, however often it is asked before <see cref="CloseHUD"/>.</summary>
+    public void OpenHud()
+    {
+        if (!_hudOpen && ServiceLocator.GetService<HUDControl>() is { } hud)
+        {
+            hud.Open(hUDWindows);
+            _hudOpen = true;
+        }
+    }
+
+    /// <summary>Pops the HUD <see cref="OpenHud"/> pushed, if it did.</summary>
+    public void CloseHUD()
+    {
+        if (_hudOpen)
+        {
+            _hudOpen = false;
+            ServiceLocator.GetService<HUDControl>()?.Close();
+        }
     }
 
     protected override void Awake() => InitializeMachine();

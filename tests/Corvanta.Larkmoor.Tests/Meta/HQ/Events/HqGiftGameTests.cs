@@ -48,9 +48,13 @@ public sealed class HqGiftGameTests : IDisposable
             Assert.True(gift.hudElement!.IsTurnedOn);
             Assert.Equal(1, Activator(game).activeQuests);
             var gold = User(game).GetCurrency(CurrencyType.Gold);
+            var hud = ServiceLocator.GetService<HUDControl>()!;
+            var hqHud = hud.GetCurrentWindows();
 
             Tap(game, Visual(game)!.button!.SceneObject);
             var info = Info(game, HqGiftWindowsContent.InfoRight);
+            // Only the counters stay up over the map while the gift's windows show.
+            Assert.Equal([HUDWindows.Currency, HUDWindows.Stamina], hud.GetCurrentWindows());
             Assert.Equal(HqGiftWindowTexts.Info(Gift, true), info.infoText!.LocID);
             Assert.True(info.compliteButton!.SceneObject.ActiveSelf);
             Tap(game, info.compliteButton.SceneObject);
@@ -69,6 +73,7 @@ public sealed class HqGiftGameTests : IDisposable
             Assert.True(info.inactiveCompliteButton!.ActiveSelf);
             Tap(game, info.closeButton!.SceneObject);
             WhenFlowEnded(game, gift, HqEventStates.Active);
+            Assert.Equal(hqHud, hud.GetCurrentWindows());
             Assert.Equal(1, (int?)Saved(game).SelectToken("validated.hqGifts.hqGiftParameters.gift20.rewardIndex"));
             Assert.Empty(game.Server!.UnhandledCommands);
             Assert.Empty(game.UnexpectedProblems());
