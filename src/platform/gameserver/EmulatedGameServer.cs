@@ -81,6 +81,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         SeasonCommands.Register(Commands);
         SeasonPatientCollectionCommands.Register(Commands);
         HqSkins.Register(Commands);
+        HqEventAds.Register(Commands);
         ProfessorTaskCommands.Register(Commands);
         MemoriesGiftCommands.Register(Commands);
         DoctorLookCommands.Register(Commands);
@@ -106,6 +107,9 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
 
     /// <summary>HQ object skins: their purchase and the skin a video unlocks.</summary>
     public HqSkinCommands HqSkins { get; } = new();
+
+    /// <summary>HQ event videos: the event whose chest the next video doubles.</summary>
+    public HqEventAdCommands HqEventAds { get; } = new();
 
     /// <summary>The season the rules' schedule runs at the moment; the rules never change, so no lock is taken.</summary>
     public (string Season, SeasonRun Run)? SeasonRunAt(long nowMillis) => _rules.SeasonSchedule.RunningAt(nowMillis);
@@ -216,6 +220,12 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
                 HqSkins.VideoCompleted(working);
             }
 
+            var currencies = JObject.FromObject(rule.Currencies);
+            if (category == HqEventAdCommands.VideoCategory && HqEventAds.VideoCompleted(working) is { } chest)
+            {
+                currencies = chest;
+            }
+
             var stamp = "ad-" + category + "-" + _clock.NowMillis().ToString(System.Globalization.CultureInfo.InvariantCulture);
             var id = stamp;
             for (var again = 2; working.Rewards.ContainsKey(id); again++)
@@ -223,7 +233,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
                 id = stamp + "-" + again.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
 
-            working.Rewards[id] = RewardCodes.StoredAd(rule.AdType, JObject.FromObject(rule.Currencies));
+            working.Rewards[id] = RewardCodes.StoredAd(rule.AdType, currencies);
             Commit(working);
             return id;
         }

@@ -7,7 +7,9 @@ namespace Corvanta.Platform.GameServer;
 /// The HQ events and gifts. At most <see cref="MaxActive"/> of them run at once, events and gifts together. An
 /// event starts only when its conditions hold (its location's level reached, its HQ object active) and its restart
 /// time has passed by server time; its end pays the chest the server chose for it, from the server's own copy of
-/// the chests, and names the next one. A gift pays each of its steps once, in order, from the step's level on.
+/// the chests, and names the next one. A gift runs from its start level until before its end level and pays each
+/// step at most once: a claim pays the furthest unpaid step the player's level has reached, and a step passed
+/// unclaimed before it is lost.
 /// </summary>
 /// <remarks>
 /// What the game reads back at start-up goes into its validated data: each event's next chest, text, end and next
@@ -184,10 +186,11 @@ public static class HqEventCommands
                 throw ServerRefusal.Invalid($"The chest of \"{id}\" is {string.Join(", ", chest.Select(c => $"{c.Value * factor} {c.Key}"))}");
             }
 
+            // A doubled chest's other half came with the video's reward item.
             var grant = new JObject();
             foreach (var (currency, amount) in paid)
             {
-                grant[currency] = amount;
+                grant[currency] = amount / factor;
             }
 
             Wallet.Grant(context.State, context.Rules, grant);
@@ -248,6 +251,11 @@ public static class HqEventCommands
             throw ServerRefusal.Invalid($"The HQ gift \"{id}\" starts from level {rule.LevelToStart} of \"{rule.LocationToStart}\"");
         }
 
+        if (rule.LevelToEnd > 0 && Level(context.State, rule.LocationToEnd.Length > 0 ? rule.LocationToEnd : rule.LocationToStart) >= rule.LevelToEnd)
+        {
+            throw ServerRefusal.Invalid($"The HQ gift \"{id}\" ended at level {rule.LevelToEnd}");
+        }
+
         if (Claimed(record) >= rule.Steps.Count)
         {
             throw ServerRefusal.Invalid($"Every step of the HQ gift \"{id}\" is paid");
@@ -285,16 +293,32 @@ public static class HqEventCommands
         var index = context.Data.RequiredInt("index");
         var record = Record(context.State, GiftsKey, id);
         var next = Claimed(record);
-        if (index != next || index >= rule.Steps.Count)
+        if (index < next)
         {
-            throw ServerRefusal.Invalid(index < next ? $"The step {index} of \"{id}\" is paid" : $"The step {index} of \"{id}\" is not the next one");
+            throw ServerRefusal.Invalid($"The step {index} of \"{id}\" is paid");
+        }
+
+        // The step of the player's level: the furthest unpaid step reached. Steps passed unclaimed before it are lost.
+        var reached = -1;
+        for (var i = next; i < rule.Steps.Count; i++)
+        {
+            if (Level(context.State, rule.Steps[i].Location.Length > 0 ? rule.Steps[i].Location : rule.LocationToStart) >= rule.Steps[i].Level)
+            {
+                reached = i;
+            }
+        }
+
+        if (index >= rule.Steps.Count || index > reached)
+        {
+            throw ServerRefusal.Invalid(index < rule.Steps.Count ? $"The step {index} of \"{id}\" is paid from level {rule.Steps[index].Level}" : $"\"{id}\" has no step {index}");
+        }
+
+        if (index != reached)
+        {
+            throw ServerRefusal.Invalid($"The step {index} of \"{id}\" was passed; the step of the player's level is {reached}");
         }
 
         var step = rule.Steps[index];
-        if (Level(context.State, step.Location.Length > 0 ? step.Location : rule.LocationToStart) < step.Level)
-        {
-            throw ServerRefusal.Invalid($"The step {index} of \"{id}\" is paid from level {step.Level}");
-        }
 
         var paid = Amounts(context.Data.Object("currencies"));
         if (paid.Count != step.Reward.Count(r => r.Value != 0) || step.Reward.Any(r => r.Value != 0 && paid.GetValueOrDefault(r.Key) != r.Value))
@@ -314,6 +338,52 @@ public static class HqEventCommands
         var parameters = validated["hqGiftParameters"] as JObject ?? (JObject)(validated["hqGiftParameters"] = new JObject());
         parameters[id] = new JObject { ["rewardIndex"] = index + 1 };
         return CommandOutcome.Applied;
+    }
+
+    /// <summary>The chest a running event's end would pay, its amounts other than zero by currency name.</summary>
+    internal static Dictionary<string, int> RunningChest(CommandContext context, string id)
+    {
+        var rule = EventRule(context, id);
+        if (!IsActive(context.State.ServerOnly[EventsKey]?[id]))
+        {
+            throw ServerRefusal.Invalid($"The HQ event \"{id}\" is not running");
+        }
+
+        if (rule.Chests.Count == 0)
+        {
+            throw ServerRefusal.Invalid($"The HQ event \"{id}\" has no chest");
+        }
+
+        var index = EventParameters(context.State, id)["RewardIndex"] is JValue { Type: JTokenType.Integer } stored ? (int)stored : 0;
+        var chest = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (currency, amount) in rule.Chests[Math.Clamp(index, 0, rule.Chests.Count - 1)])
+        {
+            if (amount != 0)
+            {
+                chest[currency] = amount;
+            }
+        }
+
+        return chest;
+    }
+
+    /// <summary>Whether <paramref name="currencies"/> names exactly the amounts of <paramref name="chest"/>, zeros aside.</summary>
+    internal static bool IsChest(JObject? currencies, IReadOnlyDictionary<string, int> chest)
+    {
+        var sent = Amounts(currencies);
+        return sent.Count == chest.Count && chest.All(c => sent.GetValueOrDefault(c.Key) == c.Value);
+    }
+
+    /// <summary>A video for the running event completed: its next end may claim the doubled chest. False when it is not running.</summary>
+    internal static bool MarkVideoWatched(PlayerState state, string id)
+    {
+        if (state.ServerOnly[EventsKey]?[id] is not JObject record || !IsActive(record))
+        {
+            return false;
+        }
+
+        record[VideoKey] = true;
+        return true;
     }
 
     private static HqEventRule EventRule(CommandContext context, string id) =>

@@ -15,6 +15,9 @@ public sealed class HqCommands
     public void WatchHqSkinAd(WatchHqSkinReward contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.WATCH_HQ_SKIN_AD, contract, null, onFailed);
 
+    public void WatchHqEventAd(WatheHqEventReward contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.WATCH_HQ_EVENT_AD, contract, null, onFailed);
+
     /// <summary>
     /// One of the HQ event and gift commands: the activations, the end (whose answer names the next chest), the
     /// re-timing and the gift's three.

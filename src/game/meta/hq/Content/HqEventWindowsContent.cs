@@ -29,7 +29,10 @@ public static class HqEventWindowsContent
     /// <summary>The tail's tip, from the bubble sprite's lower outer corner.</summary>
     private const float TipInset = 10f;
 
-    private static readonly (CurrencyType Currency, string Icon)[] _chest =
+    // Claim and Watch side by side, either side of the middle.
+    private const float BesideX = 118f;
+
+    internal static readonly (CurrencyType Currency, string Icon)[] ChestIcons =
     [
         (CurrencyType.Gold, "icon_gold"),
         (CurrencyType.Diamonds, "icon_diamond"),
@@ -108,8 +111,9 @@ public static class HqEventWindowsContent
             {
                 var body = Bubble(visual, side, RewardSize);
                 DialogArt.Text(body, "RewardLine", HqEventWindowTexts.Reward("courier", 1), new Vector2(0f, 110f), 36f, FontStyle.Bold, ArtPalette.Ink, 3, RewardSize.X - 140f);
-                DialogArt.Price(body, "Chest", new Vector2(0f, 10f), ArtPalette.Ink, 3, RewardSize.X - 120f, _chest);
-                DialogArt.Button(body, id, "Claim", "button_green", HqEventWindowTexts.Claim, new Vector2(0f, -110f), 300f, 3);
+                DialogArt.Price(body, "Chest", new Vector2(0f, 10f), ArtPalette.Ink, 3, RewardSize.X - 120f, ChestIcons);
+                DialogArt.Button(body, id, "Claim", "button_green", HqEventWindowTexts.Claim, new Vector2(0f, -110f), 216f, 3);
+                DialogArt.Button(body, id, "Watch", "button_orange", HqEventWindowTexts.WatchDouble, new Vector2(BesideX, -110f), 216f, 3);
                 DialogArt.Close(body, id, new Vector2((RewardSize.X / 2f) - 34f, (RewardSize.Y / 2f) - 34f), 5, closes: false);
             })
             .With<HqEventRewardWindowComponent>(c =>
@@ -121,11 +125,14 @@ public static class HqEventWindowsContent
                 c.rewardLabel = DialogArt.Find<PriceLabel>(root, "Chest");
                 c.claimButton = DialogArt.Find<TapButton>(root, "Claim");
                 c.cancelButton = DialogArt.Find<TapButton>(root, "Close");
+                c.showVideo = DialogArt.Find<TapButton>(root, "Watch");
+                c.claimAlone = c.claimButton.Transform.LocalPosition;
+                c.claimBeside = c.claimAlone with { X = -BesideX };
             });
 
     // A clear sheet takes the taps meant for the map; the bubble ("Bubble", moved to the event at each opening)
     // holds the body ("Body"), whose panel takes its own taps.
-    private static Transform Bubble(SceneObject visual, HqEventWindowDirections side, Vector2 size)
+    internal static Transform Bubble(SceneObject visual, HqEventWindowDirections side, Vector2 size)
     {
         var layer = DialogArt.Layer;
         var screen = new Vector2(1920, 1080);

@@ -7,8 +7,9 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.HQ.Content;
 
 /// <summary>
-/// The HQ events of the main scene: the activator with its shared slots, the register the map's visuals file
-/// themselves in, the event windows with their control, and each event's turn with its icon in the HUD's left column, under the live ops.
+/// The HQ events and the HQ gift of the main scene: the activator with its shared slots, the register the map's
+/// visuals file themselves in, the event and gift windows with their controls, and each event's and the gift's turn
+/// with its icon in the HUD's left column, under the live ops.
 /// </summary>
 public static class HqEventsContent
 {
@@ -24,6 +25,7 @@ public static class HqEventsContent
         var root = new SceneObject("HqEvents", parent);
         services.Add(root.AddComponent<HqEventVisualRegister>());
         services.Add(HqEventWindowsContent.AddControl(root.Transform));
+        services.Add(HqGiftWindowsContent.AddControl(root.Transform));
         // Not a service: the registrator would initialize it at once, and it waits for the player's data itself.
         var activator = root.AddComponent<HqEventActivator>();
         var art = SceneArt.Load<SpriteCollectionData>(HqEventParts.Collection);
@@ -31,16 +33,7 @@ public static class HqEventsContent
         {
             var place = SanFranciscoHqEvents.Places[i];
             var owner = new SceneObject("HqEvent " + place.Id, root.Transform);
-            var icon = HudColumns.Icon(owner.Transform, "HqEvent_" + place.Id, HudColumns.LeftColumn, IconPriority + i, art, place.Sprite, null);
-            if (DialogArt.Named(icon.elementVisual!, place.Sprite) is { } picture)
-            {
-                picture.LocalScale = new System.Numerics.Vector3(IconPictureScale, IconPictureScale, 1f);
-            }
-
-            var frame = DialogArt.Named(icon.elementVisual!, "liveop_frame")!.SceneObject;
-            frame.AddComponent<BoxCollider2D>();
-            var button = frame.AddComponent<TapButton>(b => b._ID = "hud_hq_event_" + place.Id);
-            frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+            var (icon, button) = Icon(owner, art, place.Id, place.Sprite, IconPriority + i);
             activator.events.Add(owner.AddComponent<HqEventProcessor>(s =>
             {
                 s.id = place.Id;
@@ -49,6 +42,30 @@ public static class HqEventsContent
             }));
         }
 
+        var gift = new SceneObject("HqGift " + SanFranciscoHqEvents.GiftId, root.Transform);
+        var (giftIcon, giftButton) = Icon(gift, art, SanFranciscoHqEvents.GiftId, HqEventParts.GiftSprite, IconPriority + SanFranciscoHqEvents.Places.Length);
+        activator.gifts.Add(gift.AddComponent<HqGiftProcessor>(s =>
+        {
+            s.id = SanFranciscoHqEvents.GiftId;
+            s.hudElement = giftIcon;
+            s.hudButton = giftButton;
+        }));
         return activator;
+    }
+
+    // The icon in the HUD's left column, its picture the map visual's, and its tap area.
+    private static (HudElement Icon, TapButton Button) Icon(SceneObject owner, SpriteCollectionData art, string id, string sprite, int priority)
+    {
+        var icon = HudColumns.Icon(owner.Transform, "HqEvent_" + id, HudColumns.LeftColumn, priority, art, sprite, null);
+        if (DialogArt.Named(icon.elementVisual!, sprite) is { } picture)
+        {
+            picture.LocalScale = new System.Numerics.Vector3(IconPictureScale, IconPictureScale, 1f);
+        }
+
+        var frame = DialogArt.Named(icon.elementVisual!, "liveop_frame")!.SceneObject;
+        frame.AddComponent<BoxCollider2D>();
+        var button = frame.AddComponent<TapButton>(b => b._ID = "hud_hq_event_" + id);
+        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        return (icon, button);
     }
 }

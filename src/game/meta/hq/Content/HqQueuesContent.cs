@@ -47,6 +47,7 @@ public static class HqQueuesContent
         catalog.AddWindow(ProfessorTaskWindowContent.IslandSwitchQuestion);
         HappinessGiftWindowContent.Register(catalog);
         HqEventWindowsContent.Register(catalog);
+        HqGiftWindowsContent.Register(catalog);
         DailyRewardWindowContent.Register(catalog);
         LiveOps.Content.ReturnPlayerWindowContent.Register(catalog);
         LiveOps.Content.InfluencerWindowsContent.Register(catalog);

@@ -145,20 +145,15 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
         return true;
     }
 
-    /// <summary>The windows' claim, first step: the event ends now, and the server hears of the chest and whether it was doubled.</summary>
+    /// <summary>The windows' claim, first step: the event ends now, and the server hears of the chest paid (doubled or not).</summary>
     public void ValidateDeactivate(bool doubleReward) =>
-        _activator?.DeactivateEvent(id, HqEventWindowControl.Chest(Parameters(), _oldRewardIndex), doubleReward);
+        _activator?.DeactivateEvent(id, Paid(doubleReward), doubleReward);
 
     /// <summary>The windows' claim, second step: the chest (doubled or not) is paid and flies from the event to the HUD.</summary>
     public void ClaimReward(bool doubleReward)
     {
         var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
-        var chest = HqEventWindowControl.Chest(Parameters(), _oldRewardIndex);
-        var paid = new CurrencyValue[chest.Count];
-        for (var i = 0; i < chest.Count; i++)
-        {
-            paid[i] = new CurrencyValue(chest[i].CurrencyType, doubleReward ? chest[i].Value * 2 : chest[i].Value);
-        }
+        var paid = Paid(doubleReward);
 
         if (paid.Length > 0 && user is not null)
         {
@@ -216,6 +211,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
         }
 
         _visual.indicator?.Deactivate(false);
+        ServiceLocator.GetService<HqEventWindowControl>()?.OpenHud();
         _opening = StartRoutine(Opening(_visual));
     }
 
@@ -299,6 +295,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
             point.MoveToPoint(true, true);
         }
 
+        ServiceLocator.GetService<HqEventWindowControl>()?.CloseHUD();
         _holdsTurn = false;
         _inFlow = false;
         waitCloseWindow = false;
@@ -412,6 +409,18 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
     private void OnVisualPressed(TapButton button) => Tap();
 
     private void OnIconPressed(TapButton button) => Tap();
+
+    private CurrencyValue[] Paid(bool doubleReward)
+    {
+        var chest = HqEventWindowControl.Chest(Parameters(), _oldRewardIndex);
+        var paid = new CurrencyValue[chest.Count];
+        for (var i = 0; i < chest.Count; i++)
+        {
+            paid[i] = new CurrencyValue(chest[i].CurrencyType, doubleReward ? chest[i].Value * 2 : chest[i].Value);
+        }
+
+        return paid;
+    }
 
     private HqEventParameters? Parameters() => _activator?.Slots.Parameters(id);
 

@@ -23,6 +23,11 @@ public class HqEventWindowControl : StateMachine
     /// <summary>One window pair by side.</summary>
     public List<WindowIdPack> windowIdPacks = new();
 
+    /// <summary>The HUD while the windows are up: the counters the reward flies to, and the energy beside them.</summary>
+    public HUDWindows[] hUDWindows = [HUDWindows.Currency, HUDWindows.Stamina];
+
+    private bool _hudOpen;
+
     private readonly BusSubscriptions _bus = new();
     private string _eventId = string.Empty;
     private HQEventConfig? _config;
@@ -88,6 +93,26 @@ public class HqEventWindowControl : StateMachine
     {
         var chests = parameters?.Rewards;
         return chests is { Count: > 0 } ? chests[Math.Clamp(index, 0, chests.Count - 1)].Rewards ?? [] : [];
+    }
+
+    /// <summary>Pushes the HUD of the windows; once, however often it is asked before <see cref="CloseHUD"/>.</summary>
+    public void OpenHud()
+    {
+        if (!_hudOpen && ServiceLocator.GetService<HUDControl>() is { } hud)
+        {
+            hud.Open(hUDWindows);
+            _hudOpen = true;
+        }
+    }
+
+    /// <summary>Pops the HUD <see cref="OpenHud"/> pushed, if it did.</summary>
+    public void CloseHUD()
+    {
+        if (_hudOpen)
+        {
+            _hudOpen = false;
+            ServiceLocator.GetService<HUDControl>()?.Close();
+        }
     }
 
     protected override void Awake() => InitializeMachine();

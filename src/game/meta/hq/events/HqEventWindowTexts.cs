@@ -7,6 +7,9 @@ public static class HqEventWindowTexts
 {
     public const string Claim = "btn_claim";
 
+    /// <summary>The video button's caption: the chest doubled.</summary>
+    public const string WatchDouble = "btn_watch_double";
+
     public static string Story(string eventId, int variant) => Id(eventId, "start", variant);
 
     public static string StoryButton(string eventId, int variant) => Id(eventId, "start_btn", variant);

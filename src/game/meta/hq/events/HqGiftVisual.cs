@@ -25,6 +25,8 @@ public class HqGiftVisual : HqEventVisual
 
     protected override void CompliteInit()
     {
+        // A visual that comes while its gift is claimable (its map built after the gift settled) has not stood yet.
+        idleAnimation?.Play();
         CompliteAnimation?.Play();
         indicator?.Activate(false);
     }

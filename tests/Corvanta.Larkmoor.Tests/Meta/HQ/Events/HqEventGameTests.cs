@@ -64,6 +64,42 @@ public sealed class HqEventGameTests : IDisposable
         Assert.Empty(again.UnexpectedProblems());
     }
 
+    [Fact]
+    public void The_couriers_chest_is_doubled_by_a_watched_video_and_the_server_pays_the_same()
+    {
+        var dataDir = _folder.Combine("data");
+        using (var first = new HostedGame(dataDir, Setup()))
+        {
+            HqGameRun.OpenHq(first);
+        }
+
+        ReachLevelThreeWithTheReceptionHall(dataDir);
+        using var game = new HostedGame(dataDir, Setup());
+        ReturnToHq(game);
+        var courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
+        var gold = User(game).GetCurrency(CurrencyType.Gold);
+        var serverGold = (int)Saved(game).SelectToken("validated.gold")!;
+
+        Tap(game, Visual(game)!.button!.SceneObject);
+        Tap(game, Story(game, HqEventWindowsContent.InfoRight).compliteButton!.SceneObject);
+        var chest = Chest(game, HqEventWindowsContent.RewardRight);
+        // The ad library's provider answers after its delay in wall time.
+        UntilWallClock(game, () => chest.showVideo!.SceneObject.ActiveInHierarchy, "the video ready");
+        game.Tick(5);
+        Tap(game, chest.showVideo!.SceneObject);
+        UntilWallClock(game, () => courier.EventState == HqEventStates.Inactive, "the doubled courier gone");
+
+        Assert.Equal(gold + 160, User(game).GetCurrency(CurrencyType.Gold));
+        Assert.Null(ServiceLocator.GetService<HQEventControl>()!.CurrentEventHandled);
+        HqGameRun.Until(game, () => Saved(game).SelectToken("serverOnly.hqEvents.courier.active") is JValue { Value: false } ? courier : null, 300);
+        game.Tick(60);
+        var server = Saved(game);
+        Assert.Equal(serverGold + 160, (int)server.SelectToken("validated.gold")!);
+        Assert.Empty((JObject?)server["rewards"] ?? []);
+        Assert.Empty(game.Server!.UnhandledCommands);
+        Assert.Empty(game.UnexpectedProblems());
+    }
+
     // Waits for the courier at the gate; taps it and leaves its story by the cross, taps its icon and leaves its
     // chest by the cross, then taps it again, reads on and claims; answers the gold after its chest.
     private static int ClaimTheCourier(HostedGame game)
@@ -171,6 +207,18 @@ public sealed class HqEventGameTests : IDisposable
         }
 
         Assert.True(done(), "not reached in " + maxFrames + " frames: " + what());
+    }
+
+    private static void UntilWallClock(HostedGame h, Func<bool> done, string what)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            h.Tick();
+            Thread.Sleep(5);
+        }
+
+        Assert.True(done(), "not reached in 20 s: " + what + "; " + string.Join(" | ", h.Problems().Take(5).Select(p => p.Message)));
     }
 
     // Taps the middle of the target's tap area.
