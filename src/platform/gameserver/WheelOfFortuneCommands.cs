@@ -6,7 +6,8 @@ namespace Corvanta.Platform.GameServer;
 /// <summary>
 /// "spin-wheel-of-fortune" {"payment": "ticket" or "gold"}: the server takes one ticket or the wheel's gold price,
 /// draws the sector over its own copy of the wheel data, pays the prize and answers {"sectorIndex", "rewardId",
-/// "payment", "granted"}, so the disk turns to what was paid and a restart shows the same wallet.
+/// "payment", "granted"}, so the disk turns to what was paid and a restart shows the same wallet. A tester's
+/// "overrideSector" (0 or above) names the sector instead of the draw, only under the server's developer setting.
 /// </summary>
 public static class WheelOfFortuneCommands
 {
@@ -39,12 +40,18 @@ public static class WheelOfFortuneCommands
             var other => throw ServerRefusal.Invalid($"A spin is paid with \"{TicketPayment}\" or \"{GoldPayment}\", not \"{other}\""),
         };
 
+        var forced = context.Data.Int("overrideSector", -1) is var asked and >= 0 ? asked : (int?)null;
+        if (forced is not null && !context.DeveloperMode)
+        {
+            throw ServerRefusal.Invalid("Only a developer build may name the wheel's sector");
+        }
+
         // Drawn before the payment is taken: a wheel that cannot draw refuses and keeps the player's wallet.
         int sector;
         string rewardId;
         try
         {
-            (sector, rewardId) = wheel.Draw(random);
+            (sector, rewardId) = wheel.Draw(random, forced);
         }
         catch (InvalidOperationException exception)
         {

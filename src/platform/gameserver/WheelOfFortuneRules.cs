@@ -115,10 +115,22 @@ public sealed class WheelOfFortuneRules
     /// super-prize sector a second such draw among the candidates, or <see cref="Fallback"/> when none can be drawn.
     /// </summary>
     /// <exception cref="InvalidOperationException">No sector can be drawn (none, or all of weight 0 or diamonds).</exception>
-    public (int Sector, string RewardId) Draw(Random random)
+    public (int Sector, string RewardId) Draw(Random random) => Draw(random, null);
+
+    /// <summary>
+    /// As <see cref="Draw(Random)"/>, with the sector <paramref name="forced"/> instead of a drawn one when given (a
+    /// tester's override; its diamonds are paid as well).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No sector can be drawn, or the forced one is not a sector.</exception>
+    public (int Sector, string RewardId) Draw(Random random, int? forced)
     {
         ArgumentNullException.ThrowIfNull(random);
-        var sector = Pick(Sectors, random) ?? throw new InvalidOperationException("No possible reward to choose");
+        if (forced is { } index && (index < 0 || index >= Sectors.Count))
+        {
+            throw new InvalidOperationException("The wheel has no sector " + index);
+        }
+
+        var sector = forced ?? Pick(Sectors, random) ?? throw new InvalidOperationException("No possible reward to choose");
         var id = Sectors[sector].RewardId;
         if (id == SuperPrize)
         {

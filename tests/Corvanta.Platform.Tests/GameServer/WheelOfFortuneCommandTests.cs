@@ -138,6 +138,30 @@ public class WheelOfFortuneCommandTests
         Assert.Equal(sector == 0 ? "{\"Gold\":250}" : "{}", answer["granted"]!.ToString(Newtonsoft.Json.Formatting.None));
     }
 
+    [Theory]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 3, false)]
+    [InlineData(false, 1, false)]
+    [InlineData(false, -1, true)]
+    public void A_named_sector_is_paid_only_under_the_developer_setting_and_only_when_the_wheel_has_it(bool developer, int sector, bool spins)
+    {
+        var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "GameServer", "Fixtures", ServerRulesFile.FileName));
+        rules.WheelOfFortune = Parse("none", "none");
+        using var folder = new TempFolder();
+        using var server = ServerUnderTest.WithStoredProfile(folder.Path, validated =>
+        {
+            validated["tickets"] = 1;
+            validated["diamonds"] = 0;
+        }, rules);
+        server.Server.DeveloperMode = developer;
+
+        var result = server.Ask(WheelOfFortuneCommands.Spin, "{\"payment\":\"ticket\",\"overrideSector\":" + sector + "}");
+
+        Assert.True(spins == result.IsSuccess, $"answered {result}");
+        var forcedGems = spins && sector == 1;
+        Assert.Equal((spins ? 0 : 1, forcedGems ? 5 : 0), ((int)server.State["tickets"]!, (int)server.State["diamonds"]!));
+    }
+
     [Fact]
     public void The_shipped_wheel_is_read_beside_the_rules_and_can_be_spun()
     {

@@ -59,7 +59,7 @@ internal static class ContractTable
         ["BuyTokenCardContract", "", "cardIndex int; giftIndex int; decor ComplexID"],
         ["ClaimDecorHappinessContract", "", "location string; decors string[]; happiness int"],
         ["ClaimDailyRewardContract", "", "dayIndex int"],
-        ["SpinWheelOfFortuneContract", "", "payment string"],
+        ["SpinWheelOfFortuneContract", "", "payment string; overrideSector Nullable<int>"],
         ["RestoreStaminaByTimeContract", "", "restoredStamina int"],
         ["TweakDecorContract", "", "location string; decor string; tweakID string"],
         ["ResetTournamentContract", "", "name string; location string"],

@@ -21,7 +21,7 @@ namespace Corvanta.Larkmoor.User;
 /// server's answer awaited), Spinning (until the disk's end-of-spin call). Too little gold opens the not-enough
 /// window and returns to Ready; a refused or unreadable answer takes nothing and returns to Ready.
 /// </remarks>
-public class WheelOfFortuneManager : Behaviour
+public partial class WheelOfFortuneManager : Behaviour
 {
     public const float FULL_CIRCLE_ANGLE = 360f;
 
@@ -146,7 +146,11 @@ public class WheelOfFortuneManager : Behaviour
         return string.Create(CultureInfo.InvariantCulture, $"{sectorIndex + 1} {reward.Type} {reward.Value}");
     }
 
-    protected override void Start() => StartRoutine(Begin());
+    protected override void Start()
+    {
+        SubscribeCheats();
+        StartRoutine(Begin());
+    }
 
     protected override void OnEnable()
     {
@@ -171,7 +175,11 @@ public class WheelOfFortuneManager : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Disarm();
+    protected override void OnDestroy()
+    {
+        UnsubscribeCheats();
+        Disarm();
+    }
 
     private IEnumerator Begin()
     {
@@ -445,7 +453,7 @@ public class WheelOfFortuneManager : Behaviour
         }
 
         _ready = false;
-        api.Player.SpinWheelOfFortune(new SpinWheelOfFortuneContract { payment = payment }, _onAnswered, _onRefused);
+        api.Player.SpinWheelOfFortune(new SpinWheelOfFortuneContract { payment = payment, overrideSector = TakeOverride() }, _onAnswered, _onRefused);
     }
 
     private void OnSpinRefused(string? error)

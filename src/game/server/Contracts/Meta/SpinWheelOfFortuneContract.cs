@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Corvanta.Larkmoor.TelvarBridge;
 
 /// <summary>The body of "spin-wheel-of-fortune": how the spin is paid, "ticket" or "gold".</summary>
@@ -8,4 +10,8 @@ public class SpinWheelOfFortuneContract
     public const string Gold = "gold";
 
     public string? payment;
+
+    /// <summary>A tester's sector for this spin; none (and nothing on the wire) lets the server draw.</summary>
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public int? overrideSector;
 }

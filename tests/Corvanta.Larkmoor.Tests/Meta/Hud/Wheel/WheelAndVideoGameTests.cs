@@ -188,6 +188,42 @@ public sealed class WheelAndVideoGameTests : IDisposable
         Assert.Empty(game.UnexpectedProblems());
     }
 
+    [Fact]
+    public void A_testers_tickets_are_granted_by_the_server_and_a_named_sector_is_landed_on_while_a_player_build_hears_neither()
+    {
+        var dataDir = PlayerPastTheTutorial(tickets: 0, gold: 0, videosToday: DailyLimitReached);
+        using (var game = new HostedGame(dataDir, Setup(), new HostOptions { Developer = true }))
+        {
+            var windows = ReturnToHq(game);
+            TapWhenAllowed(game, FindButton(windows, WindowIds.BOT_HUD, WheelOfFortuneContent.ButtonName));
+            var window = HqGameRun.Until(game, () => windows.ActiveIfPlaced(WheelOfFortuneContent.WindowId) ? Window(windows, WheelOfFortuneContent.WindowId) : null, 600);
+            var manager = window.SceneObject.GetComponentInChildren<WheelOfFortuneManager>(true)!;
+            HqGameRun.Until(game, () => manager.IsReady ? manager : null, 600);
+
+            EventManager.Notify(new GameEvent(WheelOfFortuneManager.AddTicketsEvent, null) { intParam = 2 });
+            HqGameRun.Until(game, () => (int?)JObject.Parse(game.Server!.CurrentState!)["tickets"] == 2 ? manager : null, 300);
+            Assert.Equal(2, User().GetCurrency(CurrencyType.Tickets));
+
+            EventManager.Notify(new GameEvent(WheelOfFortuneManager.OverrideNextPrizeEvent, null) { intParam = 4 });
+            TapWhenAllowed(game, FindButton(windows, WheelOfFortuneContent.WindowId, WheelOfFortuneContent.Spin));
+            HqGameRun.Until(game, () => manager.CurrentSectorIndex >= 0 && manager.IsReady ? manager : null, 1200);
+
+            Assert.Equal(4, manager.CurrentSectorIndex);
+            var state = JObject.Parse(game.Server!.CurrentState!);
+            Assert.Equal(((int)state["gold"]!, (int)state["diamonds"]!, (int)state["tickets"]!), (User().GetCurrency(CurrencyType.Gold), User().GetCurrency(CurrencyType.Diamonds), User().GetCurrency(CurrencyType.Tickets)));
+            Assert.Empty(game.UnexpectedProblems());
+        }
+
+        using var player = new HostedGame(dataDir, Setup());
+        ReturnToHq(player);
+        var held = User().GetCurrency(CurrencyType.Tickets);
+        EventManager.Notify(new GameEvent(WheelOfFortuneManager.AddTicketsEvent, null) { intParam = 2 });
+        player.Tick(60);
+        Assert.Equal(held, User().GetCurrency(CurrencyType.Tickets));
+        Assert.Equal(held, (int)JObject.Parse(player.Server!.CurrentState!)["tickets"]!);
+        Assert.Empty(player.UnexpectedProblems());
+    }
+
     private const int DailyLimitReached = RandomVideoAdControl.DailyLimit;
 
     // A player made by the game itself, then moved past the HQ start tutorial in the server's record with today's daily
