@@ -239,37 +239,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
     // Each flight from the event to its counter; a booster brings the booster indicators out for its flight.
     private void Fly(CurrencyValue[] paid)
     {
-        var flights = ServiceLocator.GetService<AddedCurrencyVisualProvider>();
-        var from = _visual?.flyAnchor ?? _visual?.Transform ?? Transform;
-        var booster = false;
-        var boosterFlies = false;
-        foreach (var value in paid)
-        {
-            if (value.Value <= 0)
-            {
-                continue;
-            }
-
-            var pack = flights?.TryAddedCurrency(value.CurrencyType, from, value.Value);
-            if (!booster && BoosterUtils.IsBoosterType(value.CurrencyType))
-            {
-                booster = true;
-                if (pack is not null)
-                {
-                    boosterFlies = true;
-                    pack.PackFinished += static _ => EventManager.Notify(new GameEvent(ShopEvents.CloseBoosterIndicators, null));
-                }
-            }
-        }
-
-        if (booster)
-        {
-            EventManager.Notify(new GameEvent(ShopEvents.OpenBoosterIndicators, null));
-            if (!boosterFlies)
-            {
-                EventManager.Notify(new GameEvent(ShopEvents.CloseBoosterIndicators, null));
-            }
-        }
+        RewardFlight.Fly(RewardFlight.Pairs(paid), null, _visual?.flyAnchor ?? _visual?.Transform ?? Transform);
     }
 
     // The tap's flow is over: the queue moves on, the view goes back and another event's tap may come.
