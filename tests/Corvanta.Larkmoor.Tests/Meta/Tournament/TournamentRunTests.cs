@@ -386,7 +386,13 @@ public sealed class TournamentRunTests
         {
             Clock = clock,
             // The tournament alone: the schedule's shop offers and live ops would take their own turns among the pop-ups.
-            PrepareServer = server => server.OfferSchedule = new OfferSchedule { Runs = [] },
+            // Every place pays here: where a player who never scored lands depends on the group drawn for the player's
+            // id, and the packaged tiers stop at place 50.
+            PrepareServer = server =>
+            {
+                server.OfferSchedule = new OfferSchedule { Runs = [] };
+                server.Tournaments.Rules.PositionRewards.Add(new Corvanta.Platform.GameServer.TournamentPrize(1000, new Dictionary<string, int> { ["Gold"] = 50 }));
+            },
         });
 
     private static JObject ServerState(HostedGame h) => JObject.Parse(h.Server!.CurrentState!);
