@@ -60,7 +60,9 @@ public sealed class InfluencerGameTests : IDisposable
         Assert.Equal((start.Gold + 500, start.Diamonds + 10), ((int)state["gold"]!, (int)state["diamonds"]!));
         Assert.Empty(run.Problems());
 
-        // The guest's patient is one look among the clinic's: shifts are played until it walks in and is treated.
+        // The guest's patient is one look among the clinic's, drawn by chance: made the likeliest one here, so it walks
+        // into the first shifts; they are played until it has been treated.
+        run.Service<BalanceDataProvider>().Balance!.influencerData["ravenna"].patientAppearSettings!.baseChance = 10_000;
         var thanked = false;
         for (var shift = 1; shift <= 5 && !thanked; shift++)
         {
