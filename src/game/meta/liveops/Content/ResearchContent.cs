@@ -53,8 +53,9 @@ public static class ResearchContent
 
     public static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>(Collection);
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowId, visual =>
+    public static readonly WindowTemplate<LoadableWindow> Window = DialogArt.Stacked<LoadableWindow>(WindowId).With<FadeWindowAnimation>().Content(visual =>
     {
+        DialogArt.Shade(visual.Transform, 0);
         var layer = DialogArt.Layer;
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1240, 800), 1).Transform;
         DialogArt.Text(panel, "Caption", "research_caption", new Vector2(0, 342), 50, FontStyle.Bold, Color.White, 3);
@@ -63,7 +64,8 @@ public static class ResearchContent
 
         // The centrifuge: a rotor carrying twelve tubes, each on a holder turned back by its slot's angle, so the
         // rotor turned by a slot's angle brings that slot's tube under the pointer.
-        var centrifuge = new SceneObject("Centrifuge", panel).Transform;
+        var play = new SceneObject("Play", panel).Transform;
+        var centrifuge = new SceneObject("Centrifuge", play).Transform;
         centrifuge.LocalPosition = new Vector3(-280, 10, 0);
         var rotor = new SceneObject("Rotor", centrifuge).Transform;
         SceneArt.Plain(rotor, Art, "rotor", Vector2.Zero, layer, 3);
@@ -76,7 +78,7 @@ public static class ResearchContent
 
         SceneArt.Plain(centrifuge, Art, "pointer", new Vector2(0, RotorRadius + 70), layer, 6).Scale = new Vector3(1f, -1f, 1f);
 
-        var bars = new SceneObject("Bars", panel).Transform;
+        var bars = new SceneObject("Bars", play).Transform;
         bars.LocalPosition = new Vector3(250, 30, 0);
         for (var i = 0; i < _bars.Length; i++)
         {
@@ -94,12 +96,13 @@ public static class ResearchContent
             DialogArt.Price(prize, "Label", new Vector2(0, 0), ArtPalette.Ink, 6, 120f, _prizeIcons).SceneObject.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         }
 
-        DialogArt.Text(panel, "Tokens", "research_tokens", new Vector2(-280, -270), 36, FontStyle.Bold, ArtPalette.Ink, 3);
-        DialogArt.Button(panel, WindowId, "Spin", "button_green", "research_spin", new Vector2(280, -310), 320, 3);
-        var inactive = new SceneObject("SpinInactive", panel);
+        DialogArt.Text(play, "Tokens", "research_tokens", new Vector2(-280, -270), 36, FontStyle.Bold, ArtPalette.Ink, 3);
+        DialogArt.Button(play, WindowId, "Spin", "button_green", "research_spin", new Vector2(280, -310), 320, 3);
+        var inactive = new SceneObject("SpinInactive", play);
         SceneArt.Plain(inactive.Transform, DialogArt.Ui, "button_grey", new Vector2(280, -310), layer, 3).Scale = new Vector3(320f / 300f, 1f, 1f);
         DialogArt.Text(inactive.Transform, "Label", "research_spin", new Vector2(280, -306), 40, FontStyle.Bold, Color.White, 4);
         DialogArt.Close(panel, WindowId, new Vector2(590, 370), 4);
+        DialogArt.Text(panel, "Fail", "research_load_fail", new Vector2(0, 0), 40, FontStyle.Bold, ArtPalette.Ink, 5, 900).SceneObject.SetActive(false);
     }).With<ResearchWindowComponent>(c =>
     {
         var root = c.SceneObject;
@@ -110,6 +113,8 @@ public static class ResearchContent
         c.inactiveSpinButton = DialogArt.Named(root.Transform, "SpinInactive")!.SceneObject;
         c.closeButton = DialogArt.Find<TapButton>(root, "Close");
         c.tokensText = DialogArt.Find<TextLocalizator>(root, "Tokens");
+        c.failMessage = DialogArt.Named(root.Transform, "Fail")!.SceneObject;
+        c.playArea = DialogArt.Named(root.Transform, "Play")!.SceneObject;
         var rotor = DialogArt.Named(root.Transform, "Rotor")!;
         c.researchCentrifuge = rotor.SceneObject.AddComponent<ResearchCentrifuge>(r =>
         {

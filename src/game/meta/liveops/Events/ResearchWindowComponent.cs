@@ -18,9 +18,15 @@ namespace Corvanta.Larkmoor;
 /// <remarks>
 /// A result sent to the server stays in use until its answer replaces it, so no spin plays a result twice; a failed
 /// spin gives its result back, so the player can spin again.
+/// Before it opens the window fetches the run's stages (up to three tries). Without them nothing can be spun: it
+/// shows its fail message in place of the centrifuge and the bars, keeps its cross, and tells the live op its end
+/// window has been seen.
 /// </remarks>
-public class ResearchWindowComponent : Behaviour, IWindowComponent
+public class ResearchWindowComponent : Behaviour, IWindowComponent, IWindowDataLoader
 {
+    /// <summary>How many times the window asks for the run's stages before it gives up.</summary>
+    public const int Tries = 3;
+
     public string ID = LiveopIds.RESEARCH;
 
     public string windowID = string.Empty;
@@ -46,6 +52,20 @@ public class ResearchWindowComponent : Behaviour, IWindowComponent
 
     public ResearchProjectProcessor? processor;
 
+    /// <summary>Shown when the run's stages could not be fetched.</summary>
+    public SceneObject? failMessage;
+
+    /// <summary>The centrifuge, the bars and the spin buttons: hidden while the run's stages are missing.</summary>
+    public SceneObject? playArea;
+
+    /// <summary>The player's research record, as the last loading found it.</summary>
+    public ResearchProjectSaveData? researchSaveData;
+
+    /// <summary>The run's stages and prices, as the last loading fetched them.</summary>
+    public ResearchProjectParameters? researchData;
+
+    public int triesToLoad;
+
     public int usedResultsCount;
 
     public int activeAnimationCount;
@@ -53,6 +73,7 @@ public class ResearchWindowComponent : Behaviour, IWindowComponent
     private readonly TapButton.ButtonHandlerDelegate _onSpin;
     private readonly ResponseCallback _onSucceed;
     private readonly ResponseCallback _onFailed;
+    private readonly Action<ResearchProjectParameters?> _onData;
     private bool _listening;
 
     public ResearchWindowComponent()
@@ -60,16 +81,59 @@ public class ResearchWindowComponent : Behaviour, IWindowComponent
         _onSpin = _ => StartSpin();
         _onSucceed = OnSucceed;
         _onFailed = OnFailed;
+        _onData = UpdateData;
     }
 
     /// <summary>The last spin applied; none before the first.</summary>
     public ResearchSpin? LastSpin { get; private set; }
 
+    /// <summary>The stages request has been answered, or given up on.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public void StartDataLoading(WindowData windowData)
+    {
+        IsLoaded = false;
+        triesToLoad = Tries;
+        EventManager.Notify(new GameEvent(UserEvents.SHOW_WINDOW_DATA_LOADING_INDICATOR, true, this));
+        researchSaveData = ResearchProjectProcessor.Record;
+        LoadData();
+    }
+
+    public void StartDataUnloading(WindowData windowData) => IsLoaded = false;
+
+    /// <summary>An answer to the stages request: an empty one asks again while tries remain.</summary>
+    public void UpdateData(ResearchProjectParameters? data)
+    {
+        if (data is null && --triesToLoad > 0)
+        {
+            LoadData();
+            return;
+        }
+
+        if (data is null)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Offers, "[ResearchWindowComponent] No stages of the run after " + Tries + " tries: " + windowID + " shows its fail message");
+        }
+
+        researchData = data;
+        failMessage?.SetActive(data is null);
+        playArea?.SetActive(data is not null);
+        closeButton?.SceneObject.SetActive(true);
+        IsLoaded = true;
+        EventManager.Notify(new GameEvent(UserEvents.HIDE_WINDOW_DATA_LOADING_INDICATOR, true, this));
+    }
+
     public void Open(WindowData windowData)
     {
+        if (researchData is null)
+        {
+            EventManager.Notify(new GameEvent(UserEvents.CLOSE_LIVEOP_END_WINDOW, ID, this));
+            return;
+        }
+
         Listen(true);
         Refresh();
-        if (ResearchProjectProcessor.Record is { } record && ResearchProjectProcessor.RunData(record) is { } data && ResearchSpin.Stage(data, record.configIndex) is { } stage)
+        if (researchSaveData is { } record && ResearchSpin.Stage(researchData, record.configIndex) is { } stage)
         {
             progressBar?.Initialize(record, stage);
         }
@@ -102,7 +166,7 @@ public class ResearchWindowComponent : Behaviour, IWindowComponent
     {
         var user = ResearchProjectProcessor.UserData;
         var record = ResearchProjectProcessor.Record;
-        var data = ResearchProjectProcessor.RunData(record);
+        var data = researchData;
         if (user is null || record is null || data is null || processor?.IsRunning != true || usedResultsCount >= record.spinResults.Count)
         {
             return false;
@@ -121,6 +185,18 @@ public class ResearchWindowComponent : Behaviour, IWindowComponent
         Refresh();
         StartRoutine(Present(spin, record, data));
         return true;
+    }
+
+    private void LoadData()
+    {
+        if (ServiceLocator.GetService<OffersMetaDataProvider>() is { } provider)
+        {
+            provider.GetOfferData(ID, researchSaveData?.lastIdentifier, _onData);
+        }
+        else
+        {
+            UpdateData(null);
+        }
     }
 
     private void Refresh()
