@@ -74,6 +74,12 @@ public sealed class InternDayOnThePathTests(ITestOutputHelper output) : IDisposa
         }
 
         ServiceLocator.GetService<InternItemGenerator>()!.OnCreateItem += _ => toysMade++;
+
+        // The intern tutorial's steps as they start, and the texts its bubbles show.
+        var steps = new List<string>();
+        var texts = new HashSet<string>();
+        GenericEventHandler<GameEvent> onStep = e => steps.Add(e.textParam ?? string.Empty);
+        EventManager.Subscribe(TutorialEvents.TUTORIAL_STARTED, onStep);
         for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin") && !run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
         {
             run.Frames();
@@ -81,11 +87,16 @@ public sealed class InternDayOnThePathTests(ITestOutputHelper output) : IDisposa
             if (frame % 10 == 0)
             {
                 toys.Step();
+                if (SceneObject.FindObjectOfType<TutorialBubble>() is { proLocalizator.locID: { Length: > 0 } text })
+                {
+                    texts.Add(text);
+                }
             }
 
             expert.Watch();
         }
 
+        EventManager.Unsubscribe(TutorialEvents.TUTORIAL_STARTED, onStep);
         var points = clinic.Counter.InternPoints;
         output.WriteLine("doctor calls " + expert.DoctorCalls + ", kids out at once " + kidsOut + ", kids sat " + kidsSat + ", toys " + toysMade + ", points " + points + ", kids home " + kidsHome);
         Assert.True(expert.DoctorCalls >= 1, "the heart doctor was never called");
@@ -94,6 +105,11 @@ public sealed class InternDayOnThePathTests(ITestOutputHelper output) : IDisposa
         Assert.True(points >= 1, "no toy was delivered");
         Assert.True(kidsOut <= 2, "more kids were out than the day allows");
         Assert.True(kidsHome >= 1, "no kid went home after its toys");
+        output.WriteLine("tutorial steps " + string.Join(",", steps) + ", texts " + string.Join(",", texts));
+        Assert.Equal([KidsRoomBuilder.TutorialKidStep, KidsRoomBuilder.TutorialToyStep], steps.Where(static s => s.StartsWith(KidsRoomBuilder.TutorialBlock, StringComparison.Ordinal)));
+        Assert.Contains("intern_tutorial_kid", texts);
+        Assert.Contains("intern_tutorial_item", texts);
+        Assert.True(ServiceLocator.GetService<UserDataProvider>()!.CurrentUserData!.CheckTutorialBlock(KidsRoomBuilder.TutorialBlock), "the intern tutorial was not completed");
 
         var result = clinic.Counter.GetGameplayResult();
         Assert.Equal(points, result.InternPoints);

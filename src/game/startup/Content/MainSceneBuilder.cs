@@ -59,6 +59,7 @@ public static class MainSceneBuilder
         Progression.Content.ArchiveWindowContent.AddToMainScene(startup.Transform);
         HqTutorialContent.AddToMainScene(null);
         LevelTutorialContent.AddToMainScene(null);
+        InternDayTutorialContent.AddToMainScene(null);
         Shop.Content.ShopWindowContent.AddToMainScene();
         OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
@@ -107,7 +108,7 @@ public static class MainSceneBuilder
 
         // The main scene outlives every level, so one logger hears the HQ's and the levels' tutorial blocks;
         // the attribution service counts the starting tutorials as finished with the last of them.
-        app.AddComponent<TutorialLogger>(l => l.blockIDToLog = GameTutorials.All[^1].Id);
+        app.AddComponent<TutorialLogger>(l => l.blockIDToLog = GameTutorials.TwoItems);
         SettingsWindowContent.AddTo(parent);
     }
 

@@ -6,6 +6,7 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 using Corvanta.Pathing;
+using Corvanta.UI;
 using Plan = Corvanta.Larkmoor.Gameplay.Level.Content.SanFranciscoFloorPlan;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
@@ -21,6 +22,28 @@ public static class KidsRoomBuilder
     public const string ArtKey = "interns";
 
     public const string TutorialBlock = "intern_day_tutorial";
+
+    /// <summary>The bus events the intern tutorial's steps listen for: a kid sat down, a toy appeared, a kid took a toy.</summary>
+    public const string TutorialKidSat = "InternTutorialKidSat";
+
+    public const string TutorialToyMade = "InternTutorialToyMade";
+
+    public const string TutorialToyTaken = "InternTutorialToyTaken";
+
+    /// <summary>The tutorial's steps: the first points at the kid and its toy, the second waits for the toy to arrive.</summary>
+    public const string TutorialKidStep = "intern_day_tutorial_kid";
+
+    public const string TutorialToyStep = "intern_day_tutorial_item";
+
+    /// <summary>The names of the tutorial's pointers on the kid and the toy, and of its text's screen anchor.</summary>
+    public const string TutorialKidAnchor = "InternTutorialKid";
+
+    public const string TutorialToyAnchor = "InternTutorialToy";
+
+    public const string TutorialTextAnchor = "InternTutorialText";
+
+    // Design pixels between the tutorial's text and the screen edge it sits at: clear of the HUD's bars.
+    private const float TutorialTextOffset = 260f;
 
     /// <summary>The toys the kids ask for.</summary>
     public static readonly string[] ToyIds = ["toy_stethoscope", "toy_bandage"];
@@ -93,6 +116,7 @@ public static class KidsRoomBuilder
             kids[i] = BuildKid(root.Transform, "InternKid" + i.ToString(CultureInfo.InvariantCulture), _looks[i], home, art, standing);
         }
 
+        BuildTutorial(root.Transform, kids, generator);
         BuildEdition<KidsRoom>(root, LiveopIds.INTERN_DAY, null, kids, generator, art);
         BuildEdition<KidsRoomChristmas>(root, LiveopIds.INTERN_DAY_CHRISTMAS, "decor_christmas", kids, generator, art);
         BuildEdition<KidsRoomEaster>(root, LiveopIds.INTERN_DAY_EASTER, "decor_easter", kids, generator, art);
@@ -239,6 +263,32 @@ public static class KidsRoomBuilder
             k.animations.takeItem = "Success";
         });
         return kid;
+    }
+
+    private static void BuildTutorial(Transform parent, InternKid[] kids, InternItemGenerator generator)
+    {
+        var host = new SceneObject("InternTutorial", parent);
+        var kid = new SceneObject(TutorialKidAnchor, host.Transform).Transform;
+        var toy = new SceneObject(TutorialToyAnchor, host.Transform).Transform;
+        var text = new SceneObject(TutorialTextAnchor, host.Transform).AddComponent<ScreenAnchor>();
+        host.AddComponent<InternDayTutorialControl>(c =>
+        {
+            c.tutorialBlockID = TutorialBlock;
+            c.onInternInteractEvent = TutorialKidSat;
+            c.onItemSpawnEvent = TutorialToyMade;
+            c.onInternTakeItem = TutorialToyTaken;
+            c.interns = kids;
+            c.internAnchor = kid;
+            c.internTutorialStapID = TutorialKidStep;
+            c.internTextAnchor = text;
+            c.textOffset = TutorialTextOffset;
+
+            // The level's camera looks at the origin: a kid below it is in the lower half of the picture.
+            c.maxIternPositionY = 0f;
+            c.itemGenerator = generator;
+            c.itemAnchor = toy;
+            c.ItemTutorialStapID = TutorialKidStep;
+        });
     }
 
     private static void BuildEdition<TRoom>(SceneObject root, string eventId, string? decor, InternKid[] kids, InternItemGenerator generator, SpriteCollectionData art)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.User;
 using Kinds = Corvanta.Larkmoor.TutorialAnimationSetings.PointerTypes;
 
@@ -19,6 +20,8 @@ public static class GameTutorials
     public const string TwoItems = "tut_two_items";
 
     public const string Click = "Click";
+
+    public const string InternDay = KidsRoomBuilder.TutorialBlock;
 
     // Lifts a bubble of about one line clear of the object it talks about.
     private static readonly Vector2 _above = new(0.5f, 2.6f);
@@ -134,7 +137,28 @@ public static class GameTutorials
         },
     ]);
 
-    public static IReadOnlyList<TutorialBlockData> All { get; } = [HqStartBlock, FirstPatientBlock, TwoItemsBlock];
+    // The intern day's first kid: the text names the kid and its toy while the hand points at the toy on its stand; once
+    // the nurse has been sent for it the text tells her to bring it, and the kid's take ends the block. Nothing is held
+    // back: the shift's clock and the other patients keep going.
+    public static TutorialBlockData InternDayBlock { get; } = new(InternDay, 3,
+    [
+        new(KidsRoomBuilder.TutorialKidStep, 1, [KidsRoomBuilder.TutorialKidSat], [GameplayEvents.NURSE_TASK_ADDED],
+        [
+            new(Kinds.ArrowDown, KidsRoomBuilder.TutorialKidAnchor),
+            new(Kinds.Tap, KidsRoomBuilder.TutorialToyAnchor),
+            new(Kinds.TutorialText, KidsRoomBuilder.TutorialTextAnchor, TextId: "intern_tutorial_kid") { TapToContinue = false },
+        ]),
+        new(KidsRoomBuilder.TutorialToyStep, 2, [Ended(KidsRoomBuilder.TutorialKidStep)], [KidsRoomBuilder.TutorialToyTaken],
+        [
+            new(Kinds.ArrowDown, KidsRoomBuilder.TutorialKidAnchor),
+            new(Kinds.TutorialText, KidsRoomBuilder.TutorialTextAnchor, TextId: "intern_tutorial_item") { TapToContinue = false },
+        ])
+        {
+            CompletesBlock = true,
+        },
+    ]);
+
+    public static IReadOnlyList<TutorialBlockData> All { get; } = [HqStartBlock, FirstPatientBlock, TwoItemsBlock, InternDayBlock];
 
     /// <summary>The block a level's tutorial command names; null for an unknown id.</summary>
     public static TutorialBlockData? Find(string? id) => All.FirstOrDefault(b => b.Id == id);
