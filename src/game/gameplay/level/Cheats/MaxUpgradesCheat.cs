@@ -9,19 +9,13 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// Raises every opened upgrade of the selected level's location to its top level. Locked upgrades stay locked and the
 /// second doctors' hires stay as they are; nothing is saved here, the level's own saves carry the change.
 /// </summary>
-public class MaxUpgradesCheat : BasicUICheat
+public class MaxUpgradesCheat : ButtonUICheat
 {
     public const string HireSuffix = "_hire";
 
-    public TapButton? Button;
-
-    public SceneObject? visual;
-
-    private TapButton.ButtonHandlerDelegate? _onPressed;
-
     public override CheatControl.CheatCathegory DefaultCathegory => CheatControl.CheatCathegory.Upgrades;
 
-    public void Press()
+    public override void Press()
     {
         if (!Enabled || !LevelUpgradeCheats.TryGetSelected(out var data, out var config, out var loader))
         {
@@ -34,30 +28,6 @@ public class MaxUpgradesCheat : BasicUICheat
             {
                 data.SetUpgradeLevel(id, LevelUpgradeCheats.TopLevel(id, config, loader));
             }
-        }
-    }
-
-    public override void UpdateState()
-    {
-        base.UpdateState();
-        visual?.SetActive(Enabled);
-    }
-
-    protected override void Start()
-    {
-        Button ??= SceneObject.GetComponent<TapButton>();
-        if (Button != null)
-        {
-            _onPressed ??= _ => Press();
-            Button.ButtonPressedEvent += _onPressed;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Button != null && _onPressed != null)
-        {
-            Button.ButtonPressedEvent -= _onPressed;
         }
     }
 }

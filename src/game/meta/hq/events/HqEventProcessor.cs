@@ -324,17 +324,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
     {
         _visual?.SetState(_state);
         var running = _state is HqEventStates.Activating or HqEventStates.Active;
-        if (hudIcon is not null && hudIcon.IsTurnedOn != running)
-        {
-            if (running)
-            {
-                hudIcon.TurnOn();
-            }
-            else
-            {
-                hudIcon.TurnOff();
-            }
-        }
+        hudIcon?.Turn(running);
     }
 
     private void BindVisual()

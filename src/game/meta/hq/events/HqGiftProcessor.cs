@@ -399,17 +399,7 @@ public class HqGiftProcessor : Behaviour, IHqEventMember, IUpdatable
     {
         _visual?.SetState(_state);
         var shown = _state is HqEventStates.Activating or HqEventStates.Active or HqEventStates.Complite;
-        if (hudElement is not null && hudElement.IsTurnedOn != shown)
-        {
-            if (shown)
-            {
-                hudElement.TurnOn();
-            }
-            else
-            {
-                hudElement.TurnOff();
-            }
-        }
+        hudElement?.Turn(shown);
     }
 
     private void BindVisual()

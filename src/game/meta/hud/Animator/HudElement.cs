@@ -38,6 +38,19 @@ public class HudElement : Behaviour
         onAnimation?.Play();
     }
 
+    /// <summary>Turns the element on or off; either is nothing when it already is.</summary>
+    public void Turn(bool on)
+    {
+        if (on)
+        {
+            TurnOn();
+        }
+        else
+        {
+            TurnOff();
+        }
+    }
+
     public void TurnOff()
     {
         if (!isTurnedOn)

@@ -195,7 +195,7 @@ public static class CheatPanelContent
         var day = Button(parts, AddDayName, "cheat_panel_add_day", new Vector2(-380f, 30f), 640f, windowId);
         day.SceneObject.AddComponent<AddDayCheat>(c =>
         {
-            c.button = day;
+            c.Button = day;
             c.CheatCathegory = CheatControl.CheatCathegory.Other;
         });
         var patients = Button(parts, UnlockPatientsName, "cheat_panel_unlock_patients", new Vector2(380f, 30f), 640f, windowId);
