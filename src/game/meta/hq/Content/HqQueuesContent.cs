@@ -48,6 +48,7 @@ public static class HqQueuesContent
         HappinessGiftWindowContent.Register(catalog);
         HqEventWindowsContent.Register(catalog);
         HqGiftWindowsContent.Register(catalog);
+        HqCharacterBubbleContent.Register(catalog);
         DailyRewardWindowContent.Register(catalog);
         LiveOps.Content.ReturnPlayerWindowContent.Register(catalog);
         LiveOps.Content.InfluencerWindowsContent.Register(catalog);
@@ -70,6 +71,7 @@ public static class HqQueuesContent
         services.Add(queues.AddComponent<HQEventControl>());
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
         services.Add(queues.AddComponent<HqObjectOpener>());
+        services.Add(HqCharacterBubbleContent.Add());
         queues.AddComponent<ProfessorWindowActivator>();
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();

@@ -3,14 +3,15 @@ using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ.Content;
 
 /// <summary>
 /// The first location's passers-by: walkers on the pavement, through the gate and the garden to the hospital's
 /// door and back, stopping at the bus stop, the pond, a bench and the vending machine. Every way keeps to the
-/// paving, so nobody walks through a building or a wall, and walkers take no taps, so the HQ's objects stay
-/// tappable through them.
+/// paving, so nobody walks through a building or a wall. Only the talking walkers take taps (a tap opens their
+/// speech bubble), on a tap area no wider than their body, so the HQ's objects stay tappable around them.
 /// </summary>
 public static class SanFranciscoHqAmbient
 {
@@ -21,6 +22,14 @@ public static class SanFranciscoHqAmbient
     public const int WalkerCount = 6;
 
     public const float MinSpawnDelay = 4f;
+
+    /// <summary>The pool's walkers that talk when tapped.</summary>
+    public static readonly int[] Talkers = [0, 5];
+
+    /// <summary>A talking walker's tap area and the bubble's anchor over its head, in the rig's units.</summary>
+    private static readonly Vector2 _talkArea = new(130f, 250f);
+
+    private const float HeadTop = 270f;
 
     private const float Pavement = -815f;
 
@@ -122,7 +131,13 @@ public static class SanFranciscoHqAmbient
             });
             var outfit = _outfits[i % _outfits.Length];
             walker.AddComponent<HQCharacterSkinSelector>(s => (s.TargetSkeleton, s.skinName) = (skeleton, outfit));
-            characters.Add(walker.AddComponent<HQCharacter>(c => (c.config, c.skeleton) = (config, skeleton)));
+            var character = walker.AddComponent<HQCharacter>(c => (c.config, c.skeleton) = (config, skeleton));
+            if (Array.IndexOf(Talkers, i) >= 0)
+            {
+                Talker(character);
+            }
+
+            characters.Add(character);
             walker.AddComponent<EnableSkeletonVisibility>(v => (v.skeleton, v.bounds) = (skeleton, WalkerBounds));
         }
 
@@ -136,6 +151,26 @@ public static class SanFranciscoHqAmbient
             c.minSpawnDelay = MinSpawnDelay;
         });
         return owner;
+    }
+
+    // A tap area over the walker's body and the point over its head its bubble's tail points at.
+    private static void Talker(HQCharacter character)
+    {
+        var anchor = new SceneObject("WindowAnchor", character.Transform);
+        anchor.Transform.LocalPosition = new Vector3(0f, HeadTop, 0f);
+        // A bare tap area draws nothing, so the pick falls to depth: a step towards the viewer puts it over the map's
+        // own drag area.
+        var tap = new SceneObject("Talk", character.Transform);
+        tap.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+        tap.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = _talkArea;
+            c.Offset = new Vector2(0f, _talkArea.Y / 2f);
+        });
+        character.talkButton = tap.AddComponent<TapButton>(b => b._ID = "hq_walker_" + character.SceneObject.Name);
+        tap.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        character.windowAnchor = anchor.Transform;
     }
 
     /// <summary>The poster on the billboard by the street: the game's own, since it runs no in-world ads.</summary>

@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Engine.Skeletons;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ;
 
@@ -33,6 +35,15 @@ public class HQCharacter : Behaviour, IUpdatable
     public int orderAtZero = 3002;
 
     public float orderPerUnit = -0.5f;
+
+    /// <summary>Where a speech bubble stands over the walker; a walker without one does not talk.</summary>
+    public Transform? windowAnchor;
+
+    /// <summary>The walker's tap area for a speech bubble; only talking walkers have one.</summary>
+    public TapButton? talkButton;
+
+    private TapButton.ButtonHandlerDelegate? _onTalk;
+    private Routine? _talking;
 
     private HQWay? _way;
     private int _section;
@@ -82,6 +93,75 @@ public class HQCharacter : Behaviour, IUpdatable
     }
 
     void IUpdatable.Update() => Step(Time.DeltaTime);
+
+    protected override void OnEnable()
+    {
+        if (talkButton is not null && windowAnchor is not null)
+        {
+            _onTalk ??= _ => Talk();
+            talkButton.ButtonPressedEvent -= _onTalk;
+            talkButton.ButtonPressedEvent += _onTalk;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onTalk is not null)
+        {
+            talkButton?.ButtonPressedEvent -= _onTalk;
+        }
+
+        if (_talking is not null)
+        {
+            StopRoutine(_talking);
+            _talking = null;
+        }
+    }
+
+    /// <summary>Opens the speech bubble over the walker: another walker's bubble goes first, then the map moves here.</summary>
+    public void Talk()
+    {
+        if (windowAnchor is null || _talking is not null || WalkState == States.Off)
+        {
+            return;
+        }
+
+        _talking = StartRoutine(Talking(new HqCharacterBubbleWindowData(WindowIds.HQ_CHARACTER_BUBBLE, windowAnchor, talkButton)));
+    }
+
+    private IEnumerator Talking(HqCharacterBubbleWindowData data)
+    {
+        var windows = ServiceLocator.GetService<WindowControl>();
+        var bubble = ServiceLocator.GetService<HqCharacterBubbleComponent>();
+        if (windows is null || bubble is null)
+        {
+            _talking = null;
+            yield break;
+        }
+
+        yield return WindowControlUtils.CloseAndWaitForClosing(windows, data);
+        var scroller = ServiceLocator.GetService<Scroller2D>();
+        var end = Time.TimeSinceStart + (scroller?.TimeToAutoScroll ?? 0f);
+        bubble.SetWindowData(data);
+        if (scroller is not null && bubble.GetNavigationPoint() is { } point)
+        {
+            scroller.SetPositionTo(point, scroller.zoomLimits.extraMax, true);
+        }
+
+        while (Time.TimeSinceStart < end)
+        {
+            yield return null;
+        }
+
+        yield return new WaitForEndOfFrame();
+        _talking = null;
+
+        // The walker may have reached its way's end and gone back to the pool meanwhile.
+        if (WalkState != States.Off)
+        {
+            windows.Open(data);
+        }
+    }
 
     /// <summary>Moves the walker on by <paramref name="deltaTime"/> seconds.</summary>
     public void Step(float deltaTime)

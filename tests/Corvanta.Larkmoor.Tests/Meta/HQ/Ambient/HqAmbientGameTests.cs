@@ -5,12 +5,12 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.HQ.Ambient;
 
-/// <summary>The HQ's passers-by and street in the whole game: there after the start tutorial, walking on, dressed, never in the way of a tap, and cars driving.</summary>
+/// <summary>The HQ's passers-by and street in the whole game: there after the start tutorial, walking on, dressed, taking taps only on the talking walkers, and cars driving.</summary>
 [Collection(HqGameCollection.Name)]
 public sealed class HqAmbientGameTests
 {
     [Fact]
-    public void After_the_start_tutorial_the_hq_map_has_its_walkers_walking_dressed_and_taking_no_taps_and_cars_in_both_lanes()
+    public void After_the_start_tutorial_the_hq_map_has_its_walkers_walking_dressed_and_only_the_talkers_taking_taps_and_cars_in_both_lanes()
     {
         using var h = new HostedGame();
         HqGameRun.OpenHq(h);
@@ -31,9 +31,14 @@ public sealed class HqAmbientGameTests
         Assert.Equal(2, lanes.Count);
         Assert.All(lanes, l => Assert.InRange(l.Count, 1, SanFranciscoHqAmbient.Cars.Length * SanFranciscoHqAmbient.CarsPerPool));
         Assert.True(ambient.Transform.Find("AdSpots/Billboard")!.SceneObject.ActiveInHierarchy, "the billboard stands with the first location");
-        var colliders = new List<Collider2D>();
+        // Only the talking walkers take taps, on their body alone.
+        var colliders = new List<BoxCollider2D>();
         ambient.GetComponentsInChildren(true, colliders);
-        Assert.Empty(colliders);
+        Assert.Equal(SanFranciscoHqAmbient.Talkers.Length, colliders.Count);
+        Assert.All(colliders, c => Assert.True(c.SceneObject.Name == "Talk" && c.Size.X <= 150f, c.SceneObject.Name + " takes taps over " + c.Size));
+        var all = new List<Collider2D>();
+        ambient.GetComponentsInChildren(true, all);
+        Assert.Equal(colliders.Count, all.Count);
         Assert.Empty(h.UnexpectedProblems());
     }
 
