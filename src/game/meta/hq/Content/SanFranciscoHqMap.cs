@@ -111,6 +111,7 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
 
         SanFranciscoProfessorPlaces.Add(map, LocationId);
         SanFranciscoHqAmbient.Add(map, art.Use(SanFranciscoHqAmbient.ArtKey));
+        SanFranciscoHqFigures.Add(map);
         CullFigures(root);
         SanFranciscoHqEvents.Add(map, art.Use(HqEventParts.Collection));
         map.NavigationPoint("Hospital", new Vector2(0, 120), 1f);
