@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvanta;
 using Corvanta.Engine;
@@ -10,8 +11,10 @@ namespace Larkmoor.Benchmarks;
 
 /// <summary>
 /// The first location's HQ map: creating it cold (every SVG of its art rasterised) and warm (the rasters read
-/// from the cache in the data folder, as on a second start), and one frame of the HQ screen with the map
-/// shown at normal zoom. The frame's allocation column must read zero.
+/// from the cache in the data folder, as on a second start), and one frame of the HQ screen with its ambient life
+/// (six walkers, the street's cars, the animated objects, the figures by the objects and the culling of whatever is
+/// off screen) at normal zoom and zoomed all the way out, where nothing is culled. The frames' allocation column must
+/// read zero.
 /// </summary>
 [MemoryDiagnoser]
 public class HqMapBenchmark
@@ -85,6 +88,16 @@ public class HqMapBenchmark
     [Benchmark]
     public void Frame() => _game.Tick(1f / 60f);
 
+    [IterationSetup(Targets = [nameof(FrameZoomedOut)])]
+    public void ZoomOut() => Zoom(ServiceLocator.GetService<Scroller2D>()!.zoomLimits.extraMin);
+
+    [IterationCleanup(Targets = [nameof(FrameZoomedOut)])]
+    public void ZoomBack() => Zoom(1f);
+
+    /// <summary>The whole map in view: every walker, car and animated object is drawn and animated.</summary>
+    [Benchmark]
+    public void FrameZoomedOut() => _game.Tick(1f / 60f);
+
     [GlobalCleanup]
     public void Cleanup()
     {
@@ -95,6 +108,16 @@ public class HqMapBenchmark
             {
                 Directory.Delete(dir, recursive: true);
             }
+        }
+    }
+
+    // A zoom change rescales the culling rectangles once; the frames after it are the steady ones measured.
+    private void Zoom(float zoom)
+    {
+        ServiceLocator.GetService<Scroller2D>()!.SetPosition(Vector3.Zero, zoom);
+        for (var i = 0; i < 30; i++)
+        {
+            Frame();
         }
     }
 

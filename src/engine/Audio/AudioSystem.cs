@@ -6,6 +6,7 @@ public sealed class AudioSystem
 {
     private IAudioBackend _backend = new NullAudioBackend();
     private float _listenerVolume = 1;
+    private readonly List<AudioListener> _listeners = [];
 
     public static AudioSystem Current => EngineRuntime.Current.Ambient<AudioSystem>();
 
@@ -24,6 +25,17 @@ public sealed class AudioSystem
         get => _listenerVolume;
         set => _listenerVolume = Math.Clamp(value, 0, 1);
     }
+
+    /// <summary>The listener enabled last and still enabled.</summary>
+    public AudioListener? ActiveListener => _listeners.Count > 0 ? _listeners[^1] : null;
+
+    internal void EnableListener(AudioListener listener)
+    {
+        _listeners.Remove(listener);
+        _listeners.Add(listener);
+    }
+
+    internal void DisableListener(AudioListener listener) => _listeners.Remove(listener);
 
     public AudioConfiguration Configuration { get; private set; } = AudioConfiguration.Default;
 

@@ -72,6 +72,7 @@ public static class MainSceneBuilder
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Cream);
         camera.AddComponent<SpriteCamera>();
         camera.AddComponent<FrustrumScaler>();
+        camera.AddComponent<Engine.Audio.AudioListener>();
         new SceneObject("Input").AddComponent<InputControl>();
         AudioContent.Build();
 

@@ -135,6 +135,9 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
 
         root.AddComponent<HQSkeletonVisualControl>();
         root.AddComponent<AmbientSoundStarter>();
+        var ears = new SceneObject("AudioListener", root.Transform);
+        ears.AddComponent<Corvanta.Engine.Audio.AudioListener>();
+        root.AddComponent<HQAudioListenerControl>(l => l.audioListenerTransform = ears.Transform);
     }
 
     private static void Hospital(HqMapNode map, SpriteCollectionData art, SpriteCollectionData rooms)

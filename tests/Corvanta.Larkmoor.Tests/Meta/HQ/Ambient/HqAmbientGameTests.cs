@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
@@ -88,6 +89,28 @@ public sealed class HqAmbientGameTests
         map.SetActive(false);
         Assert.DoesNotContain(AudioControl.GetAllSources(), s => s.IsPlaying && s.Clip?.Name == "hq_ambience");
         Assert.All(AudioControl.GetAllSources(), s => Assert.Equal(1f, s.Volume));
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
+    [Fact]
+    public void While_the_map_is_shown_the_scene_listens_from_the_map_at_a_depth_following_the_zoom_and_from_the_camera_again_after()
+    {
+        using var h = new HostedGame();
+        HqGameRun.OpenHq(h);
+        var map = ServiceLocator.GetService<HQWindowLoader>()!.Handles[0].Result!;
+        var control = map.GetComponent<HQAudioListenerControl>()!;
+        var camera = Camera2D.Main!.SceneObject.GetComponent<Corvanta.Engine.Audio.AudioListener>()!;
+        var scroller = ServiceLocator.GetService<Scroller2D>()!;
+
+        Assert.Same(control.audioListenerTransform!.SceneObject, Corvanta.Engine.Audio.AudioListener.Active!.SceneObject);
+        Assert.False(camera.Enabled);
+        scroller.SetPosition(Vector3.Zero, 1.3f);
+        h.Tick();
+        Assert.Equal(control.baseZ + (control.zoomFactor * scroller.Zoom), control.audioListenerTransform.LocalPosition.Z, 3);
+
+        map.SetActive(false);
+        Assert.True(camera.Enabled);
+        Assert.Same(camera, Corvanta.Engine.Audio.AudioListener.Active);
         Assert.Empty(h.UnexpectedProblems());
     }
 
