@@ -114,6 +114,7 @@ public class HqMapBenchmark
     // A zoom change rescales the culling rectangles once; the frames after it are the steady ones measured.
     private void Zoom(float zoom)
     {
+        _game.Runtime.MakeProcessDefault();
         ServiceLocator.GetService<Scroller2D>()!.SetPosition(Vector3.Zero, zoom);
         for (var i = 0; i < 30; i++)
         {

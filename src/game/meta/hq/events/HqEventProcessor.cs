@@ -53,6 +53,8 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
     private Action<bool>? _claim;
     private Action? _cancel;
     private Routine? _opening;
+    private bool _switchingIsland;
+    private Action? _afterIsland;
 
     public HqEventProcessor() => _bus.Add(UserEvents.USERDATA_PRE_RESET, _ => OnPreReset());
 
@@ -132,6 +134,36 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
     /// </summary>
     /// <returns>Whether the tap was taken.</returns>
     public bool Tap()
+    {
+        if (_state != HqEventStates.Active || waitCloseWindow || _switchingIsland)
+        {
+            return false;
+        }
+
+        // An event of another island (its icon tapped there) first brings its island, without the ferry's show.
+        var island = TargetIsland();
+        if (ServiceLocator.GetService<HQWindowLoader>() is { } loader && loader.CurrentIsland != island
+            && ServiceLocator.GetService<IslandWindowLoader>() is { } islands)
+        {
+            _switchingIsland = true;
+            islands.OnIslandSelected(island, _afterIsland ??= AfterIslandSwitch, needAnimate: false);
+            return true;
+        }
+
+        return TakeTurn();
+    }
+
+    /// <summary>The island the event stands on: its own, or the last one the player has reached when it names none.</summary>
+    public int TargetIsland() => Parameters()?.islandIndex is >= 0 and var index ? index : HQWindowLoader.GetLastIslandIndex();
+
+    private void AfterIslandSwitch()
+    {
+        _switchingIsland = false;
+        BindVisual();
+        TakeTurn();
+    }
+
+    private bool TakeTurn()
     {
         if (_state != HqEventStates.Active || waitCloseWindow || _visual is null || ServiceLocator.GetService<HQEventControl>() is not { } queue)
         {
@@ -273,6 +305,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
 
     private void OnPreReset()
     {
+        _switchingIsland = false;
         if (_inFlow)
         {
             EndTurn();

@@ -100,6 +100,40 @@ public sealed class HqEventGameTests : IDisposable
         Assert.Empty(game.UnexpectedProblems());
     }
 
+    [Fact]
+    public void Tapping_the_couriers_icon_on_another_island_brings_its_island_and_opens_its_story_there()
+    {
+        var dataDir = _folder.Combine("data");
+        using (var first = new HostedGame(dataDir, Setup()))
+        {
+            HqGameRun.OpenHq(first);
+        }
+
+        ReachLevelThreeWithTheReceptionHall(dataDir);
+        using var game = new HostedGame(dataDir, Setup());
+        ReturnToHq(game);
+        var courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
+
+        // The player has reached the second island's first city and crosses over to it.
+        User(game).GetLocationSaveData("Dubai")!.State = LocationSaveData.LocationState.Opened;
+        var loader = ServiceLocator.GetService<HQWindowLoader>()!;
+        var crossed = false;
+        ServiceLocator.GetService<IslandWindowLoader>()!.OnIslandSelected(1, () => crossed = true, needAnimate: false);
+        Until(game, () => crossed && !InputControl.IsBlocked, 1200, () => "the second island shown");
+        Assert.Equal(1, loader.CurrentIsland);
+        Assert.Null(Visual(game));
+        Assert.True(courier.hudIcon!.IsTurnedOn, "the running courier keeps its icon on every island");
+
+        Tap(game, courier.iconButton!.SceneObject);
+        var story = Story(game, HqEventWindowsContent.InfoRight);
+        Assert.Equal(0, loader.CurrentIsland);
+        Assert.NotNull(Visual(game));
+        Tap(game, story.closeButton!.SceneObject);
+        WhenFlowEnded(game, courier);
+        Assert.Equal(HqEventStates.Active, courier.EventState);
+        Assert.Empty(game.UnexpectedProblems());
+    }
+
     // Waits for the courier at the gate; taps it and leaves its story by the cross, taps its icon and leaves its
     // chest by the cross, then taps it again, reads on and claims; answers the gold after its chest.
     private static int ClaimTheCourier(HostedGame game)
