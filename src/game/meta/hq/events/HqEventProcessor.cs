@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Hud;
 using Corvanta.Larkmoor.Shop;
 using Corvanta.Larkmoor.User;
@@ -54,6 +55,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
     private Action? _cancel;
     private Routine? _opening;
     private bool _switchingIsland;
+    private bool _inSeason = true;
     private Action? _afterIsland;
 
     public HqEventProcessor() => _bus.Add(UserEvents.USERDATA_PRE_RESET, _ => OnPreReset());
@@ -69,6 +71,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
     public void Initialize(HqEventActivator activator)
     {
         _activator = activator ?? throw new ArgumentNullException(nameof(activator));
+        _inSeason = InSeason(activator);
         _state = Life()?.state == User.EventState.Active ? HqEventStates.Active : HqEventStates.Inactive;
         _nextCheck = 0f;
         Show();
@@ -116,7 +119,7 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
             {
                 Enter(HqEventStates.Deactivating);
             }
-            else if (config.EndTime <= now)
+            else if (config.EndTime <= now || !_inSeason)
             {
                 activator.DeactivateEvent(id, null, false);
                 Enter(HqEventStates.Deactivating);
@@ -328,8 +331,14 @@ public class HqEventProcessor : Behaviour, IHqEventMember, IUpdatable
             return false;
         }
 
-        return string.IsNullOrEmpty(conditions.HQObjectID) || location.GetHQObject(conditions.HQObjectID) is { isActive: true };
+        return _inSeason && (string.IsNullOrEmpty(conditions.HQObjectID) || location.GetHQObject(conditions.HQObjectID) is { isActive: true });
     }
+
+    // A season's event runs only in its season: it never starts outside it, and a running one ends on its next check
+    // once the season is over. The season is read at each initialization, as the activator settles the slots.
+    private bool InSeason(HqEventActivator activator) =>
+        activator.Slots.Parameters(id)?.EventsStartingConditions?.seasonID is not { Length: > 0 } season
+        || string.Equals(season, SeasonUtils.GetActiveSeason(), StringComparison.Ordinal);
 
     // Shows and hides take as long as their look plays; without a visual they end at once.
     private void Advance(HqEventStates next)

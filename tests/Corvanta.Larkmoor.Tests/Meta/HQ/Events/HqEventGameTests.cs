@@ -134,6 +134,33 @@ public sealed class HqEventGameTests : IDisposable
         Assert.Empty(game.UnexpectedProblems());
     }
 
+    [Fact]
+    public void A_courier_bound_to_a_season_that_is_not_running_leaves_at_once_and_does_not_come_again()
+    {
+        var dataDir = _folder.Combine("data");
+        using (var first = new HostedGame(dataDir, Setup()))
+        {
+            HqGameRun.OpenHq(first);
+        }
+
+        ReachLevelThreeWithTheReceptionHall(dataDir);
+        using var game = new HostedGame(dataDir, Setup());
+        ReturnToHq(game);
+        var courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
+
+        // The designers bind the courier to a season the calendar is not in; the processor reads it at its next start.
+        var conditions = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.HQEventParameters!["courier"].EventsStartingConditions!;
+        conditions.seasonID = "s_not_running";
+        courier.Initialize(game.Runtime.FindObjectsOfType<HqEventActivator>(false).Single());
+        HqGameRun.Until(game, () => courier.EventState == HqEventStates.Inactive ? courier : null, 300);
+
+        _clock.Offset += TimeSpan.FromMinutes(300);
+        game.Tick(300);
+        Assert.Equal(HqEventStates.Inactive, courier.EventState);
+        Assert.False(courier.hudIcon!.IsTurnedOn);
+        Assert.Empty(game.UnexpectedProblems());
+    }
+
     // Waits for the courier at the gate; taps it and leaves its story by the cross, taps its icon and leaves its
     // chest by the cross, then taps it again, reads on and claims; answers the gold after its chest.
     private static int ClaimTheCourier(HostedGame game)
