@@ -89,7 +89,7 @@ public class HqMapBenchmark
     public void Frame() => _game.Tick(1f / 60f);
 
     [IterationSetup(Targets = [nameof(FrameZoomedOut)])]
-    public void ZoomOut() => Zoom(ServiceLocator.GetService<Scroller2D>()!.zoomLimits.extraMin);
+    public void ZoomOut() => Zoom(null);
 
     [IterationCleanup(Targets = [nameof(FrameZoomedOut)])]
     public void ZoomBack() => Zoom(1f);
@@ -112,10 +112,12 @@ public class HqMapBenchmark
     }
 
     // A zoom change rescales the culling rectangles once; the frames after it are the steady ones measured.
-    private void Zoom(float zoom)
+    // No zoom given: all the way out.
+    private void Zoom(float? zoom)
     {
         _game.Runtime.MakeProcessDefault();
-        ServiceLocator.GetService<Scroller2D>()!.SetPosition(Vector3.Zero, zoom);
+        var scroller = ServiceLocator.GetService<Scroller2D>()!;
+        scroller.SetPosition(Vector3.Zero, zoom ?? scroller.zoomLimits.extraMin);
         for (var i = 0; i < 30; i++)
         {
             Frame();
