@@ -88,7 +88,7 @@ public sealed class LocationParserTests : IDisposable
 
         Assert.Equal(3, config.taskLists!.Length);
         Assert.Equal(["t1"], config.taskLists[0].taskIDs!);
-        Assert.Equal([null, null], config.taskLists[1..]);
+        Assert.All(config.taskLists[1..], static t => Assert.Null(t));
         Assert.Equal([Failure(parser)], _w.Errors);
     }
 
