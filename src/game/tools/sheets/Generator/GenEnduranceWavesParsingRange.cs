@@ -2,7 +2,11 @@ using Corvanta.Larkmoor.LevelGenerator.Data;
 
 namespace Corvanta.Larkmoor.Sheets;
 
-/// <summary>The endurance mode's waves and what each further key adds (G4, G5), laid out as the endless mode's.</summary>
+/// <summary>
+/// The endurance mode's waves and what each further key adds (G4, G5), laid out as the endless mode's. The generator
+/// pass runs it after the survival goals, so that generator data from the sheets carries endurance waves; the
+/// endurance goal has no cells and stays the record's default.
+/// </summary>
 public sealed class GenEnduranceWavesParsingRange : BasicParsingRange
 {
     public override string ParserName => "Gen Endurance Waves Parse";
