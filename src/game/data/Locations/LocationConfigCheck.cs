@@ -100,7 +100,7 @@ public static class LocationConfigCheck
             }
 
             upgrades.Add(upgrade.id ?? string.Empty);
-            if (upgrade.hqObjectID is not null)
+            if (!string.IsNullOrEmpty(upgrade.hqObjectID))
             {
                 RequireHQObject(config, upgrade.hqObjectID, "the upgrade " + upgrade.id, fail);
             }

@@ -31,6 +31,34 @@ public sealed class ParserCatalog
     {
         var catalog = new ParserCatalog { Localization = range => new LocalizationParsingRange(range) };
         catalog.TechDesign.Add(() => new SkeletonSettingsParsingRange());
+        catalog.Location.Add(() => new LocationHQObjectsParsingRange());
+        catalog.Location.Add(() => new LocationUpgradesParsingRange());
+        catalog.Location.Add(() => new LocationTaskListsParsingRange());
+        catalog.Location.Add(() => new LocationConfigParsingRange());
+        catalog.Location.Add(() => new CharacterVisualsParsingRange());
+        catalog.Location.Add(() => new LocationSettingsParsingRange());
+        catalog.Location.Add(() => new LocationDoctorsParsingRange());
+        catalog.Location.Add(() => new PatientAppearSettingsParsingRange());
+        catalog.Location.Add(() => new OrdersRevenueConfigsParsingRange());
+        catalog.Location.Add(() => new LevelDynamicBalanceParsingRange());
+        catalog.Location.Add(() => new LocationRecommendedTagsParsingRange());
+        catalog.Location.Add(() => new LocationIllnessDataParsingRange());
+        catalog.Generator.Add(() => new GenStringParametersParsingRange());
+        catalog.Generator.Add(() => new GenIllnessInfoParsingRange());
+        catalog.Generator.Add(() => new GenLevelBlocksParsingRange());
+        catalog.Generator.Add(() => new GenRegularLocationSettingsParsingRange());
+        catalog.Generator.Add(() => new GenXChallengeLocationSettingsParsingRange());
+        catalog.Generator.Add(() => new GenTowerOfFortuneLocationSettingsParsingRange());
+        catalog.Generator.Add(() => new GenOrdersParsingRange());
+        catalog.Generator.Add(() => new GenOrdersRequirementsRange());
+        catalog.Generator.Add(() => new CheatConfigPresetParsingRange());
+        catalog.Generator.Add(() => new TrackerSettingsParsingRange());
+        catalog.Generator.Add(() => new GenContinuousWavesParsingRange());
+        catalog.Generator.Add(() => new GenSurvivalWavesParsingRange());
+        catalog.Generator.Add(() => new GenContinuousGoalsParsingRange());
+        catalog.Generator.Add(() => new GenSurvivalGoalsParsingRange());
+        catalog.Generator.Add(() => new GenEnduranceWavesParsingRange());
+        catalog.Generator.Add(() => new GenForcedTutorialOrdersParsingRange());
         return catalog;
     }
 }

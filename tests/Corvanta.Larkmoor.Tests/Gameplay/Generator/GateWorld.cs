@@ -26,11 +26,12 @@ internal sealed class GateWorld : IDisposable
 
     private static readonly string _liveOps = Path.Combine(AppContext.BaseDirectory, "content", "server", "liveops");
 
-    public GateWorld(string? coreVersion = null, bool developerBuild = true, int seed = 1234)
+    /// <param name="datasetXml">The generator data set to serve in place of the packaged one.</param>
+    public GateWorld(string? coreVersion = null, bool developerBuild = true, int seed = 1234, string? datasetXml = null)
     {
         World = new ReportWorld("Errors, LevelGenerator");
         World.T.Runtime.Random.InitState(seed);
-        var xml = File.ReadAllText(GeneratorFixture.PackagedPath);
+        var xml = datasetXml ?? File.ReadAllText(GeneratorFixture.PackagedPath);
         if (coreVersion is not null)
         {
             xml = xml.Replace("<CoreVersion>" + GeneratorInfo.VERSION + "</CoreVersion>", "<CoreVersion>" + coreVersion + "</CoreVersion>", StringComparison.Ordinal);

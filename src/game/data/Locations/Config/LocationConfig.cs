@@ -141,14 +141,15 @@ public class LocationConfig
     }
 
     /// <summary>
-    /// Locks the upgrade while its HQ object is not active. An object id the location lacks is logged and
+    /// Locks the upgrade while its HQ object is not active; an empty id, as the design sheets give an upgrade of no
+    /// object, is none. An object id the location lacks is logged and
     /// leaves the default level as it is: the design data names the object wrongly, and locking the upgrade
     /// for good would hide the fault from play.
     /// </summary>
     public void UpdateDefaultUpgradeLevel(UpgradeSettings upgrade)
     {
         ArgumentNullException.ThrowIfNull(upgrade);
-        if (upgrade.hqObjectID is not null && GetHQObjectConfig(upgrade.hqObjectID) is { isActive: false })
+        if (!string.IsNullOrEmpty(upgrade.hqObjectID) && GetHQObjectConfig(upgrade.hqObjectID) is { isActive: false })
         {
             upgrade.defaultUpgradeLevel = -1;
         }
