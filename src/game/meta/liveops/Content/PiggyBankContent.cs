@@ -1,7 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
-using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Shop;
