@@ -45,14 +45,14 @@ public static class PiggyBankContent
         DialogArt.Text(panel, "Caption", "piggy_caption", new Vector2(0, 322), 52, FontStyle.Bold, Color.White, 3);
 
         var pig = new SceneObject("Pig", panel).Transform;
-        pig.LocalPosition = new Vector3(0, 130, 0);
+        pig.LocalPosition = new Vector3(0, 150, 0);
         SceneArt.Plain(pig, Art, "piggy_jar", Vector2.Zero, layer, 4).SceneObject.Name = "NotFull";
         var full = new SceneObject("Full", pig);
-        SceneArt.Plain(full.Transform, Art, "piggy_glow", Vector2.Zero, layer, 3);
+        SceneArt.Plain(full.Transform, Art, "piggy_glow", Vector2.Zero, layer, 3).Scale = new Vector3(0.8f, 0.8f, 1f);
         SceneArt.Plain(full.Transform, Art, "piggy_jar_full", Vector2.Zero, layer, 4);
         full.SetActive(false);
 
-        DialogArt.Text(panel, "Info", "piggy_info", new Vector2(0, -30), 34, FontStyle.Normal, ArtPalette.Ink, 3, 860);
+        DialogArt.Text(panel, "Info", "piggy_info", new Vector2(0, -20), 30, FontStyle.Normal, ArtPalette.Ink, 3, 860);
 
         var bar = new SceneObject("Bar", panel).Transform;
         bar.LocalPosition = new Vector3(0, BarY, 0);
