@@ -38,7 +38,7 @@ public sealed class BalanceDataTests
 
         Assert.Equal(GameBuild.VersionCode.ToString(System.Globalization.CultureInfo.InvariantCulture), data.currentAndroidVersion);
         Assert.Empty(BalanceDataValidator.Validate(data));
-        Assert.Equal(["bn1", "bo1", "bpack", "bt1", "bundle_gold", "diamonds_l", "diamonds_m", "diamonds_s", "gold_l", "gold_s", "of_booster_crate", "of_booster_pack", "of_starter", "po_big_of", "po_boosters_of", "po_cheap_of", "po_diamonds_of", "stamina_5", "stamina_inf_60"], data.shopData.shopCards.Keys.Order());
+        Assert.Equal(["bn1", "bo1", "bpack", "bt1", "bundle_gold", "diamonds_l", "diamonds_m", "diamonds_s", "gold_l", "gold_s", "of_booster_crate", "of_booster_pack", "of_starter", "piggy_bank", "po_big_of", "po_boosters_of", "po_cheap_of", "po_diamonds_of", "stamina_5", "stamina_inf_60"], data.shopData.shopCards.Keys.Order());
         Assert.All(data.Chests!.Zip(data.Chests!.Skip(1)), pair => Assert.True(pair.First.needed < pair.Second.needed));
     }
 

@@ -12,8 +12,8 @@ namespace Corvanta.Larkmoor.Tests.Meta.Shop;
 
 /// <summary>
 /// Purchases the desktop store still holds from an earlier run, restored once the HQ shows, over the emulated server:
-/// the pouch of diamonds (200), a handful whose record another key signed, and the piggy bank, which the shop sells no
-/// card for.
+/// the pouch of diamonds (200), a handful whose record another key signed, and the piggy bank, whose card empties the
+/// bank the server keeps (empty here) into diamonds.
 /// </summary>
 [Collection(WholeGameLaneB.B)]
 public sealed class RestoredPurchaseRunTests
@@ -33,18 +33,17 @@ public sealed class RestoredPurchaseRunTests
         }
 
         using var run = new MainSceneRun(folder.Path);
-        run.Expect("[InAppRestoreUtility] Card data for '9' is not found.");
         var restored = new List<string?>();
         EventManager.Subscribe(InAppRestoreUtility.PurchaseRestoredShopCardEvent, e => restored.Add((e.objectParam as ShopCardData)?.ID));
         var start = ToHq(run);
 
-        Assert.True(run.Until(() => run.Billing.Owned.All(p => p.ProductId != Pouch)), "the granted pouch was never consumed");
-        Assert.Equal(["po_diamonds_of"], restored);
-        Assert.Equal([Handful, Piggy], run.Billing.Owned.Select(p => p.ProductId).Order(StringComparer.Ordinal));
+        Assert.True(run.Until(() => run.Billing.Owned.All(p => p.ProductId is not (Pouch or Piggy))), "the granted pouch and bank were never consumed");
+        Assert.Equal(["po_diamonds_of", "piggy_bank"], restored);
+        Assert.Equal([Handful], run.Billing.Owned.Select(p => p.ProductId));
         var user = ServiceLocator.GetService<IUserDataSource>()!.UserData!;
         Assert.Equal(start + 200, user.GetCurrency(CurrencyType.Diamonds));
         Assert.Equal(start + 200, (int)JObject.Parse(run.Server!.CurrentState!)["diamonds"]!);
-        Assert.Equal([2], ServiceLocator.GetService<InAppsController>()!.ConsumedRestoredProductIds);
+        Assert.Equal([2, 9], ServiceLocator.GetService<InAppsController>()!.ConsumedRestoredProductIds);
 
         Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(Corvanta.TelvarBridge.SystemWindows.InfoWindowId)), "the dialog never showed");
         var dialog = Assert.IsType<SelectWindowData>(((Window)run.Windows.Register.Get(new WindowData(Corvanta.TelvarBridge.SystemWindows.InfoWindowId))).OpeningWindowData);
