@@ -23,6 +23,8 @@ public static class SanFranciscoCardLooks
         ("sf_pills", UpgradeArt, "pills", 4, 1f),
         ("sf_bandage", UpgradeArt, "bandage", 4, 1f),
         ("sf_water", UpgradeArt, "water", 4, 1f),
+        (SanFranciscoFloorPlan.SalveId, UpgradeArt, "salve", 4, 1f),
+        (SanFranciscoFloorPlan.ThermometerId, UpgradeArt, "thermometer", 4, 1f),
         ("sf_chairs", UpgradeArt, "chair", 1, 1.3f),
         ("sf_waiting_time", UpgradeArt, "tv", 3, 1.2f),
         ("sf_additional_patience", UpgradeArt, "plant", 3, 1.2f),
