@@ -132,7 +132,7 @@ public static class SanFranciscoScenario
     public const float RoomSeconds = 4f;
 
     /// <summary>
-    /// The first clinic's test variant: level 1 with every room open on test configs, and the laboratory bought. Every fourth patient is first
+    /// The first clinic's test variant: level 1 with every room open on test configs, and the laboratory and the later counters bought. Every fourth patient is first
     /// sent to the X-ray room and waits for the sheet the nurse carries back, the second of every four to the MRI room,
     /// the third to the intensive care or the operating room, from where it is dragged back to a bed for its supplies,
     /// and the fourth first gets a heat pack that the nurse takes back to its recharger after use, so the next one
@@ -155,6 +155,15 @@ public static class SanFranciscoScenario
         if ((config.configs ?? []).Find(static c => c.id == SanFranciscoFloorPlan.LabId && c.upgradeLevel == 0) is { } lab)
         {
             level.configs.Add(new Config(lab));
+        }
+
+        // The counters that open later stand at their first level, so the whole counter is there.
+        foreach (var place in SanFranciscoClinic.CounterPlaces)
+        {
+            if (place.Later && (config.configs ?? []).Find(c => c.id == place.ConfigId && c.upgradeLevel == 0) is { } first)
+            {
+                level.configs.Add(new Config(first));
+            }
         }
 
         var prices = new List<Config>(level.configs)
