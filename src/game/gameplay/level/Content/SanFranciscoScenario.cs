@@ -173,7 +173,8 @@ public static class SanFranciscoScenario
             new() { id = "surgery_price", reward = SurgeryPrice },
             new() { id = "heat_pack_price", reward = HeatPackPrice },
         };
-        var revenue = new List<RevenueConfig>(config.orderRevenueConfigs ?? [])
+        // The variant prices its visits itself, in place of whatever the location prices them at.
+        var revenue = new List<RevenueConfig>((config.orderRevenueConfigs ?? []).Where(static r => r.OrderID is not ("xray" or "mri")))
         {
             new() { OrderID = "xray", RelatedConfigIDs = ["xray_price"] },
             new() { OrderID = "mri", RelatedConfigIDs = ["mri_price"] },
