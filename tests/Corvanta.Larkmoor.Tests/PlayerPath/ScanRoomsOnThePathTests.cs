@@ -22,9 +22,13 @@ public sealed class ScanRoomsOnThePathTests(ITestOutputHelper output) : IDisposa
 
     public void Dispose() => _folder.Dispose();
 
-    private static readonly Dictionary<string, int> Bought = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, int> _bought = new(StringComparer.Ordinal)
     {
-        ["sf_beds"] = 2, ["sf_nurse"] = 1, ["sf_pills"] = 1, ["sf_bandage"] = 1, ["sf_water"] = 1,
+        ["sf_beds"] = 2,
+        ["sf_nurse"] = 1,
+        ["sf_pills"] = 1,
+        ["sf_bandage"] = 1,
+        ["sf_water"] = 1,
     };
 
     /// <summary>The room, the order class that sends patients to it, and the level it opens at.</summary>
@@ -47,7 +51,7 @@ public sealed class ScanRoomsOnThePathTests(ITestOutputHelper output) : IDisposa
         }
 
         // What a player has bought by then: a third bed in its second look, a third hand for the nurse, fuller counters.
-        StoredProgress.MoveTo(data, player, opens - 1, Bought);
+        StoredProgress.MoveTo(data, player, opens - 1, _bought);
 
         using var run = new PlayerPathRun(data);
         run.Until(() => PlayerPathSteps.StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);

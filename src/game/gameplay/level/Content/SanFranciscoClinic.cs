@@ -108,7 +108,7 @@ public sealed partial class SanFranciscoClinic
     /// The rooms behind the back-right wall, at their doors, and the massage table in the open floor: the X-ray room
     /// prints a result the nurse carries back, the MRI room only scans, the operating room and the intensive care
     /// keep their patient until it is dragged back to a bed, the massage table serves its own queue. The first
-    /// location's config does not open them yet, so they stay shut but in the test variant.
+    /// location opens the X-ray and MRI rooms with its progress; the others stay shut but in the test variant.
     /// </summary>
     public static readonly SpecialRoomLayout[] RoomLayouts =
     [
