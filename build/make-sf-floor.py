@@ -84,7 +84,7 @@ def floor():
                 fill = CREAM if (u + v) % 2 == 0 else FLOOR
             line = METAL if treatment else (TRIM if waiting else FLOOR_LINE)
             c.cell(u - 0.5, v - 0.5, u + 0.5, v + 0.5, fill, f'stroke="{line}" stroke-width="2"')
-    # The item counter's station: a darker inset under the dispensers, its reserved end too.
+    # The item counter's station: a darker inset under the dispensers, the salve and thermometer end too.
     c.cell(5.5, 4.5, 11.5, 5.5, "none", f'stroke="{METAL_MID}" stroke-width="4" stroke-dasharray="10 8"')
     c.cell(3.5, 4.5, 4.5, 5.5, "none", f'stroke="{METAL_MID}" stroke-width="4" stroke-dasharray="10 8"')
     # A soft shadow where the floor meets the back walls.
@@ -375,6 +375,20 @@ def shape_at(c, shape):
                 f'<rect x="{px - 16:.1f}" y="{py - 34:.1f}" width="32" height="34" rx="8" fill="{BLUE}"/>'
                 f'<rect x="{px - 8:.1f}" y="{py - 72:.1f}" width="16" height="12" rx="3" fill="{BLUE_LIP}"/>'
                 f'<rect x="{px - 10:.1f}" y="{py - 54:.1f}" width="5" height="40" rx="2" fill="#FFFFFF" opacity="0.6"/>')
+    if kind == "jar":
+        fill, lip, w, h = args
+        return (f'<rect x="{px - w / 2:.1f}" y="{py - h:.1f}" width="{w}" height="{h}" rx="6" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="3"/>'
+                f'<rect x="{px - w / 2 + 3:.1f}" y="{py - h * 0.7:.1f}" width="{w - 6}" height="{h * 0.4:.1f}" rx="3" fill="{fill}"/>'
+                f'<rect x="{px - w / 2 - 3:.1f}" y="{py - h - 9:.1f}" width="{w + 6}" height="11" rx="4" fill="{TEAL}" stroke="{TEAL_DARK}" stroke-width="3"/>')
+    if kind == "thermo":
+        tilt, = args
+        return (f'<g transform="rotate({tilt} {px:.1f} {py - 10:.1f})">'
+                f'<rect x="{px - 5:.1f}" y="{py - 58:.1f}" width="10" height="50" rx="5" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>'
+                f'<rect x="{px - 2:.1f}" y="{py - 40:.1f}" width="4" height="30" rx="2" fill="{RED}"/>'
+                f'<circle cx="{px:.1f}" cy="{py - 8:.1f}" r="8" fill="{RED}" stroke="#B82B2B" stroke-width="3"/></g>')
+    if kind == "tray":
+        w, = args
+        return f'<rect x="{px - w / 2:.1f}" y="{py - 10:.1f}" width="{w}" height="10" rx="4" fill="{METAL}" stroke="{METAL_DARK}" stroke-width="3"/>'
     raise ValueError(kind)
 
 
@@ -389,6 +403,15 @@ def bandage(top):
 
 def water(top):
     return [("jug", -10, top + 6, ()), ("bottle", 22, top - 2, (BLUE_SHINE, BLUE_LIP, 16, 36))]
+
+
+def salve(top):
+    return [("jar", -20, top + 6, (GREEN, GREEN_LIP, 26, 26)), ("jar", 14, top + 10, (ORANGE, ORANGE_LIP, 22, 22)),
+            ("jar", -2, top - 8, (GREEN, GREEN_LIP, 30, 28))]
+
+
+def thermometer(top):
+    return [("tray", 0, top - 2, (58,)), ("thermo", -16, top + 6, (-18,)), ("thermo", 0, top + 2, (-4,)), ("thermo", 16, top + 6, (12,))]
 
 
 def reserved(top):
@@ -428,7 +451,7 @@ def main():
         sprites[name] = {"anchor": [0.46, 0.05]}
     height = 2 * HALF_H + COUNTER_H + ITEM_ROOM
     anchor = {"anchor": [0.5, round(HALF_H / height, 4)]}
-    for name, items in (("counter_pills", pills), ("counter_bandage", bandage), ("counter_water", water)):
+    for name, items in (("counter_pills", pills), ("counter_bandage", bandage), ("counter_water", water), ("counter_salve", salve), ("counter_thermometer", thermometer)):
         # One drawing per upgrade level of the supply ("counter_pills_0" to "_3"), swapped as the level is bought.
         for level in range(COUNTER_LEVELS):
             write(f"{name}_{level}", counter(items, level).svg())

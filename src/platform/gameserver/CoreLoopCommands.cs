@@ -148,6 +148,7 @@ public static class CoreLoopCommands
             else if (level == progress && progress < rules.LevelCount)
             {
                 location[key] = progress + 1;
+                UpgradeCommands.OpenByLevel(location, rules, progress + 1);
             }
         }
 

@@ -72,6 +72,30 @@ public static class UpgradeCommands
         return new UpgradeRow { Id = id, UpgradeLevel = level, Gold = (int)Math.Max(gold, 0), Diamonds = top.Diamonds, MinLevel = top.MinLevel };
     }
 
+    /// <summary>
+    /// Opens at level 0 every locked item that no HQ object unlocks and whose first row the location's level has
+    /// reached, as the game does when it opens the level: those items come with the player's progress alone.
+    /// </summary>
+    public static void OpenByLevel(JObject location, LocationRules rules, int locationLevel)
+    {
+        ArgumentNullException.ThrowIfNull(location);
+        ArgumentNullException.ThrowIfNull(rules);
+        var upgrades = location["upgrades"] as JObject ?? (JObject)(location["upgrades"] = new JObject());
+        foreach (var (id, start) in rules.Upgrades)
+        {
+            var current = upgrades[id] is JValue { Type: JTokenType.Integer } stored ? (int)stored : start;
+            if (current >= 0 || rules.HqUnlocks.Values.Any(ids => ids.Contains(id)))
+            {
+                continue;
+            }
+
+            if (PriceOf(rules, id, 0, int.MaxValue) is { } first && first.MinLevel <= locationLevel)
+            {
+                upgrades[id] = 0;
+            }
+        }
+    }
+
     private static bool IsDoctor(string id) => id.Contains(DoctorMark, StringComparison.Ordinal) && !id.EndsWith("hire", StringComparison.Ordinal);
 
     private static CommandOutcome Buy(CommandContext context)

@@ -15,6 +15,9 @@ public sealed class HideWhenTurnedOff : Behaviour, IUpdatable
     /// </summary>
     public bool hiddenUntilOn;
 
+    /// <summary>What stands in the device's place while it is off (a bare counter end), hidden once the device is on.</summary>
+    public SceneObject? stand;
+
     private GameplayCycle? _cycle;
 
     void IUpdatable.Update()
@@ -28,6 +31,7 @@ public sealed class HideWhenTurnedOff : Behaviour, IUpdatable
         if (hiddenUntilOn && device.IsTurnedOn && !look.ActiveSelf)
         {
             look.SetActive(true);
+            stand?.SetActive(false);
         }
 
         if (_cycle is null || _cycle.State < GameplayCycle.States.Gameplay)
@@ -36,6 +40,7 @@ public sealed class HideWhenTurnedOff : Behaviour, IUpdatable
         }
 
         look.SetActive(device.IsTurnedOn);
+        stand?.SetActive(!device.IsTurnedOn);
         Enabled = false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Staff.Content;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
@@ -23,6 +24,10 @@ public static class SanFranciscoCardLooks
         ("sf_pills", UpgradeArt, "pills", 4, 1f),
         ("sf_bandage", UpgradeArt, "bandage", 4, 1f),
         ("sf_water", UpgradeArt, "water", 4, 1f),
+        (SanFranciscoFloorPlan.SalveId, UpgradeArt, "salve", 4, 1f),
+        (SanFranciscoFloorPlan.ThermometerId, UpgradeArt, "thermometer", 4, 1f),
+        ("sf_xray", TaskLabelContent.Collection, "xray_machine", 1, 0.8f),
+        ("sf_mri", TaskLabelContent.Collection, "mri_scanner", 1, 0.8f),
         ("sf_chairs", UpgradeArt, "chair", 1, 1.3f),
         ("sf_waiting_time", UpgradeArt, "tv", 3, 1.2f),
         ("sf_additional_patience", UpgradeArt, "plant", 3, 1.2f),

@@ -47,7 +47,19 @@ public sealed partial class SanFranciscoClinic
     /// <summary>How long the bin's lid stays up.</summary>
     private const float TrashLidSeconds = 0.6f;
 
-    private static readonly string[] _supplies = [Plan.PillsId, Plan.BandageId, Plan.WaterId];
+    /// <summary>
+    /// The item counter's places, left to right, in the order of <see cref="ItemContent.Supplies"/>: where each stands, the
+    /// config that opens it, the drawings of its levels ("prefix_level"), and whether it is there from the first day or
+    /// only once its HQ room is built (a reserved counter end stands there until then).
+    /// </summary>
+    public static readonly (FloorSpot Spot, string ConfigId, string Look, bool Later)[] CounterPlaces =
+    [
+        (Plan.Pills, Plan.PillsId, "counter_pills", false),
+        (Plan.Bandage, Plan.BandageId, "counter_bandage", false),
+        (Plan.Water, Plan.WaterId, "counter_water", false),
+        (Plan.Salve, Plan.SalveId, "counter_salve", true),
+        (Plan.Thermometer, Plan.ThermometerId, "counter_thermometer", true),
+    ];
 
     private SanFranciscoClinic(Transform root, PathingGraph graph)
     {
@@ -96,7 +108,7 @@ public sealed partial class SanFranciscoClinic
     /// The rooms behind the back-right wall, at their doors, and the massage table in the open floor: the X-ray room
     /// prints a result the nurse carries back, the MRI room only scans, the operating room and the intensive care
     /// keep their patient until it is dragged back to a bed, the massage table serves its own queue. The first
-    /// location's config does not open them yet, so they stay shut but in the test variant.
+    /// location opens the X-ray and MRI rooms with its progress; the others stay shut but in the test variant.
     /// </summary>
     public static readonly SpecialRoomLayout[] RoomLayouts =
     [
@@ -131,7 +143,7 @@ public sealed partial class SanFranciscoClinic
     private const string WalkInDeskSprite = "walkin_desk";
     private const string ChildrenCornerSprite = "children_corner";
 
-    /// <summary>The pills, bandage and water dispensers, in that order.</summary>
+    /// <summary>The pills, bandage, water, salve and thermometer dispensers, in that order.</summary>
     public List<Device> Dispensers { get; } = [];
 
     public Device Trash { get; private set; } = null!;
@@ -177,7 +189,7 @@ public sealed partial class SanFranciscoClinic
 
     public PathingVertex this[FloorSpot spot] => this[spot.Name];
 
-    /// <summary>The dispenser that hands out <paramref name="itemId"/> ("pills", "bandage", "water").</summary>
+    /// <summary>The dispenser that hands out <paramref name="itemId"/> ("pills", "bandage", "water", "salve", "thermometer").</summary>
     public Device DispenserOf(string itemId) => Dispensers[Array.IndexOf(ItemContent.Supplies, itemId)];
 
     /// <summary>Builds the whole clinic under <paramref name="parent"/>.</summary>
@@ -548,9 +560,10 @@ public sealed partial class SanFranciscoClinic
     /// Makes a floor picture show the bought level of its upgrade ("prefix_level"), changed in the level's upgrade
     /// stage. It is not filed for the cards, which picture the item with a look of their own.
     /// </summary>
-    private static void FollowLevels(Sprite picture, string id, string prefix, int levels)
+    /// <param name="listener">Where the look listens when the picture itself may be hidden; the picture by default.</param>
+    private static void FollowLevels(Sprite picture, string id, string prefix, int levels, SceneObject? listener = null)
     {
-        var obj = picture.SceneObject;
+        var obj = listener ?? picture.SceneObject;
         var swap = obj.AddComponent<SpriteSwapUpgradeAnimation>(a => (a.sprite, a.prefix, a.levels) = (picture, prefix, levels));
         obj.AddComponent<UpgradeVisualControlInGameplay>(l => (l.ID, l.setAnimation, l.UpgradeAnimation) = (id, swap, swap));
     }
@@ -570,6 +583,9 @@ public sealed partial class SanFranciscoClinic
         });
     }
 
+    /// <summary>The bare end of the counter where a supply not yet opened will stand.</summary>
+    public const string ReservedCounter = "counter_reserved";
+
     /// <summary>How many drawings a supply counter has, one per upgrade level.</summary>
     public const int CounterLevels = 4;
 
@@ -582,12 +598,9 @@ public sealed partial class SanFranciscoClinic
     private void BuildCounter()
     {
         var floorArt = SceneArt.Load<SpriteCollectionData>(Plan.ArtCollection);
-        FloorSpot[] spots = [Plan.Pills, Plan.Bandage, Plan.Water];
-        string[] looks = ["counter_pills", "counter_bandage", "counter_water"];
-
-        for (var i = 0; i < spots.Length; i++)
+        for (var i = 0; i < CounterPlaces.Length; i++)
         {
-            var spot = spots[i];
+            var (spot, configId, look, later) = CounterPlaces[i];
             var id = ItemContent.Supplies[i];
             var template = new SceneObject("Makes_" + id, Root).AddComponent<Item>(it => it.id = id);
             template.SceneObject.SetActive(false);
@@ -611,7 +624,7 @@ public sealed partial class SanFranciscoClinic
 
             var device = new DeviceBuilder(spot.Name)
                 .At(spot.Position)
-                .WithConfig(_supplies[i])
+                .WithConfig(configId)
                 .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopLeft, new Vector2(110, 150))
                 .NurseReaction<AdapterNurseInteractionReaction>()
                 .Mechanic<Dispenser>("Dispense", d =>
@@ -622,19 +635,27 @@ public sealed partial class SanFranciscoClinic
                 .GivesItems(id)
                 .Build(Floor);
             Place(device.Transform, spot.Position, spot.Depth);
-            var counter = SceneArt.Plain(device.Transform, floorArt, looks[i] + "_0", Vector2.Zero, Standing, 0);
+            var counter = SceneArt.Plain(device.Transform, floorArt, look + "_0", Vector2.Zero, Standing, 0);
             counter.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
-            FollowLevels(counter, _supplies[i], looks[i], CounterLevels);
+            if (later)
+            {
+                // Until its room is built at the HQ the place keeps the bare counter end, and its own drawing never
+                // shows, not even on the floor's first pictures; the look that follows its level listens beside it.
+                var bare = SceneArt.Plain(device.Transform, floorArt, ReservedCounter, Vector2.Zero, Standing, 0);
+                bare.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
+                FollowLevels(counter, configId, look, CounterLevels, new SceneObject("Levels", device.Transform));
+                counter.SceneObject.SetActive(false);
+                device.SceneObject.AddComponent<HideWhenTurnedOff>(h => (h.device, h.look, h.hiddenUntilOn, h.stand) = (device, counter.SceneObject, true, bare.SceneObject));
+            }
+            else
+            {
+                FollowLevels(counter, configId, look, CounterLevels);
+            }
 
             // A tap for supplies no patient waits for shakes the counter with what stands on it.
             shaken[0] = counter.SceneObject;
             device.SceneObject.GetComponent<NurseInteractable>()!.refusedAnimation = RefusalContent.Shake(device.SceneObject, shaken);
             Dispensers.Add(Add(device));
-        }
-
-        foreach (var reserved in (ReadOnlySpan<FloorSpot>)[Plan.Salve, Plan.Thermometer])
-        {
-            SanFranciscoFloorArt.Stand(Floor, floorArt, "counter_reserved", reserved, Standing, 1f);
         }
 
         BuildTrash(floorArt);

@@ -46,6 +46,8 @@ public static class SanFranciscoContentCheck
         (Order.Class.Items, "pills", SanFranciscoFloorPlan.PillsId),
         (Order.Class.Items, "bandage", SanFranciscoFloorPlan.BandageId),
         (Order.Class.Items, "water", SanFranciscoFloorPlan.WaterId),
+        (Order.Class.Items, "salve", SanFranciscoFloorPlan.SalveId),
+        (Order.Class.Items, "thermometer", SanFranciscoFloorPlan.ThermometerId),
         (Order.Class.Lab, string.Empty, SanFranciscoFloorPlan.LabId),
         (Order.Class.Doctor, SanFranciscoClinic.HeartIllness, SanFranciscoClinic.HeartDoctorId),
         (Order.Class.ResultSR, "xray", "sf_xray"),

@@ -30,6 +30,8 @@ public static class SanFranciscoFloorPlan
     public const string PillsId = "sf_pills";
     public const string BandageId = "sf_bandage";
     public const string WaterId = "sf_water";
+    public const string SalveId = "sf_salve";
+    public const string ThermometerId = "sf_thermometer";
     public const string CoffeeId = "sf_coffee";
     public const string LabId = "sf_lab";
     public const string AirConditionerId = "sf_air_conditioner";
@@ -59,7 +61,7 @@ public static class SanFranciscoFloorPlan
     /// <summary>Where a bed's patient stands up when the treatment ends.</summary>
     public static readonly FloorSpot[] BedFinishes = Line("BedFinish", 4, i => (Beds[i].U, MaxV - 2), WalkerDirection.BottomLeft);
 
-    // The item counter; salve and thermometer are kept for later upgrades.
+    // The item counter; salve and thermometer open later, with their HQ rooms.
     public static readonly FloorSpot Pills = new("Pills", 6, 5, WalkerDirection.TopLeft);
     public static readonly FloorSpot Bandage = new("Bandage", 7, 5, WalkerDirection.TopLeft);
     public static readonly FloorSpot Water = new("Water", 8, 5, WalkerDirection.TopLeft);

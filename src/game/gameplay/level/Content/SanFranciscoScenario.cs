@@ -132,7 +132,7 @@ public static class SanFranciscoScenario
     public const float RoomSeconds = 4f;
 
     /// <summary>
-    /// The first clinic's test variant: level 1 with every room open on test configs, and the laboratory bought. Every fourth patient is first
+    /// The first clinic's test variant: level 1 with every room open on test configs, and the laboratory and the later counters bought. Every fourth patient is first
     /// sent to the X-ray room and waits for the sheet the nurse carries back, the second of every four to the MRI room,
     /// the third to the intensive care or the operating room, from where it is dragged back to a bed for its supplies,
     /// and the fourth first gets a heat pack that the nurse takes back to its recharger after use, so the next one
@@ -157,6 +157,15 @@ public static class SanFranciscoScenario
             level.configs.Add(new Config(lab));
         }
 
+        // The counters that open later stand at their first level, so the whole counter is there.
+        foreach (var place in SanFranciscoClinic.CounterPlaces)
+        {
+            if (place.Later && (config.configs ?? []).Find(c => c.id == place.ConfigId && c.upgradeLevel == 0) is { } first)
+            {
+                level.configs.Add(new Config(first));
+            }
+        }
+
         var prices = new List<Config>(level.configs)
         {
             new() { id = "xray_price", reward = XRayPrice },
@@ -164,7 +173,8 @@ public static class SanFranciscoScenario
             new() { id = "surgery_price", reward = SurgeryPrice },
             new() { id = "heat_pack_price", reward = HeatPackPrice },
         };
-        var revenue = new List<RevenueConfig>(config.orderRevenueConfigs ?? [])
+        // The variant prices its visits itself, in place of whatever the location prices them at.
+        var revenue = new List<RevenueConfig>((config.orderRevenueConfigs ?? []).Where(static r => r.OrderID is not ("xray" or "mri")))
         {
             new() { OrderID = "xray", RelatedConfigIDs = ["xray_price"] },
             new() { OrderID = "mri", RelatedConfigIDs = ["mri_price"] },

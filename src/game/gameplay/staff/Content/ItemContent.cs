@@ -21,7 +21,7 @@ public static class ItemContent
     public const string LabIcon = "lab_icon";
 
     /// <summary>What the first location's supply devices give out, and the sprite of each.</summary>
-    public static readonly string[] Supplies = ["pills", "bandage", "water"];
+    public static readonly string[] Supplies = ["pills", "bandage", "water", "salve", "thermometer"];
 
     /// <summary>The illnesses of the first location whose lab work makes samples and results.</summary>
     public static readonly string[] LabIllnesses = ["bones", "eyes", "heart", "lungs", "stomach", "unknown", "contagious"];

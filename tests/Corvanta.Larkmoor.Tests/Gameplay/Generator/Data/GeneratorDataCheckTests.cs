@@ -43,7 +43,7 @@ public sealed class GeneratorDataCheckTests : IDisposable
         { GeneratorDataCheck.ConfigRule, d => d.illnessRequirements[^1].RequiredConfigID = "sf_labs" },
         { GeneratorDataCheck.ConfigRule, d => d.strParams!.WeatherRequiredConfigID = "sf_air" },
         { GeneratorDataCheck.GroupRule, d => d.levelBlocks[0].Patients[0].orders = ["item_one, item_three"] },
-        { GeneratorDataCheck.OrderRule, d => d.orders[0].ids = [.. d.orders[0].ids, "salve"] },
+        { GeneratorDataCheck.OrderRule, d => d.orders[0].ids = [.. d.orders[0].ids, "syringe"] },
         { GeneratorDataCheck.PlaceholderRule, d => d.levelBlocks[1].Patients[0].IllnessValue = "0" },
         { GeneratorDataCheck.IllnessRule, d => d.levelBlocks[1].Patients[0].IllnessValue = "flu" },
         { GeneratorDataCheck.ModifierRule, d => d.strParams!.IllnessModifierInSpreadsheetsName = "Unknwn" },

@@ -38,7 +38,11 @@ public sealed class SanFranciscoClinicContentTests : IDisposable
 
         Assert.All(bought, id => Assert.NotNull(level.GetConfig(id)));
         Assert.Null(level.GetConfig(SanFranciscoClinic.SelfCleanConfigId));
-        Assert.All(ItemContent.Supplies, id => Assert.True(level.prices!.GetOrderReward(new Order(Order.Class.Items, id)) > 0, id));
+        // The first day's counters price their supplies; the salve and thermometer counters wait for their HQ rooms.
+        var firstDay = ItemContent.Supplies.Where((_, i) => !SanFranciscoClinic.CounterPlaces[i].Later).ToList();
+        Assert.Equal(["pills", "bandage", "water"], firstDay);
+        Assert.All(firstDay, id => Assert.True(level.prices!.GetOrderReward(new Order(Order.Class.Items, id)) > 0, id));
+        Assert.All(SanFranciscoClinic.CounterPlaces.Where(static c => c.Later), c => Assert.Null(level.GetConfig(c.ConfigId)));
         Assert.Equal(SanFranciscoScenario.AppearTimes, level.scenario!.patientQueueData.Single().patients.Select(static p => p.appearTime));
     }
 

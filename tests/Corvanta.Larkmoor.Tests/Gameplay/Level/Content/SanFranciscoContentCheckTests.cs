@@ -61,17 +61,28 @@ public sealed class SanFranciscoContentCheckTests
         Assert.Equal("Level 7, queue '', patient 2 (at 20 s)" + (illness is null ? ", " : ": ") + fault, error.Message);
     }
 
-    /// <summary>The upgrades a player holds by a level of the first location: the start's, the heart doctor's office from its first level, the laboratory from its own.</summary>
+    /// <summary>The upgrades a player holds by a level of the first location: the start's, the heart doctor's office from its first level, the laboratory, the salve shelf, the thermometer tray and the X-ray and MRI rooms from their own.</summary>
     public static TheoryData<int, string[]> Road()
     {
         var config = LocationConfigFixture.PackagedFirstLocation();
         int Opens(string id) => config.configs!.First(c => c.id == id && c.upgradeLevel == 0).minLevel;
         var doctor = Opens(SanFranciscoClinic.HeartDoctorId);
         var lab = Opens(SanFranciscoFloorPlan.LabId);
+        var salve = Opens(SanFranciscoFloorPlan.SalveId);
+        var thermometer = Opens(SanFranciscoFloorPlan.ThermometerId);
+        var xray = Opens("sf_xray");
+        var mri = Opens("sf_mri");
         var road = new TheoryData<int, string[]>();
         for (var level = 1; level <= config.levelCount; level++)
         {
-            road.Add(level, level >= lab ? GateWorld.WithLab : level >= doctor ? [.. GateWorld.Starting, SanFranciscoClinic.HeartDoctorId] : GateWorld.Starting);
+            string[] bought = level >= lab ? GateWorld.WithLab : level >= doctor ? [.. GateWorld.Starting, SanFranciscoClinic.HeartDoctorId] : GateWorld.Starting;
+            // The salve shelf comes with the treatment ward, the thermometer tray with the staff lounge.
+            bought = level >= salve ? [.. bought, SanFranciscoFloorPlan.SalveId] : bought;
+            bought = level >= thermometer ? [.. bought, SanFranciscoFloorPlan.ThermometerId] : bought;
+
+            // The X-ray and MRI rooms open with the location's level alone.
+            bought = level >= xray ? [.. bought, "sf_xray"] : bought;
+            road.Add(level, level >= mri ? [.. bought, "sf_mri"] : bought);
         }
 
         return road;

@@ -113,12 +113,13 @@ public sealed class SanFranciscoFrameAllocationTests
         Assert.Empty(h.Problems());
     }
 
-    /// <summary>Fills the nurse's queue: a supply from a dispenser, then a bed, and so on.</summary>
+    /// <summary>Fills the nurse's queue: a supply from a dispenser the level has on, then a bed, and so on.</summary>
     private static void QueueNurseTasks(SanFranciscoClinic clinic)
     {
+        var dispensers = clinic.Dispensers.FindAll(static d => d.IsTurnedOn);
         for (var i = 0; i < NurseQueue.MAX_NURSE_TASK_COUNT; i++)
         {
-            var device = i % 2 == 0 ? clinic.Dispensers[i / 2 % clinic.Dispensers.Count] : clinic.Beds[i / 2 % clinic.Beds.Count];
+            var device = i % 2 == 0 ? dispensers[i / 2 % dispensers.Count] : clinic.Beds[i / 2 % clinic.Beds.Count];
             device.SceneObject.GetComponent<NurseInteractable>()!.uiItem!.SimulateClick();
         }
     }

@@ -164,7 +164,7 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
 
         if (Tagged(patient, Illness.Tags.AfterSurgery))
         {
-            if (PickPoint(patient) is not { } hold)
+            if (ClinicView.PickPoint(patient) is not { } hold)
             {
                 return false;
             }
@@ -335,7 +335,7 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
                 .FirstOrDefault();
             if (room is not null)
             {
-                if (PickPoint(patient) is not { } hold)
+                if (ClinicView.PickPoint(patient) is not { } hold)
                 {
                     continue;
                 }
@@ -348,26 +348,6 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
         }
 
         return false;
-    }
-
-    /// <summary>A point where the press takes hold of the patient itself and not of what it lies on; none when none is.</summary>
-    private static Vector3? PickPoint(Patient patient)
-    {
-        var own = patient.DragSource?.uiItem?.GetComponent<Collider2D>();
-        var at = patient.Transform.Position;
-        for (var dy = 0f; dy <= 200f; dy += 10f)
-        {
-            for (var dx = -60f; dx <= 60f; dx += 20f)
-            {
-                var point = new Vector3(at.X + dx, at.Y + dy, at.Z);
-                if (own is not null && Physics2D.OverlapPoint(new Vector2(point.X, point.Y)).Collider == own)
-                {
-                    return point;
-                }
-            }
-        }
-
-        return null;
     }
 
     /// <summary>The patients waiting to be dragged, the longest waiting first.</summary>

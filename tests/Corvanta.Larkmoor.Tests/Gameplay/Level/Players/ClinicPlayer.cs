@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Larkmoor.Gameplay;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
@@ -42,6 +43,9 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
     };
 
     protected Action TapOn(Device device) => () => hand.Tap(ClinicView.TapPoint(device));
+
+    /// <summary>A drag from a point that holds a patient (one lying on a bed) onto a room.</summary>
+    protected Action DragFrom(Vector3 hold, Device room) => () => hand.Drag(hold, ClinicView.DropPoint(room));
 
     /// <summary>Doctors sent to a bed with its call button.</summary>
     public int DoctorCalls { get; private set; }

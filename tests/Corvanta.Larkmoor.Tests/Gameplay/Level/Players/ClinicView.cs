@@ -88,6 +88,57 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
         bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitResult } lab } }
             && !Array.Exists(bed.inSlots, s => s.nextItem?.id == lab.WaitingIds[0]) ? lab.WaitingIds[0] : null;
 
+    /// <summary>A bed whose patient waits to be dragged into a room for its order, with the room it goes to, free now; none when none is.</summary>
+    public (Device Bed, Patient Patient, Device Room)? RoomVisit()
+    {
+        foreach (var bed in clinic.Beds)
+        {
+            if (bed is not { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: { } processor } }
+                || processor is not (OrderSR or OrderSRResult)
+                || processor.CurrentStateIndex != (int)OrderSR.States.WaitForDragging
+                || bed.SceneObject.GetComponent<PatientInteractable>()?.Character is not Patient patient)
+            {
+                continue;
+            }
+
+            foreach (var room in clinic.Rooms)
+            {
+                if (room is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic } && ((SRMechanic)room.mechanics[1]).IsMatched(patient)
+                    && room.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null })
+                {
+                    return (bed, patient, room);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The room's sheet a bed waits for, once its patient is back from the room; none for any other order.</summary>
+    public static string? AwaitedSheet(Device bed) =>
+        bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderSRResult { CurrentStateIndex: (int)OrderSRResult.States.WaitForResultItem } result } }
+            && bed.inSlots[0].currentItem is null && bed.inSlots[0].nextItem is null ? result.WaitingIds[0] : null;
+
+    /// <summary>A point where the press takes hold of the patient itself and not of what it lies on; none when none is.</summary>
+    public static Vector3? PickPoint(Patient patient)
+    {
+        var own = patient.DragSource?.uiItem?.GetComponent<Collider2D>();
+        var at = patient.Transform.Position;
+        for (var dy = 0f; dy <= 200f; dy += 10f)
+        {
+            for (var dx = -60f; dx <= 60f; dx += 20f)
+            {
+                var point = new Vector3(at.X + dx, at.Y + dy, at.Z);
+                if (own is not null && Physics2D.OverlapPoint(new Vector2(point.X, point.Y)).Collider == own)
+                {
+                    return point;
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Whether the bed holds out a sample for the nurse to take to the laboratory.</summary>
     public static bool HoldsOutSample(Device bed) =>
         bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitNurseTakeItem } } };

@@ -8,8 +8,9 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 /// (a walk-in goes to the desk first and a child to the children's corner, each when free),
 /// and keeps the nurse's list full: while she has a hand free it sends her for what the beds still lack, the most
 /// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
-/// beds to clear. A lit doctor's call button is tapped as soon as no patient waits for a bed, and the laboratory's
-/// samples and results are carried before the supplies.
+/// beds to clear. A lit doctor's call button is tapped as soon as no patient waits for a bed, a patient whose order
+/// sends it to a room is dragged there once the room is free, and the rooms' sheets and the laboratory's samples and
+/// results are carried before the supplies.
 /// </summary>
 internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPlayer(view, hand, ReactionFrames)
 {
@@ -34,7 +35,50 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
             return call;
         }
 
+        if (View.RoomVisit() is { } visit && ClinicView.PickPoint(visit.Patient) is { } hold)
+        {
+            return DragFrom(hold, visit.Room);
+        }
+
+        // A sheet left in its room keeps the room shut to the next patient, so it goes first, planned tasks or not.
+        if (SheetTask() is { } sheet)
+        {
+            return sheet;
+        }
+
         return View.NurseTasks >= PlannedTasks ? null : LaboratoryTask() ?? NextNurseTask();
+    }
+
+    /// <summary>
+    /// A room's sheet: one she holds goes to the bed that waits for it, one lying ready in its room is fetched for a
+    /// waiting bed while she has a hand free. Each is sent once.
+    /// </summary>
+    private Action? SheetTask()
+    {
+        var held = View.Held();
+        var freeHands = View.Hands - held.Count - View.NurseTasks;
+        foreach (var bed in View.BedsByUrgency())
+        {
+            if (ClinicView.AwaitedSheet(bed) is not { } sheet)
+            {
+                continue;
+            }
+
+            if (held.Contains(sheet))
+            {
+                return View.TasksAt(bed) == 0 ? TapOn(bed) : null;
+            }
+
+            foreach (var room in View.Clinic.Rooms)
+            {
+                if (freeHands > 0 && View.TasksAt(room) == 0 && room.outSlots.Length > 0 && room.outSlots[0].currentItem?.id == sheet)
+                {
+                    return TapOn(room);
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

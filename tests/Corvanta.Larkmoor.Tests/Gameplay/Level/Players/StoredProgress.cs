@@ -37,6 +37,19 @@ internal static class StoredProgress
             validated["stars"] = stars;
         });
 
+    /// <summary>As <see cref="MoveTo(string, string, int)"/>, with the upgrades of <paramref name="bought"/> at their levels, as if bought on the way.</summary>
+    /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the record no such location.</exception>
+    public static void MoveTo(string dataPath, string player, int level, IReadOnlyDictionary<string, int> bought) =>
+        Change(dataPath, player, (_, location) =>
+        {
+            location["levelNumber"] = level;
+            var upgrades = location["upgrades"] as JObject ?? (JObject)(location["upgrades"] = new JObject());
+            foreach (var (id, at) in bought)
+            {
+                upgrades[id] = at;
+            }
+        });
+
     /// <summary>Sets what the player holds of one currency, by its field in the server's record ("boosterMed").</summary>
     /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the record no such location.</exception>
     public static void Hold(string dataPath, string player, string currencyField, int amount) =>
