@@ -11,6 +11,11 @@ namespace Corvanta.Larkmoor.HQ;
 /// takes its visuals away again. A player who passed the block (or the first level) never sees it.
 /// </summary>
 /// <remarks>
+/// The block is passed when the first level starts, not at the Play press: a player who leaves the level start window
+/// comes back to the HQ with Play lit again (<see cref="buildAgain"/>), and the block is saved as done only with the
+/// level's start.
+/// </remarks>
+/// <remarks>
 /// What it places is given by <see cref="build"/> (the tutorial content), so the HQ keeps no knowledge of the steps;
 /// the steps themselves release the HUD and, with the block saved as done, the HQ's pop-up queue.
 /// </remarks>
@@ -18,6 +23,9 @@ public class HqStartTutorial : Behaviour
 {
     /// <summary>Places the block and what it needs under the given parent; returns the block's root.</summary>
     public Func<Transform, SceneObject>? build;
+
+    /// <summary>Places the block's lit Play step alone, for a player back from a level start that never began.</summary>
+    public Func<Transform, SceneObject>? buildAgain;
 
     /// <summary>The step whose end takes the visuals away.</summary>
     public string lastStepId = string.Empty;
@@ -40,7 +48,10 @@ public class HqStartTutorial : Behaviour
         if (!_subscribed)
         {
             _subscribed = true;
-            _bus.Add(TutorialEvents.TUTORIAL_ENDED, OnStepEnded).Add(UserEvents.USERDATA_POST_RESET, _ => Restart());
+            _bus.Add(TutorialEvents.TUTORIAL_ENDED, OnStepEnded)
+                .Add(UserEvents.USERDATA_POST_RESET, _ => Restart())
+                .Add(Gameplay.GameplayEvents.LEVEL_STARTED, _ => OnLevelStarted())
+                .Add(Gameplay.LevelLoader.StartLeftEvent, _ => OnLevelStartLeft());
             _bus.SubscribeAll();
         }
 
@@ -112,6 +123,31 @@ public class HqStartTutorial : Behaviour
         {
             Remove();
         }
+    }
+
+    // The first level has begun: the block is done, saved with the player's tutorials.
+    private void OnLevelStarted()
+    {
+        if (User is not { } user || Passed(user))
+        {
+            return;
+        }
+
+        Remove();
+        EventManager.Notify(new GameEvent(TutorialEvents.TUTORIAL_BLOCK_COMPLETE, blockId, this));
+        TutorialControl.IsTutorialRunning = false;
+        TutorialBlocks.Complete(blockId);
+    }
+
+    // Back at the HQ from a level start window that was left: the player still has the first level ahead, so Play is lit again.
+    private void OnLevelStartLeft()
+    {
+        if (User is not { } user || Passed(user) || _placed is not null || buildAgain is null)
+        {
+            return;
+        }
+
+        _placed = buildAgain(Transform);
     }
 
     // The player's data came anew (a sign-in to another account): a player who has not passed the block meets it again.
