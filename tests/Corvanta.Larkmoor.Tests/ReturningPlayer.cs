@@ -1,9 +1,11 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.Tutorials.Content;
 using Corvanta.UI;
+using Larkmoor.Desktop.Host;
 
 namespace Corvanta.Larkmoor.Tests;
 
@@ -31,6 +33,10 @@ public static class ReturningPlayer
         return dataDir;
     }
 
+    /// <summary>A whole game over a data folder of its own that holds the returning player's data.</summary>
+    public static HostedGame Game(HostSetup? setup = null, HostOptions? options = null) =>
+        new(setup: setup, options: options, prepare: folder => Into(folder));
+
     /// <summary>
     /// Starts the game on the main scene over the returning player's data and takes it past "Tap to play" to the HQ
     /// screen taking input, with no tutorial over it.
@@ -48,6 +54,22 @@ public static class ReturningPlayer
             throw new InvalidOperationException("The returning player's HQ shows its start tutorial.");
         }
 
+        // What the HQ's pop-up queue brings a returning player (the start windows of running events, offers) is backed
+        // out of, as a player who came for something else would.
+        for (var i = 0; i < 10; i++)
+        {
+            h.Tick(60);
+            var queue = ServiceLocator.GetService<HQWindowControl>()!;
+            if (queue.CurrentWindowData is null && queue.IsQueueEmpty && !ServiceLocator.GetService<HQEventControl>()!.IsWorking
+                && ServiceLocator.GetService<WindowStack>() is not { Count: > 0 })
+            {
+                break;
+            }
+
+            h.Press(KeyCode.Escape);
+        }
+
+        HqGameRun.Until(h, () => !InputControl.IsBlocked ? windows : null);
         return windows;
     }
 

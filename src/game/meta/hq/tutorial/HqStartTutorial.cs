@@ -19,7 +19,7 @@ namespace Corvanta.Larkmoor.HQ;
 /// What it places is given by <see cref="build"/> (the tutorial content), so the HQ keeps no knowledge of the steps;
 /// the steps themselves release the HUD and, with the block saved as done, the HQ's pop-up queue.
 /// </remarks>
-public class HqStartTutorial : Behaviour
+public class HqStartTutorial : Behaviour, IUpdatable
 {
     /// <summary>Places the block and what it needs under the given parent; returns the block's root.</summary>
     public Func<Transform, SceneObject>? build;
@@ -39,6 +39,8 @@ public class HqStartTutorial : Behaviour
     private readonly BusSubscriptions _bus = new();
     private SceneObject? _placed;
     private bool _subscribed;
+    private bool _windowOver;
+    private TutorialStep? _letThrough;
 
     /// <summary>The block's root while it is placed.</summary>
     public SceneObject? Placed => _placed;
@@ -59,6 +61,29 @@ public class HqStartTutorial : Behaviour
     }
 
     protected override void OnDestroy() => _bus.UnsubscribeAll();
+
+    /// <summary>
+    /// While a pop-up stands over the HQ (the quit question the back key asks, say) the step's hold on taps is lifted,
+    /// so the pop-up can be answered; it comes back when the pop-up has gone.
+    /// </summary>
+    public void Update()
+    {
+        var step = _placed is not null ? BaseTutorialStep.activeBlockingTutorialStep as TutorialStep : null;
+        var over = step is not null && ServiceLocator.GetService<WindowStack>() is { Count: > 0 };
+        if (over == _windowOver && step == _letThrough)
+        {
+            return;
+        }
+
+        if (_letThrough is { IsDestroyed: false } previous && previous != step && _windowOver)
+        {
+            previous.LetWindowThrough(false);
+        }
+
+        _windowOver = over;
+        _letThrough = step;
+        step?.LetWindowThrough(over);
+    }
 
     private static UserData? User => ServiceLocator.GetService<IUserDataSource>()?.UserData;
 
