@@ -67,6 +67,13 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Null(PlayerPathSteps.Cycle(_run));
         TapAllButPlay(hudButtons);
 
+        // The back key's quit question stands over the lit step and takes its taps; its No leaves Play lit again.
+        _run.Escape();
+        _run.PressButton(WindowIds.EXIT_WINDOW_LOADING, "No");
+        _run.Until(() => !_run.Active(WindowIds.EXIT_WINDOW_LOADING) && HqTutorialSteps.PlayLit(), "the quit question gone and Play lit");
+        Assert.False(_run.Runtime.Application.QuitRequested);
+        TapAllButPlay(hudButtons);
+
         // Only Play and the start window's Play move the player on; the block is saved as done once the level begins.
         Assert.False(PlayerPathSteps.HqTutorialPassed(_run));
         _run.PlayFromHq();
