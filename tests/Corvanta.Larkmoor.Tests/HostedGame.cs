@@ -37,12 +37,14 @@ public sealed class HostedGame : IDisposable
     /// <param name="dataDir">The data folder of an earlier game (a restart); none makes one of the game's own.</param>
     /// <param name="setup">What the test changes of the executable's setup (the engine, log and process default are the test's).</param>
     /// <param name="options">The command line's options (a server fault, a scene to check...); the data folder is the test's.</param>
-    public HostedGame(string? dataDir = null, HostSetup? setup = null, HostOptions? options = null)
+    /// <param name="prepare">Fills the game's own new data folder before the game is made (stored progress, say).</param>
+    public HostedGame(string? dataDir = null, HostSetup? setup = null, HostOptions? options = null, Action<string>? prepare = null)
     {
         if (dataDir is null)
         {
             _folder = new TempFolder();
             dataDir = _folder.Combine("data");
+            prepare?.Invoke(dataDir);
         }
 
         DataDir = dataDir;

@@ -1,5 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tutorials.Content;
 using Corvanta.UI;
 using Kinds = Corvanta.Larkmoor.TutorialAnimationSetings.PointerTypes;
 
@@ -7,7 +8,8 @@ namespace Corvanta.Larkmoor.Tests;
 
 /// <summary>
 /// A new player's way through the HQ start tutorial, for the whole-game harnesses that bring a new player to the HQ:
-/// the professor's bubble, then the nurse's, each tapped once it takes taps, which leaves the Play button lit.
+/// the professor's bubble, then the nurse's, each tapped once it takes taps, which leaves the Play button lit and the
+/// rest of the HQ closed to taps.
 /// </summary>
 public static class HqTutorialSteps
 {
@@ -39,8 +41,16 @@ public static class HqTutorialSteps
             bubble!.SimulateClick();
         }
 
-        Until(frame, () => !InputControl.IsBlocked && BaseTutorialStep.IsBlockingTutorialWindowActive == false && TutorialControl.IsTutorialRunning, maxFrames, "the lit Play button");
+        Until(frame, PlayLit, maxFrames, "the lit Play button");
     }
+
+    /// <summary>The HQ's Play button on screen and the only thing the lit step lets a tap reach.</summary>
+    public static bool PlayLit() =>
+        PlayButton() is { } play && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(play) && TutorialControl.IsTutorialRunning
+        && BaseTutorialStep.activeBlockingTutorialStep is { ID: GameTutorials.HqPlayStep };
+
+    private static TapButton? PlayButton() =>
+        ServiceLocator.GetService<HqPlayButton>()?.button is { } b && b.SceneObject.ActiveInHierarchy ? b : null;
 
     /// <summary>Whether the player's data says the block is done.</summary>
     public static bool Passed() =>

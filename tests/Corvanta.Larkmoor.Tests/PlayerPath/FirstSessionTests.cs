@@ -52,13 +52,33 @@ public sealed class FirstSessionTests : IDisposable
         _run.Tap(_run.Service<HqPlayButton>().button!.SceneObject, 30);
         Assert.True(StepShown("hq_start_hud"));
         _run.TapHqTutorialBubble(nameof(TutorialAnimationSetings.PointerTypes.HQLeftNurseTutorialText));
-        _run.Until(() => StepShown("hq_start_play"), "the lit Play button");
+        _run.Until(() => StepShown(GameTutorials.HqPlayStep) && HqTutorialSteps.PlayLit(), "the lit Play button");
 
-        // Only Play moves the player on; the block is saved as done with it.
+        // The lit Play takes the only tap: the HUD's buttons and the map open nothing. Back from the level start window,
+        // the player finds Play lit again, and still nothing else takes a tap.
+        var hudButtons = PlayerPathSteps.HqButtons(_run);
+        Assert.NotEmpty(hudButtons);
+        TapAllButPlay(hudButtons);
+        _run.Tap(_run.Service<HqPlayButton>().button!.SceneObject);
+        var start = PlayerPathSteps.StartWindowId(_run);
+        _run.PressButton(start, "Close");
+        _run.Until(() => !_run.Active(start) && StepShown(GameTutorials.HqPlayStep) && HqTutorialSteps.PlayLit(), "the HQ back with Play lit");
+        Assert.False(PlayerPathSteps.HqTutorialPassed(_run));
+        Assert.Null(PlayerPathSteps.Cycle(_run));
+        TapAllButPlay(hudButtons);
+
+        // The back key's quit question stands over the lit step and takes its taps; its No leaves Play lit again.
+        _run.Escape();
+        _run.PressButton(WindowIds.EXIT_WINDOW_LOADING, "No");
+        _run.Until(() => !_run.Active(WindowIds.EXIT_WINDOW_LOADING) && HqTutorialSteps.PlayLit(), "the quit question gone and Play lit");
+        Assert.False(_run.Runtime.Application.QuitRequested);
+        TapAllButPlay(hudButtons);
+
+        // Only Play and the start window's Play move the player on; the block is saved as done once the level begins.
         Assert.False(PlayerPathSteps.HqTutorialPassed(_run));
         _run.PlayFromHq();
         Assert.True(PlayerPathSteps.HqTutorialPassed(_run));
-        Assert.Equal(["+hq_start_welcome", "-hq_start_welcome", "+hq_start_hud", "-hq_start_hud", "+hq_start_play", "-hq_start_play"], _steps);
+        Assert.Equal(["+hq_start_welcome", "-hq_start_welcome", "+hq_start_hud", "-hq_start_hud", "+hq_start_play", "-hq_start_play", "+hq_start_play", "-hq_start_play"], _steps);
         Assert.Null(PlayerPathSteps.HqTutorial(_run));
 
         // In the level the first patient's steps come one by one as a novice does what each asks, and the shift is won.
@@ -107,6 +127,24 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(TutorialBlocks.IsCompleted(GameTutorials.FirstPatient));
         Assert.False(TutorialControl.IsTutorialRunning);
         Assert.Empty(restarted.Problems().Distinct());
+    }
+
+    // Every HUD button and a spot of the map tapped where they are drawn: no window opens and the lit step stays.
+    private void TapAllButPlay(List<(string Window, string Button)> buttons)
+    {
+        var before = OpenWindows();
+        foreach (var (window, name) in buttons)
+        {
+            if (_run.FindButton(window, name) is { SceneObject.ActiveInHierarchy: true } button)
+            {
+                _run.Tap(button.SceneObject, 20);
+            }
+        }
+
+        _run.Tap(new Vector2(1400f, 700f), 20);
+        _run.Frames(30);
+        Assert.Equal(before, OpenWindows());
+        Assert.True(StepShown(GameTutorials.HqPlayStep), "the lit Play went away on a tap it does not ask for");
     }
 
     // While a step of the first patient shows, drags and taps on anything but what it asks for give neither the nurse a

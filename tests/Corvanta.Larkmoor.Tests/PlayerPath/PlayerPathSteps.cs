@@ -300,7 +300,8 @@ internal static class PlayerPathSteps
         return tapped;
     }
 
-    private static List<(string Window, string Button)> HqButtons(PlayerPathRun run)
+    /// <summary>The enabled buttons of the windows standing over the HQ screen (its HUD, its panels), by window and name.</summary>
+    public static List<(string Window, string Button)> HqButtons(PlayerPathRun run)
     {
         var found = new List<(string, string)>();
         var buttons = new List<TapButton>();

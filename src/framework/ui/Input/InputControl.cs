@@ -141,7 +141,9 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         ArgumentNullException.ThrowIfNull(interactable);
         var id = interactable.ID ?? string.Empty;
         var hash = id.IndexOf('#', StringComparison.Ordinal);
-        var prefix = hash < 0 ? id : id.Substring(0, hash);
+
+        // Asked every frame the pointer rests on something while objects are blocked: the prefix is never a new string.
+        var prefix = hash < 0 ? id.AsSpan() : id.AsSpan(0, hash);
         return Holds(excludedIDs, id, prefix) || Holds(BlockingExcludedIDs, id, prefix);
     }
 
@@ -511,7 +513,38 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         }
     }
 
-    private static bool Holds(ICollection<string>? ids, string id, string prefix) => ids is not null && (ids.Contains(id) || ids.Contains(prefix));
+    private static bool Holds(HashSet<string>? ids, string id, ReadOnlySpan<char> prefix)
+    {
+        if (ids is null)
+        {
+            return false;
+        }
+
+        if (ids.Contains(id))
+        {
+            return true;
+        }
+
+        return ids.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup) ? lookup.Contains(prefix) : ids.Contains(prefix.ToString());
+    }
+
+    private static bool Holds(List<string>? ids, string id, ReadOnlySpan<char> prefix)
+    {
+        if (ids is null)
+        {
+            return false;
+        }
+
+        foreach (var held in ids)
+        {
+            if (string.Equals(held, id, StringComparison.Ordinal) || prefix.SequenceEqual(held))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     // The engine's approximate comparison with 0.
 

@@ -418,6 +418,7 @@ public partial class LevelLoader
         UnsubscribeFromResults();
         _cacheManager?.EndGameplaySession();
         yield return ExitToMenu();
+        EventManager.Notify(new GameEvent(StartLeftEvent, true, null));
     }
 
     private void UnsubscribeFromResults()

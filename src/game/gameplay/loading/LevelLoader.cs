@@ -59,6 +59,9 @@ public partial class LevelLoader : Behaviour, ILevelLoader
 
     public const string LoadingProgressEvent = "LoadingProgress";
 
+    /// <summary>A level start that never became a level (left or refused): sent once the HQ is back and takes input.</summary>
+    public const string StartLeftEvent = "LevelStartLeft";
+
     public event Action<LevelData>? OnLevelDataUpdated
     {
         add => AtomicDelegate.Add(ref _onLevelDataUpdated, value);

@@ -15,13 +15,13 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Loading;
 [Collection(WholeGameLaneE.E)]
 public sealed class LevelFlowTests : IDisposable
 {
-    private readonly HostedGame _h = new();
+    private readonly HostedGame _h = ReturningPlayer.Game();
     private readonly WindowControl _windows;
     private readonly LevelLoader _loader;
 
     public LevelFlowTests()
     {
-        _windows = HqGameRun.OpenHq(_h);
+        _windows = ReturningPlayer.OpenHq(_h);
         _loader = ServiceLocator.GetService<LevelLoader>()!;
     }
 

@@ -11,8 +11,8 @@ public sealed class HqMapPinchTests
     [Fact]
     public void A_pinch_zooms_the_hq_map_and_a_pinch_over_the_shop_window_leaves_the_map_alone()
     {
-        using var h = new HostedGame();
-        var windows = HqGameRun.OpenHq(h);
+        using var h = ReturningPlayer.Game();
+        var windows = ReturningPlayer.OpenHq(h);
         var scroller = ServiceLocator.GetService<Scroller2D>()!;
         h.Tick(30);
 

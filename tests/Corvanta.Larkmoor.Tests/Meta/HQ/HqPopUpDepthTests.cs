@@ -86,8 +86,8 @@ public sealed class HqPopUpDepthTests
     [Fact]
     public void The_society_window_opened_over_an_offer_stands_in_front_of_it_and_alone_takes_the_pointer()
     {
-        using var h = new HostedGame();
-        var windows = HqGameRun.OpenHq(h);
+        using var h = ReturningPlayer.Game();
+        var windows = ReturningPlayer.OpenHq(h);
         var offer = (Window)windows.Register.Get(new WindowData(Offer));
         var join = (Window)windows.Register.Get(new WindowData(WindowIds.JOIN_SOCIETY));
         windows.Open(Offer);

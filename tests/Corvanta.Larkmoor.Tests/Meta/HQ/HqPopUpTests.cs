@@ -27,8 +27,8 @@ public sealed class HqPopUpTests
     [Fact]
     public void Escape_closes_each_window_opened_on_the_hq_and_only_that_window()
     {
-        using var h = new HostedGame();
-        var windows = HqGameRun.OpenHq(h);
+        using var h = ReturningPlayer.Game();
+        var windows = ReturningPlayer.OpenHq(h);
         var missed = new List<string>();
         foreach (var id in _hqWindows)
         {
@@ -52,8 +52,8 @@ public sealed class HqPopUpTests
     [Fact]
     public void A_pop_up_over_a_pop_up_hides_it_and_escape_backs_out_of_the_top_one_first()
     {
-        using var h = new HostedGame();
-        var windows = HqGameRun.OpenHq(h);
+        using var h = ReturningPlayer.Game();
+        var windows = ReturningPlayer.OpenHq(h);
         windows.Open(Offer);
         HqGameRun.Until(h, () => windows.ActiveIfPlaced(Offer) ? windows : null, 300);
         windows.Open("settings");

@@ -5,6 +5,7 @@ using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.Tests.PlayerPath;
 using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Meta.Hud;
@@ -13,9 +14,17 @@ namespace Corvanta.Larkmoor.Tests.Meta.Hud;
 [Collection(PlayerPathCollection.Name)]
 public sealed class RateUsByPointerTests : IDisposable
 {
-    private readonly PlayerPathRun _run = new();
+    private readonly TempFolder _folder = new();
+    private PlayerPathRun? _started;
 
-    public void Dispose() => _run.Dispose();
+    // A new player's game unless the test starts the returning player's.
+    private PlayerPathRun _run => _started ??= new PlayerPathRun();
+
+    public void Dispose()
+    {
+        _started?.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
     public void The_won_level_that_ends_the_countdown_brings_the_question_whose_rate_answer_reaches_the_server_and_opens_the_store()
@@ -85,7 +94,9 @@ public sealed class RateUsByPointerTests : IDisposable
     [MemberData(nameof(Modes))]
     public void Each_mode_asks_and_falls_back_as_it_should_and_every_answer_is_kept(string row, RateUsMode mode, bool failRequest, bool failLaunch, int answer, string answers, bool storeOpened, string countdownAfter)
     {
-        _run.ReachHq();
+        // The question is brought up on the HQ at once, which a new player's lit Play would leave no tap for.
+        _started = new PlayerPathRun(ReturningPlayer.Into(_folder.Combine("data")));
+        _run.ReturnToHq();
         _run.BackOutOfHqPopUps();
         _run.Service<BalanceDataProvider>().Balance!.rateUsMode = mode;
         _run.Host.Review.FailRequest = failRequest;

@@ -22,12 +22,11 @@ public sealed class EditorStoreByPointerTests
     [Fact]
     public void The_f4_panel_puts_the_editor_store_in_place_whose_dialog_ends_a_shop_purchase_and_the_store_log_shows_its_lines()
     {
-        using var game = new HostedGame(null, HostedGame.InFrameAnswers, new HostOptions { Developer = true });
+        using var game = ReturningPlayer.Game(HostedGame.InFrameAnswers, new HostOptions { Developer = true });
         game.Start();
         var windows = Until(game, () => ServiceLocator.GetService<WindowControl>() is { } w && StartGamePrompt.IsWaitingForTap() ? w : null, "the start-game window", 7200);
         game.Click(new Vector2(960f, 540f), 2);
-        Tap(game, Button(game, windows, WindowIds.PRIVACY_POLICY, "Agree"));
-        HqTutorialSteps.FollowToPlay(() => game.Tick());
+        Until(game, () => windows.ActiveIfPlaced(WindowIds.HQ) && windows.InactiveIfPlaced(WindowIds.START_GAME) && !InputControl.IsBlocked ? windows : null, "the returning player's HQ");
 
         var panel = DeveloperControls.Attach(game.Runtime.Log)!;
         panel.Press(IndexOf(panel, StoreToolsSection.StoreLogLabel));

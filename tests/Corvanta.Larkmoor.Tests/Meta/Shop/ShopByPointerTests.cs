@@ -25,7 +25,7 @@ public sealed class ShopByPointerTests
     public void The_shop_is_played_from_the_hud_plus_through_its_tabs_purchases_and_close_and_its_purchases_outlive_a_restart()
     {
         using var folder = new TempFolder();
-        var data = folder.Combine("data");
+        var data = ReturningPlayer.Into(folder.Combine("data"));
         var events = new List<string>();
         int gold, diamonds;
         DateTime freePlayEnd;
@@ -106,8 +106,7 @@ public sealed class ShopByPointerTests
         game.Start();
         var windows = Until(game, () => ServiceLocator.GetService<WindowControl>() is { } w && StartGamePrompt.IsWaitingForTap() ? w : null, "the start-game window waiting for its tap", 7200);
         game.Click(new Vector2(960f, 540f), 2);
-        Tap(game, Button(game, windows, WindowIds.PRIVACY_POLICY, "Agree"));
-        HqTutorialSteps.FollowToPlay(() => game.Tick());
+        Until(game, () => windows.ActiveIfPlaced(WindowIds.HQ) && windows.InactiveIfPlaced(WindowIds.START_GAME) && !InputControl.IsBlocked ? windows : null, "the returning player's HQ");
         return windows;
     }
 

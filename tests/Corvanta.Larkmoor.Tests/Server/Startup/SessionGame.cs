@@ -140,7 +140,17 @@ internal sealed class SessionGame : IDisposable
     /// <summary>Level 1 of the first location chosen, its start window's Play pressed, and the level in play.</summary>
     public Larkmoor.Gameplay.GameplayCycle PlayLevelOne()
     {
-        ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        // A new player's HQ leaves its lit Play the only way on, and Play is level 1 then.
+        _game.Runtime.MakeCurrent();
+        if (HqTutorialSteps.PlayLit())
+        {
+            ServiceLocator.GetService<Corvanta.Larkmoor.HQ.HqPlayButton>()!.button!.SimulateClick();
+        }
+        else
+        {
+            ServiceLocator.GetService<LevelSelector>()!.Run("SanFrancisco", 1, GameplayMode.Regular, LevelGenerationMode.GenerateNext);
+        }
+
         string? start = null;
         Until(() => (start = Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) ? WindowIds.LEVEL_START_SCREEN
             : Windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN_OLD) ? WindowIds.LEVEL_START_SCREEN_OLD : null) is not null, 1800);

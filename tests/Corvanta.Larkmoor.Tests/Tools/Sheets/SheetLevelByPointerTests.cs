@@ -20,7 +20,8 @@ public sealed class SheetLevelByPointerTests : IDisposable
 {
     private const int LoadFrames = 3600;
 
-    private readonly HostedGame _h = new(setup: HostedGame.InFrameAnswers, options: new HostOptions { Developer = true });
+    // The developer's picker stands beside the HQ's Play, which a new player's lit Play leaves no tap for.
+    private readonly HostedGame _h = ReturningPlayer.Game(HostedGame.InFrameAnswers, new HostOptions { Developer = true });
     private readonly FakeSheetsKey _key = new();
     private readonly FakeSheetsServer _server;
     private readonly string _keyFile = Path.Combine(Path.GetTempPath(), "larkmoor-sheets-" + Guid.NewGuid().ToString("N") + ".json");
@@ -57,7 +58,7 @@ public sealed class SheetLevelByPointerTests : IDisposable
     {
         // The shift pre-loads a fragment for a time second chance; a level written in the sheets has none to give.
         _h.Expect(LoadFromSpreadsheetLevelGenerator.NoFragmentMessage);
-        var windows = HqGameRun.OpenHq(_h);
+        var windows = ReturningPlayer.OpenHq(_h);
         File.WriteAllText(_keyFile, _server.ServiceAccountJson());
         var gate = ServiceLocator.GetService<ParserAccessGate>()!;
         gate.Configure(new SheetsSettings

@@ -83,10 +83,14 @@ public static class LevelStartWindows
             play.Transform.Find("Label")!.LocalPosition = new Vector3(-36f, 6f, 0f);
             SceneArt.Plain(play.Transform, DialogArt.Ui, "icon_stamina", new Vector2(96f, 4f), DialogArt.Layer, 4).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             TutorialBubble(panel.Transform, id, new Vector2(30f, goalY));
+
+            // The way back to the HQ; the window decides whether a start can still be left.
+            DialogArt.Close(panel.Transform, id, new Vector2(PanelWidth / 2f - 40f, half - 40f), 4, closes: false);
         }).With<LevelStartWindow>(c =>
         {
             var root = c.SceneObject;
             c.buttonClose = DialogArt.Find<TapButton>(root, "Play");
+            c.buttonBack = DialogArt.Find<TapButton>(root, "Close");
             c.TimeScoreVisual = Named(root, "GoalTimeScore");
             c.TimePatientsVisual = Named(root, "GoalTimePatients");
             c.PatientsScoreVisual = Named(root, "GoalPatientsScore");

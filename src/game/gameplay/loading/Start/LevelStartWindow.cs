@@ -25,6 +25,9 @@ public class LevelStartWindow : Behaviour, IWindowComponent
 
     public TapButton? buttonClose;
 
+    /// <summary>The cross: back to the HQ with nothing started, while no start has gone to the server.</summary>
+    public TapButton? buttonBack;
+
     public SceneObject? TimeScoreVisual;
 
     public SceneObject? TimePatientsVisual;
@@ -78,6 +81,8 @@ public class LevelStartWindow : Behaviour, IWindowComponent
 
     private readonly List<object?> _row = new(2);
     private TapButton.ButtonHandlerDelegate? _onStart;
+    private TapButton.ButtonHandlerDelegate? _onBack;
+    private bool _startSent;
     private TapButton.ButtonHandlerDelegate? _onTutorialButton;
     private Action? _onStartTutorialEnd;
     private Action<CurrencyType>? _onSelect;
@@ -99,6 +104,11 @@ public class LevelStartWindow : Behaviour, IWindowComponent
 
         data.validationResult = LevelStartValidationResult.Pending;
         loadingIndicatorShowing = false;
+        _startSent = false;
+
+        // Without boosters the start goes to the server as the window opens, and the server takes its cost then:
+        // leaving from here would lose it, so that window has no way back.
+        buttonBack?.SceneObject.SetActive(oneLevelBoosterAvailible);
         var goalType = data.goalType;
         TimeScoreVisual?.SetActive(goalType == GoalTypes.TimeScore);
         TimePatientsVisual?.SetActive(goalType == GoalTypes.TimePatiens);
@@ -165,6 +175,7 @@ public class LevelStartWindow : Behaviour, IWindowComponent
         // A second press while the answer is awaited must not send the start twice.
         if (oneLevelBoosterAvailible && !loadingIndicatorShowing)
         {
+            _startSent = true;
             StartRoutine(ValidateStartGameplay());
         }
 
@@ -181,6 +192,20 @@ public class LevelStartWindow : Behaviour, IWindowComponent
         }
     }
 
+    /// <summary>
+    /// The cross (and the back key): the window closes with its start still pending, which the level loader reads as
+    /// no start, back to the HQ. Once Play has sent the start the answer is awaited instead.
+    /// </summary>
+    public void ButtonBack_ButtonPressedEvent(TapButton button)
+    {
+        if (data is null || _startSent || loadingIndicatorShowing || !oneLevelBoosterAvailible)
+        {
+            return;
+        }
+
+        CloseSelf();
+    }
+
     /// <summary>Asks the server to validate the start; waits for the internet first when it is away.</summary>
     public IEnumerator ValidateStartGameplay()
     {
@@ -190,6 +215,7 @@ public class LevelStartWindow : Behaviour, IWindowComponent
             loadingIndicatorShowing = false;
         }
 
+        _startSent = true;
         var levelData = ServiceLocator.GetService<GameplayCycle>()?.LevelData;
         var windowData = data;
         if (levelData?.selectedLevel is null || windowData is null)
@@ -310,6 +336,12 @@ public class LevelStartWindow : Behaviour, IWindowComponent
         {
             buttonClose.ButtonPressedEvent += _onStart;
         }
+
+        _onBack = ButtonBack_ButtonPressedEvent;
+        if (buttonBack is not null)
+        {
+            buttonBack.ButtonPressedEvent += _onBack;
+        }
     }
 
     protected override void OnDestroy()
@@ -317,6 +349,11 @@ public class LevelStartWindow : Behaviour, IWindowComponent
         if (buttonClose is not null && _onStart is not null)
         {
             buttonClose.ButtonPressedEvent -= _onStart;
+        }
+
+        if (buttonBack is not null && _onBack is not null)
+        {
+            buttonBack.ButtonPressedEvent -= _onBack;
         }
 
         UnsubscribeTutorial();

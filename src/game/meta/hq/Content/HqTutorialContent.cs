@@ -33,7 +33,8 @@ public static class HqTutorialContent
         return host.AddComponent<HqStartTutorial>(t =>
         {
             t.build = Place;
-            t.lastStepId = GameTutorials.HqStartBlock.Steps[^1].Id;
+            t.buildAgain = PlaceAgain;
+            t.lastStepId = GameTutorials.HqPlayStep;
         });
     }
 
@@ -57,6 +58,12 @@ public static class HqTutorialContent
         };
 
         return TutorialBlockBuilder.Build(GameTutorials.HqStartBlock, host, name => named.GetValueOrDefault(name) ?? Screen(name));
+    }
+
+    private static SceneObject PlaceAgain(Transform host)
+    {
+        TutorialVisualsContent.AddPool(host).Name = string.Empty;
+        return TutorialBlockBuilder.Build(GameTutorials.HqPlayAgainBlock, host, Screen);
     }
 
     // The Play button of the HQ screen, looked up when the block is placed: the screen stands by then.

@@ -11,13 +11,21 @@ namespace Corvanta.Larkmoor.HQ;
 /// takes its visuals away again. A player who passed the block (or the first level) never sees it.
 /// </summary>
 /// <remarks>
+/// The block is passed when the first level starts, not at the Play press: a player who leaves the level start window
+/// comes back to the HQ with Play lit again (<see cref="buildAgain"/>), and the block is saved as done only with the
+/// level's start.
+/// </remarks>
+/// <remarks>
 /// What it places is given by <see cref="build"/> (the tutorial content), so the HQ keeps no knowledge of the steps;
 /// the steps themselves release the HUD and, with the block saved as done, the HQ's pop-up queue.
 /// </remarks>
-public class HqStartTutorial : Behaviour
+public class HqStartTutorial : Behaviour, IUpdatable
 {
     /// <summary>Places the block and what it needs under the given parent; returns the block's root.</summary>
     public Func<Transform, SceneObject>? build;
+
+    /// <summary>Places the block's lit Play step alone, for a player back from a level start that never began.</summary>
+    public Func<Transform, SceneObject>? buildAgain;
 
     /// <summary>The step whose end takes the visuals away.</summary>
     public string lastStepId = string.Empty;
@@ -31,6 +39,8 @@ public class HqStartTutorial : Behaviour
     private readonly BusSubscriptions _bus = new();
     private SceneObject? _placed;
     private bool _subscribed;
+    private bool _windowOver;
+    private TutorialStep? _letThrough;
 
     /// <summary>The block's root while it is placed.</summary>
     public SceneObject? Placed => _placed;
@@ -40,7 +50,10 @@ public class HqStartTutorial : Behaviour
         if (!_subscribed)
         {
             _subscribed = true;
-            _bus.Add(TutorialEvents.TUTORIAL_ENDED, OnStepEnded).Add(UserEvents.USERDATA_POST_RESET, _ => Restart());
+            _bus.Add(TutorialEvents.TUTORIAL_ENDED, OnStepEnded)
+                .Add(UserEvents.USERDATA_POST_RESET, _ => Restart())
+                .Add(Gameplay.GameplayEvents.LEVEL_STARTED, _ => OnLevelStarted())
+                .Add(Gameplay.LevelLoader.StartLeftEvent, _ => OnLevelStartLeft());
             _bus.SubscribeAll();
         }
 
@@ -48,6 +61,29 @@ public class HqStartTutorial : Behaviour
     }
 
     protected override void OnDestroy() => _bus.UnsubscribeAll();
+
+    /// <summary>
+    /// While a pop-up stands over the HQ (the quit question the back key asks, say) the step's hold on taps is lifted,
+    /// so the pop-up can be answered; it comes back when the pop-up has gone.
+    /// </summary>
+    public void Update()
+    {
+        var step = _placed is not null ? BaseTutorialStep.activeBlockingTutorialStep as TutorialStep : null;
+        var over = step is not null && ServiceLocator.GetService<WindowStack>() is { Count: > 0 };
+        if (over == _windowOver && step == _letThrough)
+        {
+            return;
+        }
+
+        if (_letThrough is { IsDestroyed: false } previous && previous != step && _windowOver)
+        {
+            previous.LetWindowThrough(false);
+        }
+
+        _windowOver = over;
+        _letThrough = step;
+        step?.LetWindowThrough(over);
+    }
 
     private static UserData? User => ServiceLocator.GetService<IUserDataSource>()?.UserData;
 
@@ -112,6 +148,31 @@ public class HqStartTutorial : Behaviour
         {
             Remove();
         }
+    }
+
+    // The first level has begun: the block is done, saved with the player's tutorials.
+    private void OnLevelStarted()
+    {
+        if (User is not { } user || Passed(user))
+        {
+            return;
+        }
+
+        Remove();
+        EventManager.Notify(new GameEvent(TutorialEvents.TUTORIAL_BLOCK_COMPLETE, blockId, this));
+        TutorialControl.IsTutorialRunning = false;
+        TutorialBlocks.Complete(blockId);
+    }
+
+    // Back at the HQ from a level start window that was left: the player still has the first level ahead, so Play is lit again.
+    private void OnLevelStartLeft()
+    {
+        if (User is not { } user || Passed(user) || _placed is not null || buildAgain is null)
+        {
+            return;
+        }
+
+        _placed = buildAgain(Transform);
     }
 
     // The player's data came anew (a sign-in to another account): a player who has not passed the block meets it again.

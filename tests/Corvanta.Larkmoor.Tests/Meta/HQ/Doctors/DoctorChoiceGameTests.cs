@@ -14,8 +14,8 @@ public sealed class DoctorChoiceGameTests
     [Fact]
     public void Once_the_heart_doctor_is_unlocked_the_hq_asks_for_his_look_and_the_chosen_doctor_steps_forward_on_the_map()
     {
-        using var h = new HostedGame();
-        var windows = HqGameRun.OpenHq(h);
+        using var h = ReturningPlayer.Game();
+        var windows = ReturningPlayer.OpenHq(h);
         var site = ServiceLocator.GetService<IUserDataSource>()!.UserData!.GetLocationSaveData(SanFranciscoHqMap.LocationId)!;
         site.GetUpgradeData("sf_doc_a").UpgradeLevel = 0;
 

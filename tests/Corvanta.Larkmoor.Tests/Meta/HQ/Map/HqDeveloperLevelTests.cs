@@ -21,14 +21,14 @@ public sealed class HqDeveloperLevelTests(ITestOutputHelper output) : IDisposabl
     /// <summary>The shift, its end and the way back, with a margin.</summary>
     private const int ShiftFrames = 60 * 200;
 
-    private readonly HostedGame _h = new(setup: HostedGame.InFrameAnswers, options: new HostOptions { Developer = true });
+    private readonly HostedGame _h = ReturningPlayer.Game(HostedGame.InFrameAnswers, new HostOptions { Developer = true });
 
     public void Dispose() => _h.Dispose();
 
     [Fact]
     public void The_pickers_rooms_entry_loads_the_first_clinic_with_its_rooms_open_and_a_player_who_uses_every_room_and_the_heat_pack_wins()
     {
-        var windows = HqGameRun.OpenHq(_h);
+        var windows = ReturningPlayer.OpenHq(_h);
         var visits = new List<string>();
         EventManager.Subscribe(AchievementNames.USE_SR, e => visits.Add(e.textParam!));
         EventManager.Subscribe(AchievementNames.COMPLETE_SURGERY, e => visits.Add(e.type));
@@ -74,7 +74,7 @@ public sealed class HqDeveloperLevelTests(ITestOutputHelper output) : IDisposabl
     [Fact]
     public void A_location_without_a_developer_level_starts_nothing()
     {
-        HqGameRun.OpenHq(_h);
+        ReturningPlayer.OpenHq(_h);
         _h.Expect("has no developer level");
         Entry("Location").SimulateClick();
         Entry(HqPlayContent.DeveloperLevelName).SimulateClick();

@@ -26,6 +26,7 @@ public sealed class LocationUnlockRestartTests : IDisposable
     public void A_bought_location_unlock_is_kept_by_the_server_and_a_restart_is_on_the_next_location()
     {
         string player;
+        ReturningPlayer.Into(_folder.Path);
         using (var first = new SessionGame(withLibrary: true, _folder))
         {
             player = first.Server!.CurrentPlayer!;
@@ -40,9 +41,6 @@ public sealed class LocationUnlockRestartTests : IDisposable
 
         using (var second = new SessionGame(withLibrary: true, _folder))
         {
-            // A new player's first HQ pop-up is the privacy question; it holds the queue until answered.
-            second.PressButton(WindowIds.PRIVACY_POLICY, "Agree");
-            second.FollowHqTutorial();
             User.hqData.taskListIndex = UnlockListIndex;
             second.Until(() => HQObjectRegister.Get("SanFrancisco", HQLocationActivator.UnlockLocationId) is not null, 1800);
             ServiceLocator.GetService<HQWindowControl>()!.Open(new WindowData(WindowIds.PROFESSOR_TASK));

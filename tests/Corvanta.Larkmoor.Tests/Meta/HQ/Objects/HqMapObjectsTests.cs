@@ -16,8 +16,8 @@ public sealed class HqMapObjectsTests
     [Fact]
     public void The_first_map_shows_every_object_covered_and_holding_an_opened_objects_button_changes_its_skin()
     {
-        using var h = new HostedGame();
-        var windows = HqGameRun.OpenHq(h);
+        using var h = ReturningPlayer.Game();
+        var windows = ReturningPlayer.OpenHq(h);
 
         // The live map: the one whose objects are shown and started.
         var activators = HqGameRun.Until(h, () => h.Game.Runtime.FindObjectsOfType<HQObjectActivator>() is { Count: > 0 } found

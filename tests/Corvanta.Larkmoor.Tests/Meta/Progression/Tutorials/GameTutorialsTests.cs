@@ -67,7 +67,7 @@ public sealed class GameTutorialsTests : IDisposable
     }
 
     [Fact]
-    public void The_headquarters_start_opens_the_hud_moves_on_only_on_its_bubbles_and_play_and_is_not_shown_again()
+    public void The_headquarters_start_opens_the_hud_moves_on_only_on_its_bubbles_and_play_and_is_not_shown_once_passed()
     {
         _w.Player.UserData.start.isAgreeWithPrivacy = true;
         var hud = new SceneObject("Hud").AddComponent<HudInitializer>();
@@ -94,8 +94,10 @@ public sealed class GameTutorialsTests : IDisposable
         TutorialWorld.Send(GameTutorials.Click, GameTutorials.HqPlayId + "#but1");
         _w.T.Seconds(0.5f);
 
+        // Play ends the steps; the block is passed only when the level it leads to has begun, which the HQ saves.
         Assert.Equal(1, opened);
-        Assert.True(_w.Player.UserData.CheckTutorialBlock(GameTutorials.HqStart));
+        Assert.False(_w.Player.UserData.CheckTutorialBlock(GameTutorials.HqStart));
+        _w.Player.UserData.SetTutorialBlock(GameTutorials.HqStart, true);
         Build(GameTutorials.HqStartBlock);
         _w.T.Seconds(0.5f);
         Assert.Equal(3, _w.MetricsLines.Length);

@@ -32,9 +32,12 @@ public static class GameTutorials
     /// <summary>The id of the HQ screen's Play button.</summary>
     public const string HqPlayId = "hq_play";
 
+    /// <summary>The step that lights the HQ's Play button and lets nothing else take a tap.</summary>
+    public const string HqPlayStep = "hq_start_play";
+
     // The professor greets the player and the nurse brings the HUD up, each over a dimmed screen that takes no tap but
-    // on the bubble; then Play is lit, the screen free to look around. The block is done when Play is pressed, so the
-    // HQ's pop-ups wait until the first level has been started.
+    // on the bubble; then Play is lit and takes the only tap. The block is done once the first level has started (the
+    // HQ's host saves it then), so the HQ's pop-ups wait until then.
     public static TutorialBlockData HqStartBlock { get; } = new(HqStart, 0,
     [
         new("hq_start_welcome", 1, [], [Click + ":" + HqBubbleId + "*"],
@@ -56,16 +59,14 @@ public static class GameTutorials
             Blocking = true,
             AllowedIds = [HqBubbleId],
         },
-        new("hq_start_play", 3, [Ended("hq_start_hud")], [Click + ":" + HqPlayId + "*"],
-        [
-            new(Kinds.Highlighting, "Play"),
-            new(Kinds.Tap, "Play"),
-            new(Kinds.TutorialText, "Play", TextId: "tut_hq_play") { Uv = _above, TapToContinue = false },
-        ])
-        {
-            CompletesBlock = true,
-        },
+        LitPlay([Ended("hq_start_hud")]),
     ]);
+
+    /// <summary>
+    /// The block's lit Play alone, at once: what a player finds who left the level start window before the first level
+    /// began. The greetings and the HUD are behind them.
+    /// </summary>
+    public static TutorialBlockData HqPlayAgainBlock { get; } = new(HqStart, 0, [LitPlay([])]);
 
     // Each of the first patient's steps holds back every tap and drag but the one it asks for: the patient onto the free
     // bed, the pill cart and then the bed, the bed again for the nurse to clean.
@@ -162,6 +163,17 @@ public static class GameTutorials
 
     /// <summary>The block a level's tutorial command names; null for an unknown id.</summary>
     public static TutorialBlockData? Find(string? id) => All.FirstOrDefault(b => b.Id == id);
+
+    private static TutorialStepData LitPlay(string[] startEvents) => new(HqPlayStep, 3, startEvents, [Click + ":" + HqPlayId + "*"],
+    [
+        new(Kinds.Highlighting, "Play"),
+        new(Kinds.Tap, "Play"),
+        new(Kinds.TutorialText, "Play", TextId: "tut_hq_play") { Uv = _above, TapToContinue = false },
+    ])
+    {
+        Blocking = true,
+        AllowedIds = [HqPlayId],
+    };
 
     private static string Ended(string stepId) => TutorialEvents.TUTORIAL_ENDED + ":" + stepId;
 }
