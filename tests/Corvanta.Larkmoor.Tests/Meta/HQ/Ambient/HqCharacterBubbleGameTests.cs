@@ -13,8 +13,9 @@ public sealed class HqCharacterBubbleGameTests
     [Fact]
     public void Tapping_a_talking_walker_opens_one_bubble_over_it_that_follows_it_holds_off_a_second_tap_and_closes_on_a_zoom()
     {
-        using var h = new HostedGame();
-        var windows = HqGameRun.OpenHq(h);
+        // A returning player: a new player's first HQ takes no tap but Play's.
+        using var h = ReturningPlayer.Game();
+        var windows = ReturningPlayer.OpenHq(h);
         var scroller = ServiceLocator.GetService<Scroller2D>()!;
         var walker = HqGameRun.Until(h, () => Talkers().FirstOrDefault(w => w.WalkState == HQCharacter.States.Walking));
         var bubble = ServiceLocator.GetService<HqCharacterBubbleComponent>()!;
