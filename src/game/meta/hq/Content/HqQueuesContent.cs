@@ -71,6 +71,10 @@ public static class HqQueuesContent
         services.Add(queues.AddComponent<HQDoctorSelectorRegister>());
         services.Add(queues.AddComponent<HqObjectOpener>());
         queues.AddComponent<ProfessorWindowActivator>();
+
+        // Each return to the HQ asks again for a privacy acceptance still missing (a data reset, say).
+        queues.AddComponent<PrivacyPolicyActivator>();
+        queues.AddComponent<AttActivator>();
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
