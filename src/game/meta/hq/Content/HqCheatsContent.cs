@@ -1,4 +1,5 @@
 #if LARKMOOR_DEVELOPER
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Cheats.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
@@ -7,7 +8,7 @@ using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ.Content;
 
-/// <summary>The cheat panel as the HQ opens it in developer builds: the panel's own rows with the level file check and the live-op row, for the HQ's locations.</summary>
+/// <summary>The cheat panel as the HQ opens it in developer builds: the panel's own rows with the level file check, the live-op row and the stored notifications, for the HQ's locations.</summary>
 public static class HqCheatsContent
 {
     public const string ButtonName = "Cheats";
@@ -16,6 +17,7 @@ public static class HqCheatsContent
     {
         LevelsCheckerContent.Add(parts, picker);
         LiveOpCheatsContent.Add(parts);
+        CheatNotificationsContent.AddOpener(parts, new Vector2(560f, -395f), 420f);
     });
 
     /// <summary>Makes a button open the panel.</summary>

@@ -53,6 +53,7 @@ public static class HqQueuesContent
         LiveOps.Content.InfluencerWindowsContent.Register(catalog);
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
+        catalog.AddWindow(Cheats.Content.CheatNotificationsContent.Window);
 #endif
     }
 
@@ -92,6 +93,7 @@ public static class HqQueuesContent
         HqPlayContent.EndGameWindow.Instantiate();
 #if LARKMOOR_DEVELOPER
         HqCheatsContent.Window.Instantiate();
+        Cheats.Content.CheatNotificationsContent.Window.Instantiate();
 #endif
         return windowQueue;
     }
