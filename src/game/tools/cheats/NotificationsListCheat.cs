@@ -15,6 +15,7 @@ public class NotificationsListCheat : ButtonUICheat, IWindowElement
     public const string ListTextId = "cheat_notifications_list";
     public const string NoneTextId = "cheat_notifications_none";
     public const string UnknownTextId = "cheat_notifications_unknown";
+    public const string NotAllowedTextId = "cheat_notifications_not_allowed";
 
     /// <summary>The list's label.</summary>
     public TextLocalizator? list;
@@ -43,7 +44,14 @@ public class NotificationsListCheat : ButtonUICheat, IWindowElement
             return;
         }
 
-        SceneObject.FindObjectOfType<LocalNotifier>()?.PushNotifications();
+        // As leaving the game does: nothing before the device lets the game post, whose channel comes with the permission.
+        if (SceneObject.FindObjectOfType<LocalNotifier>() is not { isPlatformInitialized: true } notifier)
+        {
+            list?.SetParameters(NotAllowedTextId);
+            return;
+        }
+
+        notifier.PushNotifications();
         Refresh();
     }
 

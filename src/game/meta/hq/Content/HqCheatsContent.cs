@@ -17,7 +17,7 @@ public static class HqCheatsContent
     {
         LevelsCheckerContent.Add(parts, picker);
         LiveOpCheatsContent.Add(parts);
-        CheatNotificationsContent.AddOpener(parts, new Vector2(560f, -395f), 420f);
+        CheatNotificationsContent.AddOpener(parts, new Vector2(440f, -385f), 480f);
     });
 
     /// <summary>Makes a button open the panel.</summary>

@@ -13,7 +13,7 @@ public static class LiveOpCheatsContent
     public const string TokenRunResultName = "TokenRunResult";
 
     /// <summary>Where the row sits on the panel, in design pixels from its middle.</summary>
-    public static readonly Vector2 RowAt = new(-560f, -395f);
+    public static readonly Vector2 RowAt = new(-440f, -385f);
 
     /// <summary>How long a tester's run lasts: an hour, long enough to play a few levels in it.</summary>
     public const int RunSeconds = 60 * 60;
@@ -21,8 +21,8 @@ public static class LiveOpCheatsContent
     public static CheatOfferActivator Add(Transform parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        var button = CheatPanelContent.Button(parts, TokenRunName, "cheat_panel_token_run", RowAt, 420f);
-        var result = CheatPanelContent.Result(parts, TokenRunResultName, RowAt + new Vector2(230f, 30f), 560f, 60f, 22f);
+        var button = CheatPanelContent.Button(parts, TokenRunName, "cheat_panel_token_run", RowAt, 480f);
+        var result = CheatPanelContent.Result(parts, TokenRunResultName, RowAt + new Vector2(250f, 30f), 390f, 60f, 22f);
         return button.SceneObject.AddComponent<CheatOfferActivator>(c =>
         {
             c.Button = button;
