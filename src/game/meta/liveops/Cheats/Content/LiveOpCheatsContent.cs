@@ -22,7 +22,7 @@ public static class LiveOpCheatsContent
     {
         ArgumentNullException.ThrowIfNull(parts);
         var button = CheatPanelContent.Button(parts, TokenRunName, "cheat_panel_token_run", RowAt, 480f);
-        var result = CheatPanelContent.Result(parts, TokenRunResultName, RowAt + new Vector2(250f, 30f), 390f, 60f, 22f);
+        var result = CheatPanelContent.Result(parts, TokenRunResultName, RowAt + new Vector2(275f, 30f), 380f, 60f, 22f);
         return button.SceneObject.AddComponent<CheatOfferActivator>(c =>
         {
             c.Button = button;
