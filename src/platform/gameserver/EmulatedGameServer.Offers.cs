@@ -59,6 +59,7 @@ public sealed partial class EmulatedGameServer : IOfferItemSource
                 items.Add(personal);
             }
 
+            DeveloperRunCommands.AddRunning(_current, nowMillis, items, ref nextChangeMillis);
             return items;
         }
     }
@@ -82,10 +83,12 @@ public sealed partial class EmulatedGameServer : IOfferItemSource
     }
 
     private string? ScheduledRunData(PlayerState state, string identifier) =>
-        _offerSchedule.RunOf(identifier, state.PlayerId) is { } run ? (run.Data ?? new JObject()).ToString(Formatting.None) : null;
+        _offerSchedule.RunOf(identifier, state.PlayerId) is { } run ? (run.Data ?? new JObject()).ToString(Formatting.None)
+            : DeveloperRunCommands.DataOf(state, identifier)?.ToString(Formatting.None);
 
     private JObject? ScheduledRunObject(PlayerState state, string identifier) =>
-        _offerSchedule.RunOf(identifier, state.PlayerId) is { } run ? (JObject)(run.Data ?? new JObject()).DeepClone() : null;
+        _offerSchedule.RunOf(identifier, state.PlayerId) is { } run ? (JObject)(run.Data ?? new JObject()).DeepClone()
+            : (JObject?)DeveloperRunCommands.DataOf(state, identifier)?.DeepClone();
 
     private TowerCommands.Run? RunningTowerRun(PlayerState state, long nowMillis)
     {

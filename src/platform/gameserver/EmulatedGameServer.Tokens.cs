@@ -18,6 +18,6 @@ public sealed partial class EmulatedGameServer
             }
         }
 
-        return null;
+        return DeveloperRunCommands.RunningOf(state, type, context.NowMillis);
     }
 }

@@ -73,6 +73,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         ExtraChallengeCommands.Register(Commands, ScheduledRunData);
         TowerCommands.Register(Commands, RunningTowerRun, ScheduledRunObject);
         TokenCommands.Register(Commands, RunningRun);
+        DeveloperRunCommands.Register(Commands, () => OfferSchedule);
         ResearchCommands.Register(Commands, RunningRun);
         PiggyBankCommands.Register(Commands, RunningRun);
         Offers.Register(Commands);

@@ -11,7 +11,7 @@ namespace Corvanta.Platform.Services;
 /// <c>--from-notification ID</c>, which hands the stored notification of that id over as the opening one. The first
 /// permission question waits for the host's system-style prompt (or a test) to answer it; the answer is remembered.
 /// </summary>
-public sealed class DesktopNotificationPlatform : INotificationPlatform
+public sealed class DesktopNotificationPlatform : INotificationPlatform, IStoredNotifications
 {
     public const string FileName = "notifications.json";
 

@@ -39,6 +39,8 @@ public sealed class CommandNamesTests
         "claim-daily-reward",
         // Ours: the server's draw and payment of a wheel of fortune spin.
         "spin-wheel-of-fortune",
+        // Ours: the cheat panel's live-op runs, started and ended on the server.
+        "start-live-op-run-cheat", "end-live-op-run-cheat",
     ];
 
     [Fact]
@@ -49,7 +51,7 @@ public sealed class CommandNamesTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
 
-        Assert.Equal(117, _golden.Length);
+        Assert.Equal(119, _golden.Length);
         Assert.Equal(_golden, names);
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
     }

@@ -380,4 +380,15 @@ public static class CommandNames
     /// sector and pays its prize.
     /// </summary>
     public const string SPIN_WHEEL_OF_FORTUNE = "spin-wheel-of-fortune";
+
+    /// <summary>
+    /// Ours, not a shipped server's: a live op started only on the device would be unknown to the server, which would
+    /// refuse its purchases. Body: LiveOpRunCheatContract. Response read: not read. Forced: no. Sent by: the cheat
+    /// panel's live-op buttons (developer builds); the server starts a copy of its scheduled run of that type now, only
+    /// under its developer setting.
+    /// </summary>
+    public const string START_LIVE_OP_RUN_CHEAT = "start-live-op-run-cheat";
+
+    /// <summary>Body: EventContract. Response read: not read. Forced: no. Sent by: the cheat panel's live-op buttons (developer builds); the server ends the tester's run of that type at once.</summary>
+    public const string END_LIVE_OP_RUN_CHEAT = "end-live-op-run-cheat";
 }

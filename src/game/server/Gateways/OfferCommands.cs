@@ -51,4 +51,14 @@ public sealed class OfferCommands
     /// <summary>A research spin; the result and rewards sent are what the game applied, the server plays its own prepared result.</summary>
     public void SpinResearchProject(SpinResultContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.SPIN_RESEARCH_PROJECT, contract, onSucceed, onFailed);
+
+#if LARKMOOR_DEVELOPER
+    /// <summary>A tester's run of a live op started on the server now; a server without its developer setting refuses it.</summary>
+    public void CheatStartLiveOpRun(LiveOpRunCheatContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.START_LIVE_OP_RUN_CHEAT, contract, onSucceed, onFailed);
+
+    /// <summary>The tester's run of a live op ended on the server at once.</summary>
+    public void CheatEndLiveOpRun(EventContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.END_LIVE_OP_RUN_CHEAT, contract, onSucceed, onFailed);
+#endif
 }

@@ -33,6 +33,7 @@ internal static class ContractTable
         ["HqEventContract", "EventContract", "textIndex int"],
         ["ActivateLiveOpContract", "EventContract", ""],
         ["DeactivateLiveOpContract", "EventContract", ""],
+        ["LiveOpRunCheatContract", "EventContract", "minutes int"],
         ["DeactivateLiveOpRewardContract", "DeactivateLiveOpContract", "rewards Dict<CurrencyType, int>"],
         ["DeactivateSurvivalTournamentContract", "DeactivateLiveOpRewardContract", ""],
         ["DeactivateExtraChalangeContract", "DeactivateLiveOpRewardContract", "identifier string; locationID string; configIndex int"],

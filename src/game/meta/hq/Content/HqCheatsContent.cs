@@ -1,17 +1,24 @@
 #if LARKMOOR_DEVELOPER
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Cheats.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ.Content;
 
-/// <summary>The cheat panel as the HQ opens it in developer builds: the panel's own rows with the level file check, for the HQ's locations.</summary>
+/// <summary>The cheat panel as the HQ opens it in developer builds: the panel's own rows with the level file check, the live-op row and the stored notifications, for the HQ's locations.</summary>
 public static class HqCheatsContent
 {
     public const string ButtonName = "Cheats";
 
-    public static readonly WindowTemplate<Window> Window = CheatPanelContent.Template(HqMapContent.LocationIds, static (parts, picker) => LevelsCheckerContent.Add(parts, picker));
+    public static readonly WindowTemplate<Window> Window = CheatPanelContent.Template(HqMapContent.LocationIds, static (parts, picker) =>
+    {
+        LevelsCheckerContent.Add(parts, picker);
+        LiveOpCheatsContent.Add(parts);
+        CheatNotificationsContent.AddOpener(parts, new Vector2(440f, -385f), 480f);
+    });
 
     /// <summary>Makes a button open the panel.</summary>
     public static void Opens(TapButton button)

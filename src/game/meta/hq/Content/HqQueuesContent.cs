@@ -54,6 +54,7 @@ public static class HqQueuesContent
         LiveOps.Content.InfluencerWindowsContent.Register(catalog);
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
+        catalog.AddWindow(Cheats.Content.CheatNotificationsContent.Window);
 #endif
     }
 
@@ -73,6 +74,10 @@ public static class HqQueuesContent
         services.Add(queues.AddComponent<HqObjectOpener>());
         services.Add(HqCharacterBubbleContent.Add());
         queues.AddComponent<ProfessorWindowActivator>();
+
+        // Each return to the HQ asks again for a privacy acceptance still missing (a data reset, say).
+        queues.AddComponent<PrivacyPolicyActivator>();
+        queues.AddComponent<AttActivator>();
         HqMapContent.AddServices(services, HqWindow.Instantiate());
         EventsWindow.Instantiate();
         ProfessorWindow.Instantiate();
@@ -90,6 +95,7 @@ public static class HqQueuesContent
         HqPlayContent.EndGameWindow.Instantiate();
 #if LARKMOOR_DEVELOPER
         HqCheatsContent.Window.Instantiate();
+        Cheats.Content.CheatNotificationsContent.Window.Instantiate();
 #endif
         return windowQueue;
     }

@@ -179,6 +179,13 @@ public class HQEventControl : Behaviour, IPopUpTurns
                 priorityQueue.Remove(entry);
             }
 
+            // A window still closing over the HQ (a panel the player just shut) holds the stack: the turn's window
+            // opened now would be turned away.
+            while (ServiceLocator.GetService<WindowStack>() is { } stack && stack.IsAnyStackBusy())
+            {
+                yield return null;
+            }
+
             currentEventHandled = callback;
             _flowWindows.Clear();
             _flowQuietSince = Time.RealtimeSinceStartup;

@@ -8,7 +8,8 @@ namespace Corvanta.Larkmoor;
 
 /// <summary>
 /// Queues the privacy window each time its own window becomes active while the player has not accepted the
-/// policy; the HQ pop-up queue decides when it shows.
+/// policy; the HQ pop-up queue decides when it shows. A privacy window already waiting in the queue or on the
+/// screen is not queued again: the player would be asked once more right after accepting.
 /// </summary>
 public class PrivacyPolicyActivator : Behaviour, IWindowElement
 {
@@ -16,7 +17,7 @@ public class PrivacyPolicyActivator : Behaviour, IWindowElement
 
     public void Activate()
     {
-        if (ServiceLocator.GetService<IUserDataSource>()?.UserData is { start.isAgreeWithPrivacy: false })
+        if (NotAccepted())
         {
             StartRoutine(OpenNextFrame());
         }
@@ -34,10 +35,18 @@ public class PrivacyPolicyActivator : Behaviour, IWindowElement
     {
     }
 
+    private static bool NotAccepted() => ServiceLocator.GetService<IUserDataSource>()?.UserData is { start.isAgreeWithPrivacy: false };
+
     // The window that activated us finishes its own opening first.
     private IEnumerator OpenNextFrame()
     {
         yield return null;
-        ServiceLocator.GetService<HQWindowControl>()?.Open(new WindowData(privacyPolicyWindowId));
+        if (!NotAccepted() || ServiceLocator.GetService<HQWindowControl>() is not { } queue || queue.IsWaiting(privacyPolicyWindowId)
+            || ServiceLocator.GetService<WindowControl>() is { } windows && !WindowStates.IsInactive(windows, privacyPolicyWindowId))
+        {
+            yield break;
+        }
+
+        queue.Open(new WindowData(privacyPolicyWindowId));
     }
 }

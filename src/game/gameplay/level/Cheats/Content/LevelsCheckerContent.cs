@@ -18,9 +18,9 @@ public static class LevelsCheckerContent
         ArgumentNullException.ThrowIfNull(parts);
         var at = CheatPanelContent.SectionsAt;
         var button = CheatPanelContent.Button(parts, CheckName, "cheat_panel_check_levels", at, 640f);
-        // Under the button, down to the panel's bottom edge.
-        var validation = CheatPanelContent.Result(parts, ValidationName, at + new Vector2(-720f, -80f), 700f, 240f, 22f);
-        var load = CheatPanelContent.Result(parts, LoadName, at + new Vector2(20f, -80f), 700f, 240f, 22f);
+        // Under the button, down to the live-op row at the panel's bottom.
+        var validation = CheatPanelContent.Result(parts, ValidationName, at + new Vector2(-720f, -80f), 700f, 160f, 22f);
+        var load = CheatPanelContent.Result(parts, LoadName, at + new Vector2(20f, -80f), 700f, 160f, 22f);
         return button.SceneObject.AddComponent<LevelsChecker>(c =>
         {
             c.Button = button;
