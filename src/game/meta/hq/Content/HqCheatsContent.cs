@@ -11,7 +11,11 @@ public static class HqCheatsContent
 {
     public const string ButtonName = "Cheats";
 
-    public static readonly WindowTemplate<Window> Window = CheatPanelContent.Template(HqMapContent.LocationIds, static (parts, picker) => LevelsCheckerContent.Add(parts, picker));
+    public static readonly WindowTemplate<Window> Window = CheatPanelContent.Template(HqMapContent.LocationIds, static (parts, picker) =>
+    {
+        LevelsCheckerContent.Add(parts, picker);
+        LevelGenerator.Content.PlayTestLogWindowContent.AddOpener(parts);
+    });
 
     /// <summary>Makes a button open the panel.</summary>
     public static void Opens(TapButton button)

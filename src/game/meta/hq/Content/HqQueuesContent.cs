@@ -53,6 +53,7 @@ public static class HqQueuesContent
         LiveOps.Content.InfluencerWindowsContent.Register(catalog);
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
+        catalog.AddWindow(LevelGenerator.Content.PlayTestLogWindowContent.Window);
 #endif
     }
 
@@ -88,6 +89,7 @@ public static class HqQueuesContent
         HqPlayContent.EndGameWindow.Instantiate();
 #if LARKMOOR_DEVELOPER
         HqCheatsContent.Window.Instantiate();
+        LevelGenerator.Content.PlayTestLogWindowContent.Window.Instantiate();
 #endif
         return windowQueue;
     }
