@@ -27,6 +27,9 @@ public class LoadFromGeneratorLogAdapter : Behaviour, ILevelGenerator
         return Load(gate, scenarioContainer);
     }
 
+    /// <summary>A logged level is played as it was logged: the shift asks it for no further wave.</summary>
+    public bool MakesFragments => false;
+
     public IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> container) =>
         throw new InvalidOperationException(NoFragmentMessage);
 
@@ -52,6 +55,12 @@ public class LoadFromGeneratorLogAdapter : Behaviour, ILevelGenerator
         {
             LMLogger.LogError(LMLogCathegory.LevelGenerator, "The logged upgrades of " + info.Location + " can't be applied: no level is loading or the player has no such location");
             return;
+        }
+
+        // The replay plays on the player's own data: a copy is kept first, and the loader puts it back after the level.
+        if (ServiceLocator.GetService<LevelLoader>()?.cachedDataProvider is { } cache && ServiceLocator.GetService<IUserDataSource>()?.UserData is { } user)
+        {
+            cache.ApplyNewData(new UserData(user));
         }
 
         data.locationSaveData = save;
