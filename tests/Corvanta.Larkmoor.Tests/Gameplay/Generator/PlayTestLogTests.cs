@@ -187,6 +187,44 @@ public sealed class PlayTestLogTests : IDisposable
         _t.Log.Clear();
     }
 
+    public static TheoryData<int, int, int> RowSteps => new()
+    {
+        // (the device's pointer, the step from its last row, the row picked)
+        { 7, 1, 4 },
+        { 7, 0, 3 },
+        { 7, -1, 5 },
+        { 4, 1, 3 },
+        { 4, -1, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowSteps))]
+    public void The_selector_comes_round_at_the_rows_ends_and_at_the_first_and_last_device(int pointer, int step, int row)
+    {
+        var selector = new SceneObject("Selector").AddComponent<LogSelector>();
+        selector.SetOptions([Device(2, "Device2", 4), Device(3, "Device3", pointer), Device(4, "Device4", 9)], ownRow: 3);
+
+        Assert.Equal(("Device3", pointer - 1), (selector.SelectedDevice, selector.SelectedRow));
+        selector.ChangeRow(step);
+        Assert.Equal(row, selector.CurrentRow);
+        Assert.Equal("Device3\n(row " + row + ")", selector.Label);
+        selector.SelectPreviousDevice();
+        Assert.Equal(("Device2", 3), (selector.SelectedDevice, selector.SelectedRow));
+        selector.SelectPreviousDevice();
+        selector.SelectNextDevice();
+        selector.SelectNextDevice();
+        Assert.Equal(("Device3", pointer - 1), (selector.SelectedDevice, selector.SelectedRow));
+    }
+
+    [Theory]
+    [InlineData(5, "+5")]
+    [InlineData(1, "+1")]
+    [InlineData(0, "0")]
+    [InlineData(-1, "-1")]
+    public void A_row_button_shows_its_step(int delta, string shown) => Assert.Equal(shown, LogRowSelectorButton.StepText(delta));
+
+    private static LoggedDeviceInfo Device(int row, string name, int pointer) => LoggedDeviceInfo.FromSheetsData(DeviceRow(row, "id-" + row, name, pointer));
+
     private sealed class TwoBlocks : IRequestReceiver<SpreadsheetsData>
     {
         public bool Available => true;
