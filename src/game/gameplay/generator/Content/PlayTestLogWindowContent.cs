@@ -37,8 +37,8 @@ public static class PlayTestLogWindowContent
         label.SetText(string.Empty);
         var selector = panel.SceneObject.AddComponent<LogSelector>(s => s.text = label);
 
-        Device(panel, selector, PreviousDeviceName, "cheat_panel_log_previous_device", new Vector2(-360f, -30f), forward: false);
-        Device(panel, selector, NextDeviceName, "cheat_panel_log_next_device", new Vector2(360f, -30f), forward: true);
+        Device(panel, selector, PreviousDeviceName, "cheat_panel_log_previous_device", new Vector2(-370f, -30f), forward: false);
+        Device(panel, selector, NextDeviceName, "cheat_panel_log_next_device", new Vector2(370f, -30f), forward: true);
         Row(panel, selector, RowBackName, new Vector2(-90f, -30f), -1);
         Row(panel, selector, RowOnName, new Vector2(90f, -30f), 1);
 
@@ -62,7 +62,7 @@ public static class PlayTestLogWindowContent
 
     private static void Device(Transform panel, LogSelector selector, string name, string labelId, Vector2 at, bool forward)
     {
-        var button = DialogArt.Button(panel, WindowId, name, "button_blue", labelId, at, 320f, Order);
+        var button = DialogArt.Button(panel, WindowId, name, "button_blue", labelId, at, 340f, Order);
         button.SceneObject.AddComponent<LogLocationSelectorButton>(b =>
         {
             b.btn = button;
