@@ -107,7 +107,7 @@ public class LogSelector : Behaviour
         service ??= ServiceLocator.GetService<LogSystem>();
         if (service is null)
         {
-            LMLogger.LogWarning(LMLogCathegory.LevelGenerator, "[LogSelector] No play-test log in this run: nothing to pick.");
+            LMLogger.Log(LMLogCathegory.LevelGenerator, "[LogSelector] No play-test log in this run: nothing to pick.");
             UpdateText();
             return;
         }
