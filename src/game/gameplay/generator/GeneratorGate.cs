@@ -116,6 +116,7 @@ public class GeneratorGate : Behaviour
             if (Prepare(levelData, requested, out data, out winConditions, out builder))
             {
                 yield return builder!.BuildLevel(container, winConditions!);
+                LogGeneratedLevel(container.Containment, builder);
             }
         }
         finally
@@ -150,6 +151,10 @@ public class GeneratorGate : Behaviour
             }
 
             yield return builder!.BuildNextFragment(container);
+            if (container.Containment is { } fragment && PlayTestLog is not null)
+            {
+                UpdateLoggedScenario(fragment);
+            }
         }
         finally
         {
@@ -199,6 +204,50 @@ public class GeneratorGate : Behaviour
         }
     }
 
+#if LARKMOOR_DEVELOPER
+    /// <summary>The play-test log's row picker; it sets itself here once it has read the log.</summary>
+    public LogSelector? LogSelectorController { get; set; }
+
+    /// <summary>
+    /// Routine: the scenario and the upgrade snapshot of the log row the selector picked. Both containers stay
+    /// empty, with the reason in <see cref="LevelBuilder.LastError"/>, when there is no pick or the row can't be read.
+    /// </summary>
+    public IEnumerator LoadScenarioFromSpreadfsheetsLog(ClassContainer<LevelScenario> container, ClassContainer<UserUpgradesInfo> upgrades)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        ArgumentNullException.ThrowIfNull(upgrades);
+        container.Containment = null;
+        upgrades.Containment = null;
+        if (LogSelectorController is not { Initialized: true } selector || PlayTestLog is not LogSystem log)
+        {
+            LevelBuilder.LastError = "No log row is picked: open the play-test log panel first";
+            yield break;
+        }
+
+        var row = new ClassContainer<Sheets.LoggedLevelRow>();
+        yield return log.ParseLogRow(selector.SelectedDevice, selector.SelectedRow, row);
+        if (row.Containment is not { } logged)
+        {
+            LevelBuilder.LastError = "The log row " + selector.SelectedRow + " of " + selector.SelectedDevice + " can't be read";
+            yield break;
+        }
+
+        try
+        {
+            container.Containment = LogSystem.ScenarioFromJson(logged.ScenarioJson);
+            upgrades.Containment = UserUpgradesInfo.FromJson(logged.UpgradesJson);
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidDataException)
+        {
+            container.Containment = null;
+            upgrades.Containment = null;
+            LevelBuilder.LastError = "The log row " + selector.SelectedRow + " of " + selector.SelectedDevice + " holds no level: " + e.Message;
+        }
+
+        yield return null;
+    }
+
+#endif
     /// <summary>Play-test hook: the log's revenue estimate of the level.</summary>
     public void UpdateEstimatedRevenue(int estimation)
     {
@@ -245,6 +294,22 @@ public class GeneratorGate : Behaviour
         }
 
         processor.ClearLog();
+    }
+
+    /// <summary>
+    /// A generated level goes into the play-test log when one is registered (developer runs), written while the
+    /// level loads on: the log's round trip never holds the level up.
+    /// </summary>
+    private void LogGeneratedLevel(LevelScenario? scenario, LevelBuilder builder)
+    {
+        info = null;
+        if (scenario is null || userUpgradesInfo is not { } upgrades || PlayTestLog is null)
+        {
+            return;
+        }
+
+        info = builder.levelInfo;
+        StartRoutine(WriteDetailedLogsRoutine(scenario, upgrades, info?.ToString() ?? string.Empty));
     }
 
     /// <summary>A routine that only records why nothing could be generated.</summary>

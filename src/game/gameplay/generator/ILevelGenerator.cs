@@ -18,6 +18,9 @@ public interface ILevelGenerator
     /// </summary>
     public IEnumerator GenerateNextFragment(ClassContainer<ScenarioFragment> result);
 
+    /// <summary>Whether the generator makes further fragments at all; the shift asks one that makes none for no wave.</summary>
+    public bool MakesFragments => true;
+
     /// <summary>
     /// Lets go of what the generator holds of the current level, so the next level can be generated. Safe to
     /// call at any time and more than once; call it when a level ends, fails, or before a new load.

@@ -161,6 +161,9 @@ public partial class LevelLoader : Behaviour, ILevelLoader
         LevelGenerationMode.GenerateNext or LevelGenerationMode.GenerateSpecific or LevelGenerationMode.GenerateSpecificIgnoreResults => new GeneratorGateAdapter(),
         LevelGenerationMode.LoadTestAnimations => new LoadFromSpreadsheetLevelGenerator { ScenarioImport = scenarioSheetImport },
         LevelGenerationMode.DeveloperLevel => new DeveloperLevelGenerator(),
+#if LARKMOOR_DEVELOPER
+        LevelGenerationMode.LoadScenarioFromSheets => SceneObject.AddComponent<LevelGenerator.LoadFromGeneratorLogAdapter>(),
+#endif
 
         // Recorded generator logs need the play-test log reader, which this build does not carry.
         _ => throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotImplementedModeFormat, generationMode)),

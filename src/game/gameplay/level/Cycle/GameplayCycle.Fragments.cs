@@ -19,8 +19,8 @@ public sealed partial class GameplayCycle
     /// <summary>Whether a pre-loaded fragment is ready for <see cref="LoadNextScenarioFragment"/>.</summary>
     public bool HasPreparedFragment => _nextFragment is not null;
 
-    /// <summary>Whether the level has a generator to make further fragments; a written level has none.</summary>
-    public bool CanGenerateFragments => LevelGenerator is not null;
+    /// <summary>Whether the level has a generator to make further fragments; a written or a replayed level has none.</summary>
+    public bool CanGenerateFragments => LevelGenerator is { MakesFragments: true };
 
     /// <summary>Starts generating the next fragment; a generator that makes none ends the level with <see cref="GameplayExitMode.AlarmExit"/>.</summary>
     public void PreLoadFragment() => StartRoutine(LoadFragment());

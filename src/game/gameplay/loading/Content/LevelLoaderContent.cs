@@ -81,6 +81,9 @@ public static class LevelLoaderContent
             Sheets.ParserCatalog.Game.Level ??= static () => new Sheets.LevelParsingRange();
 #endif
         }));
+#if LARKMOOR_DEVELOPER
+        LevelGenerator.Content.PlayTestLogContent.AddServices(services, root.Transform);
+#endif
 
         // Beside the loader, not in a level's scene: their streaks run across the levels of a session.
         var watchers = new SceneObject("Watchers", root.Transform);

@@ -18,6 +18,7 @@ public static class HqCheatsContent
         LevelsCheckerContent.Add(parts, picker);
         LiveOpCheatsContent.Add(parts);
         CheatNotificationsContent.AddOpener(parts, new Vector2(440f, -385f), 480f);
+        LevelGenerator.Content.PlayTestLogWindowContent.AddOpener(parts);
     });
 
     /// <summary>Makes a button open the panel.</summary>

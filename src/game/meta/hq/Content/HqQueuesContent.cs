@@ -55,6 +55,7 @@ public static class HqQueuesContent
 #if LARKMOOR_DEVELOPER
         catalog.AddWindow(HqCheatsContent.Window);
         catalog.AddWindow(Cheats.Content.CheatNotificationsContent.Window);
+        catalog.AddWindow(LevelGenerator.Content.PlayTestLogWindowContent.Window);
 #endif
     }
 
@@ -96,6 +97,7 @@ public static class HqQueuesContent
 #if LARKMOOR_DEVELOPER
         HqCheatsContent.Window.Instantiate();
         Cheats.Content.CheatNotificationsContent.Window.Instantiate();
+        LevelGenerator.Content.PlayTestLogWindowContent.Window.Instantiate();
 #endif
         return windowQueue;
     }
