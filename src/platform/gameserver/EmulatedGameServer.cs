@@ -74,6 +74,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         TowerCommands.Register(Commands, RunningTowerRun, ScheduledRunObject);
         TokenCommands.Register(Commands, RunningRun);
         ResearchCommands.Register(Commands, RunningRun);
+        InternDayCommands.Register(Commands, RunningRun);
         Offers.Register(Commands);
         Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
         Tournaments.Register(Commands);

@@ -25,6 +25,7 @@ public static class HqLiveOpsContent
         TokenCollectorContent.Register(catalog);
         TowerContent.Register(catalog);
         ResearchContent.Register(catalog);
+        InternDayContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -42,6 +43,7 @@ public static class HqLiveOpsContent
         TokenCollectorContent.AddToMainScene(root.Transform);
         TowerContent.AddToMainScene(root.Transform);
         ResearchContent.AddToMainScene(root.Transform);
+        InternDayContent.AddToMainScene(root.Transform);
     }
 
     /// <summary>
