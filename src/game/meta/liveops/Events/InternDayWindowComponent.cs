@@ -111,10 +111,13 @@ public class InternDayWindowComponent : Behaviour, IWindowComponent, IWindowData
         var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
         var record = user?.GetLiveOpSaveData(offerID);
         saveData = record as InternDayLiveOpSaveData;
-        LMLogger.LogError(LMLogCathegory.Windows, "liveOpSaveData is " + (record is not null));
-        LMLogger.LogError(LMLogCathegory.Windows, "liveOpSaveData is InternDayLiveOpSaveData " + (saveData is not null));
+        LMLogger.Log(LMLogCathegory.Windows, "liveOpSaveData is " + (record is not null));
+        LMLogger.Log(LMLogCathegory.Windows, "liveOpSaveData is InternDayLiveOpSaveData " + (saveData is not null));
         if (saveData is null)
         {
+            // A shop without its run's record has nothing to sell: it shows as failed, and closing it ends the day.
+            LMLogger.LogWarning(LMLogCathegory.Windows, "[InternDayWindowComponent] '" + offerID + "' has no intern-day record: the shop shows nothing to buy");
+            failMessage?.SetActive(true);
             return;
         }
 
