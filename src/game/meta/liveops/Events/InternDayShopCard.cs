@@ -3,8 +3,8 @@ using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.TelvarBridge;
-using Corvanta.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 using Runtime.ExternalEvents.Level;
 
@@ -151,6 +151,7 @@ public class InternDayShopCard : Behaviour
             active?.SetActive(false);
             claimed?.SetActive(true);
             toClaimed?.Play();
+            RefreshProgress();
             LogRewards();
         }
     }

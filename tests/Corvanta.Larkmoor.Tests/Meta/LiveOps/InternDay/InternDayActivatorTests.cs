@@ -1,6 +1,6 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 using Corvanta.Larkmoor.TelvarBridge;
+using Corvanta.Larkmoor.Tests.Meta.LiveOps.Offers;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 
