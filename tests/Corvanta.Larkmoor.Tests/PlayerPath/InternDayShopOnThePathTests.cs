@@ -131,6 +131,8 @@ public sealed class InternDayShopOnThePathTests(ITestOutputHelper output) : IDis
         Assert.Equal(EventState.Active, after.GetEvent(LiveopIds.INTERN_DAY)?.state);
         Assert.Equal(1, Assert.IsType<InternDayLiveOpSaveData>(after.GetLiveOpSaveData(LiveopIds.INTERN_DAY)).currentCardIndex);
         Assert.Equal(Items - InternDayShopPrice(again), after.GetCurrency(CurrencyType.InternItems));
+        var restarted = Processor();
+        again.Until(() => restarted.hudIcon!.elementVisual!.SceneObject.ActiveInHierarchy, "the intern day's HUD icon after the restart (" + restarted.ProcessorState + ")");
         Assert.Empty(again.Problems().Distinct());
     }
 

@@ -161,6 +161,7 @@ public static class InternDayContent
                 c.infoText = DialogArt.Find<TextLocalizator>(root, "Info");
                 c.closeButton = DialogArt.Find<TapButton>(root, "Close");
                 c.failMessage = DialogArt.Named(root.Transform, "Fail")!.SceneObject;
+                c.itemsLabel = DialogArt.Find<PriceLabel>(root, "Items");
                 var slots = new InternDayShopCard[Slots];
                 for (var i = 0; i < Slots; i++)
                 {
@@ -170,9 +171,6 @@ public static class InternDayContent
                 c.cards = slots;
             });
     }
-
-    /// <summary>The items held by the shop's counter, kept in step with the wallet.</summary>
-    public static PriceLabel? HeldLabel(SceneObject window) => DialogArt.Named(window.Transform, "Items")?.SceneObject.GetComponent<PriceLabel>();
 
     private static void Card(Transform row, string windowId, int index, Vector2 at, Func<SceneObject, InternDayShopCard> addCard)
     {

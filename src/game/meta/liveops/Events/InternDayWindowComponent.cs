@@ -34,6 +34,9 @@ public class InternDayWindowComponent : Behaviour, IWindowComponent, IWindowData
 
     public SceneObject? failMessage;
 
+    /// <summary>The intern items held, over the row of cards.</summary>
+    public PriceLabel? itemsLabel;
+
     /// <summary>The edition whose run the window shows.</summary>
     public string offerID = LiveopIds.INTERN_DAY;
 
@@ -102,6 +105,12 @@ public class InternDayWindowComponent : Behaviour, IWindowComponent, IWindowData
     public void Open(WindowData windowData)
     {
         SubscribeClose(true);
+        ShowItems();
+        foreach (var card in cards)
+        {
+            card?.SceneObject.SetActive(false);
+        }
+
         if (metadata is null)
         {
             EventManager.Notify(new GameEvent(UserEvents.CLOSE_LIVEOP_END_WINDOW, offerID, this));
@@ -234,6 +243,14 @@ public class InternDayWindowComponent : Behaviour, IWindowComponent, IWindowData
         {
             card?.OnClaimCard();
         }
+
+        ShowItems();
+    }
+
+    private void ShowItems()
+    {
+        var held = ServiceLocator.GetService<IUserDataSource>()?.UserData?.GetCurrency(CurrencyType.InternItems) ?? 0;
+        itemsLabel?.SetPrice(new CurrencyValue(CurrencyType.InternItems, held));
     }
 
     private void OnInfo(bool on)
