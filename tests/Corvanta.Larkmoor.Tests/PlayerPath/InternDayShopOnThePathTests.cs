@@ -3,6 +3,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.User;
@@ -60,7 +61,7 @@ public sealed class InternDayShopOnThePathTests(ITestOutputHelper output) : IDis
             // The invitation in its turn; joining closes it and opens the shop.
             run.PressButton(Invitation, "Participate", 3600);
             run.Until(() => run.Active(Shop) && !run.Active(Invitation), "the shop after joining");
-            Assert.True(processor.hudIcon!.elementVisual!.SceneObject.ActiveInHierarchy, "the intern day's HUD icon is not on");
+            Assert.True(InColumn(processor), "the intern day's HUD icon is not in the HQ's live-op column");
             var user = run.Service<UserDataProvider>().CurrentUserData!;
             var record = Assert.IsType<InternDayLiveOpSaveData>(user.GetLiveOpSaveData(LiveopIds.INTERN_DAY));
             var cards = ShopWindow(run).cards;
@@ -76,7 +77,7 @@ public sealed class InternDayShopOnThePathTests(ITestOutputHelper output) : IDis
             GiveServerItems(run, Items);
             run.BackOutOfHqPopUps();
 
-            var icon = processor.hudIcon.elementVisual.SceneObject.GetComponentInChildren<TapButton>(true)!;
+            var icon = processor.hudIcon!.elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!;
             run.Until(() => icon.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked, "the intern day's icon taking taps");
             run.Tap(icon.SceneObject);
             run.PressButton(Shop, "Claim0");
@@ -132,7 +133,7 @@ public sealed class InternDayShopOnThePathTests(ITestOutputHelper output) : IDis
         Assert.Equal(1, Assert.IsType<InternDayLiveOpSaveData>(after.GetLiveOpSaveData(LiveopIds.INTERN_DAY)).currentCardIndex);
         Assert.Equal(Items - InternDayShopPrice(again), after.GetCurrency(CurrencyType.InternItems));
         var restarted = Processor();
-        again.Until(() => restarted.hudIcon!.elementVisual!.SceneObject.ActiveInHierarchy, "the intern day's HUD icon after the restart (" + restarted.ProcessorState + ")");
+        again.Until(() => InColumn(restarted), "the intern day's HUD icon in the HQ's live-op column after the restart (" + restarted.ProcessorState + ")");
         Assert.Empty(again.Problems().Distinct());
     }
 
@@ -167,6 +168,9 @@ public sealed class InternDayShopOnThePathTests(ITestOutputHelper output) : IDis
         SceneObject.FindObjectOfType<InternDayProcessor>(true)!.SceneObject.Transform.Parent!.SceneObject.GetComponentsInChildren(true, processors);
         return processors.Single(p => p.activator?.ID == LiveopIds.INTERN_DAY);
     }
+
+    private static bool InColumn(InternDayProcessor processor) =>
+        processor.hudIcon!.elementVisual is { SceneObject.ActiveInHierarchy: true } visual && visual.Parent?.SceneObject.Name == HudColumns.LeftColumn;
 
     private static InternDayWindowComponent ShopWindow(PlayerPathRun run) =>
         ((Window)run.Windows.Register.Get(new WindowData(Shop))).SceneObject.GetComponent<InternDayWindowComponent>()!;

@@ -22,8 +22,8 @@ public static class InternDayContent
     /// <summary>Slots of a shop whose run sells four cards (five entries: the last two are the decor card and its replacement).</summary>
     public const int Slots = 4;
 
-    /// <summary>The editions' slots in the left column, after every other live op's.</summary>
-    public const int IconPriority = 20;
+    /// <summary>The editions' slots in the left column, under the HQ events' (a column holds one icon per slot).</summary>
+    public const int IconPriority = 40;
 
     public const string ItemIcon = "icon_intern_items";
 
