@@ -177,8 +177,7 @@ public static class InternDayContent
         var layer = DialogArt.Layer;
         var card = SceneArt.Sliced(row, DialogArt.Ui, "card", at, new Vector2(300, 560), layer, 2).SceneObject;
         card.Name = "Slot" + index;
-        var reward = DialogArt.Price(card.Transform, "Reward", new Vector2(0, 100), ArtPalette.Ink, 4, 280, _rewards);
-        reward.SceneObject.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        var reward = DialogArt.Price(card.Transform, "Reward", new Vector2(0, 100), ArtPalette.Ink, 4, 260, _rewards);
 
         var decor = new SceneObject("Decor", card.Transform);
         var looks = new SceneObject[DecorLooks.Length];
@@ -209,7 +208,7 @@ public static class InternDayContent
         var bar = progress.AddComponent<UIProgressBar>(p => p.FillImage = fill);
         SceneArt.Plain(progress.Transform, DialogArt.Ui, ItemIcon, new Vector2(-125, 0), layer, 6).Scale = new Vector3(0.8f, 0.8f, 1f);
         var amount = DialogArt.Text(progress.Transform, "Amount", "Progress", new Vector2(10, 4), 32, FontStyle.Bold, ArtPalette.Ink, 7);
-        var counter = amount.SceneObject.AddComponent<AnimatedCounter>(c =>
+        var counter = progress.AddComponent<AnimatedCounter>(c =>
         {
             c.Indicator = amount;
             c.IndicatorLocID = "Progress";
@@ -218,7 +217,6 @@ public static class InternDayContent
         });
 
         var locked = new SceneObject("NotAvailable", card.Transform);
-        SceneArt.Shape(locked.Transform, Vector2.Zero, new Vector2(290, 550), new Color(43, 58, 85, 90), layer, 8);
         SceneArt.Plain(locked.Transform, DialogArt.Ui, "intern_card_lock", new Vector2(0, -190), layer, 9);
 
         var claimed = new SceneObject("Claimed", card.Transform);
