@@ -76,6 +76,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         DeveloperRunCommands.Register(Commands, () => OfferSchedule);
         ResearchCommands.Register(Commands, RunningRun);
         PiggyBankCommands.Register(Commands, RunningRun);
+        InternDayCommands.Register(Commands, RunningRun);
         Offers.Register(Commands);
         Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
         Tournaments.Register(Commands);

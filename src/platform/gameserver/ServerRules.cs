@@ -134,6 +134,9 @@ public sealed class ServerRules
     [JsonProperty("randomVideoRewards")]
     public List<RandomVideoReward> RandomVideoRewards { get; set; } = new();
 
+    /// <summary>The decor skins each intern day's last card may grant, by live-op id, in order of preference.</summary>
+    public Dictionary<string, List<InternDayDecor>> InternDayDecors { get; init; } = new();
+
     public LocationRules? Location(string? name)
     {
         foreach (var location in Locations)

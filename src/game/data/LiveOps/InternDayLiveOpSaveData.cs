@@ -29,4 +29,16 @@ public class InternDayLiveOpSaveData : LiveOpSaveData
         wonLevels = other.wonLevels;
         completeCardLevel = new List<int>(other.completeCardLevel ?? []);
     }
+
+    /// <summary>
+    /// The same run at the same card with the same decor object (its skin aside; two records without one match), the
+    /// same won levels and the same completed-card levels in any order.
+    /// </summary>
+    public override bool IsMatch(LiveOpSaveData? other) =>
+        other is InternDayLiveOpSaveData record
+        && base.IsMatch(other)
+        && currentCardIndex == record.currentCardIndex
+        && (decor is null ? record.decor is null : decor.IsMatch(record.decor))
+        && wonLevels == record.wonLevels
+        && MatchableUtils.IsMatch(completeCardLevel, record.completeCardLevel, keepOrder: false);
 }

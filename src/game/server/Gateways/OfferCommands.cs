@@ -34,6 +34,10 @@ public sealed class OfferCommands
     public void BuyTokenCard(string commandName, BuyTokenCardContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(commandName, contract, onSucceed, onFailed);
 
+    /// <summary>An intern-day card bought; each edition has its own command name and the server knows which card.</summary>
+    public void BuyInternCard(string commandName, ResponseCallback? onFailed) =>
+        _api.SendCommand(commandName, null, null, onFailed);
+
     public void ShownPersonalOffer() => _api.SendCommand(CommandNames.SHOWN_PERSONAL_OFFER, null, null, null);
 
     /// <summary>The next daily run of a live op with runs (the tower).</summary>

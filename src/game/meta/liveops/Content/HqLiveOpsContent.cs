@@ -26,6 +26,7 @@ public static class HqLiveOpsContent
         TowerContent.Register(catalog);
         ResearchContent.Register(catalog);
         PiggyBankContent.Register(catalog);
+        InternDayContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -44,6 +45,7 @@ public static class HqLiveOpsContent
         TowerContent.AddToMainScene(root.Transform);
         ResearchContent.AddToMainScene(root.Transform);
         PiggyBankContent.AddToMainScene(root.Transform);
+        InternDayContent.AddToMainScene(root.Transform);
     }
 
     /// <summary>
