@@ -31,6 +31,15 @@ public sealed class ParserCatalog
     {
         var catalog = new ParserCatalog { Localization = range => new LocalizationParsingRange(range) };
         catalog.TechDesign.Add(() => new SkeletonSettingsParsingRange());
+        catalog.Balance.Add(() => new GlobalVariablesParsingRange());
+        catalog.Balance.Add(() => new AchievementConfigParsingRange());
+        catalog.Balance.Add(() => new ChestsParsingRange());
+        catalog.Balance.Add(() => new HappinessGiftsParsingRange());
+        catalog.Balance.Add(() => new PatientCollectionsParsingRange());
+        catalog.Balance.Add(() => new MemoriesParsingRange());
+        catalog.Balance.Add(() => new LocationsParsingRange());
+        catalog.Balance.Add(() => new ShopDataParsingRange());
+        catalog.Balance.Add(() => new IAppConfigsParsingRange());
         return catalog;
     }
 }
