@@ -40,6 +40,12 @@ public sealed class ParserCatalog
         catalog.Balance.Add(() => new LocationsParsingRange());
         catalog.Balance.Add(() => new ShopDataParsingRange());
         catalog.Balance.Add(() => new IAppConfigsParsingRange());
+        catalog.Balance.Add(() => new EventsParsingRange());
+        catalog.Balance.Add(() => new HQEventsParsingRange());
+        catalog.Balance.Add(() => new HQEventRewardsParsingRange());
+        catalog.Balance.Add(() => new HQQuestsParsingRange());
+        catalog.Balance.Add(() => new HQGiftParsingRange());
+        catalog.Balance.Add(() => new HQGiftRewardParsingRange());
         return catalog;
     }
 }

@@ -60,8 +60,9 @@ public sealed class BalancePassTests
     }
 
     /// <summary>
-    /// The packaged balance as the balance document can carry it: what the parsers set by rule, and what the sheets
-    /// have no cell for, replaces the packaged value.
+    /// The packaged balance (its file's JSON) as the balance document can carry it: what the parsers set by rule, and
+    /// what the sheets have no cell for, replaces the packaged value. Read back as a record, the rest takes the
+    /// record's defaults.
     /// </summary>
     private static JsonNode WhatTheSheetsHold(JsonNode balance)
     {
@@ -100,6 +101,12 @@ public sealed class BalancePassTests
                 card["PriceText"] = card["PriceText"]!.GetValue<string>().TrimStart('$') + ShopDataParsingRange.DollarSuffix;
                 card["Price"]!["Value"] = 0;
             }
+        }
+
+        // The quest sheet may not be empty: a balance without quests is laid out with one quest of no requirements.
+        if (balance["HQQuestParameters"]!.AsObject().Count == 0)
+        {
+            balance["HQQuestParameters"]![HQQuestsSheet.PlaceholderQuest] = new JsonObject { ["Requirements"] = new JsonArray() };
         }
 
         return balance;

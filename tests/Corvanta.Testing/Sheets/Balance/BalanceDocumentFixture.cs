@@ -21,6 +21,11 @@ public static class BalanceDocumentFixture
         new LocationsSheet(),
         new ShopDataSheet(),
         new IAppConfigsSheet(),
+        new EventsSheet(),
+        new HQEventsSheet(),
+        new HQEventRewardsSheet(),
+        new HQQuestsSheet(),
+        new HQGiftsSheet(),
     ];
 
     /// <summary>The document of the given id holding every writer's sheet, from the balance record's JSON text.</summary>
