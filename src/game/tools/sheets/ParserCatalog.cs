@@ -46,6 +46,12 @@ public sealed class ParserCatalog
         catalog.Balance.Add(() => new HQQuestsParsingRange());
         catalog.Balance.Add(() => new HQGiftParsingRange());
         catalog.Balance.Add(() => new HQGiftRewardParsingRange());
+        catalog.Balance.Add(() => new SurvivalTournamentParsingRange());
+        catalog.Balance.Add(() => new TokenCollectorParsingRange());
+        catalog.Balance.Add(() => new TokenCollectorLunarParsingRange());
+        catalog.Balance.Add(() => new TokenCollectorValentineParsingRange());
+        catalog.Balance.Add(() => new ExtraChallengeParsingRange());
+        catalog.Balance.Add(() => new ResearchProjectParsingRange());
         return catalog;
     }
 }

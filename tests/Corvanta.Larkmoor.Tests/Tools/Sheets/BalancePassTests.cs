@@ -103,6 +103,43 @@ public sealed class BalancePassTests
             }
         }
 
+        foreach (var field in new[] { "tokenCollectorParameters", "tokenCollectorLunarParameters", "tokenCollectorValentineParameters" })
+        {
+            // Every price list has a price for each of the seven card rows; a card without an avatar reads an empty one.
+            foreach (var list in balance[field]!["priceLists"]!.AsArray())
+            {
+                var prices = list!["prices"]!.AsArray();
+                while (prices.Count < TokenCollectorSheet.CardRows)
+                {
+                    prices.Add(0);
+                }
+            }
+
+            foreach (var card in balance[field]!["cards"]!.AsArray())
+            {
+                card!["avatarID"] ??= string.Empty;
+            }
+        }
+
+        // A stage prize's memories are its place among the five stage columns, never none.
+        foreach (var (_, configs) in balance["extraChallengeParameters"]!["configs"]!.AsObject())
+        {
+            foreach (var prize in configs!.AsArray().SelectMany(static c => c!["prizes"]!.AsArray()))
+            {
+                prize!["memoriesNeeded"] = Math.Max(1, prize["memoriesNeeded"]!.GetValue<int>());
+            }
+        }
+
+        // The research prizes, stage and intermediate ones, are chests of weight 1.
+        foreach (var config in balance["researchProjectParameters"]!["configs"]!.AsArray())
+        {
+            config!["prize"]!["chance"] = 1;
+            foreach (var (_, bar) in config["progressBars"]!.AsObject())
+            {
+                bar!["intermediatePrize"]!["chance"] = 1;
+            }
+        }
+
         // The quest sheet may not be empty: a balance without quests is laid out with one quest of no requirements.
         if (balance["HQQuestParameters"]!.AsObject().Count == 0)
         {

@@ -26,6 +26,12 @@ public static class BalanceDocumentFixture
         new HQEventRewardsSheet(),
         new HQQuestsSheet(),
         new HQGiftsSheet(),
+        new SurvivalTournamentSheet(),
+        new TokenCollectorSheet("TokenCollectorLiveOp", "tokenCollectorParameters"),
+        new TokenCollectorSheet("TokenCollectorLunarLiveOp", "tokenCollectorLunarParameters"),
+        new TokenCollectorSheet("TokenCollectorValentineLiveOP", "tokenCollectorValentineParameters"),
+        new ExtraChallengeSheet(),
+        new ResearchProjectSheet(),
     ];
 
     /// <summary>The document of the given id holding every writer's sheet, from the balance record's JSON text.</summary>
