@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvanta.Larkmoor.User;
 
 namespace Corvanta.Larkmoor.Shop;
