@@ -52,6 +52,17 @@ public sealed class ParserCatalog
         catalog.Balance.Add(() => new TokenCollectorValentineParsingRange());
         catalog.Balance.Add(() => new ExtraChallengeParsingRange());
         catalog.Balance.Add(() => new ResearchProjectParsingRange());
+        catalog.Balance.Add(() => new TowerOfFortuneParsingRange());
+        catalog.Balance.Add(() => new WinsWorkshopsParsingRange());
+        catalog.Balance.Add(() => new WinsWorkshopsParsingRange.WinsWorkshopsLongDialogParsingRange());
+        catalog.Balance.Add(() => new WinsWorkshopsParsingRange.WinsWorkshopsShortDialogParsingRange());
+        catalog.Balance.Add(() => new WinsLateOpeningParsingRange());
+        catalog.Balance.Add(() => new WinsLateHoursLongDialogParsingRange());
+        catalog.Balance.Add(() => new WinsLateHoursShortDialogParsingRange());
+        catalog.Balance.Add(() => new DoctorsInspectionParsingRange());
+        catalog.Balance.Add(() => new DoctorsInspectionLongDialogParsingRange());
+        catalog.Balance.Add(() => new DoctorsInspectionShortDialogParsingRange());
+        catalog.Balance.Add(() => new DoctorsInspectionMetaDataParsingRange());
         return catalog;
     }
 }

@@ -140,6 +140,42 @@ public sealed class BalancePassTests
             }
         }
 
+        // A tower floor's prize cell holds one reward, and a prize is always one memory's worth.
+        foreach (var (_, configs) in balance["towerOfFortuneParameters"]!["configs"]!.AsObject())
+        {
+            foreach (var prize in configs!.AsArray().SelectMany(static c => c!["prizes"]!.AsArray()))
+            {
+                prize!["memoriesNeeded"] = 1;
+                var first = prize["rewards"]!.AsObject().First();
+                prize["rewards"] = new JsonObject { [first.Key] = first.Value!.DeepClone() };
+            }
+        }
+
+        // Row 2 holds a win-streak event's opening level, so a balance without goals reads back one goal of streak 0.
+        balance["winsWorkhopParameters"]!["winsWorkshopsData"] ??= new JsonObject { ["Goals"] = new JsonArray(new JsonObject { ["Rewards"] = new JsonObject(), ["LevelToReach"] = 0 }) };
+        balance["winsLateOpeningParameters"]!["winsLateOpeningData"] ??= new JsonObject { ["Goals"] = new JsonArray(new JsonObject { ["Patience"] = 0, ["LevelToReach"] = 0 }) };
+
+        // The inspection's run data starts at D3 with its colour, which a balance without targets shows as blue.
+        balance["DoctorsInspectionParameters"]!["metaData"] ??= new JsonObject { ["illnessColor"] = "blue", ["targets"] = new JsonArray(new JsonObject { ["count"] = 0, ["reward"] = new JsonObject() }) };
+
+        // A dialog side without characters is an empty cell, which reads as one character of no id.
+        foreach (var field in new[] { "winsWorkhopParameters", "winsLateOpeningParameters", "DoctorsInspectionParameters" })
+        {
+            foreach (var dialog in new[] { "longDialogConfig", "shortDialogConfig" })
+            {
+                foreach (var step in balance[field]![dialog]!["staps"]!.AsArray())
+                {
+                    foreach (var side in new[] { "leftCharacters", "rightCharacters" })
+                    {
+                        if (step![side]!.AsArray().Count == 0)
+                        {
+                            step[side]!.AsArray().Add(new JsonObject { ["characterID"] = string.Empty, ["emotionID"] = string.Empty });
+                        }
+                    }
+                }
+            }
+        }
+
         // The quest sheet may not be empty: a balance without quests is laid out with one quest of no requirements.
         if (balance["HQQuestParameters"]!.AsObject().Count == 0)
         {

@@ -32,6 +32,10 @@ public static class BalanceDocumentFixture
         new TokenCollectorSheet("TokenCollectorValentineLiveOP", "tokenCollectorValentineParameters"),
         new ExtraChallengeSheet(),
         new ResearchProjectSheet(),
+        new TowerOfFortuneSheet(),
+        WinStreakSheet.Workshops,
+        WinStreakSheet.LateOpening,
+        WinStreakSheet.Inspection,
     ];
 
     /// <summary>The document of the given id holding every writer's sheet, from the balance record's JSON text.</summary>
