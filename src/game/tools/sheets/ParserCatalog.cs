@@ -52,6 +52,8 @@ public sealed class ParserCatalog
         catalog.Balance.Add(() => new TokenCollectorValentineParsingRange());
         catalog.Balance.Add(() => new ExtraChallengeParsingRange());
         catalog.Balance.Add(() => new ResearchProjectParsingRange());
+        catalog.Balance.Add(() => new LevelBoostersParsingRange());
+        catalog.Balance.Add(() => new DynamicDifficultyParsingRange());
         catalog.Balance.Add(() => new TowerOfFortuneParsingRange());
         catalog.Balance.Add(() => new WinsWorkshopsParsingRange());
         catalog.Balance.Add(() => new WinsWorkshopsParsingRange.WinsWorkshopsLongDialogParsingRange());

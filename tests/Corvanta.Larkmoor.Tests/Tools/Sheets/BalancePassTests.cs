@@ -176,6 +176,12 @@ public sealed class BalancePassTests
             }
         }
 
+        // The level-booster sheet has no switch (boosters are always offered), and dynamic difficulty is switched on
+        // by the A/B sheet, not by its own.
+        balance["levelBoosterConfig"]!["isAvailable"] = true;
+        balance["dynamicDifficultyConfig"]!["useRegularDD"] = false;
+        balance["dynamicDifficultyConfig"]!["useEndlessDD"] = false;
+
         // The quest sheet may not be empty: a balance without quests is laid out with one quest of no requirements.
         if (balance["HQQuestParameters"]!.AsObject().Count == 0)
         {

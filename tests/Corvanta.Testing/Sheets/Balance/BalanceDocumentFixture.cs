@@ -32,6 +32,8 @@ public static class BalanceDocumentFixture
         new TokenCollectorSheet("TokenCollectorValentineLiveOP", "tokenCollectorValentineParameters"),
         new ExtraChallengeSheet(),
         new ResearchProjectSheet(),
+        new SettingsColumnSheet("LevelBoosters", "levelBoosterConfig", ["levelToUnlockDoctorBooster", "levelToUnlockProfessorBooster", "levelToUnlockMedomaticBooster", "additionalDoctorLevel", "medomaticBaseWorkTime", "medomaticDoctorTreatTimeCoefficient", "medomaticOrderCoefficient"]),
+        new SettingsColumnSheet("DynamicDifficulty", "dynamicDifficultyConfig", ["onWin", "onLoss", "upperCap", "lowerCap", "minimumLevel"]),
         new TowerOfFortuneSheet(),
         WinStreakSheet.Workshops,
         WinStreakSheet.LateOpening,
