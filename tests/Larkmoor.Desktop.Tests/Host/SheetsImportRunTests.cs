@@ -3,7 +3,9 @@ using Corvanta;
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.Sheets;
+using Corvanta.Larkmoor.User;
 using Corvanta.Testing.Sheets;
+using Corvanta.Testing.Sheets.Balance;
 using Larkmoor.Desktop.Host;
 using Newtonsoft.Json;
 
@@ -62,6 +64,48 @@ public sealed class SheetsImportRunTests
         Assert.Equal(41, version);
         Assert.Equal(["Globals!A1:B", "Chests!A1:A"], Assert.Single(server.Requests).Ranges);
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("PRIVATE KEY", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_balance_import_with_the_games_own_parsers_runs_each_of_them_over_the_balance_document_and_the_game_reads_its_values()
+    {
+        var balance = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "data", "BalanceData.json")))!;
+        balance["serverDataVersion"] = 41;
+        balance["survivalTournamentParameters"]!["location"] = "London";
+        balance["HQGiftParameters"]!["gift20"]!["levelToEnd"] = 24;
+        var names = new BalanceNames(static c => ((CurrencyType)c).ToString(), static m => ((PatientBallanceFunctions.StartTreatmentMark)m).ToString());
+        using var dir = new TempFolder();
+        using var key = new FakeSheetsKey();
+        using var server = new FakeSheetsServer(key, BalanceDocumentFixture.Build("balance-doc", balance.ToJsonString(), names));
+        var keyFile = dir.Combine("key.json");
+        File.WriteAllText(keyFile, server.ServiceAccountJson());
+        var settingsFile = dir.Combine("sheets.json");
+        File.WriteAllText(settingsFile, JsonConvert.SerializeObject(new
+        {
+            BaseAddress = server.BaseAddress,
+            KeyFilePath = keyFile,
+            Sources = new[] { new { RegionID = "BalanceData", SpreadsheetID = "balance-doc", FolderName = "Balance", ShortTag = string.Empty } },
+        }));
+        var log = new MemoryLogHandler();
+        var setup = new HostSetup { Engine = EngineOptions.ForTests(dir.Path) with { LogToFile = false }, ProcessDefault = false, Log = log };
+        var options = new HostOptions { DataDir = dir.Path, Headless = true, SheetsImport = new SheetsImportChoice("balance", null), SheetsSettings = settingsFile };
+        var output = new StringWriter();
+        int exit;
+        BalanceData live;
+        using (var host = LarkmoorHost.Compose(options, setup))
+        {
+            exit = SheetsImportRun.Run(host, options.SheetsImport!, settingsFile, output);
+            live = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!;
+        }
+
+        var parsers = ParserCatalog.Game.Balance.Select(static make => make()).ToList();
+        Assert.Equal(0, exit);
+        Assert.Equal(
+            [.. parsers.Select(static p => "ok     " + p.ParserName + " (" + p.Range + ")"), "Balance import: imported and saved"],
+            output.ToString().TrimEnd().Split('\n'));
+        Assert.Equal((41, "London", 24), (live.serverDataVersion, live.survivalTournamentParameters.location, live.HQGiftParameters["gift20"].levelToEnd));
+        Assert.Equal(parsers.Select(static p => p.Range), Assert.Single(server.Requests).Ranges);
+        Assert.DoesNotContain(log.Entries, static e => e.Type is LogType.Error or LogType.Exception);
     }
 
     [Fact]

@@ -186,6 +186,10 @@ public partial class BalanceData
     [JsonIgnore]
     public int locationsLimitCount => LocationsLimit;
 
+    /// <summary>A new nurse timing record of these values: the design import's way in, which knows no staff types.</summary>
+    public void ReplaceNurseTimeConfig(float shortWorkDuration, float badInteractionDuration, float maxWaitingTime) =>
+        NurseTimeConfig = new Nurse.TimeConfig { shortWorkDuration = shortWorkDuration, badInteractionDuration = badInteractionDuration, maxWaitingTime = maxWaitingTime };
+
     /// <summary>The first location of the id; none, logged, when no location has it.</summary>
     public LocationData? GetLocationData(string? locId)
     {

@@ -23,13 +23,14 @@ internal sealed class SheetsImportWorld : IDisposable
     private readonly TestRuntime _t = new(ownContent: true, deferStart: true);
     private readonly string _keyFile;
 
-    public SheetsImportWorld()
+    /// <param name="balance">The balance document in place of the small one of the driver's own tests.</param>
+    public SheetsImportWorld(FakeSpreadsheet? balance = null)
     {
         LogProfiles.Write(_t.ContentDir, "LMLogProfileData", "Data");
         _t.Start();
         ServiceLocator.RegisterService(Reports);
         Key = new FakeSheetsKey();
-        Server = new FakeSheetsServer(Key, Documents());
+        Server = new FakeSheetsServer(Key, Documents(balance));
         _keyFile = Path.Combine(_t.DataDir, "sheets-key.json");
         Directory.CreateDirectory(_t.DataDir);
         File.WriteAllText(_keyFile, Server.ServiceAccountJson());
@@ -115,9 +116,9 @@ internal sealed class SheetsImportWorld : IDisposable
         _t.Dispose();
     }
 
-    private static FakeSpreadsheet[] Documents() =>
+    private static FakeSpreadsheet[] Documents(FakeSpreadsheet? balance) =>
     [
-        new(Balance,
+        balance ?? new(Balance,
             new FakeSheet(0, "Globals", [["version", "7"], ["ios", "9.9"]]),
             new FakeSheet(1, "Chests", [["gold:5"]]),
             new FakeSheet(2, "Empty")),

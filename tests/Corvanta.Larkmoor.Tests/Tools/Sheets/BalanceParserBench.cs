@@ -1,0 +1,40 @@
+#if LARKMOOR_DEVELOPER
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Sheets;
+
+namespace Corvanta.Larkmoor.Tests.Tools.Sheets;
+
+/// <summary>
+/// One balance parser over cell rows as the service delivers them (trailing empty cells left out), writing into a
+/// balance record of the test's own through a driver, with the reports it raised.
+/// </summary>
+internal sealed class BalanceParserBench : IDisposable
+{
+    private readonly SheetsImportWorld _w = new();
+    private readonly InnerParser _driver;
+
+    public BalanceParserBench()
+    {
+        _w.Stores.Live = new BalanceData { PatientBalanceParameters = new PatientBalanceParameters() };
+        _driver = new SceneObject("Balance Driver").AddComponent<InnerParser>(d => d.Stores = _w.Stores);
+    }
+
+    public BalanceData Balance
+    {
+        get => _w.Stores.Live;
+        set => _w.Stores.Live = value;
+    }
+
+    /// <summary>Whether the parse ran to its end, and the texts of the reports it raised (quiet ones marked).</summary>
+    public (bool Parsed, string[] Reports) Run(BasicParsingRange parser, IEnumerable<IEnumerable<string>> rows)
+    {
+        parser.Owner = _driver;
+        _w.Reports.Reports.Clear();
+        var grid = rows.Select(static r => r.Select(static c => (string?)c).ToArray()).ToArray();
+        var parsed = parser.SafeParse(grid, new ParseInfo(parser, InnerParser.GlobalLocation));
+        return (parsed, _w.Reports.Reports.OfType<SheetParseReport>().Select(static r => (r.Quiet ? "quiet " : string.Empty) + r.Text).ToArray());
+    }
+
+    public void Dispose() => _w.Dispose();
+}
+#endif
