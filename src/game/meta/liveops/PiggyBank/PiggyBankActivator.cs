@@ -17,20 +17,11 @@ public class PiggyBankActivator : OfferActivator
         UpdateOfferData();
         if (CurrentUserData is { } user)
         {
-            // A record still there from another run belongs to a run that never ended as it should: the new run
-            // replaces it. The same run activating again is a first activation the server never took (the game
-            // closed while it was on its way): the server's bank starts empty again, and so does this one.
+            // A record still there belongs to a run that never ended as it should: the new run replaces it.
             if (user.GetLiveOpSaveData(id) is { } old)
             {
                 user.liveOps.Remove(old);
-                if (string.Equals(old.lastIdentifier, offerData?.identifier, StringComparison.Ordinal))
-                {
-                    LMLogger.Log(LMLogCathegory.Offers, "[PiggyBankActivator] The run " + old.lastIdentifier + " of '" + id + "' activates again; its record starts afresh");
-                }
-                else
-                {
-                    LMLogger.LogError(LMLogCathegory.Offers, "[PiggyBankActivator] The live-op record of '" + id + "' (run " + old.lastIdentifier + ") was still there at a new activation; it is replaced");
-                }
+                LMLogger.LogError(LMLogCathegory.Offers, "[PiggyBankActivator] The live-op record of '" + id + "' (run " + old.lastIdentifier + ") was still there at a new activation; it is replaced");
             }
 
             user.AddLiveOpSaveData(new LiveOpSaveData { id = id, lastIdentifier = offerData?.identifier });
