@@ -76,8 +76,8 @@ public sealed class LocationParserTests : IDisposable
             Row("t6", "", "", "", "", "3", "Diamonds"));
 
         Assert.Equal([["t1", "t2"], ["t5"], ["t6"]], config.taskLists!.Select(static t => t.taskIDs!.ToArray()));
-        Assert.Equal([2, 1, 3], config.taskLists.Select(static t => t.price));
-        Assert.Equal([[(RewardType.Gold, 100), (RewardType.BoosterTime, 1)], [], [(RewardType.Diamonds, 1)]], config.taskLists.Select(static t => t.rewards!.Select(static r => (r.Type, r.Quantity)).ToArray()));
+        Assert.Equal([2, 1, 3], config.taskLists!.Select(static t => t.price));
+        Assert.Equal([[(RewardType.Gold, 100), (RewardType.BoosterTime, 1)], [], [(RewardType.Diamonds, 1)]], config.taskLists!.Select(static t => t.rewards!.Select(static r => (r.Type, r.Quantity)).ToArray()));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class LocationParserTests : IDisposable
         var config = Import(new LocationUpgradesParsingRange(), "UpgradeSettings", "A", 3, Row("sf_beds", "Device", "0", "0", "device"), Row("sf_pills", "Device", "0", "-1", "device", "", "pills"), Row("sf_lab", "Device", "-1", "-1", "device", "laboratory", "lab"));
 
         Assert.Equal([(null, ""), ("", "pills"), ("laboratory", "lab")], config.upgradesSettings!.Select(static u => (u.hqObjectID, u.logType)));
-        Assert.Equal([0, -1, -1], config.upgradesSettings.Select(static u => u.levelSeenInGameplay));
+        Assert.Equal([0, -1, -1], config.upgradesSettings!.Select(static u => u.levelSeenInGameplay));
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class LocationParserTests : IDisposable
         var config = Import(new OrdersRevenueConfigsParsingRange(), "RevenueConfig", "B", 2, Row("patient_base", "", "sf_beds"), Row("lab", "Lab", " sf_lab", "", "sf_air"), Row("typo", "Labb"));
 
         Assert.Equal([null, Order.Class.Lab, Order.Class.Items], config.orderRevenueConfigs!.Select(static r => r.OrderClass));
-        Assert.Equal([["sf_beds"], [" sf_lab", "", "sf_air"], []], config.orderRevenueConfigs.Select(static r => r.RelatedConfigIDs));
+        Assert.Equal([["sf_beds"], [" sf_lab", "", "sf_air"], []], config.orderRevenueConfigs!.Select(static r => r.RelatedConfigIDs));
     }
 
     [Theory]
@@ -205,7 +205,7 @@ public sealed class LocationParserTests : IDisposable
     {
         var config = Import(new LocationSettingsParsingRange(), "Configs", "N", 2, Row("5", "5.5", "x", "6"), Row("3", "", "50"));
 
-        Assert.Equal([5f, 5.5f, 0f, 6f], config.timeSettings);
+        Assert.Equal([5f, 5.5f, 0f, 6f], config.timeSettings!);
         Assert.Equal((3, 50), (config.minLevelToShowUpgradeScreen, config.levelCount));
     }
 }
