@@ -53,6 +53,10 @@ public class HqMapBenchmark
         Load();
         _runtime.Dispose();
         _runtime = null;
+
+        // The measured frames run on the game's runtime, not on the one just gone: without it every behaviour's
+        // update throws for want of a runtime and the frame measures the exceptions.
+        _game.Runtime.MakeProcessDefault();
     }
 
     [IterationSetup(Targets = [nameof(Cold)])]
