@@ -13,12 +13,13 @@ internal sealed class BenchLaunch : IDisposable
 
     public const float Frame = 1f / 60f;
 
-    public BenchLaunch(string dataDir, string? scene = null)
+    public BenchLaunch(string dataDir, string? scene = null, ILogHandler? log = null)
     {
         // The library answers inside the frame's update call and the server runs no timed offers: every launch the same.
         _host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir, Headless = true }, new HostSetup
         {
             Engine = EngineOptions.ForTests(dataDir) with { LogToFile = false },
+            Log = log,
             Delivery = CallbackDelivery.Synchronous,
             PrepareServer = server => server.OfferSchedule = OfferSchedule.Empty,
         });

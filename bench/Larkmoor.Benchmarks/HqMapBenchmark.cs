@@ -4,6 +4,9 @@ using Corvanta;
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Tests;
+using Corvanta.Larkmoor.Tests.App.Startup;
+using Corvanta.TelvarBridge;
 using Corvanta.UI;
 using Larkmoor.Desktop.Rendering;
 
@@ -24,26 +27,51 @@ public class HqMapBenchmark
     private string _coldDir = null!;
     private LarkmoorGame _game = null!;
     private string _gameDir = null!;
+    private BenchLaunch _launch = null!;
+    private readonly MemoryLogHandler _log = new();
 
     [GlobalSetup]
     public void Setup()
     {
-        _game = BenchRuntime.StartGame("Main", out _gameDir);
+        // The HQ a new player sits in: the game as the desktop's host composes it over the emulated server, the
+        // privacy question answered and the start tutorial followed to its lit Play button.
+        _gameDir = BenchLaunch.NewDataFolder();
+        _launch = new BenchLaunch(_gameDir, SplashScreensManager.MainSceneName, _log);
+        _game = _launch.Game;
+        _launch.Until(StartGamePrompt.IsWaitingForTap, 3600, "The start-game window's tap prompt");
         var windows = ServiceLocator.GetService<WindowControl>()!;
-        for (var i = 0; i < 1200 && !windows.IsWindowActive("start_game"); i++)
+        windows.Close(SessionManager.StartGameWindowId);
+        _launch.Until(() => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question over the HQ");
+        var buttons = new List<TapButton>();
+        ((Window)windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
+        _launch.Until(() => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question's close");
+        HqTutorialSteps.FollowToPlay(_launch.Tick);
+
+        // The time-online report to the server every few seconds and the full collection every 10 s are one-off
+        // work of their own, not the frame's: they run outside the measured frames.
+        foreach (var counter in _game.Runtime.FindObjectsOfType<OnlineCounter>())
         {
-            _game.Tick(1f / 60f);
+            counter.period = 1e6f;
         }
 
-        windows.Close("start_game");
-        for (var i = 0; i < 1200 && !windows.IsWindowActive(WindowIds.HQ); i++)
+        foreach (var cleaner in _game.Runtime.FindObjectsOfType<MemoryCleaner>())
         {
-            _game.Tick(1f / 60f);
+            cleaner.time = -1e6f;
         }
 
-        if (!windows.IsWindowActive(WindowIds.HQ))
+        // The pop-ups, the map's first layout and the server's first answers are behind these; the ad library
+        // publishes its video services, and the videos the HQ prepares load, after delays of real time.
+        for (var i = 0; i < 600; i++)
         {
-            throw new InvalidOperationException("The HQ screen did not open.");
+            _launch.Tick();
+        }
+
+        _launch.Until(() => ServiceLocator.GetService<adsystem.Video>() is not null, 6000, "The ad library's video services");
+        _launch.Until(() => Count("Start waiting video to load") <= Count("Finish waiting video to load"), 6000, "The HQ's video loads");
+        if (!windows.IsWindowActive(WindowIds.HQ) || Problems() > 0)
+        {
+            throw new InvalidOperationException("The HQ is not settled: " + Problems() + " errors or exceptions logged.");
         }
 
         for (var i = 0; i < 120; i++)
@@ -56,6 +84,10 @@ public class HqMapBenchmark
         Load();
         _runtime.Dispose();
         _runtime = null;
+
+        // The measured frames run on the game's runtime, not on the one just gone: without it every behaviour's
+        // update throws for want of a runtime and the frame measures the exceptions.
+        _game.Runtime.MakeProcessDefault();
     }
 
     [IterationSetup(Targets = [nameof(Cold)])]
@@ -86,7 +118,7 @@ public class HqMapBenchmark
     public int Warm() => Load();
 
     [Benchmark]
-    public void Frame() => _game.Tick(1f / 60f);
+    public void Frame() => _launch.Tick();
 
     [IterationSetup(Targets = [nameof(FrameZoomedOut)])]
     public void ZoomOut() => Zoom(null);
@@ -96,12 +128,13 @@ public class HqMapBenchmark
 
     /// <summary>The whole map in view: every walker, car and animated object is drawn and animated.</summary>
     [Benchmark]
-    public void FrameZoomedOut() => _game.Tick(1f / 60f);
+    public void FrameZoomedOut() => _launch.Tick();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        BenchRuntime.Release(_game.Runtime, _gameDir);
+        _launch.Dispose();
+        BenchLaunch.DeleteFolder(_gameDir);
         foreach (var dir in new[] { _dataDir, _coldDir })
         {
             if (dir is not null && Directory.Exists(dir))
@@ -122,6 +155,34 @@ public class HqMapBenchmark
         {
             Frame();
         }
+    }
+
+    private int Count(string line)
+    {
+        var count = 0;
+        foreach (var entry in _log.Entries)
+        {
+            if (entry.Message.Contains(line, StringComparison.Ordinal))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private int Problems()
+    {
+        var count = 0;
+        foreach (var entry in _log.Entries)
+        {
+            if (entry.Type is LogType.Error or LogType.Exception or LogType.Assert)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private static int Load()
