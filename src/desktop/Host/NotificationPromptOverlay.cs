@@ -77,7 +77,7 @@ internal sealed class NotificationPromptOverlay
         }
 
         Label(box, texts, font, "Don't ask again", AskBox.X + AskBox.Width + 20, AskBox.Y + (AskBox.Height / 2), 30, Ink, centred: false);
-        Button(box, texts, font, DontAllow, Cream, CreamLip, "Don't allow", 36);
+        Button(box, texts, font, DontAllow, Red, RedLip, "Don't allow", 36);
         Button(box, texts, font, Allow, Teal, TealLip, "Allow", 40);
         Rim(box, Panel);
     }

@@ -117,7 +117,8 @@ public class LocalNotifier : Behaviour
         var day = t.TimeOfDay;
         if (t.Hour < 8)
         {
-            return seconds + (int)(TimeSpan.FromHours(8) - day).TotalSeconds;
+            // Rounded up: a clock with a fraction of a second would otherwise land just before 08:00.
+            return seconds + (int)Math.Ceiling((TimeSpan.FromHours(8) - day).TotalSeconds);
         }
 
         if (t.Hour < 22)
@@ -125,7 +126,7 @@ public class LocalNotifier : Behaviour
             return seconds;
         }
 
-        return seconds + (int)(TimeSpan.FromHours(24) - day).TotalSeconds + (8 * SECONDS_IN_1_HOUR);
+        return seconds + (int)Math.Ceiling((TimeSpan.FromHours(24) - day).TotalSeconds) + (8 * SECONDS_IN_1_HOUR);
     }
 
     /// <summary>A delay from an hour from now (out of the quiet hours) to 22:00 of the day it lands on.</summary>

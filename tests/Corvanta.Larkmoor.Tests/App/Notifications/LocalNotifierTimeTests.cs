@@ -28,6 +28,20 @@ public class LocalNotifierTimeTests
     }
 
     [Theory]
+    [InlineData(22, 35, 12.345, 1800)]
+    [InlineData(3, 0, 0.7, 60)]
+    [InlineData(23, 59, 59.999, 0)]
+    public void A_clock_with_a_fraction_of_a_second_still_lands_at_08_00_not_just_before(int hour, int minute, double second, int seconds)
+    {
+        var now = _day.AddHours(hour).AddMinutes(minute).AddSeconds(second);
+
+        var lands = now.AddSeconds(LocalNotifier.GetSafeTime(seconds, now));
+
+        Assert.Equal(8, lands.Hour);
+        Assert.InRange(lands.TimeOfDay, TimeSpan.FromHours(8), TimeSpan.FromHours(8) + TimeSpan.FromSeconds(1));
+    }
+
+    [Theory]
     [InlineData(21, 30, 1)]
     [InlineData(9, 0, 0)]
     public void The_random_reminder_falls_within_the_day_it_lands_on(int hour, int minute, int daysLater)
