@@ -67,16 +67,7 @@ public sealed class HqEventGameTests : IDisposable
     [Fact]
     public void The_couriers_chest_is_doubled_by_a_watched_video_and_the_server_pays_the_same()
     {
-        var dataDir = _folder.Combine("data");
-        using (var first = new HostedGame(dataDir, Setup()))
-        {
-            HqGameRun.OpenHq(first);
-        }
-
-        ReachLevelThreeWithTheReceptionHall(dataDir);
-        using var game = new HostedGame(dataDir, Setup());
-        ReturnToHq(game);
-        var courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
+        using var game = CourierRunning(out var courier);
         var gold = User(game).GetCurrency(CurrencyType.Gold);
         var serverGold = (int)Saved(game).SelectToken("validated.gold")!;
 
@@ -103,16 +94,7 @@ public sealed class HqEventGameTests : IDisposable
     [Fact]
     public void Tapping_the_couriers_icon_on_another_island_brings_its_island_and_opens_its_story_there()
     {
-        var dataDir = _folder.Combine("data");
-        using (var first = new HostedGame(dataDir, Setup()))
-        {
-            HqGameRun.OpenHq(first);
-        }
-
-        ReachLevelThreeWithTheReceptionHall(dataDir);
-        using var game = new HostedGame(dataDir, Setup());
-        ReturnToHq(game);
-        var courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
+        using var game = CourierRunning(out var courier);
 
         // The player has reached the second island's first city and crosses over to it.
         User(game).GetLocationSaveData("Dubai")!.State = LocationSaveData.LocationState.Opened;
@@ -137,16 +119,7 @@ public sealed class HqEventGameTests : IDisposable
     [Fact]
     public void A_courier_bound_to_a_season_that_is_not_running_leaves_at_once_and_does_not_come_again()
     {
-        var dataDir = _folder.Combine("data");
-        using (var first = new HostedGame(dataDir, Setup()))
-        {
-            HqGameRun.OpenHq(first);
-        }
-
-        ReachLevelThreeWithTheReceptionHall(dataDir);
-        using var game = new HostedGame(dataDir, Setup());
-        ReturnToHq(game);
-        var courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
+        using var game = CourierRunning(out var courier);
 
         // The designers bind the courier to a season the calendar is not in; the processor reads it at its next start.
         var conditions = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!.HQEventParameters!["courier"].EventsStartingConditions!;
@@ -235,6 +208,30 @@ public sealed class HqEventGameTests : IDisposable
         Until(h, () => queue.CurrentEventHandled is null && !HqEventProcessor.waitCloseWindow && !InputControl.IsBlocked, 300, () => "the flow's end: served " + queue.CurrentEventHandled + ", waiting " + HqEventProcessor.waitCloseWindow);
         h.Tick(30);
         Assert.Equal(HqEventStates.Active, courier.EventState);
+    }
+
+    // A level-3 player with the reception hall open back at the HQ, the courier settled at the gate.
+    private HostedGame CourierRunning(out HqEventProcessor courier)
+    {
+        var dataDir = _folder.Combine("data");
+        using (var first = new HostedGame(dataDir, Setup()))
+        {
+            HqGameRun.OpenHq(first);
+        }
+
+        ReachLevelThreeWithTheReceptionHall(dataDir);
+        var game = new HostedGame(dataDir, Setup());
+        try
+        {
+            ReturnToHq(game);
+            courier = HqGameRun.Until(game, () => Schedule(game) is { EventState: HqEventStates.Active } s && Visual(game) is { IsPlaying: false } ? s : null, 600);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     private HostSetup Setup() => HostedGame.InFrameAnswers with { Clock = _clock };
