@@ -144,8 +144,8 @@ public class HqMapBenchmark
         }
     }
 
-    // A zoom change rescales the culling rectangles once; the frames after it are the steady ones measured.
-    // No zoom given: all the way out.
+    // A zoom change rescales the culling rectangles once; the frames after it are the steady ones measured. No zoom
+    // given: all the way out.
     private void Zoom(float? zoom)
     {
         _game.Runtime.MakeProcessDefault();

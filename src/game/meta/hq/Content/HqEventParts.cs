@@ -51,15 +51,7 @@ public static class HqEventParts
         body.SetActive(false);
 
         // The button stays on while the body hides, so it listens whenever the HQ does; the event decides whether a tap counts.
-        var tap = new SceneObject("Button", node.Transform);
-        tap.AddComponent<BoxCollider2D>(c =>
-        {
-            c.AutoFitSprite = false;
-            c.Size = new System.Numerics.Vector2(220f, place.BubbleHeight);
-            c.Offset = new System.Numerics.Vector2(0f, place.BubbleHeight / 2f);
-        });
-        var button = tap.AddComponent<TapButton>(b => b._ID = "hq_event_" + place.Id);
-        tap.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        var button = HqMapParts.TapArea(node.Transform, "Button", new Vector2(220f, place.BubbleHeight), "hq_event_" + place.Id);
 
         var bubble = node.Place(art, BubbleSprite, place.Feet + new Vector2(0f, place.BubbleHeight), "Bubble", orderOffset: 40).SceneObject;
         bubble.SetActive(false);

@@ -9,6 +9,24 @@ namespace Corvanta.Larkmoor.HQ.Content;
 /// <summary>What the HQ map objects share: the island's ground, the depth order of what stands on it, and the ferries between islands.</summary>
 public static class HqMapParts
 {
+    /// <summary>
+    /// A bare tap area standing on its owner's feet (<paramref name="size"/> wide and tall, upwards from them), whose
+    /// button listens while the HQ screen does.
+    /// </summary>
+    public static TapButton TapArea(Transform owner, string name, Vector2 size, string buttonId)
+    {
+        var tap = new SceneObject(name, owner);
+        tap.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = size;
+            c.Offset = new Vector2(0f, size.Y / 2f);
+        });
+        var button = tap.AddComponent<TapButton>(b => b._ID = buttonId);
+        tap.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        return button;
+    }
+
     /// <summary>The ground of an island is drawn at twice its picture's size.</summary>
     public const float GroundScale = 2f;
 

@@ -160,16 +160,8 @@ public static class SanFranciscoHqAmbient
         anchor.Transform.LocalPosition = new Vector3(0f, HeadTop, 0f);
         // A bare tap area draws nothing, so the pick falls to depth: a step towards the viewer puts it over the map's
         // own drag area.
-        var tap = new SceneObject("Talk", character.Transform);
-        tap.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
-        tap.AddComponent<BoxCollider2D>(c =>
-        {
-            c.AutoFitSprite = false;
-            c.Size = _talkArea;
-            c.Offset = new Vector2(0f, _talkArea.Y / 2f);
-        });
-        character.talkButton = tap.AddComponent<TapButton>(b => b._ID = "hq_walker_" + character.SceneObject.Name);
-        tap.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        character.talkButton = HqMapParts.TapArea(character.Transform, "Talk", _talkArea, "hq_walker_" + character.SceneObject.Name);
+        character.talkButton.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
         character.windowAnchor = anchor.Transform;
     }
 
