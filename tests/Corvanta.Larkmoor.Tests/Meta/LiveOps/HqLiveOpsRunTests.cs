@@ -81,6 +81,48 @@ public sealed class HqLiveOpsRunTests
         Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(TournamentHudContent.StartWindowId), 120));
     }
 
+    [Fact]
+    public void The_season_icon_opens_the_collection_book_on_the_seasons_page()
+    {
+        using var folder = new TempFolder();
+        PassFirstLocation(folder);
+
+        using var run = Launch(folder);
+        Assert.True(run.Until(() => run.StartGameShown));
+        run.Windows.Close(SessionManager.StartGameWindowId);
+        Assert.True(run.AcceptPrivacy());
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(SeasonAvatarsWindow.WindowId) && !InputControl.IsBlocked, 1800));
+        Button(run, SeasonAvatarsWindow.WindowId, "Claim").SimulateClick();
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(TournamentHudContent.StartWindowId) && !InputControl.IsBlocked));
+        Button(run, TournamentHudContent.StartWindowId, "Close").SimulateClick();
+        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(TournamentHudContent.StartWindowId)));
+
+        var frame = Icon<SeasonOfferProcessor>().elementVisual!.SceneObject.GetComponentInChildren<TapButton>(true)!;
+        Assert.True(run.Until(() => InputControl.IsAllowed(frame) && frame.SceneObject.ActiveInHierarchy));
+        run.Tap(frame.SceneObject);
+
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(CollectionBookContent.WindowId), 120));
+        var book = ((Window)run.Windows.Register.Get(new WindowData(CollectionBookContent.WindowId))).SceneObject;
+        var page = book.GetComponentInChildren<PatientCollectionController>(true)!;
+        Assert.True(run.Until(() => page.IsOpen, 300));
+        var buttons = new List<LocationButton>();
+        book.GetComponentsInChildren(false, buttons);
+        Assert.Equal([PatientCollectionController.SEASON_ID], buttons.Select(b => b.LocationID));
+        Assert.Contains("sn_halloween", page.SeasonIds());
+
+        // Closed and opened from the HUD's book button, the book shows its map again, not the last page.
+        run.Windows.Close(CollectionBookContent.WindowId);
+        Assert.True(run.Until(() => run.Windows.InactiveIfPlaced(CollectionBookContent.WindowId) && !page.IsLoaded, 300));
+        run.Windows.Open(CollectionBookContent.WindowId);
+        Assert.True(run.Until(() => run.Windows.ActiveIfPlaced(CollectionBookContent.WindowId), 120));
+        for (var i = 0; i < 30; i++)
+        {
+            run.Frame();
+        }
+
+        Assert.False(page.IsOpen);
+    }
+
     private static MainSceneRun Launch(TempFolder folder) =>
         new(folder.Path, clock: new ShiftedTelvarClock(new SystemTelvarClock(), _inHalloweenAndTournament));
 

@@ -87,6 +87,21 @@ public static class HudColumns
         });
     }
 
+    /// <summary>
+    /// Makes <paramref name="icon"/>'s frame take taps on the HQ as the button <paramref name="buttonId"/>; the frame is
+    /// returned for what the tap should do.
+    /// </summary>
+    public static SceneObject TapFrame(HudElement icon, string buttonId)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        var body = DialogArt.Named(icon.elementVisual!, "Body")!;
+        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
+        frame.AddComponent<BoxCollider2D>();
+        frame.AddComponent<TapButton>(b => b._ID = buttonId);
+        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
+        return frame;
+    }
+
     private static HudTimerPlate AddTimer(SceneObject body) => Plate(body.Transform, new Vector2(0f, -56f), 5);
 
     /// <summary>

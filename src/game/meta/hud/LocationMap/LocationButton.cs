@@ -28,6 +28,9 @@ public class LocationButton : Behaviour
 
     public VisualRect? Rect => rect;
 
+    /// <summary>Whether a press of the button is passed on now (a closed location's is not).</summary>
+    public bool IsListening => _subscribedTo is not null;
+
     public void Subscribe(Action<string> handler) => pressedEvent += handler;
 
     public void Unsubscribe(Action<string> handler) => pressedEvent -= handler;

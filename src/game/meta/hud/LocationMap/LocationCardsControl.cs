@@ -49,6 +49,8 @@ public class LocationCardsControl : Behaviour, IPreparableWindowElement
     private readonly Action<string> _onOpen;
     private readonly Action<string> _onClose;
 
+    private string? _pageOnActivate;
+
     public LocationCardsControl()
     {
         _onOpen = OnOpenPressed;
@@ -68,9 +70,29 @@ public class LocationCardsControl : Behaviour, IPreparableWindowElement
         LayOut();
     }
 
+    /// <summary>Opens the page the window's request asked for, once the strip is up.</summary>
     public void Activate()
     {
+        var page = _pageOnActivate;
+        _pageOnActivate = null;
+        if (page is null || IsOpen || IsPlay)
+        {
+            return;
+        }
+
+        foreach (var button in locationButtons)
+        {
+            // Only a page the player could press open: a locked one leaves the strip as it is.
+            if (button is not null && button.LocationID == page && button.IsListening && button.SceneObject.ActiveInHierarchy)
+            {
+                OnOpenPressed(page);
+                return;
+            }
+        }
     }
+
+    /// <summary>Asks for <paramref name="locationID"/>'s page to open as the strip next becomes active.</summary>
+    public void OpenOnActivate(string locationID) => _pageOnActivate = locationID;
 
     public void Deactivate() => UnsubscribeAll(_onOpen);
 
@@ -86,6 +108,7 @@ public class LocationCardsControl : Behaviour, IPreparableWindowElement
     public virtual void FastClose()
     {
         StopAllRoutines();
+        _pageOnActivate = null;
         UnsubscribeAll(_onOpen);
         UnsubscribeAll(_onClose);
         leftGroup.Clear();

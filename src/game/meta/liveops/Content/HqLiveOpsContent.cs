@@ -1,6 +1,8 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.Tournament.Content;
+using Corvanta.Larkmoor.User;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.LiveOps.Content;
 
@@ -69,7 +71,18 @@ public static class HqLiveOpsContent
                 t.timeVisual = plate.Running;
                 t.endTimeVisual = plate.Ended;
             }));
-        icon.elementVisual!.SceneObject.AddComponent<SeasonButton>(b => b.locationID = season);
+        var frame = HudColumns.TapFrame(icon, "hud_season_" + season);
+        var button = icon.elementVisual!.SceneObject.AddComponent<SeasonButton>(b =>
+        {
+            b.locationID = season;
+            b.button = frame.GetComponent<TapButton>();
+        });
+        frame.AddComponent<SeasonBookOpener>(o =>
+        {
+            o.seasonButton = button;
+            o.bookWindowID = CollectionBookContent.WindowId;
+            o.pageID = PatientCollectionController.SEASON_ID;
+        });
         owner.AddComponent<SeasonOfferProcessor>(p =>
         {
             p.Init(activator);
