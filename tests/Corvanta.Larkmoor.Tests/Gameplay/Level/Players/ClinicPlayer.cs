@@ -14,10 +14,12 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
 
     public ClinicView View => view;
 
+    protected ClinicHand Hand => hand;
+
     /// <summary>One frame of the player's attention; acts when its reaction time has passed since it saw something to do.</summary>
     public void Watch()
     {
-        if (!view.InPlay || Choose() is null)
+        if (!view.InPlay || ChooseFirst() is null)
         {
             _noticedFor = 0;
             return;
@@ -30,8 +32,14 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
 
         // What is done is chosen again now: the floor may have changed while the player was reacting.
         _noticedFor = 0;
-        Choose()?.Invoke();
+        ChooseFirst()?.Invoke();
     }
+
+    // A tutorial bubble that waits for its tap comes before the floor: while it shows, nothing else takes one.
+    private Action? ChooseFirst() => view.TutorialBubble() is { } bubble ? AnswerTutorial(bubble) : Choose();
+
+    /// <summary>What the player does while a tutorial bubble waits for its tap: it taps the bubble.</summary>
+    protected virtual Action AnswerTutorial(TutorialFoldingText bubble) => () => hand.Tap(bubble.Transform.Position);
 
     /// <summary>The action the player would take now; none when it sees nothing to do.</summary>
     protected abstract Action? Choose();

@@ -4,6 +4,7 @@ using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Pathing;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 
@@ -22,6 +23,14 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     public SanFranciscoClinic Clinic => clinic;
 
     public bool InPlay => clinic.Cycle.State == GameplayCycle.States.Gameplay;
+
+    /// <summary>A level tutorial's bubble that moves its step on with a tap, when one shows and takes taps now.</summary>
+    public TutorialFoldingText? TutorialBubble()
+    {
+        var bubble = SceneObject.FindObjectOfType<TutorialFoldingText>();
+        return bubble is { uiItem: { } item, isFold: false } && item.SceneObject.ActiveInHierarchy
+            && InputControl.Current is { Blockers: 0 } && InputControl.IsAllowed(item) ? bubble : null;
+    }
 
     /// <summary>The patients that may be dragged now, the one with least patience left (who has waited longest) first.</summary>
     public List<Patient> WaitingPatients()

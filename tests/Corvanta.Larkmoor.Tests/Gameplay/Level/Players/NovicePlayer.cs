@@ -55,4 +55,7 @@ internal sealed class NovicePlayer(ClinicView view, ClinicHand hand) : ClinicPla
     }
 
     protected override void Dragged(Patient patient) => _owedWrongTaps++;
+
+    /// <summary>What this player would do now, for a player that plays as it does once past its own habits.</summary>
+    public Action? Choice() => Choose();
 }

@@ -111,17 +111,20 @@ public static class GameTutorials
         },
     ]);
 
-    // The second day's patient needs two supplies: a tap anywhere (its bubble) moves on from the order, the bandage's tap
-    // gives the nurse her task, and the block is done once the patient has had both, however many trips that took.
+    // The second day's patient needs two supplies: the order's bubble takes the tap that moves on (the shift's clock
+    // stands and nothing else on the floor takes a tap meanwhile), the bandage's tap gives the nurse her task, and the
+    // block is done once the patient has had both, however many trips that took.
     public static TutorialBlockData TwoItemsBlock { get; } = new(TwoItems, 2,
     [
-        new("tut_two_items_order", 1, [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED], [Click],
+        new("tut_two_items_order", 1, [GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED], [Click + ":" + TutorialVisualsContent.FoldingTextId + "*"],
         [
             new(Kinds.Highlighting, "Order"),
             new(Kinds.FoldingText, "Order", TextId: "tut_two_items_order") { Uv = _above },
         ])
         {
             StopsTimer = true,
+            Blocking = true,
+            AllowedIds = [.. _levelHud, TutorialVisualsContent.FoldingTextId],
         },
         new("tut_two_items_bandage", 2, [Ended("tut_two_items_order")], [GameplayEvents.NURSE_TASK_ADDED],
         [

@@ -240,6 +240,9 @@ public static class TutorialVisualsContent
         var element = Bubble<TutorialFoldingText>(root, art);
         element.textCollider = root.AddComponent<BoxCollider2D>();
         element.uiItem = root.AddComponent<UIItem>(i => i._ID = FoldingTextId);
+
+        // As over the HQ's bubbles, no window stands over the level's bubble to switch its tap on.
+        root.AddComponent<ElementsActivator>();
         element.foldInAnimation = root.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.25f, _fold, relative: false));
         element.foldOutAnimation = root.AddComponent<ComboAnimation>(c => new ComboTimeline(c).Scale(root, 0f, 0.25f, _unfold, relative: false));
     }
