@@ -17,7 +17,8 @@ public sealed class SkeletonAnimationState
     private readonly Stack<TrackEntry> _pool = new(8);
     private bool _draining;
 
-    // A track holds at most its current entry, the one fading out and a queued one, plus the one being made.
+    // A track holds at most its current entry, the one fading out and a queued one, plus the one being made; the pool
+    // is given that many for every track.
     private const int PreparedEntries = 4;
 
     public SkeletonAnimationState(SkeletonAnimationStateData data)
@@ -25,6 +26,11 @@ public sealed class SkeletonAnimationState
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
         // Made with the state, so that even the first clip changes of a character allocate nothing mid-game.
+        PrepareEntries();
+    }
+
+    private void PrepareEntries()
+    {
         for (var i = 0; i < PreparedEntries; i++)
         {
             _pool.Push(new TrackEntry(0, EmptyClip, false) { Pooled = true });
@@ -313,6 +319,13 @@ public sealed class SkeletonAnimationState
         while (_tracks.Count <= trackIndex)
         {
             _tracks.Add(null);
+
+            // Each track in use may hold its own entries at once: a second track (a walker's arms over its legs) gets
+            // its share the first time it plays, at set-up, rather than one entry at a time mid-game.
+            if (_tracks.Count > 1)
+            {
+                PrepareEntries();
+            }
         }
 
         return _tracks[trackIndex];

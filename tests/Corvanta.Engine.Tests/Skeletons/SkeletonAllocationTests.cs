@@ -52,6 +52,38 @@ public class SkeletonAllocationTests
     }
 
     [Fact]
+    public void A_second_track_fading_and_queueing_allocates_nothing_from_its_first_change_on()
+    {
+        var skeleton = TestSkeletons.Skeleton();
+        SkeletonAnimationState? state = null;
+
+        // A fresh character per window, as a walker is made: one clip on each of two tracks at set-up.
+        void SetUp()
+        {
+            state = new SkeletonAnimationState(new SkeletonAnimationStateData(skeleton.Data) { DefaultMix = 0.5f });
+            state.SetAnimation(0, "swing", true);
+            state.SetAnimation(1, "lift", true);
+        }
+
+        // Both tracks fading from one clip to the next with another queued: three entries a track at once.
+        void Change()
+        {
+            for (var track = 0; track < 2; track++)
+            {
+                state!.SetAnimation(track, "fade", false);
+                state.AddAnimation(track, "swing", true, 0);
+            }
+
+            state!.Update(0.1f);
+            state.Apply(skeleton);
+        }
+
+        SetUp();
+        Change();
+        SteadyAllocation.AssertNothingAllocated("the first changes of a two-track character", Change, SetUp);
+    }
+
+    [Fact]
     public void Looking_up_attachments_of_a_combined_skin_allocates_nothing()
     {
         var data = ContentSprites.File("humanoid_body_SkeletonData").GetSkeletonData();
