@@ -165,6 +165,14 @@ internal sealed class SheetsImportWorld : IDisposable
             return true;
         }
 
+        public List<WheelOfFortuneData> SavedWheels { get; } = [];
+
+        public bool SaveWheel(WheelOfFortuneData data)
+        {
+            SavedWheels.Add(data);
+            return true;
+        }
+
         public bool SaveLocation(string locationID, LocationConfig config)
         {
             SavedLocations[locationID] = config;
