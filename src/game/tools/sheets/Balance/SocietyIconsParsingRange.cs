@@ -8,7 +8,11 @@ namespace Corvanta.Larkmoor.Sheets;
 public sealed class SocietyIconsParsingRange : BasicParsingRange
 {
     private const int Avatar = 0;
+    private const int AvatarSkip = 4;
+    private const int AvatarStart = 5;
     private const int SocietyIcon = 8;
+    private const int SocietyIconSkip = 10;
+    private const int SocietyIconStart = 11;
     private const int Group = 13;
 
     public override string ParserName => "Society Icons";
@@ -24,29 +28,29 @@ public sealed class SocietyIconsParsingRange : BasicParsingRange
         player.iconGroupSettings = new();
         society.socIcons = new();
         society.startSocIcons = [];
-        ReadIcons(Avatar, player.playerAvatars, player.startPlayerAvatars);
-        ReadIcons(SocietyIcon, society.socIcons, society.startSocIcons);
+        ReadIcons(Avatar, AvatarSkip, AvatarStart, player.playerAvatars, player.startPlayerAvatars);
+        ReadIcons(SocietyIcon, SocietyIconSkip, SocietyIconStart, society.socIcons, society.startSocIcons);
         for (var r = 0; r < CachedContent.Length && BalanceCells.Filled(this, r, Group); r++)
         {
             player.iconGroupSettings[ReadStringSafe(r, Group) ?? string.Empty] = new ServerIconGroupSetting { backgroundColor = ReadStringSafe(r, Group + 1) };
         }
     }
 
-    /// <summary>One icon table: id, group, the mark that leaves a row out, the mark of a start icon.</summary>
-    private void ReadIcons(int first, SerializableDictionary<string, string> icons, List<string> start)
+    /// <summary>One icon table: id and group in its first two columns, the mark that leaves a row out, the mark of a start icon.</summary>
+    private void ReadIcons(int first, int skip, int start, SerializableDictionary<string, string> icons, List<string> starting)
     {
         for (var r = 0; r < CachedContent.Length && BalanceCells.Filled(this, r, first); r++)
         {
-            if (BalanceCells.Filled(this, r, first + 2))
+            if (BalanceCells.Filled(this, r, skip))
             {
                 continue;
             }
 
             var id = ReadStringSafe(r, first) ?? string.Empty;
             icons[id] = ReadStringSafe(r, first + 1) ?? string.Empty;
-            if (BalanceCells.Filled(this, r, first + 3))
+            if (BalanceCells.Filled(this, r, start))
             {
-                start.Add(id);
+                starting.Add(id);
             }
         }
     }
