@@ -25,6 +25,9 @@ internal sealed class BalanceParserBench : IDisposable
         set => _w.Stores.Live = value;
     }
 
+    /// <summary>The game log's lines while the bench stands.</summary>
+    public MemoryLogHandler Log => _w.Log;
+
     /// <summary>Whether the parse ran to its end, and the texts of the reports it raised (quiet ones marked).</summary>
     public (bool Parsed, string[] Reports) Run(BasicParsingRange parser, IEnumerable<IEnumerable<string>> rows)
     {
