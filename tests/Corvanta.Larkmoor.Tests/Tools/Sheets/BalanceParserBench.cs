@@ -38,6 +38,14 @@ internal sealed class BalanceParserBench : IDisposable
         return (parsed, _w.Reports.Reports.OfType<SheetParseReport>().Select(static r => (r.Quiet ? "quiet " : string.Empty) + r.Text).ToArray());
     }
 
+    /// <summary>Runs the parser, which must run to its end (its reports fail the test otherwise), and gives the balance it wrote.</summary>
+    public BalanceData Parse(BasicParsingRange parser, IEnumerable<IEnumerable<string>> rows)
+    {
+        var (parsed, reports) = Run(parser, rows);
+        Assert.True(parsed, string.Join("\n", reports));
+        return Balance;
+    }
+
     public void Dispose() => _w.Dispose();
 }
 #endif

@@ -12,13 +12,6 @@ public sealed class InternDayParserTests : IDisposable
 
     public void Dispose() => _b.Dispose();
 
-    private BalanceData Parse(BasicParsingRange parser, IEnumerable<string[]> rows)
-    {
-        var (parsed, reports) = _b.Run(parser, rows);
-        Assert.True(parsed, string.Join("\n", reports));
-        return _b.Balance;
-    }
-
     public static TheoryData<string[], string[], (int, float, float, int, int)> Tunings => new()
     {
         { ["3", "4", "0.5", "12", "5", "6", "order1:order2"], ["order1", "order2"], (4, 0.5f, 12f, 5, 6) },
@@ -30,7 +23,7 @@ public sealed class InternDayParserTests : IDisposable
     [MemberData(nameof(Tunings))]
     public void The_tuning_column_writes_every_value_so_a_short_sheet_reads_0_not_the_record_s_defaults(string[] b, string[] ignored, (int, float, float, int, int) meta)
     {
-        var day = Parse(new InternDayDataParsingRange(), b.Select(static v => new[] { v })).internDayParameters;
+        var day = _b.Parse(new InternDayDataParsingRange(), b.Select(static v => new[] { v })).internDayParameters;
 
         Assert.Equal(3, day.minLevel);
         Assert.Equal(ignored, day.ignoredOrders);
@@ -64,7 +57,7 @@ public sealed class InternDayParserTests : IDisposable
     {
         _b.Balance.internDayParameters = new InternDayParameters { decors = [new ComplexID()] };
 
-        var decors = Parse(new InternDayDecorsParsingRange(), [["London", "desk", "2"], ["Oslo", "lamp"]]).internDayParameters.decors;
+        var decors = _b.Parse(new InternDayDecorsParsingRange(), [["London", "desk", "2"], ["Oslo", "lamp"]]).internDayParameters.decors;
 
         Assert.Equal([("London", "desk", 2), ("Oslo", "lamp", 0)], decors.Select(static d => (d.locationID, d.objectID, d.skinIndex)));
     }
@@ -101,9 +94,9 @@ public sealed class InternDayParserTests : IDisposable
     {
         var before = _fields.Select(f => f(_b.Balance)).ToArray();
 
-        Parse(parsers[0], [["7"], ["1"]]);
-        Parse(parsers[1], [["30", "Gold:1"]]);
-        Parse(parsers[2], [["London", "desk", "2"]]);
+        _b.Parse(parsers[0], [["7"], ["1"]]);
+        _b.Parse(parsers[1], [["30", "Gold:1"]]);
+        _b.Parse(parsers[2], [["London", "desk", "2"]]);
 
         var day = _fields[edition](_b.Balance);
         Assert.NotSame(before[edition], day);

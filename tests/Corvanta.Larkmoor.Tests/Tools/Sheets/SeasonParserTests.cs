@@ -15,13 +15,6 @@ public sealed class SeasonParserTests : IDisposable
 
     public void Dispose() => _b.Dispose();
 
-    private BalanceData Parse(BasicParsingRange parser, IEnumerable<string[]> rows)
-    {
-        var (parsed, reports) = _b.Run(parser, rows);
-        Assert.True(parsed, string.Join("\n", reports));
-        return _b.Balance;
-    }
-
     private string[] LoggedExceptions() => [.. _b.Log.Entries.Where(static e => e.Type == LogType.Exception).Select(static e => e.Message)];
 
     [Fact]
@@ -29,7 +22,7 @@ public sealed class SeasonParserTests : IDisposable
     {
         _b.Balance.seasonData["old"] = new SeasonData();
 
-        var seasons = Parse(new SeasonCharactersParsingRange(), [["winter", "w1", "body", "head", "bs", "hs", "White_1"], ["spring", "s1", "b"], ["winter", "w2"]]).seasonData;
+        var seasons = _b.Parse(new SeasonCharactersParsingRange(), [["winter", "w1", "body", "head", "bs", "hs", "White_1"], ["spring", "s1", "b"], ["winter", "w2"]]).seasonData;
 
         Assert.Equal(["winter", "spring"], seasons.Keys);
         Assert.Equal(["w1", "w2"], seasons["winter"].charactersVisualSettings.Select(static v => v.id));
@@ -44,7 +37,7 @@ public sealed class SeasonParserTests : IDisposable
     [InlineData("", false)]
     public void Season_patients_appear_under_their_season_and_any_text_in_C_means_endless_only(string c, bool endlessOnly)
     {
-        var seasons = Parse(new SeasonPatientAppearSettingsParsingRange(), [["winter", "p1", c, "3", "20", "5"], ["autumn", "p2"]]).seasonData;
+        var seasons = _b.Parse(new SeasonPatientAppearSettingsParsingRange(), [["winter", "p1", c, "3", "20", "5"], ["autumn", "p2"]]).seasonData;
 
         var p = Assert.Single(seasons["winter"].patientAppearSettings);
         Assert.Equal(("p1", endlessOnly, 3, 20, 5), (p.id, p.endlessOnly, p.minAppearLevel, p.baseChance, p.chanceIncreaseByLevel));
@@ -62,7 +55,7 @@ public sealed class SeasonParserTests : IDisposable
     [MemberData(nameof(Cards))]
     public void A_season_card_takes_the_filled_looks_of_C_to_H_and_rewards_only_when_I_holds_one(string[] row, string[] looks, (RewardType, int)[] rewards)
     {
-        var seasons = Parse(new SeasonPatientCollectionsParsingRange(), [["spring", "4", "s"], row]).seasonData;
+        var seasons = _b.Parse(new SeasonPatientCollectionsParsingRange(), [["spring", "4", "s"], row]).seasonData;
 
         var card = Assert.Single(seasons["winter"].patientCollections);
         Assert.Equal((1, 0, "winter"), (card.Index, card.CardIndex, card.LocationID));
@@ -87,7 +80,7 @@ public sealed class SeasonParserTests : IDisposable
     {
         _b.Balance.seasonDlcData = new() { ["old"] = new SeasonDlcData() };
 
-        var packages = Parse(new SeasonDlcParsingRange(), [["winter", b, "base"]]).seasonDlcData;
+        var packages = _b.Parse(new SeasonDlcParsingRange(), [["winter", b, "base"]]).seasonDlcData;
 
         Assert.Equal(["winter"], packages.Keys);
         Assert.Equal(active, packages["winter"].isActive);
@@ -97,7 +90,7 @@ public sealed class SeasonParserTests : IDisposable
     [Fact]
     public void Season_reward_rows_go_on_with_the_season_above_and_a_slot_word_of_no_slot_is_logged_and_skipped()
     {
-        var seasons = Parse(new SeasonRewardParsingRange(), [
+        var seasons = _b.Parse(new SeasonRewardParsingRange(), [
             ["", "Start", "Gold:1"],
             ["winter", "Start", "Gold:10", "", "Diamonds:2"],
             ["", "End", "PlayerAvatar"],
@@ -126,7 +119,7 @@ public sealed class SeasonParserTests : IDisposable
     [MemberData(nameof(Avatars))]
     public void Season_avatars_join_each_slot_their_D_names(string what, string[][] rows, string[] start, string[] end)
     {
-        var ids = Parse(new SeasonIconsParsingRange(), rows).seasonData["winter"].targetPlayerAvatarIds;
+        var ids = _b.Parse(new SeasonIconsParsingRange(), rows).seasonData["winter"].targetPlayerAvatarIds;
 
         Assert.Equal(start, ids.GetValueOrDefault(SeasonRewardTargets.Start) ?? []);
         Assert.True(end.SequenceEqual(ids.GetValueOrDefault(SeasonRewardTargets.End) ?? []), what);
@@ -144,7 +137,7 @@ public sealed class SeasonParserTests : IDisposable
     [Fact]
     public void Influencer_rewards_come_from_rows_2_and_3()
     {
-        var p = Parse(new InfluencerParametersParsingRange(), [["inf1"], ["Gold:100", " Diamonds : 5 "], ["Tickets:1"]]).influencerParameters;
+        var p = _b.Parse(new InfluencerParametersParsingRange(), [["inf1"], ["Gold:100", " Diamonds : 5 "], ["Tickets:1"]]).influencerParameters;
 
         Assert.Equal("inf1", p.id);
         Assert.Equal([(RewardType.Gold, 100), (RewardType.Diamonds, 5)], p.newPlayerReward.Select(static r => (r.Key, r.Value)));
@@ -175,9 +168,9 @@ public sealed class SeasonParserTests : IDisposable
     public void Influencer_sheets_start_afresh_give_each_influencer_its_last_row_and_its_body_s_animation()
     {
         _b.Balance.influencerData = new() { ["old"] = new InfluencerData() };
-        Parse(new InfluencerCharactersParsingRange(), [["inf1", "v0", "patient_man"], ["inf1", "v1", "patient_woman", "head", "bs", "hs", "Tan_1", "0.5"]]);
-        Parse(new InfluencerPatientAppearSettingsParsingRange(), [["inf1", "v1", "", "2", "20", "1"], ["inf2", "v2", "x", "4"]]);
-        var packages = Parse(new InfluencerDlcParsingRange(), [["inf1", "", "cat1 cat2"]]).influencerDlcData;
+        _b.Parse(new InfluencerCharactersParsingRange(), [["inf1", "v0", "patient_man"], ["inf1", "v1", "patient_woman", "head", "bs", "hs", "Tan_1", "0.5"]]);
+        _b.Parse(new InfluencerPatientAppearSettingsParsingRange(), [["inf1", "v1", "", "2", "20", "1"], ["inf2", "v2", "x", "4"]]);
+        var packages = _b.Parse(new InfluencerDlcParsingRange(), [["inf1", "", "cat1 cat2"]]).influencerDlcData;
 
         var data = _b.Balance.influencerData;
         Assert.Equal(["inf1", "inf2"], data.Keys);

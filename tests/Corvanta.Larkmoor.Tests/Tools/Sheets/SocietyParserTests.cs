@@ -12,13 +12,6 @@ public sealed class SocietyParserTests : IDisposable
 
     public void Dispose() => _b.Dispose();
 
-    private BalanceData Parse(BasicParsingRange parser, IEnumerable<string[]> rows)
-    {
-        var (parsed, reports) = _b.Run(parser, rows);
-        Assert.True(parsed, string.Join("\n", reports));
-        return _b.Balance;
-    }
-
     /// <summary>A row of the avatar sheet from its cells by column letter.</summary>
     private static string[] AvatarRow(params (char Column, string Text)[] cells)
     {
@@ -35,7 +28,7 @@ public sealed class SocietyParserTests : IDisposable
     [Fact]
     public void The_avatar_sheet_s_three_tables_each_end_at_their_own_gap_and_marks_leave_out_or_start_a_row()
     {
-        var b = Parse(new SocietyIconsParsingRange(), [
+        var b = _b.Parse(new SocietyIconsParsingRange(), [
             AvatarRow(('A', "a1"), ('B', "g1"), ('E', "x"), ('F', "x"), ('I', "s1"), ('J', "g1"), ('L', "x"), ('N', "g1"), ('O', "#111111")),
             AvatarRow(('A', "a2"), ('B', "g2"), ('F', " "), ('I', "s2"), ('J', "g2"), ('K', "x"), ('N', "g2"), ('O', "#222222")),
             AvatarRow(('A', "a3"), ('B', "g1"), ('I', "s3"), ('J', "g2")),
@@ -84,7 +77,7 @@ public sealed class SocietyParserTests : IDisposable
     [MemberData(nameof(NicknameCosts))]
     public void Society_values_come_down_B_and_each_nickname_cost_holds_up_to_the_count_below_it((string, string)[] costs, int[] list)
     {
-        var b = Parse(new SocietyVariablesParsingRange(), Variables(12, costs));
+        var b = _b.Parse(new SocietyVariablesParsingRange(), Variables(12, costs));
 
         Assert.Equal(list, b.socialsPlayerConfigs.changeNicknameCost);
         Assert.Equal(16, b.socialsPlayerConfigs.maxNickSize);
@@ -100,7 +93,7 @@ public sealed class SocietyParserTests : IDisposable
     {
         _b.Balance.obsceneVocabulary = ["old"];
 
-        Assert.Equal(["a", " b ", " ", "c", "d"], Parse(new ObsceneVocabularyParsingRange(), [["a", "", " b "], [" "], [], ["c", "d"]]).obsceneVocabulary);
+        Assert.Equal(["a", " b ", " ", "c", "d"], _b.Parse(new ObsceneVocabularyParsingRange(), [["a", "", " b "], [" "], [], ["c", "d"]]).obsceneVocabulary);
     }
 
     public static TheoryData<string, string[][], bool, string[]> Countries => new()
@@ -137,7 +130,7 @@ public sealed class SocietyParserTests : IDisposable
     [MemberData(nameof(Tasks))]
     public void A_task_s_category_and_target_read_as_their_cells_say(string b, string f, CooperativeTaskCathegory category, string? parameter, int target)
     {
-        var tasks = Parse(new CooperativeTasksParsingRange(), [["", "skipped"], [b, "t1", "earn_gold", "12", f, "600", "1.5", "3600", "icon", "Gold:100", " Diamonds : 5 "]]).socialsSocietyConfigs.tasks;
+        var tasks = _b.Parse(new CooperativeTasksParsingRange(), [["", "skipped"], [b, "t1", "earn_gold", "12", f, "600", "1.5", "3600", "icon", "Gold:100", " Diamonds : 5 "]]).socialsSocietyConfigs.tasks;
 
         var task = Assert.Single(Assert.Single(tasks).Value);
         Assert.Equal(category, tasks.Single().Key);
