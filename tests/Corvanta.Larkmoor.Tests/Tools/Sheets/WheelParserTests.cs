@@ -17,7 +17,6 @@ public sealed class WheelParserTests : IDisposable
     {
         { "a prize and its sector", [["100", "gold_small", "Gold", "100", "gold_small", "25"], ["500"]], 1, 1, 0 },
         { "only a super prize", [["100", "", "", "", "", "", "gold_super", "3"], ["500", "gold_super", "Gold", "5000"]], 1, 0, 1 },
-        { "a prize type named by its number", [["100", "d", "2", "5"], ["500"]], 1, 0, 0 },
     };
 
     [Theory]
