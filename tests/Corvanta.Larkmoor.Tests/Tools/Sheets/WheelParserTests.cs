@@ -50,6 +50,18 @@ public sealed class WheelParserTests : IDisposable
         Assert.Empty(w.Stores.SavedWheels);
     }
 
+    [Fact]
+    public void A_wheel_store_that_refuses_the_wheel_leaves_the_balance_saved_and_says_so_in_the_log()
+    {
+        using var w = PassWorld([["100", "gold_small", "Gold", "100"], ["500"]]);
+        w.Stores.RefuseWheel = true;
+
+        Assert.True(w.Gate.ExecuteRequest(Request.CreateBalanceUpdateRequest()));
+
+        Assert.Single(w.Stores.SavedBalance);
+        Assert.Contains(w.Errors, static e => e.Contains("wheel store refused", StringComparison.Ordinal));
+    }
+
     /// <summary>A balance pass of only the wheel sheet, over a document holding only that sheet.</summary>
     private static SheetsImportWorld PassWorld(string[][] rows)
     {
