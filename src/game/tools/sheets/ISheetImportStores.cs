@@ -10,6 +10,9 @@ public interface ISheetImportStores
 
     public bool SaveBalance(BalanceData data);
 
+    /// <summary>Makes the wheel design current and writes its file; false when there is no wheel store or it failed.</summary>
+    public bool SaveWheel(WheelOfFortuneData data);
+
     public bool SaveLocation(string locationID, LocationConfig config);
 
     /// <summary>The codes of the game's languages, in the packaged list's order.</summary>
@@ -29,6 +32,8 @@ public sealed class GameImportStores : ISheetImportStores
     public BalanceData? LiveBalance => ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
 
     public bool SaveBalance(BalanceData data) => ServiceLocator.GetService<BalanceDataProvider>() is { } store && store.ApplyNewData(data);
+
+    public bool SaveWheel(WheelOfFortuneData data) => ServiceLocator.GetService<IDataProvider<WheelOfFortuneData>>() is { } store && store.ApplyNewData(data);
 
     public bool SaveLocation(string locationID, LocationConfig config) =>
         ServiceLocator.GetService<IDataTableProvider<string, LocationConfig>>() is { } store && store.ApplyAndSaveNewData(locationID, config);

@@ -28,6 +28,7 @@ public class InnerParser : Behaviour
     public static readonly string[] LocationLocalizationRanges = [" Memories!A1:Z", " PatientCollection!A1:Z", " ToDoList!A1:Z", " Upgrades!A1:Z"];
 
     private BalanceData? _passBalance;
+    private WheelOfFortuneData? _passWheel;
 
     /// <summary>One design document: the key the driver finds it by, its id, its folder and its sheet-name tag.</summary>
     public readonly record struct ParseSource(string RegionID, string SpreadsheetID, string FolderName, string ShortTag);
@@ -58,6 +59,9 @@ public class InnerParser : Behaviour
 
     /// <summary>The balance record the balance parsers write: the pass's copy while a balance pass runs, the live one otherwise.</summary>
     public BalanceData? BalanceData => _passBalance ?? Stores.LiveBalance;
+
+    /// <summary>Keeps the wheel design a balance parser read, to be committed with the pass's balance record.</summary>
+    public void KeepWheelData(WheelOfFortuneData data) => _passWheel = data ?? throw new ArgumentNullException(nameof(data));
 
     /// <summary>The config the last location pass filled; kept until the next.</summary>
     public LocationConfig? TmpLocationData { get; private set; }
@@ -122,6 +126,7 @@ public class InnerParser : Behaviour
         }
 
         _passBalance = BalanceJson.Parse(BalanceJson.Write(live));
+        _passWheel = null;
         try
         {
             if (!RunPass(outcome, BalanceKey, string.Empty, BalanceDataParsers, GlobalLocation, null))
@@ -130,11 +135,23 @@ public class InnerParser : Behaviour
             }
 
             LMLogger.Log(LMLogCathegory.Data, "Updating balance data...");
-            return Stores.SaveBalance(_passBalance) ? outcome : Stop(outcome, "the balance store refused the record");
+            if (!Stores.SaveBalance(_passBalance))
+            {
+                return Stop(outcome, "the balance store refused the record");
+            }
+
+            // The wheel has a file of its own; the balance record stands whether or not its store takes the wheel.
+            if (_passWheel is { } wheel && !Stores.SaveWheel(wheel))
+            {
+                LMLogger.LogError(LMLogCathegory.Data, "[InnerParser] The wheel store refused the wheel data; the balance data was saved");
+            }
+
+            return outcome;
         }
         finally
         {
             _passBalance = null;
+            _passWheel = null;
         }
     }
 

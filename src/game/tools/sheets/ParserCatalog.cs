@@ -93,6 +93,37 @@ public sealed class ParserCatalog
         catalog.Balance.Add(() => new DoctorsInspectionLongDialogParsingRange());
         catalog.Balance.Add(() => new DoctorsInspectionShortDialogParsingRange());
         catalog.Balance.Add(() => new DoctorsInspectionMetaDataParsingRange());
+        catalog.Balance.Add(() => new SeasonCharactersParsingRange());
+        catalog.Balance.Add(() => new SeasonPatientAppearSettingsParsingRange());
+        catalog.Balance.Add(() => new SeasonPatientCollectionsParsingRange());
+        catalog.Balance.Add(() => new SeasonDlcParsingRange());
+        catalog.Balance.Add(() => new SeasonRewardParsingRange());
+        catalog.Balance.Add(() => new SeasonIconsParsingRange());
+        catalog.Balance.Add(() => new SocietyIconsParsingRange());
+        catalog.Balance.Add(() => new SocietyVariablesParsingRange());
+        catalog.Balance.Add(() => new ObsceneVocabularyParsingRange());
+        catalog.Balance.Add(() => new SocietyCountryRegionParsingRange());
+        catalog.Balance.Add(() => new CooperativeTasksParsingRange());
+        catalog.Balance.Add(() => new InternDayDataParsingRange());
+        catalog.Balance.Add(() => new InternDayShopCardDataParsingRange());
+        catalog.Balance.Add(() => new InternDayDecorsParsingRange());
+        catalog.Balance.Add(() => new InternDayDataParsingRange.InternDayHalloweenDataParsingRange());
+        catalog.Balance.Add(() => new InternDayShopCardDataParsingRange.InternDayHalloweenShopCardDataParsingRange());
+        catalog.Balance.Add(() => new InternDayDecorsParsingRange.InternDayHalloweenDecorsParsingRange());
+        catalog.Balance.Add(() => new InternDayDataParsingRange.InternDayChristmasDataParsingRange());
+        catalog.Balance.Add(() => new InternDayShopCardDataParsingRange.InternDayChristmasShopCardDataParsingRange());
+        catalog.Balance.Add(() => new InternDayDecorsParsingRange.InternDayChristmasDecorsParsingRange());
+        catalog.Balance.Add(() => new InternDayDataParsingRange.InternDayEasterDataParsingRange());
+        catalog.Balance.Add(() => new InternDayShopCardDataParsingRange.InternDayEasterShopCardDataParsingRange());
+        catalog.Balance.Add(() => new InternDayDecorsParsingRange.InternDayEasterDecorsParsingRange());
+        catalog.Balance.Add(() => new InfluencerParametersParsingRange());
+        catalog.Balance.Add(() => new InfluencerCharactersParsingRange());
+        catalog.Balance.Add(() => new InfluencerPatientAppearSettingsParsingRange());
+        catalog.Balance.Add(() => new InfluencerDlcParsingRange());
+
+        // Designers import the wheel with the balance; the start-treatment sheet stays out, as the global variables
+        // sheet writes the same ladder.
+        catalog.Balance.Add(() => new WheelOfFortuneDataParsingRange());
         return catalog;
     }
 }

@@ -25,6 +25,9 @@ internal sealed class BalanceParserBench : IDisposable
         set => _w.Stores.Live = value;
     }
 
+    /// <summary>The game log's lines while the bench stands.</summary>
+    public MemoryLogHandler Log => _w.Log;
+
     /// <summary>Whether the parse ran to its end, and the texts of the reports it raised (quiet ones marked).</summary>
     public (bool Parsed, string[] Reports) Run(BasicParsingRange parser, IEnumerable<IEnumerable<string>> rows)
     {
@@ -33,6 +36,14 @@ internal sealed class BalanceParserBench : IDisposable
         var grid = rows.Select(static r => r.Select(static c => (string?)c).ToArray()).ToArray();
         var parsed = parser.SafeParse(grid, new ParseInfo(parser, InnerParser.GlobalLocation));
         return (parsed, _w.Reports.Reports.OfType<SheetParseReport>().Select(static r => (r.Quiet ? "quiet " : string.Empty) + r.Text).ToArray());
+    }
+
+    /// <summary>Runs the parser, which must run to its end (its reports fail the test otherwise), and gives the balance it wrote.</summary>
+    public BalanceData Parse(BasicParsingRange parser, IEnumerable<IEnumerable<string>> rows)
+    {
+        var (parsed, reports) = Run(parser, rows);
+        Assert.True(parsed, string.Join("\n", reports));
+        return Balance;
     }
 
     public void Dispose() => _w.Dispose();

@@ -5,6 +5,7 @@ using Corvanta.Larkmoor.Sheets;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing.Sheets;
 using Corvanta.Testing.Sheets.Balance;
+using Newtonsoft.Json;
 
 namespace Corvanta.Larkmoor.Tests.Tools.Sheets;
 
@@ -32,6 +33,8 @@ public sealed class BalancePassTests
         var saved = Assert.Single(w.Stores.SavedBalance);
         var expected = BalanceJson.Write(BalanceJson.Parse(WhatTheSheetsHold(JsonNode.Parse(_packaged)!).ToJsonString()));
         AssertSameJson(JsonNode.Parse(expected), JsonNode.Parse(BalanceJson.Write(saved)), "$");
+        var wheel = Assert.Single(w.Stores.SavedWheels);
+        Assert.Equal(JsonConvert.SerializeObject(SafeXml.Deserialize<WheelOfFortuneData>(File.ReadAllText(WheelOfFortuneSheet.PackagedPath))), JsonConvert.SerializeObject(wheel));
     }
 
     [Fact]
@@ -46,6 +49,7 @@ public sealed class BalancePassTests
         Assert.False(w.Gate.ExecuteRequest(Request.CreateBalanceUpdateRequest()));
 
         Assert.Empty(w.Stores.SavedBalance);
+        Assert.Empty(w.Stores.SavedWheels);
         Assert.Same(live, w.Stores.Live);
         Assert.Equal(before, BalanceJson.Write(live));
     }
@@ -187,6 +191,8 @@ public sealed class BalancePassTests
         {
             balance["HQQuestParameters"]![HQQuestsSheet.PlaceholderQuest] = new JsonObject { ["Requirements"] = new JsonArray() };
         }
+
+        LiveOpSheets.AsHeld(balance);
 
         return balance;
     }

@@ -165,6 +165,22 @@ internal sealed class SheetsImportWorld : IDisposable
             return true;
         }
 
+        public List<WheelOfFortuneData> SavedWheels { get; } = [];
+
+        /// <summary>Whether the wheel store fails to write the wheel, as one with no wheel file can.</summary>
+        public bool RefuseWheel { get; set; }
+
+        public bool SaveWheel(WheelOfFortuneData data)
+        {
+            if (RefuseWheel)
+            {
+                return false;
+            }
+
+            SavedWheels.Add(data);
+            return true;
+        }
+
         public bool SaveLocation(string locationID, LocationConfig config)
         {
             SavedLocations[locationID] = config;
