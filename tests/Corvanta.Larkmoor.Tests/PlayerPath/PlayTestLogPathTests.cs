@@ -31,7 +31,7 @@ public sealed class PlayTestLogPathTests : IDisposable
         run.WinFirstShift();
 
         var log = run.Service<LogSystem>();
-        var document = Assert.IsType<FileSpreadsheetReceiver>(log.receiver);
+        var document = Assert.IsType<FileSpreadsheetReceiver>(Assert.IsType<PlayTestLogReceiver>(log.receiver).Target);
         List<List<string>>? sheet = null;
         run.Until(() => log.currentInfo is { } device && document.Peek(log.SpreadsheetID) is { } sheets && sheets.TryGetValue(device.DeviceName, out sheet) && sheet.Count >= 3, "the first shift's row in the log");
         var logged = sheet![2];

@@ -24,10 +24,10 @@ namespace Corvanta.Larkmoor.LevelGenerator;
 public partial class LogSystem : Behaviour, IPlayTestLog
 {
     public const string DevicesRange = "Devices!A2:K100";
-    public const string ScenarioRangeFormat = "'{0}'!A{1}:D{2}";
-    public const string ScenarioUpdateRangeFormat = "'{0}'!A{1}:C{2}";
-    public const string SummaryRangeFormat = "'{0}'!A{1}:A{2}";
-    public const string ResultsRangeFormat = "'{0}'!E{1}:I{2}";
+    public const string ScenarioRangeFormat = "{0}!A{1}:D{2}";
+    public const string ScenarioUpdateRangeFormat = "{0}!A{1}:C{2}";
+    public const string SummaryRangeFormat = "{0}!A{1}:A{2}";
+    public const string ResultsRangeFormat = "{0}!E{1}:I{2}";
     public const string DeviceRowRangeFormat = "Devices!A{0}:K{1}";
     public const string NoDeviceSheet = "Debug";
     public const string NoReceiverMessage = "Can't find a receiver for LevelLogger's request";
@@ -87,7 +87,26 @@ public partial class LogSystem : Behaviour, IPlayTestLog
             throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, RefusedNameFormat, sheetName));
         }
 
-        return string.Format(CultureInfo.InvariantCulture, format, sheetName.Replace("'", "''", StringComparison.Ordinal), row, row);
+        return string.Format(CultureInfo.InvariantCulture, format, QuotedSheetName(sheetName), row, row);
+    }
+
+    /// <summary>
+    /// The name as the sheets service writes it in the ranges of its answers: quoted only when it holds more than
+    /// letters, digits and '_'. A read is matched to its answer by the range text, so a name quoted the other way
+    /// would get no block back.
+    /// </summary>
+    public static string QuotedSheetName(string sheetName)
+    {
+        ArgumentNullException.ThrowIfNull(sheetName);
+        foreach (var c in sheetName)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_')
+            {
+                return "'" + sheetName.Replace("'", "''", StringComparison.Ordinal) + "'";
+            }
+        }
+
+        return sheetName;
     }
 
     /// <summary>The scenario in the form the log keeps it in, indented for a reader of the sheet.</summary>

@@ -59,7 +59,7 @@ public sealed class PlayTestLogTests : IDisposable
 
         Assert.Equal((6, "Device6", 4, SupportUtils.GetDeviceID()), (_log.currentInfo!.Row, _log.currentInfo.DeviceName, _log.currentInfo.Pointer, _log.currentInfo.DeviceID));
         // The level's row and the device's row went in one write.
-        Assert.Equal(["'Device6'!A3:D3", "Devices!A6:I6"], _log.batchRanges.Select(b => b.Range.GetRange()));
+        Assert.Equal(["Device6!A3:D3", "Devices!A6:I6"], _log.batchRanges.Select(b => b.Range.GetRange()));
         var devices = Sheet("Devices");
         Assert.Equal(["6", SupportUtils.GetDeviceID(), "Device6"], devices[5].Take(3));
         Assert.Equal(("4", "first log"), (Cell(devices, 6, 'H'), Cell(devices, 6, 'I')));

@@ -6,7 +6,7 @@ namespace Corvanta.Larkmoor.LevelGenerator.Content;
 
 /// <summary>
 /// The play-test log of a developer run: the log service, the report processor whose log it exports and the
-/// document on the disk it writes to. A player build, and a run without the developer tools, have none of them.
+/// document it writes to: on the sheets service when a key is named, on the disk otherwise. A player build, and a run without the developer tools, have none of them.
 /// </summary>
 public static class PlayTestLogContent
 {
@@ -39,7 +39,7 @@ public static class PlayTestLogContent
         {
             l.SpreadsheetID = settings.SpreadsheetID;
             l.TemplateSheetID = settings.TemplateSheetID;
-            l.receiver = document;
+            l.receiver = new PlayTestLogReceiver(document, settings.SpreadsheetID);
         });
         services.Add(log);
         return log;
