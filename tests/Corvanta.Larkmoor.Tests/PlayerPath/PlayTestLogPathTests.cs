@@ -2,12 +2,12 @@
 using Corvanta.Larkmoor.Cheats.Content;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
-using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.LevelGenerator.Content;
 using Corvanta.Larkmoor.Sheets;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
 using Corvanta.UI;
