@@ -43,8 +43,8 @@ public static class PlayTestLogWindowContent
         Row(panel, selector, RowBackName, new Vector2(-90f, -30f), -1);
         Row(panel, selector, RowOnName, new Vector2(90f, -30f), 1);
 
-        LogAttempts(panel, new Vector2(-260f, -200f), new Vector2(400f, 84f));
-        var replay = DialogArt.Button(panel, WindowId, ReplayName, "button_green", "cheat_panel_log_replay", new Vector2(200f, -200f), 440f, Order);
+        LogAttempts(panel, new Vector2(-240f, -200f), new Vector2(440f, DialogArt.ButtonHeight));
+        var replay = DialogArt.Button(panel, WindowId, ReplayName, "button_green", "cheat_panel_log_replay", new Vector2(240f, -200f), 440f, Order);
         replay.SceneObject.AddComponent<ReplayLoggedLevelButton>(r =>
         {
             r.btn = replay;
@@ -82,7 +82,7 @@ public static class PlayTestLogWindowContent
             b.AutoFitSprite = false;
             b.Size = size;
         });
-        DialogArt.Text(obj.Transform, "Label", "cheat_panel_log_attempts", new Vector2(0f, 4f), 30, FontStyle.Bold, Color.White, Order + 1, size.X - 20f);
+        DialogArt.Text(obj.Transform, "Label", "cheat_panel_log_attempts", new Vector2(0f, 6f), 40f, FontStyle.Bold, Color.White, Order + 1, size.X - 30f);
         var toggle = obj.AddComponent<ToggleButton>();
         obj.AddComponent<ToggleButtonLook>(l =>
         {
