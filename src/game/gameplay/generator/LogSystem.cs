@@ -35,6 +35,7 @@ public partial class LogSystem : Behaviour, IPlayTestLog
     public const string NotOneSheetMessage = "Something weird happened, responce should contain 1 sheet";
     public const string NotInitializedMessage = "Atm it has to be initialized already. What's going on? Maybe it was a test level.";
     public const string ScrubbedLine = "[removed]";
+    public const string DeviceIdFileName = "device-id.txt";
     public const string RefusedNameFormat = "The sheet name \"{0}\" is refused: a device sheet is named by 1 to 64 letters, digits, blanks, '_' or '-'";
 
     /// <summary>The header row above the device rows.</summary>
@@ -75,6 +76,40 @@ public partial class LogSystem : Behaviour, IPlayTestLog
     public LoggedDeviceInfo? currentInfo { get; private set; }
 
     public bool Initialized => currentInfo is not null;
+
+    /// <summary>
+    /// The id this install is known by in the log: the platform's per-install id, or, where the platform gives none,
+    /// a random one kept beside the log's documents. Without it every such install would be the one device "unknown"
+    /// and write over the others' rows of a shared document.
+    /// </summary>
+    public static string DeviceID()
+    {
+        var id = SupportUtils.GetDeviceID();
+        if (id != SupportUtils.UnknownDeviceId)
+        {
+            return id;
+        }
+
+        var folder = Path.Combine(Application.PersistentDataPath, FileSpreadsheetReceiver.FolderName);
+        var path = Path.Combine(folder, DeviceIdFileName);
+        try
+        {
+            if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } kept)
+            {
+                return kept;
+            }
+
+            Directory.CreateDirectory(folder);
+            var made = Guid.NewGuid().ToString("N");
+            AtomicFile.WriteAllText(path, made);
+            return made;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LMLogger.LogWarning(LMLogCathegory.LevelGenerator, "[PlayTestLog] This install's id can't be kept in " + path + ": " + e.Message);
+            return id;
+        }
+    }
 
     /// <summary>Whether a name may go into a range: no quote, '!' or ':' can point a read or write elsewhere.</summary>
     public static bool IsSheetName(string? name) => name is not null && SheetNamePattern().IsMatch(name);
@@ -259,11 +294,12 @@ public partial class LogSystem : Behaviour, IPlayTestLog
         }
 
         info = devices;
-        var id = SupportUtils.GetDeviceID();
+        var id = DeviceID();
         var mine = devices.Find(d => d.DeviceID == id);
         if (mine is null)
         {
             mine = LoggedDeviceInfo.CreateNew(lastRow + 1, GeneratorVersion);
+            mine.DeviceID = id;
             var copy = new SpreadsheetRequest(SpreadsheetRequest.Type.Copy, SpreadsheetID) { GID = TemplateSheetID, SheetName = mine.DeviceName };
             yield return EnqueueAndWaitForResponce(copy);
             if (copy.TryConsumeResult(out var copied) && copied is { Failed: true })

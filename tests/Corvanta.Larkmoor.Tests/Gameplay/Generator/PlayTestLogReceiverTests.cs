@@ -68,7 +68,7 @@ public sealed class PlayTestLogReceiverTests : IDisposable
             _w.Server.Requests.Select(r => r.Path[(r.Path.LastIndexOf('/') + 1)..].Replace(Doc, string.Empty, StringComparison.Ordinal)));
         Assert.Equal(["Devices!A2:K100"], _w.Server.Requests[0].Ranges);
         Assert.Contains("\"sourceSheetId\":" + Template, _w.Server.Requests[1].Body, StringComparison.Ordinal);
-        Assert.Equal(("3", SupportUtils.GetDeviceID(), "Device3", "5"), (Cell("Devices", 3, 1), Cell("Devices", 3, 2), Cell("Devices", 3, 3), Cell("Devices", 3, 8)));
+        Assert.Equal(("3", LogSystem.DeviceID(), "Device3", "5"), (Cell("Devices", 3, 1), Cell("Devices", 3, 2), Cell("Devices", 3, 3), Cell("Devices", 3, 8)));
         Assert.Equal(("summary 1", "summary 2", "Stars 1. PASS", "c"), (Cell("Device3", 3, 1), Cell("Device3", 4, 1), Cell("Device3", 4, 5), Cell("Device3", 4, 9)));
         Assert.Equal(FileSpreadsheetReceiver.LevelHeader[0], Cell("Device3", 1, 1));
         Assert.Null(_file.Peek(Doc));
