@@ -43,7 +43,8 @@ public static class PlayTestLogWindowContent
         Row(panel, selector, RowBackName, new Vector2(-90f, -30f), -1);
         Row(panel, selector, RowOnName, new Vector2(90f, -30f), 1);
 
-        LogAttempts(panel, new Vector2(-240f, -200f), new Vector2(440f, DialogArt.ButtonHeight));
+        var attempts = CheatPanelContent.Toggle(panel, LogAttemptsName, "button_green", "cheat_panel_log_attempts", new Vector2(-240f, -200f), new Vector2(440f, DialogArt.ButtonHeight), 40f);
+        attempts.SceneObject.AddComponent<LogAttemptsSwitch>(s => s.toggle = attempts);
         var replay = DialogArt.Button(panel, WindowId, ReplayName, "button_green", "cheat_panel_log_replay", new Vector2(240f, -200f), 440f, Order);
         replay.SceneObject.AddComponent<ReplayLoggedLevelButton>(r =>
         {
@@ -60,37 +61,6 @@ public static class PlayTestLogWindowContent
         var button = CheatPanelContent.Button(parts, OpenerName, "cheat_panel_log_open", OpenerAt, 380f, panelId);
         button.SceneObject.AddComponent<OpenWindow>(o => o.windowID = WindowId);
         return button;
-    }
-
-    // On in green, off in blue, as the cheat panel's location toggles.
-    private static void LogAttempts(Transform panel, Vector2 at, Vector2 size)
-    {
-        var obj = new SceneObject(LogAttemptsName, panel);
-        obj.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
-        var on = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_green", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
-        var off = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_blue", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
-        // The pick follows the drawn order: an invisible shape of the switch's size stands in front of its looks.
-        obj.AddComponent<ShapeRenderer>(r =>
-        {
-            r.Size = size;
-            r.Color = Color.Clear;
-            r.SortingLayer = DialogArt.Layer;
-            r.Order = Order + 2;
-        });
-        obj.AddComponent<BoxCollider2D>(b =>
-        {
-            b.AutoFitSprite = false;
-            b.Size = size;
-        });
-        DialogArt.Text(obj.Transform, "Label", "cheat_panel_log_attempts", new Vector2(0f, 6f), 40f, FontStyle.Bold, Color.White, Order + 1, size.X - 30f);
-        var toggle = obj.AddComponent<ToggleButton>();
-        obj.AddComponent<ToggleButtonLook>(l =>
-        {
-            l.toggle = toggle;
-            l.onLook = on;
-            l.offLook = off;
-        });
-        obj.AddComponent<LogAttemptsSwitch>(s => s.toggle = toggle);
     }
 
     private static void Device(Transform panel, LogSelector selector, string name, string labelId, Vector2 at, bool forward)
