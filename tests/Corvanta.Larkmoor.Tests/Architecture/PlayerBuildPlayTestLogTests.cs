@@ -3,13 +3,14 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Corvanta.Larkmoor.Tests.Architecture;
 
-/// <summary>A player's build (without the developer symbol) compiles none of the play-test log: no log, no document on the disk, no replay.</summary>
+/// <summary>A player's build (without the developer symbol) compiles none of the play-test log: no log, no document on the disk, no replay, no attempt log.</summary>
 public sealed class PlayerBuildPlayTestLogTests
 {
     private static readonly string[] _logTypes =
     [
         "LogSystem", "LogSelector", "LogRowSelectorButton", "LogLocationSelectorButton", "LoadFromGeneratorLogAdapter",
         "ReplayLoggedLevelButton", "FileSpreadsheetReceiver", "PlayTestLogSettings", "PlayTestLogContent", "PlayTestLogWindowContent",
+        "PlayTestLogReceiver", "Attempt", "AttemptLogger", "LogAttemptsSwitch",
     ];
 
     [Fact]

@@ -1,11 +1,13 @@
 #if LARKMOOR_DEVELOPER
 using Corvanta.Larkmoor.Cheats.Content;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.LevelGenerator;
 using Corvanta.Larkmoor.LevelGenerator.Content;
 using Corvanta.Larkmoor.Sheets;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
 using Corvanta.UI;
@@ -31,7 +33,7 @@ public sealed class PlayTestLogPathTests : IDisposable
         run.WinFirstShift();
 
         var log = run.Service<LogSystem>();
-        var document = Assert.IsType<FileSpreadsheetReceiver>(log.receiver);
+        var document = Assert.IsType<FileSpreadsheetReceiver>(Assert.IsType<PlayTestLogReceiver>(log.receiver).Target);
         List<List<string>>? sheet = null;
         run.Until(() => log.currentInfo is { } device && document.Peek(log.SpreadsheetID) is { } sheets && sheets.TryGetValue(device.DeviceName, out sheet) && sheet.Count >= 3, "the first shift's row in the log");
         var logged = sheet![2];
@@ -64,6 +66,56 @@ public sealed class PlayTestLogPathTests : IDisposable
         Assert.Equal(beds, Beds(run));
         Assert.Empty(run.Problems().Distinct());
         Assert.True(run.Hangs.Count == 0, string.Join("\n", run.Hangs));
+    }
+
+    [Fact]
+    public void With_the_switch_on_a_shift_played_from_the_hq_gets_its_attempt_beside_its_row()
+    {
+        using var run = new PlayerPathRun(_folder.Combine("attempts"), developer: true);
+        run.PastTheFirstShift();
+        var attempts = run.Service<AttemptLogger>();
+        var path = AttemptLogger.LogPath(AttemptLogger.CurrencyAttemptID);
+        // The first shift was played with the switch off: no attempt of it was kept.
+        Assert.False(File.Exists(path));
+
+        var play = run.Service<HqPlayButton>();
+        run.Tap(play.Transform.Parent!.Find(HqPlayContent.PickerName)!.Find(HqCheatsContent.ButtonName)!.SceneObject);
+        run.PressButton(CheatPanelContent.WindowId, PlayTestLogWindowContent.OpenerName);
+        var toggle = run.Runtime.FindObjectsOfType<LogAttemptsSwitch>().Single().toggle!;
+        Assert.False(toggle.IsOn);
+        run.Until(() => run.Active(PlayTestLogWindowContent.WindowId) && !InputControl.IsBlocked, "the log window taking taps");
+        run.Tap(toggle.SceneObject);
+        Assert.True(attempts.logLevelAttempts);
+        run.PressButton(PlayTestLogWindowContent.WindowId, "Close");
+        run.PressButton(CheatPanelContent.WindowId, "Close");
+
+        run.PlayFromHqPastUpgrades();
+        Assert.Equal(AttemptLogger.States.Playing, attempts.AttemptState);
+        var novice = new NovicePlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(run.Pointer, run.Frames));
+        for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin") && !run.Active("LevelEndFail"); frame++)
+        {
+            run.Frames();
+            novice.Watch();
+        }
+
+        var won = run.Active("LevelEndWin");
+        var result = (GameplayFinishedResult)run.Service<ResultSystem>().GameplayResult!;
+        Assert.Equal(AttemptLogger.States.Waiting, attempts.AttemptState);
+        run.PressButton(won ? "LevelEndWin" : "LevelEndFail", won ? Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.ContinueButton : Corvanta.Larkmoor.Gameplay.Results.Content.LevelEndWindows.BackButton);
+        run.BackAtHq();
+        run.Until(() => attempts.AttemptState == AttemptLogger.States.Written, "the attempt written");
+
+        var log = run.Service<LogSystem>();
+        var document = (FileSpreadsheetReceiver)((PlayTestLogReceiver)log.receiver!).Target;
+        List<string>? row = null;
+        run.Until(() => document.Peek(log.SpreadsheetID)![log.currentInfo!.DeviceName] is { Count: >= 4 } sheet && (row = sheet[3]).Count >= 5, "the attempt beside the second shift's row");
+        Assert.Equal(AttemptLogger.ResultText(result), row![4]);
+        Assert.StartsWith("Time passed: ", row[5], StringComparison.Ordinal);
+        Assert.NotEmpty(row[6]);
+        // The level's own reward is earned inside the result flow, before the hand-off.
+        Assert.Contains("EarnCurrencyLevelResult_Gold: " + result.GoldReward, row[8], StringComparison.Ordinal);
+        Assert.Equal(string.Empty, File.ReadAllText(path));
+        Assert.Empty(run.Problems().Where(p => !p.Contains(Attempt.NewIdPrefix, StringComparison.Ordinal)).Distinct());
     }
 
     private static int Beds(PlayerPathRun run) =>

@@ -24,10 +24,10 @@ namespace Corvanta.Larkmoor.LevelGenerator;
 public partial class LogSystem : Behaviour, IPlayTestLog
 {
     public const string DevicesRange = "Devices!A2:K100";
-    public const string ScenarioRangeFormat = "'{0}'!A{1}:D{2}";
-    public const string ScenarioUpdateRangeFormat = "'{0}'!A{1}:C{2}";
-    public const string SummaryRangeFormat = "'{0}'!A{1}:A{2}";
-    public const string ResultsRangeFormat = "'{0}'!E{1}:I{2}";
+    public const string ScenarioRangeFormat = "{0}!A{1}:D{2}";
+    public const string ScenarioUpdateRangeFormat = "{0}!A{1}:C{2}";
+    public const string SummaryRangeFormat = "{0}!A{1}:A{2}";
+    public const string ResultsRangeFormat = "{0}!E{1}:I{2}";
     public const string DeviceRowRangeFormat = "Devices!A{0}:K{1}";
     public const string NoDeviceSheet = "Debug";
     public const string NoReceiverMessage = "Can't find a receiver for LevelLogger's request";
@@ -35,6 +35,7 @@ public partial class LogSystem : Behaviour, IPlayTestLog
     public const string NotOneSheetMessage = "Something weird happened, responce should contain 1 sheet";
     public const string NotInitializedMessage = "Atm it has to be initialized already. What's going on? Maybe it was a test level.";
     public const string ScrubbedLine = "[removed]";
+    public const string DeviceIdFileName = "device-id.txt";
     public const string RefusedNameFormat = "The sheet name \"{0}\" is refused: a device sheet is named by 1 to 64 letters, digits, blanks, '_' or '-'";
 
     /// <summary>The header row above the device rows.</summary>
@@ -76,6 +77,40 @@ public partial class LogSystem : Behaviour, IPlayTestLog
 
     public bool Initialized => currentInfo is not null;
 
+    /// <summary>
+    /// The id this install is known by in the log: the platform's per-install id, or, where the platform gives none,
+    /// a random one kept beside the log's documents. Without it every such install would be the one device "unknown"
+    /// and write over the others' rows of a shared document.
+    /// </summary>
+    public static string DeviceID()
+    {
+        var id = SupportUtils.GetDeviceID();
+        if (id != SupportUtils.UnknownDeviceId)
+        {
+            return id;
+        }
+
+        var folder = Path.Combine(Application.PersistentDataPath, FileSpreadsheetReceiver.FolderName);
+        var path = Path.Combine(folder, DeviceIdFileName);
+        try
+        {
+            if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } kept)
+            {
+                return kept;
+            }
+
+            Directory.CreateDirectory(folder);
+            var made = Guid.NewGuid().ToString("N");
+            AtomicFile.WriteAllText(path, made);
+            return made;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LMLogger.LogWarning(LMLogCathegory.LevelGenerator, "[PlayTestLog] This install's id can't be kept in " + path + ": " + e.Message);
+            return id;
+        }
+    }
+
     /// <summary>Whether a name may go into a range: no quote, '!' or ':' can point a read or write elsewhere.</summary>
     public static bool IsSheetName(string? name) => name is not null && SheetNamePattern().IsMatch(name);
 
@@ -87,7 +122,26 @@ public partial class LogSystem : Behaviour, IPlayTestLog
             throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, RefusedNameFormat, sheetName));
         }
 
-        return string.Format(CultureInfo.InvariantCulture, format, sheetName.Replace("'", "''", StringComparison.Ordinal), row, row);
+        return string.Format(CultureInfo.InvariantCulture, format, QuotedSheetName(sheetName), row, row);
+    }
+
+    /// <summary>
+    /// The name as the sheets service writes it in the ranges of its answers: quoted only when it holds more than
+    /// letters, digits and '_'. A read is matched to its answer by the range text, so a name quoted the other way
+    /// would get no block back.
+    /// </summary>
+    public static string QuotedSheetName(string sheetName)
+    {
+        ArgumentNullException.ThrowIfNull(sheetName);
+        foreach (var c in sheetName)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_')
+            {
+                return "'" + sheetName.Replace("'", "''", StringComparison.Ordinal) + "'";
+            }
+        }
+
+        return sheetName;
     }
 
     /// <summary>The scenario in the form the log keeps it in, indented for a reader of the sheet.</summary>
@@ -240,11 +294,12 @@ public partial class LogSystem : Behaviour, IPlayTestLog
         }
 
         info = devices;
-        var id = SupportUtils.GetDeviceID();
+        var id = DeviceID();
         var mine = devices.Find(d => d.DeviceID == id);
         if (mine is null)
         {
             mine = LoggedDeviceInfo.CreateNew(lastRow + 1, GeneratorVersion);
+            mine.DeviceID = id;
             var copy = new SpreadsheetRequest(SpreadsheetRequest.Type.Copy, SpreadsheetID) { GID = TemplateSheetID, SheetName = mine.DeviceName };
             yield return EnqueueAndWaitForResponce(copy);
             if (copy.TryConsumeResult(out var copied) && copied is { Failed: true })

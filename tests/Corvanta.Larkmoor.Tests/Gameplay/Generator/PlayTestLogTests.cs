@@ -57,11 +57,11 @@ public sealed class PlayTestLogTests : IDisposable
         _log.WriteNewScenario(Scenario(150), Upgrades(1), "first log", "summary 1");
         _t.Step(10);
 
-        Assert.Equal((6, "Device6", 4, SupportUtils.GetDeviceID()), (_log.currentInfo!.Row, _log.currentInfo.DeviceName, _log.currentInfo.Pointer, _log.currentInfo.DeviceID));
+        Assert.Equal((6, "Device6", 4, LogSystem.DeviceID()), (_log.currentInfo!.Row, _log.currentInfo.DeviceName, _log.currentInfo.Pointer, _log.currentInfo.DeviceID));
         // The level's row and the device's row went in one write.
-        Assert.Equal(["'Device6'!A3:D3", "Devices!A6:I6"], _log.batchRanges.Select(b => b.Range.GetRange()));
+        Assert.Equal(["Device6!A3:D3", "Devices!A6:I6"], _log.batchRanges.Select(b => b.Range.GetRange()));
         var devices = Sheet("Devices");
-        Assert.Equal(["6", SupportUtils.GetDeviceID(), "Device6"], devices[5].Take(3));
+        Assert.Equal(["6", LogSystem.DeviceID(), "Device6"], devices[5].Take(3));
         Assert.Equal(("4", "first log"), (Cell(devices, 6, 'H'), Cell(devices, 6, 'I')));
         var sheet = Sheet("Device6");
         Assert.Equal(FileSpreadsheetReceiver.LevelHeader, sheet[0]);
@@ -88,7 +88,7 @@ public sealed class PlayTestLogTests : IDisposable
     [Fact]
     public void A_known_device_writes_at_its_pointer_without_a_new_sheet()
     {
-        Seed("Devices!A2:H3", DeviceRow(2, "other", "Device2", 3), DeviceRow(3, SupportUtils.GetDeviceID(), "Tester Phone", 7));
+        Seed("Devices!A2:H3", DeviceRow(2, "other", "Device2", 3), DeviceRow(3, LogSystem.DeviceID(), "Tester Phone", 7));
         Seed("Template!A1:A1", ["copied"]);
         _file.Serve(new SpreadsheetRequest(SpreadsheetRequest.Type.Copy, Doc) { GID = 7, SheetName = "Tester Phone" });
 
@@ -107,7 +107,7 @@ public sealed class PlayTestLogTests : IDisposable
     [InlineData("A1:Z9")]
     public void A_device_name_that_could_point_elsewhere_is_refused_and_logged(string name)
     {
-        Seed("Devices!A2:H2", DeviceRow(2, SupportUtils.GetDeviceID(), name, 4));
+        Seed("Devices!A2:H2", DeviceRow(2, LogSystem.DeviceID(), name, 4));
 
         Routines.Drain(_log.LoadLog());
         var row = new ClassContainer<LoggedLevelRow>();
@@ -120,6 +120,17 @@ public sealed class PlayTestLogTests : IDisposable
         Assert.Null(row.Containment);
         Assert.Throws<InvalidDataException>(() => LogSystem.SheetRange(LogSystem.ScenarioRangeFormat, name, 3));
         _t.Log.Clear();
+    }
+
+    [Fact]
+    public void Without_a_platform_id_the_install_keeps_a_random_id_of_its_own()
+    {
+        var id = LogSystem.DeviceID();
+
+        Assert.NotEqual(SupportUtils.UnknownDeviceId, id);
+        Assert.Equal(id, LogSystem.DeviceID());
+        File.Delete(Path.Combine(Application.PersistentDataPath, FileSpreadsheetReceiver.FolderName, LogSystem.DeviceIdFileName));
+        Assert.NotEqual(id, LogSystem.DeviceID());
     }
 
     [Fact]
@@ -147,7 +158,7 @@ public sealed class PlayTestLogTests : IDisposable
     [Fact]
     public void A_logged_row_reads_back_through_its_device_sheet()
     {
-        Seed("Devices!A2:H2", DeviceRow(2, SupportUtils.GetDeviceID(), "Device2", 3));
+        Seed("Devices!A2:H2", DeviceRow(2, LogSystem.DeviceID(), "Device2", 3));
         _file.Serve(new SpreadsheetRequest(SpreadsheetRequest.Type.Copy, Doc) { GID = 7, SheetName = "Device2" });
         _log.WriteNewScenario(Scenario(180), Upgrades(3), "log", "summary");
         _t.Step(10);

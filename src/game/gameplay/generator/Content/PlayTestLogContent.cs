@@ -6,7 +6,8 @@ namespace Corvanta.Larkmoor.LevelGenerator.Content;
 
 /// <summary>
 /// The play-test log of a developer run: the log service, the report processor whose log it exports and the
-/// document on the disk it writes to. A player build, and a run without the developer tools, have none of them.
+/// document it writes to (on the sheets service when a key is named, on the disk otherwise), and the level-attempt
+/// logger that adds each attempt's results once its switch is on. A player build, and a run without the developer tools, have none of them.
 /// </summary>
 public static class PlayTestLogContent
 {
@@ -39,9 +40,10 @@ public static class PlayTestLogContent
         {
             l.SpreadsheetID = settings.SpreadsheetID;
             l.TemplateSheetID = settings.TemplateSheetID;
-            l.receiver = document;
+            l.receiver = new PlayTestLogReceiver(document, settings.SpreadsheetID);
         });
         services.Add(log);
+        services.Add(root.AddComponent<AttemptLogger>(a => a.log = log));
         return log;
     }
 }

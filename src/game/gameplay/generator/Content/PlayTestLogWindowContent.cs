@@ -22,6 +22,7 @@ public static class PlayTestLogWindowContent
     public const string RowBackName = "RowBack";
     public const string RowOnName = "RowOn";
     public const string ReplayName = "Replay";
+    public const string LogAttemptsName = "LogAttempts";
 
     /// <summary>Where the opener stands on the cheat panel: left of the level file check.</summary>
     public static readonly Vector2 OpenerAt = CheatPanelContent.SectionsAt + new Vector2(-560f, 0f);
@@ -42,7 +43,9 @@ public static class PlayTestLogWindowContent
         Row(panel, selector, RowBackName, new Vector2(-90f, -30f), -1);
         Row(panel, selector, RowOnName, new Vector2(90f, -30f), 1);
 
-        var replay = DialogArt.Button(panel, WindowId, ReplayName, "button_green", "cheat_panel_log_replay", new Vector2(0f, -200f), 440f, Order);
+        var attempts = CheatPanelContent.Toggle(panel, LogAttemptsName, "button_green", "cheat_panel_log_attempts", new Vector2(-240f, -200f), new Vector2(440f, DialogArt.ButtonHeight), 40f);
+        attempts.SceneObject.AddComponent<LogAttemptsSwitch>(s => s.toggle = attempts);
+        var replay = DialogArt.Button(panel, WindowId, ReplayName, "button_green", "cheat_panel_log_replay", new Vector2(240f, -200f), 440f, Order);
         replay.SceneObject.AddComponent<ReplayLoggedLevelButton>(r =>
         {
             r.btn = replay;

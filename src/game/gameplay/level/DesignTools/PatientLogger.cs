@@ -37,9 +37,13 @@ public class PatientLogger : Behaviour
         _onLost = patient => Mark(patient, 'X');
     }
 
+    /// <summary>The record the last export of this attempt gave; none before it.</summary>
+    public string? LastRecord { get; private set; }
+
     /// <summary>Starts tracking: the counter's cured and lost patients, and one tracker per listed generator.</summary>
     public void Init()
     {
+        LastRecord = null;
         cycle ??= ServiceLocator.GetService<GameplayCycle>();
         progressCounter ??= ServiceLocator.GetService<LevelProgressCounter>();
         if (progressCounter is not null)
@@ -109,7 +113,8 @@ public class PatientLogger : Behaviour
         }
 
         _trackers = null;
-        return text.ToString();
+        LastRecord = text.ToString();
+        return LastRecord;
     }
 
     protected override void Start()

@@ -73,6 +73,40 @@ public static class CheatPanelContent
         DialogArt.Button(parent, windowId, name, "button_blue", labelId, at, width, Order);
 
     /// <summary>
+    /// An on/off switch of the panel's look under <paramref name="parent"/>: <paramref name="onSprite"/> while on, blue
+    /// while off, its label over both. What it switches is the caller's.
+    /// </summary>
+    public static ToggleButton Toggle(Transform parent, string name, string onSprite, string labelId, Vector2 at, Vector2 size, float textSize)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        var on = SceneArt.Sliced(obj.Transform, DialogArt.Ui, onSprite, Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
+        var off = SceneArt.Sliced(obj.Transform, DialogArt.Ui, "button_blue", Vector2.Zero, size, DialogArt.Layer, Order).SceneObject;
+        // The pick follows the drawn order: an invisible shape of the switch's size stands in front of its looks.
+        obj.AddComponent<ShapeRenderer>(r =>
+        {
+            r.Size = size;
+            r.Color = Color.Clear;
+            r.SortingLayer = DialogArt.Layer;
+            r.Order = Order + 2;
+        });
+        obj.AddComponent<BoxCollider2D>(b =>
+        {
+            b.AutoFitSprite = false;
+            b.Size = size;
+        });
+        DialogArt.Text(obj.Transform, "Label", labelId, new Vector2(0f, 6f), textSize, FontStyle.Bold, Color.White, Order + 1, size.X - 30f);
+        var toggle = obj.AddComponent<ToggleButton>();
+        obj.AddComponent<ToggleButtonLook>(l =>
+        {
+            l.toggle = toggle;
+            l.onLook = on;
+            l.offLook = off;
+        });
+        return toggle;
+    }
+
+    /// <summary>
     /// A label for results, its text set by the item: hung from its top left corner, <paramref name="width"/> wide,
     /// drawn smaller when its text grows taller than <paramref name="height"/>.
     /// </summary>
