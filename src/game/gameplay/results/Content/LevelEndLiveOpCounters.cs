@@ -63,6 +63,7 @@ public static class LevelEndLiveOpCounters
         block.rewardCounter = number.SceneObject.AddComponent<AnimatedCounter>(c =>
         {
             c.Indicator = number;
+            c.IndicatorLocID = block.nonDoubledIDCounter;
             c.AnimationTime = 1.2f;
             c.IsFasterForSmallValues = true;
         });
