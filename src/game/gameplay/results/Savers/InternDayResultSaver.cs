@@ -45,7 +45,7 @@ public class InternDayResultSaver(GameplayResult gameplayResult) : LiveOpResultS
         user.SetLiveOpSaveData(liveopID, _record);
         SaveLiveOps();
         ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData<InternDayMetaData>(liveopID, _record.lastIdentifier, GetMetaData);
-        LMLogger.LogError(LMLogCathegory.Gameplay, NotSentLog);
+        LMLogger.LogWarning(LMLogCathegory.Gameplay, NotSentLog);
         LogItemCollect(result.InternPoints, result.IsWon);
     }
 
