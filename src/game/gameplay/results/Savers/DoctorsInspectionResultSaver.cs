@@ -1,8 +1,8 @@
 using System.Globalization;
 using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
-using Runtime.ExternalEvents.Level;
 using Corvanta.TelvarBridge;
+using Runtime.ExternalEvents.Level;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
