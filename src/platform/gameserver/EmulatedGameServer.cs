@@ -77,6 +77,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         ResearchCommands.Register(Commands, RunningRun);
         PiggyBankCommands.Register(Commands, RunningRun);
         InternDayCommands.Register(Commands, RunningRun);
+        LevelLiveOpCredits.Register(Commands, RunningRun);
         Offers.Register(Commands);
         Tournaments = new EmulatedTournaments(rules.Tournament, rules.Locations, LiveOpMetaData);
         Tournaments.Register(Commands);

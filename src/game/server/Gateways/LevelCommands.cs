@@ -21,6 +21,14 @@ public sealed class LevelCommands
     public void UpdateSurvivalTournament(ClaimRewardContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.UPDATE_SURVIVAL_TOURNAMENT, contract, null, onFailed);
 
+    /// <summary>The tokens a won level earned for a token collector; the server checks them against the level it processed.</summary>
+    public void UpdateTokenCollector(ClaimRewardContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.UPDATE_TOKEN_COLLECTOR, contract, null, onFailed);
+
+    /// <summary>The spin tokens a won level's targets earned for the research project; checked likewise.</summary>
+    public void UpdateResearchProject(ClaimRewardContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.UPDATE_RESEARCH_PROJECT, contract, null, onFailed);
+
     /// <summary>The player's registration in the running tournament under a name, its score and levels started over.</summary>
     public void ResetTournament(ResetTournamentContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.RESET_TOURNAMENT, contract, onSucceed, onFailed);

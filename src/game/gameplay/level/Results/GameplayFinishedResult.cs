@@ -40,6 +40,11 @@ public class GameplayFinishedResult : GameplayResult
 
     public int InternPoints;
 
+    /// <summary>What the live ops credited for this level, as their savers booked it; the level-end counters show it.</summary>
+    [XmlIgnore]
+    [JsonIgnore]
+    public LiveOpCredits LiveOpCredits { get; } = new();
+
     [XmlIgnore]
     [JsonIgnore]
     public bool IsEndless => goalType == LevelScenario.GoalTypes.Continuous;

@@ -24,10 +24,23 @@ public static class ResultSaverUtility
         };
     }
 
-    /// <summary>The live-op savers of a result; their live ops come with their own work, so none runs yet.</summary>
+    /// <summary>The live-op savers of a result, in the order they run; each credits nothing unless its live op runs and the level counts.</summary>
     public static IResultSaver[] GetResultLiveopSavers(GameplayResult gameplayResult)
     {
         ArgumentNullException.ThrowIfNull(gameplayResult);
-        return [];
+        return
+        [
+            new ResearchProjectResultSaver(gameplayResult),
+            new TokenCollectorResultSaver(gameplayResult),
+            new LunarTokenCollectorResultSaver(gameplayResult),
+            new ValentineTokenCollectorResultSaver(gameplayResult),
+            new WinsWorkshopsResultSaver(gameplayResult),
+            new WinsLateOpeningResultSaver(gameplayResult),
+            new DoctorsInspectionResultSaver(gameplayResult),
+            new InternDayResultSaver(gameplayResult),
+            new InternDayHalloweenResultSaver(gameplayResult),
+            new InternDayChristmasResultSaver(gameplayResult),
+            new InternDayEasterResultSaver(gameplayResult),
+        ];
     }
 }

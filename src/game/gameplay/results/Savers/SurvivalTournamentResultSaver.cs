@@ -27,6 +27,7 @@ public class SurvivalTournamentResultSaver(GameplayResult gameplayResult) : Gene
             EarnSettled(result, settlement);
             if (settlement.PaysTournamentScore)
             {
+                result.LiveOpCredits.Record(liveopID, CurrencyType.TournamentScore, result.EndlessReward, false);
                 var contract = new ClaimRewardContract { currencies = new() { [CurrencyType.TournamentScore] = result.EndlessReward } };
                 ServiceLocator.GetService<TelvarApi>()?.Levels.UpdateSurvivalTournament(contract, OnFailed);
             }

@@ -13,7 +13,7 @@ namespace Corvanta.Larkmoor;
 /// The loader's subscription stays after deactivation: later levels still set up a count with the last data, which
 /// the level results ignore while the live op is not Active.
 /// </remarks>
-public class TokenCollectorWatcher : Behaviour
+public class TokenCollectorWatcher : Behaviour, ITokenCollectionCount
 {
     public TokenCollectorData? tokenData;
 

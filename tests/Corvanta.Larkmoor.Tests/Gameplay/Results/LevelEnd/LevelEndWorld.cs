@@ -34,15 +34,26 @@ internal sealed class LevelEndWorld : IDisposable
         var controller = OneSecondFlights.Controller(fly, "Coin", 16, 1f);
         var hudGold = new SceneObject("HudGold");
         hudGold.Transform.Position = new Vector3(700f, 500f, 0f);
+        var hudToken = new SceneObject("HudToken");
+        hudToken.Transform.Position = new Vector3(500f, 500f, 0f);
         var provider = fly.AddComponent<AddedCurrencyVisualProvider>(p =>
         {
             p.flyObjectConroller = controller;
-            p.currensyVisualDatas = [new CurrencyVisualData { CurrencyType = CurrencyType.Gold, CurrencyHudAnchor = hudGold.Transform, rewardParameters = [new(1, "Coin", 3)] }];
+            p.currensyVisualDatas =
+            [
+                new CurrencyVisualData { CurrencyType = CurrencyType.Gold, CurrencyHudAnchor = hudGold.Transform, rewardParameters = [new(1, "Coin", 3)] },
+                new CurrencyVisualData { CurrencyType = CurrencyType.Token, CurrencyHudAnchor = hudToken.Transform, rewardParameters = [new(1, "Coin", 3)] },
+            ];
         });
         provider.OnAddedCurrency += (type, count) => Flights.Add((type, count));
         HudGold = hudGold.AddComponent<AnimatedCounter>();
+        HudToken = hudToken.AddComponent<AnimatedCounter>();
         new SceneObject("Currency").AddComponent<CurrencyControl>(c =>
-            c.currencyCounters = [new CurrencyControl.CurrencyCounter { CurrencyType = CurrencyType.Gold, Counter = HudGold }]);
+            c.currencyCounters =
+            [
+                new CurrencyControl.CurrencyCounter { CurrencyType = CurrencyType.Gold, Counter = HudGold },
+                new CurrencyControl.CurrencyCounter { CurrencyType = CurrencyType.Token, Counter = HudToken },
+            ]);
         // The result system follows the loader's levels, as it does in the main scene.
         ServiceLocator.RegisterService(new SceneObject("Level").AddComponent<LevelSelector>());
         ServiceLocator.RegisterService(new SceneObject("Loader").AddComponent<LevelLoader>());
@@ -76,6 +87,8 @@ internal sealed class LevelEndWorld : IDisposable
     public List<GameplayExitMode> Exits { get; } = new();
 
     public AnimatedCounter HudGold { get; }
+
+    public AnimatedCounter HudToken { get; }
 
     public ResultSystem Results { get; }
 

@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor;
 /// lands, the counter shows the oldest queued change of that currency and plays its earn animation, so one
 /// wallet change must be flown as one flight.
 /// </summary>
-public class AddedCurrencyVisualProvider : Behaviour
+public class AddedCurrencyVisualProvider : Behaviour, Corvanta.Larkmoor.Gameplay.ICurrencyFlight
 {
     /// <summary>Seconds between the starts of two objects of a flight.</summary>
     public const float ObjectStagger = 0.05f;
