@@ -391,4 +391,12 @@ public static class CommandNames
 
     /// <summary>Body: EventContract. Response read: not read. Forced: no. Sent by: the cheat panel's live-op buttons (developer builds); the server ends the tester's run of that type at once.</summary>
     public const string END_LIVE_OP_RUN_CHEAT = "end-live-op-run-cheat";
+
+    /// <summary>
+    /// Ours, not a shipped server's: upgrade levels the cheat panel sets only on the device would go back to the
+    /// server's at the next start. Body: SeenUpgradeContract (the location and the levels set, by upgrade id). Response
+    /// read: not read. Forced: no. Sent by: the level cheat panel's upgrade buttons (developer builds); the server
+    /// stores the levels only under its developer setting.
+    /// </summary>
+    public const string SET_UPGRADES_CHEAT = "set-upgrades-cheat";
 }
