@@ -47,12 +47,13 @@ public static class CheatCommands
         var levels = context.Data.Object("upgrades") ?? throw ServerRefusal.BadJson("\"upgrades\" is missing");
         foreach (var (id, value) in levels)
         {
-            if (!rules.Upgrades.ContainsKey(id))
+            // An item the location's rows price is one of its upgrades even when it has no default level.
+            var top = TopLevel(rules, id);
+            if (!rules.Upgrades.ContainsKey(id) && top < 0)
             {
                 throw ServerRefusal.Invalid($"\"{locationName}\" has no upgrade \"{id}\"");
             }
 
-            var top = TopLevel(rules, id);
             if (value is not JValue { Type: JTokenType.Integer } level || (long)level < -1 || (long)level > top)
             {
                 throw ServerRefusal.Invalid($"\"{id}\" takes a level from -1 to {top}, not {value}");

@@ -41,7 +41,7 @@ public class CheatCommandTests
     public void Only_under_the_developer_setting_the_panel_s_upgrade_levels_are_stored()
     {
         using var server = ServerUnderTest.WithProfile();
-        const string levels = "{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":3,\"reception_desk\":-1}}";
+        const string levels = "{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":3,\"reception_desk\":-1,\"rs_doc_a\":2}}";
 
         var refused = server.Ask(CheatCommands.SetUpgradesCheat, levels);
         Assert.Equal(("basic", 1022), (refused.Domain, refused.Code));
@@ -50,7 +50,7 @@ public class CheatCommandTests
         var stored = server.Ask(CheatCommands.SetUpgradesCheat, levels);
         Assert.True(stored.IsSuccess, stored.Message);
         var upgrades = server.State["locations"]!["riverside"]!["upgrades"]!;
-        Assert.Equal((3, -1), ((int)upgrades["exam_bed"]!, (int)upgrades["reception_desk"]!));
+        Assert.Equal((3, -1, 2), ((int)upgrades["exam_bed"]!, (int)upgrades["reception_desk"]!, (int)upgrades["rs_doc_a"]!));
     }
 
     [Theory]

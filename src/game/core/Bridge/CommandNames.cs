@@ -211,7 +211,7 @@ public static class CommandNames
     /// <summary>Body: ClaimRewardContract. Response read: not read. Forced: no. Sent by: research-project result saver.</summary>
     public const string UPDATE_RESEARCH_PROJECT = "update-research-project";
 
-    /// <summary>Body: none known. Response read: not read. Forced: always (in the bridge's always-force set). Sent by: not sent (only listed in the always-force set).</summary>
+    /// <summary>Body: AddReactiveCheatContract. Response read: AddReactiveCheatResponse. Forced: always (in the bridge's always-force set). Sent by: the research window's reagent buttons (developer builds); the server fills the bar only under its developer setting.</summary>
     public const string ADD_REACTIVE_CHEAT = "add-reactive-cheat";
 
     /// <summary>Body: SpinResultContract. Response read: SpinResultResponse. Forced: no. Sent by: research window.</summary>
