@@ -43,6 +43,8 @@ public sealed class CommandNamesTests
         "start-live-op-run-cheat", "end-live-op-run-cheat",
         // Ours: the cheat panel's upgrade levels, stored on the server.
         "set-upgrades-cheat",
+        // Ours: the cheat panel's HQ objects, opened on the server.
+        "complete-professor-task-cheat",
     ];
 
     [Fact]
@@ -53,7 +55,7 @@ public sealed class CommandNamesTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
 
-        Assert.Equal(120, _golden.Length);
+        Assert.Equal(121, _golden.Length);
         Assert.Equal(_golden, names);
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
     }

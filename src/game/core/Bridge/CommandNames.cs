@@ -399,4 +399,12 @@ public static class CommandNames
     /// stores the levels only under its developer setting.
     /// </summary>
     public const string SET_UPGRADES_CHEAT = "set-upgrades-cheat";
+
+    /// <summary>
+    /// Ours, not a shipped server's: an HQ object opened only on the device would be closed again at the next start.
+    /// Body: CompleteProfessorTaskContract. Response read: not read. Forced: no. Sent by: the HQ cheat panel's HQ object
+    /// button (developer builds); the server completes the professor's task without the stars, only under its
+    /// developer setting.
+    /// </summary>
+    public const string COMPLETE_PROFESSOR_TASK_CHEAT = "complete-professor-task-cheat";
 }
