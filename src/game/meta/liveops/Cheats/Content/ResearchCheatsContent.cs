@@ -30,6 +30,8 @@ public static class ResearchCheatsContent
         {
             var type = types[i];
             var button = DialogArt.Button(row.Transform, windowId, ButtonName(type), "button_blue", "cheat_research_" + type.ToString().ToLowerInvariant(), new Vector2(-470f + (i * 185f), -345f), 175f, 3);
+            // Three to a row under the centrifuge: a smaller label than a dialog's own buttons carry.
+            button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLocalizator>()!.Label!.FontSize = 28f;
             button.SceneObject.AddComponent<AddReagentCheat>(c =>
             {
                 c.Button = button;
