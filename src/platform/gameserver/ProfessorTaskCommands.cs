@@ -7,11 +7,14 @@ namespace Corvanta.Platform.GameServer;
 /// in stars. Its HQ object becomes active (its skin choice pending) with the upgrades it opens at level 0; the
 /// task that finishes the list pays the list's rewards from the rules' copy and makes the next list current
 /// (after the last one the index starts again at 0, for the next location). The task "unlock_location" also passes
-/// the location and opens the next (<see cref="LocationProgression"/>).
+/// the location and opens the next (<see cref="LocationProgression"/>). Under the developer setting
+/// "complete-professor-task-cheat" does the same for a tester without taking the stars.
 /// </summary>
 public static class ProfessorTaskCommands
 {
     public const string CompleteTask = "complete-professor-task";
+
+    public const string CompleteTaskCheat = "complete-professor-task-cheat";
 
     /// <summary>The state's index of the current list, shared by all locations.</summary>
     public const string IndexKey = "taskListIndex";
@@ -31,10 +34,11 @@ public static class ProfessorTaskCommands
     public static void Register(CommandTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        table.Register(CompleteTask, Complete);
+        table.Register(CompleteTask, context => Complete(context, charge: true));
+        table.Register(CompleteTaskCheat, context => Complete(context, charge: false), cheat: true);
     }
 
-    private static CommandOutcome Complete(CommandContext context)
+    private static CommandOutcome Complete(CommandContext context, bool charge)
     {
         var data = context.Data;
         var locationName = data.RequiredText("location");
@@ -60,12 +64,16 @@ public static class ProfessorTaskCommands
             throw ServerRefusal.Invalid($"The HQ object \"{taskId}\" of \"{locationName}\" is active already");
         }
 
-        if (data.Int("stars") != list.Price)
+        if (charge)
         {
-            ServerLog.Warning($"[GameServer] \"{CompleteTask}\" said {data.Int("stars")} stars for \"{taskId}\"; the list costs {list.Price}");
+            if (data.Int("stars") != list.Price)
+            {
+                ServerLog.Warning($"[GameServer] \"{CompleteTask}\" said {data.Int("stars")} stars for \"{taskId}\"; the list costs {list.Price}");
+            }
+
+            Wallet.Charge(state, context.Rules, new Dictionary<string, int> { [Stars] = list.Price });
         }
 
-        Wallet.Charge(state, context.Rules, new Dictionary<string, int> { [Stars] = list.Price });
         HqSkinCommands.Activate(location, taskId, -1);
         ((JObject)location["hqObjects"]![taskId]!)["openingLevel"] = location["levelNumber"] is JValue { Type: JTokenType.Integer } level ? (int)level : 0;
         location[rules!.Decors.Contains(taskId) ? "lastActivatedHQDecorID" : "lastActivatedHQObjectID"] = taskId;

@@ -9,7 +9,9 @@ namespace Corvanta.Platform.GameServer;
 /// "reactiveChances"]}. A spin ("spin-research-project") takes a spin token and plays the server's own prepared
 /// result at its own spin index, whatever the game names: the bar fills, an intermediate prize, a full bar's gold or
 /// a completed stage's prize is credited as the run's data prices it (the game's "currencies" are hints only), the
-/// used result is drawn afresh, and the answer is {"SpinIndex", "NextResult", "NextConfigIndex"}.
+/// used result is drawn afresh, and the answer is {"SpinIndex", "NextResult", "NextConfigIndex"}. Under the developer
+/// setting "add-reactive-cheat" {"reactive", "count"} pours a tester's reactives into a bar as that many spins of it
+/// would fill it, prizes and all, with no token and no prepared result; the answer is {"SpinResults", "NextConfigIndex"}.
 /// </summary>
 public static class ResearchCommands
 {
@@ -18,6 +20,12 @@ public static class ResearchCommands
     public const string Spin = "spin-research-project";
 
     public const string TokensKey = "spinTokens";
+
+    /// <summary>A tester's reactives poured into a bar, under the developer setting only: {"reactive", "count"}.</summary>
+    public const string AddReactiveCheat = "add-reactive-cheat";
+
+    /// <summary>The most reactives one cheat adds: more than any bar holds.</summary>
+    public const int MaxCheatReactives = 100;
 
     /// <summary>The server's own record of the running project, beside the level in play.</summary>
     public const string RecordKey = "research";
@@ -69,6 +77,7 @@ public static class ResearchCommands
             return new CommandOutcome(answer, true, outcome.SendsDataUpdate);
         });
         table.Register(Spin, context => SpinOnce(context, runningRun));
+        table.Register(AddReactiveCheat, context => AddReactives(context, runningRun), cheat: true);
     }
 
     /// <summary>
@@ -153,30 +162,7 @@ public static class ResearchCommands
         var reactive = Reactives[Math.Clamp(Amount(results[used]), 0, Reactives.Length - 1)];
         record["spinIndex"] = (used + 1) % results.Count;
         var stageIndex = Math.Clamp(Amount(record["configIndex"]), 0, stages.Count - 1);
-        var stage = stages[stageIndex];
-        var counts = record["reactives"] as JObject ?? (JObject)(record["reactives"] = new JObject());
-        var count = Amount(counts[reactive]);
-        var bar = (JObject)stage["progressBars"]![reactive]!;
-        if (count < Amount(bar["maxValue"]))
-        {
-            counts[reactive] = ++count;
-            if (bar["intermediatePrize"] is JObject intermediate && Amount(intermediate["needed"]) == count)
-            {
-                Credit(context, intermediate["rewards"] as JObject);
-            }
-
-            if (Reactives.All(r => Amount(counts[r]) >= Amount(stage["progressBars"]![r]!["maxValue"])))
-            {
-                Credit(context, stage["prize"]?["rewards"] as JObject);
-                stageIndex = Math.Clamp(Amount(record["nextConfigIndex"]), 0, stages.Count - 1);
-                record["configIndex"] = stageIndex;
-                foreach (var r in Reactives)
-                {
-                    counts[r] = 0;
-                }
-            }
-        }
-        else
+        if (!Fill(context, record, stages, reactive, ref stageIndex))
         {
             Credit(context, new JObject { ["Gold"] = Amount(running.Data?["goldForTube"]) });
         }
@@ -188,6 +174,68 @@ public static class ResearchCommands
         record["nextConfigIndex"] = nextStage;
         var answer = new JObject { ["SpinIndex"] = used, ["NextResult"] = next, ["NextConfigIndex"] = nextStage };
         return new CommandOutcome(answer.ToString(Formatting.None), true, false);
+    }
+
+    // A tester's reactives poured into one bar, each as a spin of that reactive fills it (its prizes paid), but with no
+    // token taken, no prepared result used and nothing for a bar already full.
+    private static CommandOutcome AddReactives(CommandContext context, Func<CommandContext, string, (string Identifier, JObject? Data)?> runningRun)
+    {
+        var reactive = context.Data.RequiredInt("reactive");
+        var count = context.Data.RequiredInt("count");
+        if (reactive < 0 || reactive >= Reactives.Length || count is < 1 or > MaxCheatReactives)
+        {
+            throw ServerRefusal.Invalid($"A tester adds 1 to {MaxCheatReactives} of a reactive 0 to {Reactives.Length - 1}, not {count} of {reactive}");
+        }
+
+        var state = context.State;
+        if (LiveOpCommands.StateOf(state, LiveOp) != LiveOpCommands.ActiveState || state.ServerOnly[RecordKey] is not JObject record
+            || runningRun(context, LiveOp) is not { } running || running.Identifier != (string?)record["identifier"])
+        {
+            throw ServerRefusal.Invalid("No research project runs for the player: no bar to fill");
+        }
+
+        var stages = Stages(running.Data);
+        var stageIndex = Math.Clamp(Amount(record["configIndex"]), 0, stages.Count - 1);
+        for (var i = 0; i < count && Fill(context, record, stages, Reactives[reactive], ref stageIndex); i++)
+        {
+        }
+
+        var answer = new JObject { ["SpinResults"] = (record["spinResults"] as JArray ?? []).DeepClone(), ["NextConfigIndex"] = Amount(record["nextConfigIndex"]) };
+        return new CommandOutcome(answer.ToString(Formatting.None), true, false);
+    }
+
+    // One reactive into its bar of the record's stage: its intermediate prize at its count, the stage's prize and the
+    // next stage when every bar is full. False, and nothing changed, when the bar is full already.
+    private static bool Fill(CommandContext context, JObject record, IReadOnlyList<JObject> stages, string reactive, ref int stageIndex)
+    {
+        var stage = stages[stageIndex];
+        var counts = record["reactives"] as JObject ?? (JObject)(record["reactives"] = new JObject());
+        var count = Amount(counts[reactive]);
+        var bar = (JObject)stage["progressBars"]![reactive]!;
+        if (count >= Amount(bar["maxValue"]))
+        {
+            return false;
+        }
+
+        counts[reactive] = ++count;
+        if (bar["intermediatePrize"] is JObject intermediate && Amount(intermediate["needed"]) == count)
+        {
+            Credit(context, intermediate["rewards"] as JObject);
+        }
+
+        if (Reactives.All(r => Amount(counts[r]) >= Amount(stage["progressBars"]![r]!["maxValue"])))
+        {
+            Credit(context, stage["prize"]?["rewards"] as JObject);
+            stageIndex = Math.Clamp(Amount(record["nextConfigIndex"]), 0, stages.Count - 1);
+            record["configIndex"] = stageIndex;
+            record["nextConfigIndex"] = (stageIndex + 1) % stages.Count;
+            foreach (var r in Reactives)
+            {
+                counts[r] = 0;
+            }
+        }
+
+        return true;
     }
 
     private static void Credit(CommandContext context, JObject? rewards)

@@ -101,7 +101,7 @@ public sealed class TokenRunCheatPathTests
     private static string ResultText(PlayerPathRun run)
     {
         run.Runtime.MakeCurrent();
-        return run.Runtime.FindObjectsOfType<CheatOfferActivator>().Single().result!.Label!.Text ?? string.Empty;
+        return run.Runtime.FindObjectsOfType<CheatOfferActivator>().Single(a => a.offerID == LiveopIds.TOKEN).result!.Label!.Text ?? string.Empty;
     }
 
     // The tester's token run the server publishes now; none when it runs none.

@@ -2,7 +2,7 @@ using Corvanta.Platform.GameServer;
 
 namespace Corvanta.Platform.Tests.GameServer;
 
-/// <summary>The cheat panel's currency grant: a tester's server keeps it, any other refuses it, and only sane amounts pass.</summary>
+/// <summary>The cheat panel's currency grant and upgrade levels: a tester's server keeps them, any other refuses them, and only sane values pass.</summary>
 public class CheatCommandTests
 {
     [Fact]
@@ -34,6 +34,39 @@ public class CheatCommandTests
         var before = server.State.ToString();
 
         Assert.False(server.Ask(CheatCommands.AddCurrencyCheat, grant).IsSuccess);
+        Assert.Equal(before, server.State.ToString());
+    }
+
+    [Fact]
+    public void Only_under_the_developer_setting_the_panel_s_upgrade_levels_are_stored()
+    {
+        using var server = ServerUnderTest.WithProfile();
+        const string levels = "{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":3,\"reception_desk\":-1,\"rs_doc_a\":2}}";
+
+        var refused = server.Ask(CheatCommands.SetUpgradesCheat, levels);
+        Assert.Equal(("basic", 1022), (refused.Domain, refused.Code));
+
+        server.Server.DeveloperMode = true;
+        var stored = server.Ask(CheatCommands.SetUpgradesCheat, levels);
+        Assert.True(stored.IsSuccess, stored.Message);
+        var upgrades = server.State["locations"]!["riverside"]!["upgrades"]!;
+        Assert.Equal((3, -1, 2), ((int)upgrades["exam_bed"]!, (int)upgrades["reception_desk"]!, (int)upgrades["rs_doc_a"]!));
+    }
+
+    [Theory]
+    [InlineData("{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":1,\"tulip_bed\":1}}")]
+    [InlineData("{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":1,\"coffee_machine\":-2}}")]
+    [InlineData("{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":4}}")]
+    [InlineData("{\"locationID\":\"riverside\",\"upgrades\":{\"exam_bed\":\"top\"}}")]
+    [InlineData("{\"locationID\":\"atlantis\",\"upgrades\":{\"exam_bed\":1}}")]
+    [InlineData("{\"locationID\":\"riverside\"}")]
+    public void Upgrade_levels_of_no_upgrade_out_of_range_or_of_no_location_change_nothing(string levels)
+    {
+        using var server = ServerUnderTest.WithProfile();
+        server.Server.DeveloperMode = true;
+        var before = server.State.ToString();
+
+        Assert.False(server.Ask(CheatCommands.SetUpgradesCheat, levels).IsSuccess);
         Assert.Equal(before, server.State.ToString());
     }
 }

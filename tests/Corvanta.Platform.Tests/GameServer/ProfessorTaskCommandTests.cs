@@ -54,6 +54,23 @@ public sealed class ProfessorTaskCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_tester_s_task_needs_the_developer_setting_takes_no_stars_and_keeps_to_the_current_list()
+    {
+        using var server = Prepared(0, 5, []);
+        var refused = server.Ask(ProfessorTaskCommands.CompleteTaskCheat, Body("riverside", "waiting_bench", 0));
+        Assert.Equal(("basic", 1022), (refused.Domain, refused.Code));
+
+        server.Server.DeveloperMode = true;
+        Assert.False(server.Ask(ProfessorTaskCommands.CompleteTaskCheat, Body("riverside", "coffee_machine", 0)).IsSuccess);
+        var result = server.Ask(ProfessorTaskCommands.CompleteTaskCheat, Body("riverside", "waiting_bench", 0));
+
+        Assert.True(result.IsSuccess, result.ToString());
+        var state = server.State;
+        Assert.Equal(5, (int)state["stars"]!);
+        Assert.True((bool)state.SelectToken("locations.riverside.hqObjects.waiting_bench.isActive")!);
+    }
+
+    [Fact]
     public void The_task_that_finishes_a_list_pays_its_rewards_and_makes_the_next_list_current_and_the_last_list_leads_back_to_0()
     {
         using var server = Prepared(0, 70, ["waiting_bench"]);

@@ -67,6 +67,31 @@ public class ResearchCommandsTests
     }
 
     [Fact]
+    public void A_tester_s_reactives_fill_their_bar_as_spins_would_with_no_token_and_only_under_the_developer_setting()
+    {
+        using var server = Started();
+        var (goldBefore, diamondsBefore) = ((int)server.State["gold"]!, (int)server.State["diamonds"]!);
+        var refused = server.Ask(ResearchCommands.AddReactiveCheat, "{\"reactive\":0,\"count\":5}");
+        Assert.Equal(("basic", 1022), (refused.Domain, refused.Code));
+
+        server.Server.DeveloperMode = true;
+        Assert.False(server.Ask(ResearchCommands.AddReactiveCheat, "{\"reactive\":3,\"count\":1}").IsSuccess);
+        Assert.False(server.Ask(ResearchCommands.AddReactiveCheat, "{\"reactive\":0,\"count\":0}").IsSuccess);
+        // Red stops at its full bar with its prize paid once; yellow and blue then complete the stage.
+        Assert.True(server.Ask(ResearchCommands.AddReactiveCheat, "{\"reactive\":0,\"count\":5}").IsSuccess);
+        Assert.Equal((2, 3), ((int)Held(server)["reactives"]!["Red"]!, (int)server.State["diamonds"]! - diamondsBefore));
+        Assert.True(server.Ask(ResearchCommands.AddReactiveCheat, "{\"reactive\":1,\"count\":1}").IsSuccess);
+        var answer = server.Ask(ResearchCommands.AddReactiveCheat, "{\"reactive\":2,\"count\":1}");
+
+        Assert.True(answer.IsSuccess, answer.ToString());
+        Assert.Equal(0, (int)JObject.Parse(answer.Data!)["NextConfigIndex"]!);
+        var held = Held(server);
+        Assert.Equal((1, 0), ((int)held["configIndex"]!, (int)held["reactives"]!["Red"]!));
+        Assert.Equal(107, (int)server.State["gold"]! - goldBefore);
+        Assert.Equal(0, (int)server.State[ResearchCommands.TokensKey]!);
+    }
+
+    [Fact]
     public void A_schedule_whose_research_stage_has_only_zero_weights_is_refused_with_the_reason()
     {
         var data = JObject.Parse("{\"configs\":[" + Stage.Replace("\"Red\":1,", "\"Red\":0,", StringComparison.Ordinal) + "]}");

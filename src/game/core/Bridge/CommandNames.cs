@@ -211,7 +211,7 @@ public static class CommandNames
     /// <summary>Body: ClaimRewardContract. Response read: not read. Forced: no. Sent by: research-project result saver.</summary>
     public const string UPDATE_RESEARCH_PROJECT = "update-research-project";
 
-    /// <summary>Body: none known. Response read: not read. Forced: always (in the bridge's always-force set). Sent by: not sent (only listed in the always-force set).</summary>
+    /// <summary>Body: AddReactiveCheatContract. Response read: AddReactiveCheatResponse. Forced: always (in the bridge's always-force set). Sent by: the research window's reagent buttons (developer builds); the server fills the bar only under its developer setting.</summary>
     public const string ADD_REACTIVE_CHEAT = "add-reactive-cheat";
 
     /// <summary>Body: SpinResultContract. Response read: SpinResultResponse. Forced: no. Sent by: research window.</summary>
@@ -391,4 +391,20 @@ public static class CommandNames
 
     /// <summary>Body: EventContract. Response read: not read. Forced: no. Sent by: the cheat panel's live-op buttons (developer builds); the server ends the tester's run of that type at once.</summary>
     public const string END_LIVE_OP_RUN_CHEAT = "end-live-op-run-cheat";
+
+    /// <summary>
+    /// Ours, not a shipped server's: upgrade levels the cheat panel sets only on the device would go back to the
+    /// server's at the next start. Body: SeenUpgradeContract (the location and the levels set, by upgrade id). Response
+    /// read: not read. Forced: no. Sent by: the level cheat panel's upgrade buttons (developer builds); the server
+    /// stores the levels only under its developer setting.
+    /// </summary>
+    public const string SET_UPGRADES_CHEAT = "set-upgrades-cheat";
+
+    /// <summary>
+    /// Ours, not a shipped server's: an HQ object opened only on the device would be closed again at the next start.
+    /// Body: CompleteProfessorTaskContract. Response read: not read. Forced: no. Sent by: the HQ cheat panel's HQ object
+    /// button (developer builds); the server completes the professor's task without the stars, only under its
+    /// developer setting.
+    /// </summary>
+    public const string COMPLETE_PROFESSOR_TASK_CHEAT = "complete-professor-task-cheat";
 }

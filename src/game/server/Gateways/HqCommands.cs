@@ -47,4 +47,10 @@ public sealed class HqCommands
 
     public void CompleteProfessorTask(CompleteProfessorTaskContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.COMPLETE_PROFESSOR_TASK, contract, null, onFailed);
+
+#if LARKMOOR_DEVELOPER
+    /// <summary>A tester's professor task done without the stars; a server without its developer setting refuses it.</summary>
+    public void CheatCompleteProfessorTask(CompleteProfessorTaskContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.COMPLETE_PROFESSOR_TASK_CHEAT, contract, null, onFailed);
+#endif
 }

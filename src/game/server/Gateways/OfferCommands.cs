@@ -64,5 +64,9 @@ public sealed class OfferCommands
     /// <summary>The tester's run of a live op ended on the server at once.</summary>
     public void CheatEndLiveOpRun(EventContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.END_LIVE_OP_RUN_CHEAT, contract, onSucceed, onFailed);
+
+    /// <summary>A tester's reactives poured into the research project's bar; a server without its developer setting refuses them.</summary>
+    public void CheatAddReactive(AddReactiveCheatContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.ADD_REACTIVE_CHEAT, contract, onSucceed, onFailed);
 #endif
 }

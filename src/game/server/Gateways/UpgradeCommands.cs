@@ -22,4 +22,10 @@ public sealed class UpgradeCommands
 
     public void SelectDoctorVisual(SelectDoctorVisualContract contract, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.SELECT_DOCTOR_VISUAL, contract, null, onFailed);
+
+#if LARKMOOR_DEVELOPER
+    /// <summary>The cheat panel's upgrade levels of a location; a server without its developer setting refuses them.</summary>
+    public void CheatSetUpgrades(SeenUpgradeContract contract, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.SET_UPGRADES_CHEAT, contract, null, onFailed);
+#endif
 }

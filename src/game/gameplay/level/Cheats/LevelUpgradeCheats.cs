@@ -1,12 +1,17 @@
 #if LARKMOOR_DEVELOPER
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Cheats;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
 /// What the upgrade items of the panel work on: the selected level's location, its save data, and the configs of an
 /// upgrade id, one per level (the level loader's while it holds that location, else the location's own config).
+/// What they set is told to the game server too: its state is what the next start reads, so a level set only on the
+/// device would be gone after a restart.
 /// </summary>
 public static class LevelUpgradeCheats
 {
@@ -61,6 +66,30 @@ public static class LevelUpgradeCheats
         }
 
         return count - 1;
+    }
+
+    /// <summary>Sets an upgrade's level on the device and notes it in <paramref name="changed"/> for the server.</summary>
+    public static void Set(LocationSaveData data, string id, int level, SerializableDictionary<string, int> changed)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(changed);
+        data.SetUpgradeLevel(id, level);
+        changed[id] = level;
+    }
+
+    /// <summary>Sends the levels set on the location to the game server; nothing when none changed.</summary>
+    public static void StoreOnServer(LocationSaveData data, SerializableDictionary<string, int> changed)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(changed);
+        if (changed.Count == 0 || ServiceLocator.GetService<TelvarApi>() is not { } api)
+        {
+            return;
+        }
+
+        var location = data.name;
+        api.Upgrades.CheatSetUpgrades(new SeenUpgradeContract { locationID = location, upgrades = changed }, json =>
+            LMLogger.LogWarning(LMLogCathegory.Cheats, "[Cheats] The server refused the panel's upgrade levels of " + location + ": " + json));
     }
 }
 #endif

@@ -7,7 +7,8 @@ namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
 /// Raises every opened upgrade of the selected level's location to its top level. Locked upgrades stay locked and the
-/// second doctors' hires stay as they are; nothing is saved here, the level's own saves carry the change.
+/// second doctors' hires stay as they are; nothing is saved on the device here (the level's own saves carry the
+/// change), while the game server is told the new levels.
 /// </summary>
 public class MaxUpgradesCheat : ButtonUICheat
 {
@@ -22,13 +23,16 @@ public class MaxUpgradesCheat : ButtonUICheat
             return;
         }
 
+        var changed = new SerializableDictionary<string, int>();
         foreach (var upgrade in data.upgrades ?? [])
         {
             if (upgrade.UpgradeLevel >= 0 && upgrade.ID is { } id && !id.EndsWith(HireSuffix, StringComparison.Ordinal))
             {
-                data.SetUpgradeLevel(id, LevelUpgradeCheats.TopLevel(id, config, loader));
+                LevelUpgradeCheats.Set(data, id, LevelUpgradeCheats.TopLevel(id, config, loader), changed);
             }
         }
+
+        LevelUpgradeCheats.StoreOnServer(data, changed);
     }
 }
 #endif

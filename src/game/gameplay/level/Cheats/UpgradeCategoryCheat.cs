@@ -6,6 +6,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// <summary>
 /// Raises the selected level's location's upgrades of one category, and every hire upgrade, by one level, short of
 /// their top. The location's upgrade records and its upgrade settings are in the same order, so they pair by index.
+/// The game server is told the new levels.
 /// </summary>
 public class UpgradeCategoryCheat : LevelCheatButton
 {
@@ -20,16 +21,19 @@ public class UpgradeCategoryCheat : LevelCheatButton
             return;
         }
 
+        var changed = new SerializableDictionary<string, int>();
         for (var i = 0; i < upgrades.Count && i < settings.Count; i++)
         {
             var setting = settings[i];
             var raise = string.Equals(setting.category, category, StringComparison.Ordinal) || setting.id?.Contains(HireMark, StringComparison.Ordinal) == true;
             var record = upgrades[i];
-            if (raise && record.UpgradeLevel < LevelUpgradeCheats.TopLevel(record.ID, config, loader))
+            if (raise && record.ID is { } id && record.UpgradeLevel < LevelUpgradeCheats.TopLevel(id, config, loader))
             {
-                data.SetUpgradeLevel(record.ID, record.UpgradeLevel + 1);
+                LevelUpgradeCheats.Set(data, id, record.UpgradeLevel + 1, changed);
             }
         }
+
+        LevelUpgradeCheats.StoreOnServer(data, changed);
     }
 }
 #endif

@@ -17,6 +17,7 @@ public static class HqCheatsContent
     {
         LevelsCheckerContent.Add(parts, picker);
         LiveOpCheatsContent.Add(parts);
+        HqObjectCheatContent.Add(parts);
         CheatNotificationsContent.AddOpener(parts, new Vector2(440f, -385f), 480f);
         LevelGenerator.Content.PlayTestLogWindowContent.AddOpener(parts);
     });

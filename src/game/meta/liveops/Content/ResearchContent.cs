@@ -140,6 +140,9 @@ public static class ResearchContent
         }
 
         c.progressBar = barsRoot.SceneObject.AddComponent<ResearchProgressBar>(p => p.ProgressBars = bars);
+#if LARKMOOR_DEVELOPER
+        ResearchCheatsContent.Add(c, WindowId);
+#endif
     });
 
     /// <summary>What a spin won: the prize shown with a burst, then flown to the HUD; it closes by itself.</summary>

@@ -58,43 +58,61 @@ public sealed class ResearchSpin
         var index = Math.Clamp(record.spinIndex, 0, results.Count - 1);
         var type = (ReactiveType)Math.Clamp(results[index], (int)ReactiveType.Red, (int)ReactiveType.Blue);
         record.spinIndex = (index + 1) % results.Count;
-        var max = stage.progressBars.TryGetValue(type, out var bar) ? bar.maxValue : 0;
-        var count = record.reactives.GetValueOrDefault(type);
-        ResearchSpin spin;
-        if (count < max)
-        {
-            record.reactives[type] = ++count;
-            var reward = RewardType.None;
-            CurrencyValue[] values = [];
-            if (bar!.intermediatePrize is { } intermediate && intermediate.needed == count)
-            {
-                values = Values(intermediate.rewards);
-                reward = RewardType.Intermediate;
-                Earn(user, values);
-            }
-
-            if (IsComplete(stage, record))
-            {
-                values = Values(stage.prize?.rewards);
-                reward = RewardType.Full;
-                Earn(user, values);
-                record.configIndex = data.configs.Count == 0 ? 0 : record.nextConfigIndex % data.configs.Count;
-                record.reactives[ReactiveType.Red] = 0;
-                record.reactives[ReactiveType.Yellow] = 0;
-                record.reactives[ReactiveType.Blue] = 0;
-            }
-
-            spin = new ResearchSpin(type, count, reward, values);
-        }
-        else
+        var spin = Fill(record, data, stage, type, user);
+        if (spin is null)
         {
             CurrencyValue[] gold = data.goldForTube > 0 ? [new CurrencyValue(CurrencyType.Gold, data.goldForTube)] : [];
             Earn(user, gold);
-            spin = new ResearchSpin(type, count, RewardType.Gold, gold);
+            spin = new ResearchSpin(type, record.reactives.GetValueOrDefault(type), RewardType.Gold, gold);
         }
 
         ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.LIVE_OPS);
         return spin;
+    }
+
+    /// <summary>
+    /// One reactive of <paramref name="type"/> poured into its bar as a spin of it would fill it, with no prepared
+    /// result used; none (nothing changes) when the bar is full or the run has no stage. The caller saves.
+    /// </summary>
+    public static ResearchSpin? Pour(ResearchProjectSaveData record, ResearchProjectParameters data, ReactiveType type, UserData? user)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(data);
+        return Stage(data, record.configIndex) is { } stage ? Fill(record, data, stage, type, user) : null;
+    }
+
+    // The bar of the reactive one fuller, its prizes credited; none when it is full already.
+    private static ResearchSpin? Fill(ResearchProjectSaveData record, ResearchProjectParameters data, ResearchProjectParameters.Config stage, ReactiveType type, UserData? user)
+    {
+        var max = stage.progressBars.TryGetValue(type, out var bar) ? bar.maxValue : 0;
+        var count = record.reactives.GetValueOrDefault(type);
+        if (count >= max)
+        {
+            return null;
+        }
+
+        record.reactives[type] = ++count;
+        var reward = RewardType.None;
+        CurrencyValue[] values = [];
+        if (bar!.intermediatePrize is { } intermediate && intermediate.needed == count)
+        {
+            values = Values(intermediate.rewards);
+            reward = RewardType.Intermediate;
+            Earn(user, values);
+        }
+
+        if (IsComplete(stage, record))
+        {
+            values = Values(stage.prize?.rewards);
+            reward = RewardType.Full;
+            Earn(user, values);
+            record.configIndex = data.configs.Count == 0 ? 0 : record.nextConfigIndex % data.configs.Count;
+            record.reactives[ReactiveType.Red] = 0;
+            record.reactives[ReactiveType.Yellow] = 0;
+            record.reactives[ReactiveType.Blue] = 0;
+        }
+
+        return new ResearchSpin(type, count, reward, values);
     }
 
     private static bool IsComplete(ResearchProjectParameters.Config stage, ResearchProjectSaveData record)

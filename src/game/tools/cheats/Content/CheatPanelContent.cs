@@ -72,6 +72,19 @@ public static class CheatPanelContent
     public static TapButton Button(Transform parent, string name, string labelId, Vector2 at, float width, string windowId = WindowId) =>
         DialogArt.Button(parent, windowId, name, "button_blue", labelId, at, width, Order);
 
+    /// <summary>How wide a button of a row of three is.</summary>
+    public const float NarrowWidth = 500f;
+
+    /// <summary>A button of a row of three (<see cref="NarrowWidth"/> wide), its label smaller and wrapped to fit.</summary>
+    public static TapButton NarrowButton(Transform parent, string name, string labelId, Vector2 at, string windowId = WindowId)
+    {
+        var button = Button(parent, name, labelId, at, NarrowWidth, windowId);
+        var label = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLocalizator>()!.Label!;
+        label.FontSize = 30f;
+        label.MaxWidth = NarrowWidth - 40f;
+        return button;
+    }
+
     /// <summary>
     /// An on/off switch of the panel's look under <paramref name="parent"/>: <paramref name="onSprite"/> while on, blue
     /// while off, its label over both. What it switches is the caller's.
@@ -222,17 +235,17 @@ public static class CheatPanelContent
         });
     }
 
-    // The player's own data: a day back for the daily reward, and the picked location's patients all met; the panel
-    // keeps the device on vertical sync while it shows.
+    // The player's own data: a day back for the daily reward, and the picked location's patients all met (the row's
+    // third place is the HQ's); the panel keeps the device on vertical sync while it shows.
     private static void Player(Transform parts, ParserUILocationSelector picker, string windowId)
     {
-        var day = Button(parts, AddDayName, "cheat_panel_add_day", new Vector2(-380f, 30f), 640f, windowId);
+        var day = NarrowButton(parts, AddDayName, "cheat_panel_add_day", new Vector2(-520f, 30f), windowId);
         day.SceneObject.AddComponent<AddDayCheat>(c =>
         {
             c.Button = day;
             c.CheatCathegory = CheatControl.CheatCathegory.Other;
         });
-        var patients = Button(parts, UnlockPatientsName, "cheat_panel_unlock_patients", new Vector2(380f, 30f), 640f, windowId);
+        var patients = NarrowButton(parts, UnlockPatientsName, "cheat_panel_unlock_patients", new Vector2(0f, 30f), windowId);
         patients.SceneObject.AddComponent<UnlockAllPatients>(c =>
         {
             c.Btn = patients;
