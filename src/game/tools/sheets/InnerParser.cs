@@ -28,6 +28,7 @@ public class InnerParser : Behaviour
     public static readonly string[] LocationLocalizationRanges = [" Memories!A1:Z", " PatientCollection!A1:Z", " ToDoList!A1:Z", " Upgrades!A1:Z"];
 
     private BalanceData? _passBalance;
+    private BalanceSideCopies? _sideCopies;
 
     /// <summary>One design document: the key the driver finds it by, its id, its folder and its sheet-name tag.</summary>
     public readonly record struct ParseSource(string RegionID, string SpreadsheetID, string FolderName, string ShortTag);
@@ -52,6 +53,14 @@ public class InnerParser : Behaviour
 
     /// <summary>The stores the passes copy from and commit to.</summary>
     public ISheetImportStores Stores { get; set; } = new GameImportStores();
+
+    /// <summary>The stores of the records beside the balance record that the balance pass fills.</summary>
+    public IBalanceSideStores SideStores { get; set; } = new GameBalanceSideStores();
+
+    /// <summary>
+    /// The balance pass's copies of the side records; outside a pass the parsers fill copies that nothing commits.
+    /// </summary>
+    public BalanceSideCopies SideCopies => _sideCopies ??= new BalanceSideCopies(SideStores);
 
     /// <summary>The level generator's version, stamped on the generator data a pass builds.</summary>
     public string GeneratorCoreVersion { get; set; } = string.Empty;
@@ -122,6 +131,7 @@ public class InnerParser : Behaviour
         }
 
         _passBalance = BalanceJson.Parse(BalanceJson.Write(live));
+        _sideCopies = new BalanceSideCopies(SideStores);
         try
         {
             if (!RunPass(outcome, BalanceKey, string.Empty, BalanceDataParsers, GlobalLocation, null))
@@ -130,11 +140,25 @@ public class InnerParser : Behaviour
             }
 
             LMLogger.Log(LMLogCathegory.Data, "Updating balance data...");
-            return Stores.SaveBalance(_passBalance) ? outcome : Stop(outcome, "the balance store refused the record");
+            if (!Stores.SaveBalance(_passBalance))
+            {
+                return Stop(outcome, "the balance store refused the record");
+            }
+
+            var refused = _sideCopies.Commit();
+            if (refused.Count > 0)
+            {
+                // The balance record is in already; the pass still fails, so the designer hears of what is missing.
+                outcome.Error = "the balance record is saved, but its stores refused " + string.Join(", ", refused);
+                LMLogger.LogError(LMLogCathegory.Data, "[InnerParser] " + outcome.Pass + ": " + outcome.Error);
+            }
+
+            return outcome;
         }
         finally
         {
             _passBalance = null;
+            _sideCopies = null;
         }
     }
 
