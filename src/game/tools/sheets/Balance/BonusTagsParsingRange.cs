@@ -11,6 +11,9 @@ public sealed class BonusTagsParsingRange : BasicParsingRange
     private const int FirstPair = 2;
     private const int LastPair = 12;
 
+    /// <summary>A document without bonuses has an empty sheet, which must not stop the whole pass.</summary>
+    public BonusTagsParsingRange() => AllowEmpty = true;
+
     public override string ParserName => "Bonus Tags Parser";
 
     public override string Range => "BonusTags!A2:N";

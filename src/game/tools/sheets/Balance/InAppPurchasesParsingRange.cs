@@ -64,7 +64,7 @@ public sealed class InAppPurchasesConfigParsingRange : BasicParsingRange
             }
         }
 
-        side.CatalogueChanged = true;
+        side.CatalogueChanged |= platformsCache.Count > 0;
     }
 
     /// <summary>A column that names no store is left out: read as the editor's store, it would replace that set's products.</summary>
