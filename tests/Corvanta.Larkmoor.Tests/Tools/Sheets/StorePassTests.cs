@@ -20,12 +20,7 @@ public sealed class StorePassTests
     /// <summary>The packaged store catalogue asset's text.</summary>
     public static string PackagedCatalogue { get; } = File.ReadAllText(Path.Combine(_content, "data", "InAppsInfo.json"));
 
-    /// <summary>The packaged catalogue and the server's personal-offer nodes as the fixture's side object; the packaged game has no A/B tests.</summary>
-    public static JsonObject PackagedSide() => new()
-    {
-        ["InAppsInfo"] = JsonNode.Parse(PackagedCatalogue),
-        ["PersonalOffersSchedule"] = new JsonObject { ["data"] = JsonNode.Parse(File.ReadAllText(Path.Combine(_content, "server", "offer_schedule.json")))!["personal"]!["nodes"]!.DeepClone() },
-    };
+    public static JsonObject PackagedSide() => BalanceDocumentFixture.PackagedSide(_content);
 
     /// <summary>Two A/B tests with a value in every row, and banner sets of two cards and one.</summary>
     private static JsonObject Side()

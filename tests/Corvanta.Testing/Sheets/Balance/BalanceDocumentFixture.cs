@@ -46,6 +46,19 @@ public static class BalanceDocumentFixture
         WinStreakSheet.Inspection,
     ];
 
+    /// <summary>
+    /// The side object of the packaged game, from its content folder: the store catalogue asset and the server's
+    /// personal-offer nodes as the schedule. The packaged game has no A/B tests.
+    /// </summary>
+    public static JsonObject PackagedSide(string contentDir) => new()
+    {
+        ["InAppsInfo"] = JsonNode.Parse(File.ReadAllText(Path.Combine(contentDir, "data", "InAppsInfo.json"))),
+        ["PersonalOffersSchedule"] = new JsonObject
+        {
+            ["data"] = JsonNode.Parse(File.ReadAllText(Path.Combine(contentDir, "server", "offer_schedule.json")))?["personal"]?["nodes"]?.DeepClone(),
+        },
+    };
+
     /// <summary>The document of the given id holding every writer's sheet, from the balance record's JSON text.</summary>
     /// <param name="side">The records beside the balance record that <see cref="ISideSheetWriter"/>s lay out; none gives their sheets empty tables.</param>
     public static FakeSpreadsheet Build(string id, string balanceJson, BalanceNames names, IEnumerable<IBalanceSheetWriter>? writers = null, JsonObject? side = null)

@@ -16,7 +16,7 @@ public interface IBalanceSideStores
 
     public bool SaveCatalogue(InAppsInfo catalogue);
 
-    /// <summary>Whether the store layer holds a configuration the currency settings can go into.</summary>
+    /// <summary>Whether there is a store configuration the currency settings can go into.</summary>
     public bool HasStoreSettings { get; }
 
     public bool SaveCurrency(string code, string format);
@@ -34,7 +34,7 @@ public sealed class GameBalanceSideStores : IBalanceSideStores
 {
     private static readonly JsonSerializerSettings _assetSettings = new() { Formatting = Formatting.Indented, Converters = [new StringEnumConverter()] };
 
-    public bool HasStoreSettings => ServiceLocator.GetService<IInAppsInfoHolder>()?.HeldInfo is not null;
+    public bool HasStoreSettings => ServiceLocator.GetService<IInAppsInfoHolder>()?.HeldInfo is not null || Asset() is not null;
 
     public InAppsInfo? Catalogue() => InAppsInfo.FromAsset(Asset());
 
@@ -50,16 +50,27 @@ public sealed class GameBalanceSideStores : IBalanceSideStores
         return true;
     }
 
+    /// <summary>
+    /// Into the store layer's configuration, and into the asset too: a store layer that has not started yet (it
+    /// starts with the server session) takes its configuration from the asset when it does.
+    /// </summary>
     public bool SaveCurrency(string code, string format)
     {
-        if (ServiceLocator.GetService<IInAppsInfoHolder>()?.HeldInfo is not { } info)
+        var held = ServiceLocator.GetService<IInAppsInfoHolder>()?.HeldInfo;
+        if (held is not null)
         {
-            return false;
+            held.defaultCurrencyCode = code;
+            held.defaultCurrencyFormat = format;
         }
 
-        info.defaultCurrencyCode = code;
-        info.defaultCurrencyFormat = format;
-        return true;
+        if (Catalogue() is not { } packaged)
+        {
+            return held is not null;
+        }
+
+        packaged.defaultCurrencyCode = code;
+        packaged.defaultCurrencyFormat = format;
+        return SaveCatalogue(packaged);
     }
 
     public T? Held<T>()
