@@ -110,7 +110,7 @@ public sealed class SheetsImportRunTests
             output.ToString().TrimEnd().Split('\n'));
         Assert.Equal((41, "London", 24), (live.serverDataVersion, live.survivalTournamentParameters.location, live.HQGiftParameters["gift20"].levelToEnd));
         Assert.Equal(side["PersonalOffersSchedule"]!["data"]!.AsObject().Select(static n => n.Key), schedule!.data.Keys);
-        Assert.All(catalogue!.platforms.SelectMany(static p => p.products), static p => Assert.Empty(p.productTextID));
+        Assert.All(catalogue!.platforms.SelectMany(static p => p.products), static p => Assert.StartsWith("iap_", p.productTextID, StringComparison.Ordinal));
         Assert.Equal(parsers.Select(static p => p.Range), Assert.Single(server.Requests).Ranges);
         Assert.DoesNotContain(log.Entries, static e => e.Type is LogType.Error or LogType.Exception);
     }

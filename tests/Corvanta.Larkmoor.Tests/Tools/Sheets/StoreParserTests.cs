@@ -16,7 +16,7 @@ public sealed class StoreParserTests : IDisposable
     {
         platforms =
         [
-            new InApps.InApps { store = Store.GooglePlay, products = [new InAppsProduct { productType = 9, productId = "old.google" }] },
+            new InApps.InApps { store = Store.GooglePlay, products = [new InAppsProduct { productType = 9, productId = "old.google" }, new InAppsProduct { productType = 1, productId = "old.one", productTextID = "iap_one" }] },
             new InApps.InApps { store = Store.Editor, products = [new InAppsProduct { productType = 9, productId = "old.editor" }] },
         ],
     });
@@ -46,7 +46,7 @@ public sealed class StoreParserTests : IDisposable
         {
             "an empty base id drops the row's offer id unless another product carries its code",
             Catalogue(["Editor", "Editor"], ["", "3"], ["1", "1", "e.one"], ["2", "2", "", "e.two.sale"], ["1", "1.5", "e.one.b", "e.one.sale"]),
-            "GooglePlay: 9=old.google(); Editor: 1=e.one(1)[3>e.one.sale] 1=e.one.b(1.5)"
+            "GooglePlay: 9=old.google() 1=old.one(); Editor: 1=e.one(1)[3>e.one.sale] 1=e.one.b(1.5)"
         },
         {
             "a store the catalogue has no platform for is dropped, a column of no store is skipped",
@@ -65,6 +65,9 @@ public sealed class StoreParserTests : IDisposable
         Assert.True(_b.Side.CatalogueChanged);
         Assert.Equal(expected, Described(_b.Side.Catalogue!));
         Assert.All(_b.Side.Catalogue!.platforms.SelectMany(static p => p.products).Where(static p => !p.productId.StartsWith("old", StringComparison.Ordinal)), static p => Assert.True(p.consumablePurchase));
+
+        // The sheet carries no text ids: a product keeps the one of its code in its own platform.
+        Assert.All(_b.Side.Catalogue!.platforms.SelectMany(static p => p.products.Select(x => (p.store, x))), static e => Assert.Equal(e.store == Store.GooglePlay && e.x.productType == 1 ? "iap_one" : string.Empty, e.x.productTextID));
         Assert.Equal(what.Contains("no store", StringComparison.Ordinal), reports.Any(static r => r.Contains("names no store", StringComparison.Ordinal) && !r.StartsWith("quiet", StringComparison.Ordinal)));
     }
 
@@ -82,7 +85,7 @@ public sealed class StoreParserTests : IDisposable
 
         Assert.False(_b.Run(new InAppPurchasesConfigParsingRange(), rows).Parsed);
         Assert.False(_b.Side.CatalogueChanged);
-        Assert.Equal(asset ? "GooglePlay: 9=old.google(); Editor: 9=old.editor()" : null, _b.Side.Catalogue is { } c ? Described(c) : null);
+        Assert.Equal(asset ? "GooglePlay: 9=old.google() 1=old.one(); Editor: 9=old.editor()" : null, _b.Side.Catalogue is { } c ? Described(c) : null);
     }
 
     [Fact]

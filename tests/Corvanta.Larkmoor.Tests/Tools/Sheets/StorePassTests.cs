@@ -84,14 +84,7 @@ public sealed class StorePassTests
         Assert.Empty(w.Errors);
         Assert.Empty(w.Reports.Reports.OfType<SheetParseReport>().Where(static r => !r.Quiet).Select(static r => r.Sender + ": " + r.Text));
 
-        // The sheet has no cell for a product's text id: an imported product has none.
-        var catalogue = JsonConvert.DeserializeObject<InAppsInfo>(PackagedCatalogue)!;
-        foreach (var product in catalogue.platforms.SelectMany(static p => p.products))
-        {
-            product.productTextID = string.Empty;
-        }
-
-        AssertSame(catalogue, Assert.Single(w.SideStores.SavedCatalogues));
+        AssertSame(JsonConvert.DeserializeObject<InAppsInfo>(PackagedCatalogue)!, Assert.Single(w.SideStores.SavedCatalogues));
         Assert.Equal((InAppsInfo.DefaultCurrencyCode, InAppsInfo.DefaultCurrencyFormat), Assert.Single(w.SideStores.SavedCurrencies));
         AssertSame(JsonConvert.DeserializeObject<PersonalOffersSchedule>(side["PersonalOffersSchedule"]!.ToJsonString())!, w.SideStores.Records[typeof(PersonalOffersSchedule)]);
         Assert.Equal(

@@ -6,7 +6,8 @@ namespace Corvanta.Larkmoor.Sheets;
 /// The real-money catalogue, one store column a column from D: row 4 names the store, row 5 is empty for the store's
 /// base ids or holds the offer type whose variant ids the column lists, and from row 7 each row's cell is the id of
 /// the product whose code is in B and default price in C. The sets replace the products of the catalogue's
-/// platforms of the same store; stores the catalogue has no platform for are left out.
+/// platforms of the same store (a product keeps the text id of the one of its code); stores the catalogue has no
+/// platform for are left out.
 /// </summary>
 public sealed class InAppPurchasesConfigParsingRange : BasicParsingRange
 {
@@ -60,11 +61,24 @@ public sealed class InAppPurchasesConfigParsingRange : BasicParsingRange
         {
             if (platformsCache.TryGetValue(platform.store, out var set))
             {
+                KeepTextIds(platform, set);
                 platform.products = set.products;
             }
         }
 
         side.CatalogueChanged |= platformsCache.Count > 0;
+    }
+
+    /// <summary>The sheet has no cell for a product's text id: a product keeps the one its code had, so the shop keeps its names.</summary>
+    private static void KeepTextIds(InApps.InApps platform, InApps.InApps set)
+    {
+        foreach (var product in set.products)
+        {
+            if (platform.GetProductByType(product.productType) is { } old)
+            {
+                product.productTextID = old.productTextID;
+            }
+        }
     }
 
     /// <summary>A column that names no store is left out: read as the editor's store, it would replace that set's products.</summary>
