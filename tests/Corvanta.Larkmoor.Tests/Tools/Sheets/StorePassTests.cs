@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Corvanta.InApps;
 using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.Sheets;
+using Corvanta.Larkmoor.User;
 using Corvanta.Testing.Sheets;
 using Corvanta.Testing.Sheets.Balance;
 using Newtonsoft.Json;
@@ -77,7 +78,14 @@ public sealed class StorePassTests
     public void A_pass_commits_the_packaged_catalogue_currency_schedule_and_the_sheets_AB_tests_and_banners()
     {
         var side = Side();
-        using var w = World(BalanceDocumentFixture.Build(SheetsImportWorld.Balance, _packaged, BalancePassTests.Names, side: side));
+        var document = BalanceDocumentFixture.Build(SheetsImportWorld.Balance, _packaged, BalancePassTests.Names, side: side);
+
+        // The A/B columns of the HQ event sheets: the first event's timing in J and K, its first chest's rewards from F.
+        var firstEvent = document.Find("HQEvents")!.Cell(2, SheetCells.Column("B"));
+        document.Find("HQEvents")!.SetRow("J", 2, ["90", "30"]);
+        Assert.Equal(firstEvent, document.Find("HQEventRewards")!.Cell(2, 1));
+        document.Find("HQEventRewards")!.SetRow("F", 2, ["Gold:12", "Diamonds:2"]);
+        using var w = World(document);
 
         Assert.True(w.Gate.ExecuteRequest(Request.CreateBalanceUpdateRequest()), w.Gate.LastOutcome?.ToString());
 
@@ -94,10 +102,14 @@ public sealed class StorePassTests
             side[nameof(ABTestOverrideShopCardBannerConfig)]!.ToJsonString(),
             Plain(w.SideStores.Records[typeof(ABTestOverrideShopCardBannerConfig)]).ToJsonString());
 
-        // The A/B timing columns of the HQ event sheets are empty in the packaged layout: every event, no chest rewards.
-        var hqEvents = (ABTestHqEventBalanceData)w.SideStores.Records[typeof(ABTestHqEventBalanceData)];
-        Assert.Equal(BalanceJson.Parse(_packaged).HQEventParameters.Keys, hqEvents.hqEventABConfig.hqEventParameters.Keys);
-        Assert.All(hqEvents.hqEventABConfig.hqEventParameters.Values, static e => Assert.All(e.Rewards ?? [], static c => Assert.Empty(c.Rewards!)));
+        // Every event gets its A/B timing and a chest for each of its reward rows; the packaged layout leaves the A/B columns empty.
+        var hqEvents = ((ABTestHqEventBalanceData)w.SideStores.Records[typeof(ABTestHqEventBalanceData)]).hqEventABConfig.hqEventParameters;
+        var packaged = BalanceJson.Parse(_packaged).HQEventParameters;
+        Assert.Equal(packaged.Keys, hqEvents.Keys);
+        Assert.Equal(packaged.Values.Select(static e => e.Rewards?.Count ?? 0), hqEvents.Values.Select(static e => e.Rewards?.Count ?? 0));
+        Assert.Equal((90, 30), (hqEvents[firstEvent].Duration, hqEvents[firstEvent].RestartTime));
+        Assert.Equal([(CurrencyType.Gold, 12), (CurrencyType.Diamonds, 2)], hqEvents[firstEvent].Rewards![0].Rewards!.Select(static v => (v.CurrencyType, v.Value)));
+        Assert.All(hqEvents.Values.SelectMany(static e => e.Rewards ?? []).Skip(1), static c => Assert.Empty(c.Rewards!));
     }
 
     [Fact]
