@@ -22,6 +22,9 @@ internal sealed class RecordingSideStores : IBalanceSideStores
 
     public int Hands { get; private set; }
 
+    /// <summary>Whether the providers refuse the records handed to them.</summary>
+    public bool RefuseRecords { get; set; }
+
     public InAppsInfo? Catalogue() => CatalogueJson is null ? null : JsonConvert.DeserializeObject<InAppsInfo>(CatalogueJson);
 
     public bool SaveCatalogue(InAppsInfo catalogue)
@@ -43,6 +46,11 @@ internal sealed class RecordingSideStores : IBalanceSideStores
     public bool Hand<T>(T data)
         where T : class
     {
+        if (RefuseRecords)
+        {
+            return false;
+        }
+
         Records[typeof(T)] = data;
         Hands++;
         return true;

@@ -127,5 +127,19 @@ public sealed class StorePassTests
         Assert.Empty(w.SideStores.SavedCurrencies);
         Assert.Equal(0, w.SideStores.Hands);
     }
+
+    [Fact]
+    public void A_side_store_that_refuses_its_record_fails_the_pass_by_name_after_the_balance_is_saved()
+    {
+        using var w = World(BalanceDocumentFixture.Build(SheetsImportWorld.Balance, _packaged, BalancePassTests.Names, side: Side()));
+        w.SideStores.RefuseRecords = true;
+
+        Assert.False(w.Gate.ExecuteRequest(Request.CreateBalanceUpdateRequest()));
+
+        Assert.Single(w.Stores.SavedBalance);
+        Assert.Single(w.SideStores.SavedCatalogues);
+        Assert.Contains(nameof(PersonalOffersSchedule), w.Gate.LastOutcome!.Error, StringComparison.Ordinal);
+        Assert.Contains(w.Errors, static e => e.Contains(nameof(ABTestOverrideConfig), StringComparison.Ordinal));
+    }
 }
 #endif
