@@ -76,7 +76,8 @@ public sealed class SheetsImportRunTests
         var names = new BalanceNames(static c => ((CurrencyType)c).ToString(), static m => ((PatientBallanceFunctions.StartTreatmentMark)m).ToString());
         using var dir = new TempFolder();
         using var key = new FakeSheetsKey();
-        using var server = new FakeSheetsServer(key, BalanceDocumentFixture.Build("balance-doc", balance.ToJsonString(), names));
+        var side = BalanceDocumentFixture.PackagedSide(Path.Combine(AppContext.BaseDirectory, "content"));
+        using var server = new FakeSheetsServer(key, BalanceDocumentFixture.Build("balance-doc", balance.ToJsonString(), names, side: side));
         var keyFile = dir.Combine("key.json");
         File.WriteAllText(keyFile, server.ServiceAccountJson());
         var settingsFile = dir.Combine("sheets.json");
@@ -92,18 +93,24 @@ public sealed class SheetsImportRunTests
         var output = new StringWriter();
         int exit;
         BalanceData live;
+        PersonalOffersSchedule? schedule;
+        Corvanta.InApps.InAppsInfo? catalogue;
         using (var host = LarkmoorHost.Compose(options, setup))
         {
             exit = SheetsImportRun.Run(host, options.SheetsImport!, settingsFile, output);
             live = ServiceLocator.GetService<BalanceDataProvider>()!.Balance!;
+            schedule = ServiceLocator.GetService<IDataProvider<PersonalOffersSchedule>>()?.CurrentData;
+            catalogue = Corvanta.InApps.InAppsInfo.FromAsset(ServiceLocator.GetService<AssetDataProvider>()?.GetAsset<DataAsset>(AssetDataProvider.InAppsInfoKey));
         }
 
         var parsers = ParserCatalog.Game.Balance.Select(static make => make()).ToList();
-        Assert.Equal(0, exit);
+        Assert.True(exit == 0, output.ToString());
         Assert.Equal(
             [.. parsers.Select(static p => "ok     " + p.ParserName + " (" + p.Range + ")"), "Balance import: imported and saved"],
             output.ToString().TrimEnd().Split('\n'));
         Assert.Equal((41, "London", 24), (live.serverDataVersion, live.survivalTournamentParameters.location, live.HQGiftParameters["gift20"].levelToEnd));
+        Assert.Equal(side["PersonalOffersSchedule"]!["data"]!.AsObject().Select(static n => n.Key), schedule!.data.Keys);
+        Assert.All(catalogue!.platforms.SelectMany(static p => p.products), static p => Assert.StartsWith("iap_", p.productTextID, StringComparison.Ordinal));
         Assert.Equal(parsers.Select(static p => p.Range), Assert.Single(server.Requests).Ranges);
         Assert.DoesNotContain(log.Entries, static e => e.Type is LogType.Error or LogType.Exception);
     }

@@ -57,6 +57,7 @@ public static class ServerContent
         services.Add(abTests.AddComponent<ABTestOverrideDynamicBalanceConfigProvider>());
         services.Add(abTests.AddComponent<ABTestOverrideHqEventConfigProvider>());
         services.Add(abTests.AddComponent<ABTestOverrideShopCardBannerConfigProvider>());
+        services.Add(abTests.AddComponent<PersonalOfferScheduleProvider>());
         services.Add(new SceneObject("InApps", parent).AddComponent<InAppsController>());
         new SceneObject("PurchaseLogger", parent).AddComponent<PurchaseLogger>();
         SystemWindowsContent.Place();

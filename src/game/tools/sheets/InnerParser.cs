@@ -29,6 +29,7 @@ public class InnerParser : Behaviour
 
     private BalanceData? _passBalance;
     private WheelOfFortuneData? _passWheel;
+    private BalanceSideCopies? _sideCopies;
 
     /// <summary>One design document: the key the driver finds it by, its id, its folder and its sheet-name tag.</summary>
     public readonly record struct ParseSource(string RegionID, string SpreadsheetID, string FolderName, string ShortTag);
@@ -53,6 +54,14 @@ public class InnerParser : Behaviour
 
     /// <summary>The stores the passes copy from and commit to.</summary>
     public ISheetImportStores Stores { get; set; } = new GameImportStores();
+
+    /// <summary>The stores of the records beside the balance record that the balance pass fills.</summary>
+    public IBalanceSideStores SideStores { get; set; } = new GameBalanceSideStores();
+
+    /// <summary>
+    /// The balance pass's copies of the side records; outside a pass the parsers fill copies that nothing commits.
+    /// </summary>
+    public BalanceSideCopies SideCopies => _sideCopies ??= new BalanceSideCopies(SideStores);
 
     /// <summary>The level generator's version, stamped on the generator data a pass builds.</summary>
     public string GeneratorCoreVersion { get; set; } = string.Empty;
@@ -127,6 +136,7 @@ public class InnerParser : Behaviour
 
         _passBalance = BalanceJson.Parse(BalanceJson.Write(live));
         _passWheel = null;
+        _sideCopies = new BalanceSideCopies(SideStores);
         try
         {
             if (!RunPass(outcome, BalanceKey, string.Empty, BalanceDataParsers, GlobalLocation, null))
@@ -146,12 +156,21 @@ public class InnerParser : Behaviour
                 LMLogger.LogError(LMLogCathegory.Data, "[InnerParser] The wheel store refused the wheel data; the balance data was saved");
             }
 
+            var refused = _sideCopies.Commit();
+            if (refused.Count > 0)
+            {
+                // The balance record is in already; the pass still fails, so the designer hears of what is missing.
+                outcome.Error = "the balance record is saved, but its stores refused " + string.Join(", ", refused);
+                LMLogger.LogError(LMLogCathegory.Data, "[InnerParser] " + outcome.Pass + ": " + outcome.Error);
+            }
+
             return outcome;
         }
         finally
         {
             _passBalance = null;
             _passWheel = null;
+            _sideCopies = null;
         }
     }
 

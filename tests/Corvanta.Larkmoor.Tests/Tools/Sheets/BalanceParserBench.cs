@@ -16,7 +16,11 @@ internal sealed class BalanceParserBench : IDisposable
     public BalanceParserBench()
     {
         _w.Stores.Live = new BalanceData { PatientBalanceParameters = new PatientBalanceParameters() };
-        _driver = new SceneObject("Balance Driver").AddComponent<InnerParser>(d => d.Stores = _w.Stores);
+        _driver = new SceneObject("Balance Driver").AddComponent<InnerParser>(d =>
+        {
+            d.Stores = _w.Stores;
+            d.SideStores = _w.SideStores;
+        });
     }
 
     public BalanceData Balance
@@ -27,6 +31,11 @@ internal sealed class BalanceParserBench : IDisposable
 
     /// <summary>The game log's lines while the bench stands.</summary>
     public MemoryLogHandler Log => _w.Log;
+
+    /// <summary>The stores behind the side records, and the copies the parsers fill (nothing commits them outside a pass).</summary>
+    public RecordingSideStores SideStores => _w.SideStores;
+
+    public BalanceSideCopies Side => _driver.SideCopies;
 
     /// <summary>Whether the parse ran to its end, and the texts of the reports it raised (quiet ones marked).</summary>
     public (bool Parsed, string[] Reports) Run(BasicParsingRange parser, IEnumerable<IEnumerable<string>> rows)

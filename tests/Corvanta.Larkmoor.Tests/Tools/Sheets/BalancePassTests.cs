@@ -22,7 +22,7 @@ public sealed class BalancePassTests
     [Fact]
     public void A_pass_over_the_packaged_document_gives_back_the_packaged_balance_field_by_field_but_what_the_sheets_cannot_hold()
     {
-        using var w = World(BalanceDocumentFixture.Build(SheetsImportWorld.Balance, _packaged, Names));
+        using var w = World(BalanceDocumentFixture.Build(SheetsImportWorld.Balance, _packaged, Names, side: StorePassTests.PackagedSide()));
 
         Assert.True(w.Gate.ExecuteRequest(Request.CreateBalanceUpdateRequest()), w.Gate.LastOutcome?.ToString());
 
@@ -50,6 +50,8 @@ public sealed class BalancePassTests
 
         Assert.Empty(w.Stores.SavedBalance);
         Assert.Empty(w.Stores.SavedWheels);
+        Assert.Empty(w.SideStores.SavedCatalogues);
+        Assert.Equal(0, w.SideStores.Hands);
         Assert.Same(live, w.Stores.Live);
         Assert.Equal(before, BalanceJson.Write(live));
     }
@@ -59,6 +61,7 @@ public sealed class BalancePassTests
         var w = new SheetsImportWorld(document);
         w.Catalog.Balance.AddRange(ParserCatalog.Game.Balance);
         w.Stores.Live = BalanceJson.Parse(_packaged);
+        w.SideStores.CatalogueJson = StorePassTests.PackagedCatalogue;
         w.Start();
         return w;
     }

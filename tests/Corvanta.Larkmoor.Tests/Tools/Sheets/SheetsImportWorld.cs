@@ -63,6 +63,8 @@ internal sealed class SheetsImportWorld : IDisposable
 
     public RecordingStores Stores { get; } = new();
 
+    public RecordingSideStores SideStores { get; } = new();
+
     public ReportWorld.RecordingProcessor Reports { get; } = new();
 
     public MemoryLogHandler Log => _t.Log;
@@ -74,7 +76,11 @@ internal sealed class SheetsImportWorld : IDisposable
     public ParserAccessGate Start()
     {
         var holder = new SceneObject("Sheet Access");
-        var driver = holder.AddComponent<InnerParser>(d => d.Stores = Stores);
+        var driver = holder.AddComponent<InnerParser>(d =>
+        {
+            d.Stores = Stores;
+            d.SideStores = SideStores;
+        });
         Gate = holder.AddComponent<ParserAccessGate>(g =>
         {
             g.Settings = Settings;

@@ -32,8 +32,14 @@ public static class BalanceDocumentFixture
         new TokenCollectorSheet("TokenCollectorValentineLiveOP", "tokenCollectorValentineParameters"),
         new ExtraChallengeSheet(),
         new ResearchProjectSheet(),
+        new InAppPurchasesSheet(),
+        new OffersSheet(),
+        new BonusTagsSheet(),
+        new ReturnPlayerSheet(),
         new SettingsColumnSheet("LevelBoosters", "levelBoosterConfig", ["levelToUnlockDoctorBooster", "levelToUnlockProfessorBooster", "levelToUnlockMedomaticBooster", "additionalDoctorLevel", "medomaticBaseWorkTime", "medomaticDoctorTreatTimeCoefficient", "medomaticOrderCoefficient"]),
         new SettingsColumnSheet("DynamicDifficulty", "dynamicDifficultyConfig", ["onWin", "onLoss", "upperCap", "lowerCap", "minimumLevel"]),
+        new ABTestingSheet(),
+        new ShopCardBannersSheet(),
         new TowerOfFortuneSheet(),
         WinStreakSheet.Workshops,
         WinStreakSheet.LateOpening,
@@ -58,8 +64,22 @@ public static class BalanceDocumentFixture
         new WheelOfFortuneSheet(),
     ];
 
+    /// <summary>
+    /// The side object of the packaged game, from its content folder: the store catalogue asset and the server's
+    /// personal-offer nodes as the schedule. The packaged game has no A/B tests.
+    /// </summary>
+    public static JsonObject PackagedSide(string contentDir) => new()
+    {
+        ["InAppsInfo"] = JsonNode.Parse(File.ReadAllText(Path.Combine(contentDir, "data", "InAppsInfo.json"))),
+        ["PersonalOffersSchedule"] = new JsonObject
+        {
+            ["data"] = JsonNode.Parse(File.ReadAllText(Path.Combine(contentDir, "server", "offer_schedule.json")))?["personal"]?["nodes"]?.DeepClone(),
+        },
+    };
+
     /// <summary>The document of the given id holding every writer's sheet, from the balance record's JSON text.</summary>
-    public static FakeSpreadsheet Build(string id, string balanceJson, BalanceNames names, IEnumerable<IBalanceSheetWriter>? writers = null)
+    /// <param name="side">The records beside the balance record that <see cref="ISideSheetWriter"/>s lay out; none gives their sheets empty tables.</param>
+    public static FakeSpreadsheet Build(string id, string balanceJson, BalanceNames names, IEnumerable<IBalanceSheetWriter>? writers = null, JsonObject? side = null)
     {
         ArgumentNullException.ThrowIfNull(names);
         var balance = JsonNode.Parse(balanceJson)?.AsObject() ?? throw new InvalidDataException("The balance text is not a JSON object");
@@ -67,7 +87,15 @@ public static class BalanceDocumentFixture
         foreach (var writer in writers ?? Writers)
         {
             var sheet = new FakeSheet(sheets.Count, writer.Title);
-            writer.Write(balance, names, sheet);
+            if (writer is ISideSheetWriter sideWriter)
+            {
+                sideWriter.Write(balance, side ?? [], names, sheet);
+            }
+            else
+            {
+                writer.Write(balance, names, sheet);
+            }
+
             sheets.Add(sheet);
         }
 

@@ -10,7 +10,7 @@ namespace Corvanta.Larkmoor.Shop;
 /// of product types whose old purchases may be restored, and writes the store log. The session starts it
 /// once the server session is up, suspends it when the session changes and re-initialises it after.
 /// </summary>
-public class InAppsController : Behaviour
+public class InAppsController : Behaviour, IInAppsInfoHolder
 {
     /// <summary>How long a restore waits after the game regains focus.</summary>
     public const int SECONDS_BEFORE_RESTORING_TRANSACTIONS = 10;
@@ -61,6 +61,8 @@ public class InAppsController : Behaviour
     public event Action<IReadOnlyList<PurchasingOperation>, bool>? OnPurchaseFinished;
 
     public static InAppsController? Instance => ServiceLocator.GetService<InAppsController>();
+
+    InAppsInfo? IInAppsInfoHolder.HeldInfo => inAppsInfo;
 
     /// <summary>The product set of the module's store (of the store the default module would have, before there is one).</summary>
     public InApps.InApps? CurrentPlatform => inAppsInfo?.GetPlatform(marketModule?.store ?? DefaultStore);
