@@ -56,7 +56,7 @@ public sealed class LaterLocationContentTests
                 .Concat(config.hqObjectConfigs!.Select(o => prefix + "_task_" + o.id))
                 .Concat(config.charactersVisualSettings!.Where(static v => v.id!.StartsWith("p_", StringComparison.Ordinal)).Select(v => location + "_" + v.id + "_name"))
                 .Concat(Enumerable.Range(1, config.taskLists!.Length).Select(i => prefix + "_todo_list_" + i.ToString(CultureInfo.InvariantCulture) + "_start"));
-            Assert.Empty(needed.Where(id => !words.Contains(id)));
+            Assert.DoesNotContain(needed, id => !words.Contains(id));
         }
     }
 
