@@ -18,7 +18,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// <summary>
 /// From the first city into the next: a player on the first city's last level, past all but the professor's last list (the doctors'
 /// office aside) and with every device bought but its last level, wins it (a tester, from the level's panel), buys the professor's last task with the star it brings, and the server opens Oslo; the
-/// HQ's Play then starts Oslo's first level in Oslo's own clinic, which an expert wins.
+/// HQ's Play then starts Oslo's first level in Oslo's own clinic, which an expert wins; its second, left alone, is lost.
 /// </summary>
 [Collection(PlayerPathCollection.Name)]
 public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) : IDisposable
@@ -82,6 +82,13 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
 
         var clinic = Win(run, Next, 1);
         Assert.Equal("os", clinic.Ids.Prefix);
+        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
+
+        // Its second level left to run out is lost, and the day stays to be played again.
+        run.PlayFromHqPastUpgrades();
+        run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 400);
+        run.PressButton("LevelEndFail", LevelEndWindows.BackButton);
+        run.BackAtHq();
         Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
         Assert.Empty(run.Problems().Distinct());
     }
