@@ -12,6 +12,7 @@ public static class GeneratedSounds
     public const string Whoosh = "whoosh";
     public const string MenuTune = "menu_tune";
     public const string ClinicTune = "sf_tune";
+    public const string FjordTune = "os_tune";
     public const string DoorOpen = "door_open";
     public const string DoorClose = "door_close";
     public const string PatientUp = "patient_up";
@@ -42,6 +43,9 @@ public static class GeneratedSounds
 
     /// <summary>Beats per minute of the first clinic's tune, a brisker 8 bars of 4 beats that loops seamlessly.</summary>
     public const float ClinicTempo = 128;
+
+    /// <summary>Beats per minute of Oslo's clinic tune, a waltz of 16 bars of 3 beats that loops seamlessly.</summary>
+    public const float FjordTempo = 132;
 
     private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> _recipes = new()
     {
@@ -74,11 +78,15 @@ public static class GeneratedSounds
         [TimerWarning] = (0.12f, WriteTimerWarning),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
         [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
+        [FjordTune] = (FjordBars * 3 * 60 / FjordTempo, WriteFjordTune),
     };
 
     private const int MenuBars = 8;
 
     private const int ClinicBars = 8;
+
+    private const int FjordBars = 16;
+
 
     public static IEnumerable<string> Names => _recipes.Keys;
 
@@ -101,7 +109,7 @@ public static class GeneratedSounds
         var (seconds, write) = _recipes[name];
         var synth = new SoundSynth(seconds);
         write(synth);
-        return synth.Render(name is MenuTune or ClinicTune ? 0.6f : 0.8f);
+        return synth.Render(name is MenuTune or ClinicTune or FjordTune ? 0.6f : 0.8f);
     }
 
     private static void WriteClick(SoundSynth s)
@@ -391,6 +399,44 @@ public static class GeneratedSounds
                 s.Tone(start + eighth, eighth * 0.7f, SoundSynth.Note(roots[bar] + 12 + thirds[bar]), Waveform.Triangle, 0.16f, 0.003f, decay: 1.6f);
                 s.Tone(start + eighth, eighth * 0.7f, SoundSynth.Note(roots[bar] + 19), Waveform.Triangle, 0.14f, 0.003f, decay: 1.6f);
                 s.Noise(start + eighth, 0.04f, 0.18f, 8000, 6000, 0.05f);
+            }
+        }
+    }
+
+    private static void WriteFjordTune(SoundSynth s)
+    {
+        var beat = 60 / FjordTempo;
+        // A lilting D minor waltz, one entry a beat (semitones from A4; -99 rests), bells over a plucked bass:
+        // D minor, B flat, F and A, twice, the second time resolving home.
+        int[] melody =
+        [
+            5, 8, 12, 10, -99, 8, 5, 8, 13, 12, -99, -99,
+            8, 12, 15, 13, 12, 10, 12, -99, 7, 4, -99, -99,
+            5, 8, 12, 17, 15, 13, 13, 12, 10, 12, 8, 5,
+            10, 8, 7, 8, 5, 4, 5, -99, -99, -99, -99, -99,
+        ];
+        for (var i = 0; i < melody.Length; i++)
+        {
+            if (melody[i] != -99)
+            {
+                s.Tone(i * beat, beat * 1.6f, SoundSynth.Note(melody[i]), Waveform.Sine, 0.32f, 0.003f, decay: 0.8f);
+                s.Tone(i * beat, beat * 0.6f, SoundSynth.Note(melody[i] + 24), Waveform.Sine, 0.06f, 0.002f, decay: 1.6f);
+            }
+        }
+
+        // Oom-pa-pa: the root on the first beat, the chord's third and fifth on the other two.
+        int[] roots = [-19, -23, -16, -24, -19, -23, -28, -24];
+        int[] thirds = [3, 4, 4, 4, 3, 4, 4, 4];
+        for (var bar = 0; bar < FjordBars; bar++)
+        {
+            var start = bar * 3 * beat;
+            var root = roots[bar % roots.Length];
+            var third = thirds[bar % thirds.Length];
+            s.Tone(start, beat * 1.2f, SoundSynth.Note(root), Waveform.Triangle, 0.4f, 0.004f, decay: 1.2f);
+            for (var b = 1; b < 3; b++)
+            {
+                s.Tone(start + (b * beat), beat * 0.5f, SoundSynth.Note(root + 12 + third), Waveform.Triangle, 0.13f, 0.003f, decay: 1.8f);
+                s.Tone(start + (b * beat), beat * 0.5f, SoundSynth.Note(root + 19), Waveform.Triangle, 0.11f, 0.003f, decay: 1.8f);
             }
         }
     }

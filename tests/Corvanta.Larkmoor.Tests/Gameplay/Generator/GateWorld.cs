@@ -86,7 +86,7 @@ internal sealed class GateWorld : IDisposable
     public LevelScenario? Generate(LevelLoaderData data, int level, GameplayMode mode = GameplayMode.Regular)
     {
         var container = new ClassContainer<LevelScenario>();
-        BuilderFixture.Drain(Gate.GenerateLevel(data, new LevelIdentifier(Location, level, mode), container));
+        BuilderFixture.Drain(Gate.GenerateLevel(data, new LevelIdentifier(data?.LocationName ?? Location, level, mode), container));
         return container.Containment;
     }
 

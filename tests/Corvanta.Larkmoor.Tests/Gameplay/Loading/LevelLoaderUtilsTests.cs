@@ -83,9 +83,11 @@ public sealed class LevelLoaderUtilsTests : IDisposable
             GameRandom.InitState(seed);
             var ids = Run(Scenario(Patient("p_"), Patient("p_fa"), Patient("p_m"), Patient("p_ma"), Patient("p_ma")), level: 1);
 
+            // Four looks at level 1 for five patients: every look comes once, then the one left over repeats a look.
             Assert.Equal("p_fa3", ids[1]);
-            Assert.Equal(5, ids.Distinct().Count());
-            Assert.Equal(["p_ma1", "p_mc1"], ids.Where(id => id.StartsWith("p_m", StringComparison.Ordinal)).Order().Take(2).ToArray());
+            Assert.Equal(4, ids.Distinct().Count());
+            Assert.DoesNotContain(PatientIdGenerator.DEFAULT_PATIENT_ID, ids);
+            Assert.Superset(new HashSet<string> { "p_ma1", "p_mc1" }, ids.Where(id => id.StartsWith("p_m", StringComparison.Ordinal)).ToHashSet());
             Assert.DoesNotContain("p_ma2", ids);
         }
     }
@@ -113,6 +115,17 @@ public sealed class LevelLoaderUtilsTests : IDisposable
         scenario.patientQueueData[0].patients.Add(blocked);
 
         Assert.EndsWith("Reason: " + reason + ". Replaced with random character.", generator!.GenerateFailedMessage(blocked), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void More_patients_than_looks_see_each_look_come_before_any_comes_again_with_nothing_logged()
+    {
+        var ids = Run(Scenario([.. Enumerable.Range(0, 7).Select(static _ => Patient("p_"))]), level: 5);
+
+        Assert.DoesNotContain(PatientIdGenerator.DEFAULT_PATIENT_ID, ids);
+        Assert.Equal(5, ids.Take(5).Distinct().Count());
+        Assert.Equal(["p_fa3", "p_fc2", "p_ma1", "p_ma2", "p_mc1"], ids.Distinct().Order().ToArray());
+        Assert.DoesNotContain(_world.Log.Entries, e => e.Type == LogType.Exception);
     }
 
     [Fact]

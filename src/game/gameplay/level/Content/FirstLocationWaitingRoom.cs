@@ -14,11 +14,15 @@ public static class FirstLocationWaitingRoom
     public const string QueueId = "";
 
     /// <summary>Points the room's two loaders at the location's rows; the room reads them when it starts.</summary>
-    public static void Configure(WaitingRoom room)
+    public static void Configure(WaitingRoom room) => Configure(room, ClinicIds.FirstLocation);
+
+    /// <summary>The same for the clinic of <paramref name="ids"/>, whose rows carry its prefix.</summary>
+    public static void Configure(WaitingRoom room, ClinicIds ids)
     {
         ArgumentNullException.ThrowIfNull(room);
-        room.configLoader = new MultipleConfigLoader { ids = [WaitingTimeConfigId] };
+        ArgumentNullException.ThrowIfNull(ids);
+        room.configLoader = new MultipleConfigLoader { ids = [ids.Of("waiting_time")] };
         // The late-opening win streak's extra patience is a config of the level data beside the location's own.
-        room.additionalPatienceConfigLoader = new MultipleConfigLoader { ids = [AdditionalPatienceConfigId, GameplayConstants.config_additional_patience] };
+        room.additionalPatienceConfigLoader = new MultipleConfigLoader { ids = [ids.Of("additional_patience"), GameplayConstants.config_additional_patience] };
     }
 }

@@ -31,12 +31,12 @@ public static class HospitalEventsContent
     private static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>(ArtKey);
 
     /// <summary>The dispenser at <paramref name="spot"/>, served from <paramref name="nurseSpot"/>; its look is <paramref name="look"/>, moved under it.</summary>
-    public static Device BuildWaterDispenser(Transform floor, FloorSpot spot, PathingVertex nurseSpot, Sprite look, int layer)
+    public static Device BuildWaterDispenser(Transform floor, FloorSpot spot, PathingVertex nurseSpot, Sprite look, int layer, string prefix = "sf")
     {
         ArgumentNullException.ThrowIfNull(look);
         var device = new DeviceBuilder("WaterDispenser")
             .At(spot.Position)
-            .WithConfig(SanFranciscoFloorPlan.WaterDispenserId)
+            .WithConfig(prefix + "_water_dispenser")
             .NurseSpot(nurseSpot, WalkerDirection.TopLeft, new Vector2(90, 150))
             .NurseReaction<NurseJustWorkReaction>(r => r.reactionType = NurseReactionType.Long)
             .Mechanic<HeatEventMechanic>("Heat")
@@ -47,7 +47,7 @@ public static class HospitalEventsContent
         look.Transform.LocalPosition = Vector3.Zero;
 
         var heat = (HeatEventMechanic)device.mechanics[0];
-        heat.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = HeatConfigId);
+        heat.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = prefix + "_heat_event");
         var art = Art;
         var skeleton = SceneArt.Load<SkeletonDataFile>(BottleSkeleton);
         var bottles = new AnimatedSkeleton[_bottles.Length];
@@ -119,12 +119,12 @@ public static class HospitalEventsContent
     }
 
     /// <summary>The inspector at <paramref name="spot"/> with <paramref name="look"/> moved under it.</summary>
-    public static Device BuildInspector(Transform floor, FloorSpot spot, Sprite look, int layer)
+    public static Device BuildInspector(Transform floor, FloorSpot spot, Sprite look, int layer, string prefix = "sf")
     {
         ArgumentNullException.ThrowIfNull(look);
         var device = new DeviceBuilder("Inspector")
             .At(spot.Position)
-            .WithConfig(SanFranciscoFloorPlan.InspectorId)
+            .WithConfig(prefix + "_inspector")
             .Mechanic<InspectorEventMechanic>("Inspect")
             .Build(floor);
         device.Transform.LocalPosition = new Vector3(spot.Position, spot.Depth);
@@ -153,13 +153,13 @@ public static class HospitalEventsContent
     }
 
     /// <summary>The air conditioner: <paramref name="look"/> on the wall at <paramref name="at"/>, served from <paramref name="nurseSpot"/>, fighting the weather of <paramref name="room"/>.</summary>
-    public static Device BuildAirConditioner(Transform floor, Vector3 at, PathingVertex nurseSpot, Sprite look, WaitingRoom room, Vector3 roomSky, int layer)
+    public static Device BuildAirConditioner(Transform floor, Vector3 at, PathingVertex nurseSpot, Sprite look, WaitingRoom room, Vector3 roomSky, int layer, string prefix = "sf")
     {
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(room);
         var device = new DeviceBuilder("AirConditioner")
             .At(new Vector2(at.X, at.Y))
-            .WithConfig(SanFranciscoFloorPlan.AirConditionerId)
+            .WithConfig(prefix + "_air_conditioner")
             .NurseSpot(nurseSpot, WalkerDirection.TopLeft, new Vector2(120, 110))
             .Mechanic<WeatherEffectMechanic>("Weather")
             .Build(floor);

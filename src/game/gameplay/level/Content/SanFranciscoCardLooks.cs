@@ -38,19 +38,24 @@ public static class SanFranciscoCardLooks
     public const string UpgradeArt = Progression.Content.ClinicLooksContent.ArtKey;
 
     /// <summary>Adds the hidden card-only looks under <paramref name="parent"/> to <paramref name="locator"/>.</summary>
-    public static void Register(UpgradeVisualLocator locator, Transform parent, int layer)
+    public static void Register(UpgradeVisualLocator locator, Transform parent, int layer) => Register(locator, parent, layer, ClinicIds.FirstLocation);
+
+    /// <summary>The same looks filed under the ids of the clinic's location.</summary>
+    public static void Register(UpgradeVisualLocator locator, Transform parent, int layer, ClinicIds ids)
     {
         ArgumentNullException.ThrowIfNull(locator);
+        ArgumentNullException.ThrowIfNull(ids);
         var holder = new SceneObject("Card looks", parent);
-        foreach (var (id, key, name, levels, scale) in CardOnly)
+        foreach (var (firstId, key, name, levels, scale) in CardOnly)
         {
+            var id = ids.Mapped(firstId);
             var obj = new SceneObject(id, holder.Transform);
             var picture = SceneArt.Plain(obj.Transform, SceneArt.Load<SpriteCollectionData>(key), levels > 1 ? name + "_0" : name, Vector2.Zero, layer, 0);
             picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
             var look = File(locator, obj, picture, id, name, levels);
 
             // The beds' levels that add a bed keep the drawing; the others improve it.
-            if (id == SanFranciscoFloorPlan.BedsConfigId)
+            if (firstId == SanFranciscoFloorPlan.BedsConfigId)
             {
                 look.CustomUpgradeLogic = obj.AddComponent<IgnorCount>();
             }

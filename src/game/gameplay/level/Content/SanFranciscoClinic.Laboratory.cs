@@ -45,7 +45,7 @@ public sealed partial class SanFranciscoClinic
         var spot = Plan.Lab;
         var device = new DeviceBuilder("Laboratory")
             .At(spot.Position)
-            .WithConfig(Plan.LabId)
+            .WithConfig(Ids.Of("lab"))
             .Slots(LabSamplePlaces, LabResultPlaces)
             .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopRight, new Vector2(110, 150))
             .NurseReaction<SwapNurseItemsReaction>()
@@ -60,7 +60,7 @@ public sealed partial class SanFranciscoClinic
         var bench = SceneArt.Plain(look.Transform, looks, LabPrefix + "_0", Vector2.Zero, Standing, 0);
         bench.Transform.LocalScale = Scaled;
         // The bench is hidden until the laboratory is on, so the look that follows its level listens beside it.
-        SanFranciscoCardLooks.FileHidden(Root, new SceneObject("Levels", device.Transform), bench, Plan.LabId, LabPrefix, LabLevels);
+        SanFranciscoCardLooks.FileHidden(Root, new SceneObject("Levels", device.Transform), bench, Ids.Of("lab"), LabPrefix, LabLevels);
 
         var art = SceneArt.Load<SpriteCollectionData>(ItemDeviceContent.ArtKey);
         var idle = SceneArt.Plain(look.Transform, art, LabScreenIdle, _labScreenAt, Standing, 1);

@@ -61,11 +61,26 @@ public sealed partial class SanFranciscoClinic
         (Plan.Thermometer, Plan.ThermometerId, "counter_thermometer", true),
     ];
 
-    private SanFranciscoClinic(Transform root, PathingGraph graph)
+    private SanFranciscoClinic(Transform root, PathingGraph graph, ClinicIds ids)
     {
         Root = root;
         Graph = graph;
+        Ids = ids;
+        Layouts = ids == ClinicIds.FirstLocation ? RoomLayouts : [.. RoomLayouts.Select(l => LayoutFor(l, ids))];
     }
+
+    /// <summary>The location's ids the devices are built with: the first location's, or those of the location whose level plays here.</summary>
+    public ClinicIds Ids { get; }
+
+    /// <summary>The rooms as this clinic's location has them: its result and visit rooms in the X-ray and MRI places.</summary>
+    public SpecialRoomLayout[] Layouts { get; }
+
+    private static SpecialRoomLayout LayoutFor(SpecialRoomLayout layout, ClinicIds ids) => layout.RoomId switch
+    {
+        "xray" => layout with { RoomId = ids.ResultRoom.Room, ConfigId = ids.ResultRoom.ConfigId },
+        "mri" => layout with { RoomId = ids.VisitRoom.Room, ConfigId = ids.VisitRoom.ConfigId },
+        _ => layout with { ConfigId = ids.Of(layout.RoomId) },
+    };
 
     public Transform Root { get; }
 
@@ -190,14 +205,18 @@ public sealed partial class SanFranciscoClinic
     public PathingVertex this[FloorSpot spot] => this[spot.Name];
 
     /// <summary>The dispenser that hands out <paramref name="itemId"/> ("pills", "bandage", "water", "salve", "thermometer").</summary>
-    public Device DispenserOf(string itemId) => Dispensers[Array.IndexOf(ItemContent.Supplies, itemId)];
+    public Device DispenserOf(string itemId) => Dispensers[Array.FindIndex(Ids.Supplies, s => s.Item == itemId)];
 
     /// <summary>Builds the whole clinic under <paramref name="parent"/>.</summary>
-    public static SanFranciscoClinic Build(Transform? parent)
+    public static SanFranciscoClinic Build(Transform? parent) => Build(parent, ClinicIds.FirstLocation);
+
+    /// <summary>Builds the clinic for the location of <paramref name="ids"/>: the same floor, its own configs and supplies.</summary>
+    public static SanFranciscoClinic Build(Transform? parent, ClinicIds ids)
     {
+        ArgumentNullException.ThrowIfNull(ids);
         var root = new SceneObject("SanFrancisco Clinic", parent);
         var graph = Plan.Build(root);
-        var clinic = new SanFranciscoClinic(root.Transform, graph)
+        var clinic = new SanFranciscoClinic(root.Transform, graph, ids)
         {
             Floor = root.Transform.Find("SanFrancisco Floor")!,
         };
@@ -230,7 +249,7 @@ public sealed partial class SanFranciscoClinic
         var pools = services.AddComponent<ObjectProviderLocator>();
         services.AddComponent<ServiceRegistrator>(r => r.Services.Add(pools));
         var pool = new SceneObject("GamePlay Pool", services.Transform).AddComponent<ObjectProvider>(p => p.Name = GamePlayPool);
-        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), ItemCopies);
+        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), ItemCopies, Ids.Supplies.Select(static s => s.Item));
         RewardEffectsContent.Build(services.Transform, SortingLayers.IdOf("UI"));
         services.AddComponent<ItemManager>();
         services.AddComponent<ItemWaiterManager>();
@@ -263,7 +282,7 @@ public sealed partial class SanFranciscoClinic
             z.exitVertex = this[Plan.Street];
             z.waitingDirection = WalkerDirection.TopLeft;
         });
-        FirstLocationWaitingRoom.Configure(WaitingRoom);
+        FirstLocationWaitingRoom.Configure(WaitingRoom, Ids);
 
         var arrival = SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection);
         for (var i = 0; i < Plan.Chairs.Length; i++)
@@ -272,7 +291,7 @@ public sealed partial class SanFranciscoClinic
             var spot = Plan.Chairs[i];
             var device = new DeviceBuilder(spot.Name)
                 .At(spot.Position)
-                .WithConfig(FirstLocationWaitingRoom.ChairsConfigId)
+                .WithConfig(Ids.Of("chairs"))
                 .TurnOnBy<IndexFromCountDeviceTurnOnStrategy>(s => s.myIndex = index)
                 .With<PatientInteractable>(p =>
                 {
@@ -334,7 +353,7 @@ public sealed partial class SanFranciscoClinic
             TreatPatient? treat = null;
             var device = new DeviceBuilder(spot.Name)
                 .At(spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale))
-                .WithConfig(Plan.BedsConfigId)
+                .WithConfig(Ids.Of("beds"))
                 .TurnOnBy<BedTurnOnStrategy>(s => s.myIndex = index)
                 .Slots(Order.MostItems, 1)
                 // A bed takes only what its order waits for: supplies carried for another bed stay in the nurse's hands.
@@ -404,12 +423,12 @@ public sealed partial class SanFranciscoClinic
 
         device.SceneObject.AddComponent<MedomaticDeviceVisual>(v =>
         {
-            v.bedConfigID = Plan.BedsConfigId;
+            v.bedConfigID = Ids.Of("beds");
             v.medomatic = device.Transform;
             v.openAnimation = Clips(device.SceneObject, "Open", canopy, ("open", 0f), ("idle", 0.8f));
             v.positionData = anchors;
         });
-        device.SceneObject.AddComponent<MedomaticPlace>(p => (p.spot, p.treatment, p.bedConfigID, p.vertices, p.finishVertices) = (pod, treat, Plan.BedsConfigId, vertices, finishes));
+        device.SceneObject.AddComponent<MedomaticPlace>(p => (p.spot, p.treatment, p.bedConfigID, p.vertices, p.finishVertices) = (pod, treat, Ids.Of("beds"), vertices, finishes));
         Medomatic = Add(device);
     }
 
@@ -435,9 +454,10 @@ public sealed partial class SanFranciscoClinic
 
         // The room's own origin lies deep in the floor plan; its indicator hangs on the wall over the door.
         var overDoor = new Vector2(door.LocalPosition.X, door.LocalPosition.Y + DoctorsIndicatorOverDoor);
-        DoctorContent.AddWallIndicator(doctors, HeartIllness, IllnessColors.Of(IllnessColor.orange), overDoor, SortingLayers.IdOf("UI"), 0).Transform.LocalScale = Scaled;
-        var first = DoctorContent.BuildDoctor(Floor, HeartDoctorId, HeartIllness, null, room, Standing, 0);
-        var second = DoctorContent.BuildDoctor(Floor, HeartDoctorId + "_hire", HeartIllness, first, room, Standing, 0);
+        var (illness, doctorId, colour) = Ids.Doctor;
+        DoctorContent.AddWallIndicator(doctors, illness, IllnessColors.Of(colour), overDoor, SortingLayers.IdOf("UI"), 0).Transform.LocalScale = Scaled;
+        var first = DoctorContent.BuildDoctor(Floor, doctorId, illness, null, room, Standing, 0);
+        var second = DoctorContent.BuildDoctor(Floor, doctorId + "_hire", illness, first, room, Standing, 0);
         foreach (var doctor in (ReadOnlySpan<Doctor>)[first, second])
         {
             doctor.Transform.LocalScale = Scaled;
@@ -451,14 +471,14 @@ public sealed partial class SanFranciscoClinic
 
     private void BuildRooms()
     {
-        foreach (var layout in RoomLayouts)
+        foreach (var layout in Layouts)
         {
             Rooms.Add(Add(SpecialRoomContent.Build(Floor, layout, this[layout.Inside], this[layout.Door], Standing, Plan.ObjectScale, this[Plan.Street])));
         }
 
         // Its patients came for the massage alone: the table's config says what one brings in.
         var massage = Array.FindIndex(RoomLayouts, static r => r.Kind == SpecialRoomKind.Massage);
-        var bonus = new SceneObject("MassageBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add(RoomLayouts[massage].ConfigId));
+        var bonus = new SceneObject("MassageBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add(Layouts[massage].ConfigId));
         MassageQueue = new SceneObject("MassageQueue", Root).AddComponent<MassageRoomZone>(z =>
         {
             z.initVertex = this[Plan.Street];
@@ -480,7 +500,7 @@ public sealed partial class SanFranciscoClinic
     private void BuildStations()
     {
         var art = SceneArt.Load<SpriteCollectionData>(DevicesCollection);
-        var bonus = new SceneObject("StationsBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add(StationsConfigId));
+        var bonus = new SceneObject("StationsBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add(Ids.Doctor.ConfigId));
         WalkInDesk = BuildStation<Consultation>(Plan.WalkInDesk, art, WalkInDeskSprite, bonus, null, builder => builder.Mechanic<WaitForDragOutMechanic>("WaitForBed"));
         var seat = WalkInDesk.SceneObject.GetComponent<PatientInteractable>()!;
         SpecialRoomContent.AddPatientDragArea(seat, TreatmentStationBuilder.ZoneCentre * Plan.ObjectScale, TreatmentStationBuilder.ZoneSize * Plan.ObjectScale, 4f);
@@ -491,7 +511,7 @@ public sealed partial class SanFranciscoClinic
         where T : TreatPatient, new()
     {
         var front = Plan.FrontOf(spot);
-        var builder = TreatmentStationBuilder.Declare<T>(spot.Name, StationsConfigId, spot == Plan.WalkInDesk ? Illness.Tags.Consultation : Illness.Tags.Pediatrician, this[spot], spot.Facing, this[front], front.Facing, t =>
+        var builder = TreatmentStationBuilder.Declare<T>(spot.Name, Ids.Doctor.ConfigId, spot == Plan.WalkInDesk ? Illness.Tags.Consultation : Illness.Tags.Pediatrician, this[spot], spot.Facing, this[front], front.Facing, t =>
             {
                 t.bonusRewardProvider = bonus;
                 t.finishVertex = finish;
@@ -507,7 +527,7 @@ public sealed partial class SanFranciscoClinic
     {
         var bed = TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
         SpecialRoomContent.AddPatientDragArea(bed, TreatmentBedBuilder.ZoneCentre * Plan.ObjectScale, TreatmentBedBuilder.ZoneSize * Plan.ObjectScale, 4f * TreatmentBedBuilder.DeltaZUnderCover);
-        FollowBedLevels(bed.GetComponent<DropTargetHighlight>()!.skeleton!);
+        FollowBedLevels(bed.GetComponent<DropTargetHighlight>()!.skeleton!, Ids.Of("beds"));
         BedCleaningContent.Attach(device, bed, _refusalAt, SortingLayers.IdOf("UI"), 30);
         ((StartTreatmentInBed)device.mechanics[1]).treatPatientMechanic = treat;
 
@@ -532,7 +552,7 @@ public sealed partial class SanFranciscoClinic
         var doctorSpot = this[Plan.BedDoctors[Array.IndexOf(Plan.Beds, spot)]];
         device.SceneObject.AddComponent<DoctorInteractable>(d => (d.vertex, d.direction) = (doctorSpot, WalkerDirection.TopLeft));
         var doctorOrder = new SceneObject("DoctorOrder", treat.Transform).AddComponent<OrderDoctor>(o => o.visual = bubble);
-        DoctorContent.AddCallButton(doctorOrder, device.Transform, _callButtonAt, [(HeartIllness, IllnessColors.Of(IllnessColor.orange))], SortingLayers.IdOf("UI"), 20);
+        DoctorContent.AddCallButton(doctorOrder, device.Transform, _callButtonAt, [(Ids.Doctor.Illness, IllnessColors.Of(Ids.Doctor.Color))], SortingLayers.IdOf("UI"), 20);
         DoctorContent.AddBoosterBadge(device.Transform, _boosterBadgeAt, Plan.ObjectScale, Standing, 1);
         treat.processors.Add(doctorOrder);
         treat.processors.Add(new SceneObject("RechargeableOrder", treat.Transform).AddComponent<OrderRechargeable>(o => o.visual = bubble));
@@ -549,7 +569,7 @@ public sealed partial class SanFranciscoClinic
         }));
 
         var clear = (ClearBed)device.mechanics[3];
-        clear.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = SelfCleanConfigId);
+        clear.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = Ids.Of("beds_selfclean"));
         var byNurse = new SceneObject("ClearByNurse", clear.Transform).AddComponent<ClearByNurseMechanicOverideConfig>(c =>
             c.nurseReaction = device.SceneObject.AddComponent<NurseJustWorkReaction>(r => r.reactionType = NurseReactionType.Long));
         clear.ClearByNurse = byNurse;
@@ -572,13 +592,13 @@ public sealed partial class SanFranciscoClinic
     /// The bed frame wears the skin of the bought look ("bed0" to "bed2"); levels that only add a bed keep it, as
     /// on the beds' card.
     /// </summary>
-    private static void FollowBedLevels(AnimatedSkeleton frame)
+    private static void FollowBedLevels(AnimatedSkeleton frame, string bedsId)
     {
         var obj = frame.SceneObject;
         var skins = obj.AddComponent<UpgradeSkeletonAnimation>(a => (a.skeletonAnimation, a.skin) = (frame, BedSkinPrefix));
         obj.AddComponent<UpgradeVisualControlInGameplay>(l =>
         {
-            (l.ID, l.setAnimation, l.UpgradeAnimation) = (Plan.BedsConfigId, skins, skins);
+            (l.ID, l.setAnimation, l.UpgradeAnimation) = (bedsId, skins, skins);
             l.CustomUpgradeLogic = obj.AddComponent<IgnorCount>();
         });
     }
@@ -598,10 +618,10 @@ public sealed partial class SanFranciscoClinic
     private void BuildCounter()
     {
         var floorArt = SceneArt.Load<SpriteCollectionData>(Plan.ArtCollection);
-        for (var i = 0; i < CounterPlaces.Length; i++)
+        for (var i = 0; i < Math.Min(CounterPlaces.Length, Ids.Supplies.Length); i++)
         {
-            var (spot, configId, look, later) = CounterPlaces[i];
-            var id = ItemContent.Supplies[i];
+            var (spot, _, look, later) = CounterPlaces[i];
+            var (id, configId) = Ids.Supplies[i];
             var template = new SceneObject("Makes_" + id, Root).AddComponent<Item>(it => it.id = id);
             template.SceneObject.SetActive(false);
             var slots = new DispenserSlotMechanic[3];
@@ -689,7 +709,7 @@ public sealed partial class SanFranciscoClinic
         var spot = Plan.Recharger;
         var device = new DeviceBuilder("HeatPackRecharger")
             .At(spot.Position)
-            .WithConfig(RechargerConfigId)
+            .WithConfig(Ids.Of("heat_pack"))
             .Slots(1, 1)
             .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopLeft, new Vector2(110, 150))
             .NurseReaction<SwapNurseItemsReaction>()
@@ -723,7 +743,7 @@ public sealed partial class SanFranciscoClinic
         var spot = Plan.Coffee;
         var coffee = new DeviceBuilder("Coffee")
             .At(spot.Position)
-            .WithConfig(Plan.CoffeeId)
+            .WithConfig(Ids.Of("coffee"))
             .Mechanic<Coffeemachine>("Brew", m => m.vertex = this[Plan.DoctorsPass])
             .Build(Floor);
         Place(coffee.Transform, spot.Position, spot.Depth);
@@ -731,21 +751,21 @@ public sealed partial class SanFranciscoClinic
         var locator = new SceneObject(SanFranciscoCardLooks.LocatorName, Root).AddComponent<UpgradeVisualLocator>();
         var body = SceneArt.Plain(coffee.Transform, looks, "coffee_0", Vector2.Zero, Standing, 0);
         body.Transform.LocalScale = Scaled;
-        SanFranciscoCardLooks.File(locator, body, Plan.CoffeeId, "coffee", 3);
+        SanFranciscoCardLooks.File(locator, body, Ids.Of("coffee"), "coffee", 3);
         Coffee = Add(coffee);
         _ = devicesArt;
 
-        foreach (var (id, prefix, levels, stand) in (ReadOnlySpan<(string, string, int, FloorSpot)>)[("sf_inspector", "inspector", 1, Plan.Inspector), ("sf_water_dispenser", "dispenser", 4, Plan.WaterDispenser)])
+        foreach (var (id, prefix, levels, stand) in (ReadOnlySpan<(string, string, int, FloorSpot)>)[(Ids.Of("inspector"), "inspector", 1, Plan.Inspector), (Ids.Of("water_dispenser"), "dispenser", 4, Plan.WaterDispenser)])
         {
             var stood = SanFranciscoFloorArt.Stand(Floor, looks, prefix + "_0", stand, Standing);
             SanFranciscoCardLooks.File(locator, stood, id, prefix, levels);
-            if (id == Plan.InspectorId)
+            if (prefix == "inspector")
             {
-                Inspector = Add(HospitalEventsContent.BuildInspector(Floor, stand, stood, Standing));
+                Inspector = Add(HospitalEventsContent.BuildInspector(Floor, stand, stood, Standing, Ids.Prefix));
             }
-            else if (id == Plan.WaterDispenserId)
+            else
             {
-                WaterDispenser = Add(HospitalEventsContent.BuildWaterDispenser(Floor, stand, this[Plan.FrontOf(stand)], stood, Standing));
+                WaterDispenser = Add(HospitalEventsContent.BuildWaterDispenser(Floor, stand, this[Plan.FrontOf(stand)], stood, Standing, Ids.Prefix));
             }
         }
 
@@ -753,9 +773,9 @@ public sealed partial class SanFranciscoClinic
         SanFranciscoFloorArt.Stand(Floor, arrival, "ambulance_indicator_off", Plan.AmbulanceIndicator, Standing);
         var cooler = SceneArt.Plain(Floor, looks, "aircon_0", IsoGrid.Position(Plan.AirConditioner.U, Plan.AirConditioner.V + 0.5f) + new Vector2(0f, 150f), SortingLayers.IdOf("Background"), SanFranciscoFloorArt.OnWalls);
         cooler.Transform.LocalScale = Scaled;
-        SanFranciscoCardLooks.File(locator, cooler, "sf_air_conditioner", "aircon", 2);
-        AirConditioner = Add(HospitalEventsContent.BuildAirConditioner(Floor, cooler.Transform.LocalPosition, this[Plan.FrontOf(Plan.AirConditioner)], cooler, WaitingRoom, _weatherSky, Standing));
-        SanFranciscoCardLooks.Register(locator, Root, Standing);
+        SanFranciscoCardLooks.File(locator, cooler, Ids.Of("air_conditioner"), "aircon", 2);
+        AirConditioner = Add(HospitalEventsContent.BuildAirConditioner(Floor, cooler.Transform.LocalPosition, this[Plan.FrontOf(Plan.AirConditioner)], cooler, WaitingRoom, _weatherSky, Standing, Ids.Prefix));
+        SanFranciscoCardLooks.Register(locator, Root, Standing, Ids);
     }
 
     private void BuildNurse()
@@ -764,9 +784,9 @@ public sealed partial class SanFranciscoClinic
         NurseQueue = staff.AddComponent<NurseQueue>();
         Nurse = NurseContent.Build(Floor, this[Plan.Nurse], Standing, 0);
         Nurse.Transform.LocalScale = Scaled;
-        Nurse.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = NurseConfigId);
+        Nurse.SceneObject.AddComponent<InstanceConfigLoader>(l => l.id = Ids.Of("nurse"));
         NurseQueue.nurse = Nurse;
-        WearNurseCap(Nurse);
+        WearNurseCap(Nurse, Ids.Of("nurse"));
         TaskLabelContent.BuildQueueVisual(Floor, SortingLayers.IdOf("UI"), 5);
     }
 
@@ -822,7 +842,7 @@ public sealed partial class SanFranciscoClinic
     /// rides on her head, so it shows from the front and the back alike; it is not filed for the cards, which
     /// picture her with a look of their own.
     /// </summary>
-    private static void WearNurseCap(Nurse nurse)
+    private static void WearNurseCap(Nurse nurse, string nurseId)
     {
         var head = nurse.Transform.Find(CharacterTemplate.BoneFollowerName + "/" + CharacterTemplate.HeadName);
         if (head is null)
@@ -834,7 +854,7 @@ public sealed partial class SanFranciscoClinic
         var art = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
         var cap = SceneArt.Plain(head, art, NurseCapPrefix + "_0", _capOnHead, Standing, 2);
         cap.SceneObject.Name = "Cap";
-        FollowLevels(cap, NurseConfigId, NurseCapPrefix, NurseCapLevels);
+        FollowLevels(cap, nurseId, NurseCapPrefix, NurseCapLevels);
     }
 
     /// <summary>The cap's drawings: this, "_", then the nurse's upgrade level.</summary>

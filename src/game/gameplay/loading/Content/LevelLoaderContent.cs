@@ -42,7 +42,8 @@ public static class LevelLoaderContent
             }
             else
             {
-                catalog.AddScene(id, $"The level scene of {id}: the ward backdrop and the level's windows, loaded over the main scene (alone it draws nothing yet).", BuildLocation);
+                var location = id;
+                catalog.AddScene(id, $"The level scene of {id}: its clinic, built from its config and generator data, and the level's windows, loaded over the main scene (alone it draws nothing yet; without generator data of its own, the ward backdrop).", scene => BuildLocation(scene, location));
             }
         }
 
@@ -123,6 +124,21 @@ public static class LevelLoaderContent
         Level.Content.LevelCheatsContent.Window.Instantiate(parent);
 #endif
         return windows;
+    }
+
+    /// <summary>
+    /// A later location's level scene, loaded additively over the main scene: the shared clinic with the location's ids once the
+    /// location has generator data of its own (its levels ask for its supplies), else the ward with the level's windows and music.
+    /// </summary>
+    public static void BuildLocation(Scene scene, string location)
+    {
+        if (ServiceLocator.GetService<GenDataProvider>()?.CurrentData?.Find(location) is not null)
+        {
+            ClinicLevelSceneBuilder.For(location)(scene);
+            return;
+        }
+
+        BuildLocation(scene);
     }
 
     /// <summary>A location's level scene, loaded additively over the main scene: its ward, the level's windows and its music.</summary>

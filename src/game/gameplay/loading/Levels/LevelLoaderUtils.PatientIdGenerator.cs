@@ -8,8 +8,8 @@ public static partial class LevelLoaderUtils
 {
     /// <summary>
     /// Draws the looks of one level's patients by weight from the location's looks, the running season's and
-    /// the player's influencers', each look at most once per level (the pediatric and pool patients may
-    /// share theirs when none is left). It also orders patients with specific ids before broad masks.
+    /// the player's influencers', each look at most once per level until all of a mask's looks have come (the
+    /// pediatric and pool patients may share theirs when none is left). It also orders patients with specific ids before broad masks.
     /// </summary>
     /// <remarks>Draws come from the runtime's seeded random numbers, so a fixed seed replays a level's looks.</remarks>
     public sealed class PatientIdGenerator : IComparer<PatientConfig>
@@ -161,7 +161,17 @@ public static partial class LevelLoaderUtils
 
                 try
                 {
-                    var id = GetRandomPatientIdOrGrownUp(patient);
+                    string id;
+                    try
+                    {
+                        id = GetRandomPatientIdOrGrownUp(patient);
+                    }
+                    catch (CannotGeneratePatientIdException) when (FreeSpentLooks(patient))
+                    {
+                        // A level with more patients than the location has looks: once each has come, they come again.
+                        id = GetRandomPatientIdOrGrownUp(patient);
+                    }
+
                     usedCharacterIds.Add(id);
                     patient.characterId = id;
                     processedPatients.Add(patient);
@@ -172,6 +182,27 @@ public static partial class LevelLoaderUtils
                     LMLogger.LogException(LMLogCathegory.Errors, e);
                 }
             }
+        }
+
+        /// <summary>
+        /// For a patient who may be anyone: makes the looks that suit it free again; false for a narrower mask (which falls back to
+        /// anyone first) or when none was taken.
+        /// </summary>
+        private bool FreeSpentLooks(PatientConfig patient)
+        {
+            var mask = patient.characterId ?? string.Empty;
+            if (!string.Equals(mask, DEFAULT_PATIENT_ID, StringComparison.Ordinal))
+            {
+                return false;
+            }
+
+            var spent = allCharacterIds.FindAll(c => c.id.StartsWith(mask, StringComparison.Ordinal) && usedCharacterIds.Contains(c.id) && patient.IsCharIdCompatibleWithIllness(c.id));
+            foreach (var look in spent)
+            {
+                usedCharacterIds.Remove(look.id);
+            }
+
+            return spent.Count > 0;
         }
 
         public string GenerateFailedMessage(PatientConfig patient)

@@ -112,6 +112,26 @@ public static class ItemContent
         }
     }
 
+    /// <summary>The same with a later location's supplies beside the first location's, each pictured by its own sprite.</summary>
+    public static void AddTo(ObjectProvider pool, SpriteCollectionData art, int copies, IEnumerable<string> supplies)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        AddTo(pool, art, copies);
+        var more = new List<ItemTemplate>();
+        foreach (var supply in supplies ?? [])
+        {
+            if (Array.IndexOf(Supplies, supply) < 0)
+            {
+                Add(more, art, supply, Item.ClassName.Common, supply);
+            }
+        }
+
+        foreach (var template in more)
+        {
+            pool.Repositories.Add(new ObjectRepository { Sample = template, Quantity = copies });
+        }
+    }
+
     private static void Add(List<ItemTemplate> templates, SpriteCollectionData art, string id, Item.ClassName className, string sprite)
     {
         templates.Add(ItemTemplate.ForItem(id, className, art, sprite));

@@ -130,7 +130,7 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
     {
         // What the nurse has or will have in hand: what she carries and what she is on her way to take.
         var supply = View.Held();
-        foreach (var item in ItemContent.Supplies)
+        foreach (var item in View.Clinic.Ids.Supplies.Select(static s => s.Item))
         {
             supply.AddRange(Enumerable.Repeat(item, View.TasksAt(View.Clinic.DispenserOf(item))));
         }

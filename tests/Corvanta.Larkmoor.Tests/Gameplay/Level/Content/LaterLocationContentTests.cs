@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Tests.Gameplay.Generator;
+using Corvanta.Larkmoor.User;
+using Newtonsoft.Json.Linq;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>
+/// The locations after the first as they ship: each config passes the content check with its generator data, names the ids
+/// its clinic is built with, and has the art and texts its screens ask for; every level a player meets on the way asks only
+/// for what the clinic serves with the upgrades open by then.
+/// </summary>
+public sealed class LaterLocationContentTests
+{
+    public static TheoryData<string, string, string[], string, string, string> Locations => new()
+    {
+        { "Oslo", "os", ["pill", "syringe", "water", "salve", "tonometer"], "ultrasound", "sauna", "kidneys" },
+    };
+
+    private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
+
+    private static LocationConfig Config(string location) => LocationConfigJson.Parse(File.ReadAllText(Content("StreamingAssets", "Locations", location, location + ".json")));
+
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void The_config_passes_the_check_and_gives_the_clinic_its_own_ids_art_and_texts(string location, string prefix, string[] supplies, string resultRoom, string visitRoom, string doctorIllness)
+    {
+        var config = Config(location);
+        var generator = GeneratorFixture.Packaged().Find(location);
+
+        Assert.NotNull(generator);
+        Assert.Empty(LocationConfigCheck.Run(config, generator));
+        var ids = ClinicIds.From(location, prefix, config);
+        Assert.Equal(supplies, ids.Supplies.Select(static s => s.Item));
+        Assert.All(ids.Supplies, s => Assert.StartsWith(prefix + "_", s.ConfigId, StringComparison.Ordinal));
+        Assert.Equal((resultRoom, visitRoom, doctorIllness), (ids.ResultRoom.Room, ids.VisitRoom.Room, ids.Doctor.Illness));
+        Assert.Equal(prefix + "_beds", ids.Mapped(SanFranciscoFloorPlan.BedsConfigId));
+        Assert.DoesNotContain(config.upgradesSettings!, u => u.id!.StartsWith("sf_", StringComparison.Ordinal));
+
+        var items = JObject.Parse(File.ReadAllText(Content("art", "items", "collection.json")))["sprites"]!;
+        Assert.All(supplies, s => Assert.NotNull(items[s]));
+        var covers = JObject.Parse(File.ReadAllText(Content("art", "skeletons", "bed_treatment_cover_SkeletonData.json")))["skins"]!;
+        foreach (var illness in config.illnessConfig!.Keys)
+        {
+            Assert.Contains(illness, IllnessIconPool.Looks);
+            Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + illness]);
+        }
+
+        foreach (var language in new[] { "en", "de" })
+        {
+            var words = XDocument.Load(Content("StreamingAssets", "Localization", "Language_" + language + ".xml")).Descendants("word").Select(static w => (string)w.Attribute("id")!).ToHashSet(StringComparer.Ordinal);
+            var needed = config.upgradesSettings!.Where(static u => u.category != "Booster").SelectMany(static u => new[] { "upgrade_header_" + u.id, u.id + "_info" })
+                .Concat(config.hqObjectConfigs!.Select(o => prefix + "_task_" + o.id))
+                .Concat(config.charactersVisualSettings!.Where(static v => v.id!.StartsWith("p_", StringComparison.Ordinal)).Select(v => location + "_" + v.id + "_name"))
+                .Concat(Enumerable.Range(1, config.taskLists!.Length).Select(i => prefix + "_todo_list_" + i.ToString(CultureInfo.InvariantCulture) + "_start"));
+            Assert.DoesNotContain(needed, id => !words.Contains(id));
+        }
+    }
+
+    /// <summary>The levels of every later location with the configs open by each: those at their default level and those whose first level has come.</summary>
+    public static TheoryData<string, int> Road()
+    {
+        var road = new TheoryData<string, int>();
+        foreach (var location in Locations.Select(static row => (string)row[0]))
+        {
+            for (var level = 1; level <= Config(location).levelCount; level++)
+            {
+                road.Add(location, level);
+            }
+        }
+
+        return road;
+    }
+
+    [Theory]
+    [MemberData(nameof(Road))]
+    public void Each_level_on_the_way_asks_only_for_what_the_clinic_serves_with_the_upgrades_open_by_then(string location, int level)
+    {
+        var config = Config(location);
+        var open = config.upgradesSettings!.Where(u => u.defaultUpgradeLevel >= 0 || config.configs!.Any(c => c.id == u.id && c.upgradeLevel == 0 && c.minLevel <= level)).Select(static u => u.id!).ToArray();
+        var save = new LocationSaveData { name = location, upgrades = [.. config.upgradesSettings!.Select(u => new UpgradeSaveData { ID = u.id, UpgradeLevel = open.Contains(u.id) ? 1 : 0 })] };
+        var data = new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
+        var ids = ClinicIds.From(location, config.upgradesSettings![0].id![..2], config);
+        using var world = new GateWorld(seed: 300 + level);
+
+        var scenario = world.Generate(data, level);
+
+        Assert.True(scenario is not null, location + " " + level + " was not generated");
+        var served = new Dictionary<Order.Class, Func<string[], bool>>
+        {
+            [Order.Class.Items] = a => a.All(item => ids.Supplies.Any(s => s.Item == item && open.Contains(s.ConfigId))),
+            [Order.Class.ResultSR] = a => a.SequenceEqual([ids.ResultRoom.Room]) && open.Contains(ids.ResultRoom.ConfigId),
+            [Order.Class.SR] = a => a.SequenceEqual([ids.VisitRoom.Room]) && open.Contains(ids.VisitRoom.ConfigId),
+            [Order.Class.Lab] = _ => open.Contains(ids.Of("lab")),
+            [Order.Class.Doctor] = _ => open.Contains(ids.Doctor.ConfigId),
+        };
+        var orders = scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).ToList();
+        Assert.NotEmpty(orders);
+        Assert.Empty(orders.Where(o => !served.TryGetValue(o.orderClass, out var serves) || !serves(o.arguments)).Select(static o => o.orderClass + "(" + string.Join(", ", o.arguments) + ")"));
+        Assert.All(scenario.patientQueueData.SelectMany(static q => q.patients), p => Assert.True(config.illnessConfig!.ContainsKey(p.illness!.id!) || p.illness.id is "unknown" or "contagious", p.illness.id));
+    }
+}
