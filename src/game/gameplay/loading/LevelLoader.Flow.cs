@@ -333,9 +333,10 @@ public partial class LevelLoader
             }
         }
 
-        if (AsyncOperationLocator.SceneHandles.ContainsKey(locationId))
+        var levelScene = LevelScene ?? locationId;
+        if (AsyncOperationLocator.SceneHandles.ContainsKey(levelScene))
         {
-            var unload = AsyncOperationLocator.UnloadScene(locationId);
+            var unload = AsyncOperationLocator.UnloadScene(levelScene);
             while (!unload.IsDone && unload.PercentComplete < 0.9f)
             {
                 yield return null;
