@@ -13,10 +13,10 @@ import os
 OUT = os.path.join(os.path.dirname(__file__), "..", "content", "art", "two_floor")
 
 HALF_W, HALF_H = 56, 28
-FLOORS = {"lower": (6, 3), "upper": (7, 3)}
-WALL_H = 150
+FLOORS = {"lower": (6, 3), "upper": (9, 3)}
+WALL_H = 110
 SLAB = 24
-RISE = 400  # the shaft's rise between the stops, in the art's pixels (200 on screen)
+RISE = 280  # the shaft's rise between the stops, in the art's pixels (140 on screen)
 
 INK = "#2B3A55"
 CREAM, CREAM_LIP = "#FFF8EC", "#F1E2C6"

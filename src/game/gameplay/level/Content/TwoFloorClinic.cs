@@ -44,7 +44,7 @@ public sealed class TwoFloorClinic
     }
 
     /// <summary>The config ids the clinic's devices and waiting room read.</summary>
-    public sealed record ConfigIds(string WaitingTime, string Beds, string SelfClean, string Nurse, string[] Counters, string QueueId);
+    public sealed record ConfigIds(string WaitingTime, string Beds, string SelfClean, string Nurse, string Coffee, string[] Counters, string QueueId);
 
     /// <summary>The first location's ids, which the clinic plays with until a location of its own names others.</summary>
     public static readonly ConfigIds FirstLocationConfigs = new(
@@ -52,6 +52,7 @@ public sealed class TwoFloorClinic
         SanFranciscoFloorPlan.BedsConfigId,
         SanFranciscoClinic.SelfCleanConfigId,
         SanFranciscoClinic.NurseConfigId,
+        SanFranciscoFloorPlan.CoffeeId,
         [SanFranciscoFloorPlan.PillsId, SanFranciscoFloorPlan.BandageId],
         FirstLocationWaitingRoom.QueueId);
 
@@ -186,7 +187,7 @@ public sealed class TwoFloorClinic
             z.lastEnableQueueVertex = this[Plan.Queue[^1]];
             z.targetVertex = this[Plan.Queue[0]];
             z.exitVertex = this[Plan.Exit];
-            z.waitingDirection = WalkerDirection.TopLeft;
+            z.waitingDirection = WalkerDirection.BottomLeft;
             z.blockingVertices = [.. Plan.Approach.Select(p => this[p])];
         });
         Generator = new SceneObject("Generator", Root).AddComponent<PatientGenerator>(g =>
@@ -289,7 +290,7 @@ public sealed class TwoFloorClinic
             var device = new DeviceBuilder(spot.Name)
                 .At(spot.Position)
                 .WithConfig(Configs.Counters[i])
-                .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopRight, new Vector2(110, 150))
+                .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopLeft, new Vector2(110, 150))
                 .NurseReaction<AdapterNurseInteractionReaction>()
                 .Mechanic<Dispenser>("Dispense", d =>
                 {
@@ -307,6 +308,15 @@ public sealed class TwoFloorClinic
 
     private void BuildNurse()
     {
+        var coffee = new DeviceBuilder(Plan.Coffee.Name)
+            .At(Plan.Coffee.Position)
+            .WithConfig(Configs.Coffee)
+            .Mechanic<Coffeemachine>("Brew", m => m.vertex = this[Plan.FrontOf(Plan.Coffee)])
+            .Build(Floor);
+        coffee.Transform.LocalPosition = new Vector3(Plan.Coffee.Position, Plan.Coffee.Depth);
+        var looks = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
+        SceneArt.Plain(coffee.Transform, looks, "coffee_0", Vector2.Zero, Standing, 0).Transform.LocalScale = Scaled;
+
         var staff = new SceneObject("Staff", Root);
         NurseQueue = staff.AddComponent<NurseQueue>();
         Nurse = NurseContent.Build(Floor, this[Plan.Nurse], Standing, 0);

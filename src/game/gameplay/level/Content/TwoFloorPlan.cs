@@ -18,16 +18,16 @@ public static class TwoFloorPlan
     public const string ArtCollection = "two_floor";
 
     /// <summary>How far the upper floor's stop stands over the lower one, in design pixels.</summary>
-    public const float ShaftRise = 200f;
+    public const float ShaftRise = 140f;
 
     /// <summary>Where the lower floor's cell (0, 0) sits on the design screen.</summary>
-    public static readonly Vector2 Origin = new(-330f, -470f);
+    public static readonly Vector2 Origin = new(-390f, -500f);
 
     /// <summary>The lobby: u = 0..6, v = 0..3, the street in front of its left corner.</summary>
     public static readonly Floor Lower = new("Lower", Vector2.Zero, 0f, 6, 3);
 
     /// <summary>The ward, its stop at (-1, 1) straight over the lobby's stop at (7, 2); it lies behind the lobby.</summary>
-    public static readonly Floor Upper = new("Upper", IsoGrid.Position(7, 2) - IsoGrid.Position(-1, 1) + new Vector2(0f, ShaftRise), 20f, 7, 3);
+    public static readonly Floor Upper = new("Upper", IsoGrid.Position(7, 2) - IsoGrid.Position(-1, 1) + new Vector2(0f, ShaftRise), 20f, 9, 3);
 
     public static readonly Place Street = new(Lower, new("Street", -1, 1, WalkerDirection.BottomLeft));
     public static readonly Place Entrance = new(Lower, new("Entrance", 0, 1, WalkerDirection.TopRight));
@@ -43,40 +43,43 @@ public static class TwoFloorPlan
     public static readonly Place Landing = new(Upper, new("ElevatorLanding", -1, 1, WalkerDirection.TopRight));
     public static readonly Place LandingOut = new(Upper, new("ElevatorOut", 0, 1, WalkerDirection.TopRight));
 
-    /// <summary>The queue upstairs, head to tail, facing the beds.</summary>
-    public static readonly Place[] Queue = Line(Upper, "Queue", 4, i => (4 - i, 1), WalkerDirection.TopLeft);
+    /// <summary>
+    /// The queue upstairs, head to tail, along the right edge where the patients' way in ends: nobody waiting stands in
+    /// front of a bed or a counter, whose taps and drops a patient's figure would otherwise take.
+    /// </summary>
+    public static readonly Place[] Queue = [.. Line(Upper, "Queue", 3, i => (Upper.MaxU, Upper.MaxV - i), WalkerDirection.BottomLeft), new(Upper, new("Queue3", Upper.MaxU - 1, 1, WalkerDirection.BottomLeft))];
 
     /// <summary>The two beds on the back wall, and the cell each is served from.</summary>
     public static readonly Place[] Beds = Line(Upper, "Bed", 2, i => (3 + (2 * i), Upper.MaxV), WalkerDirection.BottomRight);
 
-    /// <summary>The pills and bandage counters on the right wall, in the order of <see cref="Supplies"/>.</summary>
-    public static readonly Place[] Counters = Line(Upper, "Counter", 2, i => (Upper.MaxU, 2 - i), WalkerDirection.TopRight);
+    /// <summary>The pills and bandage counters on the back wall beside the beds, in the order of <see cref="Supplies"/>.</summary>
+    public static readonly Place[] Counters = Line(Upper, "Counter", 2, i => (7 + i, Upper.MaxV), WalkerDirection.TopLeft);
 
     public static readonly string[] Supplies = ["pills", "bandage"];
 
-    public static readonly Place Nurse = new(Upper, new("Nurse", 4, 2, WalkerDirection.BottomRight));
+    /// <summary>The coffee machine by the back wall's left end, whose upgrade sets the nurse's pace.</summary>
+    public static readonly Place Coffee = new(Upper, new("Coffee", 1, Upper.MaxV, WalkerDirection.TopLeft));
+
+    public static readonly Place Nurse = new(Upper, new("Nurse", Upper.MaxU, 0, WalkerDirection.BottomLeft));
 
     /// <summary>The stairway behind the door in the upper floor's back wall, by its left corner: the healed and the tired leave by it.</summary>
     public static readonly Place Exit = new(Upper, new("Exit", 0, Upper.MaxV + 1, WalkerDirection.TopLeft));
 
-    /// <summary>The reception desk and a plant in the lobby, and a plant upstairs: scenery nobody walks through.</summary>
+    /// <summary>The reception desk and a plant in the lobby: scenery nobody walks through.</summary>
     public static readonly Place ReceptionDesk = new(Lower, new("ReceptionDesk", 2, Lower.MaxV, WalkerDirection.BottomRight));
 
-    public static readonly Place[] Plants = [new(Lower, new("PlantLobby", 0, Lower.MaxV, WalkerDirection.BottomRight)), new(Upper, new("PlantWard", Upper.MaxU, Upper.MaxV, WalkerDirection.BottomRight))];
+    public static readonly Place[] Plants = [new(Lower, new("PlantLobby", 0, Lower.MaxV, WalkerDirection.BottomRight))];
 
-    /// <summary>The cell a bed or a counter is served from: toward the room for the right wall, else the cell below.</summary>
-    public static Place FrontOf(Place place) =>
-        place.Spot.U == place.Floor.MaxU
-            ? place.With(place.Spot.Name + "Front", place.Spot.U - 1, place.Spot.V, WalkerDirection.TopRight)
-            : place.With(place.Spot.Name + "Front", place.Spot.U, place.Spot.V - 1, WalkerDirection.TopLeft);
+    /// <summary>The cell a bed or a counter on the back wall is served from: the one in front of it.</summary>
+    public static Place FrontOf(Place place) => place.With(place.Spot.Name + "Front", place.Spot.U, place.Spot.V - 1, WalkerDirection.TopLeft);
 
     /// <summary>Every named vertex: where walkers may stop.</summary>
     public static IEnumerable<Place> StopSpots() =>
-        [Street, Entrance, Cabin, .. Approach, Landing, LandingOut, .. Queue, .. Beds, .. Beds.Select(FrontOf), .. Counters.Select(FrontOf), Nurse, Exit];
+        [Street, Entrance, Cabin, .. Approach, Landing, LandingOut, .. Queue, .. Beds, .. Beds.Select(FrontOf), .. Counters.Select(FrontOf), FrontOf(Coffee), Nurse, Exit];
 
     /// <summary>Cells of a floor that are not walked on.</summary>
     public static bool IsBlocked(Place cell) =>
-        ((Place[])[.. Beds, .. Counters, ReceptionDesk, .. Plants]).Any(p => p.Floor == cell.Floor && p.Spot.U == cell.Spot.U && p.Spot.V == cell.Spot.V);
+        ((Place[])[.. Beds, .. Counters, Coffee, ReceptionDesk, .. Plants]).Any(p => p.Floor == cell.Floor && p.Spot.U == cell.Spot.U && p.Spot.V == cell.Spot.V);
 
     /// <summary>The walk graph of both floors and the shaft between them.</summary>
     public static PathingGraphData GraphData()

@@ -32,6 +32,8 @@ public sealed class TwoFloorLevelTests(ITestOutputHelper output)
             }
         };
         var results = new List<GameplayFinishedResult?>();
+        var lost = 0;
+        clinic.Counter.OnPatientLost += _ => lost++;
         clinic.Cycle.OnGameplayFinished += results.Add;
         var hand = new ClinicHand(h.Pointer, h.Tick);
         var patients = new List<Patient>();
@@ -47,13 +49,13 @@ public sealed class TwoFloorLevelTests(ITestOutputHelper output)
                 spawnRefusedWhileApproachTaken &= !clinic.WaitingRoom.CanSpawnHere();
             }
 
-            if (frame % ThinkFrames == 0 && clinic.Cycle.State == GameplayCycle.States.Gameplay && clinic.NurseQueue.TasksCount == 0)
+            if (frame % ThinkFrames == 0 && clinic.Cycle.State == GameplayCycle.States.Gameplay)
             {
                 Act(clinic, hand, patients);
             }
         }
 
-        output.WriteLine("riders " + string.Join(" ", riders) + ", healed " + clinic.Counter.PatientsHealed + ", coins " + clinic.Counter.TotalReward);
+        output.WriteLine("riders " + string.Join(" ", riders) + ", healed " + clinic.Counter.PatientsHealed + ", coins " + clinic.Counter.TotalReward + ", lost " + lost);
         Assert.Single(results);
         Assert.True(riders.Count >= 5, "riders: " + string.Join(" ", riders));
         Assert.Equal(riders.Count, riders.Distinct().Count());
@@ -63,7 +65,7 @@ public sealed class TwoFloorLevelTests(ITestOutputHelper output)
         Assert.Empty(h.Problems());
     }
 
-    // A patient waiting upstairs goes onto a free bed; a bed that waits for an item gets it from its counter.
+    // A patient waiting upstairs goes onto a free bed; a bed that waits for items sends the nurse to their counters and back to it.
     private static void Act(TwoFloorClinic clinic, ClinicHand hand, List<Patient> patients)
     {
         var free = clinic.Beds.FirstOrDefault(static b => b is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic });
@@ -71,6 +73,11 @@ public sealed class TwoFloorLevelTests(ITestOutputHelper output)
         if (free is not null && waiting is not null)
         {
             hand.Drag(ClinicView.HoldPoint(waiting), ClinicView.DropPoint(free));
+            return;
+        }
+
+        if (clinic.NurseQueue.TasksCount > 0)
+        {
             return;
         }
 
@@ -83,10 +90,14 @@ public sealed class TwoFloorLevelTests(ITestOutputHelper output)
                 return;
             }
 
-            if (ClinicView.Missing(bed) is [var id, ..])
+            if (ClinicView.Missing(bed) is { Count: > 0 } missing)
             {
-                var source = clinic.Dispensers[Array.IndexOf(TwoFloorPlan.Supplies, id)];
-                hand.Tap(ClinicView.TapPoint(held.Contains(id) ? bed : source));
+                foreach (var id in missing.Where(id => !held.Remove(id)))
+                {
+                    hand.Tap(ClinicView.TapPoint(clinic.Dispensers[Array.IndexOf(TwoFloorPlan.Supplies, id)]));
+                }
+
+                hand.Tap(ClinicView.TapPoint(bed));
                 return;
             }
         }
