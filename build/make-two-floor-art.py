@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Writes the two-floor clinic's art (content/art/two_floor): each floor's tiled slab and its two back walls, the
-elevator shaft that stands across both floors, and the cabin with its sliding door leaves and lintel.
+elevator shaft that stands across both floors, and the cabin with its sliding door leaves and its front frame.
 
 The slabs and walls are drawn on the clinic's isometric grid (screen x = (u - v) * 56, y = (u + v) * 28, y up) for
 the grid sizes of the floor plan; their anchor is their lower left corner. The elevator pieces are drawn face-on at
@@ -98,47 +98,51 @@ def walls(name, max_u, max_v):
 
 
 def shaft():
-    w, h = 240, RISE + 420
+    w, h = 280, RISE + 420
     c = Canvas(-w / 2, -30, w / 2, h - 30)
-    c.rect(-110, -28, 220, h - 4, METAL_DARK, 18, f'stroke="{ASPHALT_DARK}" stroke-width="6"')
-    c.rect(-92, -10, 184, h - 40, ASPHALT_DARK, 10)
-    for x in (-86, 74):
+    c.rect(-134, -28, 268, h - 4, METAL_DARK, 18, f'stroke="{ASPHALT_DARK}" stroke-width="6"')
+    c.rect(-116, -10, 232, h - 40, ASPHALT_DARK, 10)
+    for x in (-110, 98):
         c.rect(x, -10, 12, h - 40, METAL_MID, 4)
     for y in range(60, h - 60, 120):
-        c.rect(-92, y, 184, 8, METAL_DARK, 3)
+        c.rect(-116, y, 232, 8, METAL_DARK, 3)
     for y in (0, RISE):
-        c.rect(-104, y - 14, 208, 14, METAL, 5, f'stroke="{METAL_DARK}" stroke-width="3"')
-    c.rect(-110, h - 84, 220, 50, TEAL, 14, f'stroke="{TEAL_DARK}" stroke-width="6"')
-    c.rect(-96, h - 50, 192, 10, TEAL_LIGHT, 5, 'opacity="0.6"')
+        c.rect(-128, y - 14, 256, 14, METAL, 5, f'stroke="{METAL_DARK}" stroke-width="3"')
+    c.rect(-134, h - 84, 268, 50, TEAL, 14, f'stroke="{TEAL_DARK}" stroke-width="6"')
+    c.rect(-120, h - 50, 240, 10, TEAL_LIGHT, 5, 'opacity="0.6"')
     c.write("elevator_shaft")
     return w, h
 
 
 def cabin():
-    c = Canvas(-100, -20, 100, 340)
-    c.rect(-96, -16, 192, 352, METAL, 22, f'stroke="{METAL_DARK}" stroke-width="6"')
-    c.rect(-82, 0, 164, 300, TEAL_DARK, 8)
-    c.rect(-70, 40, 140, 220, TEAL, 8)
-    c.rect(-70, 230, 140, 30, TEAL_LIGHT, 8, 'opacity="0.5"')
-    c.rect(-82, 0, 164, 16, METAL_MID, 4)
+    c = Canvas(-124, -20, 124, 340)
+    c.rect(-120, -16, 240, 352, METAL, 22, f'stroke="{METAL_DARK}" stroke-width="6"')
+    c.rect(-104, 0, 208, 300, TEAL_DARK, 8)
+    c.rect(-88, 40, 176, 220, TEAL, 8)
+    c.rect(-88, 230, 176, 30, TEAL_LIGHT, 8, 'opacity="0.5"')
+    c.rect(-104, 0, 208, 16, METAL_MID, 4)
     c.rect(-40, 286, 80, 10, CREAM, 5)
     c.write("elevator_cabin")
 
 
 def leaf(name, window_x):
-    c = Canvas(-42, 0, 42, 300)
-    c.rect(-40, 2, 80, 296, SHADE, 6, f'stroke="{METAL_MID}" stroke-width="4"')
-    c.rect(window_x - 9, 120, 18, 130, BLUE, 6)
-    c.rect(window_x - 5, 200, 8, 42, BLUE_SHINE, 4, 'opacity="0.8"')
-    c.rect(-40, 2, 80, 18, METAL, 4)
+    c = Canvas(-32, 0, 32, 300)
+    c.rect(-31, 2, 62, 296, SHADE, 6, f'stroke="{METAL_MID}" stroke-width="4"')
+    c.rect(window_x - 7, 120, 14, 130, BLUE, 6)
+    c.rect(window_x - 4, 200, 6, 42, BLUE_SHINE, 3, 'opacity="0.8"')
+    c.rect(-31, 2, 62, 18, METAL, 4)
     c.write(name)
 
 
-def lintel():
-    c = Canvas(-100, -20, 100, 340)
-    c.rect(-96, 292, 192, 44, METAL, 14, f'stroke="{METAL_DARK}" stroke-width="6"')
+def frame():
+    """The cabin's front: the pillars either side, behind which the leaves slide, and the lintel with its up arrow."""
+    c = Canvas(-124, -20, 124, 340)
+    for x in (-122, 60):
+        c.rect(x, -16, 62, 352, METAL, 14, f'stroke="{METAL_DARK}" stroke-width="6"')
+        c.rect(x + 10, 40, 10, 220, SHADE, 5, 'opacity="0.7"')
+    c.rect(-122, 292, 244, 44, METAL, 14, f'stroke="{METAL_DARK}" stroke-width="6"')
     c.poly([(-14, 302), (14, 302), (0, 326)], GOLD, f'stroke="{GOLD_DARK}" stroke-width="3"')
-    c.write("elevator_lintel")
+    c.write("elevator_frame")
 
 
 def main():
@@ -151,12 +155,12 @@ def main():
         sprites["walls_" + name] = {"anchor": [0, 0]}
     w, h = shaft()
     cabin()
-    lintel()
+    frame()
     sprites["elevator_shaft"] = {"anchor": [0.5, round(30 / h, 4)]}
-    for name in ("elevator_cabin", "elevator_lintel"):
+    for name in ("elevator_cabin", "elevator_frame"):
         sprites[name] = {"anchor": [0.5, round(20 / 360, 4)]}
-    leaf("elevator_door_left", 22)
-    leaf("elevator_door_right", -22)
+    leaf("elevator_door_left", 14)
+    leaf("elevator_door_right", -14)
     for name in ("elevator_door_left", "elevator_door_right"):
         sprites[name] = {"anchor": [0.5, 0]}
     with open(os.path.join(OUT, "collection.json"), "w", encoding="utf-8") as f:

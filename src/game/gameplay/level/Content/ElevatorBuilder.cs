@@ -17,7 +17,7 @@ public static class ElevatorBuilder
     public const string CabinName = "Cabin";
 
     /// <summary>How far each door leaf slides aside, in the art's pixels.</summary>
-    public const float DoorTravel = 80f;
+    public const float DoorTravel = 62f;
 
     public const float DoorsSeconds = 0.45f;
 
@@ -27,8 +27,8 @@ public static class ElevatorBuilder
     public static readonly string[] SoundIds = [GeneratedSounds.ElevatorDoors, GeneratedSounds.ElevatorRide, GeneratedSounds.ElevatorArrive];
 
     // Where the leaves stand closed, from the cabin's floor point; the back wall sits behind the rider, the doors in front.
-    private static readonly Vector3 _leftDoor = new(-41f, 0f, -1f);
-    private static readonly Vector3 _rightDoor = new(41f, 0f, -1f);
+    private static readonly Vector3 _leftDoor = new(-30f, 0f, -1f);
+    private static readonly Vector3 _rightDoor = new(30f, 0f, -1f);
     private const float BackBehindRider = 0.5f;
 
     /// <summary>The stops of an elevator: the vertices in front of its doors and inside its cabin at each floor, and where it draws.</summary>
@@ -60,7 +60,8 @@ public static class ElevatorBuilder
         SceneArt.Plain(look.Transform, art, "elevator_cabin", Vector2.Zero, standing, 0).SceneObject.Name = "Back";
         var left = Leaf(look.Transform, art, "elevator_door_left", _leftDoor, standing);
         var right = Leaf(look.Transform, art, "elevator_door_right", _rightDoor, standing);
-        var lintel = SceneArt.Plain(look.Transform, art, "elevator_lintel", Vector2.Zero, standing, 1);
+        // The front frame covers the leaves as they slide open.
+        var lintel = SceneArt.Plain(look.Transform, art, "elevator_frame", Vector2.Zero, standing, 1);
         lintel.Transform.LocalPosition = new Vector3(0f, 0f, -1.2f);
 
         var open = Doors(root, "OpenDoors", left, right, DoorTravel);
@@ -109,7 +110,10 @@ public static class ElevatorBuilder
     private static ComboAnimation Ride(SceneObject root, string name, SceneObject cabin, Vector3 to, string? arrival) =>
         new SceneObject(name, root.Transform).AddComponent<ComboAnimation>(c =>
         {
-            var timeline = new ComboTimeline(c).Sound(0f, GeneratedSounds.ElevatorRide).MoveTo(cabin, 0f, 1f, to, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+            // The depth rides along, so that the cabin stays just behind whoever stands at the stop it comes to.
+            var share = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+            var move = new AnimationMoveToPosition { SceneObject = cabin.Transform, PositionX = to.X, PositionY = to.Y, PositionZ = to.Z, X = share, Y = share, Z = share };
+            var timeline = new ComboTimeline(c).Sound(0f, GeneratedSounds.ElevatorRide).Add(move, 0f, 1f);
             if (arrival is not null)
             {
                 timeline.Sound(0.95f, arrival);

@@ -57,8 +57,8 @@ public static class TwoFloorPlan
 
     public static readonly string[] Supplies = ["pills", "bandage"];
 
-    /// <summary>The coffee machine by the back wall's left end, whose upgrade sets the nurse's pace.</summary>
-    public static readonly Place Coffee = new(Upper, new("Coffee", 1, Upper.MaxV, WalkerDirection.TopLeft));
+    /// <summary>The coffee machine on the lobby's back wall, whose upgrade sets the nurse's pace (the cabin would hide it upstairs).</summary>
+    public static readonly Place Coffee = new(Lower, new("Coffee", 4, Lower.MaxV, WalkerDirection.TopLeft));
 
     public static readonly Place Nurse = new(Upper, new("Nurse", Upper.MaxU, 0, WalkerDirection.BottomLeft));
 
