@@ -35,6 +35,9 @@ public sealed class TwoFloorClinic
     private const int MarkOrder = 2;
     private const int WallOrder = 3;
 
+    /// <summary>The collection of the devices' upgrade looks, where the coffee machine's drawing is.</summary>
+    private const string UpgradeArt = "upgrades";
+
     private TwoFloorClinic(Transform root, Transform floor, PathingGraph graph, ConfigIds configs)
     {
         Root = root;
@@ -314,7 +317,7 @@ public sealed class TwoFloorClinic
             .Mechanic<Coffeemachine>("Brew", m => m.vertex = this[Plan.FrontOf(Plan.Coffee)])
             .Build(Floor);
         coffee.Transform.LocalPosition = new Vector3(Plan.Coffee.Position, Plan.Coffee.Depth);
-        var looks = SceneArt.Load<SpriteCollectionData>(Progression.Content.ClinicLooksContent.ArtKey);
+        var looks = SceneArt.Load<SpriteCollectionData>(UpgradeArt);
         SceneArt.Plain(coffee.Transform, looks, "coffee_0", Vector2.Zero, Standing, 0).Transform.LocalScale = Scaled;
 
         var staff = new SceneObject("Staff", Root);

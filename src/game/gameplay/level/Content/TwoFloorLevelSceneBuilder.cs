@@ -1,8 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Engine.Audio.Synthesis;
-using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Content;
-using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
@@ -23,7 +21,7 @@ public static class TwoFloorLevelSceneBuilder
         var tune = SoundResources.Load("Sounds/" + GeneratedSounds.ClinicTune);
         if (alone)
         {
-            AddStage().GetComponentInChildren<MusicDispatcher>()!.MenuMusic = tune;
+            SanFranciscoLevelSceneBuilder.AddStage().GetComponentInChildren<MusicDispatcher>()!.MenuMusic = tune;
         }
 
         TwoFloorClinic.Build(null);
@@ -35,20 +33,5 @@ public static class TwoFloorLevelSceneBuilder
             ShiftResultWindow.For(SceneName).Instantiate(windows.Transform);
             new SceneObject("Development Start").AddComponent<SanFranciscoDevelopmentStart>(d => d.levelData = TwoFloorScenario.Level());
         }
-    }
-
-    /// <summary>What the main scene would give the level: the camera, input, texts, sound and the player.</summary>
-    private static LMAudioControl AddStage()
-    {
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-        camera.AddComponent<SpriteCamera>();
-        camera.AddComponent<FrustrumScaler>();
-        new SceneObject("Input").AddComponent<InputControl>();
-        var startup = new SceneObject("Startup");
-        startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
-        LocalizationContent.AddControl();
-        new SceneObject("Player").AddComponent<SanFranciscoDevelopmentPlayer>();
-        return AudioContent.Build();
     }
 }
