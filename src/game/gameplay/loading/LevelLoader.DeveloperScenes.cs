@@ -12,6 +12,9 @@ public partial class LevelLoader
     private string? _pickedDeveloperScene;
     private string? _developerScene;
 
+    // The scene loaded for the running level: what the way out unloads, whatever has been selected since.
+    private string? _loadedScene;
+
     /// <summary>The scene the running level plays in: the developer scene it was started with, else its location's.</summary>
     public string? LevelScene => _developerScene ?? _selectedLevel.locationID;
 

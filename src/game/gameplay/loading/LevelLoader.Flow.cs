@@ -333,7 +333,8 @@ public partial class LevelLoader
             }
         }
 
-        var levelScene = LevelScene ?? locationId;
+        var levelScene = _loadedScene ?? locationId;
+        _loadedScene = null;
         if (AsyncOperationLocator.SceneHandles.ContainsKey(levelScene))
         {
             var unload = AsyncOperationLocator.UnloadScene(levelScene);

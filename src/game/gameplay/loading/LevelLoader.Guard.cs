@@ -73,7 +73,8 @@ public partial class LevelLoader
         IsLoading = false;
         IsRestarting = false;
         LevelLoaderData?.levelGenerator?.CleanUp();
-        var levelScene = LevelScene;
+        var levelScene = _loadedScene ?? LevelScene;
+        _loadedScene = null;
         if (levelScene is not null && AsyncOperationLocator.SceneHandles.ContainsKey(levelScene))
         {
             AsyncOperationLocator.UnloadScene(levelScene);

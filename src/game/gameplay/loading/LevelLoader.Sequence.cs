@@ -198,7 +198,8 @@ public partial class LevelLoader
             yield return WaitForHandle(cards, UpgradeCardProviderKey, 0.5f, 0.1f, succeededOnly: false);
         }
 
-        var scene = AsyncOperationLocator.LoadScene(LevelScene ?? locationId, LoadSceneMode.Additive, true);
+        _loadedScene = LevelScene ?? locationId;
+        var scene = AsyncOperationLocator.LoadScene(_loadedScene, LoadSceneMode.Additive, true);
         yield return WaitForHandle(scene, locationId, 0.6f, 0.3f, succeededOnly: true);
         LogLoading("[Loading] Initialize gameplay scene at {0}");
         var activation = scene.Result!.ActivateAsync();
