@@ -34,6 +34,9 @@ public static class GeneratedSounds
     public const string DeviceDone = "device_done";
     public const string StarReached = "star_reached";
     public const string TimerWarning = "timer_warning";
+    public const string ElevatorDoors = "elevator_doors";
+    public const string ElevatorRide = "elevator_ride";
+    public const string ElevatorArrive = "elevator_arrive";
 
     /// <summary>Seconds of the HQ's ambience; it loops.</summary>
     public const float HqAmbienceSeconds = 8f;
@@ -76,6 +79,9 @@ public static class GeneratedSounds
         [DeviceDone] = (0.6f, WriteDeviceDone),
         [StarReached] = (0.9f, WriteStarReached),
         [TimerWarning] = (0.12f, WriteTimerWarning),
+        [ElevatorDoors] = (0.45f, WriteElevatorDoors),
+        [ElevatorRide] = (1.5f, WriteElevatorRide),
+        [ElevatorArrive] = (0.8f, WriteElevatorArrive),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
         [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
         [FjordTune] = (FjordBars * 3 * 60 / FjordTempo, WriteFjordTune),
@@ -150,6 +156,31 @@ public static class GeneratedSounds
         s.Tone(0, 0.25f, SoundSynth.Note(-2), Waveform.Triangle, 0.7f, 0.01f, decay: 0.5f);
         s.Tone(0.24f, 0.55f, SoundSynth.Note(-6), Waveform.Triangle, 0.7f, 0.01f, SoundSynth.Note(-8), 0.9f);
         s.Tone(0.24f, 0.55f, SoundSynth.Note(-18), Waveform.Square, 0.12f, 0.01f, SoundSynth.Note(-20), 0.9f);
+    }
+
+    private static void WriteElevatorDoors(SoundSynth s)
+    {
+        // The leaves glide on their rail with a low motor purr and meet or part with a soft bump.
+        s.Noise(0, 0.4f, 0.25f, 900, 1300, 0.3f);
+        s.Tone(0, 0.4f, SoundSynth.Note(-26), Waveform.Triangle, 0.35f, 0.03f, SoundSynth.Note(-24), 0.5f);
+        s.Tone(0.36f, 0.08f, SoundSynth.Note(-30), Waveform.Sine, 0.6f, 0.002f, SoundSynth.Note(-33), 1.3f);
+    }
+
+    private static void WriteElevatorRide(SoundSynth s)
+    {
+        // The cabin's hum rises as it climbs and settles before it stops.
+        s.Tone(0, 1.5f, SoundSynth.Note(-31), Waveform.Triangle, 0.35f, 0.25f, SoundSynth.Note(-27), 0.4f);
+        s.Tone(0, 1.5f, SoundSynth.Note(-19), Waveform.Sine, 0.12f, 0.3f, SoundSynth.Note(-15), 0.4f);
+        s.Noise(0, 1.5f, 0.08f, 400, 600, 0.4f);
+    }
+
+    private static void WriteElevatorArrive(SoundSynth s)
+    {
+        // The arrival chime: two bell notes, falling a third.
+        s.Tone(0, 0.7f, SoundSynth.Note(16), Waveform.Sine, 0.55f, 0.003f, decay: 1.2f);
+        s.Tone(0, 0.7f, SoundSynth.Note(28), Waveform.Sine, 0.12f, 0.003f, decay: 1.6f);
+        s.Tone(0.22f, 0.58f, SoundSynth.Note(12), Waveform.Sine, 0.55f, 0.003f, decay: 1.2f);
+        s.Tone(0.22f, 0.58f, SoundSynth.Note(24), Waveform.Sine, 0.12f, 0.003f, decay: 1.6f);
     }
 
     private static void WriteDoorOpen(SoundSynth s)

@@ -333,9 +333,11 @@ public partial class LevelLoader
             }
         }
 
-        if (AsyncOperationLocator.SceneHandles.ContainsKey(locationId))
+        var levelScene = _loadedScene ?? locationId;
+        _loadedScene = null;
+        if (AsyncOperationLocator.SceneHandles.ContainsKey(levelScene))
         {
-            var unload = AsyncOperationLocator.UnloadScene(locationId);
+            var unload = AsyncOperationLocator.UnloadScene(levelScene);
             while (!unload.IsDone && unload.PercentComplete < 0.9f)
             {
                 yield return null;

@@ -73,10 +73,11 @@ public partial class LevelLoader
         IsLoading = false;
         IsRestarting = false;
         LevelLoaderData?.levelGenerator?.CleanUp();
-        var locationId = _selectedLevel.locationID;
-        if (locationId is not null && AsyncOperationLocator.SceneHandles.ContainsKey(locationId))
+        var levelScene = _loadedScene ?? LevelScene;
+        _loadedScene = null;
+        if (levelScene is not null && AsyncOperationLocator.SceneHandles.ContainsKey(levelScene))
         {
-            AsyncOperationLocator.UnloadScene(locationId);
+            AsyncOperationLocator.UnloadScene(levelScene);
         }
 
         if (AsyncOperationLocator.InstantiateHandles.ContainsKey(UpgradeCardProviderKey))
@@ -96,6 +97,6 @@ public partial class LevelLoader
 
         // The HQ screen comes back behind the message, so the player lands in the menu.
         control.Open(WindowIds.HQ);
-        control.Open(new InfoWindowData(WindowIds.INFO_WINDOW, GeneratorErrorTitle, locationId ?? string.Empty, _selectedLevel.levelNumber, message));
+        control.Open(new InfoWindowData(WindowIds.INFO_WINDOW, GeneratorErrorTitle, _selectedLevel.locationID ?? string.Empty, _selectedLevel.levelNumber, message));
     }
 }

@@ -110,9 +110,7 @@ public partial class LevelLoader
         data.locationSaveData = user.GetLocationSaveData(locationId) ?? throw new InvalidOperationException("The player has no save data of the location '" + locationId + "'.");
         if (_mode == LevelGenerationMode.DeveloperLevel)
         {
-            data.developerLevel = HasDeveloperLevel(locationId)
-                ? developerLevels[locationId](data.locationConfig)
-                : throw new LevelLoadException("The location '" + locationId + "' has no developer level in this build.");
+            data.developerLevel = DeveloperLevelOf(locationId, data.locationConfig);
         }
 
         data.levelGenerator = GetGenerator(_mode);
@@ -200,7 +198,8 @@ public partial class LevelLoader
             yield return WaitForHandle(cards, UpgradeCardProviderKey, 0.5f, 0.1f, succeededOnly: false);
         }
 
-        var scene = AsyncOperationLocator.LoadScene(locationId, LoadSceneMode.Additive, true);
+        _loadedScene = LevelScene ?? locationId;
+        var scene = AsyncOperationLocator.LoadScene(_loadedScene, LoadSceneMode.Additive, true);
         yield return WaitForHandle(scene, locationId, 0.6f, 0.3f, succeededOnly: true);
         LogLoading("[Loading] Initialize gameplay scene at {0}");
         var activation = scene.Result!.ActivateAsync();

@@ -147,6 +147,7 @@ public partial class LevelLoader : Behaviour, ILevelLoader
         }
 
         _mode = levelMode;
+        TakePickedScene(levelMode);
 
         // Taken now: a selection ignored during the load changes the selector's choice, not this load's.
         _acceptedLevel = Selector.SelectedLevel is { } chosen ? new LevelIdentifier(chosen) : null;

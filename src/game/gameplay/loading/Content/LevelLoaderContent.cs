@@ -47,6 +47,7 @@ public static class LevelLoaderContent
             }
         }
 
+        catalog.AddScene(TwoFloorLevelSceneBuilder.SceneName, "A clinic on two floors alone, playing a short shift: patients ride the elevator up one at a time, queue upstairs and are dragged onto the two beds.", TwoFloorLevelSceneBuilder.Build);
         catalog.AddWindow(GameplayWindow);
     }
 
@@ -78,6 +79,7 @@ public static class LevelLoaderContent
             l.tutorialCommandGenerator = TutorialCommandContent.FirstLocation();
 #if LARKMOOR_DEVELOPER
             l.developerLevels[SanFranciscoScenario.Location] = static config => SanFranciscoScenario.WithRooms(config);
+            l.developerScenes[TwoFloorLevelSceneBuilder.SceneName] = static config => TwoFloorScenario.Level(config);
             l.scenarioSheetImport = static (location, level) => ServiceLocator.GetService<Sheets.ParserAccessGate>()?.ImportScenario(location, level);
             Sheets.ParserCatalog.Game.Level ??= static () => new Sheets.LevelParsingRange();
 #endif

@@ -25,6 +25,9 @@ public static class HqPlayContent
 
     /// <summary>The picker's entry that imports the picked location's test level from the design sheets and plays it.</summary>
     public const string SheetsLevelName = "SheetsLevel";
+
+    /// <summary>The picker's entry that plays the clinic on two floors, with the first location's devices.</summary>
+    public const string TwoFloorLevelName = "TwoFloorLevel";
     public const string DayTextId = "hq_play_day";
 
     /// <summary>Where the Play button stands on the HQ screen, in design pixels from the middle.</summary>
@@ -136,6 +139,14 @@ public static class HqPlayContent
             b.levelMode = LevelGenerationMode.LoadTestAnimations;
         });
         HqCheatsContent.Opens(SmallButton(picker.Transform, HqCheatsContent.ButtonName, "hq_picker_cheats", new Vector2(0f, 252f), 380f));
+        var twoFloors = SmallButton(picker.Transform, TwoFloorLevelName, "hq_picker_two_floors", new Vector2(0f, 336f), 380f);
+        twoFloors.SceneObject.AddComponent<LoadLevelButton>(b =>
+        {
+            b.btnStart = twoFloors;
+            b.playbtn = play;
+            b.developerScene = Gameplay.Level.Content.TwoFloorLevelSceneBuilder.SceneName;
+            b.developerSceneLocation = Gameplay.Level.Content.SanFranciscoScenario.Location;
+        });
     }
 #endif
 

@@ -157,6 +157,23 @@ public class HqPlayButton : Behaviour, IWindowElement
         _levelSelector?.Run(location, RegularLevel(record), GameplayMode.Regular, LevelGenerationMode.DeveloperLevel);
     }
 
+    /// <summary>
+    /// Starts a developer scene (a clinic layout no location uses yet) as the developer level of
+    /// <paramref name="location"/>, whose configs it plays with, at the player's level there; a scene the build does
+    /// not play or a location the player lacks is logged and nothing starts (developer builds only).
+    /// </summary>
+    public void RunDeveloperScene(string location, string scene)
+    {
+        var loader = ServiceLocator.GetService<LevelLoader>();
+        if (UserData?.GetLocationSaveData(location) is not { } record || loader?.PickDeveloperScene(scene) != true)
+        {
+            LMLogger.LogWarning(LMLogCathegory.Data, "[HqPlayButton] The developer scene '" + scene + "' of '" + location + "' cannot be started.");
+            return;
+        }
+
+        _levelSelector?.Run(location, RegularLevel(record), GameplayMode.Regular, LevelGenerationMode.DeveloperLevel);
+    }
+
     private IEnumerator RunSpecificLevelRoutine(int pickedLevel, LevelGenerationMode levelMode)
     {
         level = pickedLevel;

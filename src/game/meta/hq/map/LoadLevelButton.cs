@@ -18,6 +18,11 @@ public class LoadLevelButton : Behaviour
 
     public bool developerLevel;
 
+    /// <summary>A developer scene to start as the developer level of <see cref="developerSceneLocation"/>; none for the picked location's own.</summary>
+    public string? developerScene;
+
+    public string developerSceneLocation = string.Empty;
+
     private readonly TapButton.ButtonHandlerDelegate _onStart;
 
     public LoadLevelButton() => _onStart = _ => Run();
@@ -32,7 +37,11 @@ public class LoadLevelButton : Behaviour
 
     private void Run()
     {
-        if (developerLevel)
+        if (developerScene is not null)
+        {
+            playbtn?.RunDeveloperScene(developerSceneLocation, developerScene);
+        }
+        else if (developerLevel)
         {
             playbtn?.RunDeveloperLevel();
         }

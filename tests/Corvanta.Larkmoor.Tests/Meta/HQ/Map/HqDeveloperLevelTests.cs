@@ -72,6 +72,34 @@ public sealed class HqDeveloperLevelTests(ITestOutputHelper output) : IDisposabl
     }
 
     [Fact]
+    public void The_pickers_two_floors_entry_plays_the_two_floor_clinic_in_its_own_scene_where_patients_ride_up()
+    {
+        var windows = ReturningPlayer.OpenHq(_h);
+        Entry(HqPlayContent.TwoFloorLevelName).SimulateClick();
+
+        Until(() => windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) || windows.ActiveIfPlaced(WindowIds.UPGRADE_SCREEN), "the level start");
+        var loader = ServiceLocator.GetService<LevelLoader>()!;
+        Assert.Equal(TwoFloorLevelSceneBuilder.SceneName, loader.LevelScene);
+        PressPlay(windows);
+        Until(() => ServiceLocator.GetService<GameplayCycle>() is { State: GameplayCycle.States.Gameplay }, "the shift");
+
+        var clinic = TwoFloorClinicRoot.Find()!;
+        Assert.Null(SanFranciscoClinicRoot.Find());
+        Assert.All(clinic.Beds, b => Assert.True(b.IsTurnedOn, b.SceneObject.Name + " stays off"));
+        Until(() => clinic.Elevator.ElevatorState == Elevator.States.Transport, "a ride");
+
+        // Left from the pause screen, the two-floor scene goes and the next level plays in its location's own.
+        ServiceLocator.GetService<ResultSystem>()!.Finish(GameplayExitMode.ToMenuFromPause);
+        Until(() => !loader.IsLoading && windows.ActiveIfPlaced(WindowIds.HQ) && windows.InactiveIfPlaced(WindowIds.LOADING_SCREEN), "the HQ");
+        Assert.DoesNotContain(_h.Runtime.Scenes.LoadedScenes, static s => s.Name == TwoFloorLevelSceneBuilder.SceneName);
+        ServiceLocator.GetService<HqPlayButton>()!.RunDeveloperLevel();
+        Until(() => windows.ActiveIfPlaced(WindowIds.LEVEL_START_SCREEN) || windows.ActiveIfPlaced(WindowIds.UPGRADE_SCREEN), "the rooms level start");
+        Assert.Equal(SanFranciscoScenario.Location, loader.LevelScene);
+        Assert.NotNull(SanFranciscoClinicRoot.Find());
+        Assert.Empty(_h.UnexpectedProblems());
+    }
+
+    [Fact]
     public void A_location_without_a_developer_level_starts_nothing()
     {
         ReturningPlayer.OpenHq(_h);
