@@ -27,6 +27,9 @@ public class LevelEndVideoAd : LevelEndBlock
 
     public TapButton? multipleRewardButton;
 
+    /// <summary>The offer's picture around the button: hidden at every opening until a layout shows it.</summary>
+    public SceneObject? offerObject;
+
     public ComboAnimation? setOneButtonAnimation;
 
     public ComboAnimation? setTwoButtonsAnimation;
@@ -64,6 +67,7 @@ public class LevelEndVideoAd : LevelEndBlock
         windowID = windowData.ID ?? string.Empty;
         _isWatched = false;
         multipleRewardButton?.Enabled = false;
+        offerObject?.SetActive(false);
         if (gameplayResult is not { TargetsAchieved: 0 })
         {
             return;
@@ -144,7 +148,7 @@ public class LevelEndVideoAd : LevelEndBlock
     {
         EventManager.Notify(new GameEvent(UserEvents.HIDE_LOADING_INDICATOR, true, null));
         ServiceLocator.GetService<WindowControl>()?.Open(new SetTextWindowData(WindowIds.VIDEO_NOT_AVILABLE, "dlc_file_is_absent"));
-        LMLogger.LogError(LMLogCathegory.AdSystem, "[Admob in] " + Placement + " failed to load");
+        LMLogger.LogWarning(LMLogCathegory.AdSystem, "[Admob in] " + Placement + " failed to load");
     }
 
     private void Show(AdSystemVideoManager ads)
@@ -155,7 +159,7 @@ public class LevelEndVideoAd : LevelEndBlock
             currencies = new Dictionary<CurrencyType, int> { [CurrencyType.Gold] = GoldReward },
             callback = RewardArrived,
         });
-        LMLogger.LogError(LMLogCathegory.AdSystem, "[Admob in] " + Placement + " video has prepared");
+        LMLogger.Log(LMLogCathegory.AdSystem, "[Admob in] " + Placement + " video has prepared");
         ads.ShowAd(Placement, Shown);
     }
 
@@ -184,7 +188,7 @@ public class LevelEndVideoAd : LevelEndBlock
             ServiceLocator.GetService<WindowControl>()?.Open(new SetTextWindowData(WindowIds.VIDEO_NOT_AVILABLE, "dlc_unknown_error"));
         }
 
-        LMLogger.LogError(LMLogCathegory.AdSystem, string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Admob in] {0} {1}", result.status, result.message));
+        LMLogger.LogWarning(LMLogCathegory.AdSystem, string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Admob in] {0} {1}", result.status, result.message));
     }
 
     private void RewardArrived(bool arrived)

@@ -95,6 +95,7 @@ public static class LevelEndWindows
                 n.nurseStartAnimation = combos[0];
                 n.nurseIdleAnimation = combos[1];
             });
+        LevelEndExtras.Add(template, variant);
         return variant.HasChest ? template.With<LevelEndChest>(c => WireChest(c, variant)) : template;
     }
 
