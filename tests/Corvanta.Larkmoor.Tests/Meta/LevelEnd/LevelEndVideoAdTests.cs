@@ -97,7 +97,7 @@ public sealed class LevelEndVideoAdTests : IDisposable
     }
 
     [Fact]
-    public void After_a_credited_video_the_button_stays_out_of_use_and_continue_flies_the_doubled_gold()
+    public void After_a_credited_video_the_button_stays_out_of_use_and_continue_flies_the_doubled_gold_even_with_a_press()
     {
         var video = OpenAfterLevelStart(Fail, 0, 40);
         video.multipleRewardButton!.SimulateClick();
@@ -109,10 +109,13 @@ public sealed class LevelEndVideoAdTests : IDisposable
         Tick(150);
         _w.Continue(Fail).SimulateClick();
         Tick(5);
+        _w.Down();
+        Tick();
 
         Assert.Equal(gold, _w.User.GetCurrency(CurrencyType.Gold));
         Assert.Equal((1, 1), (_indicatorShown, _indicatorHidden));
         Assert.Contains((CurrencyType.Gold, 80), _w.Flights);
+        Assert.Equal(80, (int)_w.Window(Fail).GoldRewardCounter!.Value);
     }
 
     private LevelEndVideoAd OpenAfterLevelStart(string window, int targets, int gold)
