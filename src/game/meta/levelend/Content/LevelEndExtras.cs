@@ -25,7 +25,6 @@ public static class LevelEndExtras
     public const string ExtraEnding = "ExtraEnding";
 
     private static readonly Vector2 _corner = new(-330f, 150f);
-    private static readonly Color _spent = Color.FromHex("#8FA3B8");
     private static readonly AnimationCurve _pop = new(new Keyframe(0f, 0.2f), new Keyframe(0.7f, 1.12f), new Keyframe(1f, 1f));
     private static readonly AnimationCurve _shrink = AnimationCurve.Linear(0f, 1f, 1f, 0f);
 
@@ -74,8 +73,12 @@ public static class LevelEndExtras
         button.AddComponent<BoxCollider2D>();
         button.AddComponent<TapButton>(b => b._ID = windowId + "_" + VideoButton);
         button.AddComponent<WindowLinker>(l => l.ownerWindows = [windowId]);
-        SceneArt.Plain(button.Transform, Art, "video_x2", new Vector2(-52f, 0f), layer, 4).SceneObject.Name = "Icon";
-        DialogArt.Text(button.Transform, "Label", "level_end_x2", new Vector2(44f, 6f), 48f, FontStyle.Bold, Color.White, 5);
+        // The grey face covers the orange one once the video has been watched.
+        var spent = SceneArt.Sliced(button.Transform, DialogArt.Ui, "button_grey", Vector2.Zero, new Vector2(230f, DialogArt.ButtonHeight), layer, 4).SceneObject;
+        spent.Name = "Spent";
+        spent.SetActive(false);
+        SceneArt.Plain(button.Transform, Art, "video_x2", new Vector2(-52f, 0f), layer, 5).SceneObject.Name = "Icon";
+        DialogArt.Text(button.Transform, "Label", "level_end_x2", new Vector2(44f, 6f), 48f, FontStyle.Bold, Color.White, 6);
         DialogArt.Text(offer.Transform, "Caption", "level_end_double_gold", new Vector2(0f, -80f), 26f, FontStyle.Bold, ArtPalette.Ink, 4, 250f);
         offer.SetActive(false);
     }
@@ -90,8 +93,7 @@ public static class LevelEndExtras
         {
             a.PlayWhenInactive = true;
             // Shown at once but at no size: the buttons' own animation brings it in with the others.
-            new ComboTimeline(a).ShowAt(offer, 0f).Scale(offer, 0f, 0.01f, AnimationCurve.Constant(0f, 1f, 0f), relative: false)
-                .Tint(0f, 0.01f, _spent, Color.White, [button.GetComponent<BaseSprite>(), Part(v, "Icon").GetComponent<BaseSprite>()]);
+            new ComboTimeline(a).ShowAt(offer, 0f).ShowAt(Part(v, "Spent"), 0f, false).Scale(offer, 0f, 0.01f, AnimationCurve.Constant(0f, 1f, 0f), relative: false);
         });
         v.setOneButtonAnimation = offer.AddComponent<ComboAnimation>(a =>
         {
@@ -104,7 +106,7 @@ public static class LevelEndExtras
             new ComboTimeline(a).Scale(offer, 0f, 0.35f, _pop, relative: false);
         });
         v.toInactiveMultiplyButtonAnimation = offer.AddComponent<ComboAnimation>(a =>
-            new ComboTimeline(a).Tint(0f, 0.3f, Color.White, _spent, [button.GetComponent<BaseSprite>(), Part(v, "Icon").GetComponent<BaseSprite>()]));
+            new ComboTimeline(a).ShowAt(Part(v, "Spent"), 0f).Scale(button, 0f, 0.3f, _pop, relative: false));
     }
 
     // The bank waits, hidden, where the nurse's hands come up to; its amount stands above it.
