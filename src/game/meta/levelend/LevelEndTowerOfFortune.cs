@@ -6,8 +6,8 @@ namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
 /// Shows the reward of the tower stage just played: the first entry of the stage's reward table in the tower's
-/// current config for its location. A reward that is no currency shows its icon alone; a stage the data has no
-/// table for shows nothing and says so in the log.
+/// current config for its location. A reward that is no currency, or one the label has no place for, shows the
+/// reward icon alone; a stage the data has no table for shows nothing and says so in the log.
 /// </summary>
 public class LevelEndTowerOfFortune : LevelEndBlock
 {
@@ -79,7 +79,9 @@ public class LevelEndTowerOfFortune : LevelEndBlock
             return;
         }
 
-        Show(reward.Key.ConvertToCurrencyValueOrNull(reward.Value), shown: true);
+        // A currency the label has no place for (a booster) shows as the icon alone too, rather than as an empty label.
+        var price = reward.Key.ConvertToCurrencyValueOrNull(reward.Value);
+        Show(price is { } value && towerRewardsLabel?.LabelOf(value.CurrencyType) is not null ? price : null, shown: true);
     }
 
     private void Show(CurrencyValue? price, bool shown = false)

@@ -56,6 +56,7 @@ public sealed class LevelEndTowerAndExtraTests : IDisposable
     [Theory]
     [InlineData(3, RewardType.Diamonds, "Diamonds:7", false)]
     [InlineData(3, RewardType.HQObject, null, true)]
+    [InlineData(3, RewardType.BoosterTime, null, true)]
     [InlineData(5, RewardType.Diamonds, null, false)]
     public void The_tower_window_shows_the_stage_reward_its_icon_alone_for_no_currency_and_nothing_outside_the_data(int level, RewardType third, string? price, bool iconAlone)
     {

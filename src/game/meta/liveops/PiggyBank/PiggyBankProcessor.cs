@@ -8,6 +8,8 @@ namespace Corvanta.Larkmoor;
 /// Runs the piggy bank: every activation empties it (the live-op processor sets <see cref="Currency"/> to 0), its HUD
 /// icon is on while the bank runs, and while it runs each won level drops the tier's <c>LevelReward</c> into the bank,
 /// up to its <c>Capacity</c>. The bank window is the live op's last word: when the run ends it shows once more.
+/// Each fill is saved ("misc"), told to analytics when the bank becomes openable or full, and announced
+/// (<see cref="PiggyBankFill.LevelFilledEvent"/>) for the level-end window, which only shows it.
 /// </summary>
 /// <remarks>
 /// The game server keeps its own count of the bank from its record of the level ends, by the same rule
