@@ -25,6 +25,23 @@ public static class AdLibraryHost
         return ads;
     }
 
+    /// <summary>Makes every rewarded video fail as the option says: "load" fills none, "show" fills them but none opens; none leaves them be.</summary>
+    public static void Fail(EmulatedAdSystem ads, string? fault)
+    {
+        ArgumentNullException.ThrowIfNull(ads);
+        foreach (var category in ads.Data.Video.Categories.Keys)
+        {
+            if (fault == "load")
+            {
+                ads.NoFill.Add(category);
+            }
+            else if (fault == "show")
+            {
+                ads.VideoScript[category] = VideoOutcome.FailedToOpen;
+            }
+        }
+    }
+
     // A video watched with no session open (the demo screens) earns nothing on the server; that is no fault of the game.
     private static void RewardOnServer(EngineLogger log, EmulatedGameServer server, string category)
     {

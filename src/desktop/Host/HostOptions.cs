@@ -35,6 +35,9 @@ public sealed record HostOptions
     /// <summary>A fault the emulated game server starts with (an error on the next command, refused blob uploads...).</summary>
     public string? ServerFault { get; init; }
 
+    /// <summary>The ad library's rewarded videos fail this run (development): "load" finds none to load, "show" loads them but none opens.</summary>
+    public string? VideoFault { get; init; }
+
     /// <summary>How many times as fast as real time the game server's clock runs (1 = real time), so timers can be watched.</summary>
     public double ClockSpeed { get; init; } = 1d;
 
@@ -75,13 +78,14 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
         "  --headless         run without a window\n" +
         "  --scene NAME       open the screen NAME alone (an unknown name lists them)\n" +
         "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload\n" +
+        "  --video-fault load|show  every rewarded video fails to load, or loads and fails to open (developer builds)\n" +
         "  --clock-speed N    run the game server's clock N times as fast (development)\n" +
         "  --server-date DATE start the game server's clock at DATE (UTC, e.g. 2027-10-25), to visit a season (development)\n" +
         "  --test-gift        the game server grants 500 gold when the session opens (development)\n" +
@@ -193,6 +197,20 @@ public sealed record HostOptions
                     }
 
                     o = o with { Dpi = dpi };
+                    break;
+                case "--video-fault":
+                    if (!Corvanta.Larkmoor.GameBuild.IsDeveloperBuild)
+                    {
+                        return (null, "--video-fault needs a developer build; this is a player build");
+                    }
+
+                    var videoFault = Value();
+                    if (videoFault is not ("load" or "show"))
+                    {
+                        return (null, "--video-fault needs load or show");
+                    }
+
+                    o = o with { VideoFault = videoFault };
                     break;
                 case "--developer":
                     if (!Corvanta.Larkmoor.GameBuild.IsDeveloperBuild)

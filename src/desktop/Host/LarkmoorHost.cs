@@ -179,6 +179,7 @@ public sealed class LarkmoorHost : IDisposable
     private static LarkmoorHost Finish(HostOptions options, HostSetup setup, LarkmoorGame game, DesktopPlatformBridge platform, IDisposable? firebase, SocialLoginWebEndpoint? webLogin, EmulatedTelvar? cloud, EmulatedGameServer? server)
     {
         var ads = AdLibraryHost.Bind(game.Runtime, cloud?.Clock ?? setup.Clock ?? new SystemTelvarClock(), platform, server);
+        AdLibraryHost.Fail(ads, options.VideoFault);
         if (options.Scene is { } scene && !game.Catalog.HasScene(scene))
         {
             throw new HostSetupException($"there is no scene '{scene}'; the scenes are:\n{game.Catalog.DescribeScenes()}");

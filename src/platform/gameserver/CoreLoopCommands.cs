@@ -100,7 +100,9 @@ public static class CoreLoopCommands
         }
 
         var state = context.State;
-        Wallet.Add(state, "gold", PaidGold(context.Rules.ResultCoefficients, mode, won, targets, gold));
+        var paid = PaidGold(context.Rules.ResultCoefficients, mode, won, targets, gold);
+        Wallet.Add(state, "gold", paid);
+        LevelLostVideo.Record(state, won, targets, paid);
         if (won)
         {
             var held = state.Counter(StaminaCommands.StaminaKey);

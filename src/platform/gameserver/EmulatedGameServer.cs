@@ -230,6 +230,18 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
                 currencies = chest;
             }
 
+            // A lost level's video doubles what that level paid, and only once.
+            if (category == LevelLostVideo.VideoCategory)
+            {
+                if (LevelLostVideo.Take(working) is not { } doubled)
+                {
+                    ServerLog.Warning("[GameServer] A level_lost video with no lost level left to double earns nothing");
+                    return null;
+                }
+
+                currencies = doubled;
+            }
+
             var stamp = "ad-" + category + "-" + _clock.NowMillis().ToString(System.Globalization.CultureInfo.InvariantCulture);
             var id = stamp;
             for (var again = 2; working.Rewards.ContainsKey(id); again++)

@@ -30,6 +30,17 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("load")]
+    [InlineData("show")]
+    public void The_video_fault_is_read_in_a_developer_build(string fault)
+    {
+        var (o, error) = HostOptions.Parse(["--video-fault", fault]);
+
+        Assert.Equal(Corvanta.Larkmoor.GameBuild.IsDeveloperBuild ? fault : null, o?.VideoFault);
+        Assert.Equal(!Corvanta.Larkmoor.GameBuild.IsDeveloperBuild, error?.Contains("player build", StringComparison.Ordinal) ?? false);
+    }
+
+    [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "many")]
@@ -39,6 +50,8 @@ public class HostOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--server-fault")]
     [InlineData("--server-fault", "basic-42")]
+    [InlineData("--video-fault")]
+    [InlineData("--video-fault", "close")]
     [InlineData("--clock-speed", "0.5")]
     [InlineData("--clock-speed", "fast")]
     [InlineData("--clock-speed")]

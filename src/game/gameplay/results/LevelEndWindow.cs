@@ -419,7 +419,8 @@ public class LevelEndWindow : Behaviour, IWindowComponent
             openAnimation.Stop(0f);
         }
 
-        goldRewardCounter?.SetImmediately(GoldReward);
+        // The counter may already hold more than the level paid (a video doubled it): a press only ends the counting.
+        goldRewardCounter?.SetImmediately(Math.Max(GoldReward, goldRewardCounter.Value));
         foreach (var pack in flyObjectPacks)
         {
             pack.MultiplySpeed(flyRewardSpeedIfBreak);

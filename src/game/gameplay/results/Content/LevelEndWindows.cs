@@ -96,6 +96,7 @@ public static class LevelEndWindows
                 n.nurseIdleAnimation = combos[1];
             });
         LevelEndLiveOpCounters.AddTo(template, variant);
+        LevelEndExtras.Add(template, variant);
         return variant.HasChest ? template.With<LevelEndChest>(c => WireChest(c, variant)) : template;
     }
 

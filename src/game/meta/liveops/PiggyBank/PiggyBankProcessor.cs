@@ -1,5 +1,6 @@
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.User;
+using Corvanta.TelvarBridge;
 
 namespace Corvanta.Larkmoor;
 
@@ -7,6 +8,8 @@ namespace Corvanta.Larkmoor;
 /// Runs the piggy bank: every activation empties it (the live-op processor sets <see cref="Currency"/> to 0), its HUD
 /// icon is on while the bank runs, and while it runs each won level drops the tier's <c>LevelReward</c> into the bank,
 /// up to its <c>Capacity</c>. The bank window is the live op's last word: when the run ends it shows once more.
+/// Each fill is saved ("misc"), told to analytics when the bank becomes openable or full, and announced
+/// (<see cref="PiggyBankFill.LevelFilledEvent"/>) for the level-end window, which only shows it.
 /// </summary>
 /// <remarks>
 /// The game server keeps its own count of the bank from its record of the level ends, by the same rule
@@ -20,6 +23,7 @@ public class PiggyBankProcessor : LiveOpProcessor
 
     private readonly BusSubscriptions _bus = new();
     private readonly Action<DiamondBoxParameters?> _onParameters;
+    private GameplayFinishedResult? _filling;
 
     public PiggyBankProcessor()
     {
@@ -54,13 +58,14 @@ public class PiggyBankProcessor : LiveOpProcessor
 
     private void OnLevelResultSaved(GameEvent e)
     {
-        if ((e.sender as ResultSystem)?.GameplayResult is not GameplayFinishedResult { IsWon: true } || Record is not { } record)
+        if ((e.sender as ResultSystem)?.GameplayResult is not GameplayFinishedResult { IsWon: true } result || Record is not { } record)
         {
             return;
         }
 
         if (ServiceLocator.GetService<OffersMetaDataProvider>() is { } metaData)
         {
+            _filling = result;
             metaData.GetOfferData(LiveopIds.PIGGY, record.lastIdentifier, _onParameters);
         }
     }
@@ -73,10 +78,23 @@ public class PiggyBankProcessor : LiveOpProcessor
             return;
         }
 
-        var added = PiggyBankFill.LevelCredit(user.GetCurrency(CurrencyType.PiggyDiamond), parameters);
+        var old = user.GetCurrency(CurrencyType.PiggyDiamond);
+        var added = PiggyBankFill.LevelCredit(old, parameters);
         if (added > 0)
         {
             user.EarnCurrencyAndNotifySource(LevelEndSource, [new CurrencyValue(CurrencyType.PiggyDiamond, added)]);
+            ServiceLocator.GetService<IUserDataSaver>()?.SaveUserData(UserDataBlobs.MISCELLANEOUS);
+            foreach (var value in PiggyBankFill.UnlockValues(old, added, parameters))
+            {
+                ServiceLocator.GetService<TelvarApi>()?.LogEvent("IAP", "OFFER", string.Empty, "PIGGY", "UNLOCK", value);
+            }
+        }
+
+        // The level-end window shows this fill; it never fills the bank itself.
+        if (_filling is { } result)
+        {
+            _filling = null;
+            EventManager.Notify(new GameEvent(PiggyBankFill.LevelFilledEvent, new PiggyBankFill.LevelFill(result, old, added), this));
         }
     }
 }
