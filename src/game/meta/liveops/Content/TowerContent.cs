@@ -267,6 +267,9 @@ public static class TowerContent
 
             DialogArt.Text(panel, "Text", "tower_start_text", new Vector2(0, -60), 32, FontStyle.Normal, ArtPalette.Ink, 3, 700f);
             DialogArt.Button(panel, StartWindowId, "Participate", "button_green", "tower_participate", new Vector2(0, -240), 360, 4);
+
+            // The invitation can be put off like any other: the icon opens the tower later.
+            DialogArt.Close(panel, StartWindowId, new Vector2(385f, 315f), 6);
             FailMessage(panel, new Vector2(0, -60));
         }).With<TowerOfFortuneStartWindowComponent>(c =>
         {
