@@ -19,12 +19,6 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps;
 [Collection(AllocationMeasurements.Name)]
 public sealed class HqLiveOpsFrameAllocationTests
 {
-    // Inside Halloween and twelve hours into a tournament instance.
-    private static readonly ulong _inHalloweenAndTournament = (ulong)new DateTimeOffset(2027, 10, 26, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
-
-    // A player's answer to each start pop-up, the first the window has.
-    private static readonly string[] _answers = ["Ok", "Claim", "Skip", "Participate", "Continue", "Close"];
-
     // An intern day waits while a win streak runs: each has its own stretch.
     [Theory]
     [InlineData(false)]
@@ -32,26 +26,10 @@ public sealed class HqLiveOpsFrameAllocationTests
     public void A_settled_hq_frame_with_every_live_op_running_allocates_nothing(bool internDay)
     {
         using var folder = new TempFolder();
-        var clock = new ContentHarness.HandClock { Now = _inHalloweenAndTournament };
-        var schedule = Schedule(internDay);
-        OpenSecondLocation(folder, clock, schedule);
-
-        using var h = Launch(folder, clock, schedule);
-        var windows = HqGameRun.OpenHq(h);
-
-        // The time-online reports and the memory clean-up are one-off work of their own (see the plain HQ's test).
-        foreach (var counter in h.Runtime.FindObjectsOfType<OnlineCounter>())
-        {
-            counter.period = 1e6f;
-        }
-
-        foreach (var cleaner in h.Runtime.FindObjectsOfType<MemoryCleaner>())
-        {
-            cleaner.time = -1e6f;
-        }
-
-        AnswerPopUps(h, windows);
-        h.Tick(600);
+        var clock = new ContentHarness.HandClock { Now = EveryLiveOpHq.InHalloweenAndTournament };
+        var schedule = EveryLiveOpHq.Schedule(internDay);
+        using var h = EveryLiveOpHq.Open(folder.Path, clock, schedule);
+        var windows = ServiceLocator.GetService<WindowControl>()!;
         AssertAllRunning(schedule, windows);
         SteadyAllocation.AssertNothingAllocated("300 HQ frames", () => h.Tick(300));
         AssertAllRunning(schedule, windows);
@@ -68,85 +46,5 @@ public sealed class HqLiveOpsFrameAllocationTests
 
         Assert.True(SceneObject.FindObjectOfType<SeasonOfferProcessor>(true)?.hudIcon?.IsTurnedOn, "the season is not running");
         Assert.True(windows.ActiveIfPlaced(WindowIds.HQ) && windows.ModalWindowQueue.Count == 0);
-    }
-
-    // The shipped schedule's live ops, each running from the player's first start on and never ending; one win streak
-    // or one intern day, as the game runs one of them at a time.
-    private static OfferSchedule Schedule(bool internDay)
-    {
-        var runs = new List<OfferRun>();
-        foreach (var run in OfferSchedule.Load().Runs.Where(r => r.LiveOp))
-        {
-            var kind = Kind(run.Type);
-            if (runs.Exists(r => Kind(r.Type) == kind) || kind == (internDay ? "wins" : LiveopIds.INTERN_DAY))
-            {
-                continue;
-            }
-
-            runs.Add(new OfferRun { Type = run.Type, LiveOp = true, Code = run.Code, StartMinutes = 0, Data = run.Data });
-        }
-
-        return new OfferSchedule { Runs = runs };
-    }
-
-    private static string Kind(string type) => WinStreakCommands.IsStreak(type) ? "wins" : type.StartsWith(LiveopIds.INTERN_DAY, StringComparison.Ordinal) ? LiveopIds.INTERN_DAY : type;
-
-    private static void AnswerPopUps(HostedGame h, WindowControl windows)
-    {
-        var buttons = new List<TapButton>();
-        var register = new List<IWindow>();
-        var quiet = 0;
-        for (var frame = 0; frame < 20_000 && quiet < 600; frame++)
-        {
-            h.Tick();
-            quiet++;
-            if (InputControl.IsBlocked)
-            {
-                continue;
-            }
-
-            register.Clear();
-            windows.Register.CopyTo(register);
-            foreach (var window in register)
-            {
-                if (!windows.IsWindowActive(window.ID!) || window is not Window { } shown)
-                {
-                    continue;
-                }
-
-                buttons.Clear();
-                shown.SceneObject.GetComponentsInChildren(false, buttons);
-                if (_answers.Select(a => buttons.Find(b => b.SceneObject.Name == a && InputControl.IsAllowed(b))).FirstOrDefault(b => b is not null) is { } answer)
-                {
-                    quiet = 0;
-                    answer.SimulateClick();
-                    break;
-                }
-            }
-        }
-    }
-
-    private static HostedGame Launch(TempFolder folder, ContentHarness.HandClock clock, OfferSchedule schedule) =>
-        new(folder.Combine("data"), HostedGame.InFrameAnswers with { Clock = clock, PrepareServer = server => server.OfferSchedule = schedule });
-
-    // The tower waits for a second location: the first is passed and the second open, as after the first's last level.
-    private static void OpenSecondLocation(TempFolder folder, ContentHarness.HandClock clock, OfferSchedule schedule)
-    {
-        string player;
-        using (var first = Launch(folder, clock, schedule))
-        {
-            first.Game.Start("Main");
-            HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
-            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
-            first.Tick();
-            player = first.Server!.CurrentPlayer!;
-        }
-
-        var path = Path.Combine(folder.Combine("data"), "server", player, "state.json");
-        var stored = JObject.Parse(File.ReadAllText(path));
-        var locations = stored["validated"]!["locations"]!;
-        locations["SanFrancisco"]!["state"] = LocationOpener.Passed;
-        locations["Oslo"] = LocationOpener.Open(ServerRulesFile.Load().Locations.Single(l => l.Name == "Oslo"), clock.Now);
-        File.WriteAllText(path, stored.ToString());
     }
 }
