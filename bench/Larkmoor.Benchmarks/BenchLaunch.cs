@@ -13,15 +13,18 @@ internal sealed class BenchLaunch : IDisposable
 
     public const float Frame = 1f / 60f;
 
-    public BenchLaunch(string dataDir, string? scene = null, ILogHandler? log = null)
+    /// <param name="clock">The server's clock; the machine's own without one.</param>
+    /// <param name="schedule">The offers and live ops the server runs; none without one.</param>
+    public BenchLaunch(string dataDir, string? scene = null, ILogHandler? log = null, ITelvarClock? clock = null, OfferSchedule? schedule = null)
     {
         // The library answers inside the frame's update call and the server runs no timed offers: every launch the same.
         _host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir, Headless = true }, new HostSetup
         {
             Engine = EngineOptions.ForTests(dataDir) with { LogToFile = false },
             Log = log,
+            Clock = clock,
             Delivery = CallbackDelivery.Synchronous,
-            PrepareServer = server => server.OfferSchedule = OfferSchedule.Empty,
+            PrepareServer = server => server.OfferSchedule = schedule ?? OfferSchedule.Empty,
         });
         Game = _host.Game;
         Server = _host.Server!;

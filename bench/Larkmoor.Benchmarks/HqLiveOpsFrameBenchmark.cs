@@ -1,7 +1,13 @@
 using BenchmarkDotNet.Attributes;
+using Corvanta;
+using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests;
+using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Platform.CloudServices;
+using Corvanta.TelvarBridge;
+using Corvanta.UI;
 
 namespace Larkmoor.Benchmarks;
 
@@ -13,8 +19,8 @@ namespace Larkmoor.Benchmarks;
 [MemoryDiagnoser]
 public class HqLiveOpsFrameBenchmark
 {
-    private string _folder = null!;
-    private HostedGame _game = null!;
+    private string _dataDir = null!;
+    private BenchLaunch _launch = null!;
 
     /// <summary>An intern day waits while a win streak runs, so each has a frame of its own.</summary>
     [Params(false, true)]
@@ -23,18 +29,45 @@ public class HqLiveOpsFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = BenchLaunch.NewDataFolder();
-        _game = EveryLiveOpHq.Open(_folder, new StandingClock(EveryLiveOpHq.InHalloweenAndTournament), EveryLiveOpHq.Schedule(InternDay));
+        _dataDir = BenchLaunch.NewDataFolder();
+        var clock = new StandingClock(EveryLiveOpHq.InHalloweenAndTournament);
+        var schedule = EveryLiveOpHq.Schedule(InternDay);
+
+        // A first start makes the player; the record then stands past the first location, as the HQ's live ops need.
+        using (var first = new BenchLaunch(_dataDir, SplashScreensManager.MainSceneName, clock: clock, schedule: schedule))
+        {
+            first.Until(StartGamePrompt.IsWaitingForTap, 3600, "The start-game window's tap prompt");
+            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
+            first.Tick();
+            EveryLiveOpHq.OpenSecondLocation(_dataDir, first.Server.CurrentPlayer!, clock.NowMillis());
+        }
+
+        _launch = new BenchLaunch(_dataDir, SplashScreensManager.MainSceneName, clock: clock, schedule: schedule);
+        _launch.Until(StartGamePrompt.IsWaitingForTap, 3600, "The start-game window's tap prompt");
+        var windows = ServiceLocator.GetService<WindowControl>()!;
+        windows.Close(SessionManager.StartGameWindowId);
+        _launch.Until(() => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question over the HQ");
+        var buttons = new List<TapButton>();
+        ((Window)windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
+        _launch.Until(() => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question's close");
+        EveryLiveOpHq.Settle(_launch.Game.Runtime, windows, _launch.Tick);
+        if (!windows.IsWindowActive(WindowIds.HQ) || windows.ModalWindowQueue.Count > 0)
+        {
+            throw new InvalidOperationException("The HQ is not settled: a pop-up is still open or waiting.");
+        }
+
+        _launch.Game.Runtime.MakeProcessDefault();
     }
 
     [Benchmark]
-    public void Frame() => _game.Tick();
+    public void Frame() => _launch.Tick();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _game.Dispose();
-        BenchLaunch.DeleteFolder(_folder);
+        _launch.Dispose();
+        BenchLaunch.DeleteFolder(_dataDir);
     }
 
     // The server's clock stands still: the live ops stay inside their runs however long the benchmark takes.

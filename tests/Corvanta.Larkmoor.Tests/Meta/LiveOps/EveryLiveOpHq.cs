@@ -1,9 +1,6 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
-using Corvanta.Larkmoor.Tests.App.Startup;
-using Corvanta.Larkmoor.Tests.Meta.HQ;
 using Corvanta.Larkmoor.User;
-using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.UI;
 using Newtonsoft.Json.Linq;
@@ -13,7 +10,7 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps;
 /// <summary>
 /// The whole game's HQ with every live op of the shipped schedule running at once, inside the Halloween season and a
 /// tournament instance, for a player past the first location with the second open: their pop-ups answered, the
-/// one-off reports moved out of the way, left to settle. For the steady-frame test and its benchmark.
+/// one-off reports moved out of the way, left to settle. Shared by the steady-frame test and its benchmark.
 /// </summary>
 public static class EveryLiveOpHq
 {
@@ -23,28 +20,30 @@ public static class EveryLiveOpHq
     // A player's answer to each start pop-up, the first the window has.
     private static readonly string[] _answers = ["Ok", "Claim", "Skip", "Participate", "Continue", "Close"];
 
-    /// <summary>The game at the settled HQ, in a data folder of its own under <paramref name="folder"/>.</summary>
-    public static HostedGame Open(string folder, ITelvarClock clock, OfferSchedule schedule)
+    /// <summary>
+    /// Moves the one-off reports out of the way, answers the live ops' pop-ups as they come and lets the HQ settle.
+    /// </summary>
+    public static void Settle(EngineRuntime runtime, WindowControl windows, Action tick)
     {
-        ArgumentNullException.ThrowIfNull(clock);
-        OpenSecondLocation(folder, clock, schedule);
-        var h = Launch(folder, clock, schedule);
-        var windows = HqGameRun.OpenHq(h);
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(tick);
 
         // The time-online reports and the memory clean-up are one-off work of their own (see the plain HQ's test).
-        foreach (var counter in h.Runtime.FindObjectsOfType<OnlineCounter>())
+        foreach (var counter in runtime.FindObjectsOfType<OnlineCounter>())
         {
             counter.period = 1e6f;
         }
 
-        foreach (var cleaner in h.Runtime.FindObjectsOfType<MemoryCleaner>())
+        foreach (var cleaner in runtime.FindObjectsOfType<MemoryCleaner>())
         {
             cleaner.time = -1e6f;
         }
 
-        AnswerPopUps(h, windows);
-        h.Tick(600);
-        return h;
+        AnswerPopUps(tick, windows);
+        for (var i = 0; i < 600; i++)
+        {
+            tick();
+        }
     }
 
     // The shipped schedule's live ops, each running from the player's first start on and never ending; one win streak
@@ -68,14 +67,14 @@ public static class EveryLiveOpHq
 
     private static string Kind(string type) => WinStreakCommands.IsStreak(type) ? "wins" : type.StartsWith(LiveopIds.INTERN_DAY, StringComparison.Ordinal) ? LiveopIds.INTERN_DAY : type;
 
-    private static void AnswerPopUps(HostedGame h, WindowControl windows)
+    private static void AnswerPopUps(Action tick, WindowControl windows)
     {
         var buttons = new List<TapButton>();
         var register = new List<IWindow>();
         var quiet = 0;
         for (var frame = 0; frame < 20_000 && quiet < 600; frame++)
         {
-            h.Tick();
+            tick();
             quiet++;
             if (InputControl.IsBlocked)
             {
@@ -103,27 +102,17 @@ public static class EveryLiveOpHq
         }
     }
 
-    private static HostedGame Launch(string folder, ITelvarClock clock, OfferSchedule schedule) =>
-        new(Path.Combine(folder, "data"), HostedGame.InFrameAnswers with { Clock = clock, PrepareServer = server => server.OfferSchedule = schedule });
-
-    // The tower waits for a second location: the first is passed and the second open, as after the first's last level.
-    private static void OpenSecondLocation(string folder, ITelvarClock clock, OfferSchedule schedule)
+    /// <summary>
+    /// The stored record of a player who has played once: the first location passed and the second open, as after
+    /// the first's last level; the tower waits for a second location.
+    /// </summary>
+    public static void OpenSecondLocation(string dataDir, string player, ulong nowMillis)
     {
-        string player;
-        using (var first = Launch(folder, clock, schedule))
-        {
-            first.Game.Start("Main");
-            HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
-            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
-            first.Tick();
-            player = first.Server!.CurrentPlayer!;
-        }
-
-        var path = Path.Combine(Path.Combine(folder, "data"), "server", player, "state.json");
+        var path = Path.Combine(dataDir, "server", player, "state.json");
         var stored = JObject.Parse(File.ReadAllText(path));
         var locations = stored["validated"]!["locations"]!;
         locations["SanFrancisco"]!["state"] = LocationOpener.Passed;
-        locations["Oslo"] = LocationOpener.Open(ServerRulesFile.Load().Locations.Single(l => l.Name == "Oslo"), clock.NowMillis());
+        locations["Oslo"] = LocationOpener.Open(ServerRulesFile.Load().Locations.Single(l => l.Name == "Oslo"), nowMillis);
         File.WriteAllText(path, stored.ToString());
     }
 }

@@ -28,13 +28,27 @@ public sealed class HqLiveOpsFrameAllocationTests
         using var folder = new TempFolder();
         var clock = new ContentHarness.HandClock { Now = EveryLiveOpHq.InHalloweenAndTournament };
         var schedule = EveryLiveOpHq.Schedule(internDay);
-        using var h = EveryLiveOpHq.Open(folder.Path, clock, schedule);
-        var windows = ServiceLocator.GetService<WindowControl>()!;
+        var data = folder.Combine("data");
+        using (var first = Launch(data, clock, schedule))
+        {
+            first.Game.Start("Main");
+            HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
+            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
+            first.Tick();
+            EveryLiveOpHq.OpenSecondLocation(data, first.Server!.CurrentPlayer!, clock.Now);
+        }
+
+        using var h = Launch(data, clock, schedule);
+        var windows = HqGameRun.OpenHq(h);
+        EveryLiveOpHq.Settle(h.Runtime, windows, () => h.Tick());
         AssertAllRunning(schedule, windows);
         SteadyAllocation.AssertNothingAllocated("300 HQ frames", () => h.Tick(300));
         AssertAllRunning(schedule, windows);
         Assert.Empty(h.UnexpectedProblems());
     }
+
+    private static HostedGame Launch(string data, ContentHarness.HandClock clock, OfferSchedule schedule) =>
+        new(data, HostedGame.InFrameAnswers with { Clock = clock, PrepareServer = server => server.OfferSchedule = schedule });
 
     private static void AssertAllRunning(OfferSchedule schedule, WindowControl windows)
     {
