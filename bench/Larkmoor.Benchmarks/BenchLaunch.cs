@@ -1,7 +1,9 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
+using Corvanta.UI;
 using Larkmoor.Desktop.Host;
 
 namespace Larkmoor.Benchmarks;
@@ -71,6 +73,20 @@ internal sealed class BenchLaunch : IDisposable
         }
 
         throw new InvalidOperationException(what + " did not happen within " + limit + " frames.");
+    }
+
+    /// <summary>From the start-game window's tap prompt to the HQ, the privacy question answered: a new player's way in.</summary>
+    public WindowControl PastStartAndPrivacy()
+    {
+        Until(Corvanta.Larkmoor.Tests.App.Startup.StartGamePrompt.IsWaitingForTap, 3600, "The start-game window's tap prompt");
+        var windows = Corvanta.ServiceLocator.GetService<WindowControl>()!;
+        windows.Close(Corvanta.TelvarBridge.SessionManager.StartGameWindowId);
+        Until(() => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question over the HQ");
+        var buttons = new List<TapButton>();
+        ((Window)windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
+        Until(() => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question's close");
+        return windows;
     }
 
     public void Dispose() => _host.Dispose();

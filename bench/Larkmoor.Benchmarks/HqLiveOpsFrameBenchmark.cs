@@ -6,7 +6,6 @@ using Corvanta.Larkmoor.Tests;
 using Corvanta.Larkmoor.Tests.App.Startup;
 using Corvanta.Larkmoor.Tests.Meta.LiveOps;
 using Corvanta.Platform.CloudServices;
-using Corvanta.TelvarBridge;
 using Corvanta.UI;
 
 namespace Larkmoor.Benchmarks;
@@ -43,14 +42,7 @@ public class HqLiveOpsFrameBenchmark
         }
 
         _launch = new BenchLaunch(_dataDir, SplashScreensManager.MainSceneName, clock: clock, schedule: schedule);
-        _launch.Until(StartGamePrompt.IsWaitingForTap, 3600, "The start-game window's tap prompt");
-        var windows = ServiceLocator.GetService<WindowControl>()!;
-        windows.Close(SessionManager.StartGameWindowId);
-        _launch.Until(() => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question over the HQ");
-        var buttons = new List<TapButton>();
-        ((Window)windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
-        _launch.Until(() => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question's close");
+        var windows = _launch.PastStartAndPrivacy();
         EveryLiveOpHq.Settle(_launch.Game.Runtime, windows, _launch.Tick);
         if (!windows.IsWindowActive(WindowIds.HQ) || windows.ModalWindowQueue.Count > 0)
         {
