@@ -1,7 +1,9 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Tests;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
+using Corvanta.UI;
 using Larkmoor.Desktop.Host;
 
 namespace Larkmoor.Benchmarks;
@@ -13,15 +15,18 @@ internal sealed class BenchLaunch : IDisposable
 
     public const float Frame = 1f / 60f;
 
-    public BenchLaunch(string dataDir, string? scene = null, ILogHandler? log = null)
+    /// <param name="clock">The server's clock; the machine's own without one.</param>
+    /// <param name="schedule">The offers and live ops the server runs; none without one.</param>
+    public BenchLaunch(string dataDir, string? scene = null, ILogHandler? log = null, ITelvarClock? clock = null, OfferSchedule? schedule = null)
     {
         // The library answers inside the frame's update call and the server runs no timed offers: every launch the same.
         _host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir, Headless = true }, new HostSetup
         {
             Engine = EngineOptions.ForTests(dataDir) with { LogToFile = false },
             Log = log,
+            Clock = clock,
             Delivery = CallbackDelivery.Synchronous,
-            PrepareServer = server => server.OfferSchedule = OfferSchedule.Empty,
+            PrepareServer = server => server.OfferSchedule = schedule ?? OfferSchedule.Empty,
         });
         Game = _host.Game;
         Server = _host.Server!;
@@ -68,6 +73,20 @@ internal sealed class BenchLaunch : IDisposable
         }
 
         throw new InvalidOperationException(what + " did not happen within " + limit + " frames.");
+    }
+
+    /// <summary>From the start-game window's tap prompt to the HQ, the privacy question answered: a new player's way in.</summary>
+    public WindowControl PastStartAndPrivacy()
+    {
+        Until(Corvanta.Larkmoor.Tests.App.Startup.StartGamePrompt.IsWaitingForTap, 3600, "The start-game window's tap prompt");
+        var windows = Corvanta.ServiceLocator.GetService<WindowControl>()!;
+        windows.Close(Corvanta.TelvarBridge.SessionManager.StartGameWindowId);
+        Until(() => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question over the HQ");
+        var buttons = new List<TapButton>();
+        ((Window)windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
+        buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
+        Until(() => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question's close");
+        return windows;
     }
 
     public void Dispose() => _host.Dispose();

@@ -5,8 +5,6 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Tests;
-using Corvanta.Larkmoor.Tests.App.Startup;
-using Corvanta.TelvarBridge;
 using Corvanta.UI;
 using Larkmoor.Desktop.Rendering;
 
@@ -38,14 +36,7 @@ public class HqMapBenchmark
         _gameDir = BenchLaunch.NewDataFolder();
         _launch = new BenchLaunch(_gameDir, SplashScreensManager.MainSceneName, _log);
         _game = _launch.Game;
-        _launch.Until(StartGamePrompt.IsWaitingForTap, 3600, "The start-game window's tap prompt");
-        var windows = ServiceLocator.GetService<WindowControl>()!;
-        windows.Close(SessionManager.StartGameWindowId);
-        _launch.Until(() => windows.ActiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question over the HQ");
-        var buttons = new List<TapButton>();
-        ((Window)windows.Register.Get(new WindowData(WindowIds.PRIVACY_POLICY))).SceneObject.GetComponentsInChildren(true, buttons);
-        buttons.Single(b => b.SceneObject.Name == "Agree").SimulateClick();
-        _launch.Until(() => windows.InactiveIfPlaced(WindowIds.PRIVACY_POLICY), 3600, "The privacy question's close");
+        var windows = _launch.PastStartAndPrivacy();
         HqTutorialSteps.FollowToPlay(_launch.Tick);
 
         // The time-online report to the server every few seconds and the full collection every 10 s are one-off

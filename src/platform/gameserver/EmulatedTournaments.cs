@@ -85,11 +85,14 @@ public sealed class EmulatedTournaments
     public string? LocationOf(PlayerState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        foreach (var location in _locations)
+
+        // By index: the feeds ask every update, and a foreach over the list's interface boxes its enumerator.
+        for (var i = 0; i < _locations.Count; i++)
         {
-            if (state.Location(location.Name)?["state"] is JValue { Type: JTokenType.Integer } value && (int)value == PassedState)
+            var name = _locations[i].Name;
+            if (state.Location(name)?["state"] is JValue { Type: JTokenType.Integer } value && (int)value == PassedState)
             {
-                return location.Name;
+                return name;
             }
         }
 

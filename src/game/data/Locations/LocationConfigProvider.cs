@@ -24,14 +24,16 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
 
     public override LocationConfig? GetData(string key)
     {
+        // Only ids that passed the checks are ever cached; the folder check builds paths, too dear for the callers
+        // that ask every frame.
+        if (configs.TryGetValue(key ?? string.Empty, out var cached))
+        {
+            return cached;
+        }
+
         if (!IsServable(key) || !StaysInFolder(key))
         {
             return null;
-        }
-
-        if (configs.TryGetValue(key, out var cached))
-        {
-            return cached;
         }
 
         return Remember(key, base.GetData(key));
@@ -100,7 +102,7 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
     }
 
     /// <summary>Whether the id may name a config file: a plain id of the balance data's location list.</summary>
-    public static bool IsServable(string? locationID)
+    public static bool IsServable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? locationID)
     {
         if (!IsPlainId(locationID))
         {

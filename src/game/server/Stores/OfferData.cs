@@ -73,7 +73,8 @@ public class OfferData
     }
 
     /// <summary>The identifier of the limited leaderboard this item is; none for an offer.</summary>
-    public string? LeaderboardIdentifier => baseData is LimitedLeaderboard board ? board.GetIdentifier() : null;
+    /// <remarks>The board's own identifier, read when the item was filled: asking the library builds a new text each time, and the tournament asks every frame.</remarks>
+    public string? LeaderboardIdentifier => baseData is LimitedLeaderboard ? identifier : null;
 
     public int? GetOfferCode() => code;
 

@@ -16,6 +16,8 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
 
     public OfferDataProvider? offerDataProvider;
 
+    private readonly Dictionary<string, (JsonWrapper Source, MetaData Data)> _readFromItems = new(StringComparer.Ordinal);
+
     public SerializableDictionary<string, OfferMetaData> MetaData => CurrentData ??= LoadData();
 
     public void GetOfferData<T>(string offerID, string? identifier, Action<T?> callback)
@@ -30,6 +32,7 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
     public void SetData<T>(string offerID, string? identifier, T data)
         where T : MetaData
     {
+        _readFromItems.Remove(offerID);
         MetaData[offerID] = new OfferMetaData { Identifier = identifier, Data = data };
         SaveData();
     }
@@ -57,10 +60,21 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
         var live = (offerDataProvider ??= ServiceLocator.GetService<OfferDataProvider>())?.GetFirstData(offerID);
         if (live is not null && string.Equals(live.identifier, identifier, StringComparison.Ordinal))
         {
-            var fromItem = ReadOrNull<T>(() => live.customData?.GetValue<T>("data"));
+            // Live ops ask every frame; the item's data is read again only when the server sent a new item.
+            if (live.customData is { } source && _readFromItems.TryGetValue(offerID, out var read) && ReferenceEquals(read.Source, source) && read.Data is T known)
+            {
+                callback(known);
+                return;
+            }
+
+            var fromItem = ReadItem<T>(live);
             if (fromItem is not null)
             {
                 SetData(offerID, identifier, fromItem);
+                if (live.customData is { } data)
+                {
+                    _readFromItems[offerID] = (data, fromItem);
+                }
             }
 
             callback(fromItem);
@@ -80,6 +94,13 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
             return;
         }
 
+        Ask(api, leaderboard, offerID, identifier, callback);
+    }
+
+    // Apart from the request for the same reason as ReadItem: the answer's lambdas capture the request's arguments.
+    private void Ask<T>(TelvarApi api, bool leaderboard, string offerID, string? identifier, Action<T?> callback)
+        where T : MetaData
+    {
         var contract = new MetaDataContract { id = identifier };
         ResponseCallback onSucceed = json => OnAnswer(offerID, identifier, json, callback);
         ResponseCallback onFailed = _ => callback(null);
@@ -108,6 +129,10 @@ public class OffersMetaDataProvider : FileDataProvider<SerializableDictionary<st
 
         callback(data);
     }
+
+    // Kept apart from the request: a lambda there would capture the item on every request, read or not.
+    private static T? ReadItem<T>(OfferData live)
+        where T : MetaData => ReadOrNull(() => live.customData?.GetValue<T>("data"));
 
     // Metadata the server sent in a shape this build cannot read counts as none: the live op then runs without it.
     private static T? ReadOrNull<T>(Func<T?> read)
