@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.Tests.App.Dlc;
 public sealed class GenDataProviderTests : IDisposable
 {
     // The locations of the packaged set, in its order.
-    private static readonly string[] Packaged = ["SanFrancisco", "Oslo"];
+    private static readonly string[] _packaged = ["SanFrancisco", "Oslo"];
 
     private readonly TempFolder _folder = new();
     private readonly EngineRuntime _runtime;
@@ -77,7 +77,7 @@ public sealed class GenDataProviderTests : IDisposable
     {
         var provider = Start();
 
-        Assert.Equal(Packaged, provider.CurrentData!.Locations.Select(l => l.locationID));
+        Assert.Equal(_packaged, provider.CurrentData!.Locations.Select(l => l.locationID));
         var stored = File.ReadAllText(provider.GetPathForSave());
         Assert.DoesNotContain("<GeneratorDataSet", stored, StringComparison.Ordinal);
         Assert.Equal(provider.CurrentData.ToXml(), FileControl.LoadXmlEncrypted<GeneratorDataSet>(provider.GetPathForSave(), DataSec.Key)!.ToXml());
@@ -160,7 +160,7 @@ public sealed class GenDataProviderTests : IDisposable
         var routine = provider.ReloadGeneratorData(["Oslo"]);
 
         Assert.False(routine.MoveNext());
-        Assert.Equal(Packaged, provider.CurrentData!.Locations.Select(l => l.locationID));
+        Assert.Equal(_packaged, provider.CurrentData!.Locations.Select(l => l.locationID));
         Assert.Contains(_log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("not reloaded", StringComparison.Ordinal));
     }
 
@@ -177,9 +177,9 @@ public sealed class GenDataProviderTests : IDisposable
         // Base64 that deciphers to nothing readable: logged, then tried as plain XML, which fails as well.
         File.WriteAllText(path, "bm90IGEgc2V0IGF0IGFsbA==");
         var provider = Start();
-        Assert.Equal(Packaged, provider.CurrentData!.Locations.Select(l => l.locationID));
+        Assert.Equal(_packaged, provider.CurrentData!.Locations.Select(l => l.locationID));
         Assert.Equal("bm90IGEgc2V0IGF0IGFsbA==", File.ReadAllText(path + ".unreadable"));
-        Assert.NotNull(FileControl.LoadXmlEncrypted<GeneratorDataSet>(path, DataSec.Key)!.Find(Packaged[0]));
+        Assert.NotNull(FileControl.LoadXmlEncrypted<GeneratorDataSet>(path, DataSec.Key)!.Find(_packaged[0]));
     }
 
     [Fact]
