@@ -54,4 +54,29 @@ public sealed class DeepLevelsOnThePathTests : IDisposable
         Assert.False(run.Active(WindowIds.SYSTEM_WINDOW), "the server refused the shift");
         Assert.Empty(run.Problems().Distinct());
     }
+
+    [Fact]
+    public void A_player_with_the_supply_counters_at_their_top_upgrade_plays_the_shift_with_four_supplies_on_each()
+    {
+        var data = _folder.Combine("data");
+        string player;
+        using (var first = new PlayerPathRun(data))
+        {
+            first.PastTheFirstShift();
+            player = first.Host.Server!.CurrentPlayer!;
+        }
+
+        StoredProgress.MoveTo(data, player, 20, new Dictionary<string, int> { ["sf_pills"] = 3, ["sf_bandage"] = 3, ["sf_water"] = 3 });
+        using var run = new PlayerPathRun(data);
+        run.ReturnToHq();
+        run.PlayFromHqPastUpgrades();
+        run.Frames(60);
+        var clinic = Corvanta.Larkmoor.Gameplay.Level.Content.SanFranciscoClinicRoot.Find()!;
+        foreach (var supply in new[] { "pills", "bandage", "water" })
+        {
+            Assert.Equal(4, clinic.DispenserOf(supply).SceneObject.GetComponentInChildren<Corvanta.Larkmoor.Gameplay.Dispenser>(true)!.EnabledSlots.Count);
+        }
+
+        Assert.Empty(run.Problems().Distinct());
+    }
 }

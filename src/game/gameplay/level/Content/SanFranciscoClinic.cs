@@ -609,6 +609,9 @@ public sealed partial class SanFranciscoClinic
     /// <summary>How many drawings a supply counter has, one per upgrade level.</summary>
     public const int CounterLevels = 4;
 
+    /// <summary>The most supplies a counter offers at once: its top upgrade sets out four.</summary>
+    public const int SupplySlots = 4;
+
     /// <summary>The bed skeleton's skins of the bought looks: this, then the look's number.</summary>
     public const string BedSkinPrefix = "bed";
 
@@ -624,7 +627,7 @@ public sealed partial class SanFranciscoClinic
             var (id, configId) = Ids.Supplies[i];
             var template = new SceneObject("Makes_" + id, Root).AddComponent<Item>(it => it.id = id);
             template.SceneObject.SetActive(false);
-            var slots = new DispenserSlotMechanic[3];
+            var slots = new DispenserSlotMechanic[SupplySlots];
             var shaken = new SceneObject[slots.Length + 1];
             for (var s = 0; s < slots.Length; s++)
             {
@@ -634,7 +637,7 @@ public sealed partial class SanFranciscoClinic
                     .Mechanic<DispenserSlotMechanic>("Slot", m => m.item = template)
                     .Build(Floor);
                 // The items on offer stand in a row on the counter top, drawn at the room's scale.
-                Place(slotDevice.Transform, spot.Position + new Vector2((s - 1) * 22f, 52f + (s * 4f)), spot.Depth - 0.2f);
+                Place(slotDevice.Transform, spot.Position + new Vector2((s - ((slots.Length - 1) * 0.5f)) * 22f, 52f + (s * 4f)), spot.Depth - 0.2f);
                 slotDevice.Transform.LocalScale = new Vector3(SupplyScale, SupplyScale, 1f);
                 slotDevice.outSlots[0].visual = slotDevice.outSlots[0].SceneObject.AddComponent<SlotSceneObjectVisual>();
                 slots[s] = (DispenserSlotMechanic)slotDevice.mechanics[0];

@@ -47,6 +47,23 @@ public sealed class SanFranciscoClinicContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_supply_counter_has_a_place_for_each_supply_its_top_upgrade_sets_out()
+    {
+        var clinic = SanFranciscoClinic.Build(null);
+        var configs = SanFranciscoScenario.LocationConfig().configs!;
+
+        for (var i = 0; i < SanFranciscoClinic.CounterPlaces.Length; i++)
+        {
+            var dispenser = clinic.Dispensers[i].SceneObject.GetComponentInChildren<Dispenser>(true)!;
+            var levels = configs.Where(c => c.id == SanFranciscoClinic.CounterPlaces[i].ConfigId).ToList();
+            Assert.NotEmpty(levels);
+
+            // A level's set-up refuses a count above the slots the counter was built with.
+            Assert.True(dispenser.dispenserSlots.Length >= levels.Max(static c => c.count), SanFranciscoClinic.CounterPlaces[i].ConfigId);
+        }
+    }
+
+    [Fact]
     public void The_clinic_watches_its_generator_and_pools_an_icon_for_every_illness_it_shows()
     {
         var clinic = SanFranciscoClinic.Build(null);
