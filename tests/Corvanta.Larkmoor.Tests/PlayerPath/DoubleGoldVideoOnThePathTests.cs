@@ -1,3 +1,4 @@
+using Corvanta.AdMob;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
@@ -29,6 +30,10 @@ public sealed class DoubleGoldVideoOnThePathTests : IDisposable
     public void A_lost_first_level_offers_the_video_which_doubles_the_shown_coins_and_the_hud()
     {
         _run.ReachHq();
+
+        // The ad library's videos come up after a delay of real time, which a player spends reading the HQ; a test whose
+        // runtime is already warm reaches the level sooner, before the level's start could ask for its video.
+        _run.Until(() => _run.Service<AdSystemVideoManager>().IsInitialized, "the ad system's videos ready", 60 * 60);
         _run.PlayFromHq();
         _run.DragFirstPatientAsTheTutorialAsks();
 
