@@ -97,12 +97,8 @@ public static class ExtraChallengeContent
         StartWindow.Instantiate();
         var owner = new SceneObject("ExtraChallenge", parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, "ExtraChallenge", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.EXTRA);
-        var body = DialogArt.Named(icon.elementVisual!, "Body")!;
-        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
-        frame.AddComponent<BoxCollider2D>();
-        frame.AddComponent<TapButton>(b => b._ID = "hud_extra_challenge");
+        var frame = HudColumns.TapFrame(icon, "hud_extra_challenge");
         frame.AddComponent<OpenWindow>(o => o.windowID = WindowId);
-        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         var activator = owner.AddComponent<ExtraChallengeActivator>();
         var processor = owner.AddComponent<ExtraChallengeProcessor>(p =>
         {

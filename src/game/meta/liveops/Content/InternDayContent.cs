@@ -85,12 +85,8 @@ public static class InternDayContent
             StartWindow(edition).Instantiate();
             var owner = new SceneObject("InternDay " + edition.Id, parent);
             var icon = HudColumns.LiveOpIcon(owner.Transform, "InternDay_" + edition.Id, HudColumns.LeftColumn, IconPriority + slot, HudArt.Hud, edition.Picture, edition.Id);
-            var body = DialogArt.Named(icon.elementVisual!, "Body")!;
-            var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
-            frame.AddComponent<BoxCollider2D>();
-            frame.AddComponent<TapButton>(b => b._ID = "hud_" + edition.Id);
+            var frame = HudColumns.TapFrame(icon, "hud_" + edition.Id);
             frame.AddComponent<OpenWindow>(o => o.windowID = edition.WindowId);
-            frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
             var activator = edition.AddActivator(owner);
             owner.AddComponent<InternDayProcessor>(p =>
             {

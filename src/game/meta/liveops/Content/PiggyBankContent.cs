@@ -141,11 +141,8 @@ public static class PiggyBankContent
             h.notFullIcon = plain;
             h.fullIcon = full.SceneObject;
         });
-        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
-        frame.AddComponent<BoxCollider2D>();
-        frame.AddComponent<TapButton>(b => b._ID = "hud_piggy_bank");
+        var frame = HudColumns.TapFrame(icon, "hud_piggy_bank");
         frame.AddComponent<OpenWindow>(o => o.windowID = WindowId);
-        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         var activator = owner.AddComponent<PiggyBankActivator>();
         owner.AddComponent<PiggyBankProcessor>(p =>
         {

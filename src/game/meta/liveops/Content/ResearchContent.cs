@@ -177,12 +177,8 @@ public static class ResearchContent
         PrizeWindow.Instantiate();
         var owner = new SceneObject("Research", parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, "Research", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.RESEARCH);
-        var body = DialogArt.Named(icon.elementVisual!, "Body")!;
-        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
-        frame.AddComponent<BoxCollider2D>();
-        frame.AddComponent<TapButton>(b => b._ID = "hud_research");
+        var frame = HudColumns.TapFrame(icon, "hud_research");
         frame.AddComponent<OpenWindow>(o => o.windowID = WindowId);
-        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         var activator = owner.AddComponent<ResearchProjectActivator>();
         var processor = owner.AddComponent<ResearchProjectProcessor>(p =>
         {

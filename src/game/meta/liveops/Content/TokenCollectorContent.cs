@@ -103,13 +103,8 @@ public static class TokenCollectorContent
         var owner = new SceneObject(name, parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, "Token_" + liveOpId, HudColumns.LeftColumn, IconPriority + slot, HudArt.Hud, IconPicture, liveOpId);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
-        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
-        frame.AddComponent<BoxCollider2D>();
-        frame.AddComponent<TapButton>(b => b._ID = "hud_token_" + liveOpId);
+        var frame = HudColumns.TapFrame(icon, "hud_token_" + liveOpId);
         frame.AddComponent<OpenWindow>(o => o.windowID = TokenShopContent.WindowId(liveOpId));
-
-        // The icon takes taps while the HQ screen is open.
-        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         var sparkle = AddSparkle(body);
         var activator = owner.AddComponent<TokenCollectorActivator>(a => a.id = liveOpId);
         var processor = owner.AddComponent<TokenCollectorProcessor>(p =>

@@ -56,14 +56,8 @@ public static class TowerContent
         StartWindow.Instantiate();
         var owner = new SceneObject("TowerOfFortune", parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, "TowerOfFortune", HudColumns.LeftColumn, IconPriority, HudArt.Hud, Picture, LiveopIds.TOWER);
-        var body = DialogArt.Named(icon.elementVisual!, "Body")!;
-        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
-        frame.AddComponent<BoxCollider2D>();
-        frame.AddComponent<TapButton>(b => b._ID = "hud_TowerOfFortune");
+        var frame = HudColumns.TapFrame(icon, "hud_TowerOfFortune");
         frame.AddComponent<OpenWindow>(o => o.windowID = WindowId);
-
-        // The icon takes taps while the HQ screen is open.
-        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         var activator = owner.AddComponent<TowerOfFortuneActivator>();
         owner.AddComponent<TowerOfFortuneProcessor>(p =>
         {

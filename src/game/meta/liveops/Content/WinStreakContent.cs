@@ -55,13 +55,8 @@ public static class WinStreakContent
         var owner = new SceneObject(name, parent);
         var icon = HudColumns.LiveOpIcon(owner.Transform, name, HudColumns.LeftColumn, IconPriority, HudArt.Hud, picture, liveOpId);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
-        var frame = DialogArt.Named(body, "liveop_frame")!.SceneObject;
-        frame.AddComponent<BoxCollider2D>();
-        frame.AddComponent<TapButton>(b => b._ID = "hud_" + name);
+        var frame = HudColumns.TapFrame(icon, "hud_" + name);
         frame.AddComponent<OpenWindow>(o => o.windowID = windowId);
-
-        // The icon takes taps while the HQ screen is open.
-        frame.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
         var badge = SceneArt.Plain(body, DialogArt.Ui, "badge_round", new Vector2(44f, 40f), HudArt.Layer, 6).SceneObject;
         badge.Name = "Streak";
         badge.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
