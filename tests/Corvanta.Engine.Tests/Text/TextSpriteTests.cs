@@ -7,17 +7,6 @@ namespace Corvanta.Engine.Tests.Text;
 /// <summary>Pictures inside rich text: sized to the line, laid out and drawn as one element of it.</summary>
 public class TextSpriteTests
 {
-    private sealed class FixedMetrics(float share) : IFontMetrics
-    {
-        public string Name => "fixed";
-
-        public string? FilePath => null;
-
-        public float Advance(int codepoint, float fontSize) => share * fontSize;
-
-        public bool HasCharacter(int codepoint) => true;
-    }
-
     // Size 10 at spacing 1.5: glyphs 10 wide, lines 15 high, so a 40x20 px coin is drawn 30 wide.
     private const float LineHeight = 15f;
     private const float CoinWidth = 30f;
@@ -32,7 +21,7 @@ public class TextSpriteTests
 
     private static TextMesh Label(TestRuntime t, string text, SpriteCollectionData? art, float maxWidth = 0f)
     {
-        t.Runtime.Ambient<TextKit>().Fonts = new FontSet(new FixedMetrics(1f), new FixedMetrics(1.2f));
+        t.Runtime.Ambient<TextKit>().Fonts = FixedMetrics.Fonts;
         if (SceneObject.FindObjectOfType<Camera2D>() is null)
         {
             new SceneObject("camera").AddComponent<Camera2D>();
