@@ -214,11 +214,18 @@ public sealed class ClinicFloorPlan
     {
         var named = new Dictionary<(int, int), string>();
         var data = new PathingGraphData { Name = GraphName };
+        var furniture = Chairs.Concat(Beds).Concat(AmbulanceBeds).Append(MassageTable).Concat(Stations).Concat(Doors.Select(static d => d.Door)).ToHashSet();
         foreach (var spot in StopSpots())
         {
             if (!named.TryAdd((spot.U, spot.V), spot.Name))
             {
                 throw new InvalidDataException("The floor plan of " + Location + " names cell " + spot.U + "," + spot.V + " twice: " + named[(spot.U, spot.V)] + " and " + spot.Name + ".");
+            }
+
+            // A walker's place on a taken cell would have no way in or out.
+            if (IsBlocked(spot.U, spot.V) && !furniture.Contains(spot))
+            {
+                throw new InvalidDataException("The floor plan of " + Location + " blocks cell " + spot.U + "," + spot.V + ", where " + spot.Name + " stands.");
             }
 
             data.Vertex(spot.Name, spot.Position.X, spot.Position.Y, z: spot.Depth);
