@@ -63,7 +63,7 @@ LOOKS = {
         "right_windows": [(6, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("ULTRASOUND", "SAUNA"),
     },
     "London": {
-        "prefix": "ld", "floor": (TILE_GREEN_LIGHT, TILE_GREEN, TILE_GREEN_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (CREAM, TILE_GREEN_LIGHT, TILE_GREEN_DARK),
+        "prefix": "ln", "floor": (TILE_GREEN_LIGHT, TILE_GREEN, TILE_GREEN_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (CREAM, TILE_GREEN_LIGHT, TILE_GREEN_DARK),
         "wall": (BRICK, BRICK_DARK, "bricks"), "trim": (BOTTLE_GREEN, BOTTLE_GREEN_DARK), "counter": (BOTTLE_GREEN, BOTTLE_GREEN_DARK, TILE_GREEN_LIGHT), "frame": BOTTLE_GREEN,
         "door": (BOTTLE_GREEN_DARK, BOTTLE_GREEN, CREAM, GOLD), "mat": (BRICK_DARK, BRICK, MORTAR), "marks": (BOTTLE_GREEN, BOTTLE_GREEN_DARK),
         "right_windows": [(9, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("ECG", "MASSAGE"),

@@ -153,8 +153,8 @@ def massage_room_lamp(busy):
 ROOMS = [
     ("os_ultrasound", "ultrasound_machine", ultrasound_machine, "ultrasound_screen", ultrasound_screen, (-84, 230)),
     ("os_sauna", "sauna_cabin", sauna_cabin, "sauna_stove", sauna_stove, (-68, 95)),
-    ("ld_ecg", "ecg_machine", ecg_machine, "ecg_screen", ecg_screen, (-78, 225)),
-    ("ld_massage_room", "massage_room_table", massage_room_table, "massage_room_lamp", massage_room_lamp, (76, 165)),
+    ("ln_ecg", "ecg_machine", ecg_machine, "ecg_screen", ecg_screen, (-78, 225)),
+    ("ln_massage_room", "massage_room_table", massage_room_table, "massage_room_lamp", massage_room_lamp, (76, 165)),
 ]
 
 

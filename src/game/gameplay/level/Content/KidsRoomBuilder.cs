@@ -76,6 +76,27 @@ public static class KidsRoomBuilder
     public static (int U, int V) PlaceNurseCell(ClinicFloorPlan plan, FloorSpot bed) =>
         plan.IsBlocked(bed.U + 1, bed.V - 3) ? (bed.U, bed.V - 3) : (bed.U + 1, bed.V - 3);
 
+    /// <summary>Every cell the intern day walks to on <paramref name="plan"/>'s floor: each must be a plain walk-through cell.</summary>
+    public static IEnumerable<(int U, int V)> WalkCells(ClinicFloorPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        yield return Home;
+        foreach (var stand in Stands)
+        {
+            yield return stand;
+            yield return StandNurseCell(stand);
+        }
+
+        foreach (var bed in plan.Beds)
+        {
+            yield return KidCell(bed);
+            yield return PlaceNurseCell(plan, bed);
+        }
+    }
+
+    /// <summary>Where the nurse takes a toy from a stand: the cell in front of it.</summary>
+    private static (int U, int V) StandNurseCell((int U, int V) stand) => (stand.U, stand.V - 1);
+
     /// <summary>Adds the intern day to the clinic's floor.</summary>
     public static LocationInterDayDataProvider Build(SanFranciscoClinic clinic)
     {
@@ -167,7 +188,7 @@ public static class KidsRoomBuilder
             .At(at)
             .TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>()
             .Slots(0, 1)
-            .NurseSpot(Stop(clinic, (cell.U, cell.V - 1)), WalkerDirection.TopLeft, new Vector2(110, 150))
+            .NurseSpot(Stop(clinic, StandNurseCell(cell)), WalkerDirection.TopLeft, new Vector2(110, 150))
             .NurseReaction<NurseTakeItemReaction>(r => r.commitToSlot = true)
             .Mechanic<InternItem>("Stand", m =>
             {

@@ -76,6 +76,10 @@ public sealed partial class SanFranciscoClinic
     {
         "xray" => layout with { RoomId = ids.ResultRoom.Room, ConfigId = ids.ResultRoom.ConfigId },
         "mri" => layout with { RoomId = ids.VisitRoom.Room, ConfigId = ids.VisitRoom.ConfigId },
+
+        // A location whose own room bears the table's name ("massage") sends its orders there: the table, which that
+        // location never opens, takes a name no order uses.
+        _ when layout.RoomId == ids.VisitRoom.Room || layout.RoomId == ids.ResultRoom.Room => layout with { RoomId = layout.RoomId + "_table", ConfigId = ids.Of(layout.RoomId + "_table") },
         _ => layout with { ConfigId = ids.Of(layout.RoomId) },
     };
 

@@ -35,8 +35,7 @@ public sealed class ClinicFloorPlanTests : IDisposable
         }
 
         // The intern day's kids, toy stands and the nurse's places by the beds are plain walk-through cells on every floor.
-        var cells = plan.Beds.SelectMany(b => new[] { KidsRoomBuilder.KidCell(b), KidsRoomBuilder.PlaceNurseCell(plan, b) }).Concat(KidsRoomBuilder.Stands).Append(KidsRoomBuilder.Home);
-        Assert.All(cells, c => Assert.NotNull(PathingGraphBuilder.FindVertex(graph, ClinicFloorPlan.CellName(c.U, c.V))));
+        Assert.All(KidsRoomBuilder.WalkCells(plan), c => Assert.True(PathingGraphBuilder.FindVertex(graph, ClinicFloorPlan.CellName(c.U, c.V)) is not null, "The intern day walks to " + c + ", no free cell of " + location));
 
         // Counters stand on the floor in their own cells, each served from the cell in front.
         Assert.Equal(plan.Counters.Length, plan.Counters.Select(static c => c.Item).Distinct().Count());
