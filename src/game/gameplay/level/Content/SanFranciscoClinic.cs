@@ -698,6 +698,15 @@ public sealed partial class SanFranciscoClinic
             _dispensers[id] = device;
         }
 
+        // A place the floor keeps for a supply this location's config does not offer shows a bare counter end.
+        foreach (var place in Plan.Counters)
+        {
+            if (!_dispensers.ContainsKey(place.Item))
+            {
+                SanFranciscoFloorArt.Stand(Floor, floorArt, ReservedCounter, place.Spot, Standing, 1f);
+            }
+        }
+
         BuildTrash(floorArt);
     }
 
