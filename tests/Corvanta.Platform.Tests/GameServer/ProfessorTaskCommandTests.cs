@@ -111,8 +111,8 @@ public sealed class ProfessorTaskCommandTests : IDisposable
         {
             Assert.NotEmpty(location.TaskLists);
             Assert.All(location.TaskLists.SelectMany(list => list.TaskIds), id => Assert.Contains(id, location.HqObjects.Keys));
-            // Oslo has an HQ of its own; the cities after it still serve copies of the first city's.
-            Assert.Contains(location.Name == "Oslo" ? "decor_pines" : "decor_plants", location.Decors);
+            // Oslo and London have HQs of their own; the cities after them still serve copies of the first city's.
+            Assert.Contains(location.Name switch { "Oslo" => "decor_pines", "London" => "decor_phone_box", _ => "decor_plants" }, location.Decors);
             Assert.DoesNotContain("reception", location.HqObjects.Keys);
         });
 

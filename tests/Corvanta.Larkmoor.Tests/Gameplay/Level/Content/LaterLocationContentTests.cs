@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Xml.Linq;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Larkmoor.Tests.Gameplay.Generator;
 using Corvanta.Larkmoor.User;
 using Newtonsoft.Json.Linq;
@@ -18,7 +19,14 @@ public sealed class LaterLocationContentTests
     public static TheoryData<string, string, string[], string, string, string> Locations => new()
     {
         { "Oslo", "os", ["pill", "syringe", "water", "salve", "tonometer"], "ultrasound", "sauna", "kidneys" },
+        {
+            "London", "ln", ["patch", "bandage", "water", "ointment", "syringe", "blister", "green_flask", "rose_flask", "blue_flask", "syringe_green", "syringe_rose", "syringe_blue"],
+            "ecg", "massage", "heart"
+        },
     };
+
+    /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
+    public static TheoryData<string> Drawn => ["Oslo"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -39,15 +47,10 @@ public sealed class LaterLocationContentTests
         Assert.Equal((resultRoom, visitRoom, doctorIllness), (ids.ResultRoom.Room, ids.VisitRoom.Room, ids.Doctor.Illness));
         Assert.Equal(prefix + "_beds", ids.Mapped(SanFranciscoFloorPlan.BedsConfigId));
         Assert.DoesNotContain(config.upgradesSettings!, u => u.id!.StartsWith("sf_", StringComparison.Ordinal));
-
-        var items = JObject.Parse(File.ReadAllText(Content("art", "items", "collection.json")))["sprites"]!;
-        Assert.All(supplies, s => Assert.NotNull(items[s]));
+        Assert.Equal(config.illnessConfig!.Keys.Order(StringComparer.Ordinal), ids.Illnesses.Order(StringComparer.Ordinal));
+        // Every illness lies under a bed cover of its own colour.
         var covers = JObject.Parse(File.ReadAllText(Content("art", "skeletons", "bed_treatment_cover_SkeletonData.json")))["skins"]!;
-        foreach (var illness in config.illnessConfig!.Keys)
-        {
-            Assert.Contains(illness, IllnessIconPool.Looks);
-            Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + illness]);
-        }
+        Assert.All(config.illnessConfig.Keys, illness => Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + illness]));
 
         foreach (var language in new[] { "en", "de" })
         {
@@ -58,6 +61,33 @@ public sealed class LaterLocationContentTests
                 .Concat(Enumerable.Range(1, config.taskLists!.Length).Select(i => prefix + "_todo_list_" + i.ToString(CultureInfo.InvariantCulture) + "_start"));
             Assert.DoesNotContain(needed, id => !words.Contains(id));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Drawn))]
+    public void The_clinic_has_a_sprite_for_every_supply_and_an_icon_for_every_illness(string location)
+    {
+        var config = Config(location);
+        var ids = ClinicIds.From(location, config.upgradesSettings![0].id![..2], config);
+
+        var items = JObject.Parse(File.ReadAllText(Content("art", "items", "collection.json")))["sprites"]!;
+        Assert.All(ids.Supplies, s => Assert.NotNull(items[s.Item]));
+        Assert.All(config.illnessConfig!.Keys, illness => Assert.Contains(illness, IllnessIconPool.Looks));
+    }
+
+    /// <summary>The generator data of every later location passes the generator's own check with the configs of its config, both at the start and with everything open.</summary>
+    [Theory]
+    [InlineData("Oslo")]
+    [InlineData("London")]
+    public void The_generator_data_passes_its_check(string location)
+    {
+        var config = Config(location);
+        var ids = config.upgradesSettings!.Select(static u => u.id!).ToArray();
+        var starting = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel >= 0).Select(static u => u.id!).ToArray();
+        using var world = new GateWorld();
+
+        Assert.Empty(GeneratorDataCheck.Run(GeneratorFixture.Packaged().Find(location)!, ids, _ => ids));
+        Assert.Empty(GeneratorDataCheck.Run(GeneratorFixture.Packaged().Find(location)!, ids, _ => starting));
     }
 
     /// <summary>The levels of every later location with the configs open by each: those at their default level and those whose first level has come.</summary>
