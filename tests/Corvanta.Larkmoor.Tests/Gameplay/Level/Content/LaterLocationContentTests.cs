@@ -90,6 +90,40 @@ public sealed class LaterLocationContentTests
         Assert.Empty(GeneratorDataCheck.Run(GeneratorFixture.Packaged().Find(location)!, ids, _ => starting));
     }
 
+    public static TheoryData<string, GameplayMode> Modes()
+    {
+        var modes = new TheoryData<string, GameplayMode>();
+        foreach (var location in new[] { "Oslo", "London" })
+        {
+            foreach (var mode in Enum.GetValues<GameplayMode>())
+            {
+                modes.Add(location, mode);
+            }
+        }
+
+        return modes;
+    }
+
+    /// <summary>Every mode the location is played in, endless ones included, is generated from its own data for a player in the middle of its road.</summary>
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Every_game_mode_of_the_location_is_generated_from_its_data(string location, GameplayMode mode)
+    {
+        var config = Config(location);
+        const int level = 30;
+        var open = config.upgradesSettings!.Where(u => u.defaultUpgradeLevel >= 0 || config.configs!.Any(c => c.id == u.id && c.upgradeLevel == 0 && c.minLevel <= level)).Select(static u => u.id!).ToArray();
+        var save = new LocationSaveData { name = location, upgrades = [.. config.upgradesSettings!.Select(u => new UpgradeSaveData { ID = u.id, UpgradeLevel = open.Contains(u.id) ? 1 : 0 })] };
+        var data = new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
+        using var world = new GateWorld(seed: 7);
+
+        var scenario = world.Generate(data, mode is GameplayMode.Regular ? level : 1, mode);
+
+        Assert.True(scenario is not null, location + " " + mode + " was not generated");
+        var patients = scenario.patientQueueData.SelectMany(static q => q.patients).ToList();
+        Assert.NotEmpty(patients);
+        Assert.All(patients, p => Assert.True(config.illnessConfig!.ContainsKey(p.illness!.id!) || p.illness.id is "unknown" or "contagious", p.illness.id));
+    }
+
     /// <summary>The levels of every later location with the configs open by each: those at their default level and those whose first level has come.</summary>
     public static TheoryData<string, int> Road()
     {
