@@ -260,7 +260,7 @@ public sealed partial class SanFranciscoClinic
         var pools = services.AddComponent<ObjectProviderLocator>();
         services.AddComponent<ServiceRegistrator>(r => r.Services.Add(pools));
         var pool = new SceneObject("GamePlay Pool", services.Transform).AddComponent<ObjectProvider>(p => p.Name = GamePlayPool);
-        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), ItemCopies, Ids.Supplies.Select(static s => s.Item));
+        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), ItemCopies, Ids.Supplies.Select(static s => s.Item), Ids.Illnesses, Ids.ResultRoom.Room);
         RewardEffectsContent.Build(services.Transform, SortingLayers.IdOf("UI"));
         services.AddComponent<ItemManager>();
         services.AddComponent<ItemWaiterManager>();
