@@ -50,6 +50,11 @@ internal static class ShowcaseContent
         catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, "The main scene choosing level 1 of the first location: the loading screen, then the level scene.", LevelLoadDemoSceneBuilder.Build);
         catalog.AddScene(HqObjectsDemoSceneBuilder.SceneName, "The first location's HQ map with its objects, then a room opening with its skin choice.", HqObjectsDemoSceneBuilder.Build);
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, "The first clinic's floor plan with its art, waiting patients and the nurse; F3 shows its walk graph.", SanFranciscoFloorDemoSceneBuilder.Build);
+        foreach (var location in SanFranciscoFloorDemoSceneBuilder.LaterLocations)
+        {
+            catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneOf(location), location + "'s clinic floor with its art, waiting patients and the nurse; F3 shows its walk graph.", SanFranciscoFloorDemoSceneBuilder.For(location));
+        }
+
         catalog.AddScene(LiveOpsDemoSceneBuilder.SceneName, "A scripted live event over the HQ HUD: its icon, its start window, its countdown and its final window.", LiveOpsDemoSceneBuilder.Build);
         catalog.AddScene(LocationMapDemoSceneBuilder.SceneName, "The location map strip: the season card, then a card per location; an open card opens its page.", LocationMapDemoSceneBuilder.Build);
         catalog.AddScene(PrizesDemoSceneBuilder.SceneName, "The tournament's prize cards with made-up players, scrolling with the prizes and the own row in view, and the nurse-memory reward window (M).", PrizesDemoSceneBuilder.Build);

@@ -111,8 +111,8 @@ public sealed class ProfessorTaskCommandTests : IDisposable
         {
             Assert.NotEmpty(location.TaskLists);
             Assert.All(location.TaskLists.SelectMany(list => list.TaskIds), id => Assert.Contains(id, location.HqObjects.Keys));
-            // Oslo has an HQ of its own; the cities after it still serve copies of the first city's.
-            Assert.Contains(location.Name == "Oslo" ? "decor_pines" : "decor_plants", location.Decors);
+            // Oslo and London have HQs of their own; the cities after them still serve copies of the first city's.
+            Assert.Contains(location.Name switch { "Oslo" => "decor_pines", "London" => "decor_phone_box", _ => "decor_plants" }, location.Decors);
             Assert.DoesNotContain("reception", location.HqObjects.Keys);
         });
 
@@ -127,6 +127,34 @@ public sealed class ProfessorTaskCommandTests : IDisposable
 
         Assert.True(result.IsSuccess, result.ToString());
         Assert.True((bool)server.State.SelectToken("locations.Oslo.hqObjects." + first.TaskIds[0] + ".isActive")!);
+    }
+
+    [Fact]
+    public void Oslos_last_task_passes_it_and_opens_london_with_its_own_upgrades_objects_and_lists()
+    {
+        var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", ServerRulesFile.FileName));
+        var oslo = rules.Location("Oslo")!;
+        var last = oslo.TaskLists[^1];
+        using var server = ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
+        {
+            validated["stars"] = last.Price;
+            validated[ProfessorTaskCommands.IndexKey] = oslo.TaskLists.Count - 1;
+            validated["locations"]!["Oslo"] = LocationOpener.Open(oslo, 0);
+        }, rules);
+
+        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body("Oslo", LocationProgression.UnlockTaskId, last.Price));
+
+        Assert.True(result.IsSuccess, result.ToString());
+        Assert.Equal(LocationOpener.Passed, (int)server.State.SelectToken("locations.Oslo.state")!);
+        var london = (JObject)server.State.SelectToken("locations.London")!;
+        Assert.Equal((LocationOpener.Opened, 1), ((int)london["state"]!, (int)london["levelNumber"]!));
+        // Its first supplies are there from the start; the later ones and the laboratory wait for their HQ objects.
+        Assert.Equal((0, 0, 0, -1, -1), ((int)london["upgrades"]!["ln_patch"]!, (int)london["upgrades"]!["ln_bandage"]!, (int)london["upgrades"]!["ln_water"]!, (int)london["upgrades"]!["ln_blister"]!, (int)london["upgrades"]!["ln_lab"]!));
+        Assert.DoesNotContain(((JObject)london["upgrades"]!).Properties(), p => p.Name.StartsWith("os_", StringComparison.Ordinal));
+        var objects = ((JObject)london["hqObjects"]!).Properties().Select(p => p.Name).ToList();
+        Assert.Contains("embankment_hall", objects);
+        Assert.All(rules.Location("London")!.TaskLists.SelectMany(l => l.TaskIds), id => Assert.Contains(id, objects));
+        Assert.Equal(["ln_green_flask", "ln_rose_flask", "ln_blue_flask"], rules.Location("London")!.HqUnlocks["apothecary"]);
     }
 
     private static string Body(string location, string task, int stars) =>

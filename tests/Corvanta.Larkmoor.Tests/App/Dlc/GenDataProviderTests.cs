@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.Tests.App.Dlc;
 public sealed class GenDataProviderTests : IDisposable
 {
     // The locations of the packaged set, in its order.
-    private static readonly string[] _packaged = ["SanFrancisco", "Oslo"];
+    private static readonly string[] _packaged = ["SanFrancisco", "Oslo", "London"];
 
     private readonly TempFolder _folder = new();
     private readonly EngineRuntime _runtime;
@@ -145,11 +145,12 @@ public sealed class GenDataProviderTests : IDisposable
         requests[0].Request.SetRequestResult(Record("Oslo"));
         Frames();
         Assert.Equal(["Oslo", "Dubai"], requests.Select(r => r.Id));
-        Assert.Equal(2, requests[1].SavedLocations);
+        Assert.Equal(_packaged.Length, requests[1].SavedLocations);
         requests[1].Request.SetRequestResult(Record("Dubai"));
         Frames();
 
-        Assert.Equal(["SanFrancisco", "Oslo", "Dubai"], provider.CurrentData!.Locations.Select(l => l.locationID));
+        // The locations not reloaded stay in their order; the reloaded ones follow in the order they came.
+        Assert.Equal(["SanFrancisco", "London", "Oslo", "Dubai"], provider.CurrentData!.Locations.Select(l => l.locationID));
         Assert.Contains(_log.Entries, e => e.Message.Contains("Gen data updated!", StringComparison.Ordinal));
     }
 

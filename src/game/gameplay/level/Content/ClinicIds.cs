@@ -43,6 +43,9 @@ public sealed class ClinicIds
     /// <summary>The illness whose patients wait for the location's doctor, his config and the illness colour.</summary>
     public (string Illness, string ConfigId, IllnessColor Color) Doctor { get; }
 
+    /// <summary>The illnesses of the location's config, whose patients bring lab samples and result sheets of their own; none beyond the first location's when it is the first.</summary>
+    public string[] Illnesses { get; init; } = [];
+
     /// <summary>The location's config of a device or staff role: "beds", "chairs", "nurse" ...</summary>
     public string Of(string role) => Prefix + "_" + role;
 
@@ -101,7 +104,10 @@ public sealed class ClinicIds
 
         var doctor = (config.illnessConfig ?? []).FirstOrDefault(static i => !string.IsNullOrEmpty(i.Value.doctorConfigID));
         var doctorIds = doctor.Value is { } d ? (doctor.Key, d.doctorConfigID!, d.color) : (string.Empty, prefix + "_doc_a", IllnessColor.orange);
-        return new ClinicIds(location, prefix, supplies, Room(Order.Class.ResultSR, "result_room"), Room(Order.Class.SR, "visit_room"), doctorIds);
+        return new ClinicIds(location, prefix, supplies, Room(Order.Class.ResultSR, "result_room"), Room(Order.Class.SR, "visit_room"), doctorIds)
+        {
+            Illnesses = [.. (config.illnessConfig ?? []).Keys],
+        };
     }
 
     private static LocationConfig? ReadPackaged(string location)

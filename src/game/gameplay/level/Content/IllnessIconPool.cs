@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 public static class IllnessIconPool
 {
     /// <summary>The looks of the locations' illnesses (the first location's, then Oslo's), and the two every location shows.</summary>
-    public static readonly string[] Looks = ["bones", "heart", "eyes", "lungs", "stomach", "ear", "leg", "nose", "kidneys", "frostbite", Illness.ContagiousVisualId, Illness.UnknownVisualId];
+    public static readonly string[] Looks = ["bones", "heart", "eyes", "lungs", "stomach", "ear", "leg", "nose", "kidneys", "frostbite", "foot", "bowel", "spine", "head", "customer", Illness.ContagiousVisualId, Illness.UnknownVisualId];
 
     /// <summary>Patients waiting at once rarely pass this; a dry pool grows by one.</summary>
     private const int CopiesEach = 4;

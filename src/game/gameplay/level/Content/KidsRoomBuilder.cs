@@ -7,7 +7,6 @@ using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 using Corvanta.Pathing;
 using Corvanta.UI;
-using Plan = Corvanta.Larkmoor.Gameplay.Level.Content.SanFranciscoFloorPlan;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
@@ -71,8 +70,32 @@ public static class KidsRoomBuilder
     public static (int U, int V) KidCell(FloorSpot bed) => (bed.U + 1, bed.V - 2);
 
     /// <summary>Where the nurse brings a kid its toys: the cell in front of the kid, or beside that where a device stands.</summary>
-    public static (int U, int V) PlaceNurseCell(FloorSpot bed) =>
-        Plan.IsBlocked(bed.U + 1, bed.V - 3) ? (bed.U, bed.V - 3) : (bed.U + 1, bed.V - 3);
+    public static (int U, int V) PlaceNurseCell(FloorSpot bed) => PlaceNurseCell(SanFranciscoFloorPlan.Plan, bed);
+
+    /// <summary>The same on <paramref name="plan"/>'s floor.</summary>
+    public static (int U, int V) PlaceNurseCell(ClinicFloorPlan plan, FloorSpot bed) =>
+        plan.IsBlocked(bed.U + 1, bed.V - 3) ? (bed.U, bed.V - 3) : (bed.U + 1, bed.V - 3);
+
+    /// <summary>Every cell the intern day walks to on <paramref name="plan"/>'s floor: each must be a plain walk-through cell.</summary>
+    public static IEnumerable<(int U, int V)> WalkCells(ClinicFloorPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        yield return Home;
+        foreach (var stand in Stands)
+        {
+            yield return stand;
+            yield return StandNurseCell(stand);
+        }
+
+        foreach (var bed in plan.Beds)
+        {
+            yield return KidCell(bed);
+            yield return PlaceNurseCell(plan, bed);
+        }
+    }
+
+    /// <summary>Where the nurse takes a toy from a stand: the cell in front of it.</summary>
+    private static (int U, int V) StandNurseCell((int U, int V) stand) => (stand.U, stand.V - 1);
 
     /// <summary>Adds the intern day to the clinic's floor.</summary>
     public static LocationInterDayDataProvider Build(SanFranciscoClinic clinic)
@@ -99,7 +122,7 @@ public static class KidsRoomBuilder
         var places = new InternMechanic[clinic.Beds.Count];
         for (var i = 0; i < places.Length; i++)
         {
-            places[i] = BuildPlace(clinic, clinic.Beds[i], Plan.Beds[i], art, standing);
+            places[i] = BuildPlace(clinic, clinic.Beds[i], clinic.Plan.Beds[i], art, standing);
         }
 
         var provider = root.AddComponent<LocationInterDayDataProvider>(p =>
@@ -129,7 +152,7 @@ public static class KidsRoomBuilder
     /// nurse do not hold the places they stand on, and marking the cell as a stop would make every patient who
     /// crosses it hold it on the way.
     /// </summary>
-    private static PathingVertex Stop(SanFranciscoClinic clinic, (int U, int V) cell) => clinic[Plan.CellName(cell.U, cell.V)];
+    private static PathingVertex Stop(SanFranciscoClinic clinic, (int U, int V) cell) => clinic[ClinicFloorPlan.CellName(cell.U, cell.V)];
 
     private static void AddPool(Transform parent, SpriteCollectionData art, int layer)
     {
@@ -165,7 +188,7 @@ public static class KidsRoomBuilder
             .At(at)
             .TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>()
             .Slots(0, 1)
-            .NurseSpot(Stop(clinic, (cell.U, cell.V - 1)), WalkerDirection.TopLeft, new Vector2(110, 150))
+            .NurseSpot(Stop(clinic, StandNurseCell(cell)), WalkerDirection.TopLeft, new Vector2(110, 150))
             .NurseReaction<NurseTakeItemReaction>(r => r.commitToSlot = true)
             .Mechanic<InternItem>("Stand", m =>
             {
@@ -179,10 +202,10 @@ public static class KidsRoomBuilder
         // The stand and its toy show only while the intern day runs.
         var look = new SceneObject("Look", device.Transform);
         var body = SceneArt.Plain(look.Transform, art, "item_stand", Vector2.Zero, layer, 0);
-        body.Transform.LocalScale = new Vector3(Plan.ObjectScale, Plan.ObjectScale, 1f);
+        body.Transform.LocalScale = new Vector3(ClinicFloorPlan.ObjectScale, ClinicFloorPlan.ObjectScale, 1f);
         var slot = device.outSlots[0];
         slot.Transform.LocalPosition = _toyOnStand;
-        slot.Transform.LocalScale = new Vector3(Plan.ObjectScale, Plan.ObjectScale, 1f);
+        slot.Transform.LocalScale = new Vector3(ClinicFloorPlan.ObjectScale, ClinicFloorPlan.ObjectScale, 1f);
         slot.visual = slot.SceneObject.AddComponent<SlotSceneObjectVisual>();
         look.SetActive(false);
         looks.Add(look);
@@ -207,7 +230,7 @@ public static class KidsRoomBuilder
             .Slots(PlaceSlots, 0)
             .SlotFilter<MatchAnySlotFilter>(true, 0, f => f.ids = ToyIds)
             .SlotFilter<MatchAnySlotFilter>(true, 1, f => f.ids = ToyIds)
-            .NurseSpot(Stop(clinic, PlaceNurseCell(bedSpot)), WalkerDirection.TopLeft, new Vector2(90, 130))
+            .NurseSpot(Stop(clinic, PlaceNurseCell(clinic.Plan, bedSpot)), WalkerDirection.TopLeft, new Vector2(90, 130))
             .NurseReaction<PutNurseItemsReaction>()
             .Mechanic<InternMechanic>("Intern", m =>
             {
@@ -235,7 +258,7 @@ public static class KidsRoomBuilder
         var root = rig.Root;
         root.Transform.SetParent(parent, worldPositionStays: false);
         rig.Dress(look.Outfit, look.Hair, look.Shade);
-        root.Transform.LocalScale = new Vector3(Plan.ObjectScale, Plan.ObjectScale, 1f);
+        root.Transform.LocalScale = new Vector3(ClinicFloorPlan.ObjectScale, ClinicFloorPlan.ObjectScale, 1f);
         var cap = SceneArt.Plain(rig.Head.Transform, art, "intern_cap", _capOnHead, layer, 3);
         cap.SceneObject.Name = "Cap";
         var walker = root.AddComponent<Walker>(w =>
@@ -299,12 +322,12 @@ public static class KidsRoomBuilder
         var assets = new SceneObject("Assets", edition.Transform);
         var background = SortingLayers.IdOf("Background");
         var rugAt = IsoGrid.Position(Home.U + 0.5f, Home.V + 0.5f);
-        SceneArt.Plain(assets.Transform, art, "kids_rug", rugAt, background, 5).Transform.LocalScale = new Vector3(Plan.ObjectScale * 1.4f, Plan.ObjectScale * 1.4f, 1f);
+        SceneArt.Plain(assets.Transform, art, "kids_rug", rugAt, background, 5).Transform.LocalScale = new Vector3(ClinicFloorPlan.ObjectScale * 1.4f, ClinicFloorPlan.ObjectScale * 1.4f, 1f);
         if (decor is not null)
         {
             var decoration = SceneArt.Plain(assets.Transform, art, decor, IsoGrid.Position(Home.U, Home.V + 2), SortingLayers.IdOf("Characters"), 0);
             decoration.Transform.LocalPosition = new Vector3(decoration.Transform.LocalPosition.X, decoration.Transform.LocalPosition.Y, IsoGrid.Depth(Home.U, Home.V + 2));
-            decoration.Transform.LocalScale = new Vector3(Plan.ObjectScale, Plan.ObjectScale, 1f);
+            decoration.Transform.LocalScale = new Vector3(ClinicFloorPlan.ObjectScale, ClinicFloorPlan.ObjectScale, 1f);
         }
 
         assets.SetActive(false);

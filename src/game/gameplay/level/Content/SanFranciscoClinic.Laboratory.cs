@@ -5,7 +5,6 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 using Corvanta.Pathing;
-using Plan = Corvanta.Larkmoor.Gameplay.Level.Content.SanFranciscoFloorPlan;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 

@@ -6,7 +6,6 @@ using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 using Corvanta.Pathing;
-using Plan = Corvanta.Larkmoor.Gameplay.Level.Content.SanFranciscoFloorPlan;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
@@ -48,26 +47,24 @@ public sealed partial class SanFranciscoClinic
     private const float TrashLidSeconds = 0.6f;
 
     /// <summary>
-    /// The item counter's places, left to right, in the order of <see cref="ItemContent.Supplies"/>: where each stands, the
-    /// config that opens it, the drawings of its levels ("prefix_level"), and whether it is there from the first day or
-    /// only once its HQ room is built (a reserved counter end stands there until then).
+    /// The first clinic's item counter places, left to right, in the order of <see cref="ItemContent.Supplies"/>: where each
+    /// stands, the config that opens it, the drawings of its levels ("prefix_level"), and whether it is there from the
+    /// first day or only once its HQ room is built (a reserved counter end stands there until then).
     /// </summary>
-    public static readonly (FloorSpot Spot, string ConfigId, string Look, bool Later)[] CounterPlaces =
-    [
-        (Plan.Pills, Plan.PillsId, "counter_pills", false),
-        (Plan.Bandage, Plan.BandageId, "counter_bandage", false),
-        (Plan.Water, Plan.WaterId, "counter_water", false),
-        (Plan.Salve, Plan.SalveId, "counter_salve", true),
-        (Plan.Thermometer, Plan.ThermometerId, "counter_thermometer", true),
-    ];
+    public static (FloorSpot Spot, string ConfigId, string Look, bool Later)[] CounterPlaces =>
+        [.. SanFranciscoFloorPlan.Plan.Counters.Select(static c => (c.Spot, ClinicIds.FirstLocation.Supplies.First(s => s.Item == c.Item).ConfigId, c.Look, c.Later))];
 
-    private SanFranciscoClinic(Transform root, PathingGraph graph, ClinicIds ids)
+    private SanFranciscoClinic(Transform root, PathingGraph graph, ClinicIds ids, ClinicFloorPlan plan)
     {
         Root = root;
         Graph = graph;
         Ids = ids;
-        Layouts = ids == ClinicIds.FirstLocation ? RoomLayouts : [.. RoomLayouts.Select(l => LayoutFor(l, ids))];
+        Plan = plan;
+        Layouts = ids == ClinicIds.FirstLocation && plan == SanFranciscoFloorPlan.Plan ? RoomLayouts : [.. LayoutsOn(plan).Select(l => LayoutFor(l, ids))];
     }
+
+    /// <summary>The floor the clinic stands on: where every device, room and walker has its place.</summary>
+    public ClinicFloorPlan Plan { get; }
 
     /// <summary>The location's ids the devices are built with: the first location's, or those of the location whose level plays here.</summary>
     public ClinicIds Ids { get; }
@@ -79,6 +76,10 @@ public sealed partial class SanFranciscoClinic
     {
         "xray" => layout with { RoomId = ids.ResultRoom.Room, ConfigId = ids.ResultRoom.ConfigId },
         "mri" => layout with { RoomId = ids.VisitRoom.Room, ConfigId = ids.VisitRoom.ConfigId },
+
+        // A location whose own room bears the table's name ("massage") sends its orders there: the table, which that
+        // location never opens, takes a name no order uses.
+        _ when layout.RoomId == ids.VisitRoom.Room || layout.RoomId == ids.ResultRoom.Room => layout with { RoomId = layout.RoomId + "_table", ConfigId = ids.Of(layout.RoomId + "_table") },
         _ => layout with { ConfigId = ids.Of(layout.RoomId) },
     };
 
@@ -125,13 +126,16 @@ public sealed partial class SanFranciscoClinic
     /// keep their patient until it is dragged back to a bed, the massage table serves its own queue. The first
     /// location opens the X-ray and MRI rooms with its progress; the others stay shut but in the test variant.
     /// </summary>
-    public static readonly SpecialRoomLayout[] RoomLayouts =
+    public static readonly SpecialRoomLayout[] RoomLayouts = LayoutsOn(SanFranciscoFloorPlan.Plan);
+
+    /// <summary>The rooms at their places on <paramref name="plan"/>, the result and visit rooms in the plan's own looks.</summary>
+    private static SpecialRoomLayout[] LayoutsOn(ClinicFloorPlan plan) =>
     [
-        new("xray", "sf_xray", "sf_xray_SkeletonData", SpecialRoomKind.PrintsResult, Plan.XRayDoor, Plan.XRayRoom),
-        new("mri", "sf_mri", "sf_mri_SkeletonData", SpecialRoomKind.Visit, Plan.MriDoor, Plan.MriRoom),
-        new("surgery", "sf_surgery", "sf_surgery_SkeletonData", SpecialRoomKind.Surgery, Plan.SurgeryDoor, Plan.SurgeryRoom),
-        new("icu", "sf_icu", "sf_icu_SkeletonData", SpecialRoomKind.Surgery, Plan.IcuDoor, Plan.IcuRoom),
-        new("massage", "sf_massage", "sf_massage_SkeletonData", SpecialRoomKind.Massage, Plan.MassageTable, Plan.MassageTable, MassageQueueId),
+        new("xray", "sf_xray", plan.ResultRoomSkeleton, SpecialRoomKind.PrintsResult, plan.ResultDoor, plan.ResultRoom),
+        new("mri", "sf_mri", plan.VisitRoomSkeleton, SpecialRoomKind.Visit, plan.VisitDoor, plan.VisitRoom),
+        new("surgery", "sf_surgery", "sf_surgery_SkeletonData", SpecialRoomKind.Surgery, plan.SurgeryDoor, plan.SurgeryRoom),
+        new("icu", "sf_icu", "sf_icu_SkeletonData", SpecialRoomKind.Surgery, plan.IcuDoor, plan.IcuRoom),
+        new("massage", "sf_massage", "sf_massage_SkeletonData", SpecialRoomKind.Massage, plan.MassageTable, plan.MassageTable, MassageQueueId),
     ];
 
     /// <summary>The rooms of <see cref="RoomLayouts"/>, in that order.</summary>
@@ -205,20 +209,27 @@ public sealed partial class SanFranciscoClinic
     public PathingVertex this[FloorSpot spot] => this[spot.Name];
 
     /// <summary>The dispenser that hands out <paramref name="itemId"/> ("pills", "bandage", "water", "salve", "thermometer").</summary>
-    public Device DispenserOf(string itemId) => Dispensers[Array.FindIndex(Ids.Supplies, s => s.Item == itemId)];
+    public Device DispenserOf(string itemId) =>
+        _dispensers.TryGetValue(itemId, out var dispenser) ? dispenser : throw new KeyNotFoundException("The clinic of " + Ids.Location + " has no dispenser of " + itemId);
+
+    private readonly Dictionary<string, Device> _dispensers = new(StringComparer.Ordinal);
 
     /// <summary>Builds the whole clinic under <paramref name="parent"/>.</summary>
     public static SanFranciscoClinic Build(Transform? parent) => Build(parent, ClinicIds.FirstLocation);
 
-    /// <summary>Builds the clinic for the location of <paramref name="ids"/>: the same floor, its own configs and supplies.</summary>
-    public static SanFranciscoClinic Build(Transform? parent, ClinicIds ids)
+    /// <summary>Builds the clinic for the location of <paramref name="ids"/> on the first clinic's floor, with its own configs and supplies.</summary>
+    public static SanFranciscoClinic Build(Transform? parent, ClinicIds ids) => Build(parent, ids, SanFranciscoFloorPlan.Plan);
+
+    /// <summary>Builds the clinic for the location of <paramref name="ids"/> on <paramref name="plan"/>, its own floor.</summary>
+    public static SanFranciscoClinic Build(Transform? parent, ClinicIds ids, ClinicFloorPlan plan)
     {
         ArgumentNullException.ThrowIfNull(ids);
+        ArgumentNullException.ThrowIfNull(plan);
         var root = new SceneObject("SanFrancisco Clinic", parent);
-        var graph = Plan.Build(root);
-        var clinic = new SanFranciscoClinic(root.Transform, graph, ids)
+        var graph = plan.Build(root);
+        var clinic = new SanFranciscoClinic(root.Transform, graph, ids, plan)
         {
-            Floor = root.Transform.Find("SanFrancisco Floor")!,
+            Floor = root.Transform.Find(plan.FloorName)!,
         };
         clinic.BuildServices();
         clinic.BuildLevel();
@@ -241,7 +252,7 @@ public sealed partial class SanFranciscoClinic
 
     private static int Standing => SortingLayers.IdOf("Characters");
 
-    private static Vector3 Scaled => new(Plan.ObjectScale, Plan.ObjectScale, 1f);
+    private static Vector3 Scaled => new(ClinicFloorPlan.ObjectScale, ClinicFloorPlan.ObjectScale, 1f);
 
     private void BuildServices()
     {
@@ -249,7 +260,7 @@ public sealed partial class SanFranciscoClinic
         var pools = services.AddComponent<ObjectProviderLocator>();
         services.AddComponent<ServiceRegistrator>(r => r.Services.Add(pools));
         var pool = new SceneObject("GamePlay Pool", services.Transform).AddComponent<ObjectProvider>(p => p.Name = GamePlayPool);
-        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), ItemCopies, Ids.Supplies.Select(static s => s.Item));
+        ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), ItemCopies, Ids.Supplies.Select(static s => s.Item), Ids.Illnesses, Ids.ResultRoom.Room);
         RewardEffectsContent.Build(services.Transform, SortingLayers.IdOf("UI"));
         services.AddComponent<ItemManager>();
         services.AddComponent<ItemWaiterManager>();
@@ -352,7 +363,7 @@ public sealed partial class SanFranciscoClinic
             var finish = this[Plan.BedFinishes[i]];
             TreatPatient? treat = null;
             var device = new DeviceBuilder(spot.Name)
-                .At(spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale))
+                .At(spot.Position - (TreatmentBedBuilder.LieAnchor * ClinicFloorPlan.ObjectScale))
                 .WithConfig(Ids.Of("beds"))
                 .TurnOnBy<BedTurnOnStrategy>(s => s.myIndex = index)
                 .Slots(Order.MostItems, 1)
@@ -369,7 +380,7 @@ public sealed partial class SanFranciscoClinic
                 })
                 .Mechanic<ClearBed>("Clear")
                 .Build(Floor);
-            Place(device.Transform, spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale), spot.Depth);
+            Place(device.Transform, spot.Position - (TreatmentBedBuilder.LieAnchor * ClinicFloorPlan.ObjectScale), spot.Depth);
             BuildBedParts(device, spot, treat!);
             Beds.Add(Add(device));
         }
@@ -388,7 +399,7 @@ public sealed partial class SanFranciscoClinic
         var spot = Plan.Beds[first];
         MedomaticTreatPatient? treat = null;
         var device = new DeviceBuilder("Medomatic")
-            .At(spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale))
+            .At(spot.Position - (TreatmentBedBuilder.LieAnchor * ClinicFloorPlan.ObjectScale))
             .WithConfig(GameplayConstants.config_medomatic)
             .Mechanic<WaitForPatientMechanic>("WaitForPatient")
             .Mechanic<MedomaticTreatPatient>("Treat", t =>
@@ -397,8 +408,8 @@ public sealed partial class SanFranciscoClinic
                 treat = t;
             })
             .Build(Floor);
-        Place(device.Transform, spot.Position - (TreatmentBedBuilder.LieAnchor * Plan.ObjectScale), spot.Depth);
-        var pod = TreatmentBedBuilder.AttachMedomatic(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
+        Place(device.Transform, spot.Position - (TreatmentBedBuilder.LieAnchor * ClinicFloorPlan.ObjectScale), spot.Depth);
+        var pod = TreatmentBedBuilder.AttachMedomatic(device.SceneObject, this[spot], Standing, 0, ClinicFloorPlan.ObjectScale);
         var look = device.Transform.Find("Look")!.SceneObject;
         var canopy = pod.bedSkeleton!;
         device.SceneObject.AddComponent<BedCoverLook>(l => (l.bed, l.device) = (pod, device));
@@ -473,7 +484,7 @@ public sealed partial class SanFranciscoClinic
     {
         foreach (var layout in Layouts)
         {
-            Rooms.Add(Add(SpecialRoomContent.Build(Floor, layout, this[layout.Inside], this[layout.Door], Standing, Plan.ObjectScale, this[Plan.Street])));
+            Rooms.Add(Add(SpecialRoomContent.Build(Floor, layout, this[layout.Inside], this[layout.Door], Standing, ClinicFloorPlan.ObjectScale, this[Plan.Street])));
         }
 
         // Its patients came for the massage alone: the table's config says what one brings in.
@@ -503,7 +514,7 @@ public sealed partial class SanFranciscoClinic
         var bonus = new SceneObject("StationsBonus", Root).AddComponent<BonusRewardProvider>(b => b.configLoader.ids.Add(Ids.Doctor.ConfigId));
         WalkInDesk = BuildStation<Consultation>(Plan.WalkInDesk, art, WalkInDeskSprite, bonus, null, builder => builder.Mechanic<WaitForDragOutMechanic>("WaitForBed"));
         var seat = WalkInDesk.SceneObject.GetComponent<PatientInteractable>()!;
-        SpecialRoomContent.AddPatientDragArea(seat, TreatmentStationBuilder.ZoneCentre * Plan.ObjectScale, TreatmentStationBuilder.ZoneSize * Plan.ObjectScale, 4f);
+        SpecialRoomContent.AddPatientDragArea(seat, TreatmentStationBuilder.ZoneCentre * ClinicFloorPlan.ObjectScale, TreatmentStationBuilder.ZoneSize * ClinicFloorPlan.ObjectScale, 4f);
         ChildrenCorner = BuildStation<Pediatrician>(Plan.ChildrenCorner, art, ChildrenCornerSprite, bonus, this[Plan.Street], null);
     }
 
@@ -519,14 +530,14 @@ public sealed partial class SanFranciscoClinic
             .At(spot.Position);
         var device = (after?.Invoke(builder) ?? builder).Build(Floor);
         Place(device.Transform, spot.Position, spot.Depth);
-        TreatmentStationBuilder.Dress(device, art, sprite, Plan.ObjectScale, Standing, _barAt, _bubbleAt, SortingLayers.Default);
+        TreatmentStationBuilder.Dress(device, art, sprite, ClinicFloorPlan.ObjectScale, Standing, _barAt, _bubbleAt, SortingLayers.Default);
         return Add(device);
     }
 
     private void BuildBedParts(Device device, FloorSpot spot, TreatPatient treat)
     {
-        var bed = TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, Plan.ObjectScale);
-        SpecialRoomContent.AddPatientDragArea(bed, TreatmentBedBuilder.ZoneCentre * Plan.ObjectScale, TreatmentBedBuilder.ZoneSize * Plan.ObjectScale, 4f * TreatmentBedBuilder.DeltaZUnderCover);
+        var bed = TreatmentBedBuilder.Attach(device.SceneObject, this[spot], Standing, 0, ClinicFloorPlan.ObjectScale);
+        SpecialRoomContent.AddPatientDragArea(bed, TreatmentBedBuilder.ZoneCentre * ClinicFloorPlan.ObjectScale, TreatmentBedBuilder.ZoneSize * ClinicFloorPlan.ObjectScale, 4f * TreatmentBedBuilder.DeltaZUnderCover);
         FollowBedLevels(bed.GetComponent<DropTargetHighlight>()!.skeleton!, Ids.Of("beds"));
         BedCleaningContent.Attach(device, bed, _refusalAt, SortingLayers.IdOf("UI"), 30);
         ((StartTreatmentInBed)device.mechanics[1]).treatPatientMechanic = treat;
@@ -553,7 +564,7 @@ public sealed partial class SanFranciscoClinic
         device.SceneObject.AddComponent<DoctorInteractable>(d => (d.vertex, d.direction) = (doctorSpot, WalkerDirection.TopLeft));
         var doctorOrder = new SceneObject("DoctorOrder", treat.Transform).AddComponent<OrderDoctor>(o => o.visual = bubble);
         DoctorContent.AddCallButton(doctorOrder, device.Transform, _callButtonAt, [(Ids.Doctor.Illness, IllnessColors.Of(Ids.Doctor.Color))], SortingLayers.IdOf("UI"), 20);
-        DoctorContent.AddBoosterBadge(device.Transform, _boosterBadgeAt, Plan.ObjectScale, Standing, 1);
+        DoctorContent.AddBoosterBadge(device.Transform, _boosterBadgeAt, ClinicFloorPlan.ObjectScale, Standing, 1);
         treat.processors.Add(doctorOrder);
         treat.processors.Add(new SceneObject("RechargeableOrder", treat.Transform).AddComponent<OrderRechargeable>(o => o.visual = bubble));
         var used = device.outSlots[0];
@@ -621,10 +632,15 @@ public sealed partial class SanFranciscoClinic
     private void BuildCounter()
     {
         var floorArt = SceneArt.Load<SpriteCollectionData>(Plan.ArtCollection);
-        for (var i = 0; i < Math.Min(CounterPlaces.Length, Ids.Supplies.Length); i++)
+        foreach (var (id, configId) in Ids.Supplies)
         {
-            var (spot, _, look, later) = CounterPlaces[i];
-            var (id, configId) = Ids.Supplies[i];
+            if (Plan.CounterOf(id) is not var (_, spot, later))
+            {
+                LMLogger.LogError(LMLogCathegory.Gameplay, "[SanFranciscoClinic] The floor of " + Plan.Location + " has no counter for " + id + ": its orders cannot be served");
+                continue;
+            }
+
+            var look = "counter_" + id;
             var template = new SceneObject("Makes_" + id, Root).AddComponent<Item>(it => it.id = id);
             template.SceneObject.SetActive(false);
             var slots = new DispenserSlotMechanic[SupplySlots];
@@ -679,6 +695,16 @@ public sealed partial class SanFranciscoClinic
             shaken[0] = counter.SceneObject;
             device.SceneObject.GetComponent<NurseInteractable>()!.refusedAnimation = RefusalContent.Shake(device.SceneObject, shaken);
             Dispensers.Add(Add(device));
+            _dispensers[id] = device;
+        }
+
+        // A place the floor keeps for a supply this location's config does not offer shows a bare counter end.
+        foreach (var place in Plan.Counters)
+        {
+            if (!_dispensers.ContainsKey(place.Item))
+            {
+                SanFranciscoFloorArt.Stand(Floor, floorArt, ReservedCounter, place.Spot, Standing, 1f);
+            }
         }
 
         BuildTrash(floorArt);

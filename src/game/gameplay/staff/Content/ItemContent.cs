@@ -112,10 +112,16 @@ public static class ItemContent
         }
     }
 
-    /// <summary>The same with a later location's supplies beside the first location's, each pictured by its own sprite.</summary>
-    public static void AddTo(ObjectProvider pool, SpriteCollectionData art, int copies, IEnumerable<string> supplies)
+    /// <summary>
+    /// The same with a later location's supplies beside the first location's, each pictured by its own sprite, and the
+    /// lab samples and results of its own <paramref name="illnesses"/> and the sheets its <paramref name="resultRoom"/>
+    /// prints for every illness: without them its laboratory and result room stop the shift at their first patient.
+    /// A room without a sheet picture of its own prints on the first location's.
+    /// </summary>
+    public static void AddTo(ObjectProvider pool, SpriteCollectionData art, int copies, IEnumerable<string> supplies, IEnumerable<string>? illnesses = null, string? resultRoom = null)
     {
         ArgumentNullException.ThrowIfNull(pool);
+        ArgumentNullException.ThrowIfNull(art);
         AddTo(pool, art, copies);
         var more = new List<ItemTemplate>();
         foreach (var supply in supplies ?? [])
@@ -123,6 +129,30 @@ public static class ItemContent
             if (Array.IndexOf(Supplies, supply) < 0)
             {
                 Add(more, art, supply, Item.ClassName.Common, supply);
+            }
+        }
+
+        var own = (illnesses ?? []).Where(static i => Array.IndexOf(LabIllnesses, i) < 0).Distinct(StringComparer.Ordinal).ToArray();
+        foreach (var illness in own)
+        {
+            Add(more, art, AnalysisPrefix + illness, Item.ClassName.Personal, "analysis_sample");
+            Add(more, art, AnalysisResultPrefix + illness, Item.ClassName.Personal, "analysis_result");
+        }
+
+        foreach (var room in (ReadOnlySpan<string>)ResultRooms)
+        {
+            foreach (var illness in own)
+            {
+                Add(more, art, CreateSRResultMechanic.ResultIdOf(room, illness), Item.ClassName.Personal, room + "_result");
+            }
+        }
+
+        if (!string.IsNullOrEmpty(resultRoom) && Array.IndexOf(ResultRooms, resultRoom) < 0)
+        {
+            var sheet = art.GetSpriteIdByName(resultRoom + "_result") >= 0 ? resultRoom + "_result" : ResultRooms[0] + "_result";
+            foreach (var illness in LabIllnesses.Concat(own))
+            {
+                Add(more, art, CreateSRResultMechanic.ResultIdOf(resultRoom, illness), Item.ClassName.Personal, sheet);
             }
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Xml.Linq;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Larkmoor.Tests.Gameplay.Generator;
 using Corvanta.Larkmoor.User;
 using Newtonsoft.Json.Linq;
@@ -18,7 +19,14 @@ public sealed class LaterLocationContentTests
     public static TheoryData<string, string, string[], string, string, string> Locations => new()
     {
         { "Oslo", "os", ["pill", "syringe", "water", "salve", "tonometer"], "ultrasound", "sauna", "kidneys" },
+        {
+            "London", "ln", ["patch", "bandage", "water", "ointment", "syringe", "blister", "green_flask", "rose_flask", "blue_flask", "syringe_green", "syringe_rose", "syringe_blue"],
+            "ecg", "massage", "heart"
+        },
     };
+
+    /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
+    public static TheoryData<string> Drawn => ["Oslo"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -39,15 +47,10 @@ public sealed class LaterLocationContentTests
         Assert.Equal((resultRoom, visitRoom, doctorIllness), (ids.ResultRoom.Room, ids.VisitRoom.Room, ids.Doctor.Illness));
         Assert.Equal(prefix + "_beds", ids.Mapped(SanFranciscoFloorPlan.BedsConfigId));
         Assert.DoesNotContain(config.upgradesSettings!, u => u.id!.StartsWith("sf_", StringComparison.Ordinal));
-
-        var items = JObject.Parse(File.ReadAllText(Content("art", "items", "collection.json")))["sprites"]!;
-        Assert.All(supplies, s => Assert.NotNull(items[s]));
+        Assert.Equal(config.illnessConfig!.Keys.Order(StringComparer.Ordinal), ids.Illnesses.Order(StringComparer.Ordinal));
+        // Every illness lies under a bed cover of its own colour.
         var covers = JObject.Parse(File.ReadAllText(Content("art", "skeletons", "bed_treatment_cover_SkeletonData.json")))["skins"]!;
-        foreach (var illness in config.illnessConfig!.Keys)
-        {
-            Assert.Contains(illness, IllnessIconPool.Looks);
-            Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + illness]);
-        }
+        Assert.All(config.illnessConfig.Keys, illness => Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + illness]));
 
         foreach (var language in new[] { "en", "de" })
         {
@@ -58,6 +61,67 @@ public sealed class LaterLocationContentTests
                 .Concat(Enumerable.Range(1, config.taskLists!.Length).Select(i => prefix + "_todo_list_" + i.ToString(CultureInfo.InvariantCulture) + "_start"));
             Assert.DoesNotContain(needed, id => !words.Contains(id));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Drawn))]
+    public void The_clinic_has_a_sprite_for_every_supply_and_an_icon_for_every_illness(string location)
+    {
+        var config = Config(location);
+        var ids = ClinicIds.From(location, config.upgradesSettings![0].id![..2], config);
+
+        var items = JObject.Parse(File.ReadAllText(Content("art", "items", "collection.json")))["sprites"]!;
+        Assert.All(ids.Supplies, s => Assert.NotNull(items[s.Item]));
+        Assert.All(config.illnessConfig!.Keys, illness => Assert.Contains(illness, IllnessIconPool.Looks));
+    }
+
+    /// <summary>The generator data of every later location passes the generator's own check with the configs of its config, both at the start and with everything open.</summary>
+    [Theory]
+    [InlineData("Oslo")]
+    [InlineData("London")]
+    public void The_generator_data_passes_its_check(string location)
+    {
+        var config = Config(location);
+        var ids = config.upgradesSettings!.Select(static u => u.id!).ToArray();
+        var starting = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel >= 0).Select(static u => u.id!).ToArray();
+        using var world = new GateWorld();
+
+        Assert.Empty(GeneratorDataCheck.Run(GeneratorFixture.Packaged().Find(location)!, ids, _ => ids));
+        Assert.Empty(GeneratorDataCheck.Run(GeneratorFixture.Packaged().Find(location)!, ids, _ => starting));
+    }
+
+    public static TheoryData<string, GameplayMode> Modes()
+    {
+        var modes = new TheoryData<string, GameplayMode>();
+        foreach (var location in new[] { "Oslo", "London" })
+        {
+            foreach (var mode in Enum.GetValues<GameplayMode>())
+            {
+                modes.Add(location, mode);
+            }
+        }
+
+        return modes;
+    }
+
+    /// <summary>Every mode the location is played in, endless ones included, is generated from its own data for a player in the middle of its road.</summary>
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Every_game_mode_of_the_location_is_generated_from_its_data(string location, GameplayMode mode)
+    {
+        var config = Config(location);
+        const int level = 30;
+        var open = config.upgradesSettings!.Where(u => u.defaultUpgradeLevel >= 0 || config.configs!.Any(c => c.id == u.id && c.upgradeLevel == 0 && c.minLevel <= level)).Select(static u => u.id!).ToArray();
+        var save = new LocationSaveData { name = location, upgrades = [.. config.upgradesSettings!.Select(u => new UpgradeSaveData { ID = u.id, UpgradeLevel = open.Contains(u.id) ? 1 : 0 })] };
+        var data = new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
+        using var world = new GateWorld(seed: 7);
+
+        var scenario = world.Generate(data, mode is GameplayMode.Regular ? level : 1, mode);
+
+        Assert.True(scenario is not null, location + " " + mode + " was not generated");
+        var patients = scenario.patientQueueData.SelectMany(static q => q.patients).ToList();
+        Assert.NotEmpty(patients);
+        Assert.All(patients, p => Assert.True(config.illnessConfig!.ContainsKey(p.illness!.id!) || p.illness.id is "unknown" or "contagious", p.illness.id));
     }
 
     /// <summary>The levels of every later location with the configs open by each: those at their default level and those whose first level has come.</summary>

@@ -130,7 +130,8 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
     {
         // What the nurse has or will have in hand: what she carries and what she is on her way to take.
         var supply = View.Held();
-        foreach (var item in View.Clinic.Ids.Supplies.Select(static s => s.Item))
+        // Only supplies with a counter place on the floor can be on their way.
+        foreach (var item in View.Clinic.Ids.Supplies.Take(View.Clinic.Dispensers.Count).Select(static s => s.Item))
         {
             supply.AddRange(Enumerable.Repeat(item, View.TasksAt(View.Clinic.DispenserOf(item))));
         }

@@ -1,20 +1,25 @@
 #!/usr/bin/env python3
-"""Writes the first clinic's floor art (content/art/sf_floor): the tiled floor, the street and ambulance bay
-outside it, the two back walls with their windows and doors, the queue markings, the reception desk, potted
-plants and the trash bin with its lid frames.
+"""Writes a clinic's floor art (content/art/<prefix>_floor) from its floor plan
+(content/StreamingAssets/Locations/<id>/<id>_floor.json) and its look below: the tiled floor, the street and
+ambulance bay outside it, the two back walls with their windows and doors, the queue markings, the reception desk,
+potted plants, the trash bin with its lid frames and the item counter's places with their supplies.
 
 The floor, the outdoor ground and the walls are drawn on the clinic's isometric grid (screen x = (u - v) * 56,
 y = (u + v) * 28, y up) so that they line up with the walk graph; their anchor is their lower left corner, which
-the floor plan puts at the grid point named beside each. Run from the repository root after changing the plan.
+the floor plan puts at the grid point named beside each. Run from the repository root after changing a plan:
+`python3 build/make-clinic-floor.py [location ...]` (every location with a look below when none is named).
 """
 import json
 import math
 import os
+import sys
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "content", "art", "sf_floor")
+ROOT = os.path.join(os.path.dirname(__file__), "..")
+OUT = None
 
 HALF_W, HALF_H = 56, 28
 MAX_U, MAX_V = 15, 10
+PLAN = {}
 WALL_H = 230
 SLAB = 16
 
@@ -33,6 +38,38 @@ ORANGE, ORANGE_LIP = "#FFA52E", "#D0680A"
 BLUE, BLUE_LIP, BLUE_SHINE = "#3DA5F4", "#1A72C2", "#9ED3FF"
 RED = "#F25555"
 PINE, PINE_DARK = "#138A84", "#0E6B66"
+PINK, PINK_LIP = "#FF4F8B", "#C2185B"
+PURPLE, PURPLE_LIP = "#9B6BE0", "#6E44B0"
+TIMBER, TIMBER_DARK = "#E8C08A", "#C99A5E"
+TIMBER_LIGHT, TIMBER_LINE = "#F5DDB5", "#E6C594"
+NORDIC, NORDIC_STRIPE = "#CFE3F5", "#B5D3EE"
+BRICK, BRICK_DARK, MORTAR = "#C8553D", "#9A3B28", "#E8CDB5"
+TILE_GREEN, TILE_GREEN_DARK, TILE_GREEN_LIGHT = "#7CC98A", "#4E9E5E", "#BDE6C2"
+BOTTLE_GREEN, BOTTLE_GREEN_DARK = "#2F7D4A", "#1F5A34"
+
+# Each clinic's look: its tiles (checker, treatment bay, waiting area, lines), its walls (face, stripes or bricks,
+# trim, skirting), its counter front and its window frames. The first clinic keeps the room colours of STYLE.md.
+LOOKS = {
+    "SanFrancisco": {
+        "prefix": "sf", "floor": (CREAM, FLOOR, FLOOR_LINE), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (TEAL_LIGHT, WALL, TRIM),
+        "wall": (WALL, STRIPE, "stripes"), "trim": (TRIM, TEAL_DARK), "counter": (TEAL, TEAL_DARK, TEAL_LIGHT), "frame": METAL_MID,
+        "door": (METAL_DARK, METAL, CREAM, TEAL), "mat": (TEAL_DARK, TEAL, TEAL_LIGHT), "marks": (TEAL, TEAL_DARK),
+        "right_windows": [(7, 24, 24), (5, 20, 20), (1.6, 30, None)], "signs": ("XRAY", "MRI"),
+    },
+    "Oslo": {
+        "prefix": "os", "floor": (TIMBER_LIGHT, TIMBER, TIMBER_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (NORDIC, NORDIC_STRIPE, BLUE),
+        "wall": (NORDIC, TIMBER, "planks"), "trim": (TIMBER_DARK, BLUE_LIP), "counter": (BLUE, BLUE_LIP, BLUE_SHINE), "frame": TIMBER_DARK,
+        "door": (TIMBER_DARK, TIMBER, TIMBER_LIGHT, BLUE), "mat": (BLUE_LIP, BLUE, BLUE_SHINE), "marks": (BLUE, BLUE_LIP),
+        "right_windows": [(6, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("ULTRASOUND", "SAUNA"),
+    },
+    "London": {
+        "prefix": "ln", "floor": (TILE_GREEN_LIGHT, TILE_GREEN, TILE_GREEN_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (CREAM, TILE_GREEN_LIGHT, TILE_GREEN_DARK),
+        "wall": (BRICK, BRICK_DARK, "bricks"), "trim": (BOTTLE_GREEN, BOTTLE_GREEN_DARK), "counter": (BOTTLE_GREEN, BOTTLE_GREEN_DARK, TILE_GREEN_LIGHT), "frame": BOTTLE_GREEN,
+        "door": (BOTTLE_GREEN_DARK, BOTTLE_GREEN, CREAM, GOLD), "mat": (BRICK_DARK, BRICK, MORTAR), "marks": (BOTTLE_GREEN, BOTTLE_GREEN_DARK),
+        "right_windows": [(9, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("ECG", "MASSAGE"),
+    },
+}
+LOOK = LOOKS["SanFrancisco"]
 
 
 def iso(u, v):
@@ -70,23 +107,28 @@ def floor():
     # The slab's two front faces, so the floor reads as a raised building floor over the street.
     for a, b in ((iso(lo_u, hi_v), iso(lo_u, lo_v)), (iso(lo_u, lo_v), iso(hi_u, lo_v))):
         c.poly([a, b, (b[0], b[1] - SLAB), (a[0], a[1] - SLAB)], RIM)
-    c.cell(lo_u, lo_v, hi_u, hi_v, FLOOR)
+    c.cell(lo_u, lo_v, hi_u, hi_v, LOOK["floor"][1])
+    beds = [b[0] for b in line_cells(PLAN["beds"])]
+    bed_lo, bed_hi = min(beds), max(beds)
+    chairs_hi = max(c_[0] for c_ in line_cells(PLAN["chairs"]))
+    queue_lo = min(q[1] for q in line_cells(PLAN["queue"]))
     for u in range(0, MAX_U + 1):
         for v in range(0, MAX_V + 1):
-            # A checker of cream and floor tiles, with the treatment bay in pale sheet blue.
-            treatment = 5 <= u <= 13 and v >= 8
-            waiting = u <= 4 and v >= 2
-            if treatment:
-                fill = SHADE if (u + v) % 2 == 0 else "#FFFFFF"
-            elif waiting:
-                fill = TEAL_LIGHT if (u + v) % 2 == 0 else WALL
-            else:
-                fill = CREAM if (u + v) % 2 == 0 else FLOOR
-            line = METAL if treatment else (TRIM if waiting else FLOOR_LINE)
+            # A checker of the clinic's floor tiles, with the treatment bay in pale sheet blue and the waiting area in its own.
+            treatment = bed_lo - 1 <= u <= bed_hi + 1 and v >= MAX_V - 2
+            waiting = u <= chairs_hi and v >= queue_lo - 1
+            tiles = LOOK["bay"] if treatment else (LOOK["waiting"] if waiting else LOOK["floor"])
+            fill = tiles[0] if (u + v) % 2 == 0 else tiles[1]
+            line = tiles[2]
             c.cell(u - 0.5, v - 0.5, u + 0.5, v + 0.5, fill, f'stroke="{line}" stroke-width="2"')
-    # The item counter's station: a darker inset under the dispensers, the salve and thermometer end too.
-    c.cell(5.5, 4.5, 11.5, 5.5, "none", f'stroke="{METAL_MID}" stroke-width="4" stroke-dasharray="10 8"')
-    c.cell(3.5, 4.5, 4.5, 5.5, "none", f'stroke="{METAL_MID}" stroke-width="4" stroke-dasharray="10 8"')
+    # The item counter's stations: a dashed inset under each row of dispensers, the later ends too, and the bin's.
+    rows = {}
+    for counter_ in PLAN["counters"]:
+        rows.setdefault(counter_["at"][1], []).append(counter_["at"][0])
+    for v, us in rows.items():
+        c.cell(min(us) - 0.5, v - 0.5, max(us) + 0.5, v + 0.5, "none", f'stroke="{METAL_MID}" stroke-width="4" stroke-dasharray="10 8"')
+    tu, tv = PLAN["trash"]
+    c.cell(tu - 0.5, tv - 0.5, tu + 0.5, tv + 0.5, "none", f'stroke="{METAL_MID}" stroke-width="4" stroke-dasharray="10 8"')
     # A soft shadow where the floor meets the back walls.
     c.poly([iso(lo_u, hi_v), iso(hi_u, hi_v), iso(hi_u, hi_v - 0.35), iso(lo_u + 0.35, hi_v - 0.35)], INK, 'opacity="0.12"')
     c.poly([iso(hi_u, hi_v), iso(hi_u, lo_v), iso(hi_u - 0.35, lo_v), iso(hi_u - 0.35, hi_v - 0.35)], INK, 'opacity="0.12"')
@@ -105,15 +147,16 @@ def outdoor():
     for k in range(5):
         u = -4.7 + k * 0.62
         c.cell(u, 0.65, u + 0.36, 1.35, CREAM)
-    # The ambulance bay: two hatched parking boxes in gold.
-    for u in (11, 12):
+    # The ambulance bay: a hatched parking box in gold for each ambulance bed.
+    bay = [b[0] for b in line_cells(PLAN["ambulanceBeds"])]
+    for u in bay:
         c.cell(u - 0.45, -3.6, u + 0.45, -1.4, "none", f'stroke="{GOLD}" stroke-width="5"')
         for k in range(4):
             v = -3.4 + k * 0.5
             c.poly([iso(u - 0.4, v), iso(u + 0.4, v + 0.25), iso(u + 0.4, v + 0.4), iso(u - 0.4, v + 0.15)], GOLD, 'opacity="0.8"')
     # Grass beside the bay, both sides.
-    c.cell(far, far, 9.3, -1.3, MEADOW)
-    c.cell(13.7, far, MAX_U + 0.5, -1.3, MEADOW)
+    c.cell(far, far, min(bay) - 1.7, -1.3, MEADOW)
+    c.cell(max(bay) + 1.7, far, MAX_U + 0.5, -1.3, MEADOW)
     c.cell(far, far, -3.6, MAX_V + 0.5, MEADOW)
     # Pavement with joints, and its kerb.
     c.cell(-1.6, -1.6, -0.5, MAX_V + 0.5, SHADE)
@@ -125,7 +168,7 @@ def outdoor():
     c.cell(-1.75, -1.75, -1.6, MAX_V + 0.5, METAL_MID)
     c.cell(-1.6, -1.75, MAX_U + 0.5, -1.6, METAL_MID)
     # The bay's drive crosses the kerb.
-    c.cell(10.5, -1.75, 12.5, -0.5, METAL)
+    c.cell(min(bay) - 0.5, -1.75, max(bay) + 0.5, -0.5, METAL)
     return c, iso(far, MAX_V + 0.5)[0], iso(far, far)[1]
 
 
@@ -152,22 +195,37 @@ class Wall:
 
 
 def wall_body(w, windows):
-    w.rect(0, 0, w.length, WALL_H, WALL)
-    for x in range(0, int(w.length), 56):
-        w.rect(x + 18, 22, 20, WALL_H - 46, STRIPE)
+    face, detail, kind = LOOK["wall"]
+    trim, skirting = LOOK["trim"]
+    w.rect(0, 0, w.length, WALL_H, face)
+    if kind == "stripes":
+        for x in range(0, int(w.length), 56):
+            w.rect(x + 18, 22, 20, WALL_H - 46, detail)
+    elif kind == "planks":
+        # A timber wainscot under the painted wall, its boards a cell's quarter wide.
+        w.rect(0, WALL_H - 70, w.length, 70, detail)
+        for x in range(0, int(w.length), 28):
+            w.rect(x, WALL_H - 66, 3, 62, TIMBER_DARK)
+    else:
+        # Brick courses, every other one set half a brick along, with mortar joints.
+        w.rect(0, 20, w.length, WALL_H - 40, MORTAR)
+        for row, y in enumerate(range(22, WALL_H - 24, 18)):
+            offset = 0 if row % 2 == 0 else -21
+            for x in range(offset, int(w.length), 42):
+                w.rect(x + 2, y, 38, 14, face if (x // 42 + row) % 3 else detail, 'rx="2"')
     for x0, x1 in windows:
         window(w, x0, x1)
     # Top cap, dado rail and skirting.
     w.rect(0, 0, w.length, 16, CREAM)
     w.rect(0, 14, w.length, 6, CREAM_LIP)
-    w.rect(0, WALL_H - 70, w.length, 8, TRIM)
-    w.rect(0, WALL_H - 24, w.length, 24, TRIM)
-    w.rect(0, WALL_H - 8, w.length, 8, TEAL_DARK)
+    w.rect(0, WALL_H - 70, w.length, 8, trim)
+    w.rect(0, WALL_H - 24, w.length, 24, trim)
+    w.rect(0, WALL_H - 8, w.length, 8, skirting)
 
 
 def window(w, x0, x1):
     top, bottom = 48, WALL_H - 92
-    w.rect(x0 - 6, top - 6, x1 - x0 + 12, bottom - top + 16, METAL_MID, 'rx="6"')
+    w.rect(x0 - 6, top - 6, x1 - x0 + 12, bottom - top + 16, LOOK["frame"], 'rx="6"')
     w.rect(x0, top, x1 - x0, bottom - top, "#FFFFFF", 'rx="4"')
     w.rect(x0 + 5, top + 5, x1 - x0 - 10, bottom - top - 10, BLUE_SHINE)
     # A glint and the mullion.
@@ -178,28 +236,39 @@ def window(w, x0, x1):
 
 
 def left_wall():
-    # Along v = 10.5, from u = -0.5 (x 0) to u = 15.5; a cell's middle is at x = (u + 0.5) * 56.
+    # Along v = MAX_V + 0.5, from u = -0.5 (x 0) to u = MAX_U + 0.5; a cell's middle is at x = (u + 0.5) * 56.
+    # Two windows over the waiting chairs, one between each two beds.
     mid = lambda u: (u + 0.5) * 56
     w = Wall((MAX_U + 1) * 56, -0.5)
-    wall_body(w, [(mid(0) - 18, mid(1) + 20), (mid(2.6) - 18, mid(4) + 18), (mid(7) - 26, mid(7) + 26), (mid(9) - 26, mid(9) + 26), (mid(11) - 26, mid(11) + 26)])
+    chairs = [c[0] for c in line_cells(PLAN["chairs"])]
+    beds = [b[0] for b in line_cells(PLAN["beds"])]
+    c0, c1 = min(chairs), max(chairs)
+    between = [(mid(b + 1) - 26, mid(b + 1) + 26) for b in beds[:-1]]
+    wall_body(w, [(mid(c0) - 18, mid(c0 + 1) + 20), (mid(c0 + 2.6) - 18, mid(c1) + 18)] + between)
     return w
 
 
 def right_wall():
-    # Along u = 15.5, from v = 10.5 (x 0) to v = -0.5; a cell's middle is at x = (10.5 - v) * 56.
+    # Along u = MAX_U + 0.5, from v = MAX_V + 0.5 (x 0) to v = -0.5; a cell's middle is at x = (MAX_V + 0.5 - v) * 56.
+    # The windows sit in the wall cells the devices and doors leave free: (cell, half width, and where a window
+    # spans two cells, the far cell's half width from v - 1.2).
     mid = lambda v: (MAX_V + 0.5 - v) * 56
     w = Wall((MAX_V + 1) * 56, 0.5)
-    wall_body(w, [(mid(7) - 24, mid(7) + 24), (mid(5) - 20, mid(5) + 20), (mid(1.6) - 30, mid(0.4) + 30)])
+    windows = []
+    for v, left, right in LOOK["right_windows"]:
+        windows.append((mid(v) - left, mid(v) + right) if right is not None else (mid(v) - left, mid(v - 1.2) + left))
+    wall_body(w, windows)
     return w
 
 
 def door(slope, sign):
-    """A door in a wall cell: metal frame, cream leaf with a round window and a teal kick band, a plate above."""
+    """A door in a wall cell: a frame, a leaf with a round window and a kick band, a plate above, in the clinic's colours."""
+    frame, inner, leaf, band = LOOK["door"]
     w = Wall(56, slope)
-    w.rect(2, 40, 52, WALL_H - 40, METAL_DARK, 'rx="5"')
-    w.rect(6, 46, 44, WALL_H - 46, METAL)
-    w.rect(10, 52, 36, WALL_H - 56, CREAM)
-    w.rect(10, WALL_H - 34, 36, 12, TEAL)
+    w.rect(2, 40, 52, WALL_H - 40, frame, 'rx="5"')
+    w.rect(6, 46, 44, WALL_H - 46, inner)
+    w.rect(10, 52, 36, WALL_H - 56, leaf)
+    w.rect(10, WALL_H - 34, 36, 12, band)
     w.rect(38, 120, 5, 16, METAL_DARK, 'rx="2"')
     w.raw(f'<ellipse cx="28" cy="86" rx="11" ry="16" fill="{BLUE_SHINE}" stroke="{METAL_MID}" stroke-width="3"/>')
     w.rect(8, 8, 40, 26, sign[0], f'rx="6" stroke="{sign[1]}" stroke-width="3"')
@@ -210,35 +279,43 @@ def door(slope, sign):
 XRAY = (BLUE, BLUE_LIP, f'<path d="M18 21 L38 21 M16 17 L20 17 L20 25 L16 25 Z M36 17 L40 17 L40 25 L36 25 Z" fill="#FFFFFF" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 MRI = ("#9B6BE0", "#6E44B0", f'<ellipse cx="28" cy="21" rx="11" ry="8" fill="none" stroke="#FFFFFF" stroke-width="4"/>')
 OFFICE = (TEAL, TEAL_DARK, f'<path d="M28 13 L28 29 M20 21 L36 21" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round"/>')
+# The ultrasound's probe waves, the sauna's steam, the ECG's beat and the massage room's two hands.
+ULTRASOUND = (BLUE, BLUE_LIP, f'<path d="M18 14 Q26 21 18 28 M24 12 Q34 21 24 30 M30 10 Q42 21 30 32" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+SAUNA = (ORANGE, ORANGE_LIP, f'<path d="M20 29 Q16 24 20 19 Q24 14 20 10 M28 29 Q24 24 28 19 Q32 14 28 10 M36 29 Q32 24 36 19 Q40 14 36 10" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+ECG = (RED, "#B82B2B", f'<path d="M12 22 L20 22 L24 14 L29 29 L33 18 L36 22 L44 22" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round" stroke-linecap="round"/>')
+MASSAGE = (PURPLE, PURPLE_LIP, f'<ellipse cx="22" cy="22" rx="6" ry="8" fill="#FFFFFF"/><ellipse cx="34" cy="22" rx="6" ry="8" fill="#FFFFFF"/>')
 
 
 def tile_mark(head):
     c = Canvas(-HALF_W, -HALF_H, HALF_W, HALF_H)
-    c.cell(-0.36, -0.36, 0.36, 0.36, TEAL, 'opacity="0.28"')
-    c.cell(-0.36, -0.36, 0.36, 0.36, "none", f'stroke="{TEAL_DARK}" stroke-width="3" stroke-dasharray="9 6"')
+    mark, dark = LOOK["marks"]
+    c.cell(-0.36, -0.36, 0.36, 0.36, mark, 'opacity="0.28"')
+    c.cell(-0.36, -0.36, 0.36, 0.36, "none", f'stroke="{dark}" stroke-width="3" stroke-dasharray="9 6"')
     if head:
         # A chevron along +v: the way the queue moves up to the chairs.
-        c.poly([iso(-0.05, 0.3), iso(0.22, 0.0), iso(0.12, -0.02), iso(-0.05, 0.16), iso(-0.22, 0.0), iso(-0.32, 0.02)], TEAL_DARK)
+        c.poly([iso(-0.05, 0.3), iso(0.22, 0.0), iso(0.12, -0.02), iso(-0.05, 0.16), iso(-0.22, 0.0), iso(-0.32, 0.02)], dark)
     else:
-        c.poly([iso(-0.1, -0.05), iso(0.1, 0.2), iso(0.15, 0.1), iso(-0.05, -0.12)], TEAL_DARK, 'opacity="0.7"')
+        c.poly([iso(-0.1, -0.05), iso(0.1, 0.2), iso(0.15, 0.1), iso(-0.05, -0.12)], dark, 'opacity="0.7"')
     return c
 
 
 def entrance_mat():
     c = Canvas(-HALF_W, -HALF_H, HALF_W, HALF_H)
-    c.cell(-0.48, -0.44, 0.48, 0.44, TEAL_DARK)
-    c.cell(-0.4, -0.36, 0.4, 0.36, TEAL)
+    dark, body, light = LOOK["mat"]
+    c.cell(-0.48, -0.44, 0.48, 0.44, dark)
+    c.cell(-0.4, -0.36, 0.4, 0.36, body)
     for k in range(4):
         u = -0.3 + k * 0.2
-        c.cell(u, -0.3, u + 0.08, 0.3, TEAL_LIGHT, 'opacity="0.7"')
+        c.cell(u, -0.3, u + 0.08, 0.3, light, 'opacity="0.7"')
     return c
 
 
 def reception_desk():
+    front, shade, shine = LOOK["counter"]
     return f"""<svg xmlns="http://www.w3.org/2000/svg" width="250" height="200" viewBox="0 0 250 200">
   <ellipse cx="125" cy="190" rx="118" ry="10" fill="{INK}" opacity="0.22"/>
   <rect x="150" y="26" width="64" height="46" rx="7" fill="{INK}"/>
-  <rect x="156" y="32" width="52" height="32" rx="4" fill="{TEAL_LIGHT}"/>
+  <rect x="156" y="32" width="52" height="32" rx="4" fill="{shine}"/>
   <rect x="162" y="38" width="26" height="5" rx="2" fill="#FFFFFF"/>
   <rect x="162" y="48" width="38" height="5" rx="2" fill="#FFFFFF" opacity="0.7"/>
   <rect x="176" y="72" width="12" height="14" fill="{METAL_DARK}"/>
@@ -246,9 +323,9 @@ def reception_desk():
   <rect x="52" y="50" width="8" height="7" rx="3" fill="{GOLD_DARK}"/>
   <rect x="86" y="62" width="40" height="20" rx="4" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>
   <rect x="8" y="78" width="234" height="22" rx="10" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="3"/>
-  <rect x="18" y="98" width="214" height="86" rx="10" fill="{TEAL}"/>
-  <rect x="18" y="168" width="214" height="16" rx="8" fill="{TEAL_DARK}"/>
-  <rect x="30" y="106" width="190" height="10" rx="5" fill="{TEAL_LIGHT}" opacity="0.6"/>
+  <rect x="18" y="98" width="214" height="86" rx="10" fill="{front}"/>
+  <rect x="18" y="168" width="214" height="16" rx="8" fill="{shade}"/>
+  <rect x="30" y="106" width="190" height="10" rx="5" fill="{shine}" opacity="0.6"/>
   <circle cx="125" cy="138" r="22" fill="#FFFFFF"/>
   <rect x="119" y="124" width="12" height="28" rx="3" fill="{RED}"/><rect x="111" y="132" width="28" height="12" rx="3" fill="{RED}"/>
 </svg>
@@ -324,9 +401,10 @@ def counter(items, level=0):
     a, b, cc, d = iso(-inset, -inset), iso(inset, -inset), iso(inset, inset), iso(-inset, inset)
     c.poly([iso(-0.5, -0.5), iso(0.5, -0.5), iso(0.5, 0.5), iso(-0.5, 0.5)], INK, 'opacity="0.18"')
     # The two faces towards the room, the left one in shade.
-    c.poly([d, a, lift(a), lift(d)], TEAL_DARK)
-    c.poly([a, b, lift(b), lift(a)], TEAL)
-    c.poly([(a[0] + 8, a[1] + 14), (b[0] - 6, b[1] + 17), (b[0] - 6, b[1] + 21), (a[0] + 8, a[1] + 18)], TEAL_LIGHT, 'opacity="0.6"')
+    front, shade, shine = LOOK["counter"]
+    c.poly([d, a, lift(a), lift(d)], shade)
+    c.poly([a, b, lift(b), lift(a)], front)
+    c.poly([(a[0] + 8, a[1] + 14), (b[0] - 6, b[1] + 17), (b[0] - 6, b[1] + 21), (a[0] + 8, a[1] + 18)], shine, 'opacity="0.6"')
     if level >= 1:
         # A gold band along both faces, a little under the top.
         c.poly([lift(d, 30), lift(a, 30), lift(a, 38), lift(d, 38)], GOLD_DARK)
@@ -386,6 +464,46 @@ def shape_at(c, shape):
                 f'<rect x="{px - 5:.1f}" y="{py - 58:.1f}" width="10" height="50" rx="5" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>'
                 f'<rect x="{px - 2:.1f}" y="{py - 40:.1f}" width="4" height="30" rx="2" fill="{RED}"/>'
                 f'<circle cx="{px:.1f}" cy="{py - 8:.1f}" r="8" fill="{RED}" stroke="#B82B2B" stroke-width="3"/></g>')
+    if kind == "syringe":
+        fill, lip, tilt = args
+        return (f'<g transform="rotate({tilt} {px:.1f} {py - 24:.1f})">'
+                f'<rect x="{px - 7:.1f}" y="{py - 50:.1f}" width="14" height="38" rx="4" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>'
+                f'<rect x="{px - 4:.1f}" y="{py - 34:.1f}" width="8" height="20" rx="2" fill="{fill}"/>'
+                f'<rect x="{px - 10:.1f}" y="{py - 56:.1f}" width="20" height="7" rx="3" fill="{lip}"/>'
+                f'<rect x="{px - 1.5:.1f}" y="{py - 12:.1f}" width="3" height="12" fill="{METAL_DARK}"/></g>')
+    if kind == "tonometer":
+        return (f'<rect x="{px - 22:.1f}" y="{py - 16:.1f}" width="30" height="16" rx="7" fill="{BLUE}" stroke="{BLUE_LIP}" stroke-width="3"/>'
+                f'<path d="M{px + 8:.1f} {py - 8:.1f} Q{px + 20:.1f} {py - 8:.1f} {px + 18:.1f} {py - 24:.1f}" fill="none" stroke="{INK}" stroke-width="3"/>'
+                f'<circle cx="{px + 14:.1f}" cy="{py - 36:.1f}" r="13" fill="#FFFFFF" stroke="{METAL_DARK}" stroke-width="3"/>'
+                f'<path d="M{px + 14:.1f} {py - 36:.1f} L{px + 20:.1f} {py - 42:.1f}" stroke="{RED}" stroke-width="3" stroke-linecap="round"/>'
+                f'<circle cx="{px - 20:.1f}" cy="{py - 24:.1f}" r="7" fill="{INK}"/>')
+    if kind == "cloth":
+        fill, lip, steam = args
+        parts = (f'<rect x="{px - 22:.1f}" y="{py - 14:.1f}" width="44" height="14" rx="6" fill="{fill}" stroke="{lip}" stroke-width="3"/>'
+                 f'<rect x="{px - 18:.1f}" y="{py - 26:.1f}" width="36" height="13" rx="6" fill="{fill}" stroke="{lip}" stroke-width="3"/>'
+                 f'<rect x="{px - 12:.1f}" y="{py - 22:.1f}" width="20" height="4" rx="2" fill="#FFFFFF" opacity="0.6"/>')
+        if steam:
+            parts += "".join(f'<path d="M{px + dx:.1f} {py - 30:.1f} Q{px + dx - 5:.1f} {py - 38:.1f} {px + dx:.1f} {py - 46:.1f} Q{px + dx + 5:.1f} {py - 54:.1f} {px + dx:.1f} {py - 60:.1f}" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round" opacity="0.85"/>' for dx in (-10, 0, 10))
+        return parts
+    if kind == "patch":
+        tilt, = args
+        return (f'<g transform="rotate({tilt} {px:.1f} {py - 8:.1f})">'
+                f'<rect x="{px - 24:.1f}" y="{py - 16:.1f}" width="48" height="16" rx="8" fill="{ORANGE}" stroke="{ORANGE_LIP}" stroke-width="3"/>'
+                f'<rect x="{px - 8:.1f}" y="{py - 14:.1f}" width="16" height="12" rx="3" fill="#FFD596"/></g>')
+    if kind == "blister":
+        fill, = args
+        dots = "".join(f'<circle cx="{px - 12 + 12 * (k % 3):.1f}" cy="{py - 28 + 14 * (k // 3):.1f}" r="4.5" fill="{fill}" stroke="#FFFFFF" stroke-width="2"/>' for k in range(6))
+        return f'<rect x="{px - 20:.1f}" y="{py - 38:.1f}" width="40" height="36" rx="5" fill="{METAL}" stroke="{METAL_DARK}" stroke-width="3"/>' + dots
+    if kind == "tube":
+        fill, lip = args
+        return (f'<path d="M{px - 20:.1f} {py - 4:.1f} L{px + 12:.1f} {py - 4:.1f} L{px + 16:.1f} {py - 12:.1f} L{px + 12:.1f} {py - 20:.1f} L{px - 20:.1f} {py - 20:.1f} Z" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3" stroke-linejoin="round"/>'
+                f'<rect x="{px - 14:.1f}" y="{py - 16:.1f}" width="18" height="8" rx="3" fill="{fill}"/>'
+                f'<rect x="{px + 16:.1f}" y="{py - 16:.1f}" width="8" height="8" rx="2" fill="{lip}"/>')
+    if kind == "flask":
+        fill, lip = args
+        return (f'<path d="M{px - 6:.1f} {py - 52:.1f} L{px + 6:.1f} {py - 52:.1f} L{px + 6:.1f} {py - 34:.1f} L{px + 18:.1f} {py - 6:.1f} Q{px + 20:.1f} {py:.1f} {px + 12:.1f} {py:.1f} L{px - 12:.1f} {py:.1f} Q{px - 20:.1f} {py:.1f} {px - 18:.1f} {py - 6:.1f} L{px - 6:.1f} {py - 34:.1f} Z" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3" stroke-linejoin="round"/>'
+                f'<path d="M{px - 13:.1f} {py - 18:.1f} L{px + 13:.1f} {py - 18:.1f} L{px + 16:.1f} {py - 6:.1f} Q{px + 17:.1f} {py - 3:.1f} {px + 12:.1f} {py - 3:.1f} L{px - 12:.1f} {py - 3:.1f} Q{px - 17:.1f} {py - 3:.1f} {px - 16:.1f} {py - 6:.1f} Z" fill="{fill}"/>'
+                f'<rect x="{px - 8:.1f}" y="{py - 58:.1f}" width="16" height="8" rx="3" fill="{lip}"/>')
     if kind == "tray":
         w, = args
         return f'<rect x="{px - w / 2:.1f}" y="{py - 10:.1f}" width="{w}" height="10" rx="4" fill="{METAL}" stroke="{METAL_DARK}" stroke-width="3"/>'
@@ -418,12 +536,70 @@ def reserved(top):
     return []
 
 
+def syringes(fill, lip):
+    return lambda top: [("tray", 0, top - 2, (58,)), ("syringe", -16, top + 4, (fill, lip, -20)), ("syringe", 0, top + 2, (fill, lip, -4)), ("syringe", 16, top + 4, (fill, lip, 14))]
+
+
+def flasks(fill, lip):
+    return lambda top: [("flask", -16, top + 6, (fill, lip)), ("flask", 16, top + 8, (fill, lip)), ("flask", 0, top - 6, (fill, lip))]
+
+
+def tonometer(top):
+    return [("tonometer", -2, top + 2, ())]
+
+
+def compress(top):
+    return [("cloth", -4, top + 6, (BLUE_SHINE, BLUE_LIP, False)), ("cloth", 6, top - 8, (BLUE, BLUE_LIP, False))]
+
+
+def warm_compress(top):
+    return [("cloth", -4, top + 6, ("#FFD596", ORANGE_LIP, True)), ("cloth", 6, top - 8, (ORANGE, ORANGE_LIP, True))]
+
+
+def patch(top):
+    return [("patch", -6, top + 10, (-10,)), ("patch", 8, top + 2, (8,)), ("patch", -2, top - 8, (-2,))]
+
+
+def blister(top):
+    return [("blister", -10, top + 8, (PINK,)), ("blister", 12, top - 4, (GOLD,))]
+
+
+def ointment(top):
+    return [("tube", -4, top + 10, (GREEN, GREEN_LIP)), ("tube", 4, top - 2, (ORANGE, ORANGE_LIP)), ("jar", 20, top + 4, (GREEN, GREEN_LIP, 18, 18))]
+
+
+# What stands on each item's counter, by item id.
+SUPPLIES = {
+    "pills": pills, "pill": pills, "bandage": bandage, "water": water, "salve": salve, "thermometer": thermometer,
+    "syringe": syringes(RED, "#B82B2B"), "tonometer": tonometer, "compress": compress, "warm_compress": warm_compress,
+    "patch": patch, "blister": blister, "ointment": ointment,
+    "syringe_green": syringes(GREEN, GREEN_LIP), "syringe_rose": syringes(PINK, PINK_LIP), "syringe_blue": syringes(BLUE, BLUE_LIP),
+    "green_flask": flasks(GREEN, GREEN_LIP), "rose_flask": flasks(PINK, PINK_LIP), "blue_flask": flasks(BLUE, BLUE_LIP),
+}
+
+
+def line_cells(line):
+    (u, v), (du, dv) = line["from"], line.get("step", [0, 0])
+    return [(u + i * du, v + i * dv) for i in range(line["count"])]
+
+
 def write(name, text):
     with open(os.path.join(OUT, name + ".svg"), "w", encoding="utf-8") as f:
         f.write(text)
 
 
-def main():
+def load(location):
+    """Reads the location's floor plan and look into the drawing's globals."""
+    global MAX_U, MAX_V, PLAN, LOOK, OUT
+    with open(os.path.join(ROOT, "content", "StreamingAssets", "Locations", location, location + "_floor.json"), encoding="utf-8") as f:
+        PLAN = json.load(f)
+    MAX_U, MAX_V = PLAN["size"]
+    LOOK = LOOKS[location]
+    OUT = os.path.join(ROOT, "content", "art", PLAN["art"])
+
+
+def main(location):
+    load(location)
     os.makedirs(OUT, exist_ok=True)
     sprites = {}
     for name, make in (("floor", floor), ("outdoor", outdoor)):
@@ -434,7 +610,10 @@ def main():
     write("wall_right", right_wall().svg())
     sprites["wall_left"] = {"anchor": [0, 0]}
     sprites["wall_right"] = {"anchor": [0, 0]}
-    for name, slope, sign in (("door_office", -0.5, OFFICE), ("door_xray", 0.5, XRAY), ("door_mri", 0.5, MRI)):
+    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE}
+    result, visit = (signs[k] for k in LOOK["signs"])
+    # The result and visit rooms' doors keep the first clinic's sprite names, so one floor builder hangs every clinic's.
+    for name, slope, sign in (("door_office", -0.5, OFFICE), ("door_xray", 0.5, result), ("door_mri", 0.5, visit)):
         write(name, door(slope, sign).svg())
         sprites[name] = {"anchor": [0, 0]}
     write("queue_mark", tile_mark(False).svg())
@@ -451,7 +630,8 @@ def main():
         sprites[name] = {"anchor": [0.46, 0.05]}
     height = 2 * HALF_H + COUNTER_H + ITEM_ROOM
     anchor = {"anchor": [0.5, round(HALF_H / height, 4)]}
-    for name, items in (("counter_pills", pills), ("counter_bandage", bandage), ("counter_water", water), ("counter_salve", salve), ("counter_thermometer", thermometer)):
+    for place in PLAN["counters"]:
+        name, items = "counter_" + place["item"], SUPPLIES[place["item"]]
         # One drawing per upgrade level of the supply ("counter_pills_0" to "_3"), swapped as the level is bought.
         for level in range(COUNTER_LEVELS):
             write(f"{name}_{level}", counter(items, level).svg())
@@ -459,7 +639,7 @@ def main():
     write("counter_reserved", counter(reserved).svg())
     sprites["counter_reserved"] = dict(anchor)
     collection = {
-        "name": "sf_floor",
+        "name": PLAN["art"],
         "sprites": sprites,
         "clips": {
             "lid_open": {"fps": 14, "wrap": "Once", "frames": ["trash_closed", "trash_half", "trash_open"]},
@@ -472,4 +652,5 @@ def main():
 
 
 if __name__ == "__main__":
-    main()
+    for name in sys.argv[1:] or LOOKS:
+        main(name)

@@ -1,0 +1,209 @@
+#!/usr/bin/env python3
+"""Writes the later clinics' result and visit room machines into content/art/devices (a body, and a screen or lamp
+in an idle and a busy frame) and their skeletons into content/art/skeletons, each with the clips every room plays
+("idle", "patient_in", "work", "patient_out"), and lists the skeletons in content/catalog.json. Run from the
+repository root after changing a drawing.
+"""
+import json
+import os
+
+ROOT = os.path.join(os.path.dirname(__file__), "..")
+DEVICES = os.path.join(ROOT, "content", "art", "devices")
+SKELETONS = os.path.join(ROOT, "content", "art", "skeletons")
+
+INK = "#2B3A55"
+CREAM, CREAM_LIP = "#FFF8EC", "#F1E2C6"
+METAL, METAL_MID, METAL_DARK, SHADE = "#B8C7D6", "#8FA3B8", "#5E7388", "#DDE8F0"
+BLUE, BLUE_LIP, BLUE_SHINE = "#3DA5F4", "#1A72C2", "#9ED3FF"
+ORANGE, ORANGE_LIP, ORANGE_SHINE = "#FFA52E", "#D0680A", "#FFD596"
+RED, RED_LIP = "#F25555", "#B82B2B"
+GREEN, GREEN_LIP, GREEN_SHINE = "#5BCB3A", "#3A9A21", "#A6EC84"
+TIMBER, TIMBER_DARK = "#E8C08A", "#C99A5E"
+TIMBER_LIGHT = "#F5DDB5"
+PURPLE, PURPLE_LIP = "#9B6BE0", "#6E44B0"
+GOLD, GOLD_DARK = "#FFD23F", "#C27A0E"
+
+
+def svg(w, h, body):
+    return f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n  ' + "\n  ".join(body) + "\n</svg>\n"
+
+
+def shadow(w):
+    return f'<ellipse cx="{w / 2:.0f}" cy="284" rx="{w / 2 - 14:.0f}" ry="14" fill="{INK}" opacity="0.22"/>'
+
+
+def ultrasound_machine():
+    # A cart with its monitor arm and probe holder beside a couch.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="120" y="190" width="180" height="40" rx="14" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="5"/>',
+        f'<rect x="130" y="226" width="18" height="52" rx="6" fill="{METAL_MID}"/><rect x="272" y="226" width="18" height="52" rx="6" fill="{METAL_MID}"/>',
+        f'<rect x="28" y="150" width="96" height="126" rx="16" fill="{SHADE}" stroke="{METAL_MID}" stroke-width="5"/>',
+        f'<rect x="28" y="252" width="96" height="22" rx="10" fill="{METAL_MID}"/>',
+        f'<rect x="40" y="168" width="72" height="14" rx="6" fill="{BLUE}" stroke="{BLUE_LIP}" stroke-width="3"/>',
+        f'<rect x="42" y="196" width="12" height="40" rx="6" fill="#FFFFFF" opacity="0.7"/>',
+        f'<rect x="70" y="60" width="12" height="92" rx="5" fill="{METAL_DARK}"/>',
+        f'<path d="M104 176 Q132 150 118 128" fill="none" stroke="{INK}" stroke-width="5" stroke-linecap="round"/>',
+        f'<rect x="106" y="112" width="22" height="22" rx="8" fill="{BLUE}" stroke="{BLUE_LIP}" stroke-width="3"/>',
+    ])
+
+
+def screen(fill, trace, busy):
+    lines = f'<path d="M18 56 Q30 36 45 56 Q60 76 72 56" fill="none" stroke="{trace}" stroke-width="5" stroke-linecap="round"/>' if busy else ""
+    return svg(90, 110, [
+        f'<rect x="6" y="6" width="78" height="98" rx="12" fill="{INK}" stroke="{METAL_DARK}" stroke-width="5"/>',
+        f'<rect x="16" y="16" width="58" height="78" rx="8" fill="{fill}"/>',
+        lines,
+        f'<rect x="22" y="22" width="20" height="6" rx="3" fill="#FFFFFF" opacity="0.4"/>',
+    ])
+
+
+def ultrasound_screen(busy):
+    return svg(110, 90, [
+        f'<rect x="6" y="6" width="98" height="78" rx="12" fill="{INK}" stroke="{METAL_DARK}" stroke-width="5"/>',
+        f'<rect x="16" y="16" width="78" height="58" rx="8" fill="{METAL_DARK if not busy else BLUE_LIP}"/>',
+        (f'<path d="M30 66 L55 24 L80 66 Z" fill="{BLUE_SHINE}" opacity="0.8"/><ellipse cx="55" cy="52" rx="10" ry="7" fill="{INK}" opacity="0.6"/>' if busy else ""),
+        f'<rect x="22" y="22" width="20" height="6" rx="3" fill="#FFFFFF" opacity="0.4"/>',
+    ])
+
+
+def sauna_cabin():
+    # A timber cabin with a glass door, benches inside and a bucket by the step.
+    boards = "".join(f'<rect x="{x}" y="44" width="4" height="222" fill="{TIMBER_DARK}" opacity="0.5"/>' for x in range(60, 280, 26))
+    return svg(320, 300, [
+        shadow(320),
+        f'<path d="M30 60 L160 20 L290 60 Z" fill="{TIMBER_DARK}" stroke="{TIMBER_DARK}" stroke-width="6" stroke-linejoin="round"/>',
+        f'<rect x="36" y="50" width="248" height="226" rx="14" fill="{TIMBER}" stroke="{TIMBER_DARK}" stroke-width="6"/>',
+        boards,
+        f'<rect x="36" y="248" width="248" height="28" rx="12" fill="{TIMBER_DARK}"/>',
+        f'<rect x="150" y="86" width="100" height="162" rx="12" fill="{BLUE_SHINE}" stroke="{TIMBER_DARK}" stroke-width="6"/>',
+        f'<rect x="158" y="180" width="84" height="16" rx="6" fill="{TIMBER_LIGHT}" stroke="{TIMBER_DARK}" stroke-width="3"/>',
+        f'<path d="M166 100 L186 100 L166 150 Z" fill="#FFFFFF" opacity="0.5"/>',
+        f'<rect x="234" y="156" width="8" height="30" rx="4" fill="{METAL_DARK}"/>',
+        f'<path d="M60 232 L96 232 L92 268 L64 268 Z" fill="{TIMBER_LIGHT}" stroke="{TIMBER_DARK}" stroke-width="4" stroke-linejoin="round"/>',
+        f'<rect x="56" y="226" width="44" height="8" rx="3" fill="{METAL_MID}"/>',
+    ])
+
+
+def sauna_stove(busy):
+    # The stove's stones: grey while idle, glowing with steam above while it works.
+    stones = ORANGE if busy else METAL_MID
+    steam = "".join(f'<path d="M{x} 30 Q{x - 8} 20 {x} 10 Q{x + 8} 2 {x} -6" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" opacity="0.8" transform="translate(0 12)"/>' for x in (30, 50, 70)) if busy else ""
+    return svg(100, 90, [
+        steam,
+        f'<rect x="14" y="44" width="72" height="40" rx="8" fill="{METAL_DARK}" stroke="{INK}" stroke-width="4"/>',
+        f'<circle cx="32" cy="44" r="12" fill="{stones}" stroke="{ORANGE_LIP if busy else METAL_DARK}" stroke-width="3"/>',
+        f'<circle cx="52" cy="40" r="13" fill="{stones}" stroke="{ORANGE_LIP if busy else METAL_DARK}" stroke-width="3"/>',
+        f'<circle cx="70" cy="45" r="11" fill="{stones}" stroke="{ORANGE_LIP if busy else METAL_DARK}" stroke-width="3"/>',
+    ])
+
+
+def ecg_machine():
+    # A trolley with the recorder on top, its leads running to a couch.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="130" y="196" width="170" height="36" rx="14" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="5"/>',
+        f'<rect x="140" y="228" width="18" height="50" rx="6" fill="{METAL_MID}"/><rect x="272" y="228" width="18" height="50" rx="6" fill="{METAL_MID}"/>',
+        f'<rect x="34" y="120" width="96" height="30" rx="10" fill="{SHADE}" stroke="{METAL_MID}" stroke-width="5"/>',
+        f'<rect x="70" y="148" width="24" height="104" rx="8" fill="{METAL_MID}"/>',
+        f'<rect x="40" y="250" width="84" height="24" rx="10" fill="{METAL_DARK}"/>',
+        f'<rect x="42" y="104" width="40" height="18" rx="4" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>',
+        f'<path d="M46 114 L54 114 L58 108 L62 120 L66 114 L78 114" fill="none" stroke="{RED}" stroke-width="2"/>',
+        f'<path d="M124 134 Q170 130 190 198 M124 140 Q200 150 230 198 M124 146 Q240 160 262 198" fill="none" stroke="{INK}" stroke-width="3"/>',
+        f'<circle cx="190" cy="200" r="6" fill="{RED}"/><circle cx="230" cy="200" r="6" fill="{GOLD}"/><circle cx="262" cy="200" r="6" fill="{GREEN}"/>',
+    ])
+
+
+def ecg_screen(busy):
+    trace = f'<path d="M14 56 L30 56 L36 36 L44 74 L50 46 L56 56 L76 56" fill="none" stroke="{GREEN_SHINE}" stroke-width="4" stroke-linejoin="round" stroke-linecap="round"/>' if busy else f'<path d="M14 56 L76 56" stroke="{GREEN_LIP}" stroke-width="3"/>'
+    return svg(90, 110, [
+        f'<rect x="6" y="6" width="78" height="98" rx="12" fill="{INK}" stroke="{METAL_DARK}" stroke-width="5"/>',
+        f'<rect x="12" y="16" width="66" height="78" rx="8" fill="{METAL_DARK}"/>',
+        trace,
+        f'<rect x="18" y="22" width="20" height="6" rx="3" fill="#FFFFFF" opacity="0.4"/>',
+    ])
+
+
+def massage_room_table():
+    # A padded table with a face hole, a towel roll and a shelf of oils behind.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="40" y="60" width="240" height="20" rx="6" fill="{TIMBER}" stroke="{TIMBER_DARK}" stroke-width="4"/>',
+        f'<rect x="70" y="34" width="18" height="28" rx="5" fill="{GREEN}" stroke="{GREEN_LIP}" stroke-width="3"/>',
+        f'<rect x="100" y="28" width="18" height="34" rx="5" fill="{ORANGE}" stroke="{ORANGE_LIP}" stroke-width="3"/>',
+        f'<rect x="130" y="38" width="18" height="24" rx="5" fill="{PURPLE}" stroke="{PURPLE_LIP}" stroke-width="3"/>',
+        f'<rect x="30" y="176" width="260" height="48" rx="20" fill="{PURPLE}" stroke="{PURPLE_LIP}" stroke-width="6"/>',
+        f'<ellipse cx="256" cy="196" rx="14" ry="9" fill="{PURPLE_LIP}"/>',
+        f'<rect x="44" y="184" width="120" height="10" rx="5" fill="#FFFFFF" opacity="0.4"/>',
+        f'<rect x="56" y="222" width="20" height="56" rx="6" fill="{TIMBER_DARK}"/><rect x="244" y="222" width="20" height="56" rx="6" fill="{TIMBER_DARK}"/>',
+        f'<rect x="60" y="150" width="70" height="28" rx="14" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="4"/>',
+    ])
+
+
+def massage_room_lamp(busy):
+    glow = f'<circle cx="30" cy="34" r="28" fill="{GOLD}" opacity="0.35"/>' if busy else ""
+    return svg(60, 70, [
+        glow,
+        f'<path d="M10 30 Q30 0 50 30 Z" fill="{GOLD if busy else METAL}" stroke="{GOLD_DARK if busy else METAL_DARK}" stroke-width="4" stroke-linejoin="round"/>',
+        f'<rect x="26" y="30" width="8" height="34" rx="3" fill="{METAL_DARK}"/>',
+    ])
+
+
+# Each room: skeleton name, body sprite, its drawing, the lit part's sprite, its idle and busy drawings, the lit part's place from the body's feet (x right of its middle, y up).
+ROOMS = [
+    ("os_ultrasound", "ultrasound_machine", ultrasound_machine, "ultrasound_screen", ultrasound_screen, (-84, 230)),
+    ("os_sauna", "sauna_cabin", sauna_cabin, "sauna_stove", sauna_stove, (-68, 95)),
+    ("ln_ecg", "ecg_machine", ecg_machine, "ecg_screen", ecg_screen, (-78, 225)),
+    ("ln_massage_room", "massage_room_table", massage_room_table, "massage_room_lamp", massage_room_lamp, (76, 165)),
+]
+
+
+def skeleton(name, body, part, at):
+    bump = {"machine": {"scale": [{"time": 0, "x": 1, "y": 1}, {"time": 0.15, "x": 1.04, "y": 0.96}, {"time": 0.3, "x": 1, "y": 1}]}}
+    idle = {"screen": {"attachment": [{"time": 0, "name": part}]}}
+    return {
+        "name": name, "spriteCollection": "devices",
+        "bones": [{"name": "root"}, {"name": "machine", "parent": "root"}, {"name": "screen", "parent": "machine", "x": at[0], "y": at[1]}],
+        "slots": [{"name": "machine", "bone": "machine", "attachment": body}, {"name": "screen", "bone": "screen", "attachment": part}],
+        "skins": {"default": {"machine": {body: {"sprite": body}}, "screen": {part: {"sprite": part}, part + "_busy": {"sprite": part + "_busy"}}}},
+        "animations": {
+            "idle": {"duration": 1, "slots": idle},
+            "patient_in": {"duration": 0.3, "bones": bump, "slots": idle},
+            "work": {"duration": 1, "bones": {"screen": {"scale": [{"time": 0, "x": 1, "y": 1}, {"time": 0.5, "x": 1.12, "y": 1.12}, {"time": 1, "x": 1, "y": 1}]}},
+                     "slots": {"screen": {"attachment": [{"time": 0, "name": part + "_busy"}, {"time": 0.5, "name": part}, {"time": 0.6, "name": part + "_busy"}]}}},
+            "patient_out": {"duration": 0.3, "bones": bump, "slots": idle},
+        },
+    }
+
+
+def main():
+    with open(os.path.join(DEVICES, "collection.json"), encoding="utf-8") as f:
+        collection = f.read()
+    with open(os.path.join(ROOT, "content", "catalog.json"), encoding="utf-8") as f:
+        catalog = f.read()
+    for name, body, draw, part, draw_part, at in ROOMS:
+        for sprite, text in ((body, draw()), (part, draw_part(False)), (part + "_busy", draw_part(True))):
+            with open(os.path.join(DEVICES, sprite + ".svg"), "w", encoding="utf-8") as f:
+                f.write(text)
+        # The collection keeps one sprite a line; new ones go in after the first clinic's massage lamp.
+        for sprite, anchor in ((body, "0.5, 0.05"), (part, "0.5, 0.5"), (part + "_busy", "0.5, 0.5")):
+            if f'"{sprite}":' not in collection:
+                after = collection.index("\n", collection.index('"massage_lamp_busy"')) + 1
+                collection = collection[:after] + f'    "{sprite}": {{ "anchor": [{anchor}] }},\n' + collection[after:]
+        with open(os.path.join(SKELETONS, name + "_SkeletonData.json"), "w", encoding="utf-8") as f:
+            json.dump(skeleton(name, body, part, at), f)
+        key = name + "_SkeletonData"
+        if f'"key": "{key}"' not in catalog:
+            anchor = '    { "key": "sf_mri_SkeletonData"'
+            line = f'    {{ "key": "{key}", "type": "SkeletonData", "path": "art/skeletons/{key}.json", "labels": ["{key}", "SkeletonData"] }},\n'
+            start = catalog.index(anchor)
+            end = catalog.index("\n", start) + 1
+            catalog = catalog[:end] + line + catalog[end:]
+    with open(os.path.join(DEVICES, "collection.json"), "w", encoding="utf-8") as f:
+        f.write(collection)
+    with open(os.path.join(ROOT, "content", "catalog.json"), "w", encoding="utf-8") as f:
+        f.write(catalog)
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,53 @@
+using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Testing;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>
+/// The later locations' clinics as their level scenes build them: on the location's own floor, with a counter for every
+/// supply its config prices, its own rooms' looks, and the floor's art from its own collection.
+/// </summary>
+public sealed class LaterClinicSceneTests : IDisposable
+{
+    private readonly TestRuntime _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    public static TheoryData<string> Locations => ["Oslo", "London"];
+
+    private static LocationConfig Config(string location) =>
+        LocationConfigJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", location, location + ".json")));
+
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void The_clinic_stands_on_its_own_floor_with_a_place_for_every_device_its_config_opens(string location)
+    {
+        var config = Config(location);
+        var plan = ClinicFloorPlanFile.For(location);
+        var ids = ClinicIds.From(location, config.upgradesSettings![0].id![..2], config);
+
+        var clinic = SanFranciscoClinic.Build(null, ids, plan);
+        _t.Tick();
+
+        Assert.Same(plan, clinic.Plan);
+        Assert.NotNull(clinic.Root.Find(plan.FloorName));
+        var art = SceneArt.Load<SpriteCollectionData>(plan.ArtCollection);
+        Assert.All(ids.Supplies, s =>
+        {
+            var dispenser = clinic.DispenserOf(s.Item);
+            Assert.Equal(plan.CounterOf(s.Item)!.Value.Spot.Position, new System.Numerics.Vector2(dispenser.Transform.LocalPosition.X, dispenser.Transform.LocalPosition.Y));
+            Assert.True(art.GetSpriteIdByName(plan.CounterOf(s.Item)!.Value.Look + "_0") >= 0, s.Item);
+        });
+
+        // Its result and visit rooms wear the location's own machines, at the plan's doors, with the config's ids.
+        var result = clinic.Layouts.Single(l => l.RoomId == ids.ResultRoom.Room);
+        var visit = clinic.Layouts.Single(l => l.RoomId == ids.VisitRoom.Room);
+        Assert.Equal((ids.ResultRoom.ConfigId, plan.ResultRoomSkeleton, plan.ResultDoor), (result.ConfigId, result.Skeleton, result.Door));
+        Assert.Equal((ids.VisitRoom.ConfigId, plan.VisitRoomSkeleton, plan.VisitDoor), (visit.ConfigId, visit.Skeleton, visit.Door));
+        Assert.All(clinic.Layouts, l => Assert.NotNull(SceneArt.Load<SkeletonDataFile>(l.Skeleton)));
+    }
+}

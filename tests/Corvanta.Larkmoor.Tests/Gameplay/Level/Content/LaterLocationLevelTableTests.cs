@@ -1,0 +1,159 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Content;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Tests.Gameplay.Generator;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
+using Corvanta.UI;
+using Xunit.Abstractions;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
+
+namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
+
+/// <summary>
+/// A later location's levels on the player's way, each as the generator gives it to a player holding what is open by
+/// then, played alone in the location's own clinic: the expert who serves every order wins it, and a player who does
+/// nothing does not.
+/// </summary>
+[Collection(AloneScenes.Name)]
+public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
+{
+    /// <summary>The shift, the half minutes the lone start hands out after it, and its end.</summary>
+    private const int MaxFrames = 60 * 240;
+
+    private const string SceneName = "later_location_alone";
+
+    /// <summary>
+    /// London's first days, the first of its doctor's, its syringes', its laboratory's and its massage room's, one with its
+    /// ECG room open, and the last before its blister packs open; Oslo's first of its laboratory and of its ultrasound.
+    /// </summary>
+    public static TheoryData<string, int> Levels => new()
+    {
+        { "London", 1 }, { "London", 2 }, { "London", 3 }, { "London", 5 }, { "London", 7 }, { "London", 10 },
+        { "London", 13 }, { "London", 17 }, { "London", 22 }, { "London", 26 }, { "Oslo", 13 }, { "Oslo", 16 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_expert_wins_the_level_and_serves_every_kind_of_order_it_brings(string location, int level)
+    {
+        var (data, config) = Level(location, level);
+        using var h = Start(data, config);
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        GameplayFinishedResult? result = null;
+        clinic.Cycle.OnGameplayFinished += r => result = r;
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        EventManager.Subscribe(AchievementNames.COMPLETE_ORDER_ANY, e => done.Add(e.textParam ?? string.Empty));
+        var expert = new ExpertPlayer(new ClinicView(clinic), new ClinicHand(h.Pointer, h.Tick));
+        for (var frame = 0; frame < MaxFrames && result is null; frame++)
+        {
+            h.Tick();
+            if (clinic.Cycle.State == GameplayCycle.States.Gameplay)
+            {
+                expert.Watch();
+            }
+        }
+
+        output.WriteLine(location + " " + level + ": coins " + clinic.Counter.TotalReward + " of " + string.Join("/", data.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount + ", left " + clinic.Counter.PatientsLeftCounter
+            + ", orders " + string.Join(" ", data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).GroupBy(static o => o.orderClass).Select(static g => g.Key + ":" + g.Count())));
+        Assert.Equal(location, clinic.Ids.Location);
+        Assert.True(result is { IsWon: true }, location + " " + level + " was not won");
+        var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
+        Assert.Equal(asked, done);
+        Assert.Empty(h.Problems());
+    }
+
+    [Theory]
+    [InlineData("London", 2)]
+    public void A_player_who_does_nothing_ends_the_level_without_a_star(string location, int level)
+    {
+        var (data, config) = Level(location, level);
+        using var h = Start(data, config);
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        GameplayFinishedResult? result = null;
+        clinic.Cycle.OnGameplayFinished += r => result = r;
+        h.Tick(60);
+        Assert.Equal(GameplayCycle.States.Gameplay, clinic.Cycle.State);
+        var overFor = 0;
+        for (var frame = 0; frame < MaxFrames && result is null && overFor < 120; frame++)
+        {
+            h.Tick();
+            overFor = clinic.Timer.TimeLeft <= 0f ? overFor + 1 : 0;
+        }
+
+        // The level ends lost, or with its time up and no star it offers more time: either way it is not won.
+        Assert.True(result is not null || overFor >= 120, "the level neither ended nor ran out of time");
+        Assert.False(result is { IsWon: true });
+        Assert.Equal(0, clinic.Counter.AchievedTargetsCount);
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>The location's clinic alone, as the level loader would build it over the main scene, with the stage a loaded game gives it and the level handed in.</summary>
+    private static HostedGame Start(LevelData data, LocationConfig config)
+    {
+        var location = data.selectedLevel!.locationID!;
+        var h = new HostedGame();
+        h.Runtime.Random.InitState(data.selectedLevel.levelNumber);
+        h.Runtime.Scenes.Register(SceneName, _ =>
+        {
+            var camera = new SceneObject("Main Camera");
+            camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
+            camera.AddComponent<SpriteCamera>();
+            camera.AddComponent<FrustrumScaler>();
+            new SceneObject("Input").AddComponent<InputControl>();
+            var startup = new SceneObject("Startup");
+            startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
+            LocalizationContent.AddControl();
+            new SceneObject("Player").AddComponent<SanFranciscoDevelopmentPlayer>();
+            AudioContent.Build();
+            SanFranciscoClinic.Build(null, ClinicIds.From(location, config.upgradesSettings![0].id![..2], config));
+            LevelSoundsContent.Build();
+            ShiftResultWindow.For(SceneName).Instantiate(LevelLoaderContent.BuildLevelWindows().Transform);
+            new SceneObject("Development Start").AddComponent<SanFranciscoDevelopmentStart>(d =>
+            {
+                d.levelData = data;
+                d.LevelLoaderData.locationConfig = config;
+            });
+        });
+        h.Start(SceneName);
+        h.Tick();
+        return h;
+    }
+
+    /// <summary>The generated level with the upgrades open by then at their first bought level and the others at the start's.</summary>
+    private static (LevelData Data, LocationConfig Config) Level(string location, int level)
+    {
+        var config = LocationConfigJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", location, location + ".json")));
+        var open = config.upgradesSettings!.Where(u => u.defaultUpgradeLevel >= 0 || config.configs!.Any(c => c.id == u.id && c.upgradeLevel == 0 && c.minLevel <= level)).Select(static u => u.id!).ToArray();
+        var save = new LocationSaveData { name = location, upgrades = [.. config.upgradesSettings!.Select(u => new UpgradeSaveData { ID = u.id, UpgradeLevel = open.Contains(u.id) ? 1 : 0 })] };
+        var loader = new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
+        using var world = new GateWorld(seed: 100 + level);
+        var scenario = world.Generate(loader, level) ?? throw new InvalidOperationException(location + " " + level + " was not generated");
+        var data = SanFranciscoScenario.Level1(config);
+        var looks = SanFranciscoScenario.PatientLooks(config);
+        var patients = scenario.patientQueueData.SelectMany(static q => q.patients).ToList();
+        for (var i = 0; i < patients.Count; i++)
+        {
+            patients[i].characterId = looks[i % looks.Count].id!;
+        }
+
+        data.configs = [];
+        foreach (var upgrade in config.upgradesSettings!)
+        {
+            var at = open.Contains(upgrade.id) && config.configs!.Exists(c => c.id == upgrade.id && c.upgradeLevel == 1) ? 1 : open.Contains(upgrade.id) ? 0 : upgrade.defaultUpgradeLevel;
+            if (at >= 0 && config.configs!.Find(c => c.id == upgrade.id && c.upgradeLevel == at) is { } row)
+            {
+                data.configs.Add(new Config(row));
+            }
+        }
+
+        data.selectedLevel = new LevelIdentifier(location, level, GameplayMode.Regular);
+        data.locationSaveData!.doctors = [.. (config.doctors ?? []).Select(static d => new CharacterSaveData { characterId = d.characterId, visualId = d.visualId })];
+        data.prices = new PriceList(data.configs, config.orderRevenueConfigs ?? []);
+        data.scenario = scenario;
+        return (data, config);
+    }
+}
