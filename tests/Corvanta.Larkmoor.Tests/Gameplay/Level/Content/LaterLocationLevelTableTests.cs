@@ -120,28 +120,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         var loader = LocationRoad.Loader(location, config, level);
         using var world = new GateWorld(seed: 100 + level);
         var scenario = world.Generate(loader, level) ?? throw new InvalidOperationException(location + " " + level + " was not generated");
-        var data = SanFranciscoScenario.Level1(config);
-        var looks = SanFranciscoScenario.PatientLooks(config);
-        var patients = scenario.patientQueueData.SelectMany(static q => q.patients).ToList();
-        for (var i = 0; i < patients.Count; i++)
-        {
-            patients[i].characterId = looks[i % looks.Count].id!;
-        }
-
-        data.configs = [];
-        foreach (var upgrade in config.upgradesSettings!)
-        {
-            var at = open.Contains(upgrade.id) && config.configs!.Exists(c => c.id == upgrade.id && c.upgradeLevel == 1) ? 1 : open.Contains(upgrade.id) ? 0 : upgrade.defaultUpgradeLevel;
-            if (at >= 0 && config.configs!.Find(c => c.id == upgrade.id && c.upgradeLevel == at) is { } row)
-            {
-                data.configs.Add(new Config(row));
-            }
-        }
-
-        data.selectedLevel = new LevelIdentifier(location, level, GameplayMode.Regular);
-        data.locationSaveData!.doctors = [.. (config.doctors ?? []).Select(static d => new CharacterSaveData { characterId = d.characterId, visualId = d.visualId })];
-        data.prices = new PriceList(data.configs, config.orderRevenueConfigs ?? []);
-        data.scenario = scenario;
+        var data = LocationRoad.Level(config, location, level, scenario, u => !open.Contains(u.id) ? u.defaultUpgradeLevel : config.configs!.Exists(c => c.id == u.id && c.upgradeLevel == 1) ? 1 : 0);
         return (data, config);
     }
 }
