@@ -72,7 +72,7 @@ public static class SanFranciscoLevelSceneBuilder
     }
 
     /// <summary>What the main scene would give the level: the camera, input, texts, sound and the player.</summary>
-    internal static LMAudioControl AddStage()
+    public static LMAudioControl AddStage()
     {
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);

@@ -30,7 +30,7 @@ public sealed class LaterLocationContentTests
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
-    private static LocationConfig Config(string location) => LocationConfigJson.Parse(File.ReadAllText(Content("StreamingAssets", "Locations", location, location + ".json")));
+    private static LocationConfig Config(string location) => LocationRoad.Config(location);
 
     [Theory]
     [MemberData(nameof(Locations))]
@@ -111,9 +111,7 @@ public sealed class LaterLocationContentTests
     {
         var config = Config(location);
         const int level = 30;
-        var open = config.upgradesSettings!.Where(u => u.defaultUpgradeLevel >= 0 || config.configs!.Any(c => c.id == u.id && c.upgradeLevel == 0 && c.minLevel <= level)).Select(static u => u.id!).ToArray();
-        var save = new LocationSaveData { name = location, upgrades = [.. config.upgradesSettings!.Select(u => new UpgradeSaveData { ID = u.id, UpgradeLevel = open.Contains(u.id) ? 1 : 0 })] };
-        var data = new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
+        var data = LocationRoad.Loader(location, config, level);
         using var world = new GateWorld(seed: 7);
 
         var scenario = world.Generate(data, mode is GameplayMode.Regular ? level : 1, mode);
@@ -144,9 +142,8 @@ public sealed class LaterLocationContentTests
     public void Each_level_on_the_way_asks_only_for_what_the_clinic_serves_with_the_upgrades_open_by_then(string location, int level)
     {
         var config = Config(location);
-        var open = config.upgradesSettings!.Where(u => u.defaultUpgradeLevel >= 0 || config.configs!.Any(c => c.id == u.id && c.upgradeLevel == 0 && c.minLevel <= level)).Select(static u => u.id!).ToArray();
-        var save = new LocationSaveData { name = location, upgrades = [.. config.upgradesSettings!.Select(u => new UpgradeSaveData { ID = u.id, UpgradeLevel = open.Contains(u.id) ? 1 : 0 })] };
-        var data = new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
+        var data = LocationRoad.Loader(location, config, level);
+        var open = data.availableConfigs.ToArray();
         var ids = ClinicIds.From(location, config.upgradesSettings![0].id![..2], config);
         using var world = new GateWorld(seed: 300 + level);
 

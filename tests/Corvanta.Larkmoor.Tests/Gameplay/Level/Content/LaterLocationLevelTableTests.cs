@@ -1,5 +1,4 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
@@ -7,7 +6,6 @@ using Corvanta.Larkmoor.Tests.Gameplay.Generator;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.User;
 using Corvanta.Testing;
-using Corvanta.UI;
 using Xunit.Abstractions;
 using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
@@ -99,16 +97,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         h.Runtime.Random.InitState(data.selectedLevel.levelNumber);
         h.Runtime.Scenes.Register(SceneName, _ =>
         {
-            var camera = new SceneObject("Main Camera");
-            camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Wall);
-            camera.AddComponent<SpriteCamera>();
-            camera.AddComponent<FrustrumScaler>();
-            new SceneObject("Input").AddComponent<InputControl>();
-            var startup = new SceneObject("Startup");
-            startup.AddComponent<StartupServiceRegistrator>(r => LocalizationContent.AddServices(r.Services, startup.Transform));
-            LocalizationContent.AddControl();
-            new SceneObject("Player").AddComponent<SanFranciscoDevelopmentPlayer>();
-            AudioContent.Build();
+            SanFranciscoLevelSceneBuilder.AddStage();
             SanFranciscoClinic.Build(null, ClinicIds.From(location, config.upgradesSettings![0].id![..2], config));
             LevelSoundsContent.Build();
             ShiftResultWindow.For(SceneName).Instantiate(LevelLoaderContent.BuildLevelWindows().Transform);
@@ -126,34 +115,12 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     /// <summary>The generated level with the upgrades open by then at their first bought level and the others at the start's.</summary>
     private static (LevelData Data, LocationConfig Config) Level(string location, int level)
     {
-        var config = LocationConfigJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", location, location + ".json")));
-        var open = config.upgradesSettings!.Where(u => u.defaultUpgradeLevel >= 0 || config.configs!.Any(c => c.id == u.id && c.upgradeLevel == 0 && c.minLevel <= level)).Select(static u => u.id!).ToArray();
-        var save = new LocationSaveData { name = location, upgrades = [.. config.upgradesSettings!.Select(u => new UpgradeSaveData { ID = u.id, UpgradeLevel = open.Contains(u.id) ? 1 : 0 })] };
-        var loader = new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
+        var config = LocationRoad.Config(location);
+        var open = LocationRoad.Open(config, level);
+        var loader = LocationRoad.Loader(location, config, level);
         using var world = new GateWorld(seed: 100 + level);
         var scenario = world.Generate(loader, level) ?? throw new InvalidOperationException(location + " " + level + " was not generated");
-        var data = SanFranciscoScenario.Level1(config);
-        var looks = SanFranciscoScenario.PatientLooks(config);
-        var patients = scenario.patientQueueData.SelectMany(static q => q.patients).ToList();
-        for (var i = 0; i < patients.Count; i++)
-        {
-            patients[i].characterId = looks[i % looks.Count].id!;
-        }
-
-        data.configs = [];
-        foreach (var upgrade in config.upgradesSettings!)
-        {
-            var at = open.Contains(upgrade.id) && config.configs!.Exists(c => c.id == upgrade.id && c.upgradeLevel == 1) ? 1 : open.Contains(upgrade.id) ? 0 : upgrade.defaultUpgradeLevel;
-            if (at >= 0 && config.configs!.Find(c => c.id == upgrade.id && c.upgradeLevel == at) is { } row)
-            {
-                data.configs.Add(new Config(row));
-            }
-        }
-
-        data.selectedLevel = new LevelIdentifier(location, level, GameplayMode.Regular);
-        data.locationSaveData!.doctors = [.. (config.doctors ?? []).Select(static d => new CharacterSaveData { characterId = d.characterId, visualId = d.visualId })];
-        data.prices = new PriceList(data.configs, config.orderRevenueConfigs ?? []);
-        data.scenario = scenario;
+        var data = LocationRoad.Level(config, location, level, scenario, u => !open.Contains(u.id) ? u.defaultUpgradeLevel : config.configs!.Exists(c => c.id == u.id && c.upgradeLevel == 1) ? 1 : 0);
         return (data, config);
     }
 }

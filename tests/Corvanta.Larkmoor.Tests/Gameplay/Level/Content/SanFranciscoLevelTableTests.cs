@@ -86,28 +86,6 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
         var config = LocationConfigFixture.PackagedFirstLocation();
         using var world = new GateWorld(seed: 100 + level);
         var scenario = world.Generate(GateWorld.LoaderData(owned), level) ?? throw new InvalidOperationException("level " + level + " was not generated");
-        var data = SanFranciscoScenario.Level1(config);
-        var looks = SanFranciscoScenario.PatientLooks(config);
-        var patients = scenario.patientQueueData.SelectMany(static q => q.patients).ToList();
-        for (var i = 0; i < patients.Count; i++)
-        {
-            patients[i].characterId = looks[i % looks.Count].id!;
-        }
-
-        data.configs = [];
-        foreach (var upgrade in config.upgradesSettings!)
-        {
-            var at = owned.Contains(upgrade.id) ? 1 : upgrade.defaultUpgradeLevel;
-            if (at >= 0 && config.configs!.Find(c => c.id == upgrade.id && c.upgradeLevel == at) is { } row)
-            {
-                data.configs.Add(new Config(row));
-            }
-        }
-
-        data.selectedLevel = new LevelIdentifier(SanFranciscoScenario.Location, level, GameplayMode.Regular);
-        data.locationSaveData!.doctors = [.. (config.doctors ?? []).Select(static d => new CharacterSaveData { characterId = d.characterId, visualId = d.visualId })];
-        data.prices = new PriceList(data.configs, config.orderRevenueConfigs ?? []);
-        data.scenario = scenario;
-        return data;
+        return LocationRoad.Level(config, SanFranciscoScenario.Location, level, scenario, u => owned.Contains(u.id) ? 1 : u.defaultUpgradeLevel);
     }
 }
