@@ -10,6 +10,18 @@ public partial class Nurse
     private readonly AnimationCommandPool _idleCommands = new(2);
     private readonly AnimationCommandPool _workCommands = new(5);
 
+    // Raised again with each interaction: its listeners read it while it is raised.
+    private readonly GameEvent _interactionEvent = new(NurseInteractionEvent, (string?)null, null);
+
+    private static string NameOf(NurseReactionType reaction) => reaction switch
+    {
+        NurseReactionType.Short => nameof(NurseReactionType.Short),
+        NurseReactionType.Long => nameof(NurseReactionType.Long),
+        NurseReactionType.Failed => nameof(NurseReactionType.Failed),
+        NurseReactionType.Wait => nameof(NurseReactionType.Wait),
+        _ => reaction.ToString(),
+    };
+
     private void Idle_Init()
     {
         if (_lastInteractable != null)
@@ -179,7 +191,9 @@ public partial class Nurse
         var task = CurrentTask;
         task?.StartProcessing();
         _nurseQueue!.QueueUpdated();
-        EventManager.Notify(new GameEvent(NurseInteractionEvent, result.reactionType.ToString(), (object?)task?.interactable, null));
+        _interactionEvent.textParam = NameOf(result.reactionType);
+        _interactionEvent.objectParam = task?.interactable;
+        EventManager.Notify(_interactionEvent);
         switch (result.reactionType)
         {
             case NurseReactionType.Short:
