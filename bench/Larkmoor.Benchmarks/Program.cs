@@ -5,6 +5,11 @@ if (args.Length > 0 && args[0] == Larkmoor.Benchmarks.TuningReport.Command)
     return Larkmoor.Benchmarks.TuningReport.Run(args);
 }
 
+if (args.Length > 0 && args[0] == Larkmoor.Benchmarks.BusyShiftReport.Command)
+{
+    return Larkmoor.Benchmarks.BusyShiftReport.Run();
+}
+
 if (args.Length > 0 && args[0] == Larkmoor.Benchmarks.BareWindow.Command)
 {
     return Larkmoor.Benchmarks.BareWindow.Run();

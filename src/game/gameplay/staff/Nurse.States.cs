@@ -10,6 +10,45 @@ public partial class Nurse
     private readonly AnimationCommandPool _idleCommands = new(2);
     private readonly AnimationCommandPool _workCommands = new(5);
 
+    private NurseInteractionReaction.Context? _planContext;
+    private bool _planning;
+
+    /// <summary>
+    /// Plans at <paramref name="interactable"/> in her own context, started over for each plan; a plan begun while
+    /// another is still being made (a device's move that sends her on) gets one of its own.
+    /// </summary>
+    private List<InteractionResult> Plan(NurseInteractable interactable, int actionCount)
+    {
+        if (_planning)
+        {
+            return interactable.Interact(new NurseInteractionReaction.Context(this, actionCount));
+        }
+
+        var context = _planContext ??= new NurseInteractionReaction.Context(this, actionCount);
+        context.Reset(this, actionCount);
+        _planning = true;
+        try
+        {
+            return interactable.Interact(context);
+        }
+        finally
+        {
+            _planning = false;
+        }
+    }
+
+    // Raised again with each interaction: its listeners read it while it is raised.
+    private readonly GameEvent _interactionEvent = new(NurseInteractionEvent, (string?)null, null);
+
+    private static string NameOf(NurseReactionType reaction) => reaction switch
+    {
+        NurseReactionType.Short => nameof(NurseReactionType.Short),
+        NurseReactionType.Long => nameof(NurseReactionType.Long),
+        NurseReactionType.Failed => nameof(NurseReactionType.Failed),
+        NurseReactionType.Wait => nameof(NurseReactionType.Wait),
+        _ => reaction.ToString(),
+    };
+
     private void Idle_Init()
     {
         if (_lastInteractable != null)
@@ -148,7 +187,7 @@ public partial class Nurse
         var interactable = CurrentTask!.interactable;
         var actionCount = SameDeviceTasksCount();
         _lastInteractable = interactable;
-        _lastResults = interactable.Interact(this, actionCount);
+        _lastResults = Plan(interactable, actionCount);
         SetState(States.Execute);
     }
 
@@ -179,7 +218,9 @@ public partial class Nurse
         var task = CurrentTask;
         task?.StartProcessing();
         _nurseQueue!.QueueUpdated();
-        EventManager.Notify(new GameEvent(NurseInteractionEvent, result.reactionType.ToString(), (object?)task?.interactable, null));
+        _interactionEvent.textParam = NameOf(result.reactionType);
+        _interactionEvent.objectParam = task?.interactable;
+        EventManager.Notify(_interactionEvent);
         switch (result.reactionType)
         {
             case NurseReactionType.Short:

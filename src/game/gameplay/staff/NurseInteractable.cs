@@ -65,9 +65,11 @@ public class NurseInteractable : CharacterInteractable<Nurse>
     public Vector3 GetTaskVisualAnchorPosition() => (taskIconAnchor ?? Transform).Position;
 
     /// <summary>Plans and performs up to <paramref name="actionCount"/> actions; the plan holds at most one result per action.</summary>
-    public List<InteractionResult> Interact(Nurse nurse, int actionCount)
+    public List<InteractionResult> Interact(Nurse nurse, int actionCount) => Interact(new NurseInteractionReaction.Context(nurse, actionCount));
+
+    /// <summary>Plans and performs in <paramref name="context"/> (set for the nurse and her action count); gives its results.</summary>
+    public List<InteractionResult> Interact(NurseInteractionReaction.Context context)
     {
-        var context = new NurseInteractionReaction.Context(nurse, actionCount);
         InteractContext(context);
         return context.results;
     }

@@ -158,6 +158,22 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal(left / levelTime, hud.timerBar!.Value, 4);
     }
 
+    /// <summary>The clock's texts are made for the level time it was set up with; a second chance runs past them.</summary>
+    [Fact]
+    public void The_countdown_shows_time_given_back_past_the_time_it_was_set_up_for_and_counts_down_from_it()
+    {
+        var hud = Hud(out _);
+        hud.SetupTimer(60f);
+        var shown = new List<string>();
+        foreach (var left in new[] { 60f, 59f, 90f, 61f, 60f, 0f })
+        {
+            hud.UpdateTime(left);
+            shown.Add(hud.timer!.Label!.Text);
+        }
+
+        Assert.Equal(["01:00", "00:59", "01:30", "01:01", "01:00", "00:00"], shown);
+    }
+
     [Theory]
     [InlineData(1f, 1f, 1f, 0)]
     [InlineData(0.75f, 1f, 0.5f, 0)]

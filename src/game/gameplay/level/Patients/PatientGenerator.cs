@@ -16,6 +16,9 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// <remarks>
 /// A patient that cannot come yet holds back every later one; several may come in one frame. A generator whose queue
 /// is missing from the scenario switches itself off until a fragment brings that queue. Main thread only.
+/// Every patient of the queue is built when the level starts (or when a fragment brings more), under an inactive
+/// holder, and only wakes when it comes: building one is most of what an arrival would cost, and a shift's frames
+/// allocate nothing.
 /// </remarks>
 public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
 {
@@ -70,6 +73,12 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
     private bool _subscribedToTweaks;
     private Action<Patient>? _onPatientSpawn;
 
+    // Built ahead, by queue index, with the item id each takes once awake; a taken one is cleared. The holder stays
+    // inactive so they sleep until they come.
+    private readonly List<(SceneObject? Patient, string Id)> _prepared = [];
+    private SceneObject? _preparedHolder;
+    private static readonly List<string> _candidates = [];
+
     public PatientGenerator()
     {
         _onUpdateLevelData = OnUpdateLevelData;
@@ -110,7 +119,8 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
             return;
         }
 
-        var candidates = new List<string>();
+        var candidates = _candidates;
+        candidates.Clear();
         foreach (var id in generator.GeneratedCharacters.Keys)
         {
             if (id.StartsWith(GameplayCharacterGenerator.PatientLookPrefix, StringComparison.Ordinal))
@@ -262,10 +272,8 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
     private void Spawn()
     {
         var config = patientQueueData!.patients[currentIndex];
+        var obj = TakePrepared(currentIndex) ?? Build(currentIndex, patientsParent ?? Transform.Parent, out _);
         currentIndex++;
-        var template = patientTemplate
-            ?? throw new InvalidOperationException("PatientGenerator '" + patientQueueId + "' has no patientTemplate: set it before the level starts.");
-        var obj = SceneObject.Instantiate(template, patientsParent ?? Transform.Parent);
         var animator = obj.GetComponent<CharacterAnimator>();
         var follower = obj.GetComponentInChildren<SkeletonBoneFollower>(true);
         UpdateCharacterIdIfNeeded(config);
@@ -281,12 +289,6 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
         var patient = obj.GetComponent<Patient>()
             ?? throw new InvalidOperationException("The patientTemplate of PatientGenerator '" + patientQueueId + "' builds no Patient.");
         patient.VisualID = config.characterId;
-        if (obj.GetComponent<UIItem>() is { } item)
-        {
-            item._ID = string.Format(CultureInfo.InvariantCulture, PatientIdFormat, patientQueueId, currentIndex);
-        }
-
-        obj.Name += currentIndex.ToString(CultureInfo.InvariantCulture);
         obj.SetActive(true);
 
         patient.Setup(config);
@@ -322,6 +324,65 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
         }
 
         _onPatientSpawn?.Invoke(patient);
+    }
+
+    /// <summary>
+    /// Builds the patient object of queue index <paramref name="index"/> under <paramref name="parent"/>, named by its
+    /// place in the queue. An awake item takes its <paramref name="id"/> at once; an asleep one when it is taken (its
+    /// waking marks the id it has).
+    /// </summary>
+    private SceneObject Build(int index, Transform? parent, out string id)
+    {
+        var template = patientTemplate
+            ?? throw new InvalidOperationException("PatientGenerator '" + patientQueueId + "' has no patientTemplate: set it before the level starts.");
+        var obj = SceneObject.Instantiate(template, parent);
+        var number = index + 1;
+        id = string.Format(CultureInfo.InvariantCulture, PatientIdFormat, patientQueueId, number);
+        if (obj.ActiveInHierarchy && obj.GetComponent<UIItem>() is { } item)
+        {
+            item._ID = id;
+        }
+
+        obj.Name += number.ToString(CultureInfo.InvariantCulture);
+        return obj;
+    }
+
+    /// <summary>Builds, asleep, every patient of the queue not built yet.</summary>
+    private void PrepareQueue()
+    {
+        if (patientQueueData is not { } queue || patientTemplate is null)
+        {
+            return;
+        }
+
+        if (_preparedHolder is null)
+        {
+            _preparedHolder = new SceneObject("PreparedPatients", Transform);
+            _preparedHolder.SetActive(false);
+        }
+
+        for (var i = _prepared.Count; i < queue.patients.Count; i++)
+        {
+            _prepared.Add(i < currentIndex ? (null, string.Empty) : (Build(i, _preparedHolder.Transform, out var id), id));
+        }
+    }
+
+    /// <summary>The patient built ahead for queue index <paramref name="index"/>, moved where patients walk and woken; none if none was built.</summary>
+    private SceneObject? TakePrepared(int index)
+    {
+        if (index >= _prepared.Count || _prepared[index] is not ({ IsDestroyed: false } obj, var id))
+        {
+            return null;
+        }
+
+        _prepared[index] = (null, string.Empty);
+        obj.Transform.SetParent(patientsParent ?? Transform.Parent, worldPositionStays: false);
+        if (obj.GetComponent<UIItem>() is { } item)
+        {
+            item._ID = id;
+        }
+
+        return obj;
     }
 
     /// <summary>Hangs the icon and bars on the icon bone of the lent look: the body's, else the head's.</summary>
@@ -384,6 +445,7 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
         _cycle!.OnStartLevel -= _onStartLevel;
         isLevelStarted = true;
         currentIndex = 0;
+        PrepareQueue();
         if (Enabled && _register is not null)
         {
             _register.Add(this);
@@ -400,11 +462,13 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
         if (patientQueueData is not null)
         {
             patientQueueData.patients.AddRange(queue.patients);
+            PrepareQueue();
             return;
         }
 
         patientQueueData = new PatientQueueData(patientQueueId) { patients = new List<PatientConfig>(queue.patients) };
         Enabled = true;
+        PrepareQueue();
     }
 
     private void OnTimeOver()

@@ -22,6 +22,9 @@ public class GameplayHud : Behaviour, IGameplayHud
 {
     private const int MaxMinutes = 99;
 
+    /// <summary>99:59, the longest time the clock shows.</summary>
+    private const int LastClockSecond = ((MaxMinutes + 1) * 60) - 1;
+
     private static readonly string[] _twoDigits = MakeTwoDigits();
 
     /// <summary>An object shown only while the level's goal is of <see cref="type"/>.</summary>
@@ -101,6 +104,11 @@ public class GameplayHud : Behaviour, IGameplayHud
 
     private readonly object?[] _timerArgs = new object?[2];
 
+    // The clock's text of every second of the level, made when the timer is set up (and again for a new language),
+    // so counting down makes no string.
+    private string[] _clockTexts = [];
+    private string? _clockFormat;
+
     // One array per label: a label keeps the array it was given and formats it again whenever it is shown again.
     private readonly object?[] _progressArgs = new object?[1];
     private readonly object?[] _patientArgs = new object?[1];
@@ -138,6 +146,8 @@ public class GameplayHud : Behaviour, IGameplayHud
     {
         this.levelTime = levelTime;
         _shownSeconds = -1;
+        _clockFormat = null;
+        _clockTexts = new string[Math.Clamp((int)MathF.Ceiling(levelTime) + 1, 1, LastClockSecond + 1)];
         for (var i = 0; i < endinfTimeAnimations.Length; i++)
         {
             endinfTimeAnimations[i].IsPlayed = false;
@@ -421,11 +431,62 @@ public class GameplayHud : Behaviour, IGameplayHud
         _shownSeconds = seconds;
 
         // Two digits hold 99:59 at most: a longer level shows 99 minutes until it has less time left.
+        SetClockArgs(seconds);
+
+        // Past the last second two digits hold, the clock stands at it.
+        var index = Math.Min(seconds, LastClockSecond);
+        if (index >= _clockTexts.Length || ClockTexts(timer) is not { } texts)
+        {
+            timer.SetParameters(_timerArgs);
+            return;
+        }
+
+        // The label keeps the arguments, so a change of language formats the right time.
+        timer.localizationArgs = _timerArgs;
+        timer.SetText(texts[index]);
+    }
+
+    private void SetClockArgs(int seconds)
+    {
         var minutes = seconds >= (MaxMinutes + 1) * 60 ? MaxMinutes : seconds / 60;
         var rest = seconds >= (MaxMinutes + 1) * 60 ? 59 : seconds % 60;
         _timerArgs[0] = _twoDigits[minutes];
         _timerArgs[1] = _twoDigits[rest];
-        timer.SetParameters(_timerArgs);
+    }
+
+    /// <summary>The clock's texts in the label's current format, made anew when the format changed; none for a format that does not take the time.</summary>
+    private string[]? ClockTexts(TextLocalizator label)
+    {
+        var format = string.IsNullOrEmpty(label.locID) ? null : LocalizationControl.Get(label.locID);
+        if (format is null)
+        {
+            return null;
+        }
+
+        if (ReferenceEquals(format, _clockFormat))
+        {
+            return _clockTexts;
+        }
+
+        try
+        {
+            for (var second = 0; second < _clockTexts.Length; second++)
+            {
+                SetClockArgs(second);
+                _clockTexts[second] = string.Format(System.Globalization.CultureInfo.CurrentCulture, format, _timerArgs);
+            }
+        }
+        catch (FormatException)
+        {
+            // The label logs the misfit and shows the text as it stands.
+            _clockFormat = null;
+            SetClockArgs(_shownSeconds);
+            return null;
+        }
+
+        _clockFormat = format;
+        SetClockArgs(_shownSeconds);
+        return _clockTexts;
     }
 
     private static void Show(TextLocalizator? label, object?[] args, int value, ref int shown)

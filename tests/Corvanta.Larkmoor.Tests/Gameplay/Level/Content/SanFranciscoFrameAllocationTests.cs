@@ -19,9 +19,6 @@ public sealed class SanFranciscoFrameAllocationTests
     /// <summary>Frames of one measuring window: under a second, so the clock's text stays the same.</summary>
     private const int WindowFrames = 45;
 
-    /// <summary>A new "mm:ss" string, with room for a longer translation of the format.</summary>
-    private const int ClockTextBytes = 64;
-
     /// <summary>Every bed treating, the queue and chairs full, the nurse back at rest and the shift clock running.</summary>
     [Fact]
     public void A_settled_full_clinic_frame_allocates_nothing() => Measure(keepNurseBusy: false);
@@ -97,9 +94,9 @@ public sealed class SanFranciscoFrameAllocationTests
 
         Assert.True(!keepNurseBusy || nurseWalked > WindowFrames, "the nurse walked in " + nurseWalked + " of the measured frames");
 
-        // The frame the clock changes in makes its new text and nothing else: no log message, no layout copies.
-        // Measured over three changes, one of which may show the runtime's one-off work.
-        var changes = SteadyAllocation.Measure(() =>
+        // The frame the clock changes in allocates nothing either: its texts were made with the timer, and it makes
+        // no log message and no layout copies. Measured over three changes, one of which may show the runtime's one-off work.
+        SteadyAllocation.AssertNothingAllocated("a change of the clock", () =>
         {
             var shown = (int)clinic.Timer.TimeLeft;
             while ((int)clinic.Timer.TimeLeft == shown)
@@ -109,7 +106,6 @@ public sealed class SanFranciscoFrameAllocationTests
 
             h.Tick();
         });
-        Assert.True(changes.Count(static b => b <= ClockTextBytes) >= changes.Length - 1, "bytes allocated over each change of the clock: " + string.Join(", ", changes));
         Assert.Empty(h.Problems());
     }
 

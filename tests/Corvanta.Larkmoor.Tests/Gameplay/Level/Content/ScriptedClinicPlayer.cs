@@ -17,13 +17,15 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// patient of the massage queue goes onto the massage table. It decides only while the nurse has nothing queued, so every choice is made from a
 /// settled floor, and the same floor always gets the same choice.
 /// </summary>
-internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClinic clinic)
+/// <param name="pointer">The mouse the game reads.</param>
+/// <param name="frames">Runs the frames of a press or a drag.</param>
+internal sealed partial class ScriptedClinicPlayer(ScriptedInputBackend pointer, SanFranciscoClinic clinic, Action<int> frames)
 {
     /// <summary>Frames between two looks at the floor.</summary>
     public const int ThinkFrames = 15;
 
     private readonly List<Patient> _patients = [];
-    private readonly ClinicHand _hand = new(harness.Pointer, harness.Tick);
+    private readonly ClinicHand _hand = new(pointer, frames);
 
     public int Drags { get; private set; }
 

@@ -177,6 +177,24 @@ public sealed class PatientGeneratorTests
         Assert.All(world.Spawned, s => Assert.Same(world.Generator, s.Patient.patientGenerator));
     }
 
+    /// <summary>Building a patient is most of what an arrival costs: the level's start builds them all, and they sleep until they come.</summary>
+    [Fact]
+    public void The_level_start_builds_every_patient_of_the_queue_asleep_and_each_who_comes_is_the_one_built_for_its_place()
+    {
+        using var world = new GeneratorWorld(1f, 2f, 50f);
+        world.Play();
+        var built = new List<Patient>();
+        world.Generator.SceneObject.GetComponentsInChildren(true, built);
+        Assert.Equal(3, built.Count);
+        Assert.All(built, p => Assert.Equal((false, LifecycleState.Created), (p.SceneObject.ActiveInHierarchy, p.State)));
+        Assert.Equal(["Patient1", "Patient2", "Patient3"], built.Select(static p => p.SceneObject.Name));
+
+        world.RunTo(2.5f);
+        Assert.Equal(built.Take(2), world.Spawned.Select(static s => s.Patient));
+        Assert.All(world.Spawned, s => Assert.Equal((true, LifecycleState.Started), (s.Patient.SceneObject.ActiveInHierarchy, s.Patient.State)));
+        Assert.Equal((false, LifecycleState.Created), (built[2].SceneObject.ActiveInHierarchy, built[2].State));
+    }
+
     [Fact]
     public void A_patient_the_zone_turns_away_while_it_is_set_up_is_removed_and_not_announced()
     {
