@@ -27,8 +27,8 @@ public static class LiveOpLevelsContent
     public const string NextName = "Next";
     public const string CompleteName = "Complete";
 
-    /// <summary>Where the opener stands on the cheat panel: at the end of the location row, right of the picker's toggles.</summary>
-    public static readonly Vector2 OpenerAt = new(540f, 300f);
+    /// <summary>Where the opener stands on the cheat panel: the spare place of the row under the location picker.</summary>
+    public static readonly Vector2 OpenerAt = CheatPanelContent.SpareAt;
 
     private const int Order = 3;
 
@@ -66,7 +66,7 @@ public static class LiveOpLevelsContent
     public static TapButton AddOpener(Transform parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        var button = CheatPanelContent.Button(parts, OpenerName, "cheat_panel_live_ops", OpenerAt, 360f);
+        var button = CheatPanelContent.SmallButton(parts, OpenerName, "cheat_panel_live_ops", OpenerAt, CheatPanelContent.QuarterWidth);
         button.SceneObject.AddComponent<OpenWindow>(o => o.windowID = WindowId);
         return button;
     }
