@@ -22,11 +22,7 @@ public sealed class LiveOpLevelsCheatPathTests
         using var run = new PlayerPathRun(developer: true);
         run.PastTheFirstShift();
 
-        var play = run.Service<HqPlayButton>();
-        var entry = play.Transform.Parent!.Find(HqPlayContent.PickerName)!.Find(HqCheatsContent.ButtonName)!.SceneObject;
-        run.Until(() => !InputControl.IsBlocked, "the HQ taking input");
-        run.Tap(entry);
-        run.Until(() => run.Active(CheatPanelContent.WindowId), "the cheat panel");
+        run.OpenCheatPanel();
         run.PressButton(CheatPanelContent.WindowId, LiveOpLevelsContent.OpenerName);
         run.Until(() => run.Active(LiveOpLevelsContent.WindowId) && !InputControl.IsBlocked, "the live-op levels window");
 
