@@ -23,11 +23,12 @@ public static class HqCheatsContent
         LevelGenerator.Content.PlayTestLogWindowContent.AddOpener(parts);
     });
 
-    /// <summary>Makes a button open the panel.</summary>
+    /// <summary>Makes a button open the panel, and the panel's key with it.</summary>
     public static void Opens(TapButton button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        button.SceneObject.AddComponent<OpenWindow>(o => o.windowID = CheatPanelContent.WindowId);
+        var open = button.SceneObject.AddComponent<OpenWindow>(o => o.windowID = CheatPanelContent.WindowId);
+        button.SceneObject.AddComponent<Cheats.CheatPanelKey>(k => k.opener = open);
     }
 }
 #endif
