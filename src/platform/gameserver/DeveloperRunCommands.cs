@@ -55,7 +55,11 @@ public static class DeveloperRunCommands
     }
 
     /// <summary>The tester's run of a type running at <paramref name="nowMillis"/>: its identifier and "data".</summary>
-    public static (string Identifier, JObject? Data)? RunningOf(PlayerState state, string type, ulong nowMillis)
+    public static (string Identifier, JObject? Data)? RunningOf(PlayerState state, string type, ulong nowMillis) =>
+        RunningRunOf(state, type, nowMillis) is { } run ? (run.Identifier, run.Data) : null;
+
+    /// <summary>The tester's run of a type running at <paramref name="nowMillis"/>: its identifier, code, end (Unix ms) and "data".</summary>
+    public static (string Identifier, int Code, ulong End, JObject? Data)? RunningRunOf(PlayerState state, string type, ulong nowMillis)
     {
         ArgumentNullException.ThrowIfNull(state);
         if (state.ServerOnly[RunsKey] is JArray runs)
@@ -64,7 +68,7 @@ public static class DeveloperRunCommands
             {
                 if (token is JObject run && Read(run) is { } r && r.Type == type && r.Start <= nowMillis && nowMillis < r.End)
                 {
-                    return (r.Identifier, r.Data);
+                    return (r.Identifier, r.Code, r.End, r.Data);
                 }
             }
         }

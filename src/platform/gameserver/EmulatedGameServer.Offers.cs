@@ -102,6 +102,9 @@ public sealed partial class EmulatedGameServer : IOfferItemSource
             }
         }
 
-        return null;
+        // A tester's run is the tower's run as much as a scheduled one: without it the tester's tower had no floors.
+        return DeveloperRunCommands.RunningRunOf(state, TowerCommands.LiveOp, (ulong)Math.Max(nowMillis, 0L)) is { } tester
+            ? new TowerCommands.Run(tester.Identifier, tester.Code, (long)tester.End, tester.Data ?? new JObject())
+            : null;
     }
 }

@@ -74,6 +74,7 @@ public sealed partial class EmulatedGameServer : ITelvarServer, ISeasonRunSource
         TowerCommands.Register(Commands, RunningTowerRun, ScheduledRunObject);
         TokenCommands.Register(Commands, RunningRun);
         DeveloperRunCommands.Register(Commands, () => OfferSchedule);
+        LiveOpWinsCheat.Register(Commands, ScheduledRunObject);
         ResearchCommands.Register(Commands, RunningRun);
         PiggyBankCommands.Register(Commands, RunningRun);
         InternDayCommands.Register(Commands, RunningRun);

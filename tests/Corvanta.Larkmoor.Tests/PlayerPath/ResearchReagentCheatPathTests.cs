@@ -25,11 +25,7 @@ public sealed class ResearchReagentCheatPathTests
         using var run = new PlayerPathRun(developer: true);
         run.PastTheFirstShift();
 
-        var play = run.Service<HqPlayButton>();
-        var entry = play.Transform.Parent!.Find(HqPlayContent.PickerName)!.Find(HqCheatsContent.ButtonName)!.SceneObject;
-        run.Until(() => !InputControl.IsBlocked, "the HQ taking input");
-        run.Tap(entry);
-        run.Until(() => run.Active(CheatPanelContent.WindowId), "the cheat panel");
+        run.OpenCheatPanel();
         run.PressButton(CheatPanelContent.WindowId, LiveOpCheatsContent.ResearchRunName);
         var started = run.Runtime.FindObjectsOfType<CheatOfferActivator>().Single(a => a.offerID == LiveopIds.RESEARCH).result!.Label!;
         run.Until(() => started.Text?.Contains("started", StringComparison.Ordinal) == true, "the panel telling the run started");

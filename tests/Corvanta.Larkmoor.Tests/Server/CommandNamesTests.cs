@@ -41,6 +41,8 @@ public sealed class CommandNamesTests
         "spin-wheel-of-fortune",
         // Ours: the cheat panel's live-op runs, started and ended on the server.
         "start-live-op-run-cheat", "end-live-op-run-cheat",
+        // Ours: the cheat panel's live-op wins, set on the server.
+        "set-live-op-wins-cheat",
         // Ours: the cheat panel's upgrade levels, stored on the server.
         "set-upgrades-cheat",
         // Ours: the cheat panel's HQ objects, opened on the server.
@@ -55,7 +57,7 @@ public sealed class CommandNamesTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
 
-        Assert.Equal(121, _golden.Length);
+        Assert.Equal(122, _golden.Length);
         Assert.Equal(_golden, names);
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
     }

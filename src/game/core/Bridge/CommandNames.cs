@@ -393,6 +393,14 @@ public static class CommandNames
     public const string END_LIVE_OP_RUN_CHEAT = "end-live-op-run-cheat";
 
     /// <summary>
+    /// Ours, not a shipped server's: the tower's and the extra challenge's wins are the server's counters, so wins set on
+    /// the device alone would be undone by the next data update. Body: LiveOpWinsCheatContract. Response read: not read
+    /// (a data update follows). Forced: no. Sent by: the HQ cheat panel's live-op level picker (developer builds); the
+    /// server sets them only under its developer setting and while the live op runs.
+    /// </summary>
+    public const string SET_LIVE_OP_WINS_CHEAT = "set-live-op-wins-cheat";
+
+    /// <summary>
     /// Ours, not a shipped server's: upgrade levels the cheat panel sets only on the device would go back to the
     /// server's at the next start. Body: SeenUpgradeContract (the location and the levels set, by upgrade id). Response
     /// read: not read. Forced: no. Sent by: the level cheat panel's upgrade buttons (developer builds); the server

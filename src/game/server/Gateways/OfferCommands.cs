@@ -65,6 +65,10 @@ public sealed class OfferCommands
     public void CheatEndLiveOpRun(EventContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.END_LIVE_OP_RUN_CHEAT, contract, onSucceed, onFailed);
 
+    /// <summary>A running tower's or extra challenge's wins set on the server; it sends them back as a data update.</summary>
+    public void CheatSetLiveOpWins(LiveOpWinsCheatContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
+        _api.SendCommand(CommandNames.SET_LIVE_OP_WINS_CHEAT, contract, onSucceed, onFailed);
+
     /// <summary>A tester's reactives poured into the research project's bar; a server without its developer setting refuses them.</summary>
     public void CheatAddReactive(AddReactiveCheatContract contract, ResponseCallback? onSucceed, ResponseCallback? onFailed) =>
         _api.SendCommand(CommandNames.ADD_REACTIVE_CHEAT, contract, onSucceed, onFailed);

@@ -56,6 +56,7 @@ public static class HqQueuesContent
         catalog.AddWindow(HqCheatsContent.Window);
         catalog.AddWindow(Cheats.Content.CheatNotificationsContent.Window);
         catalog.AddWindow(LevelGenerator.Content.PlayTestLogWindowContent.Window);
+        catalog.AddWindow(LiveOps.Content.LiveOpLevelsContent.Window);
 #endif
     }
 
@@ -98,6 +99,7 @@ public static class HqQueuesContent
         HqCheatsContent.Window.Instantiate();
         Cheats.Content.CheatNotificationsContent.Window.Instantiate();
         LevelGenerator.Content.PlayTestLogWindowContent.Window.Instantiate();
+        LiveOps.Content.LiveOpLevelsContent.Window.Instantiate();
 #endif
         return windowQueue;
     }

@@ -7,8 +7,8 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Cheats.Content;
 
 /// <summary>
-/// The cheat panel of developer builds: a modal window with the location picker, the currency grant, the upgrade
-/// preset and whatever sections the areas above add (the level file checker). Its parts go away as the game ships
+/// The cheat panel of developer builds: a modal window with the location picker and its import from the design sheets,
+/// the currency grant, the upgrade preset and whatever sections the areas above add (the level file checker). Its parts go away as the game ships
 /// unless the tester switched the developer tools on.
 /// </summary>
 public static class CheatPanelContent
@@ -25,6 +25,21 @@ public static class CheatPanelContent
     public const string TouchesName = "Touches";
     public const string AddDayName = "AddDay";
     public const string UnlockPatientsName = "UnlockPatients";
+    public const string SheetsName = "LocationFromSheets";
+
+    /// <summary>How wide a button of the row of four under the location picker is.</summary>
+    public const float QuarterWidth = 370f;
+
+    /// <summary>The places of the row of four under the picker: the currency grant, the preset, the sheets, and a spare one.</summary>
+    private static readonly float[] _quarters = [-585f, -195f, 195f, 585f];
+
+    private const float QuarterRow = 190f;
+
+    /// <summary>Where the picked location's import from the design sheets sits: third in the row under the picker.</summary>
+    public static readonly Vector2 SheetsAt = new(_quarters[2], QuarterRow);
+
+    /// <summary>The row's last place, left to a section of the areas above (the HQ's live-op levels).</summary>
+    public static readonly Vector2 SpareAt = new(_quarters[3], QuarterRow);
 
     /// <summary>Where the sections of the areas above start on the panel, in design pixels from its middle.</summary>
     public static readonly Vector2 SectionsAt = new(0f, -110f);
@@ -56,6 +71,7 @@ public static class CheatPanelContent
             var parts = new SceneObject(PartsName, panel);
             var picker = Picker(parts.Transform, locations);
             Currency(parts.Transform, windowId);
+            Sheets(parts.Transform, picker, windowId);
             Preset(parts.Transform, picker, windowId);
             Player(parts.Transform, picker, windowId);
             ReadOuts(parts.Transform);
@@ -76,12 +92,16 @@ public static class CheatPanelContent
     public const float NarrowWidth = 500f;
 
     /// <summary>A button of a row of three (<see cref="NarrowWidth"/> wide), its label smaller and wrapped to fit.</summary>
-    public static TapButton NarrowButton(Transform parent, string name, string labelId, Vector2 at, string windowId = WindowId)
+    public static TapButton NarrowButton(Transform parent, string name, string labelId, Vector2 at, string windowId = WindowId) =>
+        SmallButton(parent, name, labelId, at, NarrowWidth, windowId);
+
+    /// <summary>A button whose label is drawn smaller and wrapped to fit its <paramref name="width"/>.</summary>
+    public static TapButton SmallButton(Transform parent, string name, string labelId, Vector2 at, float width, string windowId = WindowId)
     {
-        var button = Button(parent, name, labelId, at, NarrowWidth, windowId);
+        var button = Button(parent, name, labelId, at, width, windowId);
         var label = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLocalizator>()!.Label!;
         label.FontSize = 30f;
-        label.MaxWidth = NarrowWidth - 40f;
+        label.MaxWidth = width - 40f;
         return button;
     }
 
@@ -214,7 +234,7 @@ public static class CheatPanelContent
 
     private static void Currency(Transform parts, string windowId)
     {
-        var button = Button(parts, CurrencyName, "cheat_panel_add_currency", new Vector2(-380f, 190f), 640f, windowId);
+        var button = SmallButton(parts, CurrencyName, "cheat_panel_add_currency", new Vector2(_quarters[0], QuarterRow), QuarterWidth, windowId);
         button.SceneObject.AddComponent<AddCurrencyCheat>(c =>
         {
             c.Button = button;
@@ -222,10 +242,29 @@ public static class CheatPanelContent
         });
     }
 
+    // The picked location's settings imported from the design sheets; how the import ended shows on the preset's line.
+    private static void Sheets(Transform parts, ParserUILocationSelector picker, string windowId)
+    {
+        var button = SmallButton(parts, SheetsName, "cheat_panel_location_from_sheets", SheetsAt, QuarterWidth, windowId);
+        button.SceneObject.AddComponent<ParserUIButton>(c =>
+        {
+            c.Btn = button;
+            c.type = Larkmoor.Sheets.Request.Types.UpdateLocationSettings;
+            c.locationSelector = picker;
+            c.CheatCathegory = CheatControl.CheatCathegory.Other;
+        });
+    }
+
     private static void Preset(Transform parts, ParserUILocationSelector picker, string windowId)
     {
-        var button = Button(parts, PresetName, "cheat_panel_apply_preset", new Vector2(380f, 190f), 640f, windowId);
-        var result = Result(parts, PresetResultName, new Vector2(60f, 125f), 640f, 40f, 26f);
+        var button = SmallButton(parts, PresetName, "cheat_panel_apply_preset", new Vector2(_quarters[1], QuarterRow), QuarterWidth, windowId);
+        // Under the preset and the sheets, the line both tell their results on.
+        var result = Result(parts, PresetResultName, new Vector2(_quarters[1] - (QuarterWidth / 2f), 125f), (_quarters[2] - _quarters[1]) + QuarterWidth, 40f, 26f);
+        if (parts.Find(SheetsName)?.SceneObject.GetComponent<ParserUIButton>() is { } sheets)
+        {
+            sheets.result = result;
+        }
+
         button.SceneObject.AddComponent<ApplyPresetCheat>(c =>
         {
             c.Button = button;

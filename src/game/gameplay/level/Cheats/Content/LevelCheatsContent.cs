@@ -35,7 +35,7 @@ public static class LevelCheatsContent
 
     public static readonly WindowTemplate<Window> Window = CheatPanelContent.Template(WindowId, LevelLoaderContent.LocationIds, static (parts, _) => Add(parts));
 
-    /// <summary>The HUD's button that opens the panel; it goes away as it wakes unless the tester switched the developer tools on.</summary>
+    /// <summary>The HUD's button that opens the panel (and the panel's key); it goes away as it wakes unless the tester switched the developer tools on.</summary>
     public static void AddHudButton(Transform hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
@@ -45,7 +45,8 @@ public static class LevelCheatsContent
         obj.AddComponent<BoxCollider2D>();
         obj.AddComponent<TapButton>(b => b._ID = WindowIds.GAMEPLAY_HUD + "_" + HudButtonName);
         obj.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.GAMEPLAY_HUD]);
-        obj.AddComponent<OpenWindow>(o => o.windowID = WindowId);
+        var open = obj.AddComponent<OpenWindow>(o => o.windowID = WindowId);
+        obj.AddComponent<CheatPanelKey>(k => k.opener = open);
         DialogArt.Text(obj.Transform, "Label", "hud_cheats", new Vector2(0f, 3f), 30, FontStyle.Bold, Color.White, 3).Label!.SortingLayer = SortingLayers.IdOf("UI");
     }
 
