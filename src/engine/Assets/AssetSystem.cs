@@ -49,6 +49,24 @@ public sealed class AssetSystem
     /// <summary>Keys of assets in memory (held or not yet unloaded).</summary>
     public IEnumerable<string> LoadedKeys => _loaded.Keys;
 
+    /// <summary>The sprite named <paramref name="name"/> in the first loaded sprite collection that has one, in load order.</summary>
+    public bool TryFindLoadedSprite(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SpriteCollectionData? collection, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SpriteDefinition? definition)
+    {
+        foreach (var loaded in _loaded.Values)
+        {
+            if (loaded.Asset is SpriteCollectionData candidate && candidate.GetSpriteDefinition(name) is { } found)
+            {
+                collection = candidate;
+                definition = found;
+                return true;
+            }
+        }
+
+        collection = null;
+        definition = null;
+        return false;
+    }
+
     /// <summary>Makes a code-built template addressable by key (and by labels).</summary>
     public void RegisterTemplate(string key, ObjectTemplate template, params string[] labels)
     {

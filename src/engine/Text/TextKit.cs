@@ -8,6 +8,7 @@ namespace Corvanta.Engine;
 public sealed class TextKit
 {
     private static readonly Lazy<FontSet> _located = new(() => FontLocator.Locate());
+    private readonly HashSet<string> _missingSprites = new(StringComparer.Ordinal);
     private FontSet? _fonts;
 
     public static TextKit Current => EngineRuntime.Current.Ambient<TextKit>();
@@ -16,5 +17,14 @@ public sealed class TextKit
     {
         get => _fonts ??= _located.Value;
         set => _fonts = value;
+    }
+
+    /// <summary>True the first time a sprite name no collection has is reported in this runtime, so a label that lays out again logs it once.</summary>
+    public bool ReportMissingSprite(string name)
+    {
+        lock (_missingSprites)
+        {
+            return _missingSprites.Add(name);
+        }
     }
 }

@@ -8,16 +8,21 @@ namespace Corvanta.Engine;
 /// the width is cut between characters), and the rich-text tags &lt;color=#RRGGBB[AA]&gt;, &lt;/color&gt;,
 /// &lt;b&gt;, &lt;/b&gt;, &lt;link=id&gt; and &lt;/link&gt; (a malformed tag is shown as it stands; links do not nest), and
 /// &lt;noparse&gt;..&lt;/noparse&gt; around text
-/// whose tags are shown as they stand (<see cref="RichTextEscape"/>). Building allocates; reading the result
-/// does not, so labels lay out again only when their text or size changes.
+/// whose tags are shown as they stand (<see cref="RichTextEscape"/>), and &lt;sprite name="NAME" [tint=1]&gt;: a
+/// picture of the line's height (its aspect kept) laid out as one more element of the line. Building allocates;
+/// reading the result does not, so labels lay out again only when their text or size changes.
 /// </summary>
 public sealed class TextLayout
 {
     private readonly List<TextRun> _runs = [];
     private readonly List<float> _lineWidths = [];
     private readonly List<char> _chars = [];
-    private readonly List<(Color? Color, FontStyle Style, int Link)> _styles = [];
+    private readonly List<(Color? Color, FontStyle Style, int Link, int Sprite)> _styles = [];
     private readonly List<string> _links = [];
+    private readonly List<TextSprite> _sprites = [];
+    private readonly List<string> _missingSprites = [];
+    private readonly List<TextLayoutElement> _elements = [];
+    private ITextSpriteSource? _spriteSource;
     private readonly List<float> _advances = [];
     private readonly Stack<Color?> _colorStack = new();
     private char[] _buffer = new char[64];
@@ -31,6 +36,15 @@ public sealed class TextLayout
     /// <summary>The ids of the text's links in the order they open; a run's <see cref="TextRun.Link"/> indexes it.</summary>
     public IReadOnlyList<string> Links => _links;
 
+    /// <summary>The pictures of the text's sprite tags that were found, in text order; a run's <see cref="TextRun.Sprite"/> indexes it.</summary>
+    public IReadOnlyList<TextSprite> Sprites => _sprites;
+
+    /// <summary>Names of sprite tags no collection has; they take no room.</summary>
+    public IReadOnlyList<string> MissingSprites => _missingSprites;
+
+    /// <summary>Every character and picture of the lines in text order (line breaks and the spaces a wrap cuts off left out).</summary>
+    public IReadOnlyList<TextLayoutElement> Elements => _elements;
+
     public int LineCount => _lineWidths.Count;
 
     public float LineHeight { get; private set; }
@@ -42,9 +56,14 @@ public sealed class TextLayout
     public string PlainText { get; private set; } = "";
 
     /// <param name="maxWidth">Wrapping width in pixels; 0 or less lays every line out at full length.</param>
-    public void Build(string? text, FontSet fonts, float fontSize, FontStyle style, float maxWidth, float lineSpacing, bool richText)
+    /// <param name="sprites">Where sprite tags find their pictures; none: every sprite tag is missing.</param>
+    public void Build(string? text, FontSet fonts, float fontSize, FontStyle style, float maxWidth, float lineSpacing, bool richText, ITextSpriteSource? sprites = null)
     {
         _runs.Clear();
+        _sprites.Clear();
+        _missingSprites.Clear();
+        _elements.Clear();
+        _spriteSource = sprites;
         _lineWidths.Clear();
         _chars.Clear();
         _styles.Clear();
@@ -57,7 +76,8 @@ public sealed class TextLayout
         _spacing = fontSize * FontSet.LetterSpacing;
         for (int i = 0; i < _chars.Count; i++)
         {
-            _advances.Add(_chars[i] == '\n' ? 0f : fonts.Get(_styles[i].Style).Advance(CodepointOf(_chars[i]), fontSize));
+            _advances.Add(_styles[i].Sprite >= 0 ? SpriteWidth(_sprites[_styles[i].Sprite].Definition)
+                : _chars[i] == '\n' ? 0f : fonts.Get(_styles[i].Style).Advance(CodepointOf(_chars[i]), fontSize));
         }
 
         if (_chars.Count == 0)
@@ -86,6 +106,13 @@ public sealed class TextLayout
         }
 
         Size = new Vector2(widest, _lineWidths.Count * LineHeight);
+    }
+
+    /// <summary>A picture stands as tall as the line and keeps its aspect.</summary>
+    private float SpriteWidth(SpriteDefinition definition)
+    {
+        var size = definition.PixelSize;
+        return size.Y > 0f ? LineHeight * size.X / size.Y : 0f;
     }
 
     /// <summary>Finds where the line that starts at <paramref name="start"/> ends (exclusive) and where the
@@ -141,13 +168,15 @@ public sealed class TextLayout
             bool split = i == visibleEnd || _styles[i] != _styles[runStart];
             if (split && i > runStart)
             {
-                var chunk = TextOf(runStart, i, normalize: true);
-                _runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), _styles[runStart].Color, _styles[runStart].Style, _styles[runStart].Link));
+                var s = _styles[runStart];
+                var chunk = s.Sprite >= 0 ? "" : TextOf(runStart, i, normalize: true);
+                _runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), s.Color, s.Style, s.Link, s.Sprite));
                 runStart = i;
                 runX = x;
             }
             if (i < visibleEnd)
             {
+                _elements.Add(new TextLayoutElement(_chars[i], _styles[i].Sprite, line, x, _advances[i]));
                 x += _advances[i] + _spacing;
             }
         }
@@ -231,6 +260,13 @@ public sealed class TextLayout
                         i = close;
                         continue;
                     }
+
+                    if (TextSpriteTag.TryParse(tag, out string? name, out bool tinted))
+                    {
+                        AddSprite(name, tinted, color, boldDepth > 0 ? FontStyle.Bold : baseStyle, link);
+                        i = close;
+                        continue;
+                    }
                 }
             }
             if (c == '\r')
@@ -239,8 +275,21 @@ public sealed class TextLayout
             }
 
             _chars.Add(c);
-            _styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle, link));
+            _styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle, link, -1));
         }
+    }
+
+    private void AddSprite(string name, bool tinted, Color? color, FontStyle style, int link)
+    {
+        if (_spriteSource is null || !_spriteSource.TryFind(name, out var collection, out var definition))
+        {
+            _missingSprites.Add(name);
+            return;
+        }
+
+        _sprites.Add(new TextSprite(name, collection, definition, tinted));
+        _chars.Add(TextSprite.Placeholder);
+        _styles.Add((color, style, link, _sprites.Count - 1));
     }
 
     private static bool ApplyTag(string tag, ref Color? color, Stack<Color?> colorStack, ref int boldDepth)

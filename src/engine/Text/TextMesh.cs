@@ -4,8 +4,9 @@ namespace Corvanta.Engine;
 
 /// <summary>
 /// A rich-text label: text in a size, face and colour, aligned within its lines and placed on its
-/// object by an anchor, wrapped at <see cref="MaxWidth"/> when set. Layout is redone only when the text
-/// or a setting changes; drawing a frame allocates nothing.
+/// object by an anchor, wrapped at <see cref="MaxWidth"/> when set. Sprite tags show pictures of
+/// <see cref="SpriteCollection"/> or of any sprite collection the asset system has loaded. Layout is redone
+/// only when the text or a setting changes; drawing a frame allocates nothing.
 /// </summary>
 public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
 {
@@ -13,6 +14,12 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
 
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measureLayout = new();
+    private readonly List<TextElementInfo> _elements = [];
+    private readonly List<SpriteCollectionData> _held = [];
+    private readonly List<SpriteCollectionData> _heldBefore = [];
+    private readonly SpriteSource _sprites;
+    private SpriteCollectionData? _spriteCollection;
+    private bool _holding;
     private string _text = "";
     private float _fontSize = 32f;
     private FontStyle _style;
@@ -21,6 +28,8 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     private float _lineSpacing = DefaultLineSpacing;
     private bool _richText = true;
     private bool _dirty = true;
+
+    public TextMesh() => _sprites = new SpriteSource(this);
 
     public string Text
     {
@@ -67,6 +76,13 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     {
         get => _richText;
         set => Set(ref _richText, value);
+    }
+
+    /// <summary>Where sprite tags look first; a name it lacks is looked up in the loaded collections.</summary>
+    public SpriteCollectionData? SpriteCollection
+    {
+        get => _spriteCollection;
+        set => Set(ref _spriteCollection, value);
     }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
@@ -119,19 +135,29 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     /// <summary>The size <paramref name="candidate"/> would take in this label's settings, unwrapped.</summary>
     public Vector2 GetPreferredValues(string candidate)
     {
-        _measureLayout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, 0f, _lineSpacing, _richText);
+        _measureLayout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, 0f, _lineSpacing, _richText, _sprites);
         return _measureLayout.Size;
     }
 
     /// <summary>The size <paramref name="candidate"/> would take wrapped at <paramref name="width"/>.</summary>
     public Vector2 GetPreferredValues(string candidate, float width)
     {
-        _measureLayout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, width, _lineSpacing, _richText);
+        _measureLayout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, width, _lineSpacing, _richText, _sprites);
         return _measureLayout.Size;
     }
 
     /// <summary>Lays the text out now (it otherwise happens at the next read or draw).</summary>
     public void ForceMeshUpdate() => Layout();
+
+    /// <summary>Every character and picture of the text as laid out, in text order, with its corners in local units.</summary>
+    public IReadOnlyList<TextElementInfo> LaidOutElements
+    {
+        get
+        {
+            Layout();
+            return _elements;
+        }
+    }
 
     public void Render(RenderList list)
     {
@@ -149,6 +175,12 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
             var run = runs[i];
             var box = RunBox(run, bounds);
             var tint = run.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color;
+            if (run.Sprite >= 0)
+            {
+                DrawSprite(list, matrix, box, _layout.Sprites[run.Sprite], tint);
+                continue;
+            }
+
             list.DrawText(matrix, box, run.Text, _fontSize, TextAlignment.Left, tint, SortingLayer, Order, run.Style);
         }
     }
@@ -192,18 +224,91 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
         return FindLinkAt(Transform.InverseTransformPoint(camera.ScreenToWorld(screenPosition)));
     }
 
-    private Rect RunBox(TextRun run, Rect bounds)
+    private void DrawSprite(RenderList list, in Matrix3x2 matrix, Rect box, TextSprite sprite, Color tint)
+    {
+        // A dropped collection is asked for its live instance only then: asking every frame would take back a drop
+        // that waits for the last holder.
+        var texture = sprite.Collection.TextureOf(sprite.Definition) ?? sprite.Collection.Inst.TextureOf(sprite.Definition);
+        if (texture is null)
+        {
+            return;
+        }
+
+        list.DrawSprite(matrix, box, texture.Id, sprite.Definition.Region, sprite.Tinted ? tint : Color.White.WithAlpha(Color.A), SortingLayer, Order);
+    }
+
+    private Rect RunBox(TextRun run, Rect bounds) => Box(run.Line, run.X, run.Width, bounds);
+
+    private Rect Box(int line, float lineX, float width, Rect bounds)
     {
         float lineHeight = _layout.LineHeight;
-        float lineWidth = _layout.LineWidths[run.Line];
+        float lineWidth = _layout.LineWidths[line];
         float x = bounds.X + Alignment switch
         {
             TextAlignment.Right => bounds.Width - lineWidth,
             TextAlignment.Center => (bounds.Width - lineWidth) / 2f,
             _ => 0f,
-        } + run.X;
-        float top = bounds.YMax - run.Line * lineHeight;
-        return new Rect(x, top - lineHeight, run.Width, lineHeight);
+        } + lineX;
+        float top = bounds.YMax - line * lineHeight;
+        return new Rect(x, top - lineHeight, width, lineHeight);
+    }
+
+    /// <summary>The laid-out elements in local units; the list keeps its room, so a label laid out again reuses it.</summary>
+    private void FillElements()
+    {
+        _elements.Clear();
+        var bounds = Bounds;
+        var laid = _layout.Elements;
+        for (int i = 0; i < laid.Count; i++)
+        {
+            var e = laid[i];
+            var box = Box(e.Line, e.X, e.Width, bounds);
+            bool sprite = e.Sprite >= 0;
+            _elements.Add(new TextElementInfo(sprite, e.Character, sprite ? _layout.Sprites[e.Sprite].Name : "", e.Line,
+                new Vector2(box.X, box.Y), new Vector2(box.X, box.YMax), new Vector2(box.XMax, box.YMax), new Vector2(box.XMax, box.Y)));
+        }
+    }
+
+    /// <summary>While enabled the label holds the collections its pictures come from, so an unload elsewhere leaves their pages alone.</summary>
+    private void HoldSprites(bool holding)
+    {
+        // The new ones are held before the old ones are let go: a collection kept across a change must not see its last holder leave.
+        _holding = holding;
+        _heldBefore.Clear();
+        _heldBefore.AddRange(_held);
+        _held.Clear();
+        var sprites = _layout.Sprites;
+        for (int i = 0; holding && i < sprites.Count; i++)
+        {
+            if (!_held.Contains(sprites[i].Collection))
+            {
+                _held.Add(sprites[i].Collection);
+                sprites[i].Collection.Hold();
+            }
+        }
+
+        foreach (var collection in _heldBefore)
+        {
+            collection.Release();
+        }
+
+        _heldBefore.Clear();
+    }
+
+    protected internal override void OnEnable() => HoldSprites(true);
+
+    protected internal override void OnDisable() => HoldSprites(false);
+
+    private void ReportMissingSprites()
+    {
+        var missing = _layout.MissingSprites;
+        for (int i = 0; i < missing.Count; i++)
+        {
+            if (TextKit.Current.ReportMissingSprite(missing[i]))
+            {
+                EngineLog.LogWarning($"Text sprite '{missing[i]}' is in no loaded sprite collection: it is left out", this);
+            }
+        }
     }
 
     private void Layout()
@@ -214,7 +319,14 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
         }
 
         _dirty = false;
-        _layout.Build(_text, TextKit.Current.Fonts, _fontSize, _style, _enableWordWrapping ? _maxWidth : 0f, _lineSpacing, _richText);
+        _layout.Build(_text, TextKit.Current.Fonts, _fontSize, _style, _enableWordWrapping ? _maxWidth : 0f, _lineSpacing, _richText, _sprites);
+        FillElements();
+        ReportMissingSprites();
+        if (_holding)
+        {
+            HoldSprites(true);
+        }
+
         TextChanged?.Invoke();
     }
 
@@ -227,5 +339,20 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
 
         field = value;
         _dirty = true;
+    }
+
+    private sealed class SpriteSource(TextMesh owner) : ITextSpriteSource
+    {
+        public bool TryFind(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SpriteCollectionData? collection, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SpriteDefinition? definition)
+        {
+            if (owner._spriteCollection?.GetSpriteDefinition(name) is { } own)
+            {
+                collection = owner._spriteCollection;
+                definition = own;
+                return true;
+            }
+
+            return AssetSystem.Current.TryFindLoadedSprite(name, out collection, out definition);
+        }
     }
 }

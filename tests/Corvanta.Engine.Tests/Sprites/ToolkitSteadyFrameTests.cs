@@ -17,6 +17,7 @@ public class ToolkitSteadyFrameTests
             if (Label != null)
             {
                 Label.Color = Label.Color.WithAlpha(0.5f + 0.5f * MathF.Sin((float)Time.TimeSinceStart));
+                _ = Label.LaidOutElements[^1].TopRight;
             }
 
             if (Bar != null)
@@ -43,7 +44,8 @@ public class ToolkitSteadyFrameTests
             o.AddComponent<Sprite>(s => s.SetSprite(kit, "panel"));
             var label = o.AddComponent<TextMesh>(m =>
             {
-                m.Text = "Heal <color=#FF0000>fast</color> and earn coins for every patient";
+                m.Text = "Heal <color=#FF0000>fast</color> and earn <sprite name=\"panel\"> for every patient";
+                m.SpriteCollection = kit;
                 m.MaxWidth = 200f;
             });
             o.AddComponent<Fader>(f =>

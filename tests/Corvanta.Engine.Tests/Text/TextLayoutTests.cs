@@ -6,19 +6,7 @@ namespace Corvanta.Engine.Tests.Text;
 
 public class TextLayoutTests
 {
-    /// <summary>Every glyph 10 px wide at size 10 (bold 12), so layouts can be checked by hand.</summary>
-    private sealed class FixedMetrics(float share) : IFontMetrics
-    {
-        public string Name => "fixed";
-
-        public string? FilePath => null;
-
-        public float Advance(int codepoint, float fontSize) => share * fontSize;
-
-        public bool HasCharacter(int codepoint) => true;
-    }
-
-    private static readonly FontSet _fixed = new(new FixedMetrics(1f), new FixedMetrics(1.2f));
+    private static readonly FontSet _fixed = FixedMetrics.Fonts;
 
     private static TextLayout Lay(string text, float maxWidth = 0f, bool rich = true)
     {
