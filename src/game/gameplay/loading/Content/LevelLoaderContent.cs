@@ -104,6 +104,8 @@ public static class LevelLoaderContent
     {
         var windows = new SceneObject("GameplayWindows");
         var parent = windows.Transform;
+        LiveOps.Content.WinStreakScreensContent.AddToLevelHosts();
+        LiveOps.Content.WinStreakScreensContent.AddToLevelScene(parent);
         GameplayWindow.Instantiate(parent);
         GameplayWindows.Hud.Instantiate(parent).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(parent);

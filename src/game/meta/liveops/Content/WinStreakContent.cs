@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.LiveOps.Content;
 
 /// <summary>
 /// The three win-streak events in the main scene: each with its activator and processor, its icon in the HUD's left
-/// column (the run's countdown and the streak so far; a tap shows the event's dialog again) and its start window, a
+/// column (the run's countdown and the streak so far; a tap opens the event's info window, the inspection's dialog again) and its start window, a
 /// character dialog under the event's caption that takes its turn among the HQ's pop-ups when a run begins.
 /// </summary>
 public static class WinStreakContent
@@ -35,6 +35,7 @@ public static class WinStreakContent
         catalog.AddWindow(LateOpeningWindow);
         catalog.AddWindow(WorkshopsWindow);
         catalog.AddWindow(InspectionWindow);
+        WinStreakScreensContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -42,13 +43,15 @@ public static class WinStreakContent
         LateOpeningWindow.Instantiate();
         WorkshopsWindow.Instantiate();
         InspectionWindow.Instantiate();
+        WinStreakScreensContent.AddToMainScene();
         var root = new SceneObject("WinStreaks", parent);
-        Add<WinsLateHoursActivator, WinsLateHoursProcessor>(root.Transform, "WinsLateOpening", LiveopIds.WINS_LATE_OPENING, CurrencyType.WinsLateOpening, "icon_late_opening", LateOpeningWindowId);
-        Add<WinsWorkshopsActivator, WinsWorkshopsProcessor>(root.Transform, "WinsWorkshops", LiveopIds.WINS_WORKSHOPS, CurrencyType.WinsWorkshops, "icon_workshops", WorkshopsWindowId);
-        Add<DoctorsInspectionActivator, DoctorsInspectionProcessor>(root.Transform, "WinsInspection", LiveopIds.WINS_INSPECTION, CurrencyType.InspectionPoint, "icon_inspection", InspectionWindowId);
+        Add<WinsLateHoursActivator, WinsLateHoursProcessor>(root.Transform, "WinsLateOpening", LiveopIds.WINS_LATE_OPENING, CurrencyType.WinsLateOpening, "icon_late_opening", LateOpeningWindowId, WinStreakScreensContent.LateOpeningInfoId);
+        Add<WinsWorkshopsActivator, WinsWorkshopsProcessor>(root.Transform, "WinsWorkshops", LiveopIds.WINS_WORKSHOPS, CurrencyType.WinsWorkshops, "icon_workshops", WorkshopsWindowId, WinStreakScreensContent.WorkshopsInfoId);
+        Add<DoctorsInspectionActivator, DoctorsInspectionProcessor>(root.Transform, "WinsInspection", LiveopIds.WINS_INSPECTION, CurrencyType.InspectionPoint, "icon_inspection", InspectionWindowId, InspectionWindowId);
     }
 
-    private static void Add<TActivator, TProcessor>(Transform parent, string name, string liveOpId, CurrencyType streak, string picture, string windowId)
+    // A tap on the icon opens the event's info window; the start window comes by itself when a run begins.
+    private static void Add<TActivator, TProcessor>(Transform parent, string name, string liveOpId, CurrencyType streak, string picture, string windowId, string tapWindowId)
         where TActivator : OfferActivator, new()
         where TProcessor : LiveOpProcessor, new()
     {
@@ -56,7 +59,7 @@ public static class WinStreakContent
         var icon = HudColumns.LiveOpIcon(owner.Transform, name, HudColumns.LeftColumn, IconPriority, HudArt.Hud, picture, liveOpId);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
         var frame = HudColumns.TapFrame(icon, "hud_" + name);
-        frame.AddComponent<OpenWindow>(o => o.windowID = windowId);
+        frame.AddComponent<OpenWindow>(o => o.windowID = tapWindowId);
         var badge = SceneArt.Plain(body, DialogArt.Ui, "badge_round", new Vector2(44f, 40f), HudArt.Layer, 6).SceneObject;
         badge.Name = "Streak";
         badge.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);

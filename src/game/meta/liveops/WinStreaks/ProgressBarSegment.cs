@@ -31,6 +31,11 @@ public class ProgressBarSegment : Behaviour
     {
     }
 
+    private int _bar;
+
+    /// <summary>Drops the animations still waiting for the segment to show: it goes back to its pool for another bar.</summary>
+    public void CancelPending() => _bar++;
+
     public void SetReached_Animation() => PlayWhenActive(ReachedAnimation);
 
     public void SetPassed_Animation() => PlayWhenActive(PassedAnimation);
@@ -51,17 +56,17 @@ public class ProgressBarSegment : Behaviour
             return;
         }
 
-        RoutineStarter.Run(PlayOnceActive(animation));
+        RoutineStarter.Run(PlayOnceActive(animation, _bar));
     }
 
-    private IEnumerator PlayOnceActive(ComboAnimation animation)
+    private IEnumerator PlayOnceActive(ComboAnimation animation, int bar)
     {
-        while (!IsDestroyed && !SceneObject.ActiveInHierarchy)
+        while (!IsDestroyed && bar == _bar && !SceneObject.ActiveInHierarchy)
         {
             yield return null;
         }
 
-        if (!IsDestroyed)
+        if (!IsDestroyed && bar == _bar)
         {
             animation.Play();
         }

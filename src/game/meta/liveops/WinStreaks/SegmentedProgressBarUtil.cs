@@ -222,6 +222,7 @@ public static class SegmentedProgressBarUtil
         {
             if (segment is { IsDestroyed: false })
             {
+                segment.CancelPending();
                 objectProvider.ReturnObject(segment.SceneObject, PoolId);
             }
         }
