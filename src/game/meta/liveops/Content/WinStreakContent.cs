@@ -9,7 +9,7 @@ namespace Corvanta.Larkmoor.LiveOps.Content;
 
 /// <summary>
 /// The three win-streak events in the main scene: each with its activator and processor, its icon in the HUD's left
-/// column (the run's countdown and the streak so far; a tap opens the event's info window, the inspection's dialog again) and its start window, a
+/// column (the run's countdown and the streak so far; a tap shows the event's dialog again) and its start window, a
 /// character dialog under the event's caption that takes its turn among the HQ's pop-ups when a run begins.
 /// </summary>
 public static class WinStreakContent
@@ -45,13 +45,12 @@ public static class WinStreakContent
         InspectionWindow.Instantiate();
         WinStreakScreensContent.AddToMainScene();
         var root = new SceneObject("WinStreaks", parent);
-        Add<WinsLateHoursActivator, WinsLateHoursProcessor>(root.Transform, "WinsLateOpening", LiveopIds.WINS_LATE_OPENING, CurrencyType.WinsLateOpening, "icon_late_opening", LateOpeningWindowId, WinStreakScreensContent.LateOpeningInfoId);
-        Add<WinsWorkshopsActivator, WinsWorkshopsProcessor>(root.Transform, "WinsWorkshops", LiveopIds.WINS_WORKSHOPS, CurrencyType.WinsWorkshops, "icon_workshops", WorkshopsWindowId, WinStreakScreensContent.WorkshopsInfoId);
-        Add<DoctorsInspectionActivator, DoctorsInspectionProcessor>(root.Transform, "WinsInspection", LiveopIds.WINS_INSPECTION, CurrencyType.InspectionPoint, "icon_inspection", InspectionWindowId, InspectionWindowId);
+        Add<WinsLateHoursActivator, WinsLateHoursProcessor>(root.Transform, "WinsLateOpening", LiveopIds.WINS_LATE_OPENING, CurrencyType.WinsLateOpening, "icon_late_opening", LateOpeningWindowId);
+        Add<WinsWorkshopsActivator, WinsWorkshopsProcessor>(root.Transform, "WinsWorkshops", LiveopIds.WINS_WORKSHOPS, CurrencyType.WinsWorkshops, "icon_workshops", WorkshopsWindowId);
+        Add<DoctorsInspectionActivator, DoctorsInspectionProcessor>(root.Transform, "WinsInspection", LiveopIds.WINS_INSPECTION, CurrencyType.InspectionPoint, "icon_inspection", InspectionWindowId);
     }
 
-    // A tap on the icon opens the event's info window; the start window comes by itself when a run begins.
-    private static void Add<TActivator, TProcessor>(Transform parent, string name, string liveOpId, CurrencyType streak, string picture, string windowId, string tapWindowId)
+    private static void Add<TActivator, TProcessor>(Transform parent, string name, string liveOpId, CurrencyType streak, string picture, string windowId)
         where TActivator : OfferActivator, new()
         where TProcessor : LiveOpProcessor, new()
     {
@@ -59,7 +58,7 @@ public static class WinStreakContent
         var icon = HudColumns.LiveOpIcon(owner.Transform, name, HudColumns.LeftColumn, IconPriority, HudArt.Hud, picture, liveOpId);
         var body = DialogArt.Named(icon.elementVisual!, "Body")!;
         var frame = HudColumns.TapFrame(icon, "hud_" + name);
-        frame.AddComponent<OpenWindow>(o => o.windowID = tapWindowId);
+        frame.AddComponent<OpenWindow>(o => o.windowID = windowId);
         var badge = SceneArt.Plain(body, DialogArt.Ui, "badge_round", new Vector2(44f, 40f), HudArt.Layer, 6).SceneObject;
         badge.Name = "Streak";
         badge.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);

@@ -22,9 +22,9 @@ public static class WinStreakScreensContent
 {
     public const string Art = "winstreaks";
 
-    public const string LateOpeningInfoId = "wins_late_opening_info";
+    public const string LateOpeningInfoId = LiveopIds.WINS_LATE_OPENING + "_info";
 
-    public const string WorkshopsInfoId = "wins_workshops_info";
+    public const string WorkshopsInfoId = LiveopIds.WINS_WORKSHOPS + "_info";
 
     /// <summary>Played as a segment fills.</summary>
     public const string ReachedSound = "WinStreakSegmentReached";
@@ -212,7 +212,14 @@ public static class WinStreakScreensContent
     {
         var layer = DialogArt.Layer;
         var asset = new SceneObject("level_start", parent);
-        SceneArt.Sliced(asset.Transform, Sprites, "streak_plate", Vector2.Zero, new Vector2(260f, 300f), layer, 10);
+        var plate = SceneArt.Sliced(asset.Transform, Sprites, "streak_plate", Vector2.Zero, new Vector2(260f, 300f), layer, 10).SceneObject;
+
+        // A tap on the plate tells the event's rules: its info window, over the level start window.
+        plate.Name = "Info";
+        plate.AddComponent<BoxCollider2D>();
+        plate.AddComponent<TapButton>(b => b._ID = look.InfoWindowId + "_open");
+        plate.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD]);
+        plate.AddComponent<OpenWindow>(o => o.windowID = look.InfoWindowId);
         SceneArt.Plain(asset.Transform, Sprites, look.Picture, new Vector2(0f, 60f), layer, 11);
         DialogArt.Text(asset.Transform, "Title", look.Title, new Vector2(0f, -30f), 30f, FontStyle.Bold, Color.White, 12, 230f);
         var reward = new SceneObject("Reward", asset.Transform);
@@ -337,11 +344,11 @@ public static class WinStreakScreensContent
         }
     }
 
-    private static LateHoursProgressSegment.AdditionalPatienceIcon PatienceLine(SceneObject window) => new()
+    private static LateHoursProgressSegment.AdditionalPatienceIcon PatienceLine(SceneObject window)
     {
-        additionalPatienceText = DialogArt.Find<TextLocalizator>(window, "Reward/Amount"),
-        icon = DialogArt.Named(window.Transform, "Amount")?.Find("Heart")?.SceneObject,
-    };
+        var amount = DialogArt.Named(DialogArt.Named(window.Transform, "Reward")!, "Amount")!;
+        return new() { additionalPatienceText = amount.SceneObject.GetComponent<TextLocalizator>(), icon = DialogArt.Named(amount, "Heart")?.SceneObject };
+    }
 
     // The amount with the heart before it; the heart rides on the amount, so hiding the amount hides both.
     private static LateHoursProgressSegment.AdditionalPatienceIcon PatienceReward(Transform parent, string textId, float size, float heartLeft, int order = 26)
@@ -408,5 +415,8 @@ public static class WinStreakScreensContent
         new(new Keyframe(0f, curve.Evaluate(0f) * factor), new Keyframe(PopSeconds * 0.7f, curve.Evaluate(PopSeconds * 0.7f) * factor), new Keyframe(PopSeconds, factor));
 
     /// <summary>The look of one streak event.</summary>
-    public sealed record EventLook(string Id, string Picture, string Title, string Rule, bool Patience);
+    public sealed record EventLook(string Id, string Picture, string Title, string Rule, bool Patience)
+    {
+        public string InfoWindowId => Id + "_info";
+    }
 }
