@@ -31,6 +31,7 @@ public abstract class LevelEndWinStreakBlock<TWatcher, TProvider, TData> : WinSt
 
     private readonly Action _startProgressBar;
     private WinStreakLevelEndAsset? _levelEndAsset;
+    private bool _entranceWaits;
 
     protected LevelEndWinStreakBlock() => _startProgressBar = StartProgressBar;
 
@@ -94,10 +95,26 @@ public abstract class LevelEndWinStreakBlock<TWatcher, TProvider, TData> : WinSt
             // A plate without an entrance draws the outcome at once.
             StartProgressBar();
         }
-        else if (!_levelEndAsset.openAnimation.IsPlaying)
+        else if (asset is { ActiveInHierarchy: true })
         {
             _levelEndAsset.openAnimation.Play();
         }
+        else
+        {
+            // The window is still hidden: the plate comes in as it shows, so the player sees the win drawn.
+            _entranceWaits = true;
+        }
+    }
+
+    public override void Active(WindowData windowData)
+    {
+        if (_entranceWaits && _levelEndAsset?.openAnimation is { } open)
+        {
+            _entranceWaits = false;
+            open.Play();
+        }
+
+        base.Active(windowData);
     }
 
     public override void Close(WindowData windowData)
@@ -123,6 +140,7 @@ public abstract class LevelEndWinStreakBlock<TWatcher, TProvider, TData> : WinSt
         }
 
         _levelEndAsset = null;
+        _entranceWaits = false;
         ReturnBorrowed();
         SegmentedProgressBarUtil.ReturnSegments(objectProvider);
         objectProvider = null;
