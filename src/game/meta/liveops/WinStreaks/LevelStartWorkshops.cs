@@ -31,6 +31,8 @@ public class LevelStartWorkshops : WinStreakAssetBlock<WorkshopsGameplayWatcher,
         {
             booster.icon?.SetActive(rewards is not null && rewards.ContainsKey(booster.BoosterType));
         }
+
+        WorkshopProgressSegment.ArrangeShown(picture.boosters, picture.iconSpacing);
     }
 
     protected override void OnDestroy() => ReturnBorrowed();

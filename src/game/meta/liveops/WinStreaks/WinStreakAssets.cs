@@ -36,6 +36,8 @@ public class LateHoursYouCanLoseAsset : Behaviour
 public class WorkshopsLevelStartAsset : Behaviour
 {
     public List<WorkshopProgressSegment.BoosterIcon> boosters = new();
+
+    public float iconSpacing;
 }
 
 /// <summary>The workshops warning's sentence.</summary>

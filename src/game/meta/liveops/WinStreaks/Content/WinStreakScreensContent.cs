@@ -59,8 +59,13 @@ public static class WinStreakScreensContent
 
     public static SpriteCollectionData Sprites => SceneArt.Load<SpriteCollectionData>(Art);
 
-    /// <summary>The three level boosters a workshops goal can grant, each with its place among the icons of a row.</summary>
-    private static readonly (CurrencyType Booster, string Icon)[] _boosters = LevelStartWindows.Boosters;
+    /// <summary>The boosters a workshops goal can grant, each with its picture and the collection it is in.</summary>
+    private static readonly (CurrencyType Booster, string Icon, bool LevelStart)[] _boosters =
+    [
+        .. LevelStartWindows.Boosters.Select(static b => (b.Booster, b.Icon, true)),
+        (CurrencyType.BoosterNurse, "icon_booster_nurse", false),
+        (CurrencyType.BoosterTime, "icon_booster_time", false),
+    ];
 
     public static void Register(GameCatalog catalog)
     {
@@ -174,7 +179,8 @@ public static class WinStreakScreensContent
             }
             else if (segment is WorkshopProgressSegment workshop)
             {
-                workshop.Boosters = BoosterIcons(reward.Transform, 0.36f, 34f, 26);
+                workshop.Boosters = BoosterIcons(reward.Transform, 0.36f, 26);
+                workshop.iconSpacing = 34f;
             }
         });
     }
@@ -231,8 +237,12 @@ public static class WinStreakScreensContent
         }
         else
         {
-            var icons = BoosterIcons(reward.Transform, 0.6f, 70f, 12);
-            asset.AddComponent<WorkshopsLevelStartAsset>(a => a.boosters = icons);
+            var icons = BoosterIcons(reward.Transform, 0.6f, 12);
+            asset.AddComponent<WorkshopsLevelStartAsset>(a =>
+            {
+                a.boosters = icons;
+                a.iconSpacing = 70f;
+            });
         }
 
         return asset;
@@ -309,7 +319,11 @@ public static class WinStreakScreensContent
             }
             else
             {
-                reward.AddComponent<WorkshopProgressSegment>(s => s.Boosters = BoosterIcons(reward.Transform, 0.7f, 90f, 3));
+                reward.AddComponent<WorkshopProgressSegment>(s =>
+                {
+                    s.Boosters = BoosterIcons(reward.Transform, 0.7f, 3);
+                    s.iconSpacing = 90f;
+                });
             }
 
             HudColumns.TimerPlate<LiveOpTimer>(panel, new Vector2(0f, -320f), look.Id, 5);
@@ -367,12 +381,12 @@ public static class WinStreakScreensContent
         return track;
     }
 
-    private static List<WorkshopProgressSegment.BoosterIcon> BoosterIcons(Transform parent, float scale, float spacing, int order)
+    private static List<WorkshopProgressSegment.BoosterIcon> BoosterIcons(Transform parent, float scale, int order)
     {
         var icons = new List<WorkshopProgressSegment.BoosterIcon>();
         for (var i = 0; i < _boosters.Length; i++)
         {
-            var icon = SceneArt.Plain(parent, LevelStartWindows.Sprites, _boosters[i].Icon, new Vector2((i - 1) * spacing, 0f), DialogArt.Layer, order).SceneObject;
+            var icon = SceneArt.Plain(parent, _boosters[i].LevelStart ? LevelStartWindows.Sprites : DialogArt.Ui, _boosters[i].Icon, Vector2.Zero, DialogArt.Layer, order).SceneObject;
             icon.Name = _boosters[i].Booster.ToString();
             icon.Transform.LocalScale = new Vector3(scale, scale, 1f);
             icon.SetActive(false);
