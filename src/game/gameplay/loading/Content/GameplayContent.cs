@@ -8,7 +8,6 @@ public static class GameplayContent
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        LiveOps.Content.WinStreakScreensContent.AddToLevelHosts();
         foreach (var window in GameplayWindows.All)
         {
             catalog.AddWindow(window);

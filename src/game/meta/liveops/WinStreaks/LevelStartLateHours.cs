@@ -3,19 +3,11 @@ using Corvanta.Larkmoor.User;
 namespace Corvanta.Larkmoor;
 
 /// <summary>The late-opening block of the level start window: the extra patience the streak so far brings into the level.</summary>
-public class LevelStartLateHours : WinStreakAssetBlock<LateHoursGameplayWatcher, WinsLateHoursAssetProvider, WinsLateHoursData>
+public class LevelStartLateHours : LevelStartWinStreakBlock<LateHoursGameplayWatcher, WinsLateHoursAssetProvider, WinsLateHoursData>
 {
     public CurrencyType currency = CurrencyType.WinsLateOpening;
 
     public LevelStartLateHours() => id = LiveopIds.WINS_LATE_OPENING;
-
-    public override void UpdateData() => RequestMetaData();
-
-    public override void Close(Corvanta.UI.WindowData windowData)
-    {
-        ReturnBorrowed();
-        base.Close(windowData);
-    }
 
     protected override IReadOnlyList<WinStreakGoal>? GoalsOf(WinsLateHoursData data) => data.Goals;
 
@@ -40,6 +32,4 @@ public class LevelStartLateHours : WinStreakAssetBlock<LateHoursGameplayWatcher,
         patience.icon?.SetActive(true);
         patience.additionalPatienceText?.SetParameters(goal.Patience);
     }
-
-    protected override void OnDestroy() => ReturnBorrowed();
 }

@@ -3,19 +3,11 @@ using Corvanta.Larkmoor.User;
 namespace Corvanta.Larkmoor;
 
 /// <summary>The workshops block of the level start window: the boosters the streak so far grants the level.</summary>
-public class LevelStartWorkshops : WinStreakAssetBlock<WorkshopsGameplayWatcher, WinsWorkshopsAssetProvider, WinsWorkshopsData>
+public class LevelStartWorkshops : LevelStartWinStreakBlock<WorkshopsGameplayWatcher, WinsWorkshopsAssetProvider, WinsWorkshopsData>
 {
     public CurrencyType currency = CurrencyType.WinsWorkshops;
 
     public LevelStartWorkshops() => id = LiveopIds.WINS_WORKSHOPS;
-
-    public override void UpdateData() => RequestMetaData();
-
-    public override void Close(Corvanta.UI.WindowData windowData)
-    {
-        ReturnBorrowed();
-        base.Close(windowData);
-    }
 
     protected override IReadOnlyList<WinStreakGoal>? GoalsOf(WinsWorkshopsData data) => data.Goals;
 
@@ -34,6 +26,4 @@ public class LevelStartWorkshops : WinStreakAssetBlock<WorkshopsGameplayWatcher,
 
         WorkshopProgressSegment.ArrangeShown(picture.boosters, picture.iconSpacing);
     }
-
-    protected override void OnDestroy() => ReturnBorrowed();
 }

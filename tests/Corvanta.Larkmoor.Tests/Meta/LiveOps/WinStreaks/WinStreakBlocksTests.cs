@@ -26,7 +26,7 @@ public sealed class WinStreakBlocksTests : IDisposable
 
     public WinStreakBlocksTests()
     {
-        WinStreakScreensContent.AddLevelStart(new WindowTemplate(Start).With<FreeOpenCloseStrategy>(), 320f).Instantiate();
+        WinStreakScreensContent.AddLevelStart(new WindowTemplate(Start).With<FreeOpenCloseStrategy>().Instantiate(), 320f);
         WinStreakScreensContent.AddWarning(new WindowTemplate(Warning).With<FreeOpenCloseStrategy>()).Instantiate();
         WinStreakScreensContent.AddLevelEnd(new WindowTemplate(Win).With<FreeOpenCloseStrategy>(), LevelEndWindows.All.First(v => v.Id == Win)).Instantiate();
         WinStreakScreensContent.AddLevelEnd(new WindowTemplate(Fail).With<FreeOpenCloseStrategy>(), LevelEndWindows.All.First(v => v.Id == Fail)).Instantiate();

@@ -43,8 +43,6 @@ public static class WinStreakScreensContent
     private static readonly Vector2 _levelEndAt = new(0f, -420f);
 
     private static readonly Vector2 _warningAt = new(0f, 400f);
-    private static readonly object _hostsGate = new();
-    private static bool _hostsAdded;
     private static readonly AnimationCurve _pop = new(new Keyframe(0f, 0.2f), new Keyframe(PopSeconds * 0.7f, 1.12f), new Keyframe(PopSeconds, 1f));
 
     public static readonly EventLook LateOpening = new(LiveopIds.WINS_LATE_OPENING, "lamp", "late_opening_info_title", "late_opening_info_text", Patience: true);
@@ -92,36 +90,53 @@ public static class WinStreakScreensContent
     }
 
     /// <summary>
-    /// Puts the blocks on the level's own start and warning windows, once: their templates are built once for the
-    /// whole process (as every window template is), so the blocks are added to them once too, not per runtime.
+    /// Puts the blocks on the level scene's copies of the level start and warning windows, before they start: those
+    /// windows' templates belong to the level's own area and are shared by every runtime at once, so the blocks join
+    /// each copy rather than the template.
     /// </summary>
-    public static void AddToLevelHosts()
+    /// <param name="window">The copy, just made: it takes its id only as it starts.</param>
+    /// <param name="id">The id of the copy's template.</param>
+    public static void AddToLevelWindow(Window window, string id)
     {
-        lock (_hostsGate)
+        ArgumentNullException.ThrowIfNull(window);
+        if (id is WindowIds.LEVEL_START_SCREEN or WindowIds.LEVEL_START_SCREEN_OLD)
         {
-            if (_hostsAdded)
-            {
-                return;
-            }
-
-            _hostsAdded = true;
-            AddLevelStart(LevelStartWindows.WithBoosters, LevelStartWindows.PanelHalfHeight(cards: true));
-            AddLevelStart(LevelStartWindows.WithoutBoosters, LevelStartWindows.PanelHalfHeight(cards: false));
-            AddWarning(SecondChanceWindows.LosePatient);
-            AddWarning(SecondChanceWindows.LoseTime);
+            AddLevelStart(window, LevelStartWindows.PanelHalfHeight(cards: id == WindowIds.LEVEL_START_SCREEN));
+        }
+        else if (id is WindowIds.YOU_CAN_LOSE_PATIENT or WindowIds.YOU_CAN_LOSE_TIME)
+        {
+            AddWarning(window);
         }
     }
 
-    /// <summary>Puts both events' blocks on a level start window.</summary>
-    public static WindowTemplate<Window> AddLevelStart(WindowTemplate<Window> template, float panelHalfHeight)
+    /// <summary>Puts both events' blocks on a level start window that has not started yet.</summary>
+    public static void AddLevelStart(Window window, float panelHalfHeight)
     {
-        ArgumentNullException.ThrowIfNull(template);
+        ArgumentNullException.ThrowIfNull(window);
+        var visual = window.windowObject ?? window.SceneObject;
         var at = new Vector2(_levelStartAt.X, Math.Min(_levelStartAt.Y, panelHalfHeight - 150f));
-        return template
-            .Content(visual => Anchor(visual, "LateOpeningStart", at))
-            .Content(visual => Anchor(visual, "WorkshopsStart", at))
-            .With<LevelStartLateHours>(b => b.anchor = Find(b, "LateOpeningStart"))
-            .With<LevelStartWorkshops>(b => b.anchor = Find(b, "WorkshopsStart"));
+        Anchor(visual, "LateOpeningStart", at);
+        Anchor(visual, "WorkshopsStart", at);
+        Join(window, window.SceneObject.AddComponent<LevelStartLateHours>(b => b.anchor = Find(b, "LateOpeningStart")));
+        Join(window, window.SceneObject.AddComponent<LevelStartWorkshops>(b => b.anchor = Find(b, "WorkshopsStart")));
+    }
+
+    /// <summary>Puts both events' warnings on a window, not started yet, that comes before a level, and its streak, is lost.</summary>
+    public static void AddWarning(Window window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        var visual = window.windowObject ?? window.SceneObject;
+        Anchor(visual, "LateOpeningWarning", _warningAt);
+        Anchor(visual, "WorkshopsWarning", _warningAt);
+        Join(window, window.SceneObject.AddComponent<YouCanLoseLateHours>(b => b.anchor = Find(b, "LateOpeningWarning")));
+        Join(window, window.SceneObject.AddComponent<YouCanLoseWorkshops>(b => b.anchor = Find(b, "WorkshopsWarning")));
+    }
+
+    // A window gathers its components and animations as it wakes: a block added to a woken copy is handed to it.
+    private static void Join(Window window, WinStreakWindowComponent block)
+    {
+        window.windowComponents = window.SceneObject.GetComponents<IWindowComponent>();
+        window.AddAnimation(block);
     }
 
     /// <summary>Puts both events' win or fail blocks on a level-end window of a regular, endless or endurance level.</summary>
@@ -140,7 +155,7 @@ public static class WinStreakScreensContent
             : template.With<LevelEndFailLateHours>(b => WireEnd(b, "LateOpeningEnd")).With<LevelEndFailWorkshops>(b => WireEnd(b, "WorkshopsEnd"));
     }
 
-    /// <summary>Puts both events' warnings on a window that comes before a level, and its streak, is lost.</summary>
+    /// <summary>Puts both events' warnings on a window template that comes before a level, and its streak, is lost, as the template is made.</summary>
     public static WindowTemplate<Window> AddWarning(WindowTemplate<Window> template)
     {
         ArgumentNullException.ThrowIfNull(template);
