@@ -17,6 +17,9 @@ public class LevelEndWinLateHours : LevelEndWinStreakBlock<LateHoursGameplayWatc
 /// <summary>The late-opening block of a level-end fail window: the streak that was at stake, cracking.</summary>
 public class LevelEndFailLateHours : LevelEndWinLateHours
 {
+    // Set at once as well as at the start: the window may open the block before the block has started.
+    public LevelEndFailLateHours() => assetName = "level_end_fail";
+
     protected override bool DrawsLoss => true;
 
     protected override void Start() => assetName = "level_end_fail";

@@ -17,6 +17,9 @@ public class LevelEndWinWorkshops : LevelEndWinStreakBlock<WorkshopsGameplayWatc
 /// <summary>The workshops block of a level-end fail window: the streak that was at stake, cracking.</summary>
 public class LevelEndFailWorkshops : LevelEndWinWorkshops
 {
+    // Set at once as well as at the start: the window may open the block before the block has started.
+    public LevelEndFailWorkshops() => assetName = "level_end_fail";
+
     protected override bool DrawsLoss => true;
 
     protected override void Start() => assetName = "level_end_fail";

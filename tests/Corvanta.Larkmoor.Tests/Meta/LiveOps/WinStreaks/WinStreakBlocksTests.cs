@@ -142,6 +142,33 @@ public sealed class WinStreakBlocksTests : IDisposable
         Assert.True(watcher.CanDeactivate);
     }
 
+    [Theory]
+    [InlineData(6, 6, 25f)]
+    [InlineData(8, 6, 25f)]
+    [InlineData(4, 4, 10f)]
+    [InlineData(0, 0, 0f)]
+    public void The_info_window_shows_the_whole_bar_with_the_streak_filled_in_and_the_patience_it_gives(int streak, int reached, float patience)
+    {
+        User.events.Add(new EventSaveData { id = LiveopIds.WINS_LATE_OPENING, state = EventState.Active });
+        User.SetCurrency(CurrencyType.WinsLateOpening, streak);
+        WinStreakScreensContent.LateOpeningInfo.Instantiate();
+        _world.Tick(2);
+        _world.Open(new WindowData(WinStreakScreensContent.LateOpeningInfoId));
+
+        Assert.Equal(6, Bar.Count);
+        Assert.Equal(reached, Bar.Count(s => s.Reached!.ActiveSelf));
+        Assert.Equal([false, false, true, false, false, true], Bar.Select(s => ((LateHoursProgressSegment)s).AdditionalPatience.additionalPatienceText!.SceneObject.ActiveSelf));
+        var line = _world.Component<LateHoursInfoWindow>(WinStreakScreensContent.LateOpeningInfoId).additionalPatience;
+        Assert.Equal(patience > 0f, line.icon!.ActiveSelf);
+        if (patience > 0f)
+        {
+            Assert.Equal([patience], line.additionalPatienceText!.localizationArgs!);
+        }
+
+        Close(WinStreakScreensContent.LateOpeningInfoId);
+        Assert.Empty(Bar);
+    }
+
     [Fact]
     public void The_late_opening_warning_names_the_patience_at_stake_on_the_badge_in_its_sentence()
     {
@@ -203,6 +230,7 @@ public sealed class WinStreakBlocksTests : IDisposable
         Close(Fail);
         Assert.DoesNotContain(pool.Repositories[0].objects, o => o.isUse);
         Assert.Null(Block<LevelEndFailLateHours>(Fail).asset);
+        Assert.Equal("level_end_fail", Block<LevelEndFailLateHours>(Fail).assetName);
         SceneObject.Destroy(loader.SceneObject);
     }
 }
