@@ -53,6 +53,9 @@ public sealed record HostOptions
     /// <summary>The game server runs an intern day for the player from the start, to see the kids in the first clinic's levels.</summary>
     public bool TestInternDay { get; init; }
 
+    /// <summary>The win-streak live op ("wins_late_opening" or "wins_workshops") the game server runs alone from the start, to see its level screens.</summary>
+    public string? TestWinStreak { get; init; }
+
     /// <summary>The social calls go through the web login for this run, whatever the deployment chose (development).</summary>
     public bool WebLogin { get; init; }
 
@@ -78,7 +81,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -91,6 +94,7 @@ public sealed record HostOptions
         "  --test-gift        the game server grants 500 gold when the session opens (development)\n" +
         "  --test-inspection  the game server runs a doctors inspection of the heart illness (development)\n" +
         "  --test-intern-day  the game server runs an intern day for the player (development)\n" +
+        "  --test-win-streak KIND  the game server runs the late_opening or workshops win streak from the start (development)\n" +
         "  --web-login        the social login goes through the web login page (development)\n" +
         "  --dpi N            the monitor's dots per inch for this run: above 180 the game draws at fewer pixels\n" +
         "  --developer        the developer tools: level picker, F2 read-outs, F4 panel, F3/F5 test keys, tester.flag (developer builds)\n" +
@@ -261,6 +265,15 @@ public sealed record HostOptions
                     break;
                 case "--test-intern-day":
                     o = o with { TestInternDay = true };
+                    break;
+                case "--test-win-streak":
+                    var streak = Value();
+                    if (streak is not ("late_opening" or "workshops"))
+                    {
+                        return (null, "--test-win-streak takes late_opening or workshops, not '" + streak + "'");
+                    }
+
+                    o = o with { TestWinStreak = "wins_" + streak };
                     break;
                 case "--from-notification":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int notification))

@@ -210,6 +210,15 @@ public sealed class LarkmoorHost : IDisposable
             }
         }
 
+        if (options.TestWinStreak is { } streak)
+        {
+            // The shipped run of that streak, alone and starting now; the other streaks would wait for it to end.
+            var shipped = server.OfferSchedule.Runs.Find(r => r.Type == streak)
+                ?? throw new HostSetupException("--test-win-streak cannot be used: the offer schedule has no " + streak + " run");
+            var run = new OfferRun { Type = shipped.Type, LiveOp = shipped.LiveOp, Code = shipped.Code, StartMinutes = 0, EndMinutes = shipped.EndMinutes - shipped.StartMinutes, Data = shipped.Data };
+            server.OfferSchedule = new OfferSchedule { Runs = [.. server.OfferSchedule.Runs.Where(r => !WinStreakCommands.IsStreak(r.Type)), run] };
+        }
+
         if (options.TestInternDay)
         {
             try

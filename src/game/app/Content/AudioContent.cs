@@ -45,6 +45,8 @@ public static class AudioContent
             new AudioEvent { Event = Server.Content.ServerRewardWindowContent.ClaimSoundEvent, Clip = SoundResources.Load("Sounds/success") },
             new AudioEvent { Event = User.PatientCollectionEvents.PATIENT_COLLECTION_CLAIMED, Clip = SoundResources.Load("Sounds/success") },
             new AudioEvent { Event = NurseItemsReactionUtils.SoundEvents.getItem, Clip = SoundResources.Load("Sounds/" + GeneratedSounds.NurseGetItem) },
+            new AudioEvent { Event = LiveOps.Content.WinStreakScreensContent.ReachedSound, Clip = SoundResources.Load("Sounds/" + GeneratedSounds.StarReached) },
+            new AudioEvent { Event = LiveOps.Content.WinStreakScreensContent.LostSound, Clip = SoundResources.Load("Sounds/" + GeneratedSounds.Failure) },
             new AudioEvent { Event = NurseItemsReactionUtils.SoundEvents.giveItem, Clip = SoundResources.Load("Sounds/" + GeneratedSounds.NurseGiveItem) },
         ]);
         return control;

@@ -104,6 +104,7 @@ public static class LevelLoaderContent
     {
         var windows = new SceneObject("GameplayWindows");
         var parent = windows.Transform;
+        LiveOps.Content.WinStreakScreensContent.AddToLevelScene(parent);
         GameplayWindow.Instantiate(parent);
         GameplayWindows.Hud.Instantiate(parent).Transform.LocalPosition = new System.Numerics.Vector3(0f, GameplayWindows.TopY, 0f);
         GameplayWindows.Pause.Instantiate(parent);
@@ -111,12 +112,12 @@ public static class LevelLoaderContent
         Hud.Content.BoosterShopContent.Window.Instantiate(parent);
         foreach (var window in SecondChanceWindows.All)
         {
-            window.Instantiate(parent);
+            LiveOps.Content.WinStreakScreensContent.AddToLevelWindow(window.Instantiate(parent), window.ID);
         }
 
         foreach (var window in LevelStartWindows.All)
         {
-            window.Instantiate(parent);
+            LiveOps.Content.WinStreakScreensContent.AddToLevelWindow(window.Instantiate(parent), window.ID);
         }
 
         UpgradeScreenContent.Window.Instantiate(parent);

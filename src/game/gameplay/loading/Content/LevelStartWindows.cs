@@ -58,9 +58,12 @@ public static class LevelStartWindows
 
     public static SpriteCollectionData Sprites => SceneArt.Load<SpriteCollectionData>(Art);
 
+    /// <summary>Half the panel's height, with or without the booster cards.</summary>
+    public static float PanelHalfHeight(bool cards) => cards ? 450f : 320f;
+
     private static WindowTemplate<Window> Build(string id, bool cards)
     {
-        var half = cards ? 450f : 320f;
+        var half = PanelHalfHeight(cards);
         var goalY = half - 210f;
         return DialogArt.Modal(id, visual =>
         {

@@ -97,6 +97,7 @@ public static class LevelEndWindows
             });
         LevelEndLiveOpCounters.AddTo(template, variant);
         LevelEndExtras.Add(template, variant);
+        LiveOps.Content.WinStreakScreensContent.AddLevelEnd(template, variant);
         return variant.HasChest ? template.With<LevelEndChest>(c => WireChest(c, variant)) : template;
     }
 

@@ -17,10 +17,10 @@ public static class DialogWindows
 
     private const int ChoiceButtons = 3;
 
-    public static readonly WindowTemplate<Window> Select = Choice(WindowIds.SELECT_WINDOW, "dialog_panel", null, 0);
+    public static readonly WindowTemplate<Window> Select = LiveOps.Content.WinStreakScreensContent.AddWarning(Choice(WindowIds.SELECT_WINDOW, "dialog_panel", null, 0));
 
     /// <summary>The question before a running level is left.</summary>
-    public static readonly WindowTemplate<Window> ExitLevel = Choice(WindowIds.EXIT_WINDOW, "dialog_panel", null, 0);
+    public static readonly WindowTemplate<Window> ExitLevel = LiveOps.Content.WinStreakScreensContent.AddWarning(Choice(WindowIds.EXIT_WINDOW, "dialog_panel", null, 0));
 
     public static readonly WindowTemplate<Window> NotEnoughCurrency = DialogArt.Modal(WindowIds.NOT_ENOUGH_CURRENCY, visual =>
     {

@@ -35,6 +35,7 @@ public static class WinStreakContent
         catalog.AddWindow(LateOpeningWindow);
         catalog.AddWindow(WorkshopsWindow);
         catalog.AddWindow(InspectionWindow);
+        WinStreakScreensContent.Register(catalog);
     }
 
     public static void AddToMainScene(Transform parent)
@@ -42,6 +43,7 @@ public static class WinStreakContent
         LateOpeningWindow.Instantiate();
         WorkshopsWindow.Instantiate();
         InspectionWindow.Instantiate();
+        WinStreakScreensContent.AddToMainScene();
         var root = new SceneObject("WinStreaks", parent);
         Add<WinsLateHoursActivator, WinsLateHoursProcessor>(root.Transform, "WinsLateOpening", LiveopIds.WINS_LATE_OPENING, CurrencyType.WinsLateOpening, "icon_late_opening", LateOpeningWindowId);
         Add<WinsWorkshopsActivator, WinsWorkshopsProcessor>(root.Transform, "WinsWorkshops", LiveopIds.WINS_WORKSHOPS, CurrencyType.WinsWorkshops, "icon_workshops", WorkshopsWindowId);

@@ -14,5 +14,5 @@ public class WinsLateHoursActivator : WinStreakActivator<WinsLateHoursData>
 
     protected override int MinLevelToActivate => WinStreakUtils.BalanceData?.winsLateOpeningParameters?.minLevelToActivate ?? 0;
 
-    protected override bool CanStartDeactivating() => base.CanStartDeactivating() && !WinStreakUtils.IsLevelRunning;
+    protected override bool CanStartDeactivating() => base.CanStartDeactivating() && !WinStreakUtils.IsLevelRunning && ServiceLocator.GetService<LateHoursGameplayWatcher>() is not { CanDeactivate: false };
 }

@@ -43,6 +43,10 @@ public class WinsLateHoursProcessor : WinStreakProcessor<WinsLateHoursData>
 
         levelData.AddAdditionalPatienceConfig(GameplayConstants.config_additional_patience, goal.Patience);
         actualAdditionalPatience = goal.Patience;
+        if (ServiceLocator.GetService<LateHoursGameplayWatcher>() is { } watcher)
+        {
+            watcher.actualAdditionalPatience = goal.Patience;
+        }
     }
 
     public void SetStateDeactivatingClaim() => SetState(States.DeactivatingClaim);

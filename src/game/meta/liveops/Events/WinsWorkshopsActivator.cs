@@ -17,6 +17,6 @@ public class WinsWorkshopsActivator : WinStreakActivator<WinsWorkshopsData>
     protected override bool CanStartActivating() => WinStreakUtils.IsAvailableABTest() && base.CanStartActivating();
 
     protected override bool CanStartDeactivating() =>
-        (base.CanStartDeactivating() && !WinStreakUtils.IsLevelRunning)
+        (base.CanStartDeactivating() && !WinStreakUtils.IsLevelRunning && ServiceLocator.GetService<WorkshopsGameplayWatcher>() is not { CanDeactivate: false })
         || WinStreakUtils.IsTestGroupWasChanged(id);
 }

@@ -39,10 +39,12 @@ public class WinsWorkshopsProcessor : WinStreakProcessor<WinsWorkshopsData>
             return;
         }
 
+        var watcher = ServiceLocator.GetService<WorkshopsGameplayWatcher>();
         foreach (var booster in rewards.Keys)
         {
             levelData.winsWorkshopsLevelBoosters.Add(booster);
             activeWinStreakBooster = booster;
+            watcher?.activeWinStreakBooster = booster;
         }
     }
 
