@@ -64,7 +64,24 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
         Assert.Equal(LocationOpener.Passed, (int)State(run).SelectToken("locations." + SanFranciscoScenario.Location + ".state")!);
         run.Until(() => User(run).GetCurrentLocationSaveData()?.name == Next && !InputControl.IsBlocked, "the HQ on " + Next, 7200);
 
-        // The new city's HQ brings its pop-ups before Play takes a tap: the tower of fortune opens from it and is joined, then closed.
+        PastNewCityPopUps(run);
+
+        var clinic = Win(run, Next, 1);
+        Assert.Equal("os", clinic.Ids.Prefix);
+        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
+
+        // Its second level left to run out is lost, and the day stays to be played again.
+        run.PlayFromHqPastUpgrades();
+        run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 400);
+        run.PressButton("LevelEndFail", LevelEndWindows.BackButton);
+        run.BackAtHq();
+        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
+        Assert.Empty(run.Problems().Distinct());
+    }
+
+    /// <summary>The new city's HQ brings its pop-ups before Play takes a tap: the tower of fortune opens from it and is joined, then closed.</summary>
+    internal static void PastNewCityPopUps(PlayerPathRun run)
+    {
         run.Frames(600);
         for (var i = 0; i < 5; i++)
         {
@@ -79,18 +96,6 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
 
             run.BackOutOfHqPopUps();
         }
-
-        var clinic = Win(run, Next, 1);
-        Assert.Equal("os", clinic.Ids.Prefix);
-        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
-
-        // Its second level left to run out is lost, and the day stays to be played again.
-        run.PlayFromHqPastUpgrades();
-        run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 400);
-        run.PressButton("LevelEndFail", LevelEndWindows.BackButton);
-        run.BackAtHq();
-        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
-        Assert.Empty(run.Problems().Distinct());
     }
 
     /// <summary>The HQ's Play into the location's level, played by an expert until it is won, and back at the HQ.</summary>
@@ -114,7 +119,7 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
     }
 
     /// <summary>The professor's window opened on his last list, its one task bought; whatever else the HQ brings up is backed out of.</summary>
-    private static void BuyLastTask(PlayerPathRun run)
+    internal static void BuyLastTask(PlayerPathRun run)
     {
         run.Until(() => !InputControl.IsBlocked, "the HQ taking input");
         if (!run.Active(WindowIds.PROFESSOR_TASK))
@@ -137,7 +142,7 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
         return buttons.FirstOrDefault(static b => b.SceneObject.Name == "Buy" && b.Transform.Parent?.SceneObject.Name == "SoloTask");
     }
 
-    private static JObject State(PlayerPathRun run) => JObject.Parse(run.Host.Server!.CurrentState!);
+    internal static JObject State(PlayerPathRun run) => JObject.Parse(run.Host.Server!.CurrentState!);
 
-    private static UserData User(PlayerPathRun run) => run.Service<IUserDataSource>().UserData!;
+    internal static UserData User(PlayerPathRun run) => run.Service<IUserDataSource>().UserData!;
 }
