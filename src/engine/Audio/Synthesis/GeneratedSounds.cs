@@ -13,6 +13,7 @@ public static class GeneratedSounds
     public const string MenuTune = "menu_tune";
     public const string ClinicTune = "sf_tune";
     public const string FjordTune = "os_tune";
+    public const string ThamesTune = "ln_tune";
     public const string DoorOpen = "door_open";
     public const string DoorClose = "door_close";
     public const string PatientUp = "patient_up";
@@ -50,6 +51,9 @@ public static class GeneratedSounds
     /// <summary>Beats per minute of Oslo's clinic tune, a waltz of 16 bars of 3 beats that loops seamlessly.</summary>
     public const float FjordTempo = 132;
 
+    /// <summary>Beats per minute of London's clinic tune, a jaunty march of 8 bars of 4 beats that loops seamlessly.</summary>
+    public const float ThamesTempo = 116;
+
     private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> _recipes = new()
     {
         [Click] = (0.06f, WriteClick),
@@ -85,6 +89,7 @@ public static class GeneratedSounds
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
         [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
         [FjordTune] = (FjordBars * 3 * 60 / FjordTempo, WriteFjordTune),
+        [ThamesTune] = (ThamesBars * 4 * 60 / ThamesTempo, WriteThamesTune),
     };
 
     private const int MenuBars = 8;
@@ -92,6 +97,8 @@ public static class GeneratedSounds
     private const int ClinicBars = 8;
 
     private const int FjordBars = 16;
+
+    private const int ThamesBars = 8;
 
 
     public static IEnumerable<string> Names => _recipes.Keys;
@@ -115,7 +122,7 @@ public static class GeneratedSounds
         var (seconds, write) = _recipes[name];
         var synth = new SoundSynth(seconds);
         write(synth);
-        return synth.Render(name is MenuTune or ClinicTune or FjordTune ? 0.6f : 0.8f);
+        return synth.Render(name is MenuTune or ClinicTune or FjordTune or ThamesTune ? 0.6f : 0.8f);
     }
 
     private static void WriteClick(SoundSynth s)
@@ -468,6 +475,61 @@ public static class GeneratedSounds
             {
                 s.Tone(start + (b * beat), beat * 0.5f, SoundSynth.Note(root + 12 + third), Waveform.Triangle, 0.13f, 0.003f, decay: 1.8f);
                 s.Tone(start + (b * beat), beat * 0.5f, SoundSynth.Note(root + 19), Waveform.Triangle, 0.11f, 0.003f, decay: 1.8f);
+            }
+        }
+    }
+
+    private static void WriteThamesTune(SoundSynth s)
+    {
+        var eighth = 30 / ThamesTempo;
+        // A jaunty G major march in eighths (semitones from A4; -99 rests) over G, E minor, C and D, twice, the second
+        // time reaching higher; the last bar thins out so the loop's first beat lands fresh. A plucked lead with a
+        // soft organ an octave down, as from a street band on the embankment.
+        int[] melody =
+        [
+            5, -99, 2, 5, 10, -99, 9, 7,
+            7, -99, 2, 7, 10, 9, 7, 5,
+            3, -99, 7, 3, 12, -99, 10, 7,
+            9, -99, 5, 9, 12, 10, 9, 5,
+            5, 2, 5, 10, 14, -99, 12, 10,
+            7, -99, 10, 14, 12, 10, 7, -99,
+            3, 7, 12, 7, 5, -99, 0, 5,
+            2, -99, -2, -99, -2, -99, -99, -99,
+        ];
+        for (var i = 0; i < melody.Length; i++)
+        {
+            if (melody[i] != -99)
+            {
+                s.Tone(i * eighth, eighth * 0.8f, SoundSynth.Note(melody[i]), Waveform.Triangle, 0.34f, 0.003f, decay: 1.2f);
+                s.Tone(i * eighth, eighth * 0.95f, SoundSynth.Note(melody[i] - 12), Waveform.Square, 0.06f, 0.01f, decay: 0.7f);
+            }
+        }
+
+        // March bass: the root on beats one and three, the chord's third and fifth on two and four with a snare brush;
+        // a clock-tower bell rings the first beat of every other bar.
+        int[] roots = [-26, -29, -21, -19, -26, -29, -21, -26];
+        int[] thirds = [4, 3, 4, 4, 4, 3, 4, 4];
+        for (var bar = 0; bar < ThamesBars; bar++)
+        {
+            var root = roots[bar];
+            for (var beat = 0; beat < 4; beat++)
+            {
+                var start = ((bar * 4) + beat) * 2 * eighth;
+                if (beat % 2 == 0)
+                {
+                    s.Tone(start, eighth * 1.5f, SoundSynth.Note(root), Waveform.Triangle, 0.42f, 0.004f, decay: 1.3f);
+                }
+                else
+                {
+                    s.Tone(start, eighth * 0.8f, SoundSynth.Note(root + 12 + thirds[bar]), Waveform.Triangle, 0.15f, 0.003f, decay: 1.6f);
+                    s.Tone(start, eighth * 0.8f, SoundSynth.Note(root + 19), Waveform.Triangle, 0.13f, 0.003f, decay: 1.6f);
+                    s.Noise(start, 0.07f, 0.16f, 5000, 2500, 0.05f);
+                }
+            }
+
+            if (bar % 2 == 0 && bar < ThamesBars - 1)
+            {
+                s.Tone(bar * 8 * eighth, eighth * 6, SoundSynth.Note(root + 36), Waveform.Sine, 0.07f, 0.002f, decay: 0.5f);
             }
         }
     }

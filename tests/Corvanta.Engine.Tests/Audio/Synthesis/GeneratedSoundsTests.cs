@@ -15,6 +15,7 @@ public class GeneratedSoundsTests
     [InlineData(GeneratedSounds.Whoosh)]
     [InlineData(GeneratedSounds.MenuTune)]
     [InlineData(GeneratedSounds.ClinicTune)]
+    [InlineData(GeneratedSounds.ThamesTune)]
     [InlineData(GeneratedSounds.DoorOpen)]
     [InlineData(GeneratedSounds.DoorClose)]
     [InlineData(GeneratedSounds.PatientVoiceMan)]
@@ -50,7 +51,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(33, GeneratedSounds.Names.Count());
+        Assert.Equal(34, GeneratedSounds.Names.Count());
     }
 
     [Fact]
