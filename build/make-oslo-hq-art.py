@@ -367,4 +367,5 @@ def main():
     hq.write("hq_oslo", art, hq.descriptor("hq_oslo", 1, [(n, anchors[n]) for n in sorted(anchors)]))
     print(len(rooms), len(decor), len(art))
 
-main()
+if __name__ == "__main__":
+    main()
