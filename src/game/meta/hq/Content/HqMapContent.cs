@@ -34,16 +34,12 @@ public static class HqMapContent
     ];
 
     /// <summary>The locations whose maps are built from their layouts (<see cref="LocationHqMap"/>), in the game's order.</summary>
-    public static readonly string[] LaidOut = ["Oslo"];
-
-    // Oslo's picture lies west of the first location's, over its bridge; London is built on the hill at Oslo's west end
-    // and its harbour has the ferry to the next island, so London's view spans both pictures.
-    private static readonly Rect _withOslo = new(-5760, -1080, 7680, 2160);
+    /// <remarks>Oslo's picture lies west of the first location's, over its bridge, and London's west of Oslo's, over the next.</remarks>
+    public static readonly string[] LaidOut = ["Oslo", "London"];
 
     /// <summary>The map objects of the later locations, until each gets a full map of its own.</summary>
     public static readonly Layout[] Placeholders =
     [
-        new("London", new Vector2(-5290, 560), Ferry: new FerryLayout(new Vector2(-5340, -860), 1, -700f), Bounds: _withOslo),
         new("Dubai", new Vector2(-1080, -130), new CoastLayout("hq_coast_sand", "coast_sand", "palm", _coastTrees), new FerryLayout(_westHarbour, 0, -600f)),
         new("Tokyo", new Vector2(0, 70)),
         new("Sydney", new Vector2(1080, -130), Ferry: new FerryLayout(_eastHarbour, 2, 600f)),

@@ -56,6 +56,10 @@ public sealed class HqMapLayout
     [JsonProperty("location", Required = Required.Always)]
     public LocationLookLayout Location { get; init; } = new();
 
+    /// <summary>The ferry to another island, where the location is the last or the first of its island.</summary>
+    [JsonProperty("ferry")]
+    public FerryLayout? Ferry { get; init; }
+
     /// <summary>Reads and checks the layout; a broken file names its fault.</summary>
     /// <exception cref="InvalidDataException">The text is no layout, or one of its lists is malformed.</exception>
     public static HqMapLayout FromJson(string json)
@@ -101,6 +105,11 @@ public sealed class HqMapLayout
             {
                 throw Fault("the decor " + plot.Object + " has no skins");
             }
+        }
+
+        if (Ferry is { } ferry && !NavigationPoints.Exists(v => v.Name == ferry.View))
+        {
+            throw Fault("the ferry's view " + ferry.View + " is none of the map's views");
         }
 
         foreach (var place in ProfessorPlaces)
@@ -254,6 +263,22 @@ public sealed class HqMapLayout
         /// <summary>Drawn on the ground, under everything that stands (a quay, a bridge, a road).</summary>
         [JsonProperty("flat")]
         public bool Flat { get; init; }
+    }
+
+    /// <summary>A ferry at its pier to island <see cref="Island"/>: it sails off along x to <see cref="SailTo"/>, and the view <see cref="View"/> follows its arrival.</summary>
+    public sealed class FerryLayout
+    {
+        [JsonProperty("pier", Required = Required.Always)]
+        public float[] Pier { get; init; } = [];
+
+        [JsonProperty("island", Required = Required.Always)]
+        public int Island { get; init; }
+
+        [JsonProperty("sailTo", Required = Required.Always)]
+        public float SailTo { get; init; }
+
+        [JsonProperty("view", Required = Required.Always)]
+        public string View { get; init; } = "";
     }
 
     /// <summary>The location's own looks: scaffolded, then a crane beside it, then finished with its name on the sign.</summary>

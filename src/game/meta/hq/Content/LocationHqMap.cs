@@ -1,13 +1,14 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ.Content;
 
 /// <summary>
 /// The HQ map of a location built from its layout (<see cref="HqMapLayout"/>, the text asset keyed location id +
 /// "_hq_layout") and its art collections: the ground, the hospital whose bays its rooms fill, the decor plots, the
-/// doctors' spots, the professor's places, the views, the dressing and the location's own looks. Later features find
+/// doctors' spots, the professor's places, the views, the dressing, the location's own looks and a ferry to the next island. Later features find
 /// their places by the same names as on the first location's map: "Hospital/&lt;bay&gt;", "Garden/DecorPlot_1"..,
 /// "Dressing/&lt;name&gt;", "ProfessorPlaces" and the view's "NavigationPoints".
 /// </summary>
@@ -69,9 +70,16 @@ public sealed class LocationHqMap(string locationId) : ObjectTemplate(locationId
         }
 
         HqProfessorPlaces.Add(map, LocationId, layout.ProfessorPlaces.Select(static p => (p.Name, p.Object, HqMapLayout.Vec(p.Feet, "a professor's place"))));
+        var views = new Dictionary<string, Scroller2DNavigationPoint>(StringComparer.Ordinal);
         foreach (var view in layout.NavigationPoints)
         {
-            map.NavigationPoint(view.Name, HqMapLayout.Vec(view.At, "a view"), view.Zoom);
+            views[view.Name] = map.NavigationPoint(view.Name, HqMapLayout.Vec(view.At, "a view"), view.Zoom);
+        }
+
+        if (layout.Ferry is { } ferry)
+        {
+            var (ferryArt, _) = sprites.Get("hq_plots/ferry");
+            HqMapParts.Ferry(map, ferryArt, HqMapLayout.Vec(ferry.Pier, "the ferry's pier"), ferry.Island, ferry.SailTo, views[ferry.View]);
         }
     }
 

@@ -53,11 +53,11 @@ public sealed class PlaceholderHqMap(PlaceholderHqMap.Layout layout) : ObjectTem
         var looks = new HqLocationParts.Looks(inactive.Transform.SceneObject, building.Transform.SceneObject, active.Transform.SceneObject);
         var order = HqMapParts.DepthOrder(layout.Plot.Y) + 4;
         var site = new HqObjectPlace(map, place, new Vector2(600, 420), new Vector2(0, 180), order, 1f, layout.LocationId);
-        HqLocationParts.Build(site, looks, layout.Bounds ?? SanFranciscoHqMap.Bounds, plots);
+        HqLocationParts.Build(site, looks, SanFranciscoHqMap.Bounds, plots);
     }
 
-    /// <summary>Where a location's plot stands on its island, what else its map object brings, and the view's bounds while it is the furthest shown.</summary>
-    public sealed record Layout(string LocationId, Vector2 Plot, CoastLayout? Coast = null, FerryLayout? Ferry = null, Rect? Bounds = null);
+    /// <summary>Where a location's plot stands on its island and what else its map object brings.</summary>
+    public sealed record Layout(string LocationId, Vector2 Plot, CoastLayout? Coast = null, FerryLayout? Ferry = null);
 
     /// <summary>An island's ground and its trees, brought by the island's first location.</summary>
     public sealed record CoastLayout(string CollectionKey, string Sprite, string Tree, Vector2[] Trees);

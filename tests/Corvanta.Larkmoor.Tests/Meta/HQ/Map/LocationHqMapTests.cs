@@ -10,38 +10,38 @@ namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;
 
 public sealed class LocationHqMapTests
 {
-    private const string Oslo = "Oslo";
-
-    [Fact]
-    public void Oslos_map_places_every_object_of_its_config_with_the_skins_the_server_sells_and_the_professor_and_doctor_beside_them()
+    [Theory]
+    [InlineData("Oslo")]
+    [InlineData("London")]
+    public void The_map_places_every_object_of_its_config_with_the_skins_the_server_sells_and_the_professor_and_doctor_beside_them(string location)
     {
         using var w = new HqMapWorld(withGameContent: true);
-        Assets.RegisterTemplate("A" + HQWindowLoader.MapKeySuffix, new LocationHqMap(Oslo));
+        Assets.RegisterTemplate("A" + HQWindowLoader.MapKeySuffix, new LocationHqMap(location));
         w.Reach(LocationState.Opened);
         w.Loader.StartDataLoading(new WindowData("hq"));
         w.TickUntil(() => w.Loader.IsLoaded);
         Assert.All(w.Loader.Handles, h => Assert.Null(h.OperationException));
 
-        var config = LocationConfigJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", Oslo, Oslo + ".json")));
+        var config = LocationConfigJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", location, location + ".json")));
         var activators = w.T.Runtime.FindObjectsOfType<HQObjectActivator>(includeInactive: true);
-        Assert.All(activators, a => Assert.Equal(Oslo, a.locationID));
+        Assert.All(activators, a => Assert.Equal(location, a.locationID));
         Assert.Equal(
             config.hqObjectConfigs!.Select(o => o.id!).Where(id => id != HQLocationActivator.UnlockLocationId).Order(StringComparer.Ordinal),
             activators.Select(a => a.ID!).Order(StringComparer.Ordinal));
-        var location = Assert.Single(w.T.Runtime.FindObjectsOfType<HQLocationActivator>(includeInactive: true));
-        Assert.Equal(Oslo, location.locationID);
+        var site = Assert.Single(w.T.Runtime.FindObjectsOfType<HQLocationActivator>(includeInactive: true));
+        Assert.Equal(location, site.locationID);
         var first = SanFranciscoHqMap.Bounds;
-        Assert.True(location.Bounds.Contains(new(first.X, first.Y)) && location.Bounds.Contains(new(first.XMax, first.YMax)), "Oslo's view must still reach the first city's picture");
+        Assert.True(site.Bounds.Contains(new(first.X, first.Y)) && site.Bounds.Contains(new(first.XMax, first.YMax)), location + "'s view must still reach the first city's picture");
 
         // The server sells each object's skins at the config's price and counts as many as the map shows.
-        var sold = ServerRulesFile.Load().Location(Oslo)!.HqSkins;
+        var sold = ServerRulesFile.Load().Location(location)!.HqSkins;
         Assert.Equal(
             sold.Select(s => (s.Key, s.Value.Skins, s.Value.SkinChangeCost)).OrderBy(s => s.Key, StringComparer.Ordinal),
             activators.Select(a => (a.ID!, a.visual!.AllSkinCount, config.GetHQObjectConfig(a.ID!)!.skinChangeCost)).OrderBy(s => s.Item1, StringComparer.Ordinal));
 
         // Every place of the professor waits for an object of this map; the doctor's office is one of them.
         var spawner = Assert.Single(w.T.Runtime.FindObjectsOfType<ProfessorSpawnerOnLocation>(includeInactive: true));
-        Assert.Equal(Oslo, spawner.locationID);
+        Assert.Equal(location, spawner.locationID);
         Assert.All(spawner.professorPlaces, p => Assert.Contains(p!.activator, activators));
         var doctors = Assert.Single(w.T.Runtime.FindObjectsOfType<HQDoctorSelector>(includeInactive: true));
         Assert.All(doctors.doctorConfigs, d => Assert.Contains(activators, a => a.ID == d.HQObjectID));
@@ -57,6 +57,7 @@ public sealed class LocationHqMapTests
         { "decorPlots", "[{\"feet\":[0,0],\"plot\":\"p\",\"object\":\"decor_x\",\"skins\":[]}]", "decor_x has no skins" },
         { "professorPlaces", "[{\"name\":\"Steps\",\"object\":\"garage\",\"feet\":[0,0]}]", "Steps waits for garage" },
         { "colour", "\"red\"", "broken" },
+        { "ferry", "{\"pier\":[0,0],\"island\":1,\"sailTo\":-700,\"view\":\"Dock\"}", "view Dock is none of the map's views" },
     };
 
     [Theory]
