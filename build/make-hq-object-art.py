@@ -961,4 +961,5 @@ def main():
             open(os.path.join(sys.argv[2], "%s.svg" % n), "w").write(t)
     print(len(rooms), len(decor), len(fx))
 
-main()
+if __name__ == "__main__":
+    main()

@@ -49,6 +49,7 @@ internal static class ShowcaseContent
         catalog.AddScene(DlcDemoSceneBuilder.SceneName, "The HQ downloading the second location's content in the loader window; try it with --server-fault dlc-slow.", DlcDemoSceneBuilder.Build);
         catalog.AddScene(LevelLoadDemoSceneBuilder.SceneName, "The main scene choosing level 1 of the first location: the loading screen, then the level scene.", LevelLoadDemoSceneBuilder.Build);
         catalog.AddScene(HqObjectsDemoSceneBuilder.SceneName, "The first location's HQ map with its objects, then a room opening with its skin choice.", HqObjectsDemoSceneBuilder.Build);
+        catalog.AddScene(LocationHqMapsDemoSceneBuilder.SceneName, "The later locations' HQ maps built from their layouts; N goes on to the next.", LocationHqMapsDemoSceneBuilder.Build);
         catalog.AddScene(SanFranciscoFloorDemoSceneBuilder.SceneName, "The first clinic's floor plan with its art, waiting patients and the nurse; F3 shows its walk graph.", SanFranciscoFloorDemoSceneBuilder.Build);
         foreach (var location in SanFranciscoFloorDemoSceneBuilder.LaterLocations)
         {

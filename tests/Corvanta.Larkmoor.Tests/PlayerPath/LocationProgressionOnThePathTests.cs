@@ -33,26 +33,56 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
     public void Winning_the_first_citys_last_level_and_its_last_task_opens_oslo_whose_first_level_plays_in_its_own_clinic()
     {
         var data = _folder.Combine("data");
-        string player;
-        using (var first = new PlayerPathRun(data))
-        {
-            first.PastTheFirstShift();
-            player = first.Host.Server!.CurrentPlayer!;
-        }
-
+        var player = PlayerPastTheFirstShift(data);
         var config = Data.Locations.LocationConfigFixture.PackagedFirstLocation();
         var lists = config.taskLists!;
         // The doctors' office and its doctor stay out: the choice of his look is a window of its own, met on another path.
         var built = lists.Take(lists.Length - 1).SelectMany(static l => l.taskIDs!).Where(static id => id != "doctors_office").ToList();
-        var top = config.configs!.Where(static c => !c.id!.Contains("_doc_", StringComparison.Ordinal)).GroupBy(static c => c.id!).ToDictionary(static g => g.Key, static g => Math.Max(0, g.Max(static c => c.upgradeLevel) - 1));
+        var top = AllButTheLastLevels(config);
         StoredProgress.MoveTo(data, player, config.levelCount, top);
         StoredProgress.MoveTo(data, player, config.levelCount, built, doneLists: lists.Length - 1, stars: lists[^1].price - 1);
 
         // A tester ends the first city's last shift with its three stars from the level's panel; Oslo's first an expert wins.
         using var run = new PlayerPathRun(data, developer: true);
         run.ReturnToHq();
+        PassTheLastLevelIntoTheNext(run, SanFranciscoScenario.Location, config.levelCount, Next);
+
+        PastNewCityPopUps(run);
+
+        var clinic = Win(run, Next, 1);
+        Assert.Equal("os", clinic.Ids.Prefix);
+        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
+
+        // Its second level left to run out is lost, and the day stays to be played again.
+        run.PlayFromHqPastUpgrades();
+        run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 400);
+        run.PressButton("LevelEndFail", LevelEndWindows.BackButton);
+        run.BackAtHq();
+        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
+        Assert.Empty(run.Problems().Distinct());
+    }
+
+    /// <summary>A new player's first shift played, in its own run; answers the player's id.</summary>
+    internal static string PlayerPastTheFirstShift(string data)
+    {
+        using var first = new PlayerPathRun(data);
+        first.PastTheFirstShift();
+        return first.Host.Server!.CurrentPlayer!;
+    }
+
+    /// <summary>Every device of the location bought to one below its top level; the doctors' own levels stay out.</summary>
+    internal static Dictionary<string, int> AllButTheLastLevels(LocationConfig config) =>
+        config.configs!.Where(static c => !c.id!.Contains("_doc_", StringComparison.Ordinal)).GroupBy(static c => c.id!).ToDictionary(static g => g.Key, static g => Math.Max(0, g.Max(static c => c.upgradeLevel) - 1));
+
+    /// <summary>
+    /// From the HQ on the location's last level: a tester ends it with its three stars from the level's panel, the
+    /// professor's last task is bought with the star it brings, and the server opens <paramref name="next"/>, whose HQ
+    /// then takes input.
+    /// </summary>
+    internal static void PassTheLastLevelIntoTheNext(PlayerPathRun run, string location, int lastLevel, string next)
+    {
         var last = run.PlayFromHqPastUpgrades();
-        Assert.Equal((SanFranciscoScenario.Location, config.levelCount), (last.LevelData!.selectedLevel!.locationID, last.LevelData.selectedLevel.levelNumber));
+        Assert.Equal((location, lastLevel), (last.LevelData!.selectedLevel!.locationID, last.LevelData.selectedLevel.levelNumber));
         run.PressButton(WindowIds.GAMEPLAY_HUD, LevelCheatsContent.HudButtonName);
         run.PressButton(LevelCheatsContent.WindowId, LevelCheatsContent.StarsName + 3);
         run.Until(() => run.Active("LevelEndWin"), "the won last level's window");
@@ -60,11 +90,14 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
         run.BackAtHq();
 
         BuyLastTask(run);
-        run.Until(() => (int?)State(run).SelectToken("locations." + Next + ".state") == LocationOpener.Opened, "the server opening " + Next, 3600);
-        Assert.Equal(LocationOpener.Passed, (int)State(run).SelectToken("locations." + SanFranciscoScenario.Location + ".state")!);
-        run.Until(() => User(run).GetCurrentLocationSaveData()?.name == Next && !InputControl.IsBlocked, "the HQ on " + Next, 7200);
+        run.Until(() => (int?)State(run).SelectToken("locations." + next + ".state") == LocationOpener.Opened, "the server opening " + next, 3600);
+        Assert.Equal(LocationOpener.Passed, (int)State(run).SelectToken("locations." + location + ".state")!);
+        run.Until(() => User(run).GetCurrentLocationSaveData()?.name == next && !InputControl.IsBlocked, "the HQ on " + next, 7200);
+    }
 
-        // The new city's HQ brings its pop-ups before Play takes a tap: the tower of fortune opens from it and is joined, then closed.
+    /// <summary>The new city's HQ brings its pop-ups before Play takes a tap: the tower of fortune opens from it and is joined, then closed.</summary>
+    internal static void PastNewCityPopUps(PlayerPathRun run)
+    {
         run.Frames(600);
         for (var i = 0; i < 5; i++)
         {
@@ -79,18 +112,6 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
 
             run.BackOutOfHqPopUps();
         }
-
-        var clinic = Win(run, Next, 1);
-        Assert.Equal("os", clinic.Ids.Prefix);
-        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
-
-        // Its second level left to run out is lost, and the day stays to be played again.
-        run.PlayFromHqPastUpgrades();
-        run.PressButton(WindowIds.YOU_CAN_LOSE_TIME, "Refuse", 60 * 400);
-        run.PressButton("LevelEndFail", LevelEndWindows.BackButton);
-        run.BackAtHq();
-        Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
-        Assert.Empty(run.Problems().Distinct());
     }
 
     /// <summary>The HQ's Play into the location's level, played by an expert until it is won, and back at the HQ.</summary>
@@ -114,7 +135,7 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
     }
 
     /// <summary>The professor's window opened on his last list, its one task bought; whatever else the HQ brings up is backed out of.</summary>
-    private static void BuyLastTask(PlayerPathRun run)
+    internal static void BuyLastTask(PlayerPathRun run)
     {
         run.Until(() => !InputControl.IsBlocked, "the HQ taking input");
         if (!run.Active(WindowIds.PROFESSOR_TASK))
@@ -137,7 +158,7 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
         return buttons.FirstOrDefault(static b => b.SceneObject.Name == "Buy" && b.Transform.Parent?.SceneObject.Name == "SoloTask");
     }
 
-    private static JObject State(PlayerPathRun run) => JObject.Parse(run.Host.Server!.CurrentState!);
+    internal static JObject State(PlayerPathRun run) => JObject.Parse(run.Host.Server!.CurrentState!);
 
-    private static UserData User(PlayerPathRun run) => run.Service<IUserDataSource>().UserData!;
+    internal static UserData User(PlayerPathRun run) => run.Service<IUserDataSource>().UserData!;
 }

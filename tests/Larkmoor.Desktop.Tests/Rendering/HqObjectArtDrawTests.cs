@@ -12,7 +12,7 @@ public class HqObjectArtDrawTests
 {
     private static readonly string _art = Path.Combine(AppContext.BaseDirectory, "content", "art");
 
-    public static TheoryData<string> Collections => new() { "hq_rooms", "hq_decor", "hq_fx_props" };
+    public static TheoryData<string> Collections => new() { "hq_rooms", "hq_decor", "hq_fx_props", "hq_oslo_rooms", "hq_oslo_decor", "hq_london_rooms", "hq_london_decor" };
 
     [Theory]
     [MemberData(nameof(Collections))]
@@ -40,7 +40,7 @@ public class HqObjectArtDrawTests
 
     private static string Layer(string collection, string name)
     {
-        if (collection != "hq_rooms" || name.EndsWith("_todo", StringComparison.Ordinal) || name.Contains("_btn_", StringComparison.Ordinal))
+        if (!collection.EndsWith("_rooms", StringComparison.Ordinal) || name.EndsWith("_todo", StringComparison.Ordinal) || name.Contains("_btn_", StringComparison.Ordinal))
         {
             return "any";
         }

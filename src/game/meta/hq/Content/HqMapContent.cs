@@ -33,11 +33,13 @@ public static class HqMapContent
         new(-1820, -160), new(1840, -180), new(-60, -620),
     ];
 
+    /// <summary>The locations whose maps are built from their layouts (<see cref="LocationHqMap"/>), in the game's order.</summary>
+    /// <remarks>Oslo's picture lies west of the first location's, over its bridge, and London's west of Oslo's, over the next.</remarks>
+    public static readonly string[] LaidOut = ["Oslo", "London"];
+
     /// <summary>The map objects of the later locations, until each gets a full map of its own.</summary>
     public static readonly Layout[] Placeholders =
     [
-        new("Oslo", new Vector2(1400, 640)),
-        new("London", new Vector2(1560, 60), Ferry: new FerryLayout(new Vector2(-1500, 140), 1, -700f)),
         new("Dubai", new Vector2(-1080, -130), new CoastLayout("hq_coast_sand", "coast_sand", "palm", _coastTrees), new FerryLayout(_westHarbour, 0, -600f)),
         new("Tokyo", new Vector2(0, 70)),
         new("Sydney", new Vector2(1080, -130), Ferry: new FerryLayout(_eastHarbour, 2, 600f)),
@@ -47,7 +49,7 @@ public static class HqMapContent
     ];
 
     /// <summary>Every location with a map object, in the game's order: the play button's level picker steps through them.</summary>
-    public static IReadOnlyList<string> LocationIds { get; } = [SanFranciscoHqMap.LocationId, .. Placeholders.Select(p => p.LocationId)];
+    public static IReadOnlyList<string> LocationIds { get; } = [SanFranciscoHqMap.LocationId, .. LaidOut, .. Placeholders.Select(p => p.LocationId)];
 
     /// <summary>
     /// The HQ screen. Its opening waits for the HQ window loader, which creates the island's map objects
@@ -59,6 +61,11 @@ public static class HqMapContent
     public static IEnumerable<ObjectTemplate> Maps()
     {
         yield return new SanFranciscoHqMap();
+        foreach (var id in LaidOut)
+        {
+            yield return new LocationHqMap(id);
+        }
+
         foreach (var layout in Placeholders)
         {
             yield return new PlaceholderHqMap(layout);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvanta.Engine;
-using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 
 namespace Corvanta.Larkmoor.HQ.Content;
@@ -121,18 +120,9 @@ public sealed class SanFranciscoHqMap() : ObjectTemplate(Key)
         map.NavigationPoint("Bridge", new Vector2(-700, 760), 0.9f);
     }
 
-    // The walkers come with their own bounds; the professor's figures get theirs here. Off the screen, none of them
-    // is animated or drawn.
+    // The walkers and the professor's figures come with their own bounds: off the screen, none of them is animated or drawn.
     private static void CullFigures(SceneObject root)
     {
-        var places = root.Transform.Find(SanFranciscoProfessorPlaces.GroupName)!.SceneObject;
-        var figures = new List<AnimatedSkeleton>();
-        places.GetComponentsInChildren(true, figures);
-        foreach (var figure in figures)
-        {
-            figure.SceneObject.AddComponent<EnableSkeletonVisibility>(v => v.skeleton = figure);
-        }
-
         root.AddComponent<HQSkeletonVisualControl>();
         root.AddComponent<AmbientSoundStarter>();
         var ears = new SceneObject("AudioListener", root.Transform);

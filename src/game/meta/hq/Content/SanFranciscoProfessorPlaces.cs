@@ -1,6 +1,4 @@
 using System.Numerics;
-using Corvanta.Engine;
-using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.HQ.Content;
 
@@ -11,10 +9,10 @@ namespace Corvanta.Larkmoor.HQ.Content;
 /// </summary>
 public static class SanFranciscoProfessorPlaces
 {
-    public const string GroupName = "ProfessorPlaces";
+    public const string GroupName = HqProfessorPlaces.GroupName;
 
     /// <summary>His size on the map against the rig's.</summary>
-    public const float Scale = 0.75f;
+    public const float Scale = HqProfessorPlaces.Scale;
 
     private static readonly (string Name, string Object, Vector2 Feet)[] _places =
     [
@@ -24,31 +22,5 @@ public static class SanFranciscoProfessorPlaces
     ];
 
     /// <summary>Adds the places and the spawner that moves the professor between them; the map's objects stand already.</summary>
-    public static void Add(HqMapNode map, string locationId)
-    {
-        var activators = new List<HQObjectActivator>();
-        map.Transform.SceneObject.GetComponentsInChildren(true, activators);
-        var group = map.Group(GroupName, Vector2.Zero);
-        var places = new List<ProfessorPlace?>();
-        foreach (var (name, id, feet) in _places)
-        {
-            var place = group.Group(name, feet).Transform.SceneObject;
-            var figure = ProfessorFigure.Add(place.Transform, "Professor", Vector2.Zero, Scale, SortingLayers.IdOf("Default"), HqMapParts.DepthOrder(feet.Y) + 4);
-            figure.SceneObject.SetActive(false);
-            var animator = place.AddComponent<HQCharacterAnimator>(a => a.figure = figure.SceneObject);
-            places.Add(place.AddComponent<ProfessorPlace>(p =>
-            {
-                p.activator = activators.Find(a => a.ID == id);
-                p.characterAnimator = animator;
-            }));
-        }
-
-        var owner = group.Transform.SceneObject;
-        owner.AddComponent<ProfessorSpawnerOnLocation>(s =>
-        {
-            s.locationID = locationId;
-            s.professorPlaces = [.. places];
-        });
-        owner.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.HQ]);
-    }
+    public static void Add(HqMapNode map, string locationId) => HqProfessorPlaces.Add(map, locationId, _places);
 }

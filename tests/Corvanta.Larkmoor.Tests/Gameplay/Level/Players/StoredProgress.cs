@@ -55,6 +55,43 @@ internal static class StoredProgress
     public static void Hold(string dataPath, string player, string currencyField, int amount) =>
         Change(dataPath, player, (validated, _) => validated[currencyField] = amount);
 
+    /// <summary>
+    /// Passes the first location and the ones before <paramref name="location"/> and opens that one, its level
+    /// <paramref name="level"/> the current and its professor's first <paramref name="doneLists"/> lists done, with
+    /// <paramref name="builtHqObjects"/> standing, the upgrades of <paramref name="bought"/> at their levels and <paramref name="stars"/> to spend.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the server's rules no such location.</exception>
+    public static void OpenLater(string dataPath, string player, string location, int level, IReadOnlyList<string> builtHqObjects, IReadOnlyDictionary<string, int> bought, int doneLists, int stars) =>
+        Change(dataPath, player, (validated, _) =>
+        {
+            var rules = Corvanta.Platform.GameServer.ServerRulesFile.Load();
+            var target = rules.Location(location) ?? throw new InvalidOperationException("The server's rules have no location " + location + ".");
+            var locations = (JObject)validated["locations"]!;
+            foreach (var before in rules.Locations.TakeWhile(l => l.Name != location))
+            {
+                var passed = locations[before.Name] as JObject ?? Corvanta.Platform.GameServer.LocationOpener.Open(before, 0);
+                passed["state"] = Corvanta.Platform.GameServer.LocationOpener.Passed;
+                locations[before.Name] = passed;
+            }
+
+            var opened = Corvanta.Platform.GameServer.LocationOpener.Open(target, 0);
+            opened["levelNumber"] = level;
+            foreach (var id in builtHqObjects)
+            {
+                opened["hqObjects"]![id] = new JObject { ["isActive"] = true, ["skinIndex"] = 0, ["skinsBoughtIndices"] = new JArray(0), ["openingLevel"] = 1 };
+            }
+
+            var upgrades = opened["upgrades"] as JObject ?? (JObject)(opened["upgrades"] = new JObject());
+            foreach (var (id, at) in bought)
+            {
+                upgrades[id] = at;
+            }
+
+            locations[location] = opened;
+            validated["taskListIndex"] = doneLists;
+            validated["stars"] = stars;
+        });
+
     private static void Change(string dataPath, string player, Action<JObject, JObject> change)
     {
         var path = Path.Combine(dataPath, "server", player, "state.json");
