@@ -50,7 +50,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(33, GeneratedSounds.Names.Count());
+        Assert.Equal(34, GeneratedSounds.Names.Count());
     }
 
     [Fact]

@@ -72,6 +72,7 @@ public sealed class SanFranciscoContentCheckTests
         var thermometer = Opens(SanFranciscoFloorPlan.ThermometerId);
         var xray = Opens("sf_xray");
         var mri = Opens("sf_mri");
+        var ambulance = Opens(SanFranciscoClinic.AmbulanceConfigId);
         var road = new TheoryData<int, string[]>();
         for (var level = 1; level <= config.levelCount; level++)
         {
@@ -80,9 +81,10 @@ public sealed class SanFranciscoContentCheckTests
             bought = level >= salve ? [.. bought, SanFranciscoFloorPlan.SalveId] : bought;
             bought = level >= thermometer ? [.. bought, SanFranciscoFloorPlan.ThermometerId] : bought;
 
-            // The X-ray and MRI rooms open with the location's level alone.
+            // The X-ray and MRI rooms open with the location's level alone; the ambulance bay with the garage.
             bought = level >= xray ? [.. bought, "sf_xray"] : bought;
-            road.Add(level, level >= mri ? [.. bought, "sf_mri"] : bought);
+            bought = level >= mri ? [.. bought, "sf_mri"] : bought;
+            road.Add(level, level >= ambulance ? [.. bought, SanFranciscoClinic.AmbulanceConfigId] : bought);
         }
 
         return road;

@@ -363,7 +363,7 @@ internal sealed class ScriptedClinicPlayer(HostedGame harness, SanFranciscoClini
     /// <summary>Drags <paramref name="patient"/> by the pointer onto the middle of <paramref name="bed"/>'s drop zone and lets go.</summary>
     public void Drag(Patient patient, Device bed)
     {
-        _hand.Drag(ClinicView.HoldPoint(patient), ClinicView.DropPoint(bed));
+        _hand.Drag(ClinicView.GripPoint(clinic, patient), ClinicView.DropPoint(bed));
         Drags++;
     }
 
