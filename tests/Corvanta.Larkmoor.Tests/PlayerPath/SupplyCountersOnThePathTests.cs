@@ -89,7 +89,7 @@ public sealed class SupplyCountersOnThePathTests(ITestOutputHelper output) : IDi
     }
 
     /// <summary>The professor's task for the room bought with the stars held, its first look taken, the pop-ups it brings backed out of.</summary>
-    private static void BuyRoom(PlayerPathRun run, string room)
+    internal static void BuyRoom(PlayerPathRun run, string room)
     {
         for (var frame = 0; frame < 7200 && !(Built(run, room) && Settled(run)); frame++)
         {

@@ -38,6 +38,7 @@ public static class GeneratedSounds
     public const string ElevatorDoors = "elevator_doors";
     public const string ElevatorRide = "elevator_ride";
     public const string ElevatorArrive = "elevator_arrive";
+    public const string AmbulanceSiren = "ambulance_siren";
 
     /// <summary>Seconds of the HQ's ambience; it loops.</summary>
     public const float HqAmbienceSeconds = 8f;
@@ -86,6 +87,7 @@ public static class GeneratedSounds
         [ElevatorDoors] = (0.45f, WriteElevatorDoors),
         [ElevatorRide] = (1.5f, WriteElevatorRide),
         [ElevatorArrive] = (0.8f, WriteElevatorArrive),
+        [AmbulanceSiren] = (1.6f, WriteAmbulanceSiren),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
         [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
         [FjordTune] = (FjordBars * 3 * 60 / FjordTempo, WriteFjordTune),
@@ -225,6 +227,16 @@ public static class GeneratedSounds
     {
         s.Tone(0, 0.17f, SoundSynth.Note(-5), Waveform.Square, 0.3f, 0.01f, SoundSynth.Note(-7), 1f);
         s.Tone(0.22f, 0.2f, SoundSynth.Note(-9), Waveform.Square, 0.3f, 0.01f, SoundSynth.Note(-12), 1f);
+    }
+
+    // The two-tone wail of an ambulance pulling up, high and low twice over, fading as it stops at the door.
+    private static void WriteAmbulanceSiren(SoundSynth s)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var note = i % 2 == 0 ? 9 : 4;
+            s.Tone(i * 0.4f, 0.38f, SoundSynth.Note(note), Waveform.Triangle, 0.42f - (i * 0.07f), 0.02f, SoundSynth.Note(note), 0.9f);
+        }
     }
 
     // A bright rising two-tone page over the ward: a doctor is on the way.

@@ -14,6 +14,24 @@ public class AmbulanceZone : ArrivalZone
 
     public override bool CanSpawnHere() => GetInteractable() is not null;
 
+    /// <summary>
+    /// The coins an ambulance patient pays on top of its treatment: the reward of the bay's upgrade, which the level's
+    /// price list also counts into the targets as the second queue's.
+    /// </summary>
+    public int BonusReward
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var config in configLoader?.configs ?? [])
+            {
+                sum += config.reward;
+            }
+
+            return sum;
+        }
+    }
+
     public override void InitPatient(Patient patient)
     {
         ArgumentNullException.ThrowIfNull(patient);
@@ -27,6 +45,7 @@ public class AmbulanceZone : ArrivalZone
 
         spot.EmulatePatientDrop(patient);
         patient.Transform.LocalPosition = Vector3.Zero;
+        patient.treatmentReward += BonusReward;
 
         // The bed carries the patient: a walker starting later must not put it back on a vertex.
         if (patient.Walker is { } walker)

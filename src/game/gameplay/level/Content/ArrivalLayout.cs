@@ -181,67 +181,21 @@ public sealed class ArrivalLayout
         for (var i = 0; i < _beds.Length; i++)
         {
             var home = _beds[i];
-            var vertex = this["Bed" + i];
-            AmbulanceBed? bed = null;
-            var device = new DeviceBuilder("AmbulanceBed" + i)
-                .At(home)
-                .TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>()
-                .With<BedPatientInteractable>(p =>
-                {
-                    p.vertex = vertex;
-                    p.direction = WalkerDirection.BottomRight;
-
-                    // The patient lies on the bed and drives in and away with it.
-                    p.overridePatientParent = p.Transform;
-                })
-                .NurseSpot(vertex, WalkerDirection.TopLeft, new Vector2(260, 140))
-                .Mechanic<AmbulanceBed>("AmbulanceBed", b =>
-                {
-                    b.owner = Bay;
-                    b.timeToMove = DriveSeconds;
-                    bed = b;
-                })
-                .Mechanic<AmbulanceBedVacancy>("Vacancy", v => v.bed = bed)
-                .Build(Root);
-            Devices.Add(device);
-            var mechanic = bed!;
-            Beds.Add(mechanic);
+            var builder = new DeviceBuilder("AmbulanceBed" + i).At(home).TurnOnBy<NoConfigNeededDeviceTurnOnStrategy>();
             // Drives in from the right edge and away to it; the patient lies on the device's object and goes along.
-            mechanic.moveToClinicAnim = Drive(device, "DriveIn", 1400f, home.X);
-            mechanic.moveFromClinicWithPatientAnim = Drive(device, "DriveAwayWithPatient", home.X, 1400f);
-            mechanic.moveFromClinicWithoutPatientAnim = Drive(device, "DriveAway", home.X, 1400f, DriveSeconds * 0.7f);
-            mechanic.warningAnimation = Warning(device);
+            var (device, bed) = AmbulanceBayBuilder.Bed(builder, Root, Bay, this["Bed" + i], home, new Vector2(1400f, home.Y), DriveSeconds, new Vector2(260, 140));
+            Devices.Add(device);
+            Beds.Add(bed);
             if (art is not null)
             {
                 SceneArt.Plain(device.Transform, art, "ambulance_bed", new Vector2(0, -40), layer, -1);
             }
-
-            // Off screen until the first patient comes.
-            device.Transform.LocalPosition = new Vector3(1400f, home.Y, 0f);
         }
 
-        AmbulanceGenerator = new SceneObject("AmbulanceGenerator", Root).AddComponent<PatientGenerator>(g =>
-        {
-            g.waitingRoom = Bay;
-            g.patientQueueId = AmbulanceQueueId;
-        });
+        AmbulanceGenerator = AmbulanceBayBuilder.Generator(Root, Bay);
         var lamp = new SceneObject("AmbulanceIndicator", Root);
         lamp.Transform.LocalPosition = new Vector3(300, -60, 0);
-        Indicator = lamp.AddComponent<AmbulanceIndicator>(a =>
-        {
-            a.ambulanceZone = Bay;
-            a.patientGenerator = AmbulanceGenerator;
-        });
-        if (art is not null)
-        {
-            lamp.AddComponent<AmbulanceIndicatorLook>(l =>
-            {
-                l.indicator = Indicator;
-                l.off = SceneArt.Plain(lamp.Transform, art, "ambulance_indicator_off", Vector2.Zero, layer, 0).SceneObject;
-                l.light = SceneArt.Plain(lamp.Transform, art, "ambulance_indicator_light", Vector2.Zero, layer, 0).SceneObject;
-                l.blink = SceneArt.Plain(lamp.Transform, art, "ambulance_indicator_blink", Vector2.Zero, layer, 0).SceneObject;
-            });
-        }
+        Indicator = AmbulanceBayBuilder.Indicator(lamp, Bay, AmbulanceGenerator, art, layer, Vector3.One);
     }
 
     private void BuildQueues()
@@ -267,35 +221,5 @@ public sealed class ArrivalLayout
             z.targetVertex = this["Massage0"];
             z.bonusRewardProvider = MassageBonus;
         });
-    }
-
-    private static IAnimationWrapper Drive(Device device, string name, float fromX, float toX, float seconds = DriveSeconds)
-    {
-        var combo = new SceneObject(name, device.Transform).AddComponent<ComboAnimation>();
-        combo.Add(new AnimationMove
-        {
-            SceneObjectToMove = device.SceneObject,
-            X = AnimationCurve.EaseInOut(0f, fromX, 1f, toX),
-            UseY = false,
-            UseZ = false,
-            UseRelativeCoordinates = false,
-            StartTime = 0f,
-            EndTime = seconds,
-        });
-        return new IAnimationWrapper(combo);
-    }
-
-    // A short shake of the angry patient's bar; the bed aims it at the bar when the patient arrives.
-    private static ComboAnimation Warning(Device device)
-    {
-        var combo = new SceneObject("Warning", device.Transform).AddComponent<ComboAnimation>();
-        var shake = new AnimationCurve();
-        for (var i = 0; i <= 6; i++)
-        {
-            shake.AddKey(i / 6f, i % 2 == 0 ? 0f : (i % 4 == 1 ? 8f : -8f));
-        }
-
-        combo.Add(new AnimationMove { X = shake, UseY = false, UseZ = false, StartTime = 0f, EndTime = 0.6f });
-        return combo;
     }
 }

@@ -28,6 +28,7 @@ public static class SanFranciscoCardLooks
         (SanFranciscoFloorPlan.ThermometerId, UpgradeArt, "thermometer", 4, 1f),
         ("sf_xray", TaskLabelContent.Collection, "xray_machine", 1, 0.8f),
         ("sf_mri", TaskLabelContent.Collection, "mri_scanner", 1, 0.8f),
+        (SanFranciscoClinic.AmbulanceConfigId, UpgradeArt, "ambulance", 3, 1f),
         ("sf_chairs", UpgradeArt, "chair", 1, 1.3f),
         ("sf_waiting_time", UpgradeArt, "tv", 3, 1.2f),
         ("sf_additional_patience", UpgradeArt, "plant", 3, 1.2f),

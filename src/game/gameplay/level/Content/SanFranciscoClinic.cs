@@ -243,6 +243,7 @@ public sealed partial class SanFranciscoClinic
         clinic.BuildWallDevices();
         clinic.BuildRecharger();
         clinic.BuildLaboratory();
+        clinic.BuildAmbulanceBay();
         clinic.BuildNurse();
         clinic.BuildWatchers();
         KidsRoomBuilder.Build(clinic);
@@ -798,8 +799,6 @@ public sealed partial class SanFranciscoClinic
             }
         }
 
-        var arrival = SceneArt.Load<SpriteCollectionData>(ArrivalLayout.ArtCollection);
-        SanFranciscoFloorArt.Stand(Floor, arrival, "ambulance_indicator_off", Plan.AmbulanceIndicator, Standing);
         var cooler = SceneArt.Plain(Floor, looks, "aircon_0", IsoGrid.Position(Plan.AirConditioner.U, Plan.AirConditioner.V + 0.5f) + new Vector2(0f, 150f), SortingLayers.IdOf("Background"), SanFranciscoFloorArt.OnWalls);
         cooler.Transform.LocalScale = Scaled;
         SanFranciscoCardLooks.File(locator, cooler, Ids.Of("air_conditioner"), "aircon", 2);

@@ -13,16 +13,20 @@ public static class SanFranciscoContentCheck
     /// <summary>An order class the table allows, and its arguments; an empty list means the class takes none.</summary>
     public sealed class Table
     {
-        public Table(IReadOnlyDictionary<Order.Class, string[]> orders, IReadOnlyCollection<string>? illnesses)
+        public Table(IReadOnlyDictionary<Order.Class, string[]> orders, IReadOnlyCollection<string>? illnesses, IReadOnlyCollection<string>? queues = null)
         {
             Orders = orders;
             Illnesses = illnesses;
+            Queues = queues;
         }
 
         public IReadOnlyDictionary<Order.Class, string[]> Orders { get; }
 
         /// <summary>The illnesses a patient may have; none: any.</summary>
         public IReadOnlyCollection<string>? Illnesses { get; }
+
+        /// <summary>The queues patients may come by (the waiting room's is the empty id); none: any.</summary>
+        public IReadOnlyCollection<string>? Queues { get; }
     }
 
     /// <summary>The location's design table: every order its authored levels may name.</summary>
@@ -35,7 +39,15 @@ public static class SanFranciscoContentCheck
             [Order.Class.Lab] = [],
             [Order.Class.PatientDatabase] = [],
         },
-        ["bones", "heart", "eyes", "lungs", "stomach"]);
+        ["bones", "heart", "eyes", "lungs", "stomach"],
+        [FirstLocationWaitingRoom.QueueId, ArrivalLayout.AmbulanceQueueId, SanFranciscoClinic.MassageQueueId]);
+
+    /// <summary>The queues besides the waiting room's, each with the config that opens the place its patients arrive at.</summary>
+    public static readonly (string Queue, string ConfigId)[] Arrivals =
+    [
+        (ArrivalLayout.AmbulanceQueueId, SanFranciscoClinic.AmbulanceConfigId),
+        (SanFranciscoClinic.MassageQueueId, "sf_massage"),
+    ];
 
     /// <summary>
     /// What the clinic's devices serve, each with the config that turns its device on: a level whose configs hold the
@@ -81,7 +93,9 @@ public static class SanFranciscoContentCheck
             }
         }
 
-        return new Table(orders.ToDictionary(static p => p.Key, static p => p.Value.ToArray()), null);
+        var queues = new List<string> { FirstLocationWaitingRoom.QueueId };
+        queues.AddRange(Arrivals.Where(a => open.Contains(a.ConfigId)).Select(static a => a.Queue));
+        return new Table(orders.ToDictionary(static p => p.Key, static p => p.Value.ToArray()), null, queues);
     }
 
     /// <summary>Every fault of the level against the table, one line each; none when the level is sound.</summary>
@@ -94,6 +108,13 @@ public static class SanFranciscoContentCheck
         foreach (var queue in queues)
         {
             var patients = queue?.patients ?? [];
+            var queueId = queue?.id ?? string.Empty;
+            if (table.Queues is { } open && patients.Count > 0 && !open.Contains(queueId))
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture, $"Level {level}, queue '{queueId}': the clinic has no place its {patients.Count} patients arrive at"));
+                continue;
+            }
+
             for (var p = 0; p < patients.Count; p++)
             {
                 var patient = patients[p];

@@ -128,6 +128,9 @@ public static class SanFranciscoScenario
     /// <summary>When the massage queue's patients walk in, seconds into the shift: two, as level 1 offers twelve looks and the first queue wears ten.</summary>
     public static readonly float[] MassageAppearTimes = [15, 60];
 
+    /// <summary>When the rooms variant's ambulances come: once its rooms have had their visits, so the beds are free for them.</summary>
+    public static readonly float[] AmbulanceAppearTimes = [30, 70];
+
     /// <summary>How long a visit of either room takes in the rooms variant.</summary>
     public const float RoomSeconds = 4f;
 
@@ -152,6 +155,12 @@ public static class SanFranciscoScenario
         }
 
         level.configs.Add(new Config { id = SanFranciscoClinic.RechargerConfigId, time = RoomSeconds });
+
+        // Both stretchers of the ambulance bay, at the level that brings the second.
+        if ((config.configs ?? []).Find(static c => c.id == SanFranciscoClinic.AmbulanceConfigId && c.upgradeLevel == 1) is { } bay)
+        {
+            level.configs.Add(new Config(bay));
+        }
         if ((config.configs ?? []).Find(static c => c.id == SanFranciscoFloorPlan.LabId && c.upgradeLevel == 0) is { } lab)
         {
             level.configs.Add(new Config(lab));
@@ -213,7 +222,20 @@ public static class SanFranciscoScenario
             });
         }
 
-        level.scenario.fragment.patientQueueData = [.. level.scenario.fragment.patientQueueData, massage];
+        // Ambulance patients lie on their stretchers until dragged to a bed, where they want pills.
+        var ambulance = new PatientQueueData(ArrivalLayout.AmbulanceQueueId);
+        for (var i = 0; i < AmbulanceAppearTimes.Length; i++)
+        {
+            ambulance.patients.Add(new PatientConfig
+            {
+                appearTime = AmbulanceAppearTimes[i],
+                illness = new Illness("bones"),
+                characterId = looks.Count > 0 ? looks[(patients.Count + massage.patients.Count + i) % looks.Count].id! : "p_",
+                orders = [new Order(Order.Class.Items, "pills")],
+            });
+        }
+
+        level.scenario.fragment.patientQueueData = [.. level.scenario.fragment.patientQueueData, massage, ambulance];
 
         return level;
     }

@@ -61,6 +61,30 @@ public sealed class SanFranciscoContentCheckTests
         Assert.Equal("Level 7, queue '', patient 2 (at 20 s)" + (illness is null ? ", " : ": ") + fault, error.Message);
     }
 
+    /// <summary>A queue and the configs a level holds: the queue is refused without the place its patients arrive at.</summary>
+    public static TheoryData<string, string[], bool> Queues => new()
+    {
+        { ArrivalLayout.AmbulanceQueueId, GateWorld.Starting, false },
+        { ArrivalLayout.AmbulanceQueueId, [.. GateWorld.Starting, SanFranciscoClinic.AmbulanceConfigId], true },
+        { SanFranciscoClinic.MassageQueueId, GateWorld.Starting, false },
+        { "helicopter", [.. GateWorld.Starting, SanFranciscoClinic.AmbulanceConfigId], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Queues))]
+    public void A_level_whose_patients_come_by_a_queue_the_clinic_has_not_opened_is_refused_naming_the_level_and_the_queue(string queue, string[] configs, bool served)
+    {
+        var scenario = new LevelScenario();
+        scenario.patientQueueData[0].patients.Add(Patient(5f, "bones", new Order(Order.Class.Items, "pills")));
+        var arriving = new PatientQueueData(queue);
+        arriving.patients.Add(Patient(12f, "lungs", new Order(Order.Class.Items, "water")));
+        scenario.fragment.patientQueueData = [.. scenario.patientQueueData, arriving];
+
+        var faults = SanFranciscoContentCheck.Faults("51", scenario, SanFranciscoContentCheck.Served(configs));
+
+        Assert.Equal(served ? [] : ["Level 51, queue '" + queue + "': the clinic has no place its 1 patients arrive at"], faults);
+    }
+
     /// <summary>The upgrades a player holds by a level of the first location: the start's, the heart doctor's office from its first level, the laboratory, the salve shelf, the thermometer tray and the X-ray and MRI rooms from their own.</summary>
     public static TheoryData<int, string[]> Road()
     {
@@ -72,6 +96,7 @@ public sealed class SanFranciscoContentCheckTests
         var thermometer = Opens(SanFranciscoFloorPlan.ThermometerId);
         var xray = Opens("sf_xray");
         var mri = Opens("sf_mri");
+        var ambulance = Opens(SanFranciscoClinic.AmbulanceConfigId);
         var road = new TheoryData<int, string[]>();
         for (var level = 1; level <= config.levelCount; level++)
         {
@@ -80,9 +105,10 @@ public sealed class SanFranciscoContentCheckTests
             bought = level >= salve ? [.. bought, SanFranciscoFloorPlan.SalveId] : bought;
             bought = level >= thermometer ? [.. bought, SanFranciscoFloorPlan.ThermometerId] : bought;
 
-            // The X-ray and MRI rooms open with the location's level alone.
+            // The X-ray and MRI rooms open with the location's level alone; the ambulance bay with the garage.
             bought = level >= xray ? [.. bought, "sf_xray"] : bought;
-            road.Add(level, level >= mri ? [.. bought, "sf_mri"] : bought);
+            bought = level >= mri ? [.. bought, "sf_mri"] : bought;
+            road.Add(level, level >= ambulance ? [.. bought, SanFranciscoClinic.AmbulanceConfigId] : bought);
         }
 
         return road;

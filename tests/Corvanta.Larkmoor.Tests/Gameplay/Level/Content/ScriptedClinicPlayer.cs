@@ -365,7 +365,7 @@ internal sealed partial class ScriptedClinicPlayer(ScriptedInputBackend pointer,
     /// <summary>Drags <paramref name="patient"/> by the pointer onto the middle of <paramref name="bed"/>'s drop zone and lets go.</summary>
     public void Drag(Patient patient, Device bed)
     {
-        _hand.Drag(ClinicView.HoldPoint(patient), ClinicView.DropPoint(bed));
+        _hand.Drag(ClinicView.GripPoint(clinic, patient), ClinicView.DropPoint(bed));
         Drags++;
     }
 

@@ -46,7 +46,7 @@ internal abstract class ClinicPlayer(ClinicView view, ClinicHand hand, int react
 
     protected Action DragOnto(Patient patient, Device bed) => () =>
     {
-        hand.Drag(ClinicView.HoldPoint(patient), ClinicView.DropPoint(bed));
+        hand.Drag(ClinicView.GripPoint(view.Clinic, patient), ClinicView.DropPoint(bed));
         Dragged(patient);
     };
 

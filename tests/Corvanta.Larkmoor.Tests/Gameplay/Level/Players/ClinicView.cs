@@ -188,6 +188,12 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     /// <summary>Where a patient is taken hold of: on the body, above the feet.</summary>
     public static Vector3 HoldPoint(Patient patient) => patient.Transform.Position + new Vector3(0f, 40f, 0f);
 
+    /// <summary>Where to take hold of a waiting patient: one lying on a stretcher of the ambulance bay by its own body, not the stretcher.</summary>
+    public static Vector3 GripPoint(SanFranciscoClinic clinic, Patient patient) =>
+        clinic.Stretchers.Exists(s => ReferenceEquals(s.SceneObject.GetComponent<PatientInteractable>()?.Character, patient)) && PickPoint(patient) is { } lying
+            ? lying
+            : HoldPoint(patient);
+
     /// <summary>Where a patient is let go over the bed.</summary>
     public static Vector3 DropPoint(Device bed) => bed.SceneObject.GetComponentInChildren<UI.DropZone>()!.Transform.Position;
 

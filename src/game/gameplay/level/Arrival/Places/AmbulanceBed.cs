@@ -166,6 +166,9 @@ public class AmbulanceBed : ArrivalInteractableMechanic
 
         patient.StartWaiting();
         patient.ActivateDragging();
+
+        // It waits lying as the bed lays it, not in the waiting pose it started with.
+        patientInteractable?.SetMyAnimations(patient);
         SwitchNurse(true);
         if (warningAnimation?.AnimationMoves is [var move, ..])
         {
