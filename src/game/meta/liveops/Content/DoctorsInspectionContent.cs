@@ -20,13 +20,13 @@ public static class DoctorsInspectionContent
 {
     public const string Collection = "inspection";
 
-    public const string LevelStart = "level_start";
-    public const string LevelEnd = "level_end";
-    public const string LevelEndWin = "level_end_win";
-    public const string RileyWin = "riley_win";
-    public const string RileyLose = "riley_lose";
-    public const string YouCanLose = "you_can_lose";
-    public const string Indicator = "indicator";
+    public const string LevelStart = DoctorsInspectionAssetProvider.LevelStart;
+    public const string LevelEnd = DoctorsInspectionAssetProvider.LevelEnd;
+    public const string LevelEndWin = DoctorsInspectionAssetProvider.LevelEndWin;
+    public const string RileyWin = DoctorsInspectionAssetProvider.RileyWin;
+    public const string RileyLose = DoctorsInspectionAssetProvider.RileyLose;
+    public const string YouCanLose = DoctorsInspectionAssetProvider.YouCanLose;
+    public const string Indicator = DoctorsInspectionAssetProvider.Indicator;
 
     public const float BarWidth = 300f;
     public const float BlockHeight = 130f;
