@@ -29,7 +29,9 @@ public static class DoctorsInspectionContent
     public const string Indicator = DoctorsInspectionAssetProvider.Indicator;
 
     public const float BarWidth = 300f;
-    public const float BlockHeight = 130f;
+
+    /// <summary>The milestone card's size; the windows keep a place this big beside their panel.</summary>
+    public static readonly Vector2 CardSize = new(400f, 300f);
 
     /// <summary>The five illness colours, each with its picture.</summary>
     public static readonly IllnessColor[] Colors = [IllnessColor.blue, IllnessColor.green, IllnessColor.orange, IllnessColor.purple, IllnessColor.yellow];
@@ -46,9 +48,9 @@ public static class DoctorsInspectionContent
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(900f, 620f), 1).Transform;
         SceneArt.Plain(panel, HudArt.Hud, "icon_inspection", new Vector2(-330f, 250f), DialogArt.Layer, 3);
         DialogArt.Text(panel, "Title", "doctors_inspection_info_title", new Vector2(0f, 252f), 48f, FontStyle.Bold, Color.White, 3);
-        var bubble = DialogArt.Text(panel, "Bubble", "doctors_inspection_bubble", new Vector2(0f, 110f), 38f, FontStyle.Normal, ArtPalette.Ink, 3, 760f);
+        var bubble = DialogArt.Text(panel, "Bubble", "doctors_inspection_bubble", new Vector2(0f, 160f), 38f, FontStyle.Normal, ArtPalette.Ink, 3, 760f);
         bubble.Label!.RichText = true;
-        var bar = Bar(panel, new Vector2(0f, -40f), 3);
+        var bar = Bar(panel, new Vector2(0f, -40f), 3, plate: false);
         bar.Name = "Milestone";
         DialogArt.Button(panel, id, "Ok", "button_green", "btn_ok", new Vector2(0f, -220f), 300f, 3)
             .SceneObject.AddComponent<CloseWindow>(w => w.windowID = id);
@@ -66,7 +68,65 @@ public static class DoctorsInspectionContent
         w.completedMark = DialogArt.Named(bar.Transform, "Completed")!.SceneObject;
     });
 
+
+    private const string CardAnchor = "InspectionCard";
+    private const string RileyAnchor = "InspectionRiley";
+    private const string WarningAnchor = "InspectionWarning";
+
     private static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>(Collection);
+
+    /// <summary>The milestone card beside a level start window's panel, right of it.</summary>
+    public static WindowTemplate<Window> AddToLevelStart(WindowTemplate<Window> template, float panelWidth)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return template.Content(visual => Anchor(visual, CardAnchor, new Vector2((panelWidth + CardSize.X) * 0.5f + 20f, 0f)))
+            .With<LevelStartDoctorsInsprction>(b => b.anchor = DialogArt.Named(b.SceneObject.Transform, CardAnchor));
+    }
+
+    /// <summary>On a level-end window of a counting mode: the milestone card right of the panel, the inspector under it.</summary>
+    public static WindowTemplate<Window> AddToLevelEnd(WindowTemplate<Window> template, string windowId, bool won, float panelWidth)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (Array.IndexOf(Gameplay.Results.Content.LevelEndLiveOpCounters.LocationModeWindows, windowId) < 0)
+        {
+            return template;
+        }
+
+        var x = (panelWidth + CardSize.X) * 0.5f + 20f;
+        template.Content(visual =>
+        {
+            Anchor(visual, CardAnchor, new Vector2(x, 230f));
+            Anchor(visual, RileyAnchor, new Vector2(x, -330f));
+        });
+        return won ? template.With<LevelEndWinDoctorsInspection>(WireLevelEnd) : template.With<LevelEndDoctorsInspection>(WireLevelEnd);
+    }
+
+    /// <summary>The warning line of a window that asks before a level is lost or left, at <paramref name="at"/>.</summary>
+    public static WindowTemplate<Window> AddWarning(WindowTemplate<Window> template, Vector2 at)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return template.Content(visual => Anchor(visual, WarningAnchor, at))
+            .With<YouCanLoseDoctorsInsprction>(b => b.anchor = DialogArt.Named(b.SceneObject.Transform, WarningAnchor));
+    }
+
+    /// <summary>A small badge on a HUD plate that shows the inspection's indicator while the running level counts for it.</summary>
+    public static DoctorsInsprctionIllnessIndicator AddIndicator(Transform plate, Vector2 at)
+    {
+        var holder = new SceneObject("InspectionIndicator", plate);
+        holder.Transform.LocalPosition = new Vector3(at, 0f);
+        var sprite = SceneArt.Plain(holder.Transform, HudArt.Hud, "icon_inspection", Vector2.Zero, HudArt.Layer, 6);
+        sprite.Scale = new Vector3(0.55f, 0.55f, 1f);
+        return holder.AddComponent<DoctorsInsprctionIllnessIndicator>(i => i.sprite = sprite);
+    }
+
+    private static void WireLevelEnd(LevelEndDoctorsInspection block)
+    {
+        block.anchor = DialogArt.Named(block.SceneObject.Transform, CardAnchor);
+        block.rileyAnchor = DialogArt.Named(block.SceneObject.Transform, RileyAnchor);
+    }
+
+    private static void Anchor(SceneObject visual, string name, Vector2 at) =>
+        new SceneObject(name, visual.Transform).Transform.LocalPosition = new Vector3(at, 0f);
 
     public static void Register(GameCatalog catalog)
     {
@@ -100,30 +160,35 @@ public static class DoctorsInspectionContent
     }
 
     /// <summary>
-    /// The bar: the five illness pictures at its left (one shows), the points towards the milestone over the bar, and
-    /// at its right the reward, or the completed seal once every milestone is passed.
+    /// The milestone card: the inspected illness's picture on top (one of the five shows), the points towards the
+    /// milestone over the bar, and under it the reward, or the completed seal once every milestone is passed.
     /// </summary>
-    private static SceneObject Bar(Transform parent, Vector2 at, int order)
+    private static SceneObject Bar(Transform parent, Vector2 at, int order, bool plate = true)
     {
         var layer = DialogArt.Layer;
         var root = new SceneObject("Bar", parent);
         root.Transform.LocalPosition = new Vector3(at, 0f);
+        if (plate)
+        {
+            SceneArt.Sliced(root.Transform, DialogArt.Ui, "card", Vector2.Zero, CardSize, layer, order).SceneObject.Name = "Plate";
+        }
+
         var icons = new SceneObject("Illness", root.Transform);
-        icons.Transform.LocalPosition = new Vector3(-(BarWidth * 0.5f) - 70f, 0f, 0f);
+        icons.Transform.LocalPosition = new Vector3(0f, 88f, 0f);
         foreach (var color in Colors)
         {
             SceneArt.Plain(icons.Transform, Art, "illness_" + color, Vector2.Zero, layer, order + 2).SceneObject.Name = "illness_" + color;
         }
 
         var track = new SceneObject("Track", root.Transform);
-        SceneArt.Sliced(track.Transform, Art, "bar_frame", Vector2.Zero, new Vector2(BarWidth + 20f, 60f), layer, order);
+        SceneArt.Sliced(track.Transform, Art, "bar_frame", Vector2.Zero, new Vector2(BarWidth + 20f, 60f), layer, order + 1);
         var fill = new SceneObject("Fill", track.Transform).AddComponent<UIImage>(i =>
         {
             i.SetSprite(Art, "bar_fill");
             i.Dimensions = new Vector2(BarWidth, 38f);
             i.Method = FillMethod.Horizontal;
             i.SortingLayer = layer;
-            i.Order = order + 1;
+            i.Order = order + 2;
         });
         var gauge = track.AddComponent<UIProgressBar>(p => p.FillImage = fill);
         var number = DialogArt.Text(track.Transform, "Count", "NumberOfMax", new Vector2(0f, 4f), 32f, FontStyle.Bold, ArtPalette.Ink, order + 3);
@@ -134,14 +199,14 @@ public static class DoctorsInspectionContent
             c.ProgressBar = gauge;
             c.AnimationTime = 0.8f;
         });
-        var reward = DialogArt.Price(root.Transform, "Reward", new Vector2((BarWidth * 0.5f) + 110f, 0f), ArtPalette.Ink, order + 2, 180f,
+        DialogArt.Price(root.Transform, "Reward", new Vector2(0f, -82f), ArtPalette.Ink, order + 2, 300f,
             (CurrencyType.Gold, "icon_gold"), (CurrencyType.Diamonds, "icon_diamond"));
-        reward.SceneObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var done = new SceneObject("Completed", root.Transform);
-        SceneArt.Plain(done.Transform, Art, "completed_mark", new Vector2((BarWidth * 0.5f) + 70f, 0f), layer, order + 2);
-        DialogArt.Text(done.Transform, "Text", "inspection_completed", new Vector2(0f, -58f), 26f, FontStyle.Bold, ArtPalette.TealDark, order + 3);
+        done.Transform.LocalPosition = new Vector3(0f, -82f, 0f);
+        SceneArt.Plain(done.Transform, Art, "completed_mark", new Vector2(-130f, 0f), layer, order + 2).Scale = new Vector3(0.7f, 0.7f, 1f);
+        DialogArt.Text(done.Transform, "Text", "inspection_completed", new Vector2(30f, 4f), 26f, FontStyle.Bold, ArtPalette.TealDark, order + 3, 240f);
         done.SetActive(false);
-        root.AddComponent<VisualRect>(r => r.size = new Vector2(BarWidth + 360f, BlockHeight));
+        root.AddComponent<VisualRect>(r => r.size = CardSize);
         return root;
     }
 
@@ -161,7 +226,7 @@ public static class DoctorsInspectionContent
     {
         var root = new SceneObject(LevelStart, parent);
         var bar = Bar(root.Transform, Vector2.Zero, 5);
-        var info = SceneArt.Plain(root.Transform, Art, "info_button", new Vector2((BarWidth * 0.5f) + 230f, 0f), DialogArt.Layer, 8).SceneObject;
+        var info = SceneArt.Plain(root.Transform, Art, "info_button", new Vector2((CardSize.X * 0.5f) - 36f, (CardSize.Y * 0.5f) - 36f), DialogArt.Layer, 9).SceneObject;
         info.Name = "Info";
         info.AddComponent<BoxCollider2D>();
         var tap = info.AddComponent<TapButton>(b => b._ID = "doctors_inspection_info_button");
@@ -233,7 +298,8 @@ public static class DoctorsInspectionContent
     private static SceneObject YouCanLoseAsset(Transform parent)
     {
         var root = new SceneObject(YouCanLose, parent);
-        SceneArt.Plain(root.Transform, HudArt.Hud, "icon_inspection", new Vector2(-300f, 0f), DialogArt.Layer, 6);
+        SceneArt.Sliced(root.Transform, DialogArt.Ui, "card", Vector2.Zero, new Vector2(760f, 110f), DialogArt.Layer, 5);
+        SceneArt.Plain(root.Transform, HudArt.Hud, "icon_inspection", new Vector2(-310f, 0f), DialogArt.Layer, 6);
         var text = DialogArt.Text(root.Transform, "Text", "you_can_lose_inspection", new Vector2(40f, 4f), 32f, FontStyle.Bold, ArtPalette.Ink, 6, 560f);
         text.Label!.RichText = true;
         root.AddComponent<DoctorsInsprctionYouCanLoseAsset>(a => a.text = text);
