@@ -44,26 +44,28 @@ public sealed class DoctorsInspectionProgressWalk
     /// <summary>The points on the bar.</summary>
     public int Points { get; private set; }
 
-    /// <summary>Whether the bar stands at the last milestone with every milestone passed.</summary>
-    public bool Completed => Milestone >= _prices.Length - 1 && _target >= _prices.Length && Points >= Price;
+    /// <summary>Whether every milestone is passed and the bar, if it moved, stands full at the last one.</summary>
+    public bool Completed => _target >= _prices.Length && (Milestone >= _prices.Length || (Milestone == _prices.Length - 1 && Points >= Price));
 
     private int Price => _prices.Length == 0 ? 0 : _prices[Math.Min(Milestone, _prices.Length - 1)];
 
     private bool _filled;
+    private bool _stopped;
 
-    /// <summary>The next thing the bar does.</summary>
+    /// <summary>The next thing the bar does; once it has stopped, it stays stopped.</summary>
     public Step Next()
     {
+        if (_stopped)
+        {
+            return Step.Stop;
+        }
+
         if (_filled)
         {
             _filled = false;
-            if (Points < Price)
+            if (Points < Price || Milestone + 1 >= _prices.Length)
             {
-                return Step.Stop;
-            }
-
-            if (Milestone + 1 >= _prices.Length)
-            {
+                _stopped = true;
                 return Step.Stop;
             }
 
@@ -75,6 +77,7 @@ public sealed class DoctorsInspectionProgressWalk
         var reached = Milestone >= Math.Min(_target, _prices.Length);
         if (Milestone >= _prices.Length || (reached && Points >= _current))
         {
+            _stopped = true;
             return Step.Stop;
         }
 
