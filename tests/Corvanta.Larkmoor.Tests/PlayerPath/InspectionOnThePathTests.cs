@@ -90,7 +90,7 @@ public sealed class InspectionOnThePathTests(ITestOutputHelper output) : IDispos
             player = first.Host.Server!.CurrentPlayer!;
         }
 
-        StoredProgress.MoveTo(data, player, 10, ["decor_plants"], doneLists: 1, stars: 0);
+        StoredProgress.MoveTo(data, player, 10);
         var run = new PlayerPathRun(data, beforeStart: host =>
         {
             var shipped = OfferSchedule.Load().Runs;

@@ -51,7 +51,7 @@ public class DoctorsInspectionInfoWindow : Behaviour, IWindowComponent
         userData = ServiceLocator.GetService<UserDataProvider>()?.CurrentUserData;
         liveopSaveData = userData?.GetLiveOpSaveData(LiveopIds.WINS_INSPECTION) as DoctorsInspectionSaveData;
         ServiceLocator.GetService<OffersMetaDataProvider>()?.GetOfferData(LiveopIds.WINS_INSPECTION, liveopSaveData?.lastIdentifier, _onData ??= OnDataUpdate);
-        _localization = ServiceLocator.GetService<LocalizationControl>();
+        _localization = LocalizationControl.Instance;
         if (_localization is not null)
         {
             _localization.OnLanguageChanged += _onLanguage ??= BubbleText_UpdateText;
