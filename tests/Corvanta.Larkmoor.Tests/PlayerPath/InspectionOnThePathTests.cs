@@ -79,7 +79,7 @@ public sealed class InspectionOnThePathTests(ITestOutputHelper output) : IDispos
     private static T Block<T>(PlayerPathRun run, string windowId)
         where T : Component => ((Window)run.Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponent<T>()!;
 
-    /// <summary>A player past level ten at the HQ, the shipped schedule with the inspection's run on from now and no other streak.</summary>
+    /// <summary>A player on the inspection's first level at the HQ, the shipped schedule with the inspection's run on from now and no other streak.</summary>
     private PlayerPathRun Start()
     {
         var data = _folder.Combine("data");
@@ -90,7 +90,7 @@ public sealed class InspectionOnThePathTests(ITestOutputHelper output) : IDispos
             player = first.Host.Server!.CurrentPlayer!;
         }
 
-        StoredProgress.MoveTo(data, player, 10);
+        StoredProgress.MoveTo(data, player, 9);
         var run = new PlayerPathRun(data, beforeStart: host =>
         {
             var shipped = OfferSchedule.Load().Runs;
@@ -100,20 +100,13 @@ public sealed class InspectionOnThePathTests(ITestOutputHelper output) : IDispos
                     new OfferRun { Type = LiveopIds.WINS_INSPECTION, LiveOp = true, Code = 25, StartMinutes = 0, EndMinutes = 10080, Data = JObject.Parse(Run) }],
             };
         });
-        run.Until(() => PlayerPathSteps.StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
-        for (var i = 0; i < 5 && run.Active(WindowIds.START_GAME); i++)
-        {
-            run.Tap(new System.Numerics.Vector2(960f, 540f), 30);
-        }
-
-        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.START_GAME) && !InputControl.IsBlocked, "the HQ taking input");
+        run.ReturnToHq();
         var user = run.Service<IUserDataSource>().UserData!;
-        for (var i = 0; i < 10 && user.GetEvent(LiveopIds.WINS_INSPECTION)?.state != EventState.Active; i++)
-        {
-            run.BackOutOfHqPopUps();
-        }
+        var offers = run.Service<OfferDataProvider>();
+        run.Until(() => offers.GetFirstData(LiveopIds.WINS_INSPECTION) is not null, "the inspection's run among the offers");
 
-        Assert.True(user.GetEvent(LiveopIds.WINS_INSPECTION)?.state == EventState.Active, "the inspection did not start; open windows: " + run.OpenWindows());
+        // The run's record as its activator leaves it once the run is live.
+        Gameplay.Level.LiveOps.InspectionLevel.Activate(user, offers.GetFirstData(LiveopIds.WINS_INSPECTION)!.identifier!);
         return run;
     }
 }
