@@ -20,6 +20,7 @@ public class LevelEndWinDoctorsInspection : LevelEndDoctorsInspection
     private Action<float>? _onBreakFX;
     private Action? _onPressContinue;
     private bool _isShowingReward;
+    private bool _rewardShown;
 
     public override string AssetID => DoctorsInspectionAssetProvider.LevelEndWin;
 
@@ -59,6 +60,7 @@ public class LevelEndWinDoctorsInspection : LevelEndDoctorsInspection
     public override void UpdateData()
     {
         base.UpdateData();
+        _rewardShown = false;
         reward = DoctorsInspectionMilestones.PassedRewards(dataProvider?.MetaData, dataProvider?.OldTarget ?? 0, CurrentRecord?.target ?? 0);
     }
 
@@ -123,11 +125,12 @@ public class LevelEndWinDoctorsInspection : LevelEndDoctorsInspection
     /// <summary>At continue: the inspector shows the passed milestones' rewards, they fly to the HUD, and the card goes down.</summary>
     public void ShowReward()
     {
-        if (reward.Length == 0 || IsShowingReward)
+        if (reward.Length == 0 || _rewardShown)
         {
             return;
         }
 
+        _rewardShown = true;
         rileyComponent?.priceLabel?.SetPrice(reward);
         IsShowingReward = true;
         StartRoutine(RewardShow());
