@@ -230,7 +230,6 @@ public static class DoctorsInspectionContent
         info.Name = "Info";
         info.AddComponent<BoxCollider2D>();
         var tap = info.AddComponent<TapButton>(b => b._ID = "doctors_inspection_info_button");
-        info.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD]);
         root.AddComponent<DoctorsInsprctionLevelStartAsset>(a =>
         {
             Wire(a, bar);

@@ -1,6 +1,5 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.LiveOps;
 using Corvanta.Larkmoor.Tests.Gameplay.Results.LevelEnd;
 using Corvanta.Larkmoor.User;
@@ -15,31 +14,8 @@ namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Inspection;
 /// </summary>
 public sealed class InspectionScreensTests : IDisposable
 {
-    private const string Run = "run-1";
-
     private readonly LevelEndWorld _w = new();
-    private readonly DoctorsInspectionAssetProvider _shelf;
-    private readonly OffersMetaDataProvider _meta;
-
-    public InspectionScreensTests()
-    {
-        _shelf = DoctorsInspectionContent.AddToMainScene(new SceneObject("LiveOps").Transform);
-        var offers = new SceneObject("Offers").AddComponent<OfferDataProvider>();
-        // The live item names another run, so the metadata comes from the session's cache.
-        offers.offers[LiveopIds.WINS_INSPECTION] = [new OfferData { type = LiveopIds.WINS_INSPECTION, identifier = "live-item" }];
-        ServiceLocator.RegisterService(offers);
-        _meta = new SceneObject("Meta").AddComponent<OffersMetaDataProvider>(m => m.offerDataProvider = offers);
-        ServiceLocator.RegisterService(_meta);
-        _meta.SetData(LiveopIds.WINS_INSPECTION, Run, new DoctorsInspectionData
-        {
-            illnessColor = IllnessColor.orange,
-            targets =
-            [
-                new() { count = 10, reward = new() { [CurrencyType.Gold] = 100 } },
-                new() { count = 15, reward = new() { [CurrencyType.Gold] = 300 } },
-            ],
-        });
-    }
+    private readonly InspectionRun _run = new();
 
     public void Dispose() => _w.Dispose();
 
@@ -174,7 +150,7 @@ public sealed class InspectionScreensTests : IDisposable
 
     private DoctorsInspectionSaveData Level(int target, int points)
     {
-        InspectionLevel.Activate(_w.User, Run, target, points);
+        InspectionLevel.Activate(_w.User, InspectionRun.Identifier, target, points);
         var level = new InspectionLevel();
         _w.Tick(3);
         Assert.True(DoctorsInspectionsGameplayDataProvider.IsActive, "the inspection does not count in the level");
@@ -182,5 +158,5 @@ public sealed class InspectionScreensTests : IDisposable
         return (DoctorsInspectionSaveData)_w.User.GetLiveOpSaveData(LiveopIds.WINS_INSPECTION)!;
     }
 
-    private void AssertAllOnTheShelf() => Assert.All(_shelf.assets, a => Assert.Same(_shelf.assetAnchor, a.Transform.Parent));
+    private void AssertAllOnTheShelf() => Assert.True(_run.AllOnTheShelf, "a borrowed piece is not back on the shelf");
 }
