@@ -63,6 +63,10 @@ public sealed class InspectionOnThePathTests(ITestOutputHelper output) : IDispos
         Assert.False(run.Active(WindowIds.SYSTEM_WINDOW), "the server refused something at the HQ");
 
         run.PlayFromHqPastUpgrades();
+        run.Runtime.MakeCurrent();
+        var cards = new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.Where(run.Windows.HasWindow)
+            .Select(w => ((Window)run.Windows.Register.Get(new WindowData(w))).SceneObject.GetComponentInChildren<LevelStartDoctorsInsprction>(includeInactive: true));
+        Assert.True(cards.Any(c => c is { isActive: true }), "the level start window showed no inspection card");
         Assert.True(DoctorsInspectionsGameplayDataProvider.IsActive, "the shift does not count the inspection");
 
         var expert = new ExpertPlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(run.Pointer, run.Frames));
