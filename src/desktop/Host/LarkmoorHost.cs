@@ -202,7 +202,7 @@ public sealed class LarkmoorHost : IDisposable
         {
             try
             {
-                InspectionTestOffer.Load().Publish(cloud, server);
+                InspectionTestOffer.Load().Schedule(server);
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {

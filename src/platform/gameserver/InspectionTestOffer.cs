@@ -41,7 +41,28 @@ public sealed record InspectionTestOffer(string Identifier, int Code, string Dat
         }
     }
 
-    /// <summary>Announces the run to the game (reported on the library's next update), starting at the library clock's now.</summary>
+    /// <summary>
+    /// Puts the run in the server's schedule in place of the shipped inspection runs, running from the player's first
+    /// start with no end, so the library reports it to every session from its start: an item published before the
+    /// game registered with the library would never reach it. The server answers the run's metadata like any
+    /// scheduled run's.
+    /// </summary>
+    public void Schedule(EmulatedGameServer server)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        var schedule = server.OfferSchedule;
+        var type = JObject.Parse(Data).Value<string>("liveopType") ?? string.Empty;
+        var ours = new OfferRun { Type = type, LiveOp = true, Code = Code, StartMinutes = 0, EndMinutes = null, Data = JObject.Parse(MetaData) };
+        var runs = schedule.Runs.Select(r => r.Type == type ? ours : r).ToList();
+        if (!runs.Contains(ours))
+        {
+            runs.Add(ours);
+        }
+
+        server.OfferSchedule = new OfferSchedule { Runs = runs, Personal = schedule.Personal };
+    }
+
+    /// <summary>Announces the run to a game already in its session (reported on the library's next update), starting at the library clock's now.</summary>
     public void Publish(EmulatedTelvar library, EmulatedGameServer server)
     {
         ArgumentNullException.ThrowIfNull(library);

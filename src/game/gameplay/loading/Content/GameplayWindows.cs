@@ -56,6 +56,7 @@ public static class GameplayWindows
             var timerPlate = HudArt.Plate(visual.Transform, "Timer", "icon_clock", new Vector2(0f, 10f), PlateWidth);
             var timerBar = TimerBar(timerPlate.Transform);
             var patients = HudArt.Plate(visual.Transform, "Patients", "icon_patient", new Vector2(400f, 0f), PlateWidth - 60f);
+            LiveOps.Content.DoctorsInspectionContent.AddIndicator(patients.Transform, new Vector2((PlateWidth - 60f) * 0.5f - 6f, 26f));
             var stop = HudArt.RoundButton(visual.Transform, "StopNurse", WindowIds.GAMEPLAY_HUD, HudArt.Hud, "icon_stop_nurse", new Vector2(730f, 0f), 0.9f);
             var pause = HudArt.RoundButton(visual.Transform, "Pause", WindowIds.GAMEPLAY_HUD, HudArt.Hud, "icon_pause", new Vector2(860f, 0f), 0.9f);
             var timerText = HudArt.Text(timerPlate.Transform, "Time", "gameplay_timer", new Vector2(10f, 4f), 44f, ArtPalette.Ink);

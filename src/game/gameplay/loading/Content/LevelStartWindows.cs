@@ -56,6 +56,12 @@ public static class LevelStartWindows
 
     public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [WithBoosters, WithoutBoosters, LockedInfo];
 
+    static LevelStartWindows()
+    {
+        LiveOps.Content.DoctorsInspectionContent.AddToLevelStart(WithBoosters, PanelWidth);
+        LiveOps.Content.DoctorsInspectionContent.AddToLevelStart(WithoutBoosters, PanelWidth);
+    }
+
     public static SpriteCollectionData Sprites => SceneArt.Load<SpriteCollectionData>(Art);
 
     /// <summary>Half the panel's height, with or without the booster cards.</summary>

@@ -67,6 +67,12 @@ public static class SecondChanceWindows
 
     public static IReadOnlyList<WindowTemplate<Window>> All { get; } = [LosePatient, LoseTime];
 
+    static SecondChanceWindows()
+    {
+        LiveOps.Content.DoctorsInspectionContent.AddWarning(LosePatient, new Vector2(0f, -280f));
+        LiveOps.Content.DoctorsInspectionContent.AddWarning(LoseTime, new Vector2(0f, -390f));
+    }
+
     private static void Wire(PreventLoseWindowComponent c)
     {
         c.confirmButton = DialogArt.Find<TapButton>(c.SceneObject, "Restore");

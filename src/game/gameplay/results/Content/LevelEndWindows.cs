@@ -98,6 +98,7 @@ public static class LevelEndWindows
         LevelEndLiveOpCounters.AddTo(template, variant);
         LevelEndExtras.Add(template, variant);
         LiveOps.Content.WinStreakScreensContent.AddLevelEnd(template, variant);
+        LiveOps.Content.DoctorsInspectionContent.AddToLevelEnd(template, variant.Id, variant.Won, PanelWidth);
         return variant.HasChest ? template.With<LevelEndChest>(c => WireChest(c, variant)) : template;
     }
 

@@ -78,7 +78,7 @@ public class HqEventActivator : BaseInitializer, IHqEventServer
 
     public void RestoreEventTime(string id) => Slots.RestoreEventTime(id);
 
-    public void ActivateGift(string id) => Slots.ActivateGift(id);
+    public bool ActivateGift(string id) => Slots.ActivateGift(id);
 
     public void DeactivateGift(string id) => Slots.DeactivateGift(id);
 

@@ -187,11 +187,28 @@ public sealed class HqEventSlots
         _server.Send(CommandNames.RESET_HQ_EVENT_TIME, new EventContract { id = id }, null);
     }
 
-    public void ActivateGift(string id)
+    /// <summary>
+    /// Starts the gift; with every slot taken, the earliest-started event ends first with no reward, as the server
+    /// refuses a gift without a free slot. With every slot a gift's, the gift stays off.
+    /// </summary>
+    /// <returns>Whether the gift started.</returns>
+    public bool ActivateGift(string id)
     {
-        Life(id).state = EventState.Active;
+        var life = Life(id);
+        if (ActiveQuests >= MAX_ACTIVE)
+        {
+            return false;
+        }
+
+        if (ActiveEvents >= FreeSlots && EarliestActive(User!) is { } earliest)
+        {
+            DeactivateEvent(earliest, null, false);
+        }
+
+        life.state = EventState.Active;
         ActiveQuests++;
         _server.Send(CommandNames.ACTIVATE_HQ_GIFT, new EventContract { id = id }, null);
+        return true;
     }
 
     public void DeactivateGift(string id)

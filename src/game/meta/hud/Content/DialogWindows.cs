@@ -22,6 +22,8 @@ public static class DialogWindows
     /// <summary>The question before a running level is left.</summary>
     public static readonly WindowTemplate<Window> ExitLevel = LiveOps.Content.WinStreakScreensContent.AddWarning(Choice(WindowIds.EXIT_WINDOW, "dialog_panel", null, 0));
 
+    static DialogWindows() => LiveOps.Content.DoctorsInspectionContent.AddWarning(ExitLevel, new Vector2(0f, -380f));
+
     public static readonly WindowTemplate<Window> NotEnoughCurrency = DialogArt.Modal(WindowIds.NOT_ENOUGH_CURRENCY, visual =>
     {
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(860, 640), 1).Transform;

@@ -23,6 +23,7 @@ public static class HqLiveOpsContent
         SeasonContent.Register(catalog);
         TournamentHudContent.Register(catalog);
         WinStreakContent.Register(catalog);
+        DoctorsInspectionContent.Register(catalog);
         ExtraChallengeContent.Register(catalog);
         TokenCollectorContent.Register(catalog);
         TowerContent.Register(catalog);
@@ -42,6 +43,7 @@ public static class HqLiveOpsContent
 
         TournamentHudContent.AddToScene(root.Transform);
         WinStreakContent.AddToMainScene(root.Transform);
+        DoctorsInspectionContent.AddToMainScene(root.Transform);
         ExtraChallengeContent.AddToMainScene(root.Transform);
         TokenCollectorContent.AddToMainScene(root.Transform);
         TowerContent.AddToMainScene(root.Transform);

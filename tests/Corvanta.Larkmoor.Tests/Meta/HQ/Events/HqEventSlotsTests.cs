@@ -146,6 +146,41 @@ public sealed class HqEventSlotsTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_starting_beside_three_events_first_ends_the_earliest_so_the_server_never_counts_four()
+    {
+        Settle();
+        foreach (var id in new[] { "b", "a", "c" })
+        {
+            _slots.ActivateEvent(id);
+            _now = _now.AddMinutes(1);
+        }
+
+        Assert.True(_slots.ActivateGift("g1"));
+
+        Assert.Equal([(CommandNames.DEACTIVATE_HQ_EVENT, "b"), (CommandNames.ACTIVATE_HQ_GIFT, "g1")], _server.Sent.Skip(3).Select(s => (s.Command, Id(s.Contract))));
+        Assert.Equal((2, 1), (_slots.ActiveEvents, _slots.ActiveQuests));
+        Assert.Equal(3, _user.events.Count(e => e.state == EventState.Active));
+    }
+
+    [Fact]
+    public void A_gift_with_every_slot_held_by_gifts_stays_off_and_asks_nothing()
+    {
+        foreach (var id in new[] { "g1", "g2", "g3" })
+        {
+            Life(id).state = EventState.Active;
+        }
+
+        _user.hqEvent.HQGiftConfigs["g4"] = new HqGiftConfig();
+        _user.events.Add(new EventSaveData { id = "g4", state = EventState.Inactive });
+        Settle();
+
+        Assert.False(_slots.ActivateGift("g4"));
+
+        Assert.Empty(_server.Sent);
+        Assert.Equal((EventState.Inactive, 3), (Life("g4").state, _slots.ActiveQuests));
+    }
+
+    [Fact]
     public void Deactivating_a_gift_never_takes_the_count_below_zero()
     {
         Settle();
