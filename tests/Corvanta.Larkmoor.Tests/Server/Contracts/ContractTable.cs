@@ -34,6 +34,7 @@ internal static class ContractTable
         ["ActivateLiveOpContract", "EventContract", ""],
         ["DeactivateLiveOpContract", "EventContract", ""],
         ["LiveOpRunCheatContract", "EventContract", "minutes int"],
+        ["LiveOpWinsCheatContract", "EventContract", "wins int"],
         ["DeactivateLiveOpRewardContract", "DeactivateLiveOpContract", "rewards Dict<CurrencyType, int>"],
         ["DeactivateSurvivalTournamentContract", "DeactivateLiveOpRewardContract", ""],
         ["DeactivateExtraChalangeContract", "DeactivateLiveOpRewardContract", "identifier string; locationID string; configIndex int"],
