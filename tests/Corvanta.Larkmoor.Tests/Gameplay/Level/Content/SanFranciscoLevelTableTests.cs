@@ -21,8 +21,8 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
     /// <summary>The shift, the half minutes the lone start hands out after it, and its end.</summary>
     private const int MaxFrames = 60 * 240;
 
-    /// <summary>The levels a player meets first, the doctor's and the salve's first, the laboratory's, the X-ray's and the MRI's first, and one between.</summary>
-    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 16, 20, 22];
+    /// <summary>The levels a player meets first, the doctor's and the salve's first, the laboratory's, the X-ray's and the MRI's first, one between, and two late ones up to the last.</summary>
+    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 16, 20, 22, 44, 60];
 
     [Theory]
     [MemberData(nameof(Levels))]
