@@ -28,13 +28,8 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void The_level_builds_with_every_device_its_orders_need_and_a_quick_player_wins_it(int level)
     {
-        var configs = SanFranciscoContentCheckTests.Road().Single(r => (int)r[0] == level)[1] as string[];
-        var data = Level(level, configs!);
-        using var h = new HostedGame();
-        h.Runtime.Random.InitState(level);
-        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
-        h.Runtime.FindObjectsOfType<SanFranciscoDevelopmentStart>().Single().levelData = data;
-        h.Tick();
+        var data = RoadLevel(level);
+        using var h = Open(level, data);
         var clinic = SanFranciscoClinicRoot.Find()!;
         GameplayFinishedResult? result = null;
         clinic.Cycle.OnGameplayFinished += r => result = r;
@@ -78,6 +73,39 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
         var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
         Assert.Superset(asked, done);
         Assert.Empty(h.Problems());
+    }
+
+    /// <summary>Late levels too must be earned: a player who leaves the patients waiting loses each.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(44)]
+    [InlineData(60)]
+    public void A_player_who_does_nothing_loses_the_level(int level)
+    {
+        using var h = Open(level, RoadLevel(level));
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        GameplayFinishedResult? result = null;
+        clinic.Cycle.OnGameplayFinished += r => result = r;
+        for (var frame = 0; frame < MaxFrames && result is null; frame++)
+        {
+            h.Tick();
+        }
+
+        Assert.True(result is { IsWon: false }, "level " + level + " did not end in a loss: " + (result is null ? "it never ended" : "it was won"));
+        Assert.Empty(h.Problems());
+    }
+
+    private static LevelData RoadLevel(int level) => Level(level, (string[])SanFranciscoContentCheckTests.Road().Single(r => (int)r[0] == level)[1]);
+
+    /// <summary>The clinic's scene started on <paramref name="data"/>, one frame in.</summary>
+    private static HostedGame Open(int level, LevelData data)
+    {
+        var h = new HostedGame();
+        h.Runtime.Random.InitState(level);
+        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
+        h.Runtime.FindObjectsOfType<SanFranciscoDevelopmentStart>().Single().levelData = data;
+        h.Tick();
+        return h;
     }
 
     /// <summary>The generated level with the player's upgrades at their first bought level, as the generator takes them, and the others at the start's.</summary>
