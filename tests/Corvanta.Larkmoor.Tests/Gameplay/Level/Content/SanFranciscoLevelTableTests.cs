@@ -26,9 +26,17 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_level_builds_with_every_device_its_orders_need_and_a_quick_player_wins_it(int level)
+    public void The_level_builds_with_every_device_its_orders_need_and_a_quick_player_wins_it(int level) => Win(level, RoadLevel(level));
+
+    /// <summary>Late levels as a player who has kept buying meets them: each bought upgrade at the top its level allows by then.</summary>
+    [Theory]
+    [InlineData(27)]
+    [InlineData(44)]
+    [InlineData(60)]
+    public void A_late_level_is_won_by_a_quick_player_holding_the_top_upgrades(int level) => Win(level, RoadLevel(level, top: true));
+
+    private void Win(int level, LevelData data)
     {
-        var data = RoadLevel(level);
         using var h = Open(level, data);
         var clinic = SanFranciscoClinicRoot.Find()!;
         GameplayFinishedResult? result = null;
@@ -95,7 +103,7 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
         Assert.Empty(h.Problems());
     }
 
-    private static LevelData RoadLevel(int level) => Level(level, (string[])SanFranciscoContentCheckTests.Road().Single(r => (int)r[0] == level)[1]);
+    private static LevelData RoadLevel(int level, bool top = false) => Level(level, (string[])SanFranciscoContentCheckTests.Road().Single(r => (int)r[0] == level)[1], top);
 
     /// <summary>The clinic's scene started on <paramref name="data"/>, one frame in.</summary>
     private static HostedGame Open(int level, LevelData data)
@@ -108,12 +116,12 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
         return h;
     }
 
-    /// <summary>The generated level with the player's upgrades at their first bought level, as the generator takes them, and the others at the start's.</summary>
-    private static LevelData Level(int level, string[] owned)
+    /// <summary>The generated level with the player's upgrades at their first bought level (or the top one open by then), as the generator takes them, and the others at the start's.</summary>
+    private static LevelData Level(int level, string[] owned, bool top)
     {
         var config = LocationConfigFixture.PackagedFirstLocation();
         using var world = new GateWorld(seed: 100 + level);
         var scenario = world.Generate(GateWorld.LoaderData(owned), level) ?? throw new InvalidOperationException("level " + level + " was not generated");
-        return LocationRoad.Level(config, SanFranciscoScenario.Location, level, scenario, u => owned.Contains(u.id) ? 1 : u.defaultUpgradeLevel);
+        return LocationRoad.Level(config, SanFranciscoScenario.Location, level, scenario, u => !owned.Contains(u.id) ? u.defaultUpgradeLevel : top ? config.configs!.Where(c => c.id == u.id && c.minLevel <= level).Max(static c => c.upgradeLevel) : 1);
     }
 }
