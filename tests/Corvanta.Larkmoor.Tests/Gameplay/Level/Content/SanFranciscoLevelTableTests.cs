@@ -21,20 +21,23 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
     /// <summary>The shift, the half minutes the lone start hands out after it, and its end.</summary>
     private const int MaxFrames = 60 * 240;
 
-    /// <summary>The levels a player meets first, the doctor's and the salve's first, the laboratory's, the X-ray's and the MRI's first, and one between.</summary>
-    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 16, 20, 22];
+    /// <summary>The levels a player meets first, the doctor's and the salve's first, the laboratory's, the X-ray's and the MRI's first, one between, and two late ones up to the last.</summary>
+    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 16, 20, 22, 44, 60];
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_level_builds_with_every_device_its_orders_need_and_a_quick_player_wins_it(int level)
+    public void The_level_builds_with_every_device_its_orders_need_and_a_quick_player_wins_it(int level) => Win(level, RoadLevel(level));
+
+    /// <summary>Late levels as a player who has kept buying meets them: each bought upgrade at the top its level allows by then.</summary>
+    [Theory]
+    [InlineData(27)]
+    [InlineData(44)]
+    [InlineData(60)]
+    public void A_late_level_is_won_by_a_quick_player_holding_the_top_upgrades(int level) => Win(level, RoadLevel(level, top: true));
+
+    private void Win(int level, LevelData data)
     {
-        var configs = SanFranciscoContentCheckTests.Road().Single(r => (int)r[0] == level)[1] as string[];
-        var data = Level(level, configs!);
-        using var h = new HostedGame();
-        h.Runtime.Random.InitState(level);
-        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
-        h.Runtime.FindObjectsOfType<SanFranciscoDevelopmentStart>().Single().levelData = data;
-        h.Tick();
+        using var h = Open(level, data);
         var clinic = SanFranciscoClinicRoot.Find()!;
         GameplayFinishedResult? result = null;
         clinic.Cycle.OnGameplayFinished += r => result = r;
@@ -80,12 +83,45 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
         Assert.Empty(h.Problems());
     }
 
-    /// <summary>The generated level with the player's upgrades at their first bought level, as the generator takes them, and the others at the start's.</summary>
-    private static LevelData Level(int level, string[] owned)
+    /// <summary>Late levels too must be earned: a player who leaves the patients waiting loses each.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(44)]
+    [InlineData(60)]
+    public void A_player_who_does_nothing_loses_the_level(int level)
+    {
+        using var h = Open(level, RoadLevel(level));
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        GameplayFinishedResult? result = null;
+        clinic.Cycle.OnGameplayFinished += r => result = r;
+        for (var frame = 0; frame < MaxFrames && result is null; frame++)
+        {
+            h.Tick();
+        }
+
+        Assert.True(result is { IsWon: false }, "level " + level + " did not end in a loss: " + (result is null ? "it never ended" : "it was won"));
+        Assert.Empty(h.Problems());
+    }
+
+    private static LevelData RoadLevel(int level, bool top = false) => Level(level, (string[])SanFranciscoContentCheckTests.Road().Single(r => (int)r[0] == level)[1], top);
+
+    /// <summary>The clinic's scene started on <paramref name="data"/>, one frame in.</summary>
+    private static HostedGame Open(int level, LevelData data)
+    {
+        var h = new HostedGame();
+        h.Runtime.Random.InitState(level);
+        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
+        h.Runtime.FindObjectsOfType<SanFranciscoDevelopmentStart>().Single().levelData = data;
+        h.Tick();
+        return h;
+    }
+
+    /// <summary>The generated level with the player's upgrades at their first bought level (or the top one open by then), as the generator takes them, and the others at the start's.</summary>
+    private static LevelData Level(int level, string[] owned, bool top)
     {
         var config = LocationConfigFixture.PackagedFirstLocation();
         using var world = new GateWorld(seed: 100 + level);
         var scenario = world.Generate(GateWorld.LoaderData(owned), level) ?? throw new InvalidOperationException("level " + level + " was not generated");
-        return LocationRoad.Level(config, SanFranciscoScenario.Location, level, scenario, u => owned.Contains(u.id) ? 1 : u.defaultUpgradeLevel);
+        return LocationRoad.Level(config, SanFranciscoScenario.Location, level, scenario, u => !owned.Contains(u.id) ? u.defaultUpgradeLevel : top ? config.configs!.Where(c => c.id == u.id && c.minLevel <= level).Max(static c => c.upgradeLevel) : 1);
     }
 }

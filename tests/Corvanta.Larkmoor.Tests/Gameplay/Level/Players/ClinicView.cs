@@ -48,7 +48,7 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
 
     /// <summary>
     /// Where the patient goes now: the walk-in desk for a consultation, the children's corner for a child, else the
-    /// first free bed; none while that place is taken.
+    /// first free bed that takes the patient; none while that place is taken.
     /// </summary>
     public Device? PlaceFor(Patient patient)
     {
@@ -63,8 +63,12 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
             return IsFree(clinic.ChildrenCorner) ? clinic.ChildrenCorner : null;
         }
 
-        return FreeBeds().FirstOrDefault();
+        // A bed refuses some patients outright (one still to be diagnosed, say): a player does not keep offering it one.
+        return FreeBeds().FirstOrDefault(b => Takes(b, patient));
     }
+
+    private static bool Takes(Device bed, Patient patient) =>
+        (bed.SceneObject.GetComponent<PatientInteractable>()?.patientFilter ?? bed.SceneObject.GetComponent<IPatientFilter>())?.IsMatched(patient) ?? true;
 
     /// <summary>The beds and the open stations in treatment, the patient with least patience left first.</summary>
     public IEnumerable<Device> BedsByUrgency() => clinic.Beds.Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Where(static b => b.IsTurnedOn).OrderBy(PatienceOf);
