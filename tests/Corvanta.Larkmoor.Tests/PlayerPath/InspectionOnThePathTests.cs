@@ -3,6 +3,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
+using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.User;
 using Corvanta.Platform.GameServer;
@@ -62,11 +63,28 @@ public sealed class InspectionOnThePathTests(ITestOutputHelper output) : IDispos
         run.BackOutOfHqPopUps();
         Assert.False(run.Active(WindowIds.SYSTEM_WINDOW), "the server refused something at the HQ");
 
-        run.PlayFromHqPastUpgrades();
+        run.Until(() => run.Service<HqPlayButton>().button is { } b && b.SceneObject.ActiveInHierarchy && InputControl.Current!.Blockers == 0 && InputControl.IsAllowed(b), "the HQ's Play button");
+        run.Tap(run.Service<HqPlayButton>().button!.SceneObject);
+        run.PastUpgradeScreen();
+        LevelStartDoctorsInsprction? card = null;
+        run.Until(
+            () =>
+            {
+                run.Runtime.MakeCurrent();
+                card = new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.Where(w => run.Windows.HasWindow(w) && run.Active(w))
+                    .Select(w => ((Window)run.Windows.Register.Get(new WindowData(w))).SceneObject.GetComponentInChildren<LevelStartDoctorsInsprction>(includeInactive: true))
+                    .FirstOrDefault(c => c is { isActive: true, asset.ActiveInHierarchy: true } && c.asset.GetComponent<DoctorsInsprctionLevelStartAsset>()!.infoButton!.SceneObject.ActiveInHierarchy);
+                return card is not null && !InputControl.IsBlocked;
+            },
+            "the level start window's inspection card");
+
+        // The card's info button answers a player's tap: the card is borrowed into a window already open.
+        run.Tap(card!.asset!.GetComponent<DoctorsInsprctionLevelStartAsset>()!.infoButton!.SceneObject, 30);
+        run.Until(() => run.Active(DoctorsInspectionInfoWindow.WindowID), "the inspection's info window opened by its button");
+        run.Escape();
+        run.Until(() => !run.Active(DoctorsInspectionInfoWindow.WindowID) && !InputControl.IsBlocked, "the info window closed");
+        run.PlayFromStartWindow();
         run.Runtime.MakeCurrent();
-        var cards = new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.Where(run.Windows.HasWindow)
-            .Select(w => ((Window)run.Windows.Register.Get(new WindowData(w))).SceneObject.GetComponentInChildren<LevelStartDoctorsInsprction>(includeInactive: true));
-        Assert.True(cards.Any(c => c is { isActive: true }), "the level start window showed no inspection card");
         Assert.True(DoctorsInspectionsGameplayDataProvider.IsActive, "the shift does not count the inspection");
 
         var expert = new ExpertPlayer(new ClinicView(SanFranciscoClinicRoot.Find()!), new ClinicHand(run.Pointer, run.Frames));

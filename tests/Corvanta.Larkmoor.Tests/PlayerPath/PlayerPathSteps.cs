@@ -105,6 +105,18 @@ internal static class PlayerPathSteps
     /// </summary>
     public static GameplayCycle PlayPastUpgrades(this PlayerPathRun run, params CurrencyType[] boosters)
     {
+        run.PastUpgradeScreen();
+        foreach (var booster in boosters)
+        {
+            run.TakeBooster(booster);
+        }
+
+        return run.PlayFromStartWindow();
+    }
+
+    /// <summary>After the HQ's Play: the upgrade screen's submit when the day shows it; the level start window comes next.</summary>
+    public static void PastUpgradeScreen(this PlayerPathRun run)
+    {
         run.Until(() => run.Active(WindowIds.UPGRADE_SCREEN) || run.Active(WindowIds.LEVEL_START_SCREEN) || run.Active(WindowIds.LEVEL_START_SCREEN_OLD), "the upgrade screen or the level start window");
         if (run.Active(WindowIds.UPGRADE_SCREEN))
         {
@@ -114,13 +126,6 @@ internal static class PlayerPathSteps
                 "the upgrade screen's submit taking presses");
             run.Tap(submit!.SceneObject);
         }
-
-        foreach (var booster in boosters)
-        {
-            run.TakeBooster(booster);
-        }
-
-        return run.PlayFromStartWindow();
     }
 
     /// <summary>A tap on the level start window's card of <paramref name="booster"/>, which takes it into the level.</summary>

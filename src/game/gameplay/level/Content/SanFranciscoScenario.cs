@@ -222,18 +222,23 @@ public static class SanFranciscoScenario
             });
         }
 
-        // Ambulance patients lie on their stretchers until dragged to a bed, where they want pills.
+        // Ambulance patients lie on their stretchers until dragged to a bed, where they want pills. Level 1 has a look
+        // for each of its twelve patients and no more, so the first queue's last two come by ambulance instead, in
+        // their own looks.
         var ambulance = new PatientQueueData(ArrivalLayout.AmbulanceQueueId);
-        for (var i = 0; i < AmbulanceAppearTimes.Length; i++)
+        var brought = Math.Min(AmbulanceAppearTimes.Length, patients.Count);
+        for (var i = 0; i < brought; i++)
         {
             ambulance.patients.Add(new PatientConfig
             {
                 appearTime = AmbulanceAppearTimes[i],
                 illness = new Illness("bones"),
-                characterId = looks.Count > 0 ? looks[(patients.Count + massage.patients.Count + i) % looks.Count].id! : "p_",
+                characterId = patients[patients.Count - brought + i].characterId,
                 orders = [new Order(Order.Class.Items, "pills")],
             });
         }
+
+        patients.RemoveRange(patients.Count - brought, brought);
 
         level.scenario.fragment.patientQueueData = [.. level.scenario.fragment.patientQueueData, massage, ambulance];
 

@@ -230,6 +230,8 @@ public static class DoctorsInspectionContent
         info.Name = "Info";
         info.AddComponent<BoxCollider2D>();
         var tap = info.AddComponent<TapButton>(b => b._ID = "doctors_inspection_info_button");
+        // The card is borrowed into a start window that is already open: the linker switches the button on as it shows.
+        info.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD]);
         root.AddComponent<DoctorsInsprctionLevelStartAsset>(a =>
         {
             Wire(a, bar);
