@@ -51,7 +51,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(34, GeneratedSounds.Names.Count());
+        Assert.Equal(35, GeneratedSounds.Names.Count());
     }
 
     [Fact]
