@@ -108,11 +108,14 @@ public class LateHoursInfoWindow : WinStreakInfoWindow<WinsLateHoursData>
 
     public void GetAdditionalpatience(int streak)
     {
+        // Before the first goal there is no extra patience to name: the line goes with its icon (an emptied text
+        // would be localised back to its bare template).
         additionalPatience.icon?.SetActive(false);
-        additionalPatience.additionalPatienceText?.SetText(string.Empty);
+        additionalPatience.additionalPatienceText?.SceneObject.SetActive(false);
         if (metaData is not null && WinStreakUtils.ReachedGoal(metaData.Goals, streak) is { } goal)
         {
             additionalPatience.icon?.SetActive(true);
+            additionalPatience.additionalPatienceText?.SceneObject.SetActive(true);
             additionalPatience.additionalPatienceText?.SetParameters(goal.Patience);
         }
     }

@@ -160,6 +160,8 @@ public sealed class WinStreakBlocksTests : IDisposable
         Assert.Equal([false, false, true, false, false, true], Bar.Select(s => ((LateHoursProgressSegment)s).AdditionalPatience.additionalPatienceText!.SceneObject.ActiveSelf));
         var line = _world.Component<LateHoursInfoWindow>(WinStreakScreensContent.LateOpeningInfoId).additionalPatience;
         Assert.Equal(patience > 0f, line.icon!.ActiveSelf);
+        // Before the first goal the line stands hidden, not as its bare "+{0}%" template.
+        Assert.Equal(patience > 0f, line.additionalPatienceText!.SceneObject.ActiveSelf);
         if (patience > 0f)
         {
             Assert.Equal([patience], line.additionalPatienceText!.localizationArgs!);
