@@ -2,12 +2,11 @@
 """Writes London's HQ map art: the Thames embankment with its brick hospital and the clock tower (content/art/hq_london),
 the furniture of its rooms (hq_london_rooms) and its decor (hq_london_decor). The room furniture shares its shapes with
 the first city's, drawn in London's own skins on papered walls. Usage: make-london-hq-art.py [art folder]; run from anywhere."""
-import importlib.util, math, os, sys
+import runpy, types, math, os, sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-spec = importlib.util.spec_from_file_location("oslo_art", os.path.join(HERE, "make-oslo-hq-art.py"))
-oslo = importlib.util.module_from_spec(spec)
-spec.loader.exec_module(oslo)
+# The sibling script's drawing helpers, loaded without running its main (its file name is no module name).
+oslo = types.SimpleNamespace(**runpy.run_path(os.path.join(HERE, "make-oslo-hq-art.py")))
 hq = oslo.hq
 R, E, C, P, L, G, GL, svg, shadow, body, INK, f = hq.R, hq.E, hq.C, hq.P, hq.L, hq.G, oslo.GL, hq.svg, hq.shadow, hq.body, hq.INK, hq.f
 

@@ -2,12 +2,11 @@
 """Writes Oslo's HQ map art: the harbour in snow with its timber hospital (content/art/hq_oslo), the furniture of its
 rooms (hq_oslo_rooms) and its decor (hq_oslo_decor). The room furniture shares its shapes with the first city's,
 drawn in Oslo's own skins on timber walls. Usage: make-oslo-hq-art.py [art folder]; run from anywhere."""
-import importlib.util, os, sys
+import runpy, types, os, sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-spec = importlib.util.spec_from_file_location("hq_art", os.path.join(HERE, "make-hq-object-art.py"))
-hq = importlib.util.module_from_spec(spec)
-spec.loader.exec_module(hq)
+# The sibling script's drawing helpers, loaded without running its main (its file name is no module name).
+hq = types.SimpleNamespace(**runpy.run_path(os.path.join(HERE, "make-hq-object-art.py")))
 if len(sys.argv) > 1:
     hq.ART = sys.argv[1]
 R, E, C, P, L, G, svg, shadow, body, INK, f = hq.R, hq.E, hq.C, hq.P, hq.L, hq.G, hq.svg, hq.shadow, hq.body, hq.INK, hq.f
