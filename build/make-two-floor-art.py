@@ -9,6 +9,8 @@ root after changing the plan.
 """
 import json
 import os
+import runpy
+import types
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "content", "art", "two_floor")
 
@@ -30,32 +32,21 @@ GOLD, GOLD_DARK = "#FFD23F", "#C27A0E"
 BLUE, BLUE_SHINE = "#3DA5F4", "#9ED3FF"
 
 
-def iso(u, v):
-    return ((u - v) * HALF_W, (u + v) * HALF_H)
+# The clinic floor script's plan geometry and canvas, loaded without running its main.
+_floor = types.SimpleNamespace(**runpy.run_path(os.path.join(os.path.dirname(os.path.abspath(__file__)), "make-clinic-floor.py")))
+iso = _floor.iso
 
 
-class Canvas:
-    """An SVG whose shapes are given in plan coordinates (y up), the box starting at (min_x, min_y)."""
-
-    def __init__(self, min_x, min_y, max_x, max_y):
-        self.min_x, self.min_y, self.max_x, self.max_y = min_x, min_y, max_x, max_y
-        self.parts = []
-
-    def p(self, x, y):
-        return f"{x - self.min_x:.1f},{self.max_y - y:.1f}"
-
-    def poly(self, points, fill, extra=""):
-        self.parts.append(f'<polygon points="{" ".join(self.p(x, y) for x, y in points)}" fill="{fill}" {extra}/>')
+class Canvas(_floor.Canvas):
+    """The clinic floor's canvas with plain rectangles, written straight into the two-floor collection."""
 
     def rect(self, x, y, w, h, fill, rx=0, extra=""):
         # (x, y) is the lower left corner in plan coordinates.
         self.parts.append(f'<rect x="{x - self.min_x:.1f}" y="{self.max_y - y - h:.1f}" width="{w:.1f}" height="{h:.1f}" rx="{rx}" fill="{fill}" {extra}/>')
 
     def write(self, name):
-        w, h = self.max_x - self.min_x, self.max_y - self.min_y
-        body = "\n  ".join(self.parts)
         with open(os.path.join(OUT, name + ".svg"), "w", encoding="utf-8") as f:
-            f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w:.0f}" height="{h:.0f}" viewBox="0 0 {w:.0f} {h:.0f}">\n  {body}\n</svg>\n')
+            f.write(self.svg())
 
 
 def corners(max_u, max_v):
