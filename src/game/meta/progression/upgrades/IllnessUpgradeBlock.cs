@@ -108,7 +108,7 @@ public class IllnessUpgradeBlock : Behaviour, ILateUpdatable
 
     protected override void OnEnable()
     {
-        _localization = ServiceLocator.GetService<LocalizationControl>();
+        _localization = LocalizationControl.Instance;
         if (_localization is not null)
         {
             _localization.OnLanguageChanged += _onLanguage ??= SetText;

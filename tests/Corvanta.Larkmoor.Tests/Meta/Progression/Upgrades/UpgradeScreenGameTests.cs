@@ -232,6 +232,21 @@ public sealed class UpgradeScreenGameTests : IDisposable
             "the title " + World(label.Transform, label.Bounds) + " hangs out of its block");
     }
 
+    [Fact]
+    public void A_new_language_measures_the_illness_level_title_again()
+    {
+        var screen = OpenScreen();
+        _h.Tick(30);
+        var block = screen.GetComponentInChildren<IllnessUpgradeBlock>()!;
+        var english = block.textSize;
+
+        LocalizationControl.Instance!.SetLanguage("de");
+        _h.Tick(5);
+
+        Assert.NotEqual(english, block.textSize);
+        Assert.Equal(block.illnessLevelText!.Label!.PreferredWidth, block.textSize, 0.5f);
+    }
+
     private static Rect World(Transform t, Rect local)
     {
         var a = t.TransformPoint(new Vector2(local.X, local.Y));
