@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Larkmoor.Tests.Gameplay.Generator;
@@ -72,7 +73,8 @@ public sealed class LaterLocationContentTests
 
         var items = JObject.Parse(File.ReadAllText(Content("art", "items", "collection.json")))["sprites"]!;
         Assert.All(ids.Supplies, s => Assert.NotNull(items[s.Item]));
-        Assert.All(config.illnessConfig!.Keys, illness => Assert.Contains(illness, IllnessIconPool.Looks));
+        var icons = JObject.Parse(File.ReadAllText(Content("art", PatientBuilder.Collection, "collection.json")))["sprites"]!;
+        Assert.All(config.illnessConfig!.Keys, illness => Assert.NotNull(icons[illness + PatientWaitingVisual.IconSuffix]));
     }
 
     /// <summary>The generator data of every later location passes the generator's own check with the configs of its config, both at the start and with everything open.</summary>
