@@ -41,11 +41,7 @@ public static class GeneratedSounds
     /// <summary>Seconds of the HQ's ambience; it loops.</summary>
     public const float HqAmbienceSeconds = 8f;
 
-    /// <summary>Beats per minute of the menu tune; it is 8 bars of 4 beats and loops seamlessly.</summary>
-    public const float MenuTempo = 112;
-
-    /// <summary>Beats per minute of the first clinic's tune, a brisker 8 bars of 4 beats that loops seamlessly.</summary>
-    public const float ClinicTempo = 128;
+    private static readonly Dictionary<string, TuneScore> _scores = new();
 
     private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> _recipes = new()
     {
@@ -80,13 +76,9 @@ public static class GeneratedSounds
         [ElevatorRide] = (1.5f, WriteElevatorRide),
         [ElevatorArrive] = (0.8f, WriteElevatorArrive),
         [AmbulanceSiren] = (1.6f, WriteAmbulanceSiren),
-        [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
-        [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
+        [MenuTune] = BuiltInTune(MenuTune),
+        [ClinicTune] = BuiltInTune(ClinicTune),
     };
-
-    private const int MenuBars = 8;
-
-    private const int ClinicBars = 8;
 
 
     public static IEnumerable<string> Names => _recipes.Keys;
@@ -117,7 +109,7 @@ public static class GeneratedSounds
         var (seconds, write) = _recipes[name];
         var synth = new SoundSynth(seconds);
         write(synth);
-        return synth.Render(name is MenuTune or ClinicTune ? 0.6f : 0.8f);
+        return synth.Render(_scores.TryGetValue(name, out var score) ? score.Peak : 0.8f);
     }
 
     private static void WriteClick(SoundSynth s)
@@ -366,83 +358,14 @@ public static class GeneratedSounds
 
     private static void WriteWhoosh(SoundSynth s) => s.Noise(0, 0.45f, 1f, 300, 3500, 0.45f);
 
-    private static void WriteMenuTune(SoundSynth s)
+    /// <summary>A tune shipped inside the engine as a score ("Tunes/&lt;name&gt;.json"), played by <see cref="TuneScore"/>.</summary>
+    private static (float Seconds, Action<SoundSynth> Write) BuiltInTune(string name)
     {
-        var beat = 60 / MenuTempo;
-        // Melody in C major, one beat per entry (semitones from A4); -99 is a rest.
-        int[] melody =
-        [
-            3, 7, 10, 7, 12, 10, 7, 5,
-            3, 5, 7, 3, 5, 2, -2, -99,
-            3, 7, 10, 12, 15, 12, 10, 7,
-            8, 7, 5, 2, 3, -99, 3, -99,
-        ];
-        for (var i = 0; i < melody.Length; i++)
-        {
-            if (melody[i] != -99)
-            {
-                s.Tone(i * beat, beat * 0.95f, SoundSynth.Note(melody[i]), Waveform.Triangle, 0.5f, 0.01f, decay: 0.9f);
-            }
-        }
-
-        // Bass: root and fifth on alternate beats, two bars per chord: C, A minor, F, G.
-        int[] roots = [-21, -21, -24, -24, -28, -28, -26, -26];
-        for (var bar = 0; bar < MenuBars; bar++)
-        {
-            var root = roots[bar % roots.Length];
-            for (var half = 0; half < 2; half++)
-            {
-                var start = (bar * 4 + half * 2) * beat;
-                s.Tone(start, beat * 0.9f, SoundSynth.Note(root), Waveform.Square, 0.22f, 0.005f, decay: 1.2f);
-                s.Tone(start + beat, beat * 0.9f, SoundSynth.Note(root + 7), Waveform.Square, 0.16f, 0.005f, decay: 1.4f);
-            }
-
-            // A soft hi-hat on the off-beats.
-            for (var b = 0; b < 4; b++)
-            {
-                s.Noise((bar * 4 + b + 0.5f) * beat, 0.05f, 0.25f, 7000, 5000, 0.05f);
-            }
-        }
-    }
-
-    private static void WriteClinicTune(SoundSynth s)
-    {
-        var eighth = 30 / ClinicTempo;
-        // A bouncy F major melody in eighths (semitones from A4; -99 rests) over F, D minor, B flat and C, twice, the
-        // second time climbing higher; the last bar thins out so the loop's first beat lands fresh.
-        int[] melody =
-        [
-            3, -99, 0, 3, 8, -99, 7, 5,
-            5, -99, 0, 5, 8, 7, 5, 3,
-            1, -99, 5, 1, 10, -99, 8, 5,
-            7, -99, 3, 7, 10, 8, 7, 3,
-            3, 0, 3, 8, 12, -99, 10, 8,
-            5, -99, 8, 12, 10, 8, 5, -99,
-            1, 5, 10, 5, 1, -99, -2, 1,
-            0, -99, -2, -99, -4, -99, -99, -99,
-        ];
-        for (var i = 0; i < melody.Length; i++)
-        {
-            if (melody[i] != -99)
-            {
-                s.Tone(i * eighth, eighth * 0.9f, SoundSynth.Note(melody[i]), Waveform.Square, 0.22f, 0.004f, decay: 1.1f);
-                s.Tone(i * eighth, eighth * 0.9f, SoundSynth.Note(melody[i] + 12), Waveform.Sine, 0.1f, 0.004f, decay: 1.4f);
-            }
-        }
-
-        // Oom-pah: the root on the beat, a chord stab (third and fifth) on the off-beat.
-        int[] roots = [-28, -31, -23, -21, -28, -31, -26, -21];
-        int[] thirds = [4, 3, 4, 4, 4, 3, 3, 4];
-        for (var bar = 0; bar < ClinicBars; bar++)
-        {
-            for (var beat = 0; beat < 4; beat++)
-            {
-                var start = ((bar * 4) + beat) * 2 * eighth;
-                s.Tone(start, eighth * 1.6f, SoundSynth.Note(roots[bar]), Waveform.Triangle, 0.45f, 0.004f, decay: 1.3f);
-                s.Tone(start + eighth, eighth * 0.7f, SoundSynth.Note(roots[bar] + 12 + thirds[bar]), Waveform.Triangle, 0.16f, 0.003f, decay: 1.6f);
-                s.Tone(start + eighth, eighth * 0.7f, SoundSynth.Note(roots[bar] + 19), Waveform.Triangle, 0.14f, 0.003f, decay: 1.6f);
-                s.Noise(start + eighth, 0.04f, 0.18f, 8000, 6000, 0.05f);
-            }
-        }
+        using var stream = typeof(GeneratedSounds).Assembly.GetManifestResourceStream("Tunes/" + name + ".json")
+            ?? throw new InvalidOperationException("The engine ships no score of the tune " + name + ".");
+        using var reader = new StreamReader(stream);
+        var score = TuneScore.Parse(reader.ReadToEnd());
+        _scores[name] = score;
+        return (score.Seconds, score.Write);
     }
 }
