@@ -16,18 +16,8 @@ namespace Corvanta.Engine.Audio.Synthesis;
 /// </remarks>
 public sealed class TuneScore
 {
-    private TuneScore(float tempo, int beatsPerBar, int bars, float peak, float step, int?[] melody, Voice[] voices, (int Root, int Third)[] chords, Hit[] pattern)
-    {
-        Tempo = tempo;
-        BeatsPerBar = beatsPerBar;
-        Bars = bars;
-        Peak = peak;
-        Step = step;
-        Melody = melody;
-        Voices = voices;
-        Chords = chords;
-        Pattern = pattern;
-    }
+    private TuneScore(Meter meter, float peak, float step, int?[] melody, Voice[] voices, (int Root, int Third)[] chords, Hit[] pattern) =>
+        (Tempo, BeatsPerBar, Bars, Peak, Step, Melody, Voices, Chords, Pattern) = (meter.Tempo, meter.BeatsPerBar, meter.Bars, peak, step, melody, voices, chords, pattern);
 
     public float Tempo { get; }
 
@@ -101,7 +91,7 @@ public sealed class TuneScore
             throw new InvalidDataException("A tune's pattern plays notes but the tune has no chords.");
         }
 
-        return new TuneScore(tempo, beatsPerBar, bars, peak, step, notes, voices, chords, pattern);
+        return new TuneScore(new Meter(tempo, beatsPerBar, bars), peak, step, notes, voices, chords, pattern);
     }
 
     /// <summary>The loop's samples (mono, 44.1 kHz).</summary>
@@ -178,6 +168,8 @@ public sealed class TuneScore
 
         return value;
     }
+
+    private readonly record struct Meter(float Tempo, int BeatsPerBar, int Bars);
 
     /// <summary>How one note sounds: its length (in the owner's units), wave, loudness and envelope.</summary>
     public sealed record Sound(float Length, Waveform Wave, float Volume, float Attack, float Decay)
