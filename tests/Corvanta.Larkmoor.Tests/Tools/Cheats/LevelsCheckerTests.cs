@@ -74,6 +74,47 @@ public sealed class LevelsCheckerTests : IDisposable
         Assert.Contains(_t.Messages(LogType.Error), m => m.Contains("Incorrect orderClass \"Items\"", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string[], string, string, string[]> LaterTables => new()
+    {
+        { "Oslo", ["pill", "syringe", "salve", "tonometer", "compress", "warm_compress", "water"], "sauna", "ultrasound", ["ear", "leg", "nose", "kidneys", "frostbite"] },
+        {
+            "London", ["patch", "blister", "bandage", "ointment", "syringe", "syringe_green", "syringe_rose", "syringe_blue", "green_flask", "rose_flask", "blue_flask", "water"],
+            "massage", "ecg", ["foot", "bowel", "heart", "spine", "head", "customer"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterTables))]
+    public void A_later_location_s_tables_come_from_its_config_and_its_floor_s_counters(string location, string[] items, string visitRoom, string resultRoom, string[] illnessIds)
+    {
+        using var packaged = new TestRuntime();
+        packaged.Start();
+
+        LevelsChecker.FillDictionaries(location);
+
+        Assert.Equal(items.Order(StringComparer.Ordinal), LevelsChecker.orderClassDict[Order.Class.Items].Order(StringComparer.Ordinal));
+        Assert.Equal([visitRoom], LevelsChecker.orderClassDict[Order.Class.SR]);
+        Assert.Equal([resultRoom], LevelsChecker.orderClassDict[Order.Class.ResultSR]);
+        Assert.Equal(illnessIds.Order(StringComparer.Ordinal), LevelsChecker.illnesses.Where(static i => i.Length > 0).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("bones", false)]
+    [InlineData("ear", true)]
+    public void A_location_without_tables_of_its_own_is_checked_against_its_config(string illness, bool refused)
+    {
+        // A copy of the first clinic's config under a new id: its supplies, rooms and illnesses, with no table in the checker.
+        var config = Path.Combine(_t.ContentDir, "StreamingAssets", "Locations", "Elsewhere", "Elsewhere.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(config)!);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", "SanFrancisco", "SanFrancisco.json"), config);
+        WriteLevels("Elsewhere", s => Patient(s).illness = new Illness(illness));
+
+        var checker = Check("Elsewhere");
+
+        Assert.Equal(refused ? ["Error in illness id \"ear\" in Level: 5, patient appear time: 2"] : [], Lines(checker.argumentErrors));
+        Assert.DoesNotContain(_t.Messages(LogType.Error), m => m.Contains(LevelsChecker.UnknownLocationMessage, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("../SanFrancisco")]
     [InlineData("Locations\\SanFrancisco")]

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Cheats;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Gameplay;
@@ -91,17 +92,45 @@ public class LevelsChecker : Behaviour
             case "SanFrancisco":
                 Fill(["pills", "salve", "bandage", "thermometer", "raw_scissors", "scissors", "water"], "mri", "xray", ["bones", "heart", "eyes", "lungs", "stomach"]);
                 break;
-            case "Oslo":
-                Fill(["pill", "syringe", "salve", "tonometer", "compress", "warm_compress", "water"], "sauna", "ultrasound", ["ear", "leg", "nose", "kidneys", "frostbite"]);
-                break;
-            case "London":
-                Fill(
-                    ["patch", "blister", "bandage", "ointment", "syringe", "syringe_green", "syringe_rose", "syringe_blue", "green_flask", "rose_flask", "blue_flask", "water"],
-                    "massage", "ecg", ["foot", "bowel", "heart", "spine", "head", "customer"]);
-                break;
             default:
-                LMLogger.LogError(LMLogCathegory.Cheats, UnknownLocationMessage);
+                FillFromConfig(locationID);
                 break;
+        }
+    }
+
+    /// <summary>A later location is checked against its data: the supplies of its revenue table and of its floor's
+    /// counters, the visit and result rooms of its revenue table and its config's illnesses.</summary>
+    private static void FillFromConfig(string? locationID)
+    {
+        var config = string.IsNullOrEmpty(locationID) ? null : ClinicIds.ConfigOf(locationID);
+        if (config?.orderRevenueConfigs is not { Count: > 0 } revenues || config.illnessConfig is not { Count: > 0 } illnessConfig)
+        {
+            LMLogger.LogError(LMLogCathegory.Cheats, UnknownLocationMessage);
+            return;
+        }
+
+        string[] Of(Order.Class kind) => [.. revenues.Where(r => r.OrderClass == kind && !string.IsNullOrEmpty(r.OrderID)).Select(static r => r.OrderID!)];
+        var visit = Of(Order.Class.SR);
+        var result = Of(Order.Class.ResultSR);
+        Fill([.. Of(Order.Class.Items).Union(CounterItems(locationID!), StringComparer.Ordinal)], visit.FirstOrDefault() ?? string.Empty, result.FirstOrDefault() ?? string.Empty, [.. illnessConfig.Keys]);
+    }
+
+    /// <summary>What the counters of the location's own floor give out; none without a floor file, or with a broken one (logged).</summary>
+    private static IEnumerable<string> CounterItems(string location)
+    {
+        if (!File.Exists(ClinicFloorPlanFile.PathOf(location)))
+        {
+            return [];
+        }
+
+        try
+        {
+            return [.. ClinicFloorPlanFile.For(location).Counters.Select(static c => c.Item).OfType<string>()];
+        }
+        catch (InvalidDataException exception)
+        {
+            LMLogger.LogError(LMLogCathegory.Cheats, "[Cheats] The floor of " + location + " is unreadable: " + exception.Message);
+            return [];
         }
     }
 
