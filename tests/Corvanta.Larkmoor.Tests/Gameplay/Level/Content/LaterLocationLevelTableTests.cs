@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Content;
@@ -30,7 +31,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
-        .. ((int[])[7, 13, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 46, 50, 55, 56, 60]).Select(static d => ("London", d)),
+        .. ((int[])[7, 15, 16, 19, 23, 25, 27, 30, 36, 40, 45, 46, 50, 55, 56, 60]).Select(static d => ("London", d)),
         .. ((int[])[8, 16, 17, 19, 20, 22, 23, 27, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Oslo", d)),
     ];
 
@@ -126,6 +127,42 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         Assert.False(result is { IsWon: true });
         Assert.Equal(0, clinic.Counter.AchievedTargetsCount);
         Assert.Empty(h.Problems());
+    }
+
+    /// <summary>
+    /// With everything of the location open, a tap on any device lands on that device: neither a neighbour's tap area
+    /// nor one of a device the level never opens (a hidden massage table over the laboratory) takes it.
+    /// </summary>
+    [Theory]
+    [InlineData("London")]
+    [InlineData("Oslo")]
+    public void A_tap_on_each_open_device_reaches_that_device(string location)
+    {
+        var (data, config) = Level(location, LocationRoad.Config(location).levelCount);
+        using var h = Start(data, config);
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        h.Tick(60);
+        Assert.Equal(GameplayCycle.States.Gameplay, clinic.Cycle.State);
+        var devices = clinic.Dispensers.Concat(clinic.Rooms).Concat(clinic.Beds).Append(clinic.Laboratory).Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Where(static d => d.IsTurnedOn).ToList();
+        Assert.Contains(clinic.Laboratory, devices);
+        var missed = devices
+            .Select(static d => (Device: d, Hit: Physics2D.OverlapPoint(new Vector2(ClinicView.TapPoint(d).X, ClinicView.TapPoint(d).Y)).Collider))
+            .Where(static t => t.Hit is null || !IsWithin(t.Hit.Transform, t.Device.Transform))
+            .Select(static t => t.Device.SceneObject.Name + " -> " + (t.Hit?.SceneObject.Name ?? "nothing"));
+        Assert.Empty(missed);
+    }
+
+    private static bool IsWithin(Transform? child, Transform parent)
+    {
+        for (; child is not null; child = child.Parent)
+        {
+            if (child == parent)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The location's clinic alone, as the level loader would build it over the main scene, with the stage a loaded game gives it and the level handed in.</summary>
