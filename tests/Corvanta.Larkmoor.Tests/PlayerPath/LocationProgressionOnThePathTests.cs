@@ -49,7 +49,7 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
 
         PastNewCityPopUps(run);
 
-        var clinic = Win(run, Next, 1);
+        var clinic = Win(run, Next, 1, output);
         Assert.Equal("os", clinic.Ids.Prefix);
         Assert.Equal(2, (int)State(run).SelectToken("locations." + Next + ".levelNumber")!);
 
@@ -115,7 +115,7 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
     }
 
     /// <summary>The HQ's Play into the location's level, played by an expert until it is won, and back at the HQ.</summary>
-    private SanFranciscoClinic Win(PlayerPathRun run, string location, int level)
+    internal static SanFranciscoClinic Win(PlayerPathRun run, string location, int level, ITestOutputHelper output)
     {
         var cycle = run.PlayFromHqPastUpgrades();
         Assert.Equal((location, level), (cycle.LevelData!.selectedLevel!.locationID, cycle.LevelData.selectedLevel.levelNumber));

@@ -1,5 +1,6 @@
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Testing;
+using Xunit.Abstractions;
 using static Corvanta.Larkmoor.Tests.PlayerPath.LocationProgressionOnThePathTests;
 
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
@@ -8,10 +9,10 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// From Oslo into London: a player on Oslo's last level, past all but the professor's last list (the doctors' lodge aside)
 /// and with every device bought but its last level, comes back to Oslo's own HQ map, wins the level (a tester, from the
 /// level's panel), buys the professor's last task on Oslo's map with the star it brings, and the server opens London,
-/// whose own map joins the HQ and whose first level the HQ's Play then starts.
+/// whose own map joins the HQ and whose first level, started from the HQ's Play, an expert wins on London's own floor.
 /// </summary>
 [Collection(PlayerPathCollection.Name)]
-public sealed class OsloToLondonOnThePathTests : IDisposable
+public sealed class OsloToLondonOnThePathTests(ITestOutputHelper output) : IDisposable
 {
     private const string Oslo = "Oslo";
     private const string Next = "London";
@@ -21,7 +22,7 @@ public sealed class OsloToLondonOnThePathTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Winning_oslos_last_level_and_its_last_task_on_its_own_map_opens_london_whose_first_level_plays()
+    public void Winning_oslos_last_level_and_its_last_task_on_its_own_map_opens_london_whose_first_level_is_won()
     {
         var data = _folder.Combine("data");
         var player = PlayerPastTheFirstShift(data);
@@ -40,8 +41,8 @@ public sealed class OsloToLondonOnThePathTests : IDisposable
 
         Assert.True(run.Service<HQWindowLoader>().IsLocationLoaded(Next), "London's own map is not on the HQ");
         PastNewCityPopUps(run);
-        var cycle = run.PlayFromHqPastUpgrades();
-        Assert.Equal((Next, 1), (cycle.LevelData!.selectedLevel!.locationID, cycle.LevelData.selectedLevel.levelNumber));
+        var clinic = Win(run, Next, 1, output);
+        Assert.Equal(Next, clinic.Ids.Location);
         Assert.Empty(run.Problems().Distinct());
     }
 }

@@ -18,6 +18,8 @@ public sealed class HideWhenTurnedOff : Behaviour, IUpdatable
     /// <summary>What stands in the device's place while it is off (a bare counter end), hidden once the device is on.</summary>
     public SceneObject? stand;
 
+    private readonly List<Collider2D> _colliders = [];
+
     private GameplayCycle? _cycle;
 
     void IUpdatable.Update()
@@ -41,6 +43,19 @@ public sealed class HideWhenTurnedOff : Behaviour, IUpdatable
 
         look.SetActive(device.IsTurnedOn);
         stand?.SetActive(!device.IsTurnedOn);
+        if (!device.IsTurnedOn)
+        {
+            // A device the level has not bought is not on the floor: its tap area would swallow taps meant for what
+            // stands behind it (a hidden table over the laboratory, say).
+            device.SceneObject.GetComponentsInChildren(false, _colliders);
+            foreach (var collider in _colliders)
+            {
+                collider.Enabled = false;
+            }
+
+            _colliders.Clear();
+        }
+
         Enabled = false;
     }
 }

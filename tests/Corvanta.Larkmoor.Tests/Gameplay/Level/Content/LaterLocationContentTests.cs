@@ -29,7 +29,7 @@ public sealed class LaterLocationContentTests
     };
 
     /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
-    public static TheoryData<string> Drawn => ["Oslo"];
+    public static TheoryData<string> Drawn => ["Oslo", "London"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 

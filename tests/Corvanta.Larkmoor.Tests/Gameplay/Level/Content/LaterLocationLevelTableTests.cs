@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Content;
@@ -25,20 +26,35 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private const string SceneName = "later_location_alone";
 
     /// <summary>
-    /// The days of the table the expert does not win yet on the location's own floor: patients of an unknown illness
-    /// that no place accepts, walk-in and children's patients, and targets out of reach of the longer walks.
+    /// The days of the table the expert does not win yet on the location's own floor: walk-in and children's patients,
+    /// and targets out of reach of the longer walks (London's doctor patients at the end of the queue of its opening
+    /// days are not reached before the shift ends; its late days' score targets are about twice what the expert earns
+    /// at the first bought levels).
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
-        .. ((int[])[7, 13, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 46, 50, 55, 56, 60]).Select(static d => ("London", d)),
+        .. ((int[])[7, 15, 45, 50, 60]).Select(static d => ("London", d)),
         .. ((int[])[8, 16, 17, 19, 20, 22, 23, 27, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Oslo", d)),
     ];
 
+    /// <summary>
+    /// The days that bring patients of an unknown illness, whom no bed takes until a place diagnoses them: they stand in
+    /// the waiting room until they leave, taking the patients' goals with them. Lost for that at least; the late ones
+    /// may miss their score targets as well.
+    /// </summary>
+    private static readonly HashSet<(string, int)> _waitForDiagnosis =
+    [
+        .. ((int[])[16, 19, 23, 25, 27, 30, 36, 40, 46, 55, 56]).Select(static d => ("London", d)),
+    ];
+
     /// <summary>The days of the table the expert wins.</summary>
-    public static TheoryData<string, int> Levels => Table(static day => !_stillLost.Contains(day));
+    public static TheoryData<string, int> Levels => Table(static day => !_stillLost.Contains(day) && !_waitForDiagnosis.Contains(day));
 
     /// <summary>The days of the table still lost, kept to be played again once their causes are mended.</summary>
     public static TheoryData<string, int> LostLevels => Table(static day => _stillLost.Contains(day));
+
+    /// <summary>The days with undiagnosed patients, kept to be played again once a place diagnoses them.</summary>
+    public static TheoryData<string, int> UndiagnosedLevels => Table(static day => _waitForDiagnosis.Contains(day));
 
     /// <summary>
     /// Each location's days sampled evenly over its road, every day that opens a supply, room or doctor of it, and
@@ -70,6 +86,10 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [Theory(Skip = "Lost on the location's own floor: unknown-illness patients have no place, walk-in and children's patients and the targets are not met")]
     [MemberData(nameof(LostLevels))]
     public void The_expert_wins_the_levels_still_lost(string location, int level) => ExpertWins(location, level);
+
+    [Theory(Skip = "Waits for the diagnostics station: patients of an unknown illness have no place on the floor")]
+    [MemberData(nameof(UndiagnosedLevels))]
+    public void The_expert_wins_the_levels_with_undiagnosed_patients(string location, int level) => ExpertWins(location, level);
 
     private void ExpertWins(string location, int level)
     {
@@ -126,6 +146,42 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         Assert.False(result is { IsWon: true });
         Assert.Equal(0, clinic.Counter.AchievedTargetsCount);
         Assert.Empty(h.Problems());
+    }
+
+    /// <summary>
+    /// With everything of the location open, a tap on any device lands on that device: neither a neighbour's tap area
+    /// nor one of a device the level never opens (a hidden massage table over the laboratory) takes it.
+    /// </summary>
+    [Theory]
+    [InlineData("London")]
+    [InlineData("Oslo")]
+    public void A_tap_on_each_open_device_reaches_that_device(string location)
+    {
+        var (data, config) = Level(location, LocationRoad.Config(location).levelCount);
+        using var h = Start(data, config);
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        h.Tick(60);
+        Assert.Equal(GameplayCycle.States.Gameplay, clinic.Cycle.State);
+        var devices = clinic.Dispensers.Concat(clinic.Rooms).Concat(clinic.Beds).Append(clinic.Laboratory).Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Where(static d => d.IsTurnedOn).ToList();
+        Assert.Contains(clinic.Laboratory, devices);
+        var missed = devices
+            .Select(static d => (Device: d, Hit: Physics2D.OverlapPoint(new Vector2(ClinicView.TapPoint(d).X, ClinicView.TapPoint(d).Y)).Collider))
+            .Where(static t => t.Hit is null || !IsWithin(t.Hit.Transform, t.Device.Transform))
+            .Select(static t => t.Device.SceneObject.Name + " -> " + (t.Hit?.SceneObject.Name ?? "nothing"));
+        Assert.Empty(missed);
+    }
+
+    private static bool IsWithin(Transform? child, Transform parent)
+    {
+        for (; child is not null; child = child.Parent)
+        {
+            if (child == parent)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The location's clinic alone, as the level loader would build it over the main scene, with the stage a loaded game gives it and the level handed in.</summary>
