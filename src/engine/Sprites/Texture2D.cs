@@ -5,7 +5,7 @@ namespace Corvanta.Engine;
 /// left, as texture coordinates do. The window uploads a texture when it first draws it and again after
 /// each <see cref="Apply"/>; render commands refer to it by <see cref="Id"/>. A texture made with a way
 /// to read its pixels back (an atlas page kept in the cache) lets the window drop them from memory once
-/// they are on the GPU; whatever reads them afterwards reads them back first.
+/// they are on the GPU, or read them only when first needed; whatever reads them afterwards reads them back first.
 /// </summary>
 public sealed class Texture2D : ITexture
 {
@@ -44,6 +44,20 @@ public sealed class Texture2D : ITexture
         Filter = filter;
         _pixels = rgba;
         _reload = reload;
+        Id = TextureRegistry.Current.Register(this);
+    }
+
+    /// <summary>A texture whose pixels are not read yet: <paramref name="load"/> gives them when something first needs them.</summary>
+    public Texture2D(int width, int height, Func<byte[]?> load, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentNullException.ThrowIfNull(load);
+        Width = width;
+        Height = height;
+        Name = name;
+        Filter = filter;
+        _reload = load;
         Id = TextureRegistry.Current.Register(this);
     }
 
@@ -92,7 +106,7 @@ public sealed class Texture2D : ITexture
             var again = _reload!();
             if (again == null || again.Length != Width * Height * 4)
             {
-                throw new InvalidOperationException($"The pixels of texture '{Name}' could not be read back after they left memory.");
+                throw new InvalidOperationException($"The pixels of texture '{Name}' could not be read from where they are kept.");
             }
 
             _pixels = again;
