@@ -53,12 +53,8 @@ internal static class HeldTextures
             .Select(l => l.Split(' '))
             .Select(p => (Width: int.Parse(p[0], CultureInfo.InvariantCulture), Height: int.Parse(p[1], CultureInfo.InvariantCulture)))
             .ToList();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Larkmoor bare textures");
-        if (!Raylib.IsWindowReady())
+        if (!BareWindow.Open("Larkmoor bare textures"))
         {
-            Console.Error.WriteLine("The window could not be opened (no usable display or OpenGL driver).");
             return 1;
         }
 

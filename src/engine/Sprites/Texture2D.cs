@@ -30,10 +30,21 @@ public sealed class Texture2D : ITexture
     /// <param name="rgba">Top row first, four bytes a pixel; kept, not copied.</param>
     /// <param name="reload">Gives the same pixels again after <see cref="DropPixels"/> (null when they cannot be had).</param>
     public Texture2D(int width, int height, byte[] rgba, Func<byte[]?>? reload, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
+        : this(width, height, name, filter, rgba ?? throw new ArgumentNullException(nameof(rgba)), reload)
+    {
+    }
+
+    /// <summary>A texture whose pixels are not read yet: <paramref name="load"/> gives them when something first needs them.</summary>
+    public Texture2D(int width, int height, Func<byte[]?> load, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
+        : this(width, height, name, filter, null, load ?? throw new ArgumentNullException(nameof(load)))
+    {
+    }
+
+    private Texture2D(int width, int height, string name, FilterMode filter, byte[]? rgba, Func<byte[]?>? reload)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (rgba.Length != width * height * 4)
+        if (rgba != null && rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}.", nameof(rgba));
         }
@@ -44,20 +55,6 @@ public sealed class Texture2D : ITexture
         Filter = filter;
         _pixels = rgba;
         _reload = reload;
-        Id = TextureRegistry.Current.Register(this);
-    }
-
-    /// <summary>A texture whose pixels are not read yet: <paramref name="load"/> gives them when something first needs them.</summary>
-    public Texture2D(int width, int height, Func<byte[]?> load, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        ArgumentNullException.ThrowIfNull(load);
-        Width = width;
-        Height = height;
-        Name = name;
-        Filter = filter;
-        _reload = load;
         Id = TextureRegistry.Current.Register(this);
     }
 
