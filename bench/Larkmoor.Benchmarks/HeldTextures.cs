@@ -9,7 +9,7 @@ namespace Larkmoor.Benchmarks;
 /// <summary>
 /// The memory yardstick of the start-up script. <c>hq-textures DATA FILE</c> takes a new player headless to the
 /// HQ over the data folder and writes the size of every texture the game then holds, one "width height" a line,
-/// with the bytes whose pixels would stay in memory after upload (no way to read them back) on the console.
+/// with their count and bytes on the console.
 /// <c>bare-textures FILE</c> is a bare Raylib window with the game's flags that uploads textures of those sizes,
 /// draws each once and prints its peak resident memory: what the game's own peak is held against.
 /// </summary>
@@ -29,19 +29,17 @@ internal static class HeldTextures
                 launch.Tick();
             }
 
-            long kept = 0;
             long total = 0;
             var lines = new List<string>();
             foreach (var texture in Corvanta.Engine.TextureRegistry.Current.All)
             {
                 long bytes = 4L * texture.Width * texture.Height;
                 total += bytes;
-                kept += texture.CanDropPixels ? 0 : bytes;
                 lines.Add(texture.Width.ToString(CultureInfo.InvariantCulture) + " " + texture.Height.ToString(CultureInfo.InvariantCulture));
             }
 
             File.WriteAllLines(file, lines);
-            Console.WriteLine(FormattableString.Invariant($"textures {lines.Count} bytes {total} kept-after-upload {kept}"));
+            Console.WriteLine(FormattableString.Invariant($"textures {lines.Count} bytes {total}"));
         }
 
         return 0;
