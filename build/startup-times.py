@@ -5,6 +5,9 @@ Prints, for each measure, the seconds from launch and the ratio to a bare Raylib
   first frame      --scene Main, until its first frame is on screen
   HQ, new player   an empty data folder, the normal start: "Tap to play", the privacy prompt, then the HQ
   HQ, returning    the same data folder again
+  (both also from --scene Main, past the splash screens)
+and the peak resident memory of the game at the HQ against a bare window holding textures of the same sizes as the
+engine's textures there (listed by a headless run to the HQ).
 Build first (dotnet build Larkmoor.slnx -c Release); pass -c Debug to time a debug build, or --published DIR to time
 the shipped build (dotnet publish src/desktop -c Release -o DIR, compiled ahead of time) against the same bare window.
 Usage: DISPLAY=:85 python3 build/startup-times.py [-c Release] [--runs 3] [--shots DIR] [--published DIR]
@@ -34,7 +37,7 @@ def shot(path):
 
 
 def bare_window(config):
-    exe = os.path.join(ROOT, "bench", "Larkmoor.Benchmarks", "bin", config, "net10.0", "Larkmoor.Benchmarks")
+    exe = bench_exe(config)
     start = time.monotonic()
     proc = subprocess.Popen([exe, "bare-window"], stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
     try:
@@ -64,12 +67,25 @@ def first_frame(config, data):
     return os.path.getmtime(png) - start
 
 
-def to_hq(config, data, new_player, shots=None):
-    """Launch the normal start and play through to the HQ; seconds from launch until the HQ takes input:
-    the start-game window (and for a new player the privacy prompt after it) closing over an active HQ."""
+def bench_exe(config):
+    return os.path.join(ROOT, "bench", "Larkmoor.Benchmarks", "bin", config, "net10.0", "Larkmoor.Benchmarks")
+
+
+def peak_resident_mib(pid):
+    with open(f"/proc/{pid}/status") as status:
+        for line in status:
+            if line.startswith("VmHWM:"):
+                return int(line.split()[1]) / 1024
+    return 0.0
+
+
+def to_hq(config, data, new_player, shots=None, scene=None, memory=None):
+    """Launch the normal start (or --scene SCENE) and play through to the HQ; seconds from launch until the HQ takes
+    input: the start-game window (and for a new player the privacy prompt after it) closing over an active HQ.
+    With a list for memory, the peak resident MiB two seconds after that is appended to it."""
     start = time.monotonic()
-    proc = subprocess.Popen([game_exe(config), "--data-dir", data], stdout=subprocess.PIPE, stderr=subprocess.STDOUT,
-                            text=True, bufsize=1)
+    command = [game_exe(config), "--data-dir", data] + (["--scene", scene] if scene else [])
+    proc = subprocess.Popen(command, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True, bufsize=1)
     reached = None
     tapping = threading.Event()
 
@@ -100,6 +116,9 @@ def to_hq(config, data, new_player, shots=None):
             elif window == "privacy_policy" and to == "Closing":
                 reached = time.monotonic() - start
                 break
+        if memory is not None and reached is not None:
+            time.sleep(2)
+            memory.append(peak_resident_mib(proc.pid))
         if shots:
             time.sleep(3)
             shot(os.path.join(shots, "hq.png"))
@@ -110,6 +129,22 @@ def to_hq(config, data, new_player, shots=None):
     if reached is None:
         sys.exit("the HQ was not reached")
     return reached
+
+
+def print_memory(exe, data, game_peaks):
+    """The game's peak resident memory at the HQ against a bare window holding textures of the sizes it holds."""
+    listed = os.path.join(data, "memory")
+    shutil.copytree(os.path.join(data, "Cache"), os.path.join(listed, "Cache"))
+    sizes = os.path.join(data, "texture-sizes.txt")
+    held = subprocess.run([exe, "hq-textures", listed, sizes], capture_output=True, text=True, timeout=300).stdout
+    bare = subprocess.run([exe, "bare-textures", sizes], capture_output=True, text=True, timeout=120).stdout
+    bare_peak = int(re.search(r"peak-resident-kib (\d+)", bare).group(1)) / 1024
+    textures = re.search(r"textures (\d+) bytes (\d+)", held)
+    game = min(game_peaks)
+    print(f"textures at the HQ              {textures.group(1)}, {int(textures.group(2)) / 2**20:.0f} MiB of pixels")
+    print(f"bare window holding them        {bare_peak:6.0f} MiB peak resident")
+    print(f"game at the HQ, returning       {game:6.0f} MiB peak resident  {game / bare_peak:5.2f}x the bare window"
+          f"  (runs: {', '.join(f'{m:.0f}' for m in game_peaks)})")
 
 
 def main():
@@ -124,6 +159,7 @@ def main():
     if "DISPLAY" not in os.environ:
         sys.exit("set DISPLAY (for example Xvfb :85 & DISPLAY=:85)")
 
+    bare_exe = bench_exe(args.config)
     bare = []
     for _ in range(args.runs):
         bare.append(bare_window(args.config))
@@ -134,17 +170,21 @@ def main():
     try:
         first_frame(args.config, data)  # fills the art caches, as any earlier start would
         frames = [first_frame(args.config, data) for _ in range(args.runs)]
-        fresh = []
-        returning = []
+        fresh, returning, fresh_main, returning_main, memory = [], [], [], [], []
         for run in range(args.runs):
-            player = os.path.join(data, "player" + str(run))
-            shutil.rmtree(player, ignore_errors=True)
-            shutil.copytree(os.path.join(data, "Cache"), os.path.join(player, "Cache"))
-            fresh.append(to_hq(args.config, player, True))
-            returning.append(to_hq(args.config, player, False, args.shots if run == 0 else None))
-        for name, times in (("first frame of --scene Main", frames), ("HQ, new player", fresh), ("HQ, returning player", returning)):
+            for scene, new_list, returning_list in ((None, fresh, returning), ("Main", fresh_main, returning_main)):
+                player = os.path.join(data, "player" + str(run) + (scene or ""))
+                shutil.rmtree(player, ignore_errors=True)
+                shutil.copytree(os.path.join(data, "Cache"), os.path.join(player, "Cache"))
+                new_list.append(to_hq(args.config, player, True, scene=scene))
+                returning_list.append(to_hq(args.config, player, False, args.shots if run == 0 and not scene else None,
+                                            scene, memory if not scene else None))
+        for name, times in (("first frame of --scene Main", frames), ("HQ, new player", fresh),
+                            ("HQ, returning player", returning), ("HQ from --scene Main, new", fresh_main),
+                            ("HQ from --scene Main, returning", returning_main)):
             best = min(times)
-            print(f"{name:30} {best:6.2f} s  {best / base:5.1f}x the bare window  (runs: {', '.join(f'{t:.2f}' for t in times)})")
+            print(f"{name:31} {best:6.2f} s  {best / base:5.1f}x the bare window  (runs: {', '.join(f'{t:.2f}' for t in times)})")
+        print_memory(bare_exe, data, memory)
     finally:
         shutil.rmtree(data, ignore_errors=True)
 

@@ -7,8 +7,9 @@ namespace Larkmoor.Benchmarks;
 /// <summary>
 /// Making the art set's sprite collections: cold rasterises every SVG with Skia and packs the pages;
 /// warm reads the rasters from the cache in the data folder; cached pages reads the composed atlas pages,
-/// as a second start of the game does. The cleanup prints the page pixels the managed heap holds once the
-/// window has uploaded them (cached pages drop theirs).
+/// as a second start of the game does (checked only: their pixels are read when the window uploads them). The
+/// cleanup prints the page pixels the managed heap holds after the load and once the window has uploaded them
+/// (cached pages hold none until then and drop theirs after).
 /// </summary>
 [MemoryDiagnoser]
 public class ArtPipelineBenchmark
@@ -54,13 +55,17 @@ public class ArtPipelineBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// page pixels held after upload: {HeldAfterUpload(null) / 1048576.0:F1} MiB without the atlas cache, {HeldAfterUpload(_atlasCache) / 1048576.0:F1} MiB with it");
+        var (loadedWithout, uploadedWithout) = Held(null);
+        var (loadedWith, uploadedWith) = Held(_atlasCache);
+        Console.WriteLine($"// page pixels held after the load: {loadedWithout / 1048576.0:F1} MiB without the atlas cache, {loadedWith / 1048576.0:F1} MiB with it");
+        Console.WriteLine($"// page pixels held after upload: {uploadedWithout / 1048576.0:F1} MiB without the atlas cache, {uploadedWith / 1048576.0:F1} MiB with it");
         BenchRuntime.Release(_runtime, _dataDir);
     }
 
-    /// <summary>What the window's texture sync leaves in the managed heap after uploading every page.</summary>
-    private long HeldAfterUpload(string? atlasFolder)
+    /// <summary>What the managed heap holds of every page after the load, and what the window's texture sync leaves there after uploading them.</summary>
+    private (long Loaded, long Uploaded) Held(string? atlasFolder)
     {
+        long loaded = 0;
         long held = 0;
         var loader = Loader(_warmCache, atlasFolder);
         foreach (string name in _collections)
@@ -68,14 +73,17 @@ public class ArtPipelineBenchmark
             var collection = loader.Load(Path.Combine(_artDir, name)).Collection;
             foreach (var page in collection.Textures)
             {
+                long bytes = (long)page.Width * page.Height * 4;
+                loaded += page.HasPixels ? bytes : 0;
+                _ = page.RawData;
                 page.DropPixels();
-                held += page.HasPixels ? (long)page.Width * page.Height * 4 : 0;
+                held += page.HasPixels ? bytes : 0;
             }
 
             collection.ResetPlatformData();
         }
 
-        return held;
+        return (loaded, held);
     }
 
     private static SpriteCollectionLoader Loader(string cacheFolder, string? atlasFolder) =>

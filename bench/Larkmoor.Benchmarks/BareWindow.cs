@@ -12,12 +12,8 @@ internal static class BareWindow
 
     public static int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Larkmoor bare window");
-        if (!Raylib.IsWindowReady())
+        if (!Open("Larkmoor bare window"))
         {
-            Console.Error.WriteLine("The window could not be opened (no usable display or OpenGL driver).");
             return 1;
         }
 
@@ -29,5 +25,20 @@ internal static class BareWindow
         Console.Out.Flush();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Opens a window with the game's flags; false, with the reason on the error output, when there is none.</summary>
+    public static bool Open(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (no usable display or OpenGL driver).");
+            return false;
+        }
+
+        return true;
     }
 }

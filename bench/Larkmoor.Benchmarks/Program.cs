@@ -15,5 +15,15 @@ if (args.Length > 0 && args[0] == Larkmoor.Benchmarks.BareWindow.Command)
     return Larkmoor.Benchmarks.BareWindow.Run();
 }
 
+if (args.Length == 3 && args[0] == Larkmoor.Benchmarks.HeldTextures.ListCommand)
+{
+    return Larkmoor.Benchmarks.HeldTextures.List(args[1], args[2]);
+}
+
+if (args.Length == 2 && args[0] == Larkmoor.Benchmarks.HeldTextures.BareCommand)
+{
+    return Larkmoor.Benchmarks.HeldTextures.Bare(args[1]);
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Larkmoor.Benchmarks.EngineFrameBenchmark).Assembly).Run(args);
 return 0;

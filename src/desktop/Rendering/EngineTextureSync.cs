@@ -5,59 +5,80 @@ using EngineTextures = Corvanta.Engine.TextureRegistry;
 namespace Larkmoor.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the GPU copies of the engine's textures current: uploads new textures, re-uploads those whose
-/// pixels changed, and frees those the engine destroyed. Runs before each frame is drawn; with nothing
-/// changed it only compares version numbers. Pixels that can be read back (cached atlas pages) are dropped
-/// from memory once uploaded.
+/// Keeps the GPU copies of the engine's textures current: uploads a texture the first time a frame draws it,
+/// re-uploads those whose pixels changed, and frees those the engine destroyed. Runs before each frame is
+/// drawn; with nothing changed it only compares version numbers. Pixels that can be read back (cached atlas
+/// pages, pictures drawn from their document) leave memory once uploaded, and a page no frame has drawn yet
+/// is never read at all, so a start holds only what its screens show.
 /// </summary>
 internal sealed unsafe class EngineTextureSync
 {
     private readonly EngineTextures _engine;
-    private readonly TextureRegistry _gpu;
+    private readonly Action<EngineTexture, bool> _upload;
+    private readonly Action<int> _remove;
     private readonly Dictionary<int, int> _uploadedVersions = [];
     private readonly List<int> _released = [];
 
     public EngineTextureSync(EngineTextures engine, TextureRegistry gpu)
+        : this(engine, (texture, update) => Upload(gpu, texture, update), gpu.Remove)
     {
-        this._engine = engine;
-        this._gpu = gpu;
     }
 
-    public void Sync()
+    /// <param name="upload">Puts a texture's pixels on the GPU (true: it is there already and is updated).</param>
+    /// <param name="remove">Frees the GPU copy of a texture id.</param>
+    internal EngineTextureSync(EngineTextures engine, Action<EngineTexture, bool> upload, Action<int> remove)
+    {
+        _engine = engine;
+        _upload = upload;
+        _remove = remove;
+    }
+
+    public void Sync(Corvanta.Engine.RenderList list)
     {
         _engine.TakeReleased(_released);
         foreach (int id in _released)
         {
-            _gpu.Remove(id);
+            _remove(id);
             _uploadedVersions.Remove(id);
         }
         _released.Clear();
 
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            int id = list.Submitted(i).TextureId;
+            if (id != 0 && !_uploadedVersions.ContainsKey(id) && _engine.TryGet(id, out var texture))
+            {
+                Put(texture, update: false);
+            }
+        }
+
         foreach (var texture in _engine.All)
         {
-            if (_uploadedVersions.TryGetValue(texture.Id, out int version) && version == texture.Version)
+            if (_uploadedVersions.TryGetValue(texture.Id, out int version) && version != texture.Version)
             {
-                // Something read the pixels back (a collection copying sprites); once more they need not stay.
-                if (texture.HasPixels && texture.CanDropPixels)
-                {
-                    texture.DropPixels();
-                }
-
-                continue;
+                Put(texture, update: true);
             }
-
-            Upload(texture, version != 0);
-            _uploadedVersions[texture.Id] = texture.Version;
-            // The GPU holds the copy now; pixels that can be read back leave the managed heap.
-            texture.DropPixels();
+            else if (texture.HasPixels && texture.CanDropPixels)
+            {
+                // Pixels read back (a collection copying sprites) or made for a texture not drawn yet need not stay.
+                texture.DropPixels();
+            }
         }
     }
 
-    private void Upload(EngineTexture texture, bool update)
+    private void Put(EngineTexture texture, bool update)
+    {
+        _upload(texture, update);
+        _uploadedVersions[texture.Id] = texture.Version;
+        // The GPU holds the copy now; pixels that can be read back leave the managed heap.
+        texture.DropPixels();
+    }
+
+    private static void Upload(TextureRegistry gpu, EngineTexture texture, bool update)
     {
         fixed (byte* pixels = texture.RawData)
         {
-            if (update && _gpu.TryGet(texture.Id, out var existing))
+            if (update && gpu.TryGet(texture.Id, out var existing))
             {
                 Raylib.UpdateTexture(existing, pixels);
                 return;
@@ -73,7 +94,7 @@ internal sealed unsafe class EngineTextureSync
             var uploaded = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(uploaded, texture.Filter == Corvanta.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-            _gpu.Set(texture.Id, uploaded);
+            gpu.Set(texture.Id, uploaded);
         }
     }
 }

@@ -10,14 +10,14 @@ internal sealed class ToolkitRenderBackend(IRenderBackend inner, EngineTextureSy
     {
         if (inner is IRenderTargetBackend targets)
         {
-            textures.Sync();
+            textures.Sync(list);
             targets.DrawToTarget(list, target);
         }
     }
 
     public void Draw(RenderList list)
     {
-        textures.Sync();
+        textures.Sync(list);
         inner.Draw(list);
     }
 }

@@ -35,6 +35,9 @@ public sealed class RenderList
     /// <summary>The sorted command at <paramref name="index"/> (0 .. CommandCount), read by reference.</summary>
     public ref readonly RenderCommand this[int index] => ref _commands[_order[index]];
 
+    /// <summary>The command submitted at <paramref name="index"/> (0 .. CommandCount), in submission order, read by reference.</summary>
+    public ref readonly RenderCommand Submitted(int index) => ref _commands[index];
+
     /// <summary>Clip applied to the commands added from now on (scroll views, UI masks); cleared by <see cref="PopClip"/>.</summary>
     public Rect? CurrentClip { get; private set; }
 

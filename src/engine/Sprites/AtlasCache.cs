@@ -69,23 +69,27 @@ public sealed class AtlasCache
         return sizes;
     }
 
+    /// <summary>Whether a page of this size is stored under <paramref name="key"/>; reads its header only.</summary>
+    public bool HasPage(string key, int page, int width, int height)
+    {
+        try
+        {
+            using var file = OpenPage(key, page, width, height);
+            return file != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The pixels of one page stored under <paramref name="key"/>, or null when the file is missing or does not match.</summary>
     public byte[]? ReadPage(string key, int page, int width, int height)
     {
-        string path = PagePath(key, page);
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            long expected = 12L + (long)width * height * 4;
-            if (file.Length != expected)
-            {
-                return null;
-            }
-
-            Span<byte> header = stackalloc byte[12];
-            file.ReadExactly(header);
-            if (!header[..4].SequenceEqual(_pageMagic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
-                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
+            using var file = OpenPage(key, page, width, height);
+            if (file == null)
             {
                 return null;
             }
@@ -98,6 +102,29 @@ public sealed class AtlasCache
         {
             return null;
         }
+    }
+
+    // The page's file positioned at its pixels, or null when its length or header do not match the size.
+    private FileStream? OpenPage(string key, int page, int width, int height)
+    {
+        var file = new FileStream(PagePath(key, page), FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        long expected = 12L + (long)width * height * 4;
+        Span<byte> header = stackalloc byte[12];
+        if (file.Length != expected)
+        {
+            file.Dispose();
+            return null;
+        }
+
+        file.ReadExactly(header);
+        if (!header[..4].SequenceEqual(_pageMagic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
+            || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
+        {
+            file.Dispose();
+            return null;
+        }
+
+        return file;
     }
 
     /// <summary>Stores the pages first and the sizes last, so a half-written set never reads as a hit.</summary>

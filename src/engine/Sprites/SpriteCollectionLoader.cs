@@ -125,37 +125,36 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         return new Built(drawnSizes, drawnPages, made);
     }
 
+    // A cached page is only checked here: its pixels are read when something first needs them (the window's
+    // upload), so a start never holds every page of every collection in memory at once.
     private Texture2D[]? ReadPages(AtlasCache cache, string key, string name, IReadOnlyList<AtlasData> pages, string[] files, float scale)
     {
-        var pixels = new byte[pages.Count][];
         for (int p = 0; p < pages.Count; p++)
         {
-            if (cache.ReadPage(key, p, pages[p].Width, pages[p].Height) is not { } page)
+            if (!cache.HasPage(key, p, pages[p].Width, pages[p].Height))
             {
                 return null;
             }
-
-            pixels[p] = page;
         }
 
         var textures = new Texture2D[pages.Count];
         for (int p = 0; p < pages.Count; p++)
         {
-            textures[p] = MakePage(cache, key, name, pages, p, pixels[p], files, scale);
+            textures[p] = new Texture2D(pages[p].Width, pages[p].Height, Reload(cache, key, pages, p, files, scale), $"{name} page {p}");
         }
 
         return textures;
     }
 
-    /// <summary>A page that can drop its pixels once uploaded when they are in the cache: they are read back
-    /// from there, or drawn again if the cache file went away meanwhile.</summary>
-    private Texture2D MakePage(AtlasCache? cache, string? key, string name, IReadOnlyList<AtlasData> pages, int p, byte[] pixels, string[] files, float scale)
+    /// <summary>A page that can drop its pixels once uploaded when they are in the cache.</summary>
+    private Texture2D MakePage(AtlasCache? cache, string? key, string name, IReadOnlyList<AtlasData> pages, int p, byte[] pixels, string[] files, float scale) =>
+        new(pages[p].Width, pages[p].Height, pixels, cache == null || key == null ? null : Reload(cache, key, pages, p, files, scale), $"{name} page {p}");
+
+    // The page's pixels read back from the cache, or drawn again if the cache file went away meanwhile.
+    private Func<byte[]?> Reload(AtlasCache cache, string key, IReadOnlyList<AtlasData> pages, int p, string[] files, float scale)
     {
         var page = pages[p];
-        Func<byte[]?>? reload = cache == null || key == null
-            ? null
-            : () => cache.ReadPage(key, p, page.Width, page.Height) ?? AtlasPageComposer.Compose(page, Rasterise(files, scale, []), Padding);
-        return new Texture2D(page.Width, page.Height, pixels, reload, $"{name} page {p}");
+        return () => cache.ReadPage(key, p, page.Width, page.Height) ?? AtlasPageComposer.Compose(page, Rasterise(files, scale, []), Padding);
     }
 
     private static byte[][]? ReadSources(string[] files)

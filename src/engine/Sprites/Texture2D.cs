@@ -5,7 +5,7 @@ namespace Corvanta.Engine;
 /// left, as texture coordinates do. The window uploads a texture when it first draws it and again after
 /// each <see cref="Apply"/>; render commands refer to it by <see cref="Id"/>. A texture made with a way
 /// to read its pixels back (an atlas page kept in the cache) lets the window drop them from memory once
-/// they are on the GPU; whatever reads them afterwards reads them back first.
+/// they are on the GPU, or read them only when first needed; whatever reads them afterwards reads them back first.
 /// </summary>
 public sealed class Texture2D : ITexture
 {
@@ -30,10 +30,21 @@ public sealed class Texture2D : ITexture
     /// <param name="rgba">Top row first, four bytes a pixel; kept, not copied.</param>
     /// <param name="reload">Gives the same pixels again after <see cref="DropPixels"/> (null when they cannot be had).</param>
     public Texture2D(int width, int height, byte[] rgba, Func<byte[]?>? reload, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
+        : this(width, height, name, filter, rgba ?? throw new ArgumentNullException(nameof(rgba)), reload)
+    {
+    }
+
+    /// <summary>A texture whose pixels are not read yet: <paramref name="load"/> gives them when something first needs them.</summary>
+    public Texture2D(int width, int height, Func<byte[]?> load, string name = "Texture", FilterMode filter = FilterMode.Bilinear)
+        : this(width, height, name, filter, null, load ?? throw new ArgumentNullException(nameof(load)))
+    {
+    }
+
+    private Texture2D(int width, int height, string name, FilterMode filter, byte[]? rgba, Func<byte[]?>? reload)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (rgba.Length != width * height * 4)
+        if (rgba != null && rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}.", nameof(rgba));
         }
@@ -92,7 +103,7 @@ public sealed class Texture2D : ITexture
             var again = _reload!();
             if (again == null || again.Length != Width * Height * 4)
             {
-                throw new InvalidOperationException($"The pixels of texture '{Name}' could not be read back after they left memory.");
+                throw new InvalidOperationException($"The pixels of texture '{Name}' could not be read from where they are kept.");
             }
 
             _pixels = again;

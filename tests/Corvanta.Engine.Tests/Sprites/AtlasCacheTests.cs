@@ -31,7 +31,7 @@ public class AtlasCacheTests
     }
 
     [Fact]
-    public void A_second_load_reads_the_composed_pages_and_draws_nothing()
+    public void A_second_load_reads_the_composed_pages_only_when_they_are_needed_and_draws_nothing()
     {
         using var kit = new Kit();
         var cold = kit.Load().Collection;
@@ -41,6 +41,7 @@ public class AtlasCacheTests
 
         Assert.Empty(warm.Problems);
         Assert.Equal(2, kit.Drawer.Calls);
+        Assert.False(warm.Collection.Textures[0].HasPixels);
         Assert.Equal(cold.SpriteDefinitions.Select(d => (d.Name, d.Region)), warm.Collection.SpriteDefinitions.Select(d => (d.Name, d.Region)));
         Assert.Equal(cold.Textures[0].RawData.ToArray(), warm.Collection.Textures[0].RawData.ToArray());
     }

@@ -34,13 +34,16 @@ public static partial class Streaming
 
         try
         {
-            var image = SpriteKit.Current.Rasterizer.Rasterize(request.Data, 1f);
+            var rasterizer = SpriteKit.Current.Rasterizer;
+            var document = request.Data;
+            var image = rasterizer.Rasterize(document, 1f);
             if (image.Width < 1 || image.Height < 1)
             {
                 return false;
             }
 
-            texture = new Texture2D(image.Width, image.Height, image.Rgba, Path.GetFileNameWithoutExtension(currentPath));
+            // The document is small beside its pixels: it stays so the pixels can leave memory once uploaded.
+            texture = new Texture2D(image.Width, image.Height, image.Rgba, () => rasterizer.Rasterize(document, 1f).Rgba, Path.GetFileNameWithoutExtension(currentPath));
             return true;
         }
         catch (InvalidDataException)

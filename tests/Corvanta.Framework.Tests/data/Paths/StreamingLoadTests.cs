@@ -5,7 +5,7 @@ namespace Corvanta.Framework.Tests.Data.Paths;
 public class StreamingLoadTests
 {
     [Fact]
-    public void Images_load_by_web_request_at_their_own_size_and_failures_say_where()
+    public void Images_load_by_web_request_at_their_own_size_can_leave_memory_and_failures_say_where()
     {
         using var t = DataFileSupport.NewRuntime();
         t.WriteStreamingAsset("Images/en/banner.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"20\"><rect width=\"40\" height=\"20\"/></svg>");
@@ -16,6 +16,10 @@ public class StreamingLoadTests
         var texture = Streaming.TryLoadTexture(banner);
 
         Assert.Equal((40, 20), (texture!.Width, texture.Height));
+        var pixels = texture.RawData.ToArray();
+        texture.DropPixels();
+        Assert.False(texture.HasPixels);
+        Assert.Equal(pixels, texture.RawData.ToArray());
         Assert.False(Streaming.TryLoadTextureSafePath(Streaming.GetPath("Images/en", "broken", "svg", true, false), out var broken));
         Assert.Null(broken);
         Assert.Null(Streaming.TryLoadTexture(missing));

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Corvanta.Engine;
+using Corvanta.Testing;
+using Larkmoor.Desktop.Rendering;
+using Texture2D = Corvanta.Engine.Texture2D;
+
+namespace Larkmoor.Desktop.Tests.Rendering;
+
+public class EngineTextureSyncTests
+{
+    [Fact]
+    public void Only_drawn_textures_are_uploaded_once_and_pixels_that_can_be_had_again_leave_memory()
+    {
+        using var runtime = new TestRuntime();
+        var reads = 0;
+        var page = new Texture2D(2, 2, () => { reads++; return new byte[16]; }, "cached page");
+        var picture = new Texture2D(2, 2, new byte[16], () => new byte[16], "picture");
+        var plain = new Texture2D(2, 2, "plain");
+        var unseen = new Texture2D(2, 2, () => { reads++; return new byte[16]; }, "unseen page");
+        var uploads = new List<(string Name, bool Update)>();
+        var removed = new List<int>();
+        var sync = new EngineTextureSync(Corvanta.Engine.TextureRegistry.Current, (t, update) =>
+        {
+            // The window reads the pixels it uploads.
+            Assert.Equal(16, t.RawData.Length);
+            uploads.Add((t.Name, update));
+        }, removed.Add);
+        var list = new RenderList();
+        foreach (var drawn in new[] { page, plain, page })
+        {
+            list.DrawSprite(Matrix3x2.Identity, new Rect(0, 0, 1, 1), drawn.Id, new Rect(0, 0, 2, 2), Color.White, 0, 0);
+        }
+
+        sync.Sync(list);
+        sync.Sync(list);
+        plain.SetPixel(0, 0, Color.White);
+        plain.Apply();
+        sync.Sync(list);
+        unseen.Destroy();
+        sync.Sync(list);
+
+        Assert.Equal([("cached page", false), ("plain", false), ("plain", true)], uploads);
+        Assert.Equal(1, reads);
+        Assert.Equal([false, false, true, false], new[] { page, picture, plain, unseen }.Select(t => t.HasPixels));
+        Assert.Equal([unseen.Id], removed);
+    }
+}
