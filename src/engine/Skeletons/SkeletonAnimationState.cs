@@ -10,7 +10,9 @@ public sealed class SkeletonAnimationState
     public static readonly SkeletonClip EmptyClip = new("<empty>", 0, [], null);
 
     private readonly List<TrackEntry?> _tracks = [];
-    private readonly List<PendingCallback> _pending = new(16);
+    // A character's clip change at a fade raises an end, a start and the first keys' events of several tracks in one
+    // drain: room for that from the start, so a first busy change allocates nothing mid-game.
+    private readonly List<PendingCallback> _pending = new(64);
     private readonly List<SkeletonEvent> _eventScratch = new(8);
     // Entries that ended (or were dropped unstarted) wait here until the drain is over, then go back to the pool.
     private readonly List<TrackEntry> _retired = new(8);

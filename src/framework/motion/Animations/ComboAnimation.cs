@@ -380,7 +380,11 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
             }
         }
 
-        Logger.Log(Category, string.Concat("[", SceneObject.Name, "] isInitialized = true"), this);
+        if (Logger.IsAllowed(Category))
+        {
+            Logger.Log(Category, string.Concat("[", SceneObject.Name, "] isInitialized = true"), this);
+        }
+
         isInitialized = true;
     }
 

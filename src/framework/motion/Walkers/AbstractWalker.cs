@@ -17,7 +17,7 @@ namespace Corvanta.Pathing;
 /// still walking before it goes on. An occupying walker never leaves the vertex it holds before it has
 /// reserved the next stopping vertex, and lets go of its vertex when it is destroyed. Main thread only.
 /// </remarks>
-public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T>
+public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T>, IPreparedAhead
     where T : struct, Enum
 {
     /// <summary>Where the walker is placed when it starts; without one it stays off the graph until teleported.</summary>
@@ -32,6 +32,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     private PathingVertex? _currentOccupiedVertex;
     // Every plan is written into this one route, so planning again allocates no new path.
     private readonly Path _route = new();
+    private bool _statesPrepared;
     private Path? _currentPath;
     private PathingUnit? _currentPathingUnit;
     private PathingVertex? _nextPathingVertex;
@@ -154,6 +155,22 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
     public override void InitializeMachine()
     {
+        BuildStates();
+        isInitialized = true;
+    }
+
+    /// <summary>Builds the table of states now, asleep, for the first <see cref="PlaceAtStart"/> to use.</summary>
+    public void PrepareAhead()
+    {
+        if (!isInitialized && !_statesPrepared)
+        {
+            BuildStates();
+            _statesPrepared = true;
+        }
+    }
+
+    private void BuildStates()
+    {
         CreateStates<WalkerStates>();
         InitializeState((int)WalkerStates.Idle, IdleInit, null, IdleUpdate);
         InitializeState((int)WalkerStates.PrepareToGo, PrepareToGoInit, null, PrepareToGoUpdate);
@@ -163,7 +180,6 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         InitializeState((int)WalkerStates.Wait, WaitInit, WaitClose, WaitUpdate);
         // A held walker does nothing at all until it is unheld.
         InitializeState((int)WalkerStates.Hold, new State());
-        isInitialized = true;
     }
 
     /// <summary>Sends the walker to a destination; unless held, it plans the route at once from where it is.</summary>
@@ -308,7 +324,16 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             TeleportTo(StartingVertex, DefaultDirection);
         }
 
-        InitializeMachine();
+        if (_statesPrepared)
+        {
+            _statesPrepared = false;
+            isInitialized = true;
+        }
+        else
+        {
+            InitializeMachine();
+        }
+
         SetState((int)WalkerStates.Idle);
     }
 

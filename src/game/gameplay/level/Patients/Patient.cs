@@ -15,7 +15,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// <see cref="SetupAdditionalPatience"/> and <see cref="SetGenerator"/> in that order. Every milestone goes to
 /// the level's <see cref="IPatientProgressCounter"/> and onto the bus. Main thread only.
 /// </remarks>
-public partial class Patient : StateMachine, ICharacter
+public partial class Patient : StateMachine, ICharacter, IPreparedAhead
 {
     private static readonly string[] _emotionNames = [nameof(Emotions.Happy), nameof(Emotions.Sad), nameof(Emotions.Angry)];
 
@@ -69,6 +69,7 @@ public partial class Patient : StateMachine, ICharacter
     private bool _isWaitingForRestorePatient;
     private bool _isLevelFinished;
     private bool _isBlockedEmotionsAnimation;
+    private bool _statesPrepared;
     private bool _treatmentStarted;
     private int _cachedState;
     private ArrivalZone? _arrivalZone;
@@ -171,6 +172,16 @@ public partial class Patient : StateMachine, ICharacter
         InitializeState(States.GoAwayTreated, new State(GoAwayTreatedInit, null, null));
     }
 
+    /// <summary>Builds the table of states while the patient waits asleep in the queue, for its <see cref="Setup"/>.</summary>
+    public void PrepareAhead()
+    {
+        if (states is null)
+        {
+            InitializeMachine();
+            _statesPrepared = true;
+        }
+    }
+
     /// <summary>The first step of spawning: finds its parts and the level's services and enters.</summary>
     public void Setup(PatientConfig patientConfig)
     {
@@ -199,7 +210,17 @@ public partial class Patient : StateMachine, ICharacter
             waitingVisual.patient = this;
         }
 
-        InitializeMachine();
+        if (_statesPrepared)
+        {
+            // The table was built asleep, before the look came: its lengths of the cheer and the dance are the look's.
+            _statesPrepared = false;
+            SetProgressLengths();
+        }
+        else
+        {
+            InitializeMachine();
+        }
+
         SubscribeDragSource(_dragSource);
         SetState(States.Entering);
 
