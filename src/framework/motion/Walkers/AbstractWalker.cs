@@ -33,6 +33,9 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     // Every plan is written into this one route, so planning again allocates no new path.
     private readonly Path _route = new();
     private bool _statesPrepared;
+
+    /// <summary>Vertices and edges a prepared route has room for.</summary>
+    private const int PreparedRouteUnits = 64;
     private Path? _currentPath;
     private PathingUnit? _currentPathingUnit;
     private PathingVertex? _nextPathingVertex;
@@ -167,6 +170,9 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             BuildStates();
             _statesPrepared = true;
         }
+
+        // Room for the longest walk across a clinic floor, so the first routes grow no list.
+        _route.PathList.EnsureCapacity(PreparedRouteUnits);
     }
 
     private void BuildStates()

@@ -167,6 +167,7 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
             patient.Animator?.SetSkeletons(null, null);
         }
 
+        patient.waitingVisual?.ReturnIllnessIcon();
         SceneObject.Destroy(patient.SceneObject);
     }
 

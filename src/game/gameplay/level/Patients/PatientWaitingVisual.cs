@@ -107,6 +107,25 @@ public class PatientWaitingVisual : Behaviour, IUpdatable
         icon.SetActive(true);
     }
 
+    /// <summary>Gives the illness icon back to the level's pool, as the patient leaves: the next patient takes it
+    /// instead of the pool building another.</summary>
+    public void ReturnIllnessIcon()
+    {
+        if (illnessIcon is not { } icon)
+        {
+            return;
+        }
+
+        illnessIcon = null;
+        if (icon.IsDestroyed || Pool is not { } pool)
+        {
+            return;
+        }
+
+        icon.SetActive(false);
+        pool.ReturnObject(icon);
+    }
+
     public void AnimateFinishArrivalZoneTreatment()
     {
         diagnostedAnimation?.InnerObject?.Play(-1f);
