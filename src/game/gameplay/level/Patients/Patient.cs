@@ -180,6 +180,14 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
             InitializeMachine();
             _statesPrepared = true;
         }
+
+        AddPatienceSources();
+    }
+
+    private void AddPatienceSources()
+    {
+        _lossSource ??= GetComponent<IPatienceLossSpeedProvider>() ?? SceneObject.AddComponent<PatienceLossSpeedProvider>(p => p.patient = this);
+        _additionalSource ??= GetComponent<IAdditionalPatienceProvider>() ?? SceneObject.AddComponent<AdditionalPatienceProvider>(p => p.patient = this);
     }
 
     /// <summary>The first step of spawning: finds its parts and the level's services and enters.</summary>
@@ -232,11 +240,14 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
 
         _walkerAnimator?.ModifyAnimationScale(walkSpeed, false);
 
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_SPAWNED, IllnessVisualId, this, this));
+        if (EventManager.IsHeard(GameplayEvents.PATIENT_SPAWNED))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_SPAWNED, IllnessVisualId, this, this));
+        }
+
         waitingVisual?.Initialization();
 
-        _lossSource = GetComponent<IPatienceLossSpeedProvider>() ?? SceneObject.AddComponent<PatienceLossSpeedProvider>(p => p.patient = this);
-        _additionalSource = GetComponent<IAdditionalPatienceProvider>() ?? SceneObject.AddComponent<AdditionalPatienceProvider>(p => p.patient = this);
+        AddPatienceSources();
 
         _isWaitingForRestorePatient = false;
         if (_cycle is not null)
@@ -262,8 +273,15 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     public void StartWaiting()
     {
         SetState(States.Waiting);
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME, IllnessVisualId, this, this));
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, (object?)_arrivalZone, this));
+        if (EventManager.IsHeard(GameplayEvents.PATIENT_COME))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME, IllnessVisualId, this, this));
+        }
+
+        if (EventManager.IsHeard(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, (object?)_arrivalZone, this));
+        }
     }
 
     /// <summary>The second chance was refused: the patient fails.</summary>
@@ -344,7 +362,11 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     {
         _dragSource?.Deactivate();
         _counter?.PatientLost(this);
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_LOST, (object?)this, this));
+        if (EventManager.IsHeard(GameplayEvents.PATIENT_LOST))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_LOST, (object?)this, this));
+        }
+
         _myArrivalInteractable?.LeaveOnFailed();
     }
 

@@ -163,7 +163,11 @@ public class PatientWaitingVisual : Behaviour, IUpdatable
         ShowPatience(patient.patience);
         additionalPatience = patient.additionalPatience;
         var anchor = illnessIconAnchor?.Position ?? Transform.Position;
-        EventManager.Notify(new GameEvent(CharacterEvents.PATIENT_WAITING_VISUAL_ENABLED, (object?)anchor, this));
+        if (EventManager.IsHeard(CharacterEvents.PATIENT_WAITING_VISUAL_ENABLED))
+        {
+            EventManager.Notify(new GameEvent(CharacterEvents.PATIENT_WAITING_VISUAL_ENABLED, (object?)anchor, this));
+        }
+
         if (!isArrivalZoneEffectsOn || patient.arrivalZone is null)
         {
             return;

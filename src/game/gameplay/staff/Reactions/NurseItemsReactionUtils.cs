@@ -118,16 +118,26 @@ public static class NurseItemsReactionUtils
         ArgumentNullException.ThrowIfNull(context);
         if (put > 0 && context.device is { Config.id: { } id } bed && id.EndsWith("beds", StringComparison.Ordinal))
         {
-            EventManager.Notify(new GameEvent(BringsItemsToBed, (object)bed, null));
+            if (EventManager.IsHeard(BringsItemsToBed))
+            {
+                EventManager.Notify(new GameEvent(BringsItemsToBed, (object)bed, null));
+            }
         }
         else
         {
-            EventManager.Notify(new GameEvent(BringsItemsToNotBed, null));
+            if (EventManager.IsHeard(BringsItemsToNotBed))
+            {
+                EventManager.Notify(new GameEvent(BringsItemsToNotBed, null));
+            }
         }
 
         if (taken >= 1)
         {
-            EventManager.Notify(new GameEvent(TakeItems, null));
+            if (EventManager.IsHeard(TakeItems))
+            {
+                EventManager.Notify(new GameEvent(TakeItems, null));
+            }
+
             NotifySound(SoundEvents.getItem);
         }
         else if (put >= 1)
@@ -136,7 +146,13 @@ public static class NurseItemsReactionUtils
         }
     }
 
-    public static void NotifySound(string soundEvent) => EventManager.Notify(new GameEvent(soundEvent, null));
+    public static void NotifySound(string soundEvent)
+    {
+        if (EventManager.IsHeard(soundEvent))
+        {
+            EventManager.Notify(new GameEvent(soundEvent, null));
+        }
+    }
 
     /// <summary>The sound events of the nurse's hands.</summary>
     public static class SoundEvents
