@@ -205,6 +205,17 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     /// <exception cref="ArgumentException">There is no vertex.</exception>
     public void TeleportTo(PathingVertex? vertex, T direction) => TeleportTo(OwnDestination(vertex, direction));
 
+    /// <summary>
+    /// Frees the vertex the walker holds, as it leaves the floor for good (its object is about to go): walkers waiting
+    /// for the vertex set off. The walker stays where it stands, holding nothing.
+    /// </summary>
+    public void LeaveFloor()
+    {
+        UnoccupyVertex();
+        _currentPath = null;
+        ChangeDestination(null);
+    }
+
     /// <summary>Stops the walker where it may stop: at once on a unit that allows it, else at the nearest stopping vertex.</summary>
     public virtual void Stop()
     {

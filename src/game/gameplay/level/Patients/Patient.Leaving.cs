@@ -9,7 +9,6 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// dance and walk out fading away, and the disposal.</summary>
 public partial class Patient
 {
-    private const string KillVertexName = "KillVertex";
 
     private readonly Action<Destination<WalkerDirection>> _onGoAwayReached;
     private ProgressState? _successState;
@@ -202,14 +201,8 @@ public partial class Patient
         StopAllRoutines();
         UnsubscribeAll();
 
-        // Standing on a vertex of its own for a moment frees the one the walker held.
-        if (_walker is not null)
-        {
-            var kill = new SceneObject(KillVertexName);
-            var vertex = kill.AddComponent<PathingVertex>();
-            _walker.TeleportTo(vertex, WalkerDirection.Default);
-            SceneObject.Destroy(kill);
-        }
+        // The patient leaves the floor for good: the vertex its walker held is free for the others.
+        _walker?.LeaveFloor();
 
         patientGenerator?.DestroyPatient(this);
     }
