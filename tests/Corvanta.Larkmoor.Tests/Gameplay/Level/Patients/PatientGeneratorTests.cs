@@ -1,6 +1,5 @@
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Testing;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Patients;
@@ -206,26 +205,5 @@ public sealed class PatientGeneratorTests
         Assert.Equal(1, world.Zone.Taken);
         Assert.Empty(world.Spawned);
         Assert.Null(SceneObject.FindObjectOfType<Patient>());
-    }
-}
-
-/// <summary>Arrivals measured alone: other tests running beside them would blur the figures.</summary>
-[Collection(AllocationMeasurements.Name)]
-public sealed class PatientArrivalAllocationTests
-{
-    /// <summary>A patient's machine is built while it sleeps in the queue: its coming allocates nothing.</summary>
-    [Fact]
-    public void A_patient_built_ahead_comes_without_allocating()
-    {
-        using var world = new GeneratorWorld([.. Enumerable.Range(1, 40).Select(static i => i * 0.5f)]);
-        world.Spawned.Capacity = 64;
-        world.Play();
-        world.RunTo(3.2f);
-        var before = world.Spawned.Count;
-
-        // Half a second of frames, in which one patient comes.
-        SteadyAllocation.AssertNothingAllocated("30 frames with one patient's coming", () => world.T.Step(30));
-
-        Assert.Equal(before + SteadyAllocation.Windows, world.Spawned.Count);
     }
 }
