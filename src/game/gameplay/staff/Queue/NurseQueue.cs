@@ -79,10 +79,7 @@ public class NurseQueue : Behaviour
         _queue.RemoveAll(static t => t.state == NurseTask.State.Waiting);
         nurse?.Stop();
         OnQueueUpdated?.Invoke();
-        if (EventManager.IsHeard(NurseQueueCleared))
-        {
-            EventManager.Notify(new GameEvent(NurseQueueCleared, null));
-        }
+        EventManager.Notify(NurseQueueCleared);
     }
 
     public int GetTasksCountWhere(NurseInteractable? target)

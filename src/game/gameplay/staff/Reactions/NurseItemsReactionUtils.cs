@@ -125,19 +125,12 @@ public static class NurseItemsReactionUtils
         }
         else
         {
-            if (EventManager.IsHeard(BringsItemsToNotBed))
-            {
-                EventManager.Notify(new GameEvent(BringsItemsToNotBed, null));
-            }
+            EventManager.Notify(BringsItemsToNotBed);
         }
 
         if (taken >= 1)
         {
-            if (EventManager.IsHeard(TakeItems))
-            {
-                EventManager.Notify(new GameEvent(TakeItems, null));
-            }
-
+            EventManager.Notify(TakeItems);
             NotifySound(SoundEvents.getItem);
         }
         else if (put >= 1)
@@ -146,13 +139,7 @@ public static class NurseItemsReactionUtils
         }
     }
 
-    public static void NotifySound(string soundEvent)
-    {
-        if (EventManager.IsHeard(soundEvent))
-        {
-            EventManager.Notify(new GameEvent(soundEvent, null));
-        }
-    }
+    public static void NotifySound(string soundEvent) => EventManager.Notify(soundEvent);
 
     /// <summary>The sound events of the nurse's hands.</summary>
     public static class SoundEvents
