@@ -83,6 +83,8 @@ public sealed class ConsoleFileLogHandler : ILogHandler, IDisposable
         }
     }
 
+    public bool Writes => _console || _file is not null;
+
     public string? FilePath => (_file?.BaseStream as FileStream)?.Name;
 
     public void LogFormat(LogType logType, object? context, string format, params object?[] args) =>

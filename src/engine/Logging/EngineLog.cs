@@ -17,6 +17,9 @@ public static class EngineLog
         set => Logger.Enabled = value;
     }
 
+    /// <summary>Whether an entry would be written anywhere (see <see cref="EngineLogger.IsWriting"/>).</summary>
+    public static bool IsWriting => Logger.IsWriting;
+
     public static void Log(object? message, object? context = null) => Logger.Log(LogType.Log, message, context);
 
     public static void LogWarning(object? message, object? context = null) => Logger.Log(LogType.Warning, message, context);

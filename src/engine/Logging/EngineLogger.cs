@@ -10,9 +10,12 @@ public sealed class EngineLogger
     /// <summary>When false, nothing is written at all (exceptions included).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Whether an entry would end up anywhere: when false, a caller need not build its text.</summary>
+    public bool IsWriting => Enabled && Handler.Writes;
+
     public void Log(LogType type, object? message, object? context = null)
     {
-        if (!Enabled)
+        if (!IsWriting)
         {
             return;
         }
@@ -23,7 +26,7 @@ public sealed class EngineLogger
     public void LogFormat(LogType type, LogOption option, object? context, string format, params object?[] args)
     {
         _ = option;
-        if (!Enabled)
+        if (!IsWriting)
         {
             return;
         }

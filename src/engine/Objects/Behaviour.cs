@@ -89,17 +89,32 @@ public abstract class Behaviour : Component
 
     /// <summary>Starts a routine; its first step runs before this call returns. A routine cannot run on an
     /// inactive or destroyed object: that is logged as an error and a finished routine is returned.</summary>
-    public Routine StartRoutine(IEnumerator routine)
+    public Routine StartRoutine(IEnumerator routine) =>
+        CanRunRoutine(routine) ? SceneObject.Runtime.Routines.Start(this, routine) : Routine.Finished;
+
+    /// <summary>
+    /// Starts a routine that is never stopped by its handle (<see cref="StopAllRoutines"/> still stops it): the
+    /// scheduler reuses its bookkeeping, so starting one allocates no more than its enumerator.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine)
+    {
+        if (CanRunRoutine(routine))
+        {
+            SceneObject.Runtime.Routines.Run(this, routine);
+        }
+    }
+
+    private bool CanRunRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var runtime = SceneObject.Runtime;
         if (IsDestroyed || !SceneObject.ActiveInHierarchy)
         {
-            runtime.Log.Log(LogType.Error,
+            SceneObject.Runtime.Log.Log(LogType.Error,
                 $"Routine couldn't be started because '{SceneObject.Name}' is inactive or destroyed; activate it first or run the routine on an active host.", this);
-            return Routine.Finished;
+            return false;
         }
-        return runtime.Routines.Start(this, routine);
+
+        return true;
     }
 
     public void StopRoutine(Routine? routine)

@@ -14,7 +14,7 @@ public sealed class Routine : IAsyncHandle
         Current = body;
     }
 
-    internal Behaviour? Owner { get; }
+    internal Behaviour? Owner { get; private set; }
 
     internal IEnumerator Current { get; set; }
 
@@ -31,6 +31,33 @@ public sealed class Routine : IAsyncHandle
     internal int EndOfFrameStep { get; set; } = -1;
 
     public bool IsDone { get; internal set; }
+
+    /// <summary>Kept by the scheduler for the next routine once this one is over: nobody outside holds it.</summary>
+    internal bool Pooled { get; init; }
+
+    /// <summary>Takes up a pooled routine for another body, as if it were new.</summary>
+    internal Routine Reuse(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Current = body;
+        Parents?.Clear();
+        Wait = default;
+        ResumeAt = 0;
+        WaitObject = null;
+        LastStepFrame = -1;
+        EndOfFrameStep = -1;
+        IsDone = false;
+        return this;
+    }
+
+    /// <summary>Lets go of what an ended pooled routine refers to, so the pool keeps no object alive.</summary>
+    internal void Release()
+    {
+        Owner = null;
+        Current = Finished.Current;
+        Parents?.Clear();
+        WaitObject = null;
+    }
 
     private static IEnumerator EmptyEnumerator()
     {

@@ -12,6 +12,7 @@ internal sealed class RoutineScheduler
     private readonly EngineRuntime _runtime;
     private readonly List<Routine> _routines = new();
     private readonly List<InvokeEntry> _invokes = new();
+    private readonly Stack<Routine> _free = new();
     private bool _hasFinished;
 
     public RoutineScheduler(EngineRuntime runtime) => _runtime = runtime;
@@ -24,6 +25,14 @@ internal sealed class RoutineScheduler
         _routines.Add(routine);
         Step(routine);
         return routine;
+    }
+
+    /// <summary>As <see cref="Start"/> for a routine whose handle nobody keeps: its bookkeeping is reused once it is over.</summary>
+    public void Run(Behaviour owner, IEnumerator body)
+    {
+        var routine = _free.TryPop(out var free) ? free.Reuse(owner, body) : new Routine(owner, body) { Pooled = true };
+        _routines.Add(routine);
+        Step(routine);
     }
 
     public void Stop(Routine routine)
@@ -267,6 +276,11 @@ internal sealed class RoutineScheduler
             if (!r.IsDone)
             {
                 _routines[write++] = r;
+            }
+            else if (r.Pooled)
+            {
+                r.Release();
+                _free.Push(r);
             }
         }
         _routines.RemoveRange(write, _routines.Count - write);

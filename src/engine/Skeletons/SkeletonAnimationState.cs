@@ -10,7 +10,9 @@ public sealed class SkeletonAnimationState
     public static readonly SkeletonClip EmptyClip = new("<empty>", 0, [], null);
 
     private readonly List<TrackEntry?> _tracks = [];
-    private readonly List<PendingCallback> _pending = new(16);
+    // A character's clip change at a fade raises an end, a start and the first keys' events of several tracks in one
+    // drain: room for that from the start, so a first busy change allocates nothing mid-game.
+    private readonly List<PendingCallback> _pending = new(64);
     private readonly List<SkeletonEvent> _eventScratch = new(8);
     // Entries that ended (or were dropped unstarted) wait here until the drain is over, then go back to the pool.
     private readonly List<TrackEntry> _retired = new(8);
@@ -21,11 +23,16 @@ public sealed class SkeletonAnimationState
     // is given that many for every track.
     private const int PreparedEntries = 4;
 
+    // Tracks whose entries are made with the state; a further track gets its share the first time it plays.
+    private const int PreparedTracks = 2;
+
     public SkeletonAnimationState(SkeletonAnimationStateData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
-        // Made with the state, so that even the first clip changes of a character allocate nothing mid-game.
+        // Made with the state for two tracks (a walker's arms over its legs, a figure's face over its body), so that
+        // even the first clip changes of a character allocate nothing mid-game.
+        PrepareEntries();
         PrepareEntries();
     }
 
@@ -320,9 +327,9 @@ public sealed class SkeletonAnimationState
         {
             _tracks.Add(null);
 
-            // Each track in use may hold its own entries at once: a second track (a walker's arms over its legs) gets
-            // its share the first time it plays, at set-up, rather than one entry at a time mid-game.
-            if (_tracks.Count > 1)
+            // Each track in use may hold its own entries at once: a track past the prepared ones gets its share the
+            // first time it plays, rather than one entry at a time.
+            if (_tracks.Count > PreparedTracks)
             {
                 PrepareEntries();
             }

@@ -27,6 +27,22 @@ public sealed class ConsoleFileLogHandlerTests : IDisposable
         Assert.Equal(Math.Min(runs, ConsoleFileLogHandler.KeptSessions), Directory.GetFiles(Path.Combine(_dir, "Logs")).Length);
     }
 
+    /// <summary>Callers skip building their text for a handler that writes neither to the console nor to a file.</summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void The_handler_writes_when_it_has_a_console_or_a_file(bool file, bool console, bool writes)
+    {
+        Directory.CreateDirectory(_dir);
+        using var handler = new ConsoleFileLogHandler(file ? Path.Combine(_dir, "engine.log") : null, console);
+        var log = new EngineLogger(handler);
+
+        Assert.Equal((writes, writes), (((ILogHandler)handler).Writes, log.IsWriting));
+        log.Enabled = false;
+        Assert.False(log.IsWriting);
+    }
+
     [Theory]
     [InlineData("<color=red>Error</color> in ward", "Error in ward", "\u001b[31mError\u001b[39m in ward")]
     [InlineData("<color=#00FF00>ok</color>", "ok", "\u001b[38;2;0;255;0mok\u001b[39m")]

@@ -242,3 +242,72 @@ public class RoutineTests
         public bool IsDone { get; set; }
     }
 }
+
+/// <summary>Routines run without a handle: their bookkeeping goes back to the scheduler once they are over.</summary>
+[Collection(Corvanta.Engine.Tests.AllocationMeasurements.Name)]
+public class RunRoutineTests
+{
+    private sealed class Host : Behaviour
+    {
+        public int steps;
+
+        public IEnumerator TwoFrames()
+        {
+            steps++;
+            yield return null;
+            steps++;
+        }
+
+        public IEnumerator Forever()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Run_routines_step_as_started_ones_do_and_stop_with_their_owner_whoever_used_the_bookkeeping_before()
+    {
+        using var t = new TestRuntime();
+        var first = new SceneObject("first").AddComponent<Host>();
+        var second = new SceneObject("second").AddComponent<Host>();
+        first.RunRoutine(first.TwoFrames());
+        Assert.Equal(1, first.steps);
+        t.Tick();
+        t.Tick();
+        Assert.Equal(2, first.steps);
+
+        // The second host's endless routine takes the first's bookkeeping; stopping the first's routines leaves it.
+        second.RunRoutine(second.Forever());
+        first.StopAllRoutines();
+        t.Tick();
+        Assert.Equal(2, second.steps);
+        second.StopAllRoutines();
+        t.Tick();
+        Assert.Equal(2, second.steps);
+    }
+
+    [Fact]
+    public void A_run_routine_allocates_no_bookkeeping_once_one_has_ended()
+    {
+        using var t = new TestRuntime();
+        var host = new SceneObject("host").AddComponent<Host>();
+        var body = host.TwoFrames();
+        host.RunRoutine(body);
+        t.Tick();
+        t.Tick();
+
+        // The enumerator is the caller's: one made ahead is reset for each run.
+        var bodies = Enumerable.Range(0, 3 * 20).Select(_ => host.TwoFrames()).ToArray();
+        SteadyAllocation.AssertNothingAllocated("a routine run for two frames", 20, i =>
+        {
+            host.RunRoutine(bodies[i]);
+            t.Tick();
+            t.Tick();
+        });
+        Assert.Equal(2 + (2 * bodies.Length), host.steps);
+    }
+}

@@ -58,6 +58,13 @@ public static class EventManager
         Notify(new GameEvent(type, null));
     }
 
+    /// <summary>
+    /// Whether a notification of the type would reach a handler or the log: a sender that must build its event for
+    /// each notification (one per patient, order or task) skips building it when nothing would hear it.
+    /// </summary>
+    public static bool IsHeard(string type) =>
+        State.subscribes.ContainsKey(type) || (type != DragMoveType && Logger.IsAllowed(ModulesLogCathegory.EventSystem));
+
     public static void Notify(GameEvent gameEvent) => Notify<GameEvent>(gameEvent);
 
     /// <summary>

@@ -36,7 +36,7 @@ public abstract class BaseLogger<T>
 
     public void LogFormat(T category, LogType logType, LogOption logOption, Component? context, string format, params object?[] args)
     {
-        if (IsAllowed(category))
+        if (IsAllowed(category) && EngineLog.IsWriting)
         {
             EngineLog.LogFormat(logType, logOption, context, format, args);
         }
@@ -75,7 +75,7 @@ public abstract class BaseLogger<T>
 
     private void Write(LogType logType, T category, object? message, object? context)
     {
-        if (!IsAllowed(category))
+        if (!IsAllowed(category) || !EngineLog.IsWriting)
         {
             return;
         }

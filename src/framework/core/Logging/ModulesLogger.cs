@@ -14,7 +14,7 @@ public sealed class ModulesLogger : BaseLogger<ModulesLogCathegory>
     }
 
     /// <summary>Lets framework code skip building a costly message that would be filtered out anyway.</summary>
-    internal bool Allows(ModulesLogCathegory category) => IsAllowed(category);
+    internal bool Allows(ModulesLogCathegory category) => IsAllowed(category) && EngineLog.IsWriting;
 
     protected override bool IsAllowed(ModulesLogCathegory category) => (category & _logConfig) != 0;
 

@@ -8,6 +8,9 @@ internal static class StateIndex<T>
 {
     private static readonly bool _isInt32 = Enum.GetUnderlyingType(typeof(T)) == typeof(int);
 
+    /// <summary>How many values the enumeration declares, counted once: every machine of the type sizes its table by it.</summary>
+    public static readonly int Count = Enum.GetNames<T>().Length;
+
     public static int Of(T value)
     {
         if (!_isInt32)

@@ -115,7 +115,7 @@ public abstract class StateMachine : Behaviour, IUpdatable
     }
 
     protected void CreateStates<T>()
-        where T : struct, Enum => CreateStates(typeof(T));
+        where T : struct, Enum => states = new State?[StateIndex<T>.Count];
 
     protected void InitializeState(int stateIndex, StateHandler? init, StateHandler? close, StateHandler? update) =>
         InitializeState(stateIndex, new State(init, close, update));

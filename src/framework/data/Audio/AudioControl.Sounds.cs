@@ -14,7 +14,11 @@ public partial class AudioControl
             return;
         }
 
-        Logger.Log(ModulesLogCathegory.Audio, "Play clip " + clip.Name);
+        if (Logger.IsAllowed(ModulesLogCathegory.Audio))
+        {
+            Logger.Log(ModulesLogCathegory.Audio, "Play clip " + clip.Name);
+        }
+
         var source = GetFreeSource(Shared.soundsSources);
         if (source is not null)
         {

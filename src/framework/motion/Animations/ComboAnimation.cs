@@ -81,7 +81,6 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
     /// <summary>Play, and keep playing, while the object is inactive.</summary>
     public bool PlayWhenInactive;
 
-    protected Routine? myRoutine;
     protected float startPlayTime;
     protected float timeToStop;
     protected float lastPlayTime;
@@ -205,7 +204,7 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
         if ((SceneObject.ActiveInHierarchy || PlayWhenInactive) && RoutineHandler.Handler is { } host)
         {
             _playCount++;
-            myRoutine = host.StartRoutine(UpdateAnimationsRoutine(_playCount));
+            host.RunRoutine(UpdateAnimationsRoutine(_playCount));
         }
     }
 
@@ -380,7 +379,11 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
             }
         }
 
-        Logger.Log(Category, string.Concat("[", SceneObject.Name, "] isInitialized = true"), this);
+        if (Logger.IsAllowed(Category))
+        {
+            Logger.Log(Category, string.Concat("[", SceneObject.Name, "] isInitialized = true"), this);
+        }
+
         isInitialized = true;
     }
 
@@ -428,6 +431,11 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
         {
             UpdateAnimations(PlayTime);
             CheckIfFinished(PlayTime);
+            if (play != _playCount)
+            {
+                yield break;
+            }
+
             yield return null;
             if (play != _playCount)
             {
@@ -514,12 +522,7 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
         return parent is null ? "/" + SceneObject.Name : string.Concat(parent.SceneObject.Name, "/", SceneObject.Name);
     }
 
-    private void StopRoutine()
-    {
-        if (myRoutine is not null)
-        {
-            RoutineHandler.Handler?.StopRoutine(myRoutine);
-            myRoutine = null;
-        }
-    }
+    // The routine of a play ends at its next step once the count has moved on, before it touches the timeline: no
+    // handle is kept, so each play's routine reuses the scheduler's bookkeeping.
+    private void StopRoutine() => _playCount++;
 }

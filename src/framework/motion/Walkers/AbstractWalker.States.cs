@@ -217,7 +217,7 @@ public abstract partial class AbstractWalker<T>
     {
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(LeaveWait());
+            RunRoutine(LeaveWait());
         }
     }
 

@@ -17,7 +17,7 @@ namespace Corvanta.Pathing;
 /// still walking before it goes on. An occupying walker never leaves the vertex it holds before it has
 /// reserved the next stopping vertex, and lets go of its vertex when it is destroyed. Main thread only.
 /// </remarks>
-public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T>
+public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T>, IPreparedAhead
     where T : struct, Enum
 {
     /// <summary>Where the walker is placed when it starts; without one it stays off the graph until teleported.</summary>
@@ -32,6 +32,10 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     private PathingVertex? _currentOccupiedVertex;
     // Every plan is written into this one route, so planning again allocates no new path.
     private readonly Path _route = new();
+    private bool _statesPrepared;
+
+    /// <summary>Vertices and edges a prepared route has room for.</summary>
+    private const int PreparedRouteUnits = 64;
     private Path? _currentPath;
     private PathingUnit? _currentPathingUnit;
     private PathingVertex? _nextPathingVertex;
@@ -154,6 +158,25 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
     public override void InitializeMachine()
     {
+        BuildStates();
+        isInitialized = true;
+    }
+
+    /// <summary>Builds the table of states now, asleep, for the first <see cref="PlaceAtStart"/> to use.</summary>
+    public void PrepareAhead()
+    {
+        if (!isInitialized && !_statesPrepared)
+        {
+            BuildStates();
+            _statesPrepared = true;
+        }
+
+        // Room for the longest walk across a clinic floor, so the first routes grow no list.
+        _route.PathList.EnsureCapacity(PreparedRouteUnits);
+    }
+
+    private void BuildStates()
+    {
         CreateStates<WalkerStates>();
         InitializeState((int)WalkerStates.Idle, IdleInit, null, IdleUpdate);
         InitializeState((int)WalkerStates.PrepareToGo, PrepareToGoInit, null, PrepareToGoUpdate);
@@ -163,7 +186,6 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         InitializeState((int)WalkerStates.Wait, WaitInit, WaitClose, WaitUpdate);
         // A held walker does nothing at all until it is unheld.
         InitializeState((int)WalkerStates.Hold, new State());
-        isInitialized = true;
     }
 
     /// <summary>Sends the walker to a destination; unless held, it plans the route at once from where it is.</summary>
@@ -182,6 +204,17 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     /// <summary>As <see cref="TeleportTo(Destination{T})"/>, with a destination the walker owns.</summary>
     /// <exception cref="ArgumentException">There is no vertex.</exception>
     public void TeleportTo(PathingVertex? vertex, T direction) => TeleportTo(OwnDestination(vertex, direction));
+
+    /// <summary>
+    /// Frees the vertex the walker holds, as it leaves the floor for good (its object is about to go): walkers waiting
+    /// for the vertex set off. The walker stays where it stands, holding nothing.
+    /// </summary>
+    public void LeaveFloor()
+    {
+        UnoccupyVertex();
+        _currentPath = null;
+        ChangeDestination(null);
+    }
 
     /// <summary>Stops the walker where it may stop: at once on a unit that allows it, else at the nearest stopping vertex.</summary>
     public virtual void Stop()
@@ -308,7 +341,16 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             TeleportTo(StartingVertex, DefaultDirection);
         }
 
-        InitializeMachine();
+        if (_statesPrepared)
+        {
+            _statesPrepared = false;
+            isInitialized = true;
+        }
+        else
+        {
+            InitializeMachine();
+        }
+
         SetState((int)WalkerStates.Idle);
     }
 

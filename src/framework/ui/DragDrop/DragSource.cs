@@ -26,6 +26,9 @@ public class DragSource : Behaviour, IDragOffsetProvider
     protected Collider2D? dragCollider;
 
     private bool _isActivated;
+
+    // A patient's drag turns on and off at every wait: the handler is made once.
+    private Action? _onItemDown;
     private readonly BusSubscriptions _drop;
 
     public DragSource() => _drop = new BusSubscriptions().Add<DragEvent>(InputEvents.DROP_DRAGGING, OnDropDragging);
@@ -60,7 +63,7 @@ public class DragSource : Behaviour, IDragOffsetProvider
             return;
         }
 
-        uiItem.OnDown += OnItemDown;
+        uiItem.OnDown += _onItemDown ??= OnItemDown;
         SetColliderEnabled(true);
         _isActivated = true;
     }
@@ -74,7 +77,7 @@ public class DragSource : Behaviour, IDragOffsetProvider
 
         if (uiItem is not null)
         {
-            uiItem.OnDown -= OnItemDown;
+            uiItem.OnDown -= _onItemDown;
         }
 
         SetColliderEnabled(false);
@@ -102,7 +105,7 @@ public class DragSource : Behaviour, IDragOffsetProvider
     {
         if (uiItem is not null && !uiItem.IsDestroyed)
         {
-            uiItem.OnDown -= OnItemDown;
+            uiItem.OnDown -= _onItemDown;
         }
 
         _drop.UnsubscribeAll();

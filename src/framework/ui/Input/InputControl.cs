@@ -297,7 +297,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         var pressed = pressedInteractable;
         if (isPressHandlingAtTheFrame)
         {
-            if (EngineLog.Enabled)
+            if (EngineLog.IsWriting)
             {
                 EngineLog.Log("NotPressHandling cursor out " + pressed + " at " + GameTime());
             }
@@ -306,7 +306,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         }
         else
         {
-            if (EngineLog.Enabled)
+            if (EngineLog.IsWriting)
             {
                 EngineLog.Log("PressHandling Click " + pressed + " at " + GameTime());
             }

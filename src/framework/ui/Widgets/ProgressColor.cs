@@ -80,7 +80,7 @@ public class ProgressColor : Behaviour
             return;
         }
 
-        StartRoutine(Fade());
+        RunRoutine(Fade());
     }
 
     protected void ApplyColor(Color color)

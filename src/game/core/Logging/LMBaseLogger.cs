@@ -13,7 +13,7 @@ public sealed class LMBaseLogger : BaseLogger<LMLogCathegory>
         LogProfileReader.Read<LMLogProfileData, LMLogCathegory>(LMLogProfileData.AssetLoadPath, out _logConfig, out _colorConfig);
     }
 
-    internal bool Allows(LMLogCathegory category) => IsAllowed(category);
+    internal bool Allows(LMLogCathegory category) => IsAllowed(category) && EngineLog.IsWriting;
 
     protected override bool IsAllowed(LMLogCathegory category) => (category & _logConfig) != 0;
 

@@ -71,8 +71,8 @@ public partial class Nurse
             return;
         }
 
-        _nurseQueue!.OnQueueUpdated += GoToNextTaskIfExists;
-        _nurseQueue.OnAddToQueue += OnAddToQueueWhileIdle;
+        _nurseQueue!.OnQueueUpdated += _goToNextTaskIfExists;
+        _nurseQueue.OnAddToQueue += _onAddToQueueWhileIdle;
         _animator?.Add(_idleCommands.Get(_animator, animationNames.idle, 1f, true, null));
         OnNurseStops?.Invoke();
     }
@@ -83,8 +83,8 @@ public partial class Nurse
     {
         if (_nurseQueue != null)
         {
-            _nurseQueue.OnQueueUpdated -= GoToNextTaskIfExists;
-            _nurseQueue.OnAddToQueue -= OnAddToQueueWhileIdle;
+            _nurseQueue.OnQueueUpdated -= _goToNextTaskIfExists;
+            _nurseQueue.OnAddToQueue -= _onAddToQueueWhileIdle;
         }
     }
 

@@ -52,7 +52,16 @@ public partial class Nurse : StateMachine, ICharacter, IConfigurable, ISkippable
     private Coffeemachine? _coffeemachine;
     private NurseWatcher? _watcher;
 
-    public Nurse() => _lastResults = _noResults;
+    // Her idle state listens to the queue each time she stands still: the handlers are made once.
+    private readonly Action _goToNextTaskIfExists;
+    private readonly Action _onAddToQueueWhileIdle;
+
+    public Nurse()
+    {
+        _lastResults = _noResults;
+        _goToNextTaskIfExists = GoToNextTaskIfExists;
+        _onAddToQueueWhileIdle = OnAddToQueueWhileIdle;
+    }
 
     /// <summary>Raised when a task is added while she is idle, before she sets off.</summary>
     public event Action? OnNurseGoes;

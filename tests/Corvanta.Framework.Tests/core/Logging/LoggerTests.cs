@@ -124,3 +124,25 @@ public class LoggerTests
         Assert.Single(loud.Log.Entries);
     }
 }
+
+/// <summary>A log whose handler writes nowhere: allowed categories build no text for it.</summary>
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
+public class SilentLogTests
+{
+    [Fact]
+    public void Allowed_messages_to_a_log_that_writes_nowhere_allocate_nothing()
+    {
+        using var t = new TestRuntime(ownContent: true);
+        t.WriteFrameworkProfile("Data");
+        t.Runtime.Log.Handler = new ConsoleFileLogHandler(null, console: false);
+        var patient = new object();
+
+        SteadyAllocation.AssertNothingAllocated("an allowed message and warning", 50, _ =>
+        {
+            Logger.Log(ModulesLogCathegory.Data, patient);
+            Logger.LogWarning(ModulesLogCathegory.Data, "odd", t.Runtime);
+        });
+
+        Assert.False(t.Runtime.Log.IsWriting);
+    }
+}

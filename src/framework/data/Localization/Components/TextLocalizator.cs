@@ -107,7 +107,10 @@ public class TextLocalizator : Behaviour
     private void OnLanguageChanged()
     {
         ShowAgain();
-        Logger.Log(ModulesLogCathegory.UIElements, SceneObject.Name + " OnLanguageUpdate() locID = " + locID + " text = " + Label?.Text);
+        if (Logger.IsAllowed(ModulesLogCathegory.UIElements))
+        {
+            Logger.Log(ModulesLogCathegory.UIElements, SceneObject.Name + " OnLanguageUpdate() locID = " + locID + " text = " + Label?.Text);
+        }
     }
 
     // New arguments are no language change, and go unlogged: a clock sets them every second of play.

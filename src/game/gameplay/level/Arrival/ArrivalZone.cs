@@ -47,7 +47,8 @@ public abstract class ArrivalZone : Behaviour
     private readonly Action _onBaseConfigsUpdated;
     private readonly Action _onAdditionalConfigsUpdated;
     private ITimeBoosterState? _boosterManager;
-    private Action? _onPatienceRestored;
+    // Every patient in the zone listens: joining and leaving must not allocate.
+    private readonly HandlerList _onPatienceRestored = new();
     private Action? _onInteractablesUpdated;
     private bool _zeroTimeLogged;
 
@@ -60,8 +61,8 @@ public abstract class ArrivalZone : Behaviour
     /// <summary>Every patient from its first wait until its disposal listens: the second chance was taken.</summary>
     public event Action OnPatienceRestored
     {
-        add => AtomicDelegate.Add(ref _onPatienceRestored, value);
-        remove => AtomicDelegate.Remove(ref _onPatienceRestored, value);
+        add => _onPatienceRestored.Add(value);
+        remove => _onPatienceRestored.Remove(value);
     }
 
     /// <summary>The free set changed.</summary>
@@ -87,7 +88,7 @@ public abstract class ArrivalZone : Behaviour
     public virtual float PatienceRegenOverTime => BoosterManager?.RegenEffect ?? 0f;
 
     /// <summary>The number of handlers on <see cref="OnPatienceRestored"/>: a disposed patient must leave none.</summary>
-    public int PatienceRestoredListeners => _onPatienceRestored?.GetInvocationList().Length ?? 0;
+    public int PatienceRestoredListeners => _onPatienceRestored.Count;
 
     public int InteractablesUpdatedListeners => _onInteractablesUpdated?.GetInvocationList().Length ?? 0;
 
@@ -124,7 +125,7 @@ public abstract class ArrivalZone : Behaviour
         ControllerFor(effect)?.StopEffect();
     }
 
-    public void RestorePatience() => _onPatienceRestored?.Invoke();
+    public void RestorePatience() => _onPatienceRestored.Raise();
 
     /// <summary>The free place with the highest rating (the first of equals in the set's order), or none. It stays free until the place removes itself.</summary>
     public IArrivalInteractable? GetInteractable()

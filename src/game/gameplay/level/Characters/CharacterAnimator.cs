@@ -213,7 +213,11 @@ public class CharacterAnimator : Behaviour
     {
         var command = _commandList[0];
         var direction = command.Direction ?? WalkerFacing;
-        LMLogger.Log(LMLogCathegory.Characters, StartLine(command.Name, direction));
+        if (LMLogger.IsAllowed(LMLogCathegory.Characters))
+        {
+            LMLogger.Log(LMLogCathegory.Characters, StartLine(command.Name, direction));
+        }
+
         var animation = settings?.Find(command.Name);
         var body = BodySkeleton;
         if (animation == null || body?.Skeleton == null)

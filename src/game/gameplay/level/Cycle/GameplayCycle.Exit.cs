@@ -11,7 +11,9 @@ public sealed partial class GameplayCycle
     private GameplayInterruptedResult? _interruptedResult;
 
     private Action? _onLevelPreFinished;
-    private Action? _onLevelFinished;
+
+    // Every patient (and its thirst) listens while it is in the clinic: joining and leaving must not allocate.
+    private readonly HandlerList _onLevelFinished = new();
     private Action<GameplayFinishedResult?>? _onGameplayFinished;
     private Action<GameplayInterruptedResult>? _onGameplayInterrupted;
 
@@ -25,8 +27,8 @@ public sealed partial class GameplayCycle
     /// <summary>Raised when the final animation begins.</summary>
     public event Action? OnLevelFinished
     {
-        add => AtomicDelegate.Add(ref _onLevelFinished, value);
-        remove => AtomicDelegate.Remove(ref _onLevelFinished, value);
+        add => _onLevelFinished.Add(value);
+        remove => _onLevelFinished.Remove(value);
     }
 
     /// <summary>Raised when the cycle is disposed, with <see cref="GameplayResult"/>: none after an interrupt, so listeners only clean up.</summary>
@@ -127,7 +129,7 @@ public sealed partial class GameplayCycle
     private void BeginFinalAnimation()
     {
         IsLevelFinished = true;
-        _onLevelFinished?.Invoke();
+        _onLevelFinished.Raise();
         EventManager.Notify(new GameEvent(GameplayEvents.LEVEL_FINISHED, this) { intParam = LevelNumber });
     }
 

@@ -9,10 +9,10 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// dance and walk out fading away, and the disposal.</summary>
 public partial class Patient
 {
-    private const string KillVertexName = "KillVertex";
 
     private readonly Action<Destination<WalkerDirection>> _onGoAwayReached;
     private ProgressState? _successState;
+    private ProgressState? _danceState;
     private bool _isSubscribedToGoAway;
 
     /// <summary>Treatment begins, once per patient: a rewarded start pays the bonus for the patience now.</summary>
@@ -72,7 +72,7 @@ public partial class Patient
     {
         _successState = new ProgressState(this, (int)States.Dance)
         {
-            finishProgress = SkipTreatmentEndAnimation ? 0f : _animator?.GetDuration(animations.treatmentEnd) ?? 0f,
+            finishProgress = SuccessLength(),
         };
         _successState.SetCallbacks(SuccessInit, null, null);
         return _successState;
@@ -80,12 +80,22 @@ public partial class Patient
 
     private ProgressState MakeDanceState()
     {
-        var dance = new ProgressState(this, (int)States.GoAwayTreated)
+        _danceState = new ProgressState(this, (int)States.GoAwayTreated)
         {
-            finishProgress = _animator?.GetDuration(animations.dance) ?? 0f,
+            finishProgress = DanceLength(),
         };
-        dance.SetCallbacks(DanceInit, DanceClose, null);
-        return dance;
+        _danceState.SetCallbacks(DanceInit, DanceClose, null);
+        return _danceState;
+    }
+
+    private float SuccessLength() => SkipTreatmentEndAnimation ? 0f : _animator?.GetDuration(animations.treatmentEnd) ?? 0f;
+
+    private float DanceLength() => _animator?.GetDuration(animations.dance) ?? 0f;
+
+    private void SetProgressLengths()
+    {
+        _successState!.finishProgress = SuccessLength();
+        _danceState!.finishProgress = DanceLength();
     }
 
     private void SuccessInit()
@@ -191,14 +201,8 @@ public partial class Patient
         StopAllRoutines();
         UnsubscribeAll();
 
-        // Standing on a vertex of its own for a moment frees the one the walker held.
-        if (_walker is not null)
-        {
-            var kill = new SceneObject(KillVertexName);
-            var vertex = kill.AddComponent<PathingVertex>();
-            _walker.TeleportTo(vertex, WalkerDirection.Default);
-            SceneObject.Destroy(kill);
-        }
+        // The patient leaves the floor for good: the vertex its walker held is free for the others.
+        _walker?.LeaveFloor();
 
         patientGenerator?.DestroyPatient(this);
     }

@@ -76,7 +76,10 @@ public partial class Patient
     {
         if (newEmotion > emotion)
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_CHANGED_EMOTION, VisualID, this));
+            if (EventManager.IsHeard(GameplayEvents.PATIENT_CHANGED_EMOTION))
+            {
+                EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_CHANGED_EMOTION, VisualID, this));
+            }
         }
 
         emotion = newEmotion;

@@ -15,7 +15,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// <see cref="SetupAdditionalPatience"/> and <see cref="SetGenerator"/> in that order. Every milestone goes to
 /// the level's <see cref="IPatientProgressCounter"/> and onto the bus. Main thread only.
 /// </remarks>
-public partial class Patient : StateMachine, ICharacter
+public partial class Patient : StateMachine, ICharacter, IPreparedAhead
 {
     private static readonly string[] _emotionNames = [nameof(Emotions.Happy), nameof(Emotions.Sad), nameof(Emotions.Angry)];
 
@@ -69,6 +69,7 @@ public partial class Patient : StateMachine, ICharacter
     private bool _isWaitingForRestorePatient;
     private bool _isLevelFinished;
     private bool _isBlockedEmotionsAnimation;
+    private bool _statesPrepared;
     private bool _treatmentStarted;
     private int _cachedState;
     private ArrivalZone? _arrivalZone;
@@ -171,6 +172,24 @@ public partial class Patient : StateMachine, ICharacter
         InitializeState(States.GoAwayTreated, new State(GoAwayTreatedInit, null, null));
     }
 
+    /// <summary>Builds the table of states while the patient waits asleep in the queue, for its <see cref="Setup"/>.</summary>
+    public void PrepareAhead()
+    {
+        if (states is null)
+        {
+            InitializeMachine();
+            _statesPrepared = true;
+        }
+
+        AddPatienceSources();
+    }
+
+    private void AddPatienceSources()
+    {
+        _lossSource ??= GetComponent<IPatienceLossSpeedProvider>() ?? SceneObject.AddComponent<PatienceLossSpeedProvider>(p => p.patient = this);
+        _additionalSource ??= GetComponent<IAdditionalPatienceProvider>() ?? SceneObject.AddComponent<AdditionalPatienceProvider>(p => p.patient = this);
+    }
+
     /// <summary>The first step of spawning: finds its parts and the level's services and enters.</summary>
     public void Setup(PatientConfig patientConfig)
     {
@@ -199,7 +218,17 @@ public partial class Patient : StateMachine, ICharacter
             waitingVisual.patient = this;
         }
 
-        InitializeMachine();
+        if (_statesPrepared)
+        {
+            // The table was built asleep, before the look came: its lengths of the cheer and the dance are the look's.
+            _statesPrepared = false;
+            SetProgressLengths();
+        }
+        else
+        {
+            InitializeMachine();
+        }
+
         SubscribeDragSource(_dragSource);
         SetState(States.Entering);
 
@@ -211,11 +240,14 @@ public partial class Patient : StateMachine, ICharacter
 
         _walkerAnimator?.ModifyAnimationScale(walkSpeed, false);
 
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_SPAWNED, IllnessVisualId, this, this));
+        if (EventManager.IsHeard(GameplayEvents.PATIENT_SPAWNED))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_SPAWNED, IllnessVisualId, this, this));
+        }
+
         waitingVisual?.Initialization();
 
-        _lossSource = GetComponent<IPatienceLossSpeedProvider>() ?? SceneObject.AddComponent<PatienceLossSpeedProvider>(p => p.patient = this);
-        _additionalSource = GetComponent<IAdditionalPatienceProvider>() ?? SceneObject.AddComponent<AdditionalPatienceProvider>(p => p.patient = this);
+        AddPatienceSources();
 
         _isWaitingForRestorePatient = false;
         if (_cycle is not null)
@@ -241,8 +273,15 @@ public partial class Patient : StateMachine, ICharacter
     public void StartWaiting()
     {
         SetState(States.Waiting);
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME, IllnessVisualId, this, this));
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, (object?)_arrivalZone, this));
+        if (EventManager.IsHeard(GameplayEvents.PATIENT_COME))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME, IllnessVisualId, this, this));
+        }
+
+        if (EventManager.IsHeard(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, (object?)_arrivalZone, this));
+        }
     }
 
     /// <summary>The second chance was refused: the patient fails.</summary>
@@ -323,7 +362,11 @@ public partial class Patient : StateMachine, ICharacter
     {
         _dragSource?.Deactivate();
         _counter?.PatientLost(this);
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_LOST, (object?)this, this));
+        if (EventManager.IsHeard(GameplayEvents.PATIENT_LOST))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_LOST, (object?)this, this));
+        }
+
         _myArrivalInteractable?.LeaveOnFailed();
     }
 

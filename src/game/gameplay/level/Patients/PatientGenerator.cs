@@ -78,6 +78,7 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
     private readonly List<(SceneObject? Patient, string Id)> _prepared = [];
     private SceneObject? _preparedHolder;
     private static readonly List<string> _candidates = [];
+    private readonly List<IPreparedAhead> _preparing = [];
 
     public PatientGenerator()
     {
@@ -166,6 +167,7 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
             patient.Animator?.SetSkeletons(null, null);
         }
 
+        patient.waitingVisual?.ReturnIllnessIcon();
         SceneObject.Destroy(patient.SceneObject);
     }
 
@@ -344,6 +346,14 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
         }
 
         obj.Name += number.ToString(CultureInfo.InvariantCulture);
+        _preparing.Clear();
+        obj.GetComponentsInChildren(true, _preparing);
+        foreach (var part in _preparing)
+        {
+            part.PrepareAhead();
+        }
+
+        _preparing.Clear();
         return obj;
     }
 

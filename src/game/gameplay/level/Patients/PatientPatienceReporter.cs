@@ -24,11 +24,17 @@ public class PatientPatienceReporter : Behaviour, IUpdatable
         var value = patient.patience;
         if (_oldPatience > halfPatienceLevel && value <= halfPatienceLevel)
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_HALF_PATIENCE, (object?)patient, this));
+            if (EventManager.IsHeard(GameplayEvents.PATIENT_HALF_PATIENCE))
+            {
+                EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_HALF_PATIENCE, (object?)patient, this));
+            }
         }
         else if (_oldPatience > almostLostPatienceLevel && value <= almostLostPatienceLevel)
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_ALMOST_LOST_PATIENCE, (object?)patient, this));
+            if (EventManager.IsHeard(GameplayEvents.PATIENT_ALMOST_LOST_PATIENCE))
+            {
+                EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_ALMOST_LOST_PATIENCE, (object?)patient, this));
+            }
         }
 
         _oldPatience = value;

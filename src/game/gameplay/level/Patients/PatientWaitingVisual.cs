@@ -107,6 +107,25 @@ public class PatientWaitingVisual : Behaviour, IUpdatable
         icon.SetActive(true);
     }
 
+    /// <summary>Gives the illness icon back to the level's pool, as the patient leaves: the next patient takes it
+    /// instead of the pool building another.</summary>
+    public void ReturnIllnessIcon()
+    {
+        if (illnessIcon is not { } icon)
+        {
+            return;
+        }
+
+        illnessIcon = null;
+        if (icon.IsDestroyed || Pool is not { } pool)
+        {
+            return;
+        }
+
+        icon.SetActive(false);
+        pool.ReturnObject(icon);
+    }
+
     public void AnimateFinishArrivalZoneTreatment()
     {
         diagnostedAnimation?.InnerObject?.Play(-1f);
@@ -144,7 +163,11 @@ public class PatientWaitingVisual : Behaviour, IUpdatable
         ShowPatience(patient.patience);
         additionalPatience = patient.additionalPatience;
         var anchor = illnessIconAnchor?.Position ?? Transform.Position;
-        EventManager.Notify(new GameEvent(CharacterEvents.PATIENT_WAITING_VISUAL_ENABLED, (object?)anchor, this));
+        if (EventManager.IsHeard(CharacterEvents.PATIENT_WAITING_VISUAL_ENABLED))
+        {
+            EventManager.Notify(new GameEvent(CharacterEvents.PATIENT_WAITING_VISUAL_ENABLED, (object?)anchor, this));
+        }
+
         if (!isArrivalZoneEffectsOn || patient.arrivalZone is null)
         {
             return;

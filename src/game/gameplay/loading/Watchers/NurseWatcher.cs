@@ -121,7 +121,10 @@ public class NurseWatcher : Behaviour, IUpdatable
     {
         _isGoing = true;
         _lastStopTime = IngameTime.time;
-        LMLogger.LogFormat(LMLogCathegory.Achievement, "NURSE_Goes: {0}", _lastStopTime.ToString(CultureInfo.InvariantCulture));
+        if (LMLogger.IsAllowed(LMLogCathegory.Achievement))
+        {
+            LMLogger.LogFormat(LMLogCathegory.Achievement, "NURSE_Goes: {0}", _lastStopTime.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     /// <summary>She settled, or the level ended: report the whole seconds she kept going.</summary>
@@ -134,7 +137,10 @@ public class NurseWatcher : Behaviour, IUpdatable
         {
             _noStop.intParam = seconds;
             EventManager.Notify(_noStop);
-            LMLogger.LogFormat(LMLogCathegory.Achievement, "NURSE_NO_STOP: {0}", seconds.ToString(CultureInfo.InvariantCulture));
+            if (LMLogger.IsAllowed(LMLogCathegory.Achievement))
+            {
+                LMLogger.LogFormat(LMLogCathegory.Achievement, "NURSE_NO_STOP: {0}", seconds.ToString(CultureInfo.InvariantCulture));
+            }
         }
 
         _isGoing = false;

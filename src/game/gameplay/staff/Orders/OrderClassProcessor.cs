@@ -148,7 +148,10 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
             ServiceLocator.GetService<LevelProgressCounter>()?.PatientCompleteOrder(onDevice, order);
         }
 
-        LMLogger.Log(LMLogCathegory.Gameplay, string.Format(CultureInfo.InvariantCulture, "{0} processed. Reward added: {1}", order, reward), this);
+        if (LMLogger.IsAllowed(LMLogCathegory.Gameplay))
+        {
+            LMLogger.Log(LMLogCathegory.Gameplay, string.Format(CultureInfo.InvariantCulture, "{0} processed. Reward added: {1}", order, reward), this);
+        }
     }
 
     /// <summary>Builds the wait for the nurse's items; the concrete class puts <see cref="WaitItemsFromNurseState"/> into its table.</summary>

@@ -23,13 +23,13 @@ public static class OrderSkipUtilities
     public static void RegisterSkippable(ISkippable skippable)
     {
         State.Skippables.Add(skippable);
-        EventManager.Notify(new GameEvent(RegisterSkippableOrder, null));
+        EventManager.Notify(RegisterSkippableOrder);
     }
 
     public static void UnregisterSkippable(ISkippable skippable)
     {
         State.Skippables.Remove(skippable);
-        EventManager.Notify(new GameEvent(UnregisterSkippableOrder, null));
+        EventManager.Notify(UnregisterSkippableOrder);
     }
 
     /// <summary>Completes every order registered now; called when the booster's flight has landed.</summary>

@@ -53,7 +53,10 @@ public class NurseQueue : Behaviour
         _queue.Add(new NurseTask(interactable));
         OnAddToQueue?.Invoke();
         OnQueueUpdated?.Invoke();
-        EventManager.Notify(new GameEvent(NurseTaskAdded, (object)interactable.SceneObject, null));
+        if (EventManager.IsHeard(NurseTaskAdded))
+        {
+            EventManager.Notify(new GameEvent(NurseTaskAdded, (object)interactable.SceneObject, null));
+        }
     }
 
     public void QueueUpdated() => OnQueueUpdated?.Invoke();
@@ -76,7 +79,7 @@ public class NurseQueue : Behaviour
         _queue.RemoveAll(static t => t.state == NurseTask.State.Waiting);
         nurse?.Stop();
         OnQueueUpdated?.Invoke();
-        EventManager.Notify(new GameEvent(NurseQueueCleared, null));
+        EventManager.Notify(NurseQueueCleared);
     }
 
     public int GetTasksCountWhere(NurseInteractable? target)

@@ -83,6 +83,11 @@ public class NurseQueueVisual : Behaviour
             }
         }
 
+        if (!LMLogger.IsAllowed(LMLogCathegory.Gameplay))
+        {
+            return;
+        }
+
         if (_lastLogged != _labels.Count)
         {
             _lastLogged = _labels.Count;

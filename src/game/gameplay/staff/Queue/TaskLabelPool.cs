@@ -42,14 +42,22 @@ public class TaskLabelPool
 
         var label = _labels[0];
         _labels.RemoveAt(0);
-        LMLogger.Log(LMLogCathegory.Gameplay, "Get " + label.SceneObject.Name);
+        if (LMLogger.IsAllowed(LMLogCathegory.Gameplay))
+        {
+            LMLogger.Log(LMLogCathegory.Gameplay, "Get " + label.SceneObject.Name);
+        }
+
         return label;
     }
 
     public void Release(TaskLabel label)
     {
         ArgumentNullException.ThrowIfNull(label);
-        LMLogger.Log(LMLogCathegory.Gameplay, "Release " + label.SceneObject.Name);
+        if (LMLogger.IsAllowed(LMLogCathegory.Gameplay))
+        {
+            LMLogger.Log(LMLogCathegory.Gameplay, "Release " + label.SceneObject.Name);
+        }
+
         _labels.Add(label);
     }
 }

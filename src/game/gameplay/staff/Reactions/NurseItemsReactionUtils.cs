@@ -118,16 +118,19 @@ public static class NurseItemsReactionUtils
         ArgumentNullException.ThrowIfNull(context);
         if (put > 0 && context.device is { Config.id: { } id } bed && id.EndsWith("beds", StringComparison.Ordinal))
         {
-            EventManager.Notify(new GameEvent(BringsItemsToBed, (object)bed, null));
+            if (EventManager.IsHeard(BringsItemsToBed))
+            {
+                EventManager.Notify(new GameEvent(BringsItemsToBed, (object)bed, null));
+            }
         }
         else
         {
-            EventManager.Notify(new GameEvent(BringsItemsToNotBed, null));
+            EventManager.Notify(BringsItemsToNotBed);
         }
 
         if (taken >= 1)
         {
-            EventManager.Notify(new GameEvent(TakeItems, null));
+            EventManager.Notify(TakeItems);
             NotifySound(SoundEvents.getItem);
         }
         else if (put >= 1)
@@ -136,7 +139,7 @@ public static class NurseItemsReactionUtils
         }
     }
 
-    public static void NotifySound(string soundEvent) => EventManager.Notify(new GameEvent(soundEvent, null));
+    public static void NotifySound(string soundEvent) => EventManager.Notify(soundEvent);
 
     /// <summary>The sound events of the nurse's hands.</summary>
     public static class SoundEvents

@@ -13,7 +13,7 @@ namespace Corvanta.Larkmoor.Gameplay.HospitalEvents;
 /// counts as waiting. In a level without the heat, without a dispenser, or once the level finishes, it does nothing.
 /// Main thread only.
 /// </remarks>
-public class HeatEventPatientComponent : StateMachine, IPatienceLossModifier
+public class HeatEventPatientComponent : StateMachine, IPatienceLossModifier, IPreparedAhead
 {
     public IAnimationWrapper takeWaterAnim = new();
 
@@ -29,6 +29,8 @@ public class HeatEventPatientComponent : StateMachine, IPatienceLossModifier
     private IPatientLevelCycle? _cycle;
     private Action? _onRefill;
     private Action? _onLevelFinished;
+    private ProgressState? _waitTime;
+    private bool _statesPrepared;
 
     public enum States
     {
@@ -55,10 +57,21 @@ public class HeatEventPatientComponent : StateMachine, IPatienceLossModifier
     {
         CreateStates<States>();
         InitializeState(States.TakeWater, new State(TakeWater_Init, null, null));
-        InitializeState(States.WaitTime, new ProgressState(this, (int)States.TakeWaterOnNextWaitingFrame) { speed = 1f, finishProgress = heatEventWater?.UsagePeriod ?? 0f });
+        _waitTime = new ProgressState(this, (int)States.TakeWaterOnNextWaitingFrame) { speed = 1f, finishProgress = heatEventWater?.UsagePeriod ?? 0f };
+        InitializeState(States.WaitTime, _waitTime);
         InitializeState(States.Thirsty, new State(Thirsty_Init, Thirsty_Close, null));
         InitializeState(States.TakeWaterOnNextWaitingFrame, new State(null, null, TakeWaterOnNextWaitingFrame_Update));
         InitializeState(States.Disabled, new State(null, null, null));
+    }
+
+    /// <summary>Builds the table of states while the patient waits asleep in the queue, for its first start.</summary>
+    public void PrepareAhead()
+    {
+        if (states is null)
+        {
+            InitializeMachine();
+            _statesPrepared = true;
+        }
     }
 
     protected override void Start()
@@ -72,7 +85,16 @@ public class HeatEventPatientComponent : StateMachine, IPatienceLossModifier
             return;
         }
 
-        InitializeMachine();
+        if (_statesPrepared)
+        {
+            _statesPrepared = false;
+            _waitTime!.finishProgress = heatEventWater.UsagePeriod;
+        }
+        else
+        {
+            InitializeMachine();
+        }
+
         _cycle = ServiceLocator.GetService<IPatientLevelCycle>();
         if (_cycle is not null)
         {

@@ -316,18 +316,31 @@ public abstract class OrderProcessing : Mechanic
     {
         ArgumentNullException.ThrowIfNull(order);
         var className = OrderClassNames.Of(order.orderClass);
-        EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_ANY, 1, className, order, null));
+        if (EventManager.IsHeard(AchievementNames.COMPLETE_ORDER_ANY))
+        {
+            EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_ANY, 1, className, order, null));
+        }
+
         foreach (var argument in order.arguments ?? [])
         {
-            EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_ITEM, 1, argument, order, null));
+            if (EventManager.IsHeard(AchievementNames.COMPLETE_ORDER_ITEM))
+            {
+                EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_ITEM, 1, argument, order, null));
+            }
         }
 
         if (IngameTime.isRunning && IngameTime.time - startedAt <= QuickOrderSeconds)
         {
-            EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_1SEC, 1, className, null));
+            if (EventManager.IsHeard(AchievementNames.COMPLETE_ORDER_1SEC))
+            {
+                EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_1SEC, 1, className, null));
+            }
         }
 
-        EventManager.Notify(new GameEvent(GameplayEvents.COMPLETE_DEVICE_ORDER, device?.Config?.id, order, null));
+        if (EventManager.IsHeard(GameplayEvents.COMPLETE_DEVICE_ORDER))
+        {
+            EventManager.Notify(new GameEvent(GameplayEvents.COMPLETE_DEVICE_ORDER, device?.Config?.id, order, null));
+        }
     }
 
     protected virtual void WorkFinished_Init()

@@ -1,0 +1,13 @@
+namespace Corvanta;
+
+/// <summary>
+/// A part of an object that is built ahead and kept asleep until it is needed (a patient of the level's queue): its
+/// owner calls <see cref="PrepareAhead"/> once, right after building it, so that the one-off set-up the part would
+/// otherwise do when it first wakes (its table of states, its handlers) is already done by then and waking it in the
+/// middle of a shift allocates nothing.
+/// </summary>
+/// <remarks>What is prepared is used by the first wake only; a part woken again sets itself up as before.</remarks>
+public interface IPreparedAhead
+{
+    public void PrepareAhead();
+}
