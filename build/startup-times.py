@@ -8,7 +8,7 @@ Prints, for each measure, the seconds from launch and the ratio to a bare Raylib
   (both also from --scene Main, past the splash screens)
 and the peak resident memory of the game at the HQ against a bare window holding textures of the same sizes as the
 engine's textures there (listed by a headless run to the HQ).
-Build first (dotnet build Larkmoor.slnx -c Release); pass -c Debug to time a debug build, or --published DIR to time
+Build first (dotnet build src/desktop -c Release and dotnet build bench/Larkmoor.Benchmarks -c Release); pass -c Debug to time a debug build, or --published DIR to time
 the shipped build (dotnet publish src/desktop -c Release -o DIR, compiled ahead of time) against the same bare window.
 Usage: DISPLAY=:85 python3 build/startup-times.py [-c Release] [--runs 3] [--shots DIR] [--published DIR]
 """
