@@ -15,9 +15,6 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// </summary>
 public abstract class SanFranciscoRoadDaysTests(ITestOutputHelper output)
 {
-    /// <summary>The shift, the half minutes the lone start hands out after it, and its end.</summary>
-    private const int MaxFrames = 60 * 240;
-
     /// <summary>
     /// The days the quick player still loses, each through its own limits rather than targets out of reach: it lays
     /// patients down in arrival order and calls the doctor only when nobody waits, so on the busiest days it lets
@@ -43,38 +40,10 @@ public abstract class SanFranciscoRoadDaysTests(ITestOutputHelper output)
     {
         var day = SanFranciscoUpgradePath.At(level);
         var data = Level(day);
-        using var h = new HostedGame();
-        h.Runtime.Random.InitState(level);
-        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
-        h.Runtime.FindObjectsOfType<SanFranciscoDevelopmentStart>().Single().levelData = data;
-        h.Tick();
-        var clinic = SanFranciscoClinicRoot.Find()!;
-        GameplayFinishedResult? result = null;
-        clinic.Cycle.OnGameplayFinished += r => result = r;
-        var expert = new ExpertPlayer(new ClinicView(clinic), new ClinicHand(h.Pointer, h.Tick));
-        var checkedDevices = false;
-        for (var frame = 0; frame < MaxFrames && result is null; frame++)
-        {
-            h.Tick();
-            if (clinic.Cycle.State != GameplayCycle.States.Gameplay)
-            {
-                continue;
-            }
-
-            if (!checkedDevices)
-            {
-                checkedDevices = true;
-                var on = clinic.Devices.Where(static d => d.IsTurnedOn).Select(static d => d.SceneObject.GetComponent<InstanceConfigLoader>()?.id)
-                    .Concat(clinic.DoctorsRoom.doctors.Where(static d => d.Config is not null).Select(static d => d.ConfigId)).OfType<string>();
-                Assert.Empty(SanFranciscoContentCheck.Faults(level.ToString(System.Globalization.CultureInfo.InvariantCulture), data.scenario!, SanFranciscoContentCheck.Served(on)));
-            }
-
-            expert.Watch();
-        }
-
+        using var h = SanFranciscoLevelTableTests.Open(level, data);
+        var (clinic, result, _) = SanFranciscoLevelTableTests.PlayOut(h, level, data);
         output.WriteLine("day " + level + " holding " + string.Join(" ", day.Held.Where(static p => p.Value > 0).Select(static p => p.Key + "=" + p.Value)) + ": coins " + clinic.Counter.TotalReward
             + " of " + string.Join("/", data.scenario!.targets) + " (" + data.scenario.goalType + "), healed " + clinic.Counter.PatientsHealed);
-        Assert.True(checkedDevices, "day " + level + " never reached play");
         Assert.True(result is { IsWon: true }, "day " + level + " was not won");
         Assert.Empty(h.Problems());
     }
