@@ -38,6 +38,24 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
     private void Win(int level, LevelData data)
     {
         using var h = Open(level, data);
+        var (clinic, result, done) = PlayOut(h, level, data);
+        output.WriteLine("level " + level + ": coins " + clinic.Counter.TotalReward + " of " + string.Join("/", data.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount
+            + ", healed " + clinic.Counter.PatientsHealed + ", orders " + string.Join(" ", data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).GroupBy(static o => o.orderClass).Select(static g => g.Key + ":" + g.Count())));
+        Assert.True(result is { IsWon: true }, "level " + level + " was not won");
+
+        // Each kind of order the level brings is served on the floor at least once.
+        var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
+        Assert.Superset(asked, done);
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>
+    /// The quick player's shift on the clinic opened by <see cref="Open"/>: on the first frame of play every device
+    /// and doctor the level's orders need is on the floor and a bought laboratory's bench pictures its level. The
+    /// clinic, how the shift ended and the kinds of order served.
+    /// </summary>
+    internal static (SanFranciscoClinic Clinic, GameplayFinishedResult? Result, HashSet<string> Done) PlayOut(HostedGame h, int level, LevelData data)
+    {
         var clinic = SanFranciscoClinicRoot.Find()!;
         GameplayFinishedResult? result = null;
         clinic.Cycle.OnGameplayFinished += r => result = r;
@@ -72,15 +90,8 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
             expert.Watch();
         }
 
-        output.WriteLine("level " + level + ": coins " + clinic.Counter.TotalReward + " of " + string.Join("/", data.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount
-            + ", healed " + clinic.Counter.PatientsHealed + ", orders " + string.Join(" ", data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).GroupBy(static o => o.orderClass).Select(static g => g.Key + ":" + g.Count())));
-        Assert.True(checkedDevices, "the level never reached play");
-        Assert.True(result is { IsWon: true }, "level " + level + " was not won");
-
-        // Each kind of order the level brings is served on the floor at least once.
-        var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
-        Assert.Superset(asked, done);
-        Assert.Empty(h.Problems());
+        Assert.True(checkedDevices, "level " + level + " never reached play");
+        return (clinic, result, done);
     }
 
     /// <summary>Late levels too must be earned: a player who leaves the patients waiting loses each.</summary>
@@ -106,7 +117,7 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
     private static LevelData RoadLevel(int level, bool top = false) => Level(level, (string[])SanFranciscoContentCheckTests.Road().Single(r => (int)r[0] == level)[1], top);
 
     /// <summary>The clinic's scene started on <paramref name="data"/>, one frame in.</summary>
-    private static HostedGame Open(int level, LevelData data)
+    internal static HostedGame Open(int level, LevelData data)
     {
         var h = new HostedGame();
         h.Runtime.Random.InitState(level);
