@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay.Staff;
 
 namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 
@@ -41,6 +42,14 @@ public sealed class HideWhenTurnedOff : Behaviour, IUpdatable
 
         look.SetActive(device.IsTurnedOn);
         stand?.SetActive(!device.IsTurnedOn);
+
+        // A device the level has not bought is not there to tap: its tap area would take the taps meant for what it
+        // overlaps, a room of the location standing in the same corner of the floor, say.
+        if (!device.IsTurnedOn && device.SceneObject.GetComponent<NurseInteractable>()?.interactableCollider is { } tap)
+        {
+            tap.Enabled = false;
+        }
+
         Enabled = false;
     }
 }
