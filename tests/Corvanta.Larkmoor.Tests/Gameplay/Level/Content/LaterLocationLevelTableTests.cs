@@ -26,12 +26,13 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
 
     /// <summary>
     /// The days of the table the expert does not win yet on the location's own floor: patients of an unknown illness
-    /// that no place accepts, walk-in and children's patients, and targets out of reach of the longer walks.
+    /// that no place accepts, walk-in and children's patients, and targets out of reach of the longer walks. Oslo's
+    /// day left is lost only to its patients still to be diagnosed, who wait for the diagnostics station.
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
         .. ((int[])[7, 13, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 46, 50, 55, 56, 60]).Select(static d => ("London", d)),
-        .. ((int[])[8, 16, 17, 19, 20, 22, 23, 27, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Oslo", d)),
+        .. ((int[])[27]).Select(static d => ("Oslo", d)),
     ];
 
     /// <summary>The days of the table the expert wins.</summary>
