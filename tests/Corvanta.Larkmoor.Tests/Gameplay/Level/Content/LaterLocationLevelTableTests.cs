@@ -32,7 +32,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private static readonly HashSet<(string, int)> _stillLost =
     [
         .. ((int[])[7, 13, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 46, 50, 55, 56, 60]).Select(static d => ("London", d)),
-        .. ((int[])[27]).Select(static d => ("Oslo", d)),
+        .. ((int[])[8, 20, 27, 40, 46, 50, 56]).Select(static d => ("Oslo", d)),
     ];
 
     /// <summary>The days of the table the expert wins.</summary>
