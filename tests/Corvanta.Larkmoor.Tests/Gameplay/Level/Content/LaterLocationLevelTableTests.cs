@@ -26,8 +26,10 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
 
     /// <summary>
     /// The days of the table the expert does not win yet on the location's own floor: patients of an unknown illness
-    /// that no place accepts, walk-in and children's patients, and targets out of reach of the longer walks. Oslo's
-    /// day left is lost only to its patients still to be diagnosed, who wait for the diagnostics station.
+    /// that no place accepts, walk-in and children's patients, and targets out of reach of the longer walks. Of
+    /// Oslo's, 20, 27, 46, 50 and 56 fall short only by their patients still to be diagnosed, who wait for the
+    /// diagnostics station; 8 and 40 are won, but their one doctor's or ultrasound patient comes last and still waits
+    /// for a bed of the three when the time is up.
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
