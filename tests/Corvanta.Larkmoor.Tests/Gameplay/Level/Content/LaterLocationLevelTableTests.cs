@@ -131,6 +131,24 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         Assert.Empty(h.Problems());
     }
 
+    [Fact]
+    public void Every_supply_of_oslos_counter_has_an_upgrade_card_look_that_pictures_it()
+    {
+        var (data, config) = Level("Oslo", LocationRoad.Config("Oslo").levelCount);
+        using var h = Start(data, config);
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        var locator = SceneObject.FindObjectOfType<UpgradeVisualLocator>()!;
+        var pictured = clinic.Ids.Supplies.ToDictionary(static s => s.ConfigId, s =>
+        {
+            var sprites = new List<Sprite>();
+            locator.Get(s.ConfigId)?.SceneObject.GetComponentsInChildren(true, sprites);
+            return sprites.Count(static p => p.CurrentSprite is not null);
+        });
+
+        Assert.Contains(pictured, static p => p.Key == "os_warm_compress");
+        Assert.All(pictured, p => Assert.True(p.Value > 0, p.Key + "'s card has no picture"));
+    }
+
     /// <summary>The location's clinic alone, as the level loader would build it over the main scene, with the stage a loaded game gives it and the level handed in.</summary>
     private static HostedGame Start(LevelData data, LocationConfig config)
     {
