@@ -49,18 +49,10 @@ public sealed class OsloCompressOnThePathTests(ITestOutputHelper output) : IDisp
 
         var clinic = SanFranciscoClinicRoot.Find()!;
         var counter = clinic.DispenserOf(Supply);
-        var asked = cycle.LevelData.scenario!.patientQueueData.SelectMany(static q => q.patients).Count(static p => p.orders.Any(static o => o.orderClass == Order.Class.Items && o.arguments.Contains(Supply)));
-        var view = new ClinicView(clinic);
-        var expert = new ExpertPlayer(view, new ClinicHand(run.Pointer, run.Frames));
-        var carried = false;
-        for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin") && !run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
-        {
-            run.Frames();
-            expert.Watch();
-            carried |= frame % 10 == 0 && view.Held().Contains(Supply);
-        }
+        var asked = SupplyCountersOnThePathTests.Asked(cycle.LevelData, Supply);
+        var carried = SupplyCountersOnThePathTests.ExpertPlays(run, clinic, Supply);
 
-        output.WriteLine(Supply + " orders " + asked + ", coins " + clinic.Counter.TotalReward + " of " + string.Join("/", cycle.LevelData.scenario.targets) + ", stars " + clinic.Counter.AchievedTargetsCount);
+        output.WriteLine(Supply + " orders " + asked + ", coins " + clinic.Counter.TotalReward + " of " + string.Join("/", cycle.LevelData.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount);
         Assert.True(counter.IsTurnedOn, "the compress counter is not on the day the pharmacy kiosk opens it");
         Assert.True(asked >= 1, "the day the pharmacy kiosk opens asks for no compress");
         Assert.True(carried, "the nurse never carried a compress");
