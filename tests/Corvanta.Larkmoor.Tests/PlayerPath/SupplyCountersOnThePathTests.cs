@@ -62,20 +62,12 @@ public sealed class SupplyCountersOnThePathTests(ITestOutputHelper output) : IDi
         var cycle = run.PlayFromHqPastUpgrades();
         var clinic = SanFranciscoClinicRoot.Find()!;
         var counter = clinic.DispenserOf(supply);
-        var asked = cycle.LevelData!.scenario!.patientQueueData.SelectMany(static q => q.patients).Count(p => p.orders.Any(o => o.orderClass == Order.Class.Items && o.arguments.Contains(supply)));
-        var view = new ClinicView(clinic);
-        var expert = new ExpertPlayer(view, new ClinicHand(run.Pointer, run.Frames));
-        var carried = false;
-        for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin") && !run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
-        {
-            run.Frames();
-            expert.Watch();
-            carried |= frame % 10 == 0 && view.Held().Contains(supply);
-        }
+        var asked = Asked(cycle.LevelData!, supply);
+        var carried = ExpertPlays(run, clinic, supply);
 
         var shown = new List<Sprite>();
         counter.SceneObject.GetComponentsInChildren(false, shown);
-        output.WriteLine("level " + cycle.LevelData.selectedLevel?.levelNumber + ", " + supply + " orders " + asked + ", coins " + clinic.Counter.TotalReward + ", stars " + clinic.Counter.AchievedTargetsCount);
+        output.WriteLine("level " + cycle.LevelData!.selectedLevel?.levelNumber + ", " + supply + " orders " + asked + ", coins " + clinic.Counter.TotalReward + ", stars " + clinic.Counter.AchievedTargetsCount);
         Assert.True(counter.IsTurnedOn, "the " + supply + " counter is not on in the shift after its room was built");
         // Its own drawing stands in place of the bare counter end.
         Assert.Equal(["counter_" + supply + "_0"], shown.Select(static s => s.CurrentSprite?.Name));
@@ -86,6 +78,26 @@ public sealed class SupplyCountersOnThePathTests(ITestOutputHelper output) : IDi
         run.BackAtHq();
         Assert.Empty(run.Problems().Distinct());
         Assert.True(run.Hangs.Count == 0, string.Join("\n", run.Hangs));
+    }
+
+    /// <summary>How many of the level's patients ask for the supply.</summary>
+    internal static int Asked(LevelData data, string supply) =>
+        data.scenario!.patientQueueData.SelectMany(static q => q.patients).Count(p => p.orders.Any(o => o.orderClass == Order.Class.Items && o.arguments.Contains(supply)));
+
+    /// <summary>The expert plays the shift until it is won or runs out of time; whether the nurse was seen carrying the supply.</summary>
+    internal static bool ExpertPlays(PlayerPathRun run, SanFranciscoClinic clinic, string supply)
+    {
+        var view = new ClinicView(clinic);
+        var expert = new ExpertPlayer(view, new ClinicHand(run.Pointer, run.Frames));
+        var carried = false;
+        for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin") && !run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
+        {
+            run.Frames();
+            expert.Watch();
+            carried |= frame % 10 == 0 && view.Held().Contains(supply);
+        }
+
+        return carried;
     }
 
     /// <summary>The professor's task for the room bought with the stars held, its first look taken, the pop-ups it brings backed out of.</summary>

@@ -41,8 +41,11 @@ public static class SanFranciscoCardLooks
     /// <summary>Adds the hidden card-only looks under <paramref name="parent"/> to <paramref name="locator"/>.</summary>
     public static void Register(UpgradeVisualLocator locator, Transform parent, int layer) => Register(locator, parent, layer, ClinicIds.FirstLocation);
 
-    /// <summary>The same looks filed under the ids of the clinic's location.</summary>
-    public static void Register(UpgradeVisualLocator locator, Transform parent, int layer, ClinicIds ids)
+    /// <summary>
+    /// The same looks filed under the ids of the clinic's location; the supplies it has beyond the first location's
+    /// are pictured by their counter drawings of <paramref name="floorArt"/>, one per level, so their cards are not bare.
+    /// </summary>
+    public static void Register(UpgradeVisualLocator locator, Transform parent, int layer, ClinicIds ids, string? floorArt = null)
     {
         ArgumentNullException.ThrowIfNull(locator);
         ArgumentNullException.ThrowIfNull(ids);
@@ -61,6 +64,26 @@ public static class SanFranciscoCardLooks
                 look.CustomUpgradeLogic = obj.AddComponent<IgnorCount>();
             }
 
+            obj.SetActive(false);
+        }
+
+        if (floorArt is null)
+        {
+            return;
+        }
+
+        var counters = SceneArt.Load<SpriteCollectionData>(floorArt);
+        foreach (var (item, configId) in ids.Supplies.Skip(ClinicIds.FirstLocation.Supplies.Length))
+        {
+            var prefix = "counter_" + item;
+            if (counters.GetSpriteIdByName(prefix + "_0") < 0)
+            {
+                continue;
+            }
+
+            var obj = new SceneObject(configId, holder.Transform);
+            var picture = SceneArt.Plain(obj.Transform, counters, prefix + "_0", Vector2.Zero, layer, 0);
+            File(locator, obj, picture, configId, prefix, SanFranciscoClinic.CounterLevels);
             obj.SetActive(false);
         }
     }

@@ -21,7 +21,7 @@ public sealed class LaterLocationContentTests
 {
     public static TheoryData<string, string, string[], string, string, string> Locations => new()
     {
-        { "Oslo", "os", ["pill", "syringe", "water", "salve", "tonometer"], "ultrasound", "sauna", "kidneys" },
+        { "Oslo", "os", ["pill", "syringe", "water", "salve", "tonometer", "compress", "warm_compress"], "ultrasound", "sauna", "kidneys" },
         {
             "London", "ln", ["patch", "bandage", "water", "ointment", "syringe", "blister", "green_flask", "rose_flask", "blue_flask", "syringe_green", "syringe_rose", "syringe_blue"],
             "ecg", "massage", "heart"

@@ -29,12 +29,13 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     /// The days of the table the expert does not win yet on the location's own floor: walk-in and children's patients,
     /// and targets out of reach of the longer walks (London's doctor patients at the end of the queue of its opening
     /// days are not reached before the shift ends; its late days' score targets are about twice what the expert earns
-    /// at the first bought levels).
+    /// at the first bought levels). Oslo's 8 and 40 are won, but their one doctor's or ultrasound patient comes last and
+    /// still waits for a bed of the three when the time is up.
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
         .. ((int[])[7, 15, 45, 50, 60]).Select(static d => ("London", d)),
-        .. ((int[])[8, 16, 17, 19, 20, 22, 23, 27, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Oslo", d)),
+        .. ((int[])[8, 40]).Select(static d => ("Oslo", d)),
     ];
 
     /// <summary>
@@ -45,6 +46,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private static readonly HashSet<(string, int)> _waitForDiagnosis =
     [
         .. ((int[])[16, 19, 23, 25, 27, 30, 36, 40, 46, 55, 56]).Select(static d => ("London", d)),
+        .. ((int[])[20, 27, 46, 50, 56]).Select(static d => ("Oslo", d)),
     ];
 
     /// <summary>The days of the table the expert wins.</summary>
@@ -182,6 +184,24 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         }
 
         return false;
+    }
+
+    [Fact]
+    public void Every_supply_of_oslos_counter_has_an_upgrade_card_look_that_pictures_it()
+    {
+        var (data, config) = Level("Oslo", LocationRoad.Config("Oslo").levelCount);
+        using var h = Start(data, config);
+        var clinic = SanFranciscoClinicRoot.Find()!;
+        var locator = SceneObject.FindObjectOfType<UpgradeVisualLocator>()!;
+        var pictured = clinic.Ids.Supplies.ToDictionary(static s => s.ConfigId, s =>
+        {
+            var sprites = new List<Sprite>();
+            locator.Get(s.ConfigId)?.SceneObject.GetComponentsInChildren(true, sprites);
+            return sprites.Count(static p => p.CurrentSprite is not null);
+        });
+
+        Assert.Contains(pictured, static p => p.Key == "os_warm_compress");
+        Assert.All(pictured, p => Assert.True(p.Value > 0, p.Key + "'s card has no picture"));
     }
 
     /// <summary>The location's clinic alone, as the level loader would build it over the main scene, with the stage a loaded game gives it and the level handed in.</summary>
