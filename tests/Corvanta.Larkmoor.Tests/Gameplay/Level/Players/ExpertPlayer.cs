@@ -5,7 +5,7 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 
 /// <summary>
 /// A quick, practised player: it lays every waiting patient down the moment a bed is free, the least patient first
-/// (a walk-in goes to the desk first and a child to the children's corner, each when free),
+/// (a patient of an unknown illness goes to the diagnostics station first, a walk-in to the desk and a child to the children's corner, each when free),
 /// and keeps the nurse's list full: while she has a hand free it sends her for what the beds still lack, the most
 /// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
 /// beds to clear. A lit doctor's call button is tapped as soon as no patient waits for a bed, a patient whose order
