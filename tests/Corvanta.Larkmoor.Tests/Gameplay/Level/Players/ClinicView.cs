@@ -163,8 +163,7 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
         bed is { IsTurnedOn: true, CurrentMechanic: OrderProcessing { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitNurseTakeItem } } };
 
     /// <summary>Whether the item is a sample on its way to the laboratory (not its result).</summary>
-    public static bool IsSample(string id) =>
-        id.StartsWith(OrderLab.SamplePrefix, StringComparison.Ordinal) && !id.StartsWith(OrderLab.ResultPrefix, StringComparison.Ordinal);
+    public static bool IsSample(string id) => LabSampleSlotFilter.IsSample(id);
 
     /// <summary>The doctor orders whose call button is lit: a doctor of their illness waits in his room.</summary>
     public IEnumerable<OrderDoctor> DoctorCallsLit() => clinic.Beds
