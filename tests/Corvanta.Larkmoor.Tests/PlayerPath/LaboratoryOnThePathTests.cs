@@ -79,7 +79,7 @@ public sealed class LaboratoryOnThePathTests(ITestOutputHelper output) : IDispos
     }
 
     /// <summary>The professor's task for the laboratory bought with the stars held, its first look taken, the pop-ups it brings backed out of.</summary>
-    private static void BuyLaboratory(PlayerPathRun run)
+    internal static void BuyLaboratory(PlayerPathRun run)
     {
         for (var frame = 0; frame < 7200 && !(Built(run) && Settled(run)); frame++)
         {

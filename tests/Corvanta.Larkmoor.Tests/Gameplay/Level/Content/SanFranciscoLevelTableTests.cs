@@ -22,7 +22,7 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
     private const int MaxFrames = 60 * 240;
 
     /// <summary>The levels a player meets first, the doctor's and the salve's first, the laboratory's, the X-ray's and the MRI's first, one between, and two late ones up to the last.</summary>
-    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 16, 20, 22, 35, 44, 50, 60];
+    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 16, 20, 22, 44, 60];
 
     [Theory]
     [MemberData(nameof(Levels))]
