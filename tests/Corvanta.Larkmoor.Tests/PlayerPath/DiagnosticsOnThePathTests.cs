@@ -1,11 +1,9 @@
-using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Testing;
-using Corvanta.UI;
 using Xunit.Abstractions;
 using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
@@ -14,8 +12,8 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// <summary>
 /// The diagnostics station on the player's road: with the laboratory bought at the HQ, a shift started with the HQ's
 /// Play far enough into the first clinic brings patients of an unknown illness; the station stands beside the queue,
-/// the player seats such a patient there, the nurse takes its sample to the laboratory and brings the result back,
-/// and the diagnosed patient is laid in a bed and healed, back at the HQ with no error logged.
+/// the player seats such a patient there, and once diagnosed it is laid in a bed and healed, back at the HQ with no
+/// error logged.
 /// </summary>
 [Collection(PlayerPathCollection.Name)]
 public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDisposable
@@ -33,26 +31,7 @@ public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDispo
     [Fact]
     public void With_the_laboratory_bought_a_patient_of_an_unknown_illness_is_diagnosed_at_the_station_and_healed_in_a_bed()
     {
-        var data = _folder.Combine("data");
-        string player;
-        using (var first = new PlayerPathRun(data))
-        {
-            first.PastTheFirstShift();
-            player = first.Host.Server!.CurrentPlayer!;
-        }
-
-        // The professor's first two lists behind, and the three stars his third list (the laboratory) costs in hand.
-        StoredProgress.MoveTo(data, player, Level, ["decor_plants"], doneLists: 2, stars: 3);
-
-        using var run = new PlayerPathRun(data);
-        run.Until(() => PlayerPathSteps.StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
-        for (var i = 0; i < 5 && run.Active(WindowIds.START_GAME); i++)
-        {
-            run.Tap(new Vector2(960f, 540f), 30);
-        }
-
-        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.START_GAME) && !InputControl.IsBlocked, "the HQ taking input");
-        LaboratoryOnThePathTests.BuyLaboratory(run);
+        using var run = LaboratoryOnThePathTests.AtHqWithTheLaboratoryBought(_folder.Combine("data"), Level);
 
         var diagnoses = 0;
         var seated = new HashSet<Patient>();
