@@ -32,27 +32,7 @@ public sealed class LaboratoryOnThePathTests(ITestOutputHelper output) : IDispos
     [Fact]
     public void The_laboratory_bought_at_the_hq_stands_in_the_next_shift_where_its_samples_go_and_its_results_come_back()
     {
-        var data = _folder.Combine("data");
-        string player;
-        using (var first = new PlayerPathRun(data))
-        {
-            first.PastTheFirstShift();
-            player = first.Host.Server!.CurrentPlayer!;
-        }
-
-        // The professor's first two lists behind, and the three stars his third list costs in hand.
-        StoredProgress.MoveTo(data, player, Level, ["decor_plants"], doneLists: 2, stars: 3);
-
-        using var run = new PlayerPathRun(data);
-        run.Until(() => PlayerPathSteps.StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
-        for (var i = 0; i < 5 && run.Active(WindowIds.START_GAME); i++)
-        {
-            run.Tap(new Vector2(960f, 540f), 30);
-        }
-
-        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.START_GAME) && !InputControl.IsBlocked, "the HQ taking input");
-        BuyLaboratory(run);
-
+        using var run = AtHqWithTheLaboratoryBought(_folder.Combine("data"), Level);
         var cycle = run.PlayFromHqPastUpgrades();
         var clinic = SanFranciscoClinicRoot.Find()!;
         var look = clinic.Laboratory.Transform.Find("Look")!.SceneObject;
@@ -76,6 +56,32 @@ public sealed class LaboratoryOnThePathTests(ITestOutputHelper output) : IDispos
         run.BackAtHq();
         Assert.Empty(run.Problems().Distinct());
         Assert.True(run.Hangs.Count == 0, string.Join("\n", run.Hangs));
+    }
+
+    /// <summary>
+    /// A player past the first shift moved on to <paramref name="level"/>, the professor's first two lists behind and the
+    /// three stars his third list costs in hand, started again at the HQ, where the laboratory is bought.
+    /// </summary>
+    internal static PlayerPathRun AtHqWithTheLaboratoryBought(string data, int level)
+    {
+        string player;
+        using (var first = new PlayerPathRun(data))
+        {
+            first.PastTheFirstShift();
+            player = first.Host.Server!.CurrentPlayer!;
+        }
+
+        StoredProgress.MoveTo(data, player, level, ["decor_plants"], doneLists: 2, stars: 3);
+        var run = new PlayerPathRun(data);
+        run.Until(() => PlayerPathSteps.StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
+        for (var i = 0; i < 5 && run.Active(WindowIds.START_GAME); i++)
+        {
+            run.Tap(new Vector2(960f, 540f), 30);
+        }
+
+        run.Until(() => run.Active(WindowIds.HQ) && !run.Active(WindowIds.START_GAME) && !InputControl.IsBlocked, "the HQ taking input");
+        BuyLaboratory(run);
+        return run;
     }
 
     /// <summary>The professor's task for the laboratory bought with the stars held, its first look taken, the pop-ups it brings backed out of.</summary>

@@ -89,7 +89,7 @@ public sealed class ItemDeviceFloor
             Clinic.AddItemKinds(4, Laboratory.ResultIdOf(sample));
         }
 
-        var device = Add<SwapNurseItemsReaction>("Lab", new Config { id = "sf_lab", time = time }, b => b.Slots(4, outSlots).Mechanic<Laboratory>("Analyse"));
+        var device = Add<SwapNurseItemsReaction>("Lab", new Config { id = "sf_lab", time = time }, b => b.Slots(4, outSlots).SlotFilters<LabSampleSlotFilter>(true, 4).Mechanic<Laboratory>("Analyse"));
         Mechanic<Laboratory>(device).interactionReaction = Spot(device).reaction;
         return device;
     }

@@ -110,7 +110,10 @@ public sealed class ClinicFloorPlan
 
     public FloorSpot ChildrenCorner { get; internal init; }
 
-    public FloorSpot[] Stations => [WalkInDesk, ChildrenCorner];
+    /// <summary>The diagnostics station beside the queue: a patient of an unknown illness sits there until diagnosed.</summary>
+    public FloorSpot Diagnostics { get; internal init; }
+
+    public FloorSpot[] Stations => [WalkInDesk, ChildrenCorner, Diagnostics];
 
     /// <summary>The doctors office behind the v = MaxV wall: the door cell (its vertex carries the door's trigger) and the room.</summary>
     public FloorSpot OfficeDoor { get; internal init; }

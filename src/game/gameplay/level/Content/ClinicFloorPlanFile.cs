@@ -146,6 +146,7 @@ public static class ClinicFloorPlanFile
             Recharger = At(f.recharger, "Recharger", WalkerDirection.TopLeft),
             WalkInDesk = At(f.walkInDesk, "WalkInDesk", WalkerDirection.BottomRight),
             ChildrenCorner = At(f.childrenCorner, "ChildrenCorner", WalkerDirection.BottomRight),
+            Diagnostics = At(f.diagnostics, "Diagnostics", WalkerDirection.BottomRight),
             OfficeDoor = office,
             OfficeRoom = new FloorSpot("OfficeRoom", office.U, office.V + 1, WalkerDirection.BottomRight),
             AmbulanceBeds = Line(f.ambulanceBeds, "AmbulanceBed", WalkerDirection.BottomRight),
@@ -208,6 +209,8 @@ public static class ClinicFloorPlanFile
         public int[]? walkInDesk { get; set; }
 
         public int[]? childrenCorner { get; set; }
+
+        public int[]? diagnostics { get; set; }
 
         public int[]? office { get; set; }
 

@@ -97,6 +97,18 @@ public sealed class DeviceBuilder
         return this;
     }
 
+    /// <summary>The same filter on each of the first <paramref name="count"/> in slots (<paramref name="inSlot"/>) or out slots.</summary>
+    public DeviceBuilder SlotFilters<T>(bool inSlot, int count)
+        where T : Behaviour, ISlotFilter, new()
+    {
+        for (var i = 0; i < count; i++)
+        {
+            SlotFilter<T>(inSlot, i);
+        }
+
+        return this;
+    }
+
     /// <summary>Item ids the device's mechanics take from the "GamePlay" pool; each must have a sample there.</summary>
     public DeviceBuilder GivesItems(params string[] itemIds)
     {

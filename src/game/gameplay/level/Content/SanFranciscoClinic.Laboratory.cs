@@ -46,6 +46,7 @@ public sealed partial class SanFranciscoClinic
             .At(spot.Position)
             .WithConfig(Ids.Of("lab"))
             .Slots(LabSamplePlaces, LabResultPlaces)
+            .SlotFilters<LabSampleSlotFilter>(true, LabSamplePlaces)
             .NurseSpot(this[Plan.FrontOf(spot)], WalkerDirection.TopRight, new Vector2(110, 150))
             .NurseReaction<SwapNurseItemsReaction>()
             .Mechanic<Laboratory>("Analyse")

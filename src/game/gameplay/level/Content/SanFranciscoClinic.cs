@@ -243,6 +243,7 @@ public sealed partial class SanFranciscoClinic
         clinic.BuildWallDevices();
         clinic.BuildRecharger();
         clinic.BuildLaboratory();
+        clinic.BuildDiagnostics();
         clinic.BuildAmbulanceBay();
         clinic.BuildNurse();
         clinic.BuildWatchers();

@@ -13,11 +13,12 @@ public static class SanFranciscoContentCheck
     /// <summary>An order class the table allows, and its arguments; an empty list means the class takes none.</summary>
     public sealed class Table
     {
-        public Table(IReadOnlyDictionary<Order.Class, string[]> orders, IReadOnlyCollection<string>? illnesses, IReadOnlyCollection<string>? queues = null)
+        public Table(IReadOnlyDictionary<Order.Class, string[]> orders, IReadOnlyCollection<string>? illnesses, IReadOnlyCollection<string>? queues = null, IReadOnlyCollection<Order.Tags>? places = null)
         {
             Orders = orders;
             Illnesses = illnesses;
             Queues = queues;
+            Places = places;
         }
 
         public IReadOnlyDictionary<Order.Class, string[]> Orders { get; }
@@ -27,6 +28,46 @@ public static class SanFranciscoContentCheck
 
         /// <summary>The queues patients may come by (the waiting room's is the empty id); none: any.</summary>
         public IReadOnlyCollection<string>? Queues { get; }
+
+        /// <summary>The places for tagged patients the clinic has (see <see cref="TaggedPlaces"/>); none: any.</summary>
+        public IReadOnlyCollection<Order.Tags>? Places { get; }
+    }
+
+    /// <summary>
+    /// The places that take a tagged patient before or instead of a bed, each with the illness tag that sends the patient
+    /// there: a patient of such an illness, or with an order of such a tag, is lost in a clinic without the place.
+    /// </summary>
+    public static readonly (Order.Tags Place, Illness.Tags Illness)[] TaggedPlaces =
+    [
+        (Order.Tags.Diagnostics, Illness.Tags.Unknown),
+        (Order.Tags.Disinfection, Illness.Tags.Contagious),
+        (Order.Tags.Consultation, Illness.Tags.Consultation),
+        (Order.Tags.Pediatrician, Illness.Tags.Pediatrician),
+        (Order.Tags.BloodDonation, Illness.Tags.BloodDonation),
+    ];
+
+    /// <summary>
+    /// The tagged places a clinic of <paramref name="ids"/> has with <paramref name="configIds"/>: the diagnostics
+    /// station comes with the laboratory, the walk-in desk and the children's corner with the doctors' office; no clinic
+    /// has a disinfection or blood-donation place.
+    /// </summary>
+    public static Order.Tags[] PlacesOpen(ClinicIds ids, IEnumerable<string> configIds)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        ArgumentNullException.ThrowIfNull(configIds);
+        var open = new HashSet<string>(configIds, StringComparer.Ordinal);
+        var places = new List<Order.Tags>();
+        if (open.Contains(ids.Of("lab")))
+        {
+            places.Add(Order.Tags.Diagnostics);
+        }
+
+        if (open.Contains(ids.Doctor.ConfigId))
+        {
+            places.AddRange([Order.Tags.Consultation, Order.Tags.Pediatrician]);
+        }
+
+        return [.. places];
     }
 
     /// <summary>The location's design table: every order its authored levels may name.</summary>
@@ -40,7 +81,8 @@ public static class SanFranciscoContentCheck
             [Order.Class.PatientDatabase] = [],
         },
         ["bones", "heart", "eyes", "lungs", "stomach"],
-        [FirstLocationWaitingRoom.QueueId, ArrivalLayout.AmbulanceQueueId, SanFranciscoClinic.MassageQueueId]);
+        [FirstLocationWaitingRoom.QueueId, ArrivalLayout.AmbulanceQueueId, SanFranciscoClinic.MassageQueueId],
+        [Order.Tags.Diagnostics, Order.Tags.Consultation, Order.Tags.Pediatrician]);
 
     /// <summary>The queues besides the waiting room's, each with the config that opens the place its patients arrive at.</summary>
     public static readonly (string Queue, string ConfigId)[] Arrivals =
@@ -69,7 +111,7 @@ public static class SanFranciscoContentCheck
         (Order.Class.Rechargeable, "heat_pack", SanFranciscoClinic.RechargerConfigId),
     ];
 
-    /// <summary>What the clinic serves in a level that holds <paramref name="configIds"/>; illnesses are not checked.</summary>
+    /// <summary>What the clinic serves in a level that holds <paramref name="configIds"/>, its tagged places too; illnesses are not checked.</summary>
     public static Table Served(IEnumerable<string> configIds)
     {
         ArgumentNullException.ThrowIfNull(configIds);
@@ -95,7 +137,7 @@ public static class SanFranciscoContentCheck
 
         var queues = new List<string> { FirstLocationWaitingRoom.QueueId };
         queues.AddRange(Arrivals.Where(a => open.Contains(a.ConfigId)).Select(static a => a.Queue));
-        return new Table(orders.ToDictionary(static p => p.Key, static p => p.Value.ToArray()), null, queues);
+        return new Table(orders.ToDictionary(static p => p.Key, static p => p.Value.ToArray()), null, queues, PlacesOpen(ClinicIds.FirstLocation, open));
     }
 
     /// <summary>Every fault of the level against the table, one line each; none when the level is sound.</summary>
@@ -139,10 +181,61 @@ public static class SanFranciscoContentCheck
                         faults.Add(string.Create(CultureInfo.InvariantCulture, $"{who}, order {o + 1} {Describe(orders[o])}: {fault}"));
                     }
                 }
+
+                if (table.Places is { } places)
+                {
+                    AddPlaceFaults(faults, who, patient, places);
+                }
             }
         }
 
         return faults;
+    }
+
+    /// <summary>
+    /// Every patient of the level that needs a tagged place the clinic does not have (<paramref name="places"/> are
+    /// those it has), one line each naming the level, the patient and the order or illness that needs it.
+    /// </summary>
+    public static List<string> PlaceFaults(string level, LevelScenario scenario, IReadOnlyCollection<Order.Tags> places)
+    {
+        ArgumentNullException.ThrowIfNull(scenario);
+        ArgumentNullException.ThrowIfNull(places);
+        var faults = new List<string>();
+        foreach (var queue in scenario.patientQueueData ?? [])
+        {
+            var patients = queue?.patients ?? [];
+            for (var p = 0; p < patients.Count; p++)
+            {
+                if (patients[p] is { } patient)
+                {
+                    AddPlaceFaults(faults, string.Create(CultureInfo.InvariantCulture, $"Level {level}, queue '{queue!.id}', patient {p + 1} (at {patient.appearTime} s)"), patient, places);
+                }
+            }
+        }
+
+        return faults;
+    }
+
+    private static void AddPlaceFaults(List<string> faults, string who, PatientConfig patient, IReadOnlyCollection<Order.Tags> places)
+    {
+        var orders = patient.orders ?? [];
+        foreach (var (place, illnessTag) in TaggedPlaces)
+        {
+            if (places.Contains(place))
+            {
+                continue;
+            }
+
+            var o = Array.FindIndex(orders, order => order?.tags is { } tags && tags.Contains(place));
+            if (o >= 0)
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture, $"{who}, order {o + 1} {Describe(orders[o])}: the clinic has no {place} place that day"));
+            }
+            else if (patient.illness is { } illness && illness.HasTag(illnessTag))
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture, $"{who}: its illness '{illness.id}' is {illnessTag}, and the clinic has no {place} place that day"));
+            }
+        }
     }
 
     /// <exception cref="InvalidDataException">The level has faults; the message lists each.</exception>
@@ -199,6 +292,12 @@ public static class SanFranciscoContentCheck
 
         var text = new StringBuilder(order.orderClass.ToString()).Append('(');
         text.AppendJoin(", ", order.arguments ?? []);
-        return text.Append(')').ToString();
+        text.Append(')');
+        if (order.tags is { Length: > 0 } tags)
+        {
+            text.Append(" [").AppendJoin(", ", tags).Append(']');
+        }
+
+        return text.ToString();
     }
 }

@@ -93,6 +93,13 @@ public class PatientInteractable : CharacterInteractable<Patient>, IPatientSeatT
             return false;
         }
 
+        // Someone still stands on the spot (a patient lost here who has not walked off yet): the drop would put the
+        // dragged patient onto a taken vertex, so the spot waits until it is clear.
+        if (vertex is { IsOccupied: true } && patient.Walker is { IsOccupying: true })
+        {
+            return false;
+        }
+
         return patientFilter?.IsMatched(patient) ?? true;
     }
 

@@ -82,7 +82,7 @@ public static class ItemDeviceContent
     public static Device BuildLaboratory(Transform parent, Vector2 at, PathingVertex? vertex, WalkerDirection direction, int layer, bool fromLevel = true)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var device = Configured(new DeviceBuilder(LabId), LabId, fromLevel).At(at).Slots(4, 2)
+        var device = Configured(new DeviceBuilder(LabId), LabId, fromLevel).At(at).Slots(4, 2).SlotFilters<LabSampleSlotFilter>(true, 4)
             .NurseSpot(vertex, direction, new Vector2(300, 280))
             .NurseReaction<SwapNurseItemsReaction>()
             .Mechanic<Laboratory>("Analyse")

@@ -189,6 +189,7 @@ public sealed class LaterLocationContentTests
         var orders = scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).ToList();
         Assert.NotEmpty(orders);
         Assert.Empty(orders.Where(o => !served.TryGetValue(o.orderClass, out var serves) || !serves(o.arguments)).Select(static o => o.orderClass + "(" + string.Join(", ", o.arguments) + ")"));
+        Assert.Empty(SanFranciscoContentCheck.PlaceFaults(location + " " + level.ToString(CultureInfo.InvariantCulture), scenario, SanFranciscoContentCheck.PlacesOpen(ids, open)));
         Assert.All(scenario.patientQueueData.SelectMany(static q => q.patients), p => Assert.True(config.illnessConfig!.ContainsKey(p.illness!.id!) || p.illness.id is "unknown" or "contagious", p.illness.id));
     }
 }

@@ -85,6 +85,33 @@ public sealed class SanFranciscoContentCheckTests
         Assert.Equal(served ? [] : ["Level 51, queue '" + queue + "': the clinic has no place its 1 patients arrive at"], faults);
     }
 
+    /// <summary>
+    /// A tagged patient and the configs a level holds: refused, naming the order or the illness, without the place
+    /// its tag sends it to (the diagnostics station comes with the laboratory, the walk-in desk with the doctors' office).
+    /// </summary>
+    public static TheoryData<Illness.Tags, Order.Tags?, string[], string?> TaggedPatients => new()
+    {
+        { Illness.Tags.Unknown, Order.Tags.Diagnostics, GateWorld.WithLab, null },
+        { Illness.Tags.Unknown, Order.Tags.Diagnostics, GateWorld.Starting, ", order 1 Items(pills) [Diagnostics]: the clinic has no Diagnostics place that day" },
+        { Illness.Tags.Unknown, null, GateWorld.Starting, ": its illness 'stomach' is Unknown, and the clinic has no Diagnostics place that day" },
+        { Illness.Tags.Consultation, Order.Tags.Consultation, [.. GateWorld.Starting, SanFranciscoFloorPlan.LabId], ", order 1 Items(pills) [Consultation]: the clinic has no Consultation place that day" },
+        { Illness.Tags.Contagious, Order.Tags.Disinfection, GateWorld.WithLab, ", order 1 Items(pills) [Disinfection]: the clinic has no Disinfection place that day" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TaggedPatients))]
+    public void A_level_whose_patient_needs_a_place_the_clinic_has_not_opened_that_day_is_refused_naming_the_patient_and_the_order(Illness.Tags illnessTag, Order.Tags? orderTag, string[] configs, string? fault)
+    {
+        var scenario = new LevelScenario();
+        var order = new Order(Order.Class.Items, "pills") { tags = orderTag is { } tag ? [tag] : null };
+        scenario.patientQueueData[0].patients.Add(Patient(5f, "bones", new Order(Order.Class.Items, "pills")));
+        scenario.patientQueueData[0].patients.Add(new PatientConfig { appearTime = 22f, illness = new Illness("stomach", illnessTag), characterId = "p_", orders = [order, new Order(Order.Class.Items, "water")] });
+
+        var faults = SanFranciscoContentCheck.Faults("35", scenario, SanFranciscoContentCheck.Served(configs));
+
+        Assert.Equal(fault is null ? [] : ["Level 35, queue '', patient 2 (at 22 s)" + fault], faults);
+    }
+
     /// <summary>The upgrades a player holds by a level of the first location: the start's, the heart doctor's office from its first level, the laboratory, the salve shelf, the thermometer tray and the X-ray and MRI rooms from their own.</summary>
     public static TheoryData<int, string[]> Road()
     {

@@ -61,6 +61,25 @@ public sealed class PatientInteractableTests : IDisposable
     }
 
     [Fact]
+    public void A_spot_someone_still_stands_on_refuses_the_drop_until_its_vertex_is_clear()
+    {
+        var bed = _w.Target<PatientInteractable>("Bed", _bedAt);
+        var patient = _w.Waiting();
+        // A clinic's patients hold the vertex they stand on.
+        patient.Walker!.IsOccupying = true;
+        _w.World["Seat"].IsOccupied = true;
+
+        _w.Run("P:Patient0 M:Bed M:Bed R -");
+
+        Assert.Null(bed.Character);
+        Assert.False(_w.World.T.Log.Contains(LogType.Exception, "Seat"));
+
+        _w.World["Seat"].IsOccupied = false;
+        _w.Run("P:Patient0 M:Bed M:Bed R -");
+        Assert.Same(patient, bed.Character);
+    }
+
+    [Fact]
     public void A_bed_shows_the_illness_cover_while_hovering_and_the_patient_lies_under_it_until_released()
     {
         var cover = DropWorld.Cover();

@@ -47,12 +47,18 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     public IEnumerable<Device> FreeBeds() => clinic.Beds.Append(clinic.Medomatic).Where(IsFree);
 
     /// <summary>
-    /// Where the patient goes now: the walk-in desk for a consultation, the children's corner for a child, else the
-    /// first free bed that takes the patient; none while that place is taken.
+    /// Where the patient goes now: the diagnostics station while its illness is unknown, the walk-in desk for a
+    /// consultation, the children's corner for a child, else the first free bed that takes the patient; none while
+    /// that place is taken.
     /// </summary>
     public Device? PlaceFor(Patient patient)
     {
         var illness = patient.config?.illness;
+        if (illness is not null && illness.HasTag(Illness.Tags.Unknown))
+        {
+            return IsFree(clinic.DiagnosticsStation) ? clinic.DiagnosticsStation : null;
+        }
+
         if (illness is not null && illness.HasTag(Illness.Tags.Consultation))
         {
             return IsFree(clinic.WalkInDesk) ? clinic.WalkInDesk : null;
@@ -71,7 +77,7 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
         (bed.SceneObject.GetComponent<PatientInteractable>()?.patientFilter ?? bed.SceneObject.GetComponent<IPatientFilter>())?.IsMatched(patient) ?? true;
 
     /// <summary>The beds and the open stations in treatment, the patient with least patience left first.</summary>
-    public IEnumerable<Device> BedsByUrgency() => clinic.Beds.Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Where(static b => b.IsTurnedOn).OrderBy(PatienceOf);
+    public IEnumerable<Device> BedsByUrgency() => clinic.Beds.Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Append(clinic.DiagnosticsStation).Where(static b => b.IsTurnedOn).OrderBy(PatienceOf);
 
     private static bool IsFree(Device device) => device is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
         && device.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null };
@@ -98,7 +104,7 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
 
     /// <summary>The laboratory result the bed's order waits for; none while it waits for none, or one is on its way.</summary>
     public static string? AwaitedResult(Device bed) =>
-        bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitResult } lab } }
+        bed is { IsTurnedOn: true, CurrentMechanic: OrderProcessing { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitResult } lab } }
             && !Array.Exists(bed.inSlots, s => s.nextItem?.id == lab.WaitingIds[0]) ? lab.WaitingIds[0] : null;
 
     /// <summary>A bed whose patient waits to be dragged into a room for its order, with the room it goes to, free now; none when none is.</summary>
@@ -154,11 +160,10 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
 
     /// <summary>Whether the bed holds out a sample for the nurse to take to the laboratory.</summary>
     public static bool HoldsOutSample(Device bed) =>
-        bed is { IsTurnedOn: true, CurrentMechanic: TreatPatient { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitNurseTakeItem } } };
+        bed is { IsTurnedOn: true, CurrentMechanic: OrderProcessing { CurrentProcessor: OrderLab { CurrentStateIndex: (int)OrderLab.States.WaitNurseTakeItem } } };
 
     /// <summary>Whether the item is a sample on its way to the laboratory (not its result).</summary>
-    public static bool IsSample(string id) =>
-        id.StartsWith(OrderLab.SamplePrefix, StringComparison.Ordinal) && !id.StartsWith(OrderLab.ResultPrefix, StringComparison.Ordinal);
+    public static bool IsSample(string id) => LabSampleSlotFilter.IsSample(id);
 
     /// <summary>The doctor orders whose call button is lit: a doctor of their illness waits in his room.</summary>
     public IEnumerable<OrderDoctor> DoctorCallsLit() => clinic.Beds

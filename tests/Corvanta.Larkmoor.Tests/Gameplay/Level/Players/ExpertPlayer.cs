@@ -5,10 +5,10 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 
 /// <summary>
 /// A quick, practised player: it lays every waiting patient down the moment a bed is free, the least patient first
-/// (a walk-in goes to the desk first and a child to the children's corner, each when free),
+/// (a patient of an unknown illness goes to the diagnostics station first, a walk-in to the desk and a child to the children's corner, each when free),
 /// and keeps the nurse's list full: while she has a hand free it sends her for what the beds still lack, the most
 /// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
-/// beds to clear. A lit doctor's call button is tapped as soon as no patient waits for a bed, a patient whose order
+/// beds to clear (first of all while a patient waits for a bed). A lit doctor's call button is tapped as soon as no patient waits for a bed, a patient whose order
 /// sends it to a room is dragged there once the room is free, and the rooms' sheets and the laboratory's samples and
 /// results are carried before the supplies.
 /// </summary>
@@ -22,12 +22,21 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
 
     protected override Action? Choose()
     {
+        var waiting = false;
         foreach (var patient in View.WaitingPatients())
         {
             if (View.PlaceFor(patient) is { } free)
             {
                 return DragOnto(patient, free);
             }
+
+            waiting = true;
+        }
+
+        // A patient waits for a bed while one only needs clearing: that bed goes first.
+        if (waiting && View.Clinic.Beds.FirstOrDefault(b => ClinicView.WaitsForClearing(b) && View.TasksAt(b) == 0) is { } toClear)
+        {
+            return TapOn(toClear);
         }
 
         if (CallDoctor() is { } call)

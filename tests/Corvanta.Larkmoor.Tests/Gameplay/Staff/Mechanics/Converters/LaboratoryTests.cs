@@ -72,6 +72,21 @@ public sealed class LaboratoryTests : IDisposable
         Assert.Equal(">analysis_result_bones", NurseHands.Show(device.outSlots));
     }
 
+    [Fact]
+    public void The_rack_takes_only_samples_so_a_sheet_or_a_result_the_nurse_carries_stays_in_her_hands()
+    {
+        var lab = AddLab(out var device);
+        _floor.Clinic.AddItemKinds(2, "xray_result_eyes", "analysis_result_heart");
+        _floor.Clinic.StartPlay();
+        _floor.Carry("xray_result_eyes", "analysis_bones", "analysis_result_heart");
+
+        _floor.Visit(device);
+        _floor.Seconds(lab.WorkTime + 0.1f);
+
+        Assert.Equal(["analysis_result_heart", "xray_result_eyes"], _floor.Nurse.inventory.Select(static h => h.currentItem?.id).OfType<string>().Order(StringComparer.Ordinal));
+        Assert.Equal("analysis_result_bones,-", NurseHands.Show(device.outSlots));
+    }
+
     [Theory]
     [InlineData("analysis_bones", "analysis_result_bones")]
     [InlineData("analysis_unknown_heart", "analysis_result_unknown_heart")]

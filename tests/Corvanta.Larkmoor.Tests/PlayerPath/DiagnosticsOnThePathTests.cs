@@ -1,0 +1,75 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
+using Corvanta.Testing;
+using Xunit.Abstractions;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
+
+namespace Corvanta.Larkmoor.Tests.PlayerPath;
+
+/// <summary>
+/// The diagnostics station on the player's road: with the laboratory bought at the HQ, a shift started with the HQ's
+/// Play far enough into the first clinic brings patients of an unknown illness; the station stands beside the queue,
+/// the player seats such a patient there, and once diagnosed it is laid in a bed and healed, back at the HQ with no
+/// error logged.
+/// </summary>
+[Collection(PlayerPathCollection.Name)]
+public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDisposable
+{
+    /// <summary>A day of the first clinic whose shift brings patients of an unknown illness once the laboratory is bought.</summary>
+    private const int Level = 17;
+
+    /// <summary>Shifts played at most until a diagnosed patient has been healed.</summary>
+    private const int MaxShifts = 3;
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void With_the_laboratory_bought_a_patient_of_an_unknown_illness_is_diagnosed_at_the_station_and_healed_in_a_bed()
+    {
+        using var run = LaboratoryOnThePathTests.AtHqWithTheLaboratoryBought(_folder.Combine("data"), Level);
+
+        var diagnoses = 0;
+        var seated = new HashSet<Patient>();
+        var everSeated = 0;
+        var healedAfterDiagnosis = 0;
+        EventManager.Subscribe(AchievementNames.COMPLETE_DIAGNOSTICS, _ => diagnoses++);
+        for (var shift = 0; shift < MaxShifts && healedAfterDiagnosis == 0; shift++)
+        {
+            var cycle = run.PlayFromHqPastUpgrades();
+            var clinic = SanFranciscoClinicRoot.Find()!;
+            var station = clinic.DiagnosticsStation;
+            Assert.True(station.IsTurnedOn && station.Transform.Find("Look")!.SceneObject.ActiveInHierarchy, "the station is not on the floor with the laboratory bought");
+            var seat = station.SceneObject.GetComponent<PatientInteractable>()!;
+            clinic.Counter.OnPatientCured += p => healedAfterDiagnosis += seated.Remove(p) && p.config?.illness?.HasTag(Illness.Tags.Unknown) == false ? 1 : 0;
+            // Patients are pooled: one lost goes from the list before its object comes back as another.
+            clinic.Counter.OnPatientLost += p => seated.Remove(p);
+            var expert = new ExpertPlayer(new ClinicView(clinic), new ClinicHand(run.Pointer, run.Frames));
+            for (var frame = 0; frame < 60 * 300 && !run.Active("LevelEndWin") && !run.Active(WindowIds.YOU_CAN_LOSE_TIME); frame++)
+            {
+                run.Frames();
+                expert.Watch();
+                if (seat.Character is { } patient && seated.Add(patient))
+                {
+                    everSeated++;
+                }
+            }
+
+            output.WriteLine("shift " + shift + ": level " + cycle.LevelData!.selectedLevel?.levelNumber + ", seated at the station " + everSeated + ", diagnoses " + diagnoses
+                + ", healed after diagnosis " + healedAfterDiagnosis + ", coins " + clinic.Counter.TotalReward + ", stars " + clinic.Counter.AchievedTargetsCount);
+            Assert.True(run.Active("LevelEndWin"), "shift " + shift + " with the station was not won; open windows: " + run.OpenWindows());
+            run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+            run.BackAtHq();
+        }
+
+        Assert.True(everSeated > 0, "no shift brought a patient of an unknown illness to the station");
+        Assert.True(diagnoses >= 1, "no patient was diagnosed at the station");
+        Assert.True(healedAfterDiagnosis >= 1, "no diagnosed patient was healed");
+        Assert.Empty(run.Problems().Distinct());
+        Assert.True(run.Hangs.Count == 0, string.Join("\n", run.Hangs));
+    }
+}
