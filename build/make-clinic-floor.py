@@ -46,6 +46,8 @@ NORDIC, NORDIC_STRIPE = "#CFE3F5", "#B5D3EE"
 BRICK, BRICK_DARK, MORTAR = "#C8553D", "#9A3B28", "#E8CDB5"
 TILE_GREEN, TILE_GREEN_DARK, TILE_GREEN_LIGHT = "#7CC98A", "#4E9E5E", "#BDE6C2"
 BOTTLE_GREEN, BOTTLE_GREEN_DARK = "#2F7D4A", "#1F5A34"
+MAPLE, MAPLE_DARK, MAPLE_LIGHT = "#E0473A", "#A82E24", "#FFB3A8"
+SLATE, SLATE_DARK, SLATE_LIGHT = "#C9D6E2", "#9FB2C4", "#E6EDF4"
 
 # Each clinic's look: its tiles (checker, treatment bay, waiting area, lines), its walls (face, stripes or bricks,
 # trim, skirting), its counter front and its window frames. The first clinic keeps the room colours of STYLE.md.
@@ -67,6 +69,12 @@ LOOKS = {
         "wall": (BRICK, BRICK_DARK, "bricks"), "trim": (BOTTLE_GREEN, BOTTLE_GREEN_DARK), "counter": (BOTTLE_GREEN, BOTTLE_GREEN_DARK, TILE_GREEN_LIGHT), "frame": BOTTLE_GREEN,
         "door": (BOTTLE_GREEN_DARK, BOTTLE_GREEN, CREAM, GOLD), "mat": (BRICK_DARK, BRICK, MORTAR), "marks": (BOTTLE_GREEN, BOTTLE_GREEN_DARK),
         "right_windows": [(9, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("ECG", "MASSAGE"),
+    },
+    "Toronto": {
+        "prefix": "to", "floor": (SLATE_LIGHT, SLATE, SLATE_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (CREAM, MAPLE_LIGHT, MAPLE),
+        "wall": (CREAM, MAPLE_LIGHT, "stripes"), "trim": (MAPLE, MAPLE_DARK), "counter": (MAPLE, MAPLE_DARK, MAPLE_LIGHT), "frame": SLATE_DARK,
+        "door": (MAPLE_DARK, MAPLE, CREAM, SLATE_DARK), "mat": (MAPLE_DARK, MAPLE, MAPLE_LIGHT), "marks": (MAPLE, MAPLE_DARK),
+        "right_windows": [(7, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("ECG", "SAUNA"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]

@@ -149,12 +149,48 @@ def massage_room_lamp(busy):
     ])
 
 
+def ecg_treadmill():
+    # A stress-test treadmill with its hand rail, the recorder's pole beside it and the leads to the runner's place.
+    belt = "".join(f'<rect x="{x}" y="230" width="6" height="18" rx="2" fill="{METAL_DARK}" opacity="0.5"/>' for x in range(140, 290, 22))
+    return svg(320, 300, [
+        shadow(320),
+        f'<path d="M120 262 L300 262 L290 226 L132 226 Z" fill="{INK}" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>',
+        f'<rect x="128" y="222" width="172" height="30" rx="12" fill="{METAL_DARK}" stroke="{INK}" stroke-width="4"/>',
+        belt,
+        f'<rect x="136" y="250" width="156" height="22" rx="8" fill="{RED}" stroke="{RED_LIP}" stroke-width="4"/>',
+        f'<rect x="140" y="120" width="14" height="108" rx="6" fill="{METAL_MID}"/><rect x="276" y="120" width="14" height="108" rx="6" fill="{METAL_MID}"/>',
+        f'<rect x="132" y="108" width="166" height="20" rx="10" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="4"/>',
+        f'<rect x="66" y="148" width="20" height="112" rx="8" fill="{METAL_MID}"/>',
+        f'<rect x="44" y="256" width="64" height="20" rx="9" fill="{METAL_DARK}"/>',
+        f'<path d="M86 160 Q150 150 170 108 M86 168 Q200 170 214 108 M86 176 Q240 190 256 108" fill="none" stroke="{INK}" stroke-width="3"/>',
+        f'<circle cx="170" cy="108" r="6" fill="{RED}"/><circle cx="214" cy="108" r="6" fill="{GOLD}"/><circle cx="256" cy="108" r="6" fill="{GREEN}"/>',
+    ])
+
+
+def sauna_barrel():
+    # A cedar barrel sauna on its cradle: hooped staves, a round glass door and the stove's pipe through the roof.
+    staves = "".join(f'<rect x="{x}" y="70" width="4" height="184" fill="{RED_LIP}" opacity="0.35"/>' for x in range(54, 280, 24))
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="60" y="250" width="36" height="30" rx="6" fill="{TIMBER_DARK}"/><rect x="224" y="250" width="36" height="30" rx="6" fill="{TIMBER_DARK}"/>',
+        f'<rect x="30" y="64" width="260" height="196" rx="98" fill="#C8744A" stroke="#8E4A2A" stroke-width="6"/>',
+        staves,
+        f'<rect x="30" y="110" width="260" height="10" fill="#8E4A2A" opacity="0.7"/><rect x="30" y="204" width="260" height="10" fill="#8E4A2A" opacity="0.7"/>',
+        f'<circle cx="130" cy="162" r="58" fill="{BLUE_SHINE}" stroke="#8E4A2A" stroke-width="8"/>',
+        f'<path d="M100 130 L126 122 L98 176 Z" fill="#FFFFFF" opacity="0.5"/>',
+        f'<rect x="176" y="154" width="8" height="30" rx="4" fill="{METAL_DARK}"/>',
+        f'<rect x="246" y="22" width="18" height="56" rx="4" fill="{METAL_DARK}" stroke="{INK}" stroke-width="3"/>',
+    ])
+
+
 # Each room: skeleton name, body sprite, its drawing, the lit part's sprite, its idle and busy drawings, the lit part's place from the body's feet (x right of its middle, y up).
 ROOMS = [
     ("os_ultrasound", "ultrasound_machine", ultrasound_machine, "ultrasound_screen", ultrasound_screen, (-84, 230)),
     ("os_sauna", "sauna_cabin", sauna_cabin, "sauna_stove", sauna_stove, (-68, 95)),
     ("ln_ecg", "ecg_machine", ecg_machine, "ecg_screen", ecg_screen, (-78, 225)),
     ("ln_massage_room", "massage_room_table", massage_room_table, "massage_room_lamp", massage_room_lamp, (76, 165)),
+    ("to_ecg", "ecg_treadmill", ecg_treadmill, "ecg_screen", ecg_screen, (-84, 200)),
+    ("to_sauna", "sauna_barrel", sauna_barrel, "sauna_stove", sauna_stove, (0, 30)),
 ]
 
 

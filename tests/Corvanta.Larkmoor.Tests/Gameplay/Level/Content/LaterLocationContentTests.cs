@@ -23,10 +23,11 @@ public sealed class LaterLocationContentTests
             "London", "ln", ["patch", "bandage", "water", "ointment", "syringe", "blister", "green_flask", "rose_flask", "blue_flask", "syringe_green", "syringe_rose", "syringe_blue"],
             "ecg", "massage", "heart"
         },
+        { "Toronto", "to", ["pill", "bandage", "water", "ointment", "thermometer"], "ecg", "sauna", "lungs" },
     };
 
     /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
-    public static TheoryData<string> Drawn => ["Oslo"];
+    public static TheoryData<string> Drawn => ["Oslo", "Toronto"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -79,6 +80,7 @@ public sealed class LaterLocationContentTests
     [Theory]
     [InlineData("Oslo")]
     [InlineData("London")]
+    [InlineData("Toronto")]
     public void The_generator_data_passes_its_check(string location)
     {
         var config = Config(location);
@@ -93,7 +95,7 @@ public sealed class LaterLocationContentTests
     public static TheoryData<string, GameplayMode> Modes()
     {
         var modes = new TheoryData<string, GameplayMode>();
-        foreach (var location in new[] { "Oslo", "London" })
+        foreach (var location in new[] { "Oslo", "London", "Toronto" })
         {
             foreach (var mode in Enum.GetValues<GameplayMode>())
             {

@@ -47,7 +47,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private static TheoryData<string, int> Table(Func<(string, int), bool> keep)
     {
         var table = new TheoryData<string, int>();
-        foreach (var location in (string[])["London", "Oslo"])
+        foreach (var location in (string[])["London", "Oslo", "Toronto"])
         {
             var config = LocationRoad.Config(location);
             var closed = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel < 0).Select(static u => u.id).ToHashSet(StringComparer.Ordinal);
@@ -105,6 +105,8 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [InlineData("Oslo", 2)]
     [InlineData("London", 40)]
     [InlineData("Oslo", 40)]
+    [InlineData("Toronto", 2)]
+    [InlineData("Toronto", 40)]
     public void A_player_who_does_nothing_ends_the_level_without_a_star(string location, int level)
     {
         var (data, config) = Level(location, level);
