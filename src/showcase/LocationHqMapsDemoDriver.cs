@@ -16,6 +16,7 @@ public sealed class LocationHqMapsDemoDriver : Behaviour, IUpdatable
     private bool _opened;
     private bool _shown;
     private int _index;
+    private string[] _laidOut = [];
 
     public void Update()
     {
@@ -38,7 +39,7 @@ public sealed class LocationHqMapsDemoDriver : Behaviour, IUpdatable
 
         if (_shown && Input.GetKeyDown(KeyCode.N))
         {
-            _index = (_index + 1) % HqMapContent.LaidOut.Length;
+            _index = (_index + 1) % _laidOut.Length;
             Show();
         }
     }
@@ -47,7 +48,8 @@ public sealed class LocationHqMapsDemoDriver : Behaviour, IUpdatable
     private IEnumerator Open(HQWindowLoader loader)
     {
         var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
-        foreach (var id in HqMapContent.LaidOut)
+        _laidOut = HqMapContent.LaidOut();
+        foreach (var id in _laidOut)
         {
             if (user?.GetLocationSaveData(id) is { } record)
             {
@@ -75,7 +77,7 @@ public sealed class LocationHqMapsDemoDriver : Behaviour, IUpdatable
 
     private void Show()
     {
-        var id = HqMapContent.LaidOut[_index];
+        var id = _laidOut[_index];
         SceneObject.Runtime.FindObjectsOfType<HQLocationActivator>().Find(a => a.locationID == id)?.navigationPoint?.MoveToPoint(smoothly: false, normalZoom: true);
     }
 }

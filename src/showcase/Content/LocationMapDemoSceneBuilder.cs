@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.UI;
@@ -21,7 +22,7 @@ public static class LocationMapDemoSceneBuilder
 
     public const string SeasonId = "sn_halloween";
 
-    public static readonly string[] Locations = ["SanFrancisco", "Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
+    public static readonly string[] Locations = LevelLoaderContent.LocationIds;
 
     private const float Step = 280f;
     private const float StripY = -20f;

@@ -12,8 +12,6 @@ public static class GeneratedSounds
     public const string Whoosh = "whoosh";
     public const string MenuTune = "menu_tune";
     public const string ClinicTune = "sf_tune";
-    public const string FjordTune = "os_tune";
-    public const string ThamesTune = "ln_tune";
     public const string DoorOpen = "door_open";
     public const string DoorClose = "door_close";
     public const string PatientUp = "patient_up";
@@ -48,12 +46,6 @@ public static class GeneratedSounds
 
     /// <summary>Beats per minute of the first clinic's tune, a brisker 8 bars of 4 beats that loops seamlessly.</summary>
     public const float ClinicTempo = 128;
-
-    /// <summary>Beats per minute of Oslo's clinic tune, a waltz of 16 bars of 3 beats that loops seamlessly.</summary>
-    public const float FjordTempo = 132;
-
-    /// <summary>Beats per minute of London's clinic tune, a jaunty march of 8 bars of 4 beats that loops seamlessly.</summary>
-    public const float ThamesTempo = 116;
 
     private static readonly Dictionary<string, (float Seconds, Action<SoundSynth> Write)> _recipes = new()
     {
@@ -90,17 +82,11 @@ public static class GeneratedSounds
         [AmbulanceSiren] = (1.6f, WriteAmbulanceSiren),
         [MenuTune] = (MenuBars * 4 * 60 / MenuTempo, WriteMenuTune),
         [ClinicTune] = (ClinicBars * 4 * 60 / ClinicTempo, WriteClinicTune),
-        [FjordTune] = (FjordBars * 3 * 60 / FjordTempo, WriteFjordTune),
-        [ThamesTune] = (ThamesBars * 4 * 60 / ThamesTempo, WriteThamesTune),
     };
 
     private const int MenuBars = 8;
 
     private const int ClinicBars = 8;
-
-    private const int FjordBars = 16;
-
-    private const int ThamesBars = 8;
 
 
     public static IEnumerable<string> Names => _recipes.Keys;
@@ -118,13 +104,20 @@ public static class GeneratedSounds
         return true;
     }
 
+    /// <summary>A new clip of the tune <paramref name="score"/> under <paramref name="name"/> (its samples are made on load).</summary>
+    public static AudioClip FromScore(string name, TuneScore score)
+    {
+        ArgumentNullException.ThrowIfNull(score);
+        return AudioClip.FromGenerator(name, SoundSynth.SampleRate, 1, SoundSynth.SamplesFor(score.Seconds), score.Render);
+    }
+
     /// <summary>The samples of the named sound (mono, 44.1 kHz).</summary>
     public static float[] Render(string name)
     {
         var (seconds, write) = _recipes[name];
         var synth = new SoundSynth(seconds);
         write(synth);
-        return synth.Render(name is MenuTune or ClinicTune or FjordTune or ThamesTune ? 0.6f : 0.8f);
+        return synth.Render(name is MenuTune or ClinicTune ? 0.6f : 0.8f);
     }
 
     private static void WriteClick(SoundSynth s)
@@ -449,99 +442,6 @@ public static class GeneratedSounds
                 s.Tone(start + eighth, eighth * 0.7f, SoundSynth.Note(roots[bar] + 12 + thirds[bar]), Waveform.Triangle, 0.16f, 0.003f, decay: 1.6f);
                 s.Tone(start + eighth, eighth * 0.7f, SoundSynth.Note(roots[bar] + 19), Waveform.Triangle, 0.14f, 0.003f, decay: 1.6f);
                 s.Noise(start + eighth, 0.04f, 0.18f, 8000, 6000, 0.05f);
-            }
-        }
-    }
-
-    private static void WriteFjordTune(SoundSynth s)
-    {
-        var beat = 60 / FjordTempo;
-        // A lilting D minor waltz, one entry a beat (semitones from A4; -99 rests), bells over a plucked bass:
-        // D minor, B flat, F and A, twice, the second time resolving home.
-        int[] melody =
-        [
-            5, 8, 12, 10, -99, 8, 5, 8, 13, 12, -99, -99,
-            8, 12, 15, 13, 12, 10, 12, -99, 7, 4, -99, -99,
-            5, 8, 12, 17, 15, 13, 13, 12, 10, 12, 8, 5,
-            10, 8, 7, 8, 5, 4, 5, -99, -99, -99, -99, -99,
-        ];
-        for (var i = 0; i < melody.Length; i++)
-        {
-            if (melody[i] != -99)
-            {
-                s.Tone(i * beat, beat * 1.6f, SoundSynth.Note(melody[i]), Waveform.Sine, 0.32f, 0.003f, decay: 0.8f);
-                s.Tone(i * beat, beat * 0.6f, SoundSynth.Note(melody[i] + 24), Waveform.Sine, 0.06f, 0.002f, decay: 1.6f);
-            }
-        }
-
-        // Oom-pa-pa: the root on the first beat, the chord's third and fifth on the other two.
-        int[] roots = [-19, -23, -16, -24, -19, -23, -28, -24];
-        int[] thirds = [3, 4, 4, 4, 3, 4, 4, 4];
-        for (var bar = 0; bar < FjordBars; bar++)
-        {
-            var start = bar * 3 * beat;
-            var root = roots[bar % roots.Length];
-            var third = thirds[bar % thirds.Length];
-            s.Tone(start, beat * 1.2f, SoundSynth.Note(root), Waveform.Triangle, 0.4f, 0.004f, decay: 1.2f);
-            for (var b = 1; b < 3; b++)
-            {
-                s.Tone(start + (b * beat), beat * 0.5f, SoundSynth.Note(root + 12 + third), Waveform.Triangle, 0.13f, 0.003f, decay: 1.8f);
-                s.Tone(start + (b * beat), beat * 0.5f, SoundSynth.Note(root + 19), Waveform.Triangle, 0.11f, 0.003f, decay: 1.8f);
-            }
-        }
-    }
-
-    private static void WriteThamesTune(SoundSynth s)
-    {
-        var eighth = 30 / ThamesTempo;
-        // A jaunty G major march in eighths (semitones from A4; -99 rests) over G, E minor, C and D, twice, the second
-        // time reaching higher; the last bar thins out so the loop's first beat lands fresh. A plucked lead with a
-        // soft organ an octave down, as from a street band on the embankment.
-        int[] melody =
-        [
-            5, -99, 2, 5, 10, -99, 9, 7,
-            7, -99, 2, 7, 10, 9, 7, 5,
-            3, -99, 7, 3, 12, -99, 10, 7,
-            9, -99, 5, 9, 12, 10, 9, 5,
-            5, 2, 5, 10, 14, -99, 12, 10,
-            7, -99, 10, 14, 12, 10, 7, -99,
-            3, 7, 12, 7, 5, -99, 0, 5,
-            2, -99, -2, -99, -2, -99, -99, -99,
-        ];
-        for (var i = 0; i < melody.Length; i++)
-        {
-            if (melody[i] != -99)
-            {
-                s.Tone(i * eighth, eighth * 0.8f, SoundSynth.Note(melody[i]), Waveform.Triangle, 0.34f, 0.003f, decay: 1.2f);
-                s.Tone(i * eighth, eighth * 0.95f, SoundSynth.Note(melody[i] - 12), Waveform.Square, 0.06f, 0.01f, decay: 0.7f);
-            }
-        }
-
-        // March bass: the root on beats one and three, the chord's third and fifth on two and four with a snare brush;
-        // a clock-tower bell rings the first beat of every other bar.
-        int[] roots = [-26, -29, -21, -19, -26, -29, -21, -26];
-        int[] thirds = [4, 3, 4, 4, 4, 3, 4, 4];
-        for (var bar = 0; bar < ThamesBars; bar++)
-        {
-            var root = roots[bar];
-            for (var beat = 0; beat < 4; beat++)
-            {
-                var start = ((bar * 4) + beat) * 2 * eighth;
-                if (beat % 2 == 0)
-                {
-                    s.Tone(start, eighth * 1.5f, SoundSynth.Note(root), Waveform.Triangle, 0.42f, 0.004f, decay: 1.3f);
-                }
-                else
-                {
-                    s.Tone(start, eighth * 0.8f, SoundSynth.Note(root + 12 + thirds[bar]), Waveform.Triangle, 0.15f, 0.003f, decay: 1.6f);
-                    s.Tone(start, eighth * 0.8f, SoundSynth.Note(root + 19), Waveform.Triangle, 0.13f, 0.003f, decay: 1.6f);
-                    s.Noise(start, 0.07f, 0.16f, 5000, 2500, 0.05f);
-                }
-            }
-
-            if (bar % 2 == 0 && bar < ThamesBars - 1)
-            {
-                s.Tone(bar * 8 * eighth, eighth * 6, SoundSynth.Note(root + 36), Waveform.Sine, 0.07f, 0.002f, decay: 0.5f);
             }
         }
     }

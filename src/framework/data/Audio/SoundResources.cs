@@ -36,4 +36,21 @@ public static class SoundResources
         clips.Add(name, clip!);
         return clip;
     }
+
+    /// <summary>
+    /// The clip of the tune named <paramref name="name"/>, played from the score <paramref name="read"/> gives the first time
+    /// this runtime asks for it; one clip a name, as for the built-in sounds.
+    /// </summary>
+    public static AudioClip Tune(string name, Func<TuneScore> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        var clips = EngineRuntime.Current.Ambient<SoundResourcesState>().clips;
+        if (!clips.TryGetValue(name, out var clip))
+        {
+            clip = GeneratedSounds.FromScore(name, read());
+            clips.Add(name, clip);
+        }
+
+        return clip;
+    }
 }

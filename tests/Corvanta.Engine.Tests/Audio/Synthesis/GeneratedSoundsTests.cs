@@ -15,7 +15,6 @@ public class GeneratedSoundsTests
     [InlineData(GeneratedSounds.Whoosh)]
     [InlineData(GeneratedSounds.MenuTune)]
     [InlineData(GeneratedSounds.ClinicTune)]
-    [InlineData(GeneratedSounds.ThamesTune)]
     [InlineData(GeneratedSounds.DoorOpen)]
     [InlineData(GeneratedSounds.DoorClose)]
     [InlineData(GeneratedSounds.PatientVoiceMan)]
@@ -51,7 +50,7 @@ public class GeneratedSoundsTests
     {
         Assert.Equal(GeneratedSounds.Render(GeneratedSounds.Whoosh), GeneratedSounds.Render(GeneratedSounds.Whoosh));
         Assert.False(GeneratedSounds.TryCreate("trumpet", out _));
-        Assert.Equal(35, GeneratedSounds.Names.Count());
+        Assert.Equal(33, GeneratedSounds.Names.Count());
     }
 
     [Fact]

@@ -75,6 +75,23 @@ public sealed class LevelsCheckerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("bones", false)]
+    [InlineData("ear", true)]
+    public void A_location_without_tables_of_its_own_is_checked_against_its_config(string illness, bool refused)
+    {
+        // A copy of the first clinic's config under a new id: its supplies, rooms and illnesses, with no table in the checker.
+        var config = Path.Combine(_t.ContentDir, "StreamingAssets", "Locations", "Elsewhere", "Elsewhere.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(config)!);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", "SanFrancisco", "SanFrancisco.json"), config);
+        WriteLevels("Elsewhere", s => Patient(s).illness = new Illness(illness));
+
+        var checker = Check("Elsewhere");
+
+        Assert.Equal(refused ? ["Error in illness id \"ear\" in Level: 5, patient appear time: 2"] : [], Lines(checker.argumentErrors));
+        Assert.DoesNotContain(_t.Messages(LogType.Error), m => m.Contains(LevelsChecker.UnknownLocationMessage, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("../SanFrancisco")]
     [InlineData("Locations\\SanFrancisco")]
     public void A_location_id_that_leaves_the_level_folders_is_refused(string id)

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Cheats;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Gameplay;
@@ -100,9 +101,26 @@ public class LevelsChecker : Behaviour
                     "massage", "ecg", ["foot", "bowel", "heart", "spine", "head", "customer"]);
                 break;
             default:
-                LMLogger.LogError(LMLogCathegory.Cheats, UnknownLocationMessage);
+                FillFromConfig(locationID);
                 break;
         }
+    }
+
+    /// <summary>A location without tables of its own is checked against its config: the supplies, visit room and result
+    /// room of its revenue table and its illnesses.</summary>
+    private static void FillFromConfig(string? locationID)
+    {
+        var config = string.IsNullOrEmpty(locationID) ? null : ClinicIds.ConfigOf(locationID);
+        if (config?.orderRevenueConfigs is not { Count: > 0 } revenues || config.illnessConfig is not { Count: > 0 } illnessConfig)
+        {
+            LMLogger.LogError(LMLogCathegory.Cheats, UnknownLocationMessage);
+            return;
+        }
+
+        string[] Of(Order.Class kind) => [.. revenues.Where(r => r.OrderClass == kind && !string.IsNullOrEmpty(r.OrderID)).Select(static r => r.OrderID!)];
+        var visit = Of(Order.Class.SR);
+        var result = Of(Order.Class.ResultSR);
+        Fill(Of(Order.Class.Items), visit.FirstOrDefault() ?? string.Empty, result.FirstOrDefault() ?? string.Empty, [.. illnessConfig.Keys]);
     }
 
     public IEnumerator TryToLoadXml()

@@ -79,7 +79,7 @@ public sealed class ClinicIds
         }
 
         var prefix = ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.Locations?.FirstOrDefault(l => l.name == location)?.prefix;
-        var config = ServiceLocator.GetService<LocationConfigProvider>()?.GetData(location) ?? ReadPackaged(location);
+        var config = ConfigOf(location);
         if (config is null || string.IsNullOrEmpty(prefix) && (prefix = PrefixOf(config)) is null)
         {
             LMLogger.LogError(LMLogCathegory.Gameplay, "[ClinicIds] No readable config of '" + location + "': its clinic is built as the first one");
@@ -109,6 +109,9 @@ public sealed class ClinicIds
             Illnesses = [.. (config.illnessConfig ?? []).Keys],
         };
     }
+
+    /// <summary>The config of <paramref name="location"/>: the config service's, else the packaged file; null (logged when broken) without one.</summary>
+    public static LocationConfig? ConfigOf(string location) => ServiceLocator.GetService<LocationConfigProvider>()?.GetData(location) ?? ReadPackaged(location);
 
     private static LocationConfig? ReadPackaged(string location)
     {

@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Engine.Audio;
 using Corvanta.Engine.Audio.Synthesis;
 using Corvanta.Larkmoor.Gameplay.Content;
 
@@ -16,11 +17,34 @@ public static class ClinicLevelSceneBuilder
     {
         _ = scene;
         var ids = ClinicIds.For(location);
-        var tune = ids.Of("tune");
-        var clip = SoundResources.Load("Sounds/" + (GeneratedSounds.Names.Contains(tune) ? tune : GeneratedSounds.ClinicTune));
+        var clip = Tune(location, ids.Of("tune"));
         SanFranciscoClinic.Build(null, ids, ClinicFloorPlanFile.For(location));
         LevelSoundsContent.Build();
         LevelLoaderContent.BuildLevelWindows();
         new SceneObject("Music").AddComponent<GameplayLocationMusic>(m => m.MusicClip = clip);
     };
+
+    /// <summary>The score file of <paramref name="location"/>'s tune.</summary>
+    public static string ScorePath(string location) => Path.Combine(Application.StreamingAssetsPath, "Locations", location, location + "_tune.json");
+
+    /// <summary>The clip <paramref name="name"/> of <paramref name="location"/>'s score, or the first clinic's tune without a readable one.</summary>
+    public static AudioClip? Tune(string location, string name)
+    {
+        var path = ScorePath(location);
+        try
+        {
+            if (File.Exists(path))
+            {
+                return SoundResources.Tune(name, () => TuneScore.Parse(File.ReadAllText(path)));
+            }
+
+            LMLogger.Log(LMLogCathegory.Gameplay, "[ClinicLevelSceneBuilder] " + location + " has no tune score: it plays the first clinic's tune");
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            LMLogger.LogError(LMLogCathegory.Gameplay, "[ClinicLevelSceneBuilder] The tune score " + path + " is unreadable: " + exception.Message);
+        }
+
+        return SoundResources.Load(SoundResources.SoundsFolder + GeneratedSounds.ClinicTune);
+    }
 }

@@ -8,8 +8,16 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 /// waiting visual asks for them.</summary>
 public static class IllnessIconPool
 {
-    /// <summary>The looks of the locations' illnesses (the first location's, then Oslo's), and the two every location shows.</summary>
-    public static readonly string[] Looks = ["bones", "heart", "eyes", "lungs", "stomach", "ear", "leg", "nose", "kidneys", "frostbite", "foot", "bowel", "spine", "head", "customer", Illness.ContagiousVisualId, Illness.UnknownVisualId];
+    /// <summary>
+    /// The illness looks the patients' collection draws an icon for ("&lt;look&gt;_icon"), in its order: a location's
+    /// new illness needs only its icon in the collection, not a line here.
+    /// </summary>
+    public static string[] Looks(SpriteCollectionData art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        return [.. art.SpriteDefinitions.Select(static d => d.Name).Where(static n => n.EndsWith(PatientWaitingVisual.IconSuffix, StringComparison.Ordinal))
+            .Select(static n => n[..^PatientWaitingVisual.IconSuffix.Length])];
+    }
 
     /// <summary>Patients waiting at once rarely pass this; a dry pool grows by one.</summary>
     private const int CopiesEach = 4;
@@ -31,10 +39,11 @@ public static class IllnessIconPool
     public static ObjectSample[] Samples(int layer, int order)
     {
         var art = SceneArt.Load<SpriteCollectionData>(PatientBuilder.Collection);
-        var samples = new ObjectSample[Looks.Length];
-        for (var i = 0; i < Looks.Length; i++)
+        var looks = Looks(art);
+        var samples = new ObjectSample[looks.Length];
+        for (var i = 0; i < looks.Length; i++)
         {
-            var id = Looks[i] + PatientWaitingVisual.IconSuffix;
+            var id = looks[i] + PatientWaitingVisual.IconSuffix;
             samples[i] = new ObjectSample
             {
                 sampel = new DelegateTemplate(id, icon => SceneArt.Plain(icon.Transform, art, id, Vector2.Zero, layer, order)),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.UI;
 using static Corvanta.Larkmoor.HQ.Content.PlaceholderHqMap;
 
@@ -33,11 +34,15 @@ public static class HqMapContent
         new(-1820, -160), new(1840, -180), new(-60, -620),
     ];
 
-    /// <summary>The locations whose maps are built from their layouts (<see cref="LocationHqMap"/>), in the game's order.</summary>
+    /// <summary>
+    /// The later locations whose maps are built from their layouts (<see cref="LocationHqMap"/>), in the game's order:
+    /// those the catalogue holds a layout for (location id + "_hq_layout"), so a new map is its layout and art, no line here.
+    /// </summary>
     /// <remarks>Oslo's picture lies west of the first location's, over its bridge, and London's west of Oslo's, over the next.</remarks>
-    public static readonly string[] LaidOut = ["Oslo", "London"];
+    public static string[] LaidOut() =>
+        [.. LocationIds.Skip(1).Where(static id => Assets.Catalog.TryGet(id + LocationHqMap.LayoutSuffix, out _))];
 
-    /// <summary>The map objects of the later locations, until each gets a full map of its own.</summary>
+    /// <summary>The map objects of the later locations, until each gets a layout of its own.</summary>
     public static readonly Layout[] Placeholders =
     [
         new("Dubai", new Vector2(-1080, -130), new CoastLayout("hq_coast_sand", "coast_sand", "palm", _coastTrees), new FerryLayout(_westHarbour, 0, -600f)),
@@ -49,7 +54,7 @@ public static class HqMapContent
     ];
 
     /// <summary>Every location with a map object, in the game's order: the play button's level picker steps through them.</summary>
-    public static IReadOnlyList<string> LocationIds { get; } = [SanFranciscoHqMap.LocationId, .. LaidOut, .. Placeholders.Select(p => p.LocationId)];
+    public static IReadOnlyList<string> LocationIds { get; } = LevelLoaderContent.LocationIds;
 
     /// <summary>
     /// The HQ screen. Its opening waits for the HQ window loader, which creates the island's map objects
@@ -61,14 +66,18 @@ public static class HqMapContent
     public static IEnumerable<ObjectTemplate> Maps()
     {
         yield return new SanFranciscoHqMap();
-        foreach (var id in LaidOut)
+        var laidOut = LaidOut();
+        foreach (var id in laidOut)
         {
             yield return new LocationHqMap(id);
         }
 
         foreach (var layout in Placeholders)
         {
-            yield return new PlaceholderHqMap(layout);
+            if (Array.IndexOf(laidOut, layout.LocationId) < 0)
+            {
+                yield return new PlaceholderHqMap(layout);
+            }
         }
     }
 

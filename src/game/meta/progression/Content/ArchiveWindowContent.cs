@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.TelvarBridge;
@@ -29,7 +30,7 @@ public static class ArchiveWindowContent
     /// <summary>What the scroll keeps free at the right of the screen: the panel's margin.</summary>
     public const float RightOffset = 220f;
 
-    private static readonly string[] _cities = ["SanFrancisco", "Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
+    private static readonly string[] _cities = LevelLoaderContent.LocationIds;
 
     public static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>(Collection);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.User;
 using Corvanta.UI;
@@ -24,7 +25,7 @@ public static class TournamentWindowsContent
     public const int PrizeLabels = 3;
 
     /// <summary>The locations a tournament can be held in, each with its skyline in the icon pool.</summary>
-    private static readonly string[] _locations = ["SanFrancisco", "Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
+    private static readonly string[] _locations = LevelLoaderContent.LocationIds;
 
     /// <summary>The invitation: the tournament's location (skyline and name), the rules in a line, Play and a cross.</summary>
     public static readonly WindowTemplate<Window> StartWindow = DialogArt.Modal(StartWindowId, visual =>

@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Corvanta.Engine.Audio.Synthesis;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 using Corvanta.Larkmoor.Tests.Gameplay.Generator;
 using Corvanta.Larkmoor.User;
+using Corvanta.Testing;
 using Newtonsoft.Json.Linq;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
@@ -73,7 +76,31 @@ public sealed class LaterLocationContentTests
 
         var items = JObject.Parse(File.ReadAllText(Content("art", "items", "collection.json")))["sprites"]!;
         Assert.All(ids.Supplies, s => Assert.NotNull(items[s.Item]));
-        Assert.All(config.illnessConfig!.Keys, illness => Assert.Contains(illness, IllnessIconPool.Looks));
+        var icons = JObject.Parse(File.ReadAllText(Content("art", PatientBuilder.Collection, "collection.json")))["sprites"]!;
+        Assert.All(config.illnessConfig!.Keys, illness => Assert.NotNull(icons[illness + PatientWaitingVisual.IconSuffix]));
+    }
+
+    /// <summary>A location plays its tune from its own score, one clip a runtime; one without a score plays the first clinic's.</summary>
+    [Theory]
+    [InlineData("Oslo", "os_tune", "os_tune")]
+    [InlineData("London", "ln_tune", "ln_tune")]
+    [InlineData("Nowhere", "nw_tune", GeneratedSounds.ClinicTune)]
+    public void The_clinic_plays_the_tune_of_its_score(string location, string tune, string played)
+    {
+        using var t = new TestRuntime();
+        t.Start();
+
+        var clip = ClinicLevelSceneBuilder.Tune(location, tune)!;
+
+        Assert.Equal(played, clip.Name);
+        Assert.Same(clip, ClinicLevelSceneBuilder.Tune(location, tune));
+        Assert.True(clip.LoadAudioData());
+        var samples = clip.Data.ToArray();
+        Assert.Equal(clip.Samples, samples.Length);
+        Assert.InRange(samples.Max(Math.Abs), 0.5f, 1f);
+        // A loop that starts and ends near silence does not click where it joins.
+        Assert.InRange(Math.Abs(samples[0]), 0, 0.05f);
+        Assert.InRange(Math.Abs(samples[^1]), 0, 0.05f);
     }
 
     /// <summary>The generator data of every later location passes the generator's own check with the configs of its config, both at the start and with everything open.</summary>

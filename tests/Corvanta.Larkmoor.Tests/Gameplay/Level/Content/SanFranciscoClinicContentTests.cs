@@ -1,4 +1,7 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Content;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 using Corvanta.Testing;
@@ -74,7 +77,9 @@ public sealed class SanFranciscoClinicContentTests : IDisposable
         Assert.Equal([clinic.Generator], watchers.GetComponent<PatientWatcher>()!.patientGenerators);
         Assert.True(watchers.GetComponent<ObjectRegistrator>()!.IsRegistered);
         var pool = clinic.Root.Find("Services")!.SceneObject.GetComponentInChildren<ObjectProvider>()!;
-        Assert.All(IllnessIconPool.Looks, look => Assert.NotNull(pool.TakeObject(look + PatientWaitingVisual.IconSuffix)));
+        var looks = IllnessIconPool.Looks(SceneArt.Load<SpriteCollectionData>(PatientBuilder.Collection));
+        Assert.Contains(Illness.UnknownVisualId, looks);
+        Assert.All(looks, look => Assert.NotNull(pool.TakeObject(look + PatientWaitingVisual.IconSuffix)));
     }
 
     [Fact]

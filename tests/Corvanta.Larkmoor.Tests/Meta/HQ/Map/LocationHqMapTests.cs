@@ -49,6 +49,20 @@ public sealed class LocationHqMapTests
         Assert.All(doctors.doctorConfigs, d => Assert.Contains(d.DoctorID, doctorIds));
     }
 
+    [Fact]
+    public void Every_location_has_one_map_laid_out_from_its_layout_when_the_catalogue_holds_one()
+    {
+        using var w = new HqMapWorld(withGameContent: true);
+
+        var maps = HqMapContent.Maps().ToList();
+
+        Assert.Equal(HqMapContent.LocationIds.Select(id => id + HQWindowLoader.MapKeySuffix).Order(StringComparer.Ordinal), maps.Select(m => m.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["Oslo", "London"], HqMapContent.LaidOut().Take(2));
+        Assert.All(HqMapContent.LocationIds.Skip(1), id => Assert.Equal(
+            Assets.Catalog.TryGet(id + LocationHqMap.LayoutSuffix, out _),
+            maps.Single(m => m.Name == id + HQWindowLoader.MapKeySuffix) is LocationHqMap));
+    }
+
     public static TheoryData<string, string, string> BrokenLayouts => new()
     {
         { "bounds", "[0, 0, 10]", "bounds needs x, y, width and height" },
