@@ -84,6 +84,7 @@ public sealed class LaterLocationContentTests
     [Theory]
     [InlineData("Oslo", "os_tune", "os_tune")]
     [InlineData("London", "ln_tune", "ln_tune")]
+    [InlineData("Toronto", "to_tune", "to_tune")]
     [InlineData("Nowhere", "nw_tune", GeneratedSounds.ClinicTune)]
     public void The_clinic_plays_the_tune_of_its_score(string location, string tune, string played)
     {
