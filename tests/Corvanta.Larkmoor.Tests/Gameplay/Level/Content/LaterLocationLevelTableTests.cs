@@ -32,7 +32,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [
         .. ((int[])[7, 13, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 46, 50, 55, 56, 60]).Select(static d => ("London", d)),
         .. ((int[])[8, 16, 17, 19, 20, 22, 23, 27, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Oslo", d)),
-        .. ((int[])[10, 16, 17, 20, 22, 23, 25, 27, 28, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Toronto", d)),
+        .. ((int[])[10, 15, 16, 17, 20, 22, 23, 25, 27, 28, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Toronto", d)),
     ];
 
     /// <summary>The days of the table the expert wins.</summary>
