@@ -111,8 +111,11 @@ public sealed class ProfessorTaskCommandTests : IDisposable
         {
             Assert.NotEmpty(location.TaskLists);
             Assert.All(location.TaskLists.SelectMany(list => list.TaskIds), id => Assert.Contains(id, location.HqObjects.Keys));
-            // Oslo, London and Toronto have HQs of their own; the other cities still serve copies of the first city's.
-            Assert.Contains(location.Name switch { "Oslo" => "decor_pines", "London" => "decor_phone_box", "Toronto" => "decor_maples", _ => "decor_plants" }, location.Decors);
+            // The cities after the first have HQs of their own, but those still to come serve copies of the first city's.
+            Assert.Contains(location.Name switch
+            {
+                "Oslo" => "decor_pines", "London" => "decor_phone_box", "Toronto" => "decor_maples", "Marrakesh" => "decor_palms", "Vienna" => "decor_topiary", _ => "decor_plants",
+            }, location.Decors);
             Assert.DoesNotContain("reception", location.HqObjects.Keys);
         });
 
@@ -161,6 +164,8 @@ public sealed class ProfessorTaskCommandTests : IDisposable
     public static TheoryData<string, string, string, string, string> Openings => new()
     {
         { "Sydney", "Toronto", "to_pill", "to_ointment", "lakeshore_hall" },
+        { "Toronto", "Marrakesh", "mk_pills", "mk_ointment", "riad_hall" },
+        { "Marrakesh", "Vienna", "vi_pill", "vi_salve", "ring_hall" },
     };
 
     [Theory]

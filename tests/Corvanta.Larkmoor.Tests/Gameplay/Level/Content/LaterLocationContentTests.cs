@@ -27,10 +27,12 @@ public sealed class LaterLocationContentTests
             "ecg", "massage", "heart"
         },
         { "Toronto", "to", ["pill", "bandage", "water", "ointment", "thermometer"], "ecg", "sauna", "lungs" },
+        { "Marrakesh", "mk", ["pills", "syringe", "water", "ointment", "tonometer"], "xray", "massage", "eyes" },
+        { "Vienna", "vi", ["pill", "bandage", "water", "salve", "tonometer"], "ultrasound", "massage", "head" },
     };
 
     /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
-    public static TheoryData<string> Drawn => ["Oslo", "Toronto"];
+    public static TheoryData<string> Drawn => ["Oslo", "Toronto", "Marrakesh", "Vienna"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -85,6 +87,8 @@ public sealed class LaterLocationContentTests
     [InlineData("Oslo", "os_tune", "os_tune")]
     [InlineData("London", "ln_tune", "ln_tune")]
     [InlineData("Toronto", "to_tune", "to_tune")]
+    [InlineData("Marrakesh", "mk_tune", "mk_tune")]
+    [InlineData("Vienna", "vi_tune", "vi_tune")]
     [InlineData("Nowhere", "nw_tune", GeneratedSounds.ClinicTune)]
     public void The_clinic_plays_the_tune_of_its_score(string location, string tune, string played)
     {
@@ -109,6 +113,8 @@ public sealed class LaterLocationContentTests
     [InlineData("Oslo")]
     [InlineData("London")]
     [InlineData("Toronto")]
+    [InlineData("Marrakesh")]
+    [InlineData("Vienna")]
     public void The_generator_data_passes_its_check(string location)
     {
         var config = Config(location);
@@ -123,7 +129,7 @@ public sealed class LaterLocationContentTests
     public static TheoryData<string, GameplayMode> Modes()
     {
         var modes = new TheoryData<string, GameplayMode>();
-        foreach (var location in new[] { "Oslo", "London", "Toronto" })
+        foreach (var location in new[] { "Oslo", "London", "Toronto", "Marrakesh", "Vienna" })
         {
             foreach (var mode in Enum.GetValues<GameplayMode>())
             {

@@ -48,7 +48,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private static TheoryData<string, int> Table(Func<(string, int), bool> keep)
     {
         var table = new TheoryData<string, int>();
-        foreach (var location in (string[])["London", "Oslo", "Toronto"])
+        foreach (var location in (string[])["London", "Oslo", "Toronto", "Marrakesh", "Vienna"])
         {
             var config = LocationRoad.Config(location);
             var closed = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel < 0).Select(static u => u.id).ToHashSet(StringComparer.Ordinal);
@@ -108,6 +108,10 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [InlineData("Oslo", 40)]
     [InlineData("Toronto", 2)]
     [InlineData("Toronto", 40)]
+    [InlineData("Marrakesh", 2)]
+    [InlineData("Marrakesh", 40)]
+    [InlineData("Vienna", 2)]
+    [InlineData("Vienna", 40)]
     public void A_player_who_does_nothing_ends_the_level_without_a_star(string location, int level)
     {
         var (data, config) = Level(location, level);
