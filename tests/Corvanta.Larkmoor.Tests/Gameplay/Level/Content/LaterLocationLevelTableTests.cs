@@ -33,6 +33,8 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         .. ((int[])[7, 13, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 46, 50, 55, 56, 60]).Select(static d => ("London", d)),
         .. ((int[])[8, 16, 17, 19, 20, 22, 23, 27, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Oslo", d)),
         .. ((int[])[10, 15, 16, 17, 20, 22, 23, 25, 27, 28, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Toronto", d)),
+        .. ((int[])[8, 10, 13, 14, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Marrakesh", d)),
+        .. ((int[])[7, 14, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Vienna", d)),
     ];
 
     /// <summary>The days of the table the expert wins.</summary>
