@@ -1,3 +1,5 @@
+using Corvanta.Larkmoor.Gameplay.Level.Content;
+using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
@@ -9,9 +11,10 @@ using static Corvanta.Larkmoor.Tests.PlayerPath.LocationProgressionOnThePathTest
 namespace Corvanta.Larkmoor.Tests.PlayerPath;
 
 /// <summary>
-/// The end of the game: a player on the last location's last level, past all but the professor's last list, with every
-/// device bought but its last level and the stars of the last task, buys that task; the server passes the location and
-/// opens nothing, the HQ's Play gives way to the trophy, and the trophy opens the end-of-game window.
+/// The end of the game: a player on the last location's last level, past all but the professor's last list and with every
+/// device bought but its last level, wins it (a tester, from the level's panel) and buys the professor's last task with the
+/// star it brings; the server passes the location and opens nothing, the HQ's Play gives way to the trophy, and the trophy
+/// opens the end-of-game window.
 /// </summary>
 [Collection(PlayerPathCollection.Name)]
 public sealed class EndOfTheGameOnThePathTests : IDisposable
@@ -33,12 +36,20 @@ public sealed class EndOfTheGameOnThePathTests : IDisposable
         Assert.Equal(Last, rules.Locations[rules.LocationsLimitCount - 1].Name);
         var lastLevel = rules.Location(Last)!.LevelCount;
         var built = lists.Take(lists.Length - 1).SelectMany(static l => l.taskIDs!).Where(static id => !id.Contains("doctor", StringComparison.Ordinal)).ToList();
-        StoredProgress.OpenLater(data, player, Last, lastLevel, built, AllButTheLastLevels(config), doneLists: lists.Length - 1, stars: lists[^1].price);
+        StoredProgress.OpenLater(data, player, Last, lastLevel, built, AllButTheLastLevels(config), doneLists: lists.Length - 1, stars: lists[^1].price - 1);
 
         using var run = new PlayerPathRun(data, developer: true);
         run.ReturnToHq();
         run.Until(() => LocationProgressionOnThePathTests.User(run).GetCurrentLocationSaveData()?.name == Last, "the HQ on " + Last);
         PastNewCityPopUps(run);
+        var last = run.PlayFromHqPastUpgrades();
+        Assert.Equal((Last, lastLevel), (last.LevelData!.selectedLevel!.locationID, last.LevelData.selectedLevel.levelNumber));
+        run.PressButton(WindowIds.GAMEPLAY_HUD, LevelCheatsContent.HudButtonName);
+        run.PressButton(LevelCheatsContent.WindowId, LevelCheatsContent.StarsName + 3);
+        run.Until(() => run.Active("LevelEndWin"), "the won last level's window");
+        run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
+        run.BackAtHq();
+
         BuyLastTask(run);
         run.Until(() => (int?)State(run).SelectToken("locations." + Last + ".state") == LocationOpener.Passed, "the server passing " + Last, 3600);
         run.Until(() => EndGameButton.IsEndReached(LocationProgressionOnThePathTests.User(run), run.Service<BalanceDataProvider>().Balance) && !InputControl.IsBlocked, "the game's end on the HQ", 3600);
