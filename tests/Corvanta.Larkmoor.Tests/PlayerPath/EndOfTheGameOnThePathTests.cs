@@ -1,5 +1,3 @@
-using Corvanta.Larkmoor.Gameplay.Level.Content;
-using Corvanta.Larkmoor.Gameplay.Results.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
@@ -35,21 +33,16 @@ public sealed class EndOfTheGameOnThePathTests : IDisposable
         var rules = ServerRulesFile.Load();
         Assert.Equal(Last, rules.Locations[rules.LocationsLimitCount - 1].Name);
         var lastLevel = rules.Location(Last)!.LevelCount;
-        var built = lists.Take(lists.Length - 1).SelectMany(static l => l.taskIDs!).Where(static id => !id.Contains("doctor", StringComparison.Ordinal)).ToList();
+        // The doctor's office stays out: the choice of the doctor's look is a window of its own, met on another path.
+        var office = config.upgradesSettings!.First(static u => u.id!.EndsWith("_doc_a", StringComparison.Ordinal)).hqObjectID;
+        var built = lists.Take(lists.Length - 1).SelectMany(static l => l.taskIDs!).Where(id => id != office).ToList();
         StoredProgress.OpenLater(data, player, Last, lastLevel, built, AllButTheLastLevels(config), doneLists: lists.Length - 1, stars: lists[^1].price - 1);
 
         using var run = new PlayerPathRun(data, developer: true);
         run.ReturnToHq();
         run.Until(() => LocationProgressionOnThePathTests.User(run).GetCurrentLocationSaveData()?.name == Last, "the HQ on " + Last);
         PastNewCityPopUps(run);
-        var last = run.PlayFromHqPastUpgrades();
-        Assert.Equal((Last, lastLevel), (last.LevelData!.selectedLevel!.locationID, last.LevelData.selectedLevel.levelNumber));
-        run.PressButton(WindowIds.GAMEPLAY_HUD, LevelCheatsContent.HudButtonName);
-        run.PressButton(LevelCheatsContent.WindowId, LevelCheatsContent.StarsName + 3);
-        run.Until(() => run.Active("LevelEndWin"), "the won last level's window");
-        run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
-        run.BackAtHq();
-
+        WinTheLastLevel(run, Last, lastLevel);
         BuyLastTask(run);
         run.Until(() => (int?)State(run).SelectToken("locations." + Last + ".state") == LocationOpener.Passed, "the server passing " + Last, 3600);
         run.Until(() => EndGameButton.IsEndReached(LocationProgressionOnThePathTests.User(run), run.Service<BalanceDataProvider>().Balance) && !InputControl.IsBlocked, "the game's end on the HQ", 3600);

@@ -114,7 +114,12 @@ public sealed class ProfessorTaskCommandTests : IDisposable
             // The cities after the first have HQs of their own, but those still to come serve copies of the first city's.
             Assert.Contains(location.Name switch
             {
-                "Oslo" => "decor_pines", "London" => "decor_phone_box", "Toronto" => "decor_maples", "Marrakesh" => "decor_palms", "Vienna" => "decor_topiary", _ => "decor_plants",
+                "Oslo" => "decor_pines",
+                "London" => "decor_phone_box",
+                "Toronto" => "decor_maples",
+                "Marrakesh" => "decor_palms",
+                "Vienna" => "decor_topiary",
+                _ => "decor_plants",
             }, location.Decors);
             Assert.DoesNotContain("reception", location.HqObjects.Keys);
         });
