@@ -46,6 +46,12 @@ NORDIC, NORDIC_STRIPE = "#CFE3F5", "#B5D3EE"
 BRICK, BRICK_DARK, MORTAR = "#C8553D", "#9A3B28", "#E8CDB5"
 TILE_GREEN, TILE_GREEN_DARK, TILE_GREEN_LIGHT = "#7CC98A", "#4E9E5E", "#BDE6C2"
 BOTTLE_GREEN, BOTTLE_GREEN_DARK = "#2F7D4A", "#1F5A34"
+MAPLE, MAPLE_DARK, MAPLE_LIGHT = "#E0473A", "#A82E24", "#FFB3A8"
+SLATE, SLATE_DARK, SLATE_LIGHT = "#C9D6E2", "#9FB2C4", "#E6EDF4"
+CLAY, CLAY_DARK, CLAY_LIGHT = "#D9825B", "#A85A38", "#F2C4A6"
+SAND, SAND_DARK = "#F5E3C3", "#E3C793"
+PARQUET, PARQUET_DARK, PARQUET_LIGHT = "#D9A86C", "#B07E45", "#EBC894"
+SCHOENBRUNN, SCHOENBRUNN_LIGHT = "#F5C542", "#FBE3A0"
 
 # Each clinic's look: its tiles (checker, treatment bay, waiting area, lines), its walls (face, stripes or bricks,
 # trim, skirting), its counter front and its window frames. The first clinic keeps the room colours of STYLE.md.
@@ -67,6 +73,24 @@ LOOKS = {
         "wall": (BRICK, BRICK_DARK, "bricks"), "trim": (BOTTLE_GREEN, BOTTLE_GREEN_DARK), "counter": (BOTTLE_GREEN, BOTTLE_GREEN_DARK, TILE_GREEN_LIGHT), "frame": BOTTLE_GREEN,
         "door": (BOTTLE_GREEN_DARK, BOTTLE_GREEN, CREAM, GOLD), "mat": (BRICK_DARK, BRICK, MORTAR), "marks": (BOTTLE_GREEN, BOTTLE_GREEN_DARK),
         "right_windows": [(9, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("ECG", "MASSAGE"),
+    },
+    "Toronto": {
+        "prefix": "to", "floor": (SLATE_LIGHT, SLATE, SLATE_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (CREAM, MAPLE_LIGHT, MAPLE),
+        "wall": (CREAM, MAPLE_LIGHT, "stripes"), "trim": (MAPLE, MAPLE_DARK), "counter": (MAPLE, MAPLE_DARK, MAPLE_LIGHT), "frame": SLATE_DARK,
+        "door": (MAPLE_DARK, MAPLE, CREAM, SLATE_DARK), "mat": (MAPLE_DARK, MAPLE, MAPLE_LIGHT), "marks": (MAPLE, MAPLE_DARK),
+        "right_windows": [(5, 20, 20), (3, 20, 20)], "signs": ("ECG", "SAUNA"),
+    },
+    "Marrakesh": {
+        "prefix": "mk", "floor": (SAND, TEAL_LIGHT, SAND_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (CLAY_LIGHT, SAND, CLAY),
+        "wall": (CLAY_LIGHT, CLAY, "bricks"), "trim": (TEAL, TEAL_DARK), "counter": (TEAL, TEAL_DARK, TEAL_LIGHT), "frame": CLAY_DARK,
+        "door": (CLAY_DARK, CLAY, CREAM, TEAL), "mat": (CLAY_DARK, CLAY, GOLD), "marks": (TEAL, TEAL_DARK),
+        "right_windows": [(8, 20, 20), (3, 20, 20)], "signs": ("XRAY", "MASSAGE"),
+    },
+    "Vienna": {
+        "prefix": "vi", "floor": (PARQUET_LIGHT, PARQUET, PARQUET_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (CREAM, SCHOENBRUNN_LIGHT, SCHOENBRUNN),
+        "wall": (SCHOENBRUNN_LIGHT, "#FFFFFF", "stripes"), "trim": (BOTTLE_GREEN, BOTTLE_GREEN_DARK), "counter": (BOTTLE_GREEN, BOTTLE_GREEN_DARK, GREEN_SHINE), "frame": GOLD_DARK,
+        "door": (BOTTLE_GREEN_DARK, BOTTLE_GREEN, CREAM, GOLD), "mat": (PINK_LIP, PINK, GOLD), "marks": (GOLD, GOLD_DARK),
+        "right_windows": [(5, 20, 20), (3, 20, 20)], "signs": ("ULTRASOUND", "MASSAGE"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]

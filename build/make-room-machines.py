@@ -149,12 +149,119 @@ def massage_room_lamp(busy):
     ])
 
 
+def ecg_treadmill():
+    # A stress-test treadmill with its hand rail, the recorder's pole beside it and the leads to the runner's place.
+    belt = "".join(f'<rect x="{x}" y="230" width="6" height="18" rx="2" fill="{METAL_DARK}" opacity="0.5"/>' for x in range(140, 290, 22))
+    return svg(320, 300, [
+        shadow(320),
+        f'<path d="M120 262 L300 262 L290 226 L132 226 Z" fill="{INK}" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>',
+        f'<rect x="128" y="222" width="172" height="30" rx="12" fill="{METAL_DARK}" stroke="{INK}" stroke-width="4"/>',
+        belt,
+        f'<rect x="136" y="250" width="156" height="22" rx="8" fill="{RED}" stroke="{RED_LIP}" stroke-width="4"/>',
+        f'<rect x="140" y="120" width="14" height="108" rx="6" fill="{METAL_MID}"/><rect x="276" y="120" width="14" height="108" rx="6" fill="{METAL_MID}"/>',
+        f'<rect x="132" y="108" width="166" height="20" rx="10" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="4"/>',
+        f'<rect x="66" y="148" width="20" height="112" rx="8" fill="{METAL_MID}"/>',
+        f'<rect x="44" y="256" width="64" height="20" rx="9" fill="{METAL_DARK}"/>',
+        f'<path d="M86 160 Q150 150 170 108 M86 168 Q200 170 214 108 M86 176 Q240 190 256 108" fill="none" stroke="{INK}" stroke-width="3"/>',
+        f'<circle cx="170" cy="108" r="6" fill="{RED}"/><circle cx="214" cy="108" r="6" fill="{GOLD}"/><circle cx="256" cy="108" r="6" fill="{GREEN}"/>',
+    ])
+
+
+def sauna_barrel():
+    # A cedar barrel sauna on its cradle: hooped staves, a round glass door and the stove's pipe through the roof.
+    staves = "".join(f'<rect x="{x}" y="70" width="4" height="184" fill="{RED_LIP}" opacity="0.35"/>' for x in range(54, 280, 24))
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="60" y="250" width="36" height="30" rx="6" fill="{TIMBER_DARK}"/><rect x="224" y="250" width="36" height="30" rx="6" fill="{TIMBER_DARK}"/>',
+        f'<rect x="30" y="64" width="260" height="196" rx="98" fill="#C8744A" stroke="#8E4A2A" stroke-width="6"/>',
+        staves,
+        f'<rect x="30" y="110" width="260" height="10" fill="#8E4A2A" opacity="0.7"/><rect x="30" y="204" width="260" height="10" fill="#8E4A2A" opacity="0.7"/>',
+        f'<circle cx="130" cy="162" r="58" fill="{BLUE_SHINE}" stroke="#8E4A2A" stroke-width="8"/>',
+        f'<path d="M100 130 L126 122 L98 176 Z" fill="#FFFFFF" opacity="0.5"/>',
+        f'<rect x="176" y="154" width="8" height="30" rx="4" fill="{METAL_DARK}"/>',
+        f'<rect x="246" y="22" width="18" height="56" rx="4" fill="{METAL_DARK}" stroke="{INK}" stroke-width="3"/>',
+    ])
+
+
+def xray_arch():
+    # An X-ray stand under a tiled arch: the plate on its pillar, the tube on its arm and a zellige band at the foot.
+    tiles = "".join(f'<rect x="{x}" y="246" width="18" height="18" rx="3" fill="{BLUE if (x // 20) % 2 else GREEN}" transform="rotate(45 {x + 9} 255)"/>' for x in range(44, 280, 28))
+    return svg(320, 300, [
+        shadow(320),
+        f'<path d="M34 276 L34 120 Q34 30 160 26 Q286 30 286 120 L286 276 Z" fill="#F2C4A6" stroke="#A85A38" stroke-width="6" stroke-linejoin="round"/>',
+        f'<path d="M70 276 L70 130 Q70 66 160 62 Q250 66 250 130 L250 276 Z" fill="{CREAM}" stroke="#A85A38" stroke-width="4"/>',
+        f'<rect x="38" y="238" width="244" height="34" rx="8" fill="{CREAM_LIP}"/>', tiles,
+        f'<rect x="92" y="92" width="70" height="150" rx="10" fill="{METAL}" stroke="{METAL_DARK}" stroke-width="5"/>',
+        f'<rect x="104" y="106" width="46" height="82" rx="6" fill="{SHADE}"/>',
+        f'<rect x="200" y="90" width="16" height="152" rx="6" fill="{METAL_MID}"/>',
+        f'<rect x="168" y="108" width="48" height="18" rx="6" fill="{METAL_DARK}"/>',
+        f'<rect x="184" y="230" width="48" height="16" rx="6" fill="{METAL_DARK}"/>',
+    ])
+
+
+def xray_arch_plate(busy):
+    glow = f'<rect x="4" y="4" width="52" height="72" rx="8" fill="{BLUE_SHINE}" opacity="0.45"/>' if busy else ""
+    bones = (f'<path d="M30 14 L30 66 M18 24 Q30 30 42 24 M16 36 Q30 42 44 36 M18 48 Q30 54 42 48" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round"/>' if busy
+             else f'<rect x="14" y="14" width="32" height="52" rx="4" fill="{METAL_DARK}" opacity="0.4"/>')
+    return svg(60, 80, [glow, f'<rect x="8" y="8" width="44" height="64" rx="6" fill="{INK}" stroke="{METAL_DARK}" stroke-width="4"/>', bones])
+
+
+def hammam_table():
+    # A heated marble slab under a tiled dome, brass bowls and folded towels beside it.
+    return svg(320, 300, [
+        shadow(320),
+        f'<path d="M40 150 Q40 40 160 36 Q280 40 280 150 Z" fill="{BLUE_SHINE}" stroke="{BLUE_LIP}" stroke-width="5" opacity="0.9"/>',
+        "".join(f'<circle cx="{x}" cy="{y}" r="5" fill="#FFFFFF" opacity="0.8"/>' for x, y in ((110, 80), (160, 62), (210, 80), (130, 110), (190, 110))),
+        f'<rect x="34" y="176" width="252" height="52" rx="14" fill="#F4EFE8" stroke="{METAL_MID}" stroke-width="6"/>',
+        f'<rect x="48" y="186" width="120" height="10" rx="5" fill="#FFFFFF" opacity="0.6"/>',
+        f'<rect x="56" y="224" width="208" height="52" rx="10" fill="#D9825B" stroke="#A85A38" stroke-width="5"/>',
+        f'<ellipse cx="250" cy="170" rx="22" ry="8" fill="{GOLD}" stroke="{GOLD_DARK}" stroke-width="4"/>',
+        f'<rect x="60" y="154" width="64" height="24" rx="10" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="4"/>',
+    ])
+
+
+def ultrasound_console():
+    # A spa-clinic console on brass feet: a wide screen arm, a probe holster and a padded couch in Vienna's green.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="120" y="190" width="180" height="40" rx="14" fill="{GREEN_SHINE}" stroke="{GREEN_LIP}" stroke-width="5"/>',
+        f'<rect x="132" y="226" width="16" height="52" rx="6" fill="{GOLD_DARK}"/><rect x="272" y="226" width="16" height="52" rx="6" fill="{GOLD_DARK}"/>',
+        f'<rect x="28" y="150" width="84" height="110" rx="14" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="5"/>',
+        f'<rect x="40" y="166" width="60" height="12" rx="6" fill="{GOLD}"/><rect x="40" y="186" width="60" height="12" rx="6" fill="{GOLD}"/>',
+        f'<rect x="62" y="64" width="16" height="90" rx="6" fill="{METAL_MID}"/>',
+        f'<path d="M104 200 Q130 150 150 196" fill="none" stroke="{INK}" stroke-width="4"/>',
+        f'<rect x="98" y="194" width="14" height="30" rx="5" fill="{METAL_DARK}"/>',
+        f'<rect x="34" y="256" width="72" height="20" rx="8" fill="{GOLD_DARK}"/>',
+    ])
+
+
+def kur_bench():
+    # A spa massage bench with a bolster, a shelf of oils and a potted palm.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="36" y="56" width="180" height="16" rx="6" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="4"/>',
+        f'<rect x="60" y="30" width="16" height="28" rx="5" fill="{GOLD}" stroke="{GOLD_DARK}" stroke-width="3"/>',
+        f'<rect x="92" y="36" width="16" height="22" rx="5" fill="{GREEN}" stroke="{GREEN_LIP}" stroke-width="3"/>',
+        f'<rect x="28" y="172" width="250" height="46" rx="20" fill="{GREEN}" stroke="{GREEN_LIP}" stroke-width="6"/>',
+        f'<rect x="40" y="180" width="110" height="10" rx="5" fill="#FFFFFF" opacity="0.4"/>',
+        f'<ellipse cx="252" cy="172" rx="28" ry="14" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="4"/>',
+        f'<rect x="56" y="216" width="18" height="60" rx="6" fill="{GOLD_DARK}"/><rect x="236" y="216" width="18" height="60" rx="6" fill="{GOLD_DARK}"/>',
+        f'<rect x="276" y="226" width="34" height="50" rx="8" fill="#A85A38"/><path d="M292 226 Q270 190 252 196 M292 226 Q300 180 318 186 M292 226 Q296 196 288 170" fill="none" stroke="{GREEN_LIP}" stroke-width="6" stroke-linecap="round"/>',
+    ])
+
+
 # Each room: skeleton name, body sprite, its drawing, the lit part's sprite, its idle and busy drawings, the lit part's place from the body's feet (x right of its middle, y up).
 ROOMS = [
     ("os_ultrasound", "ultrasound_machine", ultrasound_machine, "ultrasound_screen", ultrasound_screen, (-84, 230)),
     ("os_sauna", "sauna_cabin", sauna_cabin, "sauna_stove", sauna_stove, (-68, 95)),
     ("ln_ecg", "ecg_machine", ecg_machine, "ecg_screen", ecg_screen, (-78, 225)),
     ("ln_massage_room", "massage_room_table", massage_room_table, "massage_room_lamp", massage_room_lamp, (76, 165)),
+    ("to_ecg", "ecg_treadmill", ecg_treadmill, "ecg_screen", ecg_screen, (-84, 200)),
+    ("to_sauna", "sauna_barrel", sauna_barrel, "sauna_stove", sauna_stove, (0, 30)),
+    ("mk_xray", "xray_arch", xray_arch, "xray_arch_plate", xray_arch_plate, (-33, 120)),
+    ("mk_massage_room", "hammam_table", hammam_table, "massage_room_lamp", massage_room_lamp, (0, 200)),
+    ("vi_ultrasound", "ultrasound_console", ultrasound_console, "ultrasound_screen", ultrasound_screen, (-90, 226)),
+    ("vi_massage_room", "kur_bench", kur_bench, "massage_room_lamp", massage_room_lamp, (-110, 120)),
 ]
 
 

@@ -81,6 +81,16 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
     /// </summary>
     internal static void PassTheLastLevelIntoTheNext(PlayerPathRun run, string location, int lastLevel, string next)
     {
+        WinTheLastLevel(run, location, lastLevel);
+        BuyLastTask(run);
+        run.Until(() => (int?)State(run).SelectToken("locations." + next + ".state") == LocationOpener.Opened, "the server opening " + next, 3600);
+        Assert.Equal(LocationOpener.Passed, (int)State(run).SelectToken("locations." + location + ".state")!);
+        run.Until(() => User(run).GetCurrentLocationSaveData()?.name == next && !InputControl.IsBlocked, "the HQ on " + next, 7200);
+    }
+
+    /// <summary>The HQ's Play into the location's last level, which a tester ends with its three stars from the level's panel, and back at the HQ.</summary>
+    internal static void WinTheLastLevel(PlayerPathRun run, string location, int lastLevel)
+    {
         var last = run.PlayFromHqPastUpgrades();
         Assert.Equal((location, lastLevel), (last.LevelData!.selectedLevel!.locationID, last.LevelData.selectedLevel.levelNumber));
         run.PressButton(WindowIds.GAMEPLAY_HUD, LevelCheatsContent.HudButtonName);
@@ -88,11 +98,6 @@ public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) 
         run.Until(() => run.Active("LevelEndWin"), "the won last level's window");
         run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
         run.BackAtHq();
-
-        BuyLastTask(run);
-        run.Until(() => (int?)State(run).SelectToken("locations." + next + ".state") == LocationOpener.Opened, "the server opening " + next, 3600);
-        Assert.Equal(LocationOpener.Passed, (int)State(run).SelectToken("locations." + location + ".state")!);
-        run.Until(() => User(run).GetCurrentLocationSaveData()?.name == next && !InputControl.IsBlocked, "the HQ on " + next, 7200);
     }
 
     /// <summary>The new city's HQ brings its pop-ups before Play takes a tap: the tower of fortune opens from it and is joined, then closed.</summary>

@@ -111,8 +111,16 @@ public sealed class ProfessorTaskCommandTests : IDisposable
         {
             Assert.NotEmpty(location.TaskLists);
             Assert.All(location.TaskLists.SelectMany(list => list.TaskIds), id => Assert.Contains(id, location.HqObjects.Keys));
-            // Oslo and London have HQs of their own; the cities after them still serve copies of the first city's.
-            Assert.Contains(location.Name switch { "Oslo" => "decor_pines", "London" => "decor_phone_box", _ => "decor_plants" }, location.Decors);
+            // The cities after the first have HQs of their own, but those still to come serve copies of the first city's.
+            Assert.Contains(location.Name switch
+            {
+                "Oslo" => "decor_pines",
+                "London" => "decor_phone_box",
+                "Toronto" => "decor_maples",
+                "Marrakesh" => "decor_palms",
+                "Vienna" => "decor_topiary",
+                _ => "decor_plants",
+            }, location.Decors);
             Assert.DoesNotContain("reception", location.HqObjects.Keys);
         });
 
@@ -155,6 +163,42 @@ public sealed class ProfessorTaskCommandTests : IDisposable
         Assert.Contains("embankment_hall", objects);
         Assert.All(rules.Location("London")!.TaskLists.SelectMany(l => l.TaskIds), id => Assert.Contains(id, objects));
         Assert.Equal(["ln_green_flask", "ln_rose_flask", "ln_blue_flask"], rules.Location("London")!.HqUnlocks["apothecary"]);
+    }
+
+    /// <summary>A later city and the one before it, the city's first supply, a supply its HQ opens later, and its first HQ object.</summary>
+    public static TheoryData<string, string, string, string, string> Openings => new()
+    {
+        { "Sydney", "Toronto", "to_pill", "to_ointment", "lakeshore_hall" },
+        { "Toronto", "Marrakesh", "mk_pills", "mk_ointment", "riad_hall" },
+        { "Marrakesh", "Vienna", "vi_pill", "vi_salve", "ring_hall" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void The_last_task_of_the_city_before_passes_it_and_opens_the_city_on_its_own_upgrades_objects_and_lists(string before, string city, string first, string later, string hqObject)
+    {
+        var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", ServerRulesFile.FileName));
+        var previous = rules.Location(before)!;
+        var last = previous.TaskLists[^1];
+        using var server = ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
+        {
+            validated["stars"] = last.Price;
+            validated[ProfessorTaskCommands.IndexKey] = previous.TaskLists.Count - 1;
+            validated["locations"]![before] = LocationOpener.Open(previous, 0);
+        }, rules);
+
+        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body(before, LocationProgression.UnlockTaskId, last.Price));
+
+        Assert.True(result.IsSuccess, result.ToString());
+        Assert.Equal(LocationOpener.Passed, (int)server.State.SelectToken("locations." + before + ".state")!);
+        var opened = (JObject)server.State.SelectToken("locations." + city)!;
+        Assert.Equal((LocationOpener.Opened, 1), ((int)opened["state"]!, (int)opened["levelNumber"]!));
+        Assert.Equal((0, -1), ((int)opened["upgrades"]![first]!, (int)opened["upgrades"]![later]!));
+        var prefix = first[..(first.IndexOf('_', StringComparison.Ordinal) + 1)];
+        Assert.All(((JObject)opened["upgrades"]!).Properties(), p => Assert.True(p.Name.StartsWith(prefix, StringComparison.Ordinal) || p.Name.StartsWith("booster_", StringComparison.Ordinal), p.Name));
+        var objects = ((JObject)opened["hqObjects"]!).Properties().Select(p => p.Name).ToList();
+        Assert.Contains(hqObject, objects);
+        Assert.All(rules.Location(city)!.TaskLists.SelectMany(l => l.TaskIds), id => Assert.Contains(id, objects));
     }
 
     private static string Body(string location, string task, int stars) =>

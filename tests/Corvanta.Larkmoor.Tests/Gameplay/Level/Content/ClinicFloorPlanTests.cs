@@ -15,7 +15,7 @@ public sealed class ClinicFloorPlanTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private static readonly string[] _locations = ["SanFrancisco", "Oslo", "London"];
+    private static readonly string[] _locations = ["SanFrancisco", "Oslo", "London", "Toronto", "Marrakesh", "Vienna"];
 
     public static TheoryData<string> Floors => [.. _locations];
 
@@ -51,6 +51,7 @@ public sealed class ClinicFloorPlanTests : IDisposable
         Assert.Equal(plans.Count, plans.Select(static p => (p.MaxU, p.MaxV)).Distinct().Count());
         Assert.Equal(["pill", "syringe", "water", "salve", "tonometer", "compress", "warm_compress"], plans[1].Counters.Select(static c => c.Item));
         Assert.Equal(12, plans[2].Counters.Length);
+        Assert.Equal(["pill", "bandage", "water", "ointment", "thermometer"], plans[3].Counters.Select(static c => c.Item));
 
         // A city with no floor of its own yet stands on the first clinic's.
         Assert.Same(plans[0], ClinicFloorPlanFile.For("Dubai"));

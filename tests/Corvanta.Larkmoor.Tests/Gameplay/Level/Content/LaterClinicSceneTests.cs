@@ -17,7 +17,7 @@ public sealed class LaterClinicSceneTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    public static TheoryData<string> Locations => ["Oslo", "London"];
+    public static TheoryData<string> Locations => ["Oslo", "London", "Toronto", "Marrakesh", "Vienna"];
 
     private static LocationConfig Config(string location) =>
         LocationConfigJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", location, location + ".json")));

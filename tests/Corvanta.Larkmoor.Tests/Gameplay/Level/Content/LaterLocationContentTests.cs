@@ -26,10 +26,13 @@ public sealed class LaterLocationContentTests
             "London", "ln", ["patch", "bandage", "water", "ointment", "syringe", "blister", "green_flask", "rose_flask", "blue_flask", "syringe_green", "syringe_rose", "syringe_blue"],
             "ecg", "massage", "heart"
         },
+        { "Toronto", "to", ["pill", "bandage", "water", "ointment", "thermometer"], "ecg", "sauna", "lungs" },
+        { "Marrakesh", "mk", ["pills", "syringe", "water", "ointment", "tonometer"], "xray", "massage", "eyes" },
+        { "Vienna", "vi", ["pill", "bandage", "water", "salve", "tonometer"], "ultrasound", "massage", "head" },
     };
 
     /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
-    public static TheoryData<string> Drawn => ["Oslo", "London"];
+    public static TheoryData<string> Drawn => ["Oslo", "London", "Toronto", "Marrakesh", "Vienna"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -84,6 +87,9 @@ public sealed class LaterLocationContentTests
     [InlineData("Oslo", "os_tune", "os_tune")]
     [InlineData("London", "ln_tune", "ln_tune")]
     [InlineData("Dubai", "db_tune", "db_tune")]
+    [InlineData("Toronto", "to_tune", "to_tune")]
+    [InlineData("Marrakesh", "mk_tune", "mk_tune")]
+    [InlineData("Vienna", "vi_tune", "vi_tune")]
     [InlineData("Nowhere", "nw_tune", GeneratedSounds.ClinicTune)]
     public void The_clinic_plays_the_tune_of_its_score(string location, string tune, string played)
     {
@@ -107,6 +113,9 @@ public sealed class LaterLocationContentTests
     [Theory]
     [InlineData("Oslo")]
     [InlineData("London")]
+    [InlineData("Toronto")]
+    [InlineData("Marrakesh")]
+    [InlineData("Vienna")]
     public void The_generator_data_passes_its_check(string location)
     {
         var config = Config(location);
@@ -121,7 +130,7 @@ public sealed class LaterLocationContentTests
     public static TheoryData<string, GameplayMode> Modes()
     {
         var modes = new TheoryData<string, GameplayMode>();
-        foreach (var location in new[] { "Oslo", "London" })
+        foreach (var location in new[] { "Oslo", "London", "Toronto", "Marrakesh", "Vienna" })
         {
             foreach (var mode in Enum.GetValues<GameplayMode>())
             {

@@ -36,6 +36,9 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [
         .. ((int[])[7, 15, 45, 50, 60]).Select(static d => ("London", d)),
         .. ((int[])[8, 40]).Select(static d => ("Oslo", d)),
+        .. ((int[])[10, 15, 16, 17, 20, 22, 23, 25, 27, 28, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Toronto", d)),
+        .. ((int[])[8, 10, 13, 14, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Marrakesh", d)),
+        .. ((int[])[7, 14, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Vienna", d)),
     ];
 
     /// <summary>
@@ -65,7 +68,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private static TheoryData<string, int> Table(Func<(string, int), bool> keep)
     {
         var table = new TheoryData<string, int>();
-        foreach (var location in (string[])["London", "Oslo"])
+        foreach (var location in (string[])["London", "Oslo", "Toronto", "Marrakesh", "Vienna"])
         {
             var config = LocationRoad.Config(location);
             var closed = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel < 0).Select(static u => u.id).ToHashSet(StringComparer.Ordinal);
@@ -127,6 +130,12 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [InlineData("Oslo", 2)]
     [InlineData("London", 40)]
     [InlineData("Oslo", 40)]
+    [InlineData("Toronto", 2)]
+    [InlineData("Toronto", 40)]
+    [InlineData("Marrakesh", 2)]
+    [InlineData("Marrakesh", 40)]
+    [InlineData("Vienna", 2)]
+    [InlineData("Vienna", 40)]
     public void A_player_who_does_nothing_ends_the_level_without_a_star(string location, int level)
     {
         var (data, config) = Level(location, level);
