@@ -568,6 +568,22 @@ def ointment(top):
     return [("tube", -4, top + 10, (GREEN, GREEN_LIP)), ("tube", 4, top - 2, (ORANGE, ORANGE_LIP)), ("jar", 20, top + 4, (GREEN, GREEN_LIP, 18, 18))]
 
 
+def eye_drops(top):
+    return [("bottle", -16, top + 6, (TEAL_LIGHT, TEAL_DARK, 12, 24)), ("bottle", 2, top + 10, (TEAL_LIGHT, TEAL_DARK, 12, 24)), ("bottle", 18, top - 2, (TEAL, TEAL_DARK, 12, 24))]
+
+
+def cooling_pack(top):
+    return [("box", -6, top + 8, (BLUE_SHINE, BLUE_LIP, 40, 18)), ("box", 4, top - 8, (BLUE_SHINE, BLUE_LIP, 36, 18))]
+
+
+def electrolyte(top):
+    return [("bottle", -12, top + 6, (ORANGE, ORANGE_LIP, 16, 36)), ("bottle", 14, top - 2, ("#FFD596", ORANGE_LIP, 16, 36))]
+
+
+def sun_cream(top):
+    return [("tube", -8, top + 10, (GOLD, ORANGE_LIP)), ("tube", 2, top - 4, (RED, "#B82B2B")), ("jar", 22, top + 4, (GOLD, ORANGE_LIP, 18, 18))]
+
+
 # What stands on each item's counter, by item id.
 SUPPLIES = {
     "pills": pills, "pill": pills, "bandage": bandage, "water": water, "salve": salve, "thermometer": thermometer,
@@ -575,6 +591,7 @@ SUPPLIES = {
     "patch": patch, "blister": blister, "ointment": ointment,
     "syringe_green": syringes(GREEN, GREEN_LIP), "syringe_rose": syringes(PINK, PINK_LIP), "syringe_blue": syringes(BLUE, BLUE_LIP),
     "green_flask": flasks(GREEN, GREEN_LIP), "rose_flask": flasks(PINK, PINK_LIP), "blue_flask": flasks(BLUE, BLUE_LIP),
+    "eye_drops": eye_drops, "cooling_pack": cooling_pack, "electrolyte": electrolyte, "sun_cream": sun_cream,
 }
 
 
