@@ -46,6 +46,8 @@ NORDIC, NORDIC_STRIPE = "#CFE3F5", "#B5D3EE"
 BRICK, BRICK_DARK, MORTAR = "#C8553D", "#9A3B28", "#E8CDB5"
 TILE_GREEN, TILE_GREEN_DARK, TILE_GREEN_LIGHT = "#7CC98A", "#4E9E5E", "#BDE6C2"
 BOTTLE_GREEN, BOTTLE_GREEN_DARK = "#2F7D4A", "#1F5A34"
+SAND, SAND_DARK, SAND_LIGHT = "#F2D29B", "#C9A063", "#FBEBCB"
+TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE = "#2EC4B6", "#138A84", "#A8F0E6"
 
 # Each clinic's look: its tiles (checker, treatment bay, waiting area, lines), its walls (face, stripes or bricks,
 # trim, skirting), its counter front and its window frames. The first clinic keeps the room colours of STYLE.md.
@@ -67,6 +69,12 @@ LOOKS = {
         "wall": (BRICK, BRICK_DARK, "bricks"), "trim": (BOTTLE_GREEN, BOTTLE_GREEN_DARK), "counter": (BOTTLE_GREEN, BOTTLE_GREEN_DARK, TILE_GREEN_LIGHT), "frame": BOTTLE_GREEN,
         "door": (BOTTLE_GREEN_DARK, BOTTLE_GREEN, CREAM, GOLD), "mat": (BRICK_DARK, BRICK, MORTAR), "marks": (BOTTLE_GREEN, BOTTLE_GREEN_DARK),
         "right_windows": [(9, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("ECG", "MASSAGE"),
+    },
+    "Dubai": {
+        "prefix": "db", "floor": (SAND_LIGHT, SAND, SAND_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (TURQUOISE_SHINE, SAND_LIGHT, TURQUOISE_LIP),
+        "wall": (SAND_LIGHT, TURQUOISE, "mosaic"), "trim": (TURQUOISE, TURQUOISE_LIP), "counter": (TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE), "frame": SAND_DARK,
+        "door": (TURQUOISE_LIP, TURQUOISE, SAND_LIGHT, GOLD), "mat": (SAND_DARK, SAND, SAND_LIGHT), "marks": (TURQUOISE, TURQUOISE_LIP),
+        "right_windows": [(8, 24, 24), (5, 20, 20), (2, 24, 24)], "signs": ("EYE_EXAM", "COOLING_BATH"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]
@@ -206,6 +214,12 @@ def wall_body(w, windows):
         w.rect(0, WALL_H - 70, w.length, 70, detail)
         for x in range(0, int(w.length), 28):
             w.rect(x, WALL_H - 66, 3, 62, TIMBER_DARK)
+    elif kind == "mosaic":
+        # Plastered sandstone with a band of tile diamonds above the dado, every third one gold.
+        w.rect(0, WALL_H - 112, w.length, 36, CREAM)
+        for i, x in enumerate(range(10, int(w.length) - 10, 28)):
+            y = WALL_H - 104
+            w.raw(f'<path d="M{x + 10} {y} L{x + 20} {y + 10} L{x + 10} {y + 20} L{x} {y + 10} Z" fill="{GOLD if i % 3 == 2 else detail}"/>')
     else:
         # Brick courses, every other one set half a brick along, with mortar joints.
         w.rect(0, 20, w.length, WALL_H - 40, MORTAR)
@@ -284,6 +298,8 @@ ULTRASOUND = (BLUE, BLUE_LIP, f'<path d="M18 14 Q26 21 18 28 M24 12 Q34 21 24 30
 SAUNA = (ORANGE, ORANGE_LIP, f'<path d="M20 29 Q16 24 20 19 Q24 14 20 10 M28 29 Q24 24 28 19 Q32 14 28 10 M36 29 Q32 24 36 19 Q40 14 36 10" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 ECG = (RED, "#B82B2B", f'<path d="M12 22 L20 22 L24 14 L29 29 L33 18 L36 22 L44 22" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round" stroke-linecap="round"/>')
 MASSAGE = (PURPLE, PURPLE_LIP, f'<ellipse cx="22" cy="22" rx="6" ry="8" fill="#FFFFFF"/><ellipse cx="34" cy="22" rx="6" ry="8" fill="#FFFFFF"/>')
+EYE_EXAM = (TURQUOISE, TURQUOISE_LIP, f'<path d="M14 21 Q28 9 42 21 Q28 33 14 21 Z" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round"/><circle cx="28" cy="21" r="4" fill="#FFFFFF"/>')
+COOLING_BATH = (BLUE, BLUE_LIP, f'<path d="M28 11 V31 M19 16 L37 26 M37 16 L19 26" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 
 
 def tile_mark(head):
@@ -627,7 +643,7 @@ def main(location):
     write("wall_right", right_wall().svg())
     sprites["wall_left"] = {"anchor": [0, 0]}
     sprites["wall_right"] = {"anchor": [0, 0]}
-    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE}
+    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE, "EYE_EXAM": EYE_EXAM, "COOLING_BATH": COOLING_BATH}
     result, visit = (signs[k] for k in LOOK["signs"])
     # The result and visit rooms' doors keep the first clinic's sprite names, so one floor builder hangs every clinic's.
     for name, slope, sign in (("door_office", -0.5, OFFICE), ("door_xray", 0.5, result), ("door_mri", 0.5, visit)):
